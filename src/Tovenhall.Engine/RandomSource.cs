@@ -1,0 +1,39 @@
+namespace Tovenhall.Engine;
+
+/// <summary>A seeded random source (SplitMix64) whose sequence is the same on every machine and runtime.</summary>
+public sealed class RandomSource(int seed)
+{
+    private const int FloatSteps = (1 << 24) - 1;
+
+    private ulong state = (ulong)seed;
+
+    /// <summary>Uniform over [0, 1], both ends included.</summary>
+    public float Value => (float)(Next() >> 40) / FloatSteps;
+
+    public void Reseed(int newSeed) => state = (ulong)newSeed;
+
+    /// <summary>Uniform over [low, high); an empty range gives <paramref name="low"/>.</summary>
+    public int Range(int low, int high) => high <= low ? low : (int)(low + (long)Math.BigMul(Next(), (ulong)((long)high - low), out _));
+
+    /// <summary>Uniform over [low, high], both ends included.</summary>
+    public float Range(float low, float high) => low + ((high - low) * Value);
+
+    public T Pick<T>(IReadOnlyList<T> items) => items[Range(0, items.Count)];
+
+    public void Shuffle<T>(IList<T> items)
+    {
+        for (var i = items.Count - 1; i > 0; i--)
+        {
+            var other = Range(0, i + 1);
+            (items[i], items[other]) = (items[other], items[i]);
+        }
+    }
+
+    private ulong Next()
+    {
+        var bits = state += 0x9E3779B97F4A7C15;
+        bits = (bits ^ (bits >> 30)) * 0xBF58476D1CE4E5B9;
+        bits = (bits ^ (bits >> 27)) * 0x94D049BB133111EB;
+        return bits ^ (bits >> 31);
+    }
+}

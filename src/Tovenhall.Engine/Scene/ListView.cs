@@ -1,0 +1,17 @@
+using System.Collections;
+
+namespace Tovenhall.Engine.Scene;
+
+/// <summary>A live, read-only view of a list that <c>foreach</c> walks without allocating.</summary>
+public readonly struct ListView<T>(List<T> list) : IReadOnlyList<T>
+{
+    public int Count => list.Count;
+
+    public T this[int index] => list[index];
+
+    public List<T>.Enumerator GetEnumerator() => list.GetEnumerator();
+
+    IEnumerator<T> IEnumerable<T>.GetEnumerator() => GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+}

@@ -1,0 +1,72 @@
+using System.Globalization;
+
+namespace Tovenhall.Engine.Storage;
+
+/// <summary>Keyed values that survive a restart. A frame's changes reach the disk together, off the main thread.</summary>
+public sealed class Preferences
+{
+    private readonly Dictionary<string, string> values;
+    private readonly PreferencesFile? file;
+    private bool changed;
+
+    internal Preferences(DataFolder? folder, Journal journal, MainThreadQueue mainThread)
+    {
+        if (folder is not null)
+            file = new PreferencesFile(folder, journal, message => mainThread.Post(() => SaveFailed?.Invoke(message)));
+        values = file?.Load() ?? [];
+    }
+
+    /// <summary>Raised, with a message for the player, when saving stops working. The last good save stays whole.</summary>
+    public event Action<string>? SaveFailed;
+
+    public IReadOnlyCollection<string> Keys => values.Keys;
+
+    /// <summary>How many batches of changes have been handed to the disk.</summary>
+    public int CommitCount { get; private set; }
+
+    public bool Contains(string key) => values.ContainsKey(key);
+
+    public string GetString(string key, string fallback = "") => values.GetValueOrDefault(key, fallback);
+
+    /// <summary>The value read as a number, flag or date; the fallback when it is absent or is no such thing.</summary>
+    public T Get<T>(string key, T fallback)
+        where T : IParsable<T> =>
+        values.TryGetValue(key, out var text) && T.TryParse(text, CultureInfo.InvariantCulture, out var value) ? value : fallback;
+
+    public void Set(string key, string value)
+    {
+        if (values.TryGetValue(key, out var old) && old == value)
+            return;
+        values[key] = value;
+        changed = true;
+    }
+
+    public void Set<T>(string key, T value)
+        where T : struct, IConvertible => Set(key, value.ToString(CultureInfo.InvariantCulture));
+
+    public void Remove(string key) => changed |= values.Remove(key);
+
+    public void Clear()
+    {
+        changed |= values.Count > 0;
+        values.Clear();
+    }
+
+    /// <summary>Writes what has changed and waits until it is on the disk.</summary>
+    public void Flush()
+    {
+        Commit();
+        file?.Flush();
+    }
+
+    internal void Commit()
+    {
+        if (!changed)
+            return;
+        changed = false;
+        CommitCount++;
+        file?.Save(new Dictionary<string, string>(values));
+    }
+
+    internal void Close() => file?.WaitForWriter();
+}

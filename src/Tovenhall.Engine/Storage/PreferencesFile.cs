@@ -1,0 +1,87 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Tovenhall.Engine.Storage;
+
+/// <summary>The preferences on disk: the current file, the one before it, and a writer that keeps up with the newest state.</summary>
+internal sealed partial class PreferencesFile(DataFolder folder, Journal journal, Action<string> reportFailure)
+{
+    public const string Name = "preferences.json";
+    public const string PreviousName = "preferences.previous.json";
+    public const string DamagedSuffix = ".damaged";
+
+    private Task writer = Task.CompletedTask;
+    private Dictionary<string, string>? waiting;
+    private Dictionary<string, string>? failed;
+
+    /// <exception cref="DataFolderException">A save is there but cannot be read; starting afresh would overwrite it.</exception>
+    public Dictionary<string, string> Load()
+    {
+        try
+        {
+            return Read(Name) ?? Read(PreviousName) ?? [];
+        }
+        catch (Exception exception) when (DataFolder.IsDiskFault(exception))
+        {
+            folder.Dispose();
+            throw new DataFolderException($"The saved game in {folder.Root} cannot be read: {exception.Message}", exception);
+        }
+    }
+
+    public void Save(Dictionary<string, string> snapshot)
+    {
+        if (Interlocked.Exchange(ref waiting, snapshot) is null)
+            writer = writer.ContinueWith(_ => Write(Interlocked.Exchange(ref waiting, null)!), TaskScheduler.Default);
+    }
+
+    /// <summary>Waits for the writer, and gives a save that failed one more try.</summary>
+    public void Flush()
+    {
+        WaitForWriter();
+        if (failed is { } snapshot)
+            Write(snapshot);
+    }
+
+    public void WaitForWriter() => writer.Wait();
+
+    private Dictionary<string, string>? Read(string name)
+    {
+        if (folder.ReadText(name) is not { } text)
+            return null;
+        try
+        {
+            var values = JsonSerializer.Deserialize(text, Json.Default.DictionaryStringString);
+            return values is null || values.ContainsValue(null!) ? throw new JsonException("A value is null.") : values;
+        }
+        catch (JsonException exception)
+        {
+            journal.Write(LogLevel.Error, $"{name} is damaged and has been set aside: {exception.Message}");
+            File.Move(folder.PathOf(name), folder.PathOf(name + DamagedSuffix), overwrite: true);
+            return null;
+        }
+    }
+
+    private void Write(Dictionary<string, string> snapshot)
+    {
+        try
+        {
+            folder.WriteText(Name, JsonSerializer.Serialize(snapshot, Json.Default.DictionaryStringString), PreviousName);
+            failed = null;
+        }
+        catch (Exception exception) when (DataFolder.IsDiskFault(exception))
+        {
+            if (failed is null)
+            {
+                var message = $"Your progress cannot be saved in {folder.Root}: {exception.Message}";
+                journal.Write(LogLevel.Error, message);
+                reportFailure(message);
+            }
+
+            failed = snapshot;
+        }
+    }
+
+    [JsonSourceGenerationOptions(WriteIndented = true)]
+    [JsonSerializable(typeof(Dictionary<string, string>))]
+    private sealed partial class Json : JsonSerializerContext;
+}

@@ -1,0 +1,127 @@
+using Tovenhall.Engine.Assets;
+using Tovenhall.Engine.Input;
+using Tovenhall.Engine.Storage;
+
+namespace Tovenhall.Engine;
+
+/// <summary>One running game: its scene, clocks, random sources, storage and singletons. Worlds share nothing mutable.</summary>
+public sealed partial class World : IDisposable
+{
+    [ThreadStatic]
+    private static World? current;
+
+    private readonly World? outer = current;
+    private readonly ComponentScheduler components = new();
+    private bool disposed;
+
+    /// <summary>Creates a world and makes it the calling thread's current one.</summary>
+    /// <exception cref="DataFolderException">The data folder cannot be used.</exception>
+    public World(WorldOptions options)
+    {
+        Options = options;
+        Clock = new WorldClock(options.Time);
+        Journal = new Journal(Clock);
+        Random = new RandomSource(options.Seed);
+        LooksRandom = new RandomSource(~options.Seed);
+        Data = options.DataFolder is { } folder ? DataFolder.Open(folder) : null;
+        if (Data is not null)
+            Set(new LogFile(Data, Journal));
+        Settings = Settings.Load(Assets, Data, Journal);
+        Preferences = new Preferences(Data, Journal, MainThread);
+        Routines = new RoutineRunner(this);
+        DelayedCalls = new DelayedCalls(this);
+        Root = new Node(this);
+        current = this;
+    }
+
+    /// <summary>The world of the calling thread.</summary>
+    public static World Current => current ?? throw new InvalidOperationException("No world is running on this thread.");
+
+    public WorldOptions Options { get; }
+
+    /// <summary>The parent of every top-level node.</summary>
+    public Node Root { get; }
+
+    public WorldClock Clock { get; }
+
+    public Journal Journal { get; }
+
+    /// <summary>The source of every draw that can change the game.</summary>
+    public RandomSource Random { get; }
+
+    /// <summary>The source of draws that only change the picture or the sound.</summary>
+    public RandomSource LooksRandom { get; }
+
+    public AssetStore Assets => Options.Assets;
+
+    public Templates Templates { get; } = new();
+
+    public InputState Input { get; } = new();
+
+    /// <summary>The player's data folder, or null for a world that keeps nothing.</summary>
+    public DataFolder? Data { get; }
+
+    public Settings Settings { get; }
+
+    public Preferences Preferences { get; }
+
+    public MainThreadQueue MainThread { get; } = new();
+
+    public RoutineRunner Routines { get; }
+
+    public DelayedCalls DelayedCalls { get; }
+
+    internal ComponentScheduler Components => components;
+
+    /// <summary>Runs one frame of <see cref="WorldClock.FixedStep"/> seconds.</summary>
+    public void Step()
+    {
+        current = this;
+        using var context = MainThread.Install();
+
+        Clock.Advance();
+        MainThread.Drain(Journal);
+        Input.BeginFrame();
+        components.Start();
+        components.Update();
+        Routines.Step();
+        DelayedCalls.Step();
+        components.LateUpdate();
+        components.DestroyPending();
+        Preferences.Commit();
+
+        if (Options.ThrowOnException)
+            Journal.ThrowPending();
+    }
+
+    /// <summary>Makes this the calling thread's world, for callers that keep several.</summary>
+    public void MakeCurrent() => current = this;
+
+    /// <summary>Quits in order: listeners save what they hold, the scene is destroyed and the preferences are flushed.</summary>
+    public void Dispose() => Shut(orderly: true);
+
+    /// <summary>Ends the world as a killed process would: nobody is told and nothing more is written.</summary>
+    public void Kill() => Shut(orderly: false);
+
+    private void Shut(bool orderly)
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        current = this;
+        if (orderly)
+        {
+            Journal.Guard(Quitting);
+            Root.DestroyChildrenNow();
+            Preferences.Flush();
+        }
+
+        Preferences.Close();
+        DisposeSingletons();
+        Data?.Dispose();
+        current = outer is { disposed: false } ? outer : null;
+
+        if (Options.ThrowOnException)
+            Journal.ThrowPending();
+    }
+}

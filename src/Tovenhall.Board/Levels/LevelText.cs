@@ -10,13 +10,14 @@ internal static class LevelText
     public const int MaxRows = 12;
     public const int SideCount = 4;
     public const int MaxLetter = 51;
+    private const string SplitSymbol = "*#_+=|~`$()[]{}<>";
 
     public static char Separator(int depth) =>
-        depth < EliminateConstant.SplitSymbol.Length
-            ? EliminateConstant.SplitSymbol[depth]
+        depth < SplitSymbol.Length
+            ? SplitSymbol[depth]
             : throw new FormatException("Records are nested deeper than there are separators.");
 
-    public static bool IsSeparator(char character) => EliminateConstant.SplitSymbol.Contains(character);
+    public static bool IsSeparator(char character) => SplitSymbol.Contains(character);
 
     public static bool IsOnPage(int h, int w) => h is >= 0 and < MaxRows && w is >= 0 and < MaxColumns;
 

@@ -1,0 +1,33 @@
+using Tovenhall.Engine.Assets;
+
+namespace Tovenhall.Game.Core;
+
+public sealed partial class GameStart
+{
+    protected override void Awake()
+    {
+        World.Set(this);
+        try
+        {
+            InitializeGame();
+        }
+        catch (AssetException exception)
+        {
+            World.Abort($"The game's content could not be loaded. {exception.Message}");
+        }
+    }
+
+    private void InitializeGame()
+    {
+        Log.Info("初始化游戏基础配置");
+        LoadTables();
+        CreateServices();
+        Log.Info("初始化游戏基础配置结束");
+    }
+
+    /// <summary>The order is binding: a service may use only those above it.</summary>
+    private void CreateServices()
+    {
+        World.Set(new CountdownService());
+    }
+}

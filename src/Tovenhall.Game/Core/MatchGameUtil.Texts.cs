@@ -1,0 +1,50 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text.RegularExpressions;
+using static System.FormattableString;
+
+namespace Tovenhall.Game.Core;
+
+public static partial class MatchGameUtil
+{
+    [GeneratedRegex(@"^[+-]?\d*[.]?\d*\z")]
+    private static partial Regex NumericRegex { get; }
+
+    /// <summary>"3 days", "1d 7h" or "05:03:09".</summary>
+    public static string TimeSpanToCountdownStr(TimeSpan endTime) => endTime switch
+    {
+        { Days: < 1 } => Invariant($"{endTime.Hours:D2}:{endTime.Minutes:D2}:{endTime.Seconds:D2}"),
+        { Hours: > 0 } => Invariant($"{endTime.Days}d {endTime.Hours}h"),
+        { Days: 1 } => "1 day",
+        _ => Invariant($"{endTime.Days} days"),
+    };
+
+    /// <summary>As <see cref="TimeSpanToCountdownStr"/>, but "09:41" in the last hour.</summary>
+    public static string LifeTimeSpanToCountdownStr(TimeSpan endTime) =>
+        endTime is { Days: < 1, Hours: 0 } ? Invariant($"{endTime.Minutes:D2}:{endTime.Seconds:D2}") : TimeSpanToCountdownStr(endTime);
+
+    /// <summary>Whether an amount of this kind is a time in minutes.</summary>
+    public static bool IsUnlimitedKnapsackItem(KnapsackItemType type) =>
+        type is KnapsackItemType.InfiniteLife or KnapsackItemType.DoubleCollection || type.IsBoosterBuff();
+
+    /// <summary>"x3" for a count; "45m", "1.5h" or "1d" for a time.</summary>
+    public static string KnapsackItemNumToString(KnapsackItemType type, int num)
+    {
+        if (type == KnapsackItemType.UnlimitedInfiniteLife)
+            return "∞";
+        if (!IsUnlimitedKnapsackItem(type))
+            return Invariant($"x{num}");
+
+        return (long)num switch
+        {
+            >= TimeSpan.MinutesPerDay => Invariant($"{Math.Round((double)num / TimeSpan.MinutesPerDay, 2)}d"),
+            >= TimeSpan.MinutesPerHour => Invariant($"{Math.Round((double)num / TimeSpan.MinutesPerHour, 2)}h"),
+            _ => Invariant($"{num}m"),
+        };
+    }
+
+    /// <summary>Puts <paramref name="separator"/> between every <paramref name="count"/> characters, counted from the start.</summary>
+    public static string InsertString(string text, string separator, int count) =>
+        string.Join(separator, text.Chunk(count).Select(chunk => new string(chunk)));
+
+    public static bool IsNumeric([NotNullWhen(true)] string? value) => !string.IsNullOrEmpty(value) && NumericRegex.IsMatch(value);
+}

@@ -1,0 +1,90 @@
+namespace Tovenhall.Engine.Drawing;
+
+// The shapes a renderer can add. Wherever a sprite is null, the shape is a solid colour.
+public sealed partial class DrawList
+{
+    private static readonly Rect WholeSprite = new(0, 0, 1, 1);
+
+    /// <summary>Screen units to a unit of the geometry being added.</summary>
+    private float Magnification => MathF.Sqrt(MathF.Abs(Transform.GetDeterminant()));
+
+    public void Quad(Sprite? sprite, Rect rect, Rgba colour) =>
+        Quad(sprite, rect, colour, WholeSprite, UnitsPerPixel(sprite, rect.Size));
+
+    /// <summary>Adds the part <paramref name="uv"/> of a sprite, one unit of whose drawing is <paramref name="spriteScale"/> long.</summary>
+    public void Quad(Sprite? sprite, Rect rect, Rgba colour, Rect uv, float spriteScale) =>
+        Parallelogram(sprite, rect.Min, new Vector2(rect.Width, 0), new Vector2(0, rect.Height), colour, uv, spriteScale);
+
+    /// <summary>Adds a sprite turned anticlockwise about its centre.</summary>
+    public void Quad(Sprite? sprite, Vector2 centre, Vector2 size, float degrees, Rgba colour)
+    {
+        var (sin, cos) = MathF.SinCos(float.DegreesToRadians(degrees));
+        var across = new Vector2(cos, sin) * size.X;
+        var up = new Vector2(-sin, cos) * size.Y;
+        Parallelogram(sprite, centre - ((across + up) / 2), across, up, colour, WholeSprite, UnitsPerPixel(sprite, size));
+    }
+
+    /// <summary>Adds triangles, three indices each. One unit of the sprite's drawing is about <paramref name="spriteScale"/> long.</summary>
+    public void Mesh(Sprite? sprite, ReadOnlySpan<Vertex> corners, ReadOnlySpan<int> indices, float spriteScale = 1)
+    {
+        if (indices.IsEmpty || !atlas.TryFind(sprite, spriteScale * Magnification, out var region))
+            return;
+
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+        {
+            var quad = NextQuad(region.Page);
+            quad[0] = Finish(corners[indices[i]], region);
+            quad[1] = Finish(corners[indices[i + 1]], region);
+            quad[2] = Finish(corners[indices[i + 2]], region);
+            quad[3] = quad[2];
+        }
+    }
+
+    /// <summary>Adds a glyph with its origin at <paramref name="pen"/>, its baseline rising by <paramref name="slope"/>.</summary>
+    internal void Glyph(Picture glyph, Vector2 pen, float slope, Rgba bottomColour, Rgba topColour)
+    {
+        var toScreen = new Matrix3x2(1, slope, 0, 1, pen.X, pen.Y) * Transform;
+        if (!clip.Overlaps(glyph.Bounds.Transform(toScreen)) || !atlas.TryFind(glyph, Magnification, out var region))
+            return;
+
+        // Upright text is sharpest with its texels on the window's pixels.
+        if (toScreen is { M12: 0, M21: 0 })
+            toScreen.Translation = Vector2.Round(toScreen.Translation * PixelScale) / PixelScale;
+
+        var area = region.Area;
+        var corner = Vector2.Transform(area.Min, toScreen);
+        var across = Vector2.TransformNormal(new Vector2(area.Width, 0), toScreen);
+        var up = Vector2.TransformNormal(new Vector2(0, area.Height), toScreen);
+        Write(region, corner, across, up, WholeSprite, Pack(bottomColour), Pack(topColour));
+    }
+
+    private static float UnitsPerPixel(Sprite? sprite, Vector2 size) =>
+        sprite is null ? 1 : MathF.Sqrt(MathF.Abs(size.X * size.Y / (sprite.Size.X * sprite.Size.Y)));
+
+    private void Parallelogram(Sprite? sprite, Vector2 corner, Vector2 across, Vector2 up, Rgba colour, Rect uv, float spriteScale)
+    {
+        corner = Vector2.Transform(corner, Transform);
+        across = Vector2.TransformNormal(across, Transform);
+        up = Vector2.TransformNormal(up, Transform);
+        var box = Rect.Around(corner + ((across + up) / 2), Vector2.Abs(across) + Vector2.Abs(up));
+        if (!clip.Overlaps(box) || !atlas.TryFind(sprite, spriteScale * Magnification, out var region))
+            return;
+
+        var packed = Pack(colour);
+        Write(region, corner, across, up, uv, packed, packed);
+    }
+
+    private void Write(in AtlasRegion region, Vector2 corner, Vector2 across, Vector2 up, Rect uv, uint bottomColour, uint topColour)
+    {
+        var min = region.Map(uv.Min);
+        var max = region.Map(uv.Max);
+        var quad = NextQuad(region.Page);
+        quad[0] = new ScreenVertex(corner, bottomColour, min);
+        quad[1] = new ScreenVertex(corner + across, bottomColour, new Vector2(max.X, min.Y));
+        quad[2] = new ScreenVertex(corner + across + up, topColour, max);
+        quad[3] = new ScreenVertex(corner + up, topColour, new Vector2(min.X, max.Y));
+    }
+
+    private ScreenVertex Finish(in Vertex vertex, in AtlasRegion region) =>
+        new(Vector2.Transform(vertex.Position, Transform), Pack(vertex.Colour), region.Map(vertex.Uv));
+}

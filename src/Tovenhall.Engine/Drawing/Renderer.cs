@@ -1,0 +1,21 @@
+namespace Tovenhall.Engine.Drawing;
+
+/// <summary>A component that puts something in the picture. It is found when a frame is drawn, so it costs a headless world nothing.</summary>
+public abstract class Renderer : Component
+{
+    public SortingLayer Layer { get; set; } = SortingLayer.Default;
+
+    /// <summary>The place within the layer; equal orders are drawn in hierarchy order.</summary>
+    public int Order { get; set; }
+
+    /// <summary>Multiplies everything that is drawn.</summary>
+    public Rgba Colour { get; set; } = Rgba.White;
+
+    public BlendMode Blend { get; set; }
+
+    /// <summary>A mask from elsewhere in the scene, in place of any on this renderer's ancestors.</summary>
+    public Mask? Mask { get; set; }
+
+    /// <summary>Adds geometry in the node's own coordinates; the list applies <see cref="Colour"/> and <see cref="Blend"/>.</summary>
+    public abstract void Draw(DrawList list);
+}

@@ -1,0 +1,10 @@
+namespace Tovenhall.Engine.Drawing;
+
+/// <summary>How a sprite covers a rectangle.</summary>
+public enum SpriteMode
+{
+    Simple,
+    Sliced,
+    Tiled,
+    Filled,
+}

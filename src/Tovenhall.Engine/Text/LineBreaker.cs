@@ -1,0 +1,72 @@
+namespace Tovenhall.Engine.Text;
+
+/// <summary>Cuts letters into lines: at spaces and hyphens, and anywhere in Chinese and Japanese that punctuation allows.</summary>
+internal static class LineBreaker
+{
+    private const string NeverFirst = "!%),.:;?]}…、。，．！？：；）」』】》〉”’ー～・々ぁぃぅぇぉっゃゅょァィゥェォッャュョ";
+    private const string NeverLast = "([{（「『【《〈“‘";
+
+    // A box made from a measured width must hold that text in spite of rounding.
+    private const float Tolerance = 0.001f;
+
+    /// <summary>Fills <paramref name="lines"/>; <paramref name="width"/> is a share of the size.</summary>
+    /// <returns>False when a word had to be cut in two.</returns>
+    public static bool Break(List<Letter> letters, float width, List<TextLine> lines)
+    {
+        lines.Clear();
+        var wordsWhole = true;
+        var start = 0;
+        var lastBreak = 0;
+        var pen = 0f;
+        for (var i = 0; i < letters.Count; i++)
+        {
+            var letter = letters[i];
+            if (i > start && CanBreak(letters[i - 1].CodePoint, letter.CodePoint))
+                lastBreak = i;
+            pen += letter.Advance;
+
+            var isTooLong = i > start && letter.CodePoint != ' ' && pen > width + Tolerance;
+            if (letter.CodePoint == '\n')
+            {
+                lines.Add(new TextLine(start, i, Measure(letters, start, i)));
+                (start, pen) = (i + 1, 0);
+            }
+            else if (isTooLong)
+            {
+                wordsWhole &= lastBreak > start;
+                var end = lastBreak > start ? lastBreak : i;
+                lines.Add(new TextLine(start, end, Measure(letters, start, end)));
+                (start, pen, i) = (end, 0, end - 1);
+            }
+        }
+
+        lines.Add(new TextLine(start, letters.Count, pen));
+        return wordsWhole;
+    }
+
+    /// <summary>The width of a line, without the spaces at which it was broken.</summary>
+    private static float Measure(List<Letter> letters, int start, int end)
+    {
+        while (end > start && letters[end - 1].CodePoint == ' ')
+            end--;
+
+        var width = 0f;
+        for (var i = start; i < end; i++)
+            width += letters[i].Advance;
+        return width;
+    }
+
+    private static bool CanBreak(int before, int after)
+    {
+        if (after == ' ' || IsIn(NeverFirst, after) || IsIn(NeverLast, before))
+            return false;
+
+        return before is ' ' or '-' || IsUnspaced(before) || IsUnspaced(after);
+    }
+
+    private static bool IsIn(string set, int codePoint) => codePoint <= char.MaxValue && set.Contains((char)codePoint);
+
+    // Korean is written with spaces, and breaks at them.
+    private static bool IsUnspaced(int codePoint) =>
+        codePoint is (>= 0x2E80 and <= 0x30FF) or (>= 0x3400 and <= 0x9FFF) or (>= 0xFF00 and <= 0xFFEF) or (>= 0x20000 and <= 0x3FFFF);
+}

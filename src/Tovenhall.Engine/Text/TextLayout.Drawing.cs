@@ -1,0 +1,53 @@
+using Tovenhall.Engine.Drawing;
+
+namespace Tovenhall.Engine.Text;
+
+public sealed partial class TextLayout
+{
+    // Outlines come in steps of a quarter unit, so that texts share their glyphs' pixels.
+    private const float StrokeSteps = 4;
+
+    /// <summary>Raises the text by an amount that depends on the distance from the box's left edge.</summary>
+    public Func<float, float>? Bend { get; set; }
+
+    /// <summary>Draws the text in <paramref name="rect"/>, which becomes its box.</summary>
+    public void Draw(DrawList list, Rect rect)
+    {
+        Box = rect.Size;
+        var shrink = FontSize / Style.Size;
+        var stroke = MathF.Round(Style.OutlineWidth * shrink * StrokeSteps) / StrokeSteps;
+        var corner = rect.Min;
+        if (Style.ShadowOffset != Vector2.Zero)
+            DrawPass(list, corner + (Style.ShadowOffset * shrink), stroke, Style.ShadowColour);
+        if (stroke > 0)
+            DrawPass(list, corner, stroke, Style.OutlineColour);
+        DrawPass(list, corner, stroke: 0, plainColour: null);
+    }
+
+    private void DrawPass(DrawList list, Vector2 corner, float stroke, Rgba? plainColour)
+    {
+        for (var row = 0; row < lines.Count; row++)
+        {
+            var pen = LineStart(row) - new Vector2(0, Font.CapHeight * fontSize / 2);
+            for (var i = lines[row].Start; i < lines[row].End; i++)
+            {
+                var letter = letters[i];
+                var advance = letter.Advance * fontSize;
+                if (letter.Glyph?.At(fontSize, stroke) is { } picture)
+                {
+                    var rise = Bend?.Invoke(pen.X) ?? 0;
+                    var slope = Bend is not null && advance > 0 ? (Bend(pen.X + advance) - rise) / advance : 0;
+                    var plain = plainColour ?? letter.Colour;
+                    var bottom = plain ?? FillAt(picture.Bounds.Y);
+                    var top = plain ?? FillAt(picture.Bounds.Top);
+                    list.Glyph(picture, corner + pen + new Vector2(0, rise), slope, bottom, top);
+                }
+
+                pen.X += advance;
+            }
+        }
+    }
+
+    private Rgba FillAt(float height) =>
+        Style.BottomColour is { } bottom ? Rgba.Lerp(bottom, Style.Colour, Math.Clamp(height / (Font.CapHeight * fontSize), 0, 1)) : Style.Colour;
+}

@@ -1,0 +1,37 @@
+using Tovenhall.Engine.Drawing;
+
+namespace Tovenhall.Engine.Text;
+
+/// <summary>Draws a text on a node of the scene.</summary>
+public sealed class TextRenderer : Renderer
+{
+    private readonly TextLayout layout = new();
+
+    public string Text
+    {
+        get => layout.Text;
+        set => layout.Text = value;
+    }
+
+    public TextStyle Style
+    {
+        get => layout.Style;
+        set => layout.Style = value;
+    }
+
+    /// <summary>The room for the text, in the style's units, centred on the node. With none, the text is aligned on the node itself.</summary>
+    public Vector2 Box
+    {
+        get => layout.Box;
+        set => layout.Box = value;
+    }
+
+    /// <summary>The style's units to a unit of the node; 1 suits screen coordinates.</summary>
+    public float PixelsPerUnit { get; set; } = SpriteRenderer.DefaultPixelsPerUnit;
+
+    public override void Draw(DrawList list)
+    {
+        list.Transform = Matrix3x2.CreateScale(1 / PixelsPerUnit) * list.Transform;
+        layout.Draw(list, Rect.Around(Vector2.Zero, Box));
+    }
+}

@@ -14,5 +14,12 @@ public sealed class TemporaryFolder : IDisposable
         File.WriteAllText(this[name], text);
     }
 
+    /// <summary>Reads a file that its writer may still hold open.</summary>
+    public string ReadShared(string name)
+    {
+        using var reader = new StreamReader(new FileStream(this[name], FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        return reader.ReadToEnd();
+    }
+
     public void Dispose() => Directory.Delete(Path, recursive: true);
 }

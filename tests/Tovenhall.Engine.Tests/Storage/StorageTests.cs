@@ -1,0 +1,87 @@
+using Tovenhall.Engine.Storage;
+
+namespace Tovenhall.Engine.Tests.Storage;
+
+public sealed class StorageTests
+{
+    [Fact]
+    public void AFramesChangesAreOneWriteAndOnlyAnOrderlyQuitSavesTheRest()
+    {
+        using var test = new TestWorld(persistent: true);
+        test.World.Preferences.Set("coins", 5);
+        test.World.Preferences.Set("rate", 0.25f);
+        test.Step(3);
+        Assert.Equal(1, test.World.Preferences.CommitCount);
+
+        test.World.Preferences.Set("coins", 6);
+        test.Restart(kill: true);
+        Assert.Equal((5, 0.25f), (test.World.Preferences.Get("coins", 0), test.World.Preferences.Get("rate", 0f)));
+
+        test.World.Quitting += () => test.World.Preferences.Set("coins", 7);
+        test.Restart();
+        Assert.Equal(7, test.World.Preferences.Get("coins", 0));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"coins\": \"2")]
+    [InlineData("null")]
+    [InlineData("{\"coins\": null}")]
+    public void ADamagedFileIsSetAsideAndThePreviousOneUsed(string damage)
+    {
+        using var test = new TestWorld(persistent: true);
+        test.World.Preferences.Set("coins", 1);
+        test.World.Preferences.Flush();
+        test.World.Preferences.Set("coins", 2);
+
+        test.Restart(whileOff: () => test.DataFolder.Write(PreferencesFile.Name, damage));
+
+        Assert.Equal(1, test.World.Preferences.Get("coins", 0));
+        Assert.Equal(damage, File.ReadAllText(test.DataFolder[PreferencesFile.Name + PreferencesFile.DamagedSuffix]));
+        Assert.Contains("damaged", test.DataFolder.ReadShared(LogFile.Name));
+    }
+
+    [Fact]
+    public void WhenSavingFailsThePlayerIsToldOnceAndTheOldSaveStaysWhole()
+    {
+        using var test = new TestWorld(persistent: true);
+        var told = new List<string>();
+        test.World.Preferences.SaveFailed += told.Add;
+        test.World.Preferences.Set("coins", 1);
+        test.World.Preferences.Flush();
+        Directory.CreateDirectory(test.DataFolder[PreferencesFile.Name + ".tmp"]);
+
+        for (var coins = 2; coins < 5; coins++)
+        {
+            test.World.Preferences.Set("coins", coins);
+            test.World.Preferences.Flush();
+            test.Step();
+        }
+
+        test.Restart();
+        Assert.Contains("cannot be saved", Assert.Single(told));
+        Assert.Equal(1, test.World.Preferences.Get("coins", 0));
+    }
+
+    [Fact]
+    public void AHeldOrUnwritableFolderIsRefusedWithItsReason()
+    {
+        using var test = new TestWorld(persistent: true);
+        test.DataFolder.Write("file", "");
+
+        Assert.Contains("already running", Assert.Throws<DataFolderException>(() => new World(test.World.Options)).Message);
+        Assert.Contains("cannot be written", Assert.Throws<DataFolderException>(() => DataFolder.Open(test.DataFolder["file/below"])).Message);
+    }
+
+    [Theory]
+    [InlineData("{\"limit\": 3}", 3)]
+    [InlineData("{\"limit\": \"many\"}", 9)]
+    [InlineData("{\"limit\": ", 9)]
+    public void TheDataFoldersSettingsOverrideUnlessTheyAreBad(string text, int expected)
+    {
+        using var test = new TestWorld(persistent: true);
+        test.Restart(whileOff: () => test.DataFolder.Write(Settings.FileName, text));
+
+        Assert.Equal(expected, test.World.Settings.Get("limit", 9));
+    }
+}

@@ -1,0 +1,50 @@
+namespace Tovenhall.Engine.Tests.Time;
+
+public sealed class TimeTests
+{
+    [Fact]
+    public void GameTimeIsScaledAndOnlyRealAndWallTimeCountSuspension()
+    {
+        using var test = new TestWorld();
+        var start = Clock.UtcNow;
+        Clock.TimeScale = 2;
+
+        test.Run(1);
+        test.Suspend(600);
+
+        Assert.Equal(2, Clock.GameTime, 1e-6);
+        Assert.Equal(601, Clock.RealTime, 1e-6);
+        Assert.Equal(start.AddSeconds(601), Clock.UtcNow);
+    }
+
+    [Fact]
+    public void DelayedCallsComeInOrderAndAHandleHoldsOnlyItsLatest()
+    {
+        using var test = new TestWorld();
+        var calls = new List<string>();
+        Action Note(string what) => () => calls.Add($"{what}@{Clock.Frame}");
+        var handle = Delay.Call(0.1f, Note("replaced"));
+        Delay.Call(0.5f, Note("second"), handle);
+        Delay.Call(0.5f, Note("third"));
+        Delay.Call(0.2f, Note("first") + (() => Delay.Call(0, Note("chained"))));
+        Delay.Call(0.3f, Note("cancelled")).Cancel();
+
+        test.Run(1);
+
+        Assert.Equal(["first@12", "chained@13", "second@30", "third@30"], calls);
+        Assert.False(handle.IsPending);
+    }
+
+    [Fact]
+    public void SuspendedCallsComeNoNearer()
+    {
+        using var test = new TestWorld();
+        var handle = Delay.Call(1, () => { });
+        test.Run(0.5);
+        test.World.DelayedCalls.Suspended = true;
+        test.Run(3);
+        test.World.DelayedCalls.Suspended = false;
+
+        Assert.Equal(0.5, test.RunUntil(() => !handle.IsPending), 1e-6);
+    }
+}

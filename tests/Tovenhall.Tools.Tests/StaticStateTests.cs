@@ -1,0 +1,29 @@
+using System.CodeDom.Compiler;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Tovenhall.Tools.Tests;
+
+public sealed class StaticStateTests
+{
+    private const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    /// <summary>The tools refer to every other project, so all of the game's assemblies lie beside this one.</summary>
+    [Fact]
+    public void TheCurrentWorldIsTheOnlyMutableStaticField()
+    {
+        var mutable = Directory.GetFiles(AppContext.BaseDirectory, "Tovenhall*.dll")
+            .Where(file => !Path.GetFileName(file).Contains(".Test"))
+            .SelectMany(file => Assembly.LoadFrom(file).GetTypes())
+            .Where(type => !IsGenerated(type))
+            .SelectMany(type => type.GetFields(Statics))
+            .Where(field => field is { IsInitOnly: false, IsLiteral: false })
+            .Select(field => $"{field.DeclaringType!.Name}.{field.Name}");
+
+        Assert.Equal(["World.current"], mutable);
+    }
+
+    private static bool IsGenerated(Type? type) =>
+        type is not null
+        && (type.IsDefined(typeof(CompilerGeneratedAttribute)) || type.IsDefined(typeof(GeneratedCodeAttribute)) || IsGenerated(type.DeclaringType));
+}

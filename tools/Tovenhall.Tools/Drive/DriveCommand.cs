@@ -1,0 +1,56 @@
+using System.CommandLine;
+using Tovenhall.Engine.Assets;
+using Tovenhall.Engine.Storage;
+
+namespace Tovenhall.Tools.Drive;
+
+/// <summary>Plays the real game from a script.</summary>
+internal sealed class DriveCommand : IToolCommand
+{
+    private readonly Argument<FileInfo> script = new Argument<FileInfo>("SCRIPT") { Description = "The script to play." }.AcceptExistingOnly();
+    private readonly Option<string> dataDir = new("--data-dir") { Description = "The data folder. Default: a new, temporary one." };
+    private readonly Option<int> seed = new("--seed") { Description = "Seeds the random sources.", DefaultValueFactory = _ => 1 };
+    private readonly Option<DateTimeOffset?> clock = new("--clock") { Description = "The wall clock at the start, as an ISO date and time." };
+
+    public Command Create()
+    {
+        var usages = Discovery.All<IDriveStep>().Select(step => $"\n  {step.Usage}");
+        var command = new Command("drive", $"Plays the real game from a script of one step a line:{string.Concat(usages)}")
+        {
+            script, dataDir, seed, clock,
+        };
+        command.SetAction(Run);
+        return command;
+    }
+
+    private int Run(ParseResult arguments)
+    {
+        var output = new ToolOutput(arguments);
+        var file = arguments.GetRequiredValue(script);
+        var temporary = arguments.GetValue(dataDir) is null ? Directory.CreateTempSubdirectory("tovenhall-") : null;
+        var options = new WorldOptions(AssetStore.Locate())
+        {
+            Seed = arguments.GetValue(seed),
+            DataFolder = arguments.GetValue(dataDir) ?? temporary?.FullName,
+            Time = arguments.GetValue(clock) is { } start ? new SimulatedTime(start) : new SimulatedTime(),
+        };
+
+        try
+        {
+            var steps = new DriveScript(file.Name, File.ReadAllText(file.FullName));
+            using (var driver = new Driver(options, _ => { }, output.Line))
+                steps.Play(driver, output.Progress);
+            output.Line($"{file.Name}: {steps.StepCount} steps played");
+            return output.Finish(new { passed = true, steps = steps.StepCount }, succeeded: true);
+        }
+        catch (Exception exception) when (exception is DriveException or DataFolderException or AssetException)
+        {
+            output.Line(exception.Message);
+            return output.Finish(new { passed = false, error = exception.Message }, succeeded: false);
+        }
+        finally
+        {
+            temporary?.Delete(recursive: true);
+        }
+    }
+}

@@ -1,0 +1,45 @@
+namespace Tovenhall.Tools.Drive;
+
+/// <summary>A script of one step a line. Empty lines and lines that begin with '#' are passed over.</summary>
+internal sealed class DriveScript
+{
+    private readonly List<Line> lines = [];
+
+    /// <exception cref="DriveException">A line names no known step.</exception>
+    public DriveScript(string name, string text)
+    {
+        var steps = Discovery.All<IDriveStep>().ToDictionary(step => step.Usage.Split(' ')[0]);
+        foreach (var (index, line) in text.Split('\n', StringSplitOptions.TrimEntries).Index())
+        {
+            if (line is "" or ['#', ..])
+                continue;
+            var place = $"{name}:{index + 1}: {line}";
+            var verb = line.Split(' ')[0];
+            var step = steps.GetValueOrDefault(verb) ?? throw new DriveException($"{place}: the steps are {string.Join(", ", steps.Keys)}");
+            lines.Add(new Line(place, step, new StepArguments(line[verb.Length..].TrimStart(), step.Usage)));
+        }
+    }
+
+    public int StepCount => lines.Count;
+
+    /// <summary>Plays the script. A step fails it, and so does an exception or a logged error in the game.</summary>
+    /// <exception cref="DriveException">Says which line failed and why.</exception>
+    public void Play(Driver driver, Action<string>? progress = null)
+    {
+        foreach (var line in lines)
+        {
+            progress?.Invoke(line.Place);
+            try
+            {
+                line.Step.Run(driver, line.Arguments);
+                driver.FailOnLoggedError();
+            }
+            catch (Exception exception)
+            {
+                throw new DriveException($"{line.Place}: {(exception is DriveException ? exception.Message : exception)}", exception);
+            }
+        }
+    }
+
+    private sealed record Line(string Place, IDriveStep Step, StepArguments Arguments);
+}

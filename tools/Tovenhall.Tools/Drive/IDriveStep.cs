@@ -1,0 +1,14 @@
+namespace Tovenhall.Tools.Drive;
+
+/// <summary>One kind of line in a drive script. Every implementation is found and offered.</summary>
+internal interface IDriveStep
+{
+    /// <summary>How the line is written; its first word selects the step.</summary>
+    string Usage { get; }
+
+    /// <exception cref="DriveException">The step cannot be done, or what it expects is not so.</exception>
+    void Run(Driver driver, StepArguments arguments);
+}
+
+/// <summary>A drive script has failed.</summary>
+internal sealed class DriveException(string message, Exception? cause = null) : Exception(message, cause);

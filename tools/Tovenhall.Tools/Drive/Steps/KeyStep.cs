@@ -1,0 +1,21 @@
+using Tovenhall.Engine.Input;
+
+namespace Tovenhall.Tools.Drive.Steps;
+
+/// <summary>Presses a key.</summary>
+internal sealed class KeyStep : IDriveStep
+{
+    public string Usage => "key esc|enter|backspace";
+
+    public void Run(Driver driver, StepArguments arguments)
+    {
+        driver.World.Input.QueueKey(arguments[0] switch
+        {
+            "esc" => Key.Escape,
+            "enter" => Key.Enter,
+            "backspace" => Key.Backspace,
+            _ => throw arguments.Misused(),
+        });
+        driver.Step();
+    }
+}

@@ -1,0 +1,9 @@
+namespace Tovenhall.Tools.Drive.Steps;
+
+/// <summary>Ends the game without a flush and starts again on the same data folder.</summary>
+internal sealed class KillStep : IDriveStep
+{
+    public string Usage => "kill";
+
+    public void Run(Driver driver, StepArguments arguments) => driver.Restart(kill: true);
+}

@@ -1,0 +1,9 @@
+namespace Tovenhall.Tools.Drive.Steps;
+
+/// <summary>Lets the game run.</summary>
+internal sealed class WaitStep : IDriveStep
+{
+    public string Usage => "wait SECONDS";
+
+    public void Run(Driver driver, StepArguments arguments) => driver.Run(arguments.Number<double>(0));
+}

@@ -1,0 +1,17 @@
+using Tovenhall.Game.Features.Analytics;
+
+namespace Tovenhall.Game.Player;
+
+public sealed partial class PlayerManager
+{
+    /// <summary>The live record: hand it to <see cref="SetTrackEventRecordData"/> after a change to have it saved.</summary>
+    public TrackEventRecordData? GetTrackEventRecordData(string eventToken) =>
+        UserData.UserTrackEventRecord.Record.GetValueOrDefault(eventToken);
+
+    public void SetTrackEventRecordData(string eventToken, TrackEventRecordData data) =>
+        SetEntry(UserDataType.TrackEvent, UserData.UserTrackEventRecord.Record, eventToken, data);
+
+    public bool GetIsSetCrashReportId() => Prefs.GetBool(PrefKeys.CrashReportId);
+
+    public void SetIsSetCrashReportId(bool value) => Prefs.SetBool(PrefKeys.CrashReportId, value);
+}

@@ -1,0 +1,11 @@
+using System.Text.Json.Serialization;
+using Tovenhall.Game.Player;
+
+namespace Tovenhall.Game.Features.Inventory;
+
+/// <summary>Items that were won and wait for the main menu to hand them over.</summary>
+public sealed record PreKnapasackInfo(
+    [property: JsonPropertyName("itemType")] KnapsackItemType ItemType,
+    [property: JsonPropertyName("num")] int Num,
+    [property: JsonPropertyName("level")] int Level,
+    [property: JsonPropertyName("changeReason")] string ChangeReason);

@@ -1,0 +1,31 @@
+using System.Text.Json;
+using Tovenhall.Game.Player.Saving;
+
+namespace Tovenhall.Game.Player;
+
+public sealed partial class PlayerManager
+{
+    public int[]? GetLightRushHistoryData() => ScoreHistory.Parse(GetLightRushHistoryText());
+
+    /// <summary>The saved rank list, or null when there is none or it cannot be read.</summary>
+    public TRankList? GetLightRushLocalRank<TRankList>()
+        where TRankList : class
+    {
+        var json = UserData.LightRusheData.LocalRankData;
+        try
+        {
+            return json.Length == 0 ? null : JsonSerializer.Deserialize<TRankList>(json);
+        }
+        catch (JsonException error)
+        {
+            Log.Warning($"The saved light rush rank list cannot be read: {error.Message}");
+            return null;
+        }
+    }
+
+    public void SetLightRushLocalRank(object? localData)
+    {
+        UserData.LightRusheData.LocalRankData = localData is null ? "" : JsonSerializer.Serialize(localData);
+        AddSaveDataType(UserDataType.LightningRush);
+    }
+}

@@ -1,0 +1,92 @@
+namespace Tovenhall.Game.Player;
+
+/// <summary>
+/// Owns the save while the game runs, and writes the changed sections together shortly after the first change.
+/// Plain getters and setters are generated from the <c>[Accessors]</c> of the saved fields; operations with a rule of
+/// their own are in a partial file beside their section.
+/// </summary>
+public sealed partial class PlayerManager
+{
+    private const float SaveDelay = 0.5f;
+
+    private readonly List<UserDataType> saveDataList = [];
+    private readonly HashSet<UserDataType> httpsDataList = [];
+    private readonly DelayHandle saveTimer = new();
+
+    /// <summary>Loads the save and fills in what a player must never be without.</summary>
+    public PlayerManager(PlayerPrefService prefs)
+    {
+        Prefs = prefs;
+        UserData = prefs.GetPlayerData();
+        PlayerDataCheck();
+        World.Current.Quitting += OnDestroy;
+    }
+
+    public PlayerPrefService Prefs { get; }
+
+    public PlayerData UserData { get; private set; }
+
+    /// <summary>The game is shutting down, so every change is written at once.</summary>
+    public bool IsDestroy { get; private set; }
+
+    /// <summary>The sections waiting to be written, in the order of their first change.</summary>
+    public IReadOnlyList<UserDataType> UnsavedSections => saveDataList;
+
+    /// <summary>The sections marked for upload since the last save of a registered player.</summary>
+    public IReadOnlySet<UserDataType> UploadSections => httpsDataList;
+
+    /// <summary>Marks a section as changed. A save that is already waiting is not put off.</summary>
+    public void AddSaveDataType(UserDataType type, bool isHttpsUpload = false)
+    {
+        if (!saveDataList.Contains(type))
+            saveDataList.Add(type);
+        if (isHttpsUpload)
+            httpsDataList.Add(type);
+
+        if (IsDestroy)
+            TriggerSaveData();
+        else if (!saveTimer.IsPending)
+            Delay.Call(SaveDelay, TriggerSaveData, saveTimer);
+    }
+
+    /// <summary>Writes the waiting sections now, since the timer may never fire.</summary>
+    public void OnDestroy()
+    {
+        IsDestroy = true;
+        TriggerSaveData();
+    }
+
+    /// <summary>Wipes everything but the device id.</summary>
+    public void ClearPlayerData()
+    {
+        Prefs.ClearData();
+        StartAfresh(UserData.DistinctId);
+    }
+
+    /// <summary>Replaces the save by an empty one of a made-up device, keeping the developer's switches.</summary>
+    public void CreateTestPlayerData()
+    {
+        Prefs.ClearDataWithoutPlayerPrefs();
+        StartAfresh($"test{Clock.LocalNow.Ticks}");
+    }
+
+    private void StartAfresh(string distinctId)
+    {
+        preKnapasackData = null;
+        UserData = new PlayerData { DistinctId = distinctId, ChangeDataLastTime = Clock.LocalNow };
+        Prefs.SetPlayerData(UserData);
+    }
+
+    private void TriggerSaveData()
+    {
+        if (saveDataList.Count == 0)
+            return;
+
+        UserData.ChangeDataLastTime = Clock.LocalNow;
+        saveDataList.Add(UserDataType.ChangeDataLastTime);
+        Prefs.SetPlayerData(UserData, saveDataList);
+        saveDataList.Clear();
+        if (!IsDestroy && UserData.UserId.Length > 0)
+            httpsDataList.Clear();
+    }
+}

@@ -1,7 +1,13 @@
+using Tovenhall.Game.Player;
+
 namespace Tovenhall.Game.Core;
 
 // A feature declares the property of its own service in its own folder.
 public sealed partial class GameStart
 {
+    public PlayerPrefService PlayerPrefService => World.Require<PlayerPrefService>();
+
+    public PlayerManager PlayerManager => World.Require<PlayerManager>();
+
     public CountdownService CountdownService => World.Require<CountdownService>();
 }

@@ -1,4 +1,5 @@
 using Tovenhall.Engine.Assets;
+using Tovenhall.Game.Player;
 
 namespace Tovenhall.Game.Core;
 
@@ -20,9 +21,16 @@ public sealed partial class GameStart
     private void InitializeGame()
     {
         Log.Info("初始化游戏基础配置");
+        InitialPreferences();
         LoadTables();
         CreateServices();
         Log.Info("初始化游戏基础配置结束");
+    }
+
+    private void InitialPreferences()
+    {
+        World.Set(new PlayerPrefService()).Init();
+        World.Set(new PlayerManager(PlayerPrefService));
     }
 
     /// <summary>The order is binding: a service may use only those above it.</summary>

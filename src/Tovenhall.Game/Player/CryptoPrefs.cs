@@ -7,10 +7,10 @@ namespace Tovenhall.Game.Player;
 public static class CryptoPrefs
 {
     /// <summary>Names the setting that holds 32 ASCII characters.</summary>
-    public const string KeySetting = "SaveCipherKey";
+    public const string KeySetting = "saveCipherKey";
 
     /// <summary>Names the setting that holds the Base64 of 16 bytes.</summary>
-    public const string VectorSetting = "SaveCipherVector";
+    public const string VectorSetting = "saveCipherVector";
 
     private const int KeyBytes = 32;
     private const int VectorBytes = 16;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Tovenhall.Game.Core;
 using Tovenhall.Game.Player.Saving;
 
 namespace Tovenhall.Game.Player;

@@ -1,5 +1,3 @@
-using Tovenhall.Game.Core;
-
 namespace Tovenhall.Game.Player;
 
 public sealed partial class PlayerManager

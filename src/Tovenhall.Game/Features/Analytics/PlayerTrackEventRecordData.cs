@@ -1,4 +1,3 @@
-using Tovenhall.Game.Core;
 using Tovenhall.Game.Player.Saving;
 
 namespace Tovenhall.Game.Features.Analytics;

@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Tovenhall.Game.Player;
 
 namespace Tovenhall.Game.Features.Inventory;
 

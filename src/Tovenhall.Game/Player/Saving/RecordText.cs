@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Text.Json;
-using Tovenhall.Game.Core;
 
 namespace Tovenhall.Game.Player.Saving;
 

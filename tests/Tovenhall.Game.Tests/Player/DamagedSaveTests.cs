@@ -1,0 +1,59 @@
+using Tovenhall.Game.Core;
+using Tovenhall.Game.Player;
+using Tovenhall.Game.Player.Saving;
+
+namespace Tovenhall.Game.Tests.Player;
+
+public sealed class DamagedSaveTests
+{
+    public static TheoryData<string> Junk =>
+    [
+        "not Base64!",
+        "AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA",
+        "-99999999999999999999",
+        MatchGameUtil.GZipCompressString("{not JSON"),
+        MatchGameUtil.GZipCompressString("""{"datas":["x","x","x","x"]}"""),
+    ];
+
+    [Theory]
+    [MemberData(nameof(Junk))]
+    public void Junk_in_any_one_value_costs_at_most_its_own_section(string junk)
+    {
+        using var world = new SaveWorld();
+        FilledSave.Fill(world.Player);
+        world.Settle();
+        var sound = world.Snapshot();
+        var expected = Sections(world.Player.UserData);
+
+        foreach (var damagedKey in sound.Keys)
+        {
+            world.World.Preferences.Clear();
+            foreach (var (key, value) in sound)
+                world.World.Preferences.Set(key, key == damagedKey ? junk : value);
+
+            world.Prefs.Init();
+            var loaded = Sections(world.Prefs.GetPlayerData());
+
+            Assert.All(loaded.Except(expected), lost => Assert.Equal(damagedKey, PlayerPrefService.GroupPrefix + lost.Key));
+            Assert.True(world.Prefs.GetMusicState(), damagedKey);
+            Assert.Equal(damagedKey.EndsWith(PrefKeys.PreKnapsackData), world.Prefs.GetPreKnapsackData().KnapsackMap.Count == 0);
+        }
+    }
+
+    [Fact]
+    public void A_damaged_section_is_logged_once_and_outlives_the_next_save()
+    {
+        using var world = new SaveWorld(persistent: true, prefs => prefs.SetString("LifeData", "junk!"));
+        Assert.Equal(0, world.Player.GetPlayerLife());
+
+        world.Player.SetPlayerLife(3);
+        world.Restart();
+
+        Assert.Contains("LifeData", Assert.Single(world.Errors));
+        Assert.Equal("junk!", world.Prefs.GetString("LifeData" + PlayerPrefService.DamagedSuffix));
+        Assert.Equal(3, world.Player.GetPlayerLife());
+    }
+
+    private static List<(string? Key, string Text)> Sections(PlayerData data) =>
+        [.. SaveSection.All.Select(section => (section.Key, SaveText.Write(section.Get(data))))];
+}

@@ -1,0 +1,109 @@
+using System.Reflection;
+using System.Text.Json;
+using Tovenhall.Game.Core;
+using Tovenhall.Game.Features.Inventory;
+using Tovenhall.Game.Features.Lives;
+using Tovenhall.Game.Features.Shop;
+using Tovenhall.Game.Features.TeamEvents;
+using Tovenhall.Game.Player;
+using Tovenhall.Game.Player.Saving;
+
+namespace Tovenhall.Game.Tests.Player;
+
+public sealed class SaveFormatTests
+{
+    [Fact]
+    public void Every_section_has_its_own_key_and_every_field_its_own_position()
+    {
+        Assert.Equal(52, SaveSection.All.Count);
+        Assert.Distinct(SaveSection.All.Select(section => section.Key));
+        foreach (var type in SaveSection.All.Select(section => section.ValueType))
+        {
+            if (type.Assembly == typeof(PlayerData).Assembly && !type.IsAssignableTo(typeof(IOwnText)))
+                Assert.Distinct(type.GetProperties().Select(field => Assert.Single(field.GetCustomAttributes<EntryAttribute>()).Position));
+        }
+    }
+
+    [Fact]
+    public void A_record_is_its_entries_in_stored_order()
+    {
+        var life = new PlayerLifeData { LifeFirstAdd = true, LifeNum = -2, NextLifeDeadline = new DateTime(77), MaxLifeNum = 8 };
+        var profile = new PlayerInfoData { AreaCompietedNum = 4, TotalTrophiesNum = 8 };
+        var gift = new PlayerTeamGiftActivityData();
+        gift.TeamGiftRewards.TrySet(1, true);
+
+        Assert.Equal("""{"datas":["1","-2","0","0","0","77","8"]}""", MatchGameUtil.GZipDecompressString(SaveText.Write(life)));
+        Assert.Equal("0 0 0 0 4 0 0 0 8 0 0 0 0".Split(' '), Entries(profile));
+        Assert.Equal(["0", "0", "False,True,False"], Entries(gift));
+        Assert.Equal("{}", MatchGameUtil.GZipDecompressString(Entries(new PlayerShopData())[4]));
+    }
+
+    [Fact]
+    public void Short_long_and_hollow_records_load_with_defaults()
+    {
+        Assert.Equivalent(new PlayerLifeData { LifeNum = 3 }, Record<PlayerLifeData>("true", "3"));
+        Assert.Equivalent(new PlayerLevelData { RushWinLevels = 1 }, Record<PlayerLevelData>("1", "0", "0", "0", "from a later version"));
+        Assert.Equivalent(new PlayerKnapasackData { EnableHammer = true }, Record<PlayerKnapasackData>("null", "1"));
+        Assert.Equal(new DateTime(9), Record<PlayerShopData>("0", "0", "0", "0", "", "9").NovicePackEndTime);
+        Assert.Equal([true, false, false], Record<PlayerTeamGiftActivityData>("0", "0", "True,true,1,True").TeamGiftRewards.All);
+        foreach (var json in new[] { "", "null", "{}", """{"datas":[]}""" })
+            Assert.Empty(SaveText.Read<PlayerShopData>(MatchGameUtil.GZipCompressString(json)).InAppBuyRecord);
+    }
+
+    [Fact]
+    public void Stars_coin_maps_counters_and_grants_have_forms_of_their_own()
+    {
+        using var world = new SaveWorld();
+        FilledSave.Fill(world.Player);
+        world.Player.SetLevelPayCoinsAmount(12, 1, 100);
+        world.Player.AddPreKnapsackItemValue(KnapsackItemType.Coin, 50, 5, "gift");
+        world.Settle();
+        string Unzipped(string key) => MatchGameUtil.GZipDecompressString(world.Prefs.GetString(key));
+
+        Assert.Equal("ad", Unzipped("LevelWinScore"));
+        Assert.Equal("""{"12":300}""", world.Prefs.GetString("LevelCostCoinsData"));
+        Assert.Equal(
+            """{"12":{"PayAmount":1.99,"CoinsAmount":600,"protect_start":0,"protect_end":0}}""",
+            world.Prefs.GetString("LevelPayCoinsData"));
+        Assert.Equal(
+            """{"token":{"eventKey":"token","trackTimes":2,"trackDateTicks":9223372036854775807,"trackExtraTimes":0}}""",
+            Unzipped("TrackEventRecord"));
+        Assert.Equal("""{"Coin":{"itemType":1,"num":150,"level":5,"changeReason":"gift"}}""", Unzipped("PreKnapsackData"));
+    }
+
+    [Fact]
+    public void The_whole_save_travels_as_one_object_of_sections()
+    {
+        using var world = new SaveWorld();
+        FilledSave.Fill(world.Player);
+        world.Player.SetPlayerGoldNameFinishTime(new DateTime(1970, 1, 1, 0, 0, 2));
+        var json = PlayerData.ToDataString(world.Player.UserData);
+        var imported = new PlayerData();
+
+        PlayerData.ToPlayerData("""{"Unknown":1,""" + json[1..], imported);
+
+        Assert.Equivalent(world.Player.UserData, imported, strict: true);
+        Assert.StartsWith("""{"ChangeDataLastTime":"0","UserID":""", json);
+        Assert.Contains("\"UserGoldName\":2000,", json);
+        Assert.Contains("\"LevelCostCoinData\":\"null\"", PlayerData.ToDataString(new PlayerData()));
+    }
+
+    [Fact]
+    public void A_copy_takes_progress_but_not_identity()
+    {
+        var source = new PlayerData { UserId = "source", PlayerLevel = 30 };
+        var target = new PlayerData { UserId = "target" };
+
+        PlayerData.CopyPlayerData(source, target);
+
+        Assert.Equal(("target", 30), (target.UserId, target.PlayerLevel));
+        Assert.Same(source.UserLife, target.UserLife);
+    }
+
+    private static string[] Entries(object record) =>
+        JsonSerializer.Deserialize<JsonArray<string>>(MatchGameUtil.GZipDecompressString(SaveText.Write(record)))!.Datas!;
+
+    private static T Record<T>(params string[] entries)
+        where T : class, new() =>
+        SaveText.Read<T>(MatchGameUtil.GZipCompressString(JsonSerializer.Serialize(new JsonArray<string>(entries))));
+}

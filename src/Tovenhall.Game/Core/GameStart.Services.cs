@@ -1,5 +1,3 @@
-using Tovenhall.Game.Player;
-
 namespace Tovenhall.Game.Core;
 
 // A feature declares the property of its own service in its own folder.

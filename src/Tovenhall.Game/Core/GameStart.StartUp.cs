@@ -1,5 +1,4 @@
 using Tovenhall.Engine.Assets;
-using Tovenhall.Game.Player;
 
 namespace Tovenhall.Game.Core;
 

@@ -54,6 +54,24 @@ public sealed class DamagedSaveTests
         Assert.Equal(3, world.Player.GetPlayerLife());
     }
 
+    [Fact]
+    public void The_game_starts_with_junk_in_every_value()
+    {
+        using var world = new TestGame(persistent: true);
+        var store = world.World.Preferences;
+        world.Game.PlayerManager.OnDestroy();
+        world.Game.PlayerPrefService.SetPlayerData(world.Game.PlayerManager.UserData);
+        foreach (var key in store.Keys.ToList())
+            store.Set(key, "junk!");
+        store.Flush();
+
+        world.Restart(kill: true);
+        world.Run(1);
+
+        Assert.Equal(1, world.Game.PlayerManager.GetPlayerLevel());
+        Assert.Null(world.World.QuitRequest);
+    }
+
     private static List<(string? Key, string Text)> Sections(PlayerData data) =>
         [.. SaveSection.All.Select(section => (section.Key, SaveText.Write(section.Get(data))))];
 }

@@ -17,6 +17,16 @@ public static class MathEx
         return distance <= maxStep || distance == 0 ? to : from + ((to - from) * (maxStep / distance));
     }
 
+    /// <summary>One step of a critically damped spring that arrives in about <paramref name="smoothTime"/> seconds.</summary>
+    public static float SmoothDamp(float from, float to, ref float velocity, float smoothTime, float deltaTime)
+    {
+        var stiffness = 2 / smoothTime;
+        var decay = MathF.Exp(-stiffness * deltaTime);
+        var pull = (velocity + (stiffness * (from - to))) * deltaTime;
+        velocity = (velocity - (stiffness * pull)) * decay;
+        return to + ((from - to + pull) * decay);
+    }
+
     /// <summary>The vector at length 1, or zero when it has no direction.</summary>
     public static Vector2 Normalised(this Vector2 vector) => vector.LengthSquared() > 1e-10f ? Vector2.Normalize(vector) : Vector2.Zero;
 

@@ -1,6 +1,7 @@
 using Tovenhall.Engine.Assets;
 using Tovenhall.Engine.Input;
 using Tovenhall.Engine.Storage;
+using Tovenhall.Engine.UI;
 
 namespace Tovenhall.Engine;
 
@@ -30,6 +31,7 @@ public sealed partial class World : IDisposable
         Preferences = new Preferences(Data, Journal, MainThread);
         Routines = new RoutineRunner(this);
         DelayedCalls = new DelayedCalls(this);
+        UiInput = new UiInput(this);
         Root = new Node(this);
         current = this;
     }
@@ -58,6 +60,8 @@ public sealed partial class World : IDisposable
 
     public InputState Input { get; } = new();
 
+    public UiInput UiInput { get; }
+
     /// <summary>The player's data folder, or null for a world that keeps nothing.</summary>
     public DataFolder? Data { get; }
 
@@ -71,6 +75,8 @@ public sealed partial class World : IDisposable
 
     public DelayedCalls DelayedCalls { get; }
 
+    internal LayoutQueue Layout { get; } = new();
+
     internal ComponentScheduler Components => components;
 
     /// <summary>Runs one frame of <see cref="WorldClock.FixedStep"/> seconds.</summary>
@@ -82,12 +88,14 @@ public sealed partial class World : IDisposable
         Clock.Advance();
         MainThread.Drain(Journal);
         Input.BeginFrame();
+        UiInput.Dispatch();
         components.Start();
         components.Update();
         Routines.Step();
         DelayedCalls.Step();
         components.LateUpdate();
         components.DestroyPending();
+        Layout.Run();
         Preferences.Commit();
 
         if (Options.ThrowOnException)

@@ -15,6 +15,17 @@ public sealed partial class Node
         }
     }
 
+    /// <summary>The point in the parent that <see cref="LocalPosition"/> counts from. Only the interface's layout moves it.</summary>
+    public Vector2 Origin
+    {
+        get;
+        internal set
+        {
+            field = value;
+            InvalidateTransform();
+        }
+    }
+
     /// <summary>Degrees, anticlockwise.</summary>
     public float LocalRotation
     {
@@ -40,7 +51,7 @@ public sealed partial class Node
     public Vector2 Position
     {
         get => WorldMatrix.Translation;
-        set => LocalPosition = parent?.ToLocal(value) ?? value;
+        set => LocalPosition = (parent?.ToLocal(value) ?? value) - Origin;
     }
 
     /// <summary>The sum of the rotations from the root down.</summary>
@@ -81,7 +92,7 @@ public sealed partial class Node
         get
         {
             var turn = LocalRotation == 0 ? Vector2.UnitX : MathEx.Direction(LocalRotation);
-            var (scale, position) = (LocalScale, LocalPosition);
+            var (scale, position) = (LocalScale, Origin + LocalPosition);
             return new Matrix3x2(turn.X * scale.X, turn.Y * scale.X, -turn.Y * scale.Y, turn.X * scale.Y, position.X, position.Y);
         }
     }

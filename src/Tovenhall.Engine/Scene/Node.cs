@@ -98,6 +98,7 @@ public sealed partial class Node
         oldParent.children.Remove(this);
         newParent.children.Add(this);
         parent = newParent;
+        Origin = Vector2.Zero;
         InvalidateTransform();
         if (keepWorldTransform)
             (Position, Rotation, Scale) = (position, rotation, scale);

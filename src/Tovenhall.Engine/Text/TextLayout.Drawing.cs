@@ -10,6 +10,13 @@ public sealed partial class TextLayout
     /// <summary>Raises the text by an amount that depends on the distance from the box's left edge.</summary>
     public Func<float, float>? Bend { get; set; }
 
+    /// <summary>Colours the letters by their place in the box, in place of the style and the markup.</summary>
+    public Func<Vector2, Rgba>? Paint { get; set; }
+
+    /// <summary>The heights in the box of the last baseline and of the top of the first line's capitals.</summary>
+    public (float Bottom, float Top) InkRange =>
+        (LineStart(LineCount - 1).Y - (Font.CapHeight * fontSize / 2), LineStart(0).Y + (Font.CapHeight * fontSize / 2));
+
     /// <summary>Draws the text in <paramref name="rect"/>, which becomes its box.</summary>
     public void Draw(DrawList list, Rect rect)
     {
@@ -37,9 +44,8 @@ public sealed partial class TextLayout
                 {
                     var rise = Bend?.Invoke(pen.X) ?? 0;
                     var slope = Bend is not null && advance > 0 ? (Bend(pen.X + advance) - rise) / advance : 0;
-                    var plain = plainColour ?? letter.Colour;
-                    var bottom = plain ?? FillAt(picture.Bounds.Y);
-                    var top = plain ?? FillAt(picture.Bounds.Top);
+                    var bottom = plainColour ?? FillAt(letter, pen, picture.Bounds.Y);
+                    var top = plainColour ?? FillAt(letter, pen, picture.Bounds.Top);
                     list.Glyph(picture, corner + pen + new Vector2(0, rise), slope, bottom, top);
                 }
 
@@ -47,6 +53,9 @@ public sealed partial class TextLayout
             }
         }
     }
+
+    private Rgba FillAt(Letter letter, Vector2 pen, float height) =>
+        Paint?.Invoke(pen + new Vector2(0, height)) ?? letter.Colour ?? FillAt(height);
 
     private Rgba FillAt(float height) =>
         Style.BottomColour is { } bottom ? Rgba.Lerp(bottom, Style.Colour, Math.Clamp(height / (Font.CapHeight * fontSize), 0, 1)) : Style.Colour;

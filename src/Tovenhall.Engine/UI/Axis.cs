@@ -1,0 +1,8 @@
+namespace Tovenhall.Engine.UI;
+
+/// <summary>The direction of a scroll or a drag.</summary>
+public enum Axis
+{
+    Horizontal,
+    Vertical,
+}

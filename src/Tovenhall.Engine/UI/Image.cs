@@ -1,0 +1,64 @@
+using Tovenhall.Engine.Drawing;
+
+namespace Tovenhall.Engine.UI;
+
+/// <summary>Shows a sprite. A sliced or tiled image fits around its children; any other asks for its sprite's size or proportions.</summary>
+public class Image : Graphic
+{
+    private SpriteMode? mode;
+
+    /// <summary>Without a sprite nothing is drawn.</summary>
+    public Sprite? Sprite { get; set => SetContent(ref field, value); }
+
+    /// <summary>Until it is set, sliced for a sprite with borders and simple for any other.</summary>
+    public SpriteMode Mode
+    {
+        get => mode ?? (Sprite is null || Sprite.Border == default ? SpriteMode.Simple : SpriteMode.Sliced);
+        set => SetContent(ref mode, value);
+    }
+
+    /// <summary>Whether a sprite that is neither sliced nor tiled keeps its proportions in the box, or is stretched over it.</summary>
+    public bool KeepsAspect { get; set; } = true;
+
+    /// <summary>The size of borders and tiles, as a multiple of the drawing's.</summary>
+    public float SliceScale { get; set; } = 1;
+
+    public FillMethod FillMethod { get; set; }
+
+    /// <summary>The share that a filled image shows.</summary>
+    public float FillAmount { get; set; } = 1;
+
+    public bool IsGrey { get; set; }
+
+    protected Sprite? ShownSprite => IsGrey ? Sprite?.Grey : Sprite;
+
+    private bool IsStretchable => Mode is SpriteMode.Sliced or SpriteMode.Tiled;
+
+    protected override float MeasureContentWidth(float room)
+    {
+        if (Sprite is null || (IsStretchable && !Items.IsEmpty))
+            return base.MeasureContentWidth(room);
+
+        var width = Height is { } height && !IsStretchable ? height * Sprite.Size.X / Sprite.Size.Y : Sprite.Size.X;
+        return width - Padding.Horizontal;
+    }
+
+    protected override float MeasureContentHeight(float width)
+    {
+        if (Sprite is null || (IsStretchable && !Items.IsEmpty))
+            return base.MeasureContentHeight(width);
+
+        var height = IsStretchable ? Sprite.Size.Y : (width + Padding.Horizontal) * Sprite.Size.Y / Sprite.Size.X;
+        return height - Padding.Vertical;
+    }
+
+    protected override void Draw(DrawList list)
+    {
+        if (ShownSprite is not { } sprite)
+            return;
+
+        var scale = Size / sprite.Size;
+        var rect = KeepsAspect && !IsStretchable ? Rect.Around(Rect.Centre, sprite.Size * MathF.Min(scale.X, scale.Y)) : Rect;
+        list.Sprite(sprite, rect, Mode, SliceScale, FillMethod, FillAmount);
+    }
+}

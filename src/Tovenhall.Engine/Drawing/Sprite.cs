@@ -47,7 +47,9 @@ public sealed class Sprite : Picture
     /// <summary>The same drawing as an endless pattern, for meshes. It costs a draw call of its own.</summary>
     public Sprite Repeating => IsRepeating ? this : repeating ??= new Sprite(Path, frame, isGrey, isRepeating: true);
 
-    public static Sprite Load(string path) => World.Current.Assets.Load(path, Read);
+    public static Sprite Load(string path) => Load(World.Current.Assets, path);
+
+    public static Sprite Load(AssetStore assets, string path) => assets.Load(path, Read);
 
     /// <summary>Whether the file, and the element and hue if named, are there.</summary>
     public static bool Exists(string path) => SvgSheet.Has(World.Current.Assets, SpriteName.Parse(path));

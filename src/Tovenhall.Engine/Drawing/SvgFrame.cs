@@ -17,7 +17,7 @@ internal sealed class SvgFrame
     private readonly string ownHue;
     private readonly string? newHue;
     private readonly float[] viewBox;
-    private readonly Lazy<SKSvg> parsed;
+    private readonly Lazy<SKPicture?> recording;
 
     public SvgFrame(SvgSheet sheet, SpriteName name, SvgPalette palette)
     {
@@ -35,7 +35,7 @@ internal sealed class SvgFrame
             ? new Vector2((x - viewBox[0]) / Size.X, 1 - ((y - viewBox[1]) / Size.Y))
             : new Vector2(0.5f);
         Border = Numbers("data-slice", 4) is [var left, var top, var right, var bottom] ? new Border(left, top, right, bottom) : default;
-        parsed = new Lazy<SKSvg>(Parse);
+        recording = new Lazy<SKPicture?>(Parse);
     }
 
     public Vector2 Size { get; }
@@ -44,16 +44,15 @@ internal sealed class SvgFrame
 
     public Border Border { get; }
 
-    public SKPicture Recording => parsed.Value.Picture ?? throw Fault("it is not a drawing");
+    public SKPicture Recording => recording.Value ?? throw Fault("it is not a drawing");
 
-    private SKSvg Parse()
+    private SKPicture? Parse()
     {
         var document = Compose().ToString(SaveOptions.DisableFormatting);
         try
         {
-            var svg = new SKSvg();
-            svg.FromSvg(document);
-            return svg;
+            // Only the recording is kept: the parser's tree is many times its size, and disposing it would take the recording too.
+            return new SKSvg().FromSvg(document);
         }
         catch (Exception error)
         {

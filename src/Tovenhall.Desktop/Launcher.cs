@@ -1,0 +1,88 @@
+using System.CommandLine;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using Tovenhall.Desktop.Platform;
+using Tovenhall.Engine.Assets;
+using Tovenhall.Engine.Storage;
+
+namespace Tovenhall.Desktop;
+
+/// <summary>The program: reads the command line, starts the game in its window and ends it in order.</summary>
+internal static class Launcher
+{
+    private const int Failure = 1;
+
+    private static int Main(string[] args)
+    {
+        var dataDir = new Option<string>("--data-dir")
+        {
+            Description = "The folder for the saved game, settings and log.",
+            HelpName = "folder",
+            DefaultValueFactory = _ => DataFolder.DefaultPath,
+        };
+        dataDir.Validators.Add(result =>
+        {
+            if (result.Tokens is [{ Value: "" }])
+                result.AddError("The data folder needs a name.");
+        });
+        var command = new RootCommand("Tovenhall, a tile-matching puzzle game.") { dataDir };
+        command.SetAction(arguments => Launch(arguments.GetRequiredValue(dataDir)));
+        return command.Parse(args).Invoke();
+    }
+
+    private static int Launch(string dataFolder)
+    {
+        try
+        {
+            var ending = Play(dataFolder);
+            if (ending?.Reason is { } reason)
+                Notice.Show(reason);
+            return ending?.ExitCode ?? 0;
+        }
+        catch (Exception fault) when (fault is DisplayException or DataFolderException or AssetException)
+        {
+            Notice.Show(fault.Message);
+            return Failure;
+        }
+    }
+
+    private static QuitRequest? Play(string dataFolder)
+    {
+        using var quit = new CancellationTokenSource();
+        using var interrupt = QuitOn(PosixSignal.SIGINT, quit);
+        using var terminate = QuitOn(PosixSignal.SIGTERM, quit);
+        using var host = new WindowHost();
+        using var world = new World(new WorldOptions(AssetStore.Locate())
+        {
+            DataFolder = dataFolder,
+            Headless = false,
+            Time = TimeProvider.System,
+            Seed = (int)TimeProvider.System.GetUtcNow().Ticks,
+            Culture = CultureInfo.CurrentCulture,
+        });
+        host.World = world;
+        WarnOnceWhenSavingFails(world.Preferences);
+        Showcase.Build();
+        host.Run(quit.Token);
+        return world.QuitRequest;
+    }
+
+    private static PosixSignalRegistration QuitOn(PosixSignal signal, CancellationTokenSource quit) =>
+        PosixSignalRegistration.Create(signal, context =>
+        {
+            // A second signal ends a game that did not answer the first.
+            context.Cancel = !quit.IsCancellationRequested;
+            quit.Cancel();
+        });
+
+    private static void WarnOnceWhenSavingFails(Preferences preferences)
+    {
+        preferences.SaveFailed += Warn;
+
+        void Warn(string message)
+        {
+            preferences.SaveFailed -= Warn;
+            Notice.Show(message);
+        }
+    }
+}

@@ -1,0 +1,89 @@
+using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework.Graphics;
+using Tovenhall.Desktop.Rendering;
+using Tovenhall.Engine.Drawing;
+using Xna = Microsoft.Xna.Framework;
+
+namespace Tovenhall.Desktop.Platform;
+
+/// <summary>The window and its GPU context. MonoGame makes them; the frame loop and the events are ours.</summary>
+internal sealed class NativeWindow : IDisposable
+{
+    public const string Title = "Tovenhall";
+
+    private const float DisplayShare = 0.9f;
+    private const int SmallestFraction = 4;
+
+    private readonly Xna.Game game;
+
+    /// <exception cref="DisplayException">There is no display, or it has no OpenGL.</exception>
+    public NativeWindow(bool waitForRefresh)
+    {
+        // Without a display SDL falls back on a driver that shows nothing.
+        if (Sdl.InitSubSystem(Sdl.Video) != 0 || Marshal.PtrToStringUTF8(Sdl.GetCurrentVideoDriver()) is null or "offscreen" or "dummy")
+            throw new DisplayException("Tovenhall needs a display, and none could be opened.");
+
+        game = new Xna.Game { IsMouseVisible = true, Window = { Title = Title, AllowUserResizing = true } };
+        Device = CreateDevice(game, waitForRefresh);
+        Sdl.SetWindowMinimumSize(Handle, Screen.Width / SmallestFraction, Screen.Height / SmallestFraction);
+        Sdl.SetWindowPosition(Handle, Sdl.Centred, Sdl.Centred);
+    }
+
+    public GraphicsDevice Device { get; }
+
+    private nint Handle => game.Window.Handle;
+
+    public void Show() => Sdl.ShowWindow(Handle);
+
+    /// <summary>Tells the device the window's present size, and returns it.</summary>
+    public Letterbox Measure()
+    {
+        Sdl.GetWindowSize(Handle, out var width, out var height);
+        var box = new Letterbox(Math.Max(width, 1), Math.Max(height, 1));
+        Device.PresentationParameters.BackBufferWidth = box.Width;
+        Device.PresentationParameters.BackBufferHeight = box.Height;
+        return box;
+    }
+
+    public unsafe void SetIcon(Raster icon)
+    {
+        fixed (uint* pixels = icon.Pixels)
+        {
+            var surface = Sdl.CreateSurface(pixels, icon.Width, icon.Height, sizeof(uint) * 8, icon.Width * sizeof(uint), Sdl.RgbaBytes);
+            Sdl.SetWindowIcon(Handle, surface);
+            Sdl.FreeSurface(surface);
+        }
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private static GraphicsDevice CreateDevice(Xna.Game game, bool waitForRefresh)
+    {
+        var size = StartingSize();
+        var manager = new Xna.GraphicsDeviceManager(game)
+        {
+            GraphicsProfile = GraphicsProfile.HiDef,
+            PreferredBackBufferWidth = (int)size.X,
+            PreferredBackBufferHeight = (int)size.Y,
+            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
+            SynchronizeWithVerticalRetrace = waitForRefresh,
+        };
+        try
+        {
+            ((Xna.IGraphicsDeviceManager)manager).CreateDevice();
+            return manager.GraphicsDevice;
+        }
+        catch (Exception error)
+        {
+            // A driver's refusal comes as any of several exceptions.
+            throw new DisplayException("Tovenhall needs a display with OpenGL, and this one has none.", error);
+        }
+    }
+
+    private static Vector2 StartingSize()
+    {
+        Span<int> bounds = stackalloc int[4];
+        var scale = Sdl.GetDisplayUsableBounds(0, bounds) == 0 ? new Letterbox(bounds[2], bounds[3]).Scale * DisplayShare : 0.5f;
+        return Vector2.Round(Screen.Size * MathF.Min(scale, 1));
+    }
+}

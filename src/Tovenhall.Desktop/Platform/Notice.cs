@@ -1,0 +1,16 @@
+namespace Tovenhall.Desktop.Platform;
+
+/// <summary>Tells the player about a fault.</summary>
+internal static class Notice
+{
+    // Somebody who started the game from a desktop may have no terminal to read; a script has nobody to close a dialog.
+    private static bool IsDesktopSession =>
+        OperatingSystem.IsLinux() ? Environment.GetEnvironmentVariable("XDG_CURRENT_DESKTOP") is { Length: > 0 } : Environment.UserInteractive;
+
+    public static void Show(string message)
+    {
+        Console.Error.WriteLine(message);
+        if (IsDesktopSession)
+            Sdl.ShowMessageBox(Sdl.ErrorBox, NativeWindow.Title, message, 0);
+    }
+}

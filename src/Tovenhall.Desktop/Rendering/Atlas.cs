@@ -1,0 +1,137 @@
+using Tovenhall.Engine.Drawing;
+
+namespace Tovenhall.Desktop.Rendering;
+
+/// <summary>Rasterises the pictures that frames ask for, on other threads and at the window's pixel size, and keeps them on pages.</summary>
+internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposable
+{
+    // Few at a time, so that a picture needed now never queues behind them.
+    private const int PreloadsAtOnce = 2;
+
+    private readonly Dictionary<Picture, AtlasEntry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<AtlasEntry> missing = [];
+    private readonly List<(AtlasEntry Entry, int Level, Task<Raster> Work)> jobs = [];
+    private readonly Queue<(Picture Picture, float Scale)> preloads = [];
+    private readonly SolidPicture solid = new();
+    private AtlasEntry? lastFound;
+    private long frame;
+
+    /// <summary>Raised for a picture that cannot be rasterised; it is left blank.</summary>
+    public event Action<Exception>? Failed;
+
+    /// <summary>Pixels to a screen unit. A change discards every raster.</summary>
+    public float PixelScale
+    {
+        get;
+        set
+        {
+            if (field != value)
+                Clear();
+            field = value;
+        }
+    } = 1;
+
+    public void Preload(Picture picture, float scale) => preloads.Enqueue((picture, scale));
+
+    public void BeginFrame()
+    {
+        frame++;
+        StoreFinished();
+        Trim();
+        while (jobs.Count < PreloadsAtOnce && preloads.TryDequeue(out var next))
+        {
+            var entry = EntryOf(next.Picture);
+            Request(entry, 1u << entry.LevelFor(next.Scale));
+        }
+    }
+
+    public bool TryFind(Picture? picture, float scale, out AtlasRegion region)
+    {
+        var entry = EntryOf(picture ?? solid);
+        var level = picture is null ? AtlasEntry.NaturalLevel : entry.LevelFor(scale);
+        if ((entry.Ready & (1u << level)) == 0)
+        {
+            if (entry.Missed == 0)
+                missing.Add(entry);
+            entry.Missed |= 1u << level;
+        }
+
+        (var page, region) = entry.Nearest(level);
+        page?.UsedAt = frame;
+        return page is not null;
+    }
+
+    /// <summary>Starts on what the frame lacked, and waits for any picture that would otherwise be absent from it.</summary>
+    /// <param name="exact">Waits too for those that a raster of another size stood in for.</param>
+    /// <returns>Whether it waited, so that the frame must be built again.</returns>
+    public bool Supply(bool exact)
+    {
+        foreach (var entry in missing)
+            Request(entry, exact ? entry.Missed : entry.Worthwhile(frame));
+
+        var waited = false;
+        foreach (var (entry, _, work) in jobs)
+        {
+            if (entry.Missed == 0 || (entry.Ready != 0 && !exact))
+                continue;
+
+            Task.WaitAny(work);
+            waited = true;
+        }
+
+        foreach (var entry in missing)
+            entry.Missed = 0;
+        missing.Clear();
+        if (waited)
+            StoreFinished();
+        return waited;
+    }
+
+    public void Dispose() => Clear();
+
+    private AtlasEntry EntryOf(Picture picture)
+    {
+        if (lastFound?.Picture != picture && !entries.TryGetValue(picture, out lastFound))
+            entries[picture] = lastFound = new AtlasEntry(picture, PixelScale);
+        return lastFound;
+    }
+
+    private void Request(AtlasEntry entry, uint levels)
+    {
+        for (levels &= ~(entry.Ready | entry.Pending); levels != 0; levels &= levels - 1)
+            Start(entry, BitOperations.TrailingZeroCount(levels));
+    }
+
+    private void Start(AtlasEntry entry, int level)
+    {
+        var scale = AtlasEntry.ScaleOf(level) * PixelScale;
+        entry.Pending |= 1u << level;
+        jobs.Add((entry, level, Task.Run(() => WithMargin(entry.Picture.Rasterise(scale), MarginOf(entry.Picture)))));
+    }
+
+    private void StoreFinished()
+    {
+        for (var i = jobs.Count - 1; i >= 0; i--)
+        {
+            var (entry, level, work) = jobs[i];
+            if (!work.IsCompleted)
+                continue;
+
+            jobs.RemoveAt(i);
+            var error = work.Exception?.InnerException;
+            Store(entry, level, error is null ? work.Result : WithMargin(new Raster(1, 1, [0], entry.Picture.Bounds), MarginOf(entry.Picture)));
+            if (error is not null)
+                Failed?.Invoke(error);
+        }
+    }
+
+    private void Clear()
+    {
+        while (pages.Count > 0)
+            Evict(pages[^1]);
+        entries.Clear();
+        missing.Clear();
+        jobs.Clear();
+        lastFound = null;
+    }
+}

@@ -1,0 +1,94 @@
+using Tovenhall.Engine.Drawing;
+
+namespace Tovenhall.Desktop.Rendering;
+
+/// <summary>The rasters of one picture. Their scales are called levels, four to an octave; a set of levels is a word of bits.</summary>
+internal sealed class AtlasEntry
+{
+    /// <summary>The level of a picture shown at its own size.</summary>
+    public const int NaturalLevel = 20;
+
+    private const int LevelCount = 32;
+    private const int LevelsPerOctave = 4;
+    private const float LevelTolerance = 0.1f;
+    private const int MinPixels = 12;
+    private const int MaxPixels = 4090;
+    private const int SmallSide = 320;
+    private const int SteadyFrames = 5;
+
+    private readonly (AtlasPage? Page, AtlasRegion Region)[] rasters = new (AtlasPage?, AtlasRegion)[LevelCount];
+    private readonly int minLevel;
+    private readonly int maxLevel;
+    private readonly bool isSmall;
+    private uint steady;
+    private long steadySince;
+    private long missedAt;
+
+    public AtlasEntry(Picture picture, float pixelScale)
+    {
+        Picture = picture;
+        var side = MathF.Max(picture.Bounds.Width, picture.Bounds.Height);
+        isSmall = side <= SmallSide;
+        maxLevel = Math.Clamp(Quantise(MaxPixels / (side * pixelScale)) - 1, 0, LevelCount - 1);
+        minLevel = Math.Clamp(Quantise(MinPixels / (side * pixelScale)), 0, Math.Min(NaturalLevel, maxLevel));
+    }
+
+    public Picture Picture { get; }
+
+    public uint Ready { get; private set; }
+
+    public uint Pending { get; set; }
+
+    /// <summary>The levels that this frame asked for in vain.</summary>
+    public uint Missed { get; set; }
+
+    public static float ScaleOf(int level) => float.Exp2((float)(level - NaturalLevel) / LevelsPerOctave);
+
+    public int LevelFor(float scale) => Math.Clamp(Quantise(scale), minLevel, maxLevel);
+
+    /// <summary>The raster that serves a level best; a finer one is preferred to a coarser.</summary>
+    public (AtlasPage? Page, AtlasRegion Region) Nearest(int level) => rasters[NearestLevel(level)];
+
+    public void Store(int level, AtlasPage page, AtlasRegion region)
+    {
+        rasters[level] = (page, region);
+        Ready |= 1u << level;
+        Pending &= ~(1u << level);
+    }
+
+    public void Drop(int level)
+    {
+        rasters[level] = default;
+        Ready &= ~(1u << level);
+    }
+
+    /// <summary>The missed levels worth rasterising: not every size that an animation passes through is.</summary>
+    public uint Worthwhile(long frame)
+    {
+        var finest = BitOperations.Log2(Missed);
+
+        // What first shows small is often still growing, so it starts from its own size.
+        if (Ready == 0)
+            return Pending != 0 ? 0 : 1u << (isSmall ? Math.Max(finest, NaturalLevel) : finest);
+
+        steady = missedAt >= frame - 1 ? steady & Missed : 0;
+        missedAt = frame;
+        if (steady == 0)
+            (steady, steadySince) = (Missed, frame);
+
+        var isFarOff = Pending == 0 && Math.Abs(NearestLevel(finest) - finest) > LevelsPerOctave;
+        return (frame - steadySince >= SteadyFrames ? steady : 0) | (isFarOff ? 1u << finest : 0);
+    }
+
+    private static int Quantise(float scale) =>
+        NaturalLevel + (int)Math.Clamp(MathF.Ceiling((MathF.Log2(scale) * LevelsPerOctave) - LevelTolerance), -LevelCount, LevelCount);
+
+    private int NearestLevel(int level)
+    {
+        var finer = Ready >> level;
+        var coarser = Ready & ((1u << level) - 1);
+        var up = BitOperations.TrailingZeroCount(finer);
+        var down = level - BitOperations.Log2(coarser);
+        return finer != 0 && (coarser == 0 || up <= 2 * down) ? level + up : level - down;
+    }
+}

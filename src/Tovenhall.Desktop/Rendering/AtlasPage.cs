@@ -1,0 +1,21 @@
+namespace Tovenhall.Desktop.Rendering;
+
+/// <summary>The bookkeeping of one texture: shared by many small rasters, or holding one that is large or repeats.</summary>
+internal sealed class AtlasPage(int id, int width, int height, bool isShared, long frame)
+{
+    public int Id => id;
+
+    public Vector2 Size => new(width, height);
+
+    public long Bytes => (long)width * height * sizeof(uint);
+
+    public bool IsShared => isShared;
+
+    public ShelfPacker Packer { get; } = new(width, height);
+
+    public List<(AtlasEntry Entry, int Level)> Residents { get; } = [];
+
+    public long CreatedAt { get; } = frame;
+
+    public long UsedAt { get; set; } = frame;
+}

@@ -1,0 +1,77 @@
+using Microsoft.Xna.Framework.Graphics;
+using Tovenhall.Engine.Drawing;
+
+namespace Tovenhall.Desktop.Rendering;
+
+/// <summary>Draws worlds, to the window or to an image.</summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    // While the window is being dragged to a new size its art is stretched, and redone once the size has held this long.
+    private const int ResizeSettleFrames = 12;
+
+    private readonly GraphicsDevice device;
+    private readonly Atlas atlas;
+    private readonly BatchPainter painter;
+    private readonly Action<Picture, float> preload;
+    private Letterbox lastBox;
+    private int framesAtSize;
+
+    public FrameRenderer(GraphicsDevice device)
+    {
+        this.device = device;
+        Textures = new PageTextures(device);
+        atlas = new Atlas(Textures);
+        atlas.Failed += error => World.Current.Journal.Unhandled(error);
+        preload = atlas.Preload;
+        painter = new BatchPainter(device, Textures);
+        List = new DrawList(atlas);
+    }
+
+    public PageTextures Textures { get; }
+
+    /// <summary>The frame drawn last.</summary>
+    public DrawList List { get; }
+
+    public void Draw(World world, Letterbox box)
+    {
+        framesAtSize = box == lastBox ? framesAtSize + 1 : 0;
+        if (lastBox == default || framesAtSize >= ResizeSettleFrames)
+            atlas.PixelScale = box.Scale;
+        lastBox = box;
+
+        world.Find<PreloadQueue>()?.Drain(preload);
+        Build(world, box, exact: false);
+        painter.Paint(List, box);
+    }
+
+    /// <summary>Draws a frame with every picture at its exact size, and reads it back.</summary>
+    public Raster Capture(World world, Letterbox box)
+    {
+        atlas.PixelScale = box.Scale;
+        Build(world, box, exact: true);
+
+        using var target = new RenderTarget2D(device, box.Width, box.Height, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8);
+        device.SetRenderTarget(target);
+        painter.Paint(List, box);
+        device.SetRenderTarget(null);
+        var pixels = new uint[box.Width * box.Height];
+        target.GetData(pixels);
+        return new Raster(box.Width, box.Height, pixels, Screen.Bounds);
+    }
+
+    public void Dispose()
+    {
+        painter.Dispose();
+        atlas.Dispose();
+    }
+
+    private void Build(World world, Letterbox box, bool exact)
+    {
+        world.MakeCurrent();
+        atlas.BeginFrame();
+        List.PixelScale = box.Scale;
+        do
+            List.Build(world.Root);
+        while (atlas.Supply(exact));
+    }
+}

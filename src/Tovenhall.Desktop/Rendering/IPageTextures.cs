@@ -1,0 +1,13 @@
+using Tovenhall.Engine.Drawing;
+
+namespace Tovenhall.Desktop.Rendering;
+
+/// <summary>The textures behind an atlas's pages.</summary>
+internal interface IPageTextures
+{
+    void Create(int page, int width, int height, bool repeats);
+
+    void Upload(int page, int x, int y, Raster raster);
+
+    void Release(int page);
+}

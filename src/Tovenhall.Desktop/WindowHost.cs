@@ -1,0 +1,107 @@
+using Tovenhall.Desktop.Platform;
+using Tovenhall.Desktop.Rendering;
+using Tovenhall.Engine.Drawing;
+
+namespace Tovenhall.Desktop;
+
+/// <summary>Shows a world in the window and feeds it the window's input. A process has one, used from one thread.</summary>
+public sealed class WindowHost : IDisposable
+{
+    private const string IconPath = "app/icon";
+
+    private static readonly TimeSpan Nap = TimeSpan.FromMilliseconds(1);
+    private static readonly TimeSpan PausedNap = TimeSpan.FromMilliseconds(50);
+
+    private readonly EventPump events = new();
+    private World? world;
+    private Task<Raster>? icon;
+    private bool isShown;
+
+    /// <summary>Opens the window, which stays hidden until a frame is presented.</summary>
+    /// <param name="waitForRefresh">Holds each frame until the display is ready for it.</param>
+    /// <exception cref="DisplayException">There is no display.</exception>
+    public WindowHost(bool waitForRefresh = true)
+    {
+        Window = new NativeWindow(waitForRefresh);
+        Renderer = new FrameRenderer(Window.Device);
+    }
+
+    /// <summary>The world on show. Another may be put in its place at any time; whoever made it disposes it.</summary>
+    public World World
+    {
+        get => world ?? throw new InvalidOperationException("The window has no world yet.");
+        set
+        {
+            world = value;
+            world.MakeCurrent();
+            world.Input.Clipboard = new SystemClipboard();
+
+            // The first drawing is by far the slowest to rasterise, so the icon also warms the rasteriser up.
+            icon ??= RasteriseLater(Sprite.Load(IconPath));
+        }
+    }
+
+    /// <summary>Whether the player has closed the window.</summary>
+    public bool WasClosed => events.WasClosed;
+
+    internal NativeWindow Window { get; }
+
+    internal FrameRenderer Renderer { get; }
+
+    /// <summary>Plays in real time, pausing while the window lacks the focus, until it is closed or the game quits.</summary>
+    public void Run(CancellationToken quit)
+    {
+        var pacer = new FramePacer(TimeProvider.System);
+        while (!WasClosed && World.QuitRequest is null && !quit.IsCancellationRequested)
+        {
+            ReadInput();
+            var (steps, skipped) = pacer.Advance(World.IsPaused);
+            World.Clock.PassRealTime(skipped);
+            World.SetPaused(!events.HasFocus);
+            for (var i = 0; i < steps && !World.IsPaused && World.QuitRequest is null; i++)
+                World.Step();
+
+            if (steps > 0 || World.IsPaused)
+                Present();
+            if (steps == 0)
+                Thread.Sleep(World.IsPaused ? PausedNap : Nap);
+        }
+    }
+
+    /// <summary>Runs and shows exactly one frame, for a caller that keeps the time itself.</summary>
+    public void Step()
+    {
+        ReadInput();
+        World.Step();
+        Present();
+    }
+
+    /// <summary>Shows the world as it stands.</summary>
+    public void Present()
+    {
+        Renderer.Draw(World, Window.Measure());
+        if (!isShown && icon is not null)
+        {
+            Window.SetIcon(icon.GetAwaiter().GetResult());
+            Window.Show();
+            isShown = true;
+        }
+
+        Window.Device.Present();
+    }
+
+    /// <summary>The world as it stands, complete, as a window of the given size would show it.</summary>
+    public Raster Capture(int width = Screen.Width, int height = Screen.Height) => Renderer.Capture(World, new Letterbox(width, height));
+
+    public void SavePng(string path, int width = Screen.Width, int height = Screen.Height) => Png.Save(Capture(width, height), path);
+
+    public void Dispose()
+    {
+        Renderer.Dispose();
+        Window.Dispose();
+    }
+
+    private static Task<Raster> RasteriseLater(Sprite sprite) => Task.Run(() => sprite.Rasterise(1));
+
+    private void ReadInput() => events.Pump(World.Input, Window.Measure());
+}

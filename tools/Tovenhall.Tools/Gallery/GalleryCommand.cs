@@ -1,0 +1,68 @@
+using System.CommandLine;
+using Tovenhall.Desktop;
+using Tovenhall.Engine.Assets;
+
+namespace Tovenhall.Tools.Gallery;
+
+/// <summary>Draws every page's shots with the game's own renderer.</summary>
+internal sealed class GalleryCommand : IToolCommand
+{
+    public Command Create()
+    {
+        var folder = new Argument<string>("DIR") { Description = "Where to write the pictures, as PAGE/SHOT.png." };
+        var language = new Option<string>("--language") { Description = "The language of the texts." };
+        var only = new Option<string>("--only") { Description = "Take only the shots whose PAGE/SHOT begins with this." };
+        var command = new Command("gallery", "Writes a PNG of every piece, level and window.") { folder, language, only };
+        command.SetAction(arguments => Windowed.Run(arguments, host => Run(
+            host, arguments.GetRequiredValue(folder), arguments.GetValue(language), arguments.GetValue(only) ?? "", new ToolOutput(arguments))));
+        return command;
+    }
+
+    private static int Run(WindowHost host, string folder, string? language, string prefix, ToolOutput output)
+    {
+        var options = new WorldOptions(AssetStore.Locate()) { Seed = 1, Headless = false, ThrowOnException = true };
+        var shots = ListShots(options, prefix);
+        List<string> files = [];
+        List<string> problems = shots.Count == 0 ? [$"No shot begins with '{prefix}'."] : [];
+        foreach (var (index, shot) in shots.Index())
+        {
+            output.Progress($"{index + 1}/{shots.Count} {shot.Name}");
+            var file = Path.Combine(folder, shot.Name + ".png");
+            try
+            {
+                using var world = new World(options);
+                Take(host, shot, new Stage(world, language), file);
+                files.Add(file);
+            }
+            catch (Exception fault)
+            {
+                problems.Add($"{shot.Name}: {(fault is AssetException or IOException ? fault.Message : fault)}");
+            }
+        }
+
+        problems.ForEach(output.Line);
+        output.Line($"{files.Count} pictures in {folder}, {problems.Count} problems");
+        return output.Finish(new { files, problems }, problems.Count == 0);
+    }
+
+    private static List<Shot> ListShots(WorldOptions options, string prefix)
+    {
+        using var world = new World(options);
+        return
+        [
+            .. Discovery.All<IGalleryPage>()
+                .Where(page => page.Name.StartsWith(prefix, StringComparison.Ordinal) || prefix.StartsWith(page.Name, StringComparison.Ordinal))
+                .SelectMany(page => page.Shots().Select(shot => shot with { Name = $"{page.Name}/{shot.Name}" }))
+                .Where(shot => shot.Name.StartsWith(prefix, StringComparison.Ordinal)),
+        ];
+    }
+
+    private static void Take(WindowHost host, Shot shot, Stage stage, string file)
+    {
+        host.World = stage.World;
+        shot.Build(stage);
+        stage.Step();
+        var size = Vector2.Round(Screen.Size * shot.Scale);
+        host.SavePng(file, (int)size.X, (int)size.Y);
+    }
+}

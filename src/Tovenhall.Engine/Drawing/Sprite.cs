@@ -51,6 +51,16 @@ public sealed class Sprite : Picture
 
     public static Sprite Load(AssetStore assets, string path) => assets.Load(path, Read);
 
+    /// <summary>A square sprite of the middle of a photo, or null when the bytes are no picture of a sensible size.</summary>
+    public static Sprite? FromPhoto(string name, byte[] encoded, int side)
+    {
+        if (Photo.ToDrawing(encoded, side) is not { } drawing)
+            return null;
+
+        var frame = new SvgFrame(SvgSheet.Of(name, drawing), new SpriteName(name, null, null), SvgPalette.Load(World.Current.Assets));
+        return new Sprite(name, frame, isGrey: false, isRepeating: false);
+    }
+
     /// <summary>Whether the file, and the element and hue if named, are there.</summary>
     public static bool Exists(string path) => SvgSheet.Has(World.Current.Assets, SpriteName.Parse(path));
 

@@ -31,7 +31,7 @@ internal sealed partial class SvgPalette
 
     /// <summary>The ids that <paramref name="root"/> refers to.</summary>
     public static IEnumerable<string> References(XElement root) => root.DescendantsAndSelf().Attributes()
-        .SelectMany(attribute => attribute.Name.LocalName == "href"
+        .SelectMany(attribute => attribute.Name.LocalName == "href" && attribute.Parent?.Name.LocalName != "image"
             ? [attribute.Value.TrimStart('#')]
             : UrlReference().Matches(attribute.Value).Select(match => match.Groups[1].Value))
         .Distinct();

@@ -26,6 +26,9 @@ internal sealed class SvgSheet
 
     public static SvgSheet Load(AssetStore assets, string path) => assets.Load(path, Read);
 
+    /// <summary>A drawing that is no file.</summary>
+    public static SvgSheet Of(string name, XElement root) => new(name, root);
+
     public static bool Has(AssetStore assets, SpriteName name) =>
         assets.Exists(FileOf(name.File))
         && (name.Element is null || Load(assets, name.File).Find(name.Element) is not null)

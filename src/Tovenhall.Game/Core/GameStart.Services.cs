@@ -8,4 +8,14 @@ public sealed partial class GameStart
     public PlayerManager PlayerManager => World.Require<PlayerManager>();
 
     public CountdownService CountdownService => World.Require<CountdownService>();
+
+    public PlayerLifeService PlayerLifeService => World.Require<PlayerLifeService>();
+
+    public VibrationService VibrationService => World.Require<VibrationService>();
+
+    public KnapsackItemMgr KnapsackItemMgr => World.Require<KnapsackItemMgr>();
+
+    public LanguageService LanguageService => World.Require<LanguageService>();
+
+    public ActivityLocalConfigurationService ActivityLocalConfigurationService => World.Require<ActivityLocalConfigurationService>();
 }

@@ -36,5 +36,10 @@ public sealed partial class GameStart
     private void CreateServices()
     {
         World.Set(new CountdownService());
+        World.Set(new PlayerLifeService(PlayerManager, CountdownService));
+        World.Set(new VibrationService(PlayerManager));
+        World.Set(new KnapsackItemMgr(PlayerManager, CountdownService));
+        World.Set(new LanguageService(LanguageData, PlayerPrefService));
+        World.Set(new ActivityLocalConfigurationService(PlayerManager));
     }
 }

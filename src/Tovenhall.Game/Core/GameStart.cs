@@ -12,4 +12,13 @@ public sealed partial class GameStart : Component
 
     /// <summary>Starts the game in the current world.</summary>
     public static GameStart Launch() => new Node(nameof(GameStart)).Add<GameStart>();
+
+    /// <summary>Has every service read the save again, after it was changed from outside a level.</summary>
+    public void RefreshService()
+    {
+        PlayerLifeService.RefreshData();
+        KnapsackItemMgr.RefreshData();
+        EventManager.TriggerEvent(MatchEventConst.GameMapRefreshEvent);
+        EventManager.TriggerEvent(MatchEventConst.GameMainMenuRefreshUIEvent);
+    }
 }

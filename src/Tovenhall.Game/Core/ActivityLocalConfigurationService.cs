@@ -1,0 +1,62 @@
+using System.Text.Json;
+
+namespace Tovenhall.Game.Core;
+
+/// <summary>The remote switches that turn an event on, and say above which level it opens.</summary>
+public sealed class ActivityLocalConfigurationService
+{
+    private readonly PlayerManager playerManager;
+    private readonly Dictionary<ActivityType, ActivityInfo> switches = [];
+
+    public ActivityLocalConfigurationService(PlayerManager playerManager)
+    {
+        this.playerManager = playerManager;
+        SetConfigurationData();
+    }
+
+    /// <summary>Raised whenever the switches have been read again.</summary>
+    public event Action<ActivityLocalConfigurationService>? ActivityStateChanged;
+
+    public enum ActivityType
+    {
+        SuperLollipop,
+    }
+
+    public bool IsExistActivityConfiguration(ActivityType activityType) => switches.ContainsKey(activityType);
+
+    public bool IsOpenActivity(ActivityType activityType, int level) =>
+        switches.TryGetValue(activityType, out var info) && info.Enable && info.Level < level;
+
+    public void InitialRemoteConfig() => OnRemoteConfigReady();
+
+    public void OnRemoteConfigReady()
+    {
+        SetConfigurationData();
+        ActivityStateChanged?.Invoke(this);
+    }
+
+    /// <summary>A text that cannot be read gives no switches, so that each event falls back on its own rule.</summary>
+    private static Dictionary<string, ActivityInfo?> Parse(string text)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<Dictionary<string, ActivityInfo?>>(text, JsonSerializerOptions.Web) ?? [];
+        }
+        catch (JsonException)
+        {
+            return [];
+        }
+    }
+
+    private void SetConfigurationData()
+    {
+        switches.Clear();
+        foreach (var (name, info) in Parse(playerManager.GetActivityLocalConfigurationData()))
+        {
+            if (info is not null && Enum.TryParse(name, out ActivityType type))
+                switches.TryAdd(type, info);
+        }
+    }
+
+    private sealed record ActivityInfo(bool Enable, int Level);
+}

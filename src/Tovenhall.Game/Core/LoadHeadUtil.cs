@@ -1,0 +1,58 @@
+using Tovenhall.Engine.Drawing;
+
+namespace Tovenhall.Game.Core;
+
+/// <summary>Turns a player's avatar value, the number of a built-in picture or a web address, into a sprite.</summary>
+public sealed class LoadHeadUtil(AvatarDownloader downloader) : IDisposable
+{
+    private const int PhotoSide = 128;
+
+    private readonly Dictionary<string, Sprite> loaded = [];
+    private readonly Dictionary<string, List<Action<Sprite>?>> waiting = [];
+
+    public LoadHeadUtil()
+        : this(new AvatarDownloader())
+    {
+    }
+
+    public static LoadHeadUtil Instance => World.Current.Get<LoadHeadUtil>();
+
+    public Sprite DefaultHeadSprite { get; } = Sprite.Load(MatchGameConst.HeadIcon + "0");
+
+    /// <summary>Calls back at once, or when the download ends. Whatever cannot be had is the default avatar for this run.</summary>
+    public void LoadHeadSprite(string? headUrl, Action<Sprite>? onCallback)
+    {
+        if (string.IsNullOrEmpty(headUrl))
+            onCallback?.Invoke(DefaultHeadSprite);
+        else if (loaded.TryGetValue(headUrl, out var sprite))
+            onCallback?.Invoke(sprite);
+        else if (waiting.TryGetValue(headUrl, out var callbacks))
+            callbacks.Add(onCallback);
+        else
+            StartLoading(headUrl, onCallback);
+    }
+
+    /// <summary>Hands <paramref name="extra"/> back with the sprite, so that one callback can serve many rows of a list.</summary>
+    public void LoadHeadSprite<T>(string? headUrl, T extra, Action<Sprite, T> onCallback) =>
+        LoadHeadSprite(headUrl, sprite => onCallback(sprite, extra));
+
+    public void Dispose() => downloader.Dispose();
+
+    private static Sprite? BuiltIn(string path) => Sprite.Exists(path) ? Sprite.Load(path) : null;
+
+    private void StartLoading(string headUrl, Action<Sprite>? onCallback)
+    {
+        waiting.Add(headUrl, [onCallback]);
+        if (MatchGameUtil.IsNumeric(headUrl))
+            LoadSpriteFinish(headUrl, BuiltIn(MatchGameConst.HeadIcon + headUrl));
+        else
+            downloader.Fetch(headUrl, bytes => LoadSpriteFinish(headUrl, bytes is null ? null : Sprite.FromPhoto(headUrl, bytes, PhotoSide)));
+    }
+
+    private void LoadSpriteFinish(string headUrl, Sprite? sprite)
+    {
+        loaded[headUrl] = sprite ??= DefaultHeadSprite;
+        waiting.Remove(headUrl, out var callbacks);
+        callbacks?.ForEach(callback => callback?.Invoke(sprite));
+    }
+}

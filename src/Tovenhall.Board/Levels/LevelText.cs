@@ -6,18 +6,17 @@ namespace Tovenhall.Board.Levels;
 /// </summary>
 internal static class LevelText
 {
-    public const int MaxColumns = 9;
-    public const int MaxRows = 12;
+    public const int MaxColumns = EliminateConstant.MAX_GRID_WIDTH;
+    public const int MaxRows = EliminateConstant.MAX_GRID_HEIGHT;
     public const int SideCount = 4;
     public const int MaxLetter = 51;
-    private const string SplitSymbol = "*#_+=|~`$()[]{}<>";
 
     public static char Separator(int depth) =>
-        depth < SplitSymbol.Length
-            ? SplitSymbol[depth]
+        depth < EliminateConstant.SplitSymbol.Length
+            ? EliminateConstant.SplitSymbol[depth]
             : throw new FormatException("Records are nested deeper than there are separators.");
 
-    public static bool IsSeparator(char character) => SplitSymbol.Contains(character);
+    public static bool IsSeparator(char character) => EliminateConstant.SplitSymbol.Contains(character);
 
     public static bool IsOnPage(int h, int w) => h is >= 0 and < MaxRows && w is >= 0 and < MaxColumns;
 

@@ -1,0 +1,32 @@
+using Tovenhall.Board.Levels;
+
+namespace Tovenhall.Board.Controller;
+
+// Finds a level's text: the host's loader before the built-in texts, and in each the player's branch before the common one.
+internal sealed partial class EliminateResource
+{
+    private const string CommonBranch = "main";
+
+    private Func<string, string?>? loadLevelABData;
+
+    /// <summary>Sets the host's loader, which answers a level's path with its text or with nothing.</summary>
+    public void SetLoadLevelABData(Func<string, string?>? loader) => loadLevelABData = loader;
+
+    /// <summary>The variant of a level for a play count; null, with a logged error, when there is no usable text.</summary>
+    public EliminateLevelData? LoadLevelData(int level, int times, PlayerType playerType, out int subLevelIndex)
+    {
+        string[] branches = playerType is >= PlayerType.A and <= PlayerType.G
+            ? [playerType.ToString().ToLowerInvariant(), CommonBranch]
+            : [CommonBranch];
+        var files = Array.ConvertAll(branches, branch => FormattableString.Invariant($"{branch}/{level}.txt"));
+        var text = files.Select(file => loadLevelABData?.Invoke($"Level/{file}"))
+            .Concat(files.Select(file => ReadText($"levels/{file}")))
+            .FirstOrDefault(candidate => !string.IsNullOrEmpty(candidate));
+        if (text is not null)
+            return EliminateLevelCoverData.Load(text, level, times, out subLevelIndex);
+
+        Log.Error($"Level {level} has no text.");
+        subLevelIndex = 0;
+        return null;
+    }
+}

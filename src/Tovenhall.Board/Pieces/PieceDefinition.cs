@@ -1,6 +1,6 @@
 namespace Tovenhall.Board.Pieces;
 
-/// <summary>The rules of one type of piece, as its row in the table of pieces gives them. Shared between worlds and never changed.</summary>
+/// <summary>The rules of one type of piece: its row in the table of pieces. Shared between worlds and never changed.</summary>
 internal sealed class PieceDefinition(PieceRow row)
 {
     /// <summary>The type that the row is for, as level texts name it.</summary>

@@ -1,6 +1,9 @@
+using Tovenhall.Engine.Animation;
 using Tovenhall.Engine.Assets;
+using Tovenhall.Engine.Audio;
 using Tovenhall.Engine.Input;
 using Tovenhall.Engine.Storage;
+using Tovenhall.Engine.Tweens;
 using Tovenhall.Engine.UI;
 
 namespace Tovenhall.Engine;
@@ -77,7 +80,13 @@ public sealed partial class World : IDisposable
 
     internal LayoutQueue Layout { get; } = new();
 
+    public Mixer Mixer { get; } = new();
+
     internal ComponentScheduler Components => components;
+
+    internal ClipRunner Clips { get; } = new();
+
+    internal TweenRunner Tweens { get; } = new();
 
     /// <summary>Runs one frame of <see cref="WorldClock.FixedStep"/> seconds.</summary>
     public void Step()
@@ -93,9 +102,12 @@ public sealed partial class World : IDisposable
         components.Update();
         Routines.Step();
         DelayedCalls.Step();
+        Clips.Step(Clock.DeltaTime);
+        Tweens.Step(Clock.DeltaTime, WorldClock.FixedStep);
         components.LateUpdate();
         components.DestroyPending();
         Layout.Run();
+        Mixer.Step();
         Preferences.Commit();
 
         if (Options.ThrowOnException)

@@ -9,6 +9,7 @@ public class TestWorld : IDisposable
     private readonly TemporaryFolder? folder;
     private readonly WorldOptions options;
     private readonly List<LogEntry> log = [];
+    private readonly List<string> sounds = [];
 
     /// <param name="seed">Seeds the random sources.</param>
     /// <param name="persistent">Gives the world a data folder, which <see cref="Restart"/> keeps.</param>
@@ -41,6 +42,9 @@ public class TestWorld : IDisposable
 
     /// <summary>The messages logged as errors so far.</summary>
     public IReadOnlyList<string> Errors => [.. Log.Where(entry => entry.Level == LogLevel.Error).Select(entry => entry.Message)];
+
+    /// <summary>The names of the sounds and tunes started so far, in order.</summary>
+    public IReadOnlyList<string> Sounds => sounds;
 
     public void Step(int frames = 1)
     {
@@ -134,6 +138,7 @@ public class TestWorld : IDisposable
             lock (log)
                 log.Add(entry);
         };
+        world.Mixer.Played += source => sounds.Add(source.Clip!.Name);
         return world;
     }
 }

@@ -1,7 +1,7 @@
 namespace Tovenhall.Engine.Drawing;
 
 /// <summary>A component that puts something in the picture. It is found when a frame is drawn, so it costs a headless world nothing.</summary>
-public abstract class Renderer : Component
+public abstract class Renderer : Component, ITinted
 {
     public SortingLayer Layer { get; set; } = SortingLayer.Default;
 
@@ -10,6 +10,10 @@ public abstract class Renderer : Component
 
     /// <summary>Multiplies everything that is drawn.</summary>
     public Rgba Colour { get; set; } = Rgba.White;
+
+    public float Alpha { get => Colour.A; set => Colour = Colour.WithAlpha(value); }
+
+    Rgba ITinted.Tint { get => Colour; set => Colour = value; }
 
     public BlendMode Blend { get; set; }
 

@@ -1,7 +1,7 @@
 namespace Tovenhall.Engine.Drawing;
 
 /// <summary>Draws a sprite with its pivot on the node.</summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, ISpriteHolder
 {
     public const float DefaultPixelsPerUnit = 100;
 

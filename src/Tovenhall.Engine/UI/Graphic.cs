@@ -3,7 +3,7 @@ using Tovenhall.Engine.Drawing;
 namespace Tovenhall.Engine.UI;
 
 /// <summary>A box with a picture, which lies behind its children.</summary>
-public abstract class Graphic : Box
+public abstract class Graphic : Box, ITinted
 {
     protected Graphic() => Renderer = new GraphicRenderer(this);
 

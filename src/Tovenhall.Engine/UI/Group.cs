@@ -3,7 +3,7 @@ using Tovenhall.Engine.Drawing;
 namespace Tovenhall.Engine.UI;
 
 /// <summary>Fades a subtree, or switches its controls off, as one.</summary>
-public sealed class Group : DrawScope
+public sealed class Group : DrawScope, IFading
 {
     public float Alpha { get; set; } = 1;
 

@@ -1,0 +1,41 @@
+namespace Tovenhall.Engine.Animation;
+
+/// <summary>Keyframes on named child nodes, with events at marked times. Immutable, and shared by all who play it.</summary>
+public sealed class Clip
+{
+    internal Clip(string name, float length, bool loops, Channel[] channels, ClipEvent[] events)
+    {
+        Name = name;
+        Length = length;
+        Loops = loops;
+        Channels = channels;
+        Events = events;
+    }
+
+    public string Name { get; }
+
+    /// <summary>In seconds.</summary>
+    public float Length { get; }
+
+    /// <summary>Whether an animator repeats it; a rig is told at each play.</summary>
+    public bool Loops { get; }
+
+    internal Channel[] Channels { get; }
+
+    internal ClipEvent[] Events { get; }
+
+    /// <summary>Starts writing a clip that ends on its last pose. It lasts until its last key or event, and at least the length.</summary>
+    public static ClipBuilder Once(string name, double length = 0) => new(name, (float)length, loops: false);
+
+    /// <summary>Starts writing a clip that repeats.</summary>
+    public static ClipBuilder Loop(string name, double length = 0) => new(name, (float)length, loops: true);
+
+    /// <summary>The paths of the nodes that the clip needs and the tree lacks, or on which the keyed property is lacking.</summary>
+    public IEnumerable<string> MissingIn(Node root)
+    {
+        var puppet = new Puppet(root);
+        return Channels.Where(channel => !channel.IsOptional && channel.Bind(puppet) is null).Select(channel => channel.Path).Distinct();
+    }
+
+    public override string ToString() => Name;
+}

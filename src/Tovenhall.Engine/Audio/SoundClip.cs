@@ -1,0 +1,70 @@
+using Tovenhall.Engine.Assets;
+using Tovenhall.Engine.Audio.Recipes;
+using Tovenhall.Engine.Audio.Synthesis;
+
+namespace Tovenhall.Engine.Audio;
+
+/// <summary>A sound or tune from the sounds folder. Loading reads only its recipe; samples are made when it is first heard.</summary>
+public sealed class SoundClip
+{
+    private const string Folder = "sounds";
+
+    private readonly Score score;
+    private readonly Lazy<Task<Pcm>> synthesis;
+
+    private SoundClip(string name, Score score)
+    {
+        Name = name;
+        this.score = score;
+        Length = Loops ? score.LoopLength : score.RingTime;
+        synthesis = new(() => Task.Run(Synthesise));
+    }
+
+    public string Name { get; }
+
+    /// <summary>In seconds.</summary>
+    public float Length { get; }
+
+    /// <summary>Whether it is written to repeat, as every tune is.</summary>
+    public bool Loops => score.LoopLength > 0;
+
+    /// <summary>The name of every sound and tune.</summary>
+    public static IReadOnlyCollection<string> Names => BookOf(World.Current.Assets).Names;
+
+    /// <exception cref="AssetException">There is no such sound, or its recipe is malformed.</exception>
+    public static SoundClip Load(string name) => World.Current.Assets.Load(name, Read);
+
+    /// <summary>Like <see cref="Load"/>, but null when there is no such sound.</summary>
+    public static SoundClip? Find(string name) => BookOf(World.Current.Assets).Contains(name) ? Load(name) : null;
+
+    /// <summary>Like <see cref="Load"/>, as a request that is done in the next frame.</summary>
+    public static AssetRequest<SoundClip> Request(string name) => World.Current.Assets.Request(name, Read);
+
+    /// <summary>Has the samples made ahead of their first use, which is worth it for a tune.</summary>
+    public void Preload()
+    {
+        if (World.Current.Mixer.Output is not null)
+            SynthesiseInBackground();
+    }
+
+    /// <summary>Makes the samples anew, on the calling thread.</summary>
+    public Pcm Synthesise() => Synthesiser.Render(score);
+
+    public override string ToString() => Name;
+
+    internal Task<Pcm> SynthesiseInBackground() => synthesis.Value;
+
+    private static RecipeBook BookOf(AssetStore assets) => assets.Load(Folder, static (store, folder) =>
+        new RecipeBook(store.List(folder, "*.sound").SelectMany(file => RecipeBlock.Split(file, store.ReadText(file)))));
+
+    private static SoundClip Read(AssetStore assets, string name)
+    {
+        var book = BookOf(assets);
+        if (!book.Contains(name))
+            throw new AssetException(name, $"no file in '{Folder}' defines this sound");
+
+        // Worlds on several threads share the book.
+        lock (book)
+            return new SoundClip(name, book.ScoreOf(name));
+    }
+}

@@ -30,11 +30,13 @@ public sealed class Clip
     /// <summary>Starts writing a clip that repeats.</summary>
     public static ClipBuilder Loop(string name, double length = 0) => new(name, (float)length, loops: true);
 
-    /// <summary>The paths of the nodes that the clip needs and the tree lacks, or on which the keyed property is lacking.</summary>
+    /// <summary>What the clip needs and the tree lacks: the paths of its targets, and the type names of its receivers.</summary>
     public IEnumerable<string> MissingIn(Node root)
     {
         var puppet = new Puppet(root);
-        return Channels.Where(channel => !channel.IsOptional && channel.Bind(puppet) is null).Select(channel => channel.Path).Distinct();
+        var targets = Channels.Where(channel => !channel.IsOptional && channel.Bind(puppet) is null).Select(channel => channel.Path);
+        var receivers = Events.Select(mark => mark.Receiver).Where(type => !root.Components.Any(type.IsInstanceOfType));
+        return targets.Concat(receivers.Select(type => type.Name)).Distinct();
     }
 
     public override string ToString() => Name;

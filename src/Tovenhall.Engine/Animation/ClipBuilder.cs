@@ -33,7 +33,7 @@ public sealed partial class ClipBuilder
     /// <summary>Calls the animated node's <typeparamref name="TReceiver"/>, if it has one.</summary>
     public ClipBuilder Event<TReceiver>(double time, Action<TReceiver> call) where TReceiver : class
     {
-        events.Add(new ClipEvent((float)time, node =>
+        events.Add(new ClipEvent((float)time, typeof(TReceiver), node =>
         {
             if (node.Get<TReceiver>() is { } receiver)
                 call(receiver);
@@ -45,7 +45,8 @@ public sealed partial class ClipBuilder
     /// <summary>An <see cref="Event"/> at the end of what has been written so far.</summary>
     public ClipBuilder AtEnd<TReceiver>(Action<TReceiver> call) where TReceiver : class => Event(length, call);
 
-    private ClipBuilder Add<TTarget, T>(AnimatedProperty<TTarget, T> property, IEnumerable<Keyframe<T>> keys, Func<T, T, T>? addToRest = null)
+    private ClipBuilder Add<TTarget, T>(
+        AnimatedProperty<TTarget, T> property, IEnumerable<Keyframe<T>> keys, Func<T, T, T>? addToRest = null)
         where TTarget : class
     {
         Keyframe<T>[] sorted = [.. keys.OrderBy(key => key.Time)];

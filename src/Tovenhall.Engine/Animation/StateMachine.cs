@@ -16,7 +16,7 @@ public sealed class StateMachine
     {
         this.clips = clips;
         this.transitions = transitions;
-        states = new(() => clips.ToDictionary(state => state.Name, state => new AnimatorState(state.Name, state.Clip, ExitsOf(state.Name))));
+        states = new(() => clips.ToDictionary(it => it.Name, it => new AnimatorState(it.Name, it.Clip, ExitsOf(it.Name))));
     }
 
     public IEnumerable<Clip> Clips => clips.Select(state => state.Clip);

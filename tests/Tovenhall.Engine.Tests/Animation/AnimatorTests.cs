@@ -151,5 +151,6 @@ public sealed class AnimatorTests : TestWorld
     {
         Clip clip = Clip.Once("x").On("icon").Hide().On("lid").Hide().On("glow", optional: true).Hide().On("").Fade((0, 1));
         Assert.Equal(["lid", ""], clip.MissingIn(show));
+        Assert.Equal(["icon", "Listener"], Land.MissingIn(icon));
     }
 }

@@ -6,7 +6,7 @@ namespace Tovenhall.Engine.Tests.Audio;
 
 public sealed class SynthesiserTests
 {
-    private const string Instruments = "\ninstrument pure\n  sine sustain=1 release=0.5\ninstrument hit\n  noise decay=0.01";
+    private const string Instruments = "\ninstrument pure\n  sine sustain=1 release=0.5\ninstrument hit\n  noise decay=0.005";
 
     [Theory]
     [InlineData("sound s\n 0 pure A4 length=1", 440)]

@@ -7,7 +7,7 @@ internal static class Synthesiser
 {
     // Every sound's loudest stretch is brought to this mean level, so recipes need no balancing against each other.
     private const float CommonLoudness = 0.14f;
-    private const float LoudnessWindowSeconds = 0.1f;
+    private const float LoudnessWindowSeconds = 0.05f;
     private const float FadeOutSeconds = 0.04f;
 
     public static Pcm Render(Score score)

@@ -15,7 +15,7 @@ internal static class ToneRenderer
     private const float HighestPartial = 0.3f;
     private const float VibratoOnsetSeconds = 0.25f;
 
-    // The share of white noise that a filter at this many cycles a sample lets through is about as loud as a sine.
+    // White noise this many cycles a sample wide is about as loud as a sine.
     private const float FullNoiseBandwidth = 0.4f;
 
     public static float[] Render(Tone tone)
@@ -29,7 +29,7 @@ internal static class ToneRenderer
     private static void AddLayer(Span<float> samples, Layer layer, Tone tone)
     {
         var oscillator = new Oscillator(layer.Wave, layer.FmRatio, BitConverter.SingleToUInt32Bits(tone.Pitch + layer.Decay) * 2654435761);
-        var filter = new Filter(layer.Resonance);
+        var (filter, secondFilter) = (new Filter(layer.Resonance), new Filter(layer.Resonance));
         var filterRatio = Math.Max(layer.Band, layer.Lowpass);
         var level = 0f;
 
@@ -43,12 +43,20 @@ internal static class ToneRenderer
             var step = noteStep * layer.Ratio;
             var rise = (Envelope(time, layer, tone.Length) * Weight(layer, step, cutoff) - level) / block.Length;
             filter.Tune(cutoff);
+            secondFilter.Tune(cutoff);
 
             foreach (ref var sample in block)
             {
                 var raw = oscillator.Next(step, layer.Fm * unsettled);
+
+                // One band-pass alone lets so much treble through that every noise would hiss.
+                if (layer.Band > 0)
+                    raw = secondFilter.Next(filter.Next(raw).Band).Band;
+                else if (layer.Lowpass > 0)
+                    raw = filter.Next(raw).Low;
+
                 level += rise;
-                sample += level * (layer.Band > 0 ? filter.Next(raw).Band : layer.Lowpass > 0 ? filter.Next(raw).Low : raw);
+                sample += level * raw;
             }
         }
     }
@@ -62,7 +70,7 @@ internal static class ToneRenderer
     // Filtered noise is made up for what the filter takes, so that a gain means the same at any pitch.
     private static float Weight(Layer layer, float step, float cutoff) => layer.Gain * layer.Wave switch
     {
-        Wave.Noise when cutoff > 0 => MathF.Sqrt(FullNoiseBandwidth * (layer.Band > 0 ? layer.Resonance : 1) / cutoff),
+        Wave.Noise when cutoff > 0 => MathF.Sqrt(FullNoiseBandwidth * (layer.Band > 0 ? 2 * layer.Resonance : 1) / cutoff),
         Wave.Noise => 1,
         _ => step < HighestPartial ? 1 : 0,
     };

@@ -33,5 +33,7 @@ internal readonly record struct CellIndex(int Row, int Column)
 
     public static CellIndex operator -(CellIndex a, CellIndex b) => new(a.Row - b.Row, a.Column - b.Column);
 
+    public static CellIndex operator -(CellIndex step) => new(-step.Row, -step.Column);
+
     public static CellIndex FromOrdinal(int ordinal) => new(ordinal / MAX_GRID_WIDTH, ordinal % MAX_GRID_WIDTH);
 }

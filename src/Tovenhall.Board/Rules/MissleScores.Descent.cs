@@ -1,4 +1,5 @@
 using Tovenhall.Board.Grid;
+using Tovenhall.Board.Motion;
 using Tovenhall.Board.Pieces;
 using static Tovenhall.Board.EliminateItemType;
 
@@ -34,20 +35,6 @@ internal sealed partial class MissleScores
         }
 
         return (foot, left, right);
-    }
-
-    private static EliminateGrid? NextOnWayDown(EliminateGrid grid)
-    {
-        if (grid.LivePortal is { } portal)
-            return portal.OutterGrid;
-
-        foreach (var next in grid.GetNextGrids())
-        {
-            if (next.IsStraight)
-                return next.Grid;
-        }
-
-        return null;
     }
 
     private static bool BlocksTheWay(EliminateGrid grid) =>
@@ -88,7 +75,7 @@ internal sealed partial class MissleScores
         // Gravity and portals may lead in a circle.
         var passed = default(CellSet) + foot.Place();
         var bonus = weight + WayDownBonus;
-        for (var next = NextOnWayDown(foot); next is not null && !passed.Contains(next.Place()); next = NextOnWayDown(next))
+        for (var next = foot.StraightOn(); next is not null && !passed.Contains(next.Place()); next = next.StraightOn())
         {
             passed += next.Place();
             if (!TryFavourRow(next.HIndex, left, right, bonus--))

@@ -4,7 +4,7 @@ namespace Tovenhall.Game.Tests.Core;
 
 public sealed class AudioServiceTests : TestWorld
 {
-    private const string Click = "ui_button_click";
+    private const string Chime = "well_star1";
     private const string Tune = "background";
     private const string OtherTune = "christmas_bgm";
 
@@ -24,10 +24,10 @@ public sealed class AudioServiceTests : TestWorld
     {
         for (var round = 0; round < 3; round++)
         {
-            audio.PlayAudio(Click);
-            audio.PlayAudio(Click);
-            Assert.Equal([Click, Click], Sounding);
-            Run(2);
+            audio.PlayAudio(Chime);
+            audio.PlayAudio(Chime);
+            Assert.Equal([Chime, Chime], Sounding);
+            Run(4);
         }
 
         Assert.Equal(2, World.Root.Child("AudiosRoot").Children.Count);
@@ -53,7 +53,7 @@ public sealed class AudioServiceTests : TestWorld
         Assert.Equal(0.5, World.Mixer.Sounding.Single().Volume, tolerance: 0.03);
 
         audio.PlayMusic(Tune);
-        Run(2);
+        Run(4);
         Assert.Equal(1, World.Mixer.Sounding.Single().Volume);
 
         audio.StopMusic(fadeOut: true);
@@ -65,11 +65,11 @@ public sealed class AudioServiceTests : TestWorld
     public void Clearing_ends_the_tune_and_lets_effects_finish()
     {
         audio.PlayMusic(Tune);
-        audio.PlayAudio(Click);
+        audio.PlayAudio(Chime);
         audio.Clear();
-        Assert.Equal([Click], Sounding);
+        Assert.Equal([Chime], Sounding);
 
-        audio.StopAudio(Click);
+        audio.StopAudio(Chime);
         audio.PlayMusic(OtherTune);
         Assert.Equal([OtherTune], Sounding);
     }
@@ -79,7 +79,7 @@ public sealed class AudioServiceTests : TestWorld
     {
         audio.PlayAudio("no_such_sound");
         (audio.AudioAble, audio.MusicAble) = (false, false);
-        audio.PlayAudio(Click);
+        audio.PlayAudio(Chime);
         audio.ChangeMusic(Tune);
 
         Assert.Empty(Sounds);
@@ -89,12 +89,12 @@ public sealed class AudioServiceTests : TestWorld
     [Fact]
     public void A_chain_cuts_each_clip_after_its_delay()
     {
-        var (tune, click) = (SoundClip.Load(MatchGameConst.Audio + Tune), SoundClip.Load(MatchGameConst.Audio + Click));
-        World.Templates.Register(MatchGameConst.Audio + "chain", node => node.Add(new AudioUnit(new(tune, 0.5f), new(click))));
+        var (tune, chime) = (SoundClip.Load(MatchGameConst.Audio + Tune), SoundClip.Load(MatchGameConst.Audio + Chime));
+        World.Templates.Register(MatchGameConst.Audio + "chain", node => node.Add(new AudioUnit(new(tune, 0.5f), new(chime))));
 
         audio.PlayAudio("chain");
 
         Assert.Equal(0.5, RunUntil(() => Sounds.Count == 2), tolerance: 0.02);
-        Assert.Equal(click.Length, RunUntil(() => !Sounding.Any()), tolerance: 0.04);
+        Assert.Equal(chime.Length, RunUntil(() => !Sounding.Any()), tolerance: 0.04);
     }
 }

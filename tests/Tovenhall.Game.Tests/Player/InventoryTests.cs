@@ -33,7 +33,7 @@ public sealed class InventoryTests : IDisposable
         Inventory.ComputePlayerCoins(50, 57, "won");
         Inventory.ComputePlayerCoins(-300, 57, "spent");
 
-        Assert.Equal(1000, Game.PlayerManager.GetLevelPayCoinsAmount()?[57].Coins);
+        Assert.Equal(1000, Game.PlayerManager.GetLevelPayCoinsAmount()?[57].CoinsAmount);
         Assert.Equal(300, Game.PlayerManager.GetLevelPayCostCoinsAmoun()?[57]);
     }
 

@@ -14,16 +14,16 @@ public sealed class AudioService(PlayerPrefService prefs)
     /// <summary>The music switch. Changing it neither starts nor stops anything.</summary>
     public bool MusicAble
     {
-        get => prefs.GetMusicState();
-        set => prefs.SetMusicState(value);
-    }
+        get;
+        set => prefs.SetMusicState(field = value);
+    } = prefs.GetMusicState();
 
     /// <summary>The effects switch. Changing it neither starts nor stops anything.</summary>
     public bool AudioAble
     {
-        get => prefs.GetSoundState();
-        set => prefs.SetSoundState(value);
-    }
+        get;
+        set => prefs.SetSoundState(field = value);
+    } = prefs.GetSoundState();
 
     /// <summary>Plays the current tune from its start, and the named one only if there is none.</summary>
     public void PlayMusic(string audioName)

@@ -11,6 +11,8 @@ public sealed partial class GameStart
 
     public PlayerLifeService PlayerLifeService => World.Require<PlayerLifeService>();
 
+    public AudioService AudioService => World.Require<AudioService>();
+
     public VibrationService VibrationService => World.Require<VibrationService>();
 
     public KnapsackItemMgr KnapsackItemMgr => World.Require<KnapsackItemMgr>();

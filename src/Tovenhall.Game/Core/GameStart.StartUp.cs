@@ -37,6 +37,7 @@ public sealed partial class GameStart
     {
         World.Set(new CountdownService());
         World.Set(new PlayerLifeService(PlayerManager, CountdownService));
+        World.Set(new AudioService(PlayerPrefService));
         World.Set(new VibrationService(PlayerManager));
         World.Set(new KnapsackItemMgr(PlayerManager, CountdownService));
         World.Set(new LanguageService(LanguageData, PlayerPrefService));

@@ -17,6 +17,9 @@ public static partial class MatchGameConst
     /// <summary>The avatars that a player can choose, numbered from 1.</summary>
     public const int MaxHeadNum = 9;
 
+    /// <summary>What the name of every sound outside the board starts with.</summary>
+    public const string Audio = "ui/";
+
     /// <summary>The folder of the avatar and team-logo sprites, which are named by number. Number 0 is the default avatar.</summary>
     public const string HeadIcon = "heads/";
 

@@ -7,9 +7,9 @@ public sealed class VibrationService(PlayerManager playerManager)
 {
     public bool VibrationAble
     {
-        get => playerManager.GetVibration();
-        set => playerManager.SetVibration(value);
-    }
+        get;
+        set => playerManager.SetVibration(field = value);
+    } = playerManager.GetVibration();
 
     private IHaptics? Haptics => VibrationAble ? World.Current.Find<IHaptics>() : null;
 

@@ -24,7 +24,9 @@ internal sealed class TablesRule : ILintRule
 
     public IEnumerable<string> Check(AssetStore assets)
     {
-        var problems = assets.List(TableFile.Folder).Except(TableTypes.SelectMany(type => TableFile.PathsOf(assets, type.Name)))
+        // The board reads tables of its own, whose names are in lower case.
+        var problems = assets.List(TableFile.Folder).Where(path => char.IsUpper(path[TableFile.Folder.Length + 1]))
+            .Except(TableTypes.SelectMany(type => TableFile.PathsOf(assets, type.Name)))
             .Select(path => $"{path}: it belongs to no table").ToList();
         var tables = Load(assets, problems);
         var ids = tables.ToDictionary(table => table.GetType(), table => table.Rows.Select(row => row.ID).ToHashSet());

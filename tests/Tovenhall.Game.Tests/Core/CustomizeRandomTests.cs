@@ -1,0 +1,25 @@
+namespace Tovenhall.Game.Tests.Core;
+
+public sealed class CustomizeRandomTests : TestWorld
+{
+    private const int Draws = 20_000;
+
+    [Theory]
+    [InlineData(25, 75)]
+    [InlineData(1, 1, 1, 1)]
+    [InlineData(7)]
+    [InlineData(0, 50, 3, 0, 40, 7, 100)]
+    public void Each_index_comes_as_often_as_its_weight_says(params int[] weights)
+    {
+        var random = new CustomizeRandom();
+        random.InitAdRewardWeight([9f, 1f, 5f]);
+        random.InitAdRewardWeight(weights);
+        var hits = new int[weights.Length];
+
+        for (var i = 0; i < Draws; i++)
+            hits[random.GetRandomIndex()]++;
+
+        foreach (var (weight, count) in weights.Zip(hits))
+            Assert.Equal((double)weight / weights.Sum(), (double)count / Draws, tolerance: weight == 0 ? 0 : 0.01);
+    }
+}

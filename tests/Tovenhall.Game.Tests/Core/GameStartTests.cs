@@ -1,0 +1,65 @@
+using Tovenhall.Engine.Assets;
+using Tovenhall.Engine.Input;
+
+namespace Tovenhall.Game.Tests.Core;
+
+public sealed class GameStartTests
+{
+    [Fact]
+    public void A_first_start_has_the_defaults_and_a_restart_keeps_what_changed()
+    {
+        using var world = new TestGame(persistent: true);
+        var game = world.Game;
+        var nick = game.PlayerManager.GetPlayerNick();
+        Assert.Equal((1, 5), (game.PlayerManager.GetPlayerLevel(), game.PlayerLifeService.Life));
+        Assert.True(game.AudioService is { MusicAble: true, AudioAble: true } && game.VibrationService.VibrationAble);
+        Assert.Matches(@"^Player-\d+$", nick);
+
+        game.PlayerLifeService.ChangeLifeNum(-2, 1, "test");
+        game.AudioService.MusicAble = false;
+        world.Restart();
+
+        game = world.Game;
+        Assert.Equal((3, false, nick), (game.PlayerLifeService.Life, game.AudioService.MusicAble, game.PlayerManager.GetPlayerNick()));
+        Assert.Empty(world.Errors);
+    }
+
+    [Fact]
+    public void A_missing_table_ends_the_game_with_its_name()
+    {
+        using var content = new TemporaryFolder();
+        content.Write("settings.json", TestWorld.Assets.ReadText("settings.json"));
+
+        using var world = new TestGame(configure: options => options with { Assets = new AssetStore(content.Path) });
+
+        Assert.Equal(1, world.World.QuitRequest?.ExitCode);
+        Assert.Contains(nameof(LanguageData), world.World.QuitRequest?.Reason);
+    }
+
+    [Fact]
+    public void The_motor_runs_only_while_vibration_is_on()
+    {
+        using var world = new TestGame();
+        var motor = new Motor();
+        world.World.Set<IHaptics>(motor);
+
+        world.Game.VibrationService.VibratePop();
+        world.Game.VibrationService.VibrationAble = false;
+        world.Game.VibrationService.Vibrate(100);
+
+        Assert.Equal(1, motor.Runs);
+    }
+
+    private sealed class Motor : IHaptics
+    {
+        public int Runs { get; private set; }
+
+        public void Pop() => Runs++;
+
+        public void Peek() => Runs++;
+
+        public void Nope() => Runs++;
+
+        public void Vibrate(long milliseconds) => Runs++;
+    }
+}

@@ -1,0 +1,64 @@
+using System.Globalization;
+
+namespace Tovenhall.Game.Tests.Core;
+
+public sealed class LanguageServiceTests
+{
+    private const int Title = 1;
+
+    [Theory]
+    [InlineData("de-AT", "Sprache")]
+    [InlineData("zh-TW", "语言")]
+    [InlineData("pt-BR", "Language")]
+    public void The_first_language_is_the_systems(string culture, string title)
+    {
+        using var world = Start(culture);
+
+        Assert.Equal(title, world.Game.LanguageService.GetLocalText(Title));
+    }
+
+    [Theory]
+    [InlineData(false, SystemLanguage.French)]
+    [InlineData(true, SystemLanguage.German)]
+    public void It_follows_the_system_until_one_is_picked(bool picked, SystemLanguage afterwards)
+    {
+        using var folder = new TemporaryFolder();
+        using (var first = Start("de-DE", folder.Path))
+        {
+            if (picked)
+                first.Game.LanguageService.MarkHadSetLanguageState();
+        }
+
+        using var second = Start("fr-FR", folder.Path);
+
+        Assert.Equal(afterwards, second.Game.LanguageService.CurrentLanguage);
+    }
+
+    [Fact]
+    public void Listeners_hear_of_a_real_change_and_already_read_the_new_texts()
+    {
+        using var world = new TestGame();
+        var language = world.Game.LanguageService;
+        var heard = new List<string>();
+        language.OnLanguageChanged += (old, current) => heard.Add($"{old} {current} {language.GetLocalText(Title)}");
+
+        language.SetLanguage(SystemLanguage.English);
+        language.SetLanguage(SystemLanguage.Spanish);
+
+        Assert.Equal(["English Spanish Idioma"], heard);
+    }
+
+    [Fact]
+    public void A_written_line_break_is_a_real_one_and_an_unknown_text_is_empty()
+    {
+        using var world = new TestGame();
+        var texts = new LanguageData();
+        texts.ParseData([TableFile.Parse("texts", "id,en\n7,\"One,\\ntwo\"")]);
+        var language = new LanguageService(texts, world.Game.PlayerPrefService);
+
+        Assert.Equal(("One,\ntwo", ""), (language.GetLocalText(7), language.GetLocalText(8)));
+    }
+
+    private static TestGame Start(string culture, string? folder = null) =>
+        new(configure: options => options with { Culture = CultureInfo.GetCultureInfo(culture), DataFolder = folder });
+}

@@ -1,0 +1,69 @@
+using System.Globalization;
+using CsCheck;
+
+namespace Tovenhall.Game.Tests.Core;
+
+public sealed class MatchGameUtilTests
+{
+    [Theory]
+    [InlineData(4, 9, 5)]
+    [InlineData(5, 0, 10)]
+    [InlineData(7, 1, 25)]
+    [InlineData(6, 4, 30)]
+    [InlineData(40, 0, 30)]
+    public void Offered_moves_grow_with_a_losing_streak(int losses, int offersTaken, int moves) =>
+        Assert.Equal(moves, MatchGameUtil.CalculateAddStepNum(losses, offersTaken));
+
+    [Theory]
+    [InlineData(7, 40, 40, false, 5)]
+    [InlineData(3, 39, 40, false, 0)]
+    [InlineData(3, 39, 40, true, 3)]
+    [InlineData(3, 31, 31, false, 0)]
+    public void The_streak_bonus_needs_the_newest_level_or_a_league(int wins, int level, int reached, bool league, int bonus) =>
+        Assert.Equal(bonus, MatchGameUtil.GetRushLevel(wins, level, reached, league));
+
+    [Theory]
+    [InlineData("2.00:00:00", "2 days", "2 days")]
+    [InlineData("1.00:30:00", "1 day", "1 day")]
+    [InlineData("3.05:59:00", "3d 5h", "3d 5h")]
+    [InlineData("23:59:59.9", "23:59:59", "23:59:59")]
+    [InlineData("00:09:41", "00:09:41", "09:41")]
+    public void Countdown_texts(string span, string usual, string life)
+    {
+        var left = TimeSpan.Parse(span, CultureInfo.InvariantCulture);
+
+        Assert.Equal((usual, life), (MatchGameUtil.TimeSpanToCountdownStr(left), MatchGameUtil.LifeTimeSpanToCountdownStr(left)));
+    }
+
+    [Theory]
+    [InlineData(KnapsackItemType.InfiniteLife, 59, "59m")]
+    [InlineData(KnapsackItemType.InfiniteLife, 60, "1h")]
+    [InlineData(KnapsackItemType.InfinitePreBomb, 1439, "23.98h")]
+    [InlineData(KnapsackItemType.DoubleCollection, 2160, "1.5d")]
+    [InlineData(KnapsackItemType.UnlimitedInfiniteLife, 3, "∞")]
+    [InlineData(KnapsackItemType.Coin, 250, "x250")]
+    public void Count_texts(KnapsackItemType type, int num, string text) => Assert.Equal(text, MatchGameUtil.KnapsackItemNumToString(type, num));
+
+    [Fact]
+    public void Any_text_survives_compression() =>
+        Gen.String[Gen.Char[' ', '\ud7ff'], 0, 3000].Sample(
+            text => MatchGameUtil.GZipDecompressString(MatchGameUtil.GZipCompressString(text)) == text, threads: 1);
+
+    [Fact]
+    public void Damaged_or_oversized_compressed_data_is_rejected()
+    {
+        var whole = MatchGameUtil.Compress("A text that is long enough to be cut in the middle."u8.ToArray());
+        var tooMuch = MatchGameUtil.Compress(new byte[MatchGameUtil.MaxDecompressedBytes + 1]);
+        byte[][] damaged =
+        [
+            whole[..^12],
+            whole[10..],
+            [.. whole[..^8], (byte)~whole[^8], .. whole[^7..]],
+            tooMuch,
+            [.. tooMuch[..^4], 1, 0, 0, 0],
+        ];
+
+        Assert.All(damaged, bytes => Assert.Throws<InvalidDataException>(() => MatchGameUtil.Decompress(bytes)));
+        Assert.Throws<FormatException>(() => MatchGameUtil.GZipDecompressString("not Base64!"));
+    }
+}

@@ -1,0 +1,95 @@
+using Tovenhall.Engine.Assets;
+using Tovenhall.Game.Tables.Events;
+
+namespace Tovenhall.Game.Tests.Tables;
+
+public sealed class TableTests : TestWorld
+{
+    [Fact]
+    public void A_table_is_its_file_and_its_folder_and_is_loaded_once()
+    {
+        using var content = new TemporaryFolder();
+        content.Write("tables/LevelData.csv", "ID,Type\n1,HardLevel\n");
+        content.Write("tables/LevelData/more.csv", "ID,Type,ReduceStep\r\n2,3,-2\r\n");
+        var service = new ConfigDataService(new AssetStore(content.Path));
+
+        var levels = service.Require<LevelData>();
+
+        Assert.Equal([EliminateLevelType.HardLevel, EliminateLevelType.SuperHardLevel], levels.Select(row => row.Type));
+        Assert.Equal(-2, levels.GetItem(2)?.ReduceStep);
+        Assert.Same(levels, service.LoadData<LevelData>());
+        Assert.Null(service.LoadData<LeagueData>());
+        Assert.Contains(nameof(LeagueData), Assert.Single(Errors));
+    }
+
+    [Fact]
+    public void Lists_skip_empty_entries_and_groups()
+    {
+        var row = Parse<AdventureIslandData>("ID,RewardIdStr,CollectTargetNumStr,MinRange\n1,\"1|2,,3\",1|| 2|+5|,1.5").Items[0];
+
+        Assert.Equal([[1, 2], [3]], row.GetRewardPropIDs());
+        Assert.Equal([1, 2, 5], row.GetCollectTargetNums());
+        Assert.Equal(1.5f, row.MinRange);
+    }
+
+    [Theory]
+    [InlineData("ID,RewardIdStr\n4,1|x", "row 4 has '1|x' for RewardIdStr")]
+    [InlineData("ID,Prize\n4,1", "no column 'Prize'")]
+    public void A_cell_or_column_that_does_not_fit_is_named(string text, string problem) =>
+        Assert.Contains(problem, Assert.Throws<AssetException>(() => Parse<GiftPackData>(text)).Message);
+
+    [Fact]
+    public void The_first_row_that_lists_a_weekday_holds()
+    {
+        var cups = Parse<StarRankData>("ID,ActivityTimeStr\n1,5|6\n2,7|1|2\n3,7");
+        var sunday = new DateTime(2024, 2, 11);
+
+        var row = cups.GetItem(sunday);
+
+        Assert.Equal((2, 7, 3), (row?.ID, row?.GetActivityFirstDay(), row?.GetActivityTotalDayNum()));
+        Assert.Null(cups.GetItemByDay(3));
+    }
+
+    [Fact]
+    public void A_season_is_in_the_servers_zone_in_seconds_or_milliseconds_and_excludes_its_ends()
+    {
+        var seasons = Parse<LeagueData>("ID,ActivityStartTimeStr,ActivityEndTimeStr\n1,1704096000,1704700800000");
+        var start = new DateTime(2024, 1, 1);
+
+        Assert.Equal(start.AddDays(7), seasons.GetItem(start.AddSeconds(1))?.ActivityEndTime);
+        Assert.Null(seasons.GetItem(start));
+        Assert.Null(seasons.GetItem(start.AddDays(7)));
+    }
+
+    [Theory]
+    [InlineData(5, 5, "5")]
+    [InlineData(5, 0, "5 6 7")]
+    [InlineData(5, 7, "5 6")]
+    public void Ranges(int min, int max, string matches) =>
+        Assert.Equal(matches, string.Join(' ', Enumerable.Range(0, 8).Where(value => TableRange.Contains(min, max, value))));
+
+    [Fact]
+    public void Each_booster_is_introduced_one_level_before_a_restart_would_unlock_it_silently()
+    {
+        var boosters = new ConfigDataService(Assets).Require<PrePropConfigData>();
+
+        Assert.Equal(MatchGameConst.PrePropMinLevel - 1, boosters.GetPrePropItem()?.UnlockLevel);
+        Assert.Equal(MatchGameConst.HammerPropMinLevel - 1, boosters.GetInPropItem(KnapsackItemType.InHammer)?.UnlockLevel);
+        Assert.Equal(MatchGameConst.HorizonPropMinLevel - 1, boosters.GetInPropItem(KnapsackItemType.InHorizon)?.UnlockLevel);
+        Assert.Equal(MatchGameConst.VerticalPropMinLevel - 1, boosters.GetInPropItem(KnapsackItemType.InVertical)?.UnlockLevel);
+        Assert.Equal(MatchGameConst.FilterPropMinLevel - 1, boosters.GetInPropItem(KnapsackItemType.InShuffle)?.UnlockLevel);
+    }
+
+    [Fact]
+    public void Every_level_but_the_coin_levels_has_the_type_of_its_number() => Assert.All(
+        new ConfigDataService(Assets).Require<LevelData>().Where(level => level.Type != EliminateLevelType.GoldCoinLevel),
+        level => Assert.Equal(MatchGameUtil.GetLevelTypeByLevelId(level.ID), level.Type));
+
+    private static T Parse<T>(string text)
+        where T : ConfigureDataBase, new()
+    {
+        var table = new T();
+        table.ParseData([TableFile.Parse("table.csv", text)]);
+        return table;
+    }
+}

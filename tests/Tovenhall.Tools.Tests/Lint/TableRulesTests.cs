@@ -1,0 +1,36 @@
+using Tovenhall.Engine.Assets;
+using Tovenhall.Tools.Lint;
+
+namespace Tovenhall.Tools.Tests.Lint;
+
+public sealed class TableRulesTests
+{
+    private const string Languages = "id,en,chSi,chTr,jp,de,ru,fr,kr,ita,es\n";
+
+    [Theory]
+    [InlineData("LevelData/extra", "ID\n7", "2 rows have the key 7")]
+    [InlineData("LevelData/extra", "ID\n9000", "is missing")]
+    [InlineData("LevelData/extra", "ID,Type\n9000,9", "9 is no EliminateLevelType")]
+    [InlineData("LevelData/extra", "ID,Type\n9000", "LevelData/extra.csv")]
+    [InlineData("LevelsData", "ID\n1", "belongs to no table")]
+    [InlineData("GiftPackData/extra", "ID,RewardIdStr,RewardNumStr\n9000,1|10,5", "one count for each of RewardIdStr")]
+    [InlineData("GiftPackData/extra", "ID,RewardIdStr,RewardNumStr\n9000,9999,5", "ItemTypeData has no row 9999")]
+    [InlineData("GiftPackData/extra", "ID,RewardIdStr,RewardNumStr\n9000,18,5", "has no effect")]
+    [InlineData("ShopItemData/extra", "ID,Title\n9000,999999", "LanguageData has no row 999999")]
+    [InlineData("StarRankData/extra", "ID,ActivityTimeStr\n9000,2|2", "different numbers from 1 to 7")]
+    [InlineData("SpriteData/extra", "ID,Path\n9000,items/nothing", "no sprite 'items/nothing'")]
+    [InlineData("LanguageData/extra", Languages + "999999,a,a,a,a,,a,a,a,a,a", "missing in German")]
+    [InlineData("LanguageData/extra", Languages + "999999,{0},{0},{0},{0},{0},{1},{0},{0},{0},{0}", "other places in Russian")]
+    public void A_faulty_file_is_reported(string file, string text, string problem)
+    {
+        using var content = new TemporaryFolder();
+        foreach (var path in TestWorld.Assets.List("tables").Append("settings.json"))
+            content.Write(path, TestWorld.Assets.ReadText(path));
+        content.Write($"tables/{file}.csv", text);
+        ILintRule[] rules = [new TablesRule(), new TextsRule(), new ItemsRule()];
+
+        var problems = rules.SelectMany(rule => LintCommand.Run(rule, new AssetStore(content.Path)));
+
+        Assert.Contains(problems, line => line.Contains(problem));
+    }
+}

@@ -6,6 +6,9 @@ internal sealed partial class EliminateItem
     /// <summary>True from the end of a set-up until the piece is released.</summary>
     public bool Initialized { get; private set; }
 
+    /// <summary>Counts the set-ups of this instance; see <see cref="PieceLife"/>.</summary>
+    public int Incarnation { get; private set; }
+
     public bool Falling { get; private set; }
 
     public bool Switching { get; set; }
@@ -47,6 +50,7 @@ internal sealed partial class EliminateItem
     /// <summary>Forgets what an earlier life on the board has left: flags, dye, changed settings and lost stages.</summary>
     public void ResetState()
     {
+        Incarnation++;
         Falling = Switching = Dying = ReadyToDie = Animating = BornFallLock = ItemLock = false;
         Conveying = IsExchangeShine = IsExitMoving = IsPoped = false;
         ItemType = Definition.ItemType;

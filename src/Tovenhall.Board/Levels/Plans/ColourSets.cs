@@ -24,7 +24,7 @@ internal static class ColourSets
     /// <summary>A group of bits for each colour of the cycle, the first colour lowest. No colours means those of the spawners.</summary>
     public static long Bulb(EliminateItemType[] cycle)
     {
-        PlanFault.Unless(cycle.Length <= MaxBulbColours && cycle.All(PieceFacts.IsColour), "a bulb takes up to six colours");
+        PlanFault.Unless(cycle.Length <= MaxBulbColours && cycle.All(EliminateConstant.IsMatchItemType), "a bulb takes up to six colours");
         return cycle.Length == 0
             ? BulbFollowsSpawners
             : cycle.Select((colour, i) => 1L << (i * BitsPerBulbColour + (Match6 - colour))).Sum() | BulbHasWideGroups;

@@ -1,3 +1,4 @@
+using Tovenhall.Board.Pieces;
 using static Tovenhall.Board.EliminateItemType;
 
 namespace Tovenhall.Board.Levels.Plans;
@@ -33,9 +34,9 @@ internal sealed partial class LevelCompiler
         section.Each("goal", report, line =>
         {
             PlanFault.Unless(line.Arguments.Length is 1 or 2, "expected 'goal PIECE [COUNT]'");
-            var type = PieceFacts.GoalTypeOf(PieceNames.Any(line.Arguments[0]));
+            var type = GoalTypes.MergeNoNecessaryType(PieceNames.Any(line.Arguments[0]));
             PlanFault.Unless(goals.Count < MaxGoals, $"there is room for at most {MaxGoals} goals");
-            PlanFault.Unless(isFixture || PieceFacts.HasGoalIcon(type), $"{type} has no goal icon, so it cannot be a goal");
+            PlanFault.Unless(isFixture || EliminateConstant.TargetPath(type) != "", $"{type} has no goal icon, so it cannot be a goal");
             PlanFault.Unless(goals.All(goal => goal.TargetType != type), $"{line.Arguments[0]} is already a goal");
             int count = line.Arguments is [_, var word] ? Word.Number(word, type == Coin ? 0 : 1) : CountDrawn(type, counted);
             goals.Add(new EliminateTargetData { TargetType = type, Count = count });
@@ -50,7 +51,7 @@ internal sealed partial class LevelCompiler
             return 0;
 
         int count = counted.Sum(page => page.GoalCount(goalType));
-        PlanFault.Unless(count > 0 && !PieceFacts.IsColour(goalType), "this goal needs a count: it cannot be taken from the drawing");
+        PlanFault.Unless(count > 0 && !EliminateConstant.IsMatchItemType(goalType), "this goal needs a count: it cannot be taken from the drawing");
         return count;
     }
 

@@ -1,7 +1,9 @@
+using Tovenhall.Board.Pieces;
+
 namespace Tovenhall.Board.Levels.Plans;
 
 /// <summary>Compiles one variant of a level. The first section holds what concerns the whole level; any others are its pages.</summary>
-internal sealed partial class LevelCompiler(List<PlanSection> sections, PlanReport report, bool isFixture)
+internal sealed partial class LevelCompiler(List<PlanSection> sections, PieceTable pieces, PlanReport report, bool isFixture)
 {
     private const int FixtureMoves = 30;
     private const int MinStars = 3;
@@ -23,7 +25,9 @@ internal sealed partial class LevelCompiler(List<PlanSection> sections, PlanRepo
     {
         CheckPlaces();
         report.ThrowIfAny();
-        pages = HasPageSections ? [.. sections.Skip(1).Select(page => new PageCompiler(page, header, report))] : [new(header, null, report)];
+        pages = HasPageSections
+            ? [.. sections.Skip(1).Select(page => new PageCompiler(page, header, pieces, report))]
+            : [new PageCompiler(header, null, pieces, report)];
         level.Pages = [.. pages.Select(page => page.Compile())];
 
         header.Once("moves", report, line => level.CountDown = Word.Number(line.Arguments, 1));
@@ -65,7 +69,7 @@ internal sealed partial class LevelCompiler(List<PlanSection> sections, PlanRepo
         PlanFault.Unless(line.Arguments.Length > 0, "expected the colours that dye may give");
         foreach (var (colour, weight) in line.Arguments.Select(Word.Weighted))
         {
-            PlanFault.Unless(PieceFacts.IsColour(colour), $"{colour} is no colour");
+            PlanFault.Unless(EliminateConstant.IsMatchItemType(colour), $"{colour} is no colour");
             level.DyeRates[colour - EliminateItemType.Match1] = weight;
         }
     }

@@ -1,3 +1,5 @@
+using Tovenhall.Board.Pieces;
+
 namespace Tovenhall.Board.Levels.Plans;
 
 /// <summary>Compiles level plans, the readable form of a level (docs/content.md), into the level text that the game loads.</summary>
@@ -5,26 +7,22 @@ internal static class LevelPlan
 {
     /// <summary>Compiles the plan of a level that is to be shipped.</summary>
     /// <exception cref="PlanException">The plan is malformed, or the board could not play it.</exception>
-    public static string Compile(string plan, string fileName) => Compile(plan, new PlanReport(fileName), isFixture: false);
+    public static string Compile(string plan, string fileName, PieceTable pieces) =>
+        Compile(plan, pieces, new PlanReport(fileName), isFixture: false);
 
     /// <summary>
     /// Compiles a board for a test or an experiment. It may begin with the bare drawing, and may leave out its moves, its stars and
     /// its goal, which is then out of reach.
     /// </summary>
     /// <exception cref="PlanException">The plan is malformed.</exception>
-    public static string Fixture(string plan) => Compile(plan, new PlanReport("fixture"), isFixture: true);
+    public static string Fixture(string plan, PieceTable pieces) => Compile(plan, pieces, new PlanReport("fixture"), isFixture: true);
 
-    private static string Compile(string plan, PlanReport report, bool isFixture)
+    private static string Compile(string plan, PieceTable pieces, PlanReport report, bool isFixture)
     {
         var variants = PlanSection.Split(PlanReader.Read(plan, report, isFixture), "variant");
         var (times, index) = PlayCounts(variants, report);
-        var cover = new EliminateLevelCoverData
-        {
-            SubLevels = [.. variants.Select(variant => new LevelCompiler(Inherit(variants[0], variant), report, isFixture).Compile())],
-            Times = times,
-            Index = index,
-        };
-        return EliminateLevelCoverData.ToCoverString(cover);
+        var levels = variants.Select(variant => new LevelCompiler(Inherit(variants[0], variant), pieces, report, isFixture).Compile());
+        return EliminateLevelCoverData.ToCoverString(new EliminateLevelCoverData { SubLevels = [.. levels], Times = times, Index = index });
     }
 
     /// <summary>A variant is the first level with its own statements in place of those of the same keyword.</summary>

@@ -56,19 +56,24 @@ internal sealed partial class PageCompiler
     /// <summary>Works out where pieces fall, enter and leave: under the page's gravity, and again under its wind.</summary>
     private void DeriveFlow()
     {
-        bool[] phases = record.Wind is { ExistWind: true, IsJustShow: false } ? [true, false] : [false];
         if (record.Wind.ExistWind)
-            record.Wind.H0 = [.. Enumerable.Range(0, LevelText.MaxRows).Select(WindRow)];
-
-        foreach (bool inWind in record.Wind.ExistWind ? [true, false] : phases)
-            LinkCells(inWind);
-        foreach (bool inWind in phases)
         {
-            CheckForCycles(inWind);
-            AddSpawners(inWind);
+            record.Wind.H0 = [.. Enumerable.Range(0, LevelText.MaxRows).Select(WindRow)];
+            DeriveFlow(inWind: true);
         }
 
+        DeriveFlow(inWind: false);
         AddExits();
+    }
+
+    private void DeriveFlow(bool inWind)
+    {
+        LinkCells(inWind);
+        if (inWind && record.Wind.IsJustShow)
+            return;
+
+        CheckForCycles(inWind);
+        AddSpawners(inWind);
     }
 
     private EliminateWaveWidth WindRow(int h) => new()

@@ -18,7 +18,7 @@ internal sealed partial class PageCompiler
             PlanFault.Unless(type != Magnet || path.Count >= MinMagnetPath, "a magnet is at least three cells long", head);
             PlanFault.Unless(!isLoop || path.Count > 1 && path[^1].IsBeside(head), "a loop ends beside its start", head);
 
-            var body = type == VineRoot49 ? Vine49 : PieceFacts.ListenerOf(type);
+            var body = type == VineRoot49 ? Vine49 : pieces[type].Listener;
             Occupy([head], type is Train or VineRoot49 ? type : body);
             Occupy(path, body);
             var item = AddItem(type, head);
@@ -26,7 +26,7 @@ internal sealed partial class PageCompiler
             path.Reverse();
             (item.PathH, item.PathW) = Cell.Unzip(path);
             if (type == VineRoot49)
-                CountTowardGoal(Vine49, path.Count);
+                path.ForEach(_ => CountTowardGoals(Vine49));
         }
     }
 
@@ -74,7 +74,7 @@ internal sealed partial class PageCompiler
         {
             var head = facing is EliminateDirection.Down or EliminateDirection.Right ? strip[0] : strip[^1];
             PlanFault.Unless(strip.Length > 1, $"{stamp.Name} is at least two cells long", head);
-            Occupy(strip, PieceFacts.ListenerOf(type));
+            Occupy(strip, pieces[type].Listener);
             AddItem(type, head).LifeCount = strip.Length - 1;
         }
     }

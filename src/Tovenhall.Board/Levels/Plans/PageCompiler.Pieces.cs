@@ -4,13 +4,7 @@ namespace Tovenhall.Board.Levels.Plans;
 
 internal sealed partial class PageCompiler
 {
-    private const int BulbLamps = 6;
     private const int RocketsPerColour = 4;
-
-    private readonly Dictionary<EliminateItemType, int> goalCounts = [];
-
-    /// <summary>How much the pieces on the page count toward a goal.</summary>
-    public int GoalCount(EliminateItemType goalType) => goalCounts.GetValueOrDefault(goalType);
 
     private void PlacePieces(Stamp stamp)
     {
@@ -29,7 +23,8 @@ internal sealed partial class PageCompiler
             >= CollectRocketRedUp and <= CollectRocketPuppleRight => PlaceCollectRockets,
             Collector or Jigsaw or Fragstone or Shutter06 => PlaceRectangles,
             Linker or WaferBiscuits => PlaceAreas,
-            _ when PieceFacts.ListenerOf(type) is not null => PlaceBlocks,
+            EliminateItemType.Random => PlaceSingles,
+            _ when pieces[type].Listener != None => PlaceBlocks,
             _ => PlaceSingles,
         };
         place(type, stamp);
@@ -42,7 +37,7 @@ internal sealed partial class PageCompiler
         foreach (var place in stamp.Cells)
         {
             At(place).Occupy(type);
-            AddItem(type, place).LifeCount = lives;
+            AddItem(type, place, lives);
         }
     }
 
@@ -50,7 +45,7 @@ internal sealed partial class PageCompiler
     private void PlaceBlocks(EliminateItemType type, Stamp stamp)
     {
         foreach (var block in Blocks(type, stamp))
-            Configure(AddController(type, block, PieceFacts.ListenerOf(type)), stamp);
+            Configure(AddController(type, block, pieces[type].Listener), stamp);
     }
 
     private void Configure(EliminateItemData controller, Stamp stamp)
@@ -86,9 +81,9 @@ internal sealed partial class PageCompiler
     /// <summary>Pieces of any connected shape.</summary>
     private void PlaceAreas(EliminateItemType type, Stamp stamp)
     {
-        bool isWorn = (type == Linker ? stamp.Options("worn") : stamp.Options()).Flag("worn");
+        stamp.Options();
         foreach (var area in Shapes.Areas(stamp.Cells, Cell.Sides))
-            AddController(type, area, isWorn ? LinkListener1 : PieceFacts.ListenerOf(type));
+            AddController(type, area, pieces[type].Listener);
     }
 
     private void PlaceLetters(EliminateItemType type, Stamp stamp)
@@ -122,10 +117,10 @@ internal sealed partial class PageCompiler
         {
             var collect = ReadCollect(type, stamp);
             (collect.Width, collect.Height) = Shapes.RectangleSize(area, stamp.Name);
-            Occupy(area, PieceFacts.ListenerOf(type));
+            Occupy(area, pieces[type].Listener);
             bool hangsFromTheRight = type == Shutter06 && collect.Count == (int)EliminateDirection.Left;
             var anchor = area[hangsFromTheRight ? collect.Width - 1 : 0];
-            (type == Jigsaw ? AddController(type, [anchor], null) : AddItem(type, anchor)).CollectData = collect;
+            (type == Jigsaw ? AddController(type, [anchor], None) : AddItem(type, anchor)).CollectData = collect;
         }
     }
 
@@ -149,48 +144,43 @@ internal sealed partial class PageCompiler
 
     private static int Priority(Clauses options) => options.Number("priority", 1) ?? 1;
 
-    private static IEnumerable<Cell[]> Blocks(EliminateItemType type, Stamp stamp)
+    private IEnumerable<Cell[]> Blocks(EliminateItemType type, Stamp stamp)
     {
-        var (width, height) = PieceFacts.SizeOf(type);
+        var (width, height) = pieces[type].Size;
         return Shapes.Blocks(stamp.Cells, width, height, stamp.Name);
     }
 
-    private void Occupy(IEnumerable<Cell> places, EliminateItemType? type)
+    private void Occupy(IEnumerable<Cell> places, EliminateItemType type)
     {
         foreach (var cell in places.Select(At))
         {
-            if (type is { } occupant)
-                cell.Occupy(occupant);
+            if (type != None)
+                cell.Occupy(type);
         }
     }
 
-    private EliminateItemData AddItem(EliminateItemType type, Cell place)
+    private EliminateItemData AddItem(EliminateItemType type, Cell place, int lives = EliminateItemData.OwnLifeCount)
     {
         var item = NewItem(type, place);
+        item.LifeCount = lives;
         var grid = At(place).Record;
 
         // A belt passes through its layer's slot while the cell is set up, so it must come before the piece that stays there.
         grid.Items = type == ConveyerBelt ? [item, .. grid.Items] : [.. grid.Items, item];
-        CountTowardGoal(type, 1);
+        CountTowardGoals(type, lives);
         return item;
     }
 
-    private EliminateItemData AddController(EliminateItemType type, Cell[] places, EliminateItemType? listenerType)
+    private EliminateItemData AddController(EliminateItemType type, Cell[] places, EliminateItemType listenerType)
     {
         Occupy(places, listenerType);
         var controller = NewItem(type, places[0]);
         controller.ControllerType = type;
-        controller.ItemListeners = listenerType is { } listener ? [.. places.Select(place => NewItem(listener, place))] : [];
+        controller.ItemListeners = listenerType == None ? [] : [.. places.Select(place => NewItem(listenerType, place))];
         record.ItemControllers = [.. record.ItemControllers, controller];
-        CountTowardGoal(type, type switch { WaferBiscuits => places.Length, Bulb => BulbLamps, _ => 1 });
+        CountTowardGoals(type, cellCount: places.Length);
         return controller;
     }
 
     private static EliminateItemData NewItem(EliminateItemType type, Cell place) => new() { ItemType = type, GridH = place.H, GridW = place.W };
-
-    private void CountTowardGoal(EliminateItemType type, int count)
-    {
-        var goalType = PieceFacts.GoalTypeOf(type);
-        goalCounts[goalType] = GoalCount(goalType) + count;
-    }
 }

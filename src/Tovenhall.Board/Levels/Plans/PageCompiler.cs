@@ -1,10 +1,9 @@
+using Tovenhall.Board.Pieces;
+
 namespace Tovenhall.Board.Levels.Plans;
 
-/// <summary>Compiles one page of a plan.</summary>
-/// <param name="page">The page's statements.</param>
-/// <param name="shared">The statements before the first page, in a plan of several.</param>
-/// <param name="report">Takes the mistakes.</param>
-internal sealed partial class PageCompiler(PlanSection page, PlanSection? shared, PlanReport report)
+/// <summary>Compiles one page of a plan. In a plan of several, the statements before the first page are shared by all.</summary>
+internal sealed partial class PageCompiler(PlanSection page, PlanSection? shared, PieceTable pieces, PlanReport report)
 {
     private readonly EliminatePageData record = new();
     private readonly Legend legend = new();
@@ -61,7 +60,7 @@ internal sealed partial class PageCompiler(PlanSection page, PlanSection? shared
         }
 
         record.RandomItem = colours;
-        spawners[SpawnerPlan.Default] = new SpawnerPlan();
+        spawners[SpawnerPlan.Default] = new SpawnerPlan(pieces);
         spawners[SpawnerPlan.Default].AddColours(colours);
         foreach (var scope in scopes)
         {
@@ -73,7 +72,8 @@ internal sealed partial class PageCompiler(PlanSection page, PlanSection? shared
     private void ReadSpawner(PlanLine block, EliminateRandomItemData colours)
     {
         PlanFault.Unless(block.Body.Count > 0, "list what the spawner gives, indented under it");
-        var spawner = spawners[block.Arguments is [] ? SpawnerPlan.Default : Word.Single(block.Arguments, "one name")] = new SpawnerPlan();
+        string name = block.Arguments is [] ? SpawnerPlan.Default : Word.Single(block.Arguments, "one name");
+        var spawner = spawners[name] = new SpawnerPlan(pieces);
         EachLine(block, line => spawner.Read(line, colours, legend));
     }
 
@@ -88,7 +88,7 @@ internal sealed partial class PageCompiler(PlanSection page, PlanSection? shared
 
         (record.Width, record.Height) = (Board.Width, Board.Height);
         foreach (var place in Board.Cells)
-            cells[place] = new PlanCell(place);
+            cells[place] = new PlanCell(place, pieces);
         if (cells.Count == 0)
             report.Add(page.All("board").First().Number, "the board is all holes");
         page.Each("layer", report, block => drawings.Add(ReadOverlay(block)));

@@ -35,7 +35,7 @@ internal static class PieceNames
     public static EliminateItemType Placeable(string word)
     {
         var type = Any(word);
-        PlanFault.Unless(PieceFacts.Exists(type), $"{type} is no piece that can be on the board");
+        PlanFault.Unless(EliminateConstant.GetItemAssetName(type) != "", $"{type} is no piece that can be on the board");
         PlanFault.Unless(!type.ToString().Contains("Listener", StringComparison.Ordinal), $"{type} is placed by the piece it belongs to");
         return type;
     }

@@ -1,7 +1,9 @@
+using Tovenhall.Board.Pieces;
+
 namespace Tovenhall.Board.Levels.Plans;
 
 /// <summary>A cell while its page is being compiled.</summary>
-internal sealed class PlanCell(Cell place)
+internal sealed class PlanCell(Cell place, PieceTable pieces)
 {
     private readonly Dictionary<EliminateLayer, EliminateItemType> occupants = [];
 
@@ -35,7 +37,7 @@ internal sealed class PlanCell(Cell place)
     /// <summary>Takes the slot of a type's layer.</summary>
     public void Occupy(EliminateItemType type)
     {
-        var layer = PieceFacts.LayerOf(type);
+        var layer = type == EliminateItemType.Random ? EliminateLayer.Middle : pieces[type].Layer;
         if (!occupants.TryAdd(layer, type))
             throw new PlanFault($"{type} cannot share a cell with {occupants[layer]}: both lie in the layer {layer}", place);
     }

@@ -1,7 +1,9 @@
+using Tovenhall.Board.Pieces;
+
 namespace Tovenhall.Board.Levels.Plans;
 
 /// <summary>A kind of spawner, from a 'spawner' block or from the page's colours.</summary>
-internal sealed class SpawnerPlan
+internal sealed class SpawnerPlan(PieceTable pieces)
 {
     public const string Default = "default";
     public const string Off = "none";
@@ -26,8 +28,8 @@ internal sealed class SpawnerPlan
             case ["triples"]:
                 allowsTriples = true;
                 break;
-            case ["first", .. var pieces]:
-                first = legend.Pieces(pieces);
+            case ["first", .. var words]:
+                first = legend.Pieces(words);
                 break;
             default:
                 AddCandidate(line);
@@ -39,7 +41,7 @@ internal sealed class SpawnerPlan
     {
         Direction = gravity,
         CenternTypes = [.. refill, .. first],
-        BreakTripple = !allowsTriples && candidates.Count(candidate => PieceFacts.IsColour(candidate.Type)) != 1,
+        BreakTripple = !allowsTriples && candidates.Count(candidate => EliminateConstant.IsMatchItemType(candidate.Type)) != 1,
         ItemTypes = [.. candidates.Select(candidate => candidate.Type)],
         Rates = [.. candidates.Select(candidate => candidate.Rate)],
         MustExistThresholds = [.. candidates.Select(candidate => candidate.Min ?? EliminateSpwanData.NoThreshold)],
@@ -52,7 +54,7 @@ internal sealed class SpawnerPlan
     {
         var (type, rate) = Word.Weighted(line.Keyword);
         var options = Clauses.Options(line.Arguments, "min", "max", "needed", "shown");
-        PlanFault.Unless(PieceFacts.ListenerOf(type) is null, $"a spawner cannot make {type}, which takes several cells");
+        PlanFault.Unless(pieces[type].Listener == EliminateItemType.None, $"a spawner cannot make {type}, which takes several cells");
         candidates.Add(new(type, rate, options.Number("min", 1), options.Number("max", 1), options.Flag("needed"), options.Flag("shown")));
         PlanFault.Unless(candidates.Count(candidate => candidate.IsShown) <= MaxShown, "a spawner shows at most two pieces");
     }

@@ -102,6 +102,42 @@ public class LevelPlanTests
     }
 
     [Fact]
+    public void MechanismsCarryTheirSettingsWhereTheBoardReadsThem()
+    {
+        var level = Cover("""
+            Z Z A A A E > O
+            Z Z J J . < v O
+            Z Z P > > Y > >
+            Q Q X > > S . .
+            legend
+              Z charger batteries 4 priority 2
+              A collector takes 10 blue
+              J jigsaw priority 3
+              E milk loop
+              O CollectRocketGreenUp takes 8
+              P phonograph
+              Y magnet
+              Q ice + Letter2x1
+              X vine
+              S crate lives 3
+            generate shell here bomb always coin coin draws 2 from red:5 blue
+            missile virus 20 120
+            """).SubLevels[0];
+        var page = level.Pages[0];
+
+        Assert.Equivalent(new { Count = 4, Width = 2 }, page.ItemControllers[0].CollectData);
+        Assert.Equivalent(new { CollectType = Jigsaw, Count = 3, Width = 2, Height = 1 }, page.ItemControllers[1].CollectData);
+        Assert.Equivalent(new { CollectType = Match3, Count = 10, Width = 3, Height = 1 }, Item(page, 3, 2).CollectData);
+        Assert.Equivalent(new { CollectType = Match2, Count = 8 }, Item(page, 3, 7).CollectData);
+        Assert.Equal((true, 3), (Item(page, 3, 5).IsFilthy, Item(page, 0, 5).LifeCount));
+        Assert.Equal(
+            ["UnderGrass1 Letter2x1 Random", "Collector Random", "Random", "Magnet", ""],
+            [Items(page, 0, 0), Items(page, 3, 2), Items(page, 1, 3), Items(page, 1, 5), Items(page, 0, 3)]);
+        Assert.Equivalent(new { DestroyType = Shell, MayCount = 2, MayRates = new[] { 5, 100 } }, level.GenerateDatas[0]);
+        Assert.Equal((Virus, 20, 120), (level.MissleHitTypes[0], level.MissleHitWeights[0], level.MissleHitTargetWeights[0]));
+    }
+
+    [Fact]
     public void PagesGoalsAndVariantsAreCompiled()
     {
         var cover = Cover("""
@@ -131,10 +167,14 @@ public class LevelPlanTests
         Assert.Equal([0, 1, 1, 0], Enumerable.Range(1, 4).Select(cover.SubLevelIndex));
         Assert.Equal([20, 25], cover.SubLevels.Select(level => level.CountDown));
         var easier = cover.SubLevels[1];
-        Assert.Equal([(ObstacleFive, 3), (Bottles, Pieces[Bottles].TotalLifeCount)], easier.Targets.Select(goal => (goal.TargetType, goal.Count)));
+        Assert.Equal(
+            [(ObstacleFive, 3), (Bottles, Pieces[Bottles].TotalLifeCount)],
+            easier.Targets.Select(goal => (goal.TargetType, goal.Count)));
         Assert.Equal((2, Left, 1), (easier.Pages[0].Targets[0].Count, easier.Pages[0].MoveDirection, easier.Pages[1].ConnectToPrePage));
         var spawner = At(easier.Pages[1], 1, 0).Spawners[(int)Down];
-        Assert.Equal([(Match1, 100, -1), (Match3, 150, -1), (DoughNut, 5, 2)], spawner.ItemTypes.Zip(spawner.Rates, spawner.SameTimeThresholds));
+        Assert.Equal(
+            [(Match1, 100, -1), (Match3, 150, -1), (DoughNut, 5, 2)],
+            spawner.ItemTypes.Zip(spawner.Rates, spawner.SameTimeThresholds));
     }
 
     [Fact]
@@ -171,7 +211,7 @@ public class LevelPlanTests
     [InlineData("board; ..........", 4, "at most 9 x 12")]
     [InlineData("board; ...; ..", 6, "this row has 2 cells")]
     [InlineData("board; ...; .Z.", 6, "'Z' is not in the legend")]
-    [InlineData("board; .;legend; Z crat2;layer; Z", 7, "did you mean 'crate2'?")]
+    [InlineData("board; .;legend; Z crrate2;layer; Z", 7, "did you mean 'crate2'?")]
     [InlineData("bord; .", 4, "did you mean 'board'?")]
     [InlineData("board; .;goal green 1;goal blue 1;goal yellow 1;goal purple 1", 9, "at most 4 goals")]
     [InlineData("board; .;goal virus 3", 6, "no goal icon")]
@@ -213,13 +253,16 @@ public class LevelPlanTests
 
     private static EliminatePageData Page(string plan) => Cover(plan).SubLevels[0].Pages[0];
 
-    private static EliminateGridData At(EliminatePageData page, int h, int w) => page.Grids.Single(grid => (grid.HIndex, grid.WIndex) == (h, w));
+    private static EliminateGridData At(EliminatePageData page, int h, int w) =>
+        page.Grids.Single(grid => (grid.HIndex, grid.WIndex) == (h, w));
 
     private static EliminateItemData Item(EliminatePageData page, int h, int w) => At(page, h, w).Items[0];
 
-    private static string Items(EliminatePageData page, int h, int w) => string.Join(' ', At(page, h, w).Items.Select(item => item.ItemType));
+    private static string Items(EliminatePageData page, int h, int w) =>
+        string.Join(' ', At(page, h, w).Items.Select(item => item.ItemType));
 
-    private static string Cells(int[] rows, int[] columns) => string.Join(' ', rows.Zip(columns, (h, w) => new Cell(h, w)).Where(cell => cell.H >= 0));
+    private static string Cells(int[] rows, int[] columns) =>
+        string.Join(' ', rows.Zip(columns, (h, w) => new Cell(h, w)).Where(cell => cell.H >= 0));
 
     private static string Next(EliminatePageData page, int h, int w, EliminateDirection gravity) =>
         Cells(At(page, h, w).NextGridsH[(int)gravity].Nexts, At(page, h, w).NextGridsW[(int)gravity].Nexts);

@@ -52,7 +52,9 @@ public class LevelTextTests
     [Fact]
     public void ACellIsReadWithEverythingOnItsSides()
     {
-        var grid = EliminateGridData.ToGridData("cd~`ccc``~`cbd``~1~46$0dc0$0$$$$$~10(2$2$1(2$5(6$0$-1(2$3(-1$01~1$24(44~11de0~3dcdd~4~9", 6);
+        const string Text = "cd~`ccc``~`cbd``~1~46$0dc0$0$$$$$~10(2$2$1(2$5(6$0$-1(2$3(-1$01~1$24(44~11de0~3dcdd~4~9";
+
+        var grid = EliminateGridData.ToGridData(Text, 6);
 
         Assert.Equal([2, 2, 2], grid.NextGridsH[1].Nexts);
         Assert.Equal([2, 1, 3], grid.NextGridsW[1].Nexts);

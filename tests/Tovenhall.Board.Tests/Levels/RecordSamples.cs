@@ -108,7 +108,7 @@ internal sealed class RecordSamples(int seed)
             Weight = Number(),
         };
         if (Flag())
-            grid.Portal = new() { Direction = Side(), OutDirection = Side(), OutterGridH = Letter(), OutterGridW = Letter(), Visible = Flag() };
+            grid.Portal = Portal();
         foreach (var side in Some(Side).Distinct())
         {
             var (rows, columns) = Path();
@@ -116,11 +116,17 @@ internal sealed class RecordSamples(int seed)
             columns.CopyTo(grid.NextGridsW[(int)side].Nexts, 0);
             grid.Spawners[(int)side] = Spawner(side);
             grid.Exits[(int)side] = new() { Direction = side, OutTypes = Some(Type, 2) };
-            grid.ClapBoards[(int)side] = new() { Direction = side, GridH = Letter(), GridW = Letter(), NextGridH = Letter(), NextGridW = Letter() };
+            grid.ClapBoards[(int)side] = ClapBoard(side);
         }
 
         return grid;
     }
+
+    private EliminatePortalData Portal() =>
+        new() { Direction = Side(), OutDirection = Side(), OutterGridH = Letter(), OutterGridW = Letter(), Visible = Flag() };
+
+    private EliminateClapBoardData ClapBoard(EliminateDirection side) =>
+        new() { Direction = side, GridH = Letter(), GridW = Letter(), NextGridH = Letter(), NextGridW = Letter() };
 
     private EliminateSpwanData Spawner(EliminateDirection side)
     {

@@ -55,7 +55,7 @@ internal sealed partial class LevelLibrary(AssetStore assets, PieceTable pieces)
             try
             {
                 if (TextPathOf(plan) is not { } path)
-                    problems.Add($"{plan}: a plan is named {Folder}/plans/BRANCH/NUMBER.plan, where BRANCH is main or a letter from a to g");
+                    problems.Add($"{plan}: a plan is named {Folder}/plans/BRANCH/NUMBER.plan, with the branch main or a to g");
                 else if (!taken.Add(path))
                     problems.Add($"{plan}: another plan has the same number");
                 else

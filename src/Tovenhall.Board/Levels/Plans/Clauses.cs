@@ -47,7 +47,8 @@ internal sealed class Clauses
 
     private void Refuse(string[] words)
     {
+        string hint = keywords.Length > 0 ? $" (options: {string.Join(", ", keywords)})" : "";
         if (words is [var word, ..])
-            throw new PlanFault($"'{word}' is not expected here" + (keywords.Length > 0 ? $" (options: {string.Join(", ", keywords)})" : ""));
+            throw new PlanFault($"'{word}' is not expected here{hint}");
     }
 }

@@ -51,7 +51,8 @@ internal sealed partial class LevelCompiler
             return 0;
 
         int count = counted.Sum(page => page.GoalCount(goalType));
-        PlanFault.Unless(count > 0 && !EliminateConstant.IsMatchItemType(goalType), "this goal needs a count: it cannot be taken from the drawing");
+        bool isCountable = count > 0 && !EliminateConstant.IsMatchItemType(goalType);
+        PlanFault.Unless(isCountable, "this goal needs a count: it cannot be taken from the drawing");
         return count;
     }
 

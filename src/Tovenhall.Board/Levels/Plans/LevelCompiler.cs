@@ -49,7 +49,7 @@ internal sealed partial class LevelCompiler(List<PlanSection> sections, PieceTab
         if (!HasPageSections)
             return;
 
-        foreach (var line in header.Statements.Where(line => !LevelKeywords.Contains(line.Keyword) && !SharedKeywords.Contains(line.Keyword)))
+        foreach (var line in header.Statements.Where(line => !LevelKeywords.Concat(SharedKeywords).Contains(line.Keyword)))
             report.Add(line.Number, $"'{line.Keyword}' belongs under a 'page' line");
         foreach (var line in sections.Skip(1).SelectMany(page => page.Statements).Where(line => LevelKeywords.Contains(line.Keyword)))
             report.Add(line.Number, $"'{line.Keyword}' concerns the whole level: put it before the first page");

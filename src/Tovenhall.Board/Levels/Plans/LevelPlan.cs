@@ -46,8 +46,8 @@ internal static class LevelPlan
             {
                 PlanFault.Unless(index < EliminateLevelCoverData.MaxSubLevels, "a level has at most 20 variants");
                 PlanFault.Unless(variant.Arguments.Length > 0, "say on which plays the variant is used, as in 'variant 2 3'");
-                foreach (string play in variant.Arguments)
-                    PlanFault.Unless(variantByPlay.TryAdd(Word.Number(play, 0, LevelText.MaxLetter), index), $"play {play} has two variants");
+                foreach (int play in variant.Arguments.Select(word => Word.Number(word, 0, LevelText.MaxLetter)))
+                    PlanFault.Unless(variantByPlay.TryAdd(play, index), $"play {play} has two variants");
             });
         }
 

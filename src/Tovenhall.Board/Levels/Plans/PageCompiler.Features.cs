@@ -47,7 +47,8 @@ internal sealed partial class PageCompiler
     /// <summary>What a thing that is no piece does to each of its cells; null for a piece.</summary>
     private Action<PlanCell>? CellFeature(Stamp stamp) => (stamp.Name, stamp.Arguments) switch
     {
-        ("mark", []) => _ => { },
+        ("mark", []) => _ => { }
+        ,
         ("empty", []) => cell => cell.StartsEmpty = true,
         ("gravity", var side) => cell => cell.Record.Direction = Word.Direction(side),
         ("weight", var weight) => cell => cell.Record.Weight = Word.Number(weight, 1),
@@ -63,7 +64,9 @@ internal sealed partial class PageCompiler
     private string ReadSpawnerName(string[] words)
     {
         string name = words is [] ? SpawnerPlan.Default : Word.Single(words, "the name of one spawner");
-        return name == SpawnerPlan.Off || spawners.ContainsKey(name) ? name : throw new PlanFault(Word.Unknown("spawner", name, spawners.Keys));
+        return name == SpawnerPlan.Off || spawners.ContainsKey(name)
+            ? name
+            : throw new PlanFault(Word.Unknown("spawner", name, spawners.Keys));
     }
 
     private Cell[] ReadNextCells(PlanCell cell, string[] words)

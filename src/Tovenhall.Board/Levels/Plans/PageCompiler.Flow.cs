@@ -30,8 +30,9 @@ internal sealed partial class PageCompiler
     private void ReadWind(PlanLine block)
     {
         var clauses = new Clauses(block.Arguments, "every", "just-show");
+        string interval = Word.Single(clauses["every"], "'every SECONDS'");
         PlanFault.Unless(
-            float.TryParse(Word.Single(clauses["every"], "'every SECONDS'"), CultureInfo.InvariantCulture, out float seconds) && seconds > 0,
+            float.TryParse(interval, CultureInfo.InvariantCulture, out float seconds) && seconds > 0,
             "the wind's interval is a positive number of seconds");
         record.Wind = new EliminateWindData { ExistWind = true, IsJustShow = clauses.Flag("just-show"), TimeInterval = seconds };
         ReadArrows(block, clauses.Head, (cell, arrow) => cell.Wind = arrow);
@@ -160,7 +161,10 @@ internal sealed partial class PageCompiler
     private void AddExits()
     {
         if (drawnExits.Count == 0 && FirstUses.Keys.Any(type => Leavers.Contains(type) || type == EliminateItemType.BearGenerator))
-            drawnExits.AddRange(cells.Values.Where(cell => Downstream(cell, false) is null).Select(cell => (cell, (EliminateDirection?)null)));
+        {
+            foreach (var cell in cells.Values.Where(cell => Downstream(cell, inWind: false) is null))
+                drawnExits.Add((cell, null));
+        }
 
         foreach (var (cell, drawnSide) in drawnExits)
         {

@@ -182,5 +182,6 @@ internal sealed partial class PageCompiler
         return controller;
     }
 
-    private static EliminateItemData NewItem(EliminateItemType type, Cell place) => new() { ItemType = type, GridH = place.H, GridW = place.W };
+    private static EliminateItemData NewItem(EliminateItemType type, Cell place) =>
+        new() { ItemType = type, GridH = place.H, GridW = place.W };
 }

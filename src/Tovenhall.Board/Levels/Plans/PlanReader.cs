@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 
 namespace Tovenhall.Board.Levels.Plans;
 
-/// <summary>Splits a plan into statements. A statement starts at the plan's left margin; the lines indented under it are its body.</summary>
+/// <summary>Splits a plan into statements. Each starts at the left margin; the lines indented under it are its body.</summary>
 internal static partial class PlanReader
 {
     private static readonly string[] Blocks = ["board", "layer", "gravity", "wind", "legend", "spawner", "tutorial"];
@@ -29,7 +29,7 @@ internal static partial class PlanReader
         {
             if (Indent(line) == margin)
                 statements.Add(line);
-            else if (statements is [.., var block] && Blocks.Contains(block.Keyword))
+            else if (statements is [.., var block] && (Blocks.Contains(block.Keyword) || !Keywords.Contains(block.Keyword)))
                 block.Body.Add(line);
             else
                 report.Add(line.Number, $"only the lines under {string.Join(", ", Blocks)} are indented");
@@ -43,7 +43,9 @@ internal static partial class PlanReader
 
     public static List<PlanLine> Lines(string plan) =>
     [
-        .. plan.Split('\n').Select((text, i) => new PlanLine(i + 1, BeforeComment().Match(text).Value)).Where(line => line.Words.Length > 0),
+        .. plan.Split('\n')
+            .Select((text, i) => new PlanLine(i + 1, BeforeComment().Match(text).Value))
+            .Where(line => line.Words.Length > 0),
     ];
 
     private static int Indent(PlanLine line) => line.Text.Length - line.Text.TrimStart().Length;

@@ -9,5 +9,6 @@ public static partial class EliminateUtility
     public static int WordToNumber(char word) => char.IsAsciiLetterLower(word) ? word - 'a' : word - 'A' + LettersPerCase;
 
     /// <inheritdoc cref="WordToNumber"/>
-    public static char NumberToWord(int number) => (char)(number is >= 0 and < LettersPerCase ? 'a' + number : 'A' + number - LettersPerCase);
+    public static char NumberToWord(int number) =>
+        (char)(number is >= 0 and < LettersPerCase ? 'a' + number : 'A' + number - LettersPerCase);
 }

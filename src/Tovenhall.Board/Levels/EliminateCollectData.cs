@@ -15,7 +15,7 @@ internal sealed class EliminateCollectData
     public static EliminateCollectData ToCollectData(string collectString, int symbolIndex)
     {
         var fields = new RecordReader(collectString, symbolIndex);
-        return new EliminateCollectData { CollectType = fields.Type(0), Count = fields.Int(1), Width = fields.Int(2), Height = fields.Int(3) };
+        return new() { CollectType = fields.Type(0), Count = fields.Int(1), Width = fields.Int(2), Height = fields.Int(3) };
     }
 
     public static string ToCollectString(EliminateCollectData collectData, int symbolIndex)

@@ -6,6 +6,7 @@ internal sealed partial class EliminateGridData
     {
         var fields = new RecordReader(gridString, symbolIndex);
         var place = fields.Packed(0, 2);
+        var clapBoards = fields.RecordsIfAny(8, (text, _) => EliminateClapBoardData.ToClapboardData(text));
         var grid = new EliminateGridData
         {
             WIndex = place.Letter(0),
@@ -15,7 +16,7 @@ internal sealed partial class EliminateGridData
             Spawners = BySide(fields.RecordsIfAny(5, EliminateSpwanData.ToSpawnData), spawner => spawner.Direction),
             Exits = BySide(fields.RecordsIfAny(6, EliminateExitData.ToExitData), exit => exit.Direction),
             Portal = fields.HasText(7) ? EliminatePortalData.ToPortalData(fields[7]) : new(),
-            ClapBoards = BySide(fields.RecordsIfAny(8, (text, _) => EliminateClapBoardData.ToClapboardData(text)), board => board.Direction),
+            ClapBoards = BySide(clapBoards, board => board.Direction),
             VaryType = fields.Type(9),
             Weight = fields.Count > 10 ? fields.Int(10) : 0,
         };
@@ -51,7 +52,7 @@ internal sealed partial class EliminateGridData
 
     /// <summary>One coordinate of the next cells that have both.</summary>
     private static string UsedLetters(DirectionNextGrids coordinate, DirectionNextGrids other) =>
-        LevelText.Letters([.. coordinate.Nexts.Where((value, i) => value != DirectionNextGrids.Empty && other.Nexts[i] != DirectionNextGrids.Empty)]);
+        LevelText.Letters([.. coordinate.Nexts.Where((_, i) => coordinate.IsUsed(i) && other.IsUsed(i))]);
 
     private void ReadNextGrids(string[] rowRuns, string[] columnRuns)
     {

@@ -42,5 +42,7 @@ internal sealed partial class EliminateGridData
         public const int Empty = -1;
 
         public int[] Nexts { get; } = [Empty, Empty, Empty];
+
+        public bool IsUsed(int position) => Nexts[position] != Empty;
     }
 }

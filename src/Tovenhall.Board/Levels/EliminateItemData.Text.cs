@@ -39,9 +39,10 @@ internal sealed partial class EliminateItemData
         if (itemData.ItemType == EliminateItemType.None)
             return "";
 
+        string cell = LevelText.Letters(itemData.GridH, itemData.GridW);
         var writer = new RecordWriter(symbolIndex)
             .Type(itemData.ItemType)
-            .Text(LevelText.Flag(itemData.IsRandomItem) + LevelText.Letters(itemData.GridH, itemData.GridW) + LevelText.Flag(itemData.IsFilthy))
+            .Text(LevelText.Flag(itemData.IsRandomItem) + cell + LevelText.Flag(itemData.IsFilthy))
             .Type(itemData.ControllerType)
             .Records(itemData.ItemListeners, ToItemString)
             .Records(itemData.Tails, ToItemString)

@@ -34,13 +34,17 @@ internal sealed partial class EliminateTutoralData
 
     private static string WriteWave(TutoralWave wave, int depth)
     {
+        string flags = LevelText.Flag(wave.IsInOrder) + LevelText.Flag(wave.EnableTap);
         var writer = new RecordWriter(depth)
             .Letters(wave.InteractGridsH)
             .Letters(wave.InteractGridsW)
             .Letters(wave.ShowGridsH)
             .Letters(wave.ShowGridsW)
             .Text(string.Concat(wave.Info.Where(character => !LevelText.IsSeparator(character))))
-            .Text($"{LevelText.Flag(wave.IsInOrder)}{LevelText.Flag(wave.EnableTap)}{LevelText.Letters(wave.InfoH, wave.InfoW)}{wave.UiProp:D}");
-        return (wave.Target < 0 ? writer.Text("") : writer.Number(wave.Target)).Letters(wave.MissleGridH).Letters(wave.MissleGridW).ToString();
+            .Text($"{flags}{LevelText.Letters(wave.InfoH, wave.InfoW)}{wave.UiProp:D}");
+        return (wave.Target < 0 ? writer.Text("") : writer.Number(wave.Target))
+            .Letters(wave.MissleGridH)
+            .Letters(wave.MissleGridW)
+            .ToString();
     }
 }

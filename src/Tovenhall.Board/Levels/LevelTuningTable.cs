@@ -12,7 +12,7 @@ internal sealed class LevelTuningTable
 
     private readonly Dictionary<int, int[]> rows = [];
 
-    /// <summary>Reads comma-separated lines under a header. Of two rows for one level the later holds; no text gives an empty table.</summary>
+    /// <summary>Reads comma-separated lines under a header, if any. Of two rows for one level the later holds.</summary>
     public LevelTuningTable(string? text)
     {
         foreach (string line in (text ?? "").Split('\n').Skip(1))

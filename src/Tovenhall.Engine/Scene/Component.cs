@@ -27,6 +27,9 @@ public abstract partial class Component
     /// <summary>False once the component or its node has been destroyed.</summary>
     public bool IsAlive { get; private set; } = true;
 
+    /// <summary>False until the component is added to a node, as in its constructor and its initialiser.</summary>
+    protected bool IsAttached => node is not null;
+
     /// <summary>Routines started under an earlier value have been stopped.</summary>
     internal int RoutineEpoch { get; private set; }
 

@@ -137,7 +137,7 @@ public partial class Box
 
     private void Enqueue()
     {
-        if (isQueued || !Node.ActiveInHierarchy)
+        if (isQueued || !IsAttached || !Node.ActiveInHierarchy)
             return;
 
         isQueued = true;

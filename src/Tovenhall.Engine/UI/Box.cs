@@ -60,7 +60,7 @@ public partial class Box : Component
     /// <summary>The rectangle less its padding.</summary>
     public Rect ContentRect => Padding.Shrink(Rect);
 
-    public Box? ParentBox => Node.Parent?.Get<Box>();
+    public Box? ParentBox => IsAttached ? Node.Parent?.Get<Box>() : null;
 
     /// <summary>The upright rectangle that the box covers on the screen.</summary>
     public Rect ScreenRect => Rect.Transform(Node.WorldMatrix * (Camera.Of(Node)?.View ?? Matrix3x2.Identity));

@@ -126,5 +126,6 @@ public static class BoxExtensions
         return Then(graphic, graphic.Renderer.Enabled = isShown);
     }
 
+    /// <summary>Goes on with the box after an assignment. Unlike <c>Set</c> it needs no closure, so it allocates nothing.</summary>
     private static T Then<T, TValue>(T box, TValue _) => box;
 }

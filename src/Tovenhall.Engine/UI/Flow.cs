@@ -1,6 +1,6 @@
 namespace Tovenhall.Engine.UI;
 
-/// <summary>Sets children one after another. Flexible ones share what is left over; when room is short, those that hold text give way.</summary>
+/// <summary>Sets children one after another. Flexible ones share what is left; when room is short, those with text give way.</summary>
 public abstract class Flow : Box
 {
     private readonly List<float> lengths = [];

@@ -1,6 +1,6 @@
 namespace Tovenhall.Engine.UI;
 
-/// <summary>Sets its children in reading order, in cells as large as the largest child. A short last row follows the child anchor.</summary>
+/// <summary>Sets its children in reading order, in cells as large as the largest. A short last row follows the child anchor.</summary>
 public class Grid : Box
 {
     public int Columns { get; set => SetContent(ref field, Math.Max(1, value)); } = 1;

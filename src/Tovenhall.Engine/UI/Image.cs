@@ -2,7 +2,7 @@ using Tovenhall.Engine.Drawing;
 
 namespace Tovenhall.Engine.UI;
 
-/// <summary>Shows a sprite. A sliced or tiled image fits around its children; any other asks for its sprite's size or proportions.</summary>
+/// <summary>Shows a sprite. A sliced or tiled image fits around its children; any other takes its sprite's size or shape.</summary>
 public class Image : Graphic, ISpriteHolder
 {
     private SpriteMode? mode;

@@ -71,7 +71,7 @@ public partial class RecyclingList : ScrollView
     {
         isSuspended = true;
         LayOutNow();
-        if (!IsMoving || distance != Distance)
+        if (distance != Distance || distance > MaxDistance)
             Distance = Math.Clamp(distance, 0, MaxDistance);
         (isSuspended, needsRefill) = (false, true);
         OnContentPlaced();

@@ -90,8 +90,9 @@ public partial class ScrollView : IDragHandler, IWheelHandler
 
     protected override void OnDisable()
     {
-        LetGo();
+        (IsDragging, isCoasting) = (false, false);
         StopMovement();
+        Rearrange();
     }
 
     protected override void LateUpdate()

@@ -1,0 +1,101 @@
+using System.Globalization;
+using Tovenhall.Engine.Drawing;
+
+namespace Tovenhall.Engine.UI;
+
+/// <summary>Looks at the screen as a player would, for tests and scripts.</summary>
+/// <remarks>
+/// A path such as <c>PauseWindow/closeButton</c> names only the nodes that matter: each lies at any depth below the one before.
+/// <c>row[2]</c> is the third shown node of that name.
+/// </remarks>
+public static class UiProbe
+{
+    private static readonly float[] AimFractions = [0.5f, 0.25f, 0.75f, 0.05f, 0.95f];
+
+    /// <summary>The node at a path, if it is shown. Of several, one that the pointer can reach comes first.</summary>
+    public static Node? FindShown(this World world, string path)
+    {
+        world.Layout.Run();
+        IEnumerable<Node> found = [world.Root];
+        foreach (var step in path.Split('/'))
+            found = Below(found, step);
+        var shown = found.ToList();
+        return shown.Count > 1 ? shown.Find(node => AimAt(node) is not null) ?? shown[0] : shown.FirstOrDefault();
+    }
+
+    /// <summary>Whether the node at a path is shown and, if it is a control, would answer a tap.</summary>
+    public static bool IsReady(this World world, string path) =>
+        world.FindShown(path) is { } node
+        && (node.Get<Control>() is not { } control || (control.IsInteractable && AimAt(node) is not null));
+
+    /// <summary>The point of the screen at which a tap reaches the node at a path.</summary>
+    /// <exception cref="UnreachableNodeException">It is hidden, off the screen or covered.</exception>
+    public static Vector2 PointOf(this World world, string path)
+    {
+        var node = world.FindShown(path) ?? throw new UnreachableNodeException($"'{path}' is not shown");
+        if (AimAt(node) is { } point)
+            return point;
+
+        var area = VisibleArea(node);
+        var cover = area.IsEmpty ? null : world.UiInput.HitTest(area.Centre);
+        var reason = area.IsEmpty ? "is out of view" : cover is null ? "takes no input" : $"is covered by '{cover.Node.Path}'";
+        throw new UnreachableNodeException($"'{path}' {reason}");
+    }
+
+    /// <summary>Whether the node is switched on and not faded out.</summary>
+    public static bool IsShown(Node node) => node.ActiveInHierarchy && StateOf(node).Tint.A > 0;
+
+    /// <summary>The labels under a node, shown now, whose text is too big for them.</summary>
+    public static IEnumerable<Label> OverflowingLabels(Node root)
+    {
+        root.World.Layout.Run();
+        return root.GetAllInChildren<Label>().Where(label => label.IsActiveAndEnabled && label.Overflows);
+    }
+
+    /// <summary>The part of the screen that a node's box covers after clipping; for a node without one, a speck at its position.</summary>
+    public static Rect VisibleArea(Node node)
+    {
+        var state = StateOf(node);
+        var rect = node.Get<Box>()?.ScreenRect ?? Rect.Around(Vector2.Transform(node.Position, state.View), Vector2.One);
+        return rect.Intersect(state.Clip);
+    }
+
+    private static IEnumerable<Node> Below(IEnumerable<Node> ancestors, string step)
+    {
+        var parts = step.TrimEnd(']').Split('[');
+        var named = ancestors.SelectMany(node => node.Subtree().Skip(1)).Where(node => node.Name == parts[0] && IsShown(node)).Distinct();
+        return parts is [_, var index] ? named.Skip(int.Parse(index, CultureInfo.InvariantCulture)).Take(1) : named;
+    }
+
+    private static Vector2? AimAt(Node node)
+    {
+        var area = VisibleArea(node);
+        if (area.IsEmpty)
+            return null;
+
+        return AimFractions.SelectMany(y => AimFractions.Select(x => area.Min + area.Size * new Vector2(x, y)))
+            .Where(point => Reaches(node.World.UiInput.HitTest(point), node))
+            .Select(point => (Vector2?)point)
+            .FirstOrDefault();
+    }
+
+    private static bool Reaches(Box? hit, Node node)
+    {
+        // What is not part of the interface is reached when nothing is in the way, or through a surface that does its own picking.
+        if (node.Get<Box>() is null && (hit is null || hit.Node.Get<IClickHandler>() is not (null or Control)))
+            return true;
+
+        var receiver = hit?.Node.GetInParents<Control>()?.Node;
+        if (node.Get<Control>() is not null)
+            return receiver == node;
+        return hit is not null && (hit.Node.IsWithin(node) || (receiver is not null && node.IsWithin(receiver)));
+    }
+
+    private static DrawState StateOf(Node node)
+    {
+        var state = node.Parent is { } parent ? StateOf(parent) : DrawState.Screen;
+        foreach (var scope in node.Components.OfType<DrawScope>().Where(scope => scope.Enabled))
+            scope.Apply(ref state);
+        return state;
+    }
+}

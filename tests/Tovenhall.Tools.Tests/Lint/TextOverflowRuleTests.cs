@@ -1,0 +1,17 @@
+using Tovenhall.Engine.UI;
+using Tovenhall.Tools.Gallery;
+using Tovenhall.Tools.Lint;
+
+namespace Tovenhall.Tools.Tests.Lint;
+
+public sealed class TextOverflowRuleTests
+{
+    [Fact]
+    public void ATextThatOverflowsInOneLanguageIsReported()
+    {
+        var shot = new Shot(
+            "pause", stage => Widgets.Text(stage.Language == "German" ? "Weiterspielen" : "Play").Sized(120, 50).Named("play"));
+
+        Assert.Equal(["pause in German: \"Weiterspielen\" does not fit play (120 x 50)"], TextOverflowRule.Check(TestWorld.Assets, [shot]));
+    }
+}

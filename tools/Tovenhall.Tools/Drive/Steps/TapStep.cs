@@ -1,0 +1,27 @@
+using Tovenhall.Engine.UI;
+
+namespace Tovenhall.Tools.Drive.Steps;
+
+/// <summary>Taps a node where a player could.</summary>
+internal sealed class TapStep : IDriveStep
+{
+    public string Usage => "tap NODE";
+
+    public void Run(Driver driver, StepArguments arguments)
+    {
+        var point = Aim(driver.World, arguments.Text);
+        driver.Drag(point, point, frames: 0);
+    }
+
+    private static Vector2 Aim(World world, string path)
+    {
+        try
+        {
+            return world.PointOf(path);
+        }
+        catch (UnreachableNodeException exception)
+        {
+            throw new DriveException(exception.Message, exception);
+        }
+    }
+}

@@ -1,0 +1,21 @@
+using Tovenhall.Engine.UI;
+
+namespace Tovenhall.Tools.Drive.Steps;
+
+/// <summary>Lets the game run until a node is shown and, if it is a control, would answer a tap.</summary>
+internal sealed class UntilStep : IDriveStep
+{
+    private const double LimitSeconds = 60;
+
+    public string Usage => "until NODE";
+
+    public void Run(Driver driver, StepArguments arguments)
+    {
+        var path = arguments.Text;
+        if (driver.RunUntil(() => driver.World.IsReady(path), LimitSeconds))
+            return;
+
+        var state = driver.World.FindShown(path) is null ? "is not shown" : "is covered or switched off";
+        throw new DriveException($"'{path}' {state} after {LimitSeconds} s");
+    }
+}

@@ -40,13 +40,15 @@ public sealed class LoadHeadUtil(AvatarDownloader downloader) : IDisposable
 
     private static Sprite? BuiltIn(string path) => Sprite.Exists(path) ? Sprite.Load(path) : null;
 
+    private static Sprite? Photo(string name, byte[]? bytes) => bytes is null ? null : Sprite.FromPhoto(name, bytes, PhotoSide);
+
     private void StartLoading(string headUrl, Action<Sprite>? onCallback)
     {
         waiting.Add(headUrl, [onCallback]);
         if (MatchGameUtil.IsNumeric(headUrl))
             LoadSpriteFinish(headUrl, BuiltIn(MatchGameConst.HeadIcon + headUrl));
         else
-            downloader.Fetch(headUrl, bytes => LoadSpriteFinish(headUrl, bytes is null ? null : Sprite.FromPhoto(headUrl, bytes, PhotoSide)));
+            downloader.Fetch(headUrl, bytes => LoadSpriteFinish(headUrl, Photo(headUrl, bytes)));
     }
 
     private void LoadSpriteFinish(string headUrl, Sprite? sprite)

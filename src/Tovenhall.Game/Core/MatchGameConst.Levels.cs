@@ -15,9 +15,7 @@ public static partial class MatchGameConst
     public const int ReStartAddStepsNum = 3;
 
     public const int GOLDCOIN_LEVEL_START = 9;
-
     public const int GOLDCOIN_LEVEL_OFFSET = 20;
-
     public const int GOLDCOIN_LEVEL_DOUBLE = 20;
 
     /// <summary>Up to this level the game enters the current level directly.</summary>

@@ -42,7 +42,7 @@ public static partial class TimeUtil
     /// <summary>Seconds until the next midnight.</summary>
     public static int GetRemmainTimeOfDay(DateTime nowTime) => (int)TimeSpan.SecondsPerDay - (int)nowTime.TimeOfDay.TotalSeconds;
 
-    /// <summary>Whole seconds between two dates, whichever is later. It saturates, as the distance from an unset date would not fit.</summary>
+    /// <summary>Whole seconds between two dates, whichever is later. The distance from an unset date saturates.</summary>
     public static int ComputeDeltaTime(DateTime time1, DateTime time2) =>
         int.CreateSaturating((time1 - time2).Duration().Ticks / TimeSpan.TicksPerSecond);
 

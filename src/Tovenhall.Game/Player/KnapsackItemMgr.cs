@@ -40,7 +40,8 @@ public sealed partial class KnapsackItemMgr
     public void SetPlayerPropNum(KnapsackItemType type, int num) => Store(type, num);
 
     /// <summary>Adds coins, or takes them when negative, and books what was bought or spent against the level.</summary>
-    public void ComputePlayerCoins(int addCoins, int curLevel, string changeReason, bool isInAppPay = false, bool isPlayCoinChangeAnim = false)
+    public void ComputePlayerCoins(
+        int addCoins, int curLevel, string changeReason, bool isInAppPay = false, bool isPlayCoinChangeAnim = false)
     {
         if (addCoins > 0 && isInAppPay)
             playerManager.SetLevelPayCoinsAmount(curLevel, 0, addCoins);

@@ -73,6 +73,6 @@ public sealed partial class PlayerLifeService
     {
         LifeInifiteCountdown = countdownService.CreateInstance(LifeInifiteNextDate);
         EventManager.TriggerEvent(MatchEventConst.LifeInifiteStateChangeEvent, true);
-        LifeInifiteCountdown.Run(countdown => EventManager.TriggerEvent(MatchEventConst.LifeTimeChangeEvent, countdown), _ => SetTimed(false));
+        LifeInifiteCountdown.Run(AnnounceTime, _ => SetTimed(false));
     }
 }

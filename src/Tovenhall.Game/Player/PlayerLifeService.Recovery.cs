@@ -16,6 +16,8 @@ public sealed partial class PlayerLifeService
 
     public bool HasLifeRecovery => Clock.LocalNow < LifeRecoveryNextDate;
 
+    private static void AnnounceTime(CountdownInfo countdown) => EventManager.TriggerEvent(MatchEventConst.LifeTimeChangeEvent, countdown);
+
     /// <summary>Announces the count, and has the next life on its way if there is room for one.</summary>
     private void DealNormalLifeState()
     {
@@ -49,7 +51,7 @@ public sealed partial class PlayerLifeService
     private void OnRecoveryTick(CountdownInfo countdown)
     {
         if (LifeInifiteCountdown is null)
-            EventManager.TriggerEvent(MatchEventConst.LifeTimeChangeEvent, countdown);
+            AnnounceTime(countdown);
     }
 
     /// <summary>Gives the life that was due, and one more for each whole period since.</summary>

@@ -42,7 +42,8 @@ public sealed class MatchGameUtilTests
     [InlineData(KnapsackItemType.DoubleCollection, 2160, "1.5d")]
     [InlineData(KnapsackItemType.UnlimitedInfiniteLife, 3, "∞")]
     [InlineData(KnapsackItemType.Coin, 250, "x250")]
-    public void Count_texts(KnapsackItemType type, int num, string text) => Assert.Equal(text, MatchGameUtil.KnapsackItemNumToString(type, num));
+    public void Count_texts(KnapsackItemType type, int num, string text) =>
+        Assert.Equal(text, MatchGameUtil.KnapsackItemNumToString(type, num));
 
     [Fact]
     public void Any_text_survives_compression() =>

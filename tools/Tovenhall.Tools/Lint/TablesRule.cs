@@ -84,7 +84,7 @@ internal sealed class TablesRule : ILintRule
             RowOfAttribute reference => CheckReferences(Numbers(value), reference, ids.GetValueOrDefault(reference.Table, [])),
             CountsOfAttribute counts when !Shape(value).SequenceEqual(Shape(row.GetType().GetProperty(counts.IdColumn)?.GetValue(row))) =>
                 [$"it needs one count for each of {counts.IdColumn}"],
-            DistinctUpToAttribute range when value is int[] list && list.Intersect(Enumerable.Range(1, range.Limit)).Count() < list.Length =>
+            DistinctUpToAttribute range when value is int[] list && !AreDistinctUpTo(list, range.Limit) =>
                 [$"it needs different numbers from 1 to {range.Limit}"],
             SpritePathAttribute when !Sprite.Exists($"{value}") => [$"there is no sprite '{value}'"],
             _ => [],
@@ -92,7 +92,10 @@ internal sealed class TablesRule : ILintRule
     }
 
     private static IEnumerable<string> CheckReferences(IEnumerable<int> wanted, RowOfAttribute reference, HashSet<int> present) =>
-        wanted.Where(id => !present.Contains(id) && (id > 0 || !reference.Optional)).Select(id => $"{reference.Table.Name} has no row {id}");
+        wanted.Where(id => !present.Contains(id) && (id > 0 || !reference.Optional))
+            .Select(id => $"{reference.Table.Name} has no row {id}");
+
+    private static bool AreDistinctUpTo(int[] list, int limit) => list.Intersect(Enumerable.Range(1, limit)).Count() == list.Length;
 
     private static IEnumerable<int> Shape(object? cell) => Groups(cell).Select(group => group.Length);
 

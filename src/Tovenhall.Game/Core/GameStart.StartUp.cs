@@ -41,6 +41,7 @@ public sealed partial class GameStart
         World.Set(new VibrationService(PlayerManager));
         World.Set(new KnapsackItemMgr(PlayerManager, CountdownService));
         World.Set(new LanguageService(LanguageData, PlayerPrefService));
+        CreateWindowServices();
         World.Set(new ActivityLocalConfigurationService(PlayerManager));
     }
 }

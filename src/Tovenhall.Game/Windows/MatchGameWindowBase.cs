@@ -1,0 +1,42 @@
+namespace Tovenhall.Game.Windows;
+
+/// <summary>The base of every window of the game: its name and kind, its events, its place in the drawing order and the back key.</summary>
+public abstract partial class MatchGameWindowBase : Window
+{
+    public UIWindowNameType UIWindowNameType { get; private set; }
+
+    public virtual UIWindowType UIWindowType => UIWindowType.NormalWindow;
+
+    public Action<MatchGameWindowBase>? OnWindowShowEvent { get; set; }
+
+    public Action<MatchGameWindowBase>? OnWindowHideEvent { get; set; }
+
+    public Action<MatchGameWindowBase>? OnWindowDismissEvent { get; set; }
+
+    /// <summary>The colours of the difficulty that the window was opened for.</summary>
+    protected Skin Skin => UIWindowNameType.Skin;
+
+    public void SetWindowNameType(UIWindowNameType name) => UIWindowNameType = name;
+
+    /// <summary>The back key, while this is the topmost window.</summary>
+    public virtual void OnPhoneClickBack() { }
+
+    protected override void OnShow()
+    {
+        OnWindowShowEvent?.Invoke(this);
+        SetCanvasLayerShow();
+    }
+
+    protected override void OnHide()
+    {
+        OnWindowHideEvent?.Invoke(this);
+        SetCanvasLayerHide();
+    }
+
+    protected override void DoDismiss()
+    {
+        OnWindowDismissEvent?.Invoke(this);
+        SetCanvasLayerHide();
+        base.DoDismiss();
+    }
+}

@@ -1,0 +1,57 @@
+namespace Tovenhall.Game.Windows;
+
+/// <summary>Knows which windows are loading, shown and hidden, and is the only way to open one. Each feature adds its own openers.</summary>
+public sealed partial class UIManager(WindowService windowService)
+{
+    private readonly HashSet<UIWindowNameType> loadingWindows = [];
+    private readonly Dictionary<UIWindowNameType, MatchGameWindowBase> hiddenWindows = [];
+
+    /// <summary>In the order they were shown: the last is the topmost.</summary>
+    private readonly OrderedDictionary<UIWindowNameType, MatchGameWindowBase> shownWindows = [];
+
+    public int ShowWindowNumber => shownWindows.Count;
+
+    /// <summary>Whether the window is loading or shown.</summary>
+    public bool IsWindowDisplaying(UIWindowNameType name) => loadingWindows.Contains(name) || shownWindows.ContainsKey(name);
+
+    public MatchGameWindowBase? FindWindowInShowDictionary(UIWindowNameType name) => shownWindows.GetValueOrDefault(name);
+
+    public MatchGameWindowBase? FindWindowInHideDictionary(UIWindowNameType name) => hiddenWindows.GetValueOrDefault(name);
+
+    /// <summary>The number of shown windows of kind <see cref="UIWindowType.NormalWindow"/>.</summary>
+    public int GetShowNormalWindow() => shownWindows.Values.Count(window => window.UIWindowType == UIWindowType.NormalWindow);
+
+    /// <summary>Makes a view that is no window, filling its parent.</summary>
+    public TView LoadView<TView>(Node parent)
+        where TView : View, new() => new Node(typeof(TView).Name, parent).Add(new TView { Anchor = Anchor.Fill });
+
+    private void Track(MatchGameWindowBase window)
+    {
+        window.OnWindowShowEvent = OnWindowShowListener;
+        window.OnWindowHideEvent = OnWindowHideListener;
+        window.OnWindowDismissEvent = OnWindowDismissListener;
+    }
+
+    private void OnWindowShowListener(MatchGameWindowBase window)
+    {
+        loadingWindows.Remove(window.UIWindowNameType);
+        hiddenWindows.Remove(window.UIWindowNameType);
+        shownWindows.TryAdd(window.UIWindowNameType, window);
+        EventManager.TriggerEvent(MatchEventConst.GameWindowOpenEvent);
+    }
+
+    private void OnWindowHideListener(MatchGameWindowBase window)
+    {
+        shownWindows.Remove(window.UIWindowNameType);
+        hiddenWindows.TryAdd(window.UIWindowNameType, window);
+        EventManager.TriggerEvent(MatchEventConst.GameWindowCloseEvent);
+    }
+
+    private void OnWindowDismissListener(MatchGameWindowBase window)
+    {
+        loadingWindows.Remove(window.UIWindowNameType);
+        shownWindows.Remove(window.UIWindowNameType);
+        hiddenWindows.Remove(window.UIWindowNameType);
+        EventManager.TriggerEvent(MatchEventConst.GameWindowCloseEvent);
+    }
+}

@@ -1,0 +1,189 @@
+using Tovenhall.Engine.UI;
+using Tovenhall.Game.Core;
+using Tovenhall.Game.Windows;
+using Tovenhall.Kit;
+using static Tovenhall.Game.Windows.UIWindowNameType;
+using Name = Tovenhall.Game.Windows.UIWindowNameType;
+
+namespace Tovenhall.Game.Tests.Windows;
+
+public sealed class UIManagerTests : IDisposable
+{
+    private const double Transition = 0.5;
+
+    private readonly TestGame test = new();
+
+    // The game's own windows are no part of these tests.
+    private readonly UIManager manager = new(new WindowService());
+
+    public void Dispose() => test.Dispose();
+
+    [Fact]
+    public void OpeningTwiceWhileLoadingGivesOneWindowWithTheFirstParameters()
+    {
+        Request(PauseWindow, model => model.Title = "first");
+        var second = Request(PauseWindow, model => model.Title = "second");
+        test.Run(Transition);
+
+        Assert.Null(second);
+        Assert.Equal("first", Assert.Single(test.World.Root.GetAllInChildren<SampleWindow>(includeInactive: true)).Model.Title);
+    }
+
+    [Fact]
+    public void ReopeningReusesWindowAndViewModelAndShowsTheNewParameters()
+    {
+        var hides = 0;
+        var window = Open(PauseWindow, model => (model.Title, model.OnWindowHide) = ("first", () => hides++));
+        Tap("PauseWindow/okButton");
+        Tap("PauseWindow/closeButton");
+        Assert.Same(window, manager.FindWindowInHideDictionary(PauseWindow));
+
+        Assert.Same(window, Open(PauseWindow, model => model.Title = "second"));
+
+        Assert.Equal((1, 1), (hides, window.Model.Clicks));
+        Assert.Equal("second", test.TextOf("PauseWindow/title"));
+        Assert.Equal(Vector2.One, window.Node.Child("body").LocalScale);
+    }
+
+    [Fact]
+    public void TheBackKeyReachesOnlyTheTopmostAndIsIgnoredWhileOneLoads()
+    {
+        var lower = Open(PauseWindow);
+        Request(ShopWindow);
+        Back();
+        Assert.Equal(2, manager.ShowWindowNumber);
+
+        manager.OnGameClickBackListener();
+        Back();
+
+        Assert.True(lower.IsVisible);
+        Assert.False(manager.IsWindowDisplaying(ShopWindow));
+    }
+
+    [Theory]
+    [InlineData(NavigationShopWindow, false)]
+    [InlineData(RankingView, false)]
+    [InlineData(TeamWindow, false)]
+    [InlineData(CollectCardWindow, false)]
+    [InlineData(GameLoadingWindow, true)]
+    [InlineData(LoadingWindow, true)]
+    public void PagesPassTheBackKeyToTheMainMenuAndLoadingScreensSwallowIt(Name top, bool mainMenuStays)
+    {
+        var (menu, upper) = (Open(MainMenuWindow), Open(top));
+
+        Back();
+
+        Assert.Equal((mainMenuStays, true), (menu.IsVisible, upper.IsVisible));
+    }
+
+    [Fact]
+    public void NothingUnderAPopupTakesAClickFromItsFirstFrameToItsLast()
+    {
+        var clicks = 0;
+        Widgets.Page(MatchGameWindowBase.MaxWindowCanvasLayer, KitWidgets.TapArea("beneath", () => clicks++));
+        var corner = new Vector2(5, 5);
+        var model = Request(PauseWindow)!;
+        test.Step();
+
+        for (var tap = 0; tap < 15; tap++)
+            test.Tap(corner);
+        model.OnClickCloseBtn();
+        for (var tap = 0; tap < 4; tap++)
+            test.Tap(corner);
+        Assert.Equal(0, clicks);
+
+        test.Run(Transition);
+        test.Tap(corner);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void ALaterWindowIsAlwaysAboveThoseStillShown()
+    {
+        var first = Open(PauseWindow);
+        var second = Open(ShopWindow, model => model.EffectOffset = 3);
+        Assert.Equal((201, 202, 205), (first.Canvas!.Order, second.Canvas!.Order, second.CurrentWindowCanvasLayer));
+
+        first.HideNow();
+        var third = Open(ExitWindow);
+        Assert.Equal((0, 206), (first.Canvas.Order, third.Canvas!.Order));
+
+        second.HideNow();
+        third.Dismiss();
+        Assert.Equal(201, Open(PauseWindow).Canvas!.Order);
+    }
+
+    [Fact]
+    public void AFailedLoadLeavesNothingBehindAndTheWindowCanBeTriedAgain()
+    {
+        var lower = Open(PauseWindow);
+        List<SampleWindow?> loaded = [];
+        manager.OpenAs<SampleWindow, SampleViewModel>(ShopWindow, model => model.IsBroken = true, loaded.Add);
+        Assert.ThrowsAny<Exception>(() => test.Step());
+
+        Back();
+
+        Assert.Equal([null], loaded);
+        Assert.False(lower.IsVisible);
+        Assert.Null(test.World.FindShown("okButton"));
+        Assert.True(Open(ShopWindow).IsVisible);
+    }
+
+    [Fact]
+    public void HidingAllSparesPagesAndTheLoadingScreenAndDismissingAllOnlyTheLatter()
+    {
+        Name[] names = [NavigationWindow, MainMenuWindow, TeamWindow, PauseWindow, GameLoadingWindow];
+        var windows = names.Select(name => Open(name, model => model.Kind = name == TeamWindow ? UIWindowType.PanelWindow : model.Kind)).ToList();
+        var closings = 0;
+        EventManager.AddEvent(MatchEventConst.GameWindowCloseEvent, () => { closings++; });
+
+        manager.HideAllWindow();
+        Assert.Equal([MainMenuWindow, TeamWindow, GameLoadingWindow], names.Where(manager.IsWindowDisplaying));
+        Assert.Equal((2, 2), (closings, manager.GetShowNormalWindow()));
+
+        manager.DismissAllWindow();
+        Assert.Equal([GameLoadingWindow], names.Where(manager.IsWindowDisplaying));
+        Assert.NotSame(windows[3], Open(PauseWindow));
+    }
+
+    [Theory]
+    [InlineData(EliminateLevelType.GoldCoinLevel, "PauseWindow", "blue")]
+    [InlineData(EliminateLevelType.HardLevel, "HardPauseWindow", "red")]
+    [InlineData(EliminateLevelType.SuperHardLevel, "SuperHardPauseWindow", "purple")]
+    public void TheKindOfLevelChoosesNameAndSkin(EliminateLevelType levelType, string name, string hue)
+    {
+        var window = Open(PauseWindow.For(levelType));
+
+        Assert.Equal((name, hue), (window.Node.Name, window.WornSkin.Frame.Hue));
+    }
+
+    [Fact]
+    public void AnOpenIdleWindowAllocatesNothing()
+    {
+        Open(PauseWindow);
+
+        Assert.Equal(0, test.AllocatedBy(frames: 20));
+    }
+
+    private SampleViewModel? Request(Name name, Action<SampleViewModel>? prepare = null) =>
+        manager.OpenAs<SampleWindow, SampleViewModel>(name, prepare);
+
+    private SampleWindow Open(Name name, Action<SampleViewModel>? prepare = null)
+    {
+        Request(name, prepare);
+        test.Run(Transition);
+        return Assert.IsType<SampleWindow>(manager.FindWindowInShowDictionary(name));
+    }
+
+    private void Tap(string path)
+    {
+        test.Tap(path);
+        test.Run(Transition);
+    }
+
+    private void Back()
+    {
+        manager.OnGameClickBackListener();
+        test.Run(Transition);
+    }
+}

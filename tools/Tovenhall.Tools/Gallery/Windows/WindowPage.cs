@@ -1,0 +1,27 @@
+using Tovenhall.Engine.UI;
+using Tovenhall.Game.Core;
+using Tovenhall.Kit;
+
+namespace Tovenhall.Tools.Gallery.Windows;
+
+/// <summary>The windows of one feature, each opened in the real game, in each of its main states.</summary>
+internal abstract class WindowPage : IGalleryPage
+{
+    private const double SettleSeconds = 1;
+
+    public string Name => "windows";
+
+    public abstract IEnumerable<Shot> Shots();
+
+    /// <summary>A picture of what <paramref name="open"/> opens, once it has come to rest.</summary>
+    protected static Shot Window(string name, Action<GameStart> open, double seconds = SettleSeconds) => new(name, stage =>
+    {
+        var game = GameStart.Launch();
+        if (stage.Language is { } language)
+            game.LanguageService.SetLanguage(Enum.Parse<SystemLanguage>(language, ignoreCase: true));
+
+        Widgets.Page(order: -1, Widgets.Picture(Tone.Teal.Paint("kit/page")));
+        open(game);
+        stage.Run(seconds);
+    });
+}

@@ -39,7 +39,7 @@ internal sealed class Driver : WorldDriver, IDisposable
     /// <summary>Saves the screen. A headless run opens a hidden window for it.</summary>
     public void SavePng(string path)
     {
-        window ??= new WindowHost(waitForRefresh: false, withSound: false) { World = world };
+        window ??= new WindowHost(waitForRefresh: false) { World = world };
         window.SavePng(path);
     }
 

@@ -1,5 +1,7 @@
 using System.Runtime.InteropServices;
 using Tovenhall.Desktop.Rendering;
+using Tovenhall.Desktop.Sound;
+using Tovenhall.Engine.Audio;
 using Tovenhall.Engine.Drawing;
 using Tovenhall.Engine.Input;
 
@@ -39,6 +41,7 @@ public sealed class WindowTests : IDisposable
         var frame = host.Capture();
         CheckPicture(point => AsRgb(frame.Pixels[((Screen.Height - (int)point.Y) * Screen.Width) + (int)point.X]));
         CheckKeyboardAndWheel(host);
+        CheckThatVoicesAreReturnedToTheDevice(host);
         CheckThatLosingFocusPauses(host, window);
     }
 
@@ -125,6 +128,19 @@ public sealed class WindowTests : IDisposable
 
         test.World.Input.Clipboard.Text = "Привет";
         Assert.Equal("Привет", test.World.Input.Clipboard.Text);
+    }
+
+    private void CheckThatVoicesAreReturnedToTheDevice(WindowHost host)
+    {
+        var output = Assert.IsType<SoundDevice>(test.World.Get<Mixer>().Output);
+        var click = SoundClip.Load("ui/click").Pcm;
+        for (var round = 0; round < 3; round++)
+        {
+            var voices = Enumerable.Range(0, 300).Select(_ => output.Start(click, loops: true, volume: 1, pitch: 2)).OfType<IAudioVoice>().ToList();
+            Assert.InRange(voices.Count, 32, 299);
+            voices.ForEach(voice => voice.Dispose());
+            host.Step();
+        }
     }
 
     private void CheckThatLosingFocusPauses(WindowHost host, string window)

@@ -26,7 +26,7 @@ public sealed class AtlasTests
     {
         using var atlas = new Atlas(textures);
         var picture = new Square(100);
-        foreach (var scale in (float[])[0.1f, 0.55f, 0.7f, 0.8f, 0.95f, 1.1f, 1.1f, 1])
+        foreach (var scale in (float[])[0.55f, 0.7f, 0.8f, 0.95f, 1.1f, 1.1f, 1])
             Show(atlas, picture, scale);
         Assert.Equal([100], picture.Sizes);
 

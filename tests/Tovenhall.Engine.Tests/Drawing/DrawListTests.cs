@@ -86,7 +86,7 @@ public sealed class DrawListTests : IDisposable
         node.LocalPosition = Screen.Centre;
         node.SetActive(true);
         test.Step();
-        Assert.Empty(WholePageAtlas.Draw(test.World).Vertices);
+        Assert.Empty(WholePageAtlas.Draw(test.World).Batches.ToArray());
     }
 
     [Fact]

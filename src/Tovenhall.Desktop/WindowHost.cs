@@ -1,7 +1,6 @@
 using Tovenhall.Desktop.Platform;
 using Tovenhall.Desktop.Rendering;
 using Tovenhall.Desktop.Sound;
-using Tovenhall.Engine.Audio;
 using Tovenhall.Engine.Drawing;
 
 namespace Tovenhall.Desktop;
@@ -41,7 +40,7 @@ public sealed class WindowHost : IDisposable
             world.MakeCurrent();
             world.Input.Clipboard = new SystemClipboard();
             sound?.StopAll();
-            world.Get<Mixer>().Output = sound;
+            world.Mixer.Output = sound;
 
             // The first drawing is by far the slowest to rasterise, so the icon also warms the rasteriser up.
             icon ??= RasteriseLater(Sprite.Load(IconPath));

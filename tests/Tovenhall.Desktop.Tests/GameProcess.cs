@@ -17,7 +17,13 @@ internal sealed class GameProcess : IDisposable
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-            Environment = { ["DISPLAY"] = display?.Name, ["WAYLAND_DISPLAY"] = null, ["XDG_CURRENT_DESKTOP"] = null, ["ALSOFT_DRIVERS"] = "none" },
+            Environment =
+            {
+                ["DISPLAY"] = display?.Name,
+                ["WAYLAND_DISPLAY"] = null,
+                ["XDG_CURRENT_DESKTOP"] = null,
+                ["ALSOFT_DRIVERS"] = "none",
+            },
         };
         process = Process.Start(start)!;
         output = process.StandardOutput.ReadToEndAsync();

@@ -132,11 +132,12 @@ public sealed class WindowTests : IDisposable
 
     private void CheckThatVoicesAreReturnedToTheDevice(WindowHost host)
     {
-        var output = Assert.IsType<SoundDevice>(test.World.Get<Mixer>().Output);
-        var click = SoundClip.Load("ui/click").Pcm;
+        var output = Assert.IsType<SoundDevice>(test.World.Mixer.Output);
+        var tune = SoundClip.Load("music/menu").Synthesise();
         for (var round = 0; round < 3; round++)
         {
-            var voices = Enumerable.Range(0, 300).Select(_ => output.Start(click, loops: true, volume: 1, pitch: 2)).OfType<IAudioVoice>().ToList();
+            var voices = Enumerable.Range(0, 300).Select(_ => output.Start(tune, loops: true, volume: 1, pitch: 2))
+                .OfType<IAudioVoice>().ToList();
             Assert.InRange(voices.Count, 32, 299);
             voices.ForEach(voice => voice.Dispose());
             host.Step();

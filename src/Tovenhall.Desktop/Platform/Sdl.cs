@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Tovenhall.Desktop.Platform;
 
-/// <summary>The few calls made straight to the SDL library that MonoGame brings, chiefly to read input as events rather than by polling.</summary>
+/// <summary>The few calls made straight to the SDL library that MonoGame brings, chiefly to read input as events.</summary>
 internal static partial class Sdl
 {
     public const uint Video = 0x20;

@@ -93,7 +93,8 @@ public sealed class DrawListTests : IDisposable
     public void AnUnchangedSceneIsOneBatchAndAllocatesNothing()
     {
         var root = new Node("root") { LocalPosition = Screen.Centre };
-        root.Add(new SpriteRenderer { Sprite = Sprite.Load("showcase/sheet#heart"), Mode = SpriteMode.Filled, FillMethod = FillMethod.Clockwise });
+        var heart = Sprite.Load("showcase/sheet#heart");
+        root.Add(new SpriteRenderer { Sprite = heart, Mode = SpriteMode.Filled, FillMethod = FillMethod.Clockwise });
         root.Add(new LineRenderer { Points = { Vector2.Zero, Vector2.One }, Blend = BlendMode.Additive });
         root.Add(new TextRenderer { Text = "Hello <color=red>you</color>", Style = new TextStyle { OutlineWidth = 3 } });
         var list = WholePageAtlas.Draw(test.World);

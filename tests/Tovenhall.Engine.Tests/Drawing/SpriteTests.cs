@@ -51,7 +51,8 @@ public sealed class SpriteTests : IDisposable
     {
         var green = Sprite.Load(assets, "sheet#cell@green");
         Assert.All(green.Rasterise(1).Pixels.Select(BitConverter.GetBytes), pixel => Assert.True(pixel[1] > Math.Max(pixel[0], pixel[2])));
-        Assert.All(green.Grey.Rasterise(1).Pixels.Select(BitConverter.GetBytes), pixel => Assert.Equal([pixel[0], pixel[0], pixel[0], 255], pixel));
+        var greys = green.Grey.Rasterise(1).Pixels.Select(BitConverter.GetBytes);
+        Assert.All(greys, pixel => Assert.Equal([pixel[0], pixel[0], pixel[0], 255], pixel));
     }
 
     [Theory]

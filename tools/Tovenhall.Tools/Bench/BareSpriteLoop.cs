@@ -28,8 +28,8 @@ internal sealed class BareSpriteLoop(WindowHost host) : IDisposable
     {
         batch.GraphicsDevice.Clear(ClearOptions.Target, Xna.Color.Black, 0, 0);
         batch.Begin();
-        foreach (var quad in quads)
-            batch.Draw(quad.Texture, quad.TopLeft, quad.Source, quad.Colour, quad.Radians, Xna.Vector2.Zero, quad.Scale, SpriteEffects.None, 0);
+        foreach (var (texture, topLeft, source, colour, radians, scale) in quads)
+            batch.Draw(texture, topLeft, source, colour, radians, Xna.Vector2.Zero, scale, SpriteEffects.None, 0);
         batch.End();
         batch.GraphicsDevice.Present();
     }
@@ -45,7 +45,8 @@ internal sealed class BareSpriteLoop(WindowHost host) : IDisposable
         var across = bottomRight.Position - bottomLeft.Position;
         var scale = new Vector2(across.Length(), Vector2.Distance(topLeft.Position, bottomLeft.Position)) * box.Scale / size;
         var source = new Xna.Rectangle((int)start.X, (int)start.Y, (int)size.X, (int)size.Y);
-        return new Quad(texture, box.ToPixels(topLeft.Position), source, new Xna.Color(topLeft.Colour), -MathF.Atan2(across.Y, across.X), scale);
+        var radians = -MathF.Atan2(across.Y, across.X);
+        return new Quad(texture, box.ToPixels(topLeft.Position), source, new Xna.Color(topLeft.Colour), radians, scale);
     }
 
     private readonly record struct Quad(

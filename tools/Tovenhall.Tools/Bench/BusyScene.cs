@@ -32,7 +32,8 @@ internal static class BusyScene
         {
             var cell = new Vector2(i % Columns, i / Columns) - (new Vector2(Columns - 1, Rows - 1) / 2);
             var piece = board.AddChild("piece", cell * CellSize);
-            piece.Add(new SpriteRenderer { Sprite = Sprite.Load($"showcase/sheet#{Rng.Looks.Pick(Pieces)}"), Size = new Vector2(CellSize) });
+            var sprite = Sprite.Load($"showcase/sheet#{Rng.Looks.Pick(Pieces)}");
+            piece.Add(new SpriteRenderer { Sprite = sprite, Size = new Vector2(CellSize) });
             piece.Add(new Wobble(phase: i));
         }
 

@@ -1,4 +1,5 @@
 using Tovenhall.Engine.Drawing;
+using Tovenhall.Engine.Particles;
 using Tovenhall.Engine.Text;
 
 namespace Tovenhall.Desktop;
@@ -19,6 +20,21 @@ public static class Showcase
         ShadowColour = Rgba.Hex(0x0c2f78),
     };
 
+    private static readonly ParticleEffect Sparks = new()
+    {
+        Sprites = [Sheet + "spark"],
+        Loops = true,
+        Rate = 70,
+        Life = (0.8, 1.3),
+        Direction = (30, 150),
+        Speed = (200, 380),
+        Gravity = 380,
+        Size = (28, 64),
+        Spin = (-120, 120),
+        Colours = [Rgba.Hex(0xffc928), Rgba.Hex(0xff8a24), Rgba.Hex(0xa751f0)],
+        IsAdditive = true,
+    };
+
     public static void Build()
     {
         var root = new Node("Showcase");
@@ -26,8 +42,12 @@ public static class Showcase
         var title = Outlined with { Size = 104, OutlineWidth = 9, Colour = Rgba.Hex(0xfff6b0), BottomColour = Rgba.Hex(0xff8a24) };
         AddText(root, "Tovenhall", new Vector2(360, 1180), title);
         AddSprites(AddPanel(root, 950));
-        AddMasks(AddPanel(root, 660));
+        var panel = AddPanel(root, 660);
+        AddMasks(panel);
+        AddClippedArea(panel.AddChild("clipped", new Vector2(210, 0)));
         AddTexts(root);
+        AddWave(root.AddChild("wave", new Vector2(60, 60)));
+        root.AddChild("sparks", new Vector2(360, 110)).Add(new ParticleSystem(Sparks));
     }
 
     private static void AddSprites(Node panel)
@@ -55,6 +75,21 @@ public static class Showcase
         }
     }
 
+    private static void AddClippedArea(Node area)
+    {
+        var window = Rect.Around(Vector2.Zero, new Vector2(170));
+        area.Add(new SpriteRenderer { Size = window.Size, Colour = Rgba.Hex(0x3a55a4) });
+        area.Add(new Clip(window));
+        for (var i = 0; i < 4; i++)
+            AddSprite(area, Pieces[i + 1], (new Vector2(i % 2, i / 2) * 120) - new Vector2(60));
+    }
+
+    private static void AddWave(Node node)
+    {
+        var line = node.Add(new LineRenderer { StartWidth = 6, EndWidth = 24, StartColour = Rgba.Hex(0xfff6b0, 0.2f) });
+        line.Points.AddRange(Enumerable.Range(0, 61).Select(step => new Vector2(step * 10, 20 * MathF.Sin(step / 4f))));
+    }
+
     private static void AddTexts(Node root)
     {
         AddText(root, "Level <color=#ffc928>complete</color>!", new Vector2(360, 470), Outlined);
@@ -74,4 +109,9 @@ public static class Showcase
 
     private static void AddText(Node parent, string text, Vector2 position, TextStyle style) =>
         parent.AddChild("text", position).Add(new TextRenderer { Text = text, Style = style, PixelsPerUnit = 1 });
+
+    private sealed class Clip(Rect rect) : DrawScope
+    {
+        public override void Apply(ref DrawState state) => state.ClipTo(rect, Node.WorldMatrix);
+    }
 }

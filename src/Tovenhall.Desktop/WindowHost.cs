@@ -1,5 +1,6 @@
 using Tovenhall.Desktop.Platform;
 using Tovenhall.Desktop.Rendering;
+using Tovenhall.Desktop.Sound;
 using Tovenhall.Engine.Drawing;
 
 namespace Tovenhall.Desktop;
@@ -13,17 +14,20 @@ public sealed class WindowHost : IDisposable
     private static readonly TimeSpan PausedNap = TimeSpan.FromMilliseconds(50);
 
     private readonly EventPump events = new();
+    private readonly SoundDevice? sound;
     private World? world;
     private Task<Raster>? icon;
     private bool isShown;
 
     /// <summary>Opens the window, which stays hidden until a frame is presented.</summary>
     /// <param name="waitForRefresh">Holds each frame until the display is ready for it.</param>
+    /// <param name="withSound">Plays sound, if the machine can.</param>
     /// <exception cref="DisplayException">There is no display.</exception>
-    public WindowHost(bool waitForRefresh = true)
+    public WindowHost(bool waitForRefresh = true, bool withSound = true)
     {
         Window = new NativeWindow(waitForRefresh);
         Renderer = new FrameRenderer(Window.Device);
+        sound = withSound ? SoundDevice.Open() : null;
     }
 
     /// <summary>The world on show. Another may be put in its place at any time; whoever made it disposes it.</summary>
@@ -35,6 +39,8 @@ public sealed class WindowHost : IDisposable
             world = value;
             world.MakeCurrent();
             world.Input.Clipboard = new SystemClipboard();
+            sound?.StopAll();
+            world.Mixer.Output = sound;
 
             // The first drawing is by far the slowest to rasterise, so the icon also warms the rasteriser up.
             icon ??= RasteriseLater(Sprite.Load(IconPath));
@@ -79,6 +85,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>Shows the world as it stands.</summary>
     public void Present()
     {
+        sound?.Update(World.IsPaused);
         Renderer.Draw(World, Window.Measure());
         if (!isShown && icon is not null)
         {
@@ -97,6 +104,7 @@ public sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
+        sound?.Dispose();
         Renderer.Dispose();
         Window.Dispose();
     }

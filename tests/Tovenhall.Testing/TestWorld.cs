@@ -1,15 +1,15 @@
 using Tovenhall.Engine.Assets;
-using Tovenhall.Engine.Input;
 
 namespace Tovenhall.Testing;
 
 /// <summary>A headless world on a simulated clock, with the real content. An exception anywhere in a frame fails the test.</summary>
-public class TestWorld : IDisposable
+public class TestWorld : WorldDriver, IDisposable
 {
     private readonly TemporaryFolder? folder;
     private readonly WorldOptions options;
     private readonly List<LogEntry> log = [];
     private readonly List<string> sounds = [];
+    private World world;
 
     /// <param name="seed">Seeds the random sources.</param>
     /// <param name="persistent">Gives the world a data folder, which <see cref="Restart"/> keeps.</param>
@@ -19,13 +19,13 @@ public class TestWorld : IDisposable
         folder = persistent ? new TemporaryFolder() : null;
         options = new WorldOptions(Assets) { Seed = seed, DataFolder = folder?.Path, ThrowOnException = true };
         options = configure?.Invoke(options) ?? options;
-        World = Create();
+        world = Create();
     }
 
     /// <summary>The game's content, parsed once for all tests.</summary>
     public static AssetStore Assets { get; } = AssetStore.Locate();
 
-    public World World { get; private set; }
+    public override World World => world;
 
     public SimulatedTime WallClock => (SimulatedTime)options.Time;
 
@@ -46,62 +46,6 @@ public class TestWorld : IDisposable
     /// <summary>The names of the sounds and tunes started so far, in order.</summary>
     public IReadOnlyList<string> Sounds => sounds;
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-            World.Step();
-    }
-
-    public void Run(double seconds) => Step((int)Math.Round(seconds * WorldClock.FramesPerSecond));
-
-    /// <summary>Steps until the condition holds, and fails if it does not within the limit.</summary>
-    /// <returns>The seconds it took.</returns>
-    public double RunUntil(
-        Func<bool> condition,
-        double limitSeconds = 30,
-        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string description = "")
-    {
-        var frames = 0;
-        for (; !condition(); frames++)
-        {
-            if (frames >= limitSeconds * WorldClock.FramesPerSecond)
-                throw new TimeoutException($"Not true after {limitSeconds} s: {description}");
-            World.Step();
-        }
-
-        return (double)frames / WorldClock.FramesPerSecond;
-    }
-
-    /// <summary>Lets real and wall time pass with the application paused.</summary>
-    public void Suspend(double seconds)
-    {
-        World.SetPaused(true);
-        World.Clock.PassRealTime(seconds);
-        World.SetPaused(false);
-    }
-
-    public void Tap(Vector2 position) => Drag(position, position, frames: 0);
-
-    public void Drag(Vector2 from, Vector2 to, int frames = 6)
-    {
-        World.Input.QueuePress(from);
-        Step();
-        for (var i = 1; i <= frames; i++)
-        {
-            World.Input.QueueMove(Vector2.Lerp(from, to, (float)i / frames));
-            Step();
-        }
-
-        World.Input.QueueRelease(to);
-        Step();
-    }
-
-    public void Press(Key key)
-    {
-        World.Input.QueueKey(key);
-        Step();
-    }
-
     /// <summary>Ends the world and starts a new one on the same data folder and wall clock.</summary>
     /// <param name="kill">Ends it without an orderly quit.</param>
     /// <param name="whileOff">Runs between the two, to move the clock or tamper with files.</param>
@@ -112,7 +56,7 @@ public class TestWorld : IDisposable
         else
             World.Dispose();
         whileOff?.Invoke();
-        World = Create();
+        world = Create();
     }
 
     /// <summary>The bytes that some frames allocate on this thread.</summary>
@@ -132,13 +76,13 @@ public class TestWorld : IDisposable
 
     private World Create()
     {
-        var world = new World(options);
-        world.Journal.Written += entry =>
+        var created = new World(options);
+        created.Journal.Written += entry =>
         {
             lock (log)
                 log.Add(entry);
         };
-        world.Mixer.Played += source => sounds.Add(source.Clip!.Name);
-        return world;
+        created.Mixer.Played += source => sounds.Add(source.Clip!.Name);
+        return created;
     }
 }

@@ -4,14 +4,14 @@ using Tovenhall.Desktop.Platform;
 
 namespace Tovenhall.Tools;
 
-/// <summary>Runs a command that needs the window, at full speed.</summary>
+/// <summary>Runs a command that needs the window, at full speed and in silence.</summary>
 internal static class Windowed
 {
     public static int Run(ParseResult arguments, Func<WindowHost, int> command)
     {
         try
         {
-            using var host = new WindowHost(waitForRefresh: false);
+            using var host = new WindowHost(waitForRefresh: false, withSound: false);
             return command(host);
         }
         catch (DisplayException fault)

@@ -19,8 +19,7 @@ internal sealed class NativeWindow : IDisposable
     /// <exception cref="DisplayException">There is no display, or it has no OpenGL.</exception>
     public NativeWindow(bool waitForRefresh)
     {
-        // Without a display SDL falls back on a driver that shows nothing.
-        if (Sdl.InitSubSystem(Sdl.Video) != 0 || Marshal.PtrToStringUTF8(Sdl.GetCurrentVideoDriver()) is null or "offscreen" or "dummy")
+        if (!TryOpenDisplay())
             throw new DisplayException("Tovenhall needs a display, and none could be opened.");
 
         game = new Xna.Game { IsMouseVisible = true, Window = { Title = Title, AllowUserResizing = true } };
@@ -56,6 +55,16 @@ internal sealed class NativeWindow : IDisposable
     }
 
     public void Dispose() => game.Dispose();
+
+    private static bool TryOpenDisplay()
+    {
+        // Probing for a Wayland session that is not there prints errors of its own.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            Sdl.SetHint("SDL_VIDEODRIVER", "x11");
+
+        // Without a display SDL may fall back on a driver that shows nothing.
+        return Sdl.InitSubSystem(Sdl.Video) == 0 && Marshal.PtrToStringUTF8(Sdl.GetCurrentVideoDriver()) is not ("offscreen" or "dummy");
+    }
 
     private static GraphicsDevice CreateDevice(Xna.Game game, bool waitForRefresh)
     {

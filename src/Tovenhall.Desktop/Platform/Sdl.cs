@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Tovenhall.Desktop.Platform;
 
-/// <summary>The few calls made straight to the SDL library that MonoGame brings, chiefly to read input as events rather than by polling.</summary>
+/// <summary>The few calls made straight to the SDL library that MonoGame brings, chiefly to read input as events.</summary>
 internal static partial class Sdl
 {
     public const uint Video = 0x20;
@@ -17,6 +17,9 @@ internal static partial class Sdl
 
     private static string FileName =>
         OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
+
+    [LibraryImport(Library, EntryPoint = "SDL_SetHint", StringMarshalling = StringMarshalling.Utf8)]
+    public static partial int SetHint(string name, string value);
 
     [LibraryImport(Library, EntryPoint = "SDL_InitSubSystem")]
     public static partial int InitSubSystem(uint flags);

@@ -2,7 +2,7 @@ using Tovenhall.Engine.Drawing;
 
 namespace Tovenhall.Desktop.Rendering;
 
-/// <summary>Rasterises the pictures that frames ask for, on other threads and at the window's pixel size, and keeps them on pages.</summary>
+/// <summary>Rasterises the pictures that frames ask for, on other threads and at their real size, onto texture pages.</summary>
 internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposable
 {
     // Few at a time, so that a picture needed now never queues behind them.
@@ -89,6 +89,8 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
 
     public void Dispose() => Clear();
 
+    private static Raster Blank(Picture picture) => WithMargin(new Raster(1, 1, [0], picture.Bounds), MarginOf(picture));
+
     private AtlasEntry EntryOf(Picture picture)
     {
         if (lastFound?.Picture != picture && !entries.TryGetValue(picture, out lastFound))
@@ -119,7 +121,7 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
 
             jobs.RemoveAt(i);
             var error = work.Exception?.InnerException;
-            Store(entry, level, error is null ? work.Result : WithMargin(new Raster(1, 1, [0], entry.Picture.Bounds), MarginOf(entry.Picture)));
+            Store(entry, level, error is null ? work.Result : Blank(entry.Picture));
             if (error is not null)
                 Failed?.Invoke(error);
         }

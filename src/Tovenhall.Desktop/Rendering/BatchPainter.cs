@@ -14,8 +14,9 @@ internal sealed class BatchPainter(GraphicsDevice device, PageTextures textures)
     private static readonly Xna.Color Backdrop = new(0x0d, 0x10, 0x20);
     private static readonly int[] QuadCorners = [0, 1, 2, 0, 2, 3];
 
-    private readonly short[] indices =
-        [.. Enumerable.Range(0, MaxQuads).SelectMany(quad => QuadCorners.Select(corner => (short)((quad * DrawList.VerticesPerQuad) + corner)))];
+    private readonly short[] indices = Enumerable.Range(0, MaxQuads)
+        .SelectMany(quad => QuadCorners.Select(corner => (short)((quad * DrawList.VerticesPerQuad) + corner)))
+        .ToArray();
 
     private readonly VertexDeclaration layout = new(
         new VertexElement(0, VertexElementFormat.Vector2, VertexElementUsage.Position, 0),
@@ -76,8 +77,9 @@ internal sealed class BatchPainter(GraphicsDevice device, PageTextures textures)
         {
             var quads = Math.Min(batch.QuadCount - done, MaxQuads);
             var first = (batch.FirstQuad + done) * DrawList.VerticesPerQuad;
+            var corners = quads * DrawList.VerticesPerQuad;
             device.DrawUserIndexedPrimitives(
-                PrimitiveType.TriangleList, vertices, first, quads * DrawList.VerticesPerQuad, indices, 0, quads * TrianglesPerQuad, layout);
+                PrimitiveType.TriangleList, vertices, first, corners, indices, 0, quads * TrianglesPerQuad, layout);
         }
     }
 

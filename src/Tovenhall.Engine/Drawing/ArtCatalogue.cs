@@ -29,6 +29,6 @@ public static class ArtCatalogue
 
     private static bool Is(XElement element, string name) => element.Name.LocalName == name;
 
-    private static bool IsDefinition(XElement element) =>
-        element.Name.LocalName is "defs" or "symbol" or "style" or "title" or "linearGradient" or "radialGradient" or "clipPath" or "filter";
+    private static bool IsDefinition(XElement element) => element.Name.LocalName
+        is "defs" or "symbol" or "style" or "title" or "linearGradient" or "radialGradient" or "clipPath" or "filter";
 }

@@ -1,6 +1,6 @@
 namespace Tovenhall.Engine.Drawing;
 
-/// <summary>An orthographic view, centred on its node, of the subtrees it is told to show. All else is drawn in screen coordinates.</summary>
+/// <summary>An orthographic view, centred on its node, of the subtrees it is told to show. All else is in screen units.</summary>
 public sealed class Camera : Component
 {
     /// <summary>Half the height of the view, in world units.</summary>

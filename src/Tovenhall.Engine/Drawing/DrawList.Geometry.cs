@@ -11,7 +11,7 @@ public sealed partial class DrawList
     public void Quad(Sprite? sprite, Rect rect, Rgba colour) =>
         Quad(sprite, rect, colour, WholeSprite, UnitsPerPixel(sprite, rect.Size));
 
-    /// <summary>Adds the part <paramref name="uv"/> of a sprite, one unit of whose drawing is <paramref name="spriteScale"/> long.</summary>
+    /// <summary>Adds the part <paramref name="uv"/> of a sprite, whose own units are <paramref name="spriteScale"/> long.</summary>
     public void Quad(Sprite? sprite, Rect rect, Rgba colour, Rect uv, float spriteScale) =>
         Parallelogram(sprite, rect.Min, new Vector2(rect.Width, 0), new Vector2(0, rect.Height), colour, uv, spriteScale);
 
@@ -24,7 +24,7 @@ public sealed partial class DrawList
         Parallelogram(sprite, centre - ((across + up) / 2), across, up, colour, WholeSprite, UnitsPerPixel(sprite, size));
     }
 
-    /// <summary>Adds triangles, three indices each. One unit of the sprite's drawing is about <paramref name="spriteScale"/> long.</summary>
+    /// <summary>Adds triangles, three indices each. The sprite's own units are about <paramref name="spriteScale"/> long.</summary>
     public void Mesh(Sprite? sprite, ReadOnlySpan<Vertex> corners, ReadOnlySpan<int> indices, float spriteScale = 1)
     {
         if (indices.IsEmpty || !atlas.TryFind(sprite, spriteScale * Magnification, out var region))

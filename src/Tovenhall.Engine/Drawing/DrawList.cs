@@ -87,7 +87,16 @@ public sealed partial class DrawList(IAtlas atlas)
         Transform = renderer.Node.WorldMatrix * view;
         Tint = tint;
         Blend = blend;
-        renderer.Draw(this);
+        try
+        {
+            renderer.Draw(this);
+        }
+        catch (Exception fault)
+        {
+            // It would fail in every frame, and bury the rest of the log.
+            renderer.Enabled = false;
+            renderer.World.Journal.Unhandled(fault);
+        }
     }
 
     private Span<ScreenVertex> NextQuad(int page)

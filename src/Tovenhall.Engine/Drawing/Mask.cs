@@ -3,7 +3,7 @@ namespace Tovenhall.Engine.Drawing;
 /// <summary>Shows what lies beneath its node only where its shapes are opaque, or only where they are not. Masks nest.</summary>
 public class Mask : DrawScope
 {
-    /// <summary>The renderers whose pixels make the mask. They count while their node is active; disable one to hide its own picture.</summary>
+    /// <summary>The renderers whose pixels make the mask while their node is active. Disable one to hide its own picture.</summary>
     public List<Renderer> Shapes { get; } = [];
 
     public bool Inverse { get; set; }

@@ -1,6 +1,6 @@
 namespace Tovenhall.Engine.Drawing;
 
-/// <summary>A component that puts something in the picture. It is found when a frame is drawn, so it costs a headless world nothing.</summary>
+/// <summary>A component that puts something in the picture. It is found only when drawing, so it costs nothing headless.</summary>
 public abstract class Renderer : Component, ITinted
 {
     public SortingLayer Layer { get; set; } = SortingLayer.Default;

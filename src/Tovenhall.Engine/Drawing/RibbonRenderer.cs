@@ -3,6 +3,8 @@ namespace Tovenhall.Engine.Drawing;
 /// <summary>A band along a path, with the sprite's x axis running from its start to its end.</summary>
 public abstract class RibbonRenderer : Renderer
 {
+    private static readonly int[] TwoTriangles = [0, 1, 2, 0, 2, 3];
+
     public Sprite? Sprite { get; set; }
 
     public float StartWidth { get; set; } = 0.1f;
@@ -38,7 +40,7 @@ public abstract class RibbonRenderer : Renderer
         {
             travelled += Vector2.Distance(path[i - 1], path[i]);
             var (nextLeft, nextRight) = CrossSection(path, i, travelled, length);
-            list.Mesh(sprite, [right, nextRight, nextLeft, left], [0, 1, 2, 0, 2, 3], spriteScale);
+            list.Mesh(sprite, [right, nextRight, nextLeft, left], TwoTriangles, spriteScale);
             (left, right) = (nextLeft, nextRight);
         }
     }
@@ -48,7 +50,9 @@ public abstract class RibbonRenderer : Renderer
     private (Vertex Left, Vertex Right) CrossSection(ReadOnlySpan<Vector2> path, int index, float travelled, float length)
     {
         var point = path[index];
-        var tangent = Direction(Direction(point - path[Math.Max(index - 1, 0)]) + Direction(path[Math.Min(index + 1, path.Length - 1)] - point));
+        var arriving = Direction(point - path[Math.Max(index - 1, 0)]);
+        var leaving = Direction(path[Math.Min(index + 1, path.Length - 1)] - point);
+        var tangent = Direction(arriving + leaving);
         var share = travelled / length;
         var side = new Vector2(-tangent.Y, tangent.X) * float.Lerp(StartWidth, EndWidth, share) * WidthScale / 2;
         var colour = Rgba.Lerp(StartColour, EndColour, share);

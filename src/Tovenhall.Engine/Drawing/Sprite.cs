@@ -64,7 +64,7 @@ public sealed class Sprite : Picture
     /// <summary>Whether the file, and the element and hue if named, are there.</summary>
     public static bool Exists(string path) => SvgSheet.Has(World.Current.Assets, SpriteName.Parse(path));
 
-    /// <summary>Has the pixels made ahead of their first use, for showing at <paramref name="scale"/> screen units to one of its own.</summary>
+    /// <summary>Has the pixels made ahead of their first use, at <paramref name="scale"/> screen units to one of its own.</summary>
     public void Preload(float scale = 1)
     {
         if (!World.Current.Options.Headless)

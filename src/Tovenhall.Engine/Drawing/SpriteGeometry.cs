@@ -5,6 +5,8 @@ public static class SpriteGeometry
 {
     private const int Octants = 8;
 
+    private static readonly int[] Triangle = [0, 1, 2];
+
     /// <summary>Covers a rectangle in any mode. Borders and tiles are <paramref name="scale"/> times their size in the drawing.</summary>
     public static void Sprite(this DrawList list, Sprite? sprite, Rect rect, SpriteMode mode, float scale, FillMethod fill, float amount)
     {
@@ -92,7 +94,7 @@ public static class SpriteGeometry
         {
             var from = OnEdge(direction * (float)octant / Octants);
             var to = OnEdge(direction * MathF.Min(amount, (octant + 1f) / Octants));
-            list.Mesh(sprite, [At(rect, new Vector2(0.5f)), At(rect, from), At(rect, to)], [0, 1, 2], scale);
+            list.Mesh(sprite, [At(rect, new Vector2(0.5f)), At(rect, from), At(rect, to)], Triangle, scale);
         }
     }
 

@@ -27,7 +27,8 @@ internal sealed partial class SvgPalette
         }
     }
 
-    public static SvgPalette Load(AssetStore assets) => assets.Load(Path, static (store, path) => new SvgPalette(SvgSheet.Load(store, path)));
+    public static SvgPalette Load(AssetStore assets) =>
+        assets.Load(Path, static (store, path) => new SvgPalette(SvgSheet.Load(store, path)));
 
     /// <summary>The ids that <paramref name="root"/> refers to.</summary>
     public static IEnumerable<string> References(XElement root) => root.DescendantsAndSelf().Attributes()

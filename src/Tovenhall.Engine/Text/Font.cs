@@ -9,8 +9,6 @@ internal sealed class Font
     /// <summary>The height of a capital, as a share of the size.</summary>
     public const float CapHeight = 0.714f;
 
-    private const string FallbackLanguage = "zh-Hans";
-
     private readonly ConcurrentDictionary<int, Glyph> glyphs = [];
     private readonly List<SKFont> faces = [];
     private readonly SKFontStyle systemStyle;
@@ -18,7 +16,7 @@ internal sealed class Font
 
     private Font(FontWeight weight, string language)
     {
-        this.language = language;
+        this.language = HanFormsFor(language);
         systemStyle = weight == FontWeight.ExtraBold ? SKFontStyle.Bold : SKFontStyle.Normal;
         using var file = typeof(Font).Assembly.GetManifestResourceStream($"OpenSans-{weight}.ttf");
         using var data = SKData.Create(file);
@@ -29,6 +27,14 @@ internal sealed class Font
 
     public static Font Load(FontWeight weight, string language) =>
         World.Current.Assets.Load($"{weight}/{language}", (_, _) => new Font(weight, language));
+
+    // System font catalogues know Chinese by region rather than by script.
+    private static string HanFormsFor(string language) => language switch
+    {
+        "ja" or "ko" => language,
+        "zh-Hant" or "zh-TW" => "zh-TW",
+        _ => "zh-CN",
+    };
 
     private Glyph Read(int codePoint)
     {
@@ -41,7 +47,7 @@ internal sealed class Font
     }
 
     private SKFont? FindSystemFace(int codePoint) =>
-        SKFontManager.Default.MatchCharacter("sans-serif", systemStyle, [FallbackLanguage, language], codePoint) is { } typeface
+        SKFontManager.Default.MatchCharacter("sans-serif", systemStyle, [language], codePoint) is { } typeface
             ? AddFace(typeface)
             : null;
 

@@ -5,7 +5,7 @@ public sealed class Fonts
 {
     private readonly Dictionary<(FontWeight Weight, string Language), Font> loaded = [];
 
-    /// <summary>The reader's language as a tag such as "ja" or "zh-Hant", which picks the forms of the characters those scripts share.</summary>
+    /// <summary>The reader's language as a tag such as "ja" or "zh-Hant", which picks the forms of Han characters.</summary>
     public string Language { get; set; } = "en";
 
     internal Font Get(FontWeight weight)

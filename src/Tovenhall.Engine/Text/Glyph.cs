@@ -16,6 +16,7 @@ internal sealed class Glyph(SKPath? outline, float advance)
     public float Advance => advance;
 
     /// <summary>The glyph in white, fattened by <paramref name="stroke"/>; null for a blank.</summary>
-    public GlyphPicture? At(float size, float stroke) =>
-        outline is null ? null : pictures.GetOrAdd((size, stroke), static (key, path) => new GlyphPicture(path, key.Size, key.Stroke), outline);
+    public GlyphPicture? At(float size, float stroke) => outline is null
+        ? null
+        : pictures.GetOrAdd((size, stroke), static (key, path) => new GlyphPicture(path, key.Size, key.Stroke), outline);
 }

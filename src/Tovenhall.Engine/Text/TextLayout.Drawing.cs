@@ -57,6 +57,7 @@ public sealed partial class TextLayout
     private Rgba FillAt(Letter letter, Vector2 pen, float height) =>
         Paint?.Invoke(pen + new Vector2(0, height)) ?? letter.Colour ?? FillAt(height);
 
-    private Rgba FillAt(float height) =>
-        Style.BottomColour is { } bottom ? Rgba.Lerp(bottom, Style.Colour, Math.Clamp(height / (Font.CapHeight * fontSize), 0, 1)) : Style.Colour;
+    private Rgba FillAt(float height) => Style.BottomColour is { } bottom
+        ? Rgba.Lerp(bottom, Style.Colour, Math.Clamp(height / (Font.CapHeight * fontSize), 0, 1))
+        : Style.Colour;
 }

@@ -42,7 +42,8 @@ internal static class TextMarkup
             else
             {
                 Rune.DecodeFromUtf16(rest, out var rune, out length);
-                letters.Add(new Letter(index, rune.Value, Rune.IsControl(rune) ? null : font[rune.Value], depth > 0 ? colours[depth - 1] : null));
+                var glyph = Rune.IsControl(rune) ? null : font[rune.Value];
+                letters.Add(new Letter(index, rune.Value, glyph, depth > 0 ? colours[depth - 1] : null));
             }
 
             index += length;

@@ -19,7 +19,7 @@ public sealed class TextRenderer : Renderer
         set => layout.Style = value;
     }
 
-    /// <summary>The room for the text, in the style's units, centred on the node. With none, the text is aligned on the node itself.</summary>
+    /// <summary>The room for the text, in the style's units, centred on the node. With none, it aligns on the node.</summary>
     public Vector2 Box
     {
         get => layout.Box;

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Tovenhall.Desktop.Platform;
 using Tovenhall.Engine.Assets;
 using Tovenhall.Engine.Storage;
 
@@ -8,6 +9,7 @@ namespace Tovenhall.Tools.Drive;
 internal sealed class DriveCommand : IToolCommand
 {
     private readonly Argument<FileInfo> script = new Argument<FileInfo>("SCRIPT") { Description = "The script to play." }.AcceptExistingOnly();
+    private readonly Option<bool> window = new("--window") { Description = "Show the game in the real window." };
     private readonly Option<string> dataDir = new("--data-dir") { Description = "The data folder. Default: a new, temporary one." };
     private readonly Option<int> seed = new("--seed") { Description = "Seeds the random sources.", DefaultValueFactory = _ => 1 };
     private readonly Option<DateTimeOffset?> clock = new("--clock") { Description = "The wall clock at the start, as an ISO date and time." };
@@ -17,7 +19,7 @@ internal sealed class DriveCommand : IToolCommand
         var usages = Discovery.All<IDriveStep>().Select(step => $"\n  {step.Usage}");
         var command = new Command("drive", $"Plays the real game from a script of one step a line:{string.Concat(usages)}")
         {
-            script, dataDir, seed, clock,
+            script, window, dataDir, seed, clock,
         };
         command.SetAction(Run);
         return command;
@@ -30,6 +32,7 @@ internal sealed class DriveCommand : IToolCommand
         var temporary = arguments.GetValue(dataDir) is null ? Directory.CreateTempSubdirectory("tovenhall-") : null;
         var options = new WorldOptions(AssetStore.Locate())
         {
+            Headless = !arguments.GetValue(window),
             Seed = arguments.GetValue(seed),
             DataFolder = arguments.GetValue(dataDir) ?? temporary?.FullName,
             Time = arguments.GetValue(clock) is { } start ? new SimulatedTime(start) : new SimulatedTime(),
@@ -43,7 +46,7 @@ internal sealed class DriveCommand : IToolCommand
             output.Line($"{file.Name}: {steps.StepCount} steps played");
             return output.Finish(new { passed = true, steps = steps.StepCount }, succeeded: true);
         }
-        catch (Exception exception) when (exception is DriveException or DataFolderException or AssetException)
+        catch (Exception exception) when (exception is DriveException or DataFolderException or AssetException or DisplayException)
         {
             output.Line(exception.Message);
             return output.Finish(new { passed = false, error = exception.Message }, succeeded: false);

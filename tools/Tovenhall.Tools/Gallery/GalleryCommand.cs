@@ -14,7 +14,11 @@ internal sealed class GalleryCommand : IToolCommand
         var only = new Option<string>("--only") { Description = "Take only the shots whose PAGE/SHOT begins with this." };
         var command = new Command("gallery", "Writes a PNG of every piece, level and window.") { folder, language, only };
         command.SetAction(arguments => Windowed.Run(arguments, host => Run(
-            host, arguments.GetRequiredValue(folder), arguments.GetValue(language), arguments.GetValue(only) ?? "", new ToolOutput(arguments))));
+            host,
+            arguments.GetRequiredValue(folder),
+            arguments.GetValue(language),
+            arguments.GetValue(only) ?? "",
+            new ToolOutput(arguments))));
         return command;
     }
 
@@ -51,7 +55,8 @@ internal sealed class GalleryCommand : IToolCommand
         return
         [
             .. Discovery.All<IGalleryPage>()
-                .Where(page => page.Name.StartsWith(prefix, StringComparison.Ordinal) || prefix.StartsWith(page.Name, StringComparison.Ordinal))
+                .Where(page => page.Name.StartsWith(prefix, StringComparison.Ordinal)
+                    || prefix.StartsWith(page.Name, StringComparison.Ordinal))
                 .SelectMany(page => page.Shots().Select(shot => shot with { Name = $"{page.Name}/{shot.Name}" }))
                 .Where(shot => shot.Name.StartsWith(prefix, StringComparison.Ordinal)),
         ];

@@ -1,15 +1,11 @@
 namespace Tovenhall.Tools.Gallery;
 
 /// <summary>The world in which a shot is set.</summary>
-/// <param name="World">A fresh world, current on this thread.</param>
-/// <param name="Language">The language asked for on the command line, if any.</param>
-internal sealed record Stage(World World, string? Language)
+/// <param name="world">A fresh world, current on this thread.</param>
+/// <param name="language">The language asked for on the command line, if any.</param>
+internal sealed class Stage(World world, string? language) : WorldDriver
 {
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-            World.Step();
-    }
+    public override World World => world;
 
-    public void Run(double seconds) => Step((int)Math.Round(seconds * WorldClock.FramesPerSecond));
+    public string? Language => language;
 }

@@ -8,12 +8,10 @@ internal sealed class ClockStep : IDriveStep
     public void Run(Driver driver, StepArguments arguments)
     {
         var seconds = arguments.Number<double>(0);
-        driver.World.SetPaused(true);
         if (seconds >= 0)
-            driver.World.Clock.PassRealTime(seconds);
+            driver.Suspend(seconds);
         else
             driver.WallClock.Advance(seconds);
-        driver.World.SetPaused(false);
         driver.Step();
     }
 }

@@ -11,7 +11,7 @@ internal sealed class ExpectStep : IDriveStep
     {
         var expectation = expectations.FirstOrDefault(known => known.Subject == arguments[0]) ?? throw arguments.Misused();
         var expected = arguments[1];
-        if (!driver.RunUntil(() => expectation.Read(driver.World) == expected, expectation.Patience))
+        if (!driver.TryRunUntil(() => expectation.Read(driver.World) == expected, expectation.Patience))
             throw new DriveException($"expected {expectation.Subject} {expected}, but it is {expectation.Read(driver.World)}");
     }
 }

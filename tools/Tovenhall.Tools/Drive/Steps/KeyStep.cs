@@ -9,13 +9,12 @@ internal sealed class KeyStep : IDriveStep
 
     public void Run(Driver driver, StepArguments arguments)
     {
-        driver.World.Input.QueueKey(arguments[0] switch
+        driver.Press(arguments[0] switch
         {
             "esc" => Key.Escape,
             "enter" => Key.Enter,
             "backspace" => Key.Backspace,
             _ => throw arguments.Misused(),
         });
-        driver.Step();
     }
 }

@@ -7,11 +7,7 @@ internal sealed class TapStep : IDriveStep
 {
     public string Usage => "tap NODE";
 
-    public void Run(Driver driver, StepArguments arguments)
-    {
-        var point = Aim(driver.World, arguments.Text);
-        driver.Drag(point, point, frames: 0);
-    }
+    public void Run(Driver driver, StepArguments arguments) => driver.Tap(Aim(driver.World, arguments.Text));
 
     private static Vector2 Aim(World world, string path)
     {

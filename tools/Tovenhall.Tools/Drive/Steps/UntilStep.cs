@@ -12,7 +12,7 @@ internal sealed class UntilStep : IDriveStep
     public void Run(Driver driver, StepArguments arguments)
     {
         var path = arguments.Text;
-        if (driver.RunUntil(() => driver.World.IsReady(path), LimitSeconds))
+        if (driver.TryRunUntil(() => driver.World.IsReady(path), LimitSeconds))
             return;
 
         var state = driver.World.FindShown(path) is null ? "is not shown" : "is covered or switched off";

@@ -1,0 +1,54 @@
+using System.Diagnostics;
+
+namespace Tovenhall.Desktop.Tests;
+
+/// <summary>The real program, on a machine without sound.</summary>
+internal sealed class GameProcess : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+
+    private readonly Process process;
+    private readonly Task<string> output;
+    private readonly Task<string> errors;
+
+    public GameProcess(VirtualDisplay? display, params string[] arguments)
+    {
+        var start = new ProcessStartInfo("dotnet", [typeof(WindowHost).Assembly.Location, .. arguments])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            Environment =
+            {
+                ["DISPLAY"] = display?.Name,
+                ["WAYLAND_DISPLAY"] = null,
+                ["XDG_CURRENT_DESKTOP"] = null,
+                ["ALSOFT_DRIVERS"] = "none",
+            },
+        };
+        process = Process.Start(start)!;
+        output = process.StandardOutput.ReadToEndAsync();
+        errors = process.StandardError.ReadToEndAsync();
+    }
+
+    public static void Terminate(Process process)
+    {
+        using var kill = Process.Start("sh", ["-c", $"kill {process.Id}"]);
+        kill.WaitForExit();
+    }
+
+    public void WaitUntil(Func<bool> condition) => Assert.True(SpinWait.SpinUntil(() => process.HasExited || condition(), Patience));
+
+    public void Terminate() => Terminate(process);
+
+    public (int ExitCode, string Output, string Errors) Finish()
+    {
+        Assert.True(process.WaitForExit(Patience), "The program did not end.");
+        return (process.ExitCode, output.Result.Trim(), errors.Result.Trim());
+    }
+
+    public void Dispose()
+    {
+        process.Kill();
+        process.Dispose();
+    }
+}

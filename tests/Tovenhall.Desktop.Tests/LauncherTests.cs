@@ -1,0 +1,51 @@
+namespace Tovenhall.Desktop.Tests;
+
+public sealed class LauncherTests
+{
+    [Theory]
+    [InlineData("--help", 0, "--data-dir")]
+    [InlineData("--version", 0, @"^\d+\.\d+\.\d+$")]
+    [InlineData("--nonsense", 1, "Usage:")]
+    public void TheCommandLineIsAnsweredWithoutAWindow(string option, int exitCode, string pattern)
+    {
+        using var game = new GameProcess(null, option);
+        var result = game.Finish();
+        Assert.Equal(exitCode, result.ExitCode);
+        Assert.Matches(pattern, result.Output);
+    }
+
+    [Fact]
+    public void WithoutADisplayItSaysSoInOneLine()
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "Only there can the display be taken away.");
+        using var folder = new TemporaryFolder();
+        using var game = new GameProcess(null, "--data-dir", folder.Path);
+        Assert.Equal((1, "", "Tovenhall needs a display, and none could be opened."), game.Finish());
+    }
+
+    [Fact]
+    public void ItPlaysWithoutSoundKeepsItsFolderToItselfAndQuitsInOrder()
+    {
+        using var display = new VirtualDisplay();
+        using var folder = new TemporaryFolder();
+        using var game = new GameProcess(display, "--data-dir", folder.Path);
+        game.WaitUntil(() => display.Pixel(new Vector2(VirtualDisplay.Width, VirtualDisplay.Height) / 2) != 0);
+        Assert.NotEmpty(display.Do("search --onlyvisible --name ^Tovenhall$"));
+
+        folder.Write("file", "");
+        using var second = new GameProcess(display, "--data-dir", folder.Path);
+        using var unwritable = new GameProcess(display, "--data-dir", folder["file/below"]);
+        AssertRefused(second, "already running");
+        AssertRefused(unwritable, "cannot be written");
+
+        game.Terminate();
+        Assert.Equal(0, game.Finish().ExitCode);
+    }
+
+    private static void AssertRefused(GameProcess game, string reason)
+    {
+        var result = game.Finish();
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains(reason, result.Errors);
+    }
+}

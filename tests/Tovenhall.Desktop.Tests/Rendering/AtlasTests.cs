@@ -1,0 +1,118 @@
+using CsCheck;
+using Tovenhall.Desktop.Rendering;
+using Tovenhall.Engine.Drawing;
+
+namespace Tovenhall.Desktop.Tests.Rendering;
+
+public sealed class AtlasTests
+{
+    private readonly Textures textures = new();
+
+    [Fact]
+    public void APictureIsInTheFirstFrameThatShowsItAtTheWindowsPixelSize()
+    {
+        using var atlas = new Atlas(textures) { PixelScale = 1.5f };
+        var picture = new Square(100);
+        Show(atlas, picture, 1);
+        atlas.PixelScale = 0.5f;
+        Show(atlas, picture, 1);
+
+        Assert.Equal([150, 50], picture.Sizes);
+        Assert.Single(textures.Live);
+    }
+
+    [Fact]
+    public void APopupIsNotRasterisedAtEverySizeItGrowsThroughButASteadySizeIs()
+    {
+        using var atlas = new Atlas(textures);
+        var picture = new Square(100);
+        foreach (var scale in (float[])[0.55f, 0.7f, 0.8f, 0.95f, 1.1f, 1.1f, 1])
+            Show(atlas, picture, scale);
+        Assert.Equal([100], picture.Sizes);
+
+        Assert.True(SpinWait.SpinUntil(() => MathF.Round(Show(atlas, picture, 0.5f).UvSize.X * 2048) == 50, TimeSpan.FromSeconds(30)));
+        Assert.Equal([100, 50], picture.Sizes);
+    }
+
+    [Theory]
+    [InlineData(500)]
+    [InlineData(1100)]
+    public void MemoryStaysBoundedAndWhatWasDroppedComesBack(int side)
+    {
+        using var atlas = new Atlas(textures) { Budget = 20 << 20 };
+        var pictures = Enumerable.Range(0, 50).Select(_ => new Square(side)).ToList();
+        foreach (var picture in pictures.Append(pictures[0]))
+        {
+            Assert.Contains(Show(atlas, picture, 1).Page, textures.Live);
+            Assert.InRange(atlas.Bytes, 0, 2 * atlas.Budget);
+        }
+
+        Assert.Equal(2, pictures[0].Sizes.Count);
+    }
+
+    [Fact]
+    public void ABrokenPictureIsReportedOnceAndLeftBlank()
+    {
+        using var atlas = new Atlas(textures);
+        List<Exception> faults = [];
+        atlas.Failed += faults.Add;
+        var broken = new Square(100, broken: true);
+        for (var frame = 0; frame < 10; frame++)
+            Show(atlas, broken, 1);
+        Assert.IsType<InvalidDataException>(Assert.Single(faults));
+    }
+
+    [Fact]
+    public void PackedRectanglesNeverOverlapOrLeaveThePage() => Gen.Select(Gen.Int[1, 90], Gen.Int[1, 90]).Array[60].Sample(sizes =>
+    {
+        var packer = new ShelfPacker(256, 250);
+        List<Rect> placed = [];
+        foreach (var (width, height) in sizes)
+        {
+            if (packer.Place(width, height) is not var (x, y))
+                continue;
+
+            var rect = new Rect(x, y, width, height);
+            Assert.True(rect.Right <= 256 && rect.Top <= 250 && !placed.Exists(rect.Overlaps));
+            placed.Add(rect);
+        }
+    });
+
+    private static AtlasRegion Show(Atlas atlas, Picture picture, float scale)
+    {
+        atlas.BeginFrame();
+        bool found;
+        AtlasRegion region;
+        do
+            found = atlas.TryFind(picture, scale, out region);
+        while (atlas.Supply(exact: false));
+        Assert.True(found);
+        return region;
+    }
+
+    private sealed class Square(int side, bool broken = false) : Picture
+    {
+        public List<int> Sizes { get; } = [];
+
+        public override Rect Bounds => new(0, 0, side, side);
+
+        public override Raster Rasterise(float scale)
+        {
+            var size = (int)MathF.Round(side * scale);
+            lock (Sizes)
+                Sizes.Add(size);
+            return broken ? throw new InvalidDataException() : new Raster(size, size, new uint[size * size], Bounds);
+        }
+    }
+
+    private sealed class Textures : IPageTextures
+    {
+        public HashSet<int> Live { get; } = [];
+
+        public void Create(int page, int width, int height, bool repeats) => Live.Add(page);
+
+        public void Upload(int page, int x, int y, Raster raster) => Assert.Contains(page, Live);
+
+        public void Release(int page) => Live.Remove(page);
+    }
+}

@@ -1,0 +1,121 @@
+using Tovenhall.Engine.Drawing;
+using Tovenhall.Engine.Text;
+
+namespace Tovenhall.Engine.Tests.Drawing;
+
+public sealed class DrawListTests : IDisposable
+{
+    private readonly TestWorld test = new(configure: options => options with { Headless = false });
+    private readonly List<string> drawn = [];
+
+    public void Dispose() => test.Dispose();
+
+    [Fact]
+    public void OrderIsCameraThenLayerThenOrderThenHierarchyWithGroupsAsOneEntry()
+    {
+        var root = new Node("root");
+        Mark(root, "top", SortingLayer.Top, -5);
+        Mark(root, "first");
+        var group = root.AddChild("group").Add(new SortingGroup { Order = 1 }).Node;
+        Mark(group, "group high", SortingLayer.UI, 900);
+        Mark(group, "group low", SortingLayer.Background);
+        Mark(group.AddChild("escaped").Add(new SortingGroup { Order = -1, SortAtRoot = true }).Node, "escaped");
+        Mark(root, "after group", order: 2);
+        Mark(root, "second");
+        Mark(root, "disabled").Enabled = false;
+        Mark(root.AddChild("inactive", active: false), "inactive");
+        root.Add(new Camera { Depth = -1 }).Show(Mark(root, "far camera", SortingLayer.UI).Node);
+
+        WholePageAtlas.Draw(test.World);
+        Assert.Equal(["far camera", "escaped", "first", "second", "group low", "group high", "after group", "top"], drawn);
+    }
+
+    [Fact]
+    public void ACameraPlacesSpritesWhereItsConversionsSayAndWhatItCannotSeeIsLeftOut()
+    {
+        var camera = new Node("camera") { LocalPosition = new Vector2(1, 1) }.Add(new Camera { Size = 3.2f });
+        var board = new Node("board");
+        camera.Show(board);
+        board.AddChild("seen", new Vector2(2, 1)).Add(new SpriteRenderer { Size = Vector2.One });
+        board.AddChild("unseen", new Vector2(9, 1)).Add(new SpriteRenderer { Size = Vector2.One });
+
+        var corners = WholePageAtlas.Draw(test.World).Vertices.Select(vertex => Vector2.Round(vertex.Position));
+        Assert.Equal([new(460, 540), new(660, 540), new(660, 740), new(460, 740)], corners);
+        Assert.Equal(new Vector2(560, 640), camera.WorldToScreen(new Vector2(2, 1)));
+        Assert.InRange(Vector2.Distance(new Vector2(2, 1), camera.ScreenToWorld(new Vector2(560, 640))), 0, 1e-4);
+    }
+
+    [Theory]
+    [InlineData(SpriteMode.Sliced, FillMethod.FromLeft, 300, 9, 1)]
+    [InlineData(SpriteMode.Sliced, FillMethod.FromLeft, 60, 4, 1)]
+    [InlineData(SpriteMode.Tiled, FillMethod.FromLeft, 300, 9, 1)]
+    [InlineData(SpriteMode.Filled, FillMethod.FromTop, 300, 1, 0.625)]
+    [InlineData(SpriteMode.Filled, FillMethod.Clockwise, 300, 5, 0.625)]
+    public void EachModeCoversItsShareOfTheRectangleOnce(SpriteMode mode, FillMethod fill, float side, int quads, double share)
+    {
+        new Node("sprite") { LocalPosition = Screen.Centre }.Add(new SpriteRenderer
+        {
+            Sprite = Sprite.Load("showcase/sheet#panel"),
+            PixelsPerUnit = 1,
+            Size = new Vector2(side),
+            Mode = mode,
+            FillMethod = fill,
+            FillAmount = 0.625f,
+        });
+
+        var areas = WholePageAtlas.Draw(test.World).Vertices.Chunk(4).Select(Area).Where(area => area > 0.1f).ToList();
+        Assert.Equal(quads, areas.Count);
+        Assert.Equal(share, areas.Sum() / (side * side), 0.001);
+    }
+
+    [Fact]
+    public void ATrailFollowsItsNodeFadesAwayAndLeavesNoStreakWhenReused()
+    {
+        var node = new Node("comet");
+        node.Add(new TrailRenderer { Lifetime = 0.11f, StartWidth = 4 });
+        for (var frame = 0; frame <= 20; frame++)
+        {
+            node.LocalPosition = new Vector2(frame * 10, 100);
+            test.Step();
+        }
+
+        var reach = WholePageAtlas.Draw(test.World).Vertices.Select(vertex => vertex.Position.X).ToList();
+        Assert.Equal((140, 200), (reach.Min(), reach.Max()));
+
+        node.SetActive(false);
+        node.LocalPosition = Screen.Centre;
+        node.SetActive(true);
+        test.Step();
+        Assert.Empty(WholePageAtlas.Draw(test.World).Batches.ToArray());
+    }
+
+    [Fact]
+    public void AnUnchangedSceneIsOneBatchAndAllocatesNothing()
+    {
+        var root = new Node("root") { LocalPosition = Screen.Centre };
+        var heart = Sprite.Load("showcase/sheet#heart");
+        root.Add(new SpriteRenderer { Sprite = heart, Mode = SpriteMode.Filled, FillMethod = FillMethod.Clockwise });
+        root.Add(new LineRenderer { Points = { Vector2.Zero, Vector2.One }, Blend = BlendMode.Additive });
+        root.Add(new TextRenderer { Text = "Hello <color=red>you</color>", Style = new TextStyle { OutlineWidth = 3 } });
+        var list = WholePageAtlas.Draw(test.World);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        list.Build(test.World.Root);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1, list.Batches.Length);
+    }
+
+    private static float Area(ScreenVertex[] quad)
+    {
+        var (a, b) = (quad[2].Position - quad[0].Position, quad[3].Position - quad[1].Position);
+        return MathF.Abs((a.X * b.Y) - (a.Y * b.X)) / 2;
+    }
+
+    private Marker Mark(Node parent, string name, SortingLayer layer = SortingLayer.Default, int order = 0) =>
+        parent.AddChild(name).Add(new Marker(drawn) { Layer = layer, Order = order });
+
+    private sealed class Marker(List<string> drawn) : Renderer
+    {
+        public override void Draw(DrawList list) => drawn.Add(Node.Name);
+    }
+}

@@ -1,0 +1,74 @@
+using Tovenhall.Engine.Assets;
+using Tovenhall.Engine.Drawing;
+
+namespace Tovenhall.Engine.Tests.Drawing;
+
+public sealed class SpriteTests : IDisposable
+{
+    private const string Sheet = """
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 40 20" data-hue="blue" data-pivot="10 20">
+          <rect width="40" height="20" fill="#2c9cf5"/>
+          <g id="right"><rect x="20" width="20" height="20" fill="#00ff00"/></g>
+          <symbol id="cell" viewBox="100 100 10 10" data-pivot="105 105" data-slice="1 2 3 4">
+            <rect x="100" y="100" width="10" height="10" fill="url(#blueV)"/>
+          </symbol>
+        </svg>
+        """;
+
+    private readonly TemporaryFolder folder = new();
+    private readonly AssetStore assets;
+
+    public SpriteTests()
+    {
+        folder.Write("art/palette.svg", TestWorld.Assets.ReadText("art/palette.svg"));
+        folder.Write("art/sheet.svg", Sheet);
+        assets = new AssetStore(folder.Path);
+    }
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void MeasuresComeFromTheElementOrItsSheet()
+    {
+        var layer = Sprite.Load(assets, "sheet#right");
+        var cell = Sprite.Load(assets, "sheet#cell");
+        Assert.Equal((new Vector2(40, 20), new Vector2(0.25f, 0)), (layer.Size, layer.Pivot));
+        Assert.Equal((new Vector2(10), new Vector2(0.5f), new Border(1, 2, 3, 4)), (cell.Size, cell.Pivot, cell.Border));
+    }
+
+    [Theory]
+    [InlineData("sheet", 0xfff59c2c, 0xff00ff00)]
+    [InlineData("sheet@red", 0xff453bf2, 0xff00ff00)]
+    [InlineData("sheet#right", 0, 0xff00ff00)]
+    public void VariantsComeFromOneDrawing(string path, uint left, uint right)
+    {
+        var raster = Sprite.Load(assets, path).Rasterise(2);
+        Assert.Equal((80, left, right), (raster.Width, raster.Pixels[0], raster.Pixels[^1]));
+    }
+
+    [Fact]
+    public void SharedGradientsFollowTheHueAndGreyHasNone()
+    {
+        var green = Sprite.Load(assets, "sheet#cell@green");
+        Assert.All(green.Rasterise(1).Pixels.Select(BitConverter.GetBytes), pixel => Assert.True(pixel[1] > Math.Max(pixel[0], pixel[2])));
+        var greys = green.Grey.Rasterise(1).Pixels.Select(BitConverter.GetBytes);
+        Assert.All(greys, pixel => Assert.Equal([pixel[0], pixel[0], pixel[0], 255], pixel));
+    }
+
+    [Theory]
+    [InlineData("bad", null, "missing")]
+    [InlineData("bad", "<svg", "")]
+    [InlineData("bad", "<svg/>", "viewBox")]
+    [InlineData("bad", "<svg viewBox='0 0 9 9' data-slice='1 2'/>", "data-slice")]
+    [InlineData("bad#lid", "<svg viewBox='0 0 9 9'/>", "lid")]
+    [InlineData("bad@mauve", "<svg viewBox='0 0 9 9'/>", "mauve")]
+    [InlineData("bad", "<svg viewBox='0 0 9 9'><rect fill='url(#typo)'/></svg>", "typo")]
+    public void AFaultNamesTheFile(string path, string? content, string problem)
+    {
+        if (content is not null)
+            folder.Write("art/bad.svg", content);
+        var fault = Assert.Throws<AssetException>(() => Sprite.Load(assets, path).Rasterise(1));
+        Assert.Equal("art/bad.svg", fault.Path);
+        Assert.Contains(problem, fault.Message);
+    }
+}

@@ -1,0 +1,66 @@
+using Tovenhall.Engine.Tests.Drawing;
+using Tovenhall.Engine.Text;
+
+namespace Tovenhall.Engine.Tests.Text;
+
+public sealed class TextLayoutTests : IDisposable
+{
+    private static readonly TextStyle Wrapping = new() { Size = 40, Wrap = true, Horizontal = TextAlign.Start, Vertical = TextAlign.Start };
+
+    private readonly TestWorld test = new();
+
+    public void Dispose() => test.Dispose();
+
+    [Theory]
+    [InlineData("one two three", "one two", "one two |three")]
+    [InlineData("a\n\nb", "one two", "a\n|\n|b")]
+    [InlineData("00000000", "000", "000|000|00")]
+    [InlineData("关卡完成了", "关卡完", "关卡完|成了")]
+    [InlineData("关卡完。成", "关卡完", "关卡|完。成")]
+    [InlineData("레벨 완료함", "레벨 완료", "레벨 |완료함")]
+    public void LinesBreakWhereTheScriptAllows(string text, string asWideAs, string expected)
+    {
+        var layout = new TextLayout { Text = text, Style = Wrapping, Box = new Vector2(WidthOf(asWideAs), 0) };
+        var lines = text.Index().GroupBy(letter => layout.CaretPosition(letter.Index).Y, letter => letter.Item);
+        Assert.Equal(expected, string.Join('|', lines.Select(line => string.Concat(line))));
+        Assert.Equal(layout.Size.Y, layout.HeightFor(layout.Box.X));
+    }
+
+    [Fact]
+    public void TextShrinksJustEnoughRatherThanCutAWordAndStopsAtItsMinimum()
+    {
+        var layout = new TextLayout { Text = "Congratulations", Style = Wrapping with { MinSize = 20 } };
+        layout.Box = new Vector2(layout.PreferredWidth * 0.76f, 500);
+        Assert.Equal((30f, 1, false), (layout.FontSize, layout.LineCount, layout.Overflows));
+
+        layout.Box = new Vector2(60, 30);
+        Assert.Equal((20f, true), (layout.FontSize, layout.Overflows));
+
+        layout.Text = "1";
+        Assert.Equal(25, layout.FontSize);
+    }
+
+    [Fact]
+    public void ColourTagsNestTakeNoRoomAndAreShownWhenMalformedOrSwitchedOff()
+    {
+        const string Text = "a<color=#ff0000>b<color=#00ff00>c</color>d</color>e";
+        new Node("text") { LocalPosition = Screen.Centre }.Add(new TextRenderer { Text = Text });
+        var colours = WholePageAtlas.Draw(test.World).Vertices.Chunk(4).Select(quad => quad[0].Colour & 0xffffff);
+        Assert.Equal([0xffffffu, 0x0000ff, 0x00ff00, 0x0000ff, 0xffffff], colours);
+
+        Assert.Equal(WidthOf("abcde"), WidthOf(Text));
+        Assert.All(["<color=#12>", "<color=", "</color>", "<color=>"], text => Assert.True(WidthOf(text) > WidthOf("color")));
+        Assert.True(new TextLayout { Text = Text, Style = Wrapping with { Markup = false } }.PreferredWidth > WidthOf(Text));
+    }
+
+    [Fact]
+    public void CaretsMapBothWaysAndFollowTheAlignment()
+    {
+        var style = Wrapping with { Horizontal = TextAlign.End, Vertical = TextAlign.End };
+        var layout = new TextLayout { Text = "ab cd\nef", Style = style, Box = new Vector2(300, 200) };
+        Assert.All(Enumerable.Range(0, layout.Text.Length + 1), index => Assert.Equal(index, layout.CaretAt(layout.CaretPosition(index))));
+        Assert.Equal(new Vector2(300, 24), Vector2.Round(layout.CaretPosition(layout.Text.Length)));
+    }
+
+    private static float WidthOf(string text) => new TextLayout { Text = text, Style = Wrapping }.PreferredWidth;
+}

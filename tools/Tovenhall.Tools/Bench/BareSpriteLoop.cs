@@ -1,0 +1,54 @@
+using Microsoft.Xna.Framework.Graphics;
+using Tovenhall.Desktop;
+using Tovenhall.Desktop.Rendering;
+using Tovenhall.Engine.Drawing;
+using Xna = Microsoft.Xna.Framework;
+
+namespace Tovenhall.Tools.Bench;
+
+/// <summary>The yardstick: the least a program could do to put a frame's quads on the screen.</summary>
+internal sealed class BareSpriteLoop(WindowHost host) : IDisposable
+{
+    private readonly SpriteBatch batch = new(host.Window.Device);
+    private readonly List<Quad> quads = [];
+
+    public void CopyLastFrame()
+    {
+        quads.Clear();
+        var box = host.Window.Measure();
+        var list = host.Renderer.List;
+        foreach (var run in list.Batches)
+        {
+            for (var i = run.FirstQuad; i < run.FirstQuad + run.QuadCount; i++)
+                quads.Add(Read(list.Vertices.AsSpan(i * DrawList.VerticesPerQuad), host.Renderer.Textures[run.Page].Texture, box));
+        }
+    }
+
+    public void Draw()
+    {
+        batch.GraphicsDevice.Clear(ClearOptions.Target, Xna.Color.Black, 0, 0);
+        batch.Begin();
+        foreach (var (texture, topLeft, source, colour, radians, scale) in quads)
+            batch.Draw(texture, topLeft, source, colour, radians, Xna.Vector2.Zero, scale, SpriteEffects.None, 0);
+        batch.End();
+        batch.GraphicsDevice.Present();
+    }
+
+    public void Dispose() => batch.Dispose();
+
+    private static Quad Read(ReadOnlySpan<ScreenVertex> corners, Texture2D texture, Letterbox box)
+    {
+        var (bottomLeft, bottomRight, topLeft) = (corners[0], corners[1], corners[3]);
+        var texels = new Vector2(texture.Width, texture.Height);
+        var start = Vector2.Round(topLeft.Uv * texels);
+        var size = Vector2.Round(bottomRight.Uv * texels) - start;
+        var across = bottomRight.Position - bottomLeft.Position;
+        var scale = new Vector2(across.Length(), Vector2.Distance(topLeft.Position, bottomLeft.Position)) * box.Scale / size;
+        var source = new Xna.Rectangle((int)start.X, (int)start.Y, (int)size.X, (int)size.Y);
+        var radians = -MathF.Atan2(across.Y, across.X);
+        return new Quad(texture, box.ToPixels(topLeft.Position), source, new Xna.Color(topLeft.Colour), radians, scale);
+    }
+
+    private readonly record struct Quad(
+        Texture2D Texture, Xna.Vector2 TopLeft, Xna.Rectangle Source, Xna.Color Colour, float Radians, Xna.Vector2 Scale);
+}

@@ -1,0 +1,12 @@
+using Tovenhall.Desktop;
+using Tovenhall.Engine.Assets;
+
+namespace Tovenhall.Tools.Bench;
+
+/// <summary>Some of the figures that <c>bench</c> reports. Every implementation is found and run, one after another.</summary>
+internal interface IBenchmark
+{
+    string Name { get; }
+
+    IEnumerable<Measurement> Run(WindowHost host, AssetStore assets);
+}

@@ -17,7 +17,7 @@ internal sealed partial class EliminateMove
 
     public void ShowHint(EliminateHintInfo? hint, float delay = HintDelay)
     {
-        if (manager.IsWin)
+        if (manager.IsInWinState)
             return;
 
         HideHint();

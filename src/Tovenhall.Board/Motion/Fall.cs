@@ -139,7 +139,7 @@ internal sealed class Fall(EliminateManager manager, EliminateItem piece, IReadO
 
         Place(grid.Node.Position);
         FinishFalls();
-        manager.OnOneItemFallFinish();
+        manager.OnBoardChanged();
         manager.PlaySound(EliminateSoundType.FallFinish, position);
         manager.mover.TryExitMove(grid);
     }

@@ -1,0 +1,10 @@
+namespace Tovenhall.Board.Controller;
+
+/// <summary>Registers every template of the board with a world.</summary>
+internal static class BoardTemplates
+{
+    public static void Register(Templates templates)
+    {
+        RunTemplates.Register(templates);
+    }
+}

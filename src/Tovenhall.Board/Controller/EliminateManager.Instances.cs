@@ -1,0 +1,77 @@
+using Tovenhall.Board.Pieces;
+using Tovenhall.Board.Presentation;
+using Tovenhall.Board.Rules;
+
+namespace Tovenhall.Board.Controller;
+
+// Hands out instances of the board's templates and takes them back.
+internal sealed partial class EliminateManager
+{
+    private Node PoolRoot { get => Ready(field); set; }
+
+    private EliminatePool Pool { get => Ready(field); set; }
+
+    /// <summary>An active instance, from the pools or fresh; null when there is no such template.</summary>
+    public Node? GetInstance(string name, bool shouldCache = false)
+    {
+        if (resources.GetResource(name) is not { } template)
+            return null;
+
+        var instance = shouldCache ? Pool.GetInstance(template) : template.Instantiate(PoolRoot, active: false);
+        instance.SetActive(true);
+        return instance;
+    }
+
+    /// <summary>A fresh instance of a template that must exist.</summary>
+    public Node Instantiate(string name, Node parent) => (resources.GetResource(name) ?? World.Templates[name]).Instantiate(parent);
+
+    /// <summary>A pooled piece, counted on the current page.</summary>
+    public Node? GetItemInstance(string name, EliminateItemType itemType)
+    {
+        currentPage.AddItemCount(itemType);
+        return GetInstance(name, shouldCache: true);
+    }
+
+    public void ReleaseItemInstance(Node instance, EliminateItem? item, EliminateItemType itemType)
+    {
+        currentPage.MinusItemCount(itemType);
+        instance.SetActive(false);
+        if (item is not null)
+        {
+            var type = item.GetItemType();
+            if (!EliminateRule.IsPropType(type) && !item.IsPoped && EnableSyntheticPop(type))
+                reactions.ShowSyntheticPop(type, item.ParentGrid?.Node.Position ?? instance.Position);
+            item.OnRelease();
+            syntheticCounter.AddItemDestroyCount(type);
+        }
+
+        Pool.ReleaseInstance(instance);
+    }
+
+    public void ReleaseInstance(Node instance, bool hangOnPollRoot = false)
+    {
+        instance.SetActive(false);
+        if (hangOnPollRoot)
+            instance.SetParent(PoolRoot);
+        Pool.ReleaseInstance(instance);
+    }
+
+    /// <summary>A pooled effect or flyer under <see cref="EffectRoot"/>; null when there is no such template.</summary>
+    public Node? GetEffect(string? name, bool shouldActive = true)
+    {
+        if (!HasRun || name is null || resources.GetResource(name) is not { } template)
+            return null;
+
+        var effect = Pool.GetInstance(template);
+        effect.SetParent(EffectRoot);
+        effect.Get<EliminateParticle>()?.ResetRandomSeed();
+        effect.SetActive(shouldActive);
+        return effect;
+    }
+
+    public void ReleaseEffect(Node? effect)
+    {
+        if (effect is not null)
+            ReleaseInstance(effect);
+    }
+}

@@ -1,0 +1,84 @@
+using Tovenhall.Board.Rules;
+
+namespace Tovenhall.Board.Controller;
+
+/// <summary>The score of a run and the stars it has earned.</summary>
+internal sealed partial class EliminateScore
+{
+    private const int MaxStars = 6;
+    private const int MaxStarsOnNormal = 3;
+    private const int PointsPerMoveLeft = 3000;
+
+    private int starLimit;
+    private int matchOrSyntheticCounter = 1;
+    private int reactionCounter;
+
+    /// <summary>Gives the thresholds, the score and the stars after every count.</summary>
+    public event Action<int[], int, int>? OnScoreChanged;
+
+    /// <summary>The scores at which the stars are earned, strictly rising.</summary>
+    public int[] Scores { get; private set; } = [];
+
+    public int Score { get; private set; }
+
+    public int Star
+    {
+        get
+        {
+            var star = 0;
+            while (star < starLimit && Score >= Scores[star])
+                star++;
+            return star;
+        }
+    }
+
+    /// <summary>Starts a run at 0, without listeners.</summary>
+    public void InitializeScore(ReadOnlySpan<int> scores, LevelDifficulty difficulty)
+    {
+        OnScoreChanged = null;
+        starLimit = difficulty == LevelDifficulty.Normal ? MaxStarsOnNormal : MaxStars;
+        Scores = new int[MaxStars];
+        for (int i = 0, previous = 0; i < MaxStars; i++)
+            previous = Scores[i] = Math.Max(i < scores.Length ? scores[i] : 0, previous + 1);
+        Score = 0;
+        ResetCounter();
+    }
+
+    /// <summary>Ends the chains that multiply the points of cascades and of special pieces.</summary>
+    public void ResetCounter()
+    {
+        reactionCounter = 0;
+        matchOrSyntheticCounter = 1;
+    }
+
+    /// <summary>Scores a move by its first two reactions.</summary>
+    public void CountInteractionScore(IReadOnlyList<EliminateReactInfo> reactions)
+    {
+        ResetCounter();
+        var key = MoveKey(reactions[0], reactions.Count > 1 ? reactions[1] : null);
+        if (!InteractionScoreMap.TryGetValue(key, out var points))
+            Log.Info(FormattableString.Invariant($"<color=red>当前操作被判定为未知操作，么有分数，操作映射下标为{key}</color>"));
+        Add(points);
+    }
+
+    /// <summary>Scores the matches that formed by themselves, each worth more than the last.</summary>
+    public void CountAutoScore(IReadOnlyList<EliminateReactInfo> reactions)
+    {
+        var points = 0;
+        for (var i = 0; i < reactions.Count; i++)
+            points += ++matchOrSyntheticCounter * MatchPoints * Rank(KindOf(reactions[i].SyntheticType));
+        Add(points);
+    }
+
+    /// <summary>Scores a special piece as it fires; each counted one in a move is worth more than the last.</summary>
+    public void CountReactionScore(EliminateReactType reactionType, bool shouldCountReactionStep = true) =>
+        Add((shouldCountReactionStep ? ++reactionCounter : 1) * ReactionPoints(reactionType));
+
+    public void CountBonusTimeStepScore(int stepCount) => Add(PointsPerMoveLeft * stepCount);
+
+    private void Add(int points)
+    {
+        Score += points;
+        OnScoreChanged?.Invoke(Scores, Score, Star);
+    }
+}

@@ -1,0 +1,13 @@
+using Tovenhall.Engine.Input;
+
+namespace Tovenhall.Board.Controller;
+
+/// <summary>A bot that plays in the player's place.</summary>
+internal interface IAutoPlayer
+{
+    /// <summary>Whether the bot is playing, in which case a win skips the bonus time.</summary>
+    bool IsAutoMatchingModel { get; }
+
+    /// <summary>The touch that replaces the player's in this frame, if the bot makes one.</summary>
+    Touch? MyInteractInfo();
+}

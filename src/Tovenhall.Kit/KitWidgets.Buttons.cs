@@ -96,7 +96,7 @@ public static partial class KitWidgets
     private static Image AsSlab(this Image slab, ButtonSize size)
     {
         var scale = size.Height / DrawnButtonHeight;
-        return slab.SlicedAt(scale).Align(Anchor.Fill).Pad(new Insets(26 * scale, 2 * scale, 26 * scale, 17 * scale));
+        return slab.SlicedAt(scale).Align(Anchor.Fill).Pad(new Insets(32 * scale, 2 * scale, 32 * scale, 17 * scale));
     }
 
     private static Image SlicedAt(this Image image, float scale) => image.Set(it => it.SliceScale = scale);

@@ -59,7 +59,10 @@ public static partial class KitWidgets
     public static Image Glow(float size) => Icon("kit/glow", size).Named("glow").Pin(Anchor.Centre);
 
     /// <summary>The centrepiece of a popup: one large picture before rays, in a deep field.</summary>
-    public static Image Showcase(Live<string> sprite, Tone? tone = null, float size = 190) =>
-        Well(tone ?? Tone.Blue, Stack(Rays(size * 2.6f), Glow(size * 1.4f)).Fill(12).Clipped(), Icon(sprite, size).Named("picture"))
-            .Pad(18, 30);
+    public static Image Showcase(Live<string> sprite, Tone? tone = null, float size = 190)
+    {
+        var rays = Rays(size * 2.7f).Tinted(Rgba.White.WithAlpha(0.6f)).Set(image => image.Renderer.Blend = BlendMode.Additive);
+        var light = Stack(rays, Glow(size * 1.4f)).Fill(Insets.Symmetric(18, 6.5f)).Clipped();
+        return Well(tone ?? Tone.Blue, light, Icon(sprite, size).Named("picture")).Pad(18, 30);
+    }
 }

@@ -11,7 +11,7 @@ public static partial class KitWidgets
     /// <summary>Darkens the screen, and stops all input from reaching what lies beneath.</summary>
     public static Box Dimmer(float darkness = 0.7f) => Stack(Swatch(Night.WithAlpha(darkness)).Fill()).Fill().Solid().Fading();
 
-    /// <summary>The frame of a popup, with its title slab, around a column. It is as tall as its content, up to what the screen holds.</summary>
+    /// <summary>A titled frame around a column, as tall as its content up to what the screen holds.</summary>
     public static Box PopupFrame(Live<string> title, Skin skin, params IEnumerable<Component?> content) =>
         Stack(
             Picture(skin.Frame.Paint("kit/frame"), Column(ContentGap, content).Named("content").Align(Anchor.Fill))
@@ -57,7 +57,7 @@ public static partial class KitWidgets
 
     public static Image Divider() => Picture("kit/divider").Align(Anchor.FillWidth);
 
-    /// <summary>A speech bubble whose tail is at a point of its edge, such as <see cref="Anchor.Bottom"/> or <c>Anchor.At(0.2f, 1)</c>.</summary>
+    /// <summary>A speech bubble whose tail is at a point of its edge, such as <c>Anchor.Bottom</c> or <c>Anchor.At(0.2f, 1)</c>.</summary>
     public static Image Bubble(Anchor tailAt, params IEnumerable<Component?> content)
     {
         // The bubble's outline lies further inside its box at the bottom, where the shadow is.
@@ -69,7 +69,7 @@ public static partial class KitWidgets
             _ => (90, new Vector2(8, 3)),
         };
         var tail = Picture("kit/bubble_tail").Named("tail").Pin(tailAt, shift.X, shift.Y).Set(image => image.Node.LocalRotation = turn);
-        return Picture("kit/bubble", tail).With(content).Pad(new Insets(26, 18, 26, 30));
+        return Picture("kit/bubble", tail).With(content).Pad(new Insets(26, 18, 26, 26)).AtLeast(104, 92);
     }
 
     /// <summary>A column of a fixed height that scrolls in a sunken field.</summary>

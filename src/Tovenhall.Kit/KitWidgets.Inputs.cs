@@ -48,6 +48,8 @@ public static partial class KitWidgets
     }
 
     private static Box DropdownOption(string text, bool isChosen) =>
-        Stack(isChosen ? Picture(Tone.Green.Paint("kit/row_marked")).SlicedAt(0.75f).Fill() : null, Text(text, FieldStyle).Align(Anchor.Fill))
-            .Tall(68).Pad(new Insets(16, 0, 16, 6));
+        Stack(
+            isChosen ? Picture(Tone.Green.Paint("kit/row_marked")).SlicedAt(0.75f).Fill() : null,
+            Text(text, FieldStyle).Align(Anchor.Fill))
+        .Tall(68).Pad(new Insets(16, 0, 16, 6));
 }

@@ -1,6 +1,6 @@
 namespace Tovenhall.Kit;
 
-/// <summary>Squashes a control's face under the finger and lets it spring back. The control keeps its size, so a press never slips off.</summary>
+/// <summary>Squashes a control's face under the finger. The control itself keeps its size, so a press never slips off.</summary>
 public static class PressFeedback
 {
     private const float SquashSeconds = 0.07f;

@@ -70,11 +70,12 @@ public sealed class LayoutTests : IDisposable
     public void APopupWithTooMuchToSayStaysOnTheScreen()
     {
         var words = string.Join(' ', Enumerable.Repeat("puzzle", 200));
-        var popup = PopupFrame("A title that is far too long", Skin.Hard, Paragraph(words), Button("ok", "A long, long caption indeed", null));
+        var button = Button("ok", "A long, long caption indeed", null);
+        var popup = PopupFrame("A title that is far too long", Skin.Hard, Paragraph(words), button);
         var page = Page(0, popup.With(CloseButton(null)));
         test.Step();
 
-        Assert.All(page.Node.GetAllInChildren<Box>(), box => Assert.Equal(box.ScreenRect.Size.Y, UiProbe.VisibleArea(box.Node).Size.Y, 0.1));
+        Assert.All(page.Node.GetAllInChildren<Box>(), box => Assert.Equal(box.Size.Y, UiProbe.VisibleArea(box.Node).Height, 0.1));
         Assert.Empty(UiProbe.OverflowingLabels(page.Node));
     }
 

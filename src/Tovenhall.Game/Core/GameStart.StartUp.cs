@@ -7,6 +7,7 @@ public sealed partial class GameStart
     protected override void Awake()
     {
         World.Set(this);
+        ResourcesService.Initialize(onCompleted: null);
         try
         {
             InitializeGame();

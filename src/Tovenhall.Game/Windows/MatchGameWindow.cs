@@ -1,6 +1,6 @@
 namespace Tovenhall.Game.Windows;
 
-/// <summary>A window tied to its view model: it passes on its life and the back key, hides on request and answers only on Interaction.</summary>
+/// <summary>A window tied to its view model: it passes on its hooks and the back key, and hides on request.</summary>
 public abstract class MatchGameWindow<TModel> : MatchGameWindowBase
     where TModel : WindowViewModel
 {

@@ -9,7 +9,7 @@ public abstract partial class MatchGameWindowBase
 
     public Canvas? Canvas => IsAlive ? Node.Get<Canvas>() : null;
 
-    /// <summary>The highest sorting order that a shown window holds. Setting it reserves the orders up to it until this window hides.</summary>
+    /// <summary>The highest order that a shown window holds. Setting it reserves all up to it until this window hides.</summary>
     public int CurrentWindowCanvasLayer
     {
         get => Layers.Highest;

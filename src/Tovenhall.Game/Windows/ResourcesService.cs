@@ -9,6 +9,9 @@ public sealed class ResourcesService
     private const string ArtFolder = "art/";
     private const int SpritesPerFrame = 24;
 
+    private static readonly string[] PopupSurfaces = ["kit/frame", "kit/title", "kit/button", "kit/round", "kit/tile"];
+    private static readonly Tone[] PopupTones = [Tone.Blue, Tone.Green, Tone.Red];
+
     public ResourcesState ResourcesState { get; private set; }
 
     /// <summary>Loads the kit over a few frames. After a failure it may be tried again; otherwise a second call only warns.</summary>
@@ -41,6 +44,12 @@ public sealed class ResourcesService
 
     private static T Read<T>(string path) => (T)(typeof(T) == typeof(Template) ? (object)World.Current.Templates[path] : Sprite.Load(path));
 
+    private static List<string> KitSprites() =>
+    [
+        .. PopupTones.SelectMany(tone => PopupSurfaces.Select(tone.Paint)),
+        .. World.Current.Assets.List(ArtFolder + "kit", "*.svg").Select(file => Path.ChangeExtension(file[ArtFolder.Length..], null)),
+    ];
+
     private bool CheckInitialize()
     {
         var warning = ResourcesState switch
@@ -59,17 +68,17 @@ public sealed class ResourcesService
     private IEnumerator<Wait> LoadKit(Action<ResourcesService>? onCompleted, Action<float>? onProgress)
     {
         ResourcesState = ResourcesState.Initializing;
-        var files = World.Current.Assets.List(ArtFolder + "kit", "*.svg");
-        var isWhole = files.Count > 0;
-        foreach (var (index, file) in files.Index())
+        var paths = KitSprites();
+        var isWhole = true;
+        foreach (var (index, path) in paths.Index())
         {
             if (index % SpritesPerFrame == 0)
             {
-                onProgress?.Invoke((float)index / files.Count);
+                onProgress?.Invoke((float)index / paths.Count);
                 yield return Wait.Frame;
             }
 
-            var sprite = LoadAsset<Sprite>(Path.ChangeExtension(file[ArtFolder.Length..], null));
+            var sprite = LoadAsset<Sprite>(path);
             sprite?.Preload();
             isWhole &= sprite is not null;
         }

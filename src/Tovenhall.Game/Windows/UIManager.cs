@@ -1,6 +1,6 @@
 namespace Tovenhall.Game.Windows;
 
-/// <summary>Knows which windows are loading, shown and hidden, and is the only way to open one. Each feature adds its own openers.</summary>
+/// <summary>The only way to open a window: it knows which are loading, shown and hidden. Each feature adds its openers.</summary>
 public sealed partial class UIManager(WindowService windowService)
 {
     private readonly HashSet<UIWindowNameType> loadingWindows = [];

@@ -45,6 +45,27 @@ public sealed class UIManagerTests : IDisposable
         Assert.Equal(Vector2.One, window.Node.Child("body").LocalScale);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APopupCutOffInMidAnimationOpensWholeTheNextTime(bool whileClosing)
+    {
+        var window = Open(PauseWindow);
+        window.Hide();
+        if (!whileClosing)
+        {
+            test.Run(Transition);
+            Request(PauseWindow);
+        }
+
+        test.Step(8);
+        manager.HideAllWindow();
+        var body = Open(PauseWindow).Node.Child("body");
+
+        Assert.Equal((Vector2.One, 1f), (body.LocalScale, body.Require<Group>().Alpha));
+        Assert.Equal(whileClosing ? 2 : 3, test.Sounds.Count(name => name == "ui/popup_open"));
+    }
+
     [Fact]
     public void TheBackKeyReachesOnlyTheTopmostAndIsIgnoredWhileOneLoads()
     {
@@ -133,7 +154,8 @@ public sealed class UIManagerTests : IDisposable
     public void HidingAllSparesPagesAndTheLoadingScreenAndDismissingAllOnlyTheLatter()
     {
         Name[] names = [NavigationWindow, MainMenuWindow, TeamWindow, PauseWindow, GameLoadingWindow];
-        var windows = names.Select(name => Open(name, model => model.Kind = name == TeamWindow ? UIWindowType.PanelWindow : model.Kind)).ToList();
+        var windows = names.Select(name => Open(name)).ToList();
+        windows[2].Model.Kind = UIWindowType.PanelWindow;
         var closings = 0;
         EventManager.AddEvent(MatchEventConst.GameWindowCloseEvent, () => { closings++; });
 

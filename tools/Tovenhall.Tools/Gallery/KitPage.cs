@@ -23,11 +23,21 @@ internal sealed class KitPage : IGalleryPage
         Popup("super_hard", "Daily reward", Skin.SuperHard, Rewards),
         Popup("inputs", "Settings", Skin.Normal, Inputs),
         Popup("lists", "Leaderboard", new Skin(Tone.Teal, Tone.Orange), Lists),
+        new("dropdown", OpenDropdown),
         new("buttons", _ => Page(0, FullPage("Buttons", Tone.Blue, Buttons()))),
     ];
 
     private static Shot Popup(string name, string title, Skin skin, Func<Box[]> content) => new(name, _ =>
         Page(0, Picture(Tone.Teal.Paint("kit/page")), Dimmer(), PopupFrame(title, skin, content()).With(CloseButton(null))));
+
+    private static void OpenDropdown(Stage stage)
+    {
+        Popup("inputs", "Settings", Skin.Normal, Inputs).Build(stage);
+        var point = stage.World.PointOf("kind");
+        stage.World.Input.QueuePress(point);
+        stage.World.Input.QueueRelease(point);
+        stage.Run(0.5);
+    }
 
     private static TwoWay<T> Fixed<T>(T value) => new(value, _ => { });
 
@@ -100,7 +110,10 @@ internal sealed class KitPage : IGalleryPage
                 Button("free", "Free", null, Tone.Blue, small, "kit/glyphs/video")),
             Well(Tone.Blue, Grid(8, 6, Sprites("glyphs").Select((glyph, i) => RoundButton(glyph, glyph, null, tones[i % 8], 74)))),
             Panel(Tone.Blue, Grid(7, 8, Sprites("icons").Select(icon => Icon(icon, 76)))),
-            Row(30, Bubble(Anchor.Right, Heading("Hello!", 26)), Label("Well done", Styles.Gold(48)), Bubble(Anchor.Top, Heading("Hi", 26))),
+            Row(30,
+                Bubble(Anchor.Right, Heading("Hello!", 26)),
+                Label("Well done", Styles.Gold(48)),
+                Bubble(Anchor.Top, Heading("Hi", 26))),
         ];
     }
 

@@ -1,0 +1,55 @@
+using Tovenhall.Board.Levels;
+using Tovenhall.Board.Pieces;
+using static Tovenhall.Board.EliminateItemType;
+
+namespace Tovenhall.Board.Grid;
+
+// Filling the cell from its record.
+internal sealed partial class EliminateGrid
+{
+    /// <summary>Sets up what needs the page's other cells to exist already.</summary>
+    public void InitialGrid(EliminateGridData data)
+    {
+        InitialNextGrids(data);
+        foreach (var itemData in data.Items)
+            InitialItem(itemData);
+        InitialSpawners(data.Spawners);
+        InitialExits(data.Exits);
+        OnItemChanged();
+    }
+
+    private static bool IsPlacedByPage(EliminateItemType type) => type is None or EliminateItemType.Random or TrainPathListener or Jigsaw;
+
+    /// <summary>Whether a type only steers pieces in several cells, and so takes no slot itself.</summary>
+    private static bool IsSlotless(EliminateItemType type) =>
+        type is Collector or Magnet or MilkConveyer or GrassGenerator or ChargeLightning or Fragstone or Shutter06 or ConveyerBelt
+            or (>= Letter1x2 and <= Letter6x3)
+            or (>= QuavaStripeHardUp and <= QuavaStripeHardRight)
+            or (>= QuavaStripeSoftUp and <= QuavaStripeSoftRight)
+            or (>= CookieGenerateStripUp55 and <= CookieGenerateStripRight55);
+
+    private void InitialItem(EliminateItemData data)
+    {
+        if (IsPlacedByPage(data.ItemType))
+            return;
+        if (manager.GetItemInstance(data.ItemType) is not { } item)
+        {
+            Log.Warning($"Cell {HIndex},{WIndex} is left without its {data.ItemType}, which has no template.");
+            return;
+        }
+
+        if (!IsSlotless(data.ItemType))
+            items[(int)item.Layer] = item;
+        item.Node.SetParent(GetLayerRoot(item.Layer));
+        item.Node.LocalPosition = Vector2.Zero;
+        item.InitialItem(this);
+        item.SetSortingOrder(HIndex, WIndex);
+        InitialByType(item, data);
+    }
+
+    private static void InitialByType(EliminateItem item, EliminateItemData data)
+    {
+        if (data.LifeCount > 0)
+            item.ResetTotalLifeCount(data.LifeCount);
+    }
+}

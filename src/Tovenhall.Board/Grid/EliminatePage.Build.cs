@@ -1,0 +1,115 @@
+using Tovenhall.Board.Levels;
+using Tovenhall.Board.Motion;
+using Tovenhall.Board.Pieces;
+using Tovenhall.Board.Rules;
+using Tovenhall.Engine.Drawing;
+using static Tovenhall.Board.EliminateConstant;
+
+namespace Tovenhall.Board.Grid;
+
+// Building the page from its record.
+internal sealed partial class EliminatePage
+{
+    private const int FloorOrder = -1000;
+
+    /// <summary>Builds the whole page. It must be the controller's current page meanwhile, so that its pieces are counted on it.</summary>
+    public void InitialPage()
+    {
+        InitialGrids();
+        foreach (var controllerData in pageData.ItemControllers)
+            InitialItemController(controllerData);
+        InitialGridDyeItem();
+        InitialBackground();
+    }
+
+    /// <summary>Each step is done for all cells before the next, because pieces, portals and walls refer to other cells.</summary>
+    private void InitialGrids()
+    {
+        var built = pageData.Grids.Select(data => (Grid: AddGrid(data), Data: data)).ToList();
+        cells.AddRange(Grids.OfType<EliminateGrid>());
+        built.ForEach(cell => cell.Grid.InitialGrid(cell.Data));
+        built.ForEach(cell => cell.Grid.InitialPortal(cell.Data.Portal));
+        InitializeTile();
+        built.ForEach(cell => cell.Grid.InitialClapBoards(cell.Data.ClapBoards));
+        foreach (var (grid, _) in built.Where(cell => cell.Data.Items.Any(item => item.ItemType == EliminateItemType.Random)))
+            FillRandomItem(grid);
+    }
+
+    private EliminateGrid AddGrid(EliminateGridData data) =>
+        Grids[data.HIndex, data.WIndex] = GetGridRootInLayer(EliminateLayer.Middle, data.HIndex, data.WIndex).Add(new EliminateGrid(this, data));
+
+    private void FillRandomItem(EliminateGrid grid)
+    {
+        var type = pageData.RandomItem.GetRandomType(RandomFill.TypesThatWouldMatch(Grids, grid.Place()));
+        if (type != EliminateItemType.None)
+            grid.ReplaceItem(manager.GetItemInstance(type));
+    }
+
+    private void InitialItemController(EliminateItemData data)
+    {
+        if (data.ItemType == EliminateItemType.Jigsaw || manager.GetItemInstance(data.ItemType) is not { } controller)
+            return;
+
+        EliminateItem[] listeners = [.. data.ItemListeners.Select(listener => AddListener(listener, controller)).OfType<EliminateItem>()];
+        var anchor = CellOf(data);
+        controller.Node.SetParent(anchor.GetLayerRoot(controller.Layer));
+        controller.Node.LocalPosition = Vector2.Zero;
+        controller.InitialItem(anchor);
+        controller.SetSortingOrder(data.GridH, data.GridW);
+        controller.SetItemListeners(listeners, data.ControllerType);
+        if (listeners is [{ Definition.EnableFall: true }, ..])
+            controller.ControllerMove = new ControllerMove(controller);
+    }
+
+    private EliminateItem? AddListener(EliminateItemData data, EliminateItem controller)
+    {
+        if (manager.GetItemInstance(data.ItemType) is not { } listener)
+            return null;
+
+        var grid = CellOf(data);
+        if (grid.GetItemInLayer(listener.Layer) is { } displaced)
+            manager.ReleaseItemInstance(displaced);
+        grid.ReplaceItem(listener);
+        listener.ItemController = controller;
+        return listener;
+    }
+
+    /// <summary>A tile shows its top edge unless another lies directly above it.</summary>
+    private void InitializeTile()
+    {
+        foreach (var grid in cells)
+        {
+            if (grid.AllItems.FirstOrDefault(IsTile) is { } tile)
+                tile.InitialTileShow(isTop: !IsTile(Grids.At(grid.Place() + CellIndex.Up)?.GetItemInLayer(tile.Layer)));
+        }
+
+        static bool IsTile(EliminateItem? item) => item?.ItemType == EliminateItemType.Tile;
+    }
+
+    private void InitialGridDyeItem()
+    {
+        foreach (var grid in cells.Where(grid => grid.EnableDye()))
+        {
+            var mark = AddToFloor(GRID_DYE, grid);
+            mark?.GetInChildren<SpriteRenderer>()?.Order = grid.WIndex - (MAX_GRID_WIDTH * grid.HIndex);
+        }
+    }
+
+    private void InitialBackground()
+    {
+        BackgroundShow.AddChild("frame").Add(new BoardFrame(Grids.CellsWhere(static _ => true)) { Order = FloorOrder - 1 });
+        foreach (var grid in cells)
+        {
+            grid.Background = AddToFloor(GRID_BACKGROUND, grid)?.Require<EliminateGridBackground>();
+            grid.Background?.InitialGridBackground(isBright: (grid.HIndex + grid.WIndex) % 2 == 0, FloorOrder);
+        }
+    }
+
+    private Node? AddToFloor(string name, EliminateGrid grid)
+    {
+        var instance = manager.GetInstance(name, shouldCache: false);
+        instance?.SetParent(BackgroundShow);
+        instance?.LocalPosition = grid.Node.LocalPosition;
+        return instance;
+    }
+}

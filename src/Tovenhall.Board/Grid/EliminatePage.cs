@@ -1,0 +1,77 @@
+using Tovenhall.Board.Controller;
+using Tovenhall.Board.Levels;
+using Tovenhall.Board.Pieces;
+using Tovenhall.Board.Rules;
+using static Tovenhall.Board.EliminateConstant;
+
+namespace Tovenhall.Board.Grid;
+
+/// <summary>One screen of a level: a field of cells with its own pieces, goals and floor. Add it to a node, then build it.</summary>
+internal sealed partial class EliminatePage(EliminatePageData pageData, EliminateManager manager, int pageIndex) : Component
+{
+    private readonly List<EliminateGrid> cells = [];
+
+    /// <summary>Raised with the row and column of a cell that loses a piece to a hit.</summary>
+    public event Action<int, int>? GridDestroyed;
+
+    public EliminateManager Manager => manager;
+
+    public int PageIndex => pageIndex;
+
+    /// <summary>The cells by row and column; null is a hole.</summary>
+    public EliminateGrid?[,] Grids { get; } = new EliminateGrid?[MAX_GRID_HEIGHT, MAX_GRID_WIDTH];
+
+    /// <summary>The cells in board order: row by row from the bottom, each from the left.</summary>
+    public ListView<EliminateGrid> Cells => new(cells);
+
+    /// <summary>The way the page leaves the screen.</summary>
+    public EliminateDirection PageMoveDirection =>
+        pageData.MoveDirection == EliminateDirection.None ? EliminateDirection.Up : pageData.MoveDirection;
+
+    /// <summary>A special piece cannot be fired by a tap before this many moves were made.</summary>
+    public int ForbidTapStep => pageData.ForbidSingleTapStep;
+
+    /// <summary>The pieces that gather others.</summary>
+    public List<EliminateItem> Collectors { get; } = [];
+
+    /// <summary>The world position of a place, which may be a hole or lie outside the field.</summary>
+    public Vector2 GetGridPosition(int h, int w) => GridsRoot.ToWorld(new Vector2(w, h) * GRID_SIDE_SIZE);
+
+    public void OnGridDestroy(int h, int w) => GridDestroyed?.Invoke(h, w);
+
+    /// <summary>A move was accepted and its reactions are about to start.</summary>
+    public void SpreadOneInteractionDoneBeforeReactionEvent()
+    {
+        cells.ForEach(static grid => grid.OnOneInteractionDoneBeforeReaction());
+        InitialOneRoundRabbit48();
+    }
+
+    /// <summary>The move's reactions have started and it was counted.</summary>
+    public void SpreadOneInteractionDoneAfterReactionEvent() => cells.ForEach(static grid => grid.OnOneInteractionDoneAfterReaction());
+
+    /// <summary>The move's chain of reactions has ended.</summary>
+    public void SpreadOneInteractionReactionDoneEvent()
+    {
+        cells.ForEach(static grid => grid.OnOneInteractionReactionDone());
+        JudgeAndRabbitJump();
+    }
+
+    /// <summary>The board has settled after a move that destroyed pieces of these types.</summary>
+    public void SpreadOneInteractionDoneEvent(IReadOnlySet<EliminateItemType> destroyTypes)
+    {
+        foreach (var grid in cells)
+            grid.OnOneInteractionDone(destroyTypes);
+    }
+
+    /// <summary>Whether an element of the page has been in motion since this was last asked.</summary>
+    public bool IsSomethingFlying() => IsRabbitJumping();
+
+    /// <summary>Stops the routines of the page, its cells and their pieces for good.</summary>
+    public void StopCoroutines()
+    {
+        StopAllRoutines();
+        cells.ForEach(static grid => grid.StopCoroutines());
+    }
+
+    private EliminateGrid CellOf(EliminateItemData data) => Grids.CellAt(new CellIndex(data.GridH, data.GridW));
+}

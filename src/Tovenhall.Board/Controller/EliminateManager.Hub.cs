@@ -1,0 +1,110 @@
+using Tovenhall.Board.Grid;
+using Tovenhall.Board.Pieces;
+using Tovenhall.Board.Rules;
+
+namespace Tovenhall.Board.Controller;
+
+// What the board's parts report to the controller, and the requests to the frame loop that follow from it.
+internal sealed partial class EliminateManager
+{
+    /// <summary>The types of piece that the move in hand has destroyed.</summary>
+    private readonly HashSet<EliminateItemType> destroyedTypes = [];
+
+    /// <summary>Tells the time to the pieces' rigs in every frame without a page slide.</summary>
+    public event Action<float>? SkeletonUpdate;
+
+    public void OnOneItemDestroy(EliminateItem destroyedItem)
+    {
+        destroyedTypes.Add(destroyedItem.GetItemType());
+        mover.TryExitMove(destroyedItem.ParentGrid);
+        OnOneFallChanged();
+        if (destroyedItem.Layer <= EliminateLayer.Middle)
+            return;
+
+        // The piece under a cover is free to match now, though nothing has moved.
+        lastStateIsIdle = false;
+        OnPiecesChanged();
+    }
+
+    public bool IsItemDestroyedThisRound(EliminateItemType itemType) => destroyedTypes.Contains(itemType);
+
+    /// <summary>Lets a piece that has looped back to its full life go on, after the time it takes to reload.</summary>
+    public static IEnumerator<Wait> LoopItemDestroyOneRound(EliminateItem destroyedItem, float delay)
+    {
+        var life = new PieceLife(destroyedItem);
+        for (; delay > 0; delay -= Clock.DeltaTime)
+            yield return Wait.Frame;
+        life.IfPresent?.AnimationDone();
+    }
+
+    /// <summary>Holds back win, loss and the page's end until <see cref="ItemGenerateTarget"/> has settled the piece.</summary>
+    public void SomeItemWaitToGenerate() => waitToGenerateCount++;
+
+    public void ItemGenerateTarget(int count) => waitToGenerateCount -= count;
+
+    /// <summary>Asks for a matching pass and a new hint, or a reshuffle if there is none.</summary>
+    public void OnPiecesChanged() => shouldHint = shouldRefresh = shouldCheckGridReaction = true;
+
+    public void OnOneItemDyeChanged() => OnPiecesChanged();
+
+    public void OnOneItemFallFinish() => OnPiecesChanged();
+
+    public void CheckFresh() => shouldRefresh = true;
+
+    public void OnGrassChanged() => shouldRefreshGrassShow = true;
+
+    public void OnVirusChanged() => shouldRefreshVirusShow = true;
+
+    public void OnPlasticineChanged() => shouldRefreshPlasticineShow = true;
+
+    public void OnOneFallChanged() => CheckFall(false);
+
+    /// <summary>Whether a gravity pass was asked for since the last call.</summary>
+    public bool ShouldCheckFall()
+    {
+        var wasAsked = shouldCheckFall;
+        shouldCheckFall = false;
+        return wasAsked;
+    }
+
+    /// <summary>Whether the pass asked for is the settling one that follows an idle frame. Asking clears it.</summary>
+    public bool IsLastCheckFall()
+    {
+        var isLast = isLastCheckFall;
+        isLastCheckFall = false;
+        return isLast;
+    }
+
+    /// <summary>Scores and resolves matches: those of a swap, or those that formed by themselves.</summary>
+    public void SyntheticReactions(List<EliminateReactInfo> reacts, bool isAutoFall, Action? onComplete = null)
+    {
+        if (isAutoFall)
+            score.CountAutoScore(reacts);
+        else
+            score.CountInteractionScore(reacts);
+        reactions.SyntheticReactions(reacts, isAutoFall, onComplete);
+    }
+
+    /// <summary>Scores special pieces as a move and fires them, each after a random delay below <paramref name="stagger"/>.</summary>
+    public void PropReactions(List<EliminateReactInfo> reacts, float stagger = -1)
+    {
+        score.CountInteractionScore(reacts);
+        reactions.PropReactions(reacts, stagger, OnInteractionReactionComplete);
+    }
+
+    public void OnInteractionReactionComplete()
+    {
+        currentPage.SpreadOneInteractionReactionDoneEvent();
+        gamingUI.CheckUIPropPromptState();
+    }
+
+    public IReadOnlyList<EliminateItem> GetCollectors() => currentPage?.GetCollectors() ?? [];
+
+    public Vector2 GetGridPosition(int h, int w) => currentPage.GetGridPosition(h, w);
+
+    private void SyntheticAndPropReactions(EliminateReactInfo propReact, EliminateReactInfo syntheticReact)
+    {
+        score.CountInteractionScore([propReact, syntheticReact]);
+        reactions.SyntheticAndPropReactions(propReact, syntheticReact);
+    }
+}

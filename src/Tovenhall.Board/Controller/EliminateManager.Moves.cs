@@ -1,0 +1,123 @@
+using System.Collections.Immutable;
+using Tovenhall.Board.Grid;
+using Tovenhall.Board.Presentation;
+using Tovenhall.Board.Rules;
+using static Tovenhall.Board.Presentation.EliminateSoundType;
+
+namespace Tovenhall.Board.Controller;
+
+// Counting moves. A move is made at once, and completed when the board has settled or the next move is made.
+internal sealed partial class EliminateManager
+{
+    private const int CascadeForPraise = 5;
+    private const int CascadeForHighPraise = 8;
+    private const int AlmostWinMoves = 2;
+
+    /// <summary>By the depth of the cascade; the last serves all deeper ones.</summary>
+    private static readonly ImmutableArray<EliminateSoundType> ComboSounds =
+        [EliminateSoundType.Eliminate, Combo, Combo1, Combo2, Combo3, Combo4, Combo5];
+
+    /// <summary>The cell of the last move or booster.</summary>
+    public CellIndex InteractionIndex { get; set; }
+
+    public int GetInteractionCountDown() => gamingUI?.InteractionCountDown ?? 0;
+
+    /// <summary>Gives the player more moves, or takes some away. False when nothing changed.</summary>
+    public bool AddInteractionCount(int count, bool silent)
+    {
+        if (gamingUI is null || count == 0)
+            return false;
+
+        if (count > 0 && gamingUI.InteractionCountDown == 0)
+            currentLevelRetryTimes++;
+        gamingUI.IsSilentAddInteration = silent;
+        gamingUI.InteractionCountDown += count;
+        interactionLeftCount = gamingUI.InteractionCountDown;
+        interactionTotalCount = Math.Max(interactionTotalCount + count, 1);
+        return true;
+    }
+
+    public void AddBonusCount(int count)
+    {
+        PlaySound(Bonus, Vector2.Zero, timeControl: false);
+        gamingUI.BonusCount += count;
+    }
+
+    /// <summary>Switches touches on the cells on or off.</summary>
+    public void EnableInteraction(bool enable) => enableInteraction = enable;
+
+    /// <summary>Switches touches on the cells and on the HUD on or off.</summary>
+    public void SetWholeInteraction(bool enable)
+    {
+        gamingUI?.SetInteraction(enable);
+        enableInteraction = enable;
+    }
+
+    /// <summary>Lets go of the finger that is down, so that it swaps nothing.</summary>
+    public void ClearInteraction() => interaction.ClearInteractInfo();
+
+    /// <summary>A finger came down: the hint has done its job, and a lesson that only explains has been read.</summary>
+    public void InteractionBegin()
+    {
+        mover.HideHint();
+        if (!tutoral.IsNoInteractTutoral())
+            return;
+
+        tutoral.HideTutoral();
+        ShowTutoral(true, -1);
+    }
+
+    /// <summary>The touch made no move, so the hint will show again.</summary>
+    public void InteractionFailed() => mover.ReShowHint();
+
+    public void PlayComboSound() => PlaySound(ComboSounds[Math.Min(comboCount, ComboSounds.Length - 1)], Vector2.Zero);
+
+    /// <summary>The cells that the first page's lesson shows, where no special piece may be put; null without one.</summary>
+    public bool[,]? TutoralAllShowGrids() => currentPage == pages[0] ? tutoral.TutoralAllShowGrids() : null;
+
+    /// <summary>The cells that the lesson keeps missiles away from; null without one.</summary>
+    public bool[,]? TutoralMissleGrids() => tutoral.TutoralMissleGrids();
+
+    /// <summary>Shows the next lesson once the board has settled.</summary>
+    public void TutoralAfterStable() => shouldGridStableTutoral = true;
+
+    /// <summary>Counts a move whose reactions have just been started.</summary>
+    private void InteractSucceed(EliminateGrid grid)
+    {
+        if (interactSucceed)
+            OnOneInteractionDone();
+
+        gamingUI.InteractionCountDown--;
+        interactionUsedCount++;
+        interactionLeftCount = gamingUI.InteractionCountDown;
+        interactSucceed = true;
+        OnPiecesChanged();
+        tutoral.HideTutoral();
+        currentPage.SpreadOneInteractionDoneAfterReactionEvent();
+        InteractionIndex = grid.Place();
+    }
+
+    private void OnOneInteractionDone()
+    {
+        currentPage.SpreadOneInteractionDoneEvent(destroyedTypes);
+        destroyedTypes.Clear();
+        shouldHint = shouldRefresh = true;
+        ShowTutoral(true, -1);
+        ShowPraise();
+        comboCount = 0;
+        refreshCount = 0;
+        OnOneInteractionDoneListener?.Invoke();
+
+        // The listener may have closed the level.
+        if (!existSomeReactionClearAllTarget && gamingUI?.InteractionCountDown <= AlmostWinMoves)
+            existSomeReactionClearAllTarget = reactions.ExistSomeReactionClearAllTarget(isUIPropJudge: false, out _);
+    }
+
+    private void ShowPraise()
+    {
+        if (comboCount >= CascadeForHighPraise)
+            PlaySound(Rng.Looks.Range(0, 2) == 0 ? PraiseGood : PraiseSuper, Vector2.Zero);
+        else if (comboCount >= CascadeForPraise)
+            PlaySound(PraiseWOW, Vector2.Zero);
+    }
+}

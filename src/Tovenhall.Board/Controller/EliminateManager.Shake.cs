@@ -1,0 +1,48 @@
+using Tovenhall.Board.Presentation;
+using Tovenhall.Engine.Animation;
+using Tovenhall.Engine.Input;
+
+namespace Tovenhall.Board.Controller;
+
+// Shaking the screen and the device.
+internal sealed partial class EliminateManager
+{
+    private const long LongVibrationMilliseconds = 400;
+
+    private bool enableVibration = true;
+    private Action<bool>? onVibrationChanged;
+
+    /// <summary>Shakes the board's camera and the device as an event of this kind does. A shake that is running is not restarted.</summary>
+    public void ShakeScreen(ScreenShakeArea area, bool isScreenShake = true, bool isVibrate = true)
+    {
+        var state = screenShake.ShakeName(area, enableVibration, isScreenShake, isVibrate);
+        var animator = screenShake.Node.Require<Animator>();
+        if (state.Length > 0 && animator.StateName != state)
+            animator.Play(state);
+    }
+
+    public void Vibrate(VibrateType vibrateType)
+    {
+        if (!enableVibration || World.Find<IHaptics>() is not { } haptics)
+            return;
+
+        if (vibrateType == VibrateType.Short)
+            haptics.Pop();
+        else if (vibrateType == VibrateType.Normal)
+            haptics.Peek();
+        else if (vibrateType == VibrateType.Long)
+            haptics.Vibrate(LongVibrationMilliseconds);
+    }
+
+    public bool IsVibrationEnabled() => enableVibration;
+
+    public void SetVibration(bool enable)
+    {
+        enableVibration = enable;
+        gamingUI?.RefreshVibrationShow();
+    }
+
+    public void AddVibrationChangedEvent(Action<bool>? callback) => onVibrationChanged = callback;
+
+    public void NotifyVibrationChanged() => onVibrationChanged?.Invoke(enableVibration);
+}

@@ -22,16 +22,18 @@ internal sealed class EliminateInteraction(EliminateManager manager)
     }
 
     /// <summary>Whether the finger was lifted in this frame, anywhere on the screen.</summary>
-    public bool WinInteraction() => GetInteractInfo().Type == InteractType.End;
+    public bool WinInteraction() => manager.World.Input.Touch?.Phase == TouchPhase.Ended;
 
     /// <summary>Acts on this frame's touch.</summary>
     public void Interaction()
     {
-        var (type, position) = GetInteractInfo();
-        if (type == InteractType.Begin)
+        if ((manager.AutoPlayer?.MyInteractInfo() ?? manager.World.Input.Touch) is not var (phase, position, _))
+            return;
+
+        if (phase == TouchPhase.Began)
             Press(position);
-        else if (type != InteractType.None && currentSelectedGrid is { } selected)
-            Follow(selected, position, isLifted: type == InteractType.End);
+        else if (phase is TouchPhase.Moved or TouchPhase.Ended && currentSelectedGrid is { } selected)
+            Follow(selected, position, isLifted: phase == TouchPhase.Ended);
     }
 
     public void ClearInteractInfo() => currentSelectedGrid = null;
@@ -44,7 +46,7 @@ internal sealed class EliminateInteraction(EliminateManager manager)
 
         foreach (var grid in grids)
         {
-            if (grid is not null && Vector2.Abs(grid.Node.Position - position) is { X: <= TouchReach, Y: <= TouchReach })
+            if (grid is not null && Vector2.Abs(grid.Position - position) is { X: <= TouchReach, Y: <= TouchReach })
                 return grid;
         }
 
@@ -58,15 +60,7 @@ internal sealed class EliminateInteraction(EliminateManager manager)
         return drag.X > 0 ? CellIndex.Right : CellIndex.Left;
     }
 
-    private InteractInfo GetInteractInfo() => manager.World.Input.Touch switch
-    {
-        { Phase: TouchPhase.Began } touch => new(InteractType.Begin, touch.Position),
-        { Phase: TouchPhase.Moved } touch => new(InteractType.Move, touch.Position),
-        { Phase: TouchPhase.Ended } touch => new(InteractType.End, touch.Position),
-        _ => default,
-    };
-
-    private Vector2 ToWorld(Vector2 screenPosition) => manager.boardCamera.ScreenToWorld(screenPosition);
+    private Vector2 ToWorld(Vector2 screenPosition) => manager.baseCamera.ScreenToWorld(screenPosition);
 
     private void Press(Vector2 position)
     {
@@ -114,7 +108,7 @@ internal sealed class EliminateInteraction(EliminateManager manager)
             return;
         }
 
-        grid.SwitchFail(neighbour?.Node.Position ?? ToWorld(position), neighbour);
+        grid.SwitchFail(neighbour?.Position ?? ToWorld(position), neighbour);
         manager.InteractionFailed();
     }
 }

@@ -6,7 +6,7 @@ namespace Tovenhall.Board.Controller;
 // The board's side of the four boosters, whose buttons and stock are the HUD's. A booster is not a move.
 internal sealed partial class EliminateManager
 {
-    public bool IsUIPropSelected() => gamingUI?.IsFunctionButtonClicked() ?? false;
+    public bool IsUIPropSelected() => HasRun && gamingUI.IsFunctionButtonClicked();
 
     /// <summary>A booster's button was pressed, which ends a lesson that asked for it.</summary>
     public void OnOneFunctionButtonClicked(PropType propType)
@@ -39,7 +39,7 @@ internal sealed partial class EliminateManager
             return false;
 
         reactions.RefreshGrids(layout);
-        PlaySound(EliminateSoundType.Refresh, Vector2.Zero);
+        PlaySound(EliminateSoundType.Refresh);
         return true;
     }
 

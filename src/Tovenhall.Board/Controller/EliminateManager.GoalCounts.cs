@@ -27,7 +27,7 @@ internal sealed partial class EliminateManager
 
     public void OnTargetCollectDone(EliminateItemType itemType) => TargetCollectDone?.Invoke(itemType);
 
-    public bool IsCurrentPageTarget(EliminateItemType itemType) => currentPage?.IsTarget(itemType) ?? false;
+    public bool IsCurrentPageTarget(EliminateItemType itemType) => currentPage.IsTarget(itemType);
 
     public int GetTargetTypeItemInGridsCount(EliminateItemType itemType) =>
         currentPage.GetTargetTypeItemInGridsCount(GoalTypes.MergeNoNecessaryType(itemType));

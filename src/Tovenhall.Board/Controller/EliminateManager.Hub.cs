@@ -23,7 +23,7 @@ internal sealed partial class EliminateManager
 
         // The piece under a cover is free to match now, though nothing has moved.
         lastStateIsIdle = false;
-        OnPiecesChanged();
+        OnBoardChanged();
     }
 
     public bool IsItemDestroyedThisRound(EliminateItemType itemType) => destroyedTypes.Contains(itemType);
@@ -42,38 +42,9 @@ internal sealed partial class EliminateManager
 
     public void ItemGenerateTarget(int count) => waitToGenerateCount -= count;
 
-    /// <summary>Asks for a matching pass and a new hint, or a reshuffle if there is none.</summary>
-    public void OnPiecesChanged() => shouldHint = shouldRefresh = shouldCheckGridReaction = true;
+    public void OnOneItemDyeChanged() => OnBoardChanged();
 
-    public void OnOneItemDyeChanged() => OnPiecesChanged();
-
-    public void OnOneItemFallFinish() => OnPiecesChanged();
-
-    public void CheckFresh() => shouldRefresh = true;
-
-    public void OnGrassChanged() => shouldRefreshGrassShow = true;
-
-    public void OnVirusChanged() => shouldRefreshVirusShow = true;
-
-    public void OnPlasticineChanged() => shouldRefreshPlasticineShow = true;
-
-    public void OnOneFallChanged() => CheckFall(false);
-
-    /// <summary>Whether a gravity pass was asked for since the last call.</summary>
-    public bool ShouldCheckFall()
-    {
-        var wasAsked = shouldCheckFall;
-        shouldCheckFall = false;
-        return wasAsked;
-    }
-
-    /// <summary>Whether the pass asked for is the settling one that follows an idle frame. Asking clears it.</summary>
-    public bool IsLastCheckFall()
-    {
-        var isLast = isLastCheckFall;
-        isLastCheckFall = false;
-        return isLast;
-    }
+    public void OnOneItemFallFinish() => OnBoardChanged();
 
     /// <summary>Scores and resolves matches: those of a swap, or those that formed by themselves.</summary>
     public void SyntheticReactions(List<EliminateReactInfo> reacts, bool isAutoFall, Action? onComplete = null)
@@ -98,7 +69,7 @@ internal sealed partial class EliminateManager
         gamingUI.CheckUIPropPromptState();
     }
 
-    public IReadOnlyList<EliminateItem> GetCollectors() => currentPage?.GetCollectors() ?? [];
+    public IReadOnlyList<EliminateItem> GetCollectors() => currentPage.Collectors;
 
     public Vector2 GetGridPosition(int h, int w) => currentPage.GetGridPosition(h, w);
 

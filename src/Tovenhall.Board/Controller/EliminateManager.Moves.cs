@@ -20,12 +20,12 @@ internal sealed partial class EliminateManager
     /// <summary>The cell of the last move or booster.</summary>
     public CellIndex InteractionIndex { get; set; }
 
-    public int GetInteractionCountDown() => gamingUI?.InteractionCountDown ?? 0;
+    public int GetInteractionCountDown() => HasRun ? gamingUI.InteractionCountDown : 0;
 
     /// <summary>Gives the player more moves, or takes some away. False when nothing changed.</summary>
     public bool AddInteractionCount(int count, bool silent)
     {
-        if (gamingUI is null || count == 0)
+        if (!HasRun || count == 0)
             return false;
 
         if (count > 0 && gamingUI.InteractionCountDown == 0)
@@ -39,7 +39,7 @@ internal sealed partial class EliminateManager
 
     public void AddBonusCount(int count)
     {
-        PlaySound(Bonus, Vector2.Zero, timeControl: false);
+        PlaySound(Bonus, timeControl: false);
         gamingUI.BonusCount += count;
     }
 
@@ -49,7 +49,8 @@ internal sealed partial class EliminateManager
     /// <summary>Switches touches on the cells and on the HUD on or off.</summary>
     public void SetWholeInteraction(bool enable)
     {
-        gamingUI?.SetInteraction(enable);
+        if (HasRun)
+            gamingUI.SetInteraction(enable);
         enableInteraction = enable;
     }
 
@@ -70,10 +71,10 @@ internal sealed partial class EliminateManager
     /// <summary>The touch made no move, so the hint will show again.</summary>
     public void InteractionFailed() => mover.ReShowHint();
 
-    public void PlayComboSound() => PlaySound(ComboSounds[Math.Min(comboCount, ComboSounds.Length - 1)], Vector2.Zero);
+    public void PlayComboSound() => PlaySound(ComboSounds[Math.Min(comboCount, ComboSounds.Length - 1)]);
 
     /// <summary>The cells that the first page's lesson shows, where no special piece may be put; null without one.</summary>
-    public bool[,]? TutoralAllShowGrids() => currentPage == pages[0] ? tutoral.TutoralAllShowGrids() : null;
+    public bool[,]? TutoralAllShowGrids() => IsFirstPage() ? tutoral.TutoralAllShowGrids() : null;
 
     /// <summary>The cells that the lesson keeps missiles away from; null without one.</summary>
     public bool[,]? TutoralMissleGrids() => tutoral.TutoralMissleGrids();
@@ -91,7 +92,7 @@ internal sealed partial class EliminateManager
         interactionUsedCount++;
         interactionLeftCount = gamingUI.InteractionCountDown;
         interactSucceed = true;
-        OnPiecesChanged();
+        OnBoardChanged();
         tutoral.HideTutoral();
         currentPage.SpreadOneInteractionDoneAfterReactionEvent();
         InteractionIndex = grid.Place();
@@ -107,17 +108,15 @@ internal sealed partial class EliminateManager
         comboCount = 0;
         refreshCount = 0;
         OnOneInteractionDoneListener?.Invoke();
-
-        // The listener may have closed the level.
-        if (!existSomeReactionClearAllTarget && gamingUI?.InteractionCountDown <= AlmostWinMoves)
+        if (!existSomeReactionClearAllTarget && gamingUI.InteractionCountDown <= AlmostWinMoves)
             existSomeReactionClearAllTarget = reactions.ExistSomeReactionClearAllTarget(isUIPropJudge: false, out _);
     }
 
     private void ShowPraise()
     {
         if (comboCount >= CascadeForHighPraise)
-            PlaySound(Rng.Looks.Range(0, 2) == 0 ? PraiseGood : PraiseSuper, Vector2.Zero);
+            PlaySound(Rng.Looks.Range(0, 2) == 0 ? PraiseGood : PraiseSuper);
         else if (comboCount >= CascadeForPraise)
-            PlaySound(PraiseWOW, Vector2.Zero);
+            PlaySound(PraiseWOW);
     }
 }

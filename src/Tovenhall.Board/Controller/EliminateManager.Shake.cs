@@ -9,13 +9,10 @@ internal sealed partial class EliminateManager
 {
     private const long LongVibrationMilliseconds = 400;
 
-    private bool enableVibration = true;
-    private Action<bool>? onVibrationChanged;
-
     /// <summary>Shakes the board's camera and the device as an event of this kind does. A shake that is running is not restarted.</summary>
     public void ShakeScreen(ScreenShakeArea area, bool isScreenShake = true, bool isVibrate = true)
     {
-        var state = screenShake.ShakeName(area, enableVibration, isScreenShake, isVibrate);
+        var state = screenShake.ShakeName(area, IsVibrationEnabled, isScreenShake, isVibrate);
         var animator = screenShake.Node.Require<Animator>();
         if (state.Length > 0 && animator.StateName != state)
             animator.Play(state);
@@ -23,7 +20,7 @@ internal sealed partial class EliminateManager
 
     public void Vibrate(VibrateType vibrateType)
     {
-        if (!enableVibration || World.Find<IHaptics>() is not { } haptics)
+        if (!IsVibrationEnabled || World.Find<IHaptics>() is not { } haptics)
             return;
 
         if (vibrateType == VibrateType.Short)
@@ -33,16 +30,4 @@ internal sealed partial class EliminateManager
         else if (vibrateType == VibrateType.Long)
             haptics.Vibrate(LongVibrationMilliseconds);
     }
-
-    public bool IsVibrationEnabled() => enableVibration;
-
-    public void SetVibration(bool enable)
-    {
-        enableVibration = enable;
-        gamingUI?.RefreshVibrationShow();
-    }
-
-    public void AddVibrationChangedEvent(Action<bool>? callback) => onVibrationChanged = callback;
-
-    public void NotifyVibrationChanged() => onVibrationChanged?.Invoke(enableVibration);
 }

@@ -13,7 +13,7 @@ internal sealed partial class EliminateManager
     private const int MaxMatchesOfASwap = 2;
 
     /// <summary>Whether the page keeps the player from firing special pieces by a tap during the level's first moves.</summary>
-    public bool IsForbidTap() => currentPage is not null && interactionUsedCount < currentPage.ForbidTapStep;
+    public bool IsForbidTap() => interactionUsedCount < currentPage.ForbidTapStep;
 
     public void TrySwitch(EliminateGrid fromG, EliminateGrid toG)
     {
@@ -24,7 +24,7 @@ internal sealed partial class EliminateManager
 
         var react = CombineSwapped(fromG, toG);
         var isCombination = CombinationGoal(react.ReactType) != None;
-        PlaySound(EliminateSoundType.SwitchFail, fromG.Node.Position);
+        PlaySound(EliminateSoundType.SwitchFail, fromG.Position);
         reactions.Switch(fromG, toG, isUniDirection: isCombination, isSwitchBack: false, onComplete: () =>
         {
             if (isCombination)
@@ -85,7 +85,7 @@ internal sealed partial class EliminateManager
         matches.Count <= MaxMatchesOfASwap
         && matches.Exists(match => match.MatchItems.Exists(piece => piece.ParentGrid == fromG || piece.ParentGrid == toG));
 
-    private bool IsInPlay(EliminateGrid grid) => !IsPageMove && grid.Page == currentPage && !reactions.IsRefreshing(shouldReset: false);
+    private bool IsInPlay(EliminateGrid grid) => !IsPageMove && grid.ParentPage == currentPage && !reactions.IsRefreshing(shouldReset: false);
 
     /// <summary>A taught move is only taken on a board at rest, where it has the effect that the lesson promises.</summary>
     private bool IsTutoralWaiting() => tutoral.ShouldTutoral() && IsPageBusyWithNoFlyingInfo();
@@ -158,9 +158,9 @@ internal sealed partial class EliminateManager
         {
             ExchangePieces(fromG, toG);
             shouldHint = shouldRefresh = true;
-            CheckFall(false);
+            CheckFall();
             InteractionFailed();
         });
-        PlaySound(EliminateSoundType.SwitchFail, fromG.Node.Position);
+        PlaySound(EliminateSoundType.SwitchFail, fromG.Position);
     }
 }

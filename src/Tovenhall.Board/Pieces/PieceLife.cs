@@ -13,5 +13,7 @@ internal readonly struct PieceLife(EliminateItem piece)
     /// <summary>False once the piece has been hidden, released or destroyed.</summary>
     public bool IsPresent => piece.Incarnation == incarnation && piece.Node.ActiveSelf;
 
+    public bool IsLiving => IsPresent && !piece.Dying;
+
     public EliminateItem? IfPresent => IsPresent ? piece : null;
 }

@@ -39,7 +39,7 @@ internal sealed partial class EliminateReact
             var place = blast.Centre + cell.Offset;
             if (grids.At(place) is { } grid)
             {
-                grid.FallLockCountDown(Math.Max(lastDelay, PropReactLockGridFall));
+                grid.LockFall(Math.Max(lastDelay, PropReactLockGridFall));
                 StartRoutine(DelayPropOneGridEffect(blast, grid, cell.Delay, destroyed, onCellHit));
             }
 
@@ -71,8 +71,7 @@ internal sealed partial class EliminateReact
         }
     }
 
-    public void DestroyClapboard(EliminateGrid grid, EliminateDirection side) =>
-        grid.RemoveClapBoard(side, position => ShowBaseParticle(PARTICLE_OBSTACLE_PILLAR, position));
+    public void OnOneClapboardDestroyed(Node clapboard) => ShowBaseParticle(PARTICLE_OBSTACLE_PILLAR, clapboard.Position);
 
     private static void AddRipples(List<Ripple> ripples, EliminateGrid?[,] grids, CellIndex place, BlastCell cell, CellSet reached)
     {
@@ -131,7 +130,7 @@ internal sealed partial class EliminateReact
     private IEnumerator<Wait> DelayPropOneGridEffect(
         Blast blast, EliminateGrid grid, float delay, List<EliminateItemType> destroyed, Action? onComplete)
     {
-        grid.FallLockCountDown(delay + HitLockMargin);
+        grid.LockFall(delay + HitLockMargin);
         for (; delay > 0; delay -= Clock.DeltaTime)
         {
             NoteReacting();
@@ -176,7 +175,7 @@ internal sealed partial class EliminateReact
     {
         for (; delay > 0; delay -= Clock.DeltaTime)
             yield return Wait.Frame;
-        DestroyClapboard(grid, side);
+        grid.RemoveClapBoard(side, OnOneClapboardDestroyed);
     }
 
     /// <summary>The push that a cell beside a blast gets.</summary>

@@ -32,13 +32,13 @@ internal sealed partial class EliminateReact
         }
 
         var grid = firing.Special.ParentGrid;
-        var centre = grid.Node.Position;
+        var centre = grid.Position;
         var reactionIndex = ReactionCount();
         DestroyPropItem(firing.Special, reactionIndex, NoDelay);
         var effect = ShowHeldEffect(PARTICLE_EXCHANGE_TWO, centre);
         manager.PlaySound(EliminateSoundType.ExhangeTwo, centre);
-        grid.FallLockCountDown(RuinChargeSeconds + RuinLockMargin);
-        firing.PartnerGrid?.FallLockCountDown(RuinChargeSeconds + RuinLockMargin);
+        grid.LockFall(RuinChargeSeconds + RuinLockMargin);
+        firing.PartnerGrid?.LockFall(RuinChargeSeconds + RuinLockMargin);
         manager.ShakeScreen(ScreenShakeArea.TwoExchangeReaction, isScreenShake: false);
 
         var counter = ChargeCounter.Show(manager, centre);
@@ -63,7 +63,7 @@ internal sealed partial class EliminateReact
 
     private IEnumerator<Wait> ChargeRuin(ChargeCounter? counter, int total)
     {
-        manager.AddExchangeChargeCount(total);
+        manager.syntheticCounter.AddExchangeChargeCount(total);
         for (var elapsed = 0f; elapsed < RuinChargeSeconds;)
         {
             elapsed += Clock.DeltaTime;

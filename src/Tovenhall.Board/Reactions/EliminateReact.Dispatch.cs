@@ -111,11 +111,12 @@ internal sealed partial class EliminateReact
 
     private IEnumerator<Wait> FireWhenReady(Firing firing, float delay)
     {
+        var life = new PieceLife(firing.Special);
         for (; delay > 0 || firing.Special.Falling; delay -= Clock.DeltaTime)
         {
             isWinPropReact = true;
             yield return BusyFrame();
-            if (IsGone(firing.Special))
+            if (!life.IsLiving)
             {
                 Complete(firing);
                 yield break;
@@ -226,14 +227,14 @@ internal sealed partial class EliminateReact
                 DelayPropReaction(NoDelay, react);
                 break;
             case (Bomb, _):
-                BombReaction(grid, grid.Node.Position);
+                BombReaction(grid, grid.Position);
                 break;
             default:
                 LineReaction(type == Horizon ? LineBlast.Row : LineBlast.Column, grid.Place());
                 break;
         }
 
-        if (special.ForceDestroy(NoReaction, NoDelay))
-            AddBonusCountAfterPropReact(BonusCoinsOf(type), grid.Node.Position);
+        if (special.ForceDestroy())
+            AddBonusCountAfterPropReact(BonusCoinsOf(type), grid.Position);
     }
 }

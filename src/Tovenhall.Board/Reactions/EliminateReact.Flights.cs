@@ -46,7 +46,7 @@ internal sealed partial class EliminateReact
         {
             NoteFlying();
             var flight = flyItems[i];
-            if (!manager.GetTargetInfo(flight.TargetType, out var goal))
+            if (!manager.gamingUI.GetTargetInfo(flight.TargetType, out var goal, out _, out _))
                 continue;
 
             var start = flight.Position;
@@ -172,7 +172,7 @@ internal sealed partial class EliminateReact
     {
         if (TakeFlyer(info.TargetType) is not { } flyer)
         {
-            manager.FreshTarget(info.TargetType, -1, isPreFrush: false);
+            manager.FreshTarget(info.TargetType, -1);
             return;
         }
 
@@ -183,7 +183,7 @@ internal sealed partial class EliminateReact
         {
             StartRoutine(DelayReleaseFlyGO(flyer, TargetFlyerLinger));
             manager.FreshTarget(info.TargetType, -1, isPreFrush: true);
-            manager.FreshTarget(info.TargetType, -1, isPreFrush: false);
+            manager.FreshTarget(info.TargetType, -1);
         })));
     }
 
@@ -201,7 +201,7 @@ internal sealed partial class EliminateReact
         if (!reward.Flies)
             ShowDestroyEffect(collector);
         Pay(reward);
-        collector.ParentGrid.FallLockCountDown(ItemDestroyLockGridFall);
+        collector.ParentGrid.LockFall(ItemDestroyLockGridFall);
         AnnounceHit(reward);
     }
 }

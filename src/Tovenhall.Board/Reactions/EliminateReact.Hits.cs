@@ -64,7 +64,7 @@ internal sealed partial class EliminateReact
             return false;
 
         Pay(reward);
-        mixItem.ParentGrid.FallLockCountDown(PropReactLockGridFall);
+        mixItem.ParentGrid.LockFall(PropReactLockGridFall);
         return true;
     }
 
@@ -86,7 +86,7 @@ internal sealed partial class EliminateReact
                     PropDestroyItem(item, destroyType, flights, reactionIndex);
             }
 
-            grid.FallLockCountDown(ItemDestroyLockGridFall);
+            grid.LockFall(ItemDestroyLockGridFall);
             TargetFlyReaction(flights);
         }
         else if (OpenDyeBag(grid) is { } bag)

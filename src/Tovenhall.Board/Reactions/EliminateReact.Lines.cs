@@ -55,7 +55,7 @@ internal sealed partial class EliminateReact
         if (shouldShakeScreen)
             manager.ShakeScreen(ScreenShakeArea.BombReaction);
         ShowBaseParticle(IsLowPerformance ? PARTICLE_BOMB_ABRIDGED : PARTICLE_BOMB, position);
-        manager.PlaySound(EliminateSoundType.Bomb, grid.Node.Position);
+        manager.PlaySound(EliminateSoundType.Bomb, grid.Position);
         var blast = new Blast(BlastShapes.Bomb, grid.Place(), Bomb, reactionIndex < 0 ? ReactionCount() : reactionIndex)
         {
             Grass = Blast.GrassIf(existGrass || grid.ExistGrass()),
@@ -76,7 +76,7 @@ internal sealed partial class EliminateReact
     private void BombBombReaction(Firing firing)
     {
         var grid = firing.Special.ParentGrid;
-        var position = grid.Node.Position;
+        var position = grid.Position;
         ShowBaseParticle(PARTICLE_BOMB_BOMB, position);
         var reactionIndex = ReactionCount();
         DestroyPropItem(firing.Special, reactionIndex);

@@ -68,7 +68,7 @@ internal sealed partial class EliminateReact
 
         var slides = merges && item.Definition.EnableSyntheticMove;
         var flight = !reward.Flies ? null
-            : slides ? FlyInfo.Of(item, reward.TargetType, SlideFlightGap * (order + 1)) with { Position = birthGrid.Node.Position }
+            : slides ? FlyInfo.Of(item, reward.TargetType, SlideFlightGap * (order + 1)) with { Position = birthGrid.Position }
             : FlyInfo.Of(item, reward.TargetType, delay);
         Pay(reward, match.Flights, flight);
         if (!slides && (reward.CountsInPlace || !(merges || reward.IsWanted)))

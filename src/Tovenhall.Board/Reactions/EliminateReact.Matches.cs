@@ -32,7 +32,7 @@ internal sealed partial class EliminateReact
         var colour = react.MatchItems[0].GetItemType();
         var birthGrid = react.SyntheticType == None ? null : react.SyntheticGrid;
         if (birthGrid?.IsFallLocked == false)
-            birthGrid.FallLockCountDown(BirthCellLock);
+            birthGrid.LockFall(BirthCellLock);
 
         var cleared = DestroyMatchItems(react);
         if (birthGrid is null)
@@ -46,7 +46,7 @@ internal sealed partial class EliminateReact
         GiveBirth(react.SyntheticType, birthGrid);
         DelaySyntheticGridsFall(react, ItemSyntheticLockGridFall);
         DestroyInfluenceItems(cleared, ItemSyntheticLockGridFall, colour);
-        CountAndShowSyntheticPop(react.SyntheticType, birthGrid.Node.Position);
+        CountAndShowSyntheticPop(react.SyntheticType, birthGrid.Position);
         manager.TryOpenVideoPropChest(birthGrid);
     }
 
@@ -65,9 +65,9 @@ internal sealed partial class EliminateReact
                 continue;
 
             if (lockDelay > 0)
-                item.ParentGrid.FallLockCountDown(lockDelay);
+                item.ParentGrid.LockFall(lockDelay);
             else
-                item.ParentGrid.ForceSetFallLockCountDown(lockDelay);
+                item.ParentGrid.FallLockCountDown = lockDelay;
         }
 
         TargetFlyReaction(flights);
@@ -86,12 +86,12 @@ internal sealed partial class EliminateReact
     private static void DelaySyntheticGridsFall(EliminateReactInfo react, float delay)
     {
         foreach (var item in react.MatchItems)
-            item.ParentGrid.FallLockCountDown(delay);
+            item.ParentGrid.LockFall(delay);
         if (react.SyntheticGrid is not { } birthGrid)
             return;
 
         foreach (var next in birthGrid.GetNextGrids())
-            next.Grid.FallLockCountDown(delay);
+            next.Grid.LockFall(delay);
     }
 
     /// <summary>Listeners with lives of their own, of which one match may cost their piece only one.</summary>
@@ -102,7 +102,7 @@ internal sealed partial class EliminateReact
     {
         var (effectName, shake) = BirthOf(propType);
         var special = manager.CreateItem(propType);
-        var effect = ShowBaseParticle(effectName, grid.Node.Position, hook: special.Node);
+        var effect = ShowBaseParticle(effectName, grid.Position, hook: special.Node);
         manager.ShakeScreen(shake);
 
         // The special piece inherits the plan that planted the piece it replaces.
@@ -111,7 +111,7 @@ internal sealed partial class EliminateReact
         replaced?.DynamicStrategyID = EliminateItem.NoDynamicStrategy;
         ClearItem(replaced);
 
-        manager.PlaySound(EliminateSoundType.Synthetic, grid.Node.Position);
+        manager.PlaySound(EliminateSoundType.Synthetic, grid.Position);
         grid.Born(special, isPropBorn: true, shouldLock: true);
         effect?.SetPropBornShow(special);
     }

@@ -34,12 +34,12 @@ internal sealed partial class EliminateReact
             Reaction.BombMissle => Bomb,
             _ => Missle,
         };
-        manager.PlaySound(load == Missle ? EliminateSoundType.Missle : EliminateSoundType.MissileProp, reactGrid.Node.Position);
+        manager.PlaySound(load == Missle ? EliminateSoundType.Missle : EliminateSoundType.MissileProp, reactGrid.Position);
         LaunchMissle(reactGrid, load, existGrass, onComplete);
     }
 
     private static Blast LaunchBlast(ImmutableArray<BlastCell> shape, EliminateGrid grid, int reactionIndex, bool existGrass) =>
-        new(shape, grid.Place(), Missle, reactionIndex) { Grass = Blast.GrassIf(existGrass), PopPosition = grid.Node.Position };
+        new(shape, grid.Place(), Missle, reactionIndex) { Grass = Blast.GrassIf(existGrass), PopPosition = grid.Position };
 
     private void TrippleMissleReaction(Firing firing)
     {
@@ -49,7 +49,7 @@ internal sealed partial class EliminateReact
         var existGrass = grid.ExistGrass() || firing.PartnerGrid?.ExistGrass() == true;
         BlastOff(LaunchBlast(BlastShapes.TripleMissile, grid, reactionIndex, existGrass));
 
-        manager.PlaySound(EliminateSoundType.Missle, grid.Node.Position);
+        manager.PlaySound(EliminateSoundType.Missle, grid.Position);
         var onOneComplete = AfterAll(TrippleMissleCount, firing.OnComplete);
         for (var i = 0; i < TrippleMissleCount; i++)
             LaunchMissle(grid, Missle, existGrass, onOneComplete);
@@ -86,7 +86,7 @@ internal sealed partial class EliminateReact
         if (existGrass)
             GrowGrass(toG);
         if (load == Bomb)
-            BombReaction(toG, toG.Node.Position, existGrass: existGrass, onComplete: onComplete);
+            BombReaction(toG, toG.Position, existGrass: existGrass, onComplete: onComplete);
         else
             LineReaction(load == Horizon ? LineBlast.Row : LineBlast.Column, toG.Place(), existGrass: existGrass, onComplete: onComplete);
     }

@@ -74,7 +74,7 @@ internal sealed partial class EliminateReact
             return false;
 
         var reward = RewardFor(destroyItem, destroyItem.TargetTypeOnDestroy);
-        destroyItem.ForceDestroy(NoReaction, NoDelay);
+        destroyItem.ForceDestroy();
         Pay(reward);
         return true;
     }
@@ -90,7 +90,7 @@ internal sealed partial class EliminateReact
                 continue;
 
             var reward = RewardFor(item);
-            item.ForceDestroy(reactionIndex, NoDelay);
+            item.ForceDestroy(reactionIndex);
             Pay(reward, flights);
         }
 

@@ -23,13 +23,13 @@ internal sealed partial class EliminateReact
     {
         if (reward.CountsInPlace)
         {
-            manager.FreshTarget(reward.TargetType, targetAddCount, isPreFrush: false);
+            manager.FreshTarget(reward.TargetType, targetAddCount);
             return;
         }
 
         if (!reward.Flies)
         {
-            StepAddFlyReaction(reward.Item.ParentGrid.Node.Position, reward.Item.ItemType, reward.StepAdd);
+            StepAddFlyReaction(reward.Item.ParentGrid.Position, reward.Item.ItemType, reward.StepAdd);
             return;
         }
 

@@ -25,7 +25,7 @@ internal sealed partial class EliminateReact
         }
 
         if (!isSwitchBack)
-            ShowBaseParticle(SwipeEffect(toG.Place() - fromG.Place()), (fromG.Node.Position + toG.Node.Position) / 2);
+            ShowBaseParticle(SwipeEffect(toG.Place() - fromG.Place()), (fromG.Position + toG.Position) / 2);
         StartRoutine(SwitchTween(new SwapSlide(fromG, toG), new SwapSlide(toG, fromG), onComplete));
     }
 
@@ -47,11 +47,11 @@ internal sealed partial class EliminateReact
         switch (dragged.ItemType, resting.ItemType)
         {
             case (Vertical or Horizon, Bomb) or (Bomb, Vertical or Horizon):
-                ShowBaseParticle(PARTICLE_LINE_BOMB, toG.Node.Position)?.LineBombRotate(fromG, toG);
+                ShowBaseParticle(PARTICLE_LINE_BOMB, toG.Position)?.LineBombRotate(fromG, toG);
                 onComplete?.Invoke();
                 break;
             case (Bomb, Bomb):
-                ShowBaseParticle(PARTICLE_BOMB_BOMB, toG.Node.Position);
+                ShowBaseParticle(PARTICLE_BOMB_BOMB, toG.Position);
                 onComplete?.Invoke();
                 break;
             default:

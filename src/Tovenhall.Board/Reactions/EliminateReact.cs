@@ -11,10 +11,8 @@ namespace Tovenhall.Board.Reactions;
 /// </summary>
 internal sealed partial class EliminateReact(EliminateManager manager) : Component
 {
-    /// <summary>Stands for no reaction index; where a reaction needs one, it takes a fresh one.</summary>
-    public const int NoReaction = -1;
-
-    public const float NoDelay = -1;
+    private const int NoReaction = EliminateItem.NoReaction;
+    private const float NoDelay = EliminateItem.NoDelay;
 
     private bool somethingFlying;
     private bool lastSomethingFlying;
@@ -87,5 +85,5 @@ internal sealed partial class EliminateReact(EliminateManager manager) : Compone
 
     private Vector2 PositionOf(CellIndex cell) => manager.GetGridPosition(cell.Row, cell.Column);
 
-    public void ReportDestroyed(CellIndex cell) => manager.currentPage?.OnGridDestroy(cell.Row, cell.Column);
+    public void ReportDestroyed(CellIndex cell) => manager.currentPage.OnGridDestroy(cell.Row, cell.Column);
 }

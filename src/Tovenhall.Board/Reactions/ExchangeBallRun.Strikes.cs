@@ -28,14 +28,8 @@ internal sealed partial class ExchangeBallRun
     private readonly List<Struck> struck = [];
     private int stillFiring;
 
-    private void OnShotArrived(EliminateItem piece, EliminateGrid grid)
+    private void Strike(EliminateItem piece, EliminateGrid grid)
     {
-        manager.ShakeScreen(ScreenShakeArea.ExchangeHit);
-
-        // A piece that was removed in the meantime may already be serving elsewhere.
-        if (grid.GetMatchItem() != piece || piece.Dying)
-            return;
-
         piece.ExchangeShineOver();
         if (grid.GetTopCoverItem() is { } cover)
         {
@@ -80,8 +74,8 @@ internal sealed partial class ExchangeBallRun
             return;
 
         piece.PlayExchangeShineHitAnimation();
-        var mark = reactions.IsLowPerformance ? null : reactions.ShowHeldEffect(PARTICLE_EXCHANGE_HIT, piece.ParentGrid.Node.Position);
-        struck.Add(new Struck(piece, piece.ParentGrid, mark, flight));
+        var mark = reactions.IsLowPerformance ? null : reactions.ShowHeldEffect(PARTICLE_EXCHANGE_HIT, piece.ParentGrid.Position);
+        struck.Add(new Struck(new PieceLife(piece), mark, flight));
     }
 
     private void Convert(EliminateItem piece, EliminateGrid grid)
@@ -93,7 +87,7 @@ internal sealed partial class ExchangeBallRun
             _ => Rng.Range(0, 2) == 0 ? Horizon : Vertical,
         };
         var special = manager.CreateItem(type);
-        reactions.CountAndShowSyntheticPop(type, grid.Node.Position);
+        reactions.CountAndShowSyntheticPop(type, grid.Position);
         piece.IsPoped = true;
         var flight = reactions.ExchangeDestroyItem(piece, reactionIndex);
         grid.ReplaceItem(special, shouldReset: true, shouldResetTrans: false, shouldFrush: true);
@@ -106,17 +100,17 @@ internal sealed partial class ExchangeBallRun
     {
         var cleared = new CellSet[colours.Length];
         List<FlyInfo> flights = [];
-        foreach (var one in struck)
+        foreach (var (life, mark, _) in struck)
         {
-            manager.ReleaseEffect(one.Mark);
-            if (!one.IsStillThere)
+            manager.ReleaseEffect(mark);
+            if (!life.IsLiving)
                 continue;
 
-            var colour = one.Piece.GetItemType();
-            if (Destroy(one.Piece, one.Grid, flights))
-                cleared[colour == colours[0] ? 0 : 1] += one.Grid.Place();
+            var (colour, grid) = (life.Piece.GetItemType(), life.Piece.ParentGrid);
+            if (Destroy(life.Piece, grid, flights))
+                cleared[colour == colours[0] ? 0 : 1] += grid.Place();
             if (!reactions.IsLowPerformance && EffectFor(colour, BurstEffects) is { } burst)
-                reactions.ShowBaseParticle(burst, one.Grid.Node.Position);
+                reactions.ShowBaseParticle(burst, grid.Position);
         }
 
         reactions.TargetFlyReaction(flights);
@@ -142,7 +136,7 @@ internal sealed partial class ExchangeBallRun
         if (existGrass)
             grid.SpreadGrass();
         grid.ShowGridEffect();
-        grid.FallLockCountDown(ItemDestroyLockGridFall);
+        grid.LockFall(ItemDestroyLockGridFall);
         return true;
     }
 
@@ -156,16 +150,16 @@ internal sealed partial class ExchangeBallRun
             reactions.ShowCountPop(colours[i], chosenCounts[i], Centre);
 
         var gap = 0f;
-        foreach (var one in struck)
+        foreach (var (life, mark, flight) in struck)
         {
             for (; gap > 0; gap -= Clock.DeltaTime)
                 yield return reactions.BusyFrame();
             gap = areBombs ? ExchangeBallBombTriggerGap : ShotGap;
 
-            if (one.IsStillThere)
-                Fire(one.Piece, one.Grid, secondReactionIndex);
-            manager.ReleaseEffect(one.Mark);
-            if (one.Flight is { } flight)
+            if (life.IsLiving)
+                Fire(life.Piece, life.Piece.ParentGrid, secondReactionIndex);
+            manager.ReleaseEffect(mark);
+            if (flight is not null)
                 SendOff(flight);
         }
 
@@ -182,10 +176,10 @@ internal sealed partial class ExchangeBallRun
         stillFiring++;
         special.ExchangeShine();
         var blastsTwice = manager.IsSuperExchangeMode && react.ReactType == Reaction.Bomb;
-        var delay = blastsTwice ? SecondBlastDelay : EliminateReact.NoDelay;
+        var delay = blastsTwice ? SecondBlastDelay : EliminateItem.NoDelay;
         reactions.DelayPropReaction(delay, react, isExchangeReact: true, reactionIndex: reactionIndex, onComplete: () => stillFiring--);
         if (blastsTwice)
-            reactions.BombReaction(grid, grid.Node.Position, shouldShakeScreen: false, existGrass, secondReactionIndex);
+            reactions.BombReaction(grid, grid.Position, shouldShakeScreen: false, existGrass, secondReactionIndex);
         reactions.ReportDestroyed(grid.Place());
     }
 
@@ -198,8 +192,5 @@ internal sealed partial class ExchangeBallRun
     }
 
     /// <summary>A shining piece, with the effect that marks it and the flight of the piece it has replaced.</summary>
-    private readonly record struct Struck(EliminateItem Piece, EliminateGrid Grid, Node? Mark, FlyInfo? Flight)
-    {
-        public bool IsStillThere => Grid.GetMatchItem() == Piece && Piece.IsExchangeShine;
-    }
+    private readonly record struct Struck(PieceLife Life, Node? Mark, FlyInfo? Flight);
 }

@@ -47,7 +47,7 @@ internal sealed partial class ExchangeBallRun(EliminateManager manager, Firing f
     private bool existGrass;
     private int shotsInFlight;
 
-    private Vector2 Centre => exchangeGrid.Node.Position;
+    private Vector2 Centre => exchangeGrid.Position;
 
     /// <param name="onShineComplete">Called when every shot has arrived, before anything is destroyed or fired.</param>
     public IEnumerator<Wait> Run(Action? onShineComplete)
@@ -67,7 +67,7 @@ internal sealed partial class ExchangeBallRun(EliminateManager manager, Firing f
         while (shotsInFlight > 0)
             yield return HoldingFrame();
 
-        exchangeGrid.ForceSetFallLockCountDown(PartingLock);
+        exchangeGrid.FallLockCountDown = PartingLock;
         manager.CheckFresh();
         if (wasDestroyed)
             reactions.AddBonusCountAfterPropReact(EliminateReact.BonusCoinsOf(Exchange), Centre);
@@ -85,7 +85,7 @@ internal sealed partial class ExchangeBallRun(EliminateManager manager, Firing f
     private static string? EffectFor(EliminateItemType colour, ImmutableArray<string> effects) =>
         IsMatchItemType(colour) ? effects[colour - Match1] : null;
 
-    private void HoldCell() => exchangeGrid.FallLockCountDown(float.MaxValue);
+    private void HoldCell() => exchangeGrid.LockFall(float.MaxValue);
 
     /// <summary>Waits a frame. The lock is renewed because a match next door may lift it.</summary>
     private Wait HoldingFrame()
@@ -131,14 +131,14 @@ internal sealed partial class ExchangeBallRun(EliminateManager manager, Firing f
             reactions.StartRoutine(Shoot(piece));
             for (var gap = ShotGap * Rng.Range(1 - ShotGapSpread, 1 + ShotGapSpread); gap > 0; gap -= Clock.DeltaTime)
                 yield return HoldingFrame();
-            manager.AddExchangeChargeCount(1);
+            manager.syntheticCounter.AddExchangeChargeCount();
             counter?.Count += 1;
         }
     }
 
     private IEnumerator<Wait> Shoot(EliminateItem piece)
     {
-        var grid = piece.ParentGrid;
+        var (life, grid) = (new PieceLife(piece), piece.ParentGrid);
         piece.ExchangeShine();
         shotsInFlight++;
         manager.PlaySound(EliminateSoundType.ExchangeShoot, Centre);
@@ -146,13 +146,15 @@ internal sealed partial class ExchangeBallRun(EliminateManager manager, Firing f
         for (var progress = 0f; progress < 1;)
         {
             progress = Math.Min(progress + (Clock.DeltaTime * ExchangeBallShootSpeed), 1);
-            shot?.Position = Vector2.Lerp(Centre, grid.Node.Position, progress);
+            shot?.Position = Vector2.Lerp(Centre, grid.Position, progress);
             reactions.NoteReacting();
             yield return reactions.BusyFrame();
         }
 
         shotsInFlight--;
-        OnShotArrived(piece, grid);
+        manager.ShakeScreen(ScreenShakeArea.ExchangeHit);
+        if (life.IsLiving)
+            Strike(piece, piece.ParentGrid);
         yield return Wait.Seconds(ShotLingerSeconds);
         manager.ReleaseEffect(shot);
     }

@@ -16,7 +16,7 @@ internal sealed record Firing(EliminateReactInfo React, EliminateItem Special, A
     /// <summary>The bonus time made the piece.</summary>
     public bool IsStepToProp { get; init; }
 
-    public int ReactionIndex { get; init; } = EliminateReact.NoReaction;
+    public int ReactionIndex { get; init; } = EliminateItem.NoReaction;
 
     /// <summary>The cell of the second piece of a combination, noted while that piece is still on the board.</summary>
     public EliminateGrid? PartnerGrid { get; } = React.MixItem?.ParentGrid;

@@ -15,16 +15,16 @@ internal sealed record FlyInfo(EliminateItemType TargetType, EliminateFlyType Fl
     /// <summary>In degrees.</summary>
     public float Angle { get; init; }
 
-    public float Delay { get; init; } = EliminateReact.NoDelay;
+    public float Delay { get; init; } = EliminateItem.NoDelay;
 
     /// <summary>A picture in place of the flyer's own.</summary>
     public Sprite? Sprite { get; init; }
 
     /// <summary>A copy that starts in the pose of a piece. Some pieces insist on a delay of their own.</summary>
     public static FlyInfo Of(
-        EliminateItem item, EliminateItemType targetType, float delay = EliminateReact.NoDelay, EliminateItemType subType = None)
+        EliminateItem item, EliminateItemType targetType, float delay = EliminateItem.NoDelay, EliminateItemType subType = None)
     {
-        item.GetTargetFlyInfo(out var position, out var scale, out var angle, ref delay, subType);
-        return new FlyInfo(targetType, item.FlyType, position) { Scale = scale, Angle = angle, Delay = delay };
+        var start = item.GetTargetFlyInfo(subType);
+        return new FlyInfo(targetType, item.FlyType, start.Position) { Scale = start.Scale, Angle = start.Angle, Delay = start.Delay ?? delay };
     }
 }

@@ -23,7 +23,7 @@ internal sealed class MatchTally(EliminateReactInfo react, int reactionIndex)
 
     public List<EliminateItemType> DestroyedTypes { get; } = [];
 
-    public Vector2 PopPosition => (react.SyntheticGrid ?? lastHitGrid).Node.Position;
+    public Vector2 PopPosition => (react.SyntheticGrid ?? lastHitGrid).Position;
 
     public void Record(EliminateItem item, EliminateItemType type, EliminateGrid grid)
     {

@@ -45,7 +45,7 @@ internal sealed class MissileFlight(
     private EliminateGrid target = fromG;
     private Vector2 aim;
     private int priority;
-    private Vector2 lastPosition = fromG.Node.Position;
+    private Vector2 lastPosition = fromG.Position;
     private bool mayTurn = load == Missle;
     private Routine? flight;
 
@@ -58,7 +58,7 @@ internal sealed class MissileFlight(
 
         manager.reactions.ShowBaseParticle(PARTICLE_MISSLE_TARGET, aim);
         manager.ShakeScreen(ScreenShakeArea.MissileReaction);
-        flight = manager.mover.MissleFly(fromG, aim, flyer, EliminateReact.NoDelay, OnProgress);
+        flight = manager.mover.MissleFly(fromG, aim, flyer, EliminateItem.NoDelay, OnProgress);
     }
 
     private static string FlyerName(EliminateItemType load) => load switch
@@ -88,7 +88,7 @@ internal sealed class MissileFlight(
     private Vector2 MissleTargetPosition() =>
         load == Missle && target.TryPropDestroy(Missle) is [{ ItemController: { } whole }, ..] && StruckInTheMiddle.Contains(whole.ItemType)
             ? whole.Node.Position
-            : target.Node.Position;
+            : target.Position;
 
     private void SetTargetLock(bool shouldLock) => target.MissleLock(shouldLock, record: true);
 

@@ -35,7 +35,7 @@ internal sealed class RuinWave(EliminateManager manager, EliminateGrid?[,] grids
         }
 
         foreach (var cell in CellSet.All)
-            manager.currentPage?.OnGridDestroy(cell.Row, cell.Column);
+            Reactions.ReportDestroyed(cell);
         foreach (var item in lockedItems)
             item.UnLockItem();
         lockedItems.Clear();
@@ -59,7 +59,7 @@ internal sealed class RuinWave(EliminateManager manager, EliminateGrid?[,] grids
         foreach (var cell in waiting)
         {
             var grid = grids.CellAt(cell);
-            if (Elapsed < SecondsPerUnit * Vector2.Distance(grid.Node.Position, centre))
+            if (Elapsed < SecondsPerUnit * Vector2.Distance(grid.Position, centre))
                 continue;
 
             reached += cell;
@@ -82,14 +82,13 @@ internal sealed class RuinWave(EliminateManager manager, EliminateGrid?[,] grids
         foreach (var item in items)
         {
             if (Reactions.ReactionOf(item) is { } react)
-                Reactions.DelayPropReaction(EliminateReact.NoDelay, react);
+                Reactions.DelayPropReaction(EliminateItem.NoDelay, react);
             else if (item.GetItemType() != DyeBag)
                 Reactions.PropDestroyItem(item, Exchange, flights, reactionIndex);
         }
 
         if (EliminateReact.OpenDyeBag(grid) is { ItemLock: false } bag)
             Reactions.ReactionDyeItem(bag, reactionIndex);
-        foreach (var side in CellIndex.Sides)
-            Reactions.DestroyClapboard(grid, side.Direction);
+        grid.RemoveClapBoard(Reactions.OnOneClapboardDestroyed);
     }
 }

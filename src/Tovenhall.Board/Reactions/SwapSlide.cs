@@ -6,17 +6,17 @@ namespace Tovenhall.Board.Reactions;
 /// <summary>One half of a swap's animation: the way of the piece in one cell to another.</summary>
 internal readonly struct SwapSlide(EliminateGrid from, EliminateGrid to)
 {
-    private readonly EliminateItem? piece = from.GetMatchItem() is { Dying: false } living ? living : null;
+    private readonly PieceLife? life = from.GetMatchItem() is { Dying: false } piece ? new PieceLife(piece) : null;
 
-    /// <summary>The piece has been destroyed since the swap began. The pool may have handed it out again, so it is left alone.</summary>
-    public bool IsLost => piece is not null && (piece.Dying || from.GetMatchItem() != piece);
+    /// <summary>The piece has been destroyed since the swap began.</summary>
+    public bool IsLost => life is { IsLiving: false };
 
-    private EliminateItem? Slider => IsLost ? null : piece;
+    private EliminateItem? Slider => IsLost ? null : life?.Piece;
 
-    public void Begin() => piece?.Switching = true;
+    public void Begin() => Slider?.Switching = true;
 
     /// <summary>Puts the piece at a share of its way, from 0 to 1.</summary>
-    public void MoveTo(float way) => Slider?.Node.Position = Vector2.Lerp(from.Node.Position, to.Node.Position, way);
+    public void MoveTo(float way) => Slider?.Node.Position = Vector2.Lerp(from.Position, to.Position, way);
 
     public void End(bool hasArrived)
     {

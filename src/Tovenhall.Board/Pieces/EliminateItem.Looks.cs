@@ -9,8 +9,18 @@ internal sealed partial class EliminateItem
 {
     public const string WaveName = "wave";
     public const string ShowName = "show";
+
+    /// <summary>The node under the show that draws the current stage and reacts to the loss of one.</summary>
+    public const string BodyName = "lifeChangeShow";
+
     public const string GlowName = "glow";
     public const string ClosedName = "close";
+    public const string ReloadingName = "2_0";
+
+    // More than a row of cells, so that it lifts a piece over any neighbour.
+    private const int SwapLift = 10;
+
+    private int cellOrder;
 
     /// <summary>The node that waves push about.</summary>
     public Node? WaveTransform => field ??= Node.Find(WaveName);
@@ -31,6 +41,12 @@ internal sealed partial class EliminateItem
 
     /// <summary>The sprite of each stage, set by the template. A stage without one keeps the sprite it finds.</summary>
     public Sprite?[] LifeSprites { get; set; } = [];
+
+    /// <summary>One node for each stage, of which only the current one is shown; for stages that are more than a sprite.</summary>
+    public Node?[] LifeShowGOs { get; set; } = [];
+
+    /// <summary>The look of a dyed piece, for each of the six colours.</summary>
+    public Sprite[] DyeSprites { get; set; } = [];
 
     /// <summary>A label that shows the stages left.</summary>
     public TextRenderer? LifeText { get; set; }
@@ -58,6 +74,21 @@ internal sealed partial class EliminateItem
     {
         var column = Definition.IsSortingOrderWAscending ? gridW : MAX_GRID_WIDTH - gridW;
         var row = Definition.IsSortingOrderHAscending ? gridH : MAX_GRID_HEIGHT - gridH;
-        SortingGroup?.Order = column + (row * MAX_GRID_WIDTH);
+        cellOrder = column + (row * MAX_GRID_WIDTH);
+        SortingGroup?.Order = cellOrder;
+    }
+
+    /// <summary>Draws the piece over the one it is swapped into, until it is next put in a cell.</summary>
+    public void Upper() => SortingGroup?.Order = cellOrder + SwapLift;
+
+    /// <summary>Shows the node of a stage. A generator that has just run through its stages shows that it is reloading instead.</summary>
+    public void ChangeLifeShowGO(int lifeIndex, bool isLoopDestroy = false)
+    {
+        var isReloading = isLoopDestroy && IsGenerator;
+        for (var i = 0; i < LifeShowGOs.Length; i++)
+            LifeShowGOs[i]?.SetActive(i == lifeIndex && !isReloading);
+
+        if (IsGenerator && LifeShowGOs is [{ Parent: { } stages }, ..])
+            stages.Find(ReloadingName)?.SetActive(isReloading);
     }
 }

@@ -6,6 +6,7 @@ namespace Tovenhall.Board.Pieces;
 // The piece's stages, and the settings that go with the current one.
 internal sealed partial class EliminateItem
 {
+    private EliminateItemType? matchInfluence;
     private bool stagesAreAlike = definition.OneType;
     private EliminateItemType? destroyRestriction;
     private EliminateItemType? dyedTargetType;
@@ -52,10 +53,12 @@ internal sealed partial class EliminateItem
 
     public int LifeHitWeight => Definition.LifeHitWeights[LifeIndex];
 
+    private bool IsGenerator => ItemType is Generator3 or PopsicleBucket or IceGenerator51;
+
     /// <summary>The index into the per-stage settings.</summary>
     private int Stage => stagesAreAlike ? 0 : LifeIndex;
 
-    public bool MatchInfluence(EliminateItemType itemType) => Admits(Definition.MatchInfluence[Stage], itemType);
+    public bool MatchInfluence(EliminateItemType itemType) => Admits(matchInfluence ?? Definition.MatchInfluence[Stage], itemType);
 
     public bool PropInfluence(EliminateItemType itemType) => Admits(Definition.PropInfluence[Stage], itemType);
 
@@ -64,8 +67,16 @@ internal sealed partial class EliminateItem
     /// <summary>Whether a hit of this kind may land on the current stage.</summary>
     public bool EnableDestroy(EliminateItemType destroyItemType) => ItemType switch
     {
-        Generator3 or PopsicleBucket or IceGenerator51 => ShowGO?.Find(ClosedName) is not { ActiveSelf: true },
+        _ when IsGenerator => ShowGO?.Find(ClosedName) is not { ActiveSelf: true },
+        PiggyBank => manager.IsTarget(PiggyBank),
         _ => StageAdmits(destroyItemType),
+    };
+
+    /// <summary>The hits that the piece still needs, as targeting and the difficulty see it.</summary>
+    public int BroadLifeCount() => ItemType switch
+    {
+        Train => Math.Max(pathIndex, 0),
+        _ => LifeIndex + 1,
     };
 
     /// <summary>Gives the piece another number of stages, all like its stage 0. A piggy bank just never runs out.</summary>
@@ -100,7 +111,7 @@ internal sealed partial class EliminateItem
     private void ResetStages()
     {
         stagesAreAlike = Definition.OneType;
-        destroyRestriction = dyedTargetType = null;
+        destroyRestriction = matchInfluence = dyedTargetType = null;
         EnableLifeLoop = Definition.EnableLifeLoop;
         TotalLifeCount = Definition.TotalLifeCount;
         LifeIndex = TotalLifeCount - 1;

@@ -43,6 +43,43 @@ internal sealed partial class EliminateItem
     /// <summary>Whether the piece is unavailable for matches, swaps and double taps.</summary>
     public bool IsItemBusy() => !CanInterrupt() || IsExchangeShine || Falling || Conveying;
 
+    public bool CanFall() =>
+        !Dying && !Switching && !BornFallLock && !ItemLock && !IsExchangeShine && !Falling && !Conveying && Node.ActiveSelf;
+
+    public void SetReadyToDie(bool readyToDie)
+    {
+        ReadyToDie = readyToDie;
+        ParentGrid?.OnItemChanged();
+    }
+
+    public void LockItem() => ItemLock = true;
+
+    public void UnLockItem()
+    {
+        ItemLock = false;
+        manager.CheckFall(false);
+    }
+
+    /// <summary>Marks the piece for a colour ball; false if it is taken.</summary>
+    public bool ExchangeShine()
+    {
+        if (!CanInterrupt() || IsExchangeShine)
+            return false;
+
+        IsExchangeShine = true;
+        return true;
+    }
+
+    public void PlayExchangeShineHitAnimation() => Animator?.ShineShake(true);
+
+    public void ExchangeShineOver()
+    {
+        IsExchangeShine = false;
+        Animator?.ShineShake(false);
+    }
+
+    public void ExitMoving() => IsExitMoving = true;
+
     public void StartConvey() => Conveying = true;
 
     public void FinishConvey() => Conveying = false;

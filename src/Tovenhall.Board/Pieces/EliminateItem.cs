@@ -11,6 +11,8 @@ internal sealed partial class EliminateItem(PieceDefinition definition) : Compon
     /// <summary>The seconds between a killing hit and the piece's removal, unless the hit says otherwise.</summary>
     public const float DelayDestroyTime = 0.1f;
 
+    private EliminateItemType collectType;
+
     public PieceDefinition Definition { get; } = definition;
 
     /// <summary>The piece's own type, whatever its dye.</summary>
@@ -30,8 +32,8 @@ internal sealed partial class EliminateItem(PieceDefinition definition) : Compon
     /// <summary>What a collector gathers; nothing once it is dying or enough pieces are on their way to it.</summary>
     public EliminateItemType CollectType
     {
-        get => Dying || CollectCount < 0 ? EliminateItemType.None : field;
-        set;
+        get => Dying || CollectCount < 0 ? EliminateItemType.None : collectType;
+        set => collectType = value;
     }
 
     /// <summary>The pieces that a collector still has to gather, less one.</summary>

@@ -54,7 +54,13 @@ internal sealed class NativeWindow : IDisposable
         }
     }
 
-    public void Dispose() => game.Dispose();
+    public unsafe void Dispose()
+    {
+        // Mesa's software renderer can deadlock when it is shut down with drawing still queued.
+        var finish = (delegate* unmanaged<void>)Sdl.GetGlFunction("glFinish");
+        finish();
+        game.Dispose();
+    }
 
     private static bool TryOpenDisplay()
     {

@@ -19,10 +19,8 @@ internal static class BoardOutline
         return
             from cell in cells
             from outward in CellIndex.Sides
-            where !Has(cell + outward)
+            where !cells.Contains(cell + outward)
             select Stretch(cell, outward);
-
-        bool Has(CellIndex place) => place.IsOnBoard && cells.Contains(place);
 
         Point[] Stretch(CellIndex cell, CellIndex outward)
         {
@@ -31,9 +29,9 @@ internal static class BoardOutline
             var corner = (cell.Vector() + ((outward + along).Vector() / 2)) * GRID_SIDE_SIZE;
 
             // Cells that touch only at a corner are joined there, so it is the two holes that get rounded.
-            if (Has(cell + along + outward))
+            if (cells.Contains(cell + along + outward))
                 return [start, .. Arc(corner, outward, -along, -InnerRadius), MiddleOf(cell + along + outward, -along)];
-            return Has(cell + along)
+            return cells.Contains(cell + along)
                 ? [start, MiddleOf(cell + along, outward)]
                 : [start, .. Arc(corner, outward, along, OuterRadius), MiddleOf(cell, along)];
         }

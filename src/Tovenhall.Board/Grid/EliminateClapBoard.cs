@@ -22,7 +22,7 @@ internal sealed class EliminateClapBoard : Component
         grid = owner;
         nextGrid = owner.ParentPage.Grids.At(new CellIndex(data.NextGridH, data.NextGridW));
         owner.PlaceFixture(Node, direction.Vector() * EliminateConstant.GRID_SIDE_SIZE / 2, direction is Left or Right ? Upright : 0);
-        Node.GetOrAdd<SortingGroup>().Order = BaseOrder + direction switch { Up => 9, Left => 1, Right => 2, _ => 0 };
+        Node.Require<SortingGroup>().Order = BaseOrder + direction switch { Up => 9, Left => 1, Right => 2, _ => 0 };
         Enter(this);
     }
 

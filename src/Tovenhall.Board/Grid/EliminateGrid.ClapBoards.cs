@@ -21,11 +21,9 @@ internal sealed partial class EliminateGrid
         {
             if (data.Direction == EliminateDirection.None || ExistClapBoard(data.Direction))
                 continue;
-            if (manager.GetInstance(EliminateConstant.ITEM_CLAPBOARD, shouldCache: true) is not { } node)
-                continue;
 
-            ParentPage.AddItemCount(EliminateItemType.ClapBoard);
-            node.GetOrAdd<EliminateClapBoard>().InitialClapBoard(this, data);
+            var node = manager.GetItemInstance(EliminateConstant.ITEM_CLAPBOARD, EliminateItemType.ClapBoard);
+            node?.Require<EliminateClapBoard>().InitialClapBoard(this, data);
         }
 
         FrushEnabledNextGrids();
@@ -58,8 +56,7 @@ internal sealed partial class EliminateGrid
         manager.PlaySound(EliminateSoundType.Clapboard, Position);
         clapBoard.RemoveClapBoard();
         onOneClapboardDestroyed?.Invoke(clapBoard.Node);
-        ParentPage.MinusItemCount(EliminateItemType.ClapBoard);
-        manager.ReleaseInstance(clapBoard.Node);
+        manager.ReleaseItemInstance(clapBoard.Node, null, EliminateItemType.ClapBoard);
     }
 
     /// <summary>The edges whose wall lies inside a blast; see <see cref="EliminateClapBoard.IsDestroyCoverd"/>.</summary>

@@ -29,7 +29,6 @@ internal sealed partial class EliminatePage
         cells.AddRange(Grids.OfType<EliminateGrid>());
         built.ForEach(cell => cell.Grid.InitialGrid(cell.Data));
         built.ForEach(cell => cell.Grid.InitialPortal(cell.Data.Portal));
-        InitializeTile();
         built.ForEach(cell => cell.Grid.InitialClapBoards(cell.Data.ClapBoards));
         foreach (var (grid, _) in built.Where(cell => cell.Data.Items.Any(item => item.ItemType == EliminateItemType.Random)))
             FillRandomItem(grid);
@@ -68,22 +67,10 @@ internal sealed partial class EliminatePage
 
         var grid = CellOf(data);
         if (grid.GetItemInLayer(listener.Layer) is { } displaced)
-            manager.ReleaseItemInstance(displaced);
+            manager.ReleaseItemInstance(displaced.Node, displaced, displaced.ItemType);
         grid.ReplaceItem(listener);
         listener.ItemController = controller;
         return listener;
-    }
-
-    /// <summary>A tile shows its top edge unless another lies directly above it.</summary>
-    private void InitializeTile()
-    {
-        foreach (var grid in cells)
-        {
-            if (grid.AllItems.FirstOrDefault(IsTile) is { } tile)
-                tile.InitialTileShow(isTop: !IsTile(Grids.At(grid.Place() + CellIndex.Up)?.GetItemInLayer(tile.Layer)));
-        }
-
-        static bool IsTile(EliminateItem? item) => item?.ItemType == EliminateItemType.Tile;
     }
 
     private void InitialGridDyeItem()

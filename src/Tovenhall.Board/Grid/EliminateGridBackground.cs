@@ -1,5 +1,5 @@
 using Tovenhall.Engine.Drawing;
-using Tovenhall.Engine.Tweens;
+using Tovenhall.Engine.Animation;
 
 namespace Tovenhall.Board.Grid;
 

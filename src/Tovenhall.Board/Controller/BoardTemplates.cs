@@ -1,3 +1,5 @@
+using Tovenhall.Board.Grid;
+
 namespace Tovenhall.Board.Controller;
 
 /// <summary>Registers every template of the board with a world.</summary>
@@ -6,5 +8,6 @@ internal static class BoardTemplates
     public static void Register(Templates templates)
     {
         RunTemplates.Register(templates);
+        GridTemplates.Register(templates);
     }
 }

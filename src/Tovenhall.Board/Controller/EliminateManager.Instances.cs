@@ -32,6 +32,14 @@ internal sealed partial class EliminateManager
         return GetInstance(name, shouldCache: true);
     }
 
+    /// <summary>A pooled piece of a type that must have a template, counted on the current page but not yet set up.</summary>
+    public EliminateItem CreateItem(EliminateItemType itemType) =>
+        TryCreateItem(itemType) ?? throw new InvalidOperationException($"{itemType} has no template.");
+
+    /// <summary>As <see cref="CreateItem"/>; null when the type has no template.</summary>
+    public EliminateItem? TryCreateItem(EliminateItemType itemType) =>
+        GetItemInstance(EliminateConstant.GetItemAssetName(itemType, IsBabyItemType(itemType)), itemType)?.Get<EliminateItem>();
+
     public void ReleaseItemInstance(Node instance, EliminateItem? item, EliminateItemType itemType)
     {
         currentPage.MinusItemCount(itemType);

@@ -94,13 +94,12 @@ internal sealed partial class EliminateManager
         interactSucceed = true;
         OnBoardChanged();
         tutoral.HideTutoral();
-        currentPage.SpreadOneInteractionDoneAfterReactionEvent();
         InteractionIndex = grid.Place();
     }
 
     private void OnOneInteractionDone()
     {
-        currentPage.SpreadOneInteractionDoneEvent(destroyedTypes);
+        currentPage.SpreadOneInteractionDoneEvent();
         destroyedTypes.Clear();
         shouldHint = shouldRefresh = true;
         ShowTutoral(true, -1);

@@ -2,22 +2,12 @@ using Tovenhall.Board.Motion;
 
 namespace Tovenhall.Board.Grid;
 
-// What the cell passes on to its pieces: the stages of a move, touches and shock waves.
+// What the cell passes on to its pieces: the end of a move, touches and shock waves.
 internal sealed partial class EliminateGrid
 {
     private const float ShortestPush = 1e-5f;
 
-    public void OnOneInteractionDoneBeforeReaction() => ForEachItem(static item => item.OnOneInteractionDoneBeforeReaction());
-
-    public void OnOneInteractionDoneAfterReaction() => ForEachItem(static item => item.OnOneInteractionDoneAfterReaction());
-
-    public void OnOneInteractionReactionDone() => ForEachItem(static item => item.OnOneInteractionReactionDone());
-
-    public void OnOneInteractionDone(IReadOnlySet<EliminateItemType> destroyTypes)
-    {
-        foreach (var item in items)
-            item?.OnOneInteractionDone(destroyTypes);
-    }
+    public void OnOneInteractionDone() => ForEachItem(static item => item.OnOneInteractionDone());
 
     /// <summary>Rocks the pieces away from the centre of a blast.</summary>
     public void Wave(Vector2 influenceCenter, float influenceFactor, float delay)

@@ -32,7 +32,8 @@ internal sealed partial class EliminateGrid
 
         grassSpreaded = true;
         manager.FreshTarget(Grass, -1, isPreFrush: false);
-        manager.ShowParticle(EliminateConstant.PARTICLE_GRASS_GROW, Position)?.SetParent(ParentPage.GrassRoot, keepWorldTransform: true);
+        var sprouting = manager.reactions.ShowBaseParticle(EliminateConstant.PARTICLE_GRASS_GROW, Position, rightNowPlay: true);
+        sprouting?.Node.SetParent(ParentPage.GrassRoot, keepWorldTransform: true);
         manager.PlaySound(EliminateSoundType.UnderGrass, Position);
         StartRoutine(DelaySpreadGrass());
         return true;
@@ -41,6 +42,6 @@ internal sealed partial class EliminateGrid
     private IEnumerator<Wait> DelaySpreadGrass()
     {
         yield return Wait.Seconds(GrassGrowTime);
-        ReplaceItem(manager.GetItemInstance(Grass));
+        ReplaceItem(manager.TryCreateItem(Grass));
     }
 }

@@ -32,7 +32,7 @@ internal sealed partial class EliminateGrid
     {
         if (IsPlacedByPage(data.ItemType))
             return;
-        if (manager.GetItemInstance(data.ItemType) is not { } item)
+        if (manager.TryCreateItem(data.ItemType) is not { } item)
         {
             Log.Warning($"Cell {HIndex},{WIndex} is left without its {data.ItemType}, which has no template.");
             return;

@@ -8,9 +8,10 @@ namespace Tovenhall.Board.Grid;
 /// <summary>One cell of a page. It stacks up to one piece a layer and owns its spawners, exits, portal and clapboards.</summary>
 internal sealed partial class EliminateGrid(EliminatePage page, EliminateGridData gridData) : Component
 {
-    private readonly EliminateManager manager = page.Manager;
     private readonly EliminateItem?[] items = new EliminateItem?[MAX_LAYER_NUMBER];
     private readonly Node?[] gridRoots = new Node?[MAX_LAYER_NUMBER];
+
+    public EliminateManager manager { get; } = page.Manager;
 
     public EliminatePage ParentPage { get; } = page;
 
@@ -85,21 +86,16 @@ internal sealed partial class EliminateGrid(EliminatePage page, EliminateGridDat
             items[(int)item.Layer] = null;
         if (shouldFrush)
             OnItemChanged();
-        if (DyeItem() is { } undyed)
-            manager.reactions.GridDye(undyed);
-        if (!wasHeld)
-            return false;
-
-        GetMatchItem()?.OnBelongedGridRemoveItem();
-        Speed = 0;
-        return true;
+        if (wasHeld)
+            Speed = 0;
+        return wasHeld;
     }
 
     /// <summary>Takes in a piece that has just been made and plays its birth.</summary>
     public void Born(EliminateItem bornItem, bool isPropBorn, bool shouldLock)
     {
         ReplaceItem(bornItem, shouldResetTrans: false);
-        bornItem.Born(isPropBorn, shouldLock, false);
+        bornItem.Born(isPropBorn, shouldLock);
     }
 
     /// <summary>Stops the routines of the cell and of its pieces.</summary>

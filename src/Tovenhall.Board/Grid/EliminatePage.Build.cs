@@ -41,12 +41,12 @@ internal sealed partial class EliminatePage
     {
         var type = pageData.RandomItem.GetRandomType(RandomFill.TypesThatWouldMatch(Grids, grid.Place()));
         if (type != EliminateItemType.None)
-            grid.ReplaceItem(manager.GetItemInstance(type));
+            grid.ReplaceItem(manager.TryCreateItem(type));
     }
 
     private void InitialItemController(EliminateItemData data)
     {
-        if (data.ItemType == EliminateItemType.Jigsaw || manager.GetItemInstance(data.ItemType) is not { } controller)
+        if (data.ItemType == EliminateItemType.Jigsaw || manager.TryCreateItem(data.ItemType) is not { } controller)
             return;
 
         EliminateItem[] listeners = [.. data.ItemListeners.Select(listener => AddListener(listener, controller)).OfType<EliminateItem>()];
@@ -62,7 +62,7 @@ internal sealed partial class EliminatePage
 
     private EliminateItem? AddListener(EliminateItemData data, EliminateItem controller)
     {
-        if (manager.GetItemInstance(data.ItemType) is not { } listener)
+        if (manager.TryCreateItem(data.ItemType) is not { } listener)
             return null;
 
         var grid = CellOf(data);

@@ -38,7 +38,7 @@ internal sealed partial class EliminatePage
     {
         var places = pageData.Grids.Select(data => new Vector2(data.WIndex, data.HIndex)).DefaultIfEmpty().ToList();
         var middle = (places.Aggregate(Vector2.Min) + places.Aggregate(Vector2.Max)) / 2;
-        return new Vector2(0, manager.GetFitGridsHeightCenter()) - (middle * GRID_SIDE_SIZE);
+        return new Vector2(0, manager.Layout.FitGridsHeightCenter) - (middle * GRID_SIDE_SIZE);
     }
 
     private Node AddLayerRoot(EliminateLayer layer)

@@ -40,28 +40,13 @@ internal sealed partial class EliminatePage(EliminatePageData pageData, Eliminat
     public void OnGridDestroy(int h, int w) => GridDestroyed?.Invoke(h, w);
 
     /// <summary>A move was accepted and its reactions are about to start.</summary>
-    public void SpreadOneInteractionDoneBeforeReactionEvent()
-    {
-        cells.ForEach(static grid => grid.OnOneInteractionDoneBeforeReaction());
-        InitialOneRoundRabbit48();
-    }
-
-    /// <summary>The move's reactions have started and it was counted.</summary>
-    public void SpreadOneInteractionDoneAfterReactionEvent() => cells.ForEach(static grid => grid.OnOneInteractionDoneAfterReaction());
+    public void SpreadOneInteractionDoneBeforeReactionEvent() => InitialOneRoundRabbit48();
 
     /// <summary>The move's chain of reactions has ended.</summary>
-    public void SpreadOneInteractionReactionDoneEvent()
-    {
-        cells.ForEach(static grid => grid.OnOneInteractionReactionDone());
-        JudgeAndRabbitJump();
-    }
+    public void SpreadOneInteractionReactionDoneEvent() => JudgeAndRabbitJump();
 
-    /// <summary>The board has settled after a move that destroyed pieces of these types.</summary>
-    public void SpreadOneInteractionDoneEvent(IReadOnlySet<EliminateItemType> destroyTypes)
-    {
-        foreach (var grid in cells)
-            grid.OnOneInteractionDone(destroyTypes);
-    }
+    /// <summary>The board has settled after the move.</summary>
+    public void SpreadOneInteractionDoneEvent() => cells.ForEach(static grid => grid.OnOneInteractionDone());
 
     /// <summary>Whether an element of the page has been in motion since this was last asked.</summary>
     public bool IsSomethingFlying() => IsRabbitJumping();

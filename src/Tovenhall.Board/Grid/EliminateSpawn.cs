@@ -65,13 +65,13 @@ internal sealed class EliminateSpawn
     public EliminateItem[] Spawn(EliminateGrid spawnedToGrid)
     {
         spot?.Receiver = spawnedToGrid;
-        return manager.IsInWinState() ? WinnedSpwan(spawnedToGrid) : OrdinarySpawn(spawnedToGrid);
+        return manager.IsInWinState ? WinnedSpwan(spawnedToGrid) : OrdinarySpawn(spawnedToGrid);
     }
 
     private EliminateItem[] OrdinarySpawn(EliminateGrid grid)
     {
         var isCertain = certainTypes.TryDequeue(out var type);
-        if (!isCertain && prePageItems.Count > 0 && !manager.ShouldTutoral())
+        if (!isCertain && prePageItems.Count > 0 && !manager.tutoral.ShouldTutoral())
             return CarryIn(prePageItems.Dequeue(), grid);
 
         // A piece of the fixed sequence takes the place of a planted one.
@@ -121,7 +121,7 @@ internal sealed class EliminateSpawn
 
     private EliminateItem? Make(EliminateItemType type, EliminateGrid grid, int plantedID = EliminateItem.NoDynamicStrategy)
     {
-        if (type == None || manager.GetItemInstance(type) is not { } item)
+        if (type == None || manager.TryCreateItem(type) is not { } item)
             return null;
 
         Put(item, grid, isNew: true);

@@ -1,4 +1,3 @@
-using Tovenhall.Board.Pieces;
 using Tovenhall.Engine.Animation;
 using Tovenhall.Engine.Drawing;
 using static Tovenhall.Board.EliminateConstant;
@@ -20,7 +19,7 @@ internal static class GridTemplates
     /// <summary>The cover hides the board while it is being set, then melts into the scene behind it.</summary>
     private static readonly Clip CoverShow = Clip.Once(Show)
         .On(Show).Fade((0, 1), (0.15, 1), (0.55, 0))
-        .AtEnd<EliminateMessager>(messager => messager.OnBGCoverAnimationDone());
+        .AtEnd<Animator>(animator => animator.Node.SetActive(false));
 
     public static void Register(Templates templates)
     {
@@ -65,7 +64,6 @@ internal static class GridTemplates
     private static void BuildCover(Node node)
     {
         node.AddChild(Show).Add(new SpriteRenderer { Layer = SortingLayer.Top, Order = CoverOrder });
-        node.Add<EliminateMessager>();
         node.Add(new Animator { Machine = StateMachine.Of(CoverShow) });
     }
 

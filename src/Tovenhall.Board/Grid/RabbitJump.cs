@@ -46,8 +46,12 @@ internal sealed class RabbitJump(EliminateItem rabbit, EliminateGrid from, Elimi
 
     private void SetLocked(bool isLocked)
     {
-        rabbit.ItemLock = isLocked;
-        upper.ItemLock = isLocked;
-        cover?.ItemLock = isLocked;
+        foreach (var item in (ReadOnlySpan<EliminateItem?>)[rabbit, upper, cover])
+        {
+            if (isLocked)
+                item?.LockItem();
+            else
+                item?.UnLockItem();
+        }
     }
 }

@@ -41,7 +41,8 @@ internal sealed class BoardFrame(CellSet cells) : Renderer
             list.Mesh(band.Section, band.Corners, band.Indices, 1 / PixelsPerUnit);
     }
 
-    private static Rgba ShineAt(BoardOutline.Point point) => Rgba.White.WithAlpha(0.6f + (0.35f * Vector2.Dot(point.Outward, TowardsLight)));
+    private static Rgba ShineAt(BoardOutline.Point point) =>
+        Rgba.White.WithAlpha(0.6f + (0.35f * Vector2.Dot(point.Outward, TowardsLight)));
 
     private Rgba GoldAt(BoardOutline.Point point)
     {

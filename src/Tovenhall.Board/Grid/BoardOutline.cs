@@ -13,7 +13,7 @@ internal static class BoardOutline
 
     private const int ArcSteps = 6;
 
-    /// <summary>The line in stretches, each running clockwise round the cells from the middle of one open side to that of the next.</summary>
+    /// <summary>The line in stretches, each clockwise round the cells from the middle of one open side to that of the next.</summary>
     public static IEnumerable<Point[]> Trace(CellSet cells)
     {
         return
@@ -37,7 +37,8 @@ internal static class BoardOutline
         }
     }
 
-    private static Point MiddleOf(CellIndex cell, CellIndex side) => new((cell.Vector() + (side.Vector() / 2)) * GRID_SIDE_SIZE, side.Vector());
+    private static Point MiddleOf(CellIndex cell, CellIndex side) =>
+        new((cell.Vector() + (side.Vector() / 2)) * GRID_SIDE_SIZE, side.Vector());
 
     /// <summary>A quarter circle between two sides; the radius is negative in an inner corner.</summary>
     private static IEnumerable<Point> Arc(Vector2 corner, CellIndex from, CellIndex to, float radius)

@@ -65,7 +65,7 @@ internal sealed partial class EliminateGrid
 
     private EliminateGrid? Neighbour(CellIndex step) => ParentPage.Grids.At(this.Place() + step);
 
-    /// <summary>A diagonal is closed when both ways round its corner are: by two walls in a line, or at an angle about either cell.</summary>
+    /// <summary>A diagonal is closed when both ways round its corner are: by two walls in a line or at an angle.</summary>
     private bool IsCutOffFrom(EliminateGrid next)
     {
         var step = next.Place() - this.Place();

@@ -68,7 +68,7 @@ internal sealed partial class EliminateGrid
         Speed = speed;
     }
 
-    /// <summary>Keeps pieces from falling in. A lock is never shortened, but any time ends an open-ended hold (<c>float.MaxValue</c>).</summary>
+    /// <summary>Keeps pieces from falling in. A lock is never shortened, but any time ends a hold of <c>float.MaxValue</c>.</summary>
     public void LockFall(float seconds)
     {
         if (seconds > 0 && (FallLockCountDown < seconds || FallLockCountDown > EliminateConstant.FLOAT_MAXVALUE_HALF))

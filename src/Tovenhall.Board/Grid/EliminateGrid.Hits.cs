@@ -47,7 +47,10 @@ internal sealed partial class EliminateGrid
     private static bool HidesFromColourBall(EliminateItem cover) =>
         cover.ItemType is CoverGrass or CoverGrass2 or JigsawListener or CollectorPlaceHoder or Tile;
 
-    private HitItems HitFromAbove(EliminateItemType type, Func<EliminateItem, EliminateItemType, bool> isHit, Func<EliminateItem, bool> shields)
+    private HitItems HitFromAbove(
+        EliminateItemType type,
+        Func<EliminateItem, EliminateItemType, bool> isHit,
+        Func<EliminateItem, bool> shields)
     {
         HitItems hit = default;
         var isShielded = EnableInDisableOut;

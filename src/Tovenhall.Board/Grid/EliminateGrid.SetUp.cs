@@ -40,8 +40,6 @@ internal sealed partial class EliminateGrid
 
         if (!IsSlotless(data.ItemType))
             items[(int)item.Layer] = item;
-        item.Node.SetParent(GetLayerRoot(item.Layer));
-        item.Node.LocalPosition = Vector2.Zero;
         item.InitialItem(this);
         item.SetSortingOrder(HIndex, WIndex);
         InitialByType(item, data);

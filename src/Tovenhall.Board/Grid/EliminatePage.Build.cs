@@ -34,8 +34,11 @@ internal sealed partial class EliminatePage
             FillRandomItem(grid);
     }
 
-    private EliminateGrid AddGrid(EliminateGridData data) =>
-        Grids[data.HIndex, data.WIndex] = GetGridRootInLayer(EliminateLayer.Middle, data.HIndex, data.WIndex).Add(new EliminateGrid(this, data));
+    private EliminateGrid AddGrid(EliminateGridData data)
+    {
+        var node = GetGridRootInLayer(EliminateLayer.Middle, data.HIndex, data.WIndex);
+        return Grids[data.HIndex, data.WIndex] = node.Add(new EliminateGrid(this, data));
+    }
 
     private void FillRandomItem(EliminateGrid grid)
     {
@@ -50,10 +53,7 @@ internal sealed partial class EliminatePage
             return;
 
         EliminateItem[] listeners = [.. data.ItemListeners.Select(listener => AddListener(listener, controller)).OfType<EliminateItem>()];
-        var anchor = CellOf(data);
-        controller.Node.SetParent(anchor.GetLayerRoot(controller.Layer));
-        controller.Node.LocalPosition = Vector2.Zero;
-        controller.InitialItem(anchor);
+        controller.InitialItem(CellOf(data));
         controller.SetSortingOrder(data.GridH, data.GridW);
         controller.SetItemListeners(listeners, data.ControllerType);
         if (listeners is [{ Definition.EnableFall: true }, ..])

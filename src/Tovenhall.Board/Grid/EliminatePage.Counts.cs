@@ -9,10 +9,7 @@ namespace Tovenhall.Board.Grid;
 internal sealed partial class EliminatePage
 {
     private readonly Dictionary<EliminateItemType, int> itemsCounts = [];
-
-    private readonly EliminateTargetData[] pageTargets =
-        [.. pageData.Targets.Select(target => new EliminateTargetData { TargetType = MergeNoNecessaryType(target.TargetType), Count = target.Count })];
-
+    private readonly EliminateTargetData[] pageTargets = [.. pageData.Targets.Select(CopyOf)];
     private bool isPageTargetFinished;
 
     public void AddItemCount(EliminateItemType itemType) => CountOf(itemType)++;
@@ -60,6 +57,9 @@ internal sealed partial class EliminatePage
 
     /// <summary>Once true it stays true, even if a goal rises again.</summary>
     public bool IsPageTargetFinished() => isPageTargetFinished |= Array.TrueForAll(pageTargets, static target => target.Count <= 0);
+
+    private static EliminateTargetData CopyOf(EliminateTargetData target) =>
+        new() { TargetType = MergeNoNecessaryType(target.TargetType), Count = target.Count };
 
     private static EliminateItemType CountedAs(EliminateItemType type) => type switch
     {

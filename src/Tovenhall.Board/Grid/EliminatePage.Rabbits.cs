@@ -53,17 +53,19 @@ internal sealed partial class EliminatePage
 
     private RabbitJump? JumpFrom(EliminateGrid grid)
     {
-        if (grid is not { HIndex: > 0, IsFallFreezed: false } || grid.GetItemInLayer(EliminateLayer.Up1)?.ItemType is CoverIce1 or CoverIce2)
+        if (grid.HIndex == 0 || grid.IsFallFreezed || grid.GetItemInLayer(EliminateLayer.Up1)?.ItemType is CoverIce1 or CoverIce2)
             return null;
         if (grid.GetMatchItem() is not { ItemType: Rabbit48, Dying: false, Falling: false, ItemLock: false } rabbit)
             return null;
         if (rabbit48Map.GetValueOrDefault(rabbit, grid) != grid || IsAboutToFall(grid))
             return null;
+        if (Grids.At(grid.Place() + CellIndex.Up) is not { IsFallFreezed: false } above)
+            return null;
 
-        return Grids.At(grid.Place() + CellIndex.Up) is { IsFallFreezed: false } above
-            && above.GetMatchItem() is { ItemType: not Rabbit48, Definition.EnableFall: true, Falling: false, Switching: false, Dying: false } upper
-                ? new RabbitJump(rabbit, grid, upper, above)
-                : null;
+        return above.GetMatchItem() is { } upper && MakesWay(upper) ? new RabbitJump(rabbit, grid, upper, above) : null;
+
+        static bool MakesWay(EliminateItem item) =>
+            item is { ItemType: not Rabbit48, Definition.EnableFall: true, Falling: false, Switching: false, Dying: false };
     }
 
     /// <summary>Whether an empty place lies at or below a cell, with no hole and nothing that stops falls in between.</summary>

@@ -3,7 +3,7 @@ using static Tovenhall.Board.EliminateConstant;
 
 namespace Tovenhall.Board.Grid;
 
-/// <summary>Takes the pieces that fall out of one cell and lets them fall into another. It keeps the gravities it was built under.</summary>
+/// <summary>Takes the pieces that fall out of one cell and lets them fall into another. It does not turn with the wind.</summary>
 internal sealed class EliminatePortal
 {
     private const float MarkDistance = 0.1f;

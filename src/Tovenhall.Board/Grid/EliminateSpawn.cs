@@ -38,8 +38,11 @@ internal sealed class EliminateSpawn
         breakTripple = data.BreakTripple;
         certainTypes = new(data.CenternTypes);
         spot = belongGrid.ParentPage.Wings.Add(belongGrid.Place() + side.Step(), belongGrid);
-        if (data.ShowSpawnTypes.Length > 0 && belongGrid.AddFixture(GRID_SPAWNER, side.Vector() * GRID_SIDE_SIZE, data.Direction.Angle()) is { } sign)
-            sign.Require<SpawnPreview>().Show(data.ShowSpawnTypes);
+        if (data.ShowSpawnTypes.Length == 0)
+            return;
+
+        var sign = belongGrid.AddFixture(GRID_SPAWNER, side.Vector() * GRID_SIDE_SIZE, data.Direction.Angle());
+        sign?.Require<SpawnPreview>().Show(data.ShowSpawnTypes);
     }
 
     /// <summary>The pieces that the dynamic difficulty wants to come next.</summary>
@@ -61,7 +64,7 @@ internal sealed class EliminateSpawn
 
     public void AddPrePageItems(IEnumerable<OneGridItems> items) => prePageItems = new(items);
 
-    /// <summary>Puts the next piece, and its cover if it has one, into a cell, standing at the spawner. Empty when nothing may come.</summary>
+    /// <summary>Puts the next piece, and any cover, into a cell, standing at the spawner. Empty when nothing may come.</summary>
     public EliminateItem[] Spawn(EliminateGrid spawnedToGrid)
     {
         spot?.Receiver = spawnedToGrid;

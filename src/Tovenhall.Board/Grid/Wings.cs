@@ -12,7 +12,7 @@ internal sealed class Wings(EliminateGrid?[,] grids) : Renderer
 {
     private readonly List<Spot> spots = [];
 
-    /// <summary>Adds a place that pieces pass on their way into a cell; null when it lies on the board, where nothing may be hidden.</summary>
+    /// <summary>Adds a place that pieces pass on their way into a cell; null when it lies on the board, which hides nothing.</summary>
     public Spot? Add(CellIndex place, EliminateGrid receiver)
     {
         if (grids.At(place) is not null)

@@ -2,7 +2,7 @@ using Tovenhall.Engine.Animation;
 
 namespace Tovenhall.Board.Motion;
 
-/// <summary>A flight along a Bézier curve of any number of points. Reactions wait for it, so it reports its end even if cut short.</summary>
+/// <summary>A flight along a Bézier curve of any number of points. Unlike the others it reports its end even if cut short.</summary>
 internal sealed class BezierMoveN(Node flyer, Vector2[] points, float timeCost) : Flight(flyer)
 {
     private const float HeadStart = 0.01f;

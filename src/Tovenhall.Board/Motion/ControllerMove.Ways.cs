@@ -93,10 +93,10 @@ internal sealed partial class ControllerMove
         for (var i = 0; i < bottomRowCount; i++)
         {
             var listener = listeners[i];
-            if (PortalJump(listener) != shift || listener.ParentGrid.LivePortal?.OutterGrid is not { } exit || !exit.CanFallTo(listener.Layer))
+            var last = listener.ParentGrid.LivePortal?.OutterGrid;
+            if (PortalJump(listener) != shift || last?.CanFallTo(listener.Layer) != true)
                 return false;
 
-            var last = exit;
             foreach (var (cells, _) in offsets.AsSpan(bottomRowCount))
                 last = cells.Column == offsets[i].Cells.Column ? FreeCellAfter(last, listener.Layer) : last;
             if (last is null)

@@ -24,7 +24,7 @@ internal sealed partial class ControllerMove
     public ControllerMove(EliminateItem controller)
     {
         this.controller = controller;
-        listeners = [.. (controller.GetListeners() ?? []).OfType<EliminateItem>().OrderBy(listener => PlaceOf(listener).Ordinal)];
+        listeners = [.. controller.GetListeners().OfType<EliminateItem>().OrderBy(listener => PlaceOf(listener).Ordinal)];
 
         var origin = ItemToMove.Node.Position;
         offsets = Array.ConvertAll(listeners, listener => (PlaceOf(listener) - PlaceOf(ItemToMove), listener.Node.Position - origin));
@@ -53,7 +53,7 @@ internal sealed partial class ControllerMove
         controller.Node.Position = origin + controllerOffset;
     }
 
-    /// <summary>Moves the body on by one step. A listener whose new place is a hole takes the cell that the one below it has left.</summary>
+    /// <summary>Moves the body on a step. A listener whose new place is a hole takes the cell that the one below has left.</summary>
     public void FallTo(EliminateGrid nextGrid, float speed, EliminateGrid?[,]? grids)
     {
         foreach (var listener in Followers)
@@ -65,12 +65,12 @@ internal sealed partial class ControllerMove
         controller.FallTo(controllerSeat.ParentGrid);
     }
 
-    public void FinishFall(float speed)
+    public void FinishFall()
     {
         foreach (var listener in Followers)
         {
             if (listener.Node.ActiveSelf)
-                listener.FinishFall(speed);
+                listener.FinishFall();
         }
     }
 

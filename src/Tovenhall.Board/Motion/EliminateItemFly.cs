@@ -3,12 +3,12 @@ using Tovenhall.Engine.Drawing;
 
 namespace Tovenhall.Board.Motion;
 
-/// <summary>The root of something that flies over the board. Its pictures are sorted as one, and play "fly" whenever it is shown.</summary>
+/// <summary>The root of something that flies over the board. Its pictures are sorted as one, and start anew whenever it is shown.</summary>
 internal sealed class EliminateItemFly : SortingGroup
 {
     private const string FlyState = "fly";
 
-    private List<Animator>? animators;
+    private List<ClipPlayer>? players;
     private (Node Node, Vector2 Position, Vector2 Scale)? shadowAtRest;
 
     /// <summary>How it flies when its piece goes straight to a goal counter.</summary>
@@ -16,8 +16,12 @@ internal sealed class EliminateItemFly : SortingGroup
 
     protected override void OnEnable()
     {
-        foreach (var animator in animators ??= Node.GetAllInChildren<Animator>(includeInactive: true))
-            animator.Play(FlyState);
+        foreach (var player in players ??= Node.GetAllInChildren<ClipPlayer>(includeInactive: true))
+        {
+            (player as Animator)?.Play(FlyState);
+            (player as Rig)?.Reset();
+        }
+
         if (shadowAtRest is null && Node.Find(FlightShadow.NodeName) is { } shadow)
             shadowAtRest = (shadow, shadow.LocalPosition, shadow.LocalScale);
     }

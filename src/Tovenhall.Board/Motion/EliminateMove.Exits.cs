@@ -24,35 +24,44 @@ internal sealed partial class EliminateMove
     {
         piece.ExitMoving();
         NoteFalling();
-        manager.PlaySound(piece.GetItemType(), piece.Node.Position);
+        manager.PlaySound(piece.GetItemType(), piece.Node.Position, lifeCount: -1);
 
         var targetType = piece.TargetType;
-        manager.gamingUI.GetTargetInfo(targetType, out var counter, out _, out _);
-        var flight = ExitFlight(piece, exitPosition, counter);
+        var flight = ExitFlight(piece, exitPosition);
         piece.ExitDestroy();
+        if (flight is null)
+        {
+            manager.FreshTarget(targetType, -1);
+            return;
+        }
+
         manager.FreshTarget(targetType, 1, isPreFrush: true);
         Fly(flight);
     }
 
-    private Flight ExitFlight(EliminateItem piece, Vector2 exitPosition, Vector2 counter)
+    /// <summary>The flight of the piece's copy; null when it has no copy, or no counter to fly to.</summary>
+    private Flight? ExitFlight(EliminateItem piece, Vector2 exitPosition)
     {
-        var (start, scale, angle, delay) = piece.GetTargetFlyInfo();
-        var flyer = manager.GetEffect(GetFlyItemName(piece.GetItemType()));
-        flyer.Find(FlightShadow.NodeName)?.SetActive(false);
-        (flyer.Position, flyer.LocalScale, flyer.Rotation) = (start, scale, angle);
+        if (!manager.gamingUI.GetTargetInfo(piece.TargetType, out var counter, out _, out _))
+            return null;
+        if (manager.GetEffect(GetFlyItemName(piece.GetItemType()), shouldActive: false) is not { } flyer)
+            return null;
 
-        var onProgress = CountOnArrival(flyer, piece.TargetType);
+        var (start, scale, angle, delay) = piece.GetTargetFlyInfo();
+        (flyer.Position, flyer.LocalScale, flyer.Rotation) = (start, scale, angle);
+        flyer.Find(FlightShadow.NodeName)?.SetActive(false);
+        flyer.SetActive(true);
+
+        var report = CountOnArrival(flyer, piece.TargetType);
+        var path = new Arc(start, exitPosition, counter);
         if (piece.FlyType == EliminateFlyType.TargetPop)
-            return new PopFly(flyer, new Arc(start, exitPosition, counter)) { OriginAngle = angle, OriginScale = scale, OnProgress = onProgress };
+            return new PopFly(flyer, path) { OriginAngle = angle, OriginScale = scale, OnProgress = report };
 
         var isLeftmost = piece.Node.Position.X < manager.GetGridPosition(0, 0).X + GRID_SIDE_SIZE;
         var corner = piece.Node.Position - new Vector2(isLeftmost ? 0 : GRID_SIDE_SIZE / 2, GRID_SIDE_SIZE);
         var angles = new FlightKeys(0, EliminateMoveConfig.TargetCornerAngle, 0);
-        return new SegmentMove(flyer, new Arc(start, corner, counter), angles, new FlightKeys(scale.X, scale.X, 1))
-        {
-            Delay = delay,
-            OnProgress = onProgress,
-        };
+        var scales = new FlightKeys(scale.X, scale.X, 1);
+        return new SegmentMove(flyer, path with { Corner = corner }, angles, scales) { Delay = delay ?? 0, OnProgress = report };
     }
 
     private FlightProgress CountOnArrival(Node flyer, EliminateItemType targetType) => (isComplete, _, _) =>
@@ -65,6 +74,6 @@ internal sealed partial class EliminateMove
 
         manager.ReleaseEffect(flyer);
         manager.FreshTarget(targetType, -1, isPreFrush: true);
-        manager.FreshTarget(targetType, -1, isPreFrush: false);
+        manager.FreshTarget(targetType, -1);
     };
 }

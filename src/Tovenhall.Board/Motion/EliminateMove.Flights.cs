@@ -27,7 +27,7 @@ internal sealed partial class EliminateMove
     /// <summary>Shows a missile on its cell after a delay, lets it hover a moment, and swings it round to its target.</summary>
     public Routine MissleFly(EliminateGrid missleGrid, Vector2 targetPosition, Node go, float delay, FlightProgress? onProgress)
     {
-        var points = MisslePath(missleGrid.Node.Position, targetPosition);
+        var points = MisslePath(missleGrid.Position, targetPosition);
         var duration = (MissleSecondsPerUnit * LengthOf(points)) + Rng.Range(MissleMinExtraSeconds, MissleMaxExtraSeconds);
         SetSortingOrder(go);
         go.Position = points[0];
@@ -46,7 +46,8 @@ internal sealed partial class EliminateMove
     public Routine InteractionToPropFly(Arc path, Node flyGO, FlightProgress? onProgress)
     {
         var (start, corner, end) = path;
-        Vector2[] points = [start, Vector2.Lerp(start, corner, StepToPropCornerPull), corner, Vector2.Lerp(end, corner, StepToPropCornerPull), end];
+        var (approach, departure) = (Vector2.Lerp(start, corner, StepToPropCornerPull), Vector2.Lerp(end, corner, StepToPropCornerPull));
+        Vector2[] points = [start, approach, corner, departure, end];
         var duration = LengthOf(points) * EliminateMoveConfig.StepToPropFlyTimeCost;
         return Fly(new BezierMoveN(flyGO, points, duration) { MoveCurve = MoveCurves.InterToProp, OnProgress = onProgress });
     }

@@ -62,8 +62,9 @@ internal sealed partial class EliminateMove
 
         var step = new Vector2(Math.Sign(to.WIndex - from.WIndex), Math.Sign(to.HIndex - from.HIndex)) * EliminateConstant.GRID_SIDE_SIZE;
         PieceLife[] pieces = [.. hint.OtherGrids.Where(HoldsColour).Prepend(from).Select(grid => new PieceLife(grid.GetMatchItem()!))];
-        for (var rate = 0f; Array.TrueForAll(pieces, static life => life.IsPresent); rate = (rate + (Clock.DeltaTime * HintCyclesPerSecond)) % 1)
+        for (var seconds = 0f; Array.TrueForAll(pieces, static life => life.IsPresent); seconds += Clock.DeltaTime)
         {
+            var rate = seconds * HintCyclesPerSecond % 1;
             pieces[0].Piece.WaveTransform?.LocalPosition = step * MoveCurves.HintMove.Evaluate(rate);
             foreach (var life in pieces)
                 life.Piece.WaveTransform?.LocalScale = new Vector2(MoveCurves.HintScale.Evaluate(rate));

@@ -22,7 +22,9 @@ internal sealed partial class EliminateMove
     {
         if (grid.ExistClapBoard(side.Direction) || grids.At(grid.Place() + side) is not { } neighbour)
             return null;
-        return neighbour.Direction == grid.Direction && IsOpenToSpawner(neighbour) && neighbour.Spawn(grid) is [_, ..] pieces ? pieces : null;
+
+        var canFeed = neighbour.Direction == grid.Direction && IsOpenToSpawner(neighbour);
+        return canFeed && neighbour.Spawn(grid) is [_, ..] pieces ? pieces : null;
     }
 
     private static bool IsOpenToSpawner(EliminateGrid grid) => !grid.ExistClapBoard(EliminateUtility.OppositeDirection(grid.Direction));

@@ -66,7 +66,7 @@ internal sealed class Fall(EliminateManager manager, EliminateItem piece, IReadO
         HandOver(step.Grid);
         manager.OnOneFallChanged();
         portalAhead = step.Portal;
-        leg = portalAhead is null ? FallLeg.ToCell(position, step.Grid.Node.Position) : FallLeg.ThroughPortal(position, portalAhead.Position);
+        leg = portalAhead is null ? FallLeg.ToCell(position, step.Grid.Position) : FallLeg.ThroughPortal(position, portalAhead.Position);
         travelled = (portalAhead is null ? 0 : travelled) + leg.Stride(speed);
     }
 
@@ -96,7 +96,7 @@ internal sealed class Fall(EliminateManager manager, EliminateItem piece, IReadO
         {
             portalAhead = null;
             speed = FallStartSpeed;
-            leg = FallLeg.ThroughPortal(portal.FreightStation, grid.Node.Position);
+            leg = FallLeg.ThroughPortal(portal.FreightStation, grid.Position);
             travelled = leg.Stride(speed);
         }
 
@@ -137,7 +137,7 @@ internal sealed class Fall(EliminateManager manager, EliminateItem piece, IReadO
         if (!LeadFallsOn && followers.Length == 0)
             return;
 
-        Place(grid.Node.Position);
+        Place(grid.Position);
         FinishFalls();
         manager.OnBoardChanged();
         manager.PlaySound(EliminateSoundType.FallFinish, position);
@@ -148,11 +148,11 @@ internal sealed class Fall(EliminateManager manager, EliminateItem piece, IReadO
     {
         if (LeadFallsOn)
         {
-            lead.Piece.FinishFall(speed);
-            body?.FinishFall(speed);
+            lead.Piece.FinishFall();
+            body?.FinishFall();
         }
 
         foreach (var follower in followers)
-            follower.IfPresent?.FinishFall(speed);
+            follower.IfPresent?.FinishFall();
     }
 }

@@ -47,7 +47,8 @@ internal abstract class Flight(Node flyer)
         {
             var before = flyer.Position;
             Advance();
-            OnProgress?.Invoke(isComplete: false, Rate, Clock.DeltaTime > 0 ? Vector2.Distance(before, flyer.Position) / Clock.DeltaTime : 0);
+            var speed = Clock.DeltaTime > 0 ? Vector2.Distance(before, flyer.Position) / Clock.DeltaTime : 0;
+            OnProgress?.Invoke(isComplete: false, Rate, speed);
             yield return Wait.Frame;
         }
 

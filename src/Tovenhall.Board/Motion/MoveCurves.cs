@@ -4,7 +4,7 @@ using Tovenhall.Engine.Tweens;
 
 namespace Tovenhall.Board.Motion;
 
-/// <summary>The feel of the board's motion. Each curve runs over the share of a motion's time, from 0 to 1, unless it says otherwise.</summary>
+/// <summary>The feel of the board's motion. Unless it says otherwise, a curve runs over a motion's time, from 0 to 1.</summary>
 internal static class MoveCurves
 {
     // The share of the way.
@@ -24,7 +24,7 @@ internal static class MoveCurves
         [Curve.Smooth((0, 5), (0.6f, 3.6f), (1, 1.8f)), Curve.Smooth((0, 3), (0.12f, 9), (0.5f, 15), (1, 18))];
 
     // Degrees.
-    public static readonly Curve ShakeFlyRotate = Curve.Smooth((0, 0), (0.15f, -9), (0.32f, 9), (0.5f, -7), (0.68f, 5), (0.85f, -2), (1, 0));
+    public static readonly Curve ShakeFlyRotate = Curve.Smooth((0, 0), (0.15f, -9), (0.32f, 9), (0.5f, -7), (0.68f, 5), (1, 0));
     public static readonly Curve ShakeFlyRotate90 = Curve.Smooth((0, 90), (0.15f, 81), (0.32f, 99), (0.5f, 83), (0.68f, 95), (1, 90));
     public static readonly Curve ShakeFlyRotateToTarget = Curve.Smooth((0, 0), (0.35f, -14), (0.75f, 8), (1, 0));
     public static readonly Curve ShakeFlyRotateToTarget90 = Curve.Smooth((0, 90), (0.6f, 12), (0.85f, -5), (1, 0));

@@ -14,6 +14,9 @@ internal sealed partial class EliminateItem
 
     private Routine? waveRoutine;
 
+    /// <summary>On a controller that can fall, what keeps its listeners together while it does.</summary>
+    public ControllerMove? ControllerMove { get; set; }
+
     public void StartFall(bool isSpawnFall)
     {
         Animating = false;

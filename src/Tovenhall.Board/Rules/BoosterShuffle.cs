@@ -9,7 +9,8 @@ namespace Tovenhall.Board.Rules;
 /// The shuffle that the player pays for. It brings a special piece and ready-made shapes close to what missiles would aim at, and keeps
 /// the other colours apart.
 /// </summary>
-internal sealed class BoosterShuffle(EliminateManager manager, EliminateGrid?[,] grids, MissleScores scores) : ShufflePlanner(manager, grids)
+internal sealed class BoosterShuffle(EliminateManager manager, EliminateGrid?[,] grids, MissleScores scores)
+    : ShufflePlanner(manager, grids)
 {
     private const float BombChance = 0.8f;
     private const float LineOrMissleChance = 0.6f;

@@ -6,7 +6,11 @@ using static Tovenhall.Board.EliminateItemType;
 namespace Tovenhall.Board.Rules;
 
 /// <summary>What each cell of the page is worth to one missile, as the board stands at this moment.</summary>
-internal sealed partial class MissleScores(EliminateManager manager, EliminateGrid?[,] grids, EliminateItemWeight weights, bool spreadsGrass)
+internal sealed partial class MissleScores(
+    EliminateManager manager,
+    EliminateGrid?[,] grids,
+    EliminateItemWeight weights,
+    bool spreadsGrass)
 {
     /// <summary>The score of a hole, and of a cell that a tutorial keeps missiles from.</summary>
     public const int Unreachable = -100000;
@@ -64,10 +68,12 @@ internal sealed partial class MissleScores(EliminateManager manager, EliminateGr
     };
 
     private static int MissilesOnOtherCells(EliminateItem whole, EliminateGrid grid) =>
-        whole.GetListenerGrids()?.Sum(other => other is null || other == grid ? 0 : other.MissleLockCount) ?? 0;
+        whole.GetListenerGrids().Sum(other => other is null || other == grid ? 0 : other.MissleLockCount);
 
     private static int LifeWeight(EliminateItem piece) =>
-        piece.LifeHitWeight + (piece.ItemController is { ItemType: not (Letter or MilkConveyer or Linker) } whole ? whole.LifeHitWeight : 0);
+        piece.ItemController is { ItemType: not (Letter or MilkConveyer or Linker) } whole
+            ? piece.LifeHitWeight + whole.LifeHitWeight
+            : piece.LifeHitWeight;
 
     private int Score(CellIndex cell)
     {

@@ -29,8 +29,8 @@ internal abstract class ShufflePlanner(EliminateManager manager, EliminateGrid?[
     protected static IEnumerable<CellIndex> InGatheringOrder(CellSet cells) =>
         cells.OrderBy(cell => cell.Row).ThenByDescending(cell => cell.Column);
 
-    protected CellSet FreeColourCells() =>
-        grids.CellsWhere(static grid => IsOpen(grid) && grid.GetMatchItem() is { } piece && EliminateConstant.IsMatchItemType(piece.ItemType));
+    protected CellSet FreeColourCells() => grids.CellsWhere(static grid =>
+        IsOpen(grid) && grid.GetMatchItem() is { } piece && EliminateConstant.IsMatchItemType(piece.ItemType));
 
     protected List<EliminateItem> PiecesIn(CellSet cells) => [.. InGatheringOrder(cells).Select(grids.PieceAt)];
 

@@ -1,0 +1,29 @@
+using Tovenhall.Board.Grid;
+
+namespace Tovenhall.Board.Controller;
+
+// Whether something is going on. The parts raise a flag in every frame in which they work, and asking lowers it.
+internal sealed partial class EliminateManager
+{
+    /// <summary>Whether a swap is running or a piece is busy. Each cell remembers its answer for <see cref="IsPageBusy"/>.</summary>
+    public bool IsPageBusyWithNoFlyingInfo() => reactions.IsSwitching() || AnyCell(static grid => grid.CheckBusy());
+
+    /// <summary>Whether anything is flying, locked or waiting for the board to come to rest.</summary>
+    public bool IsPageBusy() =>
+        (reactions.IsSomethingFlying() | reactions.IsSwitching() | currentPage.IsSomethingFlyingOrMoving())
+        || AnyCell(static grid => grid.IsBusy || grid.IsMissleLocked || grid.FallLockTime > 0)
+        || reactions.IsSomeItemWaitForReactingWhenSituationStable();
+
+    public bool IsGridsFallLocked() => AnyCell(static grid => grid.FallLockTime > 0);
+
+    private bool AnyCell(Func<EliminateGrid, bool> test)
+    {
+        foreach (var grid in currentPage.Grids)
+        {
+            if (grid is not null && test(grid))
+                return true;
+        }
+
+        return false;
+    }
+}

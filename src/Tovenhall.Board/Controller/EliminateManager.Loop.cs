@@ -1,0 +1,175 @@
+using Tovenhall.Board.Presentation;
+
+namespace Tovenhall.Board.Controller;
+
+// One frame of a run. Most tests here read a flag and clear it, so their order matters, and so does stopping at the first that fails.
+internal sealed partial class EliminateManager
+{
+    private readonly FrameRateWatch frameRate = new();
+    private readonly HashSet<EliminateItemType> destroyedTypes = [];
+    private float startForbidCountDown;
+    private bool enableInteraction;
+    private bool isStartShow;
+    private bool interactSucceed;
+    private bool shouldGridStableTutoral;
+    private bool isConveyBeltMoving;
+    private int waitToGenerateCount;
+    private int interactionTotalCount;
+    private int comboCount;
+    private int refreshCount;
+
+    /// <summary>Whether the board was at rest in the last frame.</summary>
+    public bool IsLastStateIdle { get; private set; } = true;
+
+    /// <summary>Whether, within the last two moves, one booster or combination could have finished the level.</summary>
+    public bool WasAlmostWon { get; private set; }
+
+    public int InteractionUsedCount { get; private set; }
+
+    /// <summary>The moves left after the last move or addition; unlike the HUD's counter, the bonus time does not run it down.</summary>
+    public int InteractionLeftCount { get; private set; }
+
+    /// <summary>False before the start, and once the host has closed or restarted the run from inside an event.</summary>
+    private bool IsUnderWay => HasRun && startForbidCountDown <= 0;
+
+    protected override void Update()
+    {
+        reactions.UpdateStart();
+        if (IsPageMove)
+            return;
+        if (!IsUnderWay)
+        {
+            startForbidCountDown -= Clock.DeltaTime;
+            return;
+        }
+
+        if (frameRate.IsTooSlowAfterFrame(Clock.UtcNow))
+            SetDevicePerformanceLevel(DevicePerformanceLevel.Low);
+        if (currentPage.IsWindChanged())
+            CheckFall();
+        if (!reactions.IsRefreshing(shouldReset: false))
+            mover.CheckFalling();
+
+        if (IsInWinState)
+            UpdateBonusTime();
+        else
+            UpdatePlay();
+    }
+
+    private void UpdatePlay()
+    {
+        if (IsSettled())
+        {
+            if (!Take(ref isStartShow) && !ActOnSettledBoard())
+                return;
+            if (!IsLastStateIdle)
+                CheckFall(isLastCheckFall: true);
+            IsLastStateIdle = true;
+        }
+
+        if (AcceptsInput())
+            interaction.Interact();
+    }
+
+    /// <summary>Fires the matches that are ready, and tells whether nothing is going on.</summary>
+    private bool IsSettled()
+    {
+        if (IsReactionsLooping(forbidEmptyAndFalling: true))
+            return false;
+        if (IsPageBusyWithNoFlyingInfo())
+            return IsLastStateIdle = false;
+        if (IsReactionsLooping(forbidEmptyAndFalling: false))
+            return false;
+        if (IsPageBusy())
+            return IsLastStateIdle = false;
+        return true;
+    }
+
+    /// <summary>Completes the move and prepares the next one. False when play is over.</summary>
+    private bool ActOnSettledBoard()
+    {
+        if (Take(ref interactSucceed))
+            OnOneInteractionDone();
+        else if (Take(ref shouldGridStableTutoral))
+            ShowTutoral(next: true);
+        if (!IsUnderWay)
+            return false;
+
+        if (IsNothingPending())
+        {
+            if (IsWin() || JudgeLoss() || !IsUnderWay)
+                return false;
+            if (currentPage.IsPageTargetDone())
+                ViewPageMoveToNext();
+        }
+
+        var isRefreshing = reactions.IsRefreshing(shouldReset: false);
+        var isSetPreProps = !isRefreshing && !IsInWinState && !isLose && !gamingUI.IsPropReacting && TryPlacePreProps();
+        if (isRefreshing)
+            gamingUI.ClearFunctionButtonState();
+        if (shouldHint && enableInteraction && !isSetPreProps && !isRefreshing && !isConveyBeltMoving
+            && !mover.IsSomethingFalling(shouldReset: true) && !shouldCheckFall)
+            FindHintOrRefresh();
+        mover.ResetSortingOrderCount();
+        isConveyBeltMoving = false;
+        return IsUnderWay;
+    }
+
+    private bool IsNothingPending() =>
+        !mover.IsSomethingFalling(shouldReset: false)
+        && !reactions.IsRefreshing(shouldReset: false)
+        && waitToGenerateCount == 0
+        && !IsGridsFallLocked();
+
+    private bool AcceptsInput() =>
+        gamingUI.InteractionCountDown >= 1
+        && !gamingUI.IsWinned(isJustState: true)
+        && !isLose
+        && enableInteraction
+        && !tutoral.ShouldForbidInteraction()
+        && !reactions.IsRefreshing(shouldReset: true);
+
+    /// <summary>Fires the matches on the board. The restricted pass leaves those that pieces still on their way might enlarge.</summary>
+    private bool IsReactionsLooping(bool forbidEmptyAndFalling)
+    {
+        if (!shouldCheckGridReaction)
+            return false;
+
+        shouldCheckGridReaction = forbidEmptyAndFalling;
+        var matches = rules.MatchSynthetic(forbidEmptyAndFalling);
+        if (matches.Count == 0)
+            return false;
+
+        comboCount++;
+        PlayComboSound();
+        SyntheticReactions(matches, isAutoFall: true, null);
+        return true;
+    }
+
+    private void FindHintOrRefresh()
+    {
+        if (IsGridsFallLocked() || ShouldTutoral())
+            return;
+
+        var hint = rules.FindMostHint();
+        var isDead = hint is null && shouldRefresh;
+        shouldHint = shouldRefresh = false;
+        if (isDead)
+            Reshuffle();
+        else
+            mover.ShowHint(hint);
+    }
+
+    private void Reshuffle()
+    {
+        if (!rules.RefreshGrids(out var plan))
+        {
+            RefreshToMany?.Invoke(refreshCount);
+            return;
+        }
+
+        reactions.RefreshGrids(plan);
+        PlaySound(EliminateSoundType.Refresh);
+        refreshCount++;
+    }
+}

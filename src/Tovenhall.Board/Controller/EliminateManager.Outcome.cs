@@ -1,0 +1,90 @@
+using Tovenhall.Board.Motion;
+using Tovenhall.Board.Presentation;
+
+namespace Tovenhall.Board.Controller;
+
+// Declares the win and the loss, and reports them to the host.
+internal sealed partial class EliminateManager
+{
+    private const float LossReportDelay = 0.8f;
+    private const int TooManyReshuffles = 5;
+
+    private bool isLose;
+
+    /// <summary>Whether the win has been declared.</summary>
+    public bool IsInWinState { get; private set; }
+
+    /// <summary>Declares the win as soon as the HUD has seen every goal reached, even in the middle of a cascade.</summary>
+    public bool IsWin()
+    {
+        if (IsInWinState)
+            return true;
+        if (!HasRun || !gamingUI.IsWinned(isJustState: false))
+            return false;
+
+        DeclareWin();
+        return true;
+    }
+
+    /// <summary>Whether the moves have run out. Asking declares nothing: the last move's cascade may still win.</summary>
+    public bool IsLose() => gamingUI.IsLosed();
+
+    private void DeclareWin()
+    {
+        IsInWinState = true;
+        comboCount = 0;
+        winDelayBonusTime = BonusTimeDelay;
+        winForbidInteractionCountDown = EliminateMoveConfig.BonusTimeInteractionDelay;
+        mover.HideHint();
+        coverUI.PlayLevelCompleteAnimation();
+        coverUI.PlayTapToContinue();
+        PlaySound(EliminateSoundType.BonusTime);
+        score.ResetCounter();
+        score.CountBonusTimeStepScore(gamingUI.InteractionCountDown);
+        sounds.MuteBackground();
+        gamingUI.CheckUIPropPromptState();
+        OnBonusTime?.Invoke();
+    }
+
+    /// <summary>Declares a loss on a settled board, or lifts it when moves have been added.</summary>
+    private bool JudgeLoss()
+    {
+        if (refreshCount >= TooManyReshuffles)
+            RefreshToMany?.Invoke(refreshCount);
+        if (!IsUnderWay)
+            return false;
+
+        var isLost = IsLose();
+        if (isLost && !isLose)
+        {
+            StartRoutine(DelayCallLoseEvent());
+            gamingUI.CheckUIPropPromptState();
+        }
+
+        return isLose = isLost;
+    }
+
+    private IEnumerator<Wait> DelayCallLoseEvent()
+    {
+        yield return Wait.Seconds(LossReportDelay);
+        LogScore();
+        GetTargetCurrentInfo(out var icons, out var counts);
+        OnGameLosed?.Invoke(icons, counts);
+    }
+
+    private void ReportWin()
+    {
+        LogScore();
+        SetMusicAndSound(shouldPlaySound: false, shouldPlayMusic: false);
+        var coins = gamingUI.ExistCoinTarget
+            ? gamingUI.TargetCount(EliminateItemType.Coin, includePreCount: true) + reactions.PropCoveredCoinCount()
+            : 0;
+        OnGameWinned?.Invoke(coins);
+    }
+
+    private void LogScore()
+    {
+        if (IsLogEnable)
+            Log.Info(FormattableString.Invariant($"<color=orange>星星分数</color> [{score.Star} 星] [分数 {score.Score}]"));
+    }
+}

@@ -1,0 +1,91 @@
+using Tovenhall.Board.Grid;
+using Tovenhall.Board.Reactions;
+using static Tovenhall.Board.EliminateItemType;
+
+namespace Tovenhall.Board.Controller;
+
+// Special pieces that reach the board from outside its rules: chosen before the level, given by an event, or earned with a video.
+internal sealed partial class EliminateManager
+{
+    /// <summary>The video chest is offered only with fewer moves left than this.</summary>
+    private const int VideoChestMoves = 10;
+
+    private PendingProps? pendingProps;
+
+    /// <summary>Names the pieces to put on the board as soon as it rests, in place of any that still wait.</summary>
+    public void SetPreProps(PrePropType[]? preProps, bool watched, ActivityPropSendShowStyle style, PrePropType[]? activityProps)
+    {
+        var gifts = style == ActivityPropSendShowStyle.None ? [] : activityProps ?? [];
+        var giftPieces = PrePropTypeToItemType(gifts);
+        var pieces = PrePropTypeToItemType(preProps ?? []);
+        if (watched)
+            pieces.AddRange(DrawVideoReward());
+        pieces = EliminateReact.SortPrePropTypes(pieces);
+        var cellCount = gifts.Length + pieces.Count;
+        pendingProps = cellCount == 0 ? null : new(pieces, giftPieces, gifts.Length == 0 ? ActivityPropSendShowStyle.None : style, cellCount);
+    }
+
+    /// <summary>Puts the pieces of the basket on the cells they have flown to.</summary>
+    public void BasketPropToGrid(EliminateGrid missleGrid, EliminateGrid? bombGrid, EliminateGrid? exchangeGrid)
+    {
+        (EliminateGrid? Cell, EliminateItemType Type)[] basket = [(missleGrid, Missle), (bombGrid, Bomb), (exchangeGrid, Exchange)];
+        EliminateGrid[] cells = [.. basket.Select(gift => gift.Cell).OfType<EliminateGrid>()];
+        EliminateItemType[] types = [.. basket.Where(gift => gift.Cell is not null).Select(gift => gift.Type)];
+        StartRoutine(reactions.SetPreProps(cells, types, silence: true));
+    }
+
+    /// <summary>Lets the host offer its video chest at the cell where a special piece was made, late in a level.</summary>
+    public void TryOpenVideoPropChest(EliminateGrid syntheticGrid)
+    {
+        if (gamingUI.InteractionCountDown < VideoChestMoves && !IsInWinState)
+            OpenVideoPropChest?.Invoke(baseCamera.WorldToScreen(syntheticGrid.Node.Position));
+    }
+
+    /// <summary>Flies pieces from a point of the screen onto the board. Without room for them all, none comes.</summary>
+    public void VideoPropToGrid(PrePropType[] types, Vector2 startScreenPosition)
+    {
+        var pieces = PrePropTypeToItemType(types);
+        if (HasRun && rules.GetCanGenerateGridsInOrder() is { Count: > 0 } cells && cells.Count >= pieces.Count)
+            reactions.VideoPropToGrid([.. cells.Take(pieces.Count)], [.. pieces], startScreenPosition);
+    }
+
+    private static List<EliminateItemType> PrePropTypeToItemType(PrePropType[] props) => [.. props.Select(ToPiece).Where(type => type != None)];
+
+    private static EliminateItemType ToPiece(PrePropType prop) => prop switch
+    {
+        PrePropType.Bomb => Bomb,
+        PrePropType.Line => Rng.Range(0, 2) == 0 ? Vertical : Horizon,
+        PrePropType.Missle => Missle,
+        PrePropType.Exchange => Exchange,
+        _ => None,
+    };
+
+    private static EliminateItemType[] DrawVideoReward() => Rng.Range(1, 90) switch
+    {
+        <= 30 => [Bomb, Bomb],
+        <= 60 and var draw => [Missle, int.IsOddInteger(draw) ? Vertical : Horizon],
+        _ => [Exchange],
+    };
+
+    private bool TryPlacePreProps()
+    {
+        if (pendingProps is not { } pending || ShouldTutoral())
+            return false;
+
+        var candidates = rules.GetCanGenerateGridsInOrder();
+        if (candidates.Count < pending.CellCount)
+            return false;
+
+        pendingProps = null;
+        var picker = new PropCellPicker(currentPage.Grids, candidates);
+        if (pending.Style != ActivityPropSendShowStyle.None)
+        {
+            enableInteraction = false;
+            reactions.ActivitySendProp(pending.Style, [.. pending.ActivityProps], picker.InOrder(pending.ActivityProps), pending.PreProps.Count);
+        }
+
+        if (pending.PreProps.Count > 0)
+            StartRoutine(reactions.SetPreProps(picker.AtRandom(pending.PreProps), [.. pending.PreProps], silence: false));
+        return true;
+    }
+}

@@ -1,0 +1,156 @@
+using System.Collections.Immutable;
+using Tovenhall.Board.Grid;
+using Tovenhall.Board.Motion;
+using Tovenhall.Board.Presentation;
+using Tovenhall.Board.Reactions;
+using Tovenhall.Board.Rules;
+using Tovenhall.Engine.Drawing;
+using static Tovenhall.Board.EliminateConstant;
+
+namespace Tovenhall.Board.Controller;
+
+// Opens and closes a run. Everything that belongs to one run lies under one node, and ends with it.
+internal sealed partial class EliminateManager
+{
+    private const float StartDelay = 1.3f;
+
+    /// <summary>The templates without which no level can be shown.</summary>
+    public static readonly ImmutableArray<string> RequiredAssets =
+        [BaseCamera, LEVEL_BACKGROUND, LEVEL_BACKGROUND_COVER, UI_WHOLE, FUNCTION_TUTORAL];
+
+    private Node? runRoot;
+    private Node? stage;
+
+    public LoadingState Show(int level, int times, LevelDifficulty levelDifficulty)
+    {
+        if (IsShowing)
+            return LoadingState.AREADY_SHOWING;
+        if (RequiredAssets.Any(name => resources.GetResource(name) is null))
+            return LoadingState.RESOURCE_NOT_READY;
+        if (loadedLevel is null || level != CurrentLevel || times != CurrentLevelPlayTimes)
+            LoadLevelData(level, times);
+        if (loadedLevel is null)
+            return LoadingState.LEVEL_DATA_ERROR;
+
+        CurrentLevelData = loadedLevel;
+        LevelDifficulty = levelDifficulty == LevelDifficulty.NotSet ? GetLevelDifficulty(PlayerType) : levelDifficulty;
+        ResetRunState();
+        OpenStage();
+        CreateRunParts();
+        InitialCurrentLevel();
+
+        IsShowing = true;
+        InteractionLeftCount = interactionTotalCount = gamingUI.InteractionCountDown;
+        score.InitializeScore(CurrentLevelData.Scores, LevelDifficulty);
+        if (gamingUI.ShouldListenScoreChangeEvent())
+            score.OnScoreChanged += gamingUI.OnScoreChanged;
+        reactions.InitializeGenerateMatch6Count();
+        return LoadingState.OK;
+    }
+
+    public void Close()
+    {
+        if (!IsShowing)
+            return;
+
+        CloseAdvance();
+        IsShowing = IsInWinState = IsWinBonusEnd = isLose = false;
+        frameRate.Reset();
+        subLevelIndex = 0;
+    }
+
+    /// <summary>Releases the parts of the run, once.</summary>
+    public void CloseAdvance()
+    {
+        if (!HasRun)
+            return;
+
+        StopAllRoutines();
+        tutoral.CloseTutoral();
+        sounds.MuteBackground();
+        sounds.ClearBackground();
+        sounds.Clear();
+        Enabled = HasRun = false;
+        runRoot?.SetActive(false);
+        runRoot?.Destroy();
+        stage?.SetActive(false);
+        Pool.Clear();
+        pages = [];
+        pendingProps = null;
+        loadedLevel = null;
+        CurrentLevel = 0;
+    }
+
+    private void ResetRunState()
+    {
+        syntheticCounter.ResetCounts();
+        OnOneInteractionDoneListener = null;
+        startForbidCountDown = StartDelay;
+        comboCount = refreshCount = waitToGenerateCount = InteractionUsedCount = 0;
+        isForceEndBonusTime = WasAlmostWon = shouldGridStableTutoral = false;
+    }
+
+    /// <summary>The camera, the background and the sound player are made for the first run and kept for the others.</summary>
+    private void OpenStage()
+    {
+        if (stage is null)
+        {
+            stage = Node.AddChild("stage");
+            baseCamera = Instantiate(BaseCamera, stage).Require<Camera>();
+            baseCamera.Show(Node);
+            sounds = Node.AddChild(FUNCTION_SOUND).Add<EliminateSound>();
+            backgrounds = [Instantiate(LEVEL_BACKGROUND, baseCamera.Node), Instantiate(LEVEL_BACKGROUND_COVER, stage)];
+        }
+
+        // A run may have been closed in the middle of a shake.
+        baseCamera.Node.LocalPosition = Vector2.Zero;
+        baseCamera.Size = Layout.FitCameraSize;
+        stage.SetActive(true);
+        sounds.InitialSound();
+    }
+
+    private void CreateRunParts()
+    {
+        runRoot = Node.AddChild("run");
+        PageRoot = runRoot.AddChild("pages");
+        EffectRoot = runRoot.AddChild("effects");
+        interaction = new EliminateInteraction(this);
+        rules = new EliminateRule(this);
+        rules.SetLevelMissleDestroyWeights(CurrentLevelData);
+        reactions = runRoot.Add(new EliminateReact(this));
+        reactions.SetDyeRates(CurrentLevelData);
+        mover = runRoot.Add(new EliminateMove(this));
+
+        // The HUD is laid out on the screen, out of the board's camera.
+        var screen = runRoot.AddChild("screen");
+        screen.Add<CameraScope>();
+        var ui = Instantiate(UI_WHOLE, screen);
+        coverUI = Ready(ui.GetInChildren<EliminateCoverUI>(includeInactive: true));
+        gamingUI = Ready(ui.GetInChildren<EliminateGamingUI>(includeInactive: true));
+        tutoral = Instantiate(FUNCTION_TUTORAL, coverUI.Node).Require<EliminateTutoral>();
+        Enabled = HasRun = true;
+        gamingUI.Initialize(CurrentLevelData.Targets, CurrentLevelData.CountDown + GetStepIncreaseOrDecrease(), this, coverUI);
+    }
+
+    private void InitialCurrentLevel()
+    {
+        pages = new EliminatePage[CurrentLevelData.Pages.Length];
+        for (var i = 0; i < pages.Length; i++)
+        {
+            currentPage = pages[i] = PageRoot.AddChild(FormattableString.Invariant($"page_{i}")).Add<EliminatePage>();
+            currentPage.InitialPage(CurrentLevelData.Pages[i], this, i);
+        }
+
+        currentPage = pages[0];
+        InitialBackground();
+        if (CurrentLevelData.PreView && pages.Length > 1)
+        {
+            StartRoutine(PreViewPageMove());
+            return;
+        }
+
+        foreach (var page in pages[1..])
+            Withdraw(page);
+        StartCurrentPage();
+    }
+}

@@ -1,0 +1,61 @@
+using Tovenhall.Board.Grid;
+using Tovenhall.Board.Pieces;
+using Tovenhall.Board.Rules;
+using static Tovenhall.Board.EliminateConstant;
+using static Tovenhall.Board.EliminateItemType;
+
+namespace Tovenhall.Board.Reactions;
+
+// The hammer, and the boosters that sweep a row or a column. All hit as a missile does.
+internal sealed partial class EliminateReact
+{
+    /// <summary>How far below the board's lowest cell the cannon stands.</summary>
+    private const float CannonDrop = 1.6f * GRID_SIDE_SIZE;
+
+    /// <summary>Whether the cell's topmost piece has anything to lose by the hammer.</summary>
+    public static bool CanHammerHit(EliminateGrid hammerGrid) => hammerGrid.AllItems.LastOrDefault(item => item is not null) switch
+    {
+        null => false,
+        { ItemType: DoughNut or DoughNut1 or CollectorPlaceHoder or CollectRocketListener or Generator3 } => false,
+        { ItemType: LinkListener1 or LinkListener2 } link => link.LifeIndex != 0,
+        { ItemType: PiggyBank } bank => bank.EnableDestroy(All),
+        { ItemType: PenguinListener } part => part.ItemController?.LifeIndex > 0,
+        _ => true,
+    };
+
+    public void HammerReaction(EliminateGrid hammerGrid)
+    {
+        if (hammerGrid.GetMatchItem() is { ItemType: Flower, LifeIndex: > 0 })
+            DestroyOneGridOneLife(hammerGrid, Missle, ReactionCount());
+        DestroyOneGridOneLife(hammerGrid, Missle, ReactionCount(), IsWholeGridsExistGrass());
+    }
+
+    /// <summary>Sends the brush along a cell's row or the cannon's ball up its column, hitting each cell as it is passed.</summary>
+    public IEnumerator<Wait> UILineReaction(EliminateGrid grid, bool isHorizon, Action? onComplete)
+    {
+        var cells = manager.currentPage.Grids.OfType<EliminateGrid>().ToList();
+        var line = cells.FindAll(cell => isHorizon ? cell.HIndex == grid.HIndex : cell.WIndex == grid.WIndex);
+        var effect = isHorizon
+            ? ShowBaseParticle(PARTICLE_UI_PROP_BRUSH, line[^1].Position)
+            : ShowBaseParticle(PARTICLE_UI_PROP_CANNON, new Vector2(grid.Position.X, cells[0].Position.Y - CannonDrop));
+        var hook = effect?.UIPropMoveHook;
+        var heading = isHorizon ? Vector2.UnitX : Vector2.UnitY;
+        yield return Wait.Frame;
+
+        var shouldSpreadGrass = IsWholeGridsExistGrass();
+        var reactionIndex = ReactionCount();
+        foreach (var cell in line)
+        {
+            // An effect that has ended holds nothing back: the booster was paid for.
+            while (hook is { ActiveInHierarchy: true } && Vector2.Dot(cell.Position - hook.Position, heading) > 0)
+                yield return Wait.Frame;
+            DestroyOneGridOneLife(cell, Missle, reactionIndex, shouldSpreadGrass);
+        }
+
+        yield return Wait.Frame;
+        onComplete?.Invoke();
+        NoteReacting();
+    }
+
+    private bool IsWholeGridsExistGrass() => !manager.currentPage.Grids.CellsWhere(static grid => grid.ExistGrass()).IsEmpty;
+}

@@ -1,0 +1,177 @@
+using System.Collections.Frozen;
+using System.Collections.Immutable;
+using Tovenhall.Board.Grid;
+using Tovenhall.Board.Motion;
+using Tovenhall.Board.Pieces;
+using Tovenhall.Board.Presentation;
+using Tovenhall.Board.Rules;
+using static Tovenhall.Board.EliminateConstant;
+using static Tovenhall.Board.EliminateItemType;
+
+namespace Tovenhall.Board.Reactions;
+
+// Special pieces that come from outside the board: bought before the level, earned in an event, or won by watching a video.
+// Each operation takes cells and types as two lists, whose entries go together.
+internal sealed partial class EliminateReact
+{
+    private const float PrePropGap = 0.2f;
+
+    private const float EventPropArcHeight = 3 * GRID_SIDE_SIZE;
+    private const float EventPropGainPerFrame = 0.06f;
+
+    private const float VideoPropDip = 2;
+    private const float VideoPropClimb = 3.5f;
+    private const float VideoPropFlyTime = 4;
+    private const float VideoPropSpeed = 4;
+    private const float VideoPropAcceleration = -1.2f;
+
+    private static readonly ImmutableArray<EliminateItemType> PrePropOrder = [Exchange, Bomb, Horizon, Vertical, Missle];
+
+    private static readonly FrozenDictionary<EliminateItemType, string> SendEffects = new Dictionary<EliminateItemType, string>
+    {
+        [Missle] = PARTICLE_MISSLE_SYNTHETIC_SEND,
+        [Vertical] = PARTICLE_LINE_VERTICAL_SYNTHETIC_SEND,
+        [Horizon] = PARTICLE_LINE_HORIZON_SYNTHETIC_SEND,
+        [Bomb] = PARTICLE_BOMB_SYNTHETIC_SEND,
+        [Exchange] = PARTICLE_EXCHANGE_SYNTHETIC_SEND,
+    }.ToFrozenDictionary();
+
+    /// <summary>The special pieces among some types, the strongest first.</summary>
+    public static List<EliminateItemType> SortPrePropTypes(IEnumerable<EliminateItemType> prePropTypes) =>
+        [.. prePropTypes.Where(EliminateRule.IsPropType).OrderBy(PrePropOrder.IndexOf)];
+
+    /// <summary>Places special pieces one after another; swaps are refused meanwhile.</summary>
+    public IEnumerator<Wait> SetPreProps(IReadOnlyList<EliminateGrid> replaceGrids, IReadOnlyList<EliminateItemType> types, bool silence)
+    {
+        foreach (var (grid, type) in replaceGrids.Zip(types))
+        {
+            for (var wait = PrePropGap; wait > 0; wait -= Clock.DeltaTime)
+            {
+                somethingSynthetic = true;
+                yield return Wait.Frame;
+            }
+
+            ReplaceOnePropToGrid(grid, type, silence);
+        }
+
+        somethingSynthetic = false;
+    }
+
+    /// <summary>Presents an event's pieces after those bought for the level, flies them to their cells, and switches input back on.</summary>
+    public void ActivitySendProp(
+        ActivityPropSendShowStyle showStyle, IReadOnlyList<EliminateItemType> types, IReadOnlyList<EliminateGrid> grids, int prePropCount)
+    {
+        var show = manager.GetEffect(ACTIVITY_SEND_PROP) ?? throw new InvalidOperationException($"No '{ACTIVITY_SEND_PROP}' template.");
+        show.Require<EliminateActivitySend>().StartMove(
+            showStyle,
+            prePropCount * PrePropGap,
+            onSendProp: poses => StartRoutine(MovePropToGrid([.. types.Zip(grids, (type, grid) => Launch(type, grid, poses.Take(type)))])),
+            onMoveEnd: () => manager.ReleaseEffect(show));
+    }
+
+    /// <summary>Flies special pieces from a point of the screen to their cells, all at once.</summary>
+    public void VideoPropToGrid(IReadOnlyList<EliminateGrid> replaceGrids, IReadOnlyList<EliminateItemType> types, Vector2 screenPosition)
+    {
+        foreach (var (grid, type) in replaceGrids.Zip(types))
+        {
+            if (EliminateRule.IsPropType(type))
+                OneVideoPropToGrid(grid, type, manager.baseCamera.ScreenToWorld(screenPosition));
+        }
+    }
+
+    private void OneVideoPropToGrid(EliminateGrid grid, EliminateItemType type, Vector2 start)
+    {
+        var flyer = manager.GetEffect(GetFlyItemName(type), shouldActive: false);
+        if (flyer is null)
+        {
+            Land();
+            return;
+        }
+
+        var end = grid.Position;
+        var corner = new Vector2((start.X + end.X) / 2, Rng.Range(-1f, 1f) < 0 ? start.Y - VideoPropDip : end.Y + VideoPropClimb);
+        manager.mover.Fly(new BezierMove(flyer, new Arc(start, corner, end), VideoPropFlyTime)
+        {
+            SpeedScale = VideoPropSpeed,
+            SpeedAccelerate = VideoPropAcceleration,
+            NeedCurve = true,
+            OnProgress = BusyUntil(Land),
+        });
+
+        void Land()
+        {
+            ReplaceOnePropToGrid(grid, type, silence: true);
+            ShowBaseParticle(PARTICLE_SYNTHETIC_SEND, grid.Position);
+            manager.PlaySound(EliminateSoundType.Synthetic, grid.Position, timeControl: false);
+            manager.ReleaseEffect(flyer);
+        }
+    }
+
+    private EventProp Launch(EliminateItemType type, EliminateGrid grid, PropPose pose)
+    {
+        var start = pose.Position;
+        var flyer = ShowHeldEffect(type == Missle ? SEND_FLY_MISSLE : GetFlyItemName(type), start, "show/exchange", "show/exchange_super");
+        var path = new Arc(start, new Vector2((start.X + grid.Position.X) / 2, start.Y + EventPropArcHeight), grid.Position);
+        return new EventProp(type, grid, pose, path, flyer, ShowHeldEffect(ACTIVITY_SEND_RPOP_TAIL, start));
+    }
+
+    private IEnumerator<Wait> MovePropToGrid(List<EventProp> props)
+    {
+        for (float rate = 0, speed = 1; rate < 1; speed += EventPropGainPerFrame, rate += speed * Clock.DeltaTime)
+        {
+            foreach (var prop in props)
+                prop.Show(rate);
+            yield return Wait.Frame;
+        }
+
+        foreach (var prop in props)
+        {
+            prop.Show(1);
+            manager.ReleaseEffect(prop.Flyer);
+            manager.ReleaseEffect(prop.Trail);
+            ReplaceOnePropToGrid(prop.Grid, prop.Type, silence: true);
+        }
+
+        manager.EnableInteraction(true);
+    }
+
+    /// <summary>Turns a cell's piece into a special one: with a glint when it has been flown in, otherwise with a birth of its own.</summary>
+    private void ReplaceOnePropToGrid(EliminateGrid grid, EliminateItemType propType, bool silence)
+    {
+        var prop = PutProp(grid, propType, ReactionCount());
+        if (silence)
+        {
+            ShowBaseParticle(PARTICLE_SYNTHETIC_SEND, grid.Position);
+        }
+        else
+        {
+            CountAndShowSyntheticPop(propType, grid.Position);
+            var effect = ShowBaseParticle(SendEffects[propType], grid.Position, hook: prop.Node);
+            prop.Born(isPropBorn: true, shouldLock: true);
+            effect?.SetPropBornShow(prop);
+        }
+
+        manager.PlaySound(EliminateSoundType.PrePropSend, prop.Node.Position, timeControl: false);
+    }
+
+    /// <summary>Clears a cell's piece, which fires if it is a special one, and puts a new piece in its place.</summary>
+    private EliminateItem PutProp(EliminateGrid grid, EliminateItemType propType, int reactionIndex = NoReaction)
+    {
+        ClearItem(grid.GetMatchItem(), reactionIndex);
+        var prop = manager.CreateItem(propType);
+        grid.ReplaceItem(prop);
+        return prop;
+    }
+
+    /// <summary>One of an event's pieces on its way from the show to its cell.</summary>
+    private sealed record EventProp(EliminateItemType Type, EliminateGrid Grid, PropPose Start, Arc Path, Node? Flyer, Node? Trail)
+    {
+        public void Show(float rate)
+        {
+            Flyer?.Position = Path.At(rate);
+            Flyer?.LocalScale = new Vector2(float.Lerp(Start.Scale, 1, rate));
+            Flyer?.Rotation = float.Lerp(Start.Angle, 0, rate);
+            Trail?.Position = Path.At(rate);
+        }
+    }
+}

@@ -14,7 +14,6 @@ internal sealed partial class EliminateItem
     public const float NoDelay = -1;
 
     private readonly HashSet<int> reactionsTaken = [];
-    private bool isWaterBalloonSyntheticDestroy;
 
     // These count their last stage by themselves.
     private bool ReportsForcedRemoval => ItemType is not (TrainPathListener or QuavaStripeHardListener or QuavaStripeSoftListener
@@ -49,7 +48,6 @@ internal sealed partial class EliminateItem
         if (!CanDestroy(All))
             return false;
 
-        isWaterBalloonSyntheticDestroy = true;
         DyeType = None;
         if (!Definition.EnableSyntheticMove)
             return NormalDestroy(isTarget, reactionIndex, destroyDirectly: true, None);

@@ -76,9 +76,6 @@ internal sealed partial class EliminateItem
             case PiggyBank:
                 PlayOnPart("toaster", "generate");
                 break;
-            case WaterBalloon when Dying && !isWaterBalloonSyntheticDestroy:
-                manager.reactions.WaterBalloonReaction(this);
-                break;
             case Scallop or ScallopFold when Dying:
                 Effect(PARTICLE_DIAMOND_RING);
                 break;

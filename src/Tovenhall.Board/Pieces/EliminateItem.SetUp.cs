@@ -31,7 +31,7 @@ internal sealed partial class EliminateItem
             BindParts();
 
         manager = parent.manager;
-        isRemoved = isWaterBalloonSyntheticDestroy = false;
+        isRemoved = false;
         reactionsTaken.Clear();
         ResetState();
         ResetPath();
@@ -81,9 +81,9 @@ internal sealed partial class EliminateItem
     {
         switch (ItemType)
         {
-            case Exchange when ShowGO?.Find(ExchangeName) is { } plain && ShowGO.Find(SuperExchangeName) is { } super:
-                plain.SetActive(!manager.IsSuperExchangeMode);
-                super.SetActive(manager.IsSuperExchangeMode);
+            case Exchange when SpriteRenderer?.Node is { } ball:
+                ball.Find(ExchangeName)?.SetActive(!manager.IsSuperExchangeMode);
+                ball.Find(SuperExchangeName)?.SetActive(manager.IsSuperExchangeMode);
                 break;
             case Scallop or ScallopFold:
                 PlayOnPart(DiamondRingName, ItemType == Scallop ? "unfold" : "fold", normalisedTime: 1);

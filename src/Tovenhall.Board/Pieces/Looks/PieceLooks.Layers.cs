@@ -1,0 +1,25 @@
+using static Tovenhall.Board.EliminateItemType;
+using static Tovenhall.Board.Pieces.Looks.PieceClips;
+
+namespace Tovenhall.Board.Pieces.Looks;
+
+// What lies over the pieces, and what lies under them.
+internal static partial class PieceLooks
+{
+    private static Row[] CoverRows() =>
+    [
+        new([CoverIce1, CoverIce2], new(Hard, Numbered("covers#ice", 2))),
+        new([Locker, Locker1, Locker2], new(Hard, Numbered("covers#rope", 2))),
+        new([CoverGrass, CoverGrass2], new(Hard, Numbered("covers#hedge", 2))),
+        new([Tile], new(Hard, "pieces/covers#roof")),
+    ];
+
+    private static Row[] FloorRows() =>
+    [
+        new([Grass], new(Flat, "pieces/floors#lawn")),
+        new([UnderGrass1, UnderGrass2], new(Flat, Numbered("floors#turf", 2))),
+        new([UnderIce1, UnderIce], new(Flat, Numbered("floors#ice", 2))),
+        new([CeramicTile], new(Flat, Numbered("floors#ceramic", 2))),
+        new([Filth], new(Flat, "pieces/floors#mud")),
+    ];
+}

@@ -1,0 +1,58 @@
+using System.Collections.Frozen;
+using static Tovenhall.Board.EliminateItemType;
+
+namespace Tovenhall.Board.Pieces.Looks;
+
+/// <summary>The look of every piece and the icon of every goal. Each family has a file of rows.</summary>
+internal static partial class PieceLooks
+{
+    private static readonly FrozenDictionary<EliminateItemType, PieceLook> Looks =
+        new[] { MatchableRows(), SpecialRows(), ObstacleRows(), CoverRows(), FloorRows() }.SelectMany(family => family)
+            .SelectMany(row => row.Types, (row, type) => KeyValuePair.Create(type, row.Look))
+            .ToFrozenDictionary();
+
+    // Goals that are no piece, or that their piece's last stage does not show best.
+    private static readonly FrozenDictionary<EliminateItemType, string> Icons = new Dictionary<EliminateItemType, string>
+    {
+        [Prop] = Specials + "any",
+        [CombineExchangeExchange] = Specials + "ball_and_ball",
+        [CombineExchangeBomb] = Specials + "ball_and_bomb",
+        [CombineExchangeLine] = Specials + "ball_and_line",
+        [CombineExchangeMissle] = Specials + "ball_and_missile",
+        [CombineBombBomb] = Specials + "bomb_and_bomb",
+        [CombineBombLine] = Specials + "bomb_and_line",
+        [CombineBombMissle] = Specials + "bomb_and_missile",
+        [CombineLineLine] = Specials + "line_and_line",
+        [CombineLineMissle] = Specials + "line_and_missile",
+        [CombineMissleMissle] = Specials + "missile_and_missile",
+        [ObstacleOne] = "pieces/crate#stage1",
+        [ObstacleTwo] = "pieces/crate#stage1",
+        [ObstacleThree] = "pieces/crate#stage1",
+        [ObstacleFour] = "pieces/crate#stage1",
+        [ObstacleFive] = "pieces/crate#stage1",
+        [ObstacleColor] = "pieces/colour_box#heart1",
+        [CoverIce1] = "pieces/covers#ice1",
+        [CoverIce2] = "pieces/covers#ice1",
+        [CeramicTile] = "pieces/floors#ceramic1",
+        [Coconut1] = "pieces/coconut#stage1",
+        [Coconut2] = "pieces/coconut#stage1",
+        [TargetDog] = "pieces/carton#puppy",
+        [Shell] = "pieces/shell#pearl",
+    }.ToFrozenDictionary();
+
+    public static PieceLook? Find(EliminateItemType type) => Looks.GetValueOrDefault(type);
+
+    public static string? SpriteOf(EliminateItemType type, int stage = 0) => Find(type)?.SpriteAt(stage);
+
+    /// <summary>The drawing that stands for a type on a goal counter, and on its way there.</summary>
+    public static string? IconOf(EliminateItemType type) => type is >= DyeOnlyBag1 and <= DyeOnlyBag6
+        ? Looks[DyeOnlyBag].Dyed[type - DyeOnlyBag1]
+        : Icons.GetValueOrDefault(type) ?? SpriteOf(type);
+
+    /// <summary>The drawings "name0", "name1" and so on.</summary>
+    private static string[] Numbered(string name, int count, string hue = "") =>
+        [.. Enumerable.Range(0, count).Select(stage => $"pieces/{name}{stage}{hue}")];
+
+    /// <summary>A look and the types that have it. Types with fewer stages use its first drawings.</summary>
+    private sealed record Row(EliminateItemType[] Types, PieceLook Look);
+}

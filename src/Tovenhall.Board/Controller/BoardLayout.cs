@@ -59,12 +59,6 @@ internal readonly record struct BoardLayout(Vector2 ScreenSize, Rect SafeArea, f
 
     private float HalfBoard => ReferenceSize / FitCameraSize / 2;
 
-    /// <summary>Scales a picture to cover the screen, and shifts it by shares of its size as far as that leaves no edge bare.</summary>
-    public (float Scale, Vector2 Shift) Cover(Vector2 pictureSize, Vector2 offset)
-    {
-        var needed = ScreenScale / pictureSize;
-        var scale = Math.Max(needed.X, needed.Y);
-        var overhang = Vector2.Max(Vector2.Zero, ((pictureSize * scale) - ScreenScale) / 2);
-        return (scale, Vector2.Clamp(offset * pictureSize * scale, -overhang, overhang));
-    }
+    /// <summary>The smallest scale at which a picture covers the screen.</summary>
+    public float ScaleToCover(Vector2 pictureSize) => Math.Max(ScreenScale.X / pictureSize.X, ScreenScale.Y / pictureSize.Y);
 }

@@ -10,14 +10,12 @@ internal sealed partial class EliminateManager
 
     private void InitialBackground()
     {
-        var offset = Vector2.Zero;
-        var picture = BackgroundSprite ?? EliminateBackground.BackgroundSprite(BackgroundName, out offset);
-        var (scale, shift) = Layout.Cover(picture.Size / EliminateConstant.PixelsPerUnit, offset);
+        var picture = BackgroundSprite ?? EliminateBackground.BackgroundSprite(BackgroundName);
+        var scale = Layout.ScaleToCover(picture.Size / EliminateConstant.PixelsPerUnit);
         foreach (var background in backgrounds)
         {
-            background.Child(RunTemplates.Picture).Require<SpriteRenderer>().Sprite = picture;
+            background.Child("show").Require<SpriteRenderer>().Sprite = picture;
             background.LocalScale = new Vector2(scale);
-            background.LocalPosition = shift;
             background.SetActive(true);
         }
     }

@@ -75,15 +75,14 @@ internal sealed partial class EliminateManager
     private bool FireLeftoverSpecials()
     {
         List<EliminateReactInfo>? specials = null;
-        foreach (var grid in currentPage.Grids)
+        foreach (var grid in currentPage.Cells)
         {
-            if (grid?.GetTopItem() is { } piece && EliminateRule.IsPropType(piece.GetItemType())
-                && rules.Combine(piece) is { ReactType: not EliminateReactType.None } reaction)
+            if (reactions.ReactionOf(grid.GetMatchItem()) is { } reaction)
                 (specials ??= []).Add(reaction);
         }
 
         if (specials is not null)
-            reactions.PropReactions(specials, StaggerPerSpecial * specials.Count, null);
+            reactions.PropReactions(specials, StaggerPerSpecial * specials.Count);
         return specials is not null;
     }
 }

@@ -6,21 +6,20 @@ namespace Tovenhall.Board.Controller;
 internal sealed partial class EliminateManager
 {
     /// <summary>Whether a swap is running or a piece is busy. Each cell remembers its answer for <see cref="IsPageBusy"/>.</summary>
-    public bool IsPageBusyWithNoFlyingInfo() => reactions.IsSwitching() || AnyCell(static grid => grid.CheckBusy());
+    public bool IsPageBusyWithNoFlyingInfo() => reactions.IsSwitching() || AnyCell(static grid => grid.IsGridBusyWithNoMissleInfo());
 
     /// <summary>Whether anything is flying, locked or waiting for the board to come to rest.</summary>
     public bool IsPageBusy() =>
-        (reactions.IsSomethingFlying() | reactions.IsSwitching() | currentPage.IsSomethingFlyingOrMoving())
-        || AnyCell(static grid => grid.IsBusy || grid.IsMissleLocked || grid.FallLockTime > 0)
-        || reactions.IsSomeItemWaitForReactingWhenSituationStable();
+        (reactions.IsSomethingFlying() | reactions.IsSwitching() | currentPage.IsSomethingFlying())
+        || AnyCell(static grid => grid.IsGridBusy());
 
-    public bool IsGridsFallLocked() => AnyCell(static grid => grid.FallLockTime > 0);
+    public bool IsGridsFallLocked() => AnyCell(static grid => grid.IsFallLocked);
 
     private bool AnyCell(Func<EliminateGrid, bool> test)
     {
-        foreach (var grid in currentPage.Grids)
+        foreach (var grid in currentPage.Cells)
         {
-            if (grid is not null && test(grid))
+            if (test(grid))
                 return true;
         }
 

@@ -47,8 +47,8 @@ internal sealed partial class EliminateManager
         if (item is not null)
         {
             var type = item.GetItemType();
-            if (!EliminateRule.IsPropType(type) && !item.IsPoped && EnableSyntheticPop(type))
-                reactions.ShowSyntheticPop(type, item.ParentGrid?.Node.Position ?? instance.Position);
+            if (!EliminateRule.IsPropType(type) && !item.IsPoped)
+                reactions.ShowCountPop(type, 1, item.ParentGrid.Position);
             item.OnRelease();
             syntheticCounter.AddItemDestroyCount(type);
         }

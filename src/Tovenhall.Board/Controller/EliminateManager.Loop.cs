@@ -18,8 +18,11 @@ internal sealed partial class EliminateManager
     private int comboCount;
     private int refreshCount;
 
-    /// <summary>Whether the board was at rest in the last frame.</summary>
+    /// <summary>Whether the board was idle in the last frame.</summary>
     public bool IsLastStateIdle { get; private set; } = true;
+
+    /// <summary>Whether this frame found the board settled and left it with nothing to do. Asking lowers no flag.</summary>
+    public bool IsAtRest { get; private set; }
 
     /// <summary>Whether, within the last two moves, one booster or combination could have finished the level.</summary>
     public bool WasAlmostWon { get; private set; }
@@ -34,7 +37,7 @@ internal sealed partial class EliminateManager
 
     protected override void Update()
     {
-        reactions.UpdateStart();
+        IsAtRest = false;
         if (IsPageMove)
             return;
         if (!IsUnderWay)
@@ -45,8 +48,6 @@ internal sealed partial class EliminateManager
 
         if (frameRate.IsTooSlowAfterFrame(Clock.UtcNow))
             SetDevicePerformanceLevel(DevicePerformanceLevel.Low);
-        if (currentPage.IsWindChanged())
-            CheckFall();
         if (!reactions.IsRefreshing(shouldReset: false))
             mover.CheckFalling();
 
@@ -61,10 +62,15 @@ internal sealed partial class EliminateManager
         if (IsSettled())
         {
             if (!Take(ref isStartShow) && !ActOnSettledBoard())
+            {
+                IsAtRest = isLose;
                 return;
+            }
+
             if (!IsLastStateIdle)
                 CheckFall(isLastCheckFall: true);
             IsLastStateIdle = true;
+            IsAtRest = !shouldCheckFall && !shouldCheckGridReaction && !IsPageMove && !gamingUI.IsPropReacting && IsNothingPending();
         }
 
         if (AcceptsInput())
@@ -99,7 +105,7 @@ internal sealed partial class EliminateManager
         {
             if (IsWin() || JudgeLoss() || !IsUnderWay)
                 return false;
-            if (currentPage.IsPageTargetDone())
+            if (currentPage.IsPageTargetFinished())
                 ViewPageMoveToNext();
         }
 

@@ -57,7 +57,7 @@ internal sealed partial class EliminateManager
 
     private void StartCurrentPage()
     {
-        tutoral.InitialTutoral(CurrentLevelData.Pages[Array.IndexOf(pages, currentPage)].TutoralData, this, coverUI);
+        tutoral.InitialTutoral(CurrentLevelData.Pages[currentPage.PageIndex].TutoralData, this, coverUI);
         tutoral.EnableTutoral = CurrentLevelPlayTimes < 2;
         isStartShow = enableInteraction = true;
         interactSucceed = false;
@@ -72,7 +72,7 @@ internal sealed partial class EliminateManager
     private void ViewPageMoveToNext()
     {
         if (!IsPageMove && !IsLastPage())
-            StartRoutine(ChangeViewPageToNextMove(currentPage, pages[Array.IndexOf(pages, currentPage) + 1]));
+            StartRoutine(ChangeViewPageToNextMove(currentPage, pages[currentPage.PageIndex + 1]));
     }
 
     private IEnumerator<Wait> ChangeViewPageToNextMove(EliminatePage finished, EliminatePage next)

@@ -54,7 +54,7 @@ internal sealed partial class EliminateManager
             return;
 
         CloseAdvance();
-        IsShowing = IsInWinState = IsWinBonusEnd = isLose = false;
+        IsShowing = IsAtRest = IsInWinState = IsWinBonusEnd = isLose = false;
         frameRate.Reset();
         subLevelIndex = 0;
     }
@@ -137,8 +137,9 @@ internal sealed partial class EliminateManager
         pages = new EliminatePage[CurrentLevelData.Pages.Length];
         for (var i = 0; i < pages.Length; i++)
         {
-            currentPage = pages[i] = PageRoot.AddChild(FormattableString.Invariant($"page_{i}")).Add<EliminatePage>();
-            currentPage.InitialPage(CurrentLevelData.Pages[i], this, i);
+            var page = new EliminatePage(CurrentLevelData.Pages[i], this, i);
+            currentPage = pages[i] = PageRoot.AddChild(FormattableString.Invariant($"page_{i}")).Add(page);
+            page.InitialPage();
         }
 
         currentPage = pages[0];

@@ -60,9 +60,9 @@ internal sealed partial class EliminateManager : Component
     /// <summary>The cells of the current page by row and column; null when there is no page.</summary>
     public EliminateGrid?[,]? GetCurrentGrids() => pages.Length > 0 ? currentPage.Grids : null;
 
-    public bool IsFirstPage() => currentPage == pages.FirstOrDefault();
+    public bool IsFirstPage() => currentPage.PageIndex == 0;
 
-    public bool IsLastPage() => currentPage == pages.LastOrDefault();
+    public bool IsLastPage() => currentPage.PageIndex >= pages.Length - 1;
 
     private static T Ready<T>(T? part)
         where T : class => part ?? throw new InvalidOperationException($"The board has no {typeof(T).Name} yet.");

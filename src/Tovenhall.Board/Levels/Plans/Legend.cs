@@ -75,6 +75,13 @@ internal sealed class Legend
             yield return words[range].Length > 0 ? words[range] : throw new PlanFault("expected a piece or a feature of the cell");
     }
 
+    /// <summary>The character of each piece that has one to itself.</summary>
+    public Dictionary<EliminateItemType, char> Symbols() =>
+        entries.Where(entry => entry.Value.Words is [var word] && word != "random" && PieceNames.IsName(word))
+            .Select(entry => (Type: PieceNames.Placeable(entry.Value.Words[0]), entry.Key))
+            .DistinctBy(entry => entry.Type)
+            .ToDictionary();
+
     public void Define(PlanLine line)
     {
         PlanFault.Unless(line.Keyword.Length == 1, "a line of the legend begins with one character and a space");

@@ -39,7 +39,7 @@ internal sealed partial class EliminateItem
         foreach (var held in GetListeners())
         {
             if (held is not null)
-                manager.currentPage.OnGridDestroy(held.ParentGrid.H, held.ParentGrid.W);
+                manager.currentPage.OnGridDestroy(held.ParentGrid.HIndex, held.ParentGrid.WIndex);
         }
     }
 

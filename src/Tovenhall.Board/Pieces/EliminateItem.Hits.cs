@@ -128,8 +128,8 @@ internal sealed partial class EliminateItem
         var (from, to) = (Node.Position, birthGrid.Node.Position);
 
         // Pieces nearer the birth cell are drawn on top, and all of them below what is born there.
-        SetSortingOrder(birthGrid.H, birthGrid.W);
-        SortingGroup?.Order -= 1 + Math.Max(Math.Abs(birthGrid.H - ParentGrid.H), Math.Abs(birthGrid.W - ParentGrid.W));
+        SetSortingOrder(birthGrid.HIndex, birthGrid.WIndex);
+        SortingGroup?.Order -= 1 + Math.Max(Math.Abs(birthGrid.HIndex - ParentGrid.HIndex), Math.Abs(birthGrid.WIndex - ParentGrid.WIndex));
         for (var rate = 0f; rate < 1; rate += Clock.DeltaTime * EliminateMoveConfig.SyntheticSpeed)
         {
             if (birthGrid != ParentGrid)

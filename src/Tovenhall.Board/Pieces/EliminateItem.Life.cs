@@ -1,3 +1,4 @@
+using Tovenhall.Board.Controller;
 using static Tovenhall.Board.EliminateConstant;
 using static Tovenhall.Board.EliminateItemType;
 
@@ -57,7 +58,7 @@ internal sealed partial class EliminateItem
     {
         LifeIndex = TotalLifeCount - 1;
         Animating |= IsGenerator;
-        manager.StartRoutine(manager.LoopItemDestroyOneRound(this, ReloadTime));
+        manager.StartRoutine(EliminateManager.LoopItemDestroyOneRound(this, ReloadTime));
         SendOutTarget(announced: 0);
         LifeChangeShowAnimation(LifeChangeState);
     }

@@ -38,7 +38,7 @@ internal sealed partial class EliminateItem
     /// <summary>Turns the train's head for a step between neighbouring cells.</summary>
     public EliminateDirection ChangeTrainDirection(EliminateGrid from, EliminateGrid to)
     {
-        var direction = EliminateUtility.GridToGridDirection(from.H, from.W, to.H, to.W);
+        var direction = EliminateUtility.GridToGridDirection(from.HIndex, from.WIndex, to.HIndex, to.WIndex);
         if (direction is EliminateDirection.Left or EliminateDirection.Right)
             ShowGO?.Find(TrainHeadName)?.Get<SpriteRenderer>()?.FlipX = direction == EliminateDirection.Left;
         return direction;
@@ -85,7 +85,7 @@ internal sealed partial class EliminateItem
             rate += Clock.DeltaTime * EliminateMoveConfig.TrainMoveSpeed;
             Node.Position = Vector2.Lerp(from, target.Node.Position, TrainMoveCurve.Evaluate(rate));
             if (rate < TrainUnlockRate)
-                left.FallLockCountDown(HeldLock);
+                left.LockFall(HeldLock);
             else
                 left.SetFallLockCountDown(OpeningLock);
             yield return Wait.Frame;

@@ -74,7 +74,7 @@ internal sealed partial class EliminateItem
         var (left, from) = (ParentGrid, Node.Position);
         Sound(EliminateSoundType.TrainForward);
         Sound(EliminateSoundType.TrainPathCrush);
-        target.GetItem(EliminateLayer.Middle)?.ForceDestroy();
+        target.GetMatchItem()?.ForceDestroy();
         left.RemoveItem(this, true);
         target.ReplaceItem(this, shouldReset: false, shouldResetTrans: false, shouldFrush: true);
         var isVertical = ChangeTrainDirection(left, target) is EliminateDirection.Up or EliminateDirection.Down;
@@ -87,7 +87,7 @@ internal sealed partial class EliminateItem
             if (rate < TrainUnlockRate)
                 left.LockFall(HeldLock);
             else
-                left.SetFallLockCountDown(OpeningLock);
+                left.FallLockCountDown = OpeningLock;
             yield return Wait.Frame;
         }
 

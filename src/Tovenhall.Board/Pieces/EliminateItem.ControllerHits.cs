@@ -71,11 +71,11 @@ internal sealed partial class EliminateItem
                 BreakWafer();
                 break;
             case Bulb:
-                manager.FreshTarget(Bulb, -1, false);
+                manager.FreshTarget(Bulb, -1);
                 PutOutLamp(Dying ? 0 : LifeIndex + 1);
                 break;
             case ChickenTarget when Dying:
-                manager.FreshTarget(ChickenTarget, -1, false);
+                manager.FreshTarget(ChickenTarget, -1);
                 break;
             case ChickenTarget:
                 ShowChickenHit();
@@ -86,7 +86,7 @@ internal sealed partial class EliminateItem
     private void BreakWafer()
     {
         Dying = true;
-        manager.FreshTarget(WaferBiscuits, -GetListeners().Length, false);
+        manager.FreshTarget(WaferBiscuits, -GetListeners().Length);
         DestroyItem(shouldDelay: false);
     }
 

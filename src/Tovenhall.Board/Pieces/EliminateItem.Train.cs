@@ -102,13 +102,9 @@ internal sealed partial class EliminateItem
             PlayOnPart(TrainHeadName, LifeDestroyState);
             yield return Wait.Seconds(TrainDestroyTime);
         }
-        else if (FlyTypeOnDestroy == EliminateFlyType.None)
-        {
-            manager.FreshTarget(EliminateItemType.Train, -1, false);
-        }
         else
         {
-            manager.ItemGenerateTarget(this, EliminateItemType.Train, 0);
+            manager.FreshTarget(EliminateItemType.Train, -1);
             Sound(EliminateSoundType.TrainCollect);
         }
 

@@ -1,4 +1,5 @@
 using Tovenhall.Board.Controller;
+using Tovenhall.Board.Presentation;
 
 namespace Tovenhall.Board.Motion;
 

@@ -1,6 +1,7 @@
 using Tovenhall.Board.Controller;
 using Tovenhall.Board.Grid;
 using Tovenhall.Board.Pieces;
+using Tovenhall.Board.Presentation;
 using static Tovenhall.Board.Motion.EliminateMoveConfig;
 
 namespace Tovenhall.Board.Motion;

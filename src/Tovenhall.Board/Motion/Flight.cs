@@ -1,3 +1,5 @@
+using Tovenhall.Board.Presentation;
+
 namespace Tovenhall.Board.Motion;
 
 /// <summary>

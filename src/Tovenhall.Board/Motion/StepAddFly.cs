@@ -1,3 +1,4 @@
+using Tovenhall.Board.Presentation;
 using Tovenhall.Engine.Drawing;
 
 namespace Tovenhall.Board.Motion;

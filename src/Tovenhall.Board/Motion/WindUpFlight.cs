@@ -1,3 +1,4 @@
+using Tovenhall.Board.Presentation;
 using Tovenhall.Engine.Animation;
 
 namespace Tovenhall.Board.Motion;

@@ -12,7 +12,7 @@ internal sealed partial class EliminateManager
     public void OnOneFunctionButtonClicked(PropType propType)
     {
         if (tutoral.IsInteractUIProp(propType))
-            ShowTutoral(true, -1);
+            ShowTutoral(next: true);
     }
 
     /// <summary>Aims the selected booster at a cell.</summary>

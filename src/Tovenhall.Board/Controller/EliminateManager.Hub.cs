@@ -1,5 +1,5 @@
-using Tovenhall.Board.Grid;
 using Tovenhall.Board.Pieces;
+using Tovenhall.Board.Reactions;
 using Tovenhall.Board.Rules;
 
 namespace Tovenhall.Board.Controller;
@@ -10,9 +10,6 @@ internal sealed partial class EliminateManager
     /// <summary>The types of piece that the move in hand has destroyed.</summary>
     private readonly HashSet<EliminateItemType> destroyedTypes = [];
 
-    /// <summary>Tells the time to the pieces' rigs in every frame without a page slide.</summary>
-    public event Action<float>? SkeletonUpdate;
-
     public void OnOneItemDestroy(EliminateItem destroyedItem)
     {
         destroyedTypes.Add(destroyedItem.GetItemType());
@@ -22,14 +19,14 @@ internal sealed partial class EliminateManager
             return;
 
         // The piece under a cover is free to match now, though nothing has moved.
-        lastStateIsIdle = false;
+        IsLastStateIdle = false;
         OnBoardChanged();
     }
 
     public bool IsItemDestroyedThisRound(EliminateItemType itemType) => destroyedTypes.Contains(itemType);
 
     /// <summary>Lets a piece that has looped back to its full life go on, after the time it takes to reload.</summary>
-    public static IEnumerator<Wait> LoopItemDestroyOneRound(EliminateItem destroyedItem, float delay)
+    public IEnumerator<Wait> LoopItemDestroyOneRound(EliminateItem destroyedItem, float delay)
     {
         var life = new PieceLife(destroyedItem);
         for (; delay > 0; delay -= Clock.DeltaTime)
@@ -40,7 +37,16 @@ internal sealed partial class EliminateManager
     /// <summary>Holds back win, loss and the page's end until <see cref="ItemGenerateTarget"/> has settled the piece.</summary>
     public void SomeItemWaitToGenerate() => waitToGenerateCount++;
 
-    public void ItemGenerateTarget(int count) => waitToGenerateCount -= count;
+    /// <summary>A piece gives up what it held, which flies to its goal if it has one.</summary>
+    public void ItemGenerateTarget(EliminateItem generateItem, EliminateItemType targetType, int count)
+    {
+        waitToGenerateCount -= count;
+        if (!IsTarget(targetType))
+            return;
+
+        PlaySound(generateItem.GetItemType(), generateItem.Node.Position);
+        reactions.TargetFlyReaction([FlyInfo.Of(generateItem, targetType)]);
+    }
 
     public void OnOneItemDyeChanged() => OnBoardChanged();
 

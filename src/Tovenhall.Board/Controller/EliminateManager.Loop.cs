@@ -6,7 +6,6 @@ namespace Tovenhall.Board.Controller;
 internal sealed partial class EliminateManager
 {
     private readonly FrameRateWatch frameRate = new();
-    private readonly HashSet<EliminateItemType> destroyedTypes = [];
     private float startForbidCountDown;
     private bool enableInteraction;
     private bool isStartShow;
@@ -74,7 +73,7 @@ internal sealed partial class EliminateManager
         }
 
         if (AcceptsInput())
-            interaction.Interact();
+            interaction.Interaction();
     }
 
     /// <summary>Fires the matches that are ready, and tells whether nothing is going on.</summary>

@@ -29,10 +29,10 @@ internal sealed partial class EliminateManager
             return false;
 
         if (count > 0 && gamingUI.InteractionCountDown == 0)
-            currentLevelRetryTimes++;
+            CurrentLevelRetryTimes++;
         gamingUI.IsSilentAddInteration = silent;
         gamingUI.InteractionCountDown += count;
-        interactionLeftCount = gamingUI.InteractionCountDown;
+        InteractionLeftCount = gamingUI.InteractionCountDown;
         interactionTotalCount = Math.Max(interactionTotalCount + count, 1);
         return true;
     }
@@ -65,7 +65,7 @@ internal sealed partial class EliminateManager
             return;
 
         tutoral.HideTutoral();
-        ShowTutoral(true, -1);
+        ShowTutoral(next: true);
     }
 
     /// <summary>The touch made no move, so the hint will show again.</summary>
@@ -89,8 +89,8 @@ internal sealed partial class EliminateManager
             OnOneInteractionDone();
 
         gamingUI.InteractionCountDown--;
-        interactionUsedCount++;
-        interactionLeftCount = gamingUI.InteractionCountDown;
+        InteractionUsedCount++;
+        InteractionLeftCount = gamingUI.InteractionCountDown;
         interactSucceed = true;
         OnBoardChanged();
         tutoral.HideTutoral();
@@ -102,13 +102,13 @@ internal sealed partial class EliminateManager
         currentPage.SpreadOneInteractionDoneEvent();
         destroyedTypes.Clear();
         shouldHint = shouldRefresh = true;
-        ShowTutoral(true, -1);
+        ShowTutoral(next: true);
         ShowPraise();
         comboCount = 0;
         refreshCount = 0;
         OnOneInteractionDoneListener?.Invoke();
-        if (!existSomeReactionClearAllTarget && gamingUI.InteractionCountDown <= AlmostWinMoves)
-            existSomeReactionClearAllTarget = reactions.ExistSomeReactionClearAllTarget(isUIPropJudge: false, out _);
+        if (!WasAlmostWon && gamingUI.InteractionCountDown <= AlmostWinMoves)
+            WasAlmostWon = reactions.ExistSomeReactionClearAllTarget(isUIPropJudge: false, out _);
     }
 
     private void ShowPraise()

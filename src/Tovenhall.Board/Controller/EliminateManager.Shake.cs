@@ -12,8 +12,8 @@ internal sealed partial class EliminateManager
     /// <summary>Shakes the board's camera and the device as an event of this kind does. A shake that is running is not restarted.</summary>
     public void ShakeScreen(ScreenShakeArea area, bool isScreenShake = true, bool isVibrate = true)
     {
-        var state = screenShake.ShakeName(area, IsVibrationEnabled, isScreenShake, isVibrate);
-        var animator = screenShake.Node.Require<Animator>();
+        var state = baseCamera.Node.Require<EliminateScreenShake>().ShakeName(area, IsVibrationEnabled, isScreenShake, isVibrate);
+        var animator = baseCamera.Node.Require<Animator>();
         if (state.Length > 0 && animator.StateName != state)
             animator.Play(state);
     }

@@ -13,7 +13,7 @@ internal sealed partial class EliminateManager
     private const int MaxMatchesOfASwap = 2;
 
     /// <summary>Whether the page keeps the player from firing special pieces by a tap during the level's first moves.</summary>
-    public bool IsForbidTap() => interactionUsedCount < currentPage.ForbidTapStep;
+    public bool IsForbidTap() => InteractionUsedCount < currentPage.ForbidTapStep;
 
     public void TrySwitch(EliminateGrid fromG, EliminateGrid toG)
     {

@@ -24,8 +24,8 @@ internal sealed partial class EliminateReact
     /// <summary>The special pieces of the current round, in the order of their arrival.</summary>
     private readonly List<PieceLife> interactionPropList = [];
 
-    /// <summary>Starts a round that turns as many of the moves left into special pieces as fit. False when not one does.</summary>
-    public bool SetInteractionToProps(CellSet canGenerate)
+    /// <summary>Starts a round that turns as many of the moves left into special pieces as fit.</summary>
+    public void SetInteractionToProps(CellSet canGenerate)
     {
         interactionPropList.Clear();
         var props = ChooseBonusProps(canGenerate, manager.GetInteractionCountDown());
@@ -35,8 +35,6 @@ internal sealed partial class EliminateReact
             var fuse = (BonusTokenGap * props.Count) + (BonusFireGap * i) - takeOff + BonusBirthTime;
             StartRoutine(DelayChangePropAndReaction(takeOff, fuse, props[i].Type, manager.currentPage.Grids.CellAt(props[i].Cell)));
         }
-
-        return props.Count > 0;
     }
 
     /// <summary>The coins that the special pieces on the board would collect, which the player is paid when bonus time is cut short.</summary>
@@ -68,9 +66,9 @@ internal sealed partial class EliminateReact
 
     private IEnumerator<Wait> DelayChangePropAndReaction(float preDelay, float fuse, EliminateItemType propType, EliminateGrid grid)
     {
-        for (; preDelay > 0 && !manager.IsWinBonusEnd(); preDelay -= Clock.DeltaTime)
+        for (; preDelay > 0 && !manager.IsWinBonusEnd; preDelay -= Clock.DeltaTime)
             yield return BonusFrame();
-        if (manager.IsWinBonusEnd())
+        if (manager.IsWinBonusEnd)
             yield break;
 
         manager.MinusOneInteractionShow();
@@ -84,7 +82,7 @@ internal sealed partial class EliminateReact
             manager.ReleaseEffect(token);
         }
 
-        if (!manager.IsWinBonusEnd())
+        if (!manager.IsWinBonusEnd)
             StartRoutine(DelayInteractionPropReaction(fuse, PlaceBonusProp(grid, propType)));
     }
 

@@ -38,7 +38,7 @@ internal sealed partial class EliminateReact
         var effect = isHorizon
             ? ShowBaseParticle(PARTICLE_UI_PROP_BRUSH, line[^1].Position)
             : ShowBaseParticle(PARTICLE_UI_PROP_CANNON, new Vector2(grid.Position.X, cells[0].Position.Y - CannonDrop));
-        var hook = effect?.UIPropMoveHook;
+        var hook = effect?.UiPropMoveHook;
         var heading = isHorizon ? Vector2.UnitX : Vector2.UnitY;
         yield return Wait.Frame;
 

@@ -23,7 +23,8 @@ internal static class BoosterShows
 
     private static readonly ParticleEffect Stars = new()
     {
-        Sprites = ["kit/icons/star"], Burst = 9, Life = (0.35, 0.6), Speed = (3, 5.5), Drag = 3, Gravity = 5, Size = (0.2, 0.36), Spin = (-400, 400),
+        Sprites = ["kit/icons/star"], Burst = 9, Life = (0.35, 0.6), Speed = (3, 5.5), Drag = 3, Gravity = 5,
+        Size = (0.2, 0.36), Spin = (-400, 400),
     };
 
     private static readonly ParticleEffect Wake = new()
@@ -40,8 +41,10 @@ internal static class BoosterShows
 
     private static readonly Clip Swing = Clip.Once("swing")
         .On("hammer")
-        .Shift((0, 0.4, -2), (0.25, 0, 0.3, OutCubic), (0.52, 0.1, 0.5), (HammerHitTime, 0, 0, InQuad), (0.8, 0, 0), (HammerTotalTime, 0.3, 0.4))
-        .Turn((0, 30), (0.25, 0, OutCubic), (0.52, -32, OutSine), (HammerHitTime, 88, InCubic), (0.73, 80), (0.8, 86), (HammerTotalTime, 45))
+        .Shift((0, 0.4, -2), (0.25, 0, 0.3, OutCubic), (0.52, 0.1, 0.5), (HammerHitTime, 0, 0, InQuad), (0.8, 0, 0),
+            (HammerTotalTime, 0.3, 0.4))
+        .Turn((0, 30), (0.25, 0, OutCubic), (0.52, -32, OutSine), (HammerHitTime, 88, InCubic), (0.73, 80), (0.8, 86),
+            (HammerTotalTime, 45))
         .Scale((0, 0.2), (0.25, 1.1, OutBack), (0.52, 1.2), (HammerHitTime, 1), (0.85, 1), (HammerTotalTime, 0, InBack))
         .AtEnd<EliminateParticle>(Release);
 
@@ -59,7 +62,9 @@ internal static class BoosterShows
         .AtEnd<EliminateParticle>(Release);
 
     private static readonly Clip Salvo = Clip.Once("salvo", 1.6)
-        .On("cannon").Shift((0, 0, -2.5), (0.22, 0, 0, OutCubic), (ShotTime, 0, 0), (0.46, 0, -0.25), (0.7, 0, 0), (1, 0, 0), (1.25, 0, -2.5, InBack))
+        .On("cannon")
+        .Shift((0, 0, -2.5), (0.22, 0, 0, OutCubic), (ShotTime, 0, 0), (0.46, 0, -0.25), (0.7, 0, 0), (1, 0, 0),
+            (1.25, 0, -2.5, InBack))
         .Stretch((0.2, 1, 1), (ShotTime, 1.22, 0.78), (0.46, 0.85, 1.2), (0.7, 1, 1, OutBack)).Fade((0, 0), (0.1, 1), (1.15, 1), (1.25, 0))
         .On("shot").Shift((ShotTime, 0, 0), (1.4, 0, ShotRange, Linear))
         .On("shot/ball").Scale((ShotTime, 0), (0.43, 1))
@@ -138,7 +143,8 @@ internal static class BoosterShows
         return shot;
     }
 
-    private static Node Picture(Node parent, string name, string path, float width, Vector2 position = default)
+    /// <summary>Adds a drawing that is so many units wide.</summary>
+    public static Node Picture(Node parent, string name, string path, float width, Vector2 position = default)
     {
         var sprite = Sprite.Load(path);
         return parent.AddChild(name, position).Add(new SpriteRenderer { Sprite = sprite, PixelsPerUnit = sprite.Size.X / width }).Node;
@@ -148,6 +154,6 @@ internal static class BoosterShows
     {
         root.Add(new SortingGroup { Layer = SortingLayer.Top, Order = FLY_SORTING_ORDER_BASE + 1 });
         root.Add(new Animator { Machine = StateMachine.Of(clip) });
-        root.Add(new EliminateParticle { UIPropMoveHook = hook });
+        root.Add(new EliminateParticle { UiPropMoveHook = hook });
     }
 }

@@ -1,0 +1,83 @@
+using System.Globalization;
+using Tovenhall.Board.Controller;
+using Tovenhall.Board.Presentation.Cover;
+using Tovenhall.Board.Presentation.Hud;
+using Tovenhall.Board.Rules;
+using Tovenhall.Engine.UI;
+using Tovenhall.Kit;
+
+namespace Tovenhall.Board.Presentation;
+
+/// <summary>The layer over the board and the HUD: the tutorial's pointers, a chosen booster's instruction, and the banner of a win.</summary>
+internal sealed class EliminateCoverUI : Component
+{
+    private CoverView View { get => field ?? throw NotSetUp(); set; }
+
+    private EliminateManager manager { get => field ?? throw NotSetUp(); set; }
+
+    private HudView Hud => manager.gamingUI.View;
+
+    public void InitialCoverUI(EliminateManager manager)
+    {
+        this.manager = manager;
+        View = new CoverView(Hud.Tone, manager.GetLocalizationTextByID);
+        Node.Require<Box>().With(View.Layers);
+    }
+
+    /// <summary>Dims all but some cells and a part of the HUD, and says a text, or the text of an id, at a place on the board.</summary>
+    public void ShowTutoral(string contain, CellIndex place, CellSet shownCells, Box hudPart)
+    {
+        View.LessonLight.Show(shownCells, ScreenPoint(default), CellSize(), hudPart);
+        var text = int.TryParse(contain, CultureInfo.InvariantCulture, out var id) ? manager.GetLocalizationTextByID(id) : contain;
+        View.Bubble.Show(text, ScreenPoint(place));
+    }
+
+    public void HideTutoral()
+    {
+        View.LessonLight.Hide();
+        View.Bubble.Hide();
+    }
+
+    /// <summary>Shows a hand that swipes from a cell, or without a direction taps it.</summary>
+    public void ShowHand(CellIndex place, EliminateDirection moveDir) => View.Hand.Show(ScreenPoint(place), moveDir, CellSize());
+
+    public void ShowTutoralArrow(Box hudPart) => View.Arrow.PointAt(hudPart.ScreenRect);
+
+    public void HideHandAndArrow()
+    {
+        View.Hand.Hide();
+        View.Arrow.Hide();
+    }
+
+    /// <summary>Dims all but the board and a booster's button, and tells how the booster is used.</summary>
+    public void ShowPropMask(PropType propType)
+    {
+        var cells = manager.currentPage.Grids.CellsWhere(_ => true);
+        View.BoosterLight.Show(cells, ScreenPoint(default), CellSize(), Hud.Buttons[(int)propType].Root);
+        View.BoosterHint.Show(propType);
+    }
+
+    public void HidePropMask()
+    {
+        View.BoosterLight.Hide();
+        View.BoosterHint.Hide();
+    }
+
+    public void PlayLevelCompleteAnimation()
+    {
+        View.Banner.Show();
+        manager.PlaySound(EliminateSoundType.PromptBannerDownShow, timeControl: false);
+    }
+
+    public void OnLevelCompleteAnimaDone() => View.Banner.Hide();
+
+    public void PlayTapToContinue() => View.TapToContinue.Hidden(!manager.IsTapToContinueEnable || !manager.IsTapToContinueShow);
+
+    public void HideTapToContinue() => View.TapToContinue.Hidden();
+
+    private static InvalidOperationException NotSetUp() => new("The cover layer has not been set up for a level.");
+
+    private Vector2 ScreenPoint(CellIndex place) => manager.baseCamera.WorldToScreen(manager.GetGridPosition(place.Row, place.Column));
+
+    private float CellSize() => ScreenPoint(CellIndex.Right).X - ScreenPoint(default).X;
+}

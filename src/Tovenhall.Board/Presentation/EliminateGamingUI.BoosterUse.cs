@@ -1,0 +1,122 @@
+using Tovenhall.Board.Grid;
+using Tovenhall.Board.Presentation.Hud;
+using Tovenhall.Board.Rules;
+
+namespace Tovenhall.Board.Presentation;
+
+// Using the chosen booster: its show, up to where the board's reaction takes over, and its price.
+internal sealed partial class EliminateGamingUI
+{
+    private const float HammerHitSeconds = 1.5f;
+    private const float HammerShowSeconds = 3;
+    private const float ShuffleSeconds = 1.8f;
+    private const float BarAwaySeconds = 1;
+
+    private bool isPropReacting;
+    private Routine? barMakingWay;
+
+    public bool IsPropReacting() => isPropReacting;
+
+    public void OnOneGridClicked(EliminateGrid? clickedGrid)
+    {
+        if (isPropReacting || clickedGrid is null || selected is not { } booster)
+            return;
+        if (booster.Type == PropType.Hammer && !manager.reactions.CanHammerHit(clickedGrid))
+            return;
+
+        isPropReacting = true;
+        coverUI.HidePropMask();
+        coverUI.HideTutoral();
+        coverUI.HideHandAndArrow();
+        if (booster.Type == PropType.Hammer)
+            StartRoutine(Hammer(booster, clickedGrid));
+        else if (booster.Type == PropType.Shuffle)
+            StartRoutine(Shuffle(booster, clickedGrid));
+        else
+            Sweep(booster, clickedGrid);
+
+        manager.ClearInteraction();
+        manager.InteractionIndex = clickedGrid.Place();
+    }
+
+    private IEnumerator<Wait> Hammer(Booster booster, EliminateGrid grid)
+    {
+        var position = grid.Node.Position;
+        manager.PlaySound(EliminateSoundType.UIProp1, position);
+        manager.reactions.ShowBaseParticle("ef_hammer", position);
+        yield return Wait.Seconds(HammerHitSeconds);
+
+        manager.HammerButtonEvent(grid);
+        manager.ShakeScreen(ScreenShakeArea.UI_Prop1);
+        manager.reactions.ShowBaseParticle("ef_hammer_l", position);
+        yield return Wait.Seconds(HammerShowSeconds - HammerHitSeconds);
+
+        EndShow();
+        if (IsTeaching)
+            manager.ShowTutoral(next: true, delay: -1);
+        else
+            Spend(booster);
+    }
+
+    private IEnumerator<Wait> Shuffle(Booster booster, EliminateGrid grid)
+    {
+        var isTaught = IsTeaching;
+        manager.PlaySound(EliminateSoundType.UIProp4, grid.Node.Position);
+        manager.reactions.ShowBaseParticle("ef_dice", Vector2.Zero);
+        yield return Wait.Seconds(ShuffleSeconds);
+
+        manager.ShakeScreen(ScreenShakeArea.UI_Prop4);
+        var isShuffled = manager.ShuffleButtonEvent();
+        EndShow();
+        if (isTaught)
+            manager.TutoralAfterStable();
+        else if (isShuffled)
+            Spend(booster);
+    }
+
+    private void Sweep(Booster booster, EliminateGrid grid)
+    {
+        if (booster.Type == PropType.Horizon)
+        {
+            manager.PlaySound(EliminateSoundType.UIProp2, grid.Node.Position);
+            manager.HorizonButtonEvent(grid, () => isPropReacting = false);
+            manager.ShakeScreen(ScreenShakeArea.UI_Prop2);
+        }
+        else
+        {
+            manager.PlaySound(EliminateSoundType.UIProp3, grid.Node.Position);
+            manager.VerticalButtonEvent(grid, () => isPropReacting = false);
+            manager.ShakeScreen(ScreenShakeArea.UI_Prop3);
+            barMakingWay?.Stop();
+            barMakingWay = StartRoutine(MakeWayForColumn());
+        }
+
+        ClearFunctionButtonState();
+        if (IsTeaching)
+            manager.TutoralAfterStable();
+        else
+            Spend(booster);
+    }
+
+    /// <summary>The column booster comes in through the bottom of the screen.</summary>
+    private IEnumerator<Wait> MakeWayForColumn()
+    {
+        yield return Wait.For(Slide(View.SlideBottom, isLeaving: true));
+        yield return Wait.Seconds(BarAwaySeconds);
+        yield return Wait.For(Slide(View.SlideBottom, isLeaving: false));
+    }
+
+    private void EndShow()
+    {
+        ClearFunctionButtonState();
+        isPropReacting = false;
+    }
+
+    private void Spend(Booster booster)
+    {
+        if (!booster.IsFree)
+            booster.Count--;
+        manager.UsedOneButtonProp(booster.Type);
+        Redraw(booster);
+    }
+}

@@ -1,3 +1,5 @@
+using Tovenhall.Engine.Drawing;
+
 namespace Tovenhall.Engine.Animation;
 
 /// <summary>Keyframes on named child nodes, with events at marked times. Immutable, and shared by all who play it.</summary>
@@ -19,6 +21,10 @@ public sealed class Clip
 
     /// <summary>Whether an animator repeats it; a rig is told at each play.</summary>
     public bool Loops { get; }
+
+    /// <summary>The asset paths of the pictures it shows.</summary>
+    public IEnumerable<string> SpritePaths =>
+        Channels.OfType<Channel<ISpriteHolder, string?>>().SelectMany(channel => channel.Keys).Select(key => key.Value).OfType<string>();
 
     internal Channel[] Channels { get; }
 

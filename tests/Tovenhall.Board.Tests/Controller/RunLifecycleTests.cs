@@ -1,0 +1,140 @@
+using Tovenhall.Board.Controller;
+using Tovenhall.Board.Levels.Plans;
+using Tovenhall.Board.Pieces;
+using static Tovenhall.Board.EliminateItemType;
+
+namespace Tovenhall.Board.Tests.Controller;
+
+public sealed class RunLifecycleTests
+{
+    private const string Plan = """
+        . . . . .
+        . . . . .
+        g b y g B
+        r r g r b
+        goal red 3
+        goal green 40
+        """;
+
+    [Fact]
+    public void ARefusedShowCreatesNothing()
+    {
+        using var board = new BoardFixture(plan: null, start: false);
+        var nodes = NodeCount(board);
+
+        Assert.Equal(LoadingState.LEVEL_DATA_ERROR, board.Board.Show(99_999));
+        Assert.Equal(nodes, NodeCount(board));
+        Assert.False(board.Board.AddSteps(1, silent: true));
+        Assert.Equal(LoadingState.OK, board.Board.Show(1));
+        Assert.Equal(LoadingState.AREADY_SHOWING, board.Board.Show(1));
+
+        using var withoutTemplates = new TestWorld();
+        var bare = new Node("bare").Add<EliminateManager>().InitialManager(null);
+        nodes = NodeCount(withoutTemplates);
+        Assert.Equal(LoadingState.RESOURCE_NOT_READY, bare.Show(1, 1, LevelDifficulty.Normal));
+        Assert.Equal(nodes, NodeCount(withoutTemplates));
+    }
+
+    [Fact]
+    public void ThePreviewOfTheGoalsLoadsTheLevelForTheRunThatFollows()
+    {
+        using var board = new BoardFixture(plan: null, start: false);
+        var text = LevelPlan.Fixture(Plan, PieceTable.Current);
+        var loads = 0;
+        board.Board.SetLoadLevelABData(_ => ++loads > 0 ? text : null);
+
+        Assert.True(board.Board.GetPreShowInfo(7, 2, out var icons, out var counts, out var types));
+        board.Show(7, 2);
+        Assert.Equal(1, loads);
+        Assert.Equal([Match1, Match2], types);
+        Assert.Equal([3, 40], counts);
+        Assert.Equal(2, icons.Select(icon => icon!.Path).Distinct().Count());
+
+        board.Show(7, 2);
+        Assert.Equal(2, loads);
+    }
+
+    [Fact]
+    public void TheFirstMomentsTakeNoInput()
+    {
+        using var board = new BoardFixture(Plan, start: false);
+        board.Show();
+
+        board.Run(1.2);
+        board.Play((0, 3), (0, 2));
+        Assert.Equal(30, board.Moves);
+
+        board.Show();
+        board.Run(1.35);
+        board.Play((0, 3), (0, 2));
+        Assert.Equal(29, board.Moves);
+    }
+
+    [Fact]
+    public void ListenersOfMovesAddUpAndLastForOneRun()
+    {
+        using var board = new BoardFixture(Plan);
+        var heard = "";
+        board.Board.AddOnOneInteractionDoneListener(() => heard += "a");
+        board.Board.AddOnOneInteractionDoneListener(() => heard += "b");
+
+        board.Play((0, 3), (0, 2));
+        board.Start();
+        board.Play((0, 3), (0, 2));
+
+        Assert.Equal("ab", heard);
+    }
+
+    [Fact]
+    public void AHundredRunsClosedAtAnyMomentLeaveNothingBehind()
+    {
+        using var board = new BoardFixture(Plan, start: false);
+        var afterEach = new HashSet<(int Nodes, int Routines, int Sounds)>();
+
+        for (var run = 0; run < 100; run++)
+        {
+            board.Start();
+            board.TapCell(1, 4);
+            board.Step(run);
+            board.Board.Close();
+            board.Board.Close();
+            board.Step(3);
+            afterEach.Add((NodeCount(board), board.World.Routines.Count, board.World.Mixer.Sounding.Count()));
+        }
+
+        Assert.Equal((0, 0), (Assert.Single(afterEach).Routines, afterEach.Single().Sounds));
+        Assert.Empty(board.Errors);
+    }
+
+    [Theory]
+    [InlineData("move")]
+    [InlineData("bonus")]
+    [InlineData("win")]
+    [InlineData("loss")]
+    public void TheHostMayRestartTheLevelFromInsideAnEvent(string moment)
+    {
+        var plan = Plan.Replace("goal green 40", moment is "bonus" or "win" ? "moves 1" : "moves 1\ngoal green 40");
+        using var board = new BoardFixture(plan);
+        var restarts = 0;
+        void Restart() => board.Show(times: ++restarts);
+        Action register = moment switch
+        {
+            "move" => () => board.Board.AddOnOneInteractionDoneListener(Restart),
+            "bonus" => () => board.Board.AddBonusTimeEvent(Restart),
+            "win" => () => board.Board.AddGameWinnedEvent(_ => Restart()),
+            _ => () => board.Board.AddGameLosedEvent((_, _) => Restart()),
+        };
+        register();
+
+        board.Swap((0, 3), (0, 2));
+        board.RunUntil(() => restarts > 0, 60);
+        board.Events.Clear();
+        board.Run(6);
+
+        Assert.Equal((1, 1, 0, 3), (restarts, board.Moves, board.Score, board.Goal(Match1)));
+        Assert.True(board.Manager.IsAtRest);
+        Assert.Empty(board.Events);
+    }
+
+    private static int NodeCount(TestWorld test) => test.World.Root.Subtree().Count();
+}

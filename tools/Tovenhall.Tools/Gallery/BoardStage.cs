@@ -1,0 +1,54 @@
+using Tovenhall.Board;
+using Tovenhall.Board.Controller;
+using Tovenhall.Board.Levels.Plans;
+using Tovenhall.Board.Pieces;
+using Tovenhall.Game.Core;
+
+namespace Tovenhall.Tools.Gallery;
+
+/// <summary>Puts a board on a stage, with the game's texts and a few of each booster.</summary>
+internal static class BoardStage
+{
+    private const int BoosterCount = 3;
+
+    /// <summary>Shows a fixture's plan, and waits until it takes input.</summary>
+    public static BoardProbe Open(Stage stage, string plan, LevelDifficulty difficulty = LevelDifficulty.Normal)
+    {
+        var text = LevelPlan.Fixture(plan, PieceTable.Current);
+        SetUp(stage).SetLoadLevelABData(_ => text);
+        return Show(stage, level: 1, difficulty);
+    }
+
+    /// <summary>Shows one of the game's levels, and waits until it takes input.</summary>
+    public static BoardProbe Open(Stage stage, int level)
+    {
+        SetUp(stage);
+        return Show(stage, level, LevelDifficulty.NotSet);
+    }
+
+    private static Eliminate SetUp(Stage stage)
+    {
+        var texts = GameStart.Launch().LanguageService;
+        if (stage.Language is { } language)
+            texts.SetLanguage(Enum.Parse<SystemLanguage>(language, ignoreCase: true));
+
+        var board = Eliminate.Instance;
+        board.InitialEliminate();
+        board.AddGetLocalizationTextEvent(texts.GetLocalText);
+        return board;
+    }
+
+    private static BoardProbe Show(Stage stage, int level, LevelDifficulty difficulty)
+    {
+        var board = Eliminate.Instance;
+        if (board.Show(level, times: 1, difficulty) is var state and not LoadingState.OK)
+            throw new InvalidOperationException($"Level {level} cannot be shown: {state}");
+
+        board.SetUIPropUsable(true, true, true, true);
+        for (var booster = PropType.Hammer; booster < PropType.None; booster++)
+            board.ChangePropCount(booster, BoosterCount);
+        var probe = new BoardProbe(stage, board.Manager);
+        probe.Settle();
+        return probe;
+    }
+}

@@ -1,4 +1,5 @@
 using Tovenhall.Board.Presentation;
+using Tovenhall.Board.Rules;
 using static Tovenhall.Board.EliminateConstant;
 
 namespace Tovenhall.Board.Reactions;

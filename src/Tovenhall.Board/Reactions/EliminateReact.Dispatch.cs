@@ -140,7 +140,7 @@ internal sealed partial class EliminateReact
 
         special.LockItem();
         partner?.UnLockItem();
-        if (manager.IsWin && manager.IsWinBonusTimeEnd)
+        if (manager.IsInWinState && manager.IsWinBonusEnd)
         {
             Complete(firing);
             return;

@@ -46,7 +46,7 @@ internal sealed partial class EliminateReact
         {
             NoteFlying();
             var flight = flyItems[i];
-            if (!manager.gamingUI.GetTargetInfo(flight.TargetType, out var goal, out _, out _))
+            if (!manager.gamingUI.GetTargetInfo(flight.TargetType, out var goal))
                 continue;
 
             var start = flight.Position;

@@ -80,7 +80,7 @@ internal sealed partial class EliminateReact
     /// <summary>In the bonus time of a coin level, flies the coins that a fired special piece earns.</summary>
     public void AddBonusCountAfterPropReact(int count, Vector2 position)
     {
-        if (!manager.IsWin || manager.IsWinBonusTimeEnd || !manager.ExistCoinTarget())
+        if (!manager.IsInWinState || manager.IsWinBonusEnd || !manager.gamingUI.ExistCoinTarget())
             return;
 
         var coin = new FlyInfo(Coin, EliminateFlyType.TargetPop, position + new Vector2(0, BonusCoinRise));

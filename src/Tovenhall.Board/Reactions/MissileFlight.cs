@@ -2,6 +2,7 @@ using System.Collections.Frozen;
 using Tovenhall.Board.Controller;
 using Tovenhall.Board.Grid;
 using Tovenhall.Board.Motion;
+using Tovenhall.Board.Pieces;
 using Tovenhall.Board.Presentation;
 using static Tovenhall.Board.EliminateConstant;
 using static Tovenhall.Board.EliminateItemType;
@@ -42,6 +43,7 @@ internal sealed class MissileFlight(
     private readonly Node flyer = manager.GetEffect(FlyerName(load), shouldActive: false)
         ?? throw new InvalidOperationException($"There is no template '{FlyerName(load)}'.");
 
+    private readonly EliminateGrid origin = fromG;
     private EliminateGrid target = fromG;
     private Vector2 aim;
     private int priority;
@@ -49,7 +51,7 @@ internal sealed class MissileFlight(
     private bool mayTurn = load == Missle;
     private Routine? flight;
 
-    private bool IgnoreUnderGrass => !fromG.ExistGrass();
+    private bool IgnoreUnderGrass => !origin.ExistGrass();
 
     public void Launch()
     {
@@ -58,7 +60,7 @@ internal sealed class MissileFlight(
 
         manager.reactions.ShowBaseParticle(PARTICLE_MISSLE_TARGET, aim);
         manager.ShakeScreen(ScreenShakeArea.MissileReaction);
-        flight = manager.mover.MissleFly(fromG, aim, flyer, EliminateItem.NoDelay, OnProgress);
+        flight = manager.mover.MissleFly(origin, aim, flyer, EliminateItem.NoDelay, OnProgress);
     }
 
     private static string FlyerName(EliminateItemType load) => load switch

@@ -16,6 +16,10 @@ internal static partial class PieceLooks
         new([ObstacleColorYellow1, ObstacleColorYellow2, ObstacleColorYellow3], ColourBox("star", "yellow")),
         new([ObstacleColorPupple1, ObstacleColorPupple2, ObstacleColorPupple3], ColourBox("gem", "purple")),
         new([GemStone1, GemStone2], new(Hard, Numbered("gemstone#stage", 2))),
+        new([ShooterUp4], new(Hard, Numbered("cannon#up", 4))),
+        new([ShooterDown4], new(Hard, Numbered("cannon#down", 4))),
+        new([ShooterLeft4], new(Hard, Numbered("cannon#left", 4))),
+        new([ShooterRight4], new(Hard, Numbered("cannon#right", 4))),
         new([Shooter, DevilAngel, VirusSpawner], new(Hard, "pieces/wall#stone")),
 
         new([Cookie1, Cookie2, Cookie3], new(Soft, Numbered("cookie#stage", 3))),

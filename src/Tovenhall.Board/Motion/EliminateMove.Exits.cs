@@ -42,7 +42,7 @@ internal sealed partial class EliminateMove
     /// <summary>The flight of the piece's copy; null when it has no copy, or no counter to fly to.</summary>
     private Flight? ExitFlight(EliminateItem piece, Vector2 exitPosition)
     {
-        if (!manager.gamingUI.GetTargetInfo(piece.TargetType, out var counter, out _, out _))
+        if (!manager.gamingUI.GetTargetInfo(piece.TargetType, out var counter))
             return null;
         if (manager.GetEffect(GetFlyItemName(piece.GetItemType()), shouldActive: false) is not { } flyer)
             return null;

@@ -54,8 +54,8 @@ internal sealed partial class EliminateMove
 
     public Vector2 LimitToScreen(Vector2 point)
     {
-        var topLeft = manager.gamingUI.GetScreenCornerPosition(EliminateSceneCorner.TopLeft);
-        var bottomRight = manager.gamingUI.GetScreenCornerPosition(EliminateSceneCorner.BottomRight);
+        var topLeft = manager.gamingUI.GetCornerPosition(EliminateSceneCorner.TopLeft);
+        var bottomRight = manager.gamingUI.GetCornerPosition(EliminateSceneCorner.BottomRight);
         return Vector2.Clamp(point, new Vector2(topLeft.X, bottomRight.Y), new Vector2(bottomRight.X, topLeft.Y));
     }
 

@@ -1,4 +1,3 @@
-using Tovenhall.Board.Controller;
 using static Tovenhall.Board.EliminateConstant;
 using static Tovenhall.Board.EliminateItemType;
 
@@ -58,7 +57,7 @@ internal sealed partial class EliminateItem
     {
         LifeIndex = TotalLifeCount - 1;
         Animating |= IsGenerator;
-        manager.StartRoutine(EliminateManager.LoopItemDestroyOneRound(this, ReloadTime));
+        manager.StartRoutine(manager.LoopItemDestroyOneRound(this, ReloadTime));
         SendOutTarget(announced: 0);
         LifeChangeShowAnimation(LifeChangeState);
     }
@@ -68,12 +67,6 @@ internal sealed partial class EliminateItem
     {
         switch (ItemType)
         {
-            case Virus:
-                manager.OnVirusChanged();
-                break;
-            case Plasticine:
-                manager.OnPlasticineChanged();
-                break;
             case PiggyBank:
                 PlayOnPart("toaster", "generate");
                 break;

@@ -76,6 +76,6 @@ internal sealed partial class EliminateItem
     private void SendOutTarget(int announced)
     {
         if (Definition.DestroyTargetType != EliminateItemType.None)
-            manager.ItemGenerateTarget(announced);
+            manager.ItemGenerateTarget(this, Definition.DestroyTargetType, announced);
     }
 }

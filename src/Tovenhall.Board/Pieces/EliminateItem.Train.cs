@@ -102,9 +102,13 @@ internal sealed partial class EliminateItem
             PlayOnPart(TrainHeadName, LifeDestroyState);
             yield return Wait.Seconds(TrainDestroyTime);
         }
-        else
+        else if (FlyTypeOnDestroy == EliminateFlyType.None)
         {
             manager.FreshTarget(EliminateItemType.Train, -1);
+        }
+        else
+        {
+            manager.ItemGenerateTarget(this, EliminateItemType.Train, 0);
             Sound(EliminateSoundType.TrainCollect);
         }
 

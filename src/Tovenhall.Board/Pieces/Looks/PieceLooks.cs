@@ -37,7 +37,6 @@ internal static partial class PieceLooks
         [Coconut1] = "pieces/coconut#stage1",
         [Coconut2] = "pieces/coconut#stage1",
         [TargetDog] = "pieces/carton#puppy",
-        [Shell] = "pieces/shell#pearl",
     }.ToFrozenDictionary();
 
     public static PieceLook? Find(EliminateItemType type) => Looks.GetValueOrDefault(type);

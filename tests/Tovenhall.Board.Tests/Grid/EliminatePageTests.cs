@@ -1,0 +1,104 @@
+using Tovenhall.Board.Grid;
+using Tovenhall.Board.Rules;
+using static Tovenhall.Board.EliminateItemType;
+
+namespace Tovenhall.Board.Tests.Grid;
+
+public sealed class EliminatePageTests
+{
+    [Fact]
+    public void Random_cells_start_without_a_line_or_a_square()
+    {
+        var plan = string.Join('\n', Enumerable.Repeat(".........", 12));
+        using var game = new BoardFixture(plan, start: false);
+
+        for (var run = 0; run < 10; run++)
+        {
+            game.Show();
+            var page = game.Manager.currentPage;
+            Assert.Equal(108, new[] { Match1, Match2, Match3, Match4 }.Sum(page.GetItemCount));
+            Assert.All(page.Cells, cell => Assert.False(Starts(cell, (0, 1), (0, 2)) || Starts(cell, (1, 0), (2, 0))));
+            Assert.All(page.Cells, cell => Assert.False(Starts(cell, (0, 1), (1, 0), (1, 1))));
+        }
+
+        static bool Starts(EliminateGrid cell, params (int Row, int Column)[] steps) => steps.All(step =>
+            cell.ParentPage.Grids.At(cell.Place() + new CellIndex(step.Row, step.Column))?.MatchType() == cell.MatchType());
+    }
+
+    [Fact]
+    public void A_large_piece_has_a_listener_in_each_cell_and_lies_in_their_middle()
+    {
+        using var game = new BoardFixture("U U g r b\nU U r b r");
+
+        var controller = game[0, 0]!.ItemController!;
+
+        Assert.All([game[0, 1], game[1, 0], game[1, 1]], listener => Assert.Same(controller, listener!.ItemController));
+        Assert.Equal(0, Vector2.Distance((game.Cell(0, 0).Position + game.Cell(1, 1).Position) / 2, controller.Node.Position), 1e-4);
+    }
+
+    [Fact]
+    public void A_connected_page_is_fed_with_what_the_last_one_left()
+    {
+        using var game = new BoardFixture("""
+            no-preview
+            page
+            goal red 3
+            refill none
+            board
+              p y 1
+              B r b
+              r b r
+            page
+            connect
+            goal orange 99
+            refill none
+            board
+              S S S
+              _ _ _
+            legend
+              S empty + spawn
+            """);
+        var first = game.Manager.currentPage;
+
+        game.Play((1, 1), (0, 1));
+        game.Run(3);
+        game.Settle();
+
+        Assert.Equal(1, game.Manager.currentPage.PageIndex);
+        Assert.Equal([Bomb, Match5, Match3, Match4], [game.TypeAt(0, 0), game.TypeAt(1, 0), game.TypeAt(0, 1), game.TypeAt(1, 1)]);
+        Assert.Equal(1, game.Manager.currentPage.GetItemCount(Bomb));
+        Assert.NotNull(Assert.Single(first.Cells, cell => !cell.IsGridEmpty()).GetMatchItem());
+    }
+
+    [Fact]
+    public void A_rabbit_climbs_after_a_move_unless_it_fell_or_is_under_something_fixed()
+    {
+        using var game = new BoardFixture("""
+            y - - p 1
+            R r b R R
+            r b r g y
+            goal rabbit 9
+            at 0,4 exit
+            refill none
+            """);
+
+        game.Play((1, 1), (0, 1));
+
+        Assert.Equal([Rabbit48, Match5], [game.TypeAt(2, 3), game.TypeAt(1, 3)]);
+        Assert.Equal([Rabbit48, Rabbit48], [game.TypeAt(0, 0), game.TypeAt(1, 4)]);
+    }
+
+    [Fact]
+    public void The_outline_of_any_shape_is_closed()
+    {
+        var random = new System.Random(5);
+        for (var shape = 0; shape < 50; shape++)
+        {
+            var cells = CellSet.All.Where(_ => random.Next(3) > 0).Aggregate(default(CellSet), (set, cell) => set + cell);
+
+            var stretches = BoardOutline.Trace(cells).ToList();
+
+            Assert.Equal(stretches.Select(stretch => stretch[0]).ToHashSet(), stretches.Select(stretch => stretch[^1]).ToHashSet());
+        }
+    }
+}

@@ -23,7 +23,7 @@ public sealed partial class Eliminate
     /// <summary>The pieces still to collect, over all goals.</summary>
     public int GetCurrentTargetCount() => Hud?.TargetCurrentCount() ?? 0;
 
-    public int GetTargetTotalCount() => Hud?.TargetTotalCount ?? 0;
+    public int GetTargetTotalCount() => Hud?.TargetTotalCount() ?? 0;
 
     /// <summary>The special pieces made in the run.</summary>
     public void GetSyntheticInfo(out int missleCount, out int horizonCount, out int verticalCount, out int bombCount, out int exchangeCount)

@@ -23,9 +23,7 @@ internal sealed partial class EliminateManager
     /// <summary>The goals of the run with what is left of each; false when there is no run.</summary>
     public bool GetTargetCurrentInfo(out Sprite?[] icons, out int[] counts)
     {
-        var targets = HasRun ? CurrentLevelData.Targets : [];
-        icons = Array.ConvertAll(targets, target => GetItemIcon(target.TargetType));
-        counts = Array.ConvertAll(targets, target => gamingUI.TargetCount(target.TargetType, includePreCount: true));
+        (icons, counts) = HasRun ? gamingUI.GetTargetCurrentInfo() : ([], []);
         return HasRun;
     }
 

@@ -69,7 +69,7 @@ internal sealed partial class EliminateManager
             if (!IsLastStateIdle)
                 CheckFall(isLastCheckFall: true);
             IsLastStateIdle = true;
-            IsAtRest = !shouldCheckFall && !shouldCheckGridReaction && !IsPageMove && !gamingUI.IsPropReacting && IsNothingPending();
+            IsAtRest = !shouldCheckFall && !shouldCheckGridReaction && !IsPageMove && !gamingUI.IsPropReacting() && IsNothingPending();
         }
 
         if (AcceptsInput())
@@ -109,7 +109,7 @@ internal sealed partial class EliminateManager
         }
 
         var isRefreshing = reactions.IsRefreshing(shouldReset: false);
-        var isSetPreProps = !isRefreshing && !IsInWinState && !isLose && !gamingUI.IsPropReacting && TryPlacePreProps();
+        var isSetPreProps = !isRefreshing && !IsInWinState && !isLose && !gamingUI.IsPropReacting() && TryPlacePreProps();
         if (isRefreshing)
             gamingUI.ClearFunctionButtonState();
         if (shouldHint && enableInteraction && !isSetPreProps && !isRefreshing && !isConveyBeltMoving

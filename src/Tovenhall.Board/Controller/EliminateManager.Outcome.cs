@@ -76,7 +76,7 @@ internal sealed partial class EliminateManager
     {
         LogScore();
         SetMusicAndSound(shouldPlaySound: false, shouldPlayMusic: false);
-        var coins = gamingUI.ExistCoinTarget
+        var coins = gamingUI.ExistCoinTarget()
             ? gamingUI.TargetCount(EliminateItemType.Coin, includePreCount: true) + reactions.PropCoveredCoinCount()
             : 0;
         OnGameWinned?.Invoke(coins);

@@ -57,8 +57,8 @@ internal sealed partial class EliminateManager
 
     private void StartCurrentPage()
     {
-        tutoral.InitialTutoral(CurrentLevelData.Pages[currentPage.PageIndex].TutoralData, this, coverUI);
-        tutoral.EnableTutoral = CurrentLevelPlayTimes < 2;
+        tutoral.InitialTutoral(CurrentLevelData.Pages[currentPage.PageIndex].TutoralData, this);
+        tutoral.SetTutoralEnable(CurrentLevelPlayTimes < 2);
         isStartShow = enableInteraction = true;
         interactSucceed = false;
         destroyedTypes.Clear();
@@ -66,7 +66,6 @@ internal sealed partial class EliminateManager
         OnBoardChanged();
         ShowTutoral(next: false, FirstWaveDelay);
         IsPageMove = false;
-        reactions.CheckGridDyeAtFirst();
     }
 
     private void ViewPageMoveToNext()

@@ -44,7 +44,6 @@ internal sealed partial class EliminateManager
         score.InitializeScore(CurrentLevelData.Scores, LevelDifficulty);
         if (gamingUI.ShouldListenScoreChangeEvent())
             score.OnScoreChanged += gamingUI.OnScoreChanged;
-        reactions.InitializeGenerateMatch6Count();
         return LoadingState.OK;
     }
 
@@ -118,7 +117,6 @@ internal sealed partial class EliminateManager
         rules = new EliminateRule(this);
         rules.SetLevelMissleDestroyWeights(CurrentLevelData);
         reactions = runRoot.Add(new EliminateReact(this));
-        reactions.SetDyeRates(CurrentLevelData);
         mover = runRoot.Add(new EliminateMove(this));
 
         // The HUD is laid out on the screen, out of the board's camera.
@@ -129,7 +127,7 @@ internal sealed partial class EliminateManager
         gamingUI = Ready(ui.GetInChildren<EliminateGamingUI>(includeInactive: true));
         tutoral = Instantiate(FUNCTION_TUTORAL, coverUI.Node).Require<EliminateTutoral>();
         Enabled = HasRun = true;
-        gamingUI.Initialize(CurrentLevelData.Targets, CurrentLevelData.CountDown + GetStepIncreaseOrDecrease(), this, coverUI);
+        gamingUI.Initialize(CurrentLevelData.Targets, CurrentLevelData.CountDown + GetStepIncreaseOrDecrease(), this);
     }
 
     private void InitialCurrentLevel()

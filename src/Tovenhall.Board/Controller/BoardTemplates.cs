@@ -1,4 +1,8 @@
 using Tovenhall.Board.Grid;
+using Tovenhall.Board.Pieces.Looks;
+using Tovenhall.Board.Presentation;
+using Tovenhall.Board.Presentation.Effects;
+using Tovenhall.Engine.Drawing;
 
 namespace Tovenhall.Board.Controller;
 
@@ -7,7 +11,16 @@ internal static class BoardTemplates
 {
     public static void Register(Templates templates)
     {
-        RunTemplates.Register(templates);
+        templates.Register(EliminateConstant.BaseCamera, BuildCamera);
         GridTemplates.Register(templates);
+        PieceTemplates.Register(templates);
+        HudTemplates.Register(templates);
+        BoosterShows.Register(templates);
+    }
+
+    private static void BuildCamera(Node root)
+    {
+        root.Add<Camera>();
+        CameraShakes.AddTo(root);
     }
 }

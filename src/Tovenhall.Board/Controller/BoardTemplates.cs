@@ -16,6 +16,7 @@ internal static class BoardTemplates
         PieceTemplates.Register(templates);
         HudTemplates.Register(templates);
         BoosterShows.Register(templates);
+        EventGiftShow.Register(templates);
     }
 
     private static void BuildCamera(Node root)

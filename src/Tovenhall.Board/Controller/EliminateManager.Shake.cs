@@ -1,14 +1,11 @@
 using Tovenhall.Board.Presentation;
 using Tovenhall.Engine.Animation;
-using Tovenhall.Engine.Input;
 
 namespace Tovenhall.Board.Controller;
 
 // Shaking the screen and the device.
 internal sealed partial class EliminateManager
 {
-    private const long LongVibrationMilliseconds = 400;
-
     /// <summary>Shakes the board's camera and the device as an event of this kind does. A shake that is running is not restarted.</summary>
     public void ShakeScreen(ScreenShakeArea area, bool isScreenShake = true, bool isVibrate = true)
     {
@@ -16,18 +13,5 @@ internal sealed partial class EliminateManager
         var animator = baseCamera.Node.Require<Animator>();
         if (state.Length > 0 && animator.StateName != state)
             animator.Play(state);
-    }
-
-    public void Vibrate(VibrateType vibrateType)
-    {
-        if (!IsVibrationEnabled || World.Find<IHaptics>() is not { } haptics)
-            return;
-
-        if (vibrateType == VibrateType.Short)
-            haptics.Pop();
-        else if (vibrateType == VibrateType.Normal)
-            haptics.Peek();
-        else if (vibrateType == VibrateType.Long)
-            haptics.Vibrate(LongVibrationMilliseconds);
     }
 }

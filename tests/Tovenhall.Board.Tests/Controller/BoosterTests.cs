@@ -1,0 +1,75 @@
+namespace Tovenhall.Board.Tests.Controller;
+
+public sealed class BoosterTests
+{
+    [Theory]
+    [InlineData(PropType.Hammer, "2 2 2|2 1 -|2 2 2")]
+    [InlineData(PropType.Horizon, "2 2 2|1 1 -|2 2 2")]
+    [InlineData(PropType.Vertical, "2 1 2|2 1 -|2 1 2")]
+    public void ABoosterHitsItsCellsOnceAndIsNoMove(PropType booster, string expected)
+    {
+        using var board = new BoardFixture("2 2 2\n2 2 -\n2 2 2\nrefill none");
+        var completed = 0;
+        board.Board.AddOnOneInteractionDoneListener(() => completed++);
+
+        board.Use(booster, 1, 1);
+
+        Assert.Equal(expected.Replace('|', '\n'), board.Picture);
+        Assert.Equal((30, 0), (board.Moves, completed));
+        Assert.Single(board.Events, $"used {booster}");
+    }
+
+    [Theory]
+    [InlineData(PropType.Horizon, 9)]
+    [InlineData(PropType.Vertical, 12)]
+    public void ALineBoosterHitsTheLargestBoardCellByCellAsItsShotPasses(PropType booster, int length)
+    {
+        using var board = new BoardFixture(string.Concat(Enumerable.Repeat("222222222\n", 12)) + "refill none");
+        var line = Enumerable.Range(0, length).Select(i => booster == PropType.Horizon ? board[5, i]! : board[i, 5]!).ToList();
+
+        board.Aim(booster, 5, 5);
+        var waits = line.ConvertAll(crate => board.RunUntil(() => crate.LifeIndex == 0, 2));
+
+        Assert.All(waits, wait => Assert.True(wait > 0));
+    }
+
+    [Fact]
+    public void AHammerThatCannotHitACellStaysInHand()
+    {
+        using var board = new BoardFixture("D\n2\nrefill none");
+
+        board.Use(PropType.Hammer, 1, 0);
+        Assert.DoesNotContain("used Hammer", board.Events);
+
+        board.TapCell(0, 0);
+        board.Run(4);
+        Assert.Equal("D\n1", board.Picture);
+    }
+
+    [Fact]
+    public void TheShuffleLeavesEveryPieceOnItsCellAndTakesNoInputMeanwhile()
+    {
+        using var board = new BoardFixture("2 2 2 2 2\n. . . . .\n. . . . .\n. . . . .\n. . . . .\nrefill none");
+        var before = board.Picture;
+
+        board.Aim(PropType.Shuffle, 0, 0);
+        board.RunUntil(() => board.Manager.reactions.IsRefreshing(), 3);
+        board.PlayHint();
+        board.Settle();
+
+        Assert.NotEqual(before, board.Picture);
+        Assert.Equal(30, board.Moves);
+        Assert.Single(board.Events, "used Shuffle");
+        Assert.All(board.Manager.currentPage.Cells, cell => Assert.Equal(cell.Position, cell.GetMatchItem()?.Node.Position ?? cell.Position));
+    }
+
+    [Fact]
+    public void AShuffleThatFindsNoLayoutIsNotSpent()
+    {
+        using var board = new BoardFixture("2 2\nrefill none");
+
+        board.Use(PropType.Shuffle, 0, 0);
+
+        Assert.DoesNotContain("used Shuffle", board.Events);
+    }
+}

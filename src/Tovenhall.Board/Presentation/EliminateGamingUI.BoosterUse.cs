@@ -1,5 +1,6 @@
 using Tovenhall.Board.Grid;
 using Tovenhall.Board.Presentation.Hud;
+using Tovenhall.Board.Reactions;
 using Tovenhall.Board.Rules;
 
 namespace Tovenhall.Board.Presentation;
@@ -21,7 +22,7 @@ internal sealed partial class EliminateGamingUI
     {
         if (isPropReacting || clickedGrid is null || selected is not { } booster)
             return;
-        if (booster.Type == PropType.Hammer && !manager.reactions.CanHammerHit(clickedGrid))
+        if (booster.Type == PropType.Hammer && !EliminateReact.CanHammerHit(clickedGrid))
             return;
 
         isPropReacting = true;

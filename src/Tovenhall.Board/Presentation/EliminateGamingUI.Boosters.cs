@@ -1,6 +1,5 @@
 using System.Collections.Immutable;
 using Tovenhall.Board.Presentation.Hud;
-using Tovenhall.Board.Reactions;
 
 namespace Tovenhall.Board.Presentation;
 
@@ -62,26 +61,17 @@ internal sealed partial class EliminateGamingUI
     private void InitialUIProps()
     {
         foreach (var booster in boosters)
-            View.Buttons[(int)booster.Type].Root.OnClick(() => OnBoosterClicked(booster));
+            View.Buttons[(int)booster.Type].Root.Clicked += () => OnBoosterClicked(booster);
         RedrawBoosters();
     }
 
     private void Redraw(Booster booster) =>
-        View.Buttons[(int)booster.Type].Show(booster, manager.TutoralExistUIProp(booster.Type), prompted == booster.Type);
+        View.Buttons[(int)booster.Type].Show(booster, manager.tutoral.ExistUIProp(booster.Type), prompted == booster.Type);
 
     private PropType FindWinningBooster()
     {
         var isWorthAsking = InteractionCountDown is > 0 and <= FewMoves && selected is null && !manager.IsInWinState;
-        if (!isWorthAsking || !manager.reactions.ExistSomeReactionClearAllTarget(isUIPropJudge: true, out var winner))
-            return PropType.None;
-
-        return winner switch
-        {
-            UIPropType.Hammer => PropType.Hammer,
-            UIPropType.Horizon => PropType.Horizon,
-            UIPropType.Vertical => PropType.Vertical,
-            _ => PropType.None,
-        };
+        return isWorthAsking && manager.reactions.ExistSomeReactionClearAllTarget(isUIPropJudge: true, out var winner) ? winner : PropType.None;
     }
 
     private void UpdatePropFreeSeconds(float seconds)

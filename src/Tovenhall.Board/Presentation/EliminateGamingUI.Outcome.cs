@@ -49,8 +49,6 @@ internal sealed partial class EliminateGamingUI
 
     public void OnScoreChanged(int[] scores, int score, int star) => View.Stars.Follow(scores, score, star);
 
-    public void HideUI() => View.GoalsPanel.Node.GetOrAdd<Group>().Alpha = 0;
-
     private void InitializeBonusTime() => BonusCount = manager.LevelDifficulty switch
     {
         LevelDifficulty.Normal => NormalBonus,

@@ -20,7 +20,7 @@ internal sealed partial class EliminateGamingUI : Component
 
     private EliminateCoverUI coverUI => manager.coverUI;
 
-    private bool IsTeaching => manager.IsTeaching;
+    private bool IsTeaching => manager.tutoral.ShouldTutoral();
 
     public void Initialize(IReadOnlyList<EliminateTargetData>? targetData, int interactionCountDown, EliminateManager manager)
     {
@@ -33,7 +33,9 @@ internal sealed partial class EliminateGamingUI : Component
         InitialUIProps();
         InitializeSetting();
         Node.Require<Box>().With(View.Top, View.Bottom).LayOutNow();
-        StartRoutine(StartShow());
+        coverUI.InitialCoverUI(manager);
+        StartRoutine(Slide(View.SlideTop, isLeaving: false));
+        StartRoutine(Slide(View.SlideBottom, isLeaving: false));
     }
 
     /// <summary>A corner of the screen in the board's world.</summary>
@@ -68,12 +70,6 @@ internal sealed partial class EliminateGamingUI : Component
         }
 
         place(isLeaving ? 1 : 0);
-    }
-
-    private IEnumerator<Wait> StartShow()
-    {
-        StartRoutine(Slide(View.SlideBottom, isLeaving: false));
-        yield return Wait.For(Slide(View.SlideTop, isLeaving: false));
     }
 
     private Vector2 OnBoard(Vector2 screenPoint) => manager.baseCamera.ScreenToWorld(screenPoint);

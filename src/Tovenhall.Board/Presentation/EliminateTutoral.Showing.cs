@@ -35,7 +35,8 @@ internal sealed partial class EliminateTutoral
     public void CloseTutoral()
     {
         StopAllRoutines();
-        HideTutoral();
+        if (waves.Length > 0)
+            HideTutoral();
     }
 
     /// <summary>Whether a wave has been waiting to show since the last call.</summary>

@@ -1,5 +1,4 @@
 using Tovenhall.Board.Presentation.Hud;
-using Tovenhall.Engine.Drawing;
 using Tovenhall.Engine.UI;
 using static Tovenhall.Engine.UI.Widgets;
 
@@ -12,7 +11,6 @@ internal static class HudTemplates
     {
         templates.Register("eui", root =>
         {
-            root.Add<CameraScope>();
             var hud = Stack().Named("gaming").Fill();
             hud.Node.Add<EliminateGamingUI>();
             Page(HudOrder.Hud, hud).Named("gaming").Node.SetParent(root);

@@ -1,3 +1,4 @@
+using Tovenhall.Board.Presentation.Hud;
 using Tovenhall.Engine.Animation;
 using Tovenhall.Engine.Tweens;
 using Tovenhall.Engine.UI;

@@ -1,3 +1,4 @@
+using Tovenhall.Board.Presentation.Hud;
 using Tovenhall.Engine.Animation;
 using Tovenhall.Engine.Particles;
 using Tovenhall.Engine.Tweens;

@@ -29,7 +29,7 @@ internal sealed class PiecesPage : IGalleryPage
 
     private static void Build((PieceDefinition Piece, int Stage)[] entries)
     {
-        PieceTemplates.Register(World.Current.Get<Templates>());
+        PieceTemplates.Register(World.Current.Templates);
         var sheet = new Node("sheet");
         sheet.AddChild("backdrop", Screen.Centre).Add(new SpriteRenderer { Size = Screen.Size, Colour = Backdrop, Order = -2 });
         foreach (var (index, (piece, stage)) in entries.Index())
@@ -46,7 +46,7 @@ internal sealed class PiecesPage : IGalleryPage
 
     private static void Place(Node slot, PieceDefinition piece, int stage)
     {
-        var node = World.Current.Get<Templates>()[EliminateConstant.GetItemAssetName(piece.Type)].Instantiate(slot);
+        var node = World.Current.Templates[EliminateConstant.GetItemAssetName(piece.Type)].Instantiate(slot);
         node.LocalScale = new Vector2(CellSide / EliminateConstant.GRID_SIDE_SIZE / Math.Max(piece.Size.Width, piece.Size.Height));
         node.Require<SortingGroup>().Order = (int)piece.Layer;
         var item = node.Require<EliminateItem>();

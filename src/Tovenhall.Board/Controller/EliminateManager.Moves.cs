@@ -50,7 +50,7 @@ internal sealed partial class EliminateManager
     public void SetWholeInteraction(bool enable)
     {
         if (HasRun)
-            gamingUI.SetInteraction(enable);
+            gamingUI.EnableInteraction(enable);
         enableInteraction = enable;
     }
 

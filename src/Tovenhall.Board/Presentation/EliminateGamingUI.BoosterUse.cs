@@ -1,4 +1,5 @@
 using Tovenhall.Board.Grid;
+using Tovenhall.Board.Presentation.Effects;
 using Tovenhall.Board.Presentation.Hud;
 using Tovenhall.Board.Reactions;
 using Tovenhall.Board.Rules;
@@ -8,8 +9,6 @@ namespace Tovenhall.Board.Presentation;
 // Using the chosen booster: its show, up to where the board's reaction takes over, and its price.
 internal sealed partial class EliminateGamingUI
 {
-    private const float HammerHitSeconds = 1.5f;
-    private const float HammerShowSeconds = 3;
     private const float ShuffleSeconds = 1.8f;
     private const float BarAwaySeconds = 1;
 
@@ -45,12 +44,12 @@ internal sealed partial class EliminateGamingUI
         var position = grid.Node.Position;
         manager.PlaySound(EliminateSoundType.UIProp1, position);
         manager.reactions.ShowBaseParticle("ef_hammer", position);
-        yield return Wait.Seconds(HammerHitSeconds);
+        yield return Wait.Seconds(BoosterShows.HammerHitTime);
 
         manager.HammerButtonEvent(grid);
         manager.ShakeScreen(ScreenShakeArea.UI_Prop1);
         manager.reactions.ShowBaseParticle("ef_hammer_l", position);
-        yield return Wait.Seconds(HammerShowSeconds - HammerHitSeconds);
+        yield return Wait.Seconds(BoosterShows.HammerTotalTime - BoosterShows.HammerHitTime);
 
         EndShow();
         if (IsTeaching)

@@ -72,7 +72,7 @@ internal sealed partial class EliminateReact
             yield break;
 
         manager.MinusOneInteractionShow();
-        var start = manager.GetInteractionShowPosition();
+        var start = manager.gamingUI.GetInteractionShowPosition();
         manager.PlaySound(EliminateSoundType.StepToProp, start, timeControl: false);
         if (manager.GetEffect(STEP_TO_PROP, shouldActive: false) is { } token)
         {

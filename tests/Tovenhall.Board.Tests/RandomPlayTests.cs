@@ -1,3 +1,5 @@
+using Tovenhall.Engine.Drawing;
+
 namespace Tovenhall.Board.Tests;
 
 public sealed class RandomPlayTests
@@ -123,15 +125,14 @@ public sealed class RandomPlayTests
         using var board = new BoardFixture(Plans[plan] + Endless, seed, configure: options => options with { Headless = !isSeen });
         var player = new RandomPlayer(board, seed);
         board.Board.SetMusicAndSound(isSeen, shouldPlayMusic: false);
+        var drawList = new DrawList(new WholePageAtlas());
         List<string> states = [];
         for (var action = 0; action < 60; action++)
         {
             player.Act();
             states.Add($"{board.Moves} {board.Score} {board.Goal(EliminateItemType.Match1)}\n{board.Picture}");
-
-            // Whatever the looks draw must not reach the game.
             if (isSeen)
-                _ = Rng.Looks.Value;
+                drawList.Build(board.World.Root);
         }
 
         return states;

@@ -1,9 +1,9 @@
 using Tovenhall.Engine.Drawing;
 
-namespace Tovenhall.Engine.Tests.Drawing;
+namespace Tovenhall.Testing;
 
 /// <summary>Has every picture at once, over a whole page, so that a list's texture coordinates are the sprite's own.</summary>
-internal sealed class WholePageAtlas : IAtlas
+public sealed class WholePageAtlas : IAtlas
 {
     public static DrawList Draw(World world)
     {

@@ -1,5 +1,3 @@
-using Tovenhall.Engine.Drawing;
-
 namespace Tovenhall.Board.Tests;
 
 public sealed class RandomPlayTests
@@ -125,14 +123,13 @@ public sealed class RandomPlayTests
         using var board = new BoardFixture(Plans[plan] + Endless, seed, configure: options => options with { Headless = !isSeen });
         var player = new RandomPlayer(board, seed);
         board.Board.SetMusicAndSound(isSeen, shouldPlayMusic: false);
-        var drawList = new DrawList(new WholePageAtlas());
         List<string> states = [];
         for (var action = 0; action < 60; action++)
         {
             player.Act();
             states.Add($"{board.Moves} {board.Score} {board.Goal(EliminateItemType.Match1)}\n{board.Picture}");
             if (isSeen)
-                drawList.Build(board.World.Root);
+                WholePageAtlas.Draw(board.World);
         }
 
         return states;

@@ -62,7 +62,7 @@ internal sealed partial class EliminateGamingUI
     /// <summary>Adds to what is left of a goal (-1 for one collected), or with <paramref name="isPreFresh"/> to its pieces in flight.</summary>
     public void FreshTarget(EliminateItemType itemType, int count, bool isPreFresh)
     {
-        if (!hasTargetData || manager.IsWinBonusTimeEnd)
+        if (!hasTargetData || manager.IsWinBonusEnd)
             return;
 
         if (!isPreFresh)

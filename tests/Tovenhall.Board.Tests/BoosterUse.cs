@@ -17,7 +17,7 @@ internal static class BoosterUse
         public void Use(PropType booster, int row, int column)
         {
             board.Aim(booster, row, column);
-            board.RunUntil(() => !board.Manager.gamingUI.IsPropReacting, 5);
+            board.RunUntil(() => !board.Manager.gamingUI.IsPropReacting(), 5);
             board.Settle();
         }
     }

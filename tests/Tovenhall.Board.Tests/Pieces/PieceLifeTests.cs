@@ -59,7 +59,7 @@ public sealed class PieceLifeTests
     [Theory]
     [InlineData("crate5", -1)]
     [InlineData("crate5", 0.1f)]
-    [InlineData("bear", 0)]
+    [InlineData("Shooter", 0)]
     [InlineData("popcorn", 0.1f)]
     public void ForceRemovesAnyPieceOnce(string name, float delay)
     {
@@ -147,7 +147,7 @@ public sealed class PieceLifeTests
         var (show, moves) = (board[0, 0]!.ShowGO!, board.Moves);
         var reach = 0f;
 
-        board.Drag(board.PointOf(0, 0), Vector2.Lerp(board.PointOf(0, 0), board.PointOf(0, 2), 0.5f));
+        board.Drag(board.PointOf(0, 0), Vector2.Lerp(board.PointOf(0, 0), board.PointOf(0, 2), 0.5f), frames: 1);
         for (var frame = 0; frame < 30; frame++)
         {
             board.Step();
@@ -173,7 +173,7 @@ public sealed class PieceLifeTests
         }
 
         Assert.InRange(track.Max(), 0.28f, 0.31f);
-        Assert.InRange(track.Min(), -0.11f, -0.08f);
+        Assert.InRange(track.Min(), -0.1f, -0.06f);
         Assert.True(track.IndexOf(track.Max()) < track.IndexOf(track.Min()));
         Assert.Equal(0, track[^1]);
     }

@@ -1,0 +1,4 @@
+namespace Tovenhall.Game.Platform;
+
+/// <summary>One paid showing of an advert, with its revenue in US dollars.</summary>
+public sealed record AdRevenuePaidInfo(string AdSource, string AdUnitName, string AdFormat, double Revenue);

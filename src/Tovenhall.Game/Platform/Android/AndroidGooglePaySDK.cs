@@ -1,0 +1,70 @@
+using System.Globalization;
+using Tovenhall.Game.Platform.Payments;
+
+namespace Tovenhall.Game.Platform.Android;
+
+/// <summary>Registers the products with the store, starts purchases, and passes on their results and verifications.</summary>
+internal sealed class AndroidGooglePaySDK
+{
+    private const long MillionthsPerHundredth = 10_000;
+
+    private readonly JavaObject activity;
+    private readonly Action<CommodityInfo[]>? initialCallback;
+    private readonly Action<string, int>? inAppPurchaseCallback;
+    private PayCallback? payCallback;
+
+    public AndroidGooglePaySDK(
+        JavaObject activity,
+        AndroidCallback receiver,
+        string[] skus,
+        Action<CommodityInfo[]>? initialCallback,
+        Action<string, int>? inAppPurchaseCallback)
+    {
+        this.activity = activity;
+        this.initialCallback = initialCallback;
+        this.inAppPurchaseCallback = inAppPurchaseCallback;
+        receiver.googlePayListener = this;
+        activity.TryCall("InitialGooglePayManager", string.Join(',', skus));
+    }
+
+    public void GooglePay(string sku, PayCallback? callback)
+    {
+        payCallback = callback;
+        if (!activity.TryCall("GooglePay", sku))
+            OnGooglePayEvent(new GooglePayResultData(GooglePayResultType.ConnectionError, (int)GooglePayResultType.ConnectionError, sku));
+    }
+
+    public void QueryGoogleInventoryData()
+    {
+        try
+        {
+            TakeProducts(activity.Call<string>("GetGoogleInventoryData"));
+        }
+        catch (JavaException exception)
+        {
+            Log.Error(exception.Message);
+        }
+    }
+
+    public void OnQueryInventoryInApp(GooglePayQueryInventoryData answer)
+    {
+        Log.Info($"安卓谷歌支付服务初始化返回isSuccess={answer.isSuccess}, data = {answer.jsonData}");
+        if (answer.isSuccess)
+            TakeProducts(answer.jsonData);
+    }
+
+    public void OnGooglePayEvent(GooglePayResultData result)
+    {
+        Log.Info($"安卓谷歌支付返回code={(int)result.code}, sku = {result.sku}");
+        var code = result.vtCode.ToString(CultureInfo.InvariantCulture);
+        payCallback?.Invoke(result.code == GooglePayResultType.Success, result.sku, code, result.orderId);
+    }
+
+    public void OnInAppPurchaseEvent(string orderId, int purchaseType) => inAppPurchaseCallback?.Invoke(orderId, purchaseType);
+
+    private void TakeProducts(string json)
+    {
+        if (json.Length > 0 && Payload.Read<QueryInventoryData>(json)?.data is { } products)
+            initialCallback?.Invoke([.. products.Select(p => new CommodityInfo(p.sku, p.price / MillionthsPerHundredth, p.priceStr, p.payType))]);
+    }
+}

@@ -1,0 +1,43 @@
+using Tovenhall.Game.Platform;
+
+namespace Tovenhall.Game.Player;
+
+/// <summary>The game's side of the player's account, and the server clock on which timed events run.</summary>
+public sealed partial class PlayerHttpService
+{
+    private const string UseTestWebUrlKey = "UseTestWebUrlKey";
+    private const string UseLocalTime = "UseLoaclTimeKey";
+
+    private readonly SDKService sdkService;
+    private readonly PlayerManager playerManager;
+    private string countryCode = "";
+
+    public PlayerHttpService(SDKService sdkService, PlayerManager playerManager, bool isUserHttp)
+    {
+        this.sdkService = sdkService;
+        this.playerManager = playerManager;
+        IsUserHttp = isUserHttp;
+        MatchGameConst.IsUseTestWebUrl = GetUseTestWebUrl();
+        MatchGameConst.IsUseLocalTime = GetUseLocalTime();
+        InitServerTime();
+    }
+
+    /// <summary>Whether the online features are on.</summary>
+    public bool IsUserHttp { get; }
+
+    public string GetUserId() => playerManager.GetUserId();
+
+    public string GetCountryCode() => countryCode.Length > 0 ? countryCode : countryCode = sdkService.GetCountryCode();
+
+    public bool GetUseLocalTime() => GetSwitch(UseLocalTime);
+
+    public bool GetUseTestWebUrl() => GetSwitch(UseTestWebUrlKey);
+
+    public void SetUseLocalTime(bool value) => SetSwitch(UseLocalTime, MatchGameConst.IsUseLocalTime = value);
+
+    public void SetUseTestWebUrl(bool value) => SetSwitch(UseTestWebUrlKey, MatchGameConst.IsUseTestWebUrl = value);
+
+    private static bool GetSwitch(string key) => World.Current.Preferences.Get(key, 0) == 1;
+
+    private static void SetSwitch(string key, bool value) => World.Current.Preferences.Set(key, value ? 1 : 0);
+}

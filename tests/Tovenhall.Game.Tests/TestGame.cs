@@ -1,19 +1,39 @@
+using Tovenhall.StandIns;
+using Tovenhall.StandIns.Phone;
+
 namespace Tovenhall.Game.Tests;
 
-/// <summary>A test world in which the real game has been launched, and is launched again by each restart.</summary>
+/// <summary>A test world in which the real game has been launched on the stand-ins, and is launched again by each restart.</summary>
 public sealed class TestGame : TestWorld
 {
+    private readonly Action<StandInPhone>? beforeLaunch;
+
     /// <param name="seed">Seeds the random sources.</param>
     /// <param name="persistent">Gives the game a data folder, which a restart keeps.</param>
     /// <param name="configure">Changes the world's other options.</param>
-    public TestGame(int seed = 1, bool persistent = false, Func<WorldOptions, WorldOptions>? configure = null)
-        : base(seed, persistent, configure) => Game = GameStart.Launch();
+    /// <param name="beforeLaunch">Runs before each launch, to give the phone its faults or override settings.</param>
+    public TestGame(
+        int seed = 1, bool persistent = false, Func<WorldOptions, WorldOptions>? configure = null, Action<StandInPhone>? beforeLaunch = null)
+        : base(seed, persistent, configure)
+    {
+        this.beforeLaunch = beforeLaunch;
+        Launch();
+    }
 
-    public GameStart Game { get; private set; }
+    public GameStart Game => World.Require<GameStart>();
+
+    public StandInPhone Phone => World.Require<StandInPhone>();
 
     public override void Restart(bool kill = false, Action? whileOff = null)
     {
         base.Restart(kill, whileOff);
-        Game = GameStart.Launch();
+        Launch();
+    }
+
+    private void Launch()
+    {
+        LocalServices.Install();
+        beforeLaunch?.Invoke(Phone);
+        GameStart.Launch();
     }
 }

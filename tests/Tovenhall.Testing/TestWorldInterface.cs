@@ -5,7 +5,7 @@ namespace Tovenhall.Testing;
 /// <summary>Works the interface of a test world by the names of its nodes; see <see cref="UiProbe"/> for paths.</summary>
 public static class TestWorldInterface
 {
-    extension(TestWorld test)
+    extension(WorldDriver test)
     {
         /// <summary>Taps through real input, and fails if the node is hidden or covered.</summary>
         public void Tap(string path) => test.Tap(test.World.PointOf(path));

@@ -1,4 +1,6 @@
 using Tovenhall.Engine.Assets;
+using Tovenhall.Game.Platform;
+using Tovenhall.Game.Platform.Payments;
 
 namespace Tovenhall.Game.Core;
 
@@ -7,6 +9,7 @@ public sealed partial class GameStart
     protected override void Awake()
     {
         World.Set(this);
+        World.Set(new SDKService(UseSDK)).InitialSDK();
         ResourcesService.Initialize(onCompleted: null);
         try
         {
@@ -31,6 +34,8 @@ public sealed partial class GameStart
     {
         World.Set(new PlayerPrefService()).Init();
         World.Set(new PlayerManager(PlayerPrefService));
+        World.Set(new PlayerHttpService(SDKService, PlayerManager, UseHttp));
+        PlayerManager.SignIn();
     }
 
     /// <summary>The order is binding: a service may use only those above it.</summary>
@@ -42,6 +47,7 @@ public sealed partial class GameStart
         World.Set(new VibrationService(PlayerManager));
         World.Set(new KnapsackItemMgr(PlayerManager, CountdownService));
         World.Set(new LanguageService(LanguageData, PlayerPrefService));
+        World.Set(new InPayService(SDKService, InAppPurchaseData, KnapsackItemMgr, PlayerManager, UseSDK));
         CreateWindowServices();
         World.Set(new ActivityLocalConfigurationService(PlayerManager));
     }

@@ -68,6 +68,7 @@ public sealed partial class PlayerManager
     {
         Prefs.ClearDataWithoutPlayerPrefs();
         StartAfresh($"test{Clock.LocalNow.Ticks}");
+        World.Current.Find<PlayerHttpService>()?.VTPlayerLoginOut();
     }
 
     private void StartAfresh(string distinctId)

@@ -51,7 +51,7 @@ internal sealed class PhoneAdverts(Sheets sheets)
             return;
         banner ??= Page(BannerOrder,
             Swatch(Rgba.Hex(0x0c1a44), Row(18, Icon("kit/icons/video", 60), Outlined(Local(PhoneText.Banner), size: 26)))
-                .Pad(20, 0).Sized(Screen.Width, BannerHeight).Pin(Anchor.Bottom).Solid()).Named("Banner");
+                .Pad(20, 0).Sized(Screen.Width, BannerHeight).Align(Anchor.Bottom).Solid()).Named("Banner");
         banner.Node.SetActive(true);
         ReportRevenue(call, Banner);
     }

@@ -54,10 +54,10 @@ internal sealed class Sheets
         Show(sheet, "AdvertSheet",
             FullPage(Local(PhoneText.Advert), Tone.Purple,
                 Column(48,
-                    Stack(Rays(560), Icon("kit/icons/video", 280).Pulsing()).Tall(420),
+                    Stack(Rays(560), Icon("kit/icons/video", 280).Pulsing()).Tall(700),
                     Outlined(Local(PhoneText.AdvertNotice), tone: Tone.Purple),
                     progress.Wide(520)).Pad(48)).Solid(),
-            CloseButton(() => Close(sheet, isYes: false)).Pin(Anchor.TopRight, -16, -16));
+            CloseButton(() => Close(sheet, isYes: false)).Pin(Anchor.TopRight, -64, -62));
         progress.StartRoutine(Watch(sheet, progress));
     }
 
@@ -76,7 +76,7 @@ internal sealed class Sheets
     {
         Show(sheet, name, Dimmer(), body);
         body.Node.LocalScale = new Vector2(0.8f);
-        body.Node.TweenScale(Vector2.One, PopSeconds).Eased(Ease.OutBack);
+        body.Node.TweenScale(Vector2.One, PopSeconds).SetEase(Ease.OutBack);
     }
 
     private void Show(Sheet sheet, string name, params Component[] content)

@@ -182,6 +182,7 @@ public sealed class UIManagerTests : IDisposable
     [Fact]
     public void AnOpenIdleWindowAllocatesNothing()
     {
+        test.Run(2);
         Open(PauseWindow);
 
         Assert.Equal(0, test.AllocatedBy(frames: 20));

@@ -1,6 +1,7 @@
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Core;
 using Tovenhall.Kit;
+using Tovenhall.StandIns;
 
 namespace Tovenhall.Tools.Gallery.Windows;
 
@@ -16,7 +17,7 @@ internal abstract class WindowPage : IGalleryPage
     /// <summary>A picture of what <paramref name="open"/> opens, once it has come to rest.</summary>
     protected static Shot Window(string name, Action<GameStart> open, double seconds = SettleSeconds) => new(name, stage =>
     {
-        var game = GameStart.Launch();
+        var game = LocalServices.LaunchGame();
         if (stage.Language is { } language)
             game.LanguageService.SetLanguage(Enum.Parse<SystemLanguage>(language, ignoreCase: true));
 

@@ -17,6 +17,9 @@ internal sealed partial class EliminateManager
     private static readonly ImmutableArray<EliminateSoundType> ComboSounds =
         [EliminateSoundType.Eliminate, Combo, Combo1, Combo2, Combo3, Combo4, Combo5];
 
+    /// <summary>A move's first hits may reach the last goal. The win then waits, lest it pay for that move as one left over.</summary>
+    private bool isMoveUncounted;
+
     /// <summary>The cell of the last move or booster.</summary>
     public CellIndex InteractionIndex { get; set; }
 
@@ -82,19 +85,29 @@ internal sealed partial class EliminateManager
     /// <summary>Shows the next lesson once the board has settled.</summary>
     public void TutoralAfterStable() => shouldGridStableTutoral = true;
 
+    private void InteractionDoneBeforeReaction()
+    {
+        isMoveUncounted = true;
+        currentPage.SpreadOneInteractionDoneBeforeReactionEvent();
+    }
+
     /// <summary>Counts a move whose reactions have just been started.</summary>
     private void InteractSucceed(EliminateGrid grid)
     {
         if (interactSucceed)
             OnOneInteractionDone();
 
-        gamingUI.InteractionCountDown--;
+        // A second swap may have begun while the last move's was still sliding.
+        MinusOneInteractionShow();
         InteractionUsedCount++;
         InteractionLeftCount = gamingUI.InteractionCountDown;
         interactSucceed = true;
         OnBoardChanged();
         tutoral.HideTutoral();
         InteractionIndex = grid.Place();
+        isMoveUncounted = false;
+        if (!gamingUI.ExistCoinTarget())
+            IsWin();
     }
 
     private void OnOneInteractionDone()

@@ -19,7 +19,7 @@ internal sealed partial class EliminateManager
     {
         if (IsInWinState)
             return true;
-        if (!HasRun || !gamingUI.IsWinned(isJustState: false))
+        if (!HasRun || isMoveUncounted || !gamingUI.IsWinned(isJustState: false))
             return false;
 
         DeclareWin();

@@ -43,7 +43,7 @@ internal sealed partial class EliminateManager
             return;
         }
 
-        currentPage.SpreadOneInteractionDoneBeforeReactionEvent();
+        InteractionDoneBeforeReaction();
         PropReactions([react]);
         InteractSucceed(tapG);
     }
@@ -107,7 +107,7 @@ internal sealed partial class EliminateManager
         if (react.PropItem != toG.GetMatchItem())
             ExchangePieces(fromG, toG, placeDisplaced: false);
 
-        currentPage.SpreadOneInteractionDoneBeforeReactionEvent();
+        InteractionDoneBeforeReaction();
         PropReactions([react]);
         InteractSucceed(toG);
         if (react is { PropItem: { } prop, MixItem: { } mix })
@@ -133,7 +133,7 @@ internal sealed partial class EliminateManager
 
         if (isMatch)
             OnPropGenerateBySwitch?.Invoke(matches[0].SyntheticType, !isFiring && matches.Count > 1 ? matches[1].SyntheticType : None);
-        currentPage.SpreadOneInteractionDoneBeforeReactionEvent();
+        InteractionDoneBeforeReaction();
         if (isMatch && isFiring)
             SyntheticAndPropReactions(react, matches[0]);
         else if (isMatch)

@@ -51,16 +51,29 @@ public sealed class OutcomeTests
         Assert.Equal(("bonus", 4, 1), (board.Events[^1], board.Moves, continues));
     }
 
-    [Fact]
-    public void AWinOnTheLastMoveBeatsTheLoss()
+    [Theory]
+    [InlineData("red 3")]
+    [InlineData("crate")]
+    public void AWinOnTheLastMoveBeatsTheLossAndLeavesNoMoveToPayFor(string goal)
     {
-        using var board = new BoardFixture(TwoMoves + "moves 1\ngoal red 3");
+        using var board = new BoardFixture($"1 - - - - - - - -\n{TwoMoves}moves 1\ngoal {goal}");
 
         board.Swap((0, 3), (0, 2));
         board.Run(10);
 
         Assert.Equal(["bonus", "won 0"], board.Events);
         Assert.Equal(30, board.Score);
+    }
+
+    [Fact]
+    public void TwoSwapsAtOnceOnTheLastMoveLeaveNoDebt()
+    {
+        using var board = new BoardFixture(TwoMoves + "moves 1");
+
+        board.Swap((0, 3), (0, 2));
+        board.Play((0, 8), (0, 7));
+
+        Assert.Equal(0, board.Moves);
     }
 
     [Fact]
@@ -100,13 +113,13 @@ public sealed class OutcomeTests
     [Fact]
     public void TheBonusTimeEndsAndPaysWhenNoCellIsLeftForItsMoves()
     {
-        using var board = new BoardFixture("1 - -\nH - -\nrefill none\nmoves 11\ngoal Horizon 1");
-        board.Fire(0, 0);
+        using var board = new BoardFixture("5 5\nmoves 10\ngoal red 1");
+        board.Manager.FreshTarget(Match1, -1);
         var coins = board.Manager.gamingUI.BonusCount;
 
         board.RunUntil(() => board.Events.Contains("won 0"), 30);
 
-        Assert.True(board.Manager.gamingUI.BonusCount >= coins + 10);
+        Assert.InRange(board.Manager.gamingUI.BonusCount - coins, 10, 10 + 4);
     }
 
     [Fact]

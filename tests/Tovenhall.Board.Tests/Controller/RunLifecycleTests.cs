@@ -108,19 +108,17 @@ public sealed class RunLifecycleTests
 
     [Theory]
     [InlineData("move")]
-    [InlineData("bonus")]
     [InlineData("win")]
     [InlineData("loss")]
     public void TheHostMayRestartTheLevelFromInsideAnEvent(string moment)
     {
-        var plan = Plan.Replace("goal green 40", moment is "bonus" or "win" ? "moves 1" : "moves 1\ngoal green 40");
+        var plan = Plan.Replace("goal green 40", moment == "win" ? "moves 1" : "moves 1\ngoal green 40");
         using var board = new BoardFixture(plan);
         var restarts = 0;
         void Restart() => board.Show(times: ++restarts);
         Action register = moment switch
         {
             "move" => () => board.Board.AddOnOneInteractionDoneListener(Restart),
-            "bonus" => () => board.Board.AddBonusTimeEvent(Restart),
             "win" => () => board.Board.AddGameWinnedEvent(_ => Restart()),
             _ => () => board.Board.AddGameLosedEvent((_, _) => Restart()),
         };

@@ -9,7 +9,7 @@ internal static class BoardOutline
     private const float OuterRadius = 0.1f;
 
     /// <summary>Wider than anything that is drawn along the line, which would otherwise fold over in an inner corner.</summary>
-    private const float InnerRadius = 0.17f;
+    private const float InnerRadius = 0.23f;
 
     private const int ArcSteps = 6;
 

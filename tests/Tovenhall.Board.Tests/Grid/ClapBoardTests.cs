@@ -13,7 +13,7 @@ public sealed class ClapBoardTests
     [InlineData("at 0,0 wall up right", "1 2")]
     public void Walls_close_a_diagonal_only_in_pairs(string walls, string openColumns)
     {
-        using var game = new BoardFixture($"g r b\nr b r\n{walls}");
+        using var game = new BoardFixture($"g r b\nr b B\n{walls}");
 
         var open = game.Cell(1, 1).GetNextGrids().ToArray().Select(next => next.Grid.WIndex).Order();
 

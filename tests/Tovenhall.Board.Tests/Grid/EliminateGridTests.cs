@@ -44,18 +44,18 @@ public sealed class EliminateGridTests
     }
 
     [Fact]
-    public void Grass_grows_once_under_a_match_that_touches_it()
+    public void Grass_grows_once_along_a_line_fired_from_it()
     {
         using var game = new BoardFixture("""
-            g r b
-            Z b r
+            g r b - B
+            Z b r - -
             legend
-              Z red + grass
+              Z horizon + grass
             goal grass 9
             refill none
             """);
 
-        game.Play((1, 1), (0, 1));
+        game.Fire(0, 0);
 
         Assert.Equal(7, game.Goal(Grass));
         Assert.Equal(Grass, game.Cell(0, 2).GetItemInLayer(EliminateLayer.Bottom)?.ItemType);
@@ -67,7 +67,7 @@ public sealed class EliminateGridTests
     public void Pieces_fall_through_a_portal()
     {
         using var game = new BoardFixture("""
-            y - - -
+            y - - B
             P - - -
             - g r b
             - Q b r
@@ -88,11 +88,9 @@ public sealed class EliminateGridTests
     public void Only_collectibles_leave_through_an_exit()
     {
         using var game = new BoardFixture("""
-            D r b
-            r b r
-            layer
-              . . .
-              e e e
+            D r b - B
+            r b r - -
+            at 0,0..0,2 exit
             goal bear 2
             refill none
             """);

@@ -74,11 +74,11 @@ public sealed class EliminatePageTests
     public void A_rabbit_climbs_after_a_move_unless_it_fell_or_is_under_something_fixed()
     {
         using var game = new BoardFixture("""
-            y - - p 1
-            R r b R R
-            r b r g y
+            y - - p 1 -
+            R r b R R -
+            r b r g y B
             goal rabbit 9
-            at 0,4 exit
+            at 0,5 exit
             refill none
             """);
 

@@ -22,10 +22,10 @@ internal sealed class FloorPage : IGalleryPage
     private const string Fixtures = """
         goal bear 4
         spawner bears
-          colours red green blue
+          colours
           bear max 2 shown
         spawner specials
-          colours red green blue
+          colours
           bomb:1 shown
           missile:1 shown
         legend

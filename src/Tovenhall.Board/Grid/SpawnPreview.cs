@@ -1,4 +1,4 @@
-using Tovenhall.Board.Pieces;
+using Tovenhall.Board.Pieces.Looks;
 using Tovenhall.Engine.Drawing;
 
 namespace Tovenhall.Board.Grid;
@@ -27,16 +27,11 @@ internal sealed class SpawnPreview : Component
 
     private void AddIcon(EliminateItemType type, float x, float size)
     {
+        if (PieceLooks.IconOf(type) is not { } drawing)
+            return;
+
         var icon = Node.AddChild("icon", new Vector2(x, Height));
         icon.Rotation = 0;
-        icon.Add(new SpriteRenderer { Sprite = PictureOf(type), Size = new Vector2(size) });
-    }
-
-    private Sprite? PictureOf(EliminateItemType type)
-    {
-        var sample = World.Get<Templates>().Find(EliminateConstant.GetItemAssetName(type))?.Instantiate(active: false);
-        var picture = sample?.Get<EliminateItem>()?.GetMaxSprite();
-        sample?.DestroyNow();
-        return picture;
+        icon.Add(new SpriteRenderer { Sprite = Sprite.Load(drawing), Size = new Vector2(size) });
     }
 }

@@ -74,18 +74,18 @@ public sealed class EliminatePageTests
     public void A_rabbit_climbs_after_a_move_unless_it_fell_or_is_under_something_fixed()
     {
         using var game = new BoardFixture("""
-            y - - p 1 -
-            R r b R R -
-            r b r g y B
+            y - - - p 1 -
+            R r b - R R -
+            r b r - g y B
             goal rabbit 9
-            at 0,5 exit
+            at 0,6 exit
             refill none
             """);
 
         game.Play((1, 1), (0, 1));
 
-        Assert.Equal([Rabbit48, Match5], [game.TypeAt(2, 3), game.TypeAt(1, 3)]);
-        Assert.Equal([Rabbit48, Rabbit48], [game.TypeAt(0, 0), game.TypeAt(1, 4)]);
+        Assert.Equal([Rabbit48, Match5], [game.TypeAt(2, 4), game.TypeAt(1, 4)]);
+        Assert.Equal([Rabbit48, Rabbit48], [game.TypeAt(0, 0), game.TypeAt(1, 5)]);
     }
 
     [Fact]

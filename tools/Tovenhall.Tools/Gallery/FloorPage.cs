@@ -40,8 +40,8 @@ internal sealed class FloorPage : IGalleryPage
         board
           . X . Y - Q Q Q Q
           . . . . - . . D .
-          . B . . - . , , .
-          . [ ] . - . . . .
+          . . . . - . , , .
+          . [ ] . - . B . .
           . . . . - . z . .
           P P P P - e e e e
           - - - - - - - - -
@@ -56,8 +56,8 @@ internal sealed class FloorPage : IGalleryPage
         new("fixtures", stage => BoardStage.Open(stage, Fixtures)),
         new("refill", stage =>
         {
-            BoardStage.Open(stage, Fixtures).Tap((5, 1));
-            stage.Run(0.62);
+            BoardStage.Open(stage, Fixtures).Tap((4, 6));
+            stage.Run(0.8);
         }),
     ];
 }

@@ -42,7 +42,8 @@ internal sealed class EliminateAnimator(Animator animator)
     }
 
     /// <summary>Whether the animator plays no clip other than this one.</summary>
-    public static bool IsPlayClip(Animator? animator, string clipName) => animator is not null && (animator.Clip?.Name ?? clipName) == clipName;
+    public static bool IsPlayClip(Animator? animator, string clipName) =>
+        animator is not null && (animator.Clip?.Name ?? clipName) == clipName;
 
     public static bool IsPlayState(Animator? animator, string stateName) => animator?.StateName == stateName;
 

@@ -28,7 +28,8 @@ internal sealed partial class EliminateItem
     public bool ContainReactionIndex(int reactionIndex) => reactionsTaken.Contains(reactionIndex);
 
     /// <summary>A hit by a match of <paramref name="itemType"/>, on the piece or next to it.</summary>
-    public bool NormalDestroy(bool isTarget, int reactionIndex, bool destroyDirectly, EliminateItemType itemType, float delayTime = DelayDestroyTime)
+    public bool NormalDestroy(
+        bool isTarget, int reactionIndex, bool destroyDirectly, EliminateItemType itemType, float delayTime = DelayDestroyTime)
     {
         if (!CanDestroy(itemType))
             return false;

@@ -15,7 +15,7 @@ internal sealed partial class EliminateItem
         if (controlType is >= Letter1x2 and <= Letter6x3)
             CoverAsLetter(PieceTable.Current[controlType].Size);
         else if (itemListeners.Length > 0)
-            Node.Position = listenerGrids.Aggregate(Vector2.Zero, (sum, grid) => sum + (grid?.Node.Position ?? default)) / itemListeners.Length;
+            Node.Position = listenerGrids.Aggregate(Vector2.Zero, (sum, grid) => sum + (grid?.Position ?? default)) / itemListeners.Length;
 
         if (Definition.CountLifeFromListeners)
             ResetTotalLifeCount(itemListeners.Sum(listener => listener?.GetListenerLifeCount() ?? 0));

@@ -1,3 +1,4 @@
+using Tovenhall.Board.Presentation;
 using Tovenhall.Engine.Drawing;
 using Tovenhall.Engine.Text;
 using static Tovenhall.Board.EliminateConstant;
@@ -20,6 +21,7 @@ internal sealed partial class EliminateItem
     // More than a row of cells, so that it lifts a piece over any neighbour.
     private const int SwapLift = 10;
 
+    private readonly List<EliminateSortingOrder> sortingOrders = [];
     private int cellOrder;
 
     /// <summary>The node that waves push about.</summary>
@@ -76,6 +78,8 @@ internal sealed partial class EliminateItem
         var row = Definition.IsSortingOrderHAscending ? gridH : MAX_GRID_HEIGHT - gridH;
         cellOrder = column + (row * MAX_GRID_WIDTH);
         SortingGroup?.Order = cellOrder;
+        foreach (var part in sortingOrders)
+            part.SetSortingOrder(gridH, gridW);
     }
 
     /// <summary>Draws the piece over the one it is swapped into, until it is next put in a cell.</summary>

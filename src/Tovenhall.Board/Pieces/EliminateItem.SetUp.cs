@@ -52,6 +52,7 @@ internal sealed partial class EliminateItem
         Animator = show.Get<Animator>() is { } animator ? new EliminateAnimator(animator) : null;
         LifeAnimator = show.Find(BodyName)?.Get<Animator>();
         Skeleton = (show.Find(SkeletonName) ?? show.Find(BodyName)?.Find(SkeletonName))?.Get<EliminateSkeleton>();
+        show.GetAllInChildren(includeInactive: true, sortingOrders);
         foreach (var messager in show.GetAllInChildren<EliminateMessager>(includeInactive: true))
             messager.Item = this;
     }

@@ -6,7 +6,7 @@ namespace Tovenhall.Board.Pieces;
 // The animations, effects and sounds that a piece starts, and the events by which its clips report back.
 internal sealed partial class EliminateItem
 {
-    /// <summary>Plays the piece's arrival. With <paramref name="shouldLock"/> it can neither fall nor be hit until the clip lets go.</summary>
+    /// <summary>Plays the piece's arrival. If it locks, the piece can neither fall nor be hit until the clip lets go.</summary>
     public void Born(bool isPropBorn, bool shouldLock, bool isBonusTime = false)
     {
         if (Animator is null)

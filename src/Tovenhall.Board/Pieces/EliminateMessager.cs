@@ -2,7 +2,7 @@ using Tovenhall.Engine.Animation;
 
 namespace Tovenhall.Board.Pieces;
 
-/// <summary>Sits beside an animator and passes its clips' events to whoever owns the animation. One without a receiver is dropped.</summary>
+/// <summary>Sits beside an animator and passes its clips' events to the animation's owner, if it has one.</summary>
 internal sealed class EliminateMessager : Component
 {
     private Action? onAnimationDone;

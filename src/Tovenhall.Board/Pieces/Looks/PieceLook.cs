@@ -7,6 +7,9 @@ namespace Tovenhall.Board.Pieces.Looks;
 /// <param name="Stages">The drawing of each stage, from stage 0 up. The last holds for all higher stages.</param>
 internal sealed record PieceLook(StateMachine Machine, params string[] Stages)
 {
+    /// <summary>The size of the body; at 1, its drawing spans a cell.</summary>
+    public float Scale { get; init; } = 1;
+
     /// <summary>Adds what is more than a drawing, such as moving parts, and takes over the body's animation if it wants to.</summary>
     public Action<PieceParts>? Dress { get; init; }
 

@@ -8,12 +8,12 @@ internal static partial class PieceLooks
 {
     private static Row[] MatchableRows() =>
     [
-        new([Match1], new(Soft, "pieces/colours#heart")),
-        new([Match2], new(Soft, "pieces/colours#leaf")),
-        new([Match3], new(Soft, "pieces/colours#drop")),
-        new([Match4], new(Soft, "pieces/colours#star")),
-        new([Match5], new(Soft, "pieces/colours#gem")),
-        new([Match6], new(Soft, "pieces/colours#fruit")),
+        new([Match1], Colour("heart")),
+        new([Match2], Colour("leaf")),
+        new([Match3], Colour("drop")),
+        new([Match4], Colour("star")),
+        new([Match5], Colour("gem")),
+        new([Match6], Colour("fruit")),
         new([WaterBalloon], new(Soft, "pieces/treats#balloon")),
         new([DyeOnlyBag, DyeBag], new(Soft, "pieces/dye_bag#blank", "pieces/dye_bag#blank", "pieces/dye_bag#tied")
         {
@@ -24,4 +24,7 @@ internal static partial class PieceLooks
             ],
         }),
     ];
+
+    // A little air between the colours keeps a full board calm, and lets the special pieces stand out.
+    private static PieceLook Colour(string shape) => new(Soft, $"pieces/colours#{shape}") { Scale = 0.94f };
 }

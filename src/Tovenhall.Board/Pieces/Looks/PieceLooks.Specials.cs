@@ -10,14 +10,26 @@ internal static partial class PieceLooks
 {
     private const string Specials = "pieces/specials#";
 
+    private static Rgba Aura => Rgba.Hex(0xb8f0ff, 0.85f);
+
     private static Row[] SpecialRows() =>
     [
-        new([Missle], new(Soft, Specials + "missile_tilted") { Dress = DressMissile }),
-        new([Horizon], new(Soft, Specials + "line") { Dress = parts => DressLine(parts, SpecialClips.RowLine) }),
-        new([Vertical], new(Soft, Specials + "line_up") { Dress = parts => DressLine(parts, SpecialClips.ColumnLine) }),
-        new([Bomb], new(Soft, Specials + "bomb") { Dress = DressBomb }),
-        new([Exchange], new(Soft, Specials + "ball") { Dress = DressBall }),
+        new([Missle], Special("missile_tilted", DressMissile)),
+        new([Horizon], Special("line", parts => DressLine(parts, SpecialClips.RowLine))),
+        new([Vertical], Special("line_up", parts => DressLine(parts, SpecialClips.ColumnLine))),
+        new([Bomb], Special("bomb", DressBomb)),
+        new([Exchange], Special("ball", DressBall)),
     ];
+
+    private static PieceLook Special(string drawing, Action<PieceParts> dress) => new(Soft, Specials + drawing)
+    {
+        Scale = 1.05f,
+        Dress = parts =>
+        {
+            Draw(parts.Show, "aura", Specials + "halo", scale: 1.2f, order: -2).Colour = Aura;
+            dress(parts);
+        },
+    };
 
     private static void DressMissile(PieceParts parts)
     {

@@ -50,7 +50,8 @@ internal static class PieceTemplates
         if (piece.EnableSwitch)
             AddHintGlow(show);
 
-        var body = item.SpriteRenderer = PieceParts.Draw(show, EliminateItem.BodyName, look.SpriteAt(piece.TotalLifeCount - 1));
+        var body = PieceParts.Draw(show, EliminateItem.BodyName, look.SpriteAt(piece.TotalLifeCount - 1), scale: look.Scale);
+        item.SpriteRenderer = body;
         item.LifeSprites = [.. Enumerable.Range(0, piece.TotalLifeCount).Select(stage => Sprite.Load(look.SpriteAt(stage)))];
         item.DyeSprites = [.. look.Dyed.Select(Sprite.Load)];
         if (!piece.EnableMatch || piece.TotalLifeCount > 1)

@@ -27,7 +27,8 @@ internal static class SpecialClips
 
     // It strains along the line that it will clear, and a glint runs that way.
     private static StateMachine Line(double x, double y) => StateMachine.Of(Clip.Loop(Idle)
-        .Stretch((0, 1, 1), (0.9, 1, 1), (1.1, 1 - (0.08 * x), 1 - (0.08 * y)), (1.28, 1 + (0.08 * x), 1 + (0.08 * y), OutQuad), (1.8, 1, 1))
+        .Stretch((0, 1, 1), (0.9, 1, 1), (1.1, 1 - (0.08 * x), 1 - (0.08 * y)),
+            (1.28, 1 + (0.08 * x), 1 + (0.08 * y), OutQuad), (1.8, 1, 1))
         .On("twinkle")
         .Shift((1.15, -0.22 * x, -0.22 * y), (1.7, 0.22 * x, 0.22 * y))
         .Scale((0, 0), (1.15, 0), (1.4, 1), (1.7, 0)));

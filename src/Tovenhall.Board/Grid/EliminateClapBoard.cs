@@ -26,14 +26,6 @@ internal sealed class EliminateClapBoard : Component
         Enter(this);
     }
 
-    /// <summary>Whether a blast covers the places on both sides. Its map has a border of one cell around the page.</summary>
-    public bool IsDestroyCoverd(bool[,] outOfRangeMap)
-    {
-        return grid is not null && IsCovered(grid.Place()) && IsCovered(grid.Place() + direction.Step());
-
-        bool IsCovered(CellIndex place) => outOfRangeMap[place.Row + 1, place.Column + 1];
-    }
-
     public void RemoveClapBoard()
     {
         Enter(null);

@@ -11,9 +11,6 @@ internal sealed partial class EliminateGrid
 
     public bool ExistClapBoard(EliminateDirection direction) => GetClapBoard(direction) is not null;
 
-    public EliminateClapBoard? GetClapBoard(EliminateDirection direction) =>
-        direction == EliminateDirection.None ? null : clapBoards[(int)direction];
-
     /// <summary>Builds the cell's walls; one that the cell across has built already is not built again.</summary>
     public void InitialClapBoards(EliminateClapBoardData[] clapBoardDatas)
     {
@@ -59,9 +56,8 @@ internal sealed partial class EliminateGrid
         manager.ReleaseItemInstance(clapBoard.Node, null, EliminateItemType.ClapBoard);
     }
 
-    /// <summary>The edges whose wall lies inside a blast; see <see cref="EliminateClapBoard.IsDestroyCoverd"/>.</summary>
-    public List<EliminateDirection> CoveredClapBoard(bool[,] outOfRangeMap) =>
-        [.. Sides.All.Where(side => GetClapBoard(side)?.IsDestroyCoverd(outOfRangeMap) == true)];
+    private EliminateClapBoard? GetClapBoard(EliminateDirection direction) =>
+        direction == EliminateDirection.None ? null : clapBoards[(int)direction];
 
     private EliminateGrid? Neighbour(CellIndex step) => ParentPage.Grids.At(this.Place() + step);
 

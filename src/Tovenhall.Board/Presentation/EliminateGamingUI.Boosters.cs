@@ -71,7 +71,9 @@ internal sealed partial class EliminateGamingUI
     private PropType FindWinningBooster()
     {
         var isWorthAsking = InteractionCountDown is > 0 and <= FewMoves && selected is null && !manager.IsInWinState;
-        return isWorthAsking && manager.reactions.ExistSomeReactionClearAllTarget(isUIPropJudge: true, out var winner) ? winner : PropType.None;
+        return isWorthAsking && manager.reactions.ExistSomeReactionClearAllTarget(isUIPropJudge: true, out var winner)
+            ? winner
+            : PropType.None;
     }
 
     private void UpdatePropFreeSeconds(float seconds)

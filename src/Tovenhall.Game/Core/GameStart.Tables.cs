@@ -42,6 +42,9 @@ public sealed partial class GameStart
 
     public LevelData LevelData => ConfigDataService.Require<LevelData>();
 
+    /// <summary>A text that the board asks for by an id of its own.</summary>
+    public string GetLocalizationTextByID(int id) => LanguageService.GetLocalText(GameLanguageData.GetLanguageId(id));
+
     private void LoadTables()
     {
         World.Set(new ConfigDataService(World.Assets));

@@ -28,13 +28,13 @@ internal static class BoardStage
 
     private static Eliminate SetUp(Stage stage)
     {
-        var texts = GameStart.Launch().LanguageService;
+        var game = GameStart.Launch();
         if (stage.Language is { } language)
-            texts.SetLanguage(Enum.Parse<SystemLanguage>(language, ignoreCase: true));
+            game.LanguageService.SetLanguage(Enum.Parse<SystemLanguage>(language, ignoreCase: true));
 
         var board = Eliminate.Instance;
         board.InitialEliminate();
-        board.AddGetLocalizationTextEvent(texts.GetLocalText);
+        board.AddGetLocalizationTextEvent(game.GetLocalizationTextByID);
         return board;
     }
 

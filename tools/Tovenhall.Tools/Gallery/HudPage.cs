@@ -9,7 +9,7 @@ internal sealed class HudPage : IGalleryPage
 {
     private const string Board = """
 
-        stars 200 400 600
+        stars 400 2000 6000
         board
           - . . . . . . . -
           . . . . . . . . .

@@ -14,7 +14,10 @@ internal sealed class HintBubble
     private readonly Label contain;
 
     public HintBubble(Tone tone) =>
-        Root = Panel(tone, Paragraph("", 30).As(out contain).Align(Anchor.FillWidth), Icon("hud/bear#portrait", 156).Pin(Anchor.Left, 62, 12))
+        Root = Panel(
+                tone,
+                Paragraph("", 30).As(out contain).Align(Anchor.FillWidth),
+                Icon("hud/bear#portrait", 156).Pin(Anchor.Left, 62, 12))
             .Named("tutoralHint").Wide(Width).AtLeast(height: 160).Pad(new Insets(146, 30, 34, 42)).Playing(HudClips.Appear).Hidden();
 
     public Box Root { get; }

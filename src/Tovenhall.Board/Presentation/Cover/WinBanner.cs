@@ -49,7 +49,7 @@ internal sealed class WinBanner
             Star("middle", 0, 62, 172, 0),
             Picture(tone.Paint("hud/ribbon#ribbon")),
             Label(text, Styles.Gold(62)).Sized(490, 96).Nudge(y: 18));
-        Root = Stack(Swatch(Tone.Iron.Outline).Named("dark").Fill(), Holder(confetti), body.Named("body").Nudge(y: 10))
+        Root = Stack(Swatch(Tone.Iron.Outline).Named("dark").Fill(), body.Named("body").Nudge(y: 10), Holder(confetti).Nudge(y: 110))
             .Named("levelComplete").Fill().Playing(Drop).Hidden();
 
         static Image Star(string name, float x, float y, float size, float degrees) =>

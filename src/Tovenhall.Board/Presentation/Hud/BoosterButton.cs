@@ -7,7 +7,7 @@ using static Tovenhall.Kit.KitWidgets;
 
 namespace Tovenhall.Board.Presentation.Hud;
 
-/// <summary>A booster's tile. It wears a lock, or one of four marks: free for a lesson, a clock, the count, or a plus to buy more.</summary>
+/// <summary>A booster's tile. It wears a lock or one mark: free for a lesson, a clock, the count, or a plus to buy more.</summary>
 internal sealed class BoosterButton
 {
     private const float Size = 116;
@@ -25,25 +25,23 @@ internal sealed class BoosterButton
     private readonly Box free;
     private readonly Box infinite;
     private readonly Label time;
-    private readonly Tone tone;
 
-    public BoosterButton(PropType type, Tone tone, string freeText)
+    public BoosterButton(PropType type, string freeText)
     {
-        this.tone = tone;
         var white = Styles.Ink(25) with { Colour = Rgba.White };
         Root = Pressable($"{type.ToString().ToLowerInvariant()}Button", onClick: null).Silent().Sized(Size).Layered(HudOrder.Hud + 1);
         Root.With(
             Root.Painted("kit/tile").Fill(),
             Icon(Booster.IconOf(type), 88).As(out icon).Nudge(y: 7),
-            Stack(Rays(190), Glow(150), Icon(Booster.IconOf(type), 88).Named("picture")).As(out prompt).Nudge(y: 7).Playing(Beckon).Hidden(),
-            Icon("kit/icons/lock", 66).Named("lock").Nudge(y: 6).Set(image => image.Hidden()),
+            Stack(Rays(190), Glow(150), Icon(Booster.IconOf(type), 88).Named("picture"))
+                .As(out prompt).Nudge(y: 7).Playing(Beckon),
+            Icon("kit/icons/lock", 66).As(out padlock).Nudge(y: 6),
             Corner(Tone.Red, Label("", white).As(out num)).As(out numberBG),
             Corner(Tone.Green, Icon("kit/glyphs/plus", 28)).Pad(new Insets(Bottom: 4)).As(out add),
             Tag(freeText, Tone.Green).As(out free).AtMost(Size + 18).Pad(new Insets(13, 0, 13, 7)).Pin(Anchor.Bottom, y: 14),
             Picture(Tone.Pink.Paint("kit/pill"), Outlined("", 23, Tone.Pink).As(out time).Sized(Size - 16, 34).Nudge(y: 3))
                 .As(out infinite).Sized(Size + 6, 44).Pin(Anchor.Bottom, y: 12)
                 .With(Icon("kit/icons/infinity", 46).Pin(Anchor.TopRight, -12, 72)));
-        padlock = Root.Face.Node.Child("lock").Require<Image>();
 
         static Image Corner(Tone tone, Box mark) =>
             Picture(tone.Paint("kit/badge"), mark).Tall(50).AtLeast(48).Pad(new Insets(13, 0, 13, 4)).Pin(Anchor.BottomRight, -10, 16);
@@ -63,7 +61,7 @@ internal sealed class BoosterButton
     {
         var isOpen = booster.IsUnlocked;
         var isCounted = isOpen && !isTaught && !booster.IsFree;
-        Root.Tone = isOpen ? tone : Tone.Silver;
+        Root.Tone = isOpen ? Tone.Blue : Tone.Silver;
         padlock.Hidden(isOpen);
         icon.Hidden(!isOpen || isPrompted);
         prompt.Hidden(!isOpen || !isPrompted);

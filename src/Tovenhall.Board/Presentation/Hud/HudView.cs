@@ -27,7 +27,7 @@ internal sealed class HudView
         Stars = new StarBar(Tone);
         Settings = new SettingsMenu(Tone);
         Slots = [.. goals.Select(goal => new GoalSlot(goal, manager.GetItemIcon(goal.ShownType), goals.Count, Tone))];
-        Buttons = [.. Booster.Types.Select(type => new BoosterButton(type, Tone, manager.GetLocalizationTextByID(BoardText.Free)))];
+        Buttons = [.. Booster.Types.Select(type => new BoosterButton(type, manager.GetLocalizationTextByID(BoardText.Free)))];
         BonusCounter = Counter("kit/icons/coin", "", width: 160).Named("bonus").Playing(HudClips.Appear, HudClips.HeartBeat).Hidden();
         BonusNumber = BonusCounter.Node.Child("Image/amount").Require<Label>();
 
@@ -36,9 +36,9 @@ internal sealed class HudView
         Top = Stack(
                 TopBackground(manager.TopBackgroundName),
                 Row(6, MovesPanel.Wide(SidePanelWidth), GoalsPanel.Wide(GoalsWidth), Mascot.Root.Sized(SidePanelWidth, PanelHeight))
-                    .Align(Anchor.Top).Outside(new Insets(Top: 70)),
-                Stars.Root.Pin(Anchor.Bottom, -8, 50).Hidden(isCoinLevel),
-                BonusCounter.Pin(Anchor.BottomRight, -94, 48))
+                    .Align(Anchor.Top).Outside(new Insets(Top: 82)),
+                Stars.Root.Pin(Anchor.Bottom, -8, 41).Hidden(isCoinLevel),
+                BonusCounter.Pin(Anchor.BottomRight, -90, 36))
             .Named("top").Tall(TopHeight).Align(Anchor.TopEdge).Pivoted(Anchor.Top);
         Bottom = Stack(
                 Picture(Tone.Paint("hud/shelf")).Fill(new Insets(-30, 62, -30, -300)),
@@ -77,13 +77,6 @@ internal sealed class HudView
 
     public SettingsMenu Settings { get; }
 
-    public static Tone ToneOf(LevelDifficulty difficulty) => difficulty switch
-    {
-        LevelDifficulty.Hard => Skin.Hard.Frame,
-        LevelDifficulty.SuperHard => Skin.SuperHard.Frame,
-        _ => Skin.Normal.Frame,
-    };
-
     /// <summary>Keeps the two bands within the safe area, and close to the board.</summary>
     public void Fit(BoardLayout layout)
     {
@@ -96,6 +89,13 @@ internal sealed class HudView
     public void SlideTop(float share) => Top.Node.LocalPosition = new Vector2(0, share * (TopHeight - Top.Offset.Y));
 
     public void SlideBottom(float share) => Bottom.Node.LocalPosition = new Vector2(0, -share * (BottomHeight + Bottom.Offset.Y));
+
+    private static Tone ToneOf(LevelDifficulty difficulty) => difficulty switch
+    {
+        LevelDifficulty.Hard => Skin.Hard.Frame,
+        LevelDifficulty.SuperHard => Skin.SuperHard.Frame,
+        _ => Skin.Normal.Frame,
+    };
 
     private Image TopBackground(string name)
     {

@@ -22,8 +22,8 @@ internal sealed class Mascot
     {
         // The bear is cut off by the sill, and free to stick out of the frame everywhere else.
         var stage = Stack(Holder(rig.Node).Pin(Anchor.Bottom)).Fill(new Insets(-30, -70, -30, 30)).Clipped();
-        Root = Panel(tone, Picture("hud/window#view").Fill(new Insets(15, 15, 15, 27)), stage, Picture("hud/window#sill").Pin(Anchor.Bottom, y: 28))
-            .Named("bear").Layered(HudOrder.Hud + 1);
+        var view = Picture("hud/window#view").Fill(new Insets(15, 15, 15, 27));
+        Root = Panel(tone, view, stage, Picture("hud/window#sill").Pin(Anchor.Bottom, y: 28)).Named("bear").Layered(HudOrder.Hud + 1);
     }
 
     public Box Root { get; }

@@ -31,7 +31,8 @@ internal sealed class MovesCounter
     {
         Tone = tone;
         echoes = [.. Enumerable.Range(0, EchoCount).Select(_ => Digits().Tinted(Tone.Yellow.Main).Playing(Faded, Echo))];
-        Root = Stack([.. echoes, Digits().As(out number).Tinted(tone.Dark).Playing(HudClips.Idle, Breath, AddEnd)]).Named("interactionCount");
+        number = Digits().Named("number").Tinted(tone.Dark).Playing(HudClips.Idle, Breath, AddEnd);
+        Root = Stack([.. echoes, number]).Named("interactionCount");
 
         static Label Digits() => Label("", Styles.Ink(80) with { Colour = Rgba.White }).Sized(124, 108);
     }

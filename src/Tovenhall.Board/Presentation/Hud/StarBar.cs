@@ -30,7 +30,7 @@ internal sealed class StarBar
         stars = [.. StarRates.Select((_, index) => Icon("kit/icons/star", 54).Named($"star{index + 1}").Playing(Light).Hidden())];
         var sockets = stars.Select((star, index) =>
             Stack(Icon(tone.Paint("hud/star_socket"), 54), star).Pin(Anchor.At(StarRates[index], 0.5f), y: 3));
-        Root = Stack(Progress(0f, tone: Tone.Yellow, height: 34).As(out bar), Stack(sockets).Fill(Insets.Symmetric(6, 0)))
+        Root = Stack(Progress(0f, height: 34).As(out bar), Stack(sockets).Fill(Insets.Symmetric(6, 0)))
             .Named("stars").Wide(316);
     }
 

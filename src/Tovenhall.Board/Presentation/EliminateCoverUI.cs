@@ -8,7 +8,7 @@ using Tovenhall.Kit;
 
 namespace Tovenhall.Board.Presentation;
 
-/// <summary>The layer over the board and the HUD: the tutorial's pointers, a chosen booster's instruction, and the banner of a win.</summary>
+/// <summary>The layer over the board and the HUD: the tutorial's pointers, a booster's instruction and the win's banner.</summary>
 internal sealed class EliminateCoverUI : Component
 {
     private CoverView View { get => field ?? throw NotSetUp(); set; }

@@ -27,7 +27,7 @@ internal sealed partial class EliminateGamingUI
     /// <summary>Whether the level is over or about to be. Asking declares nothing, so that a button cannot end a level.</summary>
     private bool IsDecided => manager.IsInWinState || AreGoalsMet(countsFlights: false) || manager.IsLose();
 
-    /// <summary>Judges a win, and shows it. With <paramref name="isJustState"/> it only asks, and pieces in flight count as landed.</summary>
+    /// <summary>Judges a win and shows it. With <paramref name="isJustState"/> it only asks, and flights count as landed.</summary>
     public bool IsWinned(bool isJustState)
     {
         if (!AreGoalsMet(countsFlights: isJustState))

@@ -59,7 +59,7 @@ internal sealed partial class EliminateGamingUI
     public (Sprite?[] Icons, int[] Counts) GetTargetCurrentInfo() =>
         ([.. View.Slots.Select(slot => slot.Sprite)], Array.ConvertAll(goals, goal => goal.Count));
 
-    /// <summary>Adds to what is left of a goal (-1 for one collected), or with <paramref name="isPreFresh"/> to its pieces in flight.</summary>
+    /// <summary>Adds to what is left of a goal (-1 for one collected), or with <paramref name="isPreFresh"/> to its flights.</summary>
     public void FreshTarget(EliminateItemType itemType, int count, bool isPreFresh)
     {
         if (!hasTargetData || manager.IsWinBonusEnd)

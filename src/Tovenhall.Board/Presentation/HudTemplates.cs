@@ -4,7 +4,7 @@ using static Tovenhall.Engine.UI.Widgets;
 
 namespace Tovenhall.Board.Presentation;
 
-/// <summary>The templates of the HUD and the tutorial. They are bare: their widgets depend on the level, and are built at its start.</summary>
+/// <summary>The templates of the HUD and the tutorial. Their widgets depend on the level, and are built at its start.</summary>
 internal static class HudTemplates
 {
     public static void Register(Templates templates)

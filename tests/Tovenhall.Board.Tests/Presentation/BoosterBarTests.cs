@@ -4,7 +4,7 @@ namespace Tovenhall.Board.Tests.Presentation;
 
 public sealed class BoosterBarTests
 {
-    private const string Crates = "2 2 2\n2 2 2\nrefill none";
+    private const string Crates = "2 2 H\n2 2 2\nrefill none";
 
     [Fact]
     public void OneBoosterIsInHandAtATimeAndASecondPressPutsItDown()
@@ -69,9 +69,9 @@ public sealed class BoosterBarTests
     [InlineData(5, false)]
     public void OnTheLastMovesTheBoosterThatWouldWinBeckonsUntilOneIsChosen(int moves, bool beckons)
     {
-        using var board = new BoardFixture($"moves {moves}\ngoal crate\nrefill none\nboard\n  - - - - 1\n  g r b - 1\n  r b r - 1");
+        using var board = new BoardFixture($"moves {moves}\ngoal crate\nrefill none\nboard\n  g r b y - 1\n  r b r y - 1\n  g y b g - 1\n  g b g y - 1");
 
-        board.Swap((1, 1), (0, 1));
+        board.Swap((3, 1), (2, 1));
         board.RunUntil(() => board.Moves < moves, 1);
         board.Run(1);
         Assert.Equal(beckons, board.IsShown("verticalButton/prompt"));

@@ -135,7 +135,7 @@ public sealed class HudTests
     [Fact]
     public void TheExitNeitherLeavesNorLosesWhileTheLastMoveCanStillWin()
     {
-        using var board = new BoardFixture("moves 1\ngoal red 3" + Cells, start: false);
+        using var board = new BoardFixture("moves 1\ngoal red 4\nboard\n  g @ b r\n  r r g r", start: false);
         board.Start(level: 3);
         board.Swap((1, 1), (0, 1));
         board.RunUntil(() => board.Moves == 0, 1);

@@ -119,6 +119,8 @@ internal sealed partial class EliminateManager
         ShowPraise();
         comboCount = 0;
         refreshCount = 0;
+        // A plain match reports its reactions done before the move is counted and the pieces have fallen.
+        gamingUI.CheckUIPropPromptState();
         OnOneInteractionDoneListener?.Invoke();
         if (!WasAlmostWon && gamingUI.InteractionCountDown <= AlmostWinMoves)
             WasAlmostWon = reactions.ExistSomeReactionClearAllTarget(isUIPropJudge: false, out _);

@@ -71,12 +71,9 @@ public sealed class BoosterBarTests
     {
         using var board = new BoardFixture($"moves {moves}\ngoal crate\nrefill none\nboard\n  g r b y - 1\n  r b r y - 1\n  g y b g - 1\n  g b g y - 1");
 
-        board.Swap((3, 1), (2, 1));
-        board.RunUntil(() => board.Moves < moves, 1);
-        board.Run(1);
+        board.Play((3, 1), (2, 1));
         Assert.Equal(beckons, board.IsShown("verticalButton/prompt"));
 
-        board.Settle();
         board.Tap("hammerButton");
         Assert.False(board.IsShown("prompt"));
     }

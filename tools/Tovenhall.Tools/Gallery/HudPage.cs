@@ -26,6 +26,8 @@ internal sealed class HudPage : IGalleryPage
     private const string TwoGoals = "moves 24\ngoal red 30\ngoal crate" + Board;
     private const string FourGoals = "moves 4\ngoal red 3\ngoal blue 120\ngoal yellow 45\ngoal crate" + Board;
     private const string LastMove = "moves 1\ngoal green 60\ngoal blue 45\ngoal crate" + Board;
+    private const string OneRowLeft = "moves 2\ngoal crate\nboard\n  . . . . .\n  . . B . .\n  . . . . .\n  1 1 1 1 1";
+    private const string Coins = "moves 15\ngoal coin 0" + Board;
     private const string AlmostWon = "moves 12\ngoal red 3" + Board;
 
     private static Eliminate Host => Eliminate.Instance;
@@ -48,6 +50,8 @@ internal sealed class HudPage : IGalleryPage
             Match(board);
             stage.RunUntil(() => Host.Manager.IsInWinState, 10);
         }, seconds: 0.9),
+        Moment("prompt", OneRowLeft, LevelDifficulty.Normal, (_, _) => Host.Manager.gamingUI.CheckUIPropPromptState(), seconds: 0.3),
+        Moment("coins", Coins, LevelDifficulty.Normal, (_, _) => { }),
         Moment("settings", TwoGoals, LevelDifficulty.Normal, (stage, _) =>
         {
             Host.SetMusicAndSound(shouldPlaySound: true, shouldPlayMusic: false);

@@ -23,8 +23,7 @@ public sealed class RandomPlayTests
             . . . . . . .
             . B @ . H V .
             . . . . . . .
-            spawner
-              colours red green blue yellow missile:20 horizon:10 vertical:10 bomb:15 ball:10
+            colours red green blue yellow missile:20 horizon:10 vertical:10 bomb:15 ball:10
             """,
         ["obstacles"] = """
             - . . . . . . -
@@ -46,7 +45,6 @@ public sealed class RandomPlayTests
               P portal to X
               X mark
             spawner
-              colours red green blue yellow
               bear:8 max 2
             """,
         ["sideways"] = """

@@ -15,8 +15,7 @@ internal static class BoardTemplates
         GridTemplates.Register(templates);
         PieceTemplates.Register(templates);
         HudTemplates.Register(templates);
-        BoosterShows.Register(templates);
-        EventGiftShow.Register(templates);
+        EffectTemplates.Register(templates);
     }
 
     private static void BuildCamera(Node root)

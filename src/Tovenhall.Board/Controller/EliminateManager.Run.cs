@@ -2,6 +2,7 @@ using System.Collections.Immutable;
 using Tovenhall.Board.Grid;
 using Tovenhall.Board.Motion;
 using Tovenhall.Board.Presentation;
+using Tovenhall.Board.Presentation.Hud;
 using Tovenhall.Board.Reactions;
 using Tovenhall.Board.Rules;
 using Tovenhall.Engine.Drawing;
@@ -113,6 +114,7 @@ internal sealed partial class EliminateManager
         runRoot = Node.AddChild("run");
         PageRoot = runRoot.AddChild("pages");
         EffectRoot = runRoot.AddChild("effects");
+        EffectRoot.Add(new SortingGroup { Layer = SortingLayer.UI, Order = HudOrder.Effects });
         interaction = new EliminateInteraction(this);
         rules = new EliminateRule(this);
         rules.SetLevelMissleDestroyWeights(CurrentLevelData);

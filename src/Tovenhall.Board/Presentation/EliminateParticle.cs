@@ -114,8 +114,6 @@ internal sealed partial class EliminateParticle : Component
 
     public void PlayAnimation() => EliminateAnimator.Play(Node.Get<Animator>(), PlayState);
 
-    public Node? GetPropMoveHook() => UiPropMoveHook;
-
     /// <summary>Turns the show of a line and a bomb the way they were swapped, and gives it their pictures.</summary>
     public void LineBombRotate(EliminateGrid fromG, EliminateGrid toG) => LineBomb?.Arrange(fromG, toG);
 

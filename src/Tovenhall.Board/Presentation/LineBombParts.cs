@@ -1,4 +1,5 @@
 using Tovenhall.Board.Grid;
+using Tovenhall.Board.Pieces.Looks;
 using Tovenhall.Engine.Drawing;
 
 namespace Tovenhall.Board.Presentation;
@@ -23,6 +24,6 @@ internal sealed record LineBombParts(Node Root, SpriteRenderer Dragged, SpriteRe
     private static void Show(SpriteRenderer holder, EliminateGrid grid, float degrees)
     {
         holder.Node.LocalRotation = degrees;
-        holder.Sprite = grid.GetMatchItem()?.GetMaxSprite();
+        holder.Sprite = grid.GetMatchItem() is { } piece && PieceLooks.IconOf(piece.ItemType) is { } icon ? Sprite.Load(icon) : null;
     }
 }

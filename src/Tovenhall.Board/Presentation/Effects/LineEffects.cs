@@ -1,0 +1,71 @@
+using Tovenhall.Board.Reactions;
+using Tovenhall.Engine.Animation;
+using Tovenhall.Engine.Particles;
+using Tovenhall.Engine.Tweens;
+using static Tovenhall.Board.Presentation.Effects.Emitters;
+
+namespace Tovenhall.Board.Presentation.Effects;
+
+/// <summary>A line piece splits into two darts, which reach each cell just as it is hit.</summary>
+internal static class LineEffects
+{
+    private const string FlyState = "fly";
+    private const string Dart = "dart";
+
+    /// <summary>How far a dart's nose is ahead of its middle, in cells.</summary>
+    private const double Nose = 0.4;
+
+    /// <summary>Beyond its last cell a dart flies on until it and its trail have left the screen.</summary>
+    private const double ExitCells = 9;
+    private const double ExitSeconds = 0.4;
+
+    private static readonly string[] Sides = ["forward", "opposite"];
+    private static readonly ParticleEffect[] Ignition = [Flash(Gold, 2.4), Ring(Gold, 2), Sparks(8, 1.2, Gold)];
+
+    private static readonly ParticleEffect[] Exhaust =
+    [
+        Fire(0, 0.25, 0.6).Streaming(70) with { Life = (0.14, 0.26) },
+        Twinkles(0, 0.6, Gold, Rgba.White).Streaming(50) with { Life = (0.25, 0.4) },
+    ];
+
+    public static void Register(Templates templates)
+    {
+        foreach (var line in new[] { LineBlast.Row, LineBlast.Column })
+        {
+            var (flight, degrees) = (Flight(line), line == LineBlast.Row ? 0 : 90);
+            templates.Register(line.Effect, root => Build(root, flight, degrees, Exhaust));
+            templates.Register(line.LightEffect, root => Build(root, flight, degrees, []));
+        }
+    }
+
+    private static Clip Flight(LineBlast line)
+    {
+        var cells = line.Delays.Select((delay, passed) => (Time: (double)delay, X: passed + 1 - Nose)).Where(key => key.Time > 0).ToList();
+        cells.Add((cells[^1].Time + ExitSeconds, cells[^1].X + ExitCells));
+        VectorKey[] way = [(0, 0, 0), .. cells.Select(key => (VectorKey)(key.Time, key.X, 0, Ease.Linear))];
+        return Sides.Aggregate(Clip.Once(FlyState), (clip, side) => clip.On($"{side}/{Dart}").Shift(way))
+            .AtEnd<EliminateParticle>(effect => effect.OnAnimationDone());
+    }
+
+    private static void Build(Node root, Clip flight, float degrees, ParticleEffect[] exhaust)
+    {
+        root.InCells().Emitting(Ignition);
+        root.Add(new EliminateParticle
+        {
+            ForwardHead = AddHead(root, Sides[0], degrees, exhaust),
+            OppositeHead = AddHead(root, Sides[1], degrees + 180, exhaust),
+            PlayState = FlyState,
+        });
+        root.Playing(flight);
+    }
+
+    private static LineHead AddHead(Node root, string side, float degrees, ParticleEffect[] exhaust)
+    {
+        var track = root.InCells(side);
+        track.LocalRotation = degrees;
+        var dart = track.Picture(Dart, Shows + "dart", size: 1.2f).Node;
+        dart.Glow("glow", "soft", Gold, 2);
+        dart.AddChild("nozzle", new(-0.4f, 0)).Emitting(exhaust).Trailing(Gold, width: 1, seconds: 0.3f);
+        return new LineHead(dart, track);
+    }
+}

@@ -10,7 +10,7 @@ internal sealed class EliminateSound : Component
     private AudioSource? background;
 
     /// <summary>The tunes that the levels take in turn.</summary>
-    public static IReadOnlyList<string> Backgrounds { get; } = ["music/level1"];
+    public static IReadOnlyList<string> Backgrounds { get; } = ["music/level1", "music/level2", "music/level3"];
 
     /// <summary>The clips of a type: its one recipe, or its numbered variants in order.</summary>
     public static IEnumerable<SoundClip> ClipsOf(EliminateSoundType soundType) => SoundClip.Find($"board/{soundType}") is { } single

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Tovenhall.Desktop;
+using Tovenhall.Desktop.Rendering;
 using Tovenhall.Engine.Assets;
 
 namespace Tovenhall.Tools.Gallery;
@@ -68,6 +69,7 @@ internal sealed class GalleryCommand : IToolCommand
         shot.Build(stage);
         stage.Step();
         var size = Vector2.Round(Screen.Size * shot.Scale);
-        host.SavePng(file, (int)size.X, (int)size.Y);
+        var (width, height) = ((int)size.X, (int)size.Y);
+        Png.Save(shot.Film?.Record(host, stage, width, height) ?? host.Capture(width, height), file);
     }
 }

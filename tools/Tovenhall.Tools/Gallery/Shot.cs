@@ -5,4 +5,7 @@ internal sealed record Shot(string Name, Action<Stage> Build)
 {
     /// <summary>Pixels to a screen unit.</summary>
     public float Scale { get; init; } = 1;
+
+    /// <summary>Makes the picture a strip of several moments.</summary>
+    public Film? Film { get; init; }
 }

@@ -53,9 +53,7 @@ internal static class EliminateMoveConfig
 
     public const float ItemSyntheticLockGridFall = 0f;
 
-    public const float ExchangeBallStagger = 0.08f;
     public const float ExchangeBallShootSpeed = 3f;
-    public const float ExchangeBallTargetFlyDelay = -1f;
     public const float ExchangeBallBombTriggerGap = 0.03f;
     public const float ExchangeBallTwoTypeGap = 0.5f;
     public const float MatchDestroyTimeGap = 0f;

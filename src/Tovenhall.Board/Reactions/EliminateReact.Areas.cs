@@ -34,6 +34,7 @@ internal sealed partial class EliminateReact
                 PropDestroyItemPop(destroyed, position);
             onComplete?.Invoke();
         });
+
         foreach (var cell in blast.Cells)
         {
             var place = blast.Centre + cell.Offset;

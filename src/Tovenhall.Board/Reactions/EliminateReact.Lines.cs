@@ -20,7 +20,8 @@ internal sealed partial class EliminateReact
     /// <param name="shouldPlaySound">Of lines that start together, only one is heard.</param>
     /// <param name="existGrass">It carries grass even if its centre has none.</param>
     /// <param name="onComplete">Called when its last cell has been hit.</param>
-    public void LineReaction(LineBlast line, CellIndex centre, bool shouldPlaySound = true, bool existGrass = false, Action? onComplete = null)
+    public void LineReaction(
+        LineBlast line, CellIndex centre, bool shouldPlaySound = true, bool existGrass = false, Action? onComplete = null)
     {
         if (manager.GetCurrentGrids() is not { } grids)
         {

@@ -18,7 +18,8 @@ internal sealed partial class EliminateReact
     /// <param name="reactType">Its kind.</param>
     /// <param name="isExchangeReact">A colour ball made it, so it spares its neighbours.</param>
     /// <param name="onComplete">Called when it has landed and its load has gone off.</param>
-    public void MissleReaction(EliminateGrid reactGrid, EliminateReactType reactType, bool isExchangeReact = false, Action? onComplete = null)
+    public void MissleReaction(
+        EliminateGrid reactGrid, EliminateReactType reactType, bool isExchangeReact = false, Action? onComplete = null)
     {
         var existGrass = reactGrid.ExistGrass();
         var blast = LaunchBlast(BlastShapes.Missile, reactGrid, ReactionCount(), existGrass);

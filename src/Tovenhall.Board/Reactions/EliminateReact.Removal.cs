@@ -105,7 +105,8 @@ internal sealed partial class EliminateReact
         or PiggyBank or Phonograph or PhonographLeft or PhonographUp or PhonographDown or Generator3;
 
     /// <summary>The piece whose death clears this one.</summary>
-    private static EliminateItem LifeHolder(EliminateItem item) => item.ItemController is { EnableLifeLoop: false } controller ? controller : item;
+    private static EliminateItem LifeHolder(EliminateItem item) =>
+        item.ItemController is { EnableLifeLoop: false } controller ? controller : item;
 
     /// <returns>Whether the hit has made room, as it does by moving a train on.</returns>
     private bool HitOnce(EliminateItem item, List<FlyInfo>? flyList, int reactionIndex)

@@ -51,14 +51,14 @@ internal sealed partial class EliminateReact
         EliminateItem? best = null;
         foreach (var collector in manager.GetCollectors())
         {
-            if (collector.CollectType == itemType && !IsCovered(collector) && (best is null || Precedes(collector.ParentGrid, best.ParentGrid)))
+            if (collector.CollectType == itemType && !IsCovered(collector) && Precedes(collector.ParentGrid, best?.ParentGrid))
                 best = collector;
         }
 
         return best;
 
-        static bool Precedes(EliminateGrid one, EliminateGrid other) =>
-            one.HIndex == other.HIndex ? one.WIndex < other.WIndex : one.HIndex > other.HIndex;
+        static bool Precedes(EliminateGrid one, EliminateGrid? other) =>
+            other is null || (one.HIndex == other.HIndex ? one.WIndex < other.WIndex : one.HIndex > other.HIndex);
     }
 
     /// <summary>Reports a hit that a piece over several cells has taken through one of its listeners.</summary>

@@ -13,7 +13,7 @@ namespace Tovenhall.Board.Reactions;
 // What becomes of the pieces that the shots reach.
 internal sealed partial class ExchangeBallRun
 {
-    /// <summary>While colour balls are doubled, each bomb's cell is blasted at once, and the bomb itself goes off this much later.</summary>
+    /// <summary>While colour balls are doubled, each bomb's cell is blasted at once, and the bomb goes off this much later.</summary>
     private const float SecondBlastDelay = 0.5f;
 
     /// <summary>The longest wait for the fired pieces to finish.</summary>

@@ -24,7 +24,7 @@ internal sealed record FlyInfo(EliminateItemType TargetType, EliminateFlyType Fl
     public static FlyInfo Of(
         EliminateItem item, EliminateItemType targetType, float delay = EliminateItem.NoDelay, EliminateItemType subType = None)
     {
-        var start = item.GetTargetFlyInfo(subType);
-        return new FlyInfo(targetType, item.FlyType, start.Position) { Scale = start.Scale, Angle = start.Angle, Delay = start.Delay ?? delay };
+        var (position, scale, angle, ownDelay) = item.GetTargetFlyInfo(subType);
+        return new FlyInfo(targetType, item.FlyType, position) { Scale = scale, Angle = angle, Delay = ownDelay ?? delay };
     }
 }

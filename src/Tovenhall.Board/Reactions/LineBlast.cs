@@ -34,7 +34,8 @@ internal sealed record LineBlast(
 
     /// <summary>Follows both halves of the line over a page, each as far as its first stopper.</summary>
     /// <returns>The area, and how far the effect may travel each way.</returns>
-    public (Blast Blast, float Reach, float OppositeReach) Trace(EliminateGrid?[,] grids, CellIndex centre, bool existGrass, int reactionIndex)
+    public (Blast Blast, float Reach, float OppositeReach) Trace(
+        EliminateGrid?[,] grids, CellIndex centre, bool existGrass, int reactionIndex)
     {
         var cells = ImmutableArray.CreateBuilder<BlastCell>((2 * Delays.Length) + 1);
         cells.Add(new BlastCell(default, 0, 1));

@@ -130,7 +130,7 @@ internal sealed class MissileFlight(
         var start = flyer.Position;
         var corner = start + ((start - lastPosition).Normalised() * TurnOvershoot * Vector2.Distance(start, aim));
         var seconds = (Vector2.Distance(start, corner) + Vector2.Distance(corner, aim)) / speed;
-        flight = manager.mover.Fly(new BezierMove(flyer, new Arc(start, corner, aim), seconds) { SpeedAccelerate = 1, OnProgress = OnProgress });
+        manager.mover.Fly(new BezierMove(flyer, new Arc(start, corner, aim), seconds) { SpeedAccelerate = 1, OnProgress = OnProgress });
     }
 
     private void Land()

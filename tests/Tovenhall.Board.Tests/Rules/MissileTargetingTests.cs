@@ -14,7 +14,7 @@ public class MissileTargetingTests
     [InlineData("rgb/1cg/1bg", "goal cookie", "Horizon", "1,1 for 290")]
     [InlineData("grg/1rb/m1g", "goal green 5", "Vertical", "2,0 for 310")]
     [InlineData("1rgbr1g1x", "legend\n  x cookie", "Bomb", "0,7 for 620")]
-    [InlineData("UUr/xU1", "legend\n  x UFO + weight 3", "Horizon", "0,0 for 290")]
+    [InlineData("UUr/UU1", "at 0,0 weight 3", "Horizon", "0,0 for 290")]
     [InlineData("D/r/g/b", "goal bear", "Missle", "2,0 for 200")]
     public void AMissileFliesWhereItDoesMostGood(string drawing, string statements, string kind, string expected)
     {

@@ -1,4 +1,6 @@
+using Tovenhall.Board.Grid;
 using Tovenhall.Board.Pieces;
+using Tovenhall.Board.Rules;
 using Tovenhall.Board.Tests.Rules;
 using static Tovenhall.Board.EliminateItemType;
 
@@ -11,7 +13,7 @@ public class GravityTests
     [Theory]
     [InlineData("r/g/_/_", "", "_/_/r/g")]
     [InlineData("r-/g1/b_", "", "_-/r1/bg")]
-    [InlineData("-y/-_/r_/g_", "", "-_/-_/_r/gy")]
+    [InlineData("-y/-_/r_/g_", "", "-_/-_/r_/gy")]
     [InlineData("-y/r_/g_/-_", "", "-_/__/gr/-y")]
     [InlineData("x/_", "legend\n  x red + rope", "r/_")]
     [InlineData("x/_", "legend\n  x red + wall down", "r/_")]
@@ -114,8 +116,34 @@ public class GravityTests
 
         var penguin = board[row, column]?.ItemController;
         Assert.NotNull(penguin);
-        Assert.All([board[row + 1, column], board[row, column + 1], board[row + 1, column + 1]], part => Assert.Same(penguin, part?.ItemController));
+        EliminateItem?[] parts = [board[row + 1, column], board[row, column + 1], board[row + 1, column + 1]];
+        Assert.All(parts, part => Assert.Same(penguin, part?.ItemController));
         AssertEveryPieceRestsInItsCell(board);
+    }
+
+    [Theory]
+    [InlineData(". . . . . . ./. - . . . - ./. . . 2 . . ./f . . . . . f/. . 1 . 1 . ./. . . . . . .", "")]
+    [InlineData("f f . - z z z/. . . - . . ./. D . - . . ./. . . - . - ./x x x - . . .", "legend\n  x portal to z\n  z mark")]
+    [InlineData(". P P . . ./. P P . F ./. . . . . ./. . . . . ./. . . . . ./. . . . . .", "legend\n  P penguin")]
+    [InlineData(". . . . . ./. f . - . ./. . . . . ./. . 3 . . ./. . . . . .", "gravity right")]
+    public void UnderHurriedPlayEveryPieceEndsUpAtRestInItsCell(string drawing, string statements)
+    {
+        using var board = LaidOut.Board(drawing, "moves 999\n" + statements);
+        var hand = new RandomSource(seed: 1);
+        EliminateGrid[] cells = [.. board.Manager.currentPage.Grids.OfType<EliminateGrid>()];
+        for (var round = 0; round < 200; round++)
+        {
+            for (var touch = 0; touch < 40; touch++)
+            {
+                var from = hand.Pick(cells).Place();
+                var to = from + hand.Pick(CellIndex.Sides);
+                board.Swap((from.Row, from.Column), (to.Row, to.Column));
+                board.Step(hand.Range(0, 10));
+            }
+
+            board.Settle();
+            AssertEveryPieceRestsInItsCell(board);
+        }
     }
 
     private static void AssertEveryPieceRestsInItsCell(BoardFixture board)

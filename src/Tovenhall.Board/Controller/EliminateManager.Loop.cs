@@ -60,6 +60,8 @@ internal sealed partial class EliminateManager
     {
         if (IsSettled())
         {
+            // Asked first, because acting lowers the flag that a flight out of an exit raises in each frame.
+            var isQuiet = IsNothingPending();
             if (!Take(ref isStartShow) && !ActOnSettledBoard())
             {
                 IsAtRest = isLose;
@@ -69,7 +71,8 @@ internal sealed partial class EliminateManager
             if (!IsLastStateIdle)
                 CheckFall(isLastCheckFall: true);
             IsLastStateIdle = true;
-            IsAtRest = !shouldCheckFall && !shouldCheckGridReaction && !IsPageMove && !gamingUI.IsPropReacting() && IsNothingPending();
+            IsAtRest = isQuiet && !shouldCheckFall && !shouldCheckGridReaction
+                && !IsPageMove && !gamingUI.IsPropReacting() && IsNothingPending();
         }
 
         if (AcceptsInput())

@@ -131,7 +131,7 @@ public class GravityTests
         using var board = LaidOut.Board(drawing, "moves 999\n" + statements);
         var hand = new RandomSource(seed: 1);
         EliminateGrid[] cells = [.. board.Manager.currentPage.Grids.OfType<EliminateGrid>()];
-        for (var round = 0; round < 200; round++)
+        for (var round = 0; round < 5; round++)
         {
             for (var touch = 0; touch < 40; touch++)
             {

@@ -119,6 +119,7 @@ internal sealed partial class EliminateManager
         rules = new EliminateRule(this);
         rules.SetLevelMissleDestroyWeights(CurrentLevelData);
         reactions = runRoot.Add(new EliminateReact(this));
+        reactions.SetDyeRates(CurrentLevelData);
         mover = runRoot.Add(new EliminateMove(this));
 
         // The HUD is laid out on the screen, out of the board's camera.

@@ -148,6 +148,8 @@ internal sealed partial class EliminateManager
             mover.TryExitMove(fromG);
         }
 
+        reactions.GridDye(toG);
+        reactions.GridDye(fromG);
         if (isMatch)
             PlayComboSound();
     }

@@ -86,6 +86,7 @@ internal sealed partial class EliminateGrid(EliminatePage page, EliminateGridDat
             items[(int)item.Layer] = null;
         if (shouldFrush)
             OnItemChanged();
+        manager.reactions.GridDye(this);
         if (wasHeld)
             Speed = 0;
         return wasHeld;

@@ -143,6 +143,7 @@ internal sealed class Fall(EliminateManager manager, EliminateItem piece, IReadO
         manager.OnBoardChanged();
         manager.PlaySound(EliminateSoundType.FallFinish, position);
         manager.mover.TryExitMove(grid);
+        manager.reactions.GridDye(grid);
     }
 
     private void FinishFalls()

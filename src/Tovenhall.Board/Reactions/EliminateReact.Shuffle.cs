@@ -42,6 +42,7 @@ internal sealed partial class EliminateReact
         }
 
         Pose(trips, ShuffleSpeeds.Length - 1, 1);
+        CheckGridDyes();
         manager.OnRefreshComplete();
 
         static void Pose(List<ShuffleTrip> trips, int leg, float rate)

@@ -17,7 +17,7 @@ internal sealed partial class EliminateManager
 
     public void TrySwitch(EliminateGrid fromG, EliminateGrid toG)
     {
-        if (!IsInPlay(fromG) || !IsInPlay(toG) || reactions.IsSomthetingSynthetic())
+        if (!IsInPlay(fromG) || !IsInPlay(toG) || !HasMoveToSpare() || reactions.IsSomthetingSynthetic())
             return;
         if (!tutoral.IsInteractGrid(fromG, 0, isTap: false) || !tutoral.IsInteractGrid(toG, 1, isTap: false) || IsTutoralWaiting())
             return;
@@ -36,7 +36,8 @@ internal sealed partial class EliminateManager
 
     public void TryDoubleTap(EliminateGrid tapG)
     {
-        var isAllowed = IsInPlay(tapG) && !IsUIPropSelected() && tutoral.IsInteractGrid(tapG, 0, isTap: true) && !IsTutoralWaiting();
+        var isAllowed = IsInPlay(tapG) && HasMoveToSpare() && !IsUIPropSelected()
+            && tutoral.IsInteractGrid(tapG, 0, isTap: true) && !IsTutoralWaiting();
         if (!isAllowed || rules.Combine(tapG.GetMatchItem()) is not { ReactType: not EliminateReactType.None } react)
         {
             InteractionFailed();
@@ -86,6 +87,13 @@ internal sealed partial class EliminateManager
         && matches.Exists(match => match.MatchItems.Exists(piece => piece.ParentGrid == fromG || piece.ParentGrid == toG));
 
     private bool IsInPlay(EliminateGrid grid) => !IsPageMove && grid.ParentPage == currentPage && !reactions.IsRefreshing(shouldReset: false);
+
+    /// <summary>A swap is paid for when its two pieces have arrived, so each one that is still sliding has a claim on a move.</summary>
+    private bool HasMoveToSpare()
+    {
+        var slidingPieces = currentPage.Grids.CellsWhere(static grid => grid.GetMatchItem() is { Switching: true }).Count;
+        return (slidingPieces + 1) / 2 < gamingUI.InteractionCountDown;
+    }
 
     /// <summary>A taught move is only taken on a board at rest, where it has the effect that the lesson promises.</summary>
     private bool IsTutoralWaiting() => tutoral.ShouldTutoral() && IsPageBusyWithNoFlyingInfo();

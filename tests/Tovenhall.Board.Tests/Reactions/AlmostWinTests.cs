@@ -17,7 +17,7 @@ public sealed class AlmostWinTests
     [InlineData("1 r g b y p 1|r g b y p o r|g b B B o r g|b y p o r g b|y p o r g b 1|goal crate", "swap")]
     [InlineData("1 r g b|r 1 b y|g b 1 o|b y p M|y p o M|goal crate", "swap")]
     [InlineData("1 r g b 1|r 1 b y g|g b 1 o r|b y p M b|y p o M y|goal crate", "no")]
-    [InlineData("@ r g b|g b r y|b y g r|goal red 3", "swap")]
+    [InlineData("@ r g b|g b r g|g y g r|goal red 3", "swap")]
     [InlineData("D g|r b|g y|goal bear", "Vertical")]
     [InlineData("D g|2 b|g y|goal bear", "no")]
     public void TheJudgeNamesTheFirstActionThatWouldFinishEveryGoal(string plan, string expected)

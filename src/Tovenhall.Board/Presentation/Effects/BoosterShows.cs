@@ -54,7 +54,7 @@ internal static class BoosterShows
         .AtEnd<EliminateParticle>(Release);
 
     private static readonly Clip Archery = Clip.Once("archery", 1.6)
-        .On("edge/bow").Shift((0, -1.4, 0), (0.18, 0, 0, OutBack), (0.7, 0, 0), (0.95, -1.6, 0, InBack))
+        .On("edge/bow").Shift((0, -1.4, 0), (0.18, 0, 0, OutBack), (0.7, 0, 0), (0.95, -2, 0, InBack))
         .Stretch((0.15, 1, 1), (ShotTime, 1.12, 0.88), (0.46, 0.9, 1.08), (0.65, 1, 1, OutBack))
         .On("edge/bow/string").Stretch((0.15, 0.2, 1), (ShotTime, 1, 1, OutQuad), (0.44, -0.3, 1), (0.5, 0.25, 1), (0.56, 0.15, 1))
         .On("edge/shot").Shift((0, -1.4, 0), (0.18, 0, 0, OutCubic), (ShotTime, -0.4, 0, OutQuad), (1.4, ShotRange, 0, Linear))
@@ -94,7 +94,7 @@ internal static class BoosterShows
     private static void BuildHammer(Node root)
     {
         // The grip is held so that the head's face comes down on the cell.
-        Picture(root, "hammer", Art + "hammer", 1.25f, new Vector2(1.12f, 0.55f));
+        Picture(root, "hammer", Art + "hammer", 1.5f, new Vector2(1.34f, 0.62f));
         Finish(root, Swing);
     }
 
@@ -110,10 +110,10 @@ internal static class BoosterShows
     {
         var edge = root.AddChild("edge");
         edge.Add<LeftEdgePin>();
-        var bow = Picture(edge, "bow", Art + "bow", 1.6f, new Vector2(0.5f, 0));
+        var bow = Picture(edge, "bow", Art + "bow", 1.6f, new Vector2(0.85f, 0));
         Picture(bow, "string", Art + "string", 1.6f, new Vector2(-0.225f, 0));
         var shot = Shot(edge, new Vector2(0.55f, 0), angle: 0);
-        Picture(shot, "arrow", Art + "arrow", 1.5f, new Vector2(0.8f, 0));
+        Picture(shot, "arrow", Art + "arrow", 1.5f, new Vector2(1.15f, 0));
         Finish(root, Archery, shot);
     }
 

@@ -51,6 +51,7 @@ internal static class EventGiftShow
         foreach (var (index, type) in gift.Index())
         {
             var place = FanRadius * MathEx.Direction(90 + (FanStepDegrees * (((gift.Length - 1) / 2f) - index)));
+            Picture(fan, $"glow{index}", "kit/glow", 2, place);
             var picture = Picture(fan, $"prop{index}", SpriteOf(type), EliminateConstant.GRID_SIDE_SIZE, place);
             picture.LocalScale = new Vector2(PropScale);
             props.Add((type, picture));

@@ -28,9 +28,9 @@ internal sealed partial class EliminateManager
         shouldHint = true;
     }
 
-    public void HorizonButtonEvent(EliminateGrid horizonGrid, Action? onComplete) => SweepLine(horizonGrid, isHorizon: true, onComplete);
+    public void HorizonButtonEvent(EliminateGrid grid, Action? onComplete) => SweepLine(grid, isHorizon: true, onComplete);
 
-    public void VerticalButtonEvent(EliminateGrid verticalGrid, Action? onComplete) => SweepLine(verticalGrid, isHorizon: false, onComplete);
+    public void VerticalButtonEvent(EliminateGrid grid, Action? onComplete) => SweepLine(grid, isHorizon: false, onComplete);
 
     /// <summary>Shuffles the board. False when no layout was found, in which case the booster must not be spent.</summary>
     public bool ShuffleButtonEvent()

@@ -1,4 +1,3 @@
-using Tovenhall.Board.Pieces;
 using Tovenhall.Board.Rules;
 
 namespace Tovenhall.Board.Controller;
@@ -15,7 +14,7 @@ internal sealed partial class EliminateManager
     /// <summary>What is left of a goal, with or without the pieces that are already flying to it.</summary>
     public int TargetCount(EliminateItemType itemType, bool includePreCount) => gamingUI.TargetCount(itemType, includePreCount);
 
-    /// <summary>Adds to what is left of a goal (-1 for one collected), or with <paramref name="isPreFrush"/> to its pieces in flight.</summary>
+    /// <summary>Adds to what is left of a goal (-1 for one collected), or else to the count of its pieces in flight.</summary>
     public void FreshTarget(EliminateItemType targetType, int count, bool isPreFrush = false)
     {
         gamingUI.FreshTarget(targetType, count, isPreFrush);
@@ -26,11 +25,4 @@ internal sealed partial class EliminateManager
     }
 
     public void OnTargetCollectDone(EliminateItemType itemType) => TargetCollectDone?.Invoke(itemType);
-
-    public bool IsCurrentPageTarget(EliminateItemType itemType) => currentPage.IsTarget(itemType);
-
-    public int GetTargetTypeItemInGridsCount(EliminateItemType itemType) =>
-        currentPage.GetTargetTypeItemInGridsCount(GoalTypes.MergeNoNecessaryType(itemType));
-
-    public int GetItemCount(EliminateItemType itemType) => currentPage.GetItemCount(itemType);
 }

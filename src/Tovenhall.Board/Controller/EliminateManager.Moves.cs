@@ -40,12 +40,6 @@ internal sealed partial class EliminateManager
         return true;
     }
 
-    public void AddBonusCount(int count)
-    {
-        PlaySound(Bonus, timeControl: false);
-        gamingUI.BonusCount += count;
-    }
-
     /// <summary>Switches touches on the cells on or off.</summary>
     public void EnableInteraction(bool enable) => enableInteraction = enable;
 

@@ -86,7 +86,7 @@ internal sealed partial class EliminateManager
         matches.Count <= MaxMatchesOfASwap
         && matches.Exists(match => match.MatchItems.Exists(piece => piece.ParentGrid == fromG || piece.ParentGrid == toG));
 
-    private bool IsInPlay(EliminateGrid grid) => !IsPageMove && grid.ParentPage == currentPage && !reactions.IsRefreshing(shouldReset: false);
+    private bool IsInPlay(EliminateGrid grid) => !IsPageMove && grid.ParentPage == currentPage && !reactions.IsRefreshing();
 
     /// <summary>A swap is paid for when its two pieces have arrived, so each one that is still sliding has a claim on a move.</summary>
     private bool HasMoveToSpare()

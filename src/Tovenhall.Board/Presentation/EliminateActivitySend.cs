@@ -13,7 +13,8 @@ internal sealed class EliminateActivitySend(EliminateActivitySend.Item[] items) 
 
         var (root, props) = items[(int)showStyle];
         var relay = root.Require<EliminateMessager>();
-        relay.AddOnAnimationDoneEvent(() => onSendProp(new PropPoses(PoseOf(root), [.. props.Select(prop => (prop.Type, PoseOf(prop.Node)))])));
+        relay.AddOnAnimationDoneEvent(
+            () => onSendProp(new PropPoses(PoseOf(root), [.. props.Select(prop => (prop.Type, PoseOf(prop.Node)))])));
         relay.AddOnAnimationDoneEvent2(onMoveEnd);
         StartRoutine(ShowAfter(delay, root));
     }

@@ -37,7 +37,7 @@ internal sealed partial class EliminateReact
         }
     }
 
-    /// <summary>The coins that the special pieces on the board would collect, which the player is paid when bonus time is cut short.</summary>
+    /// <summary>The coins that the special pieces would collect; they are paid when bonus time is cut short.</summary>
     public int PropCoveredCoinCount()
     {
         if (manager.GetCurrentGrids() is not { } grids)

@@ -57,7 +57,7 @@ internal sealed partial class EliminateReact
         somethingSynthetic = false;
     }
 
-    /// <summary>Presents an event's pieces after those bought for the level, flies them to their cells, and switches input back on.</summary>
+    /// <summary>Presents an event's pieces after the bought ones, flies them to their cells, and switches input back on.</summary>
     public void ActivitySendProp(
         ActivityPropSendShowStyle showStyle, IReadOnlyList<EliminateItemType> types, IReadOnlyList<EliminateGrid> grids, int prePropCount)
     {
@@ -135,7 +135,7 @@ internal sealed partial class EliminateReact
         manager.EnableInteraction(true);
     }
 
-    /// <summary>Turns a cell's piece into a special one: with a glint when it has been flown in, otherwise with a birth of its own.</summary>
+    /// <summary>Turns a cell's piece into a special one: with a glint if it was flown in, or else with a birth.</summary>
     private void ReplaceOnePropToGrid(EliminateGrid grid, EliminateItemType propType, bool silence)
     {
         var prop = PutProp(grid, propType, ReactionCount());

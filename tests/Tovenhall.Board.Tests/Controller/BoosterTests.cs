@@ -33,6 +33,18 @@ public sealed class BoosterTests
         Assert.All(waits, wait => Assert.True(wait > 0));
     }
 
+    [Theory]
+    [InlineData("r g b", false)]
+    [InlineData("r g w", true)]
+    public void ABoosterSowsGrassOnlyOnAPageThatHasSome(string row, bool sows)
+    {
+        using var board = new BoardFixture($"{row}\ncolours yellow purple\nrefill none");
+
+        board.Use(PropType.Hammer, 0, 0);
+
+        Assert.Equal(sows, board.Cell(0, 0).ExistGrass());
+    }
+
     [Fact]
     public void AHammerThatCannotHitACellStaysInHand()
     {
@@ -60,7 +72,8 @@ public sealed class BoosterTests
         Assert.NotEqual(before, board.Picture);
         Assert.Equal(30, board.Moves);
         Assert.Single(board.Events, "used Shuffle");
-        Assert.All(board.Manager.currentPage.Cells, cell => Assert.Equal(cell.Position, cell.GetMatchItem()?.Node.Position ?? cell.Position));
+        foreach (var cell in board.Manager.currentPage.Cells)
+            Assert.Equal(cell.Position, cell.GetMatchItem()?.Node.Position ?? cell.Position);
     }
 
     [Fact]

@@ -23,7 +23,8 @@ internal sealed class BoostersPage : IGalleryPage
           H . . . . . . . 1
         """;
 
-    private static readonly PrePropType[] Five = [PrePropType.Bomb, PrePropType.Missle, PrePropType.Missle, PrePropType.Line, PrePropType.Exchange];
+    private static readonly PrePropType[] Five =
+        [PrePropType.Bomb, PrePropType.Missle, PrePropType.Missle, PrePropType.Line, PrePropType.Exchange];
 
     public string Name => "boosters";
 

@@ -8,7 +8,8 @@ internal sealed partial class GoalMap
 {
     /// <summary>Whether one hit empties a cell.</summary>
     private static bool ClearsAtOnce(EliminateGrid? grid) =>
-        grid?.GetTopCoverItem() is null && (grid?.GetMatchItem() is not { } piece || (piece.LifeIndex == 0 && piece.EnableDestroy(EliminateItemType.All)));
+        grid?.GetTopCoverItem() is null
+        && (grid?.GetMatchItem() is not { } piece || (piece.LifeIndex == 0 && piece.EnableDestroy(EliminateItemType.All)));
 
     /// <summary>The cells from a place down to the first hole.</summary>
     private List<CellIndex> WayDown(CellIndex cell)

@@ -94,15 +94,15 @@ internal static class BoosterShows
     private static void BuildHammer(Node root)
     {
         // The grip is held so that the head's face comes down on the cell.
-        Picture(root, "hammer", Art + "hammer", 1.5f, new Vector2(1.34f, 0.62f));
+        root.Picture("hammer", Art + "hammer", 1, new Vector2(1.34f, 0.62f));
         Finish(root, Swing);
     }
 
     private static void BuildBlow(Node root)
     {
-        Picture(root, "flash", "kit/glow", 2.2f);
-        Picture(root, "ring", Art + "ring", 2.2f);
-        root.AddChild("stars").Add(new ParticleSystem(Stars));
+        root.Picture("flash", "kit/glow", 2.2f);
+        root.Picture("ring", Art + "ring", 2.2f);
+        root.AddChild("stars").Emitting(Stars);
         Finish(root, Blow);
     }
 
@@ -110,50 +110,43 @@ internal static class BoosterShows
     {
         var edge = root.AddChild("edge");
         edge.Add<LeftEdgePin>();
-        var bow = Picture(edge, "bow", Art + "bow", 1.6f, new Vector2(0.85f, 0));
-        Picture(bow, "string", Art + "string", 1.6f, new Vector2(-0.225f, 0));
+        var bow = edge.Picture("bow", Art + "bow", 1.6f, new Vector2(0.85f, 0)).Node;
+        bow.Picture("string", Art + "string", 1.6f, new Vector2(-0.225f, 0));
         var shot = Shot(edge, new Vector2(0.55f, 0), angle: 0);
-        Picture(shot, "arrow", Art + "arrow", 1.5f, new Vector2(1.15f, 0));
+        shot.Picture("arrow", Art + "arrow", 1.2f, new Vector2(1.15f, 0));
         Finish(root, Archery, shot);
     }
 
     private static void BuildCannon(Node root)
     {
         var shot = Shot(root, new Vector2(0, 0.5f), angle: 90);
-        Picture(shot, "ball", Art + "cannonball", 1.2f);
-        Picture(root, "cannon", "items/boosters#column", 1.6f);
-        root.AddChild("smoke", new Vector2(0, 0.7f)).Add(new ParticleSystem(Smoke));
+        shot.Picture("ball", Art + "cannonball", 1.2f);
+        root.Picture("cannon", "items/boosters#column", 1.6f);
+        root.AddChild("smoke", new Vector2(0, 0.7f)).Emitting(Smoke);
         Finish(root, Salvo, shot);
     }
 
     private static void BuildDie(Node root)
     {
-        Picture(root, "rays", "kit/rays", 5);
-        Picture(root.AddChild("roll"), "die", Art + "die", 1.7f);
-        Picture(root, "ring", Art + "ring", 8);
-        root.AddChild("stars").Add(new ParticleSystem(Stars with { Delay = 1.8f, Burst = 22, Speed = (6, 11), Size = (0.3, 0.5) }));
+        root.Picture("rays", "kit/rays", 1.25f);
+        root.AddChild("roll").Picture("die", Art + "die", 1.7f);
+        root.Picture("ring", Art + "ring", 8);
+        root.AddChild("stars").Emitting(Stars with { Delay = 1.8f, Burst = 22, Speed = (6, 11), Size = (0.3, 0.5) });
         Finish(root, Roll);
     }
 
     private static Node Shot(Node parent, Vector2 position, float angle)
     {
         var shot = parent.AddChild("shot", position);
-        Picture(shot, "streak", Art + "streak", 3.4f).LocalRotation = angle;
-        shot.AddChild("wake").Add(new ParticleSystem(Wake));
+        shot.Picture("streak", Art + "streak", 1.7f).Node.LocalRotation = angle;
+        shot.AddChild("wake").Emitting(Wake);
         return shot;
-    }
-
-    /// <summary>Adds a drawing that is so many units wide.</summary>
-    public static Node Picture(Node parent, string name, string path, float width, Vector2 position = default)
-    {
-        var sprite = Sprite.Load(path);
-        return parent.AddChild(name, position).Add(new SpriteRenderer { Sprite = sprite, PixelsPerUnit = sprite.Size.X / width }).Node;
     }
 
     private static void Finish(Node root, Clip clip, Node? hook = null)
     {
         root.Add(new SortingGroup { Layer = SortingLayer.Top, Order = FLY_SORTING_ORDER_BASE + 1 });
-        root.Add(new Animator { Machine = StateMachine.Of(clip) });
+        root.Playing(clip);
         root.Add(new EliminateParticle { UiPropMoveHook = hook });
     }
 }

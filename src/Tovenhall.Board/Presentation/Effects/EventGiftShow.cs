@@ -2,7 +2,6 @@ using Tovenhall.Board.Pieces;
 using Tovenhall.Engine.Animation;
 using Tovenhall.Engine.Drawing;
 using static Tovenhall.Board.EliminateItemType;
-using static Tovenhall.Board.Presentation.Effects.BoosterShows;
 using static Tovenhall.Engine.Tweens.Ease;
 
 namespace Tovenhall.Board.Presentation.Effects;
@@ -44,15 +43,15 @@ internal static class EventGiftShow
 
     private static EliminateActivitySend.Item Build(Node show, EliminateItemType[] gift)
     {
-        Picture(show, "rays", "kit/rays", 6);
+        show.Picture("rays", "kit/rays", 1.5f);
         var fan = show.AddChild("fan");
-        Picture(show, "gift", "kit/icons/gift", 1.9f);
+        show.Picture("gift", "kit/icons/gift", 1.9f);
         List<(EliminateItemType, Node)> props = [];
         foreach (var (index, type) in gift.Index())
         {
             var place = FanRadius * MathEx.Direction(90 + (FanStepDegrees * (((gift.Length - 1) / 2f) - index)));
-            Picture(fan, $"glow{index}", "kit/glow", 2, place);
-            var picture = Picture(fan, $"prop{index}", SpriteOf(type), EliminateConstant.GRID_SIDE_SIZE, place);
+            fan.Picture($"glow{index}", "kit/glow", 2, place);
+            var picture = fan.Picture($"prop{index}", SpriteOf(type), EliminateConstant.GRID_SIDE_SIZE, place).Node;
             picture.LocalScale = new Vector2(PropScale);
             props.Add((type, picture));
 

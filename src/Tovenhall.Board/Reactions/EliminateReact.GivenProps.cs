@@ -111,6 +111,8 @@ internal sealed partial class EliminateReact
     {
         var start = pose.Position;
         var flyer = ShowHeldEffect(type == Missle ? SEND_FLY_MISSLE : GetFlyItemName(type), start, "show/exchange", "show/exchange_super");
+        if (flyer is not null)
+            manager.mover.SetSortingOrder(flyer);
         var path = new Arc(start, new Vector2((start.X + grid.Position.X) / 2, start.Y + EventPropArcHeight), grid.Position);
         return new EventProp(type, grid, pose, path, flyer, ShowHeldEffect(ACTIVITY_SEND_RPOP_TAIL, start));
     }
@@ -126,6 +128,7 @@ internal sealed partial class EliminateReact
 
         foreach (var prop in props)
         {
+            // The pool gets its flyers back upright and at their natural size.
             prop.Show(1);
             manager.ReleaseEffect(prop.Flyer);
             manager.ReleaseEffect(prop.Trail);

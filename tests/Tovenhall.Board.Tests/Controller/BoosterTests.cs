@@ -38,7 +38,7 @@ public sealed class BoosterTests
     [InlineData("r g w", true)]
     public void ABoosterSowsGrassOnlyOnAPageThatHasSome(string row, bool sows)
     {
-        using var board = new BoardFixture($"{row}\ncolours yellow purple\nrefill none");
+        using var board = new BoardFixture($"{row} - H\ncolours yellow purple\nrefill none");
 
         board.Use(PropType.Hammer, 0, 0);
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tovenhall.Board;
 
 namespace Tovenhall.Tools.Gallery;
@@ -6,6 +5,8 @@ namespace Tovenhall.Tools.Gallery;
 /// <summary>Moments of the shows that do not start with a swap: boosters, special pieces that are given, and bonus time.</summary>
 internal sealed class BoostersPage : IGalleryPage
 {
+    private const float FrameScale = 0.5f;
+
     private const string Plan = """
         moves 9
         goal crate
@@ -30,23 +31,28 @@ internal sealed class BoostersPage : IGalleryPage
 
     public IEnumerable<Shot> Shots() =>
     [
-        .. Moments("hammer", [0.5, 0.72], Use(PropType.Hammer)),
-        .. Moments("row", [0.36, 0.7], Use(PropType.Horizon)),
-        .. Moments("column", [0.36, 0.7], Use(PropType.Vertical)),
-        .. Moments("shuffle", [1.4, 2, 2.5], Use(PropType.Shuffle)),
-        .. Moments("bought", [0.5, 0.9], _ => Eliminate.Instance.SetPreProps(Five)),
-        .. Moments("gift", [1.1, 1.65], _ => Eliminate.Instance.SetPreProps([], false, ActivityPropSendShowStyle.Three5, Five)),
-        .. Moments("video", [0.7], _ => Eliminate.Instance.PresentVideoProp(Five, new Vector2(600, 200))),
-        .. Moments("bonus-time", [4.4, 5.2], stage => stage.Tap(PointOf(0, 0))),
+        Take("hammer", new(0.25, 0.5, 0.66, 0.8), Use(PropType.Hammer)),
+        Take("row", new(0.35, 0.55, 0.75), Use(PropType.Horizon)),
+        Take("column", new(0.35, 0.55, 0.8), Use(PropType.Vertical)),
+        Take("shuffle", new(0.3, 1.4, 2, 2.5), Use(PropType.Shuffle)),
+        Take("bought", new(0.3, 0.7, 1.1), _ => Eliminate.Instance.SetPreProps(Five)),
+        Take("gift", new(0.4, 1.1, 1.65, 2), _ => Eliminate.Instance.SetPreProps([], false, ActivityPropSendShowStyle.Three5, Five)),
+        Take("video", new(0.5, 0.9), _ => Eliminate.Instance.PresentVideoProp(Five, new Vector2(600, 200))),
+        Take("bonus-time", new(0.2, 0.5, 0.8, 1.4), Win),
     ];
 
-    private static IEnumerable<Shot> Moments(string name, double[] times, Action<Stage> start) =>
-        times.Select(seconds => new Shot(string.Create(CultureInfo.InvariantCulture, $"{name}-{seconds * 1000:0000}ms"), stage =>
-        {
-            BoardStage.Open(stage, Plan);
-            start(stage);
-            stage.Run(seconds);
-        }));
+    private static Shot Take(string name, Film film, Action<Stage> start) => new(name, stage =>
+    {
+        BoardStage.Open(stage, Plan);
+        start(stage);
+    })
+    { Film = film, Scale = FrameScale };
+
+    private static void Win(Stage stage)
+    {
+        stage.Tap(PointOf(0, 0));
+        stage.RunUntil(() => Eliminate.Instance.GetCurrentStepCount() < 8, 10);
+    }
 
     private static Action<Stage> Use(PropType booster) => stage =>
     {

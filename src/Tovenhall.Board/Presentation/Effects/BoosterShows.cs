@@ -23,20 +23,40 @@ internal static class BoosterShows
 
     private static readonly ParticleEffect Stars = new()
     {
-        Sprites = ["kit/icons/star"], Burst = 9, Life = (0.35, 0.6), Speed = (3, 5.5), Drag = 3, Gravity = 5,
-        Size = (0.2, 0.36), Spin = (-400, 400),
+        Sprites = ["kit/icons/star"],
+        Burst = 9,
+        Life = (0.35, 0.6),
+        Speed = (3, 5.5),
+        Drag = 3,
+        Gravity = 5,
+        Size = (0.2, 0.36),
+        Spin = (-400, 400),
     };
 
     private static readonly ParticleEffect Wake = new()
     {
-        Sprites = [Twinkle], Delay = ShotTime, Duration = 0.7f, Rate = 90, Life = (0.25, 0.5), Speed = (0.3, 1.4), Size = (0.18, 0.42),
+        Sprites = [Twinkle],
+        Delay = ShotTime,
+        Duration = 0.7f,
+        Rate = 90,
+        Life = (0.25, 0.5),
+        Speed = (0.3, 1.4),
+        Size = (0.18, 0.42),
         InWorldSpace = true,
     };
 
     private static readonly ParticleEffect Smoke = new()
     {
-        Sprites = [Art + "puff"], Delay = ShotTime, Burst = 10, Life = (0.4, 0.7), Direction = (-10, 190), Speed = (1.5, 3.5), Drag = 4,
-        Size = (0.4, 0.75), Rotation = (0, 360), SizeOverLife = Curve.Eased(OutQuad, 0.4f, 1),
+        Sprites = [Art + "puff"],
+        Delay = ShotTime,
+        Burst = 10,
+        Life = (0.4, 0.7),
+        Direction = (-10, 190),
+        Speed = (1.5, 3.5),
+        Drag = 4,
+        Size = (0.4, 0.75),
+        Rotation = (0, 360),
+        SizeOverLife = Curve.Eased(OutQuad, 0.4f, 1),
     };
 
     private static readonly Clip Swing = Clip.Once("swing")

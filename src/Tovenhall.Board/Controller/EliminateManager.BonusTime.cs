@@ -42,7 +42,7 @@ internal sealed partial class EliminateManager
     /// <summary>Plays one frame of the bonus time, and tells whether it goes on.</summary>
     private bool IsWinLooping()
     {
-        if (AutoPlayer is { IsAutoMatchingModel: true })
+        if (PlayingBot is not null)
             return false;
         if (reactions.IsRefreshing(shouldReset: true))
             return true;

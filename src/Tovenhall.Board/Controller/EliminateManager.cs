@@ -57,6 +57,9 @@ internal sealed partial class EliminateManager : Component
     /// <summary>The bot, while one is attached.</summary>
     public IAutoPlayer? AutoPlayer { get; set; }
 
+    /// <summary>The bot, while it is switched on.</summary>
+    public IAutoPlayer? PlayingBot => AutoPlayer is { IsAutoMatchingModel: true } bot ? bot : null;
+
     /// <summary>The cells of the current page by row and column; null when there is no page.</summary>
     public EliminateGrid?[,]? GetCurrentGrids() => pages.Length > 0 ? currentPage.Grids : null;
 

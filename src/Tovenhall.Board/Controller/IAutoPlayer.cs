@@ -10,4 +10,10 @@ internal interface IAutoPlayer
 
     /// <summary>The touch that replaces the player's in this frame, if the bot makes one.</summary>
     Touch? MyInteractInfo();
+
+    /// <summary>The HUD has slid in, and the level can be played.</summary>
+    void StarAutoMatching();
+
+    /// <summary>An effect has begun to play.</summary>
+    void ParticleSet(string effectName);
 }

@@ -34,8 +34,7 @@ internal sealed partial class EliminateGamingUI : Component
         InitializeSetting();
         Node.Require<Box>().With(View.Top, View.Bottom).LayOutNow();
         coverUI.InitialCoverUI(manager);
-        StartRoutine(Slide(View.SlideTop, isLeaving: false));
-        StartRoutine(Slide(View.SlideBottom, isLeaving: false));
+        StartRoutine(Open());
     }
 
     /// <summary>A corner of the screen in the board's world.</summary>
@@ -70,6 +69,13 @@ internal sealed partial class EliminateGamingUI : Component
         }
 
         place(isLeaving ? 1 : 0);
+    }
+
+    private IEnumerator<Wait> Open()
+    {
+        StartRoutine(Slide(View.SlideTop, isLeaving: false));
+        yield return Wait.For(Slide(View.SlideBottom, isLeaving: false));
+        manager.PlayingBot?.StarAutoMatching();
     }
 
     private Vector2 OnBoard(Vector2 screenPoint) => manager.baseCamera.ScreenToWorld(screenPoint);

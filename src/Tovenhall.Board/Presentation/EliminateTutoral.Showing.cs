@@ -10,6 +10,9 @@ internal sealed partial class EliminateTutoral
 {
     private bool tutoralForbidInteraction;
 
+    /// <summary>Whether a wave is waiting to show. Asking lowers no flag.</summary>
+    public bool IsWaveDue => tutoralForbidInteraction;
+
     /// <summary>Shows the pending wave after a delay, during which no input is taken. False when there is none.</summary>
     public bool ShowTutoral(float delay)
     {

@@ -61,6 +61,7 @@ internal sealed partial class ExchangeBallRun(EliminateManager manager, Firing f
         HoldCell();
         if (colours.Any(colour => FindCandidates(colour).Count > 0))
             counter = ChargeCounter.Show(manager, Centre);
+        manager.PlayingBot?.ParticleSet(PARTICLE_EXCHANGE);
 
         for (var i = 0; i < colours.Length; i++)
             yield return Wait.For(ShootColour(i));

@@ -1,0 +1,107 @@
+using Tovenhall.Board.Controller;
+using Tovenhall.Board.Presentation.Hud;
+using Tovenhall.Board.Rules;
+using Tovenhall.DevTools.Bot.Moves;
+
+namespace Tovenhall.DevTools.Bot;
+
+/// <summary>
+/// The bot. Whenever the board has settled it plays the best move it sees, by a simulated touch in the board's own input step.
+/// It does not notice wins and losses; its host deals with those.
+/// </summary>
+internal sealed partial class AIMatching(EliminateManager manager) : Component, IAutoPlayer
+{
+    private const float CycleSeconds = 0.15f;
+    private const float SettleSeconds = 0.14f;
+
+    private readonly MoveChooser chooser = new(manager);
+    private Routine? loop;
+    private float stillSeconds;
+
+    public BotWeights Weights { get; set; } = new();
+
+    public LevelStatistics Statistics { get; } = new();
+
+    /// <summary>Whether the bot is switched on. Switched on during a level, it waits for <see cref="StarAutoMatching"/>.</summary>
+    public bool IsAutoMatching { get; set; }
+
+    /// <summary>Whether the board may log while the bot plays.</summary>
+    public bool ShowOtherLog { get; set; }
+
+    public bool IsAutoMatchingModel => IsAutoMatching;
+
+    /// <summary>The bot of the current world's board, if it has one.</summary>
+    public static AIMatching? GetInstance() => Eliminate.Instance.Manager.AutoPlayer as AIMatching;
+
+    /// <summary>The bot of the current world's board; a new one is switched off.</summary>
+    public static AIMatching Attach() => GetInstance() ?? new Node("AI").Add(new AIMatching(Eliminate.Instance.Manager));
+
+    public void UIToggleChange()
+    {
+        IsAutoMatching = !IsAutoMatching;
+        manager.IsLogEnable = !IsAutoMatching;
+    }
+
+    /// <summary>Starts playing the open level, as one of the runs still to be made.</summary>
+    public void StarAutoMatching()
+    {
+        StopAutoMatching();
+        IsAutoMatching = true;
+        Statistics.BeginRun(manager.gamingUI);
+        loop = StartRoutine(WaitToUpdate());
+    }
+
+    /// <summary>Stops playing this level, but leaves the bot switched on for the next.</summary>
+    public void StopAutoMatching()
+    {
+        loop?.Stop();
+        finger.Lift();
+    }
+
+    protected override void Awake() => manager.AutoPlayer = this;
+
+    protected override void OnDestroy() => manager.AutoPlayer = null;
+
+    protected override void Update()
+    {
+        stillSeconds = manager.IsAtRest ? stillSeconds + Clock.DeltaTime : 0;
+        ReadDeveloperKeys();
+    }
+
+    private IEnumerator<Wait> WaitToUpdate()
+    {
+        while (IsAutoMatching)
+        {
+            yield return Wait.Seconds(CycleSeconds);
+            if (!IsAutoMatching || !manager.IsAtRest || stillSeconds < SettleSeconds || !IsHeard || PressTaughtBooster())
+                continue;
+            if (chooser.Choose(Weights) is { } move)
+                yield return Wait.For(Play(move));
+        }
+    }
+
+    private IEnumerator<Wait> Play(BoardMove move)
+    {
+        var (movesBefore, heardBefore, start) = (manager.InteractionUsedCount, heardFrames, Clock.Frame);
+        var (from, to) = (PointOf(move.From), PointOf(move.To));
+        yield return Wait.For(move.IsTap ? finger.DoubleClick(from) : finger.WaitToMove(from, to));
+
+        // A gesture of which the board missed a part proves nothing about the move.
+        if (manager.InteractionUsedCount == movesBefore && heardFrames - heardBefore == Clock.Frame - start)
+            chooser.Refuse(move);
+    }
+
+    /// <summary>A lesson on a booster begins at its button, which only the pointer reaches.</summary>
+    private bool PressTaughtBooster()
+    {
+        if (manager.tutoral.IsInteractUIProp(PropType.None) || manager.IsUIPropSelected())
+            return false;
+
+        var button = manager.gamingUI.GetPropScreenPosition(Booster.Types.First(manager.tutoral.IsInteractUIProp));
+        World.Input.QueuePress(button);
+        World.Input.QueueRelease(button);
+        return true;
+    }
+
+    private Vector2 PointOf(CellIndex place) => manager.baseCamera.WorldToScreen(manager.currentPage.GetGridPosition(place.Row, place.Column));
+}

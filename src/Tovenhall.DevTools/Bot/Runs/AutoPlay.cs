@@ -1,0 +1,86 @@
+using Tovenhall.Board.Controller;
+
+namespace Tovenhall.DevTools.Bot.Runs;
+
+/// <summary>Lets the bot play the open level of any world to its end, and watches that it gets on.</summary>
+internal sealed class AutoPlay
+{
+    private const int PatienceSeconds = 30;
+    private const int MaxMoves = 200;
+
+    private readonly EliminateManager manager = Eliminate.Instance.Manager;
+    private readonly ErrorWatch errors;
+    private readonly WorldDriver driver;
+    private readonly int budget;
+    private readonly long startFrame;
+    private int addedMoves;
+    private (int Moves, int Page, int Goals) progress;
+    private double progressTime = Clock.GameTime;
+
+    private AutoPlay(WorldDriver driver, ErrorWatch errors) =>
+        (this.driver, this.errors, budget, startFrame) = (driver, errors, manager.GetInteractionCountDown(), Clock.Frame);
+
+    private bool IsOutOfMoves => manager.IsAtRest && manager.IsLose();
+
+    /// <summary>Steps the world until the level is won, lost, stuck or faulty, and leaves the bot switched off.</summary>
+    /// <param name="driver">Steps the current world, whose board shows a level.</param>
+    /// <param name="playOn">Adds moves whenever they run out, to learn how many the level needs.</param>
+    public static BotResult Play(WorldDriver driver, bool playOn)
+    {
+        using var errors = new ErrorWatch(driver.World.Journal);
+        var play = new AutoPlay(driver, errors);
+        var bot = AIMatching.Attach();
+        try
+        {
+            bot.StarAutoMatching();
+            return play.Result(stuck: play.StepToTheEnd(playOn));
+        }
+        finally
+        {
+            bot.StopAutoMatching();
+            bot.IsAutoMatching = false;
+        }
+    }
+
+    /// <returns>Why the run is stuck, if it is.</returns>
+    private string? StepToTheEnd(bool playOn)
+    {
+        while (manager is { HasRun: true, IsInWinState: false } && !errors.Any && (playOn || !IsOutOfMoves))
+        {
+            if (IsOutOfMoves && manager.AddInteractionCount(LevelStatistics.ContinueSteps, silent: true))
+                addedMoves += LevelStatistics.ContinueSteps;
+            if (manager.InteractionUsedCount > MaxMoves)
+                return $"more than {MaxMoves} moves";
+            if (SecondsWithoutProgress() > PatienceSeconds)
+                return $"no progress for {PatienceSeconds} s on a board {(manager.IsAtRest ? "at rest" : "that does not settle")}";
+
+            driver.Step();
+        }
+
+        return null;
+    }
+
+    private double SecondsWithoutProgress()
+    {
+        // Coins count up without end, so they would hide an endless cascade.
+        var goals = manager.gamingUI.ExistCoinTarget() ? 0 : manager.gamingUI.TargetCurrentCount();
+        var now = (manager.InteractionUsedCount, manager.currentPage.PageIndex, goals);
+        if (now != progress)
+            (progress, progressTime) = (now, Clock.GameTime);
+        return Clock.GameTime - progressTime;
+    }
+
+    private BotResult Result(string? stuck) => new()
+    {
+        Won = manager.IsInWinState && addedMoves == 0,
+        Cleared = manager.IsInWinState,
+        Moves = budget,
+        MovesUsed = budget + addedMoves - manager.InteractionLeftCount,
+        Score = manager.score.Score,
+        Frames = Clock.Frame - startFrame,
+        Stuck = stuck is null ? null : $"{stuck}, {GoalsLeft()} left\n{new BoardProbe(driver, manager).Draw()}",
+        Errors = errors.Messages,
+    };
+
+    private string GoalsLeft() => string.Join(" and ", manager.gamingUI.Goals.Select(goal => $"{goal.Count} {goal.Type}"));
+}

@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using Tovenhall.Desktop;
+using Tovenhall.DevTools.Bot.Runs;
+using Tovenhall.Engine.Assets;
+
+namespace Tovenhall.Tools.Bench;
+
+/// <summary>The bot plays a full board headless, on one core.</summary>
+internal sealed class PlayBenchmark : IBenchmark
+{
+    private const int WarmUpRuns = 40;
+    private const int TimedRuns = 20;
+
+    private const string Plan = """
+        . . . . . . . . .
+        . . . . . . . . .
+        . . . . . . . . .
+        . . . . . . . . .
+        . . . . . . . . .
+        . . . . . . . . .
+        2 2 . . . . . 2 2
+        3 3 3 2 2 2 3 3 3
+        3 3 3 3 3 3 3 3 3
+
+        moves 30
+        goal red 999
+        """;
+
+    public string Name => "play";
+
+    public IEnumerable<Measurement> Run(WindowHost host, AssetStore assets)
+    {
+        var level = BotLevel.FromPlan(assets, Plan);
+        Play(level, WarmUpRuns);
+
+        var (start, bytesBefore) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+        double frames = Play(level, TimedRuns);
+        var seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        return
+        [
+            new("playBytesPerFrame", (GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / frames) { AtMost = 2000 },
+            new("headlessSpeedup", frames / WorldClock.FramesPerSecond / seconds) { AtLeast = 200 },
+        ];
+    }
+
+    /// <summary>Plays whole runs, so that setting up the world and the board counts too.</summary>
+    /// <returns>Their frames.</returns>
+    private static long Play(BotLevel level, int runs) => Enumerable.Range(1, runs)
+        .Select(seed => level.Play(seed, playOn: false))
+        .Sum(result => result.IsSound ? result.Frames : throw new InvalidOperationException($"The measured run failed: {result}"));
+}

@@ -1,0 +1,79 @@
+using System.CommandLine;
+using Tovenhall.Board.Levels.Plans;
+using Tovenhall.DevTools.Bot.Runs;
+using Tovenhall.Engine.Assets;
+
+namespace Tovenhall.Tools.Bot;
+
+/// <summary>Has the bot play levels headless, on all cores.</summary>
+internal sealed class BotCommand : IToolCommand
+{
+    private readonly Option<int[]> levels = new("--levels")
+    {
+        Description = "The levels to play, as in 1-20,35. Default: all.",
+        CustomParser = NumberRanges.Parse,
+    };
+
+    private readonly Option<FileInfo[]> plans = new Option<FileInfo[]>("--plan")
+    {
+        Description = "Plan files to play in place of the game's levels.",
+        AllowMultipleArgumentsPerToken = true,
+    }.AcceptExistingOnly();
+
+    private readonly Option<int> runs = new("--runs") { Description = "The runs of each level.", DefaultValueFactory = _ => 1 };
+
+    private readonly Option<int> seed = new("--seed")
+    {
+        Description = "The seed of each level's first run; the others count up. A level and a seed replay a run.",
+        DefaultValueFactory = _ => 1,
+    };
+
+    public Command Create()
+    {
+        runs.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int>() < 1)
+                result.AddError("There must be at least one run.");
+        });
+        var command = new Command("bot", "Plays levels headless on all cores. A run that is out of moves gets more, to show how many it needs.")
+        {
+            levels, plans, runs, seed,
+        };
+        command.SetAction(Run);
+        return command;
+    }
+
+    private static BotLevel ReadPlan(AssetStore assets, FileInfo file) =>
+        BotLevel.FromPlan(assets, File.ReadAllText(file.FullName), file.Name);
+
+    private int Run(ParseResult arguments)
+    {
+        var output = new ToolOutput(arguments);
+        try
+        {
+            var batch = new BotBatch(Chosen(arguments), arguments.GetValue(runs), arguments.GetValue(seed));
+            var reports = batch.Play(output.Progress);
+            output.Line(LevelReport.Heading);
+            reports.ForEach(report => output.Line(report.ToString()));
+            foreach (var fault in reports.SelectMany(report => report.Faults))
+                output.Line($"\n{fault}");
+            return output.Finish(new { levels = reports }, reports.TrueForAll(report => report.Faults.Count == 0));
+        }
+        catch (PlanException refusal)
+        {
+            output.Line(refusal.Message);
+            return output.Finish(new { problems = refusal.Errors }, succeeded: false);
+        }
+    }
+
+    private BotLevel[] Chosen(ParseResult arguments)
+    {
+        var assets = AssetStore.Locate();
+        BotLevel[] chosen =
+        [
+            .. (arguments.GetValue(levels) ?? []).Select(number => new BotLevel(assets, number)),
+            .. (arguments.GetValue(plans) ?? []).Select(file => ReadPlan(assets, file)),
+        ];
+        return chosen.Length > 0 ? chosen : [.. BotLevel.All(assets)];
+    }
+}

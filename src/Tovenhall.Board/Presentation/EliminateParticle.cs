@@ -134,6 +134,8 @@ internal sealed partial class EliminateParticle : Component
 
     public void OnAnimationDone() => ReleaseParticle();
 
+    protected override void OnEnable() => manager?.PlayingBot?.ParticleSet(Node.Name);
+
     protected override void Update()
     {
         if (manager is not null && Particle is { IsPlaying: false } && OppositeParticle is not { IsPlaying: true })

@@ -12,6 +12,8 @@ internal sealed partial class EliminateManager
 
     public void OnOneItemDestroy(EliminateItem destroyedItem)
     {
+        reactions.GenerateItemController(destroyedItem);
+        reactions.GenerateItemsOnDestroy(destroyedItem);
         destroyedTypes.Add(destroyedItem.GetItemType());
         mover.TryExitMove(destroyedItem.ParentGrid);
         OnOneFallChanged();
@@ -30,8 +32,12 @@ internal sealed partial class EliminateManager
     {
         var life = new PieceLife(destroyedItem);
         for (; delay > 0; delay -= Clock.DeltaTime)
-            yield return Wait.Frame;
-        life.IfPresent?.AnimationDone();
+            yield return reactions.BusyFrame();
+        if (!life.IsPresent)
+            yield break;
+
+        destroyedItem.AnimationDone();
+        reactions.GenerateItemsOnDestroy(destroyedItem);
     }
 
     /// <summary>Holds back win, loss and the page's end until <see cref="ItemGenerateTarget"/> has settled the piece.</summary>

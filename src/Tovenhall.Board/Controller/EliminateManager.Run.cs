@@ -39,6 +39,7 @@ internal sealed partial class EliminateManager
         OpenStage();
         CreateRunParts();
         InitialCurrentLevel();
+        reactions.InitializeGenerateMatch6Count();
 
         IsShowing = true;
         InteractionLeftCount = interactionTotalCount = gamingUI.InteractionCountDown;

@@ -20,6 +20,15 @@ internal sealed partial class EliminateGrid
 
     public int MissleLockCount { get; private set; }
 
+    /// <summary>A generated piece is on its way to the cell.</summary>
+    public bool IsGenerateLock { get; set; }
+
+    /// <summary>A belt runs through the cell.</summary>
+    public bool ExistConveyBelt { get; set; }
+
+    /// <summary>A generator may send a piece here.</summary>
+    public bool IsFreeToGenerate => EnableGenerateItem() && !IsMissleLock;
+
     public bool CanDoubleTap() =>
         EnableDoubleTap
         && GetMatchItem() is { Definition.EnableDoubleTap: true } piece
@@ -32,7 +41,7 @@ internal sealed partial class EliminateGrid
         && !piece.IsItemBusy()
         && !Any(Covers, static cover => cover.Definition.FreezeSwitch);
 
-    public bool CanMatch() => CanMatchWithNoBusyInfor() && GetMatchItem()?.IsItemBusy() == false;
+    public bool CanMatch() => !IsGenerateLock && CanMatchWithNoBusyInfor() && GetMatchItem()?.IsItemBusy() == false;
 
     public bool CanMatchWithNoBusyInfor() =>
         GetMatchItem() is { Definition.EnableMatch: true } && !Any(Covers, static cover => cover.Definition.FreezeMatch);

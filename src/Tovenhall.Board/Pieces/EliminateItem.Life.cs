@@ -73,6 +73,9 @@ internal sealed partial class EliminateItem
             case Scallop or ScallopFold when Dying:
                 Effect(PARTICLE_DIAMOND_RING);
                 break;
+            case JamJar or CookieBox or CloudGenerator or IceGenerator or BearGenerator or HugeCoconut52 when Dying:
+                Unpack();
+                break;
             case Shell when Dying:
                 Effect(PARTICLE_SHELL);
                 break;

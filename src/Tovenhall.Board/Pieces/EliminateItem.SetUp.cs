@@ -71,6 +71,8 @@ internal sealed partial class EliminateItem
         waveRoutine?.Stop();
         ResetWaveTransform();
         HidePromptGlow();
+        if (IsGenerator)
+            ShowGO?.Find(ClosedName)?.SetActive(false);
         Animator?.Reset(LifeIndex);
         LifeChangeShowAnimation(EliminateAnimator.Idle);
         Skeleton?.Reset();

@@ -67,7 +67,7 @@ internal sealed partial class EliminateItem
     /// <summary>Whether a hit of this kind may land on the current stage.</summary>
     public bool EnableDestroy(EliminateItemType destroyItemType) => ItemType switch
     {
-        _ when IsGenerator => ShowGO?.Find(ClosedName) is not { ActiveSelf: true },
+        _ when IsGenerator => !IsClosed,
         PiggyBank => manager.IsTarget(PiggyBank),
         _ => StageAdmits(destroyItemType),
     };

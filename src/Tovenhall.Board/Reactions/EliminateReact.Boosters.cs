@@ -16,7 +16,8 @@ internal sealed partial class EliminateReact
     public static bool CanHammerHit(EliminateGrid hammerGrid) => hammerGrid.AllItems.LastOrDefault(item => item is not null) switch
     {
         null => false,
-        { ItemType: DoughNut or DoughNut1 or CollectorPlaceHoder or CollectRocketListener or Generator3 } => false,
+        { ItemType: DoughNut or DoughNut1 or CollectorPlaceHoder or CollectRocketListener } => false,
+        { ItemType: Generator3 } => hammerGrid.manager.reactions.GeneratorMatch6LeftCount > 0,
         { ItemType: LinkListener1 or LinkListener2 } link => link.LifeIndex != 0,
         { ItemType: PiggyBank } bank => bank.EnableDestroy(All),
         { ItemType: PenguinListener } part => part.ItemController?.LifeIndex > 0,

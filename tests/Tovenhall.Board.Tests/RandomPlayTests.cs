@@ -2,68 +2,96 @@ namespace Tovenhall.Board.Tests;
 
 public sealed class RandomPlayTests
 {
-    private const string Endless = "\nmoves 900\ngoal orange 999\ngoal red 999";
+    private const string Endless = "moves 900\ngoal orange 999\ngoal red 999\n";
 
     private static readonly Dictionary<string, string> Plans = new()
     {
         ["open"] = """
-            . . . . . . . . .
-            . . . . . . . . .
-            . . . . . . . . .
-            . . . . . . . . .
-            . . . . . . . . .
-            . . . . . . . . .
-            . . . . . . . . .
-            . . . . . . . . .
+            board
+              . . . . . . . . .
+              . . . . . . . . .
+              . . . . . . . . .
+              . . . . . . . . .
+              . . . . . . . . .
+              . . . . . . . . .
+              . . . . . . . . .
+              . . . . . . . . .
             """,
         ["specials"] = """
-            . . . . . . .
-            . @ @ . B B .
-            . M H . V M .
-            . . . . . . .
-            . B @ . H V .
-            . . . . . . .
+            board
+              . . . . . . .
+              . @ @ . B B .
+              . M H . V M .
+              . . . . . . .
+              . B @ . H V .
+              . . . . . . .
             colours red green blue yellow missile:20 horizon:10 vertical:10 bomb:15 ball:10
             """,
         ["obstacles"] = """
-            - . . . . . . -
-            . . f . . F . .
-            . l . 3 5 . L .
-            . . ] . . [ . .
-            i I . - - . I i
-            w . c , ' C . j
-            n k . . . . K m
-            1 2 s a $ t 2 G
+            board
+              - . . . . . . -
+              . . f . . F . .
+              . l . 3 5 . L .
+              . . ] . . [ . .
+              i I . - - . I i
+              w . c , ' C . j
+              n k . . . . K m
+              1 2 s a $ t 2 G
             """,
         ["portals"] = """
-            . . D . - X X X X
-            . . . . - . . . .
-            . . . . - . 2 . .
-            . . . . - . . . .
-            P P P P - e e e e
+            board
+              . . D . - X X X X
+              . . . . - . . . .
+              . . . . - . 2 . .
+              . . . . - . . . .
+              P P P P - e e e e
             legend
               P portal to X
               X mark
             spawner
+              colours
               bear:8 max 2
             """,
+        ["pages"] = """
+            page
+            goal red 8
+            slide left
+            board
+              . . . . . .
+              . . B . . .
+              . . . . f .
+              . . . . . .
+              . M . . @ .
+            page
+            connect
+            board
+              . . . . . .
+              . . . . . .
+              . . 2 2 . .
+              . . . . . .
+              . . . . . .
+            """,
         ["sideways"] = """
-            . . . . . . .
-            . . 2 . . . .
-            . . . . - . .
-            . . . . . . .
-            . . . 3 . . .
+            board
+              . . . . . . .
+              . . 2 . . . .
+              . . . . - . .
+              . . . . . . .
+              . . . 3 . . .
             gravity right
             """,
     };
 
-    public static MatrixTheoryData<string, int> Games => new(Plans.Keys, Enumerable.Range(1, int.Parse(Environment.GetEnvironmentVariable("SEEDS") ?? "3")));
+    public static MatrixTheoryData<string, int> Games => new(Plans.Keys, Enumerable.Range(1, Seeds));
+
+    /// <summary>Few by default; set BOARD_SEEDS for a long soak.</summary>
+    private static int Seeds => int.TryParse(Environment.GetEnvironmentVariable("BOARD_SEEDS"), out var seeds) ? seeds : 2;
 
     [Theory]
     [MemberData(nameof(Games))]
     public void TheBoardAlwaysComesToRestInOrder(string plan, int seed)
     {
-        using var board = new BoardFixture(Plans[plan] + Endless, seed);
+        using var board = new BoardFixture(Endless + Plans[plan], seed);
         var player = new RandomPlayer(board, seed);
 
         for (var round = 0; round < 20 && !board.Manager.IsInWinState; round++)
@@ -77,13 +105,14 @@ public sealed class RandomPlayTests
         }
 
         Assert.True(board.Board.GetInteractionUsedCount() > 5);
+        Assert.Contains(board.Events, heard => heard.StartsWith("used", StringComparison.Ordinal));
     }
 
     [Theory]
     [MemberData(nameof(Games))]
     public void EveryGameEndsInOneWinHoweverOftenItIsLostOnTheWay(string plan, int seed)
     {
-        using var board = new BoardFixture(Plans[plan] + "\nmoves 4\ngoal red 20", seed);
+        using var board = new BoardFixture("moves 4\ngoal red 20\n" + Plans[plan], seed);
         var player = new RandomPlayer(board, seed);
         board.Board.SetTapToContinue(enable: false, show: false);
         board.Board.AddGameLosedEvent((_, _) => board.Board.ContinueAfterFailled(8));
@@ -109,7 +138,7 @@ public sealed class RandomPlayTests
     [Fact]
     public void ARestingBoardAllocatesNothing()
     {
-        using var board = new BoardFixture(Plans["obstacles"] + Endless);
+        using var board = new BoardFixture(Endless + Plans["obstacles"]);
         board.PlayHint();
         board.Run(15);
 
@@ -118,7 +147,7 @@ public sealed class RandomPlayTests
 
     private static List<string> Record(string plan, int seed, bool isSeen)
     {
-        using var board = new BoardFixture(Plans[plan] + Endless, seed, configure: options => options with { Headless = !isSeen });
+        using var board = new BoardFixture(Endless + Plans[plan], seed, configure: options => options with { Headless = !isSeen });
         var player = new RandomPlayer(board, seed);
         board.Board.SetMusicAndSound(isSeen, shouldPlayMusic: false);
         List<string> states = [];

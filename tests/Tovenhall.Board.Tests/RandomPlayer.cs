@@ -15,14 +15,14 @@ internal sealed class RandomPlayer(BoardFixture board, int seed)
         var specials = Array.FindAll(cells, cell => EliminateRule.IsPropType(cell.MatchType()));
         var whim = whims.Range(0, 20);
         var cell = whims.Pick(whim < 8 && specials.Length > 0 ? specials : cells).Place();
-        if (whim < 2)
+        if (whim % (board.Manager.IsAtRest ? 3 : 19) == 0)
+            UseBooster((PropType)whims.Range(0, (int)PropType.None), cell);
+        else if (whim < 2)
             board.TapCell(cell.Row, cell.Column);
         else if (whim < 11)
             Swap(cell, cell + whims.Pick(CellIndex.Sides));
-        else if (whim < 18)
-            board.PlayHint();
         else
-            UseBooster((PropType)whims.Range(0, (int)PropType.None), cell);
+            board.PlayHint();
         board.Step(whims.Range(0, 30));
     }
 

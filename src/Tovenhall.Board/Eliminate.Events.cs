@@ -21,10 +21,12 @@ public sealed partial class Eliminate
     public void AddRefreshTooManyEvent(Action<int>? callback) => Manager.RefreshToMany = callback;
 
     /// <summary>Raised when a swap fires two special pieces together.</summary>
-    public void AddPropGroupTriggerListener(Action<EliminateItemType, EliminateItemType>? callback) => Manager.OnPropGroupTriggered = callback;
+    public void AddPropGroupTriggerListener(Action<EliminateItemType, EliminateItemType>? callback) =>
+        Manager.OnPropGroupTriggered = callback;
 
     /// <summary>Raised when a swap matches, with what its first and its second match make.</summary>
-    public void AddOnPropGenerateBySwitch(Action<EliminateItemType, EliminateItemType>? callback) => Manager.OnPropGenerateBySwitch = callback;
+    public void AddOnPropGenerateBySwitch(Action<EliminateItemType, EliminateItemType>? callback) =>
+        Manager.OnPropGenerateBySwitch = callback;
 
     public void AddUsedPropEvent(Action<PropType>? callback) => Manager.OnPropUsed = callback;
 

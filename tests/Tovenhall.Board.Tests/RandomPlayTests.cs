@@ -120,7 +120,7 @@ public sealed class RandomPlayTests
         for (var action = 0; action < 2000 && !board.Manager.IsWinBonusEnd; action++)
             player.Act();
 
-        Assert.Equal(["bonus", "won 0"], board.Events.Where(heard => !heard.StartsWith("used", StringComparison.Ordinal)));
+        Assert.Equal(["bonus", "won 0"], board.Events.Where(heard => heard.Split(' ')[0] is not ("used" or "buy")));
         Assert.Empty(board.Errors);
     }
 

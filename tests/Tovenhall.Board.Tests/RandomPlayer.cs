@@ -3,7 +3,7 @@ using Tovenhall.Board.Rules;
 
 namespace Tovenhall.Board.Tests;
 
-/// <summary>An impatient player, who swaps, taps and uses boosters without waiting for the board. Its whims have a seed of their own.</summary>
+/// <summary>An impatient player, who swaps, taps and uses boosters without waiting for the board.</summary>
 internal sealed class RandomPlayer(BoardFixture board, int seed)
 {
     private readonly RandomSource whims = new(seed);

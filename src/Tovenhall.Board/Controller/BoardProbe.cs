@@ -5,7 +5,7 @@ using Tovenhall.Board.Pieces;
 
 namespace Tovenhall.Board.Controller;
 
-/// <summary>Plays the board through real touches and reads it as text, for tests and tools. Cells are (row, column) from the bottom left.</summary>
+/// <summary>Plays the board through real touches and reads it as text, for tests and tools. Cell (0, 0) is at the bottom left.</summary>
 internal sealed class BoardProbe(WorldDriver driver, EliminateManager manager)
 {
     /// <summary>Some steps of the board begin a frame or two after the one before them ended.</summary>

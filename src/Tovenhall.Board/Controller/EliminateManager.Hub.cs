@@ -56,8 +56,6 @@ internal sealed partial class EliminateManager
 
     public void OnOneItemDyeChanged() => OnBoardChanged();
 
-    public void OnOneItemFallFinish() => OnBoardChanged();
-
     /// <summary>Scores and resolves matches: those of a swap, or those that formed by themselves.</summary>
     public void SyntheticReactions(List<EliminateReactInfo> reacts, bool isAutoFall, Action? onComplete = null)
     {

@@ -84,13 +84,17 @@ internal sealed partial class EliminateManager
     {
         if (IsReactionsLooping(forbidEmptyAndFalling: true))
             return false;
-        if (IsPageBusyWithNoFlyingInfo())
-            return IsLastStateIdle = false;
-        if (IsReactionsLooping(forbidEmptyAndFalling: false))
-            return false;
-        if (IsPageBusy())
-            return IsLastStateIdle = false;
-        return true;
+
+        if (!IsPageBusyWithNoFlyingInfo())
+        {
+            if (IsReactionsLooping(forbidEmptyAndFalling: false))
+                return false;
+            if (!IsPageBusy())
+                return true;
+        }
+
+        IsLastStateIdle = false;
+        return false;
     }
 
     /// <summary>Completes the move and prepares the next one. False when play is over.</summary>

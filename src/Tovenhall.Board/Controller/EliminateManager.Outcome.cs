@@ -61,7 +61,8 @@ internal sealed partial class EliminateManager
             gamingUI.CheckUIPropPromptState();
         }
 
-        return isLose = isLost;
+        isLose = isLost;
+        return isLost;
     }
 
     private IEnumerator<Wait> DelayCallLoseEvent()

@@ -22,7 +22,8 @@ internal sealed partial class EliminateManager
             pieces.AddRange(DrawVideoReward());
         pieces = EliminateReact.SortPrePropTypes(pieces);
         var cellCount = gifts.Length + pieces.Count;
-        pendingProps = cellCount == 0 ? null : new(pieces, giftPieces, gifts.Length == 0 ? ActivityPropSendShowStyle.None : style, cellCount);
+        var show = gifts.Length == 0 ? ActivityPropSendShowStyle.None : style;
+        pendingProps = cellCount == 0 ? null : new(pieces, giftPieces, show, cellCount);
     }
 
     /// <summary>Puts the pieces of the basket on the cells they have flown to.</summary>
@@ -49,7 +50,8 @@ internal sealed partial class EliminateManager
             reactions.VideoPropToGrid([.. cells.Take(pieces.Count)], [.. pieces], startScreenPosition);
     }
 
-    private static List<EliminateItemType> PrePropTypeToItemType(PrePropType[] props) => [.. props.Select(ToPiece).Where(type => type != None)];
+    private static List<EliminateItemType> PrePropTypeToItemType(PrePropType[] props) =>
+        [.. props.Select(ToPiece).Where(type => type != None)];
 
     private static EliminateItemType ToPiece(PrePropType prop) => prop switch
     {
@@ -81,7 +83,8 @@ internal sealed partial class EliminateManager
         if (pending.Style != ActivityPropSendShowStyle.None)
         {
             enableInteraction = false;
-            reactions.ActivitySendProp(pending.Style, [.. pending.ActivityProps], picker.InOrder(pending.ActivityProps), pending.PreProps.Count);
+            var cells = picker.InOrder(pending.ActivityProps);
+            reactions.ActivitySendProp(pending.Style, [.. pending.ActivityProps], cells, pending.PreProps.Count);
         }
 
         if (pending.PreProps.Count > 0)

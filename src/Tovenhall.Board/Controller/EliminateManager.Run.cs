@@ -51,7 +51,7 @@ internal sealed partial class EliminateManager
 
     public void Close()
     {
-        if (!IsShowing)
+        if (!HasRun)
             return;
 
         CloseAdvance();
@@ -60,12 +60,9 @@ internal sealed partial class EliminateManager
         subLevelIndex = 0;
     }
 
-    /// <summary>Releases the parts of the run, once.</summary>
-    public void CloseAdvance()
+    /// <summary>Releases the parts of the run.</summary>
+    private void CloseAdvance()
     {
-        if (!HasRun)
-            return;
-
         StopAllRoutines();
         tutoral.CloseTutoral();
         sounds.MuteBackground();

@@ -30,7 +30,8 @@ internal sealed class EliminateSyntheticCounter
     public void AddExchangeChargeCount(int count = 1) => ExchangeChargeCount += count;
 
     /// <summary>How many of a special piece were made, or of any other piece destroyed.</summary>
-    public int GetCount(EliminateItemType itemType) => (EliminateRule.IsPropType(itemType) ? created : destroyed).GetValueOrDefault(itemType);
+    public int GetCount(EliminateItemType itemType) =>
+        (EliminateRule.IsPropType(itemType) ? created : destroyed).GetValueOrDefault(itemType);
 
     /// <summary>How often two special pieces were swapped together, whichever was moved.</summary>
     public int GetCount(EliminateItemType propType1, EliminateItemType propType2) => combined.GetValueOrDefault(Pair(propType1, propType2));

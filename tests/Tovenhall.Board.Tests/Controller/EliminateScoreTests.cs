@@ -58,5 +58,6 @@ public sealed class EliminateScoreTests
         Assert.Equal(stars, score.Star);
     }
 
-    private static EliminateReactInfo Match(EliminateItemType makes) => new() { ReactType = EliminateReactType.Synthetic, SyntheticType = makes };
+    private static EliminateReactInfo Match(EliminateItemType makes) =>
+        new() { ReactType = EliminateReactType.Synthetic, SyntheticType = makes };
 }

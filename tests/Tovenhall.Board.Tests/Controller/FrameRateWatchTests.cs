@@ -14,7 +14,8 @@ public sealed class FrameRateWatchTests
         var now = DateTime.UnixEpoch;
 
         var verdicts = Enumerable.Range(1, 600)
-            .Select(frame => watch.IsTooSlowAfterFrame(now = now.AddMilliseconds(frameMilliseconds + (frame % 60 == 0 ? pauseMilliseconds : 0))));
+            .Select(frame => frameMilliseconds + (frame % 60 == 0 ? pauseMilliseconds : 0))
+            .Select(gap => watch.IsTooSlowAfterFrame(now = now.AddMilliseconds(gap)));
 
         Assert.Equal(isTooSlow, verdicts.ToList()[^1]);
     }

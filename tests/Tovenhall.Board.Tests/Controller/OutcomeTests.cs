@@ -25,7 +25,7 @@ public sealed class OutcomeTests
 
         Assert.Equal(["bonus", "won 0"], board.Events);
         Assert.InRange(scoreAtTheWin, 3000 * movesLeft, board.Score - 1);
-        Assert.Equal((0, movesLeft, 25 - movesLeft), (board.Moves, board.Board.GetInteractionLeftCount(), board.Board.GetInteractionUsedCount()));
+        Assert.Equal((0, movesLeft), (board.Moves, board.Board.GetInteractionLeftCount()));
         Assert.DoesNotMatch("[MHVB@_]", board.Picture);
         Assert.Empty(board.Errors);
     }

@@ -71,6 +71,23 @@ public sealed class RunLifecycleTests
     }
 
     [Fact]
+    public void MutedSoundsAreDroppedAndTheMusicEndsWithTheRun()
+    {
+        using var board = new BoardFixture(Plan);
+        Assert.Contains(board.World.Mixer.Sounding, source => source.Clip!.Loops);
+
+        board.Board.SetMusicAndSound(shouldPlaySound: false, shouldPlayMusic: true);
+        var heard = board.Sounds.Count;
+        board.Play((0, 3), (0, 2));
+        Assert.Equal(heard, board.Sounds.Count);
+        Assert.Single(board.World.Mixer.Sounding);
+
+        board.Board.Close();
+        board.Step();
+        Assert.Empty(board.World.Mixer.Sounding);
+    }
+
+    [Fact]
     public void ListenersOfMovesAddUpAndLastForOneRun()
     {
         using var board = new BoardFixture(Plan);

@@ -95,6 +95,7 @@ internal sealed partial class EliminateManager
         MinusOneInteractionShow();
         InteractionUsedCount++;
         InteractionLeftCount = gamingUI.InteractionCountDown;
+        currentPage.SpreadOneInteractionDoneAfterReactionEvent();
         interactSucceed = true;
         OnBoardChanged();
         tutoral.HideTutoral();

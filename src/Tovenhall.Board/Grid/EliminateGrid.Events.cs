@@ -2,10 +2,16 @@ using Tovenhall.Board.Motion;
 
 namespace Tovenhall.Board.Grid;
 
-// What the cell passes on to its pieces: the end of a move, touches and shock waves.
+// What the cell passes on to its pieces: the moments of a move, touches and shock waves.
 internal sealed partial class EliminateGrid
 {
     private const float ShortestPush = 1e-5f;
+
+    public void OnOneInteractionDoneBeforeReaction() => ForEachItem(static item => item.OnOneInteractionDoneBeforeReaction());
+
+    public void OnOneInteractionDoneAfterReaction() => ForEachItem(static item => item.OnOneInteractionDoneAfterReaction());
+
+    public void OnOneInteractionReactionDone() => ForEachItem(static item => item.OnOneInteractionReactionDone());
 
     public void OnOneInteractionDone() => ForEachItem(static item => item.OnOneInteractionDone());
 

@@ -40,10 +40,21 @@ internal sealed partial class EliminatePage(EliminatePageData pageData, Eliminat
     public void OnGridDestroy(int h, int w) => GridDestroyed?.Invoke(h, w);
 
     /// <summary>A move was accepted and its reactions are about to start.</summary>
-    public void SpreadOneInteractionDoneBeforeReactionEvent() => InitialOneRoundRabbit48();
+    public void SpreadOneInteractionDoneBeforeReactionEvent()
+    {
+        cells.ForEach(static grid => grid.OnOneInteractionDoneBeforeReaction());
+        InitialOneRoundRabbit48();
+    }
+
+    /// <summary>The move's first reactions have been started, and the move has been counted.</summary>
+    public void SpreadOneInteractionDoneAfterReactionEvent() => cells.ForEach(static grid => grid.OnOneInteractionDoneAfterReaction());
 
     /// <summary>The move's chain of reactions has ended.</summary>
-    public void SpreadOneInteractionReactionDoneEvent() => JudgeAndRabbitJump();
+    public void SpreadOneInteractionReactionDoneEvent()
+    {
+        cells.ForEach(static grid => grid.OnOneInteractionReactionDone());
+        JudgeAndRabbitJump();
+    }
 
     /// <summary>The board has settled after the move.</summary>
     public void SpreadOneInteractionDoneEvent() => cells.ForEach(static grid => grid.OnOneInteractionDone());

@@ -27,6 +27,7 @@ internal sealed partial class EliminateItem
         if (isRemoved || MoveOnPath())
             return;
 
+        wasHitThisMove = true;
         var loops = LifeIndex == 0 && EnableLifeLoop;
         if (loops)
             RestartStages();

@@ -31,7 +31,7 @@ internal sealed partial class EliminateItem
             BindParts();
 
         manager = parent.manager;
-        isRemoved = false;
+        isRemoved = wasHitThisMove = false;
         reactionsTaken.Clear();
         ResetState();
         ResetPath();
@@ -89,7 +89,7 @@ internal sealed partial class EliminateItem
                 ball.Find(SuperExchangeName)?.SetActive(manager.IsSuperExchangeMode);
                 break;
             case Scallop or ScallopFold:
-                PlayOnPart(DiamondRingName, ItemType == Scallop ? "unfold" : "fold", normalisedTime: 1);
+                PlayOnPart(DiamondRingName, ItemType == Scallop ? UnfoldState : FoldState, normalisedTime: 1);
                 break;
             case Icecream:
                 Array.ForEach(IcecreamShowGOs, part => part.SetActive(true));

@@ -1,8 +1,17 @@
+using Tovenhall.Engine.Animation;
+
 namespace Tovenhall.Board.Pieces;
 
-// How a piece answers the player's touch and the end of a move.
+// How a piece answers the player's touch and a charger's lightning.
 internal sealed partial class EliminateItem
 {
+    private Animator? LightningAnimator => ItemType switch
+    {
+        EliminateItemType.LinkListener2 when LifeShowGOs is [_, { ActiveSelf: true } cup, ..] => cup.Get<Animator>(),
+        EliminateItemType.Train => ShowGO?.Find("head")?.Get<Animator>(),
+        _ => Dying ? null : ShowGO?.Get<Animator>() ?? LifeAnimator,
+    };
+
     public void Clicked()
     {
         Animator?.PlayClick();
@@ -16,14 +25,17 @@ internal sealed partial class EliminateItem
             Animator?.PlaySwitchFail(MainDirection(endPosition - startPosition));
     }
 
-    /// <summary>The board has settled after a move.</summary>
-    public void OnOneInteractionDone()
+    /// <summary>Trembles from now on, while a charger's lightning is on the piece.</summary>
+    public void LightningStart()
     {
-        if (Dying || !Node.ActiveSelf)
-            return;
+        if (LightningAnimator is { } animator && EliminateAnimator.IsPlayState(animator, EliminateAnimator.Idle))
+            EliminateAnimator.Play(animator, EliminateAnimator.Lightning);
+    }
 
-        reactionsTaken.Clear();
-        ItemController?.OnOneInteractionDone();
+    public void LightningEnd()
+    {
+        if (LightningAnimator is { } animator && EliminateAnimator.IsPlayState(animator, EliminateAnimator.Lightning))
+            EliminateAnimator.Play(animator, EliminateAnimator.Idle);
     }
 
     private static EliminateDirection MainDirection(Vector2 drag) => (MathF.Abs(drag.X) - MathF.Abs(drag.Y)) switch

@@ -26,6 +26,7 @@ internal sealed partial class EliminateReact
 
     public void HammerReaction(EliminateGrid hammerGrid)
     {
+        hammerGrid.GetMatchItem()?.ForceRingBoxOpen();
         if (hammerGrid.GetMatchItem() is { ItemType: Flower, LifeIndex: > 0 })
             DestroyOneGridOneLife(hammerGrid, Missle, ReactionCount());
         DestroyOneGridOneLife(hammerGrid, Missle, ReactionCount(), IsWholeGridsExistGrass());

@@ -6,14 +6,14 @@ namespace Tovenhall.Tools.Gallery;
 /// <summary>A film of each match, special piece and combination, played in the middle of a board.</summary>
 internal sealed class EffectsPage : IGalleryPage
 {
-    private const float FrameScale = 0.5f;
+    private const float FrameScale = 0.75f;
 
     public string Name => "effects";
 
     public IEnumerable<Shot> Shots() =>
     [
-        Swap("match", "p r g r p", new(0.08, 0.25, 0.32, 0.45, 0.75, 1)),
-        Swap("birth", "b b g b b", new(0.22, 0.3, 0.37, 0.45, 0.55, 0.7), above: 'b'),
+        Swap("match", "p r g r p", new(0.05, 0.15, 0.22, 0.3, 0.4, 0.55)),
+        Swap("birth", "b b g b b", new(0.1, 0.15, 0.22, 0.3, 0.4, 0.55), above: 'b'),
         Tap("row", 'H', new(0.03, 0.08, 0.15, 0.22, 0.32, 0.45)),
         Tap("column", 'V', new(0.05, 0.15, 0.25, 0.35, 0.5, 0.65)),
         Tap("bomb", 'B', new(0.04, 0.1, 0.17, 0.25, 0.36, 0.55)),
@@ -46,7 +46,7 @@ internal sealed class EffectsPage : IGalleryPage
         new(name, stage => move(BoardStage.Open(stage, Plan(middle, above)))) { Film = film, Scale = FrameScale };
 
     private static string Plan(string middle, char above) => $"""
-        goal red 60
+        goal green 60
         goal crate
         colours red green blue yellow purple
 

@@ -30,7 +30,7 @@ internal static class BallEffects
     ];
 
     private static readonly ParticleEffect[] Aura = [RainbowRing(3, 0.4), Twinkles(0, 1.2, Rainbow).Streaming(30)];
-    private static readonly ParticleEffect[] Mark = [Flash(Rgba.White, 1.6), Twinkles(0, 0.5, Rgba.White).Streaming(6)];
+    private static readonly ParticleEffect[] Mark = [Flash(Rgba.White.WithAlpha(0.5f), 1.4), Twinkles(0, 0.5, Rgba.White).Streaming(4)];
 
     private static readonly ParticleEffect[] Parting =
         [Flash(Rgba.White, 3.5, 0.35), RainbowRing(5, 0.5), Sparks(18, 2.4, Rainbow), Twinkles(12, 1.8, Rainbow)];
@@ -48,7 +48,7 @@ internal static class BallEffects
     private static readonly ParticleEffect[] Ruin = [Gathering(Charge - 0.25f, 4, Rainbow), .. Wave.After(Charge)];
     private static readonly ParticleEffect[] DoubleRuin = [.. Ruin, .. Wave.After(Charge + SecondWaveDelay)];
 
-    private static readonly Clip Rising = Clip.Once("rise").On("ball").Scale((0, 1), (0.25, 1.45, OutBack));
+    private static readonly Clip Rising = Clip.Once("rise").On("ball").Scale((0, 1), (0.25, 1.6, OutBack));
 
     private static readonly Clip Whirling = Clip.Loop("whirl")
         .On("swirl").Turn((0, 0), (1.2, -1080, Linear))
@@ -68,7 +68,7 @@ internal static class BallEffects
         foreach (var ((shot, burst), light) in Colours.Zip(Rainbow))
         {
             ParticleEffect[] spray = [Twinkles(0, 0.3, light, Rgba.White) with { Rate = 40, Duration = ShotSeconds, InWorldSpace = true }];
-            ParticleEffect[] head = [Flash(light, 1.3, ShotSeconds + 0.1), Ring(light, 1.7).After(ShotSeconds), .. spray];
+            ParticleEffect[] head = [Flash(light, 1, ShotSeconds), Ring(light, 1.7).After(ShotSeconds), .. spray];
             templates.Register(shot, root => root.InCells().Emitting(head).Trailing(light, width: 0.5f, seconds: 0.42f));
             templates.RegisterBurst(burst, Rays(light, 2.2, 0.35), Sparks(6, 1.2, light, Rgba.White));
         }
@@ -85,7 +85,7 @@ internal static class BallEffects
         AddBall(root.InCells("setout_super").Emitting(Aura).Playing(Rising), "ball", isSuper: true);
     }
 
-    private static void BuildMark(Node root) => root.InCells().Emitting(Mark).Playing(Pulsing).Glow("ring", "ring", Rgba.White, 1.15f);
+    private static void BuildMark(Node root) => root.InCells().Emitting(Mark).Playing(Pulsing).Glow("ring", "ring", Rgba.White.WithAlpha(0.7f), 1.15f);
 
     private static void BuildTwoBalls(Node root)
     {

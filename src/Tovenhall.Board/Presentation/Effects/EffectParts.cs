@@ -14,11 +14,11 @@ internal static class EffectParts
     /// <summary>The child of an effect's root under which one unit is one cell.</summary>
     public const string Cells = "cells";
 
-    public const int BackLightOrder = 6000;
+    /// <summary>Light lies behind all that is solid, which it would otherwise wash out.</summary>
+    public const int LightOrder = 6000;
     public const int DebrisOrder = 6010;
     public const int PictureOrder = 6020;
-    public const int LightOrder = 6030;
-    public const int TextOrder = 6040;
+    public const int TextOrder = 6030;
 
     /// <summary>Adds a child under which one unit is one cell.</summary>
     public static Node InCells(this Node root, string name = Cells)
@@ -51,7 +51,7 @@ internal static class EffectParts
     public static void Glow(this Node parent, string name, string shape, Rgba colour, float size)
     {
         var glow = parent.Picture(name, Emitters.Light + shape, size);
-        (glow.Colour, glow.Blend, glow.Order) = (colour, BlendMode.Additive, BackLightOrder);
+        (glow.Colour, glow.Blend, glow.Order) = (colour, BlendMode.Additive, LightOrder);
     }
 
     /// <summary>Has the node leave a band of colour with a white core behind it.</summary>

@@ -13,9 +13,9 @@ namespace Tovenhall.Board.Presentation.Effects;
 /// <summary>What flies over the board and its counters. Every type that has a flyer's name and an icon gets its flyer from here.</summary>
 internal static class Flyers
 {
-    public static readonly Rgba Shade = Rgba.Hex(0x06102e, 0.3f);
+    public static readonly Rgba Shade = Rgba.Hex(0x06102e, 0.22f);
 
-    private static readonly ParticleEffect Glitter = Twinkles(0, 0.25, Rgba.White, Gold).Streaming(26) with { Life = (0.25, 0.45) };
+    private static readonly ParticleEffect Glitter = Twinkles(0, 0.2, Gold).Streaming(16) with { Life = (0.2, 0.35) };
     private static readonly ParticleEffect Stardust = Twinkles(0, 0.4, Rgba.White, Gold).Streaming(70);
     private static readonly Clip Spinning = Clip.Loop("spin").Turn((0, 0), (0.5, -360, Ease.Linear));
 
@@ -39,7 +39,7 @@ internal static class Flyers
         var icon = PieceLooks.IconOf(type) ?? throw new ArgumentException($"{type} has no icon.", nameof(type));
         root.Add(new EliminateItemFly { Layer = SortingLayer.Top });
         var shadow = root.Picture(FlightShadow.NodeName, icon, GRID_SIDE_SIZE);
-        (shadow.Colour, shadow.Order) = (Shade, EffectParts.BackLightOrder);
+        (shadow.Colour, shadow.Order) = (Shade, EffectParts.LightOrder);
         var show = root.Picture(EliminateItem.ShowName, icon, GRID_SIDE_SIZE).Node;
         show.Add(new WakeCutOff(root.InCells("wake").Emitting(Glitter)));
 

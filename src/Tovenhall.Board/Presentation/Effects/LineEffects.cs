@@ -20,12 +20,12 @@ internal static class LineEffects
     private const double ExitSeconds = 0.4;
 
     private static readonly string[] Sides = ["forward", "opposite"];
-    private static readonly ParticleEffect[] Ignition = [Flash(Gold, 2.4), Ring(Gold, 2), Sparks(8, 1.2, Gold)];
+    private static readonly ParticleEffect[] Ignition = [Flash(Ember.WithAlpha(0.6f), 2.4), Sparks(6, 1.2, Gold)];
 
     private static readonly ParticleEffect[] Exhaust =
     [
         Fire(0, 0.25, 0.6).Streaming(70) with { Life = (0.14, 0.26) },
-        Twinkles(0, 0.6, Gold, Rgba.White).Streaming(50) with { Life = (0.25, 0.4) },
+        Twinkles(0, 0.6, Gold, Rgba.White).Streaming(30) with { Life = (0.25, 0.4) },
     ];
 
     public static void Register(Templates templates)
@@ -64,7 +64,7 @@ internal static class LineEffects
         var track = root.InCells(side);
         track.LocalRotation = degrees;
         var dart = track.Picture(Dart, Shows + "dart", size: 1.2f).Node;
-        dart.Glow("glow", "soft", Gold, 2);
+        dart.Glow("glow", "soft", Ember.WithAlpha(0.7f), 2);
         dart.AddChild("nozzle", new(-0.4f, 0)).Emitting(exhaust).Trailing(Gold, width: 1, seconds: 0.3f);
         return new LineHead(dart, track);
     }

@@ -14,12 +14,12 @@ internal static class MatchEffects
 
     private static readonly (string Name, ParticleEffect Bits)[] Colours =
     [
-        (PARTICLE_MATCH1, Shards(Tone.Red, 7)),
-        (PARTICLE_MATCH2, Leaves(Tone.Green, 6)),
-        (PARTICLE_MATCH3, Drops(Tone.Blue, 8)),
-        (PARTICLE_MATCH4, Stars(Tone.Yellow, 6)),
-        (PARTICLE_MATCH5, Shards(Tone.Purple, 7)),
-        (PARTICLE_MATCH6, Drops(Tone.Orange, 8)),
+        (PARTICLE_MATCH1, Shards(Tone.Red, 6)),
+        (PARTICLE_MATCH2, Leaves(Tone.Green, 5)),
+        (PARTICLE_MATCH3, Drops(Tone.Blue, 7)),
+        (PARTICLE_MATCH4, Stars(Tone.Yellow, 5)),
+        (PARTICLE_MATCH5, Shards(Tone.Purple, 6)),
+        (PARTICLE_MATCH6, Drops(Tone.Orange, 7)),
     ];
 
     private static readonly (string Name, float Degrees)[] Swipes =
@@ -38,8 +38,8 @@ internal static class MatchEffects
     {
         foreach (var ((name, bits), light) in Colours.Zip(Rainbow))
         {
-            ParticleEffect[] burst = [Flash(light, 1.5, 0.22), Ring(light, 1.35, 0.3), bits, Twinkles(2, 0.5, Rgba.White)];
-            var (delayed, sparks) = (burst.After(WindUp), Sparks(3, 0.9, light));
+            ParticleEffect[] burst = [Splat(light), bits, Twinkles(1, 0.5, light)];
+            var (delayed, sparks) = (burst.After(WindUp), Sparks(2, 0.9, light));
             templates.Register(name, root => BuildColour(root, burst, delayed, sparks));
         }
 
@@ -47,6 +47,9 @@ internal static class MatchEffects
             templates.Register(name, root => BuildSwipe(root, degrees));
         templates.RegisterBurst(PARTICLE_UI_TARGET_COLLECT_DONE, GoalReached);
     }
+
+    /// <summary>Paint rather than light, so that a whole blast of these stays colourful and does not add up to white.</summary>
+    private static ParticleEffect Splat(Rgba colour) => Ring(colour, 1.3, 0.26) with { IsAdditive = false };
 
     private static void BuildColour(Node root, ParticleEffect[] burst, ParticleEffect[] delayed, ParticleEffect sparks) =>
         root.Add(new EliminateParticle

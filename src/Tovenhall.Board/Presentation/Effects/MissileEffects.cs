@@ -41,7 +41,7 @@ internal static class MissileEffects
     public static void Register(Templates templates)
     {
         var cross = Enumerable.Range(0, 4).Select(side => Fire(3, 1.1, 0.7) with { Direction = ((side * 90) - 8, (side * 90) + 8) });
-        templates.RegisterBurst(PARTICLE_MISSLE, [.. cross, Flash(Gold, 2.6), Ring(Frost, 3.2)]);
+        templates.RegisterBurst(PARTICLE_MISSLE, [.. cross, Ring(Frost, 3.2)]);
         templates.RegisterBurst(PARTICLE_MISSLE_ABRIDGED, Ring(Frost, 3.2));
         templates.RegisterBurst(PARTICLE_MISSLE_HIT, Fire(6, 0.7, 0.7), Bang(1.8, 0.2), Ring(Gold, 2.2), Sparks(9, 1.3, Gold));
         templates.Register(PARTICLE_MISSLE_TARGET, BuildSight);
@@ -59,13 +59,15 @@ internal static class MissileEffects
     {
         root.Add(new EliminateItemFly { Layer = SortingLayer.Top });
         var shadow = root.InCells(FlightShadow.NodeName).Picture("blot", Light + "soft", 1.2f);
-        (shadow.Colour, shadow.Order) = (Flyers.Shade, BackLightOrder);
+        (shadow.Colour, shadow.Order) = (Flyers.Shade, LightOrder);
 
         var show = root.InCells(EliminateItem.ShowName);
         if (PieceLooks.SpriteOf(load) is { } cargo)
-            show.Picture("load", cargo, size: 0.8f, at: new(0, -0.45f));
+            show.Picture("load", cargo, at: new(0, -0.6f));
         var rocket = show.AddChild("rocket");
         rocket.Add(new FaceTravel(RestingDegrees));
+        rocket.LocalScale = new Vector2(1.2f);
+        rocket.Glow("glow", "soft", Frost, 1.9f);
         rocket.Picture("flame", "pieces/specials#flame", size: 0.8f, at: new(0, -0.25f)).Node.Playing(Flicker);
         rocket.Picture("body", "pieces/specials#rocket");
         show.Add(new WakeCutOff(root.InCells("wake").Emitting(Exhaust)));

@@ -13,7 +13,7 @@ namespace Tovenhall.Board.Presentation.Effects;
 /// <summary>What flies off each obstacle when it is hit. The last hit throws more than one that only wears it down.</summary>
 internal static class ObstacleEffects
 {
-    private static readonly ParticleEffect Knock = Flash(Rgba.White.WithAlpha(0.7f), 1.4, 0.16);
+    private static readonly ParticleEffect Knock = Flash(Rgba.White.WithAlpha(0.5f), 1.3, 0.16);
     private static readonly ParticleEffect Clang = Sparks(6, 0.9, Gold);
 
     private static readonly (string[] Names, ParticleEffect[] Effects)[] Rows =

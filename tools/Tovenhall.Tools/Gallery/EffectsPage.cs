@@ -26,7 +26,7 @@ internal sealed class EffectsPage : IGalleryPage
         Swap("missile-bomb", "p y M B p", new(0.3, 0.6, 0.9, 1.15, 1.3, 1.5)),
         Swap("ball-line", "p y @ H p", new(0.6, 1.2, 1.7, 1.9, 2.2, 2.6)),
         Swap("ball-ball", "p y @ @ p", new(0.6, 1.5, 2.4, 2.68, 2.8, 3.1)),
-        Take("counts", "p y @ r p", '.', new(0.5, 1, 1.5, 1.7, 1.9, 2.1), ShowCounts),
+        Take("counts", "p y @ r p", '.', new(1, 2.3, 2.6, 2.9, 3.2, 3.5), ShowCounts),
     ];
 
     private static Shot Swap(string name, string middle, Film film, char above = 'r') =>

@@ -2,10 +2,11 @@ using Tovenhall.Board.Controller;
 using Tovenhall.Engine.Animation;
 using Tovenhall.Engine.Assets;
 using Tovenhall.Engine.Drawing;
+using Tovenhall.Engine.Particles;
 
 namespace Tovenhall.Tools.Lint;
 
-/// <summary>Every template of the board builds, its clips find all they name, and the preload list names only what exists.</summary>
+/// <summary>Every template of the board builds, its clips and particles find all they name, and the preload list names only what exists.</summary>
 internal sealed class BoardTemplatesRule : ILintRule
 {
     public string Name => "templates";
@@ -16,6 +17,7 @@ internal sealed class BoardTemplatesRule : ILintRule
         {
             var root = template.Instantiate(active: false);
             List<string> problems = [.. root.GetAllInChildren<ClipPlayer>(includeInactive: true).SelectMany(Problems).Distinct()];
+            problems.AddRange(root.GetAllInChildren<ParticleSystem>(includeInactive: true).SelectMany(Problems).Distinct());
             root.DestroyNow();
             return problems.Select(problem => $"{template.Name}: {problem}");
         }
@@ -42,6 +44,9 @@ internal sealed class BoardTemplatesRule : ILintRule
         from clip in player.AllClips
         from lack in clip.MissingIn(player.Node).Concat(clip.SpritePaths.Where(path => !Sprite.Exists(path)))
         select $"the clip '{clip.Name}' of '{player.Node.Name}' lacks '{lack}'";
+
+    private static IEnumerable<string> Problems(ParticleSystem system) =>
+        system.Effect.Sprites.Where(path => !Sprite.Exists(path)).Select(path => $"the particles of '{system.Node.Name}' lack '{path}'");
 
     private static IEnumerable<string> PreloadProblems(AssetStore assets, Templates templates) =>
         from entry in ResourcesInfoCover.Load(assets).ResInfos

@@ -27,7 +27,7 @@ internal static class BombEffects
     private static readonly ParticleEffect[] LineBlast =
     [
         Gathering(LineFuse - 0.2f, 2.2, Gold, Rgba.White),
-        Bang(4).After(LineFuse - 0.04f),
+        Bang(5).After(LineFuse - 0.06f),
         Ring(Gold, 6, 0.4).After(LineFuse),
     ];
 

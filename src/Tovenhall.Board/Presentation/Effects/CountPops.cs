@@ -17,9 +17,8 @@ internal static class CountPops
     private const float TextPerCell = 76;
 
     private static readonly EliminateItemType[] PopTypes = [Match1, Match2, Match3, Match4, Match5, Exchange, Bomb, Horizon, Vertical, Missle];
-    private static readonly TextStyle Digits = new() { Size = 36, OutlineWidth = 4, OutlineColour = Tone.Blue.Outline };
-    private static readonly Vector2 IconPlace = new(-0.3f, 0);
-    private static readonly Vector2 NumberPlace = new(0.05f, 0);
+    private static readonly TextStyle Digits = new() { Size = 48, OutlineWidth = 6, OutlineColour = Tone.Blue.Outline };
+    private static readonly Vector2 IconPlace = new(-0.4f, 0);
 
     private static readonly Clip Pop = Clip.Once(EliminateParticle.PopState)
         .Scale((0, 0.2), (0.2, 1, OutBack), (0.75, 1), (PopSeconds, 0, InBack))
@@ -35,8 +34,8 @@ internal static class CountPops
         templates.Register(PARTICLE_EXCHANGE_POP, BuildChargeCounter);
     }
 
-    public static TextRenderer AddNumber(Node parent, Vector2 at, TextAlign align = TextAlign.Centre) =>
-        parent.AddChild(EliminateParticle.PopCountName, at).Add(new TextRenderer
+    public static TextRenderer AddNumber(Node parent, TextAlign align = TextAlign.Centre) =>
+        parent.AddChild(EliminateParticle.PopCountName).Add(new TextRenderer
         {
             Style = Digits with { Horizontal = align },
             PixelsPerUnit = TextPerCell,
@@ -55,12 +54,14 @@ internal static class CountPops
     }
 
     private static void BuildChargeCounter(Node root) =>
-        Label(root.InCells("0").AddChild("anima", new(-0.15f, 1.1f)), Emitters.Shows + "bolt").Add(new Animator { Machine = Charging });
+        Label(root.InCells("0").AddChild("anima", new(-0.2f, 1.3f)), Emitters.Shows + "bolt").Add(new Animator { Machine = Charging });
 
     private static Node Label(Node node, string icon)
     {
-        node.Picture("icon", icon, size: 0.65f, IconPlace).Order = EffectParts.TextOrder;
-        AddNumber(node, NumberPlace, TextAlign.Start);
+        var backing = node.Picture("backing", Emitters.Light + "soft", size: 2.6f, new(0.15f, 0));
+        (backing.Colour, backing.Node.LocalScale) = (Tone.Blue.Outline, new(1, 0.6f));
+        node.Picture("icon", icon, size: 0.75f, IconPlace).Order = EffectParts.TextOrder;
+        AddNumber(node, TextAlign.Start);
         return node;
     }
 }

@@ -89,7 +89,7 @@ internal static class Emitters
 
     /// <summary>Balls of flame that cool as they spread.</summary>
     public static ParticleEffect Fire(int count, double reach, double size) =>
-        Smoke(count, reach, size, Gold) with { Colours = [Gold, Rgba.Hex(0xfff6b0), Rgba.Hex(0xffb030)], EndColour = Rgba.Hex(0xf0502c) };
+        Smoke(count, reach, size, Gold) with { Colours = [Gold, Rgba.Hex(0xfff6b0), Rgba.Hex(0xffb030)], EndColour = Rgba.Hex(0xff6a24) };
 
     /// <summary>Streaks that are drawn into the centre from a circle, all the while something charges.</summary>
     public static ParticleEffect Gathering(float seconds, double radius, params IReadOnlyList<Rgba> colours) => new()

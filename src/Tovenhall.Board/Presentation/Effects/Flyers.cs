@@ -46,7 +46,7 @@ internal static class Flyers
         if (type == EliminateItemType.Exchange)
             show.Picture(EliminateItem.SuperExchangeName, BallEffects.SuperBall, GRID_SIDE_SIZE).Node.SetActive(false);
         else if (type is >= EliminateItemType.Step1 and <= EliminateItemType.Step5)
-            CountPops.AddNumber(show.InCells(), Vector2.Zero).Text = $"+{type - EliminateItemType.Step1 + 1}";
+            CountPops.AddNumber(show.InCells()).Text = $"+{type - EliminateItemType.Step1 + 1}";
     }
 
     private static Node AddComet(Node root) => root.InCells().Emitting(Stardust).Trailing(Gold, width: 0.55f, seconds: 0.25f);

@@ -24,7 +24,7 @@ internal static class LineEffects
 
     private static readonly ParticleEffect[] Exhaust =
     [
-        Fire(0, 0.25, 0.6).Streaming(70) with { Life = (0.14, 0.26) },
+        Fire(0, 0.25, 0.6).Streaming(70) with { Life = (0.08, 0.16) },
         Twinkles(0, 0.6, Gold, Rgba.White).Streaming(30) with { Life = (0.25, 0.4) },
     ];
 
@@ -65,7 +65,7 @@ internal static class LineEffects
         track.LocalRotation = degrees;
         var dart = track.Picture(Dart, Shows + "dart", size: 1.2f).Node;
         dart.Glow("glow", "soft", Ember.WithAlpha(0.7f), 2);
-        dart.AddChild("nozzle", new(-0.4f, 0)).Emitting(exhaust).Trailing(Gold, width: 1, seconds: 0.3f);
+        dart.AddChild("nozzle", new(-0.4f, 0)).Emitting(exhaust).Trailing(Gold, width: 1.3f, seconds: 0.38f);
         return new LineHead(dart, track);
     }
 }

@@ -38,7 +38,7 @@ internal static class MatchEffects
     {
         foreach (var ((name, bits), light) in Colours.Zip(Rainbow))
         {
-            ParticleEffect[] burst = [Splat(light), bits, Twinkles(1, 0.5, light)];
+            ParticleEffect[] burst = [Flash(light.WithAlpha(0.6f), 1.7, 0.2), Splat(light), bits, Twinkles(1, 0.5, light)];
             var (delayed, sparks) = (burst.After(WindUp), Sparks(2, 0.9, light));
             templates.Register(name, root => BuildColour(root, burst, delayed, sparks));
         }
@@ -49,7 +49,7 @@ internal static class MatchEffects
     }
 
     /// <summary>Paint rather than light, so that a whole blast of these stays colourful and does not add up to white.</summary>
-    private static ParticleEffect Splat(Rgba colour) => Ring(colour, 1.3, 0.26) with { IsAdditive = false };
+    private static ParticleEffect Splat(Rgba colour) => Ring(Rgba.Lerp(colour, Rgba.White, 0.35f), 1.5, 0.28) with { IsAdditive = false };
 
     private static void BuildColour(Node root, ParticleEffect[] burst, ParticleEffect[] delayed, ParticleEffect sparks) =>
         root.Add(new EliminateParticle

@@ -32,8 +32,8 @@ internal static class MissileEffects
     ];
 
     private static readonly Clip Sighting = Clip.Once("sight")
-        .On($"{Cells}/sight").Scale((0, 2.2), (0.25, 1, OutCubic), (0.5, 1.12), (0.75, 1), (1, 1.1))
-        .Turn((0, -90), (0.3, 0, OutCubic)).Fade((0, 0), (0.15, 1), (0.85, 1), (1, 0))
+        .On($"{Cells}/sight").Scale((0, 2.2), (0.25, 1, OutCubic), (0.5, 1.12), (0.75, 1), (1, 1.12), (1.3, 0.9))
+        .Turn((0, -90), (0.3, 0, OutCubic)).Fade((0, 0), (0.15, 1), (1.15, 1), (1.3, 0))
         .AtEnd<EliminateParticle>(effect => effect.OnAnimationDone());
 
     private static readonly Clip Flicker = Clip.Loop("burn").Stretch((0, 1, 1), (0.05, 0.85, 1.4), (0.1, 1, 1));
@@ -67,7 +67,7 @@ internal static class MissileEffects
         var rocket = show.AddChild("rocket");
         rocket.Add(new FaceTravel(RestingDegrees));
         rocket.LocalScale = new Vector2(1.2f);
-        rocket.Glow("glow", "soft", Frost, 1.9f);
+        rocket.Glow("glow", "soft", Frost.WithAlpha(0.7f), 1.8f);
         rocket.Picture("flame", "pieces/specials#flame", size: 0.8f, at: new(0, -0.25f)).Node.Playing(Flicker);
         rocket.Picture("body", "pieces/specials#rocket");
         show.Add(new WakeCutOff(root.InCells("wake").Emitting(Exhaust)));

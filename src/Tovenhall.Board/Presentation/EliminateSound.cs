@@ -45,7 +45,7 @@ internal sealed class EliminateSound : Component
         background = null;
     }
 
-    /// <summary>Plays a variant of a sound, if it has that variant; with <paramref name="timeControl"/> not too soon after itself.</summary>
+    /// <summary>Plays a variant of a sound, if there is one; with <paramref name="timeControl"/> not too soon after itself.</summary>
     public void PlaySound(EliminateSoundType soundType, Vector2 position, bool timeControl, int index)
     {
         if (Variant(soundType, index) is not { } variant)

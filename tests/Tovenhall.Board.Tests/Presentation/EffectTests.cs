@@ -73,6 +73,7 @@ public sealed class EffectTests : IDisposable
     {
         var effect = Show(PARTICLE_LINE_BOMB);
         effect.LineBombRotate(board.Cell(0, 2), board.Cell(0, 1));
+        board.Step();
 
         var parts = effect.LineBomb!;
         Assert.True(parts.Dragged.Node.Position.X > parts.Other.Node.Position.X);

@@ -32,7 +32,7 @@ public sealed class ScreenShakeTests
     [Fact]
     public void TheCameraComesToRestWhereItWasEvenIfShakesInterruptEachOther()
     {
-        using var board = new BoardFixture("r g b");
+        using var board = new BoardFixture("r g B");
         var camera = board.Manager.baseCamera.Node;
         var rest = camera.Position;
 

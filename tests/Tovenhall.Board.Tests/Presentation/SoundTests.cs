@@ -96,5 +96,6 @@ public sealed class SoundTests : IDisposable
         Assert.All(cases, it => Assert.Equal((it.Sound, it.Variant), PieceSounds.Of(it.Type, it.Life)));
     }
 
-    private void Play(EliminateSoundType sound, bool timeControl = true, int index = 0) => player.PlaySound(sound, default, timeControl, index);
+    private void Play(EliminateSoundType sound, bool timeControl = true, int index = 0) =>
+        player.PlaySound(sound, default, timeControl, index);
 }

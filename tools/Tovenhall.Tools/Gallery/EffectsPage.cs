@@ -6,14 +6,15 @@ namespace Tovenhall.Tools.Gallery;
 /// <summary>A film of each match, special piece and combination, played in the middle of a board.</summary>
 internal sealed class EffectsPage : IGalleryPage
 {
-    private const float FrameScale = 0.75f;
+    private const float FrameScale = 0.5f;
 
     public string Name => "effects";
 
     public IEnumerable<Shot> Shots() =>
     [
-        Swap("match", "p r g r p", new(0.05, 0.15, 0.22, 0.3, 0.4, 0.55)),
-        Swap("birth", "b b g b b", new(0.1, 0.15, 0.22, 0.3, 0.4, 0.55), above: 'b'),
+        Take("match", "p r g r p", 'r', new(0.05, 0.15, 0.22, 0.3, 0.4, 0.55), SwapUp),
+        Take("birth", "b b g b b", 'b', new(0.1, 0.15, 0.22, 0.3, 0.4, 0.55), SwapUp),
+        Take("goal", "p g r g p", 'g', new(0.3, 0.5, 0.7, 0.8, 0.9, 1.05), SwapUp),
         Tap("row", 'H', new(0.03, 0.08, 0.15, 0.22, 0.32, 0.45)),
         Tap("column", 'V', new(0.05, 0.15, 0.25, 0.35, 0.5, 0.65)),
         Tap("bomb", 'B', new(0.04, 0.1, 0.17, 0.25, 0.36, 0.55)),
@@ -29,24 +30,28 @@ internal sealed class EffectsPage : IGalleryPage
         Take("counts", "p y @ r p", '.', new(1, 2.3, 2.6, 2.9, 3.2, 3.5), ShowCounts),
     ];
 
-    private static Shot Swap(string name, string middle, Film film, char above = 'r') =>
-        Take(name, middle, above, film, board => board.Swap((4, 4), middle.Contains('g') ? (5, 4) : (4, 5)));
+    private static Shot Swap(string name, string middle, Film film) => Take(name, middle, 'r', film, SwapRight);
 
-    private static Shot Tap(string name, char special, Film film) => Take(name, $"p y {special} r p", '.', film, board => board.Tap((4, 4)));
+    private static Shot Tap(string name, char special, Film film) =>
+        Take(name, $"p y {special} r p", '.', film, board => board.Tap((4, 4)));
+
+    private static void SwapUp(BoardProbe board) => board.Swap((4, 4), (5, 4));
+
+    private static void SwapRight(BoardProbe board) => board.Swap((4, 4), (4, 5));
 
     private static void ShowCounts(BoardProbe board)
     {
         Eliminate.Instance.SetSuperExchangeMode(true);
         Eliminate.Instance.SetExchangeChargeCountPop(true, 0);
         Eliminate.Instance.SetPopShow([EliminateItemType.Match1]);
-        board.Swap((4, 4), (4, 5));
+        SwapRight(board);
     }
 
     private static Shot Take(string name, string middle, char above, Film film, Action<BoardProbe> move) =>
         new(name, stage => move(BoardStage.Open(stage, Plan(middle, above)))) { Film = film, Scale = FrameScale };
 
     private static string Plan(string middle, char above) => $"""
-        goal green 60
+        goal green 3
         goal crate
         colours red green blue yellow purple
 

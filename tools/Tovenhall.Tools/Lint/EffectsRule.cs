@@ -7,7 +7,7 @@ using Tovenhall.Engine.Assets;
 
 namespace Tovenhall.Tools.Lint;
 
-/// <summary>A piece that can be seen has the effect and the sound of each of its hits, which the board would pass over in silence.</summary>
+/// <summary>A piece that has a look also has the effect and the sound of each hit; the board would not miss them.</summary>
 internal sealed class EffectsRule : ILintRule
 {
     public string Name => "effects";

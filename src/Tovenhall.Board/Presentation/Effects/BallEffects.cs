@@ -67,10 +67,10 @@ internal static class BallEffects
     {
         foreach (var ((shot, burst), light) in Colours.Zip(Rainbow))
         {
-            ParticleEffect[] spray = [Twinkles(0, 0.3, light, Rgba.White) with { Rate = 40, Duration = ShotSeconds, InWorldSpace = true }];
-            ParticleEffect[] head = [Flash(light, 1, ShotSeconds), Ring(light, 1.7).After(ShotSeconds), .. spray];
+            var spray = Twinkles(0, 0.3, light, Rgba.White) with { Rate = 40, Duration = ShotSeconds, InWorldSpace = true };
+            ParticleEffect[] head = [Flash(light, 1, ShotSeconds), Ring(light, 1.7).After(ShotSeconds), spray];
             templates.Register(shot, root => root.InCells().Emitting(head).Trailing(light, width: 0.5f, seconds: 0.42f));
-            templates.RegisterBurst(burst, Rays(light, 2.2, 0.35), Sparks(6, 1.2, light, Rgba.White));
+            templates.RegisterBurst(burst, Ring(light, 1.9), Sparks(6, 1.2, light, Rgba.White));
         }
 
         templates.Register(PARTICLE_EXCHANGE, BuildShooting);

@@ -89,7 +89,8 @@ internal static class BombEffects
         var bomb = PieceLooks.SpriteOf(EliminateItemType.Bomb)!;
         var swap = cells.AddChild("swap");
         swap.Glow("rays", "rays", Gold, 3);
-        var parts = new LineBombParts(swap, swap.Picture("dragged", bomb), swap.Picture("other", bomb), cells.AddChild("impact").Emitting(Impact));
-        root.Add(new EliminateParticle { Particle = root.Outlasting(LineBlast), LineBomb = parts });
+        var impact = cells.AddChild("impact").Emitting(Impact);
+        var parts = new LineBombParts(swap, swap.Picture("dragged", bomb), swap.Picture("other", bomb), impact);
+        root.Add(new EliminateParticle { Particle = root.Outlasting([.. LineBlast, Impact]), LineBomb = parts });
     }
 }

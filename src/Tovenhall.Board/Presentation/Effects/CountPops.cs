@@ -16,7 +16,8 @@ internal static class CountPops
     private const float PopSeconds = 0.9f;
     private const float TextPerCell = 76;
 
-    private static readonly EliminateItemType[] PopTypes = [Match1, Match2, Match3, Match4, Match5, Exchange, Bomb, Horizon, Vertical, Missle];
+    private static readonly EliminateItemType[] PopTypes =
+        [Match1, Match2, Match3, Match4, Match5, Exchange, Bomb, Horizon, Vertical, Missle];
     private static readonly TextStyle Digits = new() { Size = 48, OutlineWidth = 6, OutlineColour = Tone.Blue.Outline };
     private static readonly Vector2 IconPlace = new(-0.4f, 0);
 

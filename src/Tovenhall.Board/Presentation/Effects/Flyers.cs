@@ -37,7 +37,7 @@ internal static class Flyers
     public static void Build(Node root, EliminateItemType type)
     {
         var icon = PieceLooks.IconOf(type) ?? throw new ArgumentException($"{type} has no icon.", nameof(type));
-        root.Add(new EliminateItemFly { Layer = SortingLayer.Top });
+        AddRoot(root);
         var shadow = root.Picture(FlightShadow.NodeName, icon, GRID_SIDE_SIZE);
         (shadow.Colour, shadow.Order) = (Shade, EffectParts.LightOrder);
         var show = root.Picture(EliminateItem.ShowName, icon, GRID_SIDE_SIZE).Node;
@@ -49,11 +49,14 @@ internal static class Flyers
             CountPops.AddNumber(show.InCells()).Text = $"+{type - EliminateItemType.Step1 + 1}";
     }
 
+    /// <summary>Makes a root into a flyer, above all effects.</summary>
+    public static void AddRoot(Node root) => root.Add(new EliminateItemFly { Layer = SortingLayer.Top, Order = FLY_SORTING_ORDER_BASE });
+
     private static Node AddComet(Node root) => root.InCells().Emitting(Stardust).Trailing(Gold, width: 0.55f, seconds: 0.25f);
 
     private static void BuildMoveToken(Node root)
     {
-        root.Add(new EliminateItemFly { Layer = SortingLayer.Top });
+        AddRoot(root);
         var comet = AddComet(root);
         comet.Glow("glow", "soft", Gold, 1.6f);
         comet.Picture("star", PieceLooks.SpriteOf(EliminateItemType.Match4)!, size: 0.7f).Node.Playing(Spinning);

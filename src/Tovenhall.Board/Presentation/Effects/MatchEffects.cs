@@ -32,7 +32,7 @@ internal static class MatchEffects
     ];
 
     private static readonly ParticleEffect[] GoalReached =
-        [Flash(Gold, 2), Ring(Gold, 2), Stars(Tone.Yellow, 9), Twinkles(8, 1, Rgba.White, Gold)];
+        [Ring(Gold, 2.4) with { IsAdditive = false }, Stars(Tone.Yellow, 9), Twinkles(8, 1, Rgba.White, Gold)];
 
     public static void Register(Templates templates)
     {

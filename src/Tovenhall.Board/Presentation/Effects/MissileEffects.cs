@@ -2,7 +2,6 @@ using Tovenhall.Board.Motion;
 using Tovenhall.Board.Pieces;
 using Tovenhall.Board.Pieces.Looks;
 using Tovenhall.Engine.Animation;
-using Tovenhall.Engine.Drawing;
 using Tovenhall.Engine.Particles;
 using static Tovenhall.Board.EliminateConstant;
 using static Tovenhall.Board.Presentation.Effects.EffectParts;
@@ -57,7 +56,7 @@ internal static class MissileEffects
 
     private static void BuildMissile(Node root, EliminateItemType load)
     {
-        root.Add(new EliminateItemFly { Layer = SortingLayer.Top });
+        Flyers.AddRoot(root);
         var shadow = root.InCells(FlightShadow.NodeName).Picture("blot", Light + "soft", 1.2f);
         (shadow.Colour, shadow.Order) = (Flyers.Shade, LightOrder);
 

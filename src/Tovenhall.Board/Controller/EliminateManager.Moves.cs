@@ -91,7 +91,6 @@ internal sealed partial class EliminateManager
         if (interactSucceed)
             OnOneInteractionDone();
 
-        // A second swap may have begun while the last move's was still sliding.
         MinusOneInteractionShow();
         InteractionUsedCount++;
         InteractionLeftCount = gamingUI.InteractionCountDown;

@@ -26,15 +26,6 @@ internal sealed partial class EliminateManager
         pendingProps = cellCount == 0 ? null : new(pieces, giftPieces, show, cellCount);
     }
 
-    /// <summary>Puts the pieces of the basket on the cells they have flown to.</summary>
-    public void BasketPropToGrid(EliminateGrid missleGrid, EliminateGrid? bombGrid, EliminateGrid? exchangeGrid)
-    {
-        (EliminateGrid? Cell, EliminateItemType Type)[] basket = [(missleGrid, Missle), (bombGrid, Bomb), (exchangeGrid, Exchange)];
-        EliminateGrid[] cells = [.. basket.Select(gift => gift.Cell).OfType<EliminateGrid>()];
-        EliminateItemType[] types = [.. basket.Where(gift => gift.Cell is not null).Select(gift => gift.Type)];
-        StartRoutine(reactions.SetPreProps(cells, types, silence: true));
-    }
-
     /// <summary>Lets the host offer its video chest at the cell where a special piece was made, late in a level.</summary>
     public void TryOpenVideoPropChest(EliminateGrid syntheticGrid)
     {

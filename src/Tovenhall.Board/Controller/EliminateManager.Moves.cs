@@ -106,6 +106,7 @@ internal sealed partial class EliminateManager
 
     private void OnOneInteractionDone()
     {
+        reactions.SpreadGrowths();
         currentPage.SpreadOneInteractionDoneEvent();
         destroyedTypes.Clear();
         shouldHint = shouldRefresh = true;

@@ -1,6 +1,7 @@
 using Tovenhall.Board.Grid;
 using Tovenhall.Board.Pieces;
 using Tovenhall.Board.Presentation;
+using Tovenhall.Board.Reactions;
 using Tovenhall.Board.Rules;
 using static Tovenhall.Board.EliminateItemType;
 
@@ -116,6 +117,7 @@ internal sealed partial class EliminateManager
             ExchangePieces(fromG, toG, placeDisplaced: false);
 
         InteractionDoneBeforeReaction();
+        EliminateReact.GrassSpread([toG, fromG]);
         PropReactions([react]);
         InteractSucceed(toG);
         if (react is { PropItem: { } prop, MixItem: { } mix })
@@ -142,6 +144,7 @@ internal sealed partial class EliminateManager
         if (isMatch)
             OnPropGenerateBySwitch?.Invoke(matches[0].SyntheticType, !isFiring && matches.Count > 1 ? matches[1].SyntheticType : None);
         InteractionDoneBeforeReaction();
+        EliminateReact.GrassSpread([toG, fromG]);
         if (isMatch && isFiring)
             SyntheticAndPropReactions(react, matches[0]);
         else if (isMatch)

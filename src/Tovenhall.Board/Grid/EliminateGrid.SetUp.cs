@@ -45,9 +45,11 @@ internal sealed partial class EliminateGrid
         InitialByType(item, data);
     }
 
-    private static void InitialByType(EliminateItem item, EliminateItemData data)
+    private void InitialByType(EliminateItem item, EliminateItemData data)
     {
         if (data.LifeCount > 0)
             item.ResetTotalLifeCount(data.LifeCount);
+        if (item.ItemType == Letter)
+            ParentPage.AddOneLetter(item, data.ItemType);
     }
 }

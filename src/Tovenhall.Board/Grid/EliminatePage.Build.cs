@@ -19,6 +19,9 @@ internal sealed partial class EliminatePage
         foreach (var controllerData in pageData.ItemControllers)
             InitialItemController(controllerData);
         InitialGridDyeItem();
+        InitializeLetterListeners();
+        InitializeTile();
+        InitialPieceSurfaces();
         InitialBackground();
     }
 

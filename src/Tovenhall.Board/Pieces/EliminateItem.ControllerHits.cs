@@ -64,6 +64,9 @@ internal sealed partial class EliminateItem
     {
         switch (ItemType)
         {
+            case Letter when Dying:
+                manager.reactions.LetterFly(this);
+                break;
             case Linker when !Dying:
                 RattleCups();
                 break;

@@ -77,6 +77,18 @@ internal sealed partial class EliminateItem
             case JamJar or CookieBox or CloudGenerator or IceGenerator or BearGenerator or HugeCoconut52 when Dying:
                 Unpack();
                 break;
+            case UFO when Dying:
+                manager.reactions.UFOReaction(this);
+                break;
+            case WaterBalloon when Dying:
+                manager.reactions.WaterBalloonReaction(ParentGrid);
+                break;
+            case >= GrassPackHorizon1 and <= GrassPackVertical5 when Dying:
+                manager.reactions.GrassPackReaction(GetListenerGrids(), isHorizon: ItemType <= GrassPackHorizon5);
+                break;
+            case Tile when Dying:
+                OnTileDestroy();
+                break;
             case Shell when Dying:
                 Effect(PARTICLE_SHELL);
                 break;

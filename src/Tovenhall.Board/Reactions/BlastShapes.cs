@@ -68,7 +68,7 @@ internal static class BlastShapes
         new(CellIndex.Down, delay, 1),
     ];
 
-    private static ImmutableArray<BlastCell> Square(float[][] delays, float[][] strengths, float fuse = 0)
+    public static ImmutableArray<BlastCell> Square(float[][] delays, float[][] strengths, float fuse = 0)
     {
         var radius = delays.Length / 2;
         return

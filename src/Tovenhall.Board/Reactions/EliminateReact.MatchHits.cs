@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tovenhall.Board.Rules;
 using static Tovenhall.Board.EliminateItemType;
 using static Tovenhall.Board.Motion.EliminateMoveConfig;
@@ -17,6 +18,7 @@ internal sealed partial class EliminateReact
     private CellSet DestroyMatchItems(EliminateReactInfo react)
     {
         var match = new MatchTally(react, ReactionCount());
+        var balloonGrid = react.SyntheticGrid?.MatchType() == WaterBalloon ? react.SyntheticGrid : null;
         for (var i = 0; i < react.MatchItems.Count; i++)
         {
             var piece = react.MatchItems[i];
@@ -41,7 +43,10 @@ internal sealed partial class EliminateReact
 
         foreach (var grid in match.Grids)
             ReportDestroyed(grid.Place());
+        GrassSpread(CollectionsMarshal.AsSpan(match.Grids));
         TargetFlyReaction(match.Flights, gradientCorner: true);
+        if (balloonGrid is not null)
+            WaterBalloonReaction(balloonGrid);
         PropDestroyItemPop(match.DestroyedTypes, match.PopPosition);
         return match.Cleared;
     }

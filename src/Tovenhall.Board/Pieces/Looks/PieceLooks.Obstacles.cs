@@ -20,7 +20,9 @@ internal static partial class PieceLooks
         new([ShooterDown4], new(Hard, Numbered("cannon#down", 4))),
         new([ShooterLeft4], new(Hard, Numbered("cannon#left", 4))),
         new([ShooterRight4], new(Hard, Numbered("cannon#right", 4))),
-        new([Shooter, DevilAngel, VirusSpawner], new(Hard, "pieces/wall#stone")),
+        new([Shooter], new(Hard, "pieces/wall#stone")),
+        new([DevilAngel], new(Hard, "pieces/statues#angel")),
+        new([VirusSpawner], new(Hard, "pieces/statues#cauldron")),
 
         new([Cookie1, Cookie2, Cookie3], new(Soft, Numbered("cookie#stage", 3))),
         new([Coconut1, Coconut2, Coconut3], new(Hard, Numbered("coconut#stage", 3))),

@@ -37,6 +37,17 @@ internal static partial class PieceLooks
         [Coconut1] = "pieces/coconut#stage1",
         [Coconut2] = "pieces/coconut#stage1",
         [TargetDog] = "pieces/carton#puppy",
+        [Virus] = "pieces/growths#virus_icon",
+        [Plasticine] = "pieces/growths#plasticine_icon",
+        [Jam] = "pieces/growths#jam_icon",
+        [Grass] = "pieces/growths#lawn_icon",
+        [GrassPack] = "pieces/grass_pack#icon",
+        [UnderGrass1] = "pieces/floors#ice_icon",
+        [UnderGrass2] = "pieces/floors#ice_icon",
+        [UnderIce] = "pieces/floors#pond1",
+        [UFO] = "pieces/ufo#icon",
+        [ConchSand] = "pieces/beach#icon",
+        [Cherry] = "pieces/cherry",
     }.ToFrozenDictionary();
 
     public static PieceLook? Find(EliminateItemType type) => Looks.GetValueOrDefault(type);

@@ -1,3 +1,4 @@
+using Tovenhall.Board.Elements.Ufos;
 using Tovenhall.Board.Pieces.Looks;
 using Tovenhall.Engine.Animation;
 using Tovenhall.Engine.Drawing;
@@ -59,10 +60,18 @@ internal static class ObstacleEffects
         ([PARTICLE_COVER_ICE, PARTICLE_UNDER_ICE], [Shards(Silver, 5), Shards(Blue, 4), Glints]),
         ([PARTICLE_UNDER_WATER], [Ring(Frost, 1.5), Shards(Silver, 4), Drops(Blue, 7), Glints]),
         ([PARTICLE_LOCKER1, PARTICLE_LOCKER2], [Planks(Wood, 6)]),
-        ([PARTICLE_COVER_GRASS1, PARTICLE_UNDER_GRASS1], [Leaves(Green, 11)]),
-        ([PARTICLE_COVER_GRASS2, PARTICLE_UNDER_GRASS2], [Leaves(Green, 6)]),
+        ([PARTICLE_COVER_GRASS1], [Leaves(Green, 11)]),
+        ([PARTICLE_COVER_GRASS2], [Leaves(Green, 6)]),
         ([PARTICLE_TILE], [Dust, Shards(Orange, 9)]),
         ([PARTICLE_CERAMIC_TILE1, PARTICLE_CERAMIC_TILE2], [Shards(Silver, 5), Shards(Blue, 3)]),
+        ([PARTICLE_UNDER_GRASS1], [Shards(Silver, 6), Shards(Blue, 4), Glints]),
+        ([PARTICLE_UNDER_GRASS2], [Shards(Silver, 5), Glints]),
+        ([PARTICLE_OBSTACLE_VIRUS], [Ring(Rainbow[4], 1.5), Drops(Purple, 12)]),
+        ([PARTICLE_OBSTACLE_PLASTICINE], [Crumbs(Teal, 9)]),
+        ([PARTICLE_JAM], [Drops(Pink, 6), Drops(Red, 4)]),
+        ([PARTICLE_WATER_BALLOON], [Ring(Frost, 3.6, 0.4), Flash(Frost, 3), Drops(Blue, 9).Over(3, 3), Shards(Pink, 3)]),
+        ([PARTICLE_CONCH], [Shards(Pink, 6), Shards(Orange, 3), Glints]),
+        ([PARTICLE_CONCH_SAND, PARTICLE_CONCH_APPEAR], [Dust, Crumbs(Yellow, 8)]),
     ];
 
     private static readonly ParticleEffect[] Sprouts = [Leaves(Green, 4)];
@@ -77,12 +86,13 @@ internal static class ObstacleEffects
         }
 
         templates.Register(PARTICLE_GRASS_GROW, BuildGrassGrowth);
+        templates.Register(PARTICLE_UFO, UfoEffect.Build);
     }
 
     private static void BuildGrassGrowth(Node root)
     {
         EffectParts.Burst(root, Sprouts);
-        var lawn = root.Child(EffectParts.Cells).Picture("lawn", PieceLooks.SpriteOf(EliminateItemType.Grass)!);
+        var lawn = root.Child(EffectParts.Cells).Picture("lawn", PieceLooks.IconOf(EliminateItemType.Grass)!);
         (lawn.Layer, lawn.Order) = (SortingLayer.Bottom, 0);
         lawn.Node.Playing(Growing);
     }

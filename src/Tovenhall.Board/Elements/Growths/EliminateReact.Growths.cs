@@ -1,0 +1,30 @@
+using Tovenhall.Board.Elements.Growths;
+using Tovenhall.Board.Rules;
+
+namespace Tovenhall.Board.Reactions;
+
+// Virus and plasticine, which grow while the player leaves them alone.
+internal sealed partial class EliminateReact
+{
+    /// <summary>Ends a move: each growth that it has spared takes one more cell.</summary>
+    public void SpreadGrowths()
+    {
+        Spread(Growth.Virus);
+        Spread(Growth.Plasticine);
+    }
+
+    private void Spread(Growth growth)
+    {
+        var page = manager.currentPage;
+        if (manager.IsItemDestroyedThisRound(growth.Type) || growth.Frontier(page.Grids) is not { IsEmpty: false } frontier)
+            return;
+
+        var grid = page.Grids.CellAt(frontier.ElementAt(Rng.Range(0, frontier.Count)));
+        var piece = manager.CreateItem(growth.Type);
+        ForceDestroyOneItem(grid.GetItemInLayer(piece.Layer));
+        grid.Born(piece, isPropBorn: false, shouldLock: false);
+        manager.PlaySound(growth.Sound, grid.Position);
+        manager.FreshTarget(growth.Type, +1);
+        page.SurfaceOf(growth.Type).Flood(grid.Place());
+    }
+}

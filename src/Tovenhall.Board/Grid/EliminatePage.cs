@@ -53,6 +53,7 @@ internal sealed partial class EliminatePage(EliminatePageData pageData, Eliminat
     public void SpreadOneInteractionReactionDoneEvent()
     {
         cells.ForEach(static grid => grid.OnOneInteractionReactionDone());
+        JudgeAndSpreadConch();
         JudgeAndRabbitJump();
     }
 

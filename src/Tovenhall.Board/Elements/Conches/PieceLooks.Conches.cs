@@ -8,9 +8,6 @@ namespace Tovenhall.Board.Pieces.Looks;
 // Sand, and the conches that dig their way out of it.
 internal static partial class PieceLooks
 {
-    public const string ConchName = "conch_with_sand";
-    public const string ConchAppearState = "appear";
-
     private static Row[] ConchRows() =>
     [
         new([Conch], new(Soft, "pieces/beach#conch") { Dress = DressConch }),
@@ -19,12 +16,12 @@ internal static partial class PieceLooks
 
     private static void DressConch(PieceParts parts)
     {
-        var appear = Clip.Once(ConchAppearState)
+        var appear = Clip.Once(EliminateItem.ConchAppearState)
             .Scale((0, 0.2), (0.35, 1, Ease.OutBack))
             .Shift((0, 0, -0.25), (0.3, 0, 0, Ease.OutQuad))
             .Turn((0, -25), (0.2, 12), (0.35, -7), (0.5, 0));
         parts.Undress(null);
-        var conch = PieceParts.Draw(parts.Show, ConchName, "pieces/beach#conch").Node;
+        var conch = PieceParts.Draw(parts.Show, EliminateItem.ConchName, "pieces/beach#conch").Node;
         conch.Add(new Animator { Machine = StateMachine.Of(Clip.Once(EliminateAnimator.Idle), appear) });
     }
 }

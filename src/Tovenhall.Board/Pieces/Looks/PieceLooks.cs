@@ -7,7 +7,7 @@ namespace Tovenhall.Board.Pieces.Looks;
 internal static partial class PieceLooks
 {
     private static readonly FrozenDictionary<EliminateItemType, PieceLook> Looks =
-        new[] { MatchableRows(), SpecialRows(), ObstacleRows(), CoverRows(), FloorRows() }.SelectMany(family => family)
+        Families().SelectMany(family => family)
             .SelectMany(row => row.Types, (row, type) => KeyValuePair.Create(type, row.Look))
             .ToFrozenDictionary();
 
@@ -58,6 +58,19 @@ internal static partial class PieceLooks
     public static string? IconOf(EliminateItemType type) => type is >= DyeOnlyBag1 and <= DyeOnlyBag6
         ? Looks[DyeOnlyBag].Dyed[type - DyeOnlyBag1]
         : Icons.GetValueOrDefault(type) ?? SpriteOf(type);
+
+    private static Row[][] Families() =>
+    [
+        ConchRows(),
+        CoverRows(),
+        FloorRows(),
+        GrassPackRows(),
+        GrowthRows(),
+        MatchableRows(),
+        ObstacleRows(),
+        SpecialRows(),
+        UfoRows(),
+    ];
 
     /// <summary>The drawings "name0", "name1" and so on.</summary>
     private static string[] Numbered(string name, int count, string hue = "") =>

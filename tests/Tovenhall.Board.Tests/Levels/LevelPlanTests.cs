@@ -214,7 +214,7 @@ public class LevelPlanTests
     [InlineData("board; .;legend; Z crrate2;layer; Z", 7, "did you mean 'crate2'?")]
     [InlineData("bord; .", 4, "did you mean 'board'?")]
     [InlineData("board; .;goal green 1;goal blue 1;goal yellow 1;goal purple 1", 9, "at most 4 goals")]
-    [InlineData("board; .;goal virus 3", 6, "no goal icon")]
+    [InlineData("board; .;goal conch 3", 6, "no goal icon")]
     [InlineData("board; .;goal crate", 6, "needs a count")]
     [InlineData("board; .;variant 2;stars 3 5 5", 7, "must rise")]
     [InlineData("page;board; .;page;board; .", 4, "needs a goal of its own")]

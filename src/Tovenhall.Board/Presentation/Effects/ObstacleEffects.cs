@@ -54,7 +54,6 @@ internal static class ObstacleEffects
         ([PARTICLE_SHELL1, PARTICLE_SHELL2], [Shards(Pink, 4), Drops(Blue, 4)]),
         ([PARTICLE_POPSICLE1], [Drops(Pink), Planks(Wood, 1)]),
         ([PARTICLE_POPSICLE2], [Shards(Teal, 6), Glints]),
-        ([PARTICLE_WATER_BALLOON], [Drops(Blue, 12)]),
         ([PARTICLE_OBSTACLE_FLUID, PARTICLE_DYE_BOW], [Drops(Pink, 4), Drops(Blue, 4), Drops(Yellow, 4)]),
 
         ([PARTICLE_COVER_ICE, PARTICLE_UNDER_ICE], [Shards(Silver, 5), Shards(Blue, 4), Glints]),

@@ -36,10 +36,15 @@ internal sealed partial class EliminateItem
 
         var takesDye = EnableDye && EliminateConstant.IsMatchItemType(itemType);
         TakeHit(itemType, reactionIndex, isTarget, destroyDirectly && !takesDye, delayTime);
-        if (takesDye)
-            DyeItem(itemType);
-        else
+        if (!takesDye)
+        {
             DyeType = None;
+            return true;
+        }
+
+        // The blast that dyes a bag has had its hit, and must not burst the bag as well.
+        reactionsTaken.Add(reactionIndex);
+        DyeItem(itemType);
         return true;
     }
 

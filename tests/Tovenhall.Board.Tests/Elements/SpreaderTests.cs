@@ -187,7 +187,7 @@ public sealed class SpreaderTests
 
         board.Fire(0, 0);
 
-        Assert.Equal(colour, board.TypeAt(0, 1).ToString());
+        Assert.Equal((DyeOnlyBag, colour), (board[0, 1]!.ItemType, board.TypeAt(0, 1).ToString()));
     }
 
     [Fact]

@@ -58,6 +58,8 @@ internal sealed partial class LevelCompiler
 
     private void CheckFitToShip()
     {
+        CheckRoomForGrass();
+        CheckSourceOfCherries();
         foreach (string keyword in RequiredKeywords.Where(keyword => !header.All(keyword).Any()))
             report.Add(header.Line, $"the level has no '{keyword}'");
 

@@ -12,6 +12,8 @@ internal sealed partial class EliminatePage
 {
     private const int FloorOrder = -1000;
 
+    private static readonly string[] DyeHues = ["red", "green", "blue", "yellow", "purple", "orange"];
+
     /// <summary>Builds the whole page. It must be the controller's current page meanwhile, so that its pieces are counted on it.</summary>
     public void InitialPage()
     {
@@ -80,8 +82,12 @@ internal sealed partial class EliminatePage
     {
         foreach (var grid in cells.Where(grid => grid.EnableDye()))
         {
-            var mark = AddToFloor(GRID_DYE, grid);
-            mark?.GetInChildren<SpriteRenderer>()?.Order = grid.WIndex - (MAX_GRID_WIDTH * grid.HIndex);
+            if (AddToFloor(GRID_DYE, grid)?.GetInChildren<SpriteRenderer>() is not { } mark)
+                continue;
+
+            mark.Order = grid.WIndex - (MAX_GRID_WIDTH * grid.HIndex);
+            if (IsMatchItemType(grid.VaryType))
+                mark.Sprite = Sprite.Load($"board/cell#dye@{DyeHues[grid.VaryType - EliminateItemType.Match1]}");
         }
     }
 

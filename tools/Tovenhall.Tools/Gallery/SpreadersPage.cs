@@ -51,14 +51,40 @@ internal sealed class SpreadersPage : IGalleryPage
         goal UFO
         """;
 
+    private const string Creeping = """
+        board
+          * * . . % %
+          * . . . . %
+          - - - - - -
+          H H . - . .
+        """;
+
+    private const string Unrolling = """
+        legend
+          h GrassPackHorizon1
+          x WaterBalloon
+          S ConchSand
+          z dye blue + red
+          Z dye green + red
+        board
+          . . . . . . S S
+          . . . . . . z Z
+          H . h . . x . .
+          . . . . . . . .
+          . . . . . . . .
+        goal grass 30
+        goal ConchSand
+        """;
+
     private const string Launch = """
         board
           . . . . . . .
           . . . . . . .
           H . . U U . .
-          . . . U U . .
+          H . . U U . .
+          . . . V . . .
           . . . . . . .
-          . . . . . . .
+        refill none
         """;
 
     public string Name => "spreaders";
@@ -66,18 +92,24 @@ internal sealed class SpreadersPage : IGalleryPage
     public IEnumerable<Shot> Shots() =>
     [
         new("surfaces", stage => BoardStage.Open(stage, Surfaces)),
-        new("creeping", stage =>
+        new("floors", stage => BoardStage.Open(stage, Floors)),
+        Take("creeping", new Film(0, 0.05, 0.12, 0.25, 0.5), stage =>
         {
-            var board = BoardStage.Open(stage, Surfaces);
-            board.Swap((0, 3), (0, 2));
+            var board = BoardStage.Open(stage, Creeping);
+            board.Tap((0, 0));
             board.Settle();
         }),
-        new("floors", stage => BoardStage.Open(stage, Floors)),
-        new("charging", stage =>
+        Take("unrolling", new Film(0, 0.3, 0.45, 0.65, 1.5), stage => BoardStage.Open(stage, Unrolling).Tap((2, 0))),
+        Take("ufo", new Film(0, 0.6, 1.8, 2.5, 2.8), stage =>
         {
             var board = BoardStage.Open(stage, Launch);
             board.Tap((3, 0));
             board.Settle();
+            board.Tap((2, 0));
+            board.Settle();
+            board.Tap((1, 3));
         }),
     ];
+
+    private static Shot Take(string name, Film film, Action<Stage> play) => new(name, play) { Film = film, Scale = 0.5f };
 }

@@ -97,7 +97,17 @@ internal sealed partial class EliminateGrid
     public bool ExistOverMiddleDestroyItem() => Any(Items[(int)EliminateLayer.Middle..], static item => item.CanDestroy(All));
 
     /// <summary>Looks whether any piece is busy, and keeps the answer for <see cref="IsGridBusy"/>.</summary>
-    public bool IsGridBusyWithNoMissleInfo() => wasBusy = Any(Items, static item => item.IsItemBusy());
+    public bool IsGridBusyWithNoMissleInfo()
+    {
+        // Every cell is asked in every frame, which makes a delegate too dear here.
+        foreach (var item in items)
+        {
+            if (item?.IsItemBusy() == true)
+                return wasBusy = true;
+        }
+
+        return wasBusy = false;
+    }
 
     /// <summary>Whether the cell is locked, or its pieces were busy when they were last looked at.</summary>
     public bool IsGridBusy() => wasBusy || IsMissleLock || IsFallLocked;

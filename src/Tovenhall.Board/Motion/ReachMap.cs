@@ -43,8 +43,7 @@ internal sealed class ReachMap
     private void Flood(EliminateGrid start)
     {
         visited += start.Place();
-        frontier.Enqueue(start);
-        while (frontier.TryDequeue(out var grid))
+        for (var grid = start; grid is not null; frontier.TryDequeue(out grid))
         {
             foreach (var next in grid.GetNextGrids())
             {

@@ -28,8 +28,8 @@ internal readonly record struct CellSet(UInt128 Bits) : IEnumerable<CellIndex>
     /// <summary>Moves every place up and right. The caller sees to it that none crosses the right edge.</summary>
     public static CellSet operator <<(CellSet set, CellIndex step) => new(set.Bits << step.Ordinal);
 
-    /// <summary>Moves every place down and left; those that cross the left edge come back on the right.</summary>
-    public static CellSet operator >>(CellSet set, CellIndex step) => new(set.Bits >> step.Ordinal);
+    /// <summary>Moves every place back in board order; those that cross the left edge come back on the right.</summary>
+    public static CellSet operator >>(CellSet set, int places) => new(set.Bits >> places);
 
     /// <summary>The places between two corners, both included, clipped to the page.</summary>
     public static CellSet Rectangle(CellIndex bottomLeft, CellIndex topRight)

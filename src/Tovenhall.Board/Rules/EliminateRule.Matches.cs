@@ -27,13 +27,7 @@ internal sealed partial class EliminateRule
         if (manager.GetCurrentGrids() is not { } grids)
             return [];
 
-        GetAllMatchItemTypes(grids, coloursOnBoard);
-        coloursOnBoard.Add(WaterBalloon);
-        var matchable = Matchable(grids);
-        matches.Clear();
-        foreach (var colour in coloursOnBoard)
-            FindMatches(grids.CellsOfType(colour, matchable));
-
+        FindAllMatches();
         List<EliminateReactInfo> reactions = [];
         foreach (var match in matches)
         {
@@ -91,9 +85,40 @@ internal sealed partial class EliminateRule
         return null;
     }
 
+    /// <summary>Takes the colours in the order in which they first occur, then the balloons. It runs in most frames of a cascade.</summary>
+    private void FindAllMatches()
+    {
+        Span<CellSet> byColour = stackalloc CellSet[(int)Match6 + 1];
+        CellSet balloons = default;
+        var seen = 0;
+        coloursOnBoard.Clear();
+        foreach (var grid in manager.currentPage.Cells)
+        {
+            var type = grid.MatchType();
+            if (type == WaterBalloon && grid.CanMatch())
+                balloons += grid.Place();
+            if (!IsMatchItemType(type))
+                continue;
+
+            if ((seen & (1 << (int)type)) == 0)
+                coloursOnBoard.Add(type);
+            seen |= 1 << (int)type;
+            if (grid.CanMatch())
+                byColour[(int)type] += grid.Place();
+        }
+
+        matches.Clear();
+        foreach (var colour in coloursOnBoard)
+            FindMatches(byColour[(int)colour]);
+        FindMatches(balloons);
+    }
+
     /// <summary>Shares out the pieces of one colour among the families, strongest first; a piece joins one match at most.</summary>
     private void FindMatches(CellSet pieces)
     {
+        if (MatchShapes.Cores.AnchorsIn(pieces).IsEmpty)
+            return;
+
         foreach (var family in MatchShapes.Ready)
         {
             foreach (var anchor in family.AnchorsIn(pieces))

@@ -45,6 +45,13 @@ internal static class MatchShapes
             """),
     ];
 
+    /// <summary>Every shape of <see cref="Ready"/> holds one of these, so pieces without one need no closer look.</summary>
+    public static readonly MatchInfo Cores = new(None, """
+        #  ...  ..
+        #  ...  ##
+        #  ###  ##
+        """);
+
     /// <summary>
     /// What one swap turns into a match: the arrow is the piece to move. The lines of four are labelled by the way they lie, not by the
     /// piece they make.

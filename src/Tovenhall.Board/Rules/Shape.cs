@@ -7,6 +7,9 @@ internal sealed class Shape
 {
     private readonly CellSet anchorsOnBoard;
 
+    /// <summary>The ordinals of <see cref="Cells"/>, which are tested too often to be unpacked each time.</summary>
+    private readonly int[] shifts;
+
     /// <param name="rows">The drawing, bottom row first, as <see cref="MatchShapes"/> explains it.</param>
     public Shape(IReadOnlyList<string> rows)
     {
@@ -17,6 +20,7 @@ internal sealed class Shape
         }
 
         anchorsOnBoard = CellSet.Rectangle(default, new CellIndex(MAX_GRID_HEIGHT - 1, MAX_GRID_WIDTH - rows[0].Length));
+        shifts = [.. Cells.Select(cell => cell.Ordinal)];
     }
 
     public CellSet Cells { get; private set; }
@@ -31,13 +35,8 @@ internal sealed class Shape
     public CellSet AnchorsIn(CellSet pieces)
     {
         var anchors = anchorsOnBoard;
-        foreach (var offset in Cells)
-        {
-            anchors &= pieces >> offset;
-            if (anchors.IsEmpty)
-                break;
-        }
-
+        foreach (var shift in shifts)
+            anchors &= pieces >> shift;
         return anchors;
     }
 

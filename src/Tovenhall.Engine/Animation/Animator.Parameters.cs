@@ -12,6 +12,7 @@ public sealed partial class Animator
             return;
 
         parameters[name] = value;
+        isWaiting = false;
         Wake();
     }
 

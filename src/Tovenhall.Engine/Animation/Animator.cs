@@ -13,6 +13,9 @@ public sealed partial class Animator : ClipPlayer
     private AnimatorState? state;
     private bool isStarted;
 
+    /// <summary>No way out was open, and neither the state nor a parameter has changed since; only the clip's end can open one.</summary>
+    private bool isWaiting;
+
     public StateMachine? Machine
     {
         get;
@@ -87,19 +90,22 @@ public sealed partial class Animator : ClipPlayer
 
     private void Rewind()
     {
-        (state, isStarted) = (Machine?.First, false);
+        (state, isStarted, isWaiting) = (Machine?.First, false, false);
         playback?.Interrupt();
         Wake();
     }
 
     private void Enter(AnimatorState next, float normalisedTime = 0)
     {
-        (state, isStarted) = (next, true);
+        (state, isStarted, isWaiting) = (next, true, false);
         Playback.Start(next.Clip, next.Loops, normalisedTime * next.Clip.Length);
     }
 
     private bool TryLeave(bool atEnd)
     {
+        if (isWaiting && !atEnd)
+            return false;
+
         foreach (var exit in state?.Exits ?? [])
         {
             if ((atEnd || !exit.WaitsForEnd) && TryMeet(exit.Conditions))
@@ -109,6 +115,7 @@ public sealed partial class Animator : ClipPlayer
             }
         }
 
+        isWaiting = true;
         return false;
     }
 }

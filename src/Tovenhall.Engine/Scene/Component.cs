@@ -5,7 +5,7 @@ public abstract partial class Component
 {
     private Node? node;
 
-    public Node Node => node ?? throw new InvalidOperationException($"This {GetType().Name} is not on a node yet.");
+    public Node Node => node ?? ThrowDetached();
 
     public World World => Node.World;
 
@@ -71,4 +71,7 @@ public abstract partial class Component
 
     /// <summary>Called, once awake, when the node or one above it gets another parent.</summary>
     protected virtual void OnAncestryChanged() { }
+
+    // Kept out of the getter, which the runtime would otherwise not inline.
+    private Node ThrowDetached() => throw new InvalidOperationException($"This {GetType().Name} is not on a node yet.");
 }

@@ -1,0 +1,94 @@
+using Tovenhall.DevTools.Bot.Moves;
+
+namespace Tovenhall.DevTools.Tests.Bot;
+
+/// <summary>The plans are written on one line, with '/' between their lines.</summary>
+public class ScoringTests
+{
+    [Theory]
+    [InlineData("rrgr", "Match", 0)]
+    [InlineData("bgry/rrgr", "Vertical", 20)]
+    [InlineData("gBr", "ClickBooster", 18)]
+    [InlineData("gBBr", "BoosterAndBooster", 80)]
+    [InlineData("gMBr", "BoosterAndBooster", 710)]
+    [InlineData("g@Mr", "BoosterAndBooster", 910)]
+    [InlineData("gMMr", "BoosterAndBooster", 60 + 12)]
+    [InlineData("g@r", "ClickBooster", 5)]
+    [InlineData("bgryb/rrgrr", "Color", 40)]
+    [InlineData("oogo", "Match", 300)]
+    [InlineData("bgry/rrBr", "Vertical", 20 - 100 - 200 + 18)]
+    [InlineData("bgry/rrgr/yb@b", "Vertical", 20 + 50)]
+    public void Pieces_alone(string plan, string type, int score) => Assert.Equal(score, Best(plan, type));
+
+    [Theory]
+    [InlineData("1rrgr", "Match", 4)]
+    [InlineData("mrrgr", "Match", 0)]
+    [InlineData("rrgr/at 0,0..0,1 ice", "Match", 8)]
+    [InlineData("1gH3", "ClickBooster", 15 + (4 * (4 + 2)))]
+    [InlineData("HgBr", "ClickBooster", 18 - 5)]
+    [InlineData("1gHV", "BoosterAndBooster", 60 + (4 * 4))]
+    [InlineData("1gHV/at 0,2..0,3 ice", "BoosterAndBooster", 60 + (4 * (4 + 1 + 2)))]
+    [InlineData("11HM", "BoosterAndBooster", 60 + (4 * 4 * 3))]
+    [InlineData("Dbyb/rrgr/goal bear/goal red 9", "Match", 4)]
+    [InlineData("rrgr/at 0,0 grass", "Match", 24)]
+    [InlineData("gHr/at 0,1 grass", "ClickBooster", 15 + 40)]
+    [InlineData("ZZbyby/ZZrrgr/legend/  Z collector takes 5 red", "Match", 30)]
+    [InlineData("Z/b/r/r/g/r/legend/  Z CollectRocketRedDown takes 5", "Match", 30)]
+    public void Obstacles(string plan, string type, int score) => Assert.Equal(score, Best(plan, type));
+
+    [Theory]
+    [InlineData("gMr/goal red 6", "ClickBooster", 10)]
+    [InlineData("gMr/goal red 5", "ClickBooster", 300)]
+    [InlineData("1rrgr/goal red 4", "Match", 12)]
+    [InlineData("rrgrbM/goal red 1/moves 1", "Match", -1000)]
+    [InlineData("rry/rgr/goal red 4", "Missile", 18)]
+    public void The_last_goals(string plan, string type, int score) => Assert.Equal(score, Best(plan, type));
+
+    [Fact]
+    public void A_swap_is_listed_for_each_shape_that_it_completes()
+    {
+        using var game = new BotWorld("bgry\nrrgr\nybrb");
+
+        var fromTheLeft = game.Candidates().Where(move => move.Items[0].Place == new Board.Rules.CellIndex(1, 0)).Take(4);
+
+        Assert.Equal(
+            [(CombinationType.Match, 3), (CombinationType.Vertical, 4), (CombinationType.Vertical, 4), (CombinationType.Bomb, 5)],
+            fromTheLeft.Select(move => (move.CombinationType, move.Items.Length)));
+    }
+
+    [Fact]
+    public void Covered_pieces_make_no_moves()
+    {
+        using var game = new BotWorld("rrgrbB\nat 0,0 frost\nat 0,5 rope");
+
+        Assert.Empty(game.Candidates());
+    }
+
+    [Fact]
+    public void Every_shape_is_a_swap_of_neighbours_that_joins_its_pieces()
+    {
+        foreach (var line in MoveShapes.Lines)
+        {
+            (int, int)[] pieces = [(0, 0), .. line.Same];
+            AssertJoins(pieces, line.From == line.Gap ? line.To : line.From, line.Gap);
+            foreach (var shape in line.Extensions)
+                AssertJoins([.. pieces, .. shape.Same], shape.From, line.Gap);
+        }
+
+        static int Distance((int Row, int Column) a, (int Row, int Column) b) => Math.Abs(a.Row - b.Row) + Math.Abs(a.Column - b.Column);
+
+        static void AssertJoins((int, int)[] pieces, (int, int) moved, (int, int) gap)
+        {
+            var after = pieces.Select(piece => piece == moved ? gap : piece).ToList();
+            Assert.Contains(moved, pieces);
+            Assert.Equal(1, Distance(moved, gap));
+            Assert.All(after, piece => Assert.Contains(after, other => Distance(piece, other) == 1));
+        }
+    }
+
+    private static int Best(string plan, string type)
+    {
+        using var game = new BotWorld(plan.Replace('/', '\n'));
+        return game.Candidates().Where(move => move.CombinationType == Enum.Parse<CombinationType>(type)).Max(move => move.ClearLevel);
+    }
+}

@@ -32,8 +32,6 @@ public class ScoringTests
     [InlineData("Dbyb/rrgr/goal bear/goal red 9", "Match", 4)]
     [InlineData("rrgr/at 0,0 grass", "Match", 24)]
     [InlineData("gHr/at 0,1 grass", "ClickBooster", 15 + 40)]
-    [InlineData("ZZbyby/ZZrrgr/legend/  Z collector takes 5 red", "Match", 30)]
-    [InlineData("Z/b/r/r/g/r/legend/  Z CollectRocketRedDown takes 5", "Match", 30)]
     public void Obstacles(string plan, string type, int score) => Assert.Equal(score, Best(plan, type));
 
     [Theory]

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 using Tovenhall.Board.Levels.Plans;
 using Tovenhall.DevTools.Bot.Runs;
 using Tovenhall.Engine.Assets;
@@ -32,7 +33,7 @@ internal sealed class BotCommand : IToolCommand
     {
         runs.Validators.Add(result =>
         {
-            if (result.GetValueOrDefault<int>() < 1)
+            if (result.Tokens is [var token] && int.TryParse(token.Value, CultureInfo.InvariantCulture, out var count) && count < 1)
                 result.AddError("There must be at least one run.");
         });
         var command = new Command("bot", "Plays levels headless on all cores. A run that is out of moves gets more, to show how many it needs.")

@@ -49,6 +49,8 @@ internal sealed partial class EliminateManager
             SetDevicePerformanceLevel(DevicePerformanceLevel.Low);
         if (!reactions.IsRefreshing(shouldReset: false))
             mover.CheckFalling();
+        if (currentPage.WindWave())
+            CheckFall();
 
         if (IsInWinState)
             UpdateBonusTime();
@@ -131,6 +133,7 @@ internal sealed partial class EliminateManager
         !mover.IsSomethingFalling(shouldReset: false)
         && !reactions.IsRefreshing(shouldReset: false)
         && waitToGenerateCount == 0
+        && !currentPage.IsSomePathMoving
         && !IsGridsFallLocked();
 
     private bool AcceptsInput() =>

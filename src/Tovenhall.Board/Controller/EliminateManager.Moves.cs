@@ -117,6 +117,7 @@ internal sealed partial class EliminateManager
         // A plain match reports its reactions done before the move is counted and the pieces have fallen.
         gamingUI.CheckUIPropPromptState();
         OnOneInteractionDoneListener?.Invoke();
+        isConveyBeltMoving = IsUnderWay && currentPage.Convey();
         if (!WasAlmostWon && gamingUI.InteractionCountDown <= AlmostWinMoves)
             WasAlmostWon = reactions.ExistSomeReactionClearAllTarget(isUIPropJudge: false, out _);
     }

@@ -22,7 +22,7 @@ internal sealed partial class EliminateGrid
 
     /// <summary>Whether a type only steers pieces in several cells, and so takes no slot itself.</summary>
     private static bool IsSlotless(EliminateItemType type) =>
-        type is Collector or Magnet or MilkConveyer or GrassGenerator or ChargeLightning or Fragstone or Shutter06 or ConveyerBelt
+        type is Collector or Magnet or MilkConveyer or GrassGenerator or ChargeLightning or Fragstone or Shutter06
             or (>= Letter1x2 and <= Letter6x3)
             or (>= QuavaStripeHardUp and <= QuavaStripeHardRight)
             or (>= QuavaStripeSoftUp and <= QuavaStripeSoftRight)
@@ -32,6 +32,12 @@ internal sealed partial class EliminateGrid
     {
         if (IsPlacedByPage(data.ItemType))
             return;
+        if (data.ItemType == ConveyerBelt)
+        {
+            ParentPage.AddConveyerBelt(data);
+            return;
+        }
+
         if (manager.TryCreateItem(data.ItemType) is not { } item)
         {
             Log.Warning($"Cell {HIndex},{WIndex} is left without its {data.ItemType}, which has no template.");
@@ -42,6 +48,8 @@ internal sealed partial class EliminateGrid
             items[(int)item.Layer] = item;
         item.InitialItem(this);
         item.SetSortingOrder(HIndex, WIndex);
+        if (data.ItemType is Train or Magnet or MilkConveyer)
+            ParentPage.AddPathPiece(item, data);
         InitialByType(item, data);
     }
 

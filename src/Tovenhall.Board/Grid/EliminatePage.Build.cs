@@ -25,6 +25,7 @@ internal sealed partial class EliminatePage
         InitializeTile();
         InitialPieceSurfaces();
         InitialBackground();
+        InitialWind();
     }
 
     /// <summary>Each step is done for all cells before the next, because pieces, portals and walls refer to other cells.</summary>
@@ -35,6 +36,7 @@ internal sealed partial class EliminatePage
         built.ForEach(cell => cell.Grid.InitialGrid(cell.Data));
         built.ForEach(cell => cell.Grid.InitialPortal(cell.Data.Portal));
         built.ForEach(cell => cell.Grid.InitialClapBoards(cell.Data.ClapBoards));
+        InitialPaths();
         foreach (var (grid, _) in built.Where(cell => cell.Data.Items.Any(item => item.ItemType == EliminateItemType.Random)))
             FillRandomItem(grid);
     }
@@ -61,6 +63,8 @@ internal sealed partial class EliminatePage
         controller.InitialItem(CellOf(data));
         controller.SetSortingOrder(data.GridH, data.GridW);
         controller.SetItemListeners(listeners, data.ControllerType);
+        if (data.ItemType is EliminateItemType.Linker or EliminateItemType.WaferBiscuits)
+            AddPatch(controller, listeners);
         if (listeners is [{ Definition.EnableFall: true }, ..])
             controller.ControllerMove = new ControllerMove(controller);
     }

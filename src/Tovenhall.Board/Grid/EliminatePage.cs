@@ -61,7 +61,7 @@ internal sealed partial class EliminatePage(EliminatePageData pageData, Eliminat
     public void SpreadOneInteractionDoneEvent() => cells.ForEach(static grid => grid.OnOneInteractionDone());
 
     /// <summary>Whether an element of the page has been in motion since this was last asked.</summary>
-    public bool IsSomethingFlying() => IsRabbitJumping();
+    public bool IsSomethingFlying() => IsSomePathMoving | IsRabbitJumping();
 
     /// <summary>Stops the routines of the page, its cells and their pieces for good.</summary>
     public void StopCoroutines()

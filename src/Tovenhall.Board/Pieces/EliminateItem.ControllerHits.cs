@@ -26,6 +26,8 @@ internal sealed partial class EliminateItem
     {
         if (!CanInterrupt() || (!reactionsTaken.Add(reactionIndex) && EliminateRule.MultiGridLimitDestroyTimes(this)))
             return;
+        if (ItemType is Magnet or MilkConveyer && listener is not null)
+            HitPathPart(listener, reactionIndex);
         if (!GateAdmits(cause))
             return;
 
@@ -67,11 +69,14 @@ internal sealed partial class EliminateItem
             case Letter when Dying:
                 manager.reactions.LetterFly(this);
                 break;
-            case Linker when !Dying:
+            case Linker when Dying:
+                RemoveLinkerPath();
+                break;
+            case Linker:
                 RattleCups();
                 break;
             case WaferBiscuits when listener?.LifeIndex == 0:
-                BreakWafer();
+                BreakWafer(listener);
                 break;
             case Bulb:
                 manager.FreshTarget(Bulb, -1);
@@ -84,13 +89,6 @@ internal sealed partial class EliminateItem
                 ShowChickenHit();
                 break;
         }
-    }
-
-    private void BreakWafer()
-    {
-        Dying = true;
-        manager.FreshTarget(WaferBiscuits, -GetListeners().Length);
-        DestroyItem(shouldDelay: false);
     }
 
     private int ScoopFor(EliminateItemType cause)
@@ -133,15 +131,6 @@ internal sealed partial class EliminateItem
 
         if (show.Jumps && !Dying)
             Animator?.Jump();
-    }
-
-    private void RattleCups()
-    {
-        foreach (var cup in GetListeners())
-        {
-            if (cup?.LifeIndex == 1)
-                cup.PlayOnPart("2", $"shake{Rng.Looks.Range(1, 4)}");
-        }
     }
 
     private void PutOutLamp(int index)

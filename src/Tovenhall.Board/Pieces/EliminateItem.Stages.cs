@@ -68,6 +68,7 @@ internal sealed partial class EliminateItem
     public bool EnableDestroy(EliminateItemType destroyItemType) => ItemType switch
     {
         _ when IsGenerator => !IsClosed,
+        MagnetListener => ItemController?.MagnetPart?.IsListenerCanDestroy(this) is true,
         PiggyBank => manager.IsTarget(PiggyBank),
         _ => StageAdmits(destroyItemType),
     };
@@ -76,6 +77,8 @@ internal sealed partial class EliminateItem
     public int BroadLifeCount() => ItemType switch
     {
         Train => Math.Max(pathIndex, 0),
+        Magnet when MagnetPart is { } magnet => magnet.LifeCount,
+        MilkConveyer when MilkConveyerPart is { } milk => milk.LifeCount,
         _ => LifeIndex + 1,
     };
 

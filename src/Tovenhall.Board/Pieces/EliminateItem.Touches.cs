@@ -15,6 +15,7 @@ internal sealed partial class EliminateItem
     public void Clicked()
     {
         Animator?.PlayClick();
+        MilkConveyerPart?.Shake();
         ItemController?.Clicked();
     }
 

@@ -18,7 +18,8 @@ internal sealed partial class PageCompiler
             // These count themselves, so the table of pieces does not tell.
             Train or Fragstone or (>= Letter1x2 and <= Letter6x3) => [type],
             (>= QuavaStripeHardUp and <= QuavaStripeHardRight) or (>= QuavaStripeSoftUp and <= QuavaStripeSoftRight) => [type],
-            WaferBiscuits or Linker => Enumerable.Repeat(type, cellCount),
+            WaferBiscuits or Linker or MilkConveyer => Enumerable.Repeat(type, cellCount),
+            Magnet => [type, type],
             Bulb => Enumerable.Repeat(type, pieces[type].TotalLifeCount),
             _ => StageYield(pieces[type], lives),
         });

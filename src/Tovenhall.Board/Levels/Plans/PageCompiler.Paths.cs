@@ -7,6 +7,7 @@ internal sealed partial class PageCompiler
     private const int MinMagnetPath = 2;
 
     private readonly HashSet<(Drawing, Cell)> followedArrows = [];
+    private readonly HashSet<Cell> beltCells = [];
 
     /// <summary>Pieces with one path of arrows that leads away from them.</summary>
     private void PlaceChains(EliminateItemType type, Stamp stamp)
@@ -27,7 +28,25 @@ internal sealed partial class PageCompiler
             (item.PathH, item.PathW) = Cell.Unzip(path);
             if (type == VineRoot49)
                 path.ForEach(_ => CountTowardGoals(Vine49));
+            else if (type == MilkConveyer)
+                CountTowardGoals(type, cellCount: path.Count);
+            else if (type == ConveyerBelt)
+                LayBelt([head, .. path]);
         }
+    }
+
+    private void LayBelt(Cell[] places)
+    {
+        foreach (var place in places)
+            PlanFault.Unless(beltCells.Add(place), "two belts cannot share a cell", place);
+    }
+
+    /// <summary>A belt moves each cell's pieces on their own, which would tear a larger one apart.</summary>
+    private void CheckBeltsCarrySinglePieces()
+    {
+        HashSet<EliminateItemType> parts = [Train, VineRoot49, Vine49, .. pieces.All.Select(piece => piece.Listener)];
+        foreach (var place in beltCells.Where(place => At(place).Occupants.Any(parts.Contains)).Take(1))
+            report.Add(Board, place, "a belt cannot carry a piece of several cells");
     }
 
     /// <summary>Arrows in front of a phonograph are the cells that its music covers at the start.</summary>

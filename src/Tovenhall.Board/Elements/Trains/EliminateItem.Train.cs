@@ -1,3 +1,4 @@
+using Tovenhall.Board.Elements.Trains;
 using Tovenhall.Board.Grid;
 using Tovenhall.Board.Motion;
 using Tovenhall.Board.Presentation;
@@ -11,6 +12,8 @@ namespace Tovenhall.Board.Pieces;
 internal sealed partial class EliminateItem
 {
     public const string TrainHeadName = "head";
+    public const string TrainHorizontalState = "move_horizon";
+    public const string TrainVerticalState = "move_vertical";
 
     /// <summary>How far into a step the cell behind the train opens for falls.</summary>
     private const float TrainUnlockRate = 0.6f;
@@ -34,6 +37,8 @@ internal sealed partial class EliminateItem
             ResetPath();
         }
     } = [];
+
+    public TrainTrack? Track { get; set; }
 
     /// <summary>Turns the train's head for a step between neighbouring cells.</summary>
     public EliminateDirection ChangeTrainDirection(EliminateGrid from, EliminateGrid to)
@@ -74,16 +79,19 @@ internal sealed partial class EliminateItem
         var (left, from) = (ParentGrid, Node.Position);
         Sound(EliminateSoundType.TrainForward);
         Sound(EliminateSoundType.TrainPathCrush);
+        Effect(EliminateConstant.TRAIN_PATH_SHRINK_ANIMATION);
         target.GetMatchItem()?.ForceDestroy();
         left.RemoveItem(this, true);
         target.ReplaceItem(this, shouldReset: false, shouldResetTrans: false, shouldFrush: true);
         var isVertical = ChangeTrainDirection(left, target) is EliminateDirection.Up or EliminateDirection.Down;
-        PlayOnPart(TrainHeadName, isVertical ? "move_vertical" : "move_horizon");
+        PlayOnPart(TrainHeadName, isVertical ? TrainVerticalState : TrainHorizontalState);
 
         for (var rate = 0f; rate < 1;)
         {
             rate += Clock.DeltaTime * EliminateMoveConfig.TrainMoveSpeed;
-            Node.Position = Vector2.Lerp(from, target.Node.Position, TrainMoveCurve.Evaluate(rate));
+            var share = TrainMoveCurve.Evaluate(rate);
+            Node.Position = Vector2.Lerp(from, target.Node.Position, share);
+            Track?.TrainPathShrink(PathGrids.Length - pathIndex - 1 + share);
             if (rate < TrainUnlockRate)
                 left.LockFall(HeldLock);
             else

@@ -1,0 +1,63 @@
+using Tovenhall.Board.Grid;
+using Tovenhall.Board.Levels;
+using Tovenhall.Board.Rules;
+
+namespace Tovenhall.Board.Elements.Wind;
+
+/// <summary>One of the wind's two layouts of gravity, and when a gust that follows it reaches each cell.</summary>
+internal sealed class WindWave
+{
+    private const float DelayPerCell = 0.1f;
+
+    private readonly Dictionary<CellIndex, EliminateDirection> directions;
+    private readonly Dictionary<CellIndex, int> levels = [];
+    private readonly int lowestLevel;
+
+    public WindWave(IReadOnlyCollection<EliminateGridData> cells, Func<EliminateGridData, EliminateDirection> directionOf)
+    {
+        directions = cells.ToDictionary(PlaceOf, directionOf);
+        var links = cells.SelectMany(cell => NextPlaces(cell, directionOf(cell)), (cell, next) => (From: PlaceOf(cell), To: next))
+            .Where(link => directions.ContainsKey(link.To))
+            .ToList();
+        var upstream = links.ToLookup(link => link.To, link => link.From);
+        var downstream = links.ToLookup(link => link.From, link => link.To);
+        foreach (var place in CellSet.All.Where(directions.ContainsKey))
+            CountLevels(place, upstream, downstream);
+
+        lowestLevel = levels.Values.Min();
+        MaxDelay = DelayPerCell * (levels.Values.Max() - lowestLevel);
+    }
+
+    public float MaxDelay { get; }
+
+    public EliminateDirection DirectionAt(EliminateGrid grid) => directions[grid.Place()];
+
+    public float DelayAt(EliminateGrid grid) => DelayPerCell * (levels[grid.Place()] - lowestLevel);
+
+    private static CellIndex PlaceOf(EliminateGridData cell) => new(cell.HIndex, cell.WIndex);
+
+    private static IEnumerable<CellIndex> NextPlaces(EliminateGridData cell, EliminateDirection side) => side == EliminateDirection.None
+        ? []
+        : cell.NextGridsH[(int)side].Nexts.Zip(cell.NextGridsW[(int)side].Nexts, (row, column) => new CellIndex(row, column));
+
+    /// <summary>Numbers all that is connected to a place, breadth first: one less against the flow, one more with it.</summary>
+    private void CountLevels(CellIndex origin, ILookup<CellIndex, CellIndex> upstream, ILookup<CellIndex, CellIndex> downstream)
+    {
+        Queue<CellIndex> open = [];
+        Visit([origin], level: 0);
+        while (open.TryDequeue(out var place))
+        {
+            Visit(upstream[place], levels[place] - 1);
+            Visit(downstream[place], levels[place] + 1);
+        }
+
+        void Visit(IEnumerable<CellIndex> places, int level)
+        {
+            foreach (var place in places)
+            {
+                if (levels.TryAdd(place, level))
+                    open.Enqueue(place);
+            }
+        }
+    }
+}

@@ -8,7 +8,7 @@ internal sealed partial class EliminateItem
     private Animator? LightningAnimator => ItemType switch
     {
         EliminateItemType.LinkListener2 when LifeShowGOs is [_, { ActiveSelf: true } cup, ..] => cup.Get<Animator>(),
-        EliminateItemType.Train => ShowGO?.Find("head")?.Get<Animator>(),
+        EliminateItemType.Train => ShowGO?.Find(TrainHeadName)?.Get<Animator>(),
         _ => Dying ? null : ShowGO?.Get<Animator>() ?? LifeAnimator,
     };
 
@@ -29,12 +29,14 @@ internal sealed partial class EliminateItem
     /// <summary>Trembles from now on, while a charger's lightning is on the piece.</summary>
     public void LightningStart()
     {
+        MagnetPart?.LightningStart();
         if (LightningAnimator is { } animator && EliminateAnimator.IsPlayState(animator, EliminateAnimator.Idle))
             EliminateAnimator.Play(animator, EliminateAnimator.Lightning);
     }
 
     public void LightningEnd()
     {
+        MagnetPart?.LightningEnd();
         if (LightningAnimator is { } animator && EliminateAnimator.IsPlayState(animator, EliminateAnimator.Lightning))
             EliminateAnimator.Play(animator, EliminateAnimator.Idle);
     }

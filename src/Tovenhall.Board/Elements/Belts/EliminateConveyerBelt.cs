@@ -39,7 +39,7 @@ internal sealed class EliminateConveyerBelt(EliminateGrid[] chain) : Conveyer(ch
             Manager.reactions.GridDye(grid);
         }
 
-        Manager.OnOneItemFallFinish();
+        Manager.OnBoardChanged();
         Manager.CheckFall();
     }
 

@@ -25,6 +25,7 @@ internal sealed partial class PageCompiler
         });
         report.ThrowIfAny();
         CheckArrowsAreOnPaths();
+        CheckBeltsCarrySinglePieces();
     }
 
     private void StampThings(string[] words, Cell[] places, Drawing? drawing, int line) =>

@@ -1,4 +1,3 @@
-using Tovenhall.Board.Elements.Paths;
 using Tovenhall.Board.Grid;
 using Tovenhall.Board.Pieces.Looks;
 using Tovenhall.Board.Presentation;
@@ -15,7 +14,6 @@ internal static class BoardTemplates
         templates.Register(EliminateConstant.BaseCamera, BuildCamera);
         GridTemplates.Register(templates);
         PieceTemplates.Register(templates);
-        PathTemplates.Register(templates);
         HudTemplates.Register(templates);
         EffectTemplates.Register(templates);
     }

@@ -1,3 +1,5 @@
+using Tovenhall.Board.Elements.Paths;
+
 namespace Tovenhall.Board.Presentation.Effects;
 
 /// <summary>Registers the board's effects and flyers, family by family.</summary>
@@ -7,6 +9,7 @@ internal static class EffectTemplates
     {
         MatchEffects.Register(templates);
         ObstacleEffects.Register(templates);
+        PathTemplates.Register(templates);
         BirthEffects.Register(templates);
         LineEffects.Register(templates);
         BombEffects.Register(templates);

@@ -11,7 +11,9 @@ namespace Tovenhall.Board.Elements.Paths;
 internal sealed class EliminateLineMesh(Route route, string drawing, string? cap = null) : Renderer
 {
     private const int SlicesPerCell = 8;
-    private const float HalfWidth = GRID_SIDE_SIZE / 2;
+
+    /// <summary>A wedge drawn as one quad would shear its drawing, so a turn is also cut lengthwise.</summary>
+    private const int LanesInTurn = 8;
 
     private static readonly int[] Triangles = [0, 1, 2, 0, 2, 3];
 
@@ -36,13 +38,8 @@ internal sealed class EliminateLineMesh(Route route, string drawing, string? cap
 
     public override void Draw(DrawList list)
     {
-        var (left, right) = CrossSection(From);
         for (var slice = MathF.Floor(From * SlicesPerCell); slice < To * SlicesPerCell; slice++)
-        {
-            var (nextLeft, nextRight) = CrossSection(MathF.Min((slice + 1) / SlicesPerCell, To));
-            list.Mesh(strip, [right, nextRight, nextLeft, left], Triangles, 1 / PieceParts.ArtPerUnit);
-            (left, right) = (nextLeft, nextRight);
-        }
+            DrawSlice(list, CrossSectionAt(slice / SlicesPerCell), CrossSectionAt((slice + 1) / SlicesPerCell));
 
         if (capSprite is null)
             return;
@@ -57,11 +54,22 @@ internal sealed class EliminateLineMesh(Route route, string drawing, string? cap
         list.Quad(capSprite, point, new Vector2(GRID_SIDE_SIZE), angle + turn, Rgba.White);
     }
 
-    private (Vertex Left, Vertex Right) CrossSection(float distance)
+    private void DrawSlice(DrawList list, CrossSection near, CrossSection far)
     {
+        var lane = 1f / (near.Across == far.Across ? 1 : LanesInTurn);
+        for (var v = 0f; v < 1; v += lane)
+            list.Mesh(strip, [near.At(v), far.At(v), far.At(v + lane), near.At(v + lane)], Triangles, 1 / PieceParts.ArtPerUnit);
+    }
+
+    private CrossSection CrossSectionAt(float distance)
+    {
+        distance = Math.Clamp(distance, From, To);
         var (point, heading) = route.At(distance, From, To);
-        var side = new Vector2(-heading.Y, heading.X) * HalfWidth;
-        var u = distance + 0.5f - Offset;
-        return (new Vertex(point + side, new Vector2(u, 1), Rgba.White), new Vertex(point - side, new Vector2(u, 0), Rgba.White));
+        return new CrossSection(point, new Vector2(-heading.Y, heading.X) * GRID_SIDE_SIZE, distance + 0.5f - Offset);
+    }
+
+    private readonly record struct CrossSection(Vector2 Middle, Vector2 Across, float U)
+    {
+        public Vertex At(float v) => new(Middle + (Across * (v - 0.5f)), new Vector2(U, v), Rgba.White);
     }
 }

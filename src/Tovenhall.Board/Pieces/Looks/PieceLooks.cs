@@ -68,11 +68,11 @@ internal static partial class PieceLooks
         ConchRows(),
         CoverRows(),
         FloorRows(),
-        PathRows(),
         GrassPackRows(),
         GrowthRows(),
         MatchableRows(),
         ObstacleRows(),
+        PathRows(),
         SpecialRows(),
         UfoRows(),
     ];

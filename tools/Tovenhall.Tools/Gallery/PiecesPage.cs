@@ -1,6 +1,8 @@
 using Tovenhall.Board;
+using Tovenhall.Board.Elements.Surfaces;
 using Tovenhall.Board.Pieces;
 using Tovenhall.Board.Pieces.Looks;
+using Tovenhall.Board.Rules;
 using Tovenhall.Engine.Drawing;
 using Tovenhall.Engine.Text;
 
@@ -37,7 +39,7 @@ internal sealed class PiecesPage : IGalleryPage
             var slot = sheet.AddChild("slot", new Vector2((index % Columns) + 0.5f, Rows - (index / Columns) - 0.45f) * Slot);
             slot.Add(new SpriteRenderer { Size = new Vector2(CellSide), Colour = CellColour, Order = -1 });
             Place(slot, piece, stage);
-            if (piece.Layer != EliminateLayer.Middle)
+            if (piece.Layer != EliminateLayer.Middle && piece.ItemType != EliminateItemType.Letter)
                 Place(slot, PieceTable.Current[EliminateItemType.Match1 + (index % 6)], 0);
             slot.AddChild("caption", new Vector2(0, -(CellSide / 2) - Caption.Size))
                 .Add(new TextRenderer { Text = $"{piece.Type} {stage}", Style = Caption, Box = new Vector2(Slot.X, 0), PixelsPerUnit = 1 });
@@ -52,5 +54,7 @@ internal sealed class PiecesPage : IGalleryPage
         var item = node.Require<EliminateItem>();
         item.LifeIndex = stage;
         item.ChangeLifeShowGO(stage);
+        if (SurfaceStyles.ByPiece.TryGetValue(piece.Type, out var style))
+            node.Add(new Surface(style, () => default(CellSet) + default(CellIndex)) { Order = -1 });
     }
 }

@@ -16,8 +16,6 @@ internal static partial class EliminateConstant
     public const string STEP_TO_PROP = "ef_steprop";
     public const string BUBBLE_MACHINE_BUBBLE = "e_bmb";
     public const string PROP_COLLECT_POP = "e_ppop";
-    public const string VIRUS_SPREAD_ANIMATION = "e_virus_ani";
-    public const string PLASTICINE_SPREAD_ANIMATION = "e_plast_ani";
     public const string BABY_TARGET_FLY_MATCH1 = "eb_match1";
     public const string BABY_TARGET_FLY_MATCH2 = "eb_match2";
     public const string BABY_TARGET_FLY_MATCH3 = "eb_match3";
@@ -35,14 +33,6 @@ internal static partial class EliminateConstant
     public const string TRAIN_PATH_LISTENER = "e_trainpl";
     public const string TRAIN_FLOAT = "e_trainf";
     public const string TRAIN_PATH_SHRINK_ANIMATION = "e_tpath_ani";
-    public const string JAM_PART_SHOW = "e_jam_show";
-    public const string JAM_MERGE = "e_jam_merge";
-    public const string GRASS_SHOW = "e_gsss";
-    public const string GRASS_MERGE = "e_grassm";
-    public const string VIRUS_SHOW = "e_virus_show";
-    public const string VIRUS_NERGE_SHOW = "e_virus_mshow";
-    public const string PLASTICINE_SHOW = "e_plast_show";
-    public const string PLASTICINE_MERGE_SHOW = "e_plast_mshow";
     public const string JIGSAW_CONTROLLER = "e_jigsawc";
     public const string LEVEL_BACKGROUND = "e_bg";
     public const string LEVEL_BACKGROUND_COVER = "e_bgc";

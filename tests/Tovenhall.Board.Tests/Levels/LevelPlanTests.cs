@@ -215,6 +215,8 @@ public class LevelPlanTests
     [InlineData("bord; .", 4, "did you mean 'board'?")]
     [InlineData("board; .;goal green 1;goal blue 1;goal yellow 1;goal purple 1", 9, "at most 4 goals")]
     [InlineData("board; .;goal conch 3", 6, "no goal icon")]
+    [InlineData("board; . w;goal grass 2", 1, "only 1 cells")]
+    [InlineData("board; .;goal cherry 2", 1, "dye cells")]
     [InlineData("board; .;goal crate", 6, "needs a count")]
     [InlineData("board; .;variant 2;stars 3 5 5", 7, "must rise")]
     [InlineData("page;board; .;page;board; .", 4, "needs a goal of its own")]

@@ -45,7 +45,7 @@ internal sealed class BotCommand : IToolCommand
     }
 
     private static BotLevel ReadPlan(AssetStore assets, FileInfo file) =>
-        BotLevel.FromPlan(assets, File.ReadAllText(file.FullName), file.Name);
+        BotLevel.FromPlan(assets, File.ReadAllText(file.FullName), file.ToString());
 
     private int Run(ParseResult arguments)
     {

@@ -103,5 +103,6 @@ internal sealed partial class AIMatching(EliminateManager manager) : Component, 
         return true;
     }
 
-    private Vector2 PointOf(CellIndex place) => manager.baseCamera.WorldToScreen(manager.currentPage.GetGridPosition(place.Row, place.Column));
+    private Vector2 PointOf(CellIndex place) =>
+        manager.baseCamera.WorldToScreen(manager.currentPage.GetGridPosition(place.Row, place.Column));
 }

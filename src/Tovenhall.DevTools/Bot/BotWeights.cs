@@ -27,7 +27,7 @@ internal sealed record BotWeights
     /// <summary>For each point of obstacle value that a move hits.</summary>
     public int ObstaicBase { get; init; } = 4;
 
-    /// <summary>The multiple of <see cref="ObstaicBase"/> that is added to it once at most <see cref="OverTargetCount"/> goals are left.</summary>
+    /// <summary>The multiple of that weight which is added to it once at most <see cref="OverTargetCount"/> goals are left.</summary>
     public float OverStepRate { get; init; } = 2;
 
     public int OverTargetCount { get; init; } = 4;

@@ -17,7 +17,8 @@ internal sealed class StepSample(IEnumerable<int> steps)
     private readonly int[] sorted = [.. steps.Order()];
 
     /// <summary>The predicted failure rate of a level whose runs need so many moves.</summary>
-    public static float GetFaildRate(int budget, int step) => FailureRates[Math.Clamp(budget - step - WorstMargin, 0, FailureRates.Length - 1)];
+    public static float GetFaildRate(int budget, int step) =>
+        FailureRates[Math.Clamp(budget - step - WorstMargin, 0, FailureRates.Length - 1)];
 
     /// <summary>The predicted failure rate, for a player between the better half and the mean.</summary>
     public float GetFaildRate(int budget) => GetFaildRate(budget, (GetTowOfOneStep() + GetAvageStep()) / 2);

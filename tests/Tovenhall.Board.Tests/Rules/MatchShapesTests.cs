@@ -6,6 +6,10 @@ namespace Tovenhall.Board.Tests.Rules;
 public class MatchShapesTests
 {
     [Fact]
+    public void EveryMatchHoldsACore() => Assert.All(
+        MatchShapes.Ready.SelectMany(family => family.Shapes), shape => Assert.False(MatchShapes.Cores.AnchorsIn(shape.Cells).IsEmpty));
+
+    [Fact]
     public void EverySwapPatternIsNoMatchYetAndBecomesTheOneItPromises()
     {
         foreach (var family in MatchShapes.AfterSwitch)

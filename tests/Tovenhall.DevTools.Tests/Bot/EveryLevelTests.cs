@@ -9,7 +9,8 @@ public class EveryLevelTests
     {
         var runs = BotLevel.All(TestWorld.Assets).AsParallel().Select(level => (level.Number, Result: level.Play(seed: 1))).ToList();
 
-        var faults = runs.Where(run => run.Result is not { Cleared: true, IsSound: true }).Select(run => $"level {run.Number}: {run.Result}");
+        var faults = runs.Where(run => run.Result is not { Cleared: true, IsSound: true })
+            .Select(run => $"level {run.Number}: {run.Result}");
         Assert.NotEmpty(runs);
         Assert.True(!faults.Any(), string.Join("\n\n", faults));
     }

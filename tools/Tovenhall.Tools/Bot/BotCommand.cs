@@ -36,7 +36,7 @@ internal sealed class BotCommand : IToolCommand
             if (result.Tokens is [var token] && int.TryParse(token.Value, CultureInfo.InvariantCulture, out var count) && count < 1)
                 result.AddError("There must be at least one run.");
         });
-        var command = new Command("bot", "Plays levels headless on all cores. A run that is out of moves gets more, to show how many it needs.")
+        var command = new Command("bot", "Plays levels headless on all cores. A run that is out of moves gets more, and is no win.")
         {
             levels, plans, runs, seed,
         };

@@ -32,5 +32,6 @@ internal sealed record Combination(MiddleItem[] Items, CombinationType Combinati
     public override string ToString() => FormattableString.Invariant(
         $"操作={Describe(MoveItem)}和{Describe(TargetItem)}交换！分数={ClearLevel}合成类型={CombinationType.ToString().ToUpperInvariant()}");
 
-    private static string Describe(MiddleItem item) => FormattableString.Invariant($"{item.ItemType}({item.Place.Row},{item.Place.Column})");
+    private static string Describe(MiddleItem item) =>
+        FormattableString.Invariant($"{item.ItemType}({item.Place.Row},{item.Place.Column})");
 }

@@ -61,7 +61,8 @@ internal sealed class MoveFinder
 
     private void AddSpecialMoves(MiddleItem special)
     {
-        var neighbours = CellIndex.Sides.Select(side => board[special.Place + side]).OfType<MiddleItem>().Where(item => item.IsMoveItemType);
+        var neighbours = CellIndex.Sides.Select(side => board[special.Place + side]).OfType<MiddleItem>()
+            .Where(item => item.IsMoveItemType);
         foreach (var other in neighbours.Where(item => item.Kind == ItemKind.Booster))
             Add(new Combination([special, other], CombinationType.BoosterAndBooster, special, other));
 

@@ -25,7 +25,8 @@ internal sealed partial class MoveScorer
 
     private int PlainLineScore(Combination move) => weights.CombaMatch + CountUpDownHaveBooster(move) + MatchTopBoosterDropScore(move);
 
-    private int CountUpDownHaveBooster(Combination move) => Math.Max(0, Math.Max(move.Items.Max(UpDownScore), UpDownScore(move.TargetItem)));
+    private int CountUpDownHaveBooster(Combination move) =>
+        Math.Max(0, Math.Max(move.Items.Max(UpDownScore), UpDownScore(move.TargetItem)));
 
     private int MatchTopBoosterDropScore(Combination move) => move is { TopItem: { } top, BottomItem: { } bottom }
         ? (int)(weights.OverTopToDownRate * LandingBlastValue(top.BoosterType, bottom))

@@ -23,7 +23,8 @@ internal sealed partial class MoveScorer
     private int NextBoosterNormalScoreAdd(Combination move)
     {
         var (special, other) = move.MoveItem.BoosterType != None ? (move.MoveItem, move.TargetItem) : (move.TargetItem, move.MoveItem);
-        return special.BoosterType is None or Color ? 0 : BlastValue(special.BoosterType, other, special, special.BoosterType != Horizontal);
+        var kind = special.BoosterType;
+        return kind is None or Color ? 0 : BlastValue(kind, other, special, allround: kind != Horizontal);
     }
 
     private int BlastValue(BoosterType kind, MiddleItem center, MiddleItem special, bool allround)

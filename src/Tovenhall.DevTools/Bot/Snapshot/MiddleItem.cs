@@ -81,5 +81,6 @@ internal sealed class MiddleItem
 
     private bool IsHitByMatchOf(EliminateItemType colour) =>
         Cell.TableCloth is null
-        && (ClearKind == ClearKind.Outside || (ClearKind == ClearKind.Booster && ItemType == Icecream && Piece.IcereamTypes.Contains(colour)));
+        && (ClearKind == ClearKind.Outside
+            || ((ClearKind, ItemType) is (ClearKind.Booster, Icecream) && Piece.IcereamTypes.Contains(colour)));
 }

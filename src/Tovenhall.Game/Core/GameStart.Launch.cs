@@ -1,0 +1,99 @@
+using Tovenhall.Board;
+using Tovenhall.Game.Features.Loading;
+
+namespace Tovenhall.Game.Core;
+
+// From the launch screen to the first thing the player can touch.
+public sealed partial class GameStart
+{
+    private const float KitProgressShare = 0.5f;
+    private const float BoardLoadedProgress = 0.7f;
+
+    private IGameLaunchListener? gameLaunchListener;
+    private bool isBoardHalfLoaded;
+
+    /// <summary>True once the launch screen has made way.</summary>
+    public bool IsLoadFinish { get; private set; }
+
+    /// <summary>Starts the game in the current world: builds it, loads it behind the launch screen, and enters it.</summary>
+    public static GameStart Launch()
+    {
+        var game = Create();
+        if (game.World.QuitRequest is null)
+            game.Load();
+        return game;
+    }
+
+    private void Load()
+    {
+        gameLaunchListener = LaunchLoadingWindow.Create();
+        gameLaunchListener.OnStart();
+        ResourcesService.Initialize(OnResourcesInitialized, progress => gameLaunchListener.OnProgress(progress * KitProgressShare));
+    }
+
+    private void OnResourcesInitialized(ResourcesService resources)
+    {
+        if (resources.ResourcesState != ResourcesState.Completed)
+        {
+            Log.Error("ResourcesManager初始化失败！");
+            World.Abort($"The game's pictures in {World.Assets.Root} could not be loaded. The log names the files.");
+            return;
+        }
+
+        Log.Info("资源加载完成!");
+        StartRoutine(LoadBoard());
+    }
+
+    private void GameResouceLoading(float progress, bool isComplete) => isBoardHalfLoaded |= isComplete;
+
+    private IEnumerator<Wait> LoadBoard()
+    {
+        yield return Wait.Until(() => isBoardHalfLoaded);
+        Log.Info("<color=green>资源1加载成功！</color>");
+        yield return Wait.For(LoadRestOfBoard());
+        Log.Info("<color=green>资源2加载成功！</color>");
+        gameLaunchListener?.OnProgress(BoardLoadedProgress);
+        OnMapLoadCompleted();
+    }
+
+    /// <summary>Waits for whatever the board has not loaded yet.</summary>
+    internal static IEnumerator<Wait> LoadRestOfBoard()
+    {
+        var isLoaded = false;
+        if (Eliminate.Instance.LoadLastHalfResource((_, isComplete) => isLoaded |= isComplete))
+            yield return Wait.Until(() => isLoaded);
+    }
+
+    /// <summary>A beginner lands in a level, everybody else on the map.</summary>
+    private void OnMapLoadCompleted()
+    {
+        if (IsSpecialGame())
+            StartGame(new EliminateLevelSetupInfo { Level = PlayerManager.GetPlayerLevel() }, OnGameLaunchLoadFinishListener);
+        else
+            OpenMainCity(isPlayAppearAnim: false, OnGameLaunchLoadFinishListener);
+    }
+
+    private void OnGameLaunchLoadFinishListener()
+    {
+        gameLaunchListener?.OnFinshed();
+        gameLaunchListener = null;
+        IsLoadFinish = true;
+        if (GameState == GameState.MainMenu)
+            EventManager.TriggerEvent(MatchEventConst.GameBannerAdShowInWindowCloseEvent);
+        else
+            KeepBannerInItsPlace();
+    }
+
+    private void OnBannerAdStateChangeListener(bool isShow, int height)
+    {
+        if (isShow)
+            KeepBannerInItsPlace();
+    }
+
+    /// <summary>No banner over the launch screen, nor over a level that has left no room for one.</summary>
+    private void KeepBannerInItsPlace()
+    {
+        if (!IsLoadFinish || (GameState >= GameState.Game && GameStatisticsData is { LevelSetupInfo.IsShowBannerAd: false }))
+            EventManager.TriggerEvent(MatchEventConst.GameBannerAdHideInWindowOpenEvent);
+    }
+}

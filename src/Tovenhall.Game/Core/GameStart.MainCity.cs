@@ -1,0 +1,31 @@
+namespace Tovenhall.Game.Core;
+
+// The main city: the map with the shell around it.
+public sealed partial class GameStart
+{
+    private const int FirstMapLevel = 6;
+    private const float PopupFlowDelay = 0.5f;
+
+    /// <summary>Whether the player is still in the first levels, which follow one another without the map.</summary>
+    public bool IsSpecialGame() => PlayerManager.GetPlayerLevel() < FirstMapLevel;
+
+    public bool IsOutOfLevelRange(int level) => level < 1 || level > MaxLevel;
+
+    /// <summary>Whether the player's icon still has to hop to a level.</summary>
+    public bool ShouldJump(int level) => GameStatisticsData is { IsUpgraded: true } && level <= MaxLevel;
+
+    public void OpenMainCity(bool isPlayAppearAnim, Action? onCompleted)
+    {
+        if (AudioService.MusicAble)
+            PlayBackgroundMusic();
+        OnMainCityShown(onCompleted);
+    }
+
+    public void HideMainCity() => AudioService.Clear();
+
+    private void OnMainCityShown(Action? onCompleted)
+    {
+        onCompleted?.Invoke();
+        Delay.Call(PopupFlowDelay, PushLevelPanel);
+    }
+}

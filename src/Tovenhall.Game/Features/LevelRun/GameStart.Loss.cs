@@ -1,0 +1,115 @@
+using Tovenhall.Board;
+
+namespace Tovenhall.Game.Core;
+
+// Pausing, running out of moves, and losing.
+public sealed partial class GameStart
+{
+    private const int SmallFailTargets = 3;
+
+    /// <summary>The player has answered the offer of more moves.</summary>
+    internal void OnHideAddStepWindowListener(bool isContinue, int watchVideoCount, int addStep, PrePropType[] addProps)
+    {
+        if (GameState != GameState.StepClear)
+            return;
+        Run.LevelFinishTime = (float)Clock.GameTime;
+        if (!isContinue)
+        {
+            OnGameFail();
+            return;
+        }
+
+        GameState = GameState.Game;
+        Run.ReliveAdNum += watchVideoCount;
+        Run.ReliveNum++;
+        Board.ContinueAfterFailled(addStep);
+        Board.SetPreProps(addProps, false, ActivityPropSendShowStyle.None, []);
+        SetInPropInfo();
+        Board.SetInteraction(true);
+    }
+
+    /// <summary>Loses the run, once, and never after its goals were reached.</summary>
+    internal void OnGameFail()
+    {
+        if (GameState is not (GameState.Game or GameState.StepClear) || areGoalsReached)
+            return;
+        PlayerManager.AddPlayerContinueLoseLevel();
+        CountMissingGoals();
+        GameState = GameState.WinOrLose;
+        PlayerManager.SetPlayerEnterLevel(0);
+        PlayerManager.ClearPlayerRushWinLevels();
+        PlayerLifeService.LifeComputeOnGameFail(Run.Level);
+    }
+
+    /// <summary>A run that ended with the process counts as lost. Its life stays spent.</summary>
+    private void OnStartApp()
+    {
+        Log.Info("检测上把是否杀进程退出游戏");
+        if (PlayerManager.GetPlayerEnterLevel() > 0)
+        {
+            PlayerManager.ClearPlayerRushWinLevels();
+            PlayerManager.AddPlayerContinueLoseLevel();
+            Log.Info("上次游戏内杀进程");
+        }
+
+        PlayerManager.SetPlayerEnterLevel(0);
+    }
+
+    private void OnStepClearEvent()
+    {
+        if (GameState != GameState.Game)
+            return;
+        GameState = GameState.StepClear;
+        Board.SetInteraction(false);
+        Run.LevelFinishTime = (float)Clock.GameTime;
+        CountMissingGoals();
+        OnHideAddStepWindowListener(isContinue: false, watchVideoCount: 0, addStep: 0, addProps: []);
+    }
+
+    private void OnPauseEvent()
+    {
+        if (GameState != GameState.Game || areGoalsReached)
+            return;
+        Board.SetInteraction(false);
+        OnPauseEnded(isContinueGame: false);
+    }
+
+    private void OnPauseEnded(bool isContinueGame)
+    {
+        if (GameState != GameState.Game)
+            return;
+        if (isContinueGame || areGoalsReached)
+        {
+            Board.SetInteraction(true);
+            return;
+        }
+
+        Run.LevelFinishTime = (float)Clock.GameTime;
+        Run.IsExitFinishGame = true;
+        OnGameFail();
+    }
+
+    private void OnGamePhoneClickBackListener()
+    {
+        if (GameState == GameState.Loading)
+            return;
+        if (GameState != GameState.Game || UIManager.ShowWindowNumber > 0)
+            UIManager.OnGameClickBackListener();
+        else if (!IsSpecialGame() && Board.GetCurrentTargetCount() > 0)
+            OnPauseEvent();
+    }
+
+    private void CountMissingGoals()
+    {
+        Run.ResidueTargetNum = Board.GetCurrentTargetCount();
+        Run.IsSmallFail = Run.ResidueTargetNum < SmallFailTargets;
+    }
+
+    private EliminatePauseData Snapshot() => new(Run.Level, Run.LevelSetupInfo.LevelType)
+    {
+        AddStepNumAfterFailled = Run.ReliveNum,
+        ReliveAdNum = Run.ReliveAdNum,
+        ResidueTargetNum = Board.GetCurrentTargetCount(),
+        LightRushCount = Run.IsNewLevel ? Board.GetExchangeChargeCount() : 0,
+    };
+}

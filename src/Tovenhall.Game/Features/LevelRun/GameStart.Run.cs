@@ -1,0 +1,119 @@
+using Tovenhall.Board;
+using Tovenhall.Game.Features.LevelRun;
+using Tovenhall.Game.Platform.Payments;
+
+namespace Tovenhall.Game.Core;
+
+// Starting and leaving a run. A request in the wrong state is ignored.
+public sealed partial class GameStart
+{
+    /// <summary>The level of the current or last run.</summary>
+    public int PlayingLevel { get; private set; }
+
+    /// <summary>Levels started since the launch, retries aside.</summary>
+    public int PlayTimesOnThisLaunch { get; set; }
+
+    /// <summary>Retries since another level was last started.</summary>
+    public int ReStartGameTimesOnThisLaunch { get; set; }
+
+    /// <summary>The current or last run; null before the first.</summary>
+    public EliminateStatisticsData? GameStatisticsData { get; private set; }
+
+    private static Eliminate Board => Eliminate.Instance;
+
+    private EliminateStatisticsData Run => GameStatisticsData ?? throw new InvalidOperationException("No level has been started.");
+
+    public void StartGame(EliminateLevelSetupInfo setupInfo, Action? onCallback = null)
+    {
+        if (GameState != GameState.MainMenu)
+            return;
+        BeginRun(new MainMenuToGameProcessor(setupInfo, onCallback));
+        EventManager.TriggerEvent(MatchEventConst.GameEnterEliminateGameEvent, setupInfo.Level);
+    }
+
+    public void RetryGame(EliminateLevelSetupInfo setupInfo, Action? onCallback = null)
+    {
+        if (GameState == GameState.WinOrLose)
+            BeginRun(new RetryGameProcessor(setupInfo, onCallback));
+    }
+
+    public void StartGameToGame(EliminateLevelSetupInfo setupInfo, Action? onCallback = null)
+    {
+        if (GameState == GameState.WinOrLose)
+            BeginRun(new GameToGameProcessor(setupInfo, onCallback));
+    }
+
+    public void StartGameToMainMeun(Action? onCallback = null)
+    {
+        if (GameState != GameState.WinOrLose)
+            return;
+        var isShellBuilt = UIManager.FindWindowInHideDictionary(UIWindowNameType.NavigationWindow) is not null;
+        Transition(new GameToMainMeunProcessor(onCallback), isHide: isShellBuilt);
+    }
+
+    /// <summary>The board shows the level: only now are the life and the boosters spent.</summary>
+    internal void OnGameStartListener()
+    {
+        GameState = GameState.Game;
+        areGoalsReached = false;
+        PlayerManager.SetPlayerEnterLevel(PlayingLevel);
+        PlayerLifeService.LifeComputeOnStartGame();
+        Run.LevelStartTime = (float)Clock.GameTime;
+        Run.TotalTargetNum = Board.GetCurrentTargetCount();
+        Run.IsNewLevel = PlayingLevel == PlayerManager.GetPlayerLevel();
+        SpendPreProps();
+        if (Run.IsNewLevel)
+            PlayerManager.AddPlayerEnterLevelNum(1);
+        flowProcessService.ClearAllFlowProcessor();
+    }
+
+    private void BeginRun(GameProcessor launcher)
+    {
+        PlayingLevel = launcher.SetupInfo.Level;
+        GameStatisticsData = new EliminateStatisticsData(launcher.SetupInfo);
+        Transition(launcher, isHide: true);
+    }
+
+    private void Transition(IGameLoadingProcessor processor, bool isHide)
+    {
+        GameState = GameState.Loading;
+        UIManager.OpenGameLoadingWindow(processor, isHide);
+    }
+
+    private void ForgetRuns()
+    {
+        GameStatisticsData = null;
+        PlayTimesOnThisLaunch = ReStartGameTimesOnThisLaunch = PlayingLevel = 0;
+    }
+
+    private void ConnectBoard()
+    {
+        Log.Info("三消模块初始化");
+        Board.InitialEliminate(GameResouceLoading);
+        Board.AddBackButtonClickEvent(OnPauseEvent);
+        Board.AddGameWinnedEvent(OnGameWinned);
+        Board.AddBonusTimeEvent(OnBonusTimeListener);
+        Board.AddGameLosedEvent((_, _) => OnStepClearEvent());
+        Board.AddMusicAndSoundChangedEvent((sound, music) => (AudioService.MusicAble, AudioService.AudioAble) = (music, sound));
+        Board.AddUsedPropEvent(OnUserPropEvent);
+        Board.AddGetLocalizationTextEvent(GetLocalizationTextByID);
+        Board.AddVibrationChangedEvent(isOn => VibrationService.VibrationAble = isOn);
+        Board.SetTotalLevelNumber(MaxLevel);
+
+        EventManager.AddEvent<InPayOrderData>(MatchEventConst.GameInPayVerificationEvent, OnGameInAppPayValidateEvent);
+        EventManager.AddEvent(MatchEventConst.GamePhoneClickBackEvent, OnGamePhoneClickBackListener);
+        EventManager.AddEvent<bool, int>(MatchEventConst.GameBannerAdStateChangeEvent, OnBannerAdStateChangeListener);
+        World.Quitting += SettleWinBeforeQuitting;
+    }
+
+    private void OnGameInAppPayValidateEvent(InPayOrderData order)
+    {
+        if (!order.IsPaySuccess || GameState is not (GameState.Game or GameState.StepClear))
+            return;
+        if (order.IsTruePay)
+        {
+            Run.OrderNum++;
+            Run.OrderAmount += order.PayAmount;
+        }
+    }
+}

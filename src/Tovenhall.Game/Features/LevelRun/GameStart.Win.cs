@@ -1,0 +1,74 @@
+using Tovenhall.Board;
+
+namespace Tovenhall.Game.Core;
+
+// A win comes in two steps: it is decided when the goals are reached, and settled when the bonus time is over.
+public sealed partial class GameStart
+{
+    private const int SmallWinMoves = 5;
+    private const string WinCoinsReason = "通关获得的金币奖励";
+
+    private bool areGoalsReached;
+
+    private void OnBonusTimeListener()
+    {
+        // A cascade may reach the goals after the player has given up.
+        if (GameState != GameState.Game)
+            return;
+        areGoalsReached = true;
+        Run.LevelFinishTime = (float)Clock.GameTime;
+        Run.InteractionLeftCount = Board.GetInteractionLeftCount();
+        Run.UseLeftCount = Board.GetInteractionUsedCount();
+        Run.IsSmallWin = Run.InteractionLeftCount < SmallWinMoves;
+        Run.ResidueTargetNum = Board.GetCurrentTargetCount();
+        Run.IsUpgraded = PlayingLevel >= PlayerManager.GetPlayerLevel();
+
+        PlayerManager.SetPlayerEnterLevel(0);
+        PlayerLifeService.LifeComputeOnGameWin();
+        if (Run.IsUpgraded)
+            UnlockNextLevel();
+    }
+
+    private void UnlockNextLevel()
+    {
+        PlayerManager.AddPlayerContinueWinLevel();
+        if (PlayerManager.GetPlayerEnterLevelNum() <= 1)
+            PlayerManager.AddPlayerFirstTryWins(1);
+        PlayerManager.SetPlayerEnterLevelNum(0);
+        if (Run.Level >= MatchGameConst.CrownRushStartLevel)
+            PlayerManager.AddPlayerRushWinLevels();
+        PlayerManager.SetPlayerLevel(Run.Level + 1);
+    }
+
+    private void OnGameWinned(int winGoldNum)
+    {
+        if (GameState != GameState.Game)
+            return;
+        SettleWin(winGoldNum);
+    }
+
+    private void SettleWinBeforeQuitting()
+    {
+        if (GameState == GameState.Game && areGoalsReached)
+            SettleWin(Board.CutBonusTimeShort());
+    }
+
+    private void SettleWin(int coins)
+    {
+        Board.Score(out var starScores, out var score, out var stars);
+        (Run.OneStarScore, Run.TwoStarScore, Run.ThreeStarScore) =
+            (starScores.ElementAtOrDefault(0), starScores.ElementAtOrDefault(1), starScores.ElementAtOrDefault(2));
+        (Run.TotalScore, Run.WinStarNum, Run.CollectCoinNum) = (score, stars, coins);
+        Run.CollectExchangePropNum = Board.GetItemDestroyCount(EliminateItemType.Exchange);
+        GameState = GameState.WinOrLose;
+        if (Run.IsUpgraded)
+        {
+            Run.LightRushCollectNum = Board.GetExchangeChargeCount();
+            PlayerManager.SetPlayerStarNum(Run.Level, stars);
+        }
+
+        // The coins are pending from here on, whatever becomes of the success window; the main menu flies them home.
+        if (coins > 0)
+            AddPreKnapsackItem(KnapsackItemType.Coin, coins, Run.Level, WinCoinsReason);
+    }
+}

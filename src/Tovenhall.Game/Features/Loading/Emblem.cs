@@ -1,0 +1,37 @@
+using Tovenhall.Engine.Animation;
+using Tovenhall.Engine.Tweens;
+
+namespace Tovenhall.Game.Features.Loading;
+
+/// <summary>The game's name before its hall, over a row of hopping pieces.</summary>
+internal static class Emblem
+{
+    private const double HopSeconds = 0.44;
+    private const double Stagger = 0.12;
+
+    private static readonly string[] Pieces = ["heart", "drop", "leaf", "star", "gem", "fruit"];
+    private static readonly StateMachine Hopping = StateMachine.Of(Hops());
+
+    public static Box Build()
+    {
+        var pieces = Row(6, Pieces.Select(piece => Icon($"pieces/colours#{piece}", 84).Named(piece)));
+        pieces.Node.Add(new Animator { Machine = Hopping });
+        var name = Styles.Gold(108) with { OutlineWidth = 10 };
+        return Column(28,
+            Stack(Rays(760), Picture("app/hall").Sized(660, 560), Label("Tovenhall", name).Pin(Anchor.Bottom, 0, 104)),
+            pieces);
+    }
+
+    private static Clip Hops()
+    {
+        var clip = Clip.Loop("hop");
+        foreach (var (index, piece) in Pieces.Index())
+        {
+            var start = 0.01 + (index * Stagger);
+            clip = clip.On(piece).Shift(
+                (0, 0, 0), (start, 0, 0), (start + (HopSeconds / 2), 0, 34, Ease.OutQuad), (start + HopSeconds, 0, 0, Ease.InQuad), (1.4, 0, 0));
+        }
+
+        return clip;
+    }
+}

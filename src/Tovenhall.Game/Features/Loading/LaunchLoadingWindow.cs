@@ -1,0 +1,37 @@
+using Tovenhall.Engine.Tweens;
+
+namespace Tovenhall.Game.Features.Loading;
+
+/// <summary>The launch screen. It covers everything until the first scene stands, then fades away for good.</summary>
+internal sealed class LaunchLoadingWindow(Box emblem, ProgressBar bar) : Component, IGameLaunchListener
+{
+    private const int AboveEverything = 25_000;
+    private const int LoadingTextId = 80001;
+    private const float OpenSeconds = 0.45f;
+    private const float CloseSeconds = 0.35f;
+
+    public static LaunchLoadingWindow Create()
+    {
+        var emblem = Emblem.Build();
+        var bar = Progress(0f, Local(LoadingTextId), Tone.Yellow, height: 60);
+        var page = Page(AboveEverything,
+            Picture(Tone.Blue.Paint("kit/page")).Fill(),
+            emblem.Pin(Anchor.Centre, 0, 90),
+            bar.Wide(520).Pin(Anchor.Bottom, 0, 190));
+        return page.Named(nameof(LaunchLoadingWindow)).Solid().Fading().Node.Add(new LaunchLoadingWindow(emblem, bar));
+    }
+
+    public void OnStart()
+    {
+        emblem.Node.TweenScale(1, OpenSeconds).From(0.8f).SetEase(Ease.OutBack);
+        OnProgress(0);
+    }
+
+    public void OnProgress(float process) => bar.Value = process;
+
+    public void OnFinshed()
+    {
+        OnProgress(1);
+        Node.TweenFade(0, CloseSeconds).OnComplete(Node.Destroy);
+    }
+}

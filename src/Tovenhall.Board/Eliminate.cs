@@ -98,4 +98,7 @@ public sealed partial class Eliminate
 
     /// <summary>Skips the bonus time as a tap would.</summary>
     public void EndBonusTime() => Manager.EndBonusTime();
+
+    /// <summary>For a host that cannot wait: if the level is won, skips the bonus time and raises the win event inside this call.</summary>
+    public void CutBonusTimeShort() => Manager.CutBonusTimeShort();
 }

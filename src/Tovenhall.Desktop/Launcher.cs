@@ -4,6 +4,7 @@ using System.Runtime.InteropServices;
 using Tovenhall.Desktop.Platform;
 using Tovenhall.Engine.Assets;
 using Tovenhall.Engine.Storage;
+using Tovenhall.StandIns;
 
 namespace Tovenhall.Desktop;
 
@@ -62,7 +63,8 @@ internal static class Launcher
         });
         host.World = world;
         WarnOnceWhenSavingFails(world.Preferences);
-        Showcase.Build();
+        LocalServices.Install().LinkOpener = SystemLinks.Open;
+        LocalServices.LaunchGame();
         host.Run(quit.Token);
         return world.QuitRequest;
     }

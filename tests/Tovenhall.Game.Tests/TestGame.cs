@@ -7,16 +7,23 @@ namespace Tovenhall.Game.Tests;
 public sealed class TestGame : TestWorld
 {
     private readonly Action<StandInPhone>? beforeLaunch;
+    private readonly bool enters;
 
     /// <param name="seed">Seeds the random sources.</param>
     /// <param name="persistent">Gives the game a data folder, which a restart keeps.</param>
     /// <param name="configure">Changes the world's other options.</param>
     /// <param name="beforeLaunch">Runs before each launch, to give the phone its faults or override settings.</param>
+    /// <param name="enters">Goes on through the launch screen into a level or the map. Otherwise only the services run.</param>
     public TestGame(
-        int seed = 1, bool persistent = false, Func<WorldOptions, WorldOptions>? configure = null, Action<StandInPhone>? beforeLaunch = null)
+        int seed = 1,
+        bool persistent = false,
+        Func<WorldOptions, WorldOptions>? configure = null,
+        Action<StandInPhone>? beforeLaunch = null,
+        bool enters = false)
         : base(seed, persistent, configure)
     {
         this.beforeLaunch = beforeLaunch;
+        this.enters = enters;
         Launch();
     }
 
@@ -34,6 +41,9 @@ public sealed class TestGame : TestWorld
     {
         LocalServices.Install();
         beforeLaunch?.Invoke(Phone);
-        GameStart.Launch();
+        if (enters)
+            GameStart.Launch();
+        else
+            GameStart.Create();
     }
 }

@@ -20,6 +20,15 @@ internal sealed partial class EliminateManager
     /// <summary>Skips the bonus time as a tap would.</summary>
     public void EndBonusTime() => isForceEndBonusTime = true;
 
+    /// <summary>Credits the rest of the bonus time inside this call, and reports the win.</summary>
+    public void CutBonusTimeShort()
+    {
+        if (!IsInWinState || IsWinBonusEnd)
+            return;
+        SkipBonusTime();
+        FinishBonusTime();
+    }
+
     public void MinusOneInteractionShow()
     {
         if (gamingUI.InteractionCountDown > 0)
@@ -30,9 +39,12 @@ internal sealed partial class EliminateManager
     {
         winForbidInteractionCountDown -= Clock.DeltaTime;
         winDelayBonusTime -= Clock.DeltaTime;
-        if (IsWinBonusEnd || IsWinLooping())
-            return;
+        if (!IsWinBonusEnd && !IsWinLooping())
+            FinishBonusTime();
+    }
 
+    private void FinishBonusTime()
+    {
         IsWinBonusEnd = true;
         coverUI.OnLevelCompleteAnimaDone();
         coverUI.HideTapToContinue();

@@ -1,4 +1,6 @@
 using Tovenhall.Engine.Assets;
+using Tovenhall.Game.Core.Flow;
+using Tovenhall.Game.Features.Loading;
 using Tovenhall.Game.Platform;
 using Tovenhall.Game.Platform.Payments;
 
@@ -10,10 +12,12 @@ public sealed partial class GameStart
     {
         World.Set(this);
         World.Set(new SDKService(UseSDK)).InitialSDK();
-        ResourcesService.Initialize(onCompleted: null);
         try
         {
             InitializeGame();
+            OnStartApp();
+            ConnectBoard();
+            InitFlowProcessors();
         }
         catch (AssetException exception)
         {
@@ -42,6 +46,7 @@ public sealed partial class GameStart
     private void CreateServices()
     {
         World.Set(new CountdownService());
+        World.Set(new WindowPopupCounter(PlayerPrefService));
         World.Set(new PlayerLifeService(PlayerManager, CountdownService));
         World.Set(new AudioService(PlayerPrefService));
         World.Set(new VibrationService(PlayerManager));
@@ -49,6 +54,7 @@ public sealed partial class GameStart
         World.Set(new LanguageService(LanguageData, PlayerPrefService));
         World.Set(new InPayService(SDKService, InAppPurchaseData, KnapsackItemMgr, PlayerManager, UseSDK));
         CreateWindowServices();
+        World.Set(new LoadingService(UIManager));
         World.Set(new ActivityLocalConfigurationService(PlayerManager));
     }
 }

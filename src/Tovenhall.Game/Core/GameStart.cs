@@ -10,12 +10,13 @@ public sealed partial class GameStart : Component
     /// <summary>The number of the last level.</summary>
     public int MaxLevel => LevelData.ItemCount;
 
-    /// <summary>Starts the game in the current world.</summary>
-    public static GameStart Launch() => new Node(nameof(GameStart)).Add<GameStart>();
+    /// <summary>Builds the game's services in the current world, and shows nothing.</summary>
+    public static GameStart Create() => new Node(nameof(GameStart)).Add<GameStart>();
 
     /// <summary>Has every service read the save again, after it was changed from outside a level.</summary>
     public void RefreshService()
     {
+        ForgetRuns();
         PlayerLifeService.RefreshData();
         KnapsackItemMgr.RefreshData();
         EventManager.TriggerEvent(MatchEventConst.GameMapRefreshEvent);

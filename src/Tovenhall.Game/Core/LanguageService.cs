@@ -1,3 +1,5 @@
+using Tovenhall.Engine.Text;
+
 namespace Tovenhall.Game.Core;
 
 /// <summary>The display language and the texts in it. The language follows the system's until the player picks one.</summary>
@@ -55,6 +57,9 @@ public sealed class LanguageService
     private void Store(SystemLanguage language)
     {
         CurrentLanguage = language;
+        World.Current.Get<Fonts>().Language = language == SystemLanguage.ChineseTraditional
+            ? "zh-Hant"
+            : ByIsoCode.FirstOrDefault(code => code.Value == language).Key ?? "en";
         prefs.SetCurLanguage((int)language);
     }
 }

@@ -17,7 +17,7 @@ public sealed class ExpectStepTests
 
     private static void Play(string script)
     {
-        using var driver = new Driver(new WorldOptions(TestWorld.Assets), _ => GameStart.Launch().UIManager.OpenLanguageWindow(), _ => { });
+        using var driver = new Driver(new WorldOptions(TestWorld.Assets), _ => GameStart.Create().UIManager.OpenLanguageWindow(), _ => { });
         new DriveScript("test", script).Play(driver);
     }
 }

@@ -2,6 +2,7 @@ using System.CommandLine;
 using Tovenhall.Desktop.Platform;
 using Tovenhall.Engine.Assets;
 using Tovenhall.Engine.Storage;
+using Tovenhall.StandIns;
 
 namespace Tovenhall.Tools.Drive;
 
@@ -41,7 +42,7 @@ internal sealed class DriveCommand : IToolCommand
         try
         {
             var steps = new DriveScript(file.Name, File.ReadAllText(file.FullName));
-            using (var driver = new Driver(options, _ => { }, output.Line))
+            using (var driver = new Driver(options, _ => LocalServices.LaunchGame(), output.Line))
                 steps.Play(driver, output.Progress);
             output.Line($"{file.Name}: {steps.StepCount} steps played");
             return output.Finish(new { passed = true, steps = steps.StepCount }, succeeded: true);

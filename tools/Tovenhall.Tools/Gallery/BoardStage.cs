@@ -28,14 +28,11 @@ internal static class BoardStage
 
     private static Eliminate SetUp(Stage stage)
     {
-        var game = GameStart.Launch();
+        var game = GameStart.Create();
         if (stage.Language is { } language)
             game.LanguageService.SetLanguage(Enum.Parse<SystemLanguage>(language, ignoreCase: true));
 
-        var board = Eliminate.Instance;
-        board.InitialEliminate();
-        board.AddGetLocalizationTextEvent(game.GetLocalizationTextByID);
-        return board;
+        return Eliminate.Instance;
     }
 
     private static BoardProbe Show(Stage stage, int level, LevelDifficulty difficulty)

@@ -1,5 +1,3 @@
-using Tovenhall.Desktop;
-
 namespace Tovenhall.Tools.Gallery;
 
 /// <summary>The renderer's showcase, at a small and a large window size.</summary>
@@ -11,7 +9,7 @@ internal sealed class ShowcasePage : IGalleryPage
 
     private static void Build(Stage stage)
     {
-        Showcase.Build();
+        ShowcaseScene.Build();
         stage.Run(1.5);
     }
 }

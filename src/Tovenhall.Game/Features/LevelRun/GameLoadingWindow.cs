@@ -1,3 +1,4 @@
+using Tovenhall.Engine.Drawing;
 using Tovenhall.Game.Features.Loading;
 
 namespace Tovenhall.Game.Features.LevelRun;
@@ -9,21 +10,19 @@ public sealed class GameLoadingWindow : MatchGameWindow<GameLoadingViewModel>
 
     private static readonly Tone[] Backgrounds = [Tone.Blue, Tone.Purple, Tone.Teal];
 
-    private Image? backgroundImage;
-
     public override UIWindowType UIWindowType => UIWindowType.LoadingGameWindow;
 
     protected override int? FixedCanvasLayer => AbovePopups;
 
     protected override void Build() => Add(
         Stack(
-            Stack(Picture(Tone.Blue.Paint("kit/page")).As(out backgroundImage).Fill(), Emblem.Build()).Fill()
+            Stack(Picture(Tone.Blue.Paint("kit/page")).Named("background").Fill(), Emblem.Build()).Fill()
                 .Bound(Bind(() => Model.BgAlhpa), (cover, alpha) => cover.Node.GetOrAdd<Group>().Alpha = alpha))
             .Fill().Solid());
 
     protected override void OnShow()
     {
-        backgroundImage?.Sprite = Engine.Drawing.Sprite.Load(Rng.Looks.Pick(Backgrounds).Paint("kit/page"));
+        Node.GetInChildren<Image>(includeInactive: true)?.Sprite = Sprite.Load(Rng.Looks.Pick(Backgrounds).Paint("kit/page"));
         base.OnShow();
     }
 }

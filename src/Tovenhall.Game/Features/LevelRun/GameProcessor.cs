@@ -78,8 +78,8 @@ internal abstract class GameProcessor(EliminateLevelSetupInfo setupInfo, Action?
         Board.SetTapToContinue(enable: true, show: true);
 
         var rushLevel = MatchGameUtil.GetRushLevel(player.GetPlayerRushWinLevels(), setupInfo.Level, player.GetPlayerLevel(), isLeague: false);
-        Board.SetPreProps(
-            [.. setupInfo.SelectPreProps, .. setupInfo.FreePreProps], false, (ActivityPropSendShowStyle)rushLevel, Boosters.GetActivityProps(rushLevel));
+        PrePropType[] preProps = [.. setupInfo.SelectPreProps, .. setupInfo.FreePreProps];
+        Board.SetPreProps(preProps, watched: false, (ActivityPropSendShowStyle)rushLevel, Boosters.GetActivityProps(rushLevel));
         GiveSteps();
 
         Board.SetUIPropUsable(player.GetEnableHammer(), player.GetEnableHorizon(), player.GetEnableVertical(), player.GetEnableFilter());

@@ -23,7 +23,7 @@ public sealed partial class GameStart
         Run.ReliveAdNum += watchVideoCount;
         Run.ReliveNum++;
         Board.ContinueAfterFailled(addStep);
-        Board.SetPreProps(addProps, false, ActivityPropSendShowStyle.None, []);
+        Board.SetPreProps(addProps);
         SetInPropInfo();
         Board.SetInteraction(true);
     }

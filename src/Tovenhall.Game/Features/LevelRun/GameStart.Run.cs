@@ -103,7 +103,7 @@ public sealed partial class GameStart
         EventManager.AddEvent<InPayOrderData>(MatchEventConst.GameInPayVerificationEvent, OnGameInAppPayValidateEvent);
         EventManager.AddEvent(MatchEventConst.GamePhoneClickBackEvent, OnGamePhoneClickBackListener);
         EventManager.AddEvent<bool, int>(MatchEventConst.GameBannerAdStateChangeEvent, OnBannerAdStateChangeListener);
-        World.Quitting += SettleWinBeforeQuitting;
+        World.Quitting += Board.CutBonusTimeShort;
     }
 
     private void OnGameInAppPayValidateEvent(InPayOrderData order)

@@ -40,21 +40,10 @@ public sealed partial class GameStart
         PlayerManager.SetPlayerLevel(Run.Level + 1);
     }
 
-    private void OnGameWinned(int winGoldNum)
+    private void OnGameWinned(int coins)
     {
         if (GameState != GameState.Game)
             return;
-        SettleWin(winGoldNum);
-    }
-
-    private void SettleWinBeforeQuitting()
-    {
-        if (GameState == GameState.Game && areGoalsReached)
-            SettleWin(Board.CutBonusTimeShort());
-    }
-
-    private void SettleWin(int coins)
-    {
         Board.Score(out var starScores, out var score, out var stars);
         (Run.OneStarScore, Run.TwoStarScore, Run.ThreeStarScore) =
             (starScores.ElementAtOrDefault(0), starScores.ElementAtOrDefault(1), starScores.ElementAtOrDefault(2));

@@ -17,7 +17,8 @@ internal abstract class WindowPage : IGalleryPage
     /// <summary>A picture of what <paramref name="open"/> opens, once it has come to rest.</summary>
     protected static Shot Window(string name, Action<GameStart> open, double seconds = SettleSeconds) => new(name, stage =>
     {
-        var game = LocalServices.LaunchGame();
+        LocalServices.Install();
+        var game = GameStart.Create();
         if (stage.Language is { } language)
             game.LanguageService.SetLanguage(Enum.Parse<SystemLanguage>(language, ignoreCase: true));
 

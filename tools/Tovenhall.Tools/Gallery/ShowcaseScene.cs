@@ -2,10 +2,10 @@ using Tovenhall.Engine.Drawing;
 using Tovenhall.Engine.Particles;
 using Tovenhall.Engine.Text;
 
-namespace Tovenhall.Desktop;
+namespace Tovenhall.Tools.Gallery;
 
 /// <summary>A scene with one of everything that the renderer can draw.</summary>
-public static class Showcase
+internal static class ShowcaseScene
 {
     private const string Sheet = "showcase/sheet#";
 

@@ -1,0 +1,26 @@
+using System.Globalization;
+using Tovenhall.Board;
+using Tovenhall.Game.Core;
+
+namespace Tovenhall.Tools.Drive.Expectations;
+
+/// <summary>A value of the running game. A script is given a moment for it to come true.</summary>
+internal abstract class GameExpectation(string subject, Func<GameStart, IConvertible> read) : IExpectation
+{
+    public string Subject => subject;
+
+    public double Patience => 2;
+
+    public string Read(World world) => read(world.Require<GameStart>()).ToString(CultureInfo.InvariantCulture);
+}
+
+internal sealed class LevelExpectation() : GameExpectation("level", game => game.PlayerManager.GetPlayerLevel());
+
+internal sealed class CoinsExpectation() : GameExpectation("coins", game => game.KnapsackItemMgr.GetCurPlayerCoins());
+
+internal sealed class LivesExpectation() : GameExpectation("lives", game => game.PlayerLifeService.Life);
+
+internal sealed class StateExpectation() : GameExpectation("state", game => game.GameState);
+
+internal sealed class MovesExpectation()
+    : GameExpectation("moves", _ => Eliminate.Instance.IsShowing ? Eliminate.Instance.GetCurrentStepCount() : "none");

@@ -50,6 +50,7 @@ public sealed class PathMixTests
         }
 
         IEnumerable<EliminateItem> Held(EliminateItemType type) =>
-            board.Manager.currentPage.Cells.Select(cell => cell.GetMatchItem()).OfType<EliminateItem>().Where(item => item.ItemType == type);
+            board.Manager.currentPage.Cells.SelectMany(cell => cell.AllItems)
+                .OfType<EliminateItem>().Where(item => item.ItemType == type);
     }
 }

@@ -39,6 +39,19 @@ internal sealed class PathsPage : IGalleryPage
           . . . . . . . . .
         """;
 
+    private const string Endings = """
+        goal train
+        goal magnet
+        legend
+          X magnet
+        board
+          X > > - -
+          - - - - -
+          B - - - -
+          - - T > -
+        refill none
+        """;
+
     public string Name => "paths";
 
     public IEnumerable<Shot> Shots() =>
@@ -47,6 +60,7 @@ internal sealed class PathsPage : IGalleryPage
         .. new[] { 0.5, 1.2, 1.9, 2.6 }.Select((seconds, index) => Blast($"conveyors-{index + 1}", Conveyors, seconds, (5, 1), (5, 5))),
         new("patches", stage => BoardStage.Open(stage, Patches)),
         Blast("patches-hit", Patches, seconds: 2, (3, 3)),
+        .. new[] { 0.5, 0.85, 1.15, 1.3 }.Select((seconds, index) => Blast($"endings-{index + 1}", Endings, seconds, (1, 0))),
     ];
 
     private static Shot Blast(string name, string plan, double seconds, params (int Row, int Column)[] bombs) => new(name, stage =>

@@ -22,7 +22,7 @@ internal sealed partial class EliminateMagnet
         Clip.Loop(EliminateAnimator.Idle).On(Shake).Shift((0, -0.012, 0), (0.7, 0.016, 0), (1.4, -0.012, 0)),
         Clip.Loop(EliminateAnimator.Lightning).On(Shake).Turn((0, -7), (0.05, 7), (0.1, -7)),
         Clip.Once(ClapState).On(Shake)
-            .Stretch((0, 1, 1), (ClapTime, 1.08, 0.94), (ClapTime + 0.06, 0.85, 1.2), (ClapTime + 0.14, 1.1, 1.1), (LastDestroyTime, 0, 0)));
+            .Stretch((0, 1, 1), (ClapTime, 1.08, 0.94), (ClapTime + 0.06, 0.85, 1.2), (LastDestroyTime, 0, 0)));
 
     private EliminateLineMesh Field => field ??= Node.Add(new EliminateLineMesh(Route.Through(path), "board/paths#field"));
 

@@ -7,7 +7,7 @@ using Tovenhall.Engine.Tweens;
 
 namespace Tovenhall.Board.Elements.Magnets;
 
-/// <summary>Two magnets that pull at each other along a path. A hit moves one a cell inwards, and they are collected as they meet.</summary>
+/// <summary>Two magnets that pull at each other along a path. A hit moves one a cell inwards; they count as they meet.</summary>
 internal sealed partial class EliminateMagnet(EliminateItem magnetItem, EliminateGrid[] path) : Component, IPathMechanism
 {
     private const float ShrinkTime = 0.5f;

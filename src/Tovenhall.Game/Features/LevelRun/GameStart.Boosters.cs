@@ -25,7 +25,7 @@ public sealed partial class GameStart
 
     private void OnUserPropEvent(PropType propType)
     {
-        if (propType == PropType.None)
+        if (propType == PropType.None || GameStatisticsData is null)
             return;
         KnapsackItemMgr.ComputePlayerPropNum(propType.ToItem(), -1, PlayingLevel, BoosterUsedReason);
         switch (propType)

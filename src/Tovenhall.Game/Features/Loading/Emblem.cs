@@ -16,9 +16,9 @@ internal static class Emblem
     {
         var pieces = Row(6, Pieces.Select(piece => Icon($"pieces/colours#{piece}", 84).Named(piece)));
         pieces.Node.Add(new Animator { Machine = Hopping });
-        var name = Styles.Gold(108) with { OutlineWidth = 10 };
+        var name = Styles.Gold(94) with { OutlineWidth = 8 };
         return Column(28,
-            Stack(Rays(760), Picture("app/hall").Sized(660, 560), Label("Tovenhall", name).Pin(Anchor.Bottom, 0, 104)),
+            Stack(Rays(760), Picture("app/hall").Sized(660, 560), Label("Tovenhall", name).Pin(Anchor.Bottom, 0, 102)),
             pieces);
     }
 

@@ -24,5 +24,10 @@ internal sealed partial class EliminateManager
             FreshTarget(EliminateItemType.Prop, count, isPreFrush);
     }
 
-    public void OnTargetCollectDone(EliminateItemType itemType) => TargetCollectDone?.Invoke(itemType);
+    public void OnTargetCollectDone(EliminateItemType itemType)
+    {
+        foreach (var grid in currentPage.Cells)
+            grid.GetMatchItem()?.OnTargetCollectDone(itemType);
+        TargetCollectDone?.Invoke(itemType);
+    }
 }

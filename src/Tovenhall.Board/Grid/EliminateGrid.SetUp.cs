@@ -55,6 +55,7 @@ internal sealed partial class EliminateGrid
 
     private void InitialByType(EliminateItem item, EliminateItemData data)
     {
+        item.Sprinkler?.Initialize(data);
         if (data.LifeCount > 0)
             item.ResetTotalLifeCount(data.LifeCount);
         if (item.ItemType == Letter)

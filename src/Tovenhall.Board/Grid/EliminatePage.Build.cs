@@ -65,6 +65,7 @@ internal sealed partial class EliminatePage
         controller.SetItemListeners(listeners, data.ControllerType);
         if (data.ItemType is EliminateItemType.Linker or EliminateItemType.WaferBiscuits)
             AddPatch(controller, listeners);
+        controller.SlotMachine?.Initialize(data.SlotsTypes);
         if (listeners is [{ Definition.EnableFall: true }, ..])
             controller.ControllerMove = new ControllerMove(controller);
     }

@@ -28,6 +28,9 @@ internal sealed partial class EliminateItem
             return;
         if (ItemType is Magnet or MilkConveyer && listener is not null)
             HitPathPart(listener, reactionIndex);
+        SlotMachine?.DestroyItem(cause);
+        if (listener is not null)
+            Sprinkler?.ListenerDestroy(listener, reactionIndex);
         if (!GateAdmits(cause))
             return;
 

@@ -59,6 +59,7 @@ internal sealed partial class EliminateItem
             return NormalDestroy(isTarget, reactionIndex, destroyDirectly: true, None);
 
         Dying = true;
+        BurstBubble();
         StartRoutine(SlideInto(syntheticGrid));
         return true;
     }

@@ -49,6 +49,9 @@ internal sealed partial class EliminateItem
         else
             LifeIndex--;
 
+        // Only colours, which have one stage, carry a bubble.
+        BurstBubble();
+
         ChangeSkeletonAnimator(LifeIndex, shouldActive: true, isDying: isLast);
         if (!isTarget)
             LifeChangeShowAnimation(isLast ? LifeDestroyState : LifeChangeState);

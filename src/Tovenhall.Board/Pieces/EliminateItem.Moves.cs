@@ -12,6 +12,7 @@ internal sealed partial class EliminateItem
     public void OnOneInteractionDoneBeforeReaction()
     {
         wasHitThisMove = false;
+        SlotMachine?.OnInteractionBeforeReaction();
         ItemController?.OnOneInteractionDoneBeforeReaction();
     }
 
@@ -34,6 +35,7 @@ internal sealed partial class EliminateItem
                 break;
         }
 
+        SlotMachine?.OnOneInteractionReactionDone();
         ItemController?.OnOneInteractionReactionDone();
     }
 
@@ -43,6 +45,8 @@ internal sealed partial class EliminateItem
         if (Dying || !Node.ActiveSelf)
             return;
 
+        Sprinkler?.ClearReactionCache();
+        BubbleChangeItem();
         reactionsTaken.Clear();
         ItemController?.OnOneInteractionDone();
     }

@@ -39,6 +39,7 @@ internal sealed partial class EliminateItem
     public void OnRelease()
     {
         Incarnation++;
+        DropBubble();
         StopAllRoutines();
     }
 

@@ -69,6 +69,7 @@ internal sealed partial class EliminateItem
     {
         _ when IsGenerator => !IsClosed,
         MagnetListener => ItemController?.MagnetPart?.IsListenerCanDestroy(this) is true,
+        SlotsListener => ItemController?.SlotMachine?.EnableDestroy() is true,
         PiggyBank => manager.IsTarget(PiggyBank),
         _ => StageAdmits(destroyItemType),
     };
@@ -79,6 +80,7 @@ internal sealed partial class EliminateItem
         Train => Math.Max(pathIndex, 0),
         Magnet when MagnetPart is { } magnet => magnet.LifeCount,
         MilkConveyer when MilkConveyerPart is { } milk => milk.LifeCount,
+        GrassGenerator => Sprinkler?.LifeCount ?? 0,
         _ => LifeIndex + 1,
     };
 

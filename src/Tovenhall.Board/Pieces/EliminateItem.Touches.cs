@@ -16,6 +16,7 @@ internal sealed partial class EliminateItem
     {
         Animator?.PlayClick();
         MilkConveyerPart?.Shake();
+        Sprinkler?.Clicked();
         ItemController?.Clicked();
     }
 

@@ -31,6 +31,8 @@ internal sealed class EliminateMessager : Component
 
     public void OnItemFallFinishAnimaDone() => Item?.OnFallFinishAnimaDone();
 
+    public void OnBubbleChangeShowDone() => Item?.OnBubbleChangeShowAnimateDone();
+
     public void OnItemSwitchToIdle() => Item?.DisableAnimator();
 
     public void OnGingerBreadShow() => Item?.SetExposed(true);

@@ -56,12 +56,15 @@ internal sealed partial class EliminateReact
     /// <summary>Lays turf under a piece of two by two cells and the ring around it.</summary>
     public IEnumerator<Wait> GenerateIce(EliminateGrid generatorGrid)
     {
+        // Until the turf lies, one more is owed, or the level could be won in between.
+        manager.FreshTarget(UnderGrass1, 1);
         for (var left = TurfSpillDelay; left > 0; left -= Clock.DeltaTime)
             yield return BusyFrame();
 
         var anchor = generatorGrid.Place();
         Spill(UnderGrass2, CellSet.Rectangle(anchor + new CellIndex(-2, -1), anchor + new CellIndex(1, 2)), playParticle: true, static grid =>
             IsGridItemEnableDestroy(grid, EliminateLayer.Middle) && grid.GetItemInLayer(EliminateLayer.Down1)?.ItemType != UnderGrass2);
+        manager.FreshTarget(UnderGrass1, -1);
     }
 
     public void GenerateJam(EliminateGrid generatorGrid) =>

@@ -20,6 +20,9 @@ internal sealed partial class EliminateReact
             case Generator3:
                 GenerateFruit(destroyedItem);
                 break;
+            case BubbleMachine:
+                GenerateBubbles(destroyedItem);
+                break;
             case PopsicleBucket:
                 manager.StartRoutine(PopsicleGenerate(destroyedItem.ParentGrid));
                 break;

@@ -33,7 +33,7 @@ internal sealed partial class EliminateReact
             grid.IsFreeToGenerate && !grid.IsGenerateLock && !grid.EnableInDisableOut && (part.Partner is null || !grid.ExistConveyBelt));
         foreach (var grid in box.GetListenerGrids().Append(box.ParentGrid))
         {
-            if (grid is { IsGenerateLock: false })
+            if (grid is { IsGenerateLock: false } && grid.GetMatchItem() is null)
                 room += grid.Place();
         }
 
@@ -72,7 +72,6 @@ internal sealed partial class EliminateReact
         }
 
         var spare = RoomFor(part, box).Select(manager.currentPage.Grids.CellAt).ToList();
-        spare.RemoveAll(static grid => grid.MatchType() == FishBiscuit);
         foreach (var biscuit in Splits.Of(part.Type))
         {
             if (GenerationPlaces.TakeAny(spare) is { } grid)

@@ -51,7 +51,7 @@ internal sealed partial class LevelCompiler
             return 0;
 
         int count = counted.Sum(page => page.GoalCount(goalType));
-        bool isCountable = count > 0 && !EliminateConstant.IsMatchItemType(goalType);
+        bool isCountable = (count > 0 || IsSpilt(goalType, counted)) && !EliminateConstant.IsMatchItemType(goalType);
         PlanFault.Unless(isCountable, "this goal needs a count: it cannot be taken from the drawing");
         return count;
     }
@@ -60,6 +60,7 @@ internal sealed partial class LevelCompiler
     {
         CheckRoomForGrass();
         CheckSourceOfCherries();
+        CheckGenerators();
         foreach (string keyword in RequiredKeywords.Where(keyword => !header.All(keyword).Any()))
             report.Add(header.Line, $"the level has no '{keyword}'");
 

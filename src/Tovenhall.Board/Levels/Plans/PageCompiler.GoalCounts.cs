@@ -20,6 +20,10 @@ internal sealed partial class PageCompiler
             (>= QuavaStripeHardUp and <= QuavaStripeHardRight) or (>= QuavaStripeSoftUp and <= QuavaStripeSoftRight) => [type],
             WaferBiscuits or Linker or MilkConveyer => Enumerable.Repeat(type, cellCount),
             Magnet => [type, type],
+            Slots => [type],
+            CookieBox => [Cookie2, Cookie2, Cookie2],
+            HugeCoconut52 => [Coconut1, Coconut1, Coconut1],
+            BearGenerator => [type, DoughNut, DoughNut, DoughNut],
             Bulb => Enumerable.Repeat(type, pieces[type].TotalLifeCount),
             _ => StageYield(pieces[type], lives),
         });

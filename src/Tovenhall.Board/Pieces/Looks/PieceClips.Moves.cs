@@ -49,7 +49,9 @@ internal static partial class PieceClips
         .Event<EliminateMessager>(lockTime, m => m.OnItemBornLockAnimaDone())
         .Event<EliminateMessager>(lockTime, m => m.OnItemBornAnimaDone());
 
-    private static Clip BubbleIn() => Clip.Once(BubbleShow).Scale((0, 0.1), (0.3, 1, OutBack));
+    private static Clip BubbleIn() => Clip.Once(BubbleShow)
+        .Scale((0, 0.1), (0.3, 1, OutBack))
+        .AtEnd<EliminateMessager>(m => m.OnBubbleChangeShowDone());
 
     private static Clip BubbleOut() => Clip.Once(BubbleHide).Scale((0, 1), (0.2, 0, InBack));
 

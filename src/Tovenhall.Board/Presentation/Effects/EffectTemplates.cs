@@ -1,3 +1,4 @@
+using Tovenhall.Board.Elements.Generators;
 using Tovenhall.Board.Elements.Paths;
 
 namespace Tovenhall.Board.Presentation.Effects;
@@ -10,6 +11,7 @@ internal static class EffectTemplates
         MatchEffects.Register(templates);
         ObstacleEffects.Register(templates);
         PathTemplates.Register(templates);
+        GeneratorEffects.Register(templates);
         BirthEffects.Register(templates);
         LineEffects.Register(templates);
         BombEffects.Register(templates);

@@ -37,16 +37,22 @@ internal static class Flyers
     public static void Build(Node root, EliminateItemType type)
     {
         var icon = PieceLooks.IconOf(type) ?? throw new ArgumentException($"{type} has no icon.", nameof(type));
+        var show = Build(root, icon);
+        if (type == EliminateItemType.Exchange)
+            show.Picture(EliminateItem.SuperExchangeName, BallEffects.SuperBall, GRID_SIDE_SIZE).Node.SetActive(false);
+        else if (type is >= EliminateItemType.Step1 and <= EliminateItemType.Step5)
+            CountPops.AddNumber(show.InCells()).Text = $"+{type - EliminateItemType.Step1 + 1}";
+    }
+
+    /// <summary>Makes a root into a flying drawing, and returns the node that shows it.</summary>
+    public static Node Build(Node root, string icon)
+    {
         AddRoot(root);
         var shadow = root.Picture(FlightShadow.NodeName, icon, GRID_SIDE_SIZE);
         (shadow.Colour, shadow.Order) = (Shade, EffectParts.LightOrder);
         var show = root.Picture(EliminateItem.ShowName, icon, GRID_SIDE_SIZE).Node;
         show.Add(new WakeCutOff(root.InCells("wake").Emitting(Glitter)));
-
-        if (type == EliminateItemType.Exchange)
-            show.Picture(EliminateItem.SuperExchangeName, BallEffects.SuperBall, GRID_SIDE_SIZE).Node.SetActive(false);
-        else if (type is >= EliminateItemType.Step1 and <= EliminateItemType.Step5)
-            CountPops.AddNumber(show.InCells()).Text = $"+{type - EliminateItemType.Step1 + 1}";
+        return show;
     }
 
     /// <summary>Makes a root into a flyer, above all effects.</summary>

@@ -1,6 +1,9 @@
 using Tovenhall.Engine.Assets;
 using Tovenhall.Game.Core.Flow;
 using Tovenhall.Game.Features.Loading;
+using Tovenhall.Game.Features.Ads;
+using Tovenhall.Game.Features.Analytics;
+using Tovenhall.Game.Features.ReturningPlayer;
 using Tovenhall.Game.Platform;
 using Tovenhall.Game.Platform.Payments;
 
@@ -32,6 +35,7 @@ public sealed partial class GameStart
         LoadTables();
         CreateServices();
         Log.Info("初始化游戏基础配置结束");
+        InitialHostedServices();
     }
 
     private void InitialPreferences()
@@ -45,6 +49,7 @@ public sealed partial class GameStart
     /// <summary>The order is binding: a service may use only those above it.</summary>
     private void CreateServices()
     {
+        World.Set(new TrackEventService(SDKService, PlayerManager));
         World.Set(new CountdownService());
         World.Set(new WindowPopupCounter(PlayerPrefService));
         World.Set(new PlayerLifeService(PlayerManager, CountdownService));
@@ -53,8 +58,11 @@ public sealed partial class GameStart
         World.Set(new KnapsackItemMgr(PlayerManager, CountdownService));
         World.Set(new LanguageService(LanguageData, PlayerPrefService));
         World.Set(new InPayService(SDKService, InAppPurchaseData, KnapsackItemMgr, PlayerManager, UseSDK));
+        World.Set(new QTSTrackEventService(SDKService, PlayerManager, KnapsackItemMgr));
         CreateWindowServices();
         World.Set(new LoadingService(UIManager));
         World.Set(new ActivityLocalConfigurationService(PlayerManager));
+        World.Set(new AdsService(SDKService));
+        World.Set(new ReturningPlayerService(TrackEventService.LastIntervalLoginNum));
     }
 }

@@ -15,6 +15,7 @@ internal static class PrefKeys
     public const string PreKnapsackData = "PreKnapsackData";
     public const string EnterLevel = "User_Enter_Level";
     public const string NormalLevelDefeatValue = "NormalLevelDefeatValue";
+    public const string IsLocalType = "isLocalType";
     public const string CrashReportId = "CrashReportUserId";
     public const string LastRushLevel = "UserLastRushLevel";
     public const string CampaignAdPolicy = "campaign_ad_policy";

@@ -23,7 +23,6 @@ public sealed class AdData : ConfigureDataBase<AdData.Item>
         /// <summary>The most showings a day. Remote configuration may change it.</summary>
         public int GlobalTimesPerEachDay { get; set; }
 
-        /// <summary>0 for an interstitial, 1 for a rewarded video.</summary>
-        public int VideoType { get; init; }
+        public AdsVideoType VideoType { get; init; }
     }
 }

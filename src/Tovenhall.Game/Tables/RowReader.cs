@@ -10,6 +10,7 @@ internal static class RowReader
     private static readonly Dictionary<Type, Func<string, object>> Parsers = new()
     {
         [typeof(string)] = cell => cell,
+        [typeof(bool)] = cell => bool.Parse(cell),
         [typeof(int)] = cell => ParseInt(cell),
         [typeof(long)] = cell => long.Parse(cell, CultureInfo.InvariantCulture),
         [typeof(float)] = cell => float.Parse(cell, CultureInfo.InvariantCulture),

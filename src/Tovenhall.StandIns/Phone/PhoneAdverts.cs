@@ -1,3 +1,5 @@
+using Tovenhall.Game.Platform;
+
 namespace Tovenhall.StandIns.Phone;
 
 /// <summary>The advert network: placeholders that are always ready, and a made-up revenue for each showing.</summary>
@@ -6,9 +8,9 @@ internal sealed class PhoneAdverts(Sheets sheets)
     private const int BannerHeight = 90;
     private const int BannerOrder = 150;
 
-    private static readonly Format Interstitial = new("INTER", Revenue: 8_000);
-    private static readonly Format Rewarded = new("REWARDED", Revenue: 15_000);
-    private static readonly Format Banner = new("BANNER", Revenue: 300);
+    private static readonly Format Interstitial = new(AdRevenuePaidInfo.Interstitial, Revenue: 8_000);
+    private static readonly Format Rewarded = new(AdRevenuePaidInfo.Rewarded, Revenue: 15_000);
+    private static readonly Format Banner = new(AdRevenuePaidInfo.Banner, Revenue: 300);
 
     private Box? banner;
 

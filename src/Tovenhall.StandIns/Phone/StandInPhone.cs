@@ -1,6 +1,8 @@
 using System.Globalization;
 using Tovenhall.Engine.Input;
 using Tovenhall.Game.Platform;
+using Tovenhall.Game.Platform.Hosted;
+using Tovenhall.StandIns.Hosted;
 
 namespace Tovenhall.StandIns.Phone;
 
@@ -43,6 +45,7 @@ public sealed class StandInPhone : Component, IJavaBridge, IDevice
         World.Set(this);
         World.Set<IJavaBridge>(this);
         World.Set<IDevice>(this);
+        World.Set<IHostedService>(new StandInHostedService(this));
 
         methods.Command("SetEngineCallbackName", call => receiverName = call.Text(0));
         methods.Command("GetNtpTime", call => call.Later(() => Send("OnNtpTimeListener", call.Succeeds ? NetworkTime() : "0")));

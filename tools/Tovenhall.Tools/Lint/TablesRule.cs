@@ -65,7 +65,12 @@ internal sealed class TablesRule : ILintRule
             yield return $"row {id} is missing";
     }
 
-    private static string KeyOf(TableRow row) => row is AdData.Item advert ? advert.VideoID : $"{row.ID}";
+    private static string KeyOf(TableRow row) => row switch
+    {
+        AdData.Item advert => advert.VideoID,
+        TrackEventData.Item milestone => milestone.EventKey,
+        _ => $"{row.ID}",
+    };
 
     private static IEnumerable<string> CheckRow(TableRow row, Dictionary<Type, HashSet<int>> ids) =>
         from column in row.GetType().GetProperties()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovenhall.Game.Platform.Hosted;
 
 namespace Tovenhall.Game.Platform.Android;
 
@@ -67,10 +68,21 @@ internal sealed class AndroidCallback : Component, INativeMessageReceiver
         if (data.value <= 0)
             return;
         var info = new AdRevenuePaidInfo(data.ad_source, data.ad_unit_name, data.ad_format, data.value / Payload.Millionths);
+        HostedServicesStartup.OnAdRevenuePaidEvent(info);
         EventManager.TriggerEvent(MatchEventConst.GameAdRevenuePaidEvent, info);
     }
 
-    private void OnInAppPurchaseEvent(VerifiedPurchaseData data) => googlePayListener?.OnInAppPurchaseEvent(data.transaction_id, data.purchaseType);
+    private void OnInAppPurchaseEvent(VerifiedPurchaseData data)
+    {
+        if (data.purchaseType != 0)
+        {
+            var listPrice = GameStart.Instance.InPayService.GetPurchasePriceBySkuId(data.skuId);
+            var price = listPrice > 0 ? listPrice : data.value / Payload.Millionths;
+            HostedServicesStartup.OnInAppPurchaseEvent(new InAppPurchaseInfo(data.transaction_id, data.affiliation, data.currency, price));
+        }
+
+        googlePayListener?.OnInAppPurchaseEvent(data.transaction_id, data.purchaseType);
+    }
 
     private void EndAd(string logLine, Action<bool, long>? listener, PlayAdResultData result)
     {

@@ -87,6 +87,7 @@ internal sealed partial class EliminateGrid(EliminatePage page, EliminateGridDat
         if (shouldFrush)
             OnItemChanged();
         manager.reactions.GridDye(this);
+        GetMatchItem()?.OnBelongedGridRemoveItem();
         if (wasHeld)
             Speed = 0;
         return wasHeld;

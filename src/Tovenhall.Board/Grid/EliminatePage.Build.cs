@@ -68,6 +68,10 @@ internal sealed partial class EliminatePage
         controller.SlotMachine?.Initialize(data.SlotsTypes);
         if (listeners is [{ Definition.EnableFall: true }, ..])
             controller.ControllerMove = new ControllerMove(controller);
+        if (data.ItemType == EliminateItemType.Icecream)
+            controller.SetIcereamTypes(data.TypeState);
+        else if (data.ItemType == EliminateItemType.Bulb)
+            controller.SetBulbTypes(data.TypeState, cells);
     }
 
     private EliminateItem? AddListener(EliminateItemData data, EliminateItem controller)

@@ -1,26 +1,16 @@
 using Tovenhall.Board.Pieces;
-using Tovenhall.Engine.Animation;
 
 namespace Tovenhall.Board.Grid;
 
 /// <summary>A rabbit changing places with the piece above it, which brings its cover along.</summary>
 internal sealed class RabbitJump(EliminateItem rabbit, EliminateGrid from, EliminateItem upper, EliminateGrid to)
 {
-    private const string RigPath = "wave/show/rabbit48";
-    private const float IdleDelay = 1.933f;
-
     private readonly EliminateItem? cover = to.GetItemInLayer(EliminateLayer.Up1);
 
     public void Begin()
     {
         SetLocked(true);
-        if (rabbit.Node.Find(RigPath)?.Get<Rig>() is not { } rig)
-            return;
-
-        rig.Reset();
-        rig.ClearTracks();
-        rig.Play(0, "jump", loop: false);
-        rig.Queue(1, "idle", loop: true, IdleDelay);
+        RabbitRig.PlayJump(rabbit);
     }
 
     public void Show(float progress)

@@ -50,6 +50,7 @@ internal sealed partial class EliminateMove
         var (start, scale, angle, delay) = piece.GetTargetFlyInfo();
         (flyer.Position, flyer.LocalScale, flyer.Rotation) = (start, scale, angle);
         flyer.Find(FlightShadow.NodeName)?.SetActive(false);
+        BearRigs.CopySkin(piece, flyer);
         flyer.SetActive(true);
 
         var report = CountOnArrival(flyer, piece.TargetType);

@@ -11,6 +11,8 @@ internal static class ControllerShows
     private static readonly HitCue Bottle = new(PARTICLE_BOTTLES, Sound.Bottles) { EffectFollowsStage = true };
     private static readonly HitCue HardBottle = new(PARTICLE_HARD_BOTTLES, Sound.HardBottles) { EffectFollowsStage = true };
     private static readonly HitCue Can = new(PARTICLE_COKE, Sound.Coke) { EffectFollowsStage = true };
+    private static readonly HitCue Chick = new(PARTICLE_CHICKEN_TARGET_CHICK, Sound.ChickenTargetChick) { EffectFollowsStage = true };
+    private static readonly HitCue Crack = new(PARTICLE_CHICKEN_TARGET_CHICKEN, Sound.ChickenTargetChicken) { EffectFollowsStage = true };
 
     private static readonly string[] Scoops =
         [PARTICLE_ICECREAM1, PARTICLE_ICECREAM2, PARTICLE_ICECREAM3, PARTICLE_ICECREAM4, PARTICLE_ICECREAM5];
@@ -49,9 +51,9 @@ internal static class ControllerShows
         [FishBiscuitBoxVertical] = Box(Sound.FishBiscuitBox1x2, PARTICLE_FISH_BISCUIT_BOX_VERTICAL1, PARTICLE_FISH_BISCUIT_BOX_VERTICAL2),
         [ChickenTarget] = new(Jumps: false,
             [new(PARTICLE_CHICKEN_TARGET_HARD_PANEL, Sound.ChickenTargetHardPanel)],
-            [], [], [], [],
-            [new(PARTICLE_CHICKEN_TARGET_RED_PANEL, Sound.ChickenTargetRedPanel)],
-            []),
+            [Crack], [Crack], [Crack], [Crack],
+            [new(PARTICLE_CHICKEN_TARGET_RED_PANEL, Sound.ChickenTargetRedPanel), Chick],
+            [Chick]),
     }.ToFrozenDictionary();
 
     public static ControllerShow? Find(EliminateItemType type) => ByType.GetValueOrDefault(type);

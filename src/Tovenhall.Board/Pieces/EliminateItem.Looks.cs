@@ -47,6 +47,9 @@ internal sealed partial class EliminateItem
     /// <summary>One node for each stage, of which only the current one is shown; for stages that are more than a sprite.</summary>
     public Node?[] LifeShowGOs { get; set; } = [];
 
+    /// <summary>What goes with each stage; a part is shown until its stage is lost.</summary>
+    public Node[] LifeParts { get; set; } = [];
+
     /// <summary>The look of a dyed piece, for each of the six colours.</summary>
     public Sprite[] DyeSprites { get; set; } = [];
 
@@ -91,6 +94,8 @@ internal sealed partial class EliminateItem
         var isReloading = isLoopDestroy && IsGenerator;
         for (var i = 0; i < LifeShowGOs.Length; i++)
             LifeShowGOs[i]?.SetActive(i == lifeIndex && !isReloading);
+        for (var i = 0; i < LifeParts.Length; i++)
+            LifeParts[i].SetActive(i <= lifeIndex && !Dying);
 
         if (IsGenerator && LifeShowGOs is [{ Parent: { } stages }, ..])
             stages.Find(ReloadingName)?.SetActive(isReloading);

@@ -25,7 +25,11 @@ internal sealed partial class EliminateItem
         Skeleton?.Fall();
     }
 
-    public void FallTo(EliminateGrid grid) => ParentGrid = grid;
+    public void FallTo(EliminateGrid grid)
+    {
+        ParentGrid = grid;
+        Panda?.StateChanged();
+    }
 
     /// <summary>Lands the piece, and its controller with it.</summary>
     public void FinishFall()

@@ -7,11 +7,12 @@ namespace Tovenhall.Board.Pieces;
 internal sealed partial class EliminateItem
 {
     private bool wasHitThisMove;
+    private bool hasActedThisMove;
 
     /// <summary>A swap or a double tap has been accepted.</summary>
     public void OnOneInteractionDoneBeforeReaction()
     {
-        wasHitThisMove = false;
+        wasHitThisMove = hasActedThisMove = false;
         SlotMachine?.OnInteractionBeforeReaction();
         ItemController?.OnOneInteractionDoneBeforeReaction();
     }
@@ -19,6 +20,8 @@ internal sealed partial class EliminateItem
     /// <summary>The move's first reactions have been started, and the move has been counted.</summary>
     public void OnOneInteractionDoneAfterReaction()
     {
+        if (ItemType == Bulb)
+            TurnBulbs();
         ItemController?.OnOneInteractionDoneAfterReaction();
     }
 
@@ -29,6 +32,9 @@ internal sealed partial class EliminateItem
         {
             case Scallop or ScallopFold:
                 ToggleRingBox();
+                break;
+            case WhackAMole:
+                RaiseMole();
                 break;
             case Flower:
                 CloseFlower();

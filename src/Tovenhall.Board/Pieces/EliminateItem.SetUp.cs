@@ -31,7 +31,7 @@ internal sealed partial class EliminateItem
             BindParts();
 
         manager = parent.manager;
-        isRemoved = wasHitThisMove = false;
+        isRemoved = wasHitThisMove = hasActedThisMove = false;
         reactionsTaken.Clear();
         ResetState();
         ResetPath();
@@ -52,6 +52,7 @@ internal sealed partial class EliminateItem
         Animator = show.Get<Animator>() is { } animator ? new EliminateAnimator(animator) : null;
         LifeAnimator = show.Find(BodyName)?.Get<Animator>();
         Skeleton = (show.Find(SkeletonName) ?? show.Find(BodyName)?.Find(SkeletonName))?.Get<EliminateSkeleton>();
+        Panda = show.Get<EliminatePanda>();
         show.GetAllInChildren(includeInactive: true, sortingOrders);
         foreach (var messager in show.GetAllInChildren<EliminateMessager>(includeInactive: true))
             messager.Item = this;
@@ -78,6 +79,7 @@ internal sealed partial class EliminateItem
         Skeleton?.Reset();
         ChangeSkeletonAnimator(LifeIndex, shouldActive: false, isDying: false);
         ChangeLifeShowGO(LifeIndex);
+        Panda?.StateChanged();
     }
 
     private void StartByType()
@@ -90,6 +92,9 @@ internal sealed partial class EliminateItem
                 break;
             case Scallop or ScallopFold:
                 PlayOnPart(DiamondRingName, ItemType == Scallop ? UnfoldState : FoldState, normalisedTime: 1);
+                break;
+            case WhackAMole:
+                Moles?.ChangeLife(LifeIndex);
                 break;
             case Icecream:
                 Array.ForEach(IcecreamShowGOs, part => part.SetActive(true));

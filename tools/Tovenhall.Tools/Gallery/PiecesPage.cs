@@ -25,7 +25,8 @@ internal sealed class PiecesPage : IGalleryPage
     public IEnumerable<Shot> Shots() => PieceTable.Current.All
         .Where(piece => PieceLooks.Find(piece.Type) is not null)
         .SelectMany(piece => Enumerable.Range(0, piece.TotalLifeCount).Reverse().Select(stage => (piece, stage)))
-        .DistinctBy(entry => (PieceLooks.SpriteOf(entry.piece.Type, entry.stage), entry.piece.StepAdd[entry.stage]))
+        .DistinctBy(entry => (PieceLooks.SpriteOf(entry.piece.Type, entry.stage), entry.piece.StepAdd[entry.stage],
+            PieceLooks.Find(entry.piece.Type)?.Parts.ElementAtOrDefault(entry.stage)))
         .Chunk(Columns * Rows)
         .Select((entries, index) => new Shot($"{index + 1}", _ => Build(entries)));
 

@@ -24,6 +24,9 @@ internal sealed partial class PageCompiler
             CookieBox => [Cookie2, Cookie2, Cookie2],
             HugeCoconut52 => [Coconut1, Coconut1, Coconut1],
             BearGenerator => [type, DoughNut, DoughNut, DoughNut],
+            ChickenTarget => [type],
+            Diaper2 or Diaper3 or FishBiscuitBoxHorizon or FishBiscuitBoxVertical => Enumerable.Repeat(type, 2),
+            (>= Diaper4 and <= Diaper6) or FishBiscuitBox => Enumerable.Repeat(type, 4),
             Bulb => Enumerable.Repeat(type, pieces[type].TotalLifeCount),
             _ => StageYield(pieces[type], lives),
         });

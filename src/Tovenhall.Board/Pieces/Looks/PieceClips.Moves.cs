@@ -65,6 +65,10 @@ internal static partial class PieceClips
         .Scale((0, 1), (0.12, 0.85))
         .On(EliminateItem.BodyName).Fade((0, 1), (0.12, 0));
 
+    private static Clip Jolt() => Clip.Once(EliminateItem.LifeChangeState)
+        .Scale((0, 0.95), (0.09, 1.025, OutQuad), (0.2, 1))
+        .Turn((0, 0), (0.05, 1.5), (0.12, -1.2), (0.2, 0));
+
     private static Clip Shudder() => Clip.Once(EliminateItem.LifeChangeState)
         .Scale((0, 0.86), (0.09, 1.09, OutQuad), (0.18, 0.97), (0.26, 1))
         .Turn((0, 0), (0.05, 5), (0.12, -4), (0.19, 2), (0.26, 0));

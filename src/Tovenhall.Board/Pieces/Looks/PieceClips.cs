@@ -29,6 +29,9 @@ internal static partial class PieceClips
     /// <summary>For the body of a piece with stages, which shudders when it loses one.</summary>
     public static StateMachine Body { get; } = StateMachine.Of(Clip.Once(Idle), Shudder()).After(EliminateItem.LifeChangeState, Idle);
 
+    /// <summary>For the body of a piece over several cells, which would swing over its neighbours if it shuddered as much.</summary>
+    public static StateMachine BulkyBody { get; } = StateMachine.Of(Clip.Once(Idle), Jolt()).After(EliminateItem.LifeChangeState, Idle);
+
     /// <param name="give">How far the piece yields to a knock, 1 being jelly.</param>
     /// <param name="destroy">Its last clip, without the event that ends it.</param>
     public static StateMachine Family(double give, ClipBuilder destroy)

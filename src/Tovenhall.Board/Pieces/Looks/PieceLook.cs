@@ -13,6 +13,9 @@ internal sealed record PieceLook(StateMachine Machine, params string[] Stages)
     /// <summary>Adds what is more than a drawing, such as moving parts, and takes over the body's animation if it wants to.</summary>
     public Action<PieceParts>? Dress { get; init; }
 
+    /// <summary>What is drawn over the body and goes with each stage, from stage 0 up.</summary>
+    public LifePart[] Parts { get; init; } = [];
+
     /// <summary>The drawings of a piece that has been dyed, for the six colours.</summary>
     public string[] Dyed { get; init; } = [];
 

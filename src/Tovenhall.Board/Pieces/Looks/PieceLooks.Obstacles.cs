@@ -32,8 +32,6 @@ internal static partial class PieceLooks
         new([Popsicle], new(Soft, Numbered("popsicle#stage", 2))),
         new([MoveBox1, MoveBox2, MoveBox3, MoveBox4, MoveBox5], new(Hard, Numbered("carton#stage", 5))),
         new([DogBox1, DogBox2, DogBox3, DogBox4, DogBox5], new(Hard, ["pieces/carton#peek0", .. Numbered("carton#stage", 5)[1..]])),
-        new([DoughNut], new(Soft, "pieces/treats#bear")),
-        new([DoughNut1], new(Soft, "pieces/treats#bear_teal")),
         new([Coin], new(Soft, "pieces/treats#coin")),
         new([FishBiscuit], new(Soft, "pieces/treats#fish_biscuit")),
         new([Step1, Step2, Step3, Step4, Step5], new(Soft, "pieces/treats#moves") { Dress = DressExtraMoves }),

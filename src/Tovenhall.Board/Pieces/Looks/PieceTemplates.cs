@@ -53,6 +53,7 @@ internal static class PieceTemplates
         var body = PieceParts.Draw(show, EliminateItem.BodyName, look.SpriteAt(piece.TotalLifeCount - 1), scale: look.Scale);
         item.SpriteRenderer = body;
         item.LifeSprites = [.. Enumerable.Range(0, piece.TotalLifeCount).Select(stage => Sprite.Load(look.SpriteAt(stage)))];
+        item.LifeParts = [.. look.Parts.Select(part => part.AddTo(body.Node, "part"))];
         item.DyeSprites = [.. look.Dyed.Select(Sprite.Load)];
         if (!piece.EnableMatch || piece.TotalLifeCount > 1)
             body.Node.Add(new Animator { Machine = PieceClips.Body });

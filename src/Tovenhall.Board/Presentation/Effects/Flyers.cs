@@ -21,6 +21,7 @@ internal static class Flyers
 
     public static void Register(Templates templates)
     {
+        templates.Register(FLY_DOUGHNUT, BearRigs.BuildFlyer);
         foreach (var type in Enum.GetValues<EliminateItemType>())
         {
             // Where types share a flyer, the first of them supplies it, unless its own family has.

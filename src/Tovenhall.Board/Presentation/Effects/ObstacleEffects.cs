@@ -37,6 +37,7 @@ internal static class ObstacleEffects
         ([PARTICLE_OBSTACLE_DOGBOX1], [Dust, Shards(Wood, 10)]),
         ([PARTICLE_OBSTACLE_DOGBOX2], [Shards(Wood, 5)]),
         ([PARTICLE_OBSTACLE_DOGBOX4, PARTICLE_OBSTACLE_DOGBOX5], [Shards(Wood, 3), Planks(Silver, 3)]),
+        .. BlockEffects.Rows,
         ([PARTICLE_GEM1], [Shards(Teal, 9), Glints]),
         ([PARTICLE_GEM2], [Dust, Crumbs(Silver)]),
 

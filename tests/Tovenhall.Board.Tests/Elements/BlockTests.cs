@@ -128,7 +128,8 @@ public sealed class BlockTests
         Assert.Equal([Match2, Match1], ColourSets.BulbCycle(520)!);
         Assert.Equal([Match6, Match1], ColourSets.BulbCycle((1L << 38) | 0b000100_000011_100000_000001)!);
         Assert.Null(ColourSets.BulbCycle(1L << 37));
-        Assert.Equal([Match1, Match3, Match4, Match1, Match3, Match4], Enumerable.Range(0, 6).Select(i => ColourSets.Flavour(0x20414082, i)));
+        Assert.Equal([Match1, Match3, Match4, Match1, Match3, Match4],
+            Enumerable.Range(0, 6).Select(i => ColourSets.Flavour(0x20414082, i)));
         Assert.Null(ColourSets.Flavour(1, 0));
     }
 

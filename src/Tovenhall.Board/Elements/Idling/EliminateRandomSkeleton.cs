@@ -5,7 +5,9 @@ namespace Tovenhall.Board.Pieces;
 /// <summary>Plays groups of clips on a rig with pauses between them: the first, and then the others in order or at random.</summary>
 internal sealed class EliminateRandomSkeleton(Rig rig, params RandomSkeletonClipGroup[] groups) : Component
 {
-    private readonly List<(RandomSkeletonClipGroup Group, int? PlaysLeft)> groupList = [.. groups.Select(group => (group, group.PlayTimes))];
+    private readonly List<(RandomSkeletonClipGroup Group, int? PlaysLeft)> groupList =
+        [.. groups.Select(group => (group, group.PlayTimes))];
+
     private int groupIndex;
     private float time;
 

@@ -12,8 +12,10 @@ internal static class MoleRig
 
     public static readonly Clip Idle = Clip.Loop("idle").Stretch((0, 1, 1), (0.8, 0.98, 1.04), (1.6, 1, 1));
     public static readonly Clip LookAbout = Clip.Once("idle2").Turn((0, 0), (0.2, 9), (0.55, 9), (0.8, -9), (1.15, -9), (1.35, 0));
-    public static readonly Clip Jump = Clip.Once("jump").Stretch((0, 0.7, 0), (0.16, 0.88, 1.25, OutQuad), (0.28, 1.06, 0.92), (0.4, 1, 1));
-    public static readonly Clip Leave = Clip.Once("leave").Stretch((0, 1, 1), (0.08, 1.15, 0.6, OutQuad), (0.16, 1, 0.8), (0.3, 0.6, 0, InQuad));
+    public static readonly Clip Jump = Clip.Once("jump")
+        .Stretch((0, 0.7, 0), (0.16, 0.88, 1.25, OutQuad), (0.28, 1.06, 0.92), (0.4, 1, 1));
+    public static readonly Clip Leave = Clip.Once("leave")
+        .Stretch((0, 1, 1), (0.08, 1.15, 0.6, OutQuad), (0.16, 1, 0.8), (0.3, 0.6, 0, InQuad));
 
     private const string Paws = "paws";
 

@@ -8,6 +8,7 @@ internal static partial class PieceLooks
     private const string Milk = "pieces/bottles#milk";
     private const string Flask = "pieces/bottles#flask";
     private const string Cola = "pieces/bottles#cola";
+    private const string ColaLid = "pieces/bottles#lid";
     private const string Chick = "pieces/chicken_target#chick";
 
     private static Row[] RackRows() =>
@@ -22,7 +23,7 @@ internal static partial class PieceLooks
         }),
         new([Coke], Block("pieces/bottles#crate") with
         {
-            Parts = [.. LifePart.Row(Cola, 3, 73, y: -51, 0.8f), .. LifePart.Row(Cola, 3, 73, y: 57, 0.8f), new("pieces/bottles#lid", 0, 0)],
+            Parts = [.. LifePart.Row(Cola, 3, 73, y: -51, 0.8f), .. LifePart.Row(Cola, 3, 73, y: 57, 0.8f), new(ColaLid, 0, 0)],
         }),
         new([ChickenTarget], Block([.. Numbered("chicken_target#hen", 5), "pieces/chicken_target#booth"]) with
         {

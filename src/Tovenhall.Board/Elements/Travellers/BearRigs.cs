@@ -18,7 +18,8 @@ internal static class BearRigs
 
     private static readonly Clip Wave = Clip.Once("wave")
         .On("head").Turn((0, 0), (0.25, 8), (1.05, 8), (1.3, 0))
-        .On("right").Shift((0, 0, 0), (0.25, 0.07, 0.18), (0.45, 0.13, 0.12), (0.65, 0.07, 0.18), (0.85, 0.13, 0.12), (1.05, 0.07, 0.18), (1.3, 0, 0));
+        .On("right").Shift((0, 0, 0), (0.25, 0.07, 0.18), (0.45, 0.13, 0.12), (0.65, 0.07, 0.18),
+            (0.85, 0.13, 0.12), (1.05, 0.07, 0.18), (1.3, 0, 0));
 
     private static readonly Clip Clap = Clip.Once("clap")
         .On("head").Turn((0, 0), (0.4, 6), (1.1, -6), (1.733, 0))

@@ -7,7 +7,7 @@ internal sealed partial class EliminateScore
 {
     private const int MaxStars = 6;
     private const int MaxStarsOnNormal = 3;
-    private const int PointsPerMoveLeft = 3000;
+    public const int PointsPerMoveLeft = 3000;
 
     private int starLimit;
     private int matchOrSyntheticCounter = 1;

@@ -14,6 +14,9 @@ internal sealed class LevelReport(BotLevel level, BotResult[] results, int first
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public string? Plan => level.PlanName;
 
+    [JsonIgnore]
+    public IReadOnlyList<BotResult> Results => results;
+
     public int Runs => results.Length;
 
     /// <summary>The runs won within the level's moves.</summary>

@@ -14,6 +14,8 @@ internal sealed partial class LevelLibrary(AssetStore assets, PieceTable pieces)
 
     public IReadOnlyList<string> Texts => assets.List(Folder, "*.txt");
 
+    public static string PlanPathOf(int level) => $"{Folder}/plans/main/{level:000}.plan";
+
     /// <summary>Writes the text of every valid plan, and removes the texts that have no plan.</summary>
     /// <returns>The problems.</returns>
     public List<string> Build()

@@ -11,6 +11,8 @@ internal sealed class LevelsCommand : IToolCommand
     {
         Subcommand("build", "Compiles the plans into the level texts that the game loads.", library => library.Build()),
         Subcommand("check", "Checks that the plans are valid and their compiled texts current.", library => library.Check()),
+        new TuneCommand().Create(),
+        new PlotCommand().Create(),
     };
 
     private static Command Subcommand(string name, string description, Func<LevelLibrary, List<string>> work)

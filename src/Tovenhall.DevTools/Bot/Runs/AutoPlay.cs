@@ -76,6 +76,7 @@ internal sealed class AutoPlay
         Cleared = manager.IsInWinState,
         Moves = budget,
         MovesUsed = budget + addedMoves - manager.InteractionLeftCount,
+        MovesLeft = manager.InteractionLeftCount,
         Score = manager.score.Score,
         Frames = Clock.Frame - startFrame,
         Stuck = stuck is null ? null : $"{stuck}, {GoalsLeft()} left\n{new BoardProbe(driver, manager).Draw()}",

@@ -15,6 +15,9 @@ internal sealed record BotResult
     /// <summary>The moves that the run needed: those made, less those that the board gave back.</summary>
     public int MovesUsed { get; init; }
 
+    /// <summary>The moves on the counter at the end, for which a win has been paid.</summary>
+    public int MovesLeft { get; init; }
+
     /// <summary>The score at the end; the bot does not watch the bonus time.</summary>
     public int Score { get; init; }
 

@@ -1,0 +1,47 @@
+using System.CommandLine;
+using Tovenhall.Board.Pieces;
+using Tovenhall.DevTools.Bot.Runs;
+using Tovenhall.Engine.Assets;
+using Tovenhall.Game.Tables;
+using Tovenhall.Tools.Bot;
+
+namespace Tovenhall.Tools.Levels;
+
+/// <summary>A subcommand of <c>levels</c> that builds the plans, has the bot play them, and draws its conclusions.</summary>
+internal abstract class MeasuringCommand(string name, string description, int defaultRuns, int defaultSeed)
+{
+    private readonly Option<int[]> levels = new("--levels") { Description = "As in 1-20,35. Default: all.", CustomParser = NumberRanges.Parse };
+    private readonly Option<int> runs = new("--runs") { Description = "The runs of each level.", DefaultValueFactory = _ => defaultRuns };
+    private readonly Option<int> seed = new("--seed") { Description = "The seed of each level's first run.", DefaultValueFactory = _ => defaultSeed };
+
+    protected AssetStore Assets { get; } = AssetStore.Locate();
+
+    protected LevelLibrary Library => new(Assets, PieceTable.Load(Assets));
+
+    public Command Create()
+    {
+        var command = new Command(name, description) { levels, runs, seed };
+        command.SetAction(Run);
+        return command;
+    }
+
+    /// <returns>The problems.</returns>
+    protected abstract IEnumerable<string> Conclude(IReadOnlyList<(LevelReport Report, WinBand Band)> measured, ToolOutput output);
+
+    private int Run(ParseResult arguments)
+    {
+        var output = new ToolOutput(arguments);
+        var problems = Library.Build();
+        if (problems.Count == 0)
+        {
+            var chosen = arguments.GetValue(levels) is { Length: > 0 } numbers ? numbers.Select(n => new BotLevel(Assets, n)) : BotLevel.All(Assets);
+            var reports = new BotBatch([.. chosen], Math.Max(1, arguments.GetValue(runs)), arguments.GetValue(seed)).Play(output.Progress);
+            var kinds = new ConfigDataService(Assets).Require<LevelData>();
+            problems.AddRange(Conclude([.. reports.Select(report => (report, WinBand.Of(report.Level, kinds)))], output));
+            problems.AddRange(reports.SelectMany(report => report.Faults.Take(1)));
+        }
+
+        problems.ForEach(output.Line);
+        return output.Finish(new { problems }, problems.Count == 0);
+    }
+}

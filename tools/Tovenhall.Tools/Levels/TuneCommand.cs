@@ -1,0 +1,27 @@
+using Tovenhall.Tools.Bot;
+
+namespace Tovenhall.Tools.Levels;
+
+/// <summary>Sets each plan's moves and star scores from the bot's runs. Its seeds are far from those that check the result.</summary>
+internal sealed class TuneCommand() : MeasuringCommand(
+    "tune", "Sets the moves and star scores of the plans from the bot's runs.", defaultRuns: 100, defaultSeed: 10_000)
+{
+    protected override IEnumerable<string> Conclude(IReadOnlyList<(LevelReport Report, WinBand Band)> measured, ToolOutput output)
+    {
+        List<string> problems = [];
+        output.Line("level  kind        moves  wins  needed (least, median, most)");
+        foreach (var (report, band) in measured)
+        {
+            var tuning = LevelTuning.From(report.Results, band);
+            var file = Path.Combine(Assets.Root, LevelLibrary.PlanPathOf(report.Level));
+            File.WriteAllText(file, tuning.ApplyTo(File.ReadAllText(file)));
+
+            var needed = report.MovesUsed is [var least, .., var most] ? $"{least} {report.MovesUsed[report.MovesUsed.Count / 2]} {most}" : "";
+            output.Line($"{report.Level,5}  {band.Name,-10}  {tuning.Moves,5}  {tuning.WinRate * 100,3:0}%  {needed}");
+            if (!band.Holds(tuning.WinRate))
+                problems.Add($"Level {report.Level} is too {(tuning.WinRate < band.Low ? "hard" : "easy")} for any budget; change its board or goals.");
+        }
+
+        return [.. problems, .. Library.Build()];
+    }
+}

@@ -106,6 +106,9 @@ internal static partial class EliminateConstant
         [Rabbit48] = Icons + "middle/48rabbit/target_48rabbit",
         [VineRoot49] = Icons + "middle/49vine/target_vine49",
         [DyeingBall50] = Icons + "middle/50dyeing_ball/target_dyeing_ball50",
+        [Fish] = Icons + "middle/fish_bowl/target_fish",
+        [MagicBottle] = Icons + "middle/magic_bottle/target_magic_bottle",
+        [Rocket] = Icons + "middle/rocket/target_rocket",
         [Mine53] = Icons + "middle/53mine/target_mine53",
         [VendingMachine54] = Icons + "middle/54vending_machine/target_vending_machine54",
     }.ToFrozenDictionary();

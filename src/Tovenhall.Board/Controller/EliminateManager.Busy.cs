@@ -11,7 +11,8 @@ internal sealed partial class EliminateManager
     /// <summary>Whether anything is flying, locked or waiting for the board to come to rest.</summary>
     public bool IsPageBusy() =>
         (reactions.IsSomethingFlying() | reactions.IsSwitching() | currentPage.IsSomethingFlying())
-        || AnyCell(static grid => grid.IsGridBusy());
+        || AnyCell(static grid => grid.IsGridBusy())
+        || reactions.IsSomeItemWaitForReactingWhenSituationStable();
 
     public bool IsGridsFallLocked() => AnyCell(static grid => grid.IsFallLocked);
 

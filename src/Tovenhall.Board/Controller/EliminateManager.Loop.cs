@@ -37,6 +37,8 @@ internal sealed partial class EliminateManager
     protected override void Update()
     {
         IsAtRest = false;
+        if (HasRun)
+            reactions.UpdateStart();
         if (IsPageMove)
             return;
         if (!IsUnderWay)

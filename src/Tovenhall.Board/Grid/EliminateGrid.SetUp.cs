@@ -1,3 +1,4 @@
+using Tovenhall.Board.Elements.Dispensers;
 using Tovenhall.Board.Levels;
 using Tovenhall.Board.Pieces;
 using static Tovenhall.Board.EliminateItemType;
@@ -56,7 +57,13 @@ internal sealed partial class EliminateGrid
     private void InitialByType(EliminateItem item, EliminateItemData data)
     {
         item.Sprinkler?.Initialize(data);
-        if (data.LifeCount > 0)
+        if (data.ItemType is >= FishBowlWithFish1 and <= FishBowlWithFish5)
+            item.AddOneFish();
+        else if (data.ItemType == VineRoot49)
+            item.AddOneWholeVine(data);
+        else if (item.Dispenser is CookieStrip strip)
+            strip.Initialize(data.LifeCount);
+        else if (data.LifeCount > 0)
             item.ResetTotalLifeCount(data.LifeCount);
         if (item.ItemType == Letter)
             ParentPage.AddOneLetter(item, data.ItemType);

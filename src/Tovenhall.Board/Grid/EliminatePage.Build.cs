@@ -66,6 +66,7 @@ internal sealed partial class EliminatePage
         if (data.ItemType is EliminateItemType.Linker or EliminateItemType.WaferBiscuits)
             AddPatch(controller, listeners);
         controller.SlotMachine?.Initialize(data.SlotsTypes);
+        controller.Vending?.Initialize(startsOpen: data.TypeState != 0);
         if (listeners is [{ Definition.EnableFall: true }, ..])
             controller.ControllerMove = new ControllerMove(controller);
         if (data.ItemType == EliminateItemType.Icecream)

@@ -20,6 +20,7 @@ internal sealed partial class EliminateItem
         SlotMachine?.DestroyItem(cause);
         if (listener is not null)
             Sprinkler?.ListenerDestroy(listener, reactionIndex);
+        Dispenser?.TakeHit();
         if (!GateAdmits(cause))
             return;
 
@@ -60,6 +61,9 @@ internal sealed partial class EliminateItem
         {
             case Letter when Dying:
                 manager.reactions.LetterFly(this);
+                break;
+            case DyeingBall50 when Dying:
+                manager.StartRoutine(manager.reactions.DyeingBall50DyeItems(Node.Position));
                 break;
             case Linker when Dying:
                 RemoveLinkerPath();

@@ -92,6 +92,21 @@ internal sealed partial class EliminateItem
             case Tile when Dying:
                 OnTileDestroy();
                 break;
+            case MagicBottle when Dying:
+                manager.reactions.MagicBottleGenerateDrops(ParentGrid);
+                break;
+            case Rocket when Dying:
+                manager.reactions.RocketFlyReaction(ParentGrid);
+                break;
+            case Mine53 when Dying:
+                manager.reactions.Mine53Reaction(ParentGrid);
+                break;
+            case >= FishBowlEmpty1 and <= FishBowlWithFish5:
+                manager.reactions.FishAlarm(this);
+                break;
+            case Vine49 or VineRoot49:
+                OnVineHit();
+                break;
             case Shell when Dying:
                 Effect(PARTICLE_SHELL);
                 break;

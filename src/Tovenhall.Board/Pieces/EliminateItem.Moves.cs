@@ -14,6 +14,7 @@ internal sealed partial class EliminateItem
     {
         wasHitThisMove = hasActedThisMove = false;
         SlotMachine?.OnInteractionBeforeReaction();
+        Vending?.OnMoveStarted();
         ItemController?.OnOneInteractionDoneBeforeReaction();
     }
 
@@ -22,6 +23,7 @@ internal sealed partial class EliminateItem
     {
         if (ItemType == Bulb)
             TurnBulbs();
+        Vending?.OnMoveCounted();
         ItemController?.OnOneInteractionDoneAfterReaction();
     }
 
@@ -42,6 +44,7 @@ internal sealed partial class EliminateItem
         }
 
         SlotMachine?.OnOneInteractionReactionDone();
+        Vending?.OnMoveReacted();
         ItemController?.OnOneInteractionReactionDone();
     }
 

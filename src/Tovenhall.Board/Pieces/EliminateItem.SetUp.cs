@@ -90,6 +90,9 @@ internal sealed partial class EliminateItem
                 ball.Find(ExchangeName)?.SetActive(!manager.IsSuperExchangeMode);
                 ball.Find(SuperExchangeName)?.SetActive(manager.IsSuperExchangeMode);
                 break;
+            case >= FishBowlEmpty1 and <= FishBowlWithFish5:
+                EmptyBowl();
+                break;
             case Scallop or ScallopFold:
                 PlayOnPart(DiamondRingName, ItemType == Scallop ? UnfoldState : FoldState, normalisedTime: 1);
                 break;

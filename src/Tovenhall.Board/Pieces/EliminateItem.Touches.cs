@@ -1,3 +1,4 @@
+using Tovenhall.Board.Elements.Dispensers;
 using Tovenhall.Engine.Animation;
 
 namespace Tovenhall.Board.Pieces;
@@ -17,6 +18,9 @@ internal sealed partial class EliminateItem
         Animator?.PlayClick();
         MilkConveyerPart?.Shake();
         Sprinkler?.Clicked();
+        Vine?.Clicked();
+        if (Dispenser is CookieStrip)
+            ShakeDispenser();
         ItemController?.Clicked();
     }
 

@@ -7,6 +7,9 @@ namespace Tovenhall.Board.Reactions;
 /// <summary>The areas of bombs and missiles. A square's tables read as the board does, top row first.</summary>
 internal static class BlastShapes
 {
+    /// <summary>The seconds for which a mine swells before it bursts.</summary>
+    public const float MineFuse = 0.6f;
+
     /// <summary>The seconds for which two bombs swell before the delays of their table begin.</summary>
     private const float BigBombFuse = 0.8f;
 
@@ -58,6 +61,10 @@ internal static class BlastShapes
             [0.05f, 0.1f, 0.3f, 0.3f, 0.4f, 0.3f, 0.2f, 0.1f, 0.05f],
         ],
         BigBombFuse);
+
+    public static readonly ImmutableArray<BlastCell> Mine = Square(
+        delays: [[MineFuse, MineFuse, MineFuse], [MineFuse, 0, MineFuse], [MineFuse, MineFuse, MineFuse]],
+        strengths: [[0.5f, 0.7f, 0.5f], [0.7f, 0, 0.7f], [0.5f, 0.7f, 0.5f]]);
 
     private static ImmutableArray<BlastCell> Plus(float delay) =>
     [

@@ -92,9 +92,13 @@ internal sealed partial class EliminateReact
             LineReaction(load == Horizon ? LineBlast.Row : LineBlast.Column, toG.Place(), existGrass: existGrass, onComplete: onComplete);
     }
 
-    private void OnOneMissleFlyComplete(EliminateGrid toG, Vector2 aim, bool shouldSpreadGrass)
+    private void OnOneMissleFlyComplete(EliminateGrid toG, Vector2 aim, bool shouldSpreadGrass) =>
+        Strike(toG, aim, shouldSpreadGrass, EliminateSoundType.MissleHit, PARTICLE_MISSLE_HIT);
+
+    /// <summary>Something lands on a cell: it fires an uncovered special piece, and hits anything else once.</summary>
+    private void Strike(EliminateGrid toG, Vector2 aim, bool shouldSpreadGrass, EliminateSoundType sound, string effect)
     {
-        manager.PlaySound(EliminateSoundType.MissleHit, aim);
+        manager.PlaySound(sound, aim);
         if (shouldSpreadGrass)
             GrowGrass(toG);
         if (toG.GetTopCoverItem() is null && ReactionOf(toG.GetMatchItem()) is { } react)
@@ -104,7 +108,7 @@ internal sealed partial class EliminateReact
         }
 
         if (!IsLowPerformance)
-            ShowBaseParticle(PARTICLE_MISSLE_HIT, aim);
+            ShowBaseParticle(effect, aim);
         DestroyOneGridOneLife(toG, Missle, ReactionCount());
         NoteReacting();
     }

@@ -61,6 +61,13 @@ internal sealed partial class EliminateReact(EliminateManager manager) : Compone
         return Wait.Frame;
     }
 
+    /// <summary>Waits, and keeps the board from settling meanwhile.</summary>
+    public IEnumerator<Wait> BusyFor(float seconds)
+    {
+        for (; seconds > 0; seconds -= Clock.DeltaTime)
+            yield return BusyFrame();
+    }
+
     private static bool Poll(ref bool pulse)
     {
         var wasRaised = pulse;

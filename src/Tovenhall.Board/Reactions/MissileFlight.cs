@@ -53,6 +53,12 @@ internal sealed class MissileFlight(
 
     private bool IgnoreUnderGrass => !origin.ExistGrass();
 
+    /// <summary>The point at which a missile without a load strikes a cell.</summary>
+    public static Vector2 AimAt(EliminateGrid cell) =>
+        cell.TryPropDestroy(Missle) is [{ ItemController: { } whole }, ..] && StruckInTheMiddle.Contains(whole.ItemType)
+            ? whole.Node.Position
+            : cell.Position;
+
     public void Launch()
     {
         if (!LockOn())
@@ -83,14 +89,9 @@ internal sealed class MissileFlight(
 
         target = found;
         SetTargetLock(true);
-        aim = MissleTargetPosition();
+        aim = load == Missle ? AimAt(target) : target.Position;
         return true;
     }
-
-    private Vector2 MissleTargetPosition() =>
-        load == Missle && target.TryPropDestroy(Missle) is [{ ItemController: { } whole }, ..] && StruckInTheMiddle.Contains(whole.ItemType)
-            ? whole.Node.Position
-            : target.Position;
 
     private void SetTargetLock(bool shouldLock) => target.MissleLock(shouldLock, record: true);
 

@@ -77,13 +77,15 @@ internal sealed partial class EliminateReact
         grid.LockFall(isReserved ? float.MaxValue : ReleasedFallLock);
     }
 
-    private void Lob(Node flyer, Vector2 start, Vector2 end, FlightProgress onProgress)
+    private void Lob(Node flyer, Vector2 start, Vector2 end, FlightProgress onProgress, float delay = 0, float cornerScale = 1)
     {
         var top = new Vector2((start.X + end.X) / 2, Math.Max(start.Y, end.Y) + GenerateArcHeight);
         var shoulder = new Vector2(GenerateArcShoulder, 0);
         NoteFlying();
         manager.mover.Fly(new BezierMoveN(flyer, [start, top - shoulder, top + shoulder, end], EliminateMoveConfig.GenerateFlyTimeCost)
         {
+            Delay = delay,
+            CornerScale = cornerScale,
             MoveCurve = MoveCurves.GenerateItemFly,
             OnProgress = onProgress,
         });

@@ -27,7 +27,9 @@ internal sealed partial class PageCompiler
             ChickenTarget => [type],
             Diaper2 or Diaper3 or FishBiscuitBoxHorizon or FishBiscuitBoxVertical => Enumerable.Repeat(type, 2),
             (>= Diaper4 and <= Diaper6) or FishBiscuitBox => Enumerable.Repeat(type, 4),
-            Bulb => Enumerable.Repeat(type, pieces[type].TotalLifeCount),
+            >= FishBowlWithFish1 and <= FishBowlWithFish5 => [Fish],
+            >= CookieGenerateStripUp55 and <= CookieGenerateStripRight55 => Enumerable.Repeat(Cookie2, lives),
+            VendingMachine54 or Bulb => Enumerable.Repeat(type, pieces[type].TotalLifeCount),
             _ => StageYield(pieces[type], lives),
         });
 

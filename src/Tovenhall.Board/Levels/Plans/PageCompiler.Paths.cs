@@ -94,7 +94,7 @@ internal sealed partial class PageCompiler
             var head = facing is EliminateDirection.Down or EliminateDirection.Right ? strip[0] : strip[^1];
             PlanFault.Unless(strip.Length > 1, $"{stamp.Name} is at least two cells long", head);
             Occupy(strip, pieces[type].Listener);
-            AddItem(type, head).LifeCount = strip.Length - 1;
+            AddItem(type, head, lives: strip.Length - 1);
         }
     }
 

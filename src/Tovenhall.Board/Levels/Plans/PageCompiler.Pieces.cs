@@ -34,6 +34,7 @@ internal sealed partial class PageCompiler
     {
         PlanFault.Unless(type is not (Letter or Vine49 or ClapBoard), $"{type} cannot be placed by itself; see docs/content.md");
         int lives = stamp.Options("lives").Number("lives", 1) ?? EliminateItemData.OwnLifeCount;
+        PlanFault.Unless(lives <= 0 || type is < FishBowlWithFish1 or > FishBowlWithFish5, "a bowl with a fish has the lives of its type");
         foreach (var place in stamp.Cells)
         {
             At(place).Occupy(type);

@@ -1,4 +1,6 @@
+using Tovenhall.Board.Elements.DyeingBalls;
 using Tovenhall.Board.Elements.Generators;
+using Tovenhall.Board.Elements.Launchers;
 using Tovenhall.Board.Elements.Paths;
 
 namespace Tovenhall.Board.Presentation.Effects;
@@ -12,6 +14,8 @@ internal static class EffectTemplates
         ObstacleEffects.Register(templates);
         PathTemplates.Register(templates);
         GeneratorEffects.Register(templates);
+        LauncherEffects.Register(templates);
+        DyeingBallShow.Register(templates);
         BirthEffects.Register(templates);
         LineEffects.Register(templates);
         BombEffects.Register(templates);

@@ -3,7 +3,7 @@ using static Tovenhall.Board.EliminateItemType;
 
 namespace Tovenhall.Board.Tests.Elements;
 
-/// <summary>These boards do not refill, so nothing moves but what is tested. A special piece off to the side keeps a move on them.</summary>
+/// <summary>These boards do not refill, so nothing moves but what is tested. A special piece at the side keeps a move open.</summary>
 public sealed class GeneratorTests
 {
     public static TheoryData<int> Seeds => [.. Enumerable.Range(1, 3)];
@@ -36,7 +36,8 @@ public sealed class GeneratorTests
     [InlineData("IceGenerator51", "UnderGrass1 4", UnderGrass2, 4)]
     public void ASupplierClosesWhenNothingMoreIsNeeded(string piece, string goal, EliminateItemType output, int made)
     {
-        using var board = new BoardFixture($"X - _ - _ - _ - _\n- - - - - - - - -\n_ - _ - _ - _ - B\nrefill none\ngoal {goal}\nlegend\n  X {piece}");
+        using var board = new BoardFixture(
+            $"X - _ - _ - _ - _\n- - - - - - - - -\n_ - _ - _ - _ - B\nrefill none\ngoal {goal}\nlegend\n  X {piece}");
 
         Hit(board, 2, 0, times: 12);
 
@@ -82,10 +83,12 @@ public sealed class GeneratorTests
     [InlineData("JamJar", "X", Jam, 2, 4)]
     [InlineData("CloudGenerator", "X", CoverGrass, 1, 4)]
     [InlineData("IceGenerator", "X X", UnderGrass1, 5, 9)]
-    public void ASpillIsClippedToTheBoardAndAddsToItsGoalBeforeTheLevelIsWon(string piece, string row, EliminateItemType goal, int hits, int cells)
+    public void ASpillIsClippedToTheBoardAndAddsToItsGoalBeforeTheLevelIsWon(
+        string piece, string row, EliminateItemType goal, int hits, int cells)
     {
         var rows = row == "X" ? "_ _ _ _ - -\nX _ _ _ - B" : "X X _ _ - -\nX X _ _ - B";
-        using var board = new BoardFixture($"_ _ _ _ - -\n_ _ _ _ - -\n{rows}\nrefill none\ngoal {piece}\ngoal {goal}\nlegend\n  X {piece}");
+        using var board = new BoardFixture(
+            $"_ _ _ _ - -\n_ _ _ _ - -\n{rows}\nrefill none\ngoal {piece}\ngoal {goal}\nlegend\n  X {piece}");
 
         Hit(board, 0, 0, hits);
 

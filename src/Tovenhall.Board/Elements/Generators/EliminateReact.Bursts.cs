@@ -10,7 +10,7 @@ namespace Tovenhall.Board.Reactions;
 // Containers that give up what they hold when they break: thrown over the board, or spilt on the cells around them.
 internal sealed partial class EliminateReact
 {
-    private const float TurfSpillDelay = 0.01f;
+    private const float IceSpillDelay = 0.01f;
 
     /// <summary>From the anchor of a piece of two by two cells to its middle.</summary>
     private static readonly Vector2 ToBlockMiddle = new(HalfCell, -HalfCell);
@@ -33,7 +33,7 @@ internal sealed partial class EliminateReact
         ThrowBatch(Cookie2, () => GenerationPlaces.TakeFirst(cells), grid => GenerateOneItemFly(Cookie2, generatorGrid.Position, grid));
     }
 
-    /// <summary>Bears land high up, so that they have a way to go: on the top free cell of each column, or as much lower as it takes.</summary>
+    /// <summary>Bears land on the top free cells of the columns, so that they have a way to go.</summary>
     public void GenerateBears(EliminateGrid generatorGrid)
     {
         var columns = manager.currentPage.FreeCells().GroupBy(static grid => grid.WIndex).Select(Enumerable.Reverse).ToList();
@@ -53,16 +53,17 @@ internal sealed partial class EliminateReact
             GenerateOneItemFly(Grass, generatorGrid.Position + ToBlockMiddle, grid, FLY_GRASS);
     }
 
-    /// <summary>Lays turf under a piece of two by two cells and the ring around it.</summary>
+    /// <summary>Lays ice under a piece of two by two cells and the ring around it.</summary>
     public IEnumerator<Wait> GenerateIce(EliminateGrid generatorGrid)
     {
-        // Until the turf lies, one more is owed, or the level could be won in between.
+        // Until the ice lies, one more is owed, or the level could be won in between.
         manager.FreshTarget(UnderGrass1, 1);
-        for (var left = TurfSpillDelay; left > 0; left -= Clock.DeltaTime)
+        for (var left = IceSpillDelay; left > 0; left -= Clock.DeltaTime)
             yield return BusyFrame();
 
         var anchor = generatorGrid.Place();
-        Spill(UnderGrass2, CellSet.Rectangle(anchor + new CellIndex(-2, -1), anchor + new CellIndex(1, 2)), playParticle: true, static grid =>
+        var area = CellSet.Rectangle(anchor + new CellIndex(-2, -1), anchor + new CellIndex(1, 2));
+        Spill(UnderGrass2, area, playParticle: true, static grid =>
             IsGridItemEnableDestroy(grid, EliminateLayer.Middle) && grid.GetItemInLayer(EliminateLayer.Down1)?.ItemType != UnderGrass2);
         manager.FreshTarget(UnderGrass1, -1);
     }

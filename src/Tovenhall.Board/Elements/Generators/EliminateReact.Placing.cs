@@ -17,7 +17,8 @@ internal sealed partial class EliminateReact
         GenerateOneItem(generateType, None, [grid], playParticle);
 
     /// <summary>Places a new piece at once; with a listener type, as a controller anchored in the first of its cells.</summary>
-    public void GenerateOneItem(EliminateItemType generateType, EliminateItemType listenerType, EliminateGrid[] generateGrids, bool playParticle)
+    public void GenerateOneItem(
+        EliminateItemType generateType, EliminateItemType listenerType, EliminateGrid[] generateGrids, bool playParticle)
     {
         Array.ForEach(generateGrids, static grid => grid.MissleLock(false));
         if (generateType == Grass)

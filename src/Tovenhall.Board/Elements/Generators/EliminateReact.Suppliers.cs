@@ -19,8 +19,8 @@ internal sealed partial class EliminateReact
     private static readonly ImmutableArray<Vector2> PopsicleOffsets = [new(0, 0.11f), new(0.13f, 0.12f), new(-0.13f, 0.11f)];
 
     private int? popsiclesLeft;
-    private int? turfLeft;
-    private CellSet turfUnderWay;
+    private int? iceLeft;
+    private CellSet iceUnderWay;
 
     /// <summary>How many pieces of the sixth colour the generators still have to make.</summary>
     public int GeneratorMatch6LeftCount { get; private set; }
@@ -28,7 +28,7 @@ internal sealed partial class EliminateReact
     public void InitializeGenerateMatch6Count() => GeneratorMatch6LeftCount = Match6Wanted();
 
     private int Match6Wanted() => manager.TargetCount(Match6, includePreCount: false)
-        + manager.GetCollectors().Where(static collector => collector.CollectType == Match6).Sum(static collector => collector.CollectCount + 1);
+        + manager.GetCollectors().Sum(static collector => collector.CollectType == Match6 ? collector.CollectCount + 1 : 0);
 
     private void GenerateFruit(EliminateItem generator)
     {
@@ -82,26 +82,26 @@ internal sealed partial class EliminateReact
 
     private void GenerateUnderGrass(EliminateItem cannon)
     {
-        turfLeft ??= manager.TargetCount(UnderGrass1, includePreCount: false) - manager.currentPage.Grids.CellsWhere(HasTurf).Count;
+        iceLeft ??= manager.TargetCount(UnderGrass1, includePreCount: false) - manager.currentPage.Grids.CellsWhere(HasIce).Count;
         var cells = GenerationPlaces.Ranked(
-            manager.currentPage.CellsThat(static grid => grid.EnableGenerateUnderItem(EliminateLayer.Down1, out _)), TurfWeight);
-        for (var i = 0; i < Batch && turfLeft > 0 && GenerationPlaces.TakeFirst(cells) is { } grid; i++, turfLeft--)
+            manager.currentPage.CellsThat(static grid => grid.EnableGenerateUnderItem(EliminateLayer.Down1, out _)), IceWeight);
+        for (var i = 0; i < Batch && iceLeft > 0 && GenerationPlaces.TakeFirst(cells) is { } grid; i++, iceLeft--)
         {
-            turfUnderWay += grid.Place();
-            GenerateOneItemFly(UnderGrass2, cannon.ParentGrid.Position, grid, FLY_ICE51, () => turfUnderWay -= grid.Place());
+            iceUnderWay += grid.Place();
+            GenerateOneItemFly(UnderGrass2, cannon.ParentGrid.Position, grid, FLY_ICE51, () => iceUnderWay -= grid.Place());
         }
 
-        if (turfLeft <= 0)
+        if (iceLeft <= 0)
             CloseGenerators(IceGenerator51);
 
-        static bool HasTurf(EliminateGrid grid) =>
+        static bool HasIce(EliminateGrid grid) =>
             grid.GetItemInLayer(EliminateLayer.Down1) is { Dying: false, ItemType: UnderGrass1 or UnderGrass2 };
     }
 
-    private int TurfWeight(EliminateGrid grid)
+    private int IceWeight(EliminateGrid grid)
     {
         grid.EnableGenerateUnderItem(EliminateLayer.Down1, out var weight);
-        return turfUnderWay.Contains(grid.Place()) ? weight : weight + 1;
+        return iceUnderWay.Contains(grid.Place()) ? weight : weight + 1;
     }
 
     private void CloseGenerators(EliminateItemType type)

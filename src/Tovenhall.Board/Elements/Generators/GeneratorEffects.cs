@@ -26,7 +26,8 @@ internal static class GeneratorEffects
         ([PARTICLE_OBSTACLE_MYSTERYBAG4], [Dust, Shards(Yellow), Stars(Yellow)]),
         ([PARTICLE_OBSTACLE_MYSTERYBAG5], [Dust, Shards(Purple), Stars(Yellow)]),
         ([PARTICLE_MYSTERYBAG_RABBIT_DOWN], [Dust, Glints]),
-        ([PARTICLE_SHOOTER_UP, PARTICLE_SHOOTER_DOWN, PARTICLE_SHOOTER_LEFT, PARTICLE_SHOOTER_RIGHT], [Planks(Wood, 4), Metal(Iron, 3), Clang]),
+        ([PARTICLE_SHOOTER_UP, PARTICLE_SHOOTER_DOWN, PARTICLE_SHOOTER_LEFT, PARTICLE_SHOOTER_RIGHT],
+            [Planks(Wood, 4), Metal(Iron, 3), Clang]),
         ([PARTICLE_BUBBLE_MATCHINE_BUBBLE_BLAST], [Ring(Frost, 1.7), Drops(Teal, 7), Glints]),
         ([PARTICLE_JAM_JAR1], [Shards(Silver, 5), Drops(Pink, 16)]),
         ([PARTICLE_JAM_JAR2], [Leaves(Red, 4), Drops(Pink, 4)]),
@@ -44,7 +45,7 @@ internal static class GeneratorEffects
         ([PARTICLE_HUGE_COCONUT1], [Dust, Shards(Wood), Drops(Silver)]),
         ([PARTICLE_HUGE_COCONUT2], [Shards(Wood, 5)]),
         ([PARTICLE_HUGE_COCONUT3], [Leaves(Green, 8)]),
-        ([PARTICLE_ICE_GENERATOR_BODY], [Dust, Planks(Wood, 5), Leaves(Green, 12)]),
+        ([PARTICLE_ICE_GENERATOR_BODY], [Dust, Planks(Wood, 5), Shards(Silver), Shards(Blue), Glints]),
         ([PARTICLE_ICE_GENERATOR_COVER1, PARTICLE_ICE_GENERATOR_COVER2], [Planks(Wood, 4)]),
         ([PARTICLE_ICE_GENERATOR_COVER3, PARTICLE_ICE_GENERATOR_COVER4, PARTICLE_BEAR_GENERATOR5], [Metal(Silver, 4), Clang]),
         ([PARTICLE_BEAR_GENERATOR1], [Dust, Shards(Purple), Stars(Yellow, 4)]),
@@ -65,8 +66,8 @@ internal static class GeneratorEffects
         templates.Register(BUBBLE_MACHINE_BUBBLE, BubbleShell.Build);
         templates.Register(GENERATE_FLY_MISSLE, root => Flyers.Build(root, EliminateItemType.Missle));
         templates.Register(FLY_COCONUT52, root => Flyers.Build(root, "pieces/coconut#stage2"));
-        templates.Register(FLY_ICE51, root => Flyers.Build(root, "pieces/turf_cannon#clod"));
-        templates.Register(FLY_GRASS, root => Flyers.Build(root, "pieces/turf_cannon#clod"));
+        templates.Register(FLY_ICE51, root => Flyers.Build(root, "pieces/ice_cannon#block"));
+        templates.Register(FLY_GRASS, root => Flyers.Build(root, "pieces/sprinkler#clod"));
     }
 
     /// <summary>Has a variant for each side of the tank, which sprays from the socket there.</summary>
@@ -76,6 +77,7 @@ internal static class GeneratorEffects
         var cells = root.InCells();
         Node[] sockets = [.. Sides.All.Select(side => cells.AddChild($"{side}", side.Vector() / 2).Emitting(spray))];
         var lasting = root.Outlasting([spray]);
-        root.Add(new EliminateParticle { Particle = lasting, LifeShowGOs = sockets, LifeMainParticles = [.. sockets.Select(_ => lasting)] });
+        var endings = Array.ConvertAll(sockets, _ => lasting);
+        root.Add(new EliminateParticle { Particle = lasting, LifeShowGOs = sockets, LifeMainParticles = endings });
     }
 }

@@ -16,13 +16,13 @@ internal static partial class PieceLooks
     [
         new([Generator3], Supplier("orange_tree", releaseTime: 0.3)),
         new([PopsicleBucket], Supplier("popsicle_bucket", releaseTime: 0.2)),
-        new([IceGenerator51], Supplier("turf_cannon", releaseTime: 0.2)),
+        new([IceGenerator51], Supplier("ice_cannon", releaseTime: 0.2)),
         new([BubbleMachine], new(Hard, Numbered("bubble_machine#stage", 2))),
         new([CookieBox], new(Hard, Numbered("cookie_tin#stage", 3))),
         new([JamJar], new(Hard, Numbered("jam_jar#stage", 2))),
         new([CloudGenerator], new(Soft, "pieces/hedge_cloud#cloud0")),
         new([HugeCoconut52], new(Hard, Numbered("huge_coconut#stage", 3))),
-        new([IceGenerator], new(Hard, Numbered("turf_crate#stage", 5))),
+        new([IceGenerator], new(Hard, Numbered("ice_crate#stage", 5))),
         new([BearGenerator], new(Hard, Numbered("toy_chest#stage", 5))),
         new([MysteryBag1], new(Soft, "pieces/mystery_bag#bag")),
         new([MysteryBag2], new(Soft, "pieces/mystery_bag#bag@green")),
@@ -42,7 +42,7 @@ internal static partial class PieceLooks
         var stages = Numbered($"{sheet}#stage", 3);
         Clip reload = Clip.Once("reload")
             .Sprite((0, stages[0]), (releaseTime, stages[^1]))
-            .Stretch((0, 1, 1), (releaseTime - 0.06, 1.16, 0.8), (releaseTime + 0.04, 0.9, 1.18, OutQuad), (releaseTime + 0.25, 1, 1, OutBack));
+            .Stretch((0, 1, 1), (releaseTime - 0.06, 1.16, 0.8), (releaseTime + 0.04, 0.9, 1.18, OutQuad), (releaseTime + 0.25, 1, 1));
         Clip close = Clip.Once("close").Scale((0, 0.8), (0.3, 1, OutBack));
         return new PieceLook(Hard, stages)
         {

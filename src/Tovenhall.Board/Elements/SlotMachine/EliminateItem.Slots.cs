@@ -4,5 +4,6 @@ namespace Tovenhall.Board.Pieces;
 
 internal sealed partial class EliminateItem
 {
-    public EliminateSlots? SlotMachine => ItemType == EliminateItemType.Slots ? ShowGO?.Find(EliminateSlots.NodeName)?.Get<EliminateSlots>() : null;
+    public EliminateSlots? SlotMachine =>
+        ItemType == EliminateItemType.Slots ? ShowGO?.Find(EliminateSlots.NodeName)?.Get<EliminateSlots>() : null;
 }

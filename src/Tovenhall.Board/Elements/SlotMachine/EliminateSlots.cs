@@ -30,7 +30,9 @@ internal sealed class EliminateSlots(EliminateItem item, SlotsView view) : Compo
 
     public void Initialize(int[] propTypes)
     {
-        propItemTypes = propTypes.Length > 0 ? Array.ConvertAll(propTypes, type => (EliminateItemType)type) : [Exchange, Bomb, Vertical, Missle];
+        propItemTypes = propTypes.Length > 0
+            ? Array.ConvertAll(propTypes, type => (EliminateItemType)type)
+            : [Exchange, Bomb, Vertical, Missle];
         LitReels = propItemTypeIndex = 0;
         OnInteractionBeforeReaction();
         view.Reset();

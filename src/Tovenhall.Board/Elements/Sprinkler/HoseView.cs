@@ -20,7 +20,8 @@ internal sealed class HoseView
     public HoseView(Node tank, EliminateDirection side)
     {
         root = tank.AddChild($"hose{side}");
-        line = root.Add(new LineRenderer { Sprite = Sprite.Load("pieces/hose"), StartWidth = Width, EndWidth = Width, TileLength = Width / 2 });
+        line = root.Add(new LineRenderer { Sprite = Sprite.Load("pieces/hose"), StartWidth = Width, EndWidth = Width });
+        line.TileLength = Width / 2;
         nozzle = PieceParts.Draw(root, "nozzle", TankView.Art + "nozzle", order: 1).Node;
         PieceParts.Draw(root, "socket", TankView.Art + "socket", order: 1).Node.LocalRotation = side.Vector().Angle();
         root.SetActive(false);

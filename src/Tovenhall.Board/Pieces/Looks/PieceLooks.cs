@@ -49,6 +49,7 @@ internal static partial class PieceLooks
         [CoverIce1] = "pieces/covers#ice1",
         [CoverIce2] = "pieces/covers#ice1",
         [CeramicTile] = "pieces/floors#ceramic1",
+        [Shooter] = "pieces/cannon#up0",
         [PiggyBank] = "pieces/toaster#toast",
         [Popcorn] = "pieces/popcorn#piece",
         [IronBoxQuava] = "pieces/iron_box#guava",

@@ -31,6 +31,8 @@ internal sealed partial class EliminateGrid
 
     private void InitialItem(EliminateItemData data)
     {
+        if (data.ItemType == Jigsaw)
+            ParentPage.Jigsaws.InitializeOneJigsaw(data);
         if (IsPlacedByPage(data.ItemType))
             return;
         if (data.ItemType == ConveyerBelt)
@@ -52,6 +54,7 @@ internal sealed partial class EliminateGrid
         if (data.ItemType is Train or Magnet or MilkConveyer)
             ParentPage.AddPathPiece(item, data);
         InitialByType(item, data);
+        item.SetReach(data);
     }
 
     private void InitialByType(EliminateItem item, EliminateItemData data)

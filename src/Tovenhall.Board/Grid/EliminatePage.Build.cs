@@ -20,6 +20,7 @@ internal sealed partial class EliminatePage
         InitialGrids();
         foreach (var controllerData in pageData.ItemControllers)
             InitialItemController(controllerData);
+        Jigsaws.SortJigsaws();
         InitialGridDyeItem();
         InitializeLetterListeners();
         InitializeTile();
@@ -56,6 +57,8 @@ internal sealed partial class EliminatePage
 
     private void InitialItemController(EliminateItemData data)
     {
+        if (data.ItemType == EliminateItemType.Jigsaw)
+            Jigsaws.InitializeOneJigsaw(data);
         if (data.ItemType == EliminateItemType.Jigsaw || manager.TryCreateItem(data.ItemType) is not { } controller)
             return;
 
@@ -67,6 +70,7 @@ internal sealed partial class EliminatePage
             AddPatch(controller, listeners);
         controller.SlotMachine?.Initialize(data.SlotsTypes);
         controller.Vending?.Initialize(startsOpen: data.TypeState != 0);
+        controller.SetReach(data);
         if (listeners is [{ Definition.EnableFall: true }, ..])
             controller.ControllerMove = new ControllerMove(controller);
         if (data.ItemType == EliminateItemType.Icecream)

@@ -58,7 +58,11 @@ internal sealed partial class EliminatePage(EliminatePageData pageData, Eliminat
     }
 
     /// <summary>The board has settled after the move.</summary>
-    public void SpreadOneInteractionDoneEvent() => cells.ForEach(static grid => grid.OnOneInteractionDone());
+    public void SpreadOneInteractionDoneEvent()
+    {
+        cells.ForEach(static grid => grid.OnOneInteractionDone());
+        IsSomePhonographDestroyed = false;
+    }
 
     /// <summary>Whether an element of the page has been in motion since this was last asked.</summary>
     public bool IsSomethingFlying() => IsSomePathMoving | IsRabbitJumping();

@@ -1,4 +1,3 @@
-using Tovenhall.Board.Presentation;
 using static Tovenhall.Board.EliminateItemType;
 
 namespace Tovenhall.Board.Pieces;
@@ -6,9 +5,6 @@ namespace Tovenhall.Board.Pieces;
 // Pieces that fly to their goal, and pieces that gather others.
 internal sealed partial class EliminateItem
 {
-    /// <summary>The pieces that shut the cells under a collector.</summary>
-    public EliminateItem[] CollectorPlaceHolders { get; set; } = [];
-
     /// <param name="subType">On an ice cream stand, the flavour that was hit.</param>
     public TargetFlyStart GetTargetFlyInfo(EliminateItemType subType = None)
     {
@@ -30,28 +26,6 @@ internal sealed partial class EliminateItem
 
     /// <summary>Takes in a piece that has arrived.</summary>
     /// <returns>Whether that has filled the collector.</returns>
-    public bool CollectDestroy(bool isTarget)
-    {
-        var isRocket = ItemType is >= CollectRocket and <= CollectRocketListener;
-        if (Dying || !(isRocket || ItemType == Collector))
-            return false;
-
-        if (LifeIndex > 0)
-            Sound(isRocket ? EliminateSoundType.CollectRocketCollect : EliminateSoundType.CollectorCollectItem);
-        else if (isRocket)
-            Sound(EliminateSoundType.CollectRocketLaunch);
-        else
-            OpenCollector();
-
-        StartItemDestroy(isTarget, destroyDirectly: false, DelayDestroyTime);
-        return Dying;
-    }
-
-    private void OpenCollector()
-    {
-        Effect(EliminateConstant.PARTICLE_COLLECTOR_PLATE);
-        Effect(EliminateConstant.GetParticleName(collectType, true, 0));
-        foreach (var placeHolder in CollectorPlaceHolders)
-            placeHolder.ForceDestroy();
-    }
+    public bool CollectDestroy(bool isTarget) =>
+        !Dying && (IsCollectRocket ? DestroyCollectRocket(isTarget) : ItemType == Collector && DestroyCollector(isTarget));
 }

@@ -21,6 +21,8 @@ internal sealed partial class EliminateItem
         if (listener is not null)
             Sprinkler?.ListenerDestroy(listener, reactionIndex);
         Dispenser?.TakeHit();
+        Charger?.Charge();
+        Shutter?.Hit();
         if (!GateAdmits(cause))
             return;
 
@@ -59,6 +61,12 @@ internal sealed partial class EliminateItem
     {
         switch (ItemType)
         {
+            case Fragstone when Dying:
+                manager.reactions.StartRoutine(manager.reactions.FragStoneFly(this));
+                break;
+            case var _ when IsQuavaStripe:
+                HitQuavaStripe();
+                break;
             case Letter when Dying:
                 manager.reactions.LetterFly(this);
                 break;

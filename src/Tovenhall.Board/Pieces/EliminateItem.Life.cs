@@ -107,6 +107,15 @@ internal sealed partial class EliminateItem
             case Vine49 or VineRoot49:
                 OnVineHit();
                 break;
+            case Phonograph or PhonographLeft or PhonographUp or PhonographDown:
+                Gramophone?.OnGridDestroyed(ParentGrid.HIndex, ParentGrid.WIndex);
+                break;
+            case JigsawBox when Dying:
+                ParentGrid.ParentPage.Jigsaws.CollectOneJigsawPiece(this);
+                break;
+            case ChargeLightningBattery when Dying:
+                ParentGrid.ParentPage.BatteryChargeLightning(this);
+                break;
             case Shell when Dying:
                 Effect(PARTICLE_SHELL);
                 break;

@@ -56,6 +56,7 @@ internal sealed partial class EliminateItem
 
         Sprinkler?.ClearReactionCache();
         BubbleChangeItem();
+        Gramophone?.InteractionDone();
         reactionsTaken.Clear();
         ItemController?.OnOneInteractionDone();
     }

@@ -70,6 +70,8 @@ internal sealed partial class EliminateItem
         _ when IsGenerator => !IsClosed,
         MagnetListener => ItemController?.MagnetPart?.IsListenerCanDestroy(this) is true,
         SlotsListener => ItemController?.SlotMachine?.EnableDestroy() is true,
+        ChargeLightningListener => ItemController?.Charger is { EnableCharging: true },
+        ShutterListener06 => ItemController?.Shutter is { EnableDestroy: true },
         PiggyBank => manager.IsTarget(PiggyBank),
         _ => StageAdmits(destroyItemType),
     };
@@ -77,6 +79,9 @@ internal sealed partial class EliminateItem
     /// <summary>The hits that the piece still needs, as targeting and the difficulty see it.</summary>
     public int BroadLifeCount() => ItemType switch
     {
+        _ when IsQuavaStripe => quavaStripeLength,
+        ChargeLightning => Charger!.LifeCount,
+        Shutter06 => Shutter!.LifeCount,
         Train => Math.Max(pathIndex, 0),
         Magnet when MagnetPart is { } magnet => magnet.LifeCount,
         MilkConveyer when MilkConveyerPart is { } milk => milk.LifeCount,

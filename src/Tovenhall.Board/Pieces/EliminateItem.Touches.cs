@@ -21,6 +21,8 @@ internal sealed partial class EliminateItem
         Vine?.Clicked();
         if (Dispenser is CookieStrip)
             ShakeDispenser();
+        if (IsCollectRocket)
+            ShakeCollectRocket();
         ItemController?.Clicked();
     }
 

@@ -49,10 +49,7 @@ internal sealed partial class EliminateReact
             if (!manager.gamingUI.GetTargetInfo(flight.TargetType, out var goal))
                 continue;
 
-            var start = flight.Position;
-            var hasRoomOnTheLeft = start.X - HalfCell >= PositionOf(default).X + HalfCell;
-            var dip = GRID_SIDE_SIZE * (gradientCorner ? 1 + (CornerGradient * i) : 1);
-            OneTargetFlyReaction(flight, new Arc(start, start - new Vector2(hasRoomOnTheLeft ? HalfCell : 0, dip), goal));
+            OneTargetFlyReaction(flight, WayToGoal(flight.Position, goal, dip: gradientCorner ? 1 + (CornerGradient * i) : 1));
         }
     }
 
@@ -179,13 +176,22 @@ internal sealed partial class EliminateReact
         manager.FreshTarget(info.TargetType, 1, isPreFrush: true);
         flyer.LocalScale = info.Scale;
         ShowFlyerLooks(flyer, true, info.Sprite);
-        manager.mover.Fly(PlanTargetFlight(info, flyer, path, BusyUntil(() =>
-        {
-            StartRoutine(DelayReleaseFlyGO(flyer, TargetFlyerLinger));
-            manager.FreshTarget(info.TargetType, -1, isPreFrush: true);
-            manager.FreshTarget(info.TargetType, -1);
-        })));
+        manager.mover.Fly(PlanTargetFlight(info, flyer, path, CountOnArrival(flyer, info.TargetType)));
     }
+
+    /// <summary>A copy dips by so many cells, and to the left if there is room, before it rises.</summary>
+    private Arc WayToGoal(Vector2 start, Vector2 goal, float dip = 1)
+    {
+        var hasRoomOnTheLeft = start.X - HalfCell >= PositionOf(default).X + HalfCell;
+        return new Arc(start, start - new Vector2(hasRoomOnTheLeft ? HalfCell : 0, dip * GRID_SIDE_SIZE), goal);
+    }
+
+    private FlightProgress CountOnArrival(Node flyer, EliminateItemType goal) => BusyUntil(() =>
+    {
+        StartRoutine(DelayReleaseFlyGO(flyer, TargetFlyerLinger));
+        manager.FreshTarget(goal, -1, isPreFrush: true);
+        manager.FreshTarget(goal, -1);
+    });
 
     private void OnCollected(EliminateItem collector)
     {

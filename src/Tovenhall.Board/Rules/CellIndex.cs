@@ -35,5 +35,12 @@ internal readonly record struct CellIndex(int Row, int Column)
 
     public static CellIndex operator -(CellIndex step) => new(-step.Row, -step.Column);
 
+    /// <summary>This place and those that further steps lead to, up to the edge of the page.</summary>
+    public IEnumerable<CellIndex> Onwards(CellIndex step)
+    {
+        for (var place = this; place.IsOnBoard; place += step)
+            yield return place;
+    }
+
     public static CellIndex FromOrdinal(int ordinal) => new(ordinal / MAX_GRID_WIDTH, ordinal % MAX_GRID_WIDTH);
 }

@@ -32,6 +32,8 @@ public class ScoringTests
     [InlineData("Dbyb/rrgr/goal bear/goal red 9", "Match", 4)]
     [InlineData("rrgr/at 0,0 grass", "Match", 24)]
     [InlineData("gHr/at 0,1 grass", "ClickBooster", 15 + 40)]
+    [InlineData("ZZbyby/ZZrrgr/legend/  Z collector takes 5 red", "Match", 30)]
+    [InlineData("ZZbrrgr/legend/  Z CollectRocketRedRight takes 5", "Match", 30)]
     public void Obstacles(string plan, string type, int score) => Assert.Equal(score, Best(plan, type));
 
     [Theory]

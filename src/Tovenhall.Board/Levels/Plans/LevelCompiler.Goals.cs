@@ -59,6 +59,8 @@ internal sealed partial class LevelCompiler
     private void CheckFitToShip()
     {
         CheckRoomForGrass();
+        CheckSupply(Jigsaw, JigsawBox, jigsaw => jigsaw.Width * jigsaw.Height);
+        CheckSupply(ChargeLightning, ChargeLightningBattery, charger => charger.Count);
         CheckSourceOfCherries();
         CheckGenerators();
         foreach (string keyword in RequiredKeywords.Where(keyword => !header.All(keyword).Any()))

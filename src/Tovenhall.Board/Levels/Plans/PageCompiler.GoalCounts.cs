@@ -16,7 +16,7 @@ internal sealed partial class PageCompiler
             EliminateItemType.Random => [],
 
             // These count themselves, so the table of pieces does not tell.
-            Train or Fragstone or (>= Letter1x2 and <= Letter6x3) => [type],
+            Train or Fragstone or Jigsaw or ChargeLightning or (>= Letter1x2 and <= Letter6x3) => [type],
             (>= QuavaStripeHardUp and <= QuavaStripeHardRight) or (>= QuavaStripeSoftUp and <= QuavaStripeSoftRight) => [type],
             WaferBiscuits or Linker or MilkConveyer => Enumerable.Repeat(type, cellCount),
             Magnet => [type, type],

@@ -131,7 +131,9 @@ internal sealed partial class PageCompiler
         switch (type, stamp.Arguments)
         {
             case (Collector, ["takes", var count, var piece]):
-                return new() { CollectType = PieceNames.Placeable(piece), Count = Word.Number(count, 1) };
+                var wanted = PieceNames.Placeable(piece);
+                PlanFault.Unless(EliminateConstant.GetFlyItemName(wanted) != "", $"{piece} does not fly, so no collector can take it");
+                return new() { CollectType = wanted, Count = Word.Number(count, 1) };
             case (Collector, _):
                 throw new PlanFault("say what the collector takes, as in 'collector takes 10 red'");
             case (Shutter06, [("down" or "left" or "right") and var side]):

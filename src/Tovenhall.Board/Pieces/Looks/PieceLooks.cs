@@ -55,6 +55,7 @@ internal static partial class PieceLooks
         [IronBoxQuava] = "pieces/iron_box#guava",
         [BubbleMachine] = "pieces/bubble_machine#soap",
         [JamJar] = "pieces/jam_jar#stage1",
+        [JigsawBox] = "pieces/jigsaw#piece",
         [Coconut1] = "pieces/coconut#stage1",
         [Coconut2] = "pieces/coconut#stage1",
         [Fish] = Elements.FishBowls.EliminateFish.Drawing,
@@ -86,21 +87,29 @@ internal static partial class PieceLooks
 
     private static Row[][] Families() =>
     [
+        ChargerRows(),
+        CollectRocketRows(),
+        CollectorRows(),
         ColourSetRows(),
         ConchRows(),
         CoverRows(),
         FloorRows(),
+        FragstoneRows(),
         GeneratorRows(),
         GrassPackRows(),
         GrowthRows(),
-        LivelyRows(),
+        JigsawRows(),
         LauncherRows(),
+        LivelyRows(),
         MatchableRows(),
         ObstacleRows(),
         PackRows(),
         PathRows(),
+        PhonographRows(),
         RackRows(),
+        ShutterRows(),
         SpecialRows(),
+        StripeRows(),
         UfoRows(),
     ];
 

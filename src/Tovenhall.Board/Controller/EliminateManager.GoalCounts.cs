@@ -12,8 +12,9 @@ internal sealed partial class EliminateManager
         gamingUI.IsTarget(itemType) || (EliminateRule.IsPropType(itemType) && gamingUI.IsTarget(EliminateItemType.Prop));
 
     /// <summary>What is left of a goal, with or without the pieces that are already flying to it.</summary>
-    public int TargetCount(EliminateItemType itemType, bool includePreCount) =>
-        itemType == EliminateItemType.JigsawBox ? currentPage.Jigsaws.GetJigsawLeftCount() : gamingUI.TargetCount(itemType, includePreCount);
+    public int TargetCount(EliminateItemType itemType, bool includePreCount) => itemType == EliminateItemType.JigsawBox
+        ? currentPage.Jigsaws.GetJigsawLeftCount()
+        : gamingUI.TargetCount(itemType, includePreCount);
 
     /// <summary>Adds to what is left of a goal (-1 for one collected), or else to the count of its pieces in flight.</summary>
     public void FreshTarget(EliminateItemType targetType, int count, bool isPreFrush = false)

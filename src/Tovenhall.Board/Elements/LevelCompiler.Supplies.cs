@@ -15,6 +15,6 @@ internal sealed partial class LevelCompiler
     }
 
     private bool IsRenewed(EliminatePageData page, EliminateItemType piece) =>
-        page.Grids.SelectMany(grid => grid.Spawners).Any(spawner => spawner.ItemTypes.Contains(piece) || spawner.CenternTypes.Contains(piece))
+        page.Grids.SelectMany(grid => grid.Spawners).Any(spawner => spawner.ItemTypes.Concat(spawner.CenternTypes).Contains(piece))
         || level.GenerateDatas.Any(data => data.SamePlaceTypes.Concat(data.MustTypes).Concat(data.MayTypes).Contains(piece));
 }

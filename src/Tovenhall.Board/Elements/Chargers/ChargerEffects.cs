@@ -20,7 +20,7 @@ internal static class ChargerEffects
     public static void Register(Templates templates)
     {
         templates.RegisterBurst(PARTICLE_CHARGE_LIGHT_BATTERY, Metal(Tone.Green, 4), Metal(Tone.Silver, 2), Sparks(8, 0.9, Gold));
-        templates.RegisterBurst(PARTICLE_CHARGE_LIGHT_COVER, Ring(Electric, 3.5), Metal(Tone.Iron, 5).Over(2, 2), Sparks(12, 1.6, Electric));
+        templates.RegisterBurst(PARTICLE_CHARGE_LIGHT_COVER, Ring(Electric, 3.5), Metal(Tone.Silver, 9), Sparks(12, 1.6, Electric));
         templates.RegisterBurst(
             PARTICLE_CHARGE_LIGHT_BODY,
             Flash(Electric, 4),

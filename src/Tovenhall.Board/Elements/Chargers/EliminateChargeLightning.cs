@@ -65,7 +65,8 @@ internal sealed class EliminateChargeLightning(Node collectRoot, TextRenderer co
         chargeCount--;
         ShowBatteries();
         controller.Animator?.Jump();
-        Manager.PlaySound(chargeCount > 0 ? EliminateSoundType.ChargeLightningCharge : EliminateSoundType.ChargeLightningLight, Node.Position);
+        var sound = chargeCount > 0 ? EliminateSoundType.ChargeLightningCharge : EliminateSoundType.ChargeLightningLight;
+        Manager.PlaySound(sound, Node.Position);
         if (chargeCount == 0)
             Manager.reactions.StartRoutine(Lightning());
     }

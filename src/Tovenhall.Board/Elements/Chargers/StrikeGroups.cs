@@ -5,7 +5,8 @@ namespace Tovenhall.Board.Elements.Chargers;
 /// <summary>Joins targets that touch, also by a corner, into groups, and links the members of each as a tree.</summary>
 internal static class StrikeGroups
 {
-    private static readonly CellIndex[] Around = [new(1, -1), new(1, 0), new(1, 1), new(0, -1), new(0, 1), new(-1, -1), new(-1, 0), new(-1, 1)];
+    private static readonly CellIndex[] Around =
+        [new(1, -1), new(1, 0), new(1, 1), new(0, -1), new(0, 1), new(-1, -1), new(-1, 0), new(-1, 1)];
 
     public static List<List<LightningItem>> Link(List<LightningItem> targets)
     {
@@ -20,7 +21,8 @@ internal static class StrikeGroups
         return [.. targets.Where(grouped.Add).Select(first => Grow(first, owners, grouped))];
     }
 
-    private static List<LightningItem> Grow(LightningItem first, Dictionary<CellIndex, LightningItem> owners, HashSet<LightningItem> grouped)
+    private static List<LightningItem> Grow(
+        LightningItem first, Dictionary<CellIndex, LightningItem> owners, HashSet<LightningItem> grouped)
     {
         List<LightningItem> group = [first];
         for (var next = 0; next < group.Count; next++)

@@ -83,6 +83,7 @@ internal static class CollectRocketLook
 
         var exhaust = hull.InCells("exhaust");
         exhaust.LocalPosition = new Vector2(0, -EliminateConstant.GRID_SIDE_SIZE);
-        exhaust.Emitting(Fire(0, 0.35, 0.9).Streaming(90), Twinkles(0, 0.6, Gold).Streaming(40)).Trailing(Ember, width: 0.7f, seconds: 0.25f);
+        exhaust.Emitting(Fire(0, 0.35, 0.9).Streaming(90), Twinkles(0, 0.6, Gold).Streaming(40));
+        exhaust.Trailing(Ember, width: 0.7f, seconds: 0.25f);
     }
 }

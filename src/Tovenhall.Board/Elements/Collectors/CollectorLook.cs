@@ -62,7 +62,8 @@ internal static class CollectorLook
     private static void Dress(PieceParts parts)
     {
         var (item, show, plate) = parts;
-        SpriteRenderer[] cloths = [Cloth(show, Blanket, "blanket", SpriteMode.Sliced, -4), Cloth(show, Checks, Checks, SpriteMode.Tiled, -3)];
+        SpriteRenderer[] cloths =
+            [Cloth(show, Blanket, "blanket", SpriteMode.Sliced, -4), Cloth(show, Checks, Checks, SpriteMode.Tiled, -3)];
         var hem = Cloth(show, Hem, "hem", SpriteMode.Sliced, -2).Node;
         var ants = show.AddChild(Ants);
         foreach (var (name, angle) in AntLines)

@@ -13,6 +13,7 @@ internal sealed class FragstoneSlab : Renderer
 
     private static readonly string[] Fossils = ["flower", "palm", "leaf", "butterfly"];
     private static readonly string[] Spots = ["spot1", "spot2"];
+    private static readonly Vector2[] Corners = [new(-1, 1), new(-1, -1), new(1, -1), new(1, 1)];
 
     private readonly Sprite panel = Sprite.Load(FragstoneLook.Art + "panel");
     private readonly List<Decal> decals = [];
@@ -34,9 +35,8 @@ internal sealed class FragstoneSlab : Renderer
         }
 
         AddFossils(new Footprint(size.Width / 2, size.Height / 2), scale: 2);
-        Vector2[] corners = [size.Middle * new Vector2(-1, -1), size.Middle * new Vector2(-1, 1), size.Middle, size.Middle * new Vector2(1, -1)];
-        foreach (var (quarter, corner) in corners.Index())
-            Add("corner", corner, angle: quarter * 90);
+        foreach (var (quarter, corner) in Corners.Index())
+            Add("corner", Vector2.Abs(size.Middle) * corner, angle: quarter * 90);
     }
 
     /// <summary>Takes on the shape of another stone, and its fossils unless this one is a shadow.</summary>

@@ -18,7 +18,8 @@ internal sealed class EliminateJigsaw(EliminatePage page)
         panels.ForEach(panel => panel.SetPlaceHolders());
     }
 
-    public void CollectOneJigsawPiece(EliminateItem jigsawItem) => panels.Find(panel => panel.LeftCount > 0)?.Collect(jigsawItem.ParentGrid);
+    public void CollectOneJigsawPiece(EliminateItem jigsawItem) =>
+        panels.Find(panel => panel.LeftCount > 0)?.Collect(jigsawItem.ParentGrid);
 
     /// <summary>The boxes that have still to be broken.</summary>
     public int GetJigsawLeftCount()

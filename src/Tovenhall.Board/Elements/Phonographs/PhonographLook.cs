@@ -29,7 +29,8 @@ internal static class PhonographLook
         // The music hangs on the piece's root, so that it keeps to its cells when the box shakes, and is drawn over their pieces.
         var music = parts.Item.Node.AddChild("phonograph");
         music.Add(new SortingGroup { Layer = SortingLayer.Middle, SortAtRoot = true });
-        var staff = music.Add(new MusicStaff(heading, Sprite.Load(Art + "staff"), Array.ConvertAll(Notes, note => Sprite.Load(Art + note))));
+        var notes = Array.ConvertAll(Notes, note => Sprite.Load(Art + note));
+        var staff = music.Add(new MusicStaff(heading, Sprite.Load(Art + "staff"), notes));
         parts.Item.Gramophone = music.Add(new EliminatePhonograph(direction, staff));
     }
 }

@@ -69,13 +69,13 @@ internal sealed class BoardSnapshot
 
     private void Add(EliminateGrid cell)
     {
-        if (cell.TableCloth is { } cloth)
-            collected.Add(cloth.CollectType);
+        if (cell.TableCloth?.ItemController is { } collector)
+            collected.Add(collector.CollectType);
         if (cell.Middle is not { } piece)
             return;
 
-        if (piece.ItemType is >= CollectRocket and < CollectRocketListener)
-            collected.Add(piece.CollectType);
+        if (piece is { ItemType: CollectRocketListener, ItemController: { } rocket })
+            collected.Add(rocket.CollectType);
         items.Add(middleItem[cell.Place().Ordinal] = new MiddleItem(this, cell, piece));
     }
 }

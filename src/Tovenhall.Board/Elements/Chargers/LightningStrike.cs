@@ -34,7 +34,7 @@ internal sealed class LightningStrike(EliminateManager manager, List<LightningIt
                 Arrive(lit[i].Target, lit[i].Bolt);
         }
 
-        yield return manager.reactions.BusyFor(EndDelay);
+        yield return Wait.For(manager.reactions.BusyFor(EndDelay));
         foreach (var (target, bolt) in lit)
         {
             manager.ReleaseEffect(bolt.Node);

@@ -22,7 +22,7 @@ internal sealed partial class EliminateReact
         // The piece goes back to its pool during the first pause.
         var (kind, pad) = (new CollectRocketKind(rocketItem.ItemType), rocketItem.Node.Position);
         var rear = kind.Rear(rocketItem.ParentGrid.Place());
-        yield return BusyFor(CollectRocketPause);
+        yield return Wait.For(BusyFor(CollectRocketPause));
         if (manager.GetCurrentGrids() is not { } grids || manager.GetEffect(EliminateConstant.PARTICLE_COLLECT_ROCKET) is not { } effect)
             yield break;
 
@@ -32,7 +32,7 @@ internal sealed partial class EliminateReact
         manager.ShakeScreen(ScreenShakeArea.RocketReaction);
         effect.Position = pad;
         var rocket = CollectRocketLook.Launch(effect, kind);
-        yield return BusyFor(CollectRocketPause);
+        yield return Wait.For(BusyFor(CollectRocketPause));
 
         for (; line.Count > 0; NoteReacting())
         {

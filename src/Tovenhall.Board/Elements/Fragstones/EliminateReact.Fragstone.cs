@@ -21,7 +21,7 @@ internal sealed partial class EliminateReact
         var scale = FragstoneLook.Load(flyer, FragstoneLook.SlabOf(fragstoneItem));
         flyer.Position = start;
         flyer.SetActive(true);
-        yield return BusyFor(FragstonePopTime);
+        yield return Wait.For(BusyFor(FragstonePopTime));
 
         if (!manager.gamingUI.GetTargetInfo(Fragstone, out var goal))
         {

@@ -100,15 +100,15 @@ internal sealed class JigsawPanel
     private IEnumerator<Wait> JigsawPanelDestroy()
     {
         var reactions = Manager.reactions;
-        yield return reactions.BusyFor(CompletionDelay);
+        yield return Wait.For(reactions.BusyFor(CompletionDelay));
         Manager.PlaySound(EliminateSoundType.JigsawDestroy, root.Position);
         JigsawLook.Celebrate(root);
-        yield return reactions.BusyFor(FrameHideDelay);
+        yield return Wait.For(reactions.BusyFor(FrameHideDelay));
 
         root.Child(JigsawLook.Frame).SetActive(false);
         foreach (var piece in pieces)
             reactions.ShowBaseParticle(PARTICLE_JIGSAW_PANEL, PositionOf(piece));
-        yield return reactions.BusyFor(JigsawLook.CompletionTime - FrameHideDelay);
+        yield return Wait.For(reactions.BusyFor(JigsawLook.CompletionTime - FrameHideDelay));
 
         root.Destroy();
         placeHolders.ForEach(placeHolder => placeHolder.IfPresent?.ForceDestroy());

@@ -43,9 +43,9 @@ internal sealed partial class EliminateItem
             StripeBody.PullIn(quavaStripeLength - 1, StripeShrinkTime);
             Effect(kind.ShrinkEffect);
             Sound(kind.ShrinkSound);
-            yield return manager.reactions.BusyFor(StripeShrinkTime / 2);
+            yield return Wait.For(manager.reactions.BusyFor(StripeShrinkTime / 2));
             RemoveStripeEnd();
-            yield return manager.reactions.BusyFor(StripeShrinkTime / 2);
+            yield return Wait.For(manager.reactions.BusyFor(StripeShrinkTime / 2));
         }
 
         if (quavaStripeLength > 0)

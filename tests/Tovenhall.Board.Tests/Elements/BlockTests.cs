@@ -5,7 +5,7 @@ using static Tovenhall.Board.EliminateItemType;
 
 namespace Tovenhall.Board.Tests.Elements;
 
-/// <summary>Pieces that change from move to move. Tapping a line piece in the top row is a move that hits nothing else.</summary>
+/// <summary>Racks, animals and the pieces that change from move to move.</summary>
 public sealed class BlockTests
 {
     [Fact]
@@ -143,6 +143,18 @@ public sealed class BlockTests
         board.Run(6);
 
         Assert.Equal(clip, board[1, 0]!.Node.GetInChildren<Rig>()!.ClipOn(0)!.Name);
+    }
+
+    [Fact]
+    public void AToasterStirsAfterTenSeconds()
+    {
+        using var board = Beside("toaster", side: 1, goal: "toaster 5");
+        var toaster = board[0, 0]!.ShowGO!.Child("toaster").Require<Animator>();
+
+        board.RunUntil(() => toaster.StateName == "peek", 10.5);
+        board.Run(1);
+
+        Assert.Equal("idle", toaster.StateName);
     }
 
     [Fact]

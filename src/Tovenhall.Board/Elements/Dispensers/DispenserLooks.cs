@@ -11,8 +11,11 @@ internal static class DispenserLooks
 {
     public const string Toaster = "toaster";
 
+    private const string Peek = "peek";
+
     private static readonly StateMachine Toasting = StateMachine.Of(
             Clip.Once(Idle),
+            Clip.Once(Peek).On("toast").Shift((0, 0, 0), (0.15, 0, 0.08, OutQuad), (0.3, 0, 0), (0.45, 0, 0.05, OutQuad), (0.6, 0, 0)),
             Clip.Once("generate")
                 .On("case").Stretch((0, 1, 1), (0.18, 1.12, 0.84), (0.3, 0.92, 1.12, OutQuad), (0.45, 1, 1))
                 .On("toast").Shift((0, 0, 0), (0.18, 0, -0.14), (0.55, 0, 0.85, OutCubic), (0.56, 0, -0.2), (0.8, 0, 0, OutBack))
@@ -20,6 +23,7 @@ internal static class DispenserLooks
             Clip.Once(EliminateItem.ClosedName)
                 .On("case").Sprite("pieces/toaster#asleep")
                 .On("toast").Shift((0, 0, 0), (0.3, 0, -0.26)))
+        .After(Peek, Idle)
         .After("generate", Idle);
 
     private static readonly StateMachine Popping = Shaking(seconds: 0.42, degrees: 7);
@@ -31,7 +35,7 @@ internal static class DispenserLooks
         var toaster = parts.Show.AddChild(Toaster);
         PieceParts.Draw(toaster, "toast", "pieces/toaster#toast", at: new(61, 35), scale: 0.58f);
         PieceParts.Draw(toaster, "case", "pieces/toaster#body", order: 1);
-        toaster.Add(new Animator { Machine = Toasting });
+        toaster.Add(new EliminatePiggyBankAnimation(toaster.Add(new Animator { Machine = Toasting }), Peek));
     }
 
     public static void DressPopcorn(PieceParts parts) => parts.Enliven(Popping);

@@ -1,0 +1,22 @@
+using Tovenhall.Engine.Animation;
+
+namespace Tovenhall.Board.Pieces;
+
+/// <summary>Plays a state every ten seconds, unless the animator is then doing something else.</summary>
+internal sealed class EliminatePiggyBankAnimation(Animator animator, string stateName) : Component
+{
+    private const float IdleThreshold = 10;
+
+    private float idleCD = IdleThreshold;
+
+    protected override void Update()
+    {
+        idleCD -= Clock.DeltaTime;
+        if (idleCD >= 0)
+            return;
+
+        idleCD = IdleThreshold;
+        if (EliminateAnimator.IsPlayState(animator, EliminateAnimator.Idle))
+            EliminateAnimator.Play(animator, stateName);
+    }
+}

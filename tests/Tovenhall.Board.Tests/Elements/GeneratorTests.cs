@@ -1,4 +1,7 @@
 using Tovenhall.Board.Elements.Generators;
+using Tovenhall.Board.Levels.Plans;
+using Tovenhall.Board.Pieces;
+using Tovenhall.Testing;
 using static Tovenhall.Board.EliminateItemType;
 
 namespace Tovenhall.Board.Tests.Elements;
@@ -177,6 +180,19 @@ public sealed class GeneratorTests
         Blast(board, (0, 1));
 
         Assert.Equal((None, 6), (board.TypeAt(0, 0), board.Goal(Grass)));
+    }
+
+    [Theory]
+    [InlineData("Generator3", "red 5", "does nothing unless")]
+    [InlineData("JamJar", "jam", "must be a goal too")]
+    [InlineData("MysteryBag2", "red 5", "is empty")]
+    public void APlanMustGiveAGeneratorItsPurpose(string piece, string goal, string complaint)
+    {
+        var plan = $"moves 9\nstars 1 2 3\ngoal {goal}\nboard\n  X . .\nlegend\n  X {piece}";
+
+        var refusal = Assert.Throws<PlanException>(() => LevelPlan.Compile(plan, "7.plan", PieceTable.Load(TestWorld.Assets)));
+
+        Assert.Contains(complaint, Assert.Single(refusal.Errors));
     }
 
     [Theory]

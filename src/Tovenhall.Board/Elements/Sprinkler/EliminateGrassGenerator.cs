@@ -4,6 +4,7 @@ using Tovenhall.Board.Grid;
 using Tovenhall.Board.Levels;
 using Tovenhall.Board.Pieces;
 using Tovenhall.Board.Presentation;
+using Tovenhall.Board.Rules;
 using static Tovenhall.Board.EliminateConstant;
 using static Tovenhall.Board.EliminateDirection;
 
@@ -87,7 +88,7 @@ internal sealed class EliminateGrassGenerator(EliminateItem item, TankView tank)
     {
         var grids = item.ParentGrid.ParentPage.Grids;
         var cells = rows.Zip(columns, (row, column) => grids[row, column]).OfType<EliminateGrid>().ToList();
-        tank.HoseOn(side).Lay([.. cells.Select(cell => cell.Position - item.ParentGrid.Position)]);
+        tank.HoseOn(side).Lay([.. cells.Select(cell => cell.Place() - item.ParentGrid.Place())]);
         return new Hose(side, cells.ConvertAll(AddListener));
     }
 

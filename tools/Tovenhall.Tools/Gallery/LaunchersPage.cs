@@ -61,11 +61,13 @@ internal sealed class LaunchersPage : IGalleryPage
 
     private const string Painting = """
         board
-          . . . . . . . . .
-          . . . . . . . . .
-          . . . . . . ^ > >
-          . . . . P P ^ . .
-          H H H H P P Q . .
+          r g b r y b r g r
+          b r y g r g b r y
+          r b g r b r y g b
+          - - - - - - - - -
+          - - - - P P ^ > >
+          H H H H P P Q - -
+        refill none
         """;
 
     public string Name => "launchers";
@@ -75,7 +77,7 @@ internal sealed class LaunchersPage : IGalleryPage
         new("overview", stage => BoardStage.Open(stage, Overview + Legend)),
         Take("helpers", Helpers, row: 2, new Film(0.35, 0.55, 0.75, 0.95, 1.2)),
         Take("machines", Machines, row: 1, new Film(0.3, 0.45, 0.6, 0.9, 1.4)),
-        Take("painting", Painting, row: 0, new Film(0.5, 0.8, 1.8, 2.1, 2.3, 2.5, 2.8)),
+        Take("painting", Painting, row: 0, new Film(0.6, 1.8, 2.1, 2.2, 2.35)),
     ];
 
     private static Shot Take(string name, string plan, int row, Film film) =>

@@ -11,6 +11,7 @@ public sealed partial class GameStart
 
     private IGameLaunchListener? gameLaunchListener;
     private bool isBoardHalfLoaded;
+    private double loadAssetBundleTime;
 
     /// <summary>True once the launch screen has made way.</summary>
     public bool IsLoadFinish { get; private set; }
@@ -41,6 +42,7 @@ public sealed partial class GameStart
         }
 
         Log.Info("资源加载完成!");
+        loadAssetBundleTime = Clock.RealTime;
         StartRoutine(LoadBoard());
     }
 
@@ -68,10 +70,26 @@ public sealed partial class GameStart
     private void OnMapLoadCompleted()
     {
         if (IsSpecialGame())
-            StartGame(new EliminateLevelSetupInfo { Level = PlayerManager.GetPlayerLevel() }, OnGameLaunchLoadFinishListener);
+            StartGame(new EliminateLevelSetupInfo { Level = PlayerManager.GetPlayerLevel() }, OnGameLoading);
         else
-            OpenMainCity(isPlayAppearAnim: false, OnGameLaunchLoadFinishListener);
+            OpenMainCity(isPlayAppearAnim: false, OnMainCityLoading);
     }
+
+    private void OnGameLoading()
+    {
+        OnGameLaunchLoadFinishListener();
+        TrackEventService.LoadSceneFinish();
+        TrackLaunch();
+    }
+
+    private void OnMainCityLoading()
+    {
+        OnGameLaunchLoadFinishListener();
+        TrackLaunch();
+    }
+
+    /// <summary>The save is read within the first frame, and the launch waits for no server.</summary>
+    private void TrackLaunch() => QTSTrackEventService.TrackEventEnterGame((int)Clock.RealTime, (int)loadAssetBundleTime, serverTime: 0);
 
     private void OnGameLaunchLoadFinishListener()
     {

@@ -1,8 +1,8 @@
 using Tovenhall.Engine.Assets;
 using Tovenhall.Game.Core.Flow;
-using Tovenhall.Game.Features.Loading;
 using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.Analytics;
+using Tovenhall.Game.Features.Loading;
 using Tovenhall.Game.Features.ReturningPlayer;
 using Tovenhall.Game.Platform;
 using Tovenhall.Game.Platform.Payments;
@@ -19,6 +19,7 @@ public sealed partial class GameStart
         {
             InitializeGame();
             OnStartApp();
+            InitialHostedServices();
             ConnectBoard();
             InitFlowProcessors();
         }
@@ -35,7 +36,6 @@ public sealed partial class GameStart
         LoadTables();
         CreateServices();
         Log.Info("初始化游戏基础配置结束");
-        InitialHostedServices();
     }
 
     private void InitialPreferences()

@@ -13,7 +13,8 @@ public sealed class StandInHostedService(StandInPhone phone) : IHostedService
     /// <summary>The shipped file. One of the same name in the data folder overrides it, key by key.</summary>
     public const string FileName = "remote-config.json";
 
-    private static readonly JsonSerializerOptions Format = new() { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    private static readonly JsonSerializerOptions Format =
+        new() { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     private Dictionary<string, string> defaults = [];
     private Dictionary<string, string> fetched = [];

@@ -9,7 +9,7 @@ public sealed class NoVideoTipsWindow : MatchGameWindow<NoVideoTipsViewModel>
 
     protected override void Build() =>
         Popup(Local(TitleTextId),
-            Showcase("kit/icons/video"),
+            Showcase("ads/no_video", size: 240),
             Paragraph(Local(TipTextId)),
             Button("continueButton", Local(ContinueTextId), Model.OnClickCloseBtn));
 }

@@ -19,7 +19,8 @@ public sealed partial class QTSTrackEventService
     public void TrackEventCupTournamentReward(int firstNum, int secondNum, int thirdNum, int collectNum) =>
         Send("cup_tournament_reward", [.. Podium(firstNum, secondNum, thirdNum), ("current_collect_num", collectNum)]);
 
-    public void TrackEventBountyTreasureShow(bool isClickOpenWindow) => Send("bountytreasure_show", Level, Gold, ShowMethod(isClickOpenWindow));
+    public void TrackEventBountyTreasureShow(bool isClickOpenWindow) =>
+        Send("bountytreasure_show", Level, Gold, ShowMethod(isClickOpenWindow));
 
     public void TrackEventBountyTreasureGet(bool isClickOpenWindow, bool isPay, int stage) => Send("bountytreasure_get",
         Level, Gold, ShowMethod(isClickOpenWindow), ("get_column", "for_pay"), ("get_type", isPay ? "pay" : "free"), ("get_level", stage));

@@ -20,8 +20,8 @@ public sealed partial class QTSTrackEventService
     public void TrackEventSetPlayerNameFinish(string playerNick) => Send("name_ui_done", ("name", playerNick));
 
     public void TrackEventCollectActivityChange(string activityType, int activityLevel, int collectNum, int totalNum) =>
-        Send("collect_activity",
-            Level, ("activity_type", activityType), ("activity_level", activityLevel), ("collect_num", collectNum), ("total_num", totalNum));
+        Send("collect_activity", Level,
+            ("activity_type", activityType), ("activity_level", activityLevel), ("collect_num", collectNum), ("total_num", totalNum));
 
     public void TrackEventSignInPopover() => Send("sign_in_popover", Level, Gold);
 
@@ -38,7 +38,8 @@ public sealed partial class QTSTrackEventService
         Real("dungeon_id", PlayerLevel), ("server_club_id", teamId), ("is_club_activity_skip", false), Real("current_gold", Coins));
 
     public void TrackEventEnterClubMain(bool isHaveJoined, string teamId, bool isPullSuccess) =>
-        Send("enter_club_main", Level, ("is_have_joined", isHaveJoined), ("server_club_id", teamId), ("is_pull_success", isPullSuccess), Gold);
+        Send("enter_club_main",
+            Level, ("is_have_joined", isHaveJoined), ("server_club_id", teamId), ("is_pull_success", isPullSuccess), Gold);
 
     public void TrackEventLeaveClub(string teamId) => Send("leave_club", Level, ("server_club_id", teamId), Gold);
 

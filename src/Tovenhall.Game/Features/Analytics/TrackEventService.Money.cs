@@ -53,7 +53,8 @@ public sealed partial class TrackEventService
         }
 
         // This counter has no stamp; the field holds its millionths of a dollar, which outgrow the count.
-        var earned = playerManager.ChangeRecord(DimesEarned.Counter, record => record.TrackDateTicks += (long)(info.Revenue * MicrosPerDollar));
+        var micros = (long)(info.Revenue * MicrosPerDollar);
+        var earned = playerManager.ChangeRecord(DimesEarned.Counter, record => record.TrackDateTicks += micros);
         TrackEvent(DimesEarned.Reached(earned.TrackDateTicks / MicrosPerDime));
         TrackEvent(SingleEcpm.Reached(info.Revenue * ShowingsPerEcpm));
         CountOneByDay(AdsByDay);

@@ -51,7 +51,8 @@ public sealed partial class TrackEventService
         if (string.IsNullOrEmpty(eventId) || !GameStart.Instance.EnableTrackEvent)
             return;
 
-        var row = GetEventData(eventId) ?? new TrackEventData.Item { EventKey = eventId, EventToken = eventId, TrackType = TrackType.Repeat };
+        var row = GetEventData(eventId)
+            ?? new TrackEventData.Item { EventKey = eventId, EventToken = eventId, TrackType = TrackType.Repeat };
         trackEventHandler.TrackEvent(row, parameters);
     }
 

@@ -67,6 +67,15 @@ internal abstract class GameProcessor(EliminateLevelSetupInfo setupInfo, Action?
         setupInfo.GiveSteps += row?.ReduceStep ?? 0;
         Board.SetBackground(backgroundSprite: null);
         Board.SetSafeArea(Screen.Bounds);
+        MakeRoomForBanner();
+    }
+
+    private void MakeRoomForBanner()
+    {
+        setupInfo.IsShowBannerAd = Game.AdsService.IsGameShowBannerAd();
+        Board.SetBottomOffset(setupInfo.IsShowBannerAd ? Game.AdsService.GetBannerAdViewHeightPx() : 0);
+        if (setupInfo.IsShowBannerAd)
+            EventManager.TriggerEvent(MatchEventConst.GameBannerAdShowInWindowCloseEvent);
     }
 
     private void SetSetupInfo()

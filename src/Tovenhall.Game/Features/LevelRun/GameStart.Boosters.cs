@@ -35,5 +35,7 @@ public sealed partial class GameStart
             case PropType.Vertical: Run.UseVerticalNum++; break;
             case PropType.Shuffle: Run.UseShuffleNum++; break;
         }
+
+        TrackEventService.TrackPlayerUseInProp(propType.ToItem());
     }
 }

@@ -22,6 +22,8 @@ public sealed partial class GameStart
         GameState = GameState.Game;
         Run.ReliveAdNum += watchVideoCount;
         Run.ReliveNum++;
+        TrackEventService.ContinueGame(watchVideoCount);
+        QTSTrackEventService.TrackEventLevelRevive(Run, watchVideoCount > 0);
         Board.ContinueAfterFailled(addStep);
         Board.SetPreProps(addProps);
         SetInPropInfo();
@@ -37,8 +39,10 @@ public sealed partial class GameStart
         CountMissingGoals();
         GameState = GameState.WinOrLose;
         PlayerManager.SetPlayerEnterLevel(0);
+        AdsService.PlayedOneGame(Run.IsUpgraded);
         PlayerManager.ClearPlayerRushWinLevels();
         PlayerLifeService.LifeComputeOnGameFail(Run.Level);
+        TrackLoss();
     }
 
     /// <summary>A run that ended with the process counts as lost. Its life stays spent.</summary>

@@ -64,6 +64,7 @@ public sealed partial class GameStart
         SpendPreProps();
         if (Run.IsNewLevel)
             PlayerManager.AddPlayerEnterLevelNum(1);
+        TrackLevelStart();
         flowProcessService.ClearAllFlowProcessor();
     }
 
@@ -97,6 +98,8 @@ public sealed partial class GameStart
         Board.AddMusicAndSoundChangedEvent((sound, music) => (AudioService.MusicAble, AudioService.AudioAble) = (music, sound));
         Board.AddUsedPropEvent(OnUserPropEvent);
         Board.AddGetLocalizationTextEvent(GetLocalizationTextByID);
+        Board.AddPropGroupTriggerListener(OnPropGroupTriggerListener);
+        Board.AddOnPropGenerateBySwitch(OnPropGenerateBySwitchListener);
         Board.AddVibrationChangedEvent(isOn => VibrationService.VibrationAble = isOn);
         Board.SetTotalLevelNumber(MaxLevel);
 

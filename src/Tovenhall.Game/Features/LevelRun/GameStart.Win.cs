@@ -54,7 +54,12 @@ public sealed partial class GameStart
         {
             Run.LightRushCollectNum = Board.GetExchangeChargeCount();
             PlayerManager.SetPlayerStarNum(Run.Level, stars);
+            QTSTrackEventService.TrackEventCurrentDungeon(PlayerManager.GetPlayerLevel());
         }
+
+        QTSTrackEventService.TrackEventLevelSuccess(Run);
+        AdsService.PlayedOneGame(Run.IsUpgraded);
+        TrackEventService.SuccessGame(Run);
 
         // The coins are pending from here on, whatever becomes of the success window; the main menu flies them home.
         if (coins > 0)

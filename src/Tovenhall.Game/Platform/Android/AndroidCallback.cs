@@ -76,7 +76,7 @@ internal sealed class AndroidCallback : Component, INativeMessageReceiver
     {
         if (data.purchaseType != 0)
         {
-            var listPrice = GameStart.Instance.InPayService.GetPurchasePriceBySkuId(data.skuId);
+            var listPrice = Math.Round(GameStart.Instance.InPayService.GetPurchasePriceBySkuId(data.skuId), 2);
             var price = listPrice > 0 ? listPrice : data.value / Payload.Millionths;
             HostedServicesStartup.OnInAppPurchaseEvent(new InAppPurchaseInfo(data.transaction_id, data.affiliation, data.currency, price));
         }

@@ -1,6 +1,6 @@
 namespace Tovenhall.Game.Platform.Hosted;
 
-/// <summary>The client of the hosted analytics, crash-report, push and remote-configuration service. It answers on the main thread.</summary>
+/// <summary>Hosted analytics, crash reports, push messages and remote configuration. It answers on the main thread.</summary>
 public interface IHostedService
 {
     event Action<string>? TokenReceived;

@@ -16,9 +16,8 @@ public static class RemoteConfig
     private const int Unlimited = 9999;
     private const int Never = 9999;
 
-    private const string BuiltInCampaignPolicy = """
-        {"campaign_keys":[{"key":"iap","free":{"banner":200,"interstitial":200,"video":200},"pay":{"banner":300,"interstitial":300,"video":300}}]}
-        """;
+    private const string BuiltInCampaignPolicy = """{"campaign_keys":[{"key":"iap","free":"""
+        + """{"banner":200,"interstitial":200,"video":200},"pay":{"banner":300,"interstitial":300,"video":300}}]}""";
 
     private static readonly JsonSerializerOptions Format = new(JsonSerializerOptions.Web)
     {

@@ -1,0 +1,56 @@
+using Tovenhall.Board;
+using Tovenhall.Game.Features.Ads;
+using GameState = Tovenhall.Game.Core.GameState;
+
+namespace Tovenhall.Game.Tests.Features.Ads;
+
+public sealed class BannerTests
+{
+    [Fact]
+    public void TheBannerComesWithLevelThirtyInALevelThatMadeRoomAndMakesWayForWindows()
+    {
+        using var test = EnterAt(29);
+        test.StartLevel(new EliminateLevelSetupInfo { Level = 29 }, TestGamePlay.EasyPlan);
+        test.Autoplay();
+        test.RunUntil(() => test.Game.GameState == GameState.WinOrLose, limitSeconds: 90);
+        Assert.False(test.IsShown("Banner"));
+
+        test.Game.StartGameToGame(new EliminateLevelSetupInfo { Level = 30 });
+        test.RunUntil(() => test.Game.GameState == GameState.Game);
+        Assert.True(test.IsShown("Banner"));
+        Assert.Equal(90, Eliminate.Instance.Manager.Layout.BottomOffset);
+
+        EventManager.TriggerEvent(MatchEventConst.GameBannerAdHideInWindowOpenEvent);
+        Assert.False(test.IsShown("Banner"));
+        EventManager.TriggerEvent(MatchEventConst.GameBannerAdShowInWindowCloseEvent);
+        Assert.True(test.IsShown("Banner"));
+    }
+
+    [Theory]
+    [InlineData("confirmButton", false)]
+    [InlineData("cancelButton", true)]
+    public void APurchaseEndsTheBannerAndInterstitialsButNotTheVideos(string button, bool hasAdverts)
+    {
+        using var test = EnterAt(100);
+        var ads = test.Game.AdsService;
+        Assert.True(test.IsShown("Banner"));
+
+        test.Game.InPayService.InAppPay(test.Game.InAppPurchaseData.First(row => row.Price == 4.99f), "礼包", "商城", null);
+        test.Tap($"StoreSheet/{button}");
+        test.Step(2);
+
+        Assert.All(
+            [test.IsShown("Banner"), ads.HasGameInterstitialAd(), ads.IsOpenRemoveAdWindow(), ads.HasNotStepAd(0), ads.IsOpenFreeCoinAd()],
+            has => Assert.Equal(hasAdverts, has));
+        Assert.True(ads.HasVideo(Placement.AddLive));
+    }
+
+    private static TestGame EnterAt(int level)
+    {
+        var test = new TestGame(persistent: true, enters: true);
+        test.Game.PlayerManager.SetPlayerLevel(level);
+        test.Restart();
+        test.RunUntil(() => test.Game.IsLoadFinish);
+        return test;
+    }
+}

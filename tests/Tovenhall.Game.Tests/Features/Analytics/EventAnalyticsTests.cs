@@ -1,0 +1,94 @@
+using Tovenhall.Board;
+using GameState = Tovenhall.Game.Core.GameState;
+
+namespace Tovenhall.Game.Tests.Features.Analytics;
+
+public sealed class EventAnalyticsTests
+{
+    private readonly AnalyticsTap sent = new();
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ANewSaveGetsItsCoinsOnceWhetherOrNotAnythingIsSent(bool isTracking)
+    {
+        using var test = Start(isTracking);
+        Assert.Equal(1000, test.Game.KnapsackItemMgr.GetCurPlayerCoins());
+        test.Game.KnapsackItemMgr.SetPlayerCoins(40);
+
+        test.Restart(whileOff: () => test.WallClock.Advance(TimeSpan.SecondsPerDay));
+
+        Assert.Equal((40, 2), (test.Game.KnapsackItemMgr.GetCurPlayerCoins(), test.Game.PlayerManager.GetLoginNum()));
+        Assert.Equal((isTracking, isTracking), (sent.Events.Length > 0, sent.Milestones.Length > 0));
+    }
+
+    [Fact]
+    public void TheFirstLoginIsReportedBeforeTheCoinsThatItBrings()
+    {
+        using var test = Start();
+
+        Assert.StartsWith("""{"first_login_time":""", sent.Events[0]);
+        Assert.Equal(["""{"total_login":1}""", """{"current_coin":1000}""", "resource_change"], sent.Events[1..4]);
+        Assert.Equal(
+            """
+            {"resource_id":"Coin","change_type":"获得","dungeon_stragety":null,"change_num":1000.0,"change_before":0.0,
+            "change_after":1000.0,"change_reason":"玩家初始金币数","is_narrow_defeat":false,"dungeon_id":1.0,"dungeon_branch":"",
+            "is_colorful_opened":false,"is_colorful_activated":false}
+            """.ReplaceLineEndings(""),
+            sent.PayloadOf("resource_change"));
+    }
+
+    [Fact]
+    public void APurchaseIsReportedToBothServicesOnceItIsVerified()
+    {
+        using var test = Start();
+        test.Step(10);
+        sent.Clear();
+
+        test.Game.InPayService.InAppPay(test.Game.InAppPurchaseData.First(row => row.Price == 4.99f), "礼包", "商城", null);
+        test.Tap("StoreSheet/confirmButton");
+        test.Step(2);
+
+        Assert.Collection(
+            sent.Events,
+            first => Assert.Contains("first_pay_time", first),
+            totals => Assert.Equal("""{"total_revenue":4.99,"total_true_revenue":4.99}""", totals),
+            last => Assert.Contains("last_pay_time", last),
+            order => Assert.Equal("order_finish", order));
+        Assert.Matches("^purchase .* value=4.99", Assert.Single(sent.Hosted));
+        Assert.Equal(["pay_user", "coins_current_pay_value3"], sent.Milestones);
+    }
+
+    [Theory]
+    [InlineData(true, "dungeon_completed")]
+    [InlineData(false, "dungeon_quit")]
+    public void ARunIsReportedFromItsBoostersToItsEnd(bool isWon, string ending)
+    {
+        using var test = Start();
+        test.Game.KnapsackItemMgr.SetPlayerPropNum(KnapsackItemType.PreBomb, 2);
+        test.StartLevel(new EliminateLevelSetupInfo { Level = 40, SelectPreProps = [PrePropType.Bomb] }, TestGamePlay.EasyPlan);
+        Assert.Contains("\"current_item_pre1\":1.0,", sent.PayloadOf("enter_dungeon"));
+        Assert.Equal("""{"dungeon_id":40.0,"is_rise_fall":null,"dungeon_stragety":"0"}""", sent.PayloadOf("dungeon_strategy"));
+
+        if (isWon)
+        {
+            test.Autoplay();
+            test.RunUntil(() => test.Game.GameState == GameState.WinOrLose, limitSeconds: 90);
+        }
+        else
+        {
+            test.Game.GameStatisticsData!.IsExitFinishGame = true;
+            test.Game.OnGameFail();
+        }
+
+        Assert.Equal(["dungeon_strategy", ending], sent.Events.Where(name => name.StartsWith("dungeon_", StringComparison.Ordinal)));
+        Assert.Contains("\"item_pre_1\":true,", sent.PayloadOf(ending));
+        Assert.Equal(isWon, sent.Milestones.Contains("each_pass"));
+    }
+
+    private TestGame Start(bool isTracking = true) => new(persistent: true, beforeLaunch: _ =>
+    {
+        World.Current.Settings.Override("enableTrackEvent", isTracking);
+        sent.Attach();
+    });
+}

@@ -64,6 +64,10 @@ public sealed partial class GameStart
     public void AddPreKnapsackItem(KnapsackItemType itemType, int num, int level, string changeReason) =>
         KnapsackItemMgr.AddPreKnapsackItem(itemType, num, level, changeReason);
 
+    /// <summary>Whoever has shown rewards waits for new card packs to be opened. Without an album there are none.</summary>
+    private static void AnswerCardPackChecks() =>
+        EventManager.AddEvent<Action?>(MatchEventConst.GameCollectCardCheckPackEvent, onChecked => onChecked?.Invoke());
+
     /// <summary>While the card album is closed, a booster is given in place of each card pack.</summary>
     private static KnapsackItemType Exchange(KnapsackItemType itemType) => itemType switch
     {

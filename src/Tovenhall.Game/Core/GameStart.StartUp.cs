@@ -22,6 +22,7 @@ public sealed partial class GameStart
             InitialHostedServices();
             ConnectBoard();
             InitFlowProcessors();
+            AnswerCardPackChecks();
         }
         catch (AssetException exception)
         {

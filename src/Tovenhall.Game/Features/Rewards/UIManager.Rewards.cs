@@ -1,0 +1,29 @@
+using Tovenhall.Game.Features.Rewards;
+
+namespace Tovenhall.Game.Windows;
+
+public sealed partial class UIManager
+{
+    private readonly Queue<RewardRequest> waitingRewards = [];
+
+    /// <summary>Shows rewards and grants them. Unlike other openings, one that finds the popup busy waits its turn.</summary>
+    public void OpenRewardGetCommonWindow(
+        IEnumerable<RewardInfo>? rewardList,
+        int curLevel,
+        string changeReason,
+        Action? onWindowHide = null,
+        string videoKey = "",
+        bool isInAppPay = false,
+        int titleId = 0,
+        int tipId = 0)
+    {
+        waitingRewards.Enqueue(new([.. rewardList ?? []], curLevel, changeReason, onWindowHide, videoKey, isInAppPay, titleId, tipId));
+        ShowWaitingRewards();
+    }
+
+    internal void ShowWaitingRewards()
+    {
+        if (waitingRewards.Count > 0)
+            Open<RewardGetCommonWindow, RewardGetCommonViewModel>(model => model.Request = waitingRewards.Dequeue());
+    }
+}

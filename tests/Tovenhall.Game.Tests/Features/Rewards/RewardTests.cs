@@ -1,0 +1,89 @@
+using Tovenhall.Engine.UI;
+using Tovenhall.Game.Features.Rewards;
+
+namespace Tovenhall.Game.Tests.Features.Rewards;
+
+public sealed class RewardTests : IDisposable
+{
+    private readonly TestGame test = new();
+    private readonly List<string> calls = [];
+
+    private int Coins => test.Game.KnapsackItemMgr.GetCurPlayerCoins();
+
+    public void Dispose() => test.Dispose();
+
+    [Fact]
+    public void ThePopupGrantsAsItOpensAndCannotBeClosedAtOnce()
+    {
+        var before = Coins;
+        Open(100);
+        test.Until("RewardGetCommonWindow/count");
+        Assert.Equal((before + 100, "x100"), (Coins, test.TextOf("count")));
+
+        test.Run(1.2);
+        test.Game.UIManager.OnGameClickBackListener();
+        test.Tap(new Vector2(40, 40));
+        Assert.False(test.IsShown("closeBtn"));
+
+        test.Run(0.5);
+        Assert.Empty(calls);
+        test.Tap("bgBtn");
+        test.Run(1);
+        Assert.Equal(["100"], calls);
+        Assert.Equal(before + 100, Coins);
+    }
+
+    [Fact]
+    public void OpeningsWaitTheirTurnEvenFromACallback()
+    {
+        var before = Coins;
+        Open(1, then: () => Open(100));
+        Open(10);
+        foreach (var total in (int[])[1, 11, 111])
+        {
+            test.Until("closeBtn");
+            Assert.Equal(before + total, Coins);
+            test.Tap("closeBtn");
+            test.Run(0.5);
+        }
+
+        Assert.Equal(["1", "10", "100"], calls);
+        Assert.False(test.IsShown("RewardGetCommonWindow"));
+    }
+
+    [Fact]
+    public void ABurstIsACentredRowThatCallsBackWhenItsLastIconHasGone()
+    {
+        var view = Show<GetRewardView>();
+        view.GetReward(test.Game.CreateRewards([1, 6, 7], [5, 1, 1]), new Vector2(300, 500), () => calls.Add("done"));
+        test.Run(1);
+        Assert.Equal([200, 300, 400], view.Node.Subtree().Where(node => node.Name == "GetRewardItem").Select(node => node.Position.X));
+        Assert.Empty(calls);
+
+        test.Run(1);
+        Assert.Equal(["done"], calls);
+        Assert.False(test.IsShown("GetRewardItem"));
+    }
+
+    [Fact]
+    public void ATooltipStaysOnScreenUntilTheNextTouch()
+    {
+        Show<RewardDetailView>().Show(new Vector2(60, 600), [1, 3, 6], [50, 90, 1]);
+        test.Run(1);
+        Assert.True(test.IsShown("unlimited"));
+        Assert.True(test.Find<Box>("panel").ScreenRect.Min.X >= 0);
+
+        test.Tap(new Vector2(600, 100));
+        Assert.False(test.IsShown("panel"));
+    }
+
+    private static T Show<T>()
+        where T : Box, new() => Widgets.New<T>().Set(view => Widgets.Page(order: 0, view));
+
+    private void Open(int coins, Action? then = null) =>
+        test.Game.UIManager.OpenRewardGetCommonWindow([test.Game.CreateRewardInfo(KnapsackItemType.Coin, coins)], 1, "test", () =>
+        {
+            calls.Add($"{coins}");
+            then?.Invoke();
+        });
+}

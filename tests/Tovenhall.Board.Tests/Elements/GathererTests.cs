@@ -118,6 +118,24 @@ public sealed class GathererTests
         board.AssertSound();
     }
 
+    [Theory]
+    [InlineData("Y > > > >", "magnet", 2)]
+    [InlineData("Y Y Y Y Y", "QuavaStripeHardLeft", 1)]
+    [InlineData("Y Y Y - -", "fragstone", 3)]
+    [InlineData("Y Y Y - -", "collector takes 5 orange", 0)]
+    public void LightningCostsALongPieceWhatItsKindAllows(string row, string piece, int livesLost)
+    {
+        using var board = Open($"H Z X X -/- - X X -/- - X X -/- - - - -/{row}", $"X charger batteries 1/  Z battery/  Y {piece}");
+        var struck = board.Cell(0, 1).AllItems.Last(item => item is not null)!.ItemController!;
+        var lives = struck.BroadLifeCount();
+
+        for (var blast = 0; blast < 4; blast++)
+            board.Fire(4, 0);
+
+        Assert.Null(board[4, 2]);
+        Assert.Equal(livesLost, lives - struck.BroadLifeCount());
+    }
+
     [Fact]
     public void OfEqualChargersTheHigherGetsTheFirstBatteryAndAHeavierOneBeforeBoth()
     {
@@ -168,6 +186,34 @@ public sealed class GathererTests
 
         string Shut() => string.Join('/', Enumerable.Range(0, 3).Reverse().Select(row =>
             string.Concat(Enumerable.Range(1, 3).Select(column => board.Cell(row, column).GetTopCoverItem() is null ? '.' : 'X'))));
+    }
+
+    [Fact]
+    public void AShutterAndAPhonographOnALaterPageAreAsTheyWereDrawn()
+    {
+        using var board = new BoardFixture("""
+            legend
+              X crate5 + shutter right
+              Y PhonographRight
+            page
+            goal crate
+            board
+              H 1
+            page
+            goal orange 9
+            board
+              - Y >
+              - - -
+              H X X
+              H - -
+            """);
+
+        board.Fire(0, 0);
+        Assert.True(board.Cell(3, 2).EnableInDisableOut);
+        board.Fire(1, 0);
+
+        Assert.NotNull(board.Cell(1, 1).GetTopCoverItem());
+        Assert.Null(board.Cell(1, 2).GetTopCoverItem());
     }
 
     [Theory]

@@ -4,8 +4,8 @@ using Tovenhall.Board.Presentation.Effects;
 using Tovenhall.Engine.Animation;
 using Tovenhall.Engine.Tweens;
 using Tovenhall.Kit;
-using static Tovenhall.Board.EliminateConstant;
 using static Tovenhall.Board.Elements.Shutters.EliminateItemTop06Shutter;
+using static Tovenhall.Board.EliminateConstant;
 using static Tovenhall.Board.Presentation.Effects.Debris;
 
 namespace Tovenhall.Board.Elements.Shutters;

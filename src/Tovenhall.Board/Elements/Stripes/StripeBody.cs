@@ -18,7 +18,7 @@ internal sealed class StripeBody(Vector2 heading, Sprite bead, Sprite face, Spri
 
     private const float SmallestBead = 0.5f;
 
-    private float reach = 1;
+    private float reach = Pitch;
     private Tween? pull;
 
     public void Rest(int cells)

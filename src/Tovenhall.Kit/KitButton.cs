@@ -43,7 +43,7 @@ public class KitButton : Button
 
     private Box CreateFace()
     {
-        var face = Stack().Named("face").Align(Engine.UI.Anchor.Fill);
+        var face = Stack().Named("face").Align(Anchor.Fill);
         base.Add(face);
         PressFeedback.Attach(this, face.Node);
         return face;

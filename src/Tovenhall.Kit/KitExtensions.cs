@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Windows.Input;
+using Tovenhall.Engine.Animation;
 
 namespace Tovenhall.Kit;
 
@@ -22,6 +23,13 @@ public static class KitExtensions
         public T Spinning(float degreesPerFrame) => widget.Set(it => it.Node.Add<RatotionSpin>().Speed = degreesPerFrame);
 
         public T Pulsing() => widget.Set(it => it.Node.Add<Pulse>());
+
+        /// <summary>Plays a clip whenever the widget is shown.</summary>
+        public T Animated(Clip clip) => widget.Set(it => it.Node.Add(new Animator { Machine = StateMachine.Of(clip) }));
+
+        /// <summary>Sorts the widget above the rest of its window, and above those lifted by less.</summary>
+        public T Lifted(int by = 0) =>
+            widget.Set(it => it.Node.Add(new ButtonEffectLayer { Effects = [new(by, Canvas: it.Node.GetOrAdd<Canvas>())] }));
     }
 
     extension<T>(T button)
@@ -42,6 +50,10 @@ public static class KitExtensions
             return button.EnabledWhen(command.CanExecute(null)).OnClick(() => command.Execute(null));
         }
     }
+
+    /// <summary>Gives a view its view model, and names it after its class.</summary>
+    public static TView Showing<TView>(this TView view, object model)
+        where TView : View => view.Named(typeof(TView).Name).Set(it => it.DataContext = model);
 
     /// <summary>Fills a row, column or grid with one <typeparamref name="TView"/> for each view model of a list.</summary>
     public static Box Listing<TView>(this Box layout, Live<IEnumerable> items)

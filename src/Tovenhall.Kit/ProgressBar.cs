@@ -15,7 +15,7 @@ public sealed class ProgressBar : Image
         set
         {
             field = float.IsNaN(value) ? 0 : MathEx.Clamp01(value);
-            fill?.Anchor = new Anchor(Vector2.Zero, new Vector2(field, 1));
+            fill?.Alignment = new Anchor(Vector2.Zero, new Vector2(field, 1));
             fill?.Node.SetActive(field > 0);
         }
     }

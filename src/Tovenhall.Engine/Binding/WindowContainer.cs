@@ -28,7 +28,7 @@ public sealed class WindowContainer : Box
         var node = new Node(name, Node, active: false);
         node.Add<Canvas>();
         var window = node.Add<TWindow>();
-        window.Anchor = UI.Anchor.Fill;
+        window.Alignment = Anchor.Fill;
         window.Container = this;
         windows.Add(window);
         return window;

@@ -54,7 +54,7 @@ public partial class Box
     /// <summary>Sizes a child and sets it in its slot as its anchor says.</summary>
     protected void Place(Box child, Rect slot) => child.SettleIn(slot, AnchorOf(child));
 
-    protected virtual Anchor AnchorOf(Box child) => child.Anchor ?? (child.IsFloating ? UI.Anchor.Centre : ChildAnchor);
+    protected virtual Anchor AnchorOf(Box child) => child.Alignment ?? (child.IsFloating ? Anchor.Centre : ChildAnchor);
 
     protected override void Awake()
     {
@@ -91,7 +91,7 @@ public partial class Box
         if (parent is not null)
             Resize(Size);
         else if (Node.Get<Canvas>() is not null)
-            SettleIn(Screen.Bounds, Anchor ?? UI.Anchor.Fill);
+            SettleIn(Screen.Bounds, Alignment ?? Anchor.Fill);
         else
             SettleOnNode();
     }

@@ -27,9 +27,9 @@ public partial class Box : Component
     public Insets Padding { get; set => SetPlacement(ref field, value); }
 
     /// <summary>Where the box sits in the room it is given; none follows the parent's <see cref="ChildAnchor"/>.</summary>
-    public Anchor? Anchor { get; set => SetPlacement(ref field, value); }
+    public Anchor? Alignment { get; set => SetPlacement(ref field, value); }
 
-    public Anchor ChildAnchor { get; set => SetPlacement(ref field, value); } = UI.Anchor.Centre;
+    public Anchor ChildAnchor { get; set => SetPlacement(ref field, value); } = Anchor.Centre;
 
     /// <summary>The point that the box scales and turns about, in fractions of its size.</summary>
     public Vector2 Pivot { get; set => SetPlacement(ref field, value); } = new(0.5f);

@@ -86,7 +86,7 @@ public static class BoxExtensions
         public T Outside(float x, float y) => box.Outside(Insets.Symmetric(x, y));
 
         /// <summary>Sets the box against a side of its room, or stretches it there. It still takes room.</summary>
-        public T Align(Anchor anchor) => Then(box, box.Anchor = anchor);
+        public T Align(Anchor anchor) => Then(box, box.Alignment = anchor);
 
         /// <summary>Aligns the children that have no anchor of their own, and a row's or column's run as a whole.</summary>
         public T AlignChildren(Anchor anchor) => Then(box, box.ChildAnchor = anchor);

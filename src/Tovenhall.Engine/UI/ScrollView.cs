@@ -73,7 +73,7 @@ public partial class ScrollView : Box
             MoveTo(IsMoving ? distance : Math.Clamp(distance, 0, MaxDistance));
     }
 
-    protected override Anchor AnchorOf(Box child) => child == Content ? child.Anchor ?? UI.Anchor.Fill : base.AnchorOf(child);
+    protected override Anchor AnchorOf(Box child) => child == Content ? child.Alignment ?? Anchor.Fill : base.AnchorOf(child);
 
     /// <summary>Called whenever the content has been placed, moved or not.</summary>
     protected virtual void OnContentPlaced() { }

@@ -66,5 +66,5 @@ public class Slider : Control, IDragHandler
         }
     }
 
-    protected override Anchor AnchorOf(Box child) => child == Bar ? child.Anchor ?? UI.Anchor.Fill : base.AnchorOf(child);
+    protected override Anchor AnchorOf(Box child) => child == Bar ? child.Alignment ?? Anchor.Fill : base.AnchorOf(child);
 }

@@ -10,7 +10,7 @@ public class TextField : Control, IDragHandler
 
     public TextField()
     {
-        label = new CaretLabel(this) { Anchor = UI.Anchor.Fill };
+        label = new CaretLabel(this) { Alignment = Anchor.Fill };
         Style = TextStyle.Default with { Horizontal = TextAlign.Start };
     }
 

@@ -1,4 +1,6 @@
 using Tovenhall.Game.Core.Flow;
+using Tovenhall.Game.Features.LevelEntry;
+using Tovenhall.Game.Features.PropTutorial;
 
 namespace Tovenhall.Game.Core;
 
@@ -20,6 +22,8 @@ public sealed partial class GameStart
     /// <summary>The steps of the popup flow, in the order in which they run.</summary>
     private static FlowProcessor[] FlowProcessors() =>
     [
+        new PropTutoralProcessor(),
+        new LevelFlowProcessor(),
     ];
 
     private void InitFlowProcessors()

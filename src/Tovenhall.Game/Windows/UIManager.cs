@@ -23,7 +23,7 @@ public sealed partial class UIManager(WindowService windowService)
 
     /// <summary>Makes a view that is no window, filling its parent.</summary>
     public TView LoadView<TView>(Node parent)
-        where TView : View, new() => new Node(typeof(TView).Name, parent).Add(new TView { Anchor = Anchor.Fill });
+        where TView : View, new() => new Node(typeof(TView).Name, parent).Add(new TView { Alignment = Anchor.Fill });
 
     private void Track(MatchGameWindowBase window)
     {

@@ -64,6 +64,7 @@ public sealed partial class GameStart
         if (GameState != GameState.Game)
             return;
         GameState = GameState.StepClear;
+        UIManager.ClosePauseWindow();
         Board.SetInteraction(false);
         Run.LevelFinishTime = (float)Clock.GameTime;
         CountMissingGoals();
@@ -75,7 +76,7 @@ public sealed partial class GameStart
         if (GameState != GameState.Game || areGoalsReached)
             return;
         Board.SetInteraction(false);
-        OnPauseEnded(isContinueGame: false);
+        UIManager.OpenPauseWindow(Snapshot(), pause => OnPauseEnded(pause.IsContinueGame));
     }
 
     private void OnPauseEnded(bool isContinueGame)

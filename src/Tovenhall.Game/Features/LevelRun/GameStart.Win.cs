@@ -16,6 +16,7 @@ public sealed partial class GameStart
         if (GameState != GameState.Game)
             return;
         areGoalsReached = true;
+        UIManager.ClosePauseWindow();
         Run.LevelFinishTime = (float)Clock.GameTime;
         Run.InteractionLeftCount = Board.GetInteractionLeftCount();
         Run.UseLeftCount = Board.GetInteractionUsedCount();
@@ -64,5 +65,7 @@ public sealed partial class GameStart
         // The coins are pending from here on, whatever becomes of the success window; the main menu flies them home.
         if (coins > 0)
             AddPreKnapsackItem(KnapsackItemType.Coin, coins, Run.Level, WinCoinsReason);
+
+        UIManager.OpenSuccessWindow(Run);
     }
 }

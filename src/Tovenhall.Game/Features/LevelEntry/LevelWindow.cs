@@ -1,0 +1,52 @@
+namespace Tovenhall.Game.Features.LevelEntry;
+
+/// <summary>The window before a level: its goals, the boosters and the play button, between the multiplier and the activities.</summary>
+public sealed class LevelWindow : MatchGameWindow<LevelViewModel>
+{
+    private const int VideoTextId = 605;
+    private const int SelectBoostersTextId = 753;
+    private const int GoalTextId = 92001;
+
+    protected override void Build()
+    {
+        Modal(Column(
+            New<LevelMultipleCollectView>().Showing(Model.MultipleCollect).Outside(new Insets(Bottom: 48)),
+            Frame(),
+            LevelActivityView.Of(Model.LevelActivityEntry, Skin.Frame, New<LevelRushView>().Showing(Model.LevelRushEntry))
+                .Outside(new Insets(Top: 34))));
+        Add(Dimmer(0.6f).With(TapArea("tutoralCloseBtn", Model.OnClickTools)).ShownWhen(Bind(() => Model.TutoralEnable)));
+    }
+
+    private Box Frame() =>
+        PopupFrame(Bind(() => Model.LevelText), Skin,
+            Column(8,
+                Skin == Skin.Normal ? Heading(Local(GoalTextId)) : Difficulty(),
+                New<GoalStrip>().Showing(Model.LevelEliminateEntry),
+                Heading(Local(SelectBoostersTextId)).Outside(new Insets(Top: 8)),
+                BoosterRow())
+            .Align(Anchor.FillWidth),
+            PlayButtons())
+        .With(CloseButton(Model.OnClickCloseBtn));
+
+    private Row Difficulty() => Row(6, Flame(), Tag(Bind(() => Model.HardLevelTip), Skin.Title).Named("hardTypeText"), Flame());
+
+    private Image Flame() => Icon(Skin.Title.Paint("entry/flame"), 56).Animated(EntryClips.Flicker);
+
+    /// <summary>It lies above the window, so that the hint's shade leaves it bright and within reach.</summary>
+    private Box BoosterRow()
+    {
+        var hint = Bubble(Anchor.Bottom, Paragraph(Bind(() => Model.TutoralText)).Named("tutoralText"))
+            .Wide(540).Pivoted(Anchor.Bottom).Pin(Anchor.Top, y: 34).Animated(EntryClips.PopIn);
+        return Stack(
+            Stack(Picture("kit/inset").Fill(new Insets(-26, -16, -26, -24)), hint).Fill().ShownWhen(Bind(() => Model.TutoralEnable)),
+            ToolView.RowOf(Model.Boosters))
+        .Outside(new Insets(Bottom: 10)).Lifted();
+    }
+
+    private Box PlayButtons() => Stack(
+        Button("playBtn", Local(LevelViewModel.PlayTextId), Model.OnClickPlayBtn).Pulsing().ShownWhen(Bind(() => !Model.IsHasVideo)),
+        Row(20,
+            Button("videoButton", Local(VideoTextId), Model.OnClickVideoBtn, Tone.Orange, ButtonSize.Medium, "kit/icons/video").Wide(276),
+            Button("playBtn", Local(LevelViewModel.PlayTextId), Model.OnClickPlayBtn, size: ButtonSize.Medium).Wide(244))
+        .ShownWhen(Bind(() => Model.IsHasVideo)));
+}

@@ -1,0 +1,165 @@
+using Tovenhall.Board;
+using Tovenhall.Engine.Input;
+using Tovenhall.Game.Features.LevelEntry;
+using Tovenhall.Game.Features.PropTutorial;
+using GameState = Tovenhall.Game.Core.GameState;
+
+namespace Tovenhall.Game.Tests.Features.LevelEntry;
+
+public sealed class LevelWindowTests : IDisposable
+{
+    private readonly TestGame test = new();
+
+    public LevelWindowTests() => test.Serve(TestGamePlay.EasyPlan);
+
+    private PlayerManager Player => test.Game.PlayerManager;
+
+    private LevelViewModel Model => test.World.Root.GetInChildren<LevelWindow>()!.Model;
+
+    public void Dispose() => test.Dispose();
+
+    [Theory]
+    [InlineData(34, 34, "HardLevelWindow")]
+    [InlineData(40, 39, "SuperHardLevelWindow")]
+    [InlineData(12, 11, "NormalLevelWindow")]
+    [InlineData(9, 9, "GoldLevelWindow")]
+    [InlineData(10, 9, null)]
+    [InlineData(12, 13, null)]
+    public void ALevelOpensTheWindowOfItsKindIfItCanBePlayed(int playerLevel, int level, string? window)
+    {
+        Player.SetPlayerLevel(playerLevel);
+        test.Game.OpenLevelWindow(level);
+        test.Run(1);
+
+        Assert.True(window is null ? test.Game.UIManager.ShowWindowNumber == 0 : test.IsShown(window));
+    }
+
+    [Fact]
+    public void BoostersAreGivenOnceAndCostNothingUntilTheLevelStarts()
+    {
+        Open(6);
+        test.Tap("PreBomb");
+        Assert.False(test.IsShown("tutoralText"));
+        Close();
+
+        Open(6);
+        Assert.DoesNotContain(Model.Boosters.Tools, tool => tool.Use);
+        test.Tap("PreSame");
+        test.Tap("PreBomb");
+        Assert.Equal([3, 3, 3], Stock());
+
+        test.Tap("playBtn");
+        test.RunUntil(() => test.Game.GameState == GameState.Game);
+        Assert.Equal([PrePropType.Bomb, PrePropType.Exchange], test.Game.GameStatisticsData!.LevelSetupInfo.SelectPreProps);
+        Assert.Equal([2, 3, 2], Stock());
+        Assert.False(test.IsShown("NormalLevelWindow"));
+    }
+
+    [Fact]
+    public void AFreeBoosterStaysSelectedAfterItsTimeOnlyIfOneIsOwned()
+    {
+        Player.SetEnablePreProp(true);
+        test.Game.KnapsackItemMgr.AddInfiniteBufTime(KnapsackItemType.InfinitePreBomb, seconds: 3);
+        test.Game.KnapsackItemMgr.AddInfiniteBufTime(KnapsackItemType.InfinitePreSame, seconds: 3);
+        test.Game.KnapsackItemMgr.SetPlayerPropNum(KnapsackItemType.PreSame, 1);
+
+        Open(10);
+        Assert.Equal([true, false, true], Model.Boosters.Tools.Select(tool => tool.Use));
+
+        test.Run(4);
+        Assert.Equal([false, false, true], Model.Boosters.Tools.Select(tool => tool.Use));
+        Assert.False(test.IsShown("countdown"));
+    }
+
+    [Fact]
+    public void AGrownStreakStepsUpOnceUnderItsOwnTitle()
+    {
+        for (var win = 0; win < 3; win++)
+            Player.AddPlayerRushWinLevels();
+        Player.SetPlayerLevel(40);
+        Player.SetEnablePreProp(true);
+        Player.SetPlayerLastRushLevel(2);
+
+        Assert.Equal(2, FirstShownRushLevel());
+        Assert.Equal((3, 0.6f), (Model.LevelRushEntry.RushLevel, Model.LevelRushEntry.Fill));
+        Assert.True(test.IsShown("singleTitleText"));
+        Assert.Equal("Win Streak: 3/5", Model.LevelActivityEntry.Selected?.Title);
+
+        Close();
+        Assert.Equal(3, FirstShownRushLevel());
+    }
+
+    [Fact]
+    public void GoalsThatCannotBeLoadedDoNotLeaveAnotherLevelsOnShow()
+    {
+        Open(2);
+        Assert.Equal("3", test.TextOf("GoalStrip/count"));
+        Close();
+
+        Eliminate.Instance.SetLoadLevelABData(_ => "damaged");
+        Open(3);
+
+        Assert.False(test.IsShown("GoalStrip/count"));
+        Assert.Contains(test.Log, entry => entry.Message.Contains("goals of level 3", StringComparison.Ordinal));
+        Assert.NotEmpty(test.Errors);
+    }
+
+    [Fact]
+    public void AWatchedVideoAddsOneFreeBooster()
+    {
+        Player.SetEnablePreProp(true);
+        test.Run(4);
+        Open(61);
+
+        test.Tap("videoButton");
+        test.RunUntil(() => test.Game.GameState == GameState.Game);
+
+        var setup = test.Game.GameStatisticsData!.LevelSetupInfo;
+        Assert.Equal((true, 1, 0), (setup.IsWatchVideo, setup.FreePreProps.Count, setup.SelectPreProps.Count));
+    }
+
+    [Fact]
+    public void EachFlowIntroducesOneDueBoosterAndGivesItOnce()
+    {
+        Player.SetPlayerLevel(15);
+        Player.SetEnablePreProp(true);
+
+        for (var flow = 0; flow < 3; flow++)
+        {
+            test.Game.PushLevelPanel();
+            test.Run(1);
+            Assert.Equal(flow < 2, test.IsShown(nameof(PropTutoralWindow)));
+            if (flow < 2)
+                Close();
+
+            test.Until("playBtn");
+            Close();
+        }
+
+        Assert.Equal([3, 3, 0, 0], BoosterIntroduction.All.Select(each => test.Game.KnapsackItemMgr.GetPropCountByItemType(each.Booster)));
+    }
+
+    private int[] Stock() => [.. new BoosterSelection().Tools.Select(tool => test.Game.KnapsackItemMgr.GetPropCountByItemType(tool.ItemType))];
+
+    private void Open(int level)
+    {
+        Player.SetPlayerLevel(level);
+        test.Game.OpenCurLevelWindow();
+        test.Run(0.6);
+    }
+
+    private void Close()
+    {
+        test.Press(Key.Escape);
+        test.Run(0.8);
+    }
+
+    private int FirstShownRushLevel()
+    {
+        test.Game.OpenCurLevelWindow();
+        test.RunUntil(() => test.IsShown("NormalLevelWindow"));
+        var shown = Model.LevelRushEntry.RushLevel;
+        test.Run(1);
+        return shown;
+    }
+}

@@ -1,0 +1,81 @@
+using Tovenhall.Board;
+using Tovenhall.Board.Controller;
+using Tovenhall.Engine.Input;
+using GameState = Tovenhall.Game.Core.GameState;
+
+namespace Tovenhall.Game.Tests.Features.Pause;
+
+public sealed class PauseWindowTests : IDisposable
+{
+    private readonly TestGame test = new();
+
+    public void Dispose() => test.Dispose();
+
+    [Theory]
+    [InlineData(31, 1)]
+    [InlineData(40, 2)]
+    public void GivingUpTakesAnotherPressWhenACrownIsAtStake(int level, int presses)
+    {
+        Start(level, TestGamePlay.EasyPlan);
+        Press();
+
+        for (var press = 0; press < presses; press++)
+        {
+            Assert.Equal(GameState.Game, test.Game.GameState);
+            test.Tap("PauseWindow/quitBtn");
+            test.Run(0.7);
+        }
+
+        Assert.Equal((GameState.WinOrLose, true), (test.Game.GameState, test.Game.GameStatisticsData!.IsExitFinishGame));
+    }
+
+    [Fact]
+    public void TheBackKeyResumesFromAnyPanelAndTheNextPauseStartsOver()
+    {
+        Start(40, TestGamePlay.EasyPlan);
+        Press();
+        test.Tap("quitBtn");
+        test.Run(0.7);
+        Press();
+        Assert.False(test.IsShown("PauseWindow"));
+
+        Press();
+        Assert.False(test.IsShown("badgePanel"));
+        Press();
+
+        test.Autoplay();
+        Assert.Equal(41, test.Game.PlayerManager.GetPlayerLevel());
+    }
+
+    [Theory]
+    [InlineData("moves 9\ngoal red 3", false)]
+    [InlineData("moves 1\ngoal red 999", true)]
+    public void APauseEndsByItselfWhenTheLastMoveDecidesTheLevel(string terms, bool pausesAtRest)
+    {
+        Start(20, $"{terms}\nstars 100 200 300\nboard\n  . . . .\n  g b r y\n  r r g b\n");
+        var board = Eliminate.Instance.Manager;
+        new BoardProbe(test, board).Swap((1, 2), (0, 2));
+        if (pausesAtRest)
+            test.RunUntil(() => board.IsLose() && board.IsAtRest);
+
+        test.Press(Key.Escape);
+        test.RunUntil(() => test.IsShown("PauseWindow"));
+
+        test.RunUntil(() => !test.IsShown("PauseWindow"), limitSeconds: 20);
+        Assert.False(test.Game.GameStatisticsData!.IsExitFinishGame);
+    }
+
+    private void Start(int level, string plan)
+    {
+        test.Game.PlayerManager.SetPlayerLevel(level);
+        test.Game.PlayerManager.AddPlayerRushWinLevels();
+        test.StartLevel(new EliminateLevelSetupInfo { Level = level }, plan);
+        test.Run(3);
+    }
+
+    private void Press()
+    {
+        test.Press(Key.Escape);
+        test.Run(0.6);
+    }
+}

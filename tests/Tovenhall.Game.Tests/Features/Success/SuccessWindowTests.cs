@@ -1,0 +1,110 @@
+using Tovenhall.Game.Features.Success;
+using GameState = Tovenhall.Game.Core.GameState;
+
+namespace Tovenhall.Game.Tests.Features.Success;
+
+public sealed class SuccessWindowTests : IDisposable
+{
+    private const string CoinPlan = """
+        moves 3
+        goal coin
+        board
+          . . . . .
+          . . . . .
+          . . . . .
+          . . . . .
+          $ B $ B $
+        """;
+
+    private readonly TestGame test = new();
+
+    private int PendingCoins => test.Game.KnapsackItemMgr.GetPreKnapsackItem(KnapsackItemType.Coin)?.Num ?? 0;
+
+    public void Dispose() => test.Dispose();
+
+    [Theory]
+    [InlineData(3, 0, false)]
+    [InlineData(13, 0, true)]
+    [InlineData(14, 0, false)]
+    [InlineData(33, 0, true)]
+    [InlineData(29, 20, false)]
+    [InlineData(31, 20, true)]
+    public void RatingIsAskedForEveryTenLevels(int level, int lastAsked, bool isDue) =>
+        Assert.Equal(isDue, SuccessViewModel.IsRatingDue(level, lastAsked));
+
+    [Fact]
+    public void StarsLightInTurnAndABeginnerGoesStraightOn()
+    {
+        Win(2);
+
+        test.Run(0.1);
+        for (var lit = 0; lit <= 3; lit++)
+        {
+            Assert.Equal(lit, Enumerable.Range(1, 3).Count(star => test.IsShown($"SuccessWindow/star{star}")));
+            test.Run(0.2);
+        }
+
+        test.Tap("continueButton");
+        test.RunUntil(() => test.Game.GameState == GameState.Game);
+        Assert.Equal(3, test.Game.PlayingLevel);
+        Assert.False(test.IsShown("SuccessWindow"));
+    }
+
+    [Fact]
+    public void TheFirstPressAfterLevelThirteenOnlyAsksForARating()
+    {
+        Win(13);
+        Press("continueButton");
+
+        Assert.Equal((true, GameState.WinOrLose), (test.Game.PlayerManager.GetUserRateState(), test.Game.GameState));
+    }
+
+    [Fact]
+    public void AVideoDoublesTheCoinsOnce()
+    {
+        Win(50, CoinPlan);
+        var coins = test.Game.GameStatisticsData!.CollectCoinNum;
+        Assert.Equal(coins, PendingCoins);
+
+        Press("doubleButton");
+        test.Run(3);
+
+        Assert.Equal(2 * coins, PendingCoins);
+        Assert.Equal($"{2 * coins}", test.TextOf("SuccessWindow/count"));
+        Assert.False(test.IsShown("doubleButton"));
+    }
+
+    [Fact]
+    public void BuyingTheAdvertsAwayBooksItsCoinsAndACancelKeepsTheOffer()
+    {
+        Win(101);
+        var coins = PendingCoins;
+
+        Press("removeAdsEntry/buyButton", "StoreSheet/cancelButton");
+        Assert.Equal(coins, PendingCoins);
+
+        Press("removeAdsEntry/buyButton", "StoreSheet/confirmButton");
+        Assert.Equal((coins + 1000, true), (PendingCoins, test.Game.PlayerManager.GetHasBuyRemoveAds()));
+        Assert.False(test.IsShown("removeAdsEntry"));
+    }
+
+    private void Press(params string[] buttons)
+    {
+        foreach (var button in buttons)
+        {
+            test.Run(1);
+            test.Tap(button);
+        }
+
+        test.Run(2);
+    }
+
+    private void Win(int level, string plan = TestGamePlay.EasyPlan)
+    {
+        test.Game.PlayerManager.SetPlayerLevel(level);
+        test.StartLevel(new EliminateLevelSetupInfo { Level = level }, plan);
+        test.Autoplay();
+        test.RunUntil(() => test.Game.GameState == GameState.WinOrLose, limitSeconds: 90);
+        test.RunUntil(() => test.IsShown("SuccessWindow"));
+    }
+}

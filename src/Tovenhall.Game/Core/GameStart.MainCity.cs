@@ -18,7 +18,7 @@ public sealed partial class GameStart
     {
         if (AudioService.MusicAble)
             PlayBackgroundMusic();
-        OnMainCityShown(onCompleted);
+        UIManager.OpenNavigationWindow(isPlayAppearAnim, () => OnMainCityShown(onCompleted));
     }
 
     public void HideMainCity() => AudioService.Clear();

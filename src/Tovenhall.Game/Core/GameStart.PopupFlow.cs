@@ -1,5 +1,6 @@
 using Tovenhall.Game.Core.Flow;
 using Tovenhall.Game.Features.LevelEntry;
+using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.PropTutorial;
 
 namespace Tovenhall.Game.Core;
@@ -22,6 +23,8 @@ public sealed partial class GameStart
     /// <summary>The steps of the popup flow, in the order in which they run.</summary>
     private static FlowProcessor[] FlowProcessors() =>
     [
+        new MainMenuCollectProcessor(),
+        new MainMenuActivityCollectProcessor(),
         new PropTutoralProcessor(),
         new LevelFlowProcessor(),
     ];

@@ -1,0 +1,44 @@
+namespace Tovenhall.Game.Features.MainMenu.Entries;
+
+/// <summary>The rules of one feature's button on the main menu: when it shows, what it says and what it opens.</summary>
+public abstract class MainMenuEntry(MainMenuServiceEntry button, MenuSide side)
+{
+    private readonly Subscriptions subscriptions = new();
+
+    public MainMenuServiceEntry Button => button;
+
+    public MenuSide Side => side;
+
+    /// <summary>The after-level animation that lands on this button, if it has one.</summary>
+    public virtual MainMenuProcessorWindowType? CollectType => null;
+
+    protected static GameStart Game => GameStart.Instance;
+
+    internal void Show()
+    {
+        Subscribe(subscriptions);
+        (Button as MainMenuSingleCollectAnimView)?.Show();
+        Refresh();
+    }
+
+    internal void Hide()
+    {
+        subscriptions.Clear();
+        (Button as MainMenuSingleCollectAnimView)?.Hide();
+    }
+
+    /// <summary>A click while the menu is free.</summary>
+    protected internal virtual void OnClick() { }
+
+    /// <summary>Listens to the feature's service while the menu is shown. A change of state calls <see cref="Refresh"/>.</summary>
+    protected virtual void Subscribe(Subscriptions subscriptions) { }
+
+    /// <summary>Decides whether the button is visible, and fills it in.</summary>
+    protected abstract void SetButton();
+
+    protected void Refresh()
+    {
+        SetButton();
+        EventManager.TriggerEvent(MatchEventConst.GameMainMenuButtonChangeEvent);
+    }
+}

@@ -1,0 +1,57 @@
+using Tovenhall.Engine.Tweens;
+using Tovenhall.Game.Features.Inventory;
+
+namespace Tovenhall.Game.Features.MainMenu.Flights;
+
+/// <summary>One life or booster that pops up, hovers, and flies to its owner.</summary>
+internal sealed class MainMenuFlyPropItem : Box
+{
+    private const float FlightSeconds = 0.5f;
+    private const float AfterglowSeconds = 0.5f;
+
+    private Box body = null!;
+    private Image icon = null!;
+    private Sparkles sparkles = null!;
+
+    public static MainMenuFlyPropItem Create() => New<MainMenuFlyPropItem>().Pin(Engine.UI.Anchor.Centre).Set(item => item.With(
+        Stack(Glow(210), Icon("", 124).As(out item.icon)).As(out item.body),
+        Sparkles.Create().As(out item.sparkles)));
+
+    public void Prepare(PreKnapasackInfo prop, Vector2 start)
+    {
+        var game = GameStart.Instance;
+        icon.Sprite = game.GetPropItem(prop.ItemType) is { } row ? game.SpriteData.GetSprite(row.IconID) : null;
+        Node.KillTweens();
+        Node.LocalPosition = start;
+        body.Node.LocalScale = Vector2.Zero;
+        Node.SetActive(true);
+    }
+
+    public void MoveToTarget(float delayTime, float waitTime, IFlightTarget target, Action? onMoveTargetCallback, Action onFinishCallback) =>
+        StartRoutine(Fly(delayTime, waitTime, target, onMoveTargetCallback, onFinishCallback));
+
+    private IEnumerator<Wait> Fly(float delayTime, float waitTime, IFlightTarget target, Action? onLanded, Action onFinished)
+    {
+        if (delayTime > 0)
+            yield return Wait.Seconds(delayTime);
+        PlayRewardAppear();
+        body.Node.TweenScale(1, 0.3f).SetEase(Ease.OutBack);
+        sparkles.PlayAt(Node.Position);
+        yield return Wait.Seconds(waitTime);
+
+        Node.TweenMove(target.Position, FlightSeconds).SetEase(Ease.InBack, backOvershoot: 1);
+        body.Node.TweenScale(0.7f, FlightSeconds).SetEase(Ease.InQuad);
+        yield return Wait.Seconds(FlightSeconds);
+
+        body.Node.KillTweens();
+        body.Node.TweenScale(0, 0.15f);
+        sparkles.PlayAt(Node.Position);
+        target.PlayShakeAnim();
+        PlayRewardCollect();
+        onLanded?.Invoke();
+        yield return Wait.Seconds(AfterglowSeconds);
+
+        Node.SetActive(false);
+        onFinished();
+    }
+}

@@ -1,0 +1,11 @@
+using Tovenhall.Game.Features.MainMenu.Flights;
+
+namespace Tovenhall.Game.Features.MainMenu;
+
+/// <summary>The widgets of the main menu that its view model sets in motion.</summary>
+internal sealed record MainMenuParts(
+    MainMenuTopView TopView,
+    MainMenuBottomView BottomView,
+    MainMenuFlyAnimEntry FlyAnimEntry,
+    MainMenuPropRewardEntry PropRewardEntry,
+    List<MainMenuMoveEntry> MoveEntrys);

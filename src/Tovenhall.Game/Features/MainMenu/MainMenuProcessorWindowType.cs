@@ -1,0 +1,21 @@
+namespace Tovenhall.Game.Features.MainMenu;
+
+/// <summary>The animations of the popup flow that play on the main menu.</summary>
+public enum MainMenuProcessorWindowType
+{
+    MainIntoAnim,
+    MapJumpAnim,
+    CollectPreKnapsack,
+    DailyCollection,
+    QuavaPassWindow,
+    StarRankWindow,
+    PirateTreasure,
+    SkyRace,
+    SpaceMission,
+    League,
+    TeamTreasure,
+    TeamBattle,
+    LightRush,
+    SuperLollipop,
+    MissionPursuit,
+}

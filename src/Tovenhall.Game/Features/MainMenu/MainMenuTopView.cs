@@ -1,0 +1,51 @@
+using Tovenhall.Game.Features.MainMenu.Flights;
+using static Tovenhall.Engine.UI.Anchor;
+
+namespace Tovenhall.Game.Features.MainMenu;
+
+/// <summary>The bar at the top of the main menu. Its icons are where flights land.</summary>
+public sealed class MainMenuTopView : View<MainMenuTopViewModel>
+{
+    private const float BarHeight = 116;
+
+    public MainMenuShakeView HeadIcon { get; } = new();
+
+    public MainMenuShakeView LifeIcon { get; } = new();
+
+    public MainMenuShakeView CoinIcon { get; } = new();
+
+    protected override void OnCreate() =>
+        this.Tall(BarHeight).Align(TopEdge).Solid().With(
+            Picture("menu/top_bar").Pivoted(Top).Pin(Top, y: 40),
+            Row(10, Head(), Lives(), Coins(), RoundButton("settingButton", "kit/glyphs/gear", null, Tone.Orange, 80)).Nudge(y: 4));
+
+    private static KitButton Meter(string name, Action? onClick, Box icon, Live<string> text) =>
+        Pressable(name, onClick,
+            Picture("kit/counter", Heading(text, 29).Named("amount").Sized(118, 44)).Tall(56).Align(FillWidth)
+                .Outside(new Insets(Left: 30, Right: 6)).Pad(new Insets(42, 0, 42, 8)),
+            icon.Align(Left).Nudge(y: 2),
+            Picture(Tone.Green.Paint("kit/round"), Icon("kit/glyphs/plus", 30).Nudge(y: 2)).Sized(52).Align(Right).Nudge(y: 1))
+        .Sized(238, 84);
+
+    private KitButton Head() =>
+        Pressable("headButton", null,
+            Stack(
+                Icon(Bind(() => Model.HeadSprite), 92).Named("head").Nudge(y: 2),
+                Icon(Bind(() => (Model.IsGoldNick ? Tone.Yellow : Tone.Silver).Paint("menu/head_frame")), 112))
+            .Set(head => head.Node.Add(HeadIcon)))
+        .Sized(112).Nudge(y: -8);
+
+    private KitButton Lives()
+    {
+        var heart = Stack(
+            Icon("kit/icons/heart", 80),
+            Outlined(Bind(() => $"{Model.Life}"), 34, Tone.Red).Named("count").Nudge(y: 4).ShownWhen(Bind(() => !Model.LifeInifite)),
+            Icon("kit/icons/infinity", 52).Named("infinite").Nudge(y: 3).ShownWhen(Bind(() => Model.LifeInifite)));
+        heart.Node.Add(LifeIcon);
+        return Meter("lifeButton", null, heart, Bind(() => Model.LifeText))
+            .With(Badge(Bind(() => Model.LifeTipNumber > 0 ? $"{Model.LifeTipNumber}" : "")));
+    }
+
+    private KitButton Coins() =>
+        Meter("coinButton", null, Icon("kit/icons/coin", 76).Set(coin => coin.Node.Add(CoinIcon)), Bind(() => $"{Model.Coin}"));
+}

@@ -1,0 +1,80 @@
+using Tovenhall.Engine.Drawing;
+using Tovenhall.Engine.Tweens;
+
+namespace Tovenhall.Game.Features.MainMenu;
+
+/// <summary>The lives, coins and avatar at the top of the main menu.</summary>
+public sealed partial class MainMenuTopViewModel : ViewModel
+{
+    private const int FullTextId = 1401;
+    private const int UnlimitedTextId = 1402;
+    private const float CoinRollSeconds = 0.3f;
+
+    private Tween? coinRoll;
+
+    public bool Interaction { get; set; }
+
+    /// <summary>The number shown, which may be rolling towards what the player has.</summary>
+    [ObservableProperty]
+    public partial int Coin { get; private set; }
+
+    /// <summary>The number of lives that teammates have sent.</summary>
+    [ObservableProperty]
+    public partial int LifeTipNumber { get; set; }
+
+    public bool IsGoldNick => Game.PlayerManager.IsGoldNameTime();
+
+    public int Life => Lives.Life;
+
+    public bool LifeInifite => Lives.Inifite;
+
+    /// <summary>The time to the next life or to the end of endless ones, or a word when there is nothing to wait for.</summary>
+    public string LifeText => Lives switch
+    {
+        { UnlimitInifite: true } => GetLocalText(UnlimitedTextId),
+        { Inifite: true } => TimeLeft(Lives.LifeInifiteCountdown),
+        _ when Life >= PlayerLifeService.CurMaxLifeNum => GetLocalText(FullTextId),
+        _ => TimeLeft(Lives.LifeRecoveryCountdown),
+    };
+
+    /// <summary>The player's built-in avatar; the first one stands in for a photograph.</summary>
+    public string HeadSprite =>
+        MatchGameConst.HeadIcon + (Game.PlayerManager.GetPlayerHeadUrl() is var head && IsBuiltIn(head) ? head : "0");
+
+    private static GameStart Game => GameStart.Instance;
+
+    private static PlayerLifeService Lives => Game.PlayerLifeService;
+
+    public void Show(Subscriptions subscriptions)
+    {
+        subscriptions
+            .On(MatchEventConst.LifeInifiteStateChangeEvent, (bool _) => NotifyChanged())
+            .On(MatchEventConst.LifeTimeChangeEvent, (CountdownInfo _) => NotifyChanged())
+            .On(MatchEventConst.LifeNumChangeEvent, (int _) => NotifyChanged())
+            .On(MatchEventConst.GameCoinChangeEvent, OnCoinChangeMessage)
+            .On(MatchEventConst.GamePlayerHeadChangeEvent, NotifyChanged);
+        RefreshUI();
+    }
+
+    public void RefreshUI()
+    {
+        coinRoll?.Kill();
+        Coin = Game.KnapsackItemMgr.GetCurPlayerCoins();
+        NotifyChanged();
+    }
+
+    private static bool IsBuiltIn(string head) =>
+        MatchGameUtil.IsNumeric(head) && Sprite.Exists(MatchGameConst.HeadIcon + head);
+
+    private static string TimeLeft(CountdownInfo? countdown) =>
+        countdown is null ? "" : MatchGameUtil.LifeTimeSpanToCountdownStr(countdown.RemainTimeSpan);
+
+    private void OnCoinChangeMessage(KnapsackItemChangeData change)
+    {
+        coinRoll?.Kill();
+        if (change.IsPlayChangeAnim)
+            coinRoll = Tween.Count(Coin, change.ChangeAfter, CoinRollSeconds, coins => Coin = coins);
+        else
+            Coin = change.ChangeAfter;
+    }
+}

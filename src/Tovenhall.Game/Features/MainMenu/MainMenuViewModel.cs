@@ -1,0 +1,90 @@
+using Tovenhall.Game.Features.MainMenu.Entries;
+using Tovenhall.Game.Features.MainMenu.Flights;
+
+namespace Tovenhall.Game.Features.MainMenu;
+
+/// <summary>Owns the parts of the main menu, and keeps them locked until the popups are over and nothing is flying.</summary>
+public sealed partial class MainMenuViewModel : WindowViewModel
+{
+    private readonly Subscriptions subscriptions = new();
+    private bool isFlowProcessorFinish;
+
+    public MainMenuTopViewModel MainMenuTopViewModel { get; } = new();
+
+    public MainMenuCenterViewModel MainMenuCenterViewModel { get; } = new();
+
+    public MainMenuBottomViewModel MainMenuBottomViewModel { get; } = new();
+
+    internal MainMenuParts Parts { get; set; } = null!;
+
+    /// <summary>Where boosters land.</summary>
+    private IFlightTarget PlayerIcon => Parts.TopView.HeadIcon;
+
+    public override void Show()
+    {
+        subscriptions
+            .On(MatchEventConst.GameEnterEliminateGameEvent, (int _) => SetFlowFinished(false))
+            .On(MatchEventConst.GameMainMenuPushPanelFinish, () => SetFlowFinished(true))
+            .On(MatchEventConst.GameMainMenuRefreshUIEvent, RefreshUI)
+            .On(MatchEventConst.GamePreKnapsackChangeEvent, OnGamePreKnapsackChangeListener)
+            .On(() => Game.LanguageService.OnLanguageChanged += OnLanguageChanged,
+                () => Game.LanguageService.OnLanguageChanged -= OnLanguageChanged);
+        MainMenuTopViewModel.Show(subscriptions);
+        MainMenuCenterViewModel.Show(subscriptions);
+        MainMenuBottomViewModel.Show(subscriptions);
+        SetFlowFinished(false);
+    }
+
+    public override void Hide()
+    {
+        subscriptions.Clear();
+        collections.Clear();
+        MainMenuCenterViewModel.Hide();
+        Parts.MoveEntrys.ForEach(part => part.SetIntoPosition());
+        SetFlowFinished(false);
+    }
+
+    public override void OnPhoneClickBack() { }
+
+    public void SetOutPosition() => Parts.MoveEntrys.ForEach(part => part.SetOutPosition());
+
+    public void PlayIntoAnim() => Parts.MoveEntrys.ForEach(part => part.PlayIntoAnim());
+
+    /// <summary>Shows what a level has earned for a feature, and then calls the payload's callback.</summary>
+    public void PlayActivityWinCollect(MainMenuProcessorWindowType windowType, MainMenuCollectAnimData collectData)
+    {
+        if (windowType == MainMenuProcessorWindowType.MissionPursuit)
+            EventManager.TriggerEvent(MatchEventConst.GameMissionPursuitTaskCompletedEvent);
+
+        if (windowType == MainMenuProcessorWindowType.League)
+            Parts.BottomView.OnLeagueWinCollect(collectData.OnCollectAnimFinish);
+        else if (MainMenuCenterViewModel.CollectorOf(windowType) is { } collector)
+            collector.PlayCollectTargetAnim(collectData);
+        else
+            collectData.OnCollectAnimFinish?.Invoke();
+    }
+
+    /// <summary>Flies the gift of a newly unlocked booster to the player.</summary>
+    public void OnPropRewardEvent(KnapsackItemType knapsackItemType, Action? onCallBack) =>
+        Parts.PropRewardEntry.PlayAnim(knapsackItemType, PlayerIcon, onCallBack);
+
+    private void RefreshUI()
+    {
+        MainMenuTopViewModel.RefreshUI();
+        MainMenuCenterViewModel.RefreshUI();
+    }
+
+    private void OnLanguageChanged(SystemLanguage oldLanguage, SystemLanguage newLanguage) => MainMenuCenterViewModel.RefreshUI();
+
+    private void SetFlowFinished(bool isFinished)
+    {
+        isFlowProcessorFinish = isFinished;
+        SetUIInteraction(true);
+    }
+
+    private void SetUIInteraction(bool isCanInteraction)
+    {
+        Interaction = isCanInteraction && isFlowProcessorFinish && collections.Count == 0;
+        MainMenuCenterViewModel.Interaction = MainMenuTopViewModel.Interaction = MainMenuBottomViewModel.Interaction = Interaction;
+    }
+}

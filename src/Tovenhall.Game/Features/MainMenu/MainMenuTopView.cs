@@ -21,8 +21,8 @@ public sealed class MainMenuTopView : View<MainMenuTopViewModel>
 
     private static KitButton Meter(string name, Action? onClick, Box icon, Live<string> text) =>
         Pressable(name, onClick,
-            Picture("kit/counter", Heading(text, 29).Named("amount").Sized(118, 44)).Tall(56).Align(FillWidth)
-                .Outside(new Insets(Left: 30, Right: 6)).Pad(new Insets(42, 0, 42, 8)),
+            Picture("kit/counter", Heading(text, 29).Named("amount").Sized(108, 44)).Tall(56).Align(FillWidth)
+                .Outside(new Insets(Left: 30, Right: 6)).Pad(new Insets(46, 0, 48, 8)),
             icon.Align(Left).Nudge(y: 2),
             Picture(Tone.Green.Paint("kit/round"), Icon("kit/glyphs/plus", 30).Nudge(y: 2)).Sized(52).Align(Right).Nudge(y: 1))
         .Sized(238, 84);

@@ -32,7 +32,7 @@ public class MainMenuCollectAnimView : MainMenuSingleCollectAnimView
         if (!hasAmount)
             return;
 
-        amountPlace.Node.LocalPosition = StartPoint + new Vector2(0, 70);
+        amountPlace.Node.LocalPosition = StartPoint + new Vector2(0, 90);
         (amount.Node.LocalPosition, amount.Node.LocalScale) = (Vector2.Zero, Vector2.One);
         amount.Text = $"+{(isMultiplied ? data.CollectNum / data.CollectMultiple : data.CollectNum)}";
         amount.TweenFade(1, AppearSeconds).From(0);

@@ -1,0 +1,144 @@
+using Tovenhall.Game.Core.Flow;
+using Tovenhall.Game.Features.MainMenu;
+using Tovenhall.Game.Features.MainMenu.Entries;
+using Tovenhall.Kit;
+using static Tovenhall.Game.Features.MainMenu.MainMenuProcessorWindowType;
+
+namespace Tovenhall.Game.Tests.Features.MainMenu;
+
+public sealed class EntryButtonTests : IDisposable
+{
+    private const string ChangeEvent = "SampleChanged";
+
+    private readonly TestGame test = new();
+    private int finished;
+
+    public EntryButtonTests() => test.OpenMenu();
+
+    public void Dispose() => test.Dispose();
+
+    [Fact]
+    public void An_entry_listens_once_while_the_menu_is_shown_and_acts_only_while_it_is_free()
+    {
+        var entry = Add();
+        EventManager.TriggerEvent(MatchEventConst.GameMainMenuRefreshUIEvent);
+        entry.Refreshes = 0;
+        EventManager.TriggerEvent(ChangeEvent);
+        test.Run(0.1);
+        test.Tap("sample/mainButton");
+        test.Run(0.1);
+        EventManager.TriggerEvent(MatchEventConst.GameEnterEliminateGameEvent, 7);
+        test.Tap("sample/mainButton");
+        test.Run(0.1);
+        test.Game.UIManager.HideAllWindow();
+        EventManager.TriggerEvent(ChangeEvent);
+
+        Assert.Equal((1, 1), (entry.Refreshes, entry.Clicks));
+    }
+
+    [Theory]
+    [InlineData(5, 0, 1)]
+    [InlineData(7, 0, 850f / 1050)]
+    [InlineData(7, 90, 760f / 1050)]
+    public void Both_columns_shrink_until_the_longer_fits(int count, int banner, float scale)
+    {
+        var other = Add(side: MenuSide.Right);
+        Add().Button.Visible = false;
+        for (var i = 0; i < count; i++)
+            Add();
+        EventManager.TriggerEvent(MatchEventConst.GameBannerAdStateChangeEvent, banner > 0, banner);
+        test.Run(0.1);
+
+        Assert.Equal(MainMenuServiceEntry.CellSize * scale, other.Button.ScreenRect.Height, tolerance: 0.01);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(1, 1, 1.85)]
+    [InlineData(2, 2, 2)]
+    [InlineData(15, 10, 3.2)]
+    public void Up_to_ten_icons_land_and_the_entry_reports_a_second_later(int amount, int landings, double seconds)
+    {
+        Add();
+        var start = Clock.GameTime;
+        Play(amount);
+        test.RunUntil(() => finished == 1);
+
+        Assert.Equal(seconds, Clock.GameTime - start, tolerance: 0.06);
+        Assert.Equal(landings, test.Sounds.Count(sound => sound.EndsWith("Icon_progress_collect", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void The_amount_grows_when_the_multiplier_lands_on_it()
+    {
+        Add();
+        Play(amount: 7, multiple: 2);
+        Assert.Equal("+3", test.TextOf("sample/amount"));
+        test.Run(0.6);
+        Assert.Equal("+7", test.TextOf("sample/amount"));
+    }
+
+    [Theory]
+    [InlineData("invisible")]
+    [InlineData("switched off in flight")]
+    [InlineData("menu hidden in flight")]
+    public void An_entry_that_cannot_play_still_reports_exactly_once(string fate)
+    {
+        var button = Add().Button;
+        button.Visible = fate != "invisible";
+        Play(amount: 5);
+        test.Run(0.5);
+        if (fate == "menu hidden in flight")
+            test.Game.UIManager.HideAllWindow();
+        else
+            button.Visible = false;
+
+        Assert.Equal(1, finished);
+        test.Run(4);
+        Assert.Equal(1, finished);
+    }
+
+    [Fact]
+    public void The_daily_collection_plays_alone_and_the_others_in_a_ripple()
+    {
+        Add(DailyCollection);
+        Add();
+        MainMenuCollectAnimData daily = new() { CollectNum = 1 }, league = new(), race = new() { CollectNum = 1 };
+        var flow = new FlowProcessService();
+        flow.AddFlowProcessor(new MainMenuActivityCollectProcessor(
+            (DailyCollection, () => daily), (TeamBattle, () => null), (League, () => league), (SkyRace, () => race)));
+        var start = Clock.GameTime;
+
+        flow.StartFlow(() => { }, (_, _) => finished++);
+        test.RunUntil(() => finished == 1);
+
+        Assert.Equal([0, 0, 0.3f], [daily.DelayTime, league.DelayTime, race.DelayTime]);
+        Assert.Equal(1.85 + 0.3 + 1.85, Clock.GameTime - start, tolerance: 0.15);
+    }
+
+    private void Play(int amount, int multiple = 1) => test.Menu.PlayActivityWinCollect(
+        SkyRace, new MainMenuCollectAnimData { CollectNum = amount, CollectMultiple = multiple, OnCollectAnimFinish = () => finished++ });
+
+    private SampleEntry Add(MainMenuProcessorWindowType type = SkyRace, MenuSide side = MenuSide.Left)
+    {
+        var entry = new SampleEntry(type, side);
+        test.Menu.MainMenuCenterViewModel.Add(entry);
+        return entry;
+    }
+
+    private sealed class SampleEntry(MainMenuProcessorWindowType type, MenuSide side)
+        : MainMenuEntry(MainMenuServiceEntry.Create<MainMenuCollectAnimView>("sample", "kit/icons/star", Tone.Blue), side)
+    {
+        public int Clicks { get; private set; }
+
+        public int Refreshes { get; set; }
+
+        public override MainMenuProcessorWindowType? CollectType => type;
+
+        protected internal override void OnClick() => Clicks++;
+
+        protected override void Subscribe(Subscriptions subscriptions) => subscriptions.On(ChangeEvent, Refresh);
+
+        protected override void SetButton() => Refreshes++;
+    }
+}

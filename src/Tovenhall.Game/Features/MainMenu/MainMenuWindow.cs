@@ -21,7 +21,7 @@ public sealed class MainMenuWindow : MatchGameWindow<MainMenuViewModel>
     protected override void Build()
     {
         this.With(
-            New<LeftRightMoveEntry>().As(out var centerView),
+            New<LeftRightMoveEntry>().As(out var centerView).Fill(),
             New<MainMenuBottomView>().As(out var bottomView),
             New<MainMenuTopView>().As(out var topView),
             New<MainMenuPropRewardEntry>().As(out var propRewardEntry).Fill().Hidden(),

@@ -16,5 +16,13 @@ internal sealed class PropTutoralProcessor : FlowProcessor
         return player.GetPlayerLevel() >= Game.PrePropConfigData.GetInPropItem(propType)?.UnlockLevel;
     }
 
-    protected override void Process() => Game.UIManager.OpenPropTutoralWindow(propType, TrigeFlowProcessorFinishEvent);
+    protected override void Process() => Game.UIManager.OpenPropTutoralWindow(propType, OnCloseWindowEvent);
+
+    private void OnCloseWindowEvent()
+    {
+        if (Game.UIManager.MainMenu is { } menu)
+            menu.OnPropRewardEvent(propType, TrigeFlowProcessorFinishEvent);
+        else
+            TrigeFlowProcessorFinishEvent();
+    }
 }

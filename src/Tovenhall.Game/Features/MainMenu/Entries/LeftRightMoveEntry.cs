@@ -11,8 +11,6 @@ public sealed class LeftRightMoveEntry : Box
     private const float TopInset = 160;
     private const float SideInset = 14;
 
-    public LeftRightMoveEntry() => Anchor = Engine.UI.Anchor.Fill;
-
     public Box LeftColumn => field ??= NewColumn("left", TopLeft, SideInset);
 
     public Box RightColumn => field ??= NewColumn("right", TopRight, -SideInset);

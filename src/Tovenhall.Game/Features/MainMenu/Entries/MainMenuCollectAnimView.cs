@@ -18,8 +18,8 @@ public class MainMenuCollectAnimView : MainMenuSingleCollectAnimView
     {
         base.Build(iconSprite, hue);
         CollectAnimGo.With(
-            Stack(Text("", Styles.Gold(44)).As(out amount).Sized(160, 60)).As(out amountPlace).Pin(Engine.UI.Anchor.Centre),
-            Icon("items/tokens#double", 68).As(out multiplier).Pin(Engine.UI.Anchor.Centre));
+            Stack(Text("", Styles.Gold(44)).As(out amount).Sized(160, 60)).As(out amountPlace).Pin(Anchor.Centre),
+            Icon("items/tokens#double", 68).As(out multiplier).Pin(Anchor.Centre));
     }
 
     protected override int GetShowItemNumber(int collectNum) => Math.Min(collectNum, MaxIcons) - 1;

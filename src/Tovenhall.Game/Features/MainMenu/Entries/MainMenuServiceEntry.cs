@@ -40,7 +40,7 @@ public partial class MainMenuServiceEntry : Box
             Stack().As(out ringSlot),
             Icon(iconSprite, 92).As(out icon).Nudge(y: 5));
         MainText = Outlined("", 22, tone).Named("mainText").Sized(112, 32);
-        MainButton = Pressable("mainButton", null, Medallion, Plate(tone, MainText).Pin(Engine.UI.Anchor.Bottom, y: 2));
+        MainButton = Pressable("mainButton", null, Medallion, Plate(tone, MainText).Pin(Anchor.Bottom, y: 2));
         Add(MainButton.Fill());
     }
 

@@ -24,7 +24,7 @@ public partial class MainMenuSingleCollectAnimView
     private void FlyIcons(int count)
     {
         while (icons.Count < count)
-            icons.Add(Icon("", 76).Named("flyer").Pin(Engine.UI.Anchor.Centre).Set(CollectAnimGo.Add));
+            icons.Add(Icon("", 76).Named("flyer").Pin(Anchor.Centre).Set(CollectAnimGo.Add));
 
         iconsInTheAir = count;
         var end = CollectAnimGo.Node.Position;

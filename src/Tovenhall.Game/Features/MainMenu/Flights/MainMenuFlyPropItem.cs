@@ -13,7 +13,7 @@ internal sealed class MainMenuFlyPropItem : Box
     private Image icon = null!;
     private Sparkles sparkles = null!;
 
-    public static MainMenuFlyPropItem Create() => New<MainMenuFlyPropItem>().Pin(Engine.UI.Anchor.Centre).Set(item => item.With(
+    public static MainMenuFlyPropItem Create() => New<MainMenuFlyPropItem>().Pin(Anchor.Centre).Set(item => item.With(
         Stack(Glow(210), Icon("", 124).As(out item.icon)).As(out item.body),
         Sparkles.Create().As(out item.sparkles)));
 

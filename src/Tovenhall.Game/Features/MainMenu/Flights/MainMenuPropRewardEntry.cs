@@ -10,7 +10,7 @@ public sealed class MainMenuPropRewardEntry : Box
 
     private static readonly Vector2[] Places = [new(-160, 170), new(0, 220), new(160, 170)];
 
-    private Image[] RewardIcons => field ??= [.. Places.Select(_ => Icon("", 140).Pin(Engine.UI.Anchor.Centre).Set(Add))];
+    private Image[] RewardIcons => field ??= [.. Places.Select(_ => Icon("", 140).Pin(Anchor.Centre).Set(Add))];
 
     private Sparkles Effect => field ??= Sparkles.Create().Set(Add);
 

@@ -20,7 +20,7 @@ public sealed class Sparkles : Box
 
     private readonly ParticleSystem particles = new(Burst) { PlaysOnEnable = false };
 
-    public static Sparkles Create() => New<Sparkles>().Pin(Engine.UI.Anchor.Centre).Set(it => it.Node.Add(it.particles));
+    public static Sparkles Create() => New<Sparkles>().Pin(Anchor.Centre).Set(it => it.Node.Add(it.particles));
 
     /// <summary>Bursts at a point of the screen.</summary>
     public void PlayAt(Vector2 position)

@@ -1,0 +1,11 @@
+namespace Tovenhall.Game.Features.LevelMap;
+
+/// <summary>What the map shows of one level.</summary>
+public readonly record struct LevelButtonInfo(int Level, EliminateLevelType Type, int PlayerLevel, int Stars)
+{
+    public bool IsLocked => Level > PlayerLevel;
+
+    public bool IsPassed => Level < PlayerLevel;
+
+    public bool IsGold => Type == EliminateLevelType.GoldCoinLevel;
+}

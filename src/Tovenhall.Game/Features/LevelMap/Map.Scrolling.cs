@@ -1,0 +1,106 @@
+namespace Tovenhall.Game.Features.LevelMap;
+
+// Dragging, flinging and the wheel, and the watch on whether the player's icon is still in view.
+public sealed partial class Map : IDragHandler, IWheelHandler
+{
+    /// <summary>How far the lowest view reaches below the first chapter, to lift level 1 clear of the menu's bars.</summary>
+    private const float BottomOffect = 380;
+
+    /// <summary>How far from the middle of the view things are shown: half a screen, and room for what overhangs a chapter.</summary>
+    private const float Sight = (Screen.Height / 2f) + 160;
+
+    /// <summary>The share of a fling's speed that is left after a second.</summary>
+    private const float DecelerationRate = 0.135f;
+
+    private const float SlowestFling = 30;
+    private const float VelocityFollowRate = 10;
+    private const float WheelStep = 140;
+
+    /// <summary>The share of the screen by which the icon must be out before it counts, so that the heads do not flicker.</summary>
+    private const float EdgeMargin = 0.1f;
+
+    private readonly DragRelay relay = new();
+    private float velocity;
+    private float previousHeight;
+    private bool isDragging;
+    private bool isIconInView = true;
+
+    /// <summary>The height that is in the middle of the screen.</summary>
+    public float ViewHeight { get; private set; }
+
+    public MapEdge TopEdge { get; set; } = new();
+
+    public MapEdge BottomEdge { get; set; } = new();
+
+    public void OnBeginDrag(PointerEvent pointer)
+    {
+        if (!relay.Begin(pointer, Axis.Vertical) && Interactable)
+            (isDragging, velocity) = (true, 0);
+    }
+
+    public void OnDrag(PointerEvent pointer)
+    {
+        if (!relay.Drag(pointer) && isDragging && Interactable)
+            ScrollBy(-pointer.Delta.Y);
+    }
+
+    public void OnEndDrag(PointerEvent pointer)
+    {
+        relay.End(pointer);
+        isDragging = false;
+    }
+
+    public void OnWheel(float notches)
+    {
+        if (!Interactable)
+            return;
+
+        velocity = 0;
+        ScrollBy(notches * WheelStep);
+    }
+
+    protected override void LateUpdate()
+    {
+        const float Step = WorldClock.FixedStep;
+        if (isDragging)
+            velocity = float.Lerp(velocity, (ViewHeight - previousHeight) / Step, Step * VelocityFollowRate);
+        else if (velocity != 0)
+            Coast(Step);
+        previousHeight = ViewHeight;
+    }
+
+    private void Coast(float seconds)
+    {
+        velocity *= MathF.Pow(DecelerationRate, seconds);
+        if (MathF.Abs(velocity) < SlowestFling)
+            velocity = 0;
+        ScrollBy(velocity * seconds);
+    }
+
+    private void ScrollBy(float distance)
+    {
+        MoveViewTo(ViewHeight + distance);
+        JudgeUserIconIsInView();
+    }
+
+    private void MoveViewTo(float height)
+    {
+        var cloudFoot = clouds.LocalPosition.Y;
+        ViewHeight = Math.Clamp(height, (Screen.Height / 2f) - BottomOffect, cloudFoot);
+        content.LocalPosition = new Vector2(0, -MathF.Round(ViewHeight));
+        clouds.SetActive(cloudFoot - ViewHeight < Sight);
+        ArrangeChapters();
+    }
+
+    private void JudgeUserIconIsInView()
+    {
+        var screensAbove = (UserIcon.Node.LocalPosition.Y - ViewHeight) / Screen.Height;
+        var isInView = MathF.Abs(screensAbove) <= (isIconInView ? 0.5f + EdgeMargin : 0.5f);
+        if (isInView == isIconInView)
+            return;
+
+        isIconInView = isInView;
+        var edge = screensAbove >= 0 ? TopEdge : BottomEdge;
+        (isInView ? edge.OnIconIn : edge.OnIconOut)?.Invoke();
+    }
+}

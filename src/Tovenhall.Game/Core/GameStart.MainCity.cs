@@ -16,15 +16,21 @@ public sealed partial class GameStart
 
     public void OpenMainCity(bool isPlayAppearAnim, Action? onCompleted)
     {
+        MapService.Initialize();
         if (AudioService.MusicAble)
             PlayBackgroundMusic();
         UIManager.OpenNavigationWindow(isPlayAppearAnim, () => OnMainCityShown(onCompleted));
     }
 
-    public void HideMainCity() => AudioService.Clear();
+    public void HideMainCity()
+    {
+        MapService.HideMap(isRemoveEvent: true);
+        AudioService.Clear();
+    }
 
     private void OnMainCityShown(Action? onCompleted)
     {
+        SetMapState(PlayerManager.GetPlayerLevel());
         onCompleted?.Invoke();
         Delay.Call(PopupFlowDelay, PushLevelPanel);
     }

@@ -2,6 +2,7 @@ using Tovenhall.Game.Core.Flow;
 using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.PropTutorial;
+using Tovenhall.Game.Features.ReturningPlayer;
 
 namespace Tovenhall.Game.Core;
 
@@ -26,6 +27,7 @@ public sealed partial class GameStart
         new MainMenuCollectProcessor(),
         new MainMenuActivityCollectProcessor(),
         new PropTutoralProcessor(),
+        new ReturningPlayerFlowProcessor(),
         new LevelFlowProcessor(),
     ];
 

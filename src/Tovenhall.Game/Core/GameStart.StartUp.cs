@@ -2,6 +2,7 @@ using Tovenhall.Engine.Assets;
 using Tovenhall.Game.Core.Flow;
 using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.Analytics;
+using Tovenhall.Game.Features.LevelMap;
 using Tovenhall.Game.Features.Loading;
 using Tovenhall.Game.Features.ReturningPlayer;
 using Tovenhall.Game.Platform;
@@ -63,6 +64,7 @@ public sealed partial class GameStart
         CreateWindowServices();
         World.Set(new LoadingService(UIManager));
         World.Set(new ActivityLocalConfigurationService(PlayerManager));
+        World.Set(new MapService(this));
         World.Set(new AdsService(SDKService));
         World.Set(new ReturningPlayerService(TrackEventService.LastIntervalLoginNum));
     }

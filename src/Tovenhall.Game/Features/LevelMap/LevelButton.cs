@@ -8,7 +8,7 @@ public sealed class LevelButton : KitButton
 {
     private const float NumberSize = 42;
 
-    private static readonly (float X, float Y, float Size)[] StarPlaces = [(-37, -40, 42), (0, -50, 48), (37, -40, 42)];
+    private static readonly (float X, float Y, float Size)[] StarPlaces = [(-36, -41, 38), (0, -50, 44), (36, -41, 38)];
 
     private readonly Image stone = New<Image>().Named("stone").Pin(Centre);
     private readonly Label number = Text("").Named("number").Sized(84, 56).Nudge(y: 10);
@@ -38,7 +38,7 @@ public sealed class LevelButton : KitButton
 
     private static (string Shape, Tone Tone) LookOf(LevelButtonInfo info) => info switch
     {
-        { IsGold: true } => ("plain", Tone.Yellow),
+        { IsGold: true } => ("gold", Tone.Yellow),
         { IsLocked: true } => ("locked", Tone.Silver),
         { Type: EliminateLevelType.HardLevel } => ("hard", Tone.Red),
         { Type: EliminateLevelType.SuperHardLevel } => ("super_hard", Tone.Purple),

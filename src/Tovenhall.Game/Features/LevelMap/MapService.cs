@@ -83,7 +83,9 @@ public sealed partial class MapService(GameStart game)
     private Map CreateMap()
     {
         var tables = game.ConfigDataService;
-        var map = new Map(new LevelDataSource(game.LevelData, game.PlayerManager), tables.Require<MapChapterData>(), tables.Require<MapPropData>());
+        var levels = new LevelDataSource(game.LevelData, game.PlayerManager);
+        var map = new Map(levels, tables.Require<MapChapterData>(), tables.Require<MapPropData>());
+        map.LevelButtonClicked += game.OpenLevelWindow;
         return new Node(nameof(Map)).Add(map);
     }
 

@@ -24,7 +24,7 @@ internal sealed class GetRewardItem : View<KnapsackItemViewModel>
     protected override void OnCreate()
     {
         var amount = Amount(Bind(() => Model.CurrentIcon?.Path ?? ""), Bind(() => Model.CountFormat), size: 96);
-        this.Pin(Engine.UI.Anchor.Centre).With(Stack(Glow(170), amount).Named("content").Fading());
+        this.Pin(Anchor.Centre).With(Stack(Glow(170), amount).Named("content").Fading());
         Node.Add(new Animator { Machine = States });
     }
 }

@@ -7,6 +7,7 @@ public sealed partial class RewardGetCommonViewModel : WindowViewModel
 {
     private const float SecondsUntilClosable = 1.5f;
     private const int ContinueTextId = 1051;
+    private const int DeclineTextId = 1052;
     private const int UsualTitleTextId = 1228;
 
     private Routine? closeTimer;
@@ -18,20 +19,33 @@ public sealed partial class RewardGetCommonViewModel : WindowViewModel
     [ObservableProperty]
     public partial bool CloseBtnVisible { get; private set; }
 
+    [ObservableProperty]
+    public partial bool VideoBtnVisible { get; private set; }
+
     public string TitleText => GetLocalText(Request.TitleId < 1 ? UsualTitleTextId : Request.TitleId);
 
     public bool TipVisible => Request.TipId > 0;
 
     public string TipText => TipVisible ? GetLocalText(Request.TipId) : "";
 
-    public string TapToContinueText => GetLocalText(ContinueTextId);
+    public string TapToContinueText => GetLocalText(VideoBtnVisible ? DeclineTextId : ContinueTextId);
 
     public override void Show()
     {
         base.Show();
         CloseBtnVisible = false;
+        VideoBtnVisible = Request.VideoKey.Length > 0 && Game.AdsService.HasVideo(Request.VideoKey);
+        if (VideoBtnVisible)
+            Game.QTSTrackEventService.TrackEventAdButtonShow(Request.VideoKey);
+
         closeTimer = Routine.Start(BecomeClosable());
-        ListAndGrant();
+        ListAndGrant(isShowDouble: false);
+    }
+
+    public void OnClickVideoBtn()
+    {
+        Interaction = false;
+        Game.AdsService.ShowTrackedVideo(Request.VideoKey, OnVideoEnd);
     }
 
     public override void OnPhoneClickBack()
@@ -55,11 +69,24 @@ public sealed partial class RewardGetCommonViewModel : WindowViewModel
         CloseBtnVisible = true;
     }
 
-    private void ListAndGrant()
+    private void OnVideoEnd(bool isWatched)
     {
+        Interaction = true;
+        if (!isWatched)
+            return;
+
+        (CloseBtnVisible, VideoBtnVisible) = (true, false);
+        ListAndGrant(isShowDouble: true);
+    }
+
+    /// <summary>Grants each reward once. When that is for the second time, the list shows the total.</summary>
+    private void ListAndGrant(bool isShowDouble)
+    {
+        KnapsackItemViewModels.Clear();
         foreach (var (index, reward) in Request.RewardDatas.Index())
         {
-            KnapsackItemViewModels.Add(new KnapsackItemViewModel(reward) { Index = index });
+            var isDoubled = isShowDouble && reward.Item.KnapsackItemType != KnapsackItemType.None;
+            KnapsackItemViewModels.Add(new KnapsackItemViewModel(isDoubled ? reward with { Num = reward.Num * 2 } : reward) { Index = index });
             Game.GetReward(reward, Request.CurLevel, Request.ChangeReason, Request.IsInAppPay);
         }
     }

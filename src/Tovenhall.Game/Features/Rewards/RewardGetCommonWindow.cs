@@ -7,6 +7,7 @@ namespace Tovenhall.Game.Features.Rewards;
 public sealed class RewardGetCommonWindow : MatchGameWindow<RewardGetCommonViewModel>
 {
     private const float Darkness = 0.86f;
+    private const int VideoTextId = 1053;
 
     private static readonly ParticleEffect Confetti = new()
     {
@@ -56,9 +57,12 @@ public sealed class RewardGetCommonWindow : MatchGameWindow<RewardGetCommonViewM
 
     private Box Buttons() =>
         Column(10,
-            Pressable("closeBtn", Model.OnClickCloseBtn, Outlined(Bind(() => Model.TapToContinueText), 36, Tone.Blue).Pulsing())
-                .Sized(600, 70).ShownWhen(Bind(() => Model.CloseBtnVisible)))
-        .AtLeast(height: 70);
+            Button("videoBtn", Local(VideoTextId), Model.OnClickVideoBtn, icon: "kit/icons/video")
+                .ShownWhen(Bind(() => Model.VideoBtnVisible)),
+            Stack(
+                Pressable("closeBtn", Model.OnClickCloseBtn, Outlined(Bind(() => Model.TapToContinueText), 36, Tone.Blue).Pulsing())
+                    .Fill().ShownWhen(Bind(() => Model.CloseBtnVisible)))
+            .Sized(600, 70));
 
     /// <summary>As few rows as will do, filled as evenly as they can be.</summary>
     private static int ColumnsFor(int count) => count switch

@@ -1,4 +1,5 @@
 using Tovenhall.Engine.UI;
+using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.Rewards;
 
 namespace Tovenhall.Game.Tests.Features.Rewards;
@@ -49,6 +50,23 @@ public sealed class RewardTests : IDisposable
 
         Assert.Equal(["1", "10", "100"], calls);
         Assert.False(test.IsShown("RewardGetCommonWindow"));
+    }
+
+    [Fact]
+    public void AWatchedVideoGrantsEverythingASecondTime()
+    {
+        test.Step(10);
+        var before = Coins;
+        var rewards = test.Game.CreateRewards([1, 15], [100, 30]);
+        test.Game.UIManager.OpenRewardGetCommonWindow(rewards, 1, "test", videoKey: Placement.SignInDouble);
+        test.Until("videoBtn");
+        test.Tap("videoBtn");
+        test.Run(3.5);
+        test.Tap("AdvertSheet/closeButton");
+        test.Run(1);
+
+        Assert.Equal((before + 200, "x200", "1h"), (Coins, test.TextOf("count[0]"), test.TextOf("count[1]")));
+        Assert.False(test.IsShown("videoBtn"));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Core;
+using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.Rewards;
 
 namespace Tovenhall.Tools.Gallery.Windows;
@@ -15,11 +16,15 @@ internal sealed class RewardsPage : WindowPage
         Window("RewardGetCommonWindow", game => Open(game, count: 2), seconds: 0.9),
         Window("RewardGetCommonWindow-tip", game => Open(game, count: 6, titleId: 1131, tipId: 1132), seconds: 2),
         Window("RewardGetCommonWindow-many", game => Open(game, count: 10), seconds: 2),
+        Window("RewardGetCommonWindow-video", OfferVideo, seconds: 2),
         Window("RewardViews", ShowViews, seconds: 0.7),
     ];
 
     private static void Open(GameStart game, int count, int titleId = 0, int tipId = 0) =>
         game.UIManager.OpenRewardGetCommonWindow(game.CreateRewards(Ids[..count], Nums), 1, "gallery", titleId: titleId, tipId: tipId);
+
+    private static void OfferVideo(GameStart game) => Delay.Call(0.2f, () =>
+        game.UIManager.OpenRewardGetCommonWindow(game.CreateRewards(Ids[..3], Nums), 1, "gallery", videoKey: Placement.SignInDouble));
 
     private static void ShowViews(GameStart game)
     {

@@ -22,7 +22,7 @@ internal abstract class WindowPage : IGalleryPage
         if (stage.Language is { } language)
             game.LanguageService.SetLanguage(Enum.Parse<SystemLanguage>(language, ignoreCase: true));
 
-        Widgets.Page(order: -1, Widgets.Picture(Tone.Teal.Paint("kit/page")));
+        Widgets.Page(order: -100, Widgets.Picture(Tone.Teal.Paint("kit/page")));
         open(game);
         stage.Run(seconds);
     });

@@ -1,0 +1,176 @@
+using Tovenhall.Engine.UI;
+using Tovenhall.Game.Features.LevelMap;
+
+namespace Tovenhall.Game.Tests.Features.LevelMap;
+
+public sealed class MapTests : IDisposable
+{
+    private readonly TestGame test = new();
+
+    private MapService Service => test.Game.MapService;
+
+    private Map Map => Service.Map!;
+
+    public void Dispose() => test.Dispose();
+
+    [Theory]
+    [InlineData(12, 11, "plain@blue", 2)]
+    [InlineData(12, 12, "plain@green", 0)]
+    [InlineData(12, 13, "locked@silver", 0)]
+    [InlineData(24, 24, "hard@red", 0)]
+    [InlineData(23, 24, "locked@silver", 0)]
+    [InlineData(130, 129, "super_hard@purple", 2)]
+    public void AButtonShowsItsKindAndItsStars(int playerLevel, int level, string look, int stars)
+    {
+        test.Game.PlayerManager.SetPlayerStarNum(playerLevel - 1, 2);
+        Open(playerLevel);
+
+        Assert.Equal($"map/button#{look}", test.Find<Image>($"level{level}/stone").Sprite?.Path);
+        Assert.Equal($"{level}", test.TextOf($"level{level}/number"));
+        Assert.Equal(stars, Enumerable.Range(0, 3).Count(index => test.IsShown($"level{level}/star[{index}]")));
+        Assert.Equal(level <= playerLevel, test.IsShown($"level{level}/star_empty"));
+    }
+
+    [Theory]
+    [InlineData(11, true)]
+    [InlineData(12, true)]
+    [InlineData(13, false)]
+    public void OnlyALevelThatHasBeenReachedOpens(int level, bool opens)
+    {
+        Open(12);
+        test.Tap($"level{level}");
+        test.Run(1);
+
+        Assert.Equal(opens, test.IsShown("NormalLevelWindow"));
+    }
+
+    [Fact]
+    public void ACoinLevelIsAChestThatOpensOncePassed()
+    {
+        Open(9);
+        Assert.EndsWith("closed", test.Find<Image>("level9/chest").Sprite?.Path);
+        Assert.False(test.IsShown("level9/number") || test.IsShown("UserIcon/effect"));
+
+        test.Game.PlayerManager.SetPlayerLevel(10);
+        EventManager.TriggerEvent(MatchEventConst.GameMapRefreshEvent);
+        Assert.EndsWith("open", test.Find<Image>("level9/chest").Sprite?.Path);
+        Assert.Equal(10, Map.UserIcon.LevelData.Level);
+    }
+
+    [Fact]
+    public void EveryLevelComesIntoViewInOrderAndNoOther()
+    {
+        Open(1);
+        var seen = new List<int>();
+        for (var last = float.NaN; Map.ViewHeight != last; Map.OnWheel(2))
+        {
+            last = Map.ViewHeight;
+            test.Step();
+            var inView = Map.Node.GetAllInChildren<LevelButton>().Where(button => button.Node.Position.Y is > 300 and < 1000);
+            seen.AddRange(inView.OrderBy(button => button.Node.Position.Y).Select(button => button.LevelData!.Value.Level).Except(seen));
+        }
+
+        Assert.Equal(Enumerable.Range(1, test.Game.MaxLevel), seen);
+    }
+
+    [Fact]
+    public void AFlingCoastsToRestAndTapsNothing()
+    {
+        Open(100);
+        var taps = 0;
+        Map.LevelButtonClicked += _ => taps++;
+        var from = test.World.PointOf("level100");
+        test.Drag(from, from - new Vector2(0, 300));
+        var released = Map.ViewHeight;
+        test.Run(4);
+        var rest = Map.ViewHeight;
+
+        Assert.True(rest > released + 300);
+        Assert.Equal(0, test.AllocatedBy(frames: 30));
+        Assert.Equal((rest, 0), (Map.ViewHeight, taps));
+    }
+
+    [Fact]
+    public void TheMapIsLockedUntilThePopupFlowEndsAndUnderWindows()
+    {
+        Open(100);
+        Assert.True(Scrolls());
+
+        test.Game.UIManager.OpenLanguageWindow();
+        test.Game.UIManager.OpenRewardGetCommonWindow([], 1, "test");
+        test.Until("closeBtn");
+        test.Tap("closeBtn");
+        test.Run(0.5);
+        Assert.False(Scrolls());
+
+        test.Tap("closeButton");
+        test.Run(0.5);
+        Assert.True(Scrolls());
+
+        test.Game.SetMapState(100);
+        EventManager.TriggerEvent(MatchEventConst.GameWindowCloseEvent);
+        Assert.False(Scrolls());
+    }
+
+    [Fact]
+    public void OpeningTwiceAndLeavingOnceLeavesNoListener()
+    {
+        Open(20);
+        Open(20);
+        test.Game.HideMainCity();
+
+        EventManager.TriggerEvent(MatchEventConst.GameFullWindowCloseEvent);
+        Assert.False(test.IsShown("Map"));
+    }
+
+    [Fact]
+    public void AHeadShowsWhileTheIconIsOutOfViewAndBringsItBack()
+    {
+        Open(100);
+        var (top, bottom) = (MapHead.Create(isAbove: true), MapHead.Create(isAbove: false));
+        Widgets.Page(order: 1, top, bottom);
+        Service.SetTopUserIconStateEvent(top.OnMapHeadShowEvent, top.OnMapHeadHideEvent);
+        Service.SetBottomUserIconStateEvent(bottom.OnMapHeadShowEvent, bottom.OnMapHeadHideEvent);
+        var home = Map.ViewHeight;
+
+        foreach (var (notches, heads) in new[] { (-4, (false, false)), (-2, (true, false)), (6, (false, false)), (9, (false, true)) })
+        {
+            Map.OnWheel(notches);
+            test.Run(0.5);
+            Assert.Equal(heads, (top.Node.ActiveSelf, bottom.Node.ActiveSelf));
+        }
+
+        test.Tap("bottomMapHead/clickButton");
+        Assert.Equal((home, false), (Map.ViewHeight, bottom.Node.ActiveSelf));
+    }
+
+    [Fact]
+    public void TheIconHopsIntoTheNextRoundAndRestsBeforeCallingBack()
+    {
+        Open(61);
+        var target = Service.GetMapUserIconMainPoint();
+        Service.ShowMap(60, 61, isLocked: true);
+        Assert.True(Service.GetMapUserIconMainPoint().Y < target.Y);
+
+        var isDone = false;
+        Service.Jump(61, () => isDone = true);
+        Assert.Equal(1.5, test.RunUntil(() => isDone, 3), tolerance: 0.06);
+        Assert.Equal(target, Service.GetMapUserIconMainPoint());
+    }
+
+    private void Open(int level)
+    {
+        test.Game.PlayerManager.SetPlayerLevel(level);
+        Service.Initialize();
+        test.Game.SetMapState(level);
+        EventManager.TriggerEvent(MatchEventConst.GameMainMenuPushPanelFinish);
+        test.Step();
+    }
+
+    private bool Scrolls()
+    {
+        var before = Map.ViewHeight;
+        Map.OnWheel(1);
+        return Map.ViewHeight != before;
+    }
+}

@@ -62,7 +62,6 @@ public sealed class RewardTests : IDisposable
         test.Until("videoBtn");
         test.Tap("videoBtn");
         test.Run(3.5);
-        test.Tap("AdvertSheet/closeButton");
         test.Run(1);
 
         Assert.Equal((before + 200, "x200", "1h"), (Coins, test.TextOf("count[0]"), test.TextOf("count[1]")));

@@ -61,7 +61,10 @@ public static partial class KitWidgets
     /// <summary>The centrepiece of a popup: one large picture before rays, in a deep field.</summary>
     public static Image Showcase(Live<string> sprite, Tone? tone = null, float size = 190)
     {
-        var rays = Rays(size * 2.7f).Tinted(Rgba.White.WithAlpha(0.6f)).Set(image => image.Renderer.Blend = BlendMode.Additive);
+        // Wider rays would be cut off at the sides of a popup's field.
+        const float WidestRays = 520;
+        var rays = Rays(Math.Min(size * 2.7f, WidestRays))
+            .Tinted(Rgba.White.WithAlpha(0.6f)).Set(image => image.Renderer.Blend = BlendMode.Additive);
         var light = Stack(rays, Glow(size * 1.4f)).Fill(Insets.Symmetric(18, 6.5f)).Clipped();
         return Well(tone ?? Tone.Blue, light, Icon(sprite, size).Named("picture")).Pad(18, 30);
     }

@@ -34,7 +34,8 @@ public sealed class LevelActivityView : View<LevelActivityEntry>
     private ButtonToggle TabOf(View panel)
     {
         var activity = ActivityOf(panel);
-        return Tab($"{panel.Node.Name}Tab", Bind(() => activity.Title), Bind(() => Model.Selected == activity), () => Model.Selected = activity, tone)
+        var isInFront = Bind(() => Model.Selected == activity);
+        return Tab($"{panel.Node.Name}Tab", Bind(() => activity.Title), isInFront, () => Model.Selected = activity, tone)
             .ShownWhen(Bind(() => activity.Visible));
     }
 }

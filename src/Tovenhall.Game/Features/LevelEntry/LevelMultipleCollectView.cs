@@ -12,7 +12,9 @@ public sealed class LevelMultipleCollectView : View<LevelMultipleCollect>
                 Outlined(Local(TitleTextId), 31, Tone.Yellow),
                 Label(Bind(() => $"x{Model.Multiple}"), Styles.Outlined(50, Tone.Red)).Named("multiple").Pulsing()))
             .Set(slab => slab.SliceScale = 0.8f).Tall(90).AtMost(width: 560).Pad(new Insets(26, 0, 34, 12));
-        var rule = Bubble(Anchor.Top, Column(10, Row(10).Bound(Bind(() => Model.Collectors), ShowIcons), Paragraph(Bind(() => Model.MultipleRuleText), 26)));
+        var rule = Bubble(Anchor.Top, Column(10,
+            Row(10).Bound(Bind(() => Model.Collectors), ShowIcons),
+            Paragraph(Bind(() => Model.MultipleRuleText), 26)));
 
         this.ShownWhen(Bind(() => Model.Visible)).With(
             Pressable("openRuleBtn", () => Model.ToggleRule(), plaque),

@@ -43,10 +43,8 @@ public sealed class LevelWindow : MatchGameWindow<LevelViewModel>
         .Outside(new Insets(Bottom: 10)).Lifted();
     }
 
-    private Box PlayButtons() => Stack(
-        Button("playBtn", Local(LevelViewModel.PlayTextId), Model.OnClickPlayBtn).Pulsing().ShownWhen(Bind(() => !Model.IsHasVideo)),
-        Row(20,
-            Button("videoButton", Local(VideoTextId), Model.OnClickVideoBtn, Tone.Orange, ButtonSize.Medium, "kit/icons/video").Wide(276),
-            Button("playBtn", Local(LevelViewModel.PlayTextId), Model.OnClickPlayBtn, size: ButtonSize.Medium).Wide(244))
-        .ShownWhen(Bind(() => Model.IsHasVideo)));
+    private Box PlayButtons() => VideoChoice.Buttons(
+        Bind(() => Model.IsHasVideo),
+        main: new("playBtn", LevelViewModel.PlayTextId, Model.OnClickPlayBtn),
+        video: new("videoButton", VideoTextId, Model.OnClickVideoBtn));
 }

@@ -31,6 +31,7 @@ public sealed class ToolView : View<ToolViewModel>
                 .ShownWhen(Bind(() => Model is { Use: true, InfiniteBufEnable: false })),
             Stack(
                 Icon("kit/icons/infinity", 56).Pin(Anchor.TopLeft, 16, -12),
-                Tag(Bind(() => Model.InfiniteBufCountdown), Tone.Purple).Wide(Side + 20).Pad(new Insets(12, 0, 12, 7)).Pin(Anchor.Bottom, y: 6))
+                Tag(Bind(() => Model.InfiniteBufCountdown), Tone.Purple).Wide(Side + 20).Pad(new Insets(12, 0, 12, 7))
+                    .Pin(Anchor.Bottom, y: 6))
                 .Named("countdown").Fill().ShownWhen(Bind(() => Model.InfiniteBufEnable))));
 }

@@ -2,7 +2,12 @@ namespace Tovenhall.Game.Features.PropTutorial;
 
 /// <summary>How an in-level booster is presented, and where the save notes that it has been.</summary>
 public sealed record BoosterIntroduction(
-    KnapsackItemType Booster, int NameTextId, int TipTextId, int SpriteId, Func<PlayerManager, bool> IsUnlocked, Action<PlayerManager> Unlock)
+    KnapsackItemType Booster,
+    int NameTextId,
+    int TipTextId,
+    int SpriteId,
+    Func<PlayerManager, bool> IsUnlocked,
+    Action<PlayerManager> Unlock)
 {
     /// <summary>In the order in which the player meets them.</summary>
     public static readonly IReadOnlyList<BoosterIntroduction> All =

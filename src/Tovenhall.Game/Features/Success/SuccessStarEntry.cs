@@ -10,7 +10,8 @@ public sealed class SuccessStarEntry : Box
     private const float StarInterval = 0.2f;
     private const float LandsAfter = 0.16f;
 
-    private static readonly (float Size, float X, float Y, float Tilt)[] Sockets = [(150, -162, -14, 14), (190, 0, 10, 0), (150, 162, -14, -14)];
+    private static readonly (float Size, float X, float Y, float Tilt)[] Sockets =
+        [(150, -162, -14, 14), (190, 0, 10, 0), (150, 162, -14, -14)];
 
     private static readonly Clip Drop = Clip.Once("star")
         .Scale((0, 2.4), (LandsAfter, 0.88, Ease.InQuad), (0.27, 1.1), (0.4, 1))

@@ -87,6 +87,7 @@ public sealed partial class SuccessViewModel
         Game.AdsService.OnRemoveAdEvent();
         isPlayInterstitialAd = false;
         RemoveAdsVisible = false;
-        Game.AddPreKnapsackItem(KnapsackItemType.Coin, MatchGameConst.BuyRemoveAdsCoinNumber, Player.GetPlayerLevel(), RemoveAdsCoinsReason);
+        Game.AddPreKnapsackItem(
+            KnapsackItemType.Coin, MatchGameConst.BuyRemoveAdsCoinNumber, Player.GetPlayerLevel(), RemoveAdsCoinsReason);
     }
 }

@@ -4,7 +4,7 @@ using Tovenhall.Game.Features.LevelEntry;
 
 namespace Tovenhall.Game.Features.Success;
 
-/// <summary>The stars, goals and coins of a won level, with the bear cheering over the top.</summary>
+/// <summary>The stars and goals of a won level, with the bear cheering over the top.</summary>
 public sealed class SuccessWindow : MatchGameWindow<SuccessViewModel>
 {
     private const int ContinueTextId = 1253;
@@ -12,7 +12,8 @@ public sealed class SuccessWindow : MatchGameWindow<SuccessViewModel>
     private const int RemoveAdsTextId = 1865;
     private const int WellDoneTextId = 92004;
 
-    private static readonly string[] BearParts = ["body", "neck", "ear_left", "ear_right", "face", "eyes_happy", "laugh", "arm_left", "arm_right"];
+    private static readonly string[] BearParts =
+        ["body", "neck", "ear_left", "ear_right", "face", "eyes_happy", "laugh", "arm_left", "arm_right"];
 
     private static readonly Clip Cheer = Clip.Loop("cheer")
         .Shift((0, 0, -12), (0.3, 0, 4, Ease.OutQuad), (0.6, 0, -12, Ease.InQuad), (0.9, 0, 4, Ease.OutQuad), (1.2, 0, -12, Ease.InQuad))
@@ -47,12 +48,10 @@ public sealed class SuccessWindow : MatchGameWindow<SuccessViewModel>
     private static Box Bear() =>
         Stack(BearParts.Select(part => Picture($"hud/bear#{part}").Sized(240, 264))).Pin(Anchor.Top, y: 96).Animated(Cheer);
 
-    private Box Buttons() => Stack(
-        Button("continueButton", Local(ContinueTextId), Model.OnClickCloseBtn).Pulsing().ShownWhen(Bind(() => !Model.DoubleBtnVisible)),
-        Row(20,
-            Button("doubleButton", Local(DoubleTextId), Model.OnClickDoubleBtn, Tone.Orange, ButtonSize.Medium, "kit/icons/video").Wide(276),
-            Button("continueButton", Local(ContinueTextId), Model.OnClickCloseBtn, size: ButtonSize.Medium).Wide(244))
-        .ShownWhen(Bind(() => Model.DoubleBtnVisible)));
+    private Box Buttons() => VideoChoice.Buttons(
+        Bind(() => Model.DoubleBtnVisible),
+        main: new("continueButton", ContinueTextId, Model.OnClickCloseBtn),
+        video: new("doubleButton", DoubleTextId, Model.OnClickDoubleBtn));
 
     private Image RemoveAdsOffer() =>
         Panel(Skin.Frame, Row(8,

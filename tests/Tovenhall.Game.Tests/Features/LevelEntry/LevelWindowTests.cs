@@ -1,7 +1,9 @@
 using Tovenhall.Board;
 using Tovenhall.Engine.Input;
+using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.PropTutorial;
+using Tovenhall.Kit;
 using GameState = Tovenhall.Game.Core.GameState;
 
 namespace Tovenhall.Game.Tests.Features.LevelEntry;
@@ -90,6 +92,22 @@ public sealed class LevelWindowTests : IDisposable
     }
 
     [Fact]
+    public void TwoActivitiesShareTheCardUnderTabs()
+    {
+        LevelRushEntry first = new() { Visible = true }, second = new() { Visible = true };
+        var entry = new LevelActivityEntry(first, second);
+        Widgets.Page(order: 0, LevelActivityView.Of(entry, Tone.Blue, PanelOf(first, "first"), PanelOf(second, "second")));
+        entry.Show();
+        test.Run(0.1);
+        Assert.Equal((true, false, false), (test.IsShown("first"), test.IsShown("second"), test.IsShown("singleTitleText")));
+
+        test.Tap("secondTab");
+        Assert.Equal((false, true), (test.IsShown("first"), test.IsShown("second")));
+
+        static LevelRushView PanelOf(LevelRushEntry activity, string name) => Widgets.New<LevelRushView>().Showing(activity).Named(name);
+    }
+
+    [Fact]
     public void GoalsThatCannotBeLoadedDoNotLeaveAnotherLevelsOnShow()
     {
         Open(2);
@@ -139,7 +157,8 @@ public sealed class LevelWindowTests : IDisposable
         Assert.Equal([3, 3, 0, 0], BoosterIntroduction.All.Select(each => test.Game.KnapsackItemMgr.GetPropCountByItemType(each.Booster)));
     }
 
-    private int[] Stock() => [.. new BoosterSelection().Tools.Select(tool => test.Game.KnapsackItemMgr.GetPropCountByItemType(tool.ItemType))];
+    private int[] Stock() =>
+        [.. new BoosterSelection().Tools.Select(tool => test.Game.KnapsackItemMgr.GetPropCountByItemType(tool.ItemType))];
 
     private void Open(int level)
     {

@@ -8,7 +8,7 @@ internal sealed record WinBand(string Name, double Low, double High, double Aim)
 {
     public const int LastBeginnerLevel = 20;
 
-    public static readonly WinBand Beginner = new("beginner", 0.85, 1, Aim: 0.97);
+    public static readonly WinBand Beginner = new("beginner", 0.85, 1, Aim: 0.97) { SpareMoves = 5 };
     public static readonly WinBand Normal = new("normal", 0.55, 0.95, Aim: 0.73);
 
     /// <summary>The breather after a hard level.</summary>
@@ -19,6 +19,9 @@ internal sealed record WinBand(string Name, double Low, double High, double Aim)
 
     /// <summary>A coin level cannot be lost.</summary>
     public static readonly WinBand Coin = new("coin", 1, 1, Aim: 1);
+
+    /// <summary>Moves on top of what the bot needs, for players who do not yet see the special pieces that it makes.</summary>
+    public int SpareMoves { get; private init; }
 
     public static WinBand Of(int level, LevelData kinds) => kinds.GetItem(level)?.Type switch
     {

@@ -8,6 +8,7 @@ public sealed class LevelButton : KitButton
 {
     private const float NumberSize = 42;
 
+    private static readonly Rgba UnlitStar = Rgba.Hex(0x101840).WithAlpha(0.6f);
     private static readonly (float X, float Y, float Size)[] StarPlaces = [(-36, -41, 38), (0, -50, 44), (36, -41, 38)];
 
     private readonly Image stone = New<Image>().Named("stone").Pin(Centre);
@@ -57,8 +58,8 @@ public sealed class LevelButton : KitButton
         chest.Hidden(!info.IsGold).Sprite = Sprite.Load(info.IsPassed ? "rewards/chest#open" : "rewards/chest#closed");
         foreach (var (index, star) in stars.Index())
         {
-            var name = index < info.Stars ? "star" : "star_empty";
-            star.Named(name).Hidden(info.IsGold || info.IsLocked).Sprite = Sprite.Load($"kit/icons/{name}");
+            var (name, tint) = index < info.Stars ? ("star", Rgba.White) : ("star_empty", UnlitStar);
+            star.Named(name).Tinted(tint).Hidden(info.IsGold || info.IsLocked).Sprite = Sprite.Load($"kit/icons/{name}");
         }
     }
 }

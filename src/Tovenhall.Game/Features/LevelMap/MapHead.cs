@@ -24,7 +24,7 @@ public sealed class MapHead : Box
         var pin = Picture("map/pin").Set(image => image.Node.LocalScale = new Vector2(1, isAbove ? -1 : 1));
         mapHead.Add(Pressable(ButtonName, mapHead.OnClickBtn, pin, mapHead.head));
         mapHead.Node.Add(new Animator { Machine = States });
-        return mapHead.Named(isAbove ? "topMapHead" : "bottomMapHead").Hidden();
+        return mapHead.Hidden();
     }
 
     public void Hide() => Node.SetActive(false);

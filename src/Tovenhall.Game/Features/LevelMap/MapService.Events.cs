@@ -3,8 +3,8 @@ namespace Tovenhall.Game.Features.LevelMap;
 // What the map answers to while the main city is open.
 public sealed partial class MapService
 {
+    private readonly Subscriptions subscriptions = new();
     private MapState state;
-    private (string Name, Delegate Listener)[] listeners = [];
 
     private enum MapState
     {
@@ -15,28 +15,17 @@ public sealed partial class MapService
 
     private void Listen()
     {
-        StopListening();
-        listeners =
-        [
-            (MatchEventConst.GameEnterEliminateGameEvent, (int _) => Enter(MapState.Game)),
-            (MatchEventConst.GameMainMenuPushPanelFinish, () => Enter(MapState.MapShow)),
-            (MatchEventConst.GameWindowOpenEvent, OnWindowOpen),
-            (MatchEventConst.GameWindowCloseEvent, OnWindowClose),
-            (MatchEventConst.GameFullWindowOpenEvent, () => SetMapVisible(false)),
-            (MatchEventConst.GameFullWindowCloseEvent, () => SetMapVisible(true)),
-            (MatchEventConst.LeagueEnterEvent, () => HideMap(isRemoveEvent: false)),
-            (MatchEventConst.GameMapRefreshEvent, OnMapRefresh),
-            (MatchEventConst.GamePlayerHeadChangeEvent, RefreshHead),
-        ];
-        foreach (var (name, listener) in listeners)
-            EventManager.AddEvent(name, listener);
-    }
-
-    private void StopListening()
-    {
-        foreach (var (name, listener) in listeners)
-            EventManager.RemoveEvent(name, listener);
-        listeners = [];
+        subscriptions.Clear();
+        subscriptions
+            .On(MatchEventConst.GameEnterEliminateGameEvent, (int _) => Enter(MapState.Game))
+            .On(MatchEventConst.GameMainMenuPushPanelFinish, () => Enter(MapState.MapShow))
+            .On(MatchEventConst.GameWindowOpenEvent, OnWindowOpen)
+            .On(MatchEventConst.GameWindowCloseEvent, OnWindowClose)
+            .On(MatchEventConst.GameFullWindowOpenEvent, () => SetMapVisible(false))
+            .On(MatchEventConst.GameFullWindowCloseEvent, () => SetMapVisible(true))
+            .On(MatchEventConst.LeagueEnterEvent, () => HideMap(isRemoveEvent: false))
+            .On(MatchEventConst.GameMapRefreshEvent, OnMapRefresh)
+            .On(MatchEventConst.GamePlayerHeadChangeEvent, RefreshHead);
     }
 
     private void Enter(MapState next)

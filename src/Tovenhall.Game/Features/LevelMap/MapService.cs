@@ -1,9 +1,10 @@
 using Tovenhall.Engine.Drawing;
+using Tovenhall.Game.Features.MainMenu.Flights;
 
 namespace Tovenhall.Game.Features.LevelMap;
 
 /// <summary>The game's one way to the level map. Until the main city has first been opened there is no map, and calls do nothing.</summary>
-public sealed partial class MapService(GameStart game)
+public sealed partial class MapService(GameStart game) : IFlightTarget
 {
     private int attchLevel;
 
@@ -14,6 +15,8 @@ public sealed partial class MapService(GameStart game)
         game.PlayerManager.GetPlayerHeadUrl() is var head && MatchGameUtil.IsNumeric(head) && Sprite.Exists(MatchGameConst.HeadIcon + head)
             ? Sprite.Load(MatchGameConst.HeadIcon + head)
             : LoadHeadUtil.Instance.DefaultHeadSprite;
+
+    Vector2 IFlightTarget.Position => GetMapUserIconMainPoint();
 
     /// <summary>Readies the map, locked, for the main city, building it the first time.</summary>
     public void Initialize()
@@ -31,7 +34,7 @@ public sealed partial class MapService(GameStart game)
         if (!isRemoveEvent)
             return;
 
-        StopListening();
+        subscriptions.Clear();
         Map?.RemoveScrollRectBase();
     }
 
@@ -80,12 +83,15 @@ public sealed partial class MapService(GameStart game)
     /// <inheritdoc cref="Map.SetScrollRectBase"/>
     public void SetScrollRectBase(IDragHandler pager, Box page) => Map?.SetScrollRectBase(pager, page);
 
+    void IFlightTarget.PlayShakeAnim() => PlayMapUserIconScaleAnim();
+
     private Map CreateMap()
     {
         var tables = game.ConfigDataService;
         var levels = new LevelDataSource(game.LevelData, game.PlayerManager);
         var map = new Map(levels, tables.Require<MapChapterData>(), tables.Require<MapPropData>());
         map.LevelButtonClicked += game.OpenLevelWindow;
+        map.FlashToLevel(game.PlayerManager.GetPlayerLevel());
         return new Node(nameof(Map)).Add(map);
     }
 

@@ -32,6 +32,8 @@ internal sealed class MainMenuCollectProcessor : FlowProcessor
             TrigeFlowProcessorFinishEvent();
         else if (animation == MainIntoAnim && Game.UIManager.Shell is { } shell)
             shell.PlayIntoAnim(Process);
+        else if (animation == MapJumpAnim)
+            Game.DoMapJump(Process);
         else if (animation == CollectPreKnapsack && Game.UIManager.MainMenu is not null)
             EventManager.TriggerEvent<Action>(MatchEventConst.GamePreKnapsackChangeEvent, Process);
         else

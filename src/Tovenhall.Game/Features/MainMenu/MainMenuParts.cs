@@ -1,3 +1,4 @@
+using Tovenhall.Game.Features.LevelMap;
 using Tovenhall.Game.Features.MainMenu.Flights;
 
 namespace Tovenhall.Game.Features.MainMenu;
@@ -8,4 +9,6 @@ internal sealed record MainMenuParts(
     MainMenuBottomView BottomView,
     MainMenuFlyAnimEntry FlyAnimEntry,
     MainMenuPropRewardEntry PropRewardEntry,
+    MapHead TopMapHead,
+    MapHead BottomMapHead,
     List<MainMenuMoveEntry> MoveEntrys);

@@ -8,8 +8,6 @@ public sealed class MainMenuTopView : View<MainMenuTopViewModel>
 {
     private const float BarHeight = 116;
 
-    public MainMenuShakeView HeadIcon { get; } = new();
-
     public MainMenuShakeView LifeIcon { get; } = new();
 
     public MainMenuShakeView CoinIcon { get; } = new();
@@ -31,8 +29,7 @@ public sealed class MainMenuTopView : View<MainMenuTopViewModel>
         Pressable("headButton", null,
             Stack(
                 Icon(Bind(() => Model.HeadSprite), 92).Named("head").Nudge(y: 2),
-                Icon(Bind(() => (Model.IsGoldNick ? Tone.Yellow : Tone.Silver).Paint("menu/head_frame")), 112))
-            .Set(head => head.Node.Add(HeadIcon)))
+                Icon(Bind(() => (Model.IsGoldNick ? Tone.Yellow : Tone.Silver).Paint("menu/head_frame")), 112)))
         .Sized(112).Nudge(y: -8);
 
     private KitButton Lives()

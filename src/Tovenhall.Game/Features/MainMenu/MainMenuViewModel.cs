@@ -18,7 +18,7 @@ public sealed partial class MainMenuViewModel : WindowViewModel
     internal MainMenuParts Parts { get; set; } = null!;
 
     /// <summary>Where boosters land.</summary>
-    private IFlightTarget PlayerIcon => Parts.TopView.HeadIcon;
+    private static IFlightTarget PlayerIcon => Game.MapService;
 
     public override void Show()
     {
@@ -32,6 +32,8 @@ public sealed partial class MainMenuViewModel : WindowViewModel
         MainMenuTopViewModel.Show(subscriptions);
         MainMenuCenterViewModel.Show(subscriptions);
         MainMenuBottomViewModel.Show(subscriptions);
+        Game.MapService.SetTopUserIconStateEvent(Parts.TopMapHead.OnMapHeadShowEvent, Parts.TopMapHead.OnMapHeadHideEvent);
+        Game.MapService.SetBottomUserIconStateEvent(Parts.BottomMapHead.OnMapHeadShowEvent, Parts.BottomMapHead.OnMapHeadHideEvent);
         SetFlowFinished(false);
     }
 
@@ -40,6 +42,7 @@ public sealed partial class MainMenuViewModel : WindowViewModel
         subscriptions.Clear();
         collections.Clear();
         MainMenuCenterViewModel.Hide();
+        HideMapHeads();
         Parts.MoveEntrys.ForEach(part => part.SetIntoPosition());
         SetFlowFinished(false);
     }
@@ -72,6 +75,13 @@ public sealed partial class MainMenuViewModel : WindowViewModel
     {
         MainMenuTopViewModel.RefreshUI();
         MainMenuCenterViewModel.RefreshUI();
+        HideMapHeads();
+    }
+
+    private void HideMapHeads()
+    {
+        Parts.TopMapHead.Hide();
+        Parts.BottomMapHead.Hide();
     }
 
     private void OnLanguageChanged(SystemLanguage oldLanguage, SystemLanguage newLanguage) => MainMenuCenterViewModel.RefreshUI();

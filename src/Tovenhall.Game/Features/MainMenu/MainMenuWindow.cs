@@ -1,3 +1,4 @@
+using Tovenhall.Game.Features.LevelMap;
 using Tovenhall.Game.Features.MainMenu.Entries;
 using Tovenhall.Game.Features.MainMenu.Flights;
 
@@ -10,6 +11,8 @@ public sealed class MainMenuWindow : MatchGameWindow<MainMenuViewModel>
     private const float TopOutY = 220;
     private const float SideOutX = 200;
     private const float BottomOutY = -440;
+    private const float TopHeadY = -225;
+    private const float BottomHeadY = 250;
 
     public override UIWindowType UIWindowType => UIWindowType.MainWindow;
 
@@ -21,16 +24,22 @@ public sealed class MainMenuWindow : MatchGameWindow<MainMenuViewModel>
     protected override void Build()
     {
         this.With(
+            MapHead.Create(isAbove: true).As(out var topMapHead).Pin(Anchor.Top, y: TopHeadY),
+            MapHead.Create(isAbove: false).As(out var bottomMapHead).Pin(Anchor.Bottom, y: BottomHeadY),
             New<LeftRightMoveEntry>().As(out var centerView).Fill(),
             New<MainMenuBottomView>().As(out var bottomView),
             New<MainMenuTopView>().As(out var topView),
             New<MainMenuPropRewardEntry>().As(out var propRewardEntry).Fill().Hidden(),
             New<MainMenuFlyAnimEntry>().As(out var flyAnimEntry).Fill().Hidden());
 
+        var banner = Model.MainMenuBottomViewModel.Banner;
+        Bindings.Watch(banner);
+        Bind(() => banner.Clearance).To(bottomMapHead, room => bottomMapHead.Nudge(y: BottomHeadY + room));
+
         topView.DataContext = Model.MainMenuTopViewModel;
         bottomView.DataContext = Model.MainMenuBottomViewModel;
         Model.MainMenuCenterViewModel.InitModeleEntrys(centerView);
-        Model.Parts = new MainMenuParts(topView, bottomView, flyAnimEntry, propRewardEntry,
+        Model.Parts = new MainMenuParts(topView, bottomView, flyAnimEntry, propRewardEntry, topMapHead, bottomMapHead,
         [
             MainMenuMoveEntry.On(topView, y: TopOutY),
             MainMenuMoveEntry.On(centerView.LeftColumn, x: -SideOutX),

@@ -48,6 +48,8 @@ public sealed partial class NavigationViewModel : WindowViewModel
         EventManager.TriggerEvent(MatchEventConst.GameTriggerBannerAdShowEvent);
     }
 
+    public override void OnShowAnimFinish() => Game.MapService.SetScrollRectBase(ScrollRectBase, MainMenuPanel);
+
     public override void Hide()
     {
         subscriptions.Clear();

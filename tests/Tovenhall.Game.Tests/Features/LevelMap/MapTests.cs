@@ -1,5 +1,6 @@
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.LevelMap;
+using Tovenhall.Game.Tests.Features.MainMenu;
 
 namespace Tovenhall.Game.Tests.Features.LevelMap;
 
@@ -140,7 +141,7 @@ public sealed class MapTests : IDisposable
             Assert.Equal(heads, (top.Node.ActiveSelf, bottom.Node.ActiveSelf));
         }
 
-        test.Tap("bottomMapHead/clickButton");
+        test.Tap("MapHead/clickButton");
         Assert.Equal((home, false), (Map.ViewHeight, bottom.Node.ActiveSelf));
     }
 
@@ -156,6 +157,24 @@ public sealed class MapTests : IDisposable
         Service.Jump(61, () => isDone = true);
         Assert.Equal(1.5, test.RunUntil(() => isDone, 3), tolerance: 0.06);
         Assert.Equal(target, Service.GetMapUserIconMainPoint());
+    }
+
+    [Fact]
+    public void InTheShellASidewaysDragTurnsThePageAndAnUprightOneScrolls()
+    {
+        Open(100);
+        test.OpenMenu();
+        var home = Map.ViewHeight;
+        test.Drag(new Vector2(600, 700), new Vector2(100, 600));
+        test.Run(1);
+        Assert.Equal((false, home), (test.Shell.CurrentTab.IsHome, Map.ViewHeight));
+        Assert.True(Service.GetMapUserIconMainPoint().X < 0);
+
+        test.Tap("homeTab");
+        test.Run(1);
+        test.Drag(new Vector2(360, 900), new Vector2(460, 400));
+        test.Until("bottomMapHead/clickButton");
+        Assert.True(test.Shell.CurrentTab.IsHome);
     }
 
     private void Open(int level)

@@ -18,6 +18,7 @@ internal sealed class MainMenuPage : WindowPage
         Menu("MainMenuWindow", (game, _) => game.GetReward(KnapsackItemType.Coin, 12480, 1, "")),
         Menu("MainMenuWindow-locked-page", (_, _) => EventManager.TriggerEvent(
             MatchEventConst.GameRequestOpenWindowEvent, UIWindowNameType.CollectCardWindow)),
+        Menu("MainMenuWindow-scrolled", (game, _) => ScrollMap(game)),
         Menu("MainMenuWindow-busy", ShowEverything),
         Menu("MainMenuWindow-coins", (game, _) => Collect(game, KnapsackItemType.Coin), seconds: 0.85),
         Menu("MainMenuWindow-items", (game, _) =>
@@ -27,9 +28,17 @@ internal sealed class MainMenuPage : WindowPage
 
     private static Shot Menu(string name, Action<GameStart, MainMenuViewModel> act, double seconds = 1) => Window(name, game =>
     {
+        game.MapService.Initialize();
+        game.SetMapState(game.PlayerManager.GetPlayerLevel());
         game.UIManager.OpenNavigationWindow(isPlayAppearAnim: false, null);
         Delay.Call(LoadSeconds, () => act(game, game.UIManager.MainMenu!));
     }, seconds);
+
+    private static void ScrollMap(GameStart game)
+    {
+        EventManager.TriggerEvent(MatchEventConst.GameMainMenuPushPanelFinish);
+        game.MapService.Map?.OnWheel(notches: 12);
+    }
 
     private static void Collect(GameStart game, params KnapsackItemType[] gains)
     {

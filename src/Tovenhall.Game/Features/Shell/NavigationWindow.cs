@@ -50,7 +50,10 @@ public sealed class NavigationWindow : MatchGameWindow<NavigationViewModel>
     private Box PagePanel(ShellTab tab)
     {
         var panel = Stack(tab.IsLocked ? LockedPage(tab) : null).Named($"{tab.Name}Panel").Fill();
-        return tab.IsHome ? panel : panel.Bound(Bind(() => Model.Banner.Clearance), (it, room) => it.Margin = new(Bottom: BarHeight + room));
+        if (tab.IsHome)
+            return panel;
+
+        return panel.Bound(Bind(() => Model.Banner.Clearance), (it, room) => it.Margin = new(Bottom: BarHeight + room));
     }
 
     private NavigationBtn TabButton(ShellTab tab)

@@ -27,8 +27,8 @@ internal sealed class MainMenuFlyPropItem : Box
         Node.SetActive(true);
     }
 
-    public void MoveToTarget(float delayTime, float waitTime, IFlightTarget target, Action? onMoveTargetCallback, Action onFinishCallback) =>
-        StartRoutine(Fly(delayTime, waitTime, target, onMoveTargetCallback, onFinishCallback));
+    public void MoveToTarget(float delayTime, float waitTime, IFlightTarget target, Action? onLanded, Action onFinished) =>
+        StartRoutine(Fly(delayTime, waitTime, target, onLanded, onFinished));
 
     private IEnumerator<Wait> Fly(float delayTime, float waitTime, IFlightTarget target, Action? onLanded, Action onFinished)
     {

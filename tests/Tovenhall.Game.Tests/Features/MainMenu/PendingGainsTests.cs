@@ -73,6 +73,14 @@ public sealed class PendingGainsTests : IDisposable
     }
 
     [Fact]
+    public void Card_packs_are_granted_without_a_flight()
+    {
+        Collect((BrownCardPack, 2));
+
+        Assert.Equal((2, 1, true), (Count(BrownCardPack), finished, test.Menu.Interaction));
+    }
+
+    [Fact]
     public void A_new_boosters_gift_flies_for_just_under_two_seconds()
     {
         test.Menu.OnPropRewardEvent(InHammer, () => finished++);

@@ -10,7 +10,10 @@ public sealed class MainMenuPropRewardEntry : Box
 
     private static readonly Vector2[] Places = [new(-160, 170), new(0, 220), new(160, 170)];
 
-    private Image[] RewardIcons => field ??= [.. Places.Select(_ => Icon("", 140).Pin(Anchor.Centre).Set(Add))];
+    private readonly List<Image> pictures = [];
+
+    private Box[] RewardIcons => field ??=
+        [.. Places.Select(_ => Stack(Glow(240), Icon("", 140).Set(pictures.Add)).Pin(Anchor.Centre).Set(Add))];
 
     private Sparkles Effect => field ??= Sparkles.Create().Set(Add);
 
@@ -21,9 +24,10 @@ public sealed class MainMenuPropRewardEntry : Box
         foreach (var (icon, place) in RewardIcons.Zip(Places))
         {
             icon.Node.KillTweens();
-            (icon.Sprite, icon.Node.LocalPosition, icon.Node.LocalScale) = (sprite, place, Vector2.Zero);
+            (icon.Node.LocalPosition, icon.Node.LocalScale) = (place, Vector2.Zero);
         }
 
+        pictures.ForEach(picture => picture.Sprite = sprite);
         Node.SetActive(true);
         StartRoutine(Reward(target, callback));
     }

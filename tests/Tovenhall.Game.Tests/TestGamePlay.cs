@@ -30,6 +30,20 @@ public static class TestGamePlay
             test.Run(2);
         }
 
+        /// <summary>Taps a control as soon as it answers.</summary>
+        public void TapWhenReady(string path)
+        {
+            test.Until(path, limitSeconds: 20);
+            test.Tap(path);
+        }
+
+        /// <summary>Sits through the advert that is about to play.</summary>
+        public void WatchAdvert()
+        {
+            test.RunUntil(() => test.IsShown("AdvertSheet"));
+            test.RunUntil(() => !test.IsShown("AdvertSheet"));
+        }
+
         /// <summary>Lets the bot play until the goals are reached or the moves are gone.</summary>
         public void Autoplay() => Assert.True(AutoPlay.Play(test, playOn: false).IsSound);
     }

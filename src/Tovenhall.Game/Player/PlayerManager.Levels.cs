@@ -22,6 +22,8 @@ public sealed partial class PlayerManager
         AddSaveDataType(UserDataType.LevelScore);
     }
 
+    public int GetPlayerConsecutiveLoseLevels() => Math.Max(-GetPlayerContinueWinLevel(), 0);
+
     public void AddPlayerContinueWinLevel() => SetPlayerContinueWinLevel(Math.Max(GetPlayerContinueWinLevel(), 0) + 1);
 
     public void AddPlayerContinueLoseLevel() => SetPlayerContinueWinLevel(Math.Min(GetPlayerContinueWinLevel(), 0) - 1);

@@ -23,6 +23,12 @@ public static class AudioServiceExtension
 
     public static void PlayRewardCollect() => Play("reward_collect");
 
+    public static void PlayOutOfMoves() => Play("out_of_moves");
+
+    public static void PlayLevelFailed() => Play("level_failed");
+
+    public static void PlayPanelSlide() => Play("panel_slide");
+
     public static void PlayChestOpen() => Play("chest_open");
 
     public static void PlayChestComing() => Play("area_chest_coming");

@@ -12,7 +12,7 @@ public sealed partial class QTSTrackEventService
     private EventField[] StreakAndPlayTime =>
     [
         ("continue_win", Math.Max(0, playerManager.GetPlayerContinueWinLevel())),
-        ("continue_fail", Math.Max(0, -playerManager.GetPlayerContinueWinLevel())),
+        ("continue_fail", playerManager.GetPlayerConsecutiveLoseLevels()),
         ("play_time", (int)Clock.RealTime),
     ];
 

@@ -6,8 +6,9 @@ namespace Tovenhall.Game.Features.LevelEntry;
 /// <summary>The three booster slots of a window that starts a level.</summary>
 public sealed class BoosterSelection
 {
+    internal static readonly PrePropType[] VideoGifts = [PrePropType.Bomb, PrePropType.Line, PrePropType.Missle, PrePropType.Exchange];
+
     private static readonly PrePropType[] Selectable = [PrePropType.Bomb, PrePropType.Missle, PrePropType.Exchange];
-    private static readonly PrePropType[] VideoGifts = [PrePropType.Bomb, PrePropType.Line, PrePropType.Missle, PrePropType.Exchange];
 
     public BoosterSelection(Action? onClick = null) =>
         Tools = [.. Selectable.Select(booster => new ToolViewModel(booster.ToItem()) { OnClickToolsEvent = onClick })];

@@ -11,7 +11,10 @@ public sealed class GoldLevelViewModel : PopupViewModel
     {
         Close();
         if (!Game.PlayerLifeService.CheckLifeAvailableOnEnterGame())
+        {
+            Game.UIManager.OpenBuyLifeWindow(isMainMenuOpenWindow: false, onWindowHide: null);
             return;
+        }
 
         var setup = new EliminateLevelSetupInfo { Level = LevelID, LevelType = EliminateLevelType.GoldCoinLevel };
         if (Game.GameState == GameState.WinOrLose)

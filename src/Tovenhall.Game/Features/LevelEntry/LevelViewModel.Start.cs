@@ -27,7 +27,16 @@ public sealed partial class LevelViewModel
         });
     }
 
-    private static bool RequireLife() => Game.PlayerLifeService.CheckLifeAvailableOnEnterGame();
+    /// <summary>Without a life, offers some. Getting them does not start the level: the player asks again.</summary>
+    private bool RequireLife()
+    {
+        if (Game.PlayerLifeService.CheckLifeAvailableOnEnterGame())
+            return true;
+
+        Interaction = false;
+        Game.UIManager.OpenBuyLifeWindow(isMainMenuOpenWindow: false, () => Interaction = true);
+        return false;
+    }
 
     private void OfferVideo()
     {

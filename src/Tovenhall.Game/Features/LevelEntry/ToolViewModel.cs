@@ -39,6 +39,8 @@ public sealed partial class ToolViewModel(KnapsackItemType itemType) : ViewModel
         OnClickToolsEvent?.Invoke();
         if (Use || InfiniteBufEnable || Num > 0)
             Select(!Use);
+        else
+            GameStart.Instance.UIManager.OpenBuyPropWindow(itemType, HardLevelType, onWindowHide: null);
     }
 
     /// <summary>Selects or deselects the booster, and records that as the player's last choice.</summary>

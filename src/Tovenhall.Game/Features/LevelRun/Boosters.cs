@@ -25,6 +25,15 @@ public static class Boosters
         _ => KnapsackItemType.None,
     };
 
+    public static string Picture(this PrePropType booster) => booster switch
+    {
+        PrePropType.Bomb => "items/boosters#bomb",
+        PrePropType.Line => "items/boosters#line",
+        PrePropType.Missle => "items/boosters#missile",
+        PrePropType.Exchange => "items/boosters#colour_ball",
+        _ => "",
+    };
+
     /// <summary>What a win streak puts on the board.</summary>
     public static PrePropType[] GetActivityProps(int rushLevel) => rushLevel switch
     {

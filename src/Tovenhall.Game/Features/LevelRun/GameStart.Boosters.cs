@@ -23,6 +23,20 @@ public sealed partial class GameStart
         }
     }
 
+    private void OnOpenBuyPropWindowEvent(PropType propType)
+    {
+        if (propType == PropType.None)
+            return;
+        if (GameState == GameState.Game)
+            Board.SetInteraction(false);
+        UIManager.OpenBuyPropWindow(propType.ToItem(), Run.LevelSetupInfo.LevelType, () =>
+        {
+            SetInPropInfo();
+            if (GameState == GameState.Game)
+                Board.SetInteraction(true);
+        });
+    }
+
     private void OnUserPropEvent(PropType propType)
     {
         if (propType == PropType.None || GameStatisticsData is null)

@@ -43,6 +43,7 @@ public sealed partial class GameStart
         PlayerManager.ClearPlayerRushWinLevels();
         PlayerLifeService.LifeComputeOnGameFail(Run.Level);
         TrackLoss();
+        UIManager.OpenLosedWindow(Run);
     }
 
     /// <summary>A run that ended with the process counts as lost. Its life stays spent.</summary>
@@ -68,7 +69,10 @@ public sealed partial class GameStart
         Board.SetInteraction(false);
         Run.LevelFinishTime = (float)Clock.GameTime;
         CountMissingGoals();
-        OnHideAddStepWindowListener(isContinue: false, watchVideoCount: 0, addStep: 0, addProps: []);
+        if (AdsService.HasNotStepAd(Run.ReliveNum))
+            UIManager.OpenVideoAddStepWindow(Snapshot(), OnHideAddStepWindowListener);
+        else
+            UIManager.OpenGoldCoinAddStepWindow(Snapshot(), OnHideAddStepWindowListener);
     }
 
     private void OnPauseEvent()

@@ -96,6 +96,7 @@ public sealed partial class GameStart
         Board.AddBonusTimeEvent(OnBonusTimeListener);
         Board.AddGameLosedEvent((_, _) => OnStepClearEvent());
         Board.AddMusicAndSoundChangedEvent((sound, music) => (AudioService.MusicAble, AudioService.AudioAble) = (music, sound));
+        Board.AddBuyPropEvent(OnOpenBuyPropWindowEvent);
         Board.AddUsedPropEvent(OnUserPropEvent);
         Board.AddGetLocalizationTextEvent(GetLocalizationTextByID);
         Board.AddPropGroupTriggerListener(OnPropGroupTriggerListener);

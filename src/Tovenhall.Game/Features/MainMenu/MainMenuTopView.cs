@@ -39,7 +39,7 @@ public sealed class MainMenuTopView : View<MainMenuTopViewModel>
             Outlined(Bind(() => $"{Model.Life}"), 34, Tone.Red).Named("count").Nudge(y: 4).ShownWhen(Bind(() => !Model.LifeInifite)),
             Icon("kit/icons/infinity", 52).Named("infinite").Nudge(y: 3).ShownWhen(Bind(() => Model.LifeInifite)));
         heart.Node.Add(LifeIcon);
-        return Meter("lifeButton", null, heart, Bind(() => Model.LifeText))
+        return Meter("lifeButton", () => Model.OnClickLifeBtn(), heart, Bind(() => Model.LifeText))
             .With(Badge(Bind(() => Model.LifeTipNumber > 0 ? $"{Model.LifeTipNumber}" : "")));
     }
 

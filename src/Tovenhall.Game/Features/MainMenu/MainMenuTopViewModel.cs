@@ -63,6 +63,12 @@ public sealed partial class MainMenuTopViewModel : ViewModel
         NotifyChanged();
     }
 
+    public void OnClickLifeBtn()
+    {
+        if (Interaction)
+            Game.UIManager.OpenBuyLifeWindow(isMainMenuOpenWindow: true, onWindowHide: null);
+    }
+
     private static bool IsBuiltIn(string head) =>
         MatchGameUtil.IsNumeric(head) && Sprite.Exists(MatchGameConst.HeadIcon + head);
 

@@ -1,11 +1,13 @@
+using Tovenhall.Board;
 using Tovenhall.Game.Core;
+using GameState = Tovenhall.Game.Core.GameState;
 
 namespace Tovenhall.Tools.Drive.Steps;
 
-/// <summary>Changes the save, as the control panel does. At the top of a script it decides where the game lands.</summary>
+/// <summary>Changes the save or the moves left, as the control panel does. At the top of a script it decides where the game lands.</summary>
 internal sealed class SetStep : IDriveStep
 {
-    public string Usage => "set level|coins|lives N";
+    public string Usage => "set level|coins|lives|moves N";
 
     public void Run(Driver driver, StepArguments arguments)
     {
@@ -23,6 +25,10 @@ internal sealed class SetStep : IDriveStep
                 break;
             case "lives":
                 game.PlayerLifeService.ChangeLifeNum(value - game.PlayerLifeService.Life, game.PlayerManager.GetPlayerLevel(), Usage);
+                break;
+            case "moves":
+                driver.AwaitRestingBoard();
+                Eliminate.Instance.AddSteps(value - Eliminate.Instance.GetCurrentStepCount(), silent: true);
                 break;
             default:
                 throw arguments.Misused();

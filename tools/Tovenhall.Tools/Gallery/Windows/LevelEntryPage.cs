@@ -7,7 +7,6 @@ using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.Pause;
 using Tovenhall.Game.Features.Success;
 using Tovenhall.Game.Player;
-using Tovenhall.Game.Windows;
 
 namespace Tovenhall.Tools.Gallery.Windows;
 
@@ -45,12 +44,6 @@ internal sealed class LevelEntryPage : WindowPage
         Window("HardSuccessWindow", game => Win(game, 24, stars: 2), seconds: 2),
         Window("SuperHardSuccessWindow-offers", game => Later(() => Win(game, 109, stars: 1)), seconds: 6),
     ];
-
-    /// <summary>Leaves the phone time to load its videos.</summary>
-    private static void Later(Action open) => Delay.Call(4, open);
-
-    private static void OnceShown<TWindow>(Action<TWindow> act)
-        where TWindow : MatchGameWindowBase => Delay.Call(0.5f, () => act(World.Current.Root.GetInChildren<TWindow>()!));
 
     private static void Reach(GameStart game, int level, int streak)
     {

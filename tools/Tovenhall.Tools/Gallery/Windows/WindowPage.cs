@@ -1,5 +1,6 @@
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Core;
+using Tovenhall.Game.Windows;
 using Tovenhall.Kit;
 using Tovenhall.StandIns;
 
@@ -26,4 +27,10 @@ internal abstract class WindowPage : IGalleryPage
         open(game);
         stage.Run(seconds);
     });
+
+    /// <summary>Leaves the phone time to load its videos.</summary>
+    protected static void Later(Action open) => Delay.Call(4, open);
+
+    protected static void OnceShown<TWindow>(Action<TWindow> act)
+        where TWindow : MatchGameWindowBase => Delay.Call(0.5f, () => act(World.Current.Root.GetInChildren<TWindow>()!));
 }

@@ -1,0 +1,37 @@
+using Tovenhall.Game.Features.Pause;
+
+namespace Tovenhall.Game.Features.Continue;
+
+// Before giving up, the player is walked through the panels of what that would cost.
+public abstract partial class ContinueOfferViewModel
+{
+    public IReadOnlyList<LossBadge> Badges { get; private set; } = [];
+
+    /// <summary>The panel that is shown; the first is the offer itself.</summary>
+    public int CurTipStageIndex { get; private set; }
+
+    public InteractionRequest<(int From, int To)> SwitchPanelRequest { get; } = new();
+
+    /// <summary>For each panel, whether it has anything to say.</summary>
+    private bool[] OfferedPanels => [true, Badges.Count > 0];
+
+    public override void OnClickCloseBtn()
+    {
+        var next = Array.IndexOf(OfferedPanels, true, CurTipStageIndex + 1);
+        if (next < 0)
+        {
+            Answer(isContinue: false, watchVideoCount: 0, addStep: 0, addProps: []);
+            return;
+        }
+
+        Interaction = false;
+        SwitchPanelRequest.Raise((CurTipStageIndex, next));
+        CurTipStageIndex = next;
+    }
+
+    private void ShowLosses()
+    {
+        CurTipStageIndex = 0;
+        Badges = LossBadge.AtStake(Game.PlayerManager);
+    }
+}

@@ -1,0 +1,72 @@
+using System.Collections;
+using Tovenhall.Engine.Tweens;
+using Tovenhall.Game.Features.Pause;
+
+namespace Tovenhall.Game.Features.Continue;
+
+/// <summary>An offer of more moves. Its panels slide past above the buttons, which stay within reach on all of them.</summary>
+public abstract class ContinueOfferWindow<TModel> : MatchGameWindow<TModel>
+    where TModel : ContinueOfferViewModel
+{
+    private const int TitleTextId = 201;
+    private const int LossTipTextId = 204;
+    private const int PlayOnTextId = 211;
+    private const float SlideOutSeconds = 0.5f;
+    private const float SlideInSeconds = 0.3f;
+
+    private Box[] stagePanels = [];
+
+    /// <summary>What is shown beside the moves.</summary>
+    protected virtual Box? Gifts() => null;
+
+    /// <summary>Another way to get the moves, under the price.</summary>
+    protected virtual Box? Alternative() => null;
+
+    protected sealed override void Build()
+    {
+        var moves = AddStepAnimEntry.Of(Bind(() => Model.ShownStepNum));
+        stagePanels =
+        [
+            StagePanel(Row(4, moves, Gifts()), Bind(() => Model.AddStepTipText)).Named("offerPanel"),
+            StagePanel(Row(30).Listing<LossBadgeView>(Bind<IEnumerable>(() => Model.Badges)), Local(LossTipTextId)).Named("badgePanel"),
+        ];
+
+        On(() => Model.CountUpRequest, extra => moves.PlayAnim(extra, Model.OnChangeAddStepNumListener, Model.Unlock));
+        On(() => Model.SwitchPanelRequest, SwitchPanel);
+        Popup(Local(TitleTextId),
+            Stack(stagePanels).Align(Anchor.FillWidth).Clipped(),
+            PriceButton("addStepButton", Local(PlayOnTextId), Bind(() => $"{Model.ConsumeCoinNum}"), Model.OnClickBuyBtn).Pulsing(),
+            Alternative())
+        .With(CoinPurse.AbovePopup());
+    }
+
+    protected override void OnShow()
+    {
+        foreach (var panel in stagePanels)
+        {
+            panel.Node.KillTweens();
+            panel.Hidden(panel != stagePanels[0]).Node.LocalPosition = Vector2.Zero;
+        }
+
+        base.OnShow();
+        PlayOutOfMoves();
+    }
+
+    private Column StagePanel(Box picture, Live<string> tip) =>
+        Column(12, Showcase("", Skin.Frame, size: 220).With(picture), Paragraph(tip, 31).Named("tipText").Tall(84)).Align(Anchor.FillWidth);
+
+    private void SwitchPanel((int From, int To) stages)
+    {
+        var outgoing = stagePanels[stages.From];
+        outgoing.Node.TweenLocalX(-Size.X, SlideOutSeconds).OnComplete(() =>
+        {
+            outgoing.Hidden();
+            Model.Unlock();
+        });
+
+        var incoming = stagePanels[stages.To].Hidden(false).Node;
+        incoming.LocalPosition = new Vector2(Size.X, 0);
+        incoming.TweenLocalX(0, SlideInSeconds);
+        PlayPanelSlide();
+    }
+}

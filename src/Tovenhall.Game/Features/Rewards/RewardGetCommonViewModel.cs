@@ -87,7 +87,8 @@ public sealed partial class RewardGetCommonViewModel : WindowViewModel
         {
             var isDoubled = isShowDouble && reward.Item.KnapsackItemType != KnapsackItemType.None;
             KnapsackItemViewModels.Add(new KnapsackItemViewModel(isDoubled ? reward with { Num = reward.Num * 2 } : reward) { Index = index });
-            Game.GetReward(reward, Request.CurLevel, Request.ChangeReason, Request.IsInAppPay);
+            if (isShowDouble || !Request.IsInAppPay)
+                Game.GetReward(reward, Request.CurLevel, Request.ChangeReason, Request.IsInAppPay);
         }
     }
 }

@@ -6,7 +6,7 @@ namespace Tovenhall.Game.Features.Rewards;
 /// <param name="ChangeReason">The reason that they are booked with.</param>
 /// <param name="OnWindowHide">Runs when the popup has closed and any new card packs have been opened.</param>
 /// <param name="VideoKey">The placement of a video that doubles the rewards; empty for none.</param>
-/// <param name="IsInAppPay">Whether the rewards were bought.</param>
+/// <param name="IsInAppPay">Whether the rewards were bought, in which case they are granted already.</param>
 /// <param name="TitleId">The title's text; below 1 for the usual one.</param>
 /// <param name="TipId">The text of a line under the title; below 1 for none.</param>
 public sealed record RewardRequest(

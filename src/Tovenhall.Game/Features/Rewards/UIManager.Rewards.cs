@@ -17,7 +17,13 @@ public sealed partial class UIManager
         int titleId = 0,
         int tipId = 0)
     {
-        waitingRewards.Enqueue(new([.. rewardList ?? []], curLevel, changeReason, onWindowHide, videoKey, isInAppPay, titleId, tipId));
+        RewardInfo[] rewards = [.. rewardList ?? []];
+
+        // What was paid for must not be lost if the game is closed before the popup has its turn.
+        foreach (var reward in isInAppPay ? rewards : [])
+            GameStart.Instance.GetReward(reward, curLevel, changeReason, isInAppPay);
+
+        waitingRewards.Enqueue(new(rewards, curLevel, changeReason, onWindowHide, videoKey, isInAppPay, titleId, tipId));
         ShowWaitingRewards();
     }
 

@@ -11,7 +11,9 @@ internal sealed class AndroidGooglePaySDK
     private readonly JavaObject activity;
     private readonly Action<CommodityInfo[]>? initialCallback;
     private readonly Action<string, int>? inAppPurchaseCallback;
-    private PayCallback? payCallback;
+
+    /// <summary>The purchases without an answer. The player may have started another after giving up on one.</summary>
+    private readonly List<(string Sku, PayCallback? Callback)> awaited = [];
 
     public AndroidGooglePaySDK(
         JavaObject activity,
@@ -29,7 +31,7 @@ internal sealed class AndroidGooglePaySDK
 
     public void GooglePay(string sku, PayCallback? callback)
     {
-        payCallback = callback;
+        awaited.Add((sku, callback));
         if (!activity.TryCall("GooglePay", sku))
             OnGooglePayEvent(new GooglePayResultData(GooglePayResultType.ConnectionError, (int)GooglePayResultType.ConnectionError, sku));
     }
@@ -56,8 +58,14 @@ internal sealed class AndroidGooglePaySDK
     public void OnGooglePayEvent(GooglePayResultData result)
     {
         Log.Info($"安卓谷歌支付返回code={(int)result.code}, sku = {result.sku}");
+        var index = awaited.FindLastIndex(purchase => purchase.Sku == result.sku || string.IsNullOrEmpty(result.sku));
+        if (index < 0)
+            return;
+
+        var callback = awaited[index].Callback;
+        awaited.RemoveAt(index);
         var code = result.vtCode.ToString(CultureInfo.InvariantCulture);
-        payCallback?.Invoke(result.code == GooglePayResultType.Success, result.sku, code, result.orderId);
+        callback?.Invoke(result.code == GooglePayResultType.Success, result.sku, code, result.orderId);
     }
 
     public void OnInAppPurchaseEvent(string orderId, int purchaseType) => inAppPurchaseCallback?.Invoke(orderId, purchaseType);

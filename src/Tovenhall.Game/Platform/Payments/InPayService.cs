@@ -32,6 +32,9 @@ public sealed partial class InPayService
 
     public int GetInAppBuyNumber(InAppPurchaseData.Item item) => playerManager.GetInAppBuyNumber(item.AndroidSku);
 
+    /// <summary>Whether a product has been bought as often as it can be.</summary>
+    public bool IsSoldOut(InAppPurchaseData.Item item) => item.CanBuyNumber >= 0 && GetInAppBuyNumber(item) >= item.CanBuyNumber;
+
     public void InAppPay(int inAppPurchaseID, string payReason, string enter, Action<bool>? callback) =>
         InAppPay(products.GetItem(inAppPurchaseID), payReason, enter, callback);
 

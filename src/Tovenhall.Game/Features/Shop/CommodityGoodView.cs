@@ -1,0 +1,12 @@
+using Tovenhall.Game.Features.Rewards;
+
+namespace Tovenhall.Game.Features.Shop;
+
+/// <summary>One of the things in a bundle, with its amount.</summary>
+public sealed class CommodityGoodView : View<KnapsackItemViewModel>
+{
+    protected override void OnCreate() =>
+        this.Sized(98, 84).With(
+            New<Image>().Sized(78).Nudge(y: 3).Bound(Bind(() => Model.CurrentIcon), (image, icon) => image.Sprite = icon),
+            Outlined(Bind(() => Model.CountFormat), 25).Align(Anchor.BottomRight).Nudge(y: -4));
+}

@@ -1,0 +1,89 @@
+using Tovenhall.Game.Features.Ads;
+
+namespace Tovenhall.Game.Features.Shop;
+
+/// <summary>The shop, both as a page of the shell and as a window over others.</summary>
+public sealed class ShopViewModel : PopupViewModel
+{
+    private const string Enter = "商城";
+    private const string ChangeReason = "商城购买商品得到的资源";
+
+    private double showPanelTime;
+
+    public ShopViewModel() => Items = [.. ShopSlot.Layout.Select(CreateEntry)];
+
+    /// <summary>The entries, in the order in which they are shown.</summary>
+    public IReadOnlyList<ShopItemViewModel> Items { get; private set; }
+
+    /// <summary>True for the window, false for the page.</summary>
+    public bool IsGameOpenWindow { get; set; }
+
+    /// <summary>Where the player came from.</summary>
+    public string EnterWindow { get; set; } = "";
+
+    /// <summary>Asks the entries to slide out; the window hides meanwhile.</summary>
+    public InteractionRequest SlideOutRequest { get; } = new();
+
+    /// <summary>The window stays locked until its entries have slid in.</summary>
+    public override void Show()
+    {
+        Welcome();
+        Interaction = !IsGameOpenWindow;
+        if (IsGameOpenWindow)
+            BannerBlocker.Block();
+    }
+
+    public override void OnClickCloseBtn()
+    {
+        if (!Interaction)
+            return;
+        Interaction = false;
+        SlideOutRequest.Raise();
+    }
+
+    public override void Hide()
+    {
+        if (IsGameOpenWindow)
+            BannerBlocker.Release();
+        base.Hide();
+    }
+
+    public void ScrollViewShowPanel()
+    {
+        Welcome();
+        Interaction = true;
+        showPanelTime = Clock.GameTime;
+    }
+
+    public void ScrollViewHidePanel() => Game.TrackEventService.TrackPlayerShopStay(Clock.GameTime - showPanelTime);
+
+    private ShopItemViewModel CreateEntry(ShopSlot slot) => slot.ExtraShopId is { } extraShopId
+        ? new NovicePackItemViewModel(slot, extraShopId, OnClickBuyBtn)
+        : new ShopItemViewModel(slot, OnClickBuyBtn);
+
+    private void Welcome()
+    {
+        Game.QTSTrackEventService.TrackEventEnterStore(EnterWindow);
+        SortShopItems();
+        foreach (var entry in Items)
+            entry.Show();
+    }
+
+    private void OnClickBuyBtn(ShopItemViewModel entry)
+    {
+        var goods = entry.Goods;
+        this.Buy(new PaidOffer(entry.Product, PaidOffer.Pack, Enter), onPaid: () =>
+        {
+            entry.OnPaySuccessListener();
+            SortShopItems();
+            PurchaseSequence.Deliver(goods, ChangeReason, () => Interaction = true);
+        });
+    }
+
+    private void SortShopItems()
+    {
+        var direction = Game.PlayerManager.GetUserSpendMoney() > 0 ? -1 : 1;
+        Items = [.. Items.OrderByDescending(entry => entry.Slot.MainWeight).ThenBy(entry => entry.Slot.ExtraWeight * direction)];
+        NotifyChanged();
+    }
+}

@@ -1,0 +1,93 @@
+using Tovenhall.Engine.UI.Paging;
+
+namespace Tovenhall.Game.Features.Shop;
+
+/// <summary>A market stall: the entries scroll under its awning.</summary>
+public class ShopWindow : MatchGameWindow<ShopViewModel>
+{
+    private const int TitleTextId = 1301;
+    private const float SlideInGap = 0.05f;
+    private const float SlideOutGap = 0.1f;
+
+    private Dictionary<ShopItemViewModel, CommodityView> listView = [];
+    private ScrollRectNested scrollRect = null!;
+
+    /// <summary>The list scrolls even while the shop is locked, so its handlers test the lock themselves.</summary>
+    public override bool Interactable { get => base.Interactable; set => base.Interactable = true; }
+
+    /// <summary>The room below the last entry.</summary>
+    protected virtual float FootRoom => 40;
+
+    private IEnumerable<CommodityView> ShownOrder => Model.Items.Select(entry => listView[entry]);
+
+    public void SetScrollRectBase(ScrollRectBase? scrollRectBase) => scrollRect.AnotherScrollRect = scrollRectBase;
+
+    protected override void Build()
+    {
+        listView = Model.Items.ToDictionary(entry => entry, entry => New<CommodityView>().Set(view => view.DataContext = entry));
+        var entries = Column(16, ShownOrder).Pad(new Insets(22, 112, 22, FootRoom)).Bound(Bind(() => Model.Items), (_, _) => Arrange());
+        Add(Stack(
+            Picture(Tone.Purple.Paint("kit/page")).Set(image => image.KeepsAspect = false).Fill(),
+            New<ScrollRectNested>(entries).As(out scrollRect).Fill(new Insets(Top: 110)),
+            Picture("shop/awning").Sized(720, 210).Align(Anchor.Top).Solid(),
+            TitleSlab(Local(TitleTextId), Tone.Blue).Pin(Anchor.Top, y: -76),
+            CloseButton(Model.OnClickCloseBtn).Nudge(-62, -68).ShownWhen(Bind(() => Model.IsGameOpenWindow)))
+            .Fill().Solid());
+        On(() => Model.SlideOutRequest, SlideOutAndHide);
+    }
+
+    protected override void OnVisibleShow()
+    {
+        base.OnVisibleShow();
+        scrollRect.Distance = 0;
+        if (Model.IsGameOpenWindow)
+            StartRoutine(SlideIn());
+    }
+
+    protected override void OnHide()
+    {
+        SetScrollRectBase(null);
+        base.OnHide();
+    }
+
+    private void Arrange()
+    {
+        foreach (var view in ShownOrder)
+            view.Node.SetAsLastSibling();
+    }
+
+    private IEnumerator<Wait> SlideIn()
+    {
+        foreach (var view in ShownOrder)
+            view.SetOutSidePosition();
+
+        foreach (var view in ShownOrder)
+        {
+            view.PlayOpenAnim();
+            yield return Wait.Seconds(SlideInGap);
+        }
+
+        Model.Interaction = true;
+    }
+
+    private void SlideOutAndHide()
+    {
+        StartRoutine(SlideOut());
+        StartRoutine(HideSoon());
+    }
+
+    private IEnumerator<Wait> SlideOut()
+    {
+        foreach (var view in ShownOrder)
+        {
+            view.PlayCloseAnim();
+            yield return Wait.Seconds(SlideOutGap);
+        }
+    }
+
+    private IEnumerator<Wait> HideSoon()
+    {
+        yield return Wait.Seconds(SlidingItem.CloseSeconds);
+        Hide();
+    }
+}

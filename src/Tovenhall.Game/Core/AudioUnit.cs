@@ -5,6 +5,8 @@ namespace Tovenhall.Game.Core;
 /// <summary>A chain of clips that plays as one sound.</summary>
 public sealed class AudioUnit(params AudioUnit.AudioSet[] audioSet) : AudioObject
 {
+    public IReadOnlyList<AudioSet> Chain => audioSet;
+
     protected override IEnumerator<Wait> Sound()
     {
         foreach (var (clip, delay) in audioSet)

@@ -10,7 +10,7 @@ public sealed partial class GameStart
 
     private bool areGoalsReached;
 
-    private void OnBonusTimeListener()
+    internal void OnBonusTimeListener()
     {
         // A cascade may reach the goals after the player has given up.
         if (GameState != GameState.Game)
@@ -41,7 +41,7 @@ public sealed partial class GameStart
         PlayerManager.SetPlayerLevel(Run.Level + 1);
     }
 
-    private void OnGameWinned(int coins)
+    internal void OnGameWinned(int coins)
     {
         if (GameState != GameState.Game)
             return;

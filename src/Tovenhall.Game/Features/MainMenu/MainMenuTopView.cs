@@ -44,5 +44,6 @@ public sealed class MainMenuTopView : View<MainMenuTopViewModel>
     }
 
     private KitButton Coins() =>
-        Meter("coinButton", null, Icon("kit/icons/coin", 76).Set(coin => coin.Node.Add(CoinIcon)), Bind(() => $"{Model.Coin}"));
+        Meter("coinButton", () => Model.OnClickCoinBtn(), Icon("kit/icons/coin", 76).Set(coin => coin.Node.Add(CoinIcon)),
+            Bind(() => $"{Model.Coin}"));
 }

@@ -69,6 +69,12 @@ public sealed partial class MainMenuTopViewModel : ViewModel
             Game.UIManager.OpenBuyLifeWindow(isMainMenuOpenWindow: true, onWindowHide: null);
     }
 
+    public void OnClickCoinBtn()
+    {
+        if (Interaction)
+            Game.UIManager.OpenNavigationShopWindow(null);
+    }
+
     private static bool IsBuiltIn(string head) =>
         MatchGameUtil.IsNumeric(head) && Sprite.Exists(MatchGameConst.HeadIcon + head);
 

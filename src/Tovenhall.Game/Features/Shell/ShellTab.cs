@@ -11,7 +11,7 @@ public sealed record ShellTab(
     /// <summary>From left to right.</summary>
     public static readonly IReadOnlyList<ShellTab> All =
     [
-        new(UIWindowNameType.NavigationShopWindow, "shop", 1301),
+        new(UIWindowNameType.NavigationShopWindow, "shop", 1301, (windows, onLoaded) => windows.OpenNavigationShopWindow(onLoaded)),
         new(UIWindowNameType.RankingView, "ranking", 1001),
         new(UIWindowNameType.MainMenuWindow, "home", 1414, (windows, onLoaded) => windows.OpenMainMenuWindow(onLoaded)),
         new(UIWindowNameType.TeamWindow, "team", 2001),

@@ -6,7 +6,7 @@ namespace Tovenhall.Game.Features.Shop;
 public sealed class CommodityGoodView : View<KnapsackItemViewModel>
 {
     protected override void OnCreate() =>
-        this.Sized(98, 84).With(
-            New<Image>().Sized(78).Nudge(y: 3).Bound(Bind(() => Model.CurrentIcon), (image, icon) => image.Sprite = icon),
+        this.Sized(94, 80).With(
+            New<Image>().Sized(74).Nudge(y: 3).Bound(Bind(() => Model.CurrentIcon), (image, icon) => image.Sprite = icon),
             Outlined(Bind(() => Model.CountFormat), 25).Align(Anchor.BottomRight).Nudge(y: -4));
 }

@@ -31,8 +31,8 @@ public sealed class CommodityView : View<ShopItemViewModel>
 
     private Image Card(Tone tone) =>
         Picture(tone.Paint("shop/card"),
-            Row(4, Treasure(), Extras()).Tall(188).Align(Anchor.TopEdge),
-            Row(12, Outlined(Bind(() => Model.Title), 38, tone).Named("titleText").AtMost(width: 390), Spacer(), BuyButton())
+            Row(4, Treasure(), Extras()).Tall(188).Pad(new Insets(Right: 16)).Align(Anchor.TopEdge),
+            Row(12, Outlined(Bind(() => Model.Title), 38, tone).Named("bundleTitle").AtMost(width: 390), Spacer(), BuyButton())
                 .Tall(PriceSize.Height).Pad(new Insets(Left: 12)).Align(Anchor.BottomEdge),
             TipTag().Pin(Anchor.TopRight, -124, -4))
         .Tall(330).Pad(new Insets(18, 16, 18, 26)).Align(Anchor.FillWidth);

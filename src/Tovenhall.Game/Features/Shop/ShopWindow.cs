@@ -13,10 +13,7 @@ public class ShopWindow : MatchGameWindow<ShopViewModel>
     private ScrollRectNested scrollRect = null!;
 
     /// <summary>The list scrolls even while the shop is locked, so its handlers test the lock themselves.</summary>
-    public override bool Interactable { get => base.Interactable; set => base.Interactable = true; }
-
-    /// <summary>The room below the last entry.</summary>
-    protected virtual float FootRoom => 40;
+    public override bool Interactable { get => base.Interactable; set { } }
 
     private IEnumerable<CommodityView> ShownOrder => Model.Items.Select(entry => listView[entry]);
 
@@ -25,7 +22,7 @@ public class ShopWindow : MatchGameWindow<ShopViewModel>
     protected override void Build()
     {
         listView = Model.Items.ToDictionary(entry => entry, entry => New<CommodityView>().Set(view => view.DataContext = entry));
-        var entries = Column(16, ShownOrder).Pad(new Insets(22, 112, 22, FootRoom)).Bound(Bind(() => Model.Items), (_, _) => Arrange());
+        var entries = Column(16, ShownOrder).Pad(new Insets(22, 112, 22, 56)).Bound(Bind(() => Model.Items), (_, _) => Arrange());
         Add(Stack(
             Picture(Tone.Purple.Paint("kit/page")).Set(image => image.KeepsAspect = false).Fill(),
             New<ScrollRectNested>(entries).As(out scrollRect).Fill(new Insets(Top: 110)),

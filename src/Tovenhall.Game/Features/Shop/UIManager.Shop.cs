@@ -15,4 +15,7 @@ public sealed partial class UIManager
 
     public void OpenNavigationShopWindow(Action<NavigationShopWindow?>? onLoadFinish) =>
         OpenPage<NavigationShopWindow, ShopViewModel>(onLoadFinish, model => model.EnterWindow = ShopPageEnter);
+
+    public void OpenShopVideoWindow(Action? onWindowHide) =>
+        Open<ShopVideoWindow, ShopVideoViewModel>(model => model.OnWindowHide = onWindowHide);
 }

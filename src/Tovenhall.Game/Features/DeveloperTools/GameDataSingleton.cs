@@ -1,0 +1,71 @@
+namespace Tovenhall.Game.Features.DeveloperTools;
+
+/// <summary>The developer's overlay: the frame rate, and buttons that end the level. It exists once the control panel has been seen.</summary>
+public sealed class GameDataSingleton : Box
+{
+    /// <summary>Above all windows, below the tips.</summary>
+    private const int SortingOrder = 9000;
+
+    private const float UpdateInterval = 0.5f;
+    private const float LineHeight = 30;
+    private const int ShortcutWinCoins = 20;
+
+    private static readonly ButtonSize ShortcutSize = new(200, 60, 26);
+
+    private Label fpsText = null!;
+    private Row shortcuts = null!;
+    private float lastInterval;
+    private int frames;
+
+    public static GameDataSingleton Instance => World.Current.Find<GameDataSingleton>() ?? World.Current.Set(New<GameDataSingleton>().Initial());
+
+    public bool IsOpenFPS { get => fpsText.Node.ActiveSelf; set => fpsText.Hidden(!value); }
+
+    /// <summary>Whether the two shortcuts show.</summary>
+    public bool IsHelpLevel { get => shortcuts.Node.ActiveSelf; set => shortcuts.Hidden(!value); }
+
+    private static GameStart Game => GameStart.Instance;
+
+    protected override void Update()
+    {
+        if (!IsOpenFPS)
+            return;
+
+        frames++;
+        lastInterval += Clock.DeltaTime;
+        if (lastInterval <= UpdateInterval)
+            return;
+
+        fpsText.Text = FormattableString.Invariant($"FPS:{frames / lastInterval:N0}");
+        (frames, lastInterval) = (0, 0);
+    }
+
+    private static Label Line(string text) => Text(text, Styles.Ink(LineHeight) with { Colour = Rgba.Hex(0), MinSize = 0 }).Tall(LineHeight);
+
+    private static KitButton Shortcut(string name, string caption, Tone tone, Action endLevel) =>
+        Button(name, caption, () => WhileInLevel(endLevel), tone, ShortcutSize).Silent();
+
+    private static void WhileInLevel(Action action)
+    {
+        if (Game.GameState == GameState.Game)
+            action();
+        else
+            Game.ShowTips("不在游戏中，别逗");
+    }
+
+    private static void Win()
+    {
+        Game.OnBonusTimeListener();
+        Game.OnGameWinned(ShortcutWinCoins);
+    }
+
+    private GameDataSingleton Initial()
+    {
+        Page(SortingOrder, this);
+        return this.Align(Anchor.TopLeft).Pad(10, 10).With(Column(
+            Line("FPS:0").As(out fpsText).Hidden(),
+            Row(25, Shortcut("winButton", "一键通关", Tone.Green, Win), Shortcut("loseButton", "一键失败", Tone.Red, Game.OnGameFail))
+                .As(out shortcuts).Outside(new Insets(Left: 90)).Hidden())
+            .AlignChildren(Anchor.TopLeft));
+    }
+}

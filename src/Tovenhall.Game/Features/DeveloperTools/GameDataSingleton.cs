@@ -1,3 +1,5 @@
+using Tovenhall.Engine.Text;
+
 namespace Tovenhall.Game.Features.DeveloperTools;
 
 /// <summary>The developer's overlay: the frame rate, and buttons that end the level. It exists once the control panel has been seen.</summary>
@@ -11,6 +13,9 @@ public sealed class GameDataSingleton : Box
     private const int ShortcutWinCoins = 20;
 
     private static readonly ButtonSize ShortcutSize = new(200, 60, 26);
+
+    private static readonly TextStyle LineStyle =
+        Styles.Ink(LineHeight) with { Colour = Rgba.Hex(0), MinSize = 0, OutlineWidth = 2, OutlineColour = Rgba.White };
 
     private Label fpsText = null!;
     private Row shortcuts = null!;
@@ -40,7 +45,7 @@ public sealed class GameDataSingleton : Box
         (frames, lastInterval) = (0, 0);
     }
 
-    private static Label Line(string text) => Text(text, Styles.Ink(LineHeight) with { Colour = Rgba.Hex(0), MinSize = 0 }).Tall(LineHeight);
+    private static Label Line(string text) => Text(text, LineStyle).Tall(LineHeight);
 
     private static KitButton Shortcut(string name, string caption, Tone tone, Action endLevel) =>
         Button(name, caption, () => WhileInLevel(endLevel), tone, ShortcutSize).Silent();

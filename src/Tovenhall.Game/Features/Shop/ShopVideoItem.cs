@@ -14,8 +14,8 @@ public sealed class ShopVideoItem : View<ShopVideoItem.Entry>
 
     protected override void OnCreate() =>
         this.Align(Anchor.FillWidth).With(ListRow(
-            Picture("shop/goods#stacks").Sized(180, 150).Outside(new Insets(Top: -26, Bottom: -14)),
-            Heading(Bind(() => Model.TipText)).Named("tipText").Grow(),
+            Picture("shop/goods#stacks").Sized(144, 120).Outside(new Insets(Top: -20)),
+            Paragraph(Bind(() => Model.TipText)).Named("tipText").Grow(),
             Button("videoButton", Bind(() => Model.VideoText), () => Model.OnClickVideo?.Invoke(), null, ButtonSize.Medium, "kit/glyphs/video")
                 .With(Badge(Bind(() => Model.VideoNumText))).ShownWhen(Bind(() => Model.VideoText.Length > 0)),
             Countdown(Bind(() => Model.CountdownText)).Named("countdownGo").ShownWhen(Bind(() => Model.CountdownText.Length > 0)))

@@ -1,6 +1,7 @@
 using Tovenhall.Engine.Input;
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.Shop;
+using Tovenhall.Game.Tests.Features.MainMenu;
 using Tovenhall.StandIns.Phone;
 
 namespace Tovenhall.Game.Tests.Features.Shop;

@@ -22,7 +22,7 @@ public sealed class ShopVideoTests
         Assert.Equal((0, Clock.LocalNow.Date.AddDays(1)), (service.SurplusVideoNumToday, service.FreeNextDate));
         Assert.Equal([false, true, false], changes);
 
-        test.WallClock.Advance(TimeSpan.FromDays(1));
+        test.WallClock.Advance(TimeSpan.SecondsPerDay);
         service.RefreshData();
         Assert.Equal((2, true), (service.SurplusVideoNumToday, service.HasFreeAndVideo));
     }

@@ -1,0 +1,21 @@
+using System.Text.Json;
+
+namespace Tovenhall.Tools.Drive.Steps;
+
+/// <summary>Overrides a value of the settings file, until the next start.</summary>
+internal sealed class SettingStep : IDriveStep
+{
+    public string Usage => "setting KEY JSON";
+
+    public void Run(Driver driver, StepArguments arguments)
+    {
+        try
+        {
+            driver.World.Settings.Override(arguments[0], JsonSerializer.Deserialize<JsonElement>(arguments[1]));
+        }
+        catch (JsonException)
+        {
+            throw arguments.Misused();
+        }
+    }
+}

@@ -7,6 +7,7 @@ public sealed partial class BuyLifeViewModel : PopupViewModel
 {
     private const string RefillReason = "金币购买生命值";
     private const string VideoReason = "看视频广告获取生命值";
+    private const string ShopEntry = "购买生命值界面";
 
     private readonly Subscriptions subscriptions = new();
 
@@ -43,6 +44,7 @@ public sealed partial class BuyLifeViewModel : PopupViewModel
         ConsumeCoinNum = Game.GetPropItem(KnapsackItemType.LifeNum)!.CoinPrice;
         ReadLives();
         OfferVideo();
+        QuavaFavor = null;
     }
 
     public override void Hide()
@@ -55,8 +57,13 @@ public sealed partial class BuyLifeViewModel : PopupViewModel
     public void OnClickCoinBtn()
     {
         Close();
-        if (IsFull || Game.KnapsackItemMgr.GetCurPlayerCoins() < ConsumeCoinNum)
+        if (IsFull)
             return;
+        if (Game.KnapsackItemMgr.GetCurPlayerCoins() < ConsumeCoinNum)
+        {
+            Game.UIManager.OpenShopWindow(ShopEntry, onWindowHide: null);
+            return;
+        }
 
         Game.KnapsackItemMgr.ComputePlayerCoins(-ConsumeCoinNum, PlayerLevel, RefillReason);
         Grant(PlayerLifeService.CurMaxLifeNum - LifeNum, RefillReason);

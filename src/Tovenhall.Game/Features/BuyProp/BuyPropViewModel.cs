@@ -9,6 +9,7 @@ public sealed class BuyPropViewModel : WindowViewModel
 
     private const string CoinReason = "金币购买道具";
     private const string VideoReason = "视频获取免费道具";
+    private const string ShopEntry = "购买道具界面";
 
     private static readonly Dictionary<KnapsackItemType, (int Name, int Tip)> TextIds = new()
     {
@@ -58,7 +59,11 @@ public sealed class BuyPropViewModel : WindowViewModel
     public void OnClickBuy()
     {
         if (Game.KnapsackItemMgr.GetCurPlayerCoins() < ConsumeCoinNum)
+        {
+            Interaction = false;
+            Game.UIManager.OpenShopWindow(ShopEntry, () => Interaction = true);
             return;
+        }
 
         Game.KnapsackItemMgr.ComputePlayerCoins(-ConsumeCoinNum, Level, $"{CoinReason}{PropType}");
         Grant(PropNum, CoinReason);

@@ -1,10 +1,13 @@
 using Tovenhall.Board;
+using Tovenhall.Game.Features.Shop;
 
 namespace Tovenhall.Game.Features.Continue;
 
 /// <summary>The offer for coins alone. With each continue of a run it costs more, and brings another special.</summary>
-public sealed partial class AddStepCountViewModel : ContinueOfferViewModel
+public sealed class AddStepCountViewModel : ContinueOfferViewModel
 {
+    private const string StoreEntry = "购买步数按钮";
+
     /// <summary>In the order in which they join the offer.</summary>
     public static readonly IReadOnlyList<PrePropType> Gifts = [PrePropType.Missle, PrePropType.Bomb, PrePropType.Exchange];
 
@@ -13,4 +16,18 @@ public sealed partial class AddStepCountViewModel : ContinueOfferViewModel
         MatchGameConst.AddStepMaxCost);
 
     public override PrePropType[] AddProps => [.. Gifts.Take(GameData.AddStepNumAfterFailled)];
+
+    /// <summary>Buys the moves for money. If the store answers when the offer is over, they are paid out as their price in coins.</summary>
+    public void OnClickInAppBuyBtn()
+    {
+        var (offered, price) = (GameData, ConsumeCoinNum);
+        var product = Game.InAppPurchaseData.GetItem(InAppPurchaseCommodityType.BuyStep);
+        this.Buy(new PaidOffer(product, PaidOffer.Moves, StoreEntry), () =>
+        {
+            if (!IsAnswered && ReferenceEquals(offered, GameData))
+                Answer(isContinue: true, watchVideoCount: 0, AddStepNum, AddProps);
+            else
+                PurchaseSequence.Deliver([Game.CreateRewardInfo(KnapsackItemType.Coin, price)], PaidOffer.Moves, onPopupHide: null);
+        });
+    }
 }

@@ -10,6 +10,7 @@ public abstract partial class ContinueOfferViewModel : WindowViewModel
 
     private const int BaseMoves = MatchGameConst.AddMinStepCountAfterFailled;
     private const string SpendReason = "关卡失败购买步数";
+    private const string ShopEntry = "关卡失败购买步数界面";
 
     public EliminatePauseData GameData { get; set; } = new(Level: 1, EliminateLevelType.None);
 
@@ -68,7 +69,11 @@ public abstract partial class ContinueOfferViewModel : WindowViewModel
     public void OnClickBuyBtn()
     {
         if (Game.KnapsackItemMgr.GetCurPlayerCoins() < ConsumeCoinNum)
+        {
+            Interaction = false;
+            Game.UIManager.OpenShopWindow(ShopEntry, Unlock);
             return;
+        }
 
         Game.KnapsackItemMgr.ComputePlayerCoins(-ConsumeCoinNum, GameData.Level, SpendReason);
         Answer(isContinue: true, watchVideoCount: 0, AddStepNum, AddProps);

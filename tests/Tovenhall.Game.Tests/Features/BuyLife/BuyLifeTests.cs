@@ -1,3 +1,5 @@
+using Tovenhall.Game.Features.BuyLife;
+
 namespace Tovenhall.Game.Tests.Features.BuyLife;
 
 public sealed class BuyLifeTests : IDisposable
@@ -31,6 +33,35 @@ public sealed class BuyLifeTests : IDisposable
         test.Run(1);
 
         Assert.Equal((5, 0, 1), (Lives.Life, test.Game.KnapsackItemMgr.GetCurPlayerCoins(), closings));
+    }
+
+    [Fact]
+    public void OneCoinShortSpendsNothingAndLeadsToTheShop()
+    {
+        Open(lives: 2);
+        test.Game.KnapsackItemMgr.SetPlayerCoins(899);
+
+        test.Tap("addLifeButton");
+        test.Until("ShopWindow/closeButton");
+
+        Assert.Equal((2, 899), (Lives.Life, test.Game.KnapsackItemMgr.GetCurPlayerCoins()));
+    }
+
+    [Fact]
+    public void TheFirstPackIsSoldOnceAndTheSecondTakesItsPlace()
+    {
+        Open(lives: 0);
+        var model = test.Find<BuyLifeWindow>("BuyLifeWindow").Model;
+        Assert.False(test.IsShown("quavaFavorBuyButton"));
+
+        model.ShowQuavaFavor();
+        test.Run(0.1);
+        test.Tap("quavaFavorBuyButton");
+        test.TapWhenReady("StoreSheet/confirmButton");
+        test.Run(3);
+        model.ShowQuavaFavor();
+
+        Assert.Equal((true, 15), (Lives.Inifite, model.QuavaFavor?.ID));
     }
 
     public void Dispose() => test.Dispose();

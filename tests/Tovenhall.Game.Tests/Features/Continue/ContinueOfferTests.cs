@@ -1,5 +1,7 @@
 using Tovenhall.Board;
 using Tovenhall.Engine.Input;
+using Tovenhall.Game.Features.Continue;
+using Tovenhall.StandIns.Phone;
 
 namespace Tovenhall.Game.Tests.Features.Continue;
 
@@ -86,6 +88,27 @@ public sealed class ContinueOfferTests : IDisposable
 
         test.Until(BuyButton);
         Assert.Empty(answers);
+    }
+
+    [Theory]
+    [InlineData(false, "True 0 5 ", 0)]
+    [InlineData(true, "False 0 0 ", 900)]
+    public void ALatePaymentContinuesAnOpenOfferAndBecomesCoinsAfterGivingUp(bool givesUp, string answer, int coins)
+    {
+        test.Phone.Faults["GooglePay"] = Fault.Late(20);
+        test.Game.UIManager.OpenGoldCoinAddStepWindow(Paused(), Record);
+        test.Until(BuyButton);
+        test.Game.KnapsackItemMgr.SetPlayerCoins(0);
+
+        test.Find<AddStepCountWindow>("AddStepCountWindow").Model.OnClickInAppBuyBtn();
+        test.TapWhenReady("StoreSheet/confirmButton");
+        test.Until(BuyButton, limitSeconds: 18);
+        if (givesUp)
+            test.Tap("AddStepCountWindow/closeButton");
+        test.Run(10);
+
+        Assert.Equal([answer], answers);
+        Assert.Equal(coins, Coins);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using Tovenhall.Engine.Drawing;
 using Tovenhall.Game.Core;
+using Tovenhall.Game.Features.BuyLife;
 using Tovenhall.Game.Features.Continue;
 using Tovenhall.Game.Features.Failure;
 using Tovenhall.Game.Player;
@@ -28,6 +29,11 @@ internal sealed class LosingPage : WindowPage
         Window("SuperHardMoreStepsWindow", game => game.UIManager.OpenMoreStepsWindow(SuperHard, onWindowHide: null)),
         Window("BuyLifeWindow", game => Later(() => SellLives(game, left: 0)), seconds: 5),
         Window("BuyLifeWindow-full", game => SellLives(game, left: 5)),
+        Window("BuyLifeWindow-pack", game =>
+        {
+            SellLives(game, left: 2);
+            OnceShown<BuyLifeWindow>(window => window.Model.ShowQuavaFavor());
+        }),
         Window("BuyPropWindow", game => SellBooster(game, KnapsackItemType.PreSame, Normal)),
         Window("HardBuyPropWindow", game => Later(() => SellBooster(game, KnapsackItemType.InHammer, Hard)), seconds: 5),
     ];

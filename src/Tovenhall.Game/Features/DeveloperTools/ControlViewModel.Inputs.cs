@@ -78,5 +78,6 @@ public sealed partial class ControlViewModel
             Game.ShowTips(tip);
     }
 
-    private static bool IsPositive(string text, out int number) => int.TryParse(text, CultureInfo.InvariantCulture, out number) && number > 0;
+    private static bool IsPositive(string text, out int number) =>
+        int.TryParse(text, CultureInfo.InvariantCulture, out number) && number > 0;
 }

@@ -2,7 +2,7 @@ using Tovenhall.Engine.Text;
 
 namespace Tovenhall.Game.Features.DeveloperTools;
 
-/// <summary>The developer's overlay: the frame rate, and buttons that end the level. It exists once the control panel has been seen.</summary>
+/// <summary>The developer's overlay, which the control panel switches: figures, and buttons that end the level.</summary>
 public sealed class GameDataSingleton : Box
 {
     /// <summary>Above all windows, below the tips.</summary>
@@ -15,14 +15,15 @@ public sealed class GameDataSingleton : Box
     private static readonly ButtonSize ShortcutSize = new(200, 60, 26);
 
     private static readonly TextStyle LineStyle =
-        Styles.Ink(LineHeight) with { Colour = Rgba.Hex(0), MinSize = 0, OutlineWidth = 2, OutlineColour = Rgba.White };
+        Styles.Ink(LineHeight) with { Colour = Rgba.Hex(0), OutlineWidth = 2, OutlineColour = Rgba.White };
 
     private Label fpsText = null!;
     private Row shortcuts = null!;
     private float lastInterval;
     private int frames;
 
-    public static GameDataSingleton Instance => World.Current.Find<GameDataSingleton>() ?? World.Current.Set(New<GameDataSingleton>().Initial());
+    public static GameDataSingleton Instance =>
+        World.Current.Find<GameDataSingleton>() ?? World.Current.Set(New<GameDataSingleton>().Initial());
 
     public bool IsOpenFPS { get => fpsText.Node.ActiveSelf; set => fpsText.Hidden(!value); }
 

@@ -16,10 +16,12 @@ public sealed class ShopVideoItem : View<ShopVideoItem.Entry>
         this.Align(Anchor.FillWidth).With(ListRow(
             Picture("shop/goods#stacks").Sized(144, 120).Outside(new Insets(Top: -20)),
             Paragraph(Bind(() => Model.TipText)).Named("tipText").Grow(),
-            Button("videoButton", Bind(() => Model.VideoText), () => Model.OnClickVideo?.Invoke(), null, ButtonSize.Medium, "kit/glyphs/video")
+            Button("videoButton", Bind(() => Model.VideoText), OnClickVideo, Tone.Green, ButtonSize.Medium, "kit/glyphs/video")
                 .With(Badge(Bind(() => Model.VideoNumText))).ShownWhen(Bind(() => Model.VideoText.Length > 0)),
             Countdown(Bind(() => Model.CountdownText)).Named("countdownGo").ShownWhen(Bind(() => Model.CountdownText.Length > 0)))
             .Tall(142));
+
+    private void OnClickVideo() => Model.OnClickVideo?.Invoke();
 
     /// <summary>What the entry shows. The button, its badge and the countdown each hide while their text is empty.</summary>
     public sealed record Entry(

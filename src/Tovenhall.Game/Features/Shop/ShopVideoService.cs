@@ -1,6 +1,6 @@
 namespace Tovenhall.Game.Features.Shop;
 
-/// <summary>Rations the shop's free-coins videos by a daily cap and a pause between two. The offer is switched off at every level.</summary>
+/// <summary>Rations the free-coins videos by a daily cap and a pause. The offer is switched off at every level.</summary>
 public sealed class ShopVideoService
 {
     private readonly PlayerManager playerManager = GameStart.Instance.PlayerManager;

@@ -24,6 +24,9 @@ internal sealed class Driver : WorldDriver, IDisposable
 
     public SimulatedTime WallClock => (SimulatedTime)options.Time;
 
+    /// <summary>The time of all the frames so far, over every restart.</summary>
+    public double SecondsPlayed { get; private set; }
+
     /// <summary>Writes a line of the script's output.</summary>
     public Action<string> Print { get; }
 
@@ -57,6 +60,7 @@ internal sealed class Driver : WorldDriver, IDisposable
 
     protected override void StepOnce()
     {
+        SecondsPlayed += WorldClock.FixedStep;
         if (options.Headless)
             world.Step();
         else

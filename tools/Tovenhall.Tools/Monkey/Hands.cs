@@ -1,0 +1,142 @@
+using Tovenhall.Board;
+using Tovenhall.Board.Controller;
+using Tovenhall.DevTools.Bot;
+using Tovenhall.Engine.Input;
+using Tovenhall.Engine.UI;
+using Tovenhall.Game.Core;
+using Tovenhall.Tools.Drive;
+using GameState = Tovenhall.Game.Core.GameState;
+
+namespace Tovenhall.Tools.Monkey;
+
+/// <summary>The things a monkey does, each with its share. It aims often enough to get through levels and into every window.</summary>
+internal sealed class Hands(Driver driver, RandomSource random)
+{
+    private const int LongestJumpSeconds = 2 * 24 * 3600;
+
+    private (int Share, Func<string> Act)[] Repertoire => field ??=
+    [
+        (240, TapControl), (240, PlayHints), (100, LetBotPlay), (130, TapAnywhere), (170, Drag), (50, PressBack), (10, Scroll), (10, Type),
+        (40, Rest), (6, JumpClock), (2, () => Restart(kill: false)), (2, () => Restart(kill: true)),
+    ];
+
+    private static bool IsBoardInPlay => Eliminate.Instance.IsShowing && GameStart.Instance is { GameState: GameState.Game, UIManager.ShowWindowNumber: 0 };
+
+    /// <summary>Does one thing, and waits a moment or not at all.</summary>
+    /// <returns>What it did.</returns>
+    public string Act()
+    {
+        if (driver.World.QuitRequest is { ExitCode: 0 })
+            return Restart(kill: false);
+
+        var roll = random.Range(0, Repertoire.Sum(entry => entry.Share));
+        var done = Repertoire.First(entry => (roll -= entry.Share) < 0).Act();
+        driver.Step(random.Range(0, 3) == 0 ? 0 : random.Range(1, 40));
+        return done;
+    }
+
+    private Vector2 Anywhere() => new(random.Range(0, Screen.Width), random.Range(0, Screen.Height));
+
+    private string TapControl()
+    {
+        var controls = driver.World.Root.GetAllInChildren<Control>().FindAll(control => control.IsInteractable);
+        random.Shuffle(controls);
+        foreach (var control in controls)
+        {
+            var area = UiProbe.VisibleArea(control.Node);
+            if (area.IsEmpty || driver.World.UiInput.HitTest(area.Centre)?.Node.GetInParents<Control>() != control)
+                continue;
+            var (path, taps) = (control.Node.Path, random.Range(0, 8) == 0 ? 2 : 1);
+            for (var tap = 0; tap < taps; tap++)
+                driver.Tap(area.Centre);
+            return $"tap {path} x{taps}";
+        }
+
+        return TapAnywhere();
+    }
+
+    private string PlayHints()
+    {
+        if (!IsBoardInPlay)
+            return TapControl();
+        var manager = Eliminate.Instance.Manager;
+        for (var moves = random.Range(1, 6); moves > 0 && IsBoardInPlay; moves--)
+        {
+            if (driver.TryRunUntil(() => !IsBoardInPlay || manager.IsAtRest, limitSeconds: 3) && IsBoardInPlay)
+                new BoardProbe(driver, manager).PlayHint();
+            driver.Run(0.3);
+        }
+
+        return "play hints";
+    }
+
+    /// <summary>The bot also does what a tutorial asks for, which chance hardly ever would.</summary>
+    private string LetBotPlay()
+    {
+        if (!IsBoardInPlay)
+            return TapControl();
+        var bot = AIMatching.Attach();
+        bot.StarAutoMatching();
+        driver.TryRunUntil(() => !IsBoardInPlay, limitSeconds: random.Range(2, 20));
+        bot.StopAutoMatching();
+        bot.IsAutoMatching = false;
+        return "bot";
+    }
+
+    private string TapAnywhere()
+    {
+        var point = Anywhere();
+        driver.Tap(point);
+        return $"tap {point}";
+    }
+
+    private string Drag()
+    {
+        var from = Anywhere();
+        var to = random.Range(0, 3) == 0 ? Anywhere() : from + (MathEx.Direction(90 * random.Range(0, 4)) * 75);
+        driver.Drag(from, to, random.Range(1, 10));
+        return $"drag {from} {to}";
+    }
+
+    private string PressBack()
+    {
+        driver.Press(Key.Escape);
+        return "back";
+    }
+
+    private string Scroll()
+    {
+        driver.World.Input.QueueMove(Anywhere());
+        driver.World.Input.QueueWheel(random.Range(-8, 9));
+        return "wheel";
+    }
+
+    private string Type()
+    {
+        var text = random.Pick(["a", "-1", "99999999999", " ", "Мария", "名前", "<color=#f00>", "{0}", "\",\\"]);
+        driver.World.Input.QueueText(text);
+        return $"type {text}";
+    }
+
+    private string Rest()
+    {
+        driver.Run(random.Range(1, 8));
+        return "rest";
+    }
+
+    private string JumpClock()
+    {
+        var seconds = random.Range(0, 2) == 0 ? random.Range(60, 3600) : random.Range(-LongestJumpSeconds / 2, LongestJumpSeconds);
+        if (seconds < 0)
+            driver.WallClock.Advance(seconds);
+        else
+            driver.Suspend(seconds);
+        return $"clock {seconds}";
+    }
+
+    private string Restart(bool kill)
+    {
+        driver.Restart(kill);
+        return kill ? "kill" : "restart";
+    }
+}

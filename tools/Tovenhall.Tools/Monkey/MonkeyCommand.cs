@@ -1,0 +1,45 @@
+using System.Collections.Concurrent;
+using System.CommandLine;
+using Tovenhall.Engine.Assets;
+
+namespace Tovenhall.Tools.Monkey;
+
+/// <summary>Lets a careless player loose on the real game, on all cores.</summary>
+internal sealed class MonkeyCommand : IToolCommand
+{
+    private readonly Option<int[]> seeds = new("--seeds")
+    {
+        Description = "The seeds, as in 1-200. A seed replays its run; it also picks the save, at level 1, 10, 40 or 120.",
+        CustomParser = NumberRanges.Parse,
+        Required = true,
+    };
+
+    private readonly Option<double> minutes = new("--minutes") { Description = "Game time for each seed.", DefaultValueFactory = _ => 30 };
+
+    public Command Create()
+    {
+        var command = new Command("monkey", "Plays with random taps, drags, back keys, clock jumps and restarts.") { seeds, minutes };
+        command.SetAction(Run);
+        return command;
+    }
+
+    private int Run(ParseResult arguments)
+    {
+        var output = new ToolOutput(arguments);
+        var assets = AssetStore.Locate();
+        var results = new ConcurrentBag<MonkeyResult>();
+        var everyCore = new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount };
+        Parallel.ForEach(Partitioner.Create(arguments.GetRequiredValue(seeds), loadBalance: true), everyCore, seed =>
+        {
+            var result = MonkeyRun.Play(assets, seed, arguments.GetValue(minutes));
+            results.Add(result);
+            output.Progress($"seed {seed}: {(result.Fault is null ? $"reached level {result.Level}" : "failed")}");
+        });
+
+        var faults = results.Where(result => result.Fault is not null).OrderBy(result => result.Seed).ToList();
+        var windows = results.SelectMany(result => result.Windows).Distinct().Order().ToList();
+        faults.ForEach(result => output.Line($"\nseed {result.Seed}: {result.Fault}"));
+        output.Line($"\nWindows seen: {string.Join(", ", windows)}\n{results.Count} seeds, {faults.Count} failed");
+        return output.Finish(new { seeds = results.Count, windows, faults = faults.Select(f => new { f.Seed, f.Fault }) }, faults.Count == 0);
+    }
+}

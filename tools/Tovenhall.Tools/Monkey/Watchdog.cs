@@ -1,4 +1,5 @@
 using Tovenhall.Board;
+using Tovenhall.Board.Controller;
 using Tovenhall.Engine.Binding;
 using Tovenhall.Game.Core;
 using Tovenhall.Game.Player;
@@ -37,8 +38,12 @@ internal sealed class Watchdog
         if (situation != Situation)
             (Situation, since) = (situation, driver.SecondsPlayed);
         else if (driver.SecondsPlayed - since > PatienceSeconds)
-            throw new DriveException($"no input leads out of {situation}");
+            throw new DriveException($"no input leads out of {situation}{DrawBoard(driver)}");
     }
+
+    private static string DrawBoard(Driver driver) => Eliminate.Instance is { IsShowing: true, Manager: var manager }
+        ? $", on a board {(manager.IsAtRest ? "at rest" : "that does not settle")}\n{new BoardProbe(driver, manager).Draw()}"
+        : "";
 
     private static void RequireNotNegative(string what, int count)
     {

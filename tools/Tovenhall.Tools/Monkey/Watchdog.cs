@@ -10,11 +10,11 @@ namespace Tovenhall.Tools.Monkey;
 /// <summary>What must hold whatever the player does: no error, no negative count, and no state that input cannot leave.</summary>
 internal sealed class Watchdog
 {
-    private const double PatienceSeconds = 150;
+    private const int PatienceActs = 200;
 
-    private double since;
+    private int actsInVain;
 
-    /// <summary>Where the game stands. Random input changes it every few seconds.</summary>
+    /// <summary>Where the game stands. Random input changes it every few acts.</summary>
     public string Situation { get; private set; } = "";
 
     public HashSet<string> Windows { get; } = [];
@@ -36,8 +36,8 @@ internal sealed class Watchdog
 
         var situation = $"{game.GameState} at level {game.PlayingLevel} with {moves} moves under {window ?? "no window"}";
         if (situation != Situation)
-            (Situation, since) = (situation, driver.SecondsPlayed);
-        else if (driver.SecondsPlayed - since > PatienceSeconds)
+            (Situation, actsInVain) = (situation, 0);
+        else if (++actsInVain > PatienceActs)
             throw new DriveException($"no input leads out of {situation}{DrawBoard(driver)}");
     }
 

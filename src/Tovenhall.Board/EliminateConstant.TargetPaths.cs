@@ -55,6 +55,7 @@ internal static partial class EliminateConstant
         [GemStone2] = Icons + "middle/10gemstone/target_gemstone",
         [Slots] = Icons + "middle/46slot/target_slots",
         [Bottles] = Icons + "middle/01bottles/target_bottles",
+        [TargetDog] = Icons + "middle/dog_box/target_dog",
         [PiggyBank] = Icons + "middle/08piggybank/target_piggybank",
         [Prop] = Icons + "base/prop_target/target_combine_all",
         [Coin] = Icons + "middle/06coin/target_coin",

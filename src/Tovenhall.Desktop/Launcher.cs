@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using Tovenhall.Desktop.Platform;
+using Tovenhall.DevTools.TestScene;
 using Tovenhall.Engine.Assets;
 using Tovenhall.Engine.Storage;
 using Tovenhall.StandIns;
@@ -26,16 +27,17 @@ internal static class Launcher
             if (result.Tokens is [{ Value: "" }])
                 result.AddError("The data folder needs a name.");
         });
-        var command = new RootCommand("Tovenhall, a tile-matching puzzle game.") { dataDir };
-        command.SetAction(arguments => Launch(arguments.GetRequiredValue(dataDir)));
+        var boardTest = new Option<bool>("--board-test") { Description = "Opens the board test scene in place of the game." };
+        var command = new RootCommand("Tovenhall, a tile-matching puzzle game.") { dataDir, boardTest };
+        command.SetAction(arguments => Launch(arguments.GetRequiredValue(dataDir), arguments.GetValue(boardTest)));
         return command.Parse(args).Invoke();
     }
 
-    private static int Launch(string dataFolder)
+    private static int Launch(string dataFolder, bool isBoardTest)
     {
         try
         {
-            var ending = Play(dataFolder);
+            var ending = Play(dataFolder, isBoardTest);
             if (ending?.Reason is { } reason)
                 Notice.Show(reason);
             return ending?.ExitCode ?? 0;
@@ -47,7 +49,7 @@ internal static class Launcher
         }
     }
 
-    private static QuitRequest? Play(string dataFolder)
+    private static QuitRequest? Play(string dataFolder, bool isBoardTest)
     {
         using var quit = new CancellationTokenSource();
         using var interrupt = QuitOn(PosixSignal.SIGINT, quit);
@@ -64,7 +66,10 @@ internal static class Launcher
         host.World = world;
         WarnOnceWhenSavingFails(world.Preferences);
         LocalServices.Install().LinkOpener = SystemLinks.Open;
-        LocalServices.LaunchGame();
+        if (isBoardTest)
+            EliminateDemo.Open();
+        else
+            LocalServices.LaunchGame();
         host.Run(quit.Token);
         return world.QuitRequest;
     }

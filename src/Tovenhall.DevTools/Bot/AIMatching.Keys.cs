@@ -1,16 +1,20 @@
 using Tovenhall.Engine.Input;
+using Tovenhall.Engine.UI;
 
 namespace Tovenhall.DevTools.Bot;
 
 // The developer's keys: S stops and forgets the runs, C logs the candidate moves, and a number with Enter sets the game's speed.
 internal sealed partial class AIMatching
 {
-    private const int MaxTimeScale = 100;
+    public const int MaxTimeScale = 100;
 
     private int typedSpeed;
 
     private void ReadDeveloperKeys()
     {
+        if (World.UiInput.Selected is TextField)
+            return;
+
         foreach (var key in World.Input.TypedText)
             OnTyped(char.ToUpperInvariant(key));
 

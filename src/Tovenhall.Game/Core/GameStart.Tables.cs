@@ -42,6 +42,8 @@ public sealed partial class GameStart
 
     public LevelData LevelData => ConfigDataService.Require<LevelData>();
 
+    public MapChapterData MapChapterData => ConfigDataService.Require<MapChapterData>();
+
     /// <summary>A text that the board asks for by an id of its own.</summary>
     public string GetLocalizationTextByID(int id) => LanguageService.GetLocalText(GameLanguageData.GetLanguageId(id));
 

@@ -22,7 +22,7 @@ internal static class BoardStage
     /// <summary>Shows one of the game's levels, and waits until it takes input.</summary>
     public static BoardProbe Open(Stage stage, int level)
     {
-        SetUp(stage);
+        SetUp(stage).SetBackground(GameStart.Instance.MapChapterData.ChapterOf(level).Background);
         return Show(stage, level, LevelDifficulty.NotSet);
     }
 

@@ -66,6 +66,7 @@ internal abstract class GameProcessor(EliminateLevelSetupInfo setupInfo, Action?
         setupInfo.LevelType = row?.Type ?? EliminateLevelType.NormalLevel;
         setupInfo.GiveSteps += row?.ReduceStep ?? 0;
         Board.SetBackground(backgroundSprite: null);
+        Board.SetBackground(Game.MapChapterData.ChapterOf(setupInfo.Level).Background);
         Board.SetSafeArea(Screen.Bounds);
         MakeRoomForBanner();
     }

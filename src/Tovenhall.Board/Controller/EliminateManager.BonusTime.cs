@@ -94,7 +94,7 @@ internal sealed partial class EliminateManager
         }
 
         if (specials is not null)
-            reactions.PropReactions(specials, StaggerPerSpecial * specials.Count);
+            reactions.PropReactions(specials, StaggerPerSpecial * specials.Count, CalmBonusTimeRefill);
         return specials is not null;
     }
 }

@@ -12,6 +12,7 @@ internal sealed partial class EliminateManager
 
     public void OnOneItemDestroy(EliminateItem destroyedItem)
     {
+        planter.ClearDestroyedItemID(destroyedItem);
         reactions.GenerateItemController(destroyedItem);
         reactions.GenerateItemsOnDestroy(destroyedItem);
         destroyedTypes.Add(destroyedItem.GetItemType());
@@ -76,6 +77,7 @@ internal sealed partial class EliminateManager
     public void OnInteractionReactionComplete()
     {
         currentPage.SpreadOneInteractionReactionDoneEvent();
+        RequestRehearsal();
         gamingUI.CheckUIPropPromptState();
     }
 

@@ -83,6 +83,7 @@ internal sealed partial class EliminateManager
     {
         isMoveUncounted = true;
         currentPage.SpreadOneInteractionDoneBeforeReactionEvent();
+        planter.RecordTargetCounts();
     }
 
     /// <summary>Counts a move whose reactions have just been started.</summary>
@@ -98,6 +99,7 @@ internal sealed partial class EliminateManager
         interactSucceed = true;
         OnBoardChanged();
         tutoral.HideTutoral();
+        ChoosePlanting();
         InteractionIndex = grid.Place();
         isMoveUncounted = false;
         if (!gamingUI.ExistCoinTarget())
@@ -120,6 +122,7 @@ internal sealed partial class EliminateManager
         isConveyBeltMoving = IsUnderWay && currentPage.Convey();
         if (!WasAlmostWon && gamingUI.InteractionCountDown <= AlmostWinMoves)
             WasAlmostWon = reactions.ExistSomeReactionClearAllTarget(isUIPropJudge: false, out _);
+        ReportPlanting();
     }
 
     private void ShowPraise()

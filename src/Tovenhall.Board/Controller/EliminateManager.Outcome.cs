@@ -42,6 +42,7 @@ internal sealed partial class EliminateManager
         score.ResetCounter();
         score.CountBonusTimeStepScore(gamingUI.InteractionCountDown);
         sounds.MuteBackground();
+        CalmBonusTimeRefill();
         gamingUI.CheckUIPropPromptState();
         OnBonusTime?.Invoke();
     }

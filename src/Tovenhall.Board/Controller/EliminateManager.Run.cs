@@ -29,16 +29,18 @@ internal sealed partial class EliminateManager
         if (RequiredAssets.Any(name => resources.GetResource(name) is null))
             return LoadingState.RESOURCE_NOT_READY;
         if (loadedLevel is null || level != CurrentLevel || times != CurrentLevelPlayTimes)
-            LoadLevelData(level, times);
+            LoadLevelData(level, DynamicStrategyType == DynamicStrategy.None ? times : 1);
         if (loadedLevel is null)
             return LoadingState.LEVEL_DATA_ERROR;
 
         CurrentLevelData = loadedLevel;
         LevelDifficulty = levelDifficulty == LevelDifficulty.NotSet ? GetLevelDifficulty(PlayerType) : levelDifficulty;
         ResetRunState();
+        StartStrategy();
         OpenStage();
         CreateRunParts();
         InitialCurrentLevel();
+        planter.RecordTargetCounts();
         reactions.InitializeGenerateMatch6Count();
 
         IsShowing = true;

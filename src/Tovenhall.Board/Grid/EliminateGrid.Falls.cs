@@ -31,9 +31,6 @@ internal sealed partial class EliminateGrid
 
     public bool IsFallLocked => FallLockCountDown > 0;
 
-    /// <summary>The planted pieces that are expected to fall through the cell, in order.</summary>
-    public List<int> DynamicStrategyItemIDs { get; } = [];
-
     public bool CanFallTo(EliminateLayer layer) => !IsFallLocked && CanFallToWithNoFallLock(layer);
 
     public bool CanFallToWithNoFallLock(EliminateLayer layer) => canFallTo[(int)layer];
@@ -84,11 +81,6 @@ internal sealed partial class EliminateGrid
         FallLockCountDown -= Clock.DeltaTime;
         return !IsFallLocked;
     }
-
-    /// <summary>Whether a piece may fall in without getting ahead of a planted one.</summary>
-    public bool IsDynamicStrategyItemIDMatch(int id) => DynamicStrategyItemIDs.Count == 0 || DynamicStrategyItemIDs[0] == id;
-
-    public bool IsDynamicStrategyItemIDExist(int id) => DynamicStrategyItemIDs.Count == 0 || DynamicStrategyItemIDs.Contains(id);
 
     private void InitialNextGrids(EliminateGridData data)
     {

@@ -14,6 +14,9 @@ namespace Tovenhall.Board.Grid;
 /// </summary>
 internal sealed class EliminateSpawn
 {
+    /// <summary>The bias ends after this many pieces in one move, so that it cannot feed a cascade for ever.</summary>
+    private const int MostBiasedSpawns = 7;
+
     private static readonly ImmutableArray<EliminateItemType> WinnedItemTypes = [Match1, Match2, Match3, Match4, Match5];
 
     private readonly EliminateManager manager;
@@ -27,6 +30,7 @@ internal sealed class EliminateSpawn
     private Queue<OneGridItems> prePageItems = [];
     private EliminateItemType lastColour;
     private EliminateItemType colourBeforeLast;
+    private int spawnsThisMove;
 
     public EliminateSpawn(EliminateManager manager, EliminateGrid belongGrid, EliminateSpwanData data)
     {
@@ -62,6 +66,8 @@ internal sealed class EliminateSpawn
     /// <summary>The colours among the spawner's types, in the level's order.</summary>
     public List<EliminateItemType> SpawnMatchTypes() => [.. pieces.Types.Where(IsMatchItemType)];
 
+    public void OnOneInteractionDone() => spawnsThisMove = 0;
+
     public void AddPrePageItems(IEnumerable<OneGridItems> items) => prePageItems = new(items);
 
     /// <summary>Puts the next piece, and any cover, into a cell, standing at the spawner. Empty when nothing may come.</summary>
@@ -82,15 +88,39 @@ internal sealed class EliminateSpawn
         if (!isCertain)
             type = planted.Type;
         if (type == None)
-            type = pieces.Pick(excluded: breakTripple ? DoubledColour : None);
+            type = DrawType();
         if (type == None)
             return [];
 
         colourBeforeLast = lastColour;
         lastColour = IsMatchItemType(type) ? type : None;
+        spawnsThisMove++;
         if (Make(type, grid, planted.ID) is not { } piece)
             return [];
         return Make(covers.Pick(), grid) is { } cover ? [piece, cover] : [piece];
+    }
+
+    /// <summary>Under a bias the last colour of the move either comes again or is barred.</summary>
+    private EliminateItemType DrawType()
+    {
+        var doubled = breakTripple ? DoubledColour : None;
+        var canRepeat = lastColour != None && spawnsThisMove is > 0 and < MostBiasedSpawns && !manager.ShouldTutoral();
+        if (!canRepeat || manager.GetDynamicStrategySpawnSameTypeRate(DistanceToInteractionLine()) is not (> 0 and var rate))
+            return pieces.Pick(doubled);
+
+        if (Rng.Value <= rate)
+            return lastColour;
+
+        // Barring the only colour that a spawner has would leave its cells empty.
+        var other = pieces.Pick(doubled, lastColour);
+        return other == None ? pieces.Pick(doubled) : other;
+    }
+
+    /// <summary>The cells between the spawner and the last move, across the way its pieces fall.</summary>
+    private int DistanceToInteractionLine()
+    {
+        var offset = belongGrid.Place() - manager.InteractionIndex;
+        return Math.Abs(side is EliminateDirection.Up or EliminateDirection.Down ? offset.Column : offset.Row);
     }
 
     /// <summary>In bonus time only coins and plain colours come.</summary>

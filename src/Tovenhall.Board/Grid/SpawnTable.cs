@@ -36,7 +36,7 @@ internal sealed class SpawnTable
         new(page.Manager, Read(data).Where(entry => entry.IsCover), page.GetItemCount);
 
     /// <summary>The first type that the page is short of, or else a weighted draw; none when every type is barred.</summary>
-    public EliminateItemType Pick(EliminateItemType excluded = None)
+    public EliminateItemType Pick(params ReadOnlySpan<EliminateItemType> excluded)
     {
         Span<bool> isAllowed = stackalloc bool[entries.Length];
         var sum = 0;
@@ -44,7 +44,7 @@ internal sealed class SpawnTable
         {
             var entry = entries[i];
             var count = entry.DependsOnCount ? countOnPage(entry.Type) : 0;
-            if (entry.Type == excluded || IsAtLimit(entry, count))
+            if (excluded.Contains(entry.Type) || IsAtLimit(entry, count))
                 continue;
             if (count < entry.MustExist)
                 return entry.Type;

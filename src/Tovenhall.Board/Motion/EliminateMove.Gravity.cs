@@ -108,6 +108,8 @@ internal sealed partial class EliminateMove
                 slide = new FallStep(next);
         }
 
+        if (slide is null && !ignoreDynamicStrategy)
+            CheckPlan(piece);
         return slide;
 
         bool Admits(EliminateGrid next) => ignoreDynamicStrategy || next.IsDynamicStrategyItemIDMatch(piece.DynamicStrategyID);

@@ -39,6 +39,9 @@ internal sealed partial class EliminateItem(PieceDefinition definition) : Compon
     /// <summary>The pieces that a collector still has to gather, less one.</summary>
     public int CollectCount { get; set; }
 
+    /// <summary>Neither on its way out nor hidden.</summary>
+    public bool IsInPlay => !Dying && Node.ActiveSelf;
+
     /// <summary>The plan of the dynamic difficulty that planted this piece.</summary>
     public int DynamicStrategyID { get; set; } = NoDynamicStrategy;
 

@@ -90,7 +90,7 @@ internal sealed partial class EliminateReact
     public void CountAndShowSyntheticPop(EliminateItemType propType, Vector2 position)
     {
         ShowCountPop(propType, 1, position);
-        manager.syntheticCounter.AddSyntheticCount(propType);
+        manager.AddSyntheticCount(propType);
     }
 
     /// <summary>Shows the debris of a piece that has just been hit.</summary>

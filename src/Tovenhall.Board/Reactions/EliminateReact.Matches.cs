@@ -33,12 +33,15 @@ internal sealed partial class EliminateReact
         var birthGrid = react.SyntheticType == None ? null : react.SyntheticGrid;
         if (birthGrid?.IsFallLocked == false)
             birthGrid.LockFall(BirthCellLock);
+        if (!react.MatchItems[0].ParentGrid.RemoveDynamicStrategySyntheticProp(react.SyntheticType))
+            manager.RequestRehearsal();
 
         var cleared = DestroyMatchItems(react);
         if (birthGrid is null)
         {
             DelaySyntheticGridsFall(react, ItemDestroyLockGridFall);
             DestroyInfluenceItems(cleared, ItemSyntheticLockGridFall, colour);
+            manager.planter.CountMade(None);
             manager.ShakeScreen(ScreenShakeArea.Match);
             return;
         }

@@ -35,6 +35,9 @@ internal readonly record struct CellIndex(int Row, int Column)
 
     public static CellIndex operator -(CellIndex step) => new(-step.Row, -step.Column);
 
+    /// <summary>The steps to another place, along rows and columns.</summary>
+    public int DistanceTo(CellIndex other) => Math.Abs(Row - other.Row) + Math.Abs(Column - other.Column);
+
     /// <summary>This place and those that further steps lead to, up to the edge of the page.</summary>
     public IEnumerable<CellIndex> Onwards(CellIndex step)
     {

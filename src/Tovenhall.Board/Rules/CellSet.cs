@@ -61,6 +61,8 @@ internal readonly record struct CellSet(UInt128 Bits) : IEnumerable<CellIndex>
 
     public bool Contains(CellSet other) => (other - this).IsEmpty;
 
+    public bool Overlaps(CellSet other) => !(this & other).IsEmpty;
+
     public Enumerator GetEnumerator() => new(this);
 
     IEnumerator<CellIndex> IEnumerable<CellIndex>.GetEnumerator() => GetEnumerator();

@@ -1,3 +1,4 @@
+using Tovenhall.Board.Difficulty;
 using Tovenhall.Board.Grid;
 using Tovenhall.Board.Motion;
 using static Tovenhall.Board.EliminateConstant;
@@ -31,7 +32,7 @@ internal sealed partial class EliminateRule
         List<EliminateReactInfo> reactions = [];
         foreach (var match in matches)
         {
-            if (forbidEmptyAndFalling && !HasRested(match))
+            if (forbidEmptyAndFalling && !(PlanAllows(match, grids) && HasRested(match)))
                 continue;
             Stamp(match.Cells, 0);
             reactions.Add(ReactionOf(match, grids, CascadeBirth(match, grids)));
@@ -129,6 +130,14 @@ internal sealed partial class EliminateRule
                 matches.Add(new Match(family.SyntheticType, placement.Cells, placement.Birth));
             }
         }
+    }
+
+    private bool PlanAllows(Match match, EliminateGrid?[,] grids)
+    {
+        var verdict = manager.planter.JudgeShape(match.Cells, match.SyntheticType, grids);
+        if (verdict == ShapeState.Wrong)
+            manager.RequestRehearsal();
+        return verdict != ShapeState.Discard;
     }
 
     private bool HasRested(Match match)

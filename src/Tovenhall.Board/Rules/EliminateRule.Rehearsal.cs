@@ -16,13 +16,17 @@ internal sealed partial class EliminateRule
     {
         var grids = manager.GetCurrentGrids();
         var switchable = grids is null ? default : Switchable(grids);
-        return [.. MatchShapes.Ready.Select(family => MatchTypes.SelectMany((_, bit) => Rehearse(family, bit)).ToList())];
-
-        IEnumerable<RehearsedMatch> Rehearse(MatchInfo family, int colourBit)
+        var byColour = new CellSet[MatchTypes.Length];
+        foreach (var cell in CellSet.All)
         {
-            var pieces = CellSet.All
-                .Where(cell => (gridStates[cell.Row, cell.Column] & (1 << colourBit)) != 0)
-                .Aggregate(default(CellSet), (cells, cell) => cells + cell);
+            for (var bits = gridStates[cell.Row, cell.Column]; bits != 0; bits &= bits - 1)
+                byColour[int.TrailingZeroCount(bits)] += cell;
+        }
+
+        return [.. MatchShapes.Ready.Select(family => byColour.SelectMany((pieces, bit) => Rehearse(family, pieces, bit)).ToList())];
+
+        IEnumerable<RehearsedMatch> Rehearse(MatchInfo family, CellSet pieces, int colourBit)
+        {
             var placements = isInteractionShape && family.SyntheticType != None
                 ? MatchShapes.AfterSwitch.Family(family.SyntheticType).PlacementsIn(pieces, IsAllowed)
                 : family.PlacementsIn(pieces);

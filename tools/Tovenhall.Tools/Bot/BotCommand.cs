@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Tovenhall.Board;
 using Tovenhall.Board.Levels.Plans;
 using Tovenhall.DevTools.Bot.Runs;
 using Tovenhall.Engine.Assets;
@@ -9,6 +10,14 @@ namespace Tovenhall.Tools.Bot;
 /// <summary>Has the bot play levels headless, on all cores.</summary>
 internal sealed class BotCommand : IToolCommand
 {
+    private static readonly Dictionary<string, DynamicStrategy> Strategies = new()
+    {
+        ["none"] = DynamicStrategy.None,
+        ["easy"] = DynamicStrategy.Easy,
+        ["hard"] = DynamicStrategy.Hard,
+        ["almost-win"] = DynamicStrategy.AlmostWin,
+    };
+
     private readonly Option<int[]> levels = new("--levels")
     {
         Description = "The levels to play, as in 1-20,35. Default: all.",
@@ -29,6 +38,18 @@ internal sealed class BotCommand : IToolCommand
         DefaultValueFactory = _ => 1,
     };
 
+    private readonly Option<string> strategy = new Option<string>("--strategy")
+    {
+        Description = "The dynamic difficulty to play under.",
+        DefaultValueFactory = _ => "none",
+    }.AcceptOnlyFromAmong([.. Strategies.Keys]);
+
+    private readonly Option<int> strategyLevel = new("--strategy-level")
+    {
+        Description = "Which of the strategy's tables to use, from 0.",
+        DefaultValueFactory = _ => 1,
+    };
+
     public Command Create()
     {
         runs.Validators.Add(result =>
@@ -38,7 +59,7 @@ internal sealed class BotCommand : IToolCommand
         });
         var command = new Command("bot", "Plays levels headless on all cores. A run that is out of moves gets more, and is no win.")
         {
-            levels, plans, runs, seed,
+            levels, plans, runs, seed, strategy, strategyLevel,
         };
         command.SetAction(Run);
         return command;
@@ -75,6 +96,7 @@ internal sealed class BotCommand : IToolCommand
             .. (arguments.GetValue(levels) ?? []).Select(number => new BotLevel(assets, number)),
             .. (arguments.GetValue(plans) ?? []).Select(file => ReadPlan(assets, file)),
         ];
-        return chosen.Length > 0 ? chosen : [.. BotLevel.All(assets)];
+        var leaning = (Strategies[arguments.GetRequiredValue(strategy)], arguments.GetValue(strategyLevel));
+        return [.. (chosen.Length > 0 ? chosen : BotLevel.All(assets)).Select(level => level with { Strategy = leaning })];
     }
 }

@@ -11,6 +11,9 @@ internal sealed record BotLevel(AssetStore Assets, int Number, string? Text = nu
     /// <summary>The file of the plan that is played, if it came from one.</summary>
     public string? PlanName { get; private init; }
 
+    /// <summary>The dynamic difficulty that it is played under, and which of that strategy's tables.</summary>
+    public (DynamicStrategy Type, int Level) Strategy { get; init; }
+
     /// <summary>The levels of the game's common branch, in order.</summary>
     public static IEnumerable<BotLevel> All(AssetStore assets) => assets.List("levels/main", "*.txt")
         .Select(path => new BotLevel(assets, int.Parse(Path.GetFileNameWithoutExtension(path), CultureInfo.InvariantCulture)))
@@ -38,6 +41,8 @@ internal sealed record BotLevel(AssetStore Assets, int Number, string? Text = nu
         board.InitialEliminate();
         board.EnableLog(false);
         board.SetLoadLevelABData(_ => Text);
+        if (Strategy.Type != DynamicStrategy.None)
+            board.SetDynamicStrategy(Strategy.Type, Strategy.Level);
         if (board.Show(Number) is not LoadingState.OK and var refusal)
             Log.Error($"Level {Number} did not start: {refusal}.");
     }

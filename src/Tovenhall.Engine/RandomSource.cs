@@ -12,6 +12,9 @@ public sealed class RandomSource(int seed)
 
     public void Reseed(int newSeed) => state = (ulong)newSeed;
 
+    /// <summary>A source of its own that follows from this one's state. Making it draws nothing here.</summary>
+    public RandomSource Fork() => new(0) { state = ~state };
+
     /// <summary>Uniform over [low, high); an empty range gives <paramref name="low"/>.</summary>
     public int Range(int low, int high) => high <= low ? low : (int)(low + (long)Math.BigMul(Next(), (ulong)((long)high - low), out _));
 

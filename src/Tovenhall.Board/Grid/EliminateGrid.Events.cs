@@ -13,7 +13,12 @@ internal sealed partial class EliminateGrid
 
     public void OnOneInteractionReactionDone() => ForEachItem(static item => item.OnOneInteractionReactionDone());
 
-    public void OnOneInteractionDone() => ForEachItem(static item => item.OnOneInteractionDone());
+    public void OnOneInteractionDone()
+    {
+        ForEachItem(static item => item.OnOneInteractionDone());
+        foreach (var spawner in spawners)
+            spawner?.OnOneInteractionDone();
+    }
 
     /// <summary>Rocks the pieces away from the centre of a blast.</summary>
     public void Wave(Vector2 influenceCenter, float influenceFactor, float delay)

@@ -63,6 +63,7 @@ public sealed partial class GameStart
         World.Set(new QTSTrackEventService(SDKService, PlayerManager, KnapsackItemMgr));
         CreateWindowServices();
         World.Set(new LoadingService(UIManager));
+        CreateStrategyService();
         World.Set(new ActivityLocalConfigurationService(PlayerManager));
         World.Set(new MapService(this));
         World.Set(new AdsService(SDKService));

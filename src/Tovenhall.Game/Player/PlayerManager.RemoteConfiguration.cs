@@ -23,6 +23,8 @@ public sealed partial class PlayerManager
 
     public string GetStrategyData() => Prefs.GetString(PrefKeys.StrategyData);
 
+    public void SetStrategyData(string text) => Prefs.SetString(PrefKeys.StrategyData, text);
+
     public string GetActivityLocalConfigurationData() => Prefs.GetString(PrefKeys.ActivityConfiguration);
 
     public string GetActivityOrderConfigurationData() => Prefs.GetString(PrefKeys.ActivityOrderConfiguration);

@@ -14,6 +14,7 @@ internal static class RowReader
         [typeof(int)] = cell => ParseInt(cell),
         [typeof(long)] = cell => long.Parse(cell, CultureInfo.InvariantCulture),
         [typeof(float)] = cell => float.Parse(cell, CultureInfo.InvariantCulture),
+        [typeof(FeatureGroups)] = cell => new FeatureGroups(cell),
         [typeof(int[])] = ParseList,
         [typeof(int[][])] = cell => cell.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(ParseList).ToArray(),
     };

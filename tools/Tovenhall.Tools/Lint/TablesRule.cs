@@ -109,6 +109,7 @@ internal sealed class TablesRule : ILintRule
         int number => [[number]],
         int[] list => [list],
         int[][] groups => groups,
+        FeatureGroups features => features.Groups,
         string { Length: > 0 } text => [[int.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : 0]],
         _ => [],
     };

@@ -28,7 +28,7 @@ internal static class StrategyReader
 
     private sealed class WindowConverter : IYamlTypeConverter
     {
-        public bool Accepts(Type type) => type == typeof(Window);
+        public bool Accepts(Type type) => type == typeof(Window) || type == typeof(Window?);
 
         public object ReadYaml(IParser parser, Type type, ObjectDeserializer rootDeserializer) =>
             rootDeserializer(typeof(float[])) as float[] is [var low, var high]

@@ -1,3 +1,4 @@
+using Tovenhall.Game.Features.Strategy;
 using static Tovenhall.Game.Features.Analytics.EventField;
 using static Tovenhall.Game.Player.KnapsackItemType;
 
@@ -44,8 +45,13 @@ public sealed partial class QTSTrackEventService
         ("resource_id", info.ResourceId), ("change_type", info.ChangeType), ("dungeon_stragety", null),
         Real("change_num", info.ChangeNum), Real("change_before", info.ChangeBefore), Real("change_after", info.ChangeAfter),
         ("change_reason", info.ChangeReason), ("is_narrow_defeat", false),
-        Real("dungeon_id", info.DungeonId), ("dungeon_branch", ""), .. Colorful,
+        Real("dungeon_id", info.DungeonId), ("dungeon_branch", BranchOf(info.DungeonId)), .. Colorful,
     ]);
+
+    private static string BranchOf(int level) =>
+        World.Current.Find<StrategyService>() is { } strategy && GameStart.Instance.LevelData.GetItem(level) is { } row
+            ? $"{strategy.GetGameSubLevelType(level, row.Type)}"
+            : "";
 
     private void OnCoinChangeMessage(KnapsackItemChangeData change) => TrackChange(Coin, change);
 

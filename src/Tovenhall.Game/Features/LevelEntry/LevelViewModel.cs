@@ -97,6 +97,7 @@ public sealed partial class LevelViewModel : PopupViewModel
         if (LevelID == LevelEliminateEntry.CurLevel)
             return;
 
+        Eliminate.Instance.SetPlayerType(GameStart.Instance.StrategyService.GetGameSubLevelType(LevelID, HardLevelType));
         if (Eliminate.Instance.GetPreShowInfo(LevelID, times: 1, out var icons, out var counts, out _))
         {
             LevelEliminateEntry.Show(LevelID, icons, counts);

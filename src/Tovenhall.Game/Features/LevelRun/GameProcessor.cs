@@ -67,8 +67,17 @@ internal abstract class GameProcessor(EliminateLevelSetupInfo setupInfo, Action?
         setupInfo.GiveSteps += row?.ReduceStep ?? 0;
         Board.SetBackground(backgroundSprite: null);
         Board.SetBackground(Game.MapChapterData.ChapterOf(setupInfo.Level).Background);
+        ApplyStrategy();
         Board.SetSafeArea(Screen.Bounds);
         MakeRoomForBanner();
+    }
+
+    private void ApplyStrategy()
+    {
+        Game.StrategyService.CalculateStrategyGameDifficultyType(setupInfo);
+        Board.SetDynamicStrategy(setupInfo.StrategyType, setupInfo.StrategyLevel);
+        Board.SetPlayerType(setupInfo.SubLevelType);
+        Board.ResetDynamicStrategyPropNumber();
     }
 
     private void MakeRoomForBanner()

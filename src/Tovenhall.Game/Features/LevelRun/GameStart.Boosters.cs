@@ -41,7 +41,7 @@ public sealed partial class GameStart
     {
         if (propType == PropType.None || GameStatisticsData is null)
             return;
-        KnapsackItemMgr.ComputePlayerPropNum(propType.ToItem(), -1, PlayingLevel, BoosterUsedReason);
+        var left = KnapsackItemMgr.ComputePlayerPropNum(propType.ToItem(), -1, PlayingLevel, BoosterUsedReason);
         switch (propType)
         {
             case PropType.Hammer: Run.UseHammerNum++; break;
@@ -51,5 +51,6 @@ public sealed partial class GameStart
         }
 
         TrackEventService.TrackPlayerUseInProp(propType.ToItem());
+        StrategyService.OnUserPropEvent(propType, left, Run.Level);
     }
 }

@@ -22,6 +22,7 @@ public sealed partial class GameStart
         GameState = GameState.Game;
         Run.ReliveAdNum += watchVideoCount;
         Run.ReliveNum++;
+        StrategyService.OnResurrectionGame(Run);
         TrackEventService.ContinueGame(watchVideoCount);
         QTSTrackEventService.TrackEventLevelRevive(Run, watchVideoCount > 0);
         Board.ContinueAfterFailled(addStep);
@@ -37,6 +38,8 @@ public sealed partial class GameStart
             return;
         PlayerManager.AddPlayerContinueLoseLevel();
         CountMissingGoals();
+        StrategyService.OnGameFinish(isSuccess: false, Run);
+        Run.FailTimes = StrategyService.GetPlayerConsecutiveLoseLevels();
         GameState = GameState.WinOrLose;
         PlayerManager.SetPlayerEnterLevel(0);
         AdsService.PlayedOneGame(Run.IsUpgraded);
@@ -54,6 +57,7 @@ public sealed partial class GameStart
         {
             PlayerManager.ClearPlayerRushWinLevels();
             PlayerManager.AddPlayerContinueLoseLevel();
+            StrategyService.OnStartApp(PlayerManager.GetPlayerEnterLevel());
             Log.Info("上次游戏内杀进程");
         }
 

@@ -61,9 +61,11 @@ public sealed partial class GameStart
         Run.LevelStartTime = (float)Clock.GameTime;
         Run.TotalTargetNum = Board.GetCurrentTargetCount();
         Run.IsNewLevel = PlayingLevel == PlayerManager.GetPlayerLevel();
+        Run.FailTimes = StrategyService.GetPlayerConsecutiveLoseLevels();
         SpendPreProps();
         if (Run.IsNewLevel)
             PlayerManager.AddPlayerEnterLevelNum(1);
+        StrategyService.OnEnterGame(Run);
         TrackLevelStart();
         flowProcessService.ClearAllFlowProcessor();
     }
@@ -119,5 +121,7 @@ public sealed partial class GameStart
             Run.OrderNum++;
             Run.OrderAmount += order.PayAmount;
         }
+
+        Board.SetDynamicStrategyPropNumber(StrategyService.GetDynamicStrategyPropNumber(Run.Level, Run.LevelSetupInfo.LevelType));
     }
 }

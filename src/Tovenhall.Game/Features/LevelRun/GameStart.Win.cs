@@ -58,6 +58,7 @@ public sealed partial class GameStart
             QTSTrackEventService.TrackEventCurrentDungeon(PlayerManager.GetPlayerLevel());
         }
 
+        StrategyService.OnGameFinish(isSuccess: true, Run);
         QTSTrackEventService.TrackEventLevelSuccess(Run);
         AdsService.PlayedOneGame(Run.IsUpgraded);
         TrackEventService.SuccessGame(Run);

@@ -9,6 +9,7 @@ public sealed partial class GameStart
     [
         AdsService.OnRemoteConfigReady,
         QTSTrackEventService.OnRemoteConfigReady,
+        StrategyService.OnRemoteConfigReady,
         ActivityLocalConfigurationService.OnRemoteConfigReady,
     ];
 

@@ -16,7 +16,8 @@ internal sealed partial class EliminateMove
             isHeld |= isStraight && IsKeptForAnother(next);
         return isHeld;
 
-        bool IsKeptForAnother(EliminateGrid next) => !next.IsDynamicStrategyItemIDMatch(piece.DynamicStrategyID) && next.CanFallTo(piece.Layer);
+        bool IsKeptForAnother(EliminateGrid next) =>
+            !next.IsDynamicStrategyItemIDMatch(piece.DynamicStrategyID) && next.CanFallTo(piece.Layer);
     }
 
     /// <summary>Follows the pieces that lie on the planned way, to see whether they have a gap to move up into.</summary>

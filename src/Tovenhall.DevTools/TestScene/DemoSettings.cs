@@ -34,6 +34,10 @@ public sealed record DemoSettings
 
     public PlayerType PlayerTag { get; init; }
 
+    public int PropStrategyNumber { get; init; }
+
+    public bool EnablePropStrategy { get; init; } = true;
+
     public bool IsSuperExchangeMode { get; init; }
 
     public ActivityPropSendShowStyle ActivityStyle { get; init; }

@@ -36,6 +36,10 @@ internal sealed partial class DemoState : ViewModel
 
     public PlayerType PlayerType { get; set; }
 
+    public DynamicStrategy DynamicStrategy { get; set; }
+
+    public string StrategyLevelText { get; set; } = "0";
+
     public HashSet<PrePropType> ChosenPreProps { get; } = [];
 
     public Tally[] Targets { get; set; } = [];

@@ -25,6 +25,11 @@ internal sealed partial class DemoView
             Setting("Player branch",
                 Dropdown("playerTypeButton", Enum.GetNames<PlayerType>(), Bind(() => (int)State.PlayerType, Model.SetPlayerType))
                     .Wide(ControlWidth)),
+            Setting("Strategy",
+                Dropdown("dynamicStrategyButton", Enum.GetNames<DynamicStrategy>(),
+                    Bind(() => (int)State.DynamicStrategy, index => State.DynamicStrategy = (DynamicStrategy)index)).Wide(ControlWidth)),
+            Setting("Strategy level",
+                NumberField("dynamicStrategyLevelText", Bind(() => State.StrategyLevelText, text => State.StrategyLevelText = text))),
             Setting("Speed",
                 NumberField("playSpeed", Bind(() => State.PlaySpeed, text => State.PlaySpeed = text), _ => Model.ChangeSpeed())),
             Divider(),

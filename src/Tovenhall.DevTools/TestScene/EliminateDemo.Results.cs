@@ -67,5 +67,8 @@ public sealed partial class EliminateDemo
     {
         (State.Made, State.ExchangeChargeCount) = (Count(Specials), Board.GetExchangeChargeCount());
         SwitchTo(screen);
+
+        // Asking has the board log what it planted.
+        Board.GetDynamicStrategyPropExcuteState();
     }
 }

@@ -60,10 +60,14 @@ public sealed partial class EliminateDemo
 
     private void Show(int level, int times)
     {
+        if (Number(State.StrategyLevelText) is { } strategyLevel)
+            Board.SetDynamicStrategy(State.DynamicStrategy, strategyLevel);
         Board.DownSizeGrid(settings.DownSizeGrid);
         Board.EnableLog(settings.EnableLog);
         Board.SetBabyTargets(settings.BabyTargetTypes);
         Board.SetPlayerSubType(settings.PlayerTag);
+        Board.SetDynamicStrategyPropNumber(settings.PropStrategyNumber);
+        Board.SetDynamicStrategyPropEnable(settings.EnablePropStrategy);
         Board.SetSuperExchangeMode(settings.IsSuperExchangeMode);
         var result = Board.Show(level, times, settings.Difficulty);
         Board.SetPopShow(settings.PopTypes);

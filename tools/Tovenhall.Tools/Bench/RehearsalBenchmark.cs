@@ -25,7 +25,10 @@ internal sealed class RehearsalBenchmark : IBenchmark
     {
         Generate = new()
         {
-            Fall = new() { Ranges = { [PlantedKind.Bomb] = new(1, 1), [PlantedKind.Missile] = new(1, 1), [PlantedKind.Match] = new(2, 2) } },
+            Fall = new()
+            {
+                Ranges = { [PlantedKind.Bomb] = new(1, 1), [PlantedKind.Missile] = new(1, 1), [PlantedKind.Match] = new(2, 2) },
+            },
             Inter = new() { Ranges = { [PlantedKind.Exchange] = new(1, 1) } },
         },
     };

@@ -10,7 +10,7 @@ internal static class PaidCoins
     private static readonly IReadOnlyList<(int FromLevel, float Levels)> LevelsPerMoney =
         [(int.MinValue, 2), (50, 1.9f), (100, 1.8f), (150, 1.7f), (200, 1.6f), (250, 1.5f), (400, 1.4f), (550, 1.3f)];
 
-    /// <summary>The share of a purchase's coins that is spent, over the share of its levels that is played; -1 when none is running.</summary>
+    /// <summary>The share of a purchase's coins that is spent, over the share of its levels that is played; -1 without one.</summary>
     public static float CostRatio(IReadOnlyDictionary<int, PayAmountCoins>? paid, IReadOnlyDictionary<int, int>? spent, int level)
     {
         if (paid is not { Count: > 0 })

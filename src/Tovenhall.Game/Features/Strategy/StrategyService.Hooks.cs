@@ -13,7 +13,8 @@ public sealed partial class StrategyService
     private const int LastBoosterHundredths = 50;
 
     /// <summary>By a level's place in its run of five, the last of which is the hard one. Later losses weigh more.</summary>
-    private static readonly IReadOnlyList<(float Increment, float Limit)> DefeatSteps = [(0.25f, 0.5f), (0.5f, 1.5f), (0.75f, 3), (1, 5), (0, 0)];
+    private static readonly IReadOnlyList<(float Increment, float Limit)> DefeatSteps =
+        [(0.25f, 0.5f), (0.5f, 1.5f), (0.75f, 3), (1, 5), (0, 0)];
 
     private int appStartWinLevelNum;
     private bool isGameLevel;

@@ -4,7 +4,7 @@ using static Tovenhall.Game.Tables.UserLabelData;
 
 namespace Tovenhall.Game.Features.Strategy;
 
-/// <summary>Decides how the board treats the player: it measures them, finds the label that fits, and reads that label's strategy.</summary>
+/// <summary>Decides how the board treats the player: it measures them, finds the label that fits, and reads its strategy.</summary>
 public sealed partial class StrategyService
 {
     private readonly PlayerManager playerManager;

@@ -17,6 +17,8 @@ public sealed class OutcomeTests
         using var board = new BoardFixture(plan: null);
         board.Run(1);
 
+        // Hints take no notice of the goals, so they need more moves than a player.
+        board.Board.AddSteps(30, silent: true);
         board.Play((2, 3), (3, 3));
         while (board.Events.Count == 0 && board.Moves > 0 && board.PlayHint())
             board.Settle();

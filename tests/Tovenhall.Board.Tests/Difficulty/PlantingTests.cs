@@ -135,7 +135,7 @@ public sealed class PlantingTests
         round.Count(PlantedKind.Exchange);
 
         Assert.True(round.Report(1) is
-            { GenerateState: PlantingState.Part, GenerateAdvanced: true, GenerateLower: false, GenerateExceed: true, GenerateBombNumber: 1 });
+        { GenerateState: PlantingState.Part, GenerateAdvanced: true, GenerateLower: false, GenerateExceed: true, GenerateBombNumber: 1 });
     }
 
     [Theory]

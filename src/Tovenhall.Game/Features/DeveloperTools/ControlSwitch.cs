@@ -11,6 +11,8 @@ public sealed record ControlSwitch(string Name, string Caption, Func<bool> IsOn,
     [
         new("fpsButton", "Frame rate", () => Overlay.IsOpenFPS, on => Overlay.IsOpenFPS = on, "Fps显示", "Fps关闭"),
         new("levelHelperButton", "Win / lose", () => Overlay.IsHelpLevel, on => Overlay.IsHelpLevel = on, "通关辅助开启", "通关辅助关闭"),
+        new("strategyButton", "Difficulty", () => Overlay.IsOpenDifficulityLevel, on => Overlay.IsOpenDifficulityLevel = on,
+            "难度策略显示显示", "难度策略显示关闭"),
         new("testWebUrlButton", "Test server", () => Http.GetUseTestWebUrl(), on => Http.SetUseTestWebUrl(on), Restart, Restart),
         new("localTimeButton", "Local clock", () => Http.GetUseLocalTime(), on => Http.SetUseLocalTime(on), Restart, Restart),
         new("localConfigButton", "Local config", () => HostedServicesStartup.IsLocalModel, on => HostedServicesStartup.IsLocalModel = on),

@@ -1,4 +1,5 @@
 using Tovenhall.Engine.Text;
+using Tovenhall.Game.Features.Strategy;
 
 namespace Tovenhall.Game.Features.DeveloperTools;
 
@@ -17,6 +18,8 @@ public sealed class GameDataSingleton : Box
     private static readonly TextStyle LineStyle =
         Styles.Ink(LineHeight) with { Colour = Rgba.Hex(0), OutlineWidth = 2, OutlineColour = Rgba.White };
 
+    private readonly Label[] strategyTexts = [.. StrategyLines.Of(new StrategySnapshot()).Select(Line)];
+    private Column strategy = null!;
     private Label fpsText = null!;
     private Row shortcuts = null!;
     private float lastInterval;
@@ -26,6 +29,9 @@ public sealed class GameDataSingleton : Box
         World.Current.Find<GameDataSingleton>() ?? World.Current.Set(New<GameDataSingleton>().Initial());
 
     public bool IsOpenFPS { get => fpsText.Node.ActiveSelf; set => fpsText.Hidden(!value); }
+
+    /// <summary>Whether the strategy's values show.</summary>
+    public bool IsOpenDifficulityLevel { get => strategy.Node.ActiveSelf; set => strategy.Hidden(!value); }
 
     /// <summary>Whether the two shortcuts show.</summary>
     public bool IsHelpLevel { get => shortcuts.Node.ActiveSelf; set => shortcuts.Hidden(!value); }
@@ -65,11 +71,19 @@ public sealed class GameDataSingleton : Box
         Game.OnGameWinned(ShortcutWinCoins);
     }
 
+    private void OnStrategyDifficultyChange()
+    {
+        foreach (var (label, text) in strategyTexts.Zip(StrategyLines.Of(Game.StrategyService.Snapshot)))
+            label.Text = text;
+    }
+
     private GameDataSingleton Initial()
     {
+        EventManager.AddEvent(MatchEventConst.GameStrategyChangeEvent, OnStrategyDifficultyChange);
         Page(SortingOrder, this);
         return this.Align(Anchor.TopLeft).Pad(10, 10).With(Column(
             Line("FPS:0").As(out fpsText).Hidden(),
+            Column(strategyTexts).As(out strategy).AlignChildren(Anchor.TopLeft).Hidden(),
             Row(25, Shortcut("winButton", "一键通关", Tone.Green, Win), Shortcut("loseButton", "一键失败", Tone.Red, Game.OnGameFail))
                 .As(out shortcuts).Outside(new Insets(Left: 90)).Hidden())
             .AlignChildren(Anchor.TopLeft));

@@ -95,6 +95,17 @@ public sealed class ControlPanelTests : IDisposable
         Assert.Equal((GameState.WinOrLose, levelAfter), (test.Game.GameState, test.Game.PlayerManager.GetPlayerLevel()));
     }
 
+    [Fact]
+    public void TheOverlayFollowsTheStrategy()
+    {
+        Open();
+        test.Tap("strategyButton");
+        test.Game.PlayerManager.SetPlayerLevel(7);
+        test.Game.StrategyService.GetGameSubLevelType(7, EliminateLevelType.None);
+
+        Assert.Contains("关卡:7", test.Find<Column>("strategy").Node.GetAllInChildren<Label>().Select(label => label.Text));
+    }
+
     private void Open(string setting = Code, string typed = Code)
     {
         test.World.Settings.Override("controlPanelCode", setting);

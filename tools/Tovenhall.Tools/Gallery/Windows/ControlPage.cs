@@ -5,7 +5,7 @@ using Tovenhall.Game.Windows;
 
 namespace Tovenhall.Tools.Gallery.Windows;
 
-/// <summary>The control panel, locked, and unlocked under the overlay.</summary>
+/// <summary>The control panel, locked and unlocked, and its overlay.</summary>
 internal sealed class ControlPage : WindowPage
 {
     private const string Code = "1ab2";
@@ -14,12 +14,15 @@ internal sealed class ControlPage : WindowPage
     [
         Window("ControlWindow", game => game.UIManager.OpenControlWindow()),
         Window("ControlWindow-tools", OpenUnlocked, seconds: 1.5),
+        Window("ControlWindow-overlay", _ => ShowOverlay(GameDataSingleton.Instance)),
     ];
+
+    private static void ShowOverlay(GameDataSingleton overlay) =>
+        overlay.IsOpenFPS = overlay.IsOpenDifficulityLevel = overlay.IsHelpLevel = true;
 
     private static void OpenUnlocked(GameStart game)
     {
         World.Current.Settings.Override("controlPanelCode", Code);
-        (GameDataSingleton.Instance.IsOpenFPS, GameDataSingleton.Instance.IsHelpLevel) = (true, true);
         game.UIManager.OpenControlWindow();
         Delay.Call(0.5f, () => (game.UIManager.FindWindowInShowDictionary(UIWindowNameType.ControlWindow) as ControlWindow)?.Model
             .OnPsdInputEnd(Code));

@@ -16,7 +16,7 @@ public sealed class GameDataSingleton : Box
     private static readonly ButtonSize ShortcutSize = new(200, 60, 26);
 
     private static readonly TextStyle LineStyle =
-        Styles.Ink(LineHeight) with { Colour = Rgba.Hex(0), OutlineWidth = 2, OutlineColour = Rgba.White };
+        Styles.Ink(LineHeight) with { Horizontal = TextAlign.Start, Colour = Rgba.Hex(0), OutlineWidth = 2, OutlineColour = Rgba.White };
 
     private readonly Label[] strategyTexts = [.. StrategyLines.Of(new StrategySnapshot()).Select(Line)];
     private Column strategy = null!;

@@ -94,6 +94,8 @@ internal static partial class EliminateConstant
         [DyeOnlyBag] = Icons + "middle/dye_bag/target_dye_bag",
         [GrassPack] = Icons + "middle/grass_pack/target_grass_pack",
         [Cherry] = Icons + "middle/cherry/target_cherry",
+        [Diaper1] = Icons + "middle/diaper/target_diaper",
+        [Shooter] = Icons + "middle/shooter/target_shooter",
         [Popsicle] = Icons + "middle/35popsicle_bucket/target_popsicle",
         [Chicken] = Icons + "middle/36chicken/target_chicken",
         [ChickenTarget] = Icons + "middle/37chicken_target/target_chicken_target",

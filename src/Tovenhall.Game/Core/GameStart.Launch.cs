@@ -66,8 +66,24 @@ public sealed partial class GameStart
             yield return Wait.Until(() => isLoaded);
     }
 
-    /// <summary>A beginner lands in a level, everybody else on the map.</summary>
+    /// <summary>Where the law asks for it, the game goes no further without the player's consent.</summary>
     private void OnMapLoadCompleted()
+    {
+        if (PlayerManager.GetUserPrivacyPolicyState() || !SDKService.IsEuropeanCountries())
+        {
+            EnterFirstScene();
+            return;
+        }
+
+        UIManager.OpenPrivacyPolicyWindow(() =>
+        {
+            if (PlayerManager.GetUserPrivacyPolicyState())
+                EnterFirstScene();
+        });
+    }
+
+    /// <summary>A beginner lands in a level, everybody else on the map.</summary>
+    private void EnterFirstScene()
     {
         if (IsSpecialGame())
             StartGame(new EliminateLevelSetupInfo { Level = PlayerManager.GetPlayerLevel() }, OnGameLoading);

@@ -25,9 +25,9 @@ public static partial class MatchGameConst
 
     public static string DeveloperEmail => World.Current.Settings.Get("developerEmail", "");
 
-    public static string PrivacyURL => World.Current.Settings.Get("privacyUrl", "");
+    public static string PrivacyURL => PageAddress("privacyUrl");
 
-    public static string ServicesURL => World.Current.Settings.Get("servicesUrl", "");
+    public static string ServicesURL => PageAddress("servicesUrl");
 
     /// <summary>Developer switch: talk to the test servers.</summary>
     public static bool IsUseTestWebUrl { get => Switches.TestServers; set => Switches.TestServers = value; }
@@ -39,6 +39,15 @@ public static partial class MatchGameConst
     public static bool IsOpenTestAppPay { get => Switches.TestPurchases; set => Switches.TestPurchases = value; }
 
     private static DeveloperSwitches Switches => World.Current.Get<DeveloperSwitches>();
+
+    /// <summary>A setting that names a page holds a web address, or the path of a file among the assets.</summary>
+    private static string PageAddress(string setting)
+    {
+        var page = World.Current.Settings.Get(setting, "");
+        return Uri.TryCreate(page, UriKind.Absolute, out _)
+            ? page
+            : new Uri(Path.GetFullPath(Path.Combine(World.Current.Assets.Root, page))).AbsoluteUri;
+    }
 
     private sealed class DeveloperSwitches
     {

@@ -58,7 +58,8 @@ public static partial class MatchGameUtil
     public static long ConvertDateTimeToInt(DateTime time) => TimeUtil.ConvertDateTimeToInt(time);
 
     /// <summary>The date that many milliseconds after 1970; no zone is converted.</summary>
-    public static DateTime ConvertTicksToDateTime(long ticks) => TimeUtil.Epoch + TimeSpan.FromMilliseconds(ticks);
+    public static DateTime ConvertTicksToDateTime(long ticks) =>
+        TimeUtil.Epoch + TimeSpan.FromMilliseconds(Math.Min(ticks, DateTimeOffset.MaxValue.ToUnixTimeMilliseconds()));
 
     /// <summary>Seconds since 1970 on the clock of <paramref name="time"/>; no zone is converted.</summary>
     public static long ConvertDateTimeToIntSecond(DateTime time) => (time - TimeUtil.Epoch).Ticks / TimeSpan.TicksPerSecond;

@@ -1,24 +1,13 @@
-using Tovenhall.Game.Player.Saving;
-
 namespace Tovenhall.Game.Player;
 
 public sealed partial class PlayerManager
 {
-    /// <summary>What a nickname starts with until the player chooses one.</summary>
-    public const string DefaultNickPrefix = "Player-";
-
-    private const int NickSuffixLength = 4;
-    private const int NickNumbers = 10_000;
-    private const int DefaultAvatars = 9;
     private const int SmallestUnseenStreak = 2;
 
     private void PlayerDataCheck()
     {
         UnlockBoostersLeftBehind();
-        if (UserData.UserNick.Length == 0)
-            SetPlayerNick(DefaultNickPrefix + DefaultNickSuffix());
-        if (UserData.UserHeadUrl.Length == 0)
-            SetPlayerHeadUrl(SaveText.Write(Rng.Range(1, DefaultAvatars + 1)));
+        EnsureNickAndHead();
         CheckFirstLoginTime();
 
         var lastShown = GetPlayerLastRushLevel();
@@ -43,13 +32,6 @@ public sealed partial class PlayerManager
                 setUnlocked(true);
         }
     }
-
-    private string DefaultNickSuffix() => UserData.UserId switch
-    {
-        "" => SaveText.Write(Clock.LocalNow.Ticks % NickNumbers),
-        { Length: > NickSuffixLength } id => id[^NickSuffixLength..],
-        var id => id,
-    };
 
     private void CheckFirstLoginTime()
     {

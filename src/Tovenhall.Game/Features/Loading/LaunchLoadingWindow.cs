@@ -5,7 +5,8 @@ namespace Tovenhall.Game.Features.Loading;
 /// <summary>The launch screen. It covers everything until the first scene stands, then fades away for good.</summary>
 internal sealed class LaunchLoadingWindow(Box emblem, ProgressBar bar) : Component, IGameLaunchListener
 {
-    private const int AboveEverything = 25_000;
+    public const int Order = 25_000;
+
     private const int LoadingTextId = 80001;
     private const float OpenSeconds = 0.45f;
     private const float CloseSeconds = 0.35f;
@@ -14,7 +15,7 @@ internal sealed class LaunchLoadingWindow(Box emblem, ProgressBar bar) : Compone
     {
         var emblem = Emblem.Build();
         var bar = Progress(0f, Local(LoadingTextId), Tone.Yellow, height: 60);
-        var page = Page(AboveEverything,
+        var page = Page(Order,
             Picture(Tone.Blue.Paint("kit/page")).Fill(),
             emblem.Pin(Anchor.Centre, 0, 90),
             bar.Wide(520).Pin(Anchor.Bottom, 0, 190));

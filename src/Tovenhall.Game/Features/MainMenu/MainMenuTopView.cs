@@ -1,4 +1,5 @@
 using Tovenhall.Game.Features.MainMenu.Flights;
+using Tovenhall.Game.Features.Profile;
 using static Tovenhall.Engine.UI.Anchor;
 
 namespace Tovenhall.Game.Features.MainMenu;
@@ -15,7 +16,7 @@ public sealed class MainMenuTopView : View<MainMenuTopViewModel>
     protected override void OnCreate() =>
         this.Tall(BarHeight).Align(TopEdge).Solid().With(
             Picture("menu/top_bar").Pivoted(Top).Pin(Top, y: 40),
-            Row(10, Head(), Lives(), Coins(), RoundButton("settingButton", "kit/glyphs/gear", null, Tone.Orange, 80)).Nudge(y: 4));
+            Row(10, Head(), Lives(), Coins(), Gear()).Nudge(y: 4));
 
     private static KitButton Meter(string name, Action? onClick, Box icon, Live<string> text) =>
         Pressable(name, onClick,
@@ -26,11 +27,11 @@ public sealed class MainMenuTopView : View<MainMenuTopViewModel>
         .Sized(238, 84);
 
     private KitButton Head() =>
-        Pressable("headButton", null,
-            Stack(
-                Icon(Bind(() => Model.HeadSprite), 92).Named("head").Nudge(y: 2),
-                Icon(Bind(() => (Model.IsGoldNick ? Tone.Yellow : Tone.Silver).Paint("menu/head_frame")), 112)))
+        Pressable("headButton", () => Model.OnClickHeadBtn(),
+            Portraits.Framed(Bind(() => Model.HeadSprite), Bind(() => Model.IsGoldNick ? Tone.Yellow : Tone.Silver), 112))
         .Sized(112).Nudge(y: -8);
+
+    private KitButton Gear() => RoundButton("settingButton", "kit/glyphs/gear", () => Model.OnClickSettingBtn(), Tone.Orange, 80);
 
     private KitButton Lives()
     {

@@ -1,5 +1,5 @@
-using Tovenhall.Engine.Drawing;
 using Tovenhall.Engine.Tweens;
+using Tovenhall.Game.Features.Profile;
 
 namespace Tovenhall.Game.Features.MainMenu;
 
@@ -38,8 +38,7 @@ public sealed partial class MainMenuTopViewModel : ViewModel
     };
 
     /// <summary>The player's built-in avatar; the first one stands in for a photograph.</summary>
-    public string HeadSprite =>
-        MatchGameConst.HeadIcon + (Game.PlayerManager.GetPlayerHeadUrl() is var head && IsBuiltIn(head) ? head : "0");
+    public string HeadSprite => Portraits.Head(Game.PlayerManager.GetPlayerHeadUrl());
 
     private static GameStart Game => GameStart.Instance;
 
@@ -75,8 +74,17 @@ public sealed partial class MainMenuTopViewModel : ViewModel
             Game.UIManager.OpenNavigationShopWindow(null);
     }
 
-    private static bool IsBuiltIn(string head) =>
-        MatchGameUtil.IsNumeric(head) && Sprite.Exists(MatchGameConst.HeadIcon + head);
+    public void OnClickHeadBtn()
+    {
+        if (Interaction)
+            Game.UIManager.OpenPlayerProfileWindow(isMySelf: true, null, null);
+    }
+
+    public void OnClickSettingBtn()
+    {
+        if (Interaction)
+            Game.UIManager.OpenSettingWindow(null);
+    }
 
     private static string TimeLeft(CountdownInfo? countdown) =>
         countdown is null ? "" : MatchGameUtil.LifeTimeSpanToCountdownStr(countdown.RemainTimeSpan);

@@ -1,0 +1,92 @@
+using System.Globalization;
+using Tovenhall.Game.Features.Ads;
+using Tovenhall.Game.Features.Ranking;
+using Tovenhall.Game.Tables.Events;
+
+namespace Tovenhall.Game.Features.Profile;
+
+/// <summary>The public profile of the player, or of somebody on a leaderboard.</summary>
+public sealed class PlayerProfileViewModel : PopupViewModel
+{
+    private const int NoTeamTextId = 1911;
+    private const string EditorPlace = "个人名片";
+
+    public bool IsMySelfInfo { get; set; }
+
+    public RankingPlayerInfo? OtherPlayerInfo { get; set; }
+
+    /// <summary>What the card shows, whoever's it is.</summary>
+    public RankingPlayerInfo Info { get; private set; } = new();
+
+    public string HeadSprite => Portraits.Head(Info.Head);
+
+    public bool IsGoldNick => IsMySelfInfo ? Player.IsGoldNameTime() : Player.IsGoldNameTime(Info.GoldNameTick);
+
+    public bool IsExistTeam => Info.TeamId.Length > 0;
+
+    public string TeamNick => IsExistTeam ? Info.TeamName : GetLocalText(NoTeamTextId);
+
+    public string TeamSprite => Portraits.TeamLogo(Info.TeamLogo);
+
+    /// <summary>The month in which the player began.</summary>
+    public string CreateTime => FirstLogin.Ticks > 0 ? FirstLogin.ToString("MM/yyyy", CultureInfo.InvariantCulture) : "--/--";
+
+    public int LevelNum => Math.Max(1, Info.PlayLevel);
+
+    /// <summary>The player is in a league race, so that the cups take the level's place.</summary>
+    public bool IsOpenInGrandLeague => Info.LeagueCupNum > 0
+        && Game.PlayerHttpService.ServerNowTimeUtc_8 is { Ticks: > 0 } now
+        && LeagueData.ConvertTicksSecondToDateTime(Info.LeagueEndTime) > now;
+
+    public bool HasLeagueStats => Info.TotalTrophiesNum > 0 || Info.MaxTrophiesNum > 0 || Info.TrophiesWinNum > 0;
+
+    /// <summary>Other players' records do not carry this count.</summary>
+    public int AreaCompietedNum => IsMySelfInfo ? Player.GetPlayerAreaCompietedNum() : 0;
+
+    private static PlayerManager Player => Game.PlayerManager;
+
+    private DateTime FirstLogin => IsMySelfInfo
+        ? Player.GetPlayerFirstLoginTime()
+        : DateOf(Info.FirstLoginTime != 0 ? Info.FirstLoginTime : Info.CreateUserTime);
+
+    public override void Show()
+    {
+        BannerBlocker.Block();
+        base.Show();
+        Info = IsMySelfInfo ? MyInfo() : OtherPlayerInfo ?? new RankingPlayerInfo();
+    }
+
+    public override void Hide()
+    {
+        BannerBlocker.Release();
+        base.Hide();
+    }
+
+    public void OnClickHeadBtn()
+    {
+        Interaction = false;
+        Game.UIManager.OpenSetPlayerInfoWindow(EditorPlace, isObligatorySetNick: false, () =>
+        {
+            Info = MyInfo();
+            Interaction = true;
+        });
+    }
+
+    private static DateTime DateOf(long milliseconds) => milliseconds > 0 ? MatchGameUtil.ConvertTicksToDateTime(milliseconds) : default;
+
+    private static RankingPlayerInfo MyInfo() => new()
+    {
+        Nick = Player.GetPlayerNick(),
+        Head = Player.GetPlayerHeadUrl(),
+        PlayLevel = Player.GetPlayerLevel(),
+        LeagueCupNum = Player.GetLeagueCupNum(),
+        FirstTryWins = Player.GetPlayerFirstTryWins(),
+        HelpMadeNum = Player.GetPlayerHelpMadeNum(),
+        HelpReveivedNum = Player.GetPlayerHelpReveivedNum(),
+        TotalTrophiesNum = Player.GetPlayerTotalCrownNum(),
+        MaxTrophiesNum = Player.GetPlayerMaCrownNum(),
+        TrophiesWinNum = Player.GetPlayerLeagueWinNum(),
+        CollectionsCompletedNum = Player.GetPlayerCollectCardCompleted(),
+        SetsCompletedNum = Player.GetPlayerCollectCardSetsCompleted(),
+    };
+}

@@ -1,0 +1,115 @@
+using Tovenhall.Game.Features.Profile;
+using Tovenhall.Game.Features.Ranking;
+
+namespace Tovenhall.Game.Tests.Features.Profile;
+
+public sealed class ProfileTests : IDisposable
+{
+    private readonly TestGame test = new();
+
+    private PlayerManager Player => test.Game.PlayerManager;
+
+    private SetPlayerInfoViewModel Editor => test.Find<SetPlayerInfoWindow>(nameof(SetPlayerInfoWindow)).Model;
+
+    public void Dispose() => test.Dispose();
+
+    [Theory]
+    [InlineData(0, 0, "--/--")]
+    [InlineData(0, 1_700_000_000_000, "11/2023")]
+    [InlineData(1_600_000_000_000, 1_700_000_000_000, "09/2020")]
+    [InlineData(long.MaxValue, 0, "12/9999")]
+    public void AnotherPlayersCardShowsTheirFirstMonthAndNoEditor(long firstLogin, long created, string month)
+    {
+        var info = new RankingPlayerInfo { FirstLoginTime = firstLogin, CreateUserTime = created, GoldNameTick = firstLogin };
+        test.Game.UIManager.OpenPlayerProfileWindow(false, info, null);
+        test.Run(0.5);
+
+        Assert.Equal((month, "1"), (test.TextOf("since"), test.TextOf("standing")));
+        Assert.False(test.IsShown("headButton") || test.IsShown("leagueStats"));
+    }
+
+    [Theory]
+    [InlineData(4_000_000_000, "12")]
+    [InlineData(1_000_000_000, "30")]
+    public void CupsReplaceTheLevelWhileTheRaceRuns(long end, string standing)
+    {
+        test.Game.UIManager.OpenPlayerProfileWindow(false, new() { PlayLevel = 30, LeagueCupNum = 12, LeagueEndTime = end }, null);
+        test.Run(0.5);
+
+        Assert.Equal(standing, test.TextOf("standing"));
+    }
+
+    [Fact]
+    public void TheOwnCardShowsWhatTheEditorStoredAndAnswersAgain()
+    {
+        test.Game.UIManager.OpenPlayerProfileWindow(true, null, null);
+        test.Run(0.5);
+        Tap("headButton");
+        Editor.NameInputStr = "Ann";
+        Tap("confirmButton");
+
+        Assert.Equal("Ann", test.TextOf("nick"));
+        Tap("PlayerProfileWindow/closeButton");
+        Assert.False(test.IsShown(nameof(PlayerProfileWindow)));
+    }
+
+    [Theory]
+    [InlineData(true, "", null)]
+    [InlineData(true, "Al", null)]
+    [InlineData(false, "Al", null)]
+    [InlineData(false, "", "Old")]
+    [InlineData(true, "Ann", "Ann")]
+    public void ConfirmingStoresEverythingOrNothing(bool isObligatory, string typed, string? stored)
+    {
+        Player.SetPlayerNick("Old");
+        Player.SetPlayerHeadUrl("2");
+        OpenEditor(isObligatory);
+        Editor.NameInputStr = typed;
+        Tap("avatar5");
+        Tap("confirmButton");
+
+        Assert.Equal(stored is null, test.IsShown(nameof(SetPlayerInfoWindow)));
+        Assert.Equal((stored ?? "Old", stored is null ? "2" : "5"), (Player.GetPlayerNick(), Player.GetPlayerHeadUrl()));
+    }
+
+    [Fact]
+    public void AnObligatoryNameCannotBeDodgedAndIsAskedForOnce()
+    {
+        Assert.True(Player.IsSetPlayerNick());
+        OpenEditor(isObligatory: true);
+        test.Game.UIManager.OnGameClickBackListener();
+        test.Run(0.5);
+
+        Assert.True(test.IsShown("nameInput"));
+        Assert.False(test.IsShown("closeButton") || Player.IsSetPlayerNick());
+    }
+
+    [Fact]
+    public void OnlyAnEarnedBadgeCanBeChosen()
+    {
+        Player.SetPlayerLevel(SetPlayerInfoViewModel.BadgeLevel);
+        Player.GetPlayerCollectBadgeList().Add(2);
+        OpenEditor(isObligatory: false);
+        Editor.AlbumBadge = 3;
+        Tap("badgeTab");
+        Assert.False(test.IsShown("badge1"));
+
+        Tap("badge2");
+        Tap("badge3");
+        Tap("confirmButton");
+
+        Assert.Equal(2, Player.GetPlayerSelectBadgeIndex());
+    }
+
+    private void OpenEditor(bool isObligatory)
+    {
+        test.Game.UIManager.OpenSetPlayerInfoWindow("", isObligatory, null);
+        test.Run(0.5);
+    }
+
+    private void Tap(string path)
+    {
+        test.Tap(path);
+        test.Run(0.5);
+    }
+}

@@ -1,0 +1,75 @@
+using Tovenhall.Game.Features.Settings;
+using Tovenhall.StandIns.Phone;
+
+namespace Tovenhall.Game.Tests.Features.Settings;
+
+public sealed class SettingWindowTests : IDisposable
+{
+    private readonly TestGame test = new();
+
+    public SettingWindowTests()
+    {
+        test.Game.UIManager.OpenSettingWindow(null);
+        test.Run(0.5);
+    }
+
+    private SettingViewModel Model => test.Find<SettingWindow>(nameof(SettingWindow)).Model;
+
+    public void Dispose() => test.Dispose();
+
+    [Fact]
+    public void ThePrivacyButtonOpensAPageThatIsShipped()
+    {
+        var opened = "";
+        test.Phone.LinkOpener = url => opened = url;
+
+        test.Tap("privacyButton");
+
+        Assert.All([opened, MatchGameConst.ServicesURL], url => Assert.True(File.Exists(new Uri(url).LocalPath), url));
+    }
+
+    [Fact]
+    public void TheSoundSwitchClicksAsItWasBeforeTheTap()
+    {
+        test.Tap("soundButton");
+        Assert.Single(test.Sounds, "ui/ui_button_click");
+
+        test.Run(0.5);
+        test.Tap("soundButton");
+        Assert.Single(test.Sounds, "ui/ui_button_click");
+        Assert.True(test.Game.AudioService.AudioAble);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void RestoringRemovesAdvertsOnlyAfterAPurchase(bool hasBought)
+    {
+        var isRemoved = false;
+        if (hasBought)
+        {
+            test.Game.SDKService.InAppPay(test.Game.InAppPurchaseData.First().AndroidSku, null);
+            test.Run(0.5);
+            test.Tap("StoreSheet/confirmButton");
+            test.Run(1);
+        }
+
+        EventManager.AddEvent(MatchEventConst.GameRemoveAdStateChangeEvent, () => { isRemoved = true; });
+        Model.OnClickResumeBtn();
+        test.Run(1);
+
+        Assert.Equal(hasBought, isRemoved);
+        Assert.True(Model.Interaction);
+    }
+
+    [Fact]
+    public void ASilentStoreDoesNotLockTheWindow()
+    {
+        test.Phone.Faults["ResumePay"] = Fault.Silent;
+
+        Model.OnClickResumeBtn();
+        test.Run(16);
+
+        Assert.True(Model.Interaction);
+    }
+}

@@ -1,0 +1,71 @@
+using Tovenhall.Game.Core;
+using Tovenhall.Game.Features.Profile;
+using Tovenhall.Game.Features.Ranking;
+using Tovenhall.Game.Features.Rating;
+using Tovenhall.Game.Windows;
+
+namespace Tovenhall.Tools.Gallery.Windows;
+
+/// <summary>The settings, the profile and its editor, the account, the consent and the rating.</summary>
+internal sealed class SettingsPage : WindowPage
+{
+    private const long FarFuture = 4_000_000_000_000;
+    private const int QuestionTextId = 2607;
+
+    private static RankingPlayerInfo Champion => new()
+    {
+        Nick = "Marigold",
+        Head = "7",
+        GoldNameTick = FarFuture,
+        TeamId = "1",
+        TeamName = "Night Owls",
+        CreateUserTime = 1_700_000_000_000,
+        LeagueEndTime = FarFuture,
+        LeagueCupNum = 128,
+        FirstTryWins = 1204,
+        HelpMadeNum = 356,
+        HelpReveivedNum = 298,
+        TotalTrophiesNum = 2450,
+        MaxTrophiesNum = 310,
+        TrophiesWinNum = 4,
+        CollectionsCompletedNum = 2,
+        SetsCompletedNum = 37,
+    };
+
+    public override IEnumerable<Shot> Shots() =>
+    [
+        Window("SettingWindow", game =>
+        {
+            game.VibrationService.VibrationAble = false;
+            game.UIManager.OpenSettingWindow(null);
+        }),
+        Window("PlayerProfileWindow", game => game.UIManager.OpenPlayerProfileWindow(true, null, null)),
+        Window("PlayerProfileWindow-other", game => game.UIManager.OpenPlayerProfileWindow(false, Champion, null)),
+        Window("SetPlayerInfoWindow", game => game.UIManager.OpenSetPlayerInfoWindow("", false, null)),
+        Window("SetPlayerInfoWindow-obligatory", game => game.UIManager.OpenSetPlayerInfoWindow("", true, null)),
+        Window("SetPlayerInfoWindow-locked", game => OpenBadges(game, level: 1, earned: 0)),
+        Window("SetPlayerInfoWindow-no-badges", game => OpenBadges(game, SetPlayerInfoViewModel.BadgeLevel, earned: 0)),
+        Window("SetPlayerInfoWindow-badges", game => OpenBadges(game, SetPlayerInfoViewModel.BadgeLevel, earned: 5)),
+        Window("SaveProgressWindow", game => game.UIManager.OpenSaveProgressWindow()),
+        Window("AccountDeleteWindow", game => game.UIManager.OpenAccountDeleteWindow()),
+        Window("RecogniseWindow", game => game.UIManager.OpenRecogniseWindow(ViewModuleExtension.GetLocalText(QuestionTextId), null)),
+        Window("PrivacyPolicyWindow", game => game.UIManager.OpenPrivacyPolicyWindow(null)),
+        Window("RateWindow", game =>
+        {
+            game.UIManager.OpenRateWindow(null);
+            OnceShown<RateWindow>(window => window.Model.StarNum = 4);
+        }),
+    ];
+
+    private static void OpenBadges(GameStart game, int level, int earned)
+    {
+        game.PlayerManager.SetPlayerLevel(level);
+        game.PlayerManager.GetPlayerCollectBadgeList().AddRange(Enumerable.Range(1, earned));
+        game.PlayerManager.SetPlayerSelectBadgeIndex(earned);
+        game.UIManager.OpenSetPlayerInfoWindow("", false, null);
+        OnceShown<SetPlayerInfoWindow>(window => (window.Model.ShowsBadges, window.Model.AlbumBadge) = (true, earned > 0 ? earned + 1 : 0));
+    }
+
+    private static void OnceShown<TWindow>(Action<TWindow> act)
+        where TWindow : MatchGameWindowBase => Delay.Call(0.2f, () => act(World.Current.Root.GetAllInChildren<TWindow>().Single()));
+}

@@ -81,13 +81,10 @@ public sealed class SettingViewModel : WindowViewModel
         Game.InPayService.ResumePay(OnResumed);
     }
 
-    private void OnResumed(bool isSuccess)
+    private void OnResumed(bool isRestored)
     {
         Game.LoadingService.CloseLoadingWindow();
         Interaction = true;
-
-        // A platform without a store reports success although nothing was ever bought.
-        var isRestored = isSuccess && Game.InPayService.IsExistAppPayItem();
         if (isRestored)
             Game.AdsService.OnRemoveAdEvent();
         Game.ShowTips(GetLocalText(isRestored ? RestoredTextId : NotRestoredTextId));

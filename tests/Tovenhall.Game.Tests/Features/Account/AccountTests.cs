@@ -33,7 +33,8 @@ public sealed class AccountTests : IDisposable
         Tap("deleteButton");
         Assert.False(test.IsShown(nameof(RecogniseWindow)));
 
-        test.Type("codeInput", test.Find<AccountDeleteWindow>(nameof(AccountDeleteWindow)).Model.RandomCode);
+        Tap("codeInput");
+        test.Type(test.Find<AccountDeleteWindow>(nameof(AccountDeleteWindow)).Model.RandomCode);
         Tap("deleteButton");
         Tap("noButton");
         Assert.Equal(30, test.Game.PlayerManager.GetPlayerLevel());

@@ -33,6 +33,7 @@ public sealed class ProfileTests : IDisposable
     [InlineData(1_000_000_000, "30")]
     public void CupsReplaceTheLevelWhileTheRaceRuns(long end, string standing)
     {
+        test.Game.PlayerHttpService.SetSeverTime(Clock.UtcNow);
         test.Game.UIManager.OpenPlayerProfileWindow(false, new() { PlayLevel = 30, LeagueCupNum = 12, LeagueEndTime = end }, null);
         test.Run(0.5);
 

@@ -40,7 +40,11 @@ internal sealed class SettingsPage : WindowPage
             game.UIManager.OpenSettingWindow(null);
         }),
         Window("PlayerProfileWindow", game => game.UIManager.OpenPlayerProfileWindow(true, null, null)),
-        Window("PlayerProfileWindow-other", game => game.UIManager.OpenPlayerProfileWindow(false, Champion, null)),
+        Window("PlayerProfileWindow-other", game =>
+        {
+            game.PlayerHttpService.SetSeverTime(Clock.UtcNow);
+            game.UIManager.OpenPlayerProfileWindow(false, Champion, null);
+        }),
         Window("SetPlayerInfoWindow", game => game.UIManager.OpenSetPlayerInfoWindow("", false, null)),
         Window("SetPlayerInfoWindow-obligatory", game => game.UIManager.OpenSetPlayerInfoWindow("", true, null)),
         Window("SetPlayerInfoWindow-locked", game => OpenBadges(game, level: 1, earned: 0)),
@@ -65,7 +69,4 @@ internal sealed class SettingsPage : WindowPage
         game.UIManager.OpenSetPlayerInfoWindow("", false, null);
         OnceShown<SetPlayerInfoWindow>(window => (window.Model.ShowsBadges, window.Model.AlbumBadge) = (true, earned > 0 ? earned + 1 : 0));
     }
-
-    private static void OnceShown<TWindow>(Action<TWindow> act)
-        where TWindow : MatchGameWindowBase => Delay.Call(0.2f, () => act(World.Current.Root.GetAllInChildren<TWindow>().Single()));
 }

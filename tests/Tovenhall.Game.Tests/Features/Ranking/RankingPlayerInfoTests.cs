@@ -10,10 +10,28 @@ public sealed class RankingPlayerInfoTests
     {
         var info = new RankingPlayerInfo
         {
-            UserId = "id", PlayLevel = 1, Nick = "名\"前", Head = "3", GoldNameTick = -4, TeamId = "5", TeamName = "6", TeamLogo = "7",
-            LeagueEndTime = 8, LeagueCupNum = 9, PlayerBadge = 11, FirstLoginTime = 12, FirstTryWins = 13, HelpMadeNum = 14,
-            HelpReveivedNum = 15, TotalTrophiesNum = 16, MaxTrophiesNum = 17, TrophiesWinNum = 18, CollectionsCompletedNum = 19,
-            SetsCompletedNum = 20, CreateUserTime = 21, CollectBadgeList = [2, 5],
+            UserId = "id",
+            PlayLevel = 1,
+            Nick = "名\"前",
+            Head = "3",
+            GoldNameTick = -4,
+            TeamId = "5",
+            TeamName = "6",
+            TeamLogo = "7",
+            LeagueEndTime = 8,
+            LeagueCupNum = 9,
+            PlayerBadge = 11,
+            FirstLoginTime = 12,
+            FirstTryWins = 13,
+            HelpMadeNum = 14,
+            HelpReveivedNum = 15,
+            TotalTrophiesNum = 16,
+            MaxTrophiesNum = 17,
+            TrophiesWinNum = 18,
+            CollectionsCompletedNum = 19,
+            SetsCompletedNum = 20,
+            CreateUserTime = 21,
+            CollectBadgeList = [2, 5],
         };
 
         var texts = JsonSerializer.Deserialize<JsonArray<string>>(MatchGameUtil.GZipDecompressString(info.DataToStr()))!.Datas!;

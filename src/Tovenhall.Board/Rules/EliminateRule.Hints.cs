@@ -59,6 +59,10 @@ internal sealed partial class EliminateRule
 
     private static EliminateHintInfo? ColourBallHint(EliminateGrid ball, EliminateGrid?[,] grids)
     {
+        // A phonograph's music locks the cell without covering it.
+        if (!ball.EnableSwitch)
+            return null;
+
         // With a colour to strike the ball is a move in itself: there is nothing to show, but no need to shuffle either.
         if (!grids.CellsWhere(static grid => EliminateConstant.IsMatchItemType(grid.MatchType())).IsEmpty)
             return new EliminateHintInfo();

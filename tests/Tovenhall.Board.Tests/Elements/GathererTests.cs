@@ -168,6 +168,15 @@ public sealed class GathererTests
         int LockedIn(int row) => Enumerable.Range(2, 3).Count(column => board.Cell(row, column).EnableInDisableOut);
     }
 
+    [Fact]
+    public void AColourBallLockedByTheMusicIsNoMove()
+    {
+        using var board = Open("g X > r/at 0,2 ball", "X PhonographRight");
+
+        Assert.False(board.Cell(0, 2).EnableSwitch);
+        Assert.Null(board.Manager.rules.FindMostHint());
+    }
+
     [Theory]
     [InlineData("down", "XXX/XXX/...")]
     [InlineData("right", "XX./XX./XX.")]

@@ -24,3 +24,5 @@ internal sealed class StateExpectation() : GameExpectation("state", game => game
 
 internal sealed class MovesExpectation()
     : GameExpectation("moves", _ => Eliminate.Instance.IsShowing ? Eliminate.Instance.GetCurrentStepCount() : "none");
+
+internal sealed class SpeedExpectation() : GameExpectation("speed", _ => Clock.TimeScale);

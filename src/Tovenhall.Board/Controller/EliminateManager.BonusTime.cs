@@ -1,3 +1,4 @@
+using Tovenhall.Board.Presentation;
 using Tovenhall.Board.Rules;
 
 namespace Tovenhall.Board.Controller;
@@ -29,6 +30,12 @@ internal sealed partial class EliminateManager
         FinishBonusTime();
     }
 
+    public void AddBonusCount(int count)
+    {
+        PlaySound(EliminateSoundType.Bonus, timeControl: false);
+        gamingUI.BonusCount += count;
+    }
+
     public void MinusOneInteractionShow()
     {
         if (gamingUI.InteractionCountDown > 0)
@@ -48,6 +55,7 @@ internal sealed partial class EliminateManager
         IsWinBonusEnd = true;
         coverUI.OnLevelCompleteAnimaDone();
         coverUI.HideTapToContinue();
+        ReportPlanting();
         ReportWin();
     }
 

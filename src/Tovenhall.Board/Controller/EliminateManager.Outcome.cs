@@ -81,6 +81,8 @@ internal sealed partial class EliminateManager
         var coins = gamingUI.ExistCoinTarget()
             ? gamingUI.TargetCount(EliminateItemType.Coin, includePreCount: true) + reactions.PropCoveredCoinCount()
             : 0;
+        if (gamingUI.ExistCoinTarget())
+            gamingUI.BonusCount = coins;
         OnGameWinned?.Invoke(coins);
     }
 

@@ -1,4 +1,5 @@
 using Tovenhall.Board.Grid;
+using Tovenhall.Board.Presentation.Cover;
 using Tovenhall.Board.Reactions;
 using static Tovenhall.Board.EliminateItemType;
 
@@ -39,6 +40,13 @@ internal sealed partial class EliminateManager
         var pieces = PrePropTypeToItemType(types);
         if (HasRun && rules.GetCanGenerateGridsInOrder() is { Count: > 0 } cells && cells.Count >= pieces.Count)
             reactions.VideoPropToGrid([.. cells.Take(pieces.Count)], [.. pieces], startScreenPosition);
+    }
+
+    /// <summary>Places the pieces that have flown out of the basket, given one cell, or none, for each of its places.</summary>
+    public void BasketPropToGrid(EliminateGrid?[] cells)
+    {
+        var types = PropBasket.Contents.Where((_, index) => cells[index] is not null);
+        StartRoutine(reactions.SetPreProps([.. cells.OfType<EliminateGrid>()], [.. types], silence: true));
     }
 
     private static List<EliminateItemType> PrePropTypeToItemType(PrePropType[] props) =>

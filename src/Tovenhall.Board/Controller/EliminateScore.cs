@@ -41,6 +41,8 @@ internal sealed partial class EliminateScore
         for (int i = 0, previous = 0; i < MaxStars; i++)
             previous = Scores[i] = Math.Max(i < scores.Length ? scores[i] : 0, previous + 1);
         Score = 0;
+        if (EnableDebug)
+            Trace($"<color=cyan>关卡开始，重置分数</color>");
         ResetCounter();
     }
 
@@ -49,6 +51,8 @@ internal sealed partial class EliminateScore
     {
         reactionCounter = 0;
         matchOrSyntheticCounter = 1;
+        if (EnableDebug)
+            Trace($"<color=green>新的一轮操作，重置计数器</color>");
     }
 
     /// <summary>Scores a move by its first two reactions.</summary>
@@ -59,26 +63,48 @@ internal sealed partial class EliminateScore
         if (!InteractionScoreMap.TryGetValue(key, out var points))
             Log.Info(FormattableString.Invariant($"<color=red>当前操作被判定为未知操作，么有分数，操作映射下标为{key}</color>"));
         Add(points);
+        if (EnableDebug)
+            Trace($"操作分：{string.Join(" 和 ", reactions.Take(2).Select(NameOf))}  分数：{Sum(points)}");
     }
 
     /// <summary>Scores the matches that formed by themselves, each worth more than the last.</summary>
     public void CountAutoScore(IReadOnlyList<EliminateReactInfo> reactions)
     {
-        var points = 0;
         for (var i = 0; i < reactions.Count; i++)
-            points += ++matchOrSyntheticCounter * MatchPoints * Rank(KindOf(reactions[i].SyntheticType));
-        Add(points);
+        {
+            var made = reactions[i].SyntheticType;
+            var points = ++matchOrSyntheticCounter * MatchPoints * Rank(KindOf(made));
+            Score += points;
+            if (EnableDebug)
+                Trace($"自动下落消除|合成：{made}  分数：{Sum(points)}  累计消除|合成计数={matchOrSyntheticCounter}");
+        }
+
+        Report();
     }
 
     /// <summary>Scores a special piece as it fires; each counted one in a move is worth more than the last.</summary>
-    public void CountReactionScore(EliminateReactType reactionType, bool shouldCountReactionStep = true) =>
-        Add((shouldCountReactionStep ? ++reactionCounter : 1) * ReactionPoints(reactionType));
+    public void CountReactionScore(EliminateReactType reactionType, bool shouldCountReactionStep = true)
+    {
+        var multiplier = shouldCountReactionStep ? ++reactionCounter : 1;
+        var points = multiplier * ReactionPoints(reactionType);
+        Add(points);
+        if (EnableDebug)
+            Trace($"道具反应：{reactionType}  分数：{Sum(points)}  当前反应计数={multiplier}  累计道具反应计数={reactionCounter}");
+    }
 
-    public void CountBonusTimeStepScore(int stepCount) => Add(PointsPerMoveLeft * stepCount);
+    public void CountBonusTimeStepScore(int stepCount)
+    {
+        var points = PointsPerMoveLeft * stepCount;
+        Add(points);
+        if (EnableDebug)
+            Trace($"剩余步数分数计算：{Sum(points)}  剩余步数={stepCount}");
+    }
 
     private void Add(int points)
     {
         Score += points;
-        OnScoreChanged?.Invoke(Scores, Score, Star);
+        Report();
     }
+
+    private void Report() => OnScoreChanged?.Invoke(Scores, Score, Star);
 }

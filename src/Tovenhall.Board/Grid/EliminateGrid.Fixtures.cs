@@ -37,6 +37,9 @@ internal sealed partial class EliminateGrid
             LivePortal = new EliminatePortal(this, exit, data.Visible);
     }
 
+    /// <summary>Switches the cell's portal off for good.</summary>
+    public void RemovePortal() => LivePortal = null;
+
     /// <summary>Shows a template at an offset from the cell's centre, over the middle pieces.</summary>
     public Node? AddFixture(string name, Vector2 offset, float angle)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tovenhall.Board.Controller;
+using Tovenhall.Board.Grid;
 using Tovenhall.Board.Presentation.Cover;
 using Tovenhall.Board.Presentation.Hud;
 using Tovenhall.Board.Rules;
@@ -27,8 +28,15 @@ internal sealed class EliminateCoverUI : Component
     /// <summary>Dims all but some cells and a part of the HUD, and says a text, or the text of an id, at a place on the board.</summary>
     public void ShowTutoral(string contain, CellIndex place, CellSet shownCells, Box hudPart)
     {
+        ShowTutoral(contain, place);
         View.LessonLight.Show(shownCells, ScreenPoint(default), CellSize(), hudPart);
+    }
+
+    /// <summary>Says a text, or the text of an id, without dimming anything.</summary>
+    public void ShowTutoral(string contain, CellIndex place)
+    {
         var text = int.TryParse(contain, CultureInfo.InvariantCulture, out var id) ? manager.GetLocalizationTextByID(id) : contain;
+        View.LessonLight.Hide();
         View.Bubble.Show(text, ScreenPoint(place));
     }
 
@@ -50,12 +58,12 @@ internal sealed class EliminateCoverUI : Component
     }
 
     /// <summary>Dims all but the board and a booster's button, and tells how the booster is used.</summary>
-    public void ShowPropMask(PropType propType)
-    {
-        var cells = manager.currentPage.Grids.CellsWhere(_ => true);
-        View.BoosterLight.Show(cells, ScreenPoint(default), CellSize(), Hud.Buttons[(int)propType].Root);
-        View.BoosterHint.Show(propType);
-    }
+    public void ShowPropMask(PropType propType) => ShowPropMask(propType, static _ => true);
+
+    /// <summary>As <see cref="ShowPropMask(PropType)"/>, but only the cells on which the hammer can work stay lit.</summary>
+    public void ShowPropHammerMask() => ShowPropMask(PropType.Hammer, static grid =>
+        grid.TryNormalDestroy(EliminateItemType.All).Count > 0
+        || grid.GetMatchItem() is { ItemType: EliminateItemType.DyeBag or EliminateItemType.DyeOnlyBag });
 
     public void HidePropMask()
     {
@@ -75,7 +83,25 @@ internal sealed class EliminateCoverUI : Component
 
     public void HideTapToContinue() => View.TapToContinue.Hidden();
 
+    /// <summary>Brings a missile and, if they are given cells, a bomb and a colour ball in a basket; then switches input on.</summary>
+    public void ShowBasket(bool shouldDelay, EliminateGrid missleGrid, EliminateGrid? bombGrid, EliminateGrid? exchangeGrid)
+    {
+        EliminateGrid?[] cells = [missleGrid, bombGrid, exchangeGrid];
+        manager.Instantiate(PropBasket.TemplateName, manager.EffectRoot).Require<PropBasket>().Deliver(shouldDelay, cells, () =>
+        {
+            manager.BasketPropToGrid(cells);
+            manager.EnableInteraction(true);
+        });
+    }
+
     private static InvalidOperationException NotSetUp() => new("The cover layer has not been set up for a level.");
+
+    private void ShowPropMask(PropType propType, Func<EliminateGrid, bool> isLit)
+    {
+        var cells = manager.currentPage.Grids.CellsWhere(isLit);
+        View.BoosterLight.Show(cells, ScreenPoint(default), CellSize(), Hud.Buttons[(int)propType].Root);
+        View.BoosterHint.Show(propType);
+    }
 
     private Vector2 ScreenPoint(CellIndex place) => manager.baseCamera.WorldToScreen(manager.GetGridPosition(place.Row, place.Column));
 

@@ -114,7 +114,8 @@ internal sealed partial class EliminateGamingUI
 
     private void Spend(Booster booster)
     {
-        if (!booster.IsFree)
+        // The free time may have run out during the show, with nothing in stock.
+        if (!booster.IsFree && booster.Count > 0)
             booster.Count--;
         manager.UsedOneButtonProp(booster.Type);
         Redraw(booster);

@@ -12,7 +12,7 @@ internal sealed partial class EliminateGamingUI
 
     private bool isWinShown;
 
-    /// <summary>The coins that the level pays.</summary>
+    /// <summary>The tally of the bonus time; on a coin level, the coins collected.</summary>
     public int BonusCount
     {
         get;
@@ -81,6 +81,8 @@ internal sealed partial class EliminateGamingUI
         isWinShown = true;
         View.Moves.Rest();
         View.Mascot.Win();
-        View.BonusCounter.Hidden(false).LayOutNow();
+
+        // Only a coin level pays what the counter says; anywhere else it would promise coins that never come.
+        View.BonusCounter.Hidden(!ExistCoinTarget()).LayOutNow();
     }
 }

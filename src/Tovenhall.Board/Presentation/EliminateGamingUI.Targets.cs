@@ -2,6 +2,7 @@ using Tovenhall.Board.Levels;
 using Tovenhall.Board.Pieces;
 using Tovenhall.Board.Presentation.Hud;
 using Tovenhall.Engine.Drawing;
+using Tovenhall.Engine.UI;
 
 namespace Tovenhall.Board.Presentation;
 
@@ -73,6 +74,9 @@ internal sealed partial class EliminateGamingUI
         if (!ExistCoinTarget() && IsWinned(isJustState: false))
             manager.IsWin();
     }
+
+    /// <summary>Hides the goals' panel; the goals are still counted.</summary>
+    public void HideUI() => View.GoalsPanel.Hidden();
 
     private void InitialTargets(IReadOnlyList<EliminateTargetData>? targetData)
     {

@@ -1,3 +1,4 @@
+using Tovenhall.Board.Presentation.Cover;
 using Tovenhall.Board.Presentation.Hud;
 using Tovenhall.Engine.UI;
 using static Tovenhall.Engine.UI.Widgets;
@@ -19,5 +20,6 @@ internal static class HudTemplates
             cover.SetParent(root);
         });
         templates.Register("e_tuto", root => root.Add<EliminateTutoral>());
+        PropBasket.Register(templates);
     }
 }

@@ -89,6 +89,7 @@ public sealed class OutcomeTests
         board.Run(10);
 
         Assert.Equal(["bonus", "won 3"], board.Events);
+        Assert.True(board.Manager.gamingUI.View.BonusCounter.Node.ActiveInHierarchy);
     }
 
     [Theory]
@@ -101,6 +102,7 @@ public sealed class OutcomeTests
         board.Play((0, 3), (0, 2));
         var coins = board.Manager.gamingUI.BonusCount;
         Assert.Equal(30 + (7 * 3000), board.Score);
+        Assert.False(board.Manager.gamingUI.View.BonusCounter.Node.ActiveInHierarchy);
 
         board.Run(1.6);
         board.TapCell(0, 5);
@@ -134,6 +136,20 @@ public sealed class OutcomeTests
         using var hopeless = new BoardFixture("r g");
         hopeless.Run(2);
         Assert.Equal(["stuck 0"], hopeless.Events);
+    }
+
+    [Fact]
+    public void ABoardTooSmallForAnySwapIsDealtALineAndTheHostHearsWhenThatKeepsHappening()
+    {
+        using var dry = new BoardFixture("refill none\nboard\n  r g b", start: false);
+        dry.Show();
+        dry.Run(10);
+        Assert.Equal(["stuck 1"], dry.Events);
+
+        using var fed = new BoardFixture("r g b", start: false);
+        fed.Show();
+        fed.RunUntil(() => fed.Events.Count > 0, 60);
+        Assert.Equal("stuck 5", fed.Events[0]);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Tovenhall.Board.Presentation.Hud;
+using Tovenhall.Engine.UI;
 
 namespace Tovenhall.Board.Tests.Presentation;
 
@@ -37,6 +38,24 @@ public sealed class BoosterBarTests
         Assert.Equal(["used Horizon", "buy Horizon"], board.Events);
         Assert.True(board.IsShown("horizonButton/add") && board.IsShown("hammerButton/padlock"));
         Assert.False(board.Manager.IsUIPropSelected());
+    }
+
+    [Fact]
+    public void FreeTimeThatEndsDuringAShowLeavesNoDebt()
+    {
+        using var board = new BoardFixture(Crates);
+        board.Board.ChangePropCount(PropType.Hammer, 0, freeSeconds: 2);
+        board.Run(0.6);
+        board.Tap("hammerButton");
+        board.Run(0.8);
+        var labels = board.Manager.gamingUI.View.Buttons[0].Root.Node.GetAllInChildren<Label>(includeInactive: true);
+        var count = labels.Single(label => label.Node.Name == "num");
+
+        board.TapCell(0, 0);
+        board.Run(2);
+
+        Assert.Equal(["used Hammer"], board.Events);
+        Assert.Equal("0", count.Text);
     }
 
     [Fact]

@@ -82,6 +82,22 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
+    public void ATimetableSwitchesItsPartsOnceAndStartsOverWithTheEffect()
+    {
+        var effect = new Node("effect");
+        var (fuse, blast) = (effect.AddChild("fuse"), effect.AddChild("blast"));
+        effect.Add(new EliminateDelayShowAndHide([new(0.5f, Show: [blast], Hide: [fuse])]));
+
+        for (var use = 0; use < 2; use++)
+        {
+            Assert.Equal((true, false), (fuse.ActiveInHierarchy, blast.ActiveInHierarchy));
+            Assert.InRange(board.RunUntil(() => blast.ActiveInHierarchy && !fuse.ActiveInHierarchy, 1), 0.5, 0.56);
+            effect.SetActive(false);
+            effect.SetActive(true);
+        }
+    }
+
+    [Fact]
     public void AnEffectEndsWithItsStageAndStartsItsRigAfterTheDelay()
     {
         board.World.Templates.Register("staged", root =>

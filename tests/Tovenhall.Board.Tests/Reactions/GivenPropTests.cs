@@ -50,5 +50,22 @@ public sealed class GivenPropTests
         Assert.Equal("BM", Specials(board));
     }
 
+    [Fact]
+    public void ABasketBringsOnlyThePiecesThatHaveACellAndThenAllowsInput()
+    {
+        using var board = new BoardFixture(Open);
+        board.Manager.EnableInteraction(false);
+
+        board.Manager.coverUI.ShowBasket(shouldDelay: true, board.Cell(0, 0), bombGrid: null, board.Cell(4, 3));
+        board.Run(2);
+        Assert.Equal("", Specials(board));
+        board.Run(1.5);
+
+        Assert.Equal("@M", Specials(board));
+        Assert.Equal((EliminateItemType.Missle, EliminateItemType.Exchange), (board.TypeAt(0, 0), board.TypeAt(4, 3)));
+        board.Fire(0, 0);
+        Assert.Equal(29, board.Moves);
+    }
+
     private static string Specials(BoardFixture board) => string.Concat(board.Picture.Where("@BHMV".Contains).Order());
 }

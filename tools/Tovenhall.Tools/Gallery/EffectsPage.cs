@@ -26,8 +26,10 @@ internal sealed class EffectsPage : IGalleryPage
         Swap("missile-missile", "p y M M p", new(0.25, 0.45, 0.7, 0.95, 1.2, 1.4)),
         Swap("missile-bomb", "p y M B p", new(0.3, 0.6, 0.9, 1.15, 1.3, 1.5)),
         Swap("ball-line", "p y @ H p", new(0.6, 1.2, 1.7, 1.9, 2.2, 2.6)),
+        Swap("ball-bomb", "p y @ B p", new(1.2, 1.9, 2.1, 2.3, 2.5, 2.8)),
         Swap("ball-ball", "p y @ @ p", new(0.6, 1.5, 2.4, 2.68, 2.8, 3.1)),
         Take("counts", "p y @ r p", '.', new(1, 2.3, 2.6, 2.9, 3.2, 3.5), ShowCounts),
+        Take("basket", "p y g r p", '.', new(0.25, 0.45, 0.8, 1.35, 1.5, 2.2), _ => ShowBasket()),
     ];
 
     private static Shot Swap(string name, string middle, Film film) => Take(name, middle, 'r', film, SwapRight);
@@ -45,6 +47,13 @@ internal sealed class EffectsPage : IGalleryPage
         Eliminate.Instance.SetExchangeChargeCountPop(true, 0);
         Eliminate.Instance.SetPopShow([EliminateItemType.Match1]);
         SwapRight(board);
+    }
+
+    private static void ShowBasket()
+    {
+        var manager = Eliminate.Instance.Manager;
+        var cells = manager.currentPage.Cells;
+        manager.coverUI.ShowBasket(shouldDelay: false, cells[20], cells[64], cells[70]);
     }
 
     private static Shot Take(string name, string middle, char above, Film film, Action<BoardProbe> move) =>

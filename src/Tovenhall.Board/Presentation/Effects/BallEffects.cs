@@ -85,7 +85,8 @@ internal static class BallEffects
         AddBall(root.InCells("setout_super").Emitting(Aura).Playing(Rising), "ball", isSuper: true);
     }
 
-    private static void BuildMark(Node root) => root.InCells().Emitting(Mark).Playing(Pulsing).Glow("ring", "ring", Rgba.White.WithAlpha(0.7f), 1.15f);
+    private static void BuildMark(Node root) =>
+        root.InCells().Emitting(Mark).Playing(Pulsing).Glow("ring", "ring", Rgba.White.WithAlpha(0.7f), 1.15f);
 
     private static void BuildTwoBalls(Node root)
     {

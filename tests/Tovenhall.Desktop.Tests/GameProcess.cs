@@ -30,6 +30,8 @@ internal sealed class GameProcess : IDisposable
         errors = process.StandardError.ReadToEndAsync();
     }
 
+    public bool HasExited => process.HasExited;
+
     public static void Terminate(Process process)
     {
         using var kill = Process.Start("sh", ["-c", $"kill {process.Id}"]);
@@ -49,6 +51,7 @@ internal sealed class GameProcess : IDisposable
     public void Dispose()
     {
         process.Kill();
+        process.WaitForExit();
         process.Dispose();
     }
 }

@@ -33,7 +33,7 @@ internal static class PaidCoins
         {
             if (purchase is { CoinsAmount: 0 } or { PayAmount: 0 })
             {
-                Log.Error("StrategyService.GetPayPlayerCoinsCostRatio : payData.CoinsAmount == 0 || payData.PayAmount == 0");
+                Log.Warning("StrategyService.GetPayPlayerCoinsCostRatio : payData.CoinsAmount == 0 || payData.PayAmount == 0");
                 continue;
             }
 

@@ -1,0 +1,79 @@
+using Tovenhall.Board;
+using Tovenhall.DevTools.Bot.Runs;
+using Tovenhall.Engine.UI;
+using Tovenhall.Game.Core;
+using GameState = Tovenhall.Game.Core.GameState;
+
+namespace Tovenhall.Tools.Drive.Steps;
+
+/// <summary>
+/// Plays on, by taps and the bot, until a level is unlocked: it continues when it has the coins, tries again when it loses,
+/// and waits when it has no lives.
+/// </summary>
+internal sealed class PlayToStep : IDriveStep
+{
+    private const double ThinkSeconds = 0.4;
+    private const double PatienceSeconds = 90;
+    private const double LifeWaitSeconds = 3600;
+    private const int CoinsForAContinue = 900;
+
+    /// <summary>The buttons that lead on, the most wanted first.</summary>
+    private static readonly string[] WaysOn =
+        ["NoticeSheet/confirmButton", "getButton", "tutoralCloseBtn", "continueButton", "tryAgainBtn", "playBtn", "bgBtn", "closeButton"];
+
+    public string Usage => "play-to LEVEL";
+
+    private static GameStart Game => GameStart.Instance;
+
+    private static bool IsBoardWaiting =>
+        Game is { GameState: GameState.Game, UIManager.ShowWindowNumber: 0 }
+        && Eliminate.Instance.Manager is { IsInWinState: false } board && !board.IsLose();
+
+    public void Run(Driver driver, StepArguments arguments)
+    {
+        var goal = arguments.Number<int>(0);
+        var (runs, losses, waits) = (0, 0, 0);
+        var lastPlayed = driver.SecondsPlayed;
+        while (Game.PlayerManager.GetPlayerLevel() < goal)
+        {
+            driver.Run(ThinkSeconds);
+            driver.FailOnLoggedError();
+            if (IsBoardWaiting)
+            {
+                runs++;
+                losses += PlayBoard(driver) ? 0 : 1;
+                lastPlayed = driver.SecondsPlayed;
+            }
+            else if (driver.World.IsReady("BuyLifeWindow/closeButton"))
+            {
+                waits++;
+                driver.Tap(driver.World.PointOf("BuyLifeWindow/closeButton"));
+                driver.Suspend(LifeWaitSeconds);
+                driver.Run(2);
+            }
+            else if (WayOn(driver.World) is { } button)
+            {
+                driver.Tap(driver.World.PointOf(button));
+            }
+
+            if (driver.SecondsPlayed - lastPlayed > PatienceSeconds)
+                throw new DriveException($"nothing leads on from {Game.GameState} at level {Game.PlayerManager.GetPlayerLevel()}");
+        }
+
+        driver.Print($"level {goal} after {runs} plays, {losses} out of moves, {waits} waits for lives; {GC.GetTotalMemory(true) >> 20} MB in use");
+    }
+
+    private static bool PlayBoard(Driver driver)
+    {
+        var result = AutoPlay.Play(driver, playOn: false);
+        return result.IsSound ? result.Won : throw new DriveException($"level {Game.PlayingLevel}: {result}");
+    }
+
+    private static string? WayOn(World world)
+    {
+        if (world.FindShown("AdvertSheet") is not null)
+            return null;
+        var canContinue = Game.GameStatisticsData is { ReliveNum: 0 } && Game.KnapsackItemMgr.GetCurPlayerCoins() >= CoinsForAContinue;
+        return canContinue && world.IsReady("addStepButton") ? "addStepButton" : Array.Find(WaysOn, world.IsReady);
+    }
+}

@@ -41,7 +41,6 @@ internal static partial class EliminateConstant
     public const string FLY_DYEONLYBAG4 = "e_doegg4fly";
     public const string FLY_DYEONLYBAG5 = "e_doegg5fly";
     public const string FLY_DYEONLYBAG6 = "e_doegg6fly";
-    public const string FLY_UNDERICE = "e_uicefly";
     public const string FLY_COVERICE = "e_cicefly";
     public const string FLY_COVERGRASS = "e_cgrssfly";
     public const string FLY_SHOOTER = "e_shooter_fly";

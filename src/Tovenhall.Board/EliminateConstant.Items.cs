@@ -37,13 +37,10 @@ internal static partial class EliminateConstant
     public const string ITEM_COOKIE2 = "e_cook2";
     public const string ITEM_COOKIE1 = "e_cook1";
     public const string ITEM_TRAIN = "e_train";
-    public const string ITEM_TRAINTAIL = "e_traint";
-    public const string ITEM_TRAINTARGET = "e_traintg";
     public const string ITEM_LOCKER = "e_lock";
     public const string ITEM_LOCKER1 = "e_rope1";
     public const string ITEM_LOCKER2 = "e_rope2";
     public const string ITEM_LINKER = "e_link";
-    public const string ITEM_LINKERLISTENER1 = "e_linkl1";
     public const string ITEM_LINKERLISTENER2 = "e_linkl2";
     public const string ITEM_STEP1 = "e_step1";
     public const string ITEM_STEP2 = "e_step2";
@@ -51,7 +48,6 @@ internal static partial class EliminateConstant
     public const string ITEM_STEP4 = "e_step4";
     public const string ITEM_STEP5 = "e_step5";
     public const string ITEM_COLLECTOR = "e_collector";
-    public const string ITEM_COLLECTOR_DECAL = "e_coll_decal";
     public const string ITEM_COLLECTOR_LISTENER = "e_coll_lis";
     public const string ITEM_PLACEHOLDER = "e_place";
     public const string ITEM_MYSTERYBAG1 = "e_mbag1";

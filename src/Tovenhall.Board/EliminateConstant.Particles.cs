@@ -15,7 +15,6 @@ internal static partial class EliminateConstant
     public const string PARTICLE_EXCHANGE_SHOOT5 = "ef_ex_shoot5";
     public const string PARTICLE_EXCHANGE_SHOOT6 = "ef_ex_shoot6";
     public const string PARTICLE_EXCHANGE_HIT = "ef_ex_hit";
-    public const string PARTICLE_EXCHANGE_HIT_END = "ef_ex_hitend";
     public const string PARTICLE_EXCHANGE_HIT_END1 = "ef_ex_hitend1";
     public const string PARTICLE_EXCHANGE_HIT_END2 = "ef_ex_hitend2";
     public const string PARTICLE_EXCHANGE_HIT_END3 = "ef_ex_hitend3";

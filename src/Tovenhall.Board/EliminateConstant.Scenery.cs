@@ -4,25 +4,14 @@ namespace Tovenhall.Board;
 internal static partial class EliminateConstant
 {
     public const string UI_WHOLE = "eui";
-    public const string UI_EFFECT_POP = "e_pop";
     public const string ACTIVITY_SEND_PROP = "e_act";
     public const string ACTIVITY_SEND_RPOP_TAIL = "e_actt";
-    public const string FUNCTION_MOVER = "e_mover";
     public const string FUNCTION_TUTORAL = "e_tuto";
     public const string FUNCTION_SOUND = "e_sound";
-    public const string FUNCTION_GRAB_PASS = "e_grab";
     public const string BaseCamera = "e_camera";
 
     public const string STEP_TO_PROP = "ef_steprop";
     public const string BUBBLE_MACHINE_BUBBLE = "e_bmb";
-    public const string PROP_COLLECT_POP = "e_ppop";
-    public const string BABY_TARGET_FLY_MATCH1 = "eb_match1";
-    public const string BABY_TARGET_FLY_MATCH2 = "eb_match2";
-    public const string BABY_TARGET_FLY_MATCH3 = "eb_match3";
-    public const string BABY_TARGET_FLY_MATCH4 = "eb_match4";
-    public const string BABY_TARGET_FLY_MATCH5 = "eb_match5";
-    public const string BABY_TARGET_FLY_MATCH6 = "eb_match6";
-    public const string BABY_TARGET_FLY_TAIL = "eb_tail";
 
     public const string GRID_BACKGROUND = "e_grid";
     public const string GRID_PORTALIN = "e_porin";
@@ -33,11 +22,6 @@ internal static partial class EliminateConstant
     public const string TRAIN_PATH_LISTENER = "e_trainpl";
     public const string TRAIN_FLOAT = "e_trainf";
     public const string TRAIN_PATH_SHRINK_ANIMATION = "e_tpath_ani";
-    public const string JIGSAW_CONTROLLER = "e_jigsawc";
     public const string LEVEL_BACKGROUND = "e_bg";
     public const string LEVEL_BACKGROUND_COVER = "e_bgc";
-    public const string BACKGROUND_GRIDS_STATIC = "e_bgstatic";
-    public const string BACKGROUND_PAGE_GRIDS = "e_bgpage";
-    public const string GRID_MASK_TEXTURE_ID = "_GridMaskTexture";
-    public const string GRID_MASK_TEXTURE_DEFAULT_VALUE_ID = "_GridMaskDefaultValue";
 }

@@ -23,6 +23,9 @@ internal sealed partial class EliminateManager
     /// <summary>Whether this frame found the board settled and left it with nothing to do. Asking lowers no flag.</summary>
     public bool IsAtRest { get; private set; }
 
+    /// <summary>The pieces are at rest, though a booster's show may be running.</summary>
+    public bool IsCalm { get; private set; }
+
     /// <summary>Whether, within the last two moves, one booster or combination could have finished the level.</summary>
     public bool WasAlmostWon { get; private set; }
 
@@ -36,7 +39,7 @@ internal sealed partial class EliminateManager
 
     protected override void Update()
     {
-        IsAtRest = false;
+        IsAtRest = IsCalm = false;
         if (HasRun)
             reactions.UpdateStart();
         if (IsPageMove)
@@ -68,15 +71,15 @@ internal sealed partial class EliminateManager
             var isQuiet = IsNothingPending();
             if (!Take(ref isStartShow) && !ActOnSettledBoard())
             {
-                IsAtRest = isLose;
+                IsAtRest = IsCalm = isLose;
                 return;
             }
 
             if (!IsLastStateIdle)
                 CheckFall(isLastCheckFall: true);
             IsLastStateIdle = true;
-            IsAtRest = isQuiet && !shouldCheckFall && !shouldCheckGridReaction
-                && !IsPageMove && !gamingUI.IsPropReacting() && IsNothingPending();
+            IsCalm = isQuiet && !shouldCheckFall && !shouldCheckGridReaction && !IsPageMove && IsNothingPending();
+            IsAtRest = IsCalm && !gamingUI.IsPropReacting();
         }
 
         if (AcceptsInput())

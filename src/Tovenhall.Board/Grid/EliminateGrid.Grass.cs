@@ -3,14 +3,15 @@ using static Tovenhall.Board.EliminateItemType;
 
 namespace Tovenhall.Board.Grid;
 
-// Grass, which grows under a cell once.
+// Grass, which grows under a bare cell.
 internal sealed partial class EliminateGrid
 {
     private const float GrassGrowTime = 0.3f;
 
-    private bool grassSpreaded;
+    /// <summary>Grass has been counted here but is no piece yet. Once it is one, a belt may carry it off.</summary>
+    public bool IsGrassGrowing { get; private set; }
 
-    public bool ExistGrass() => grassSpreaded || Any(Items, static item => item.Definition.EnableGrassSpread);
+    public bool ExistGrass() => IsGrassGrowing || Any(Items, static item => item.Definition.EnableGrassSpread);
 
     public bool FreezeGrassSpread() => Any(Items, static item => item.FreezeGrassSpread);
 
@@ -27,10 +28,10 @@ internal sealed partial class EliminateGrid
     /// <summary>Starts grass growing here and counts it for the goal; false when it cannot grow.</summary>
     public bool SpreadGrass()
     {
-        if (grassSpreaded || FreezeGrassSpread() || GetItemInLayer(EliminateLayer.Bottom) is not null)
+        if (IsGrassGrowing || FreezeGrassSpread() || GetItemInLayer(EliminateLayer.Bottom) is not null)
             return false;
 
-        grassSpreaded = true;
+        IsGrassGrowing = true;
         manager.FreshTarget(Grass, -1, isPreFrush: false);
         var sprouting = manager.reactions.ShowBaseParticle(EliminateConstant.PARTICLE_GRASS_GROW, Position, rightNowPlay: true);
         sprouting?.Node.SetParent(ParentPage.GrassRoot, keepWorldTransform: true);
@@ -42,6 +43,7 @@ internal sealed partial class EliminateGrid
     private IEnumerator<Wait> DelaySpreadGrass()
     {
         yield return Wait.Seconds(GrassGrowTime);
+        IsGrassGrowing = false;
         ReplaceItem(manager.TryCreateItem(Grass));
     }
 }

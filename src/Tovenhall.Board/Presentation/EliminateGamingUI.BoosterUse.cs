@@ -65,8 +65,12 @@ internal sealed partial class EliminateGamingUI
         manager.reactions.ShowBaseParticle("ef_dice", Vector2.Zero);
         yield return Wait.Seconds(ShuffleSeconds);
 
+        // A layout made during a cascade would put pieces back that have gone by the time it is carried out.
+        while (!manager.IsCalm && !manager.IsInWinState)
+            yield return Wait.Frame;
+
         manager.ShakeScreen(ScreenShakeArea.UI_Prop4);
-        var isShuffled = manager.ShuffleButtonEvent();
+        var isShuffled = !manager.IsInWinState && manager.ShuffleButtonEvent();
         EndShow();
         if (isTaught)
             manager.TutoralAfterStable();

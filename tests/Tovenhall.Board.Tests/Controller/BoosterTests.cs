@@ -77,6 +77,22 @@ public sealed class BoosterTests
     }
 
     [Fact]
+    public void TheShuffleWaitsForPiecesThatAreStillGoing()
+    {
+        using var board = new BoardFixture(". . . . .\n. . . . .\n. . . . .\n. . . . .\n. . . . .");
+
+        board.Aim(PropType.Shuffle, 0, 0);
+        board.Run(1.7);
+        board.Manager.HammerButtonEvent(board.Cell(0, 2));
+        board.RunUntil(() => board.Manager.reactions.IsRefreshing(), 20);
+
+        Assert.All(board.Manager.currentPage.Cells, cell => Assert.False(cell.GetMatchItem()?.IsItemBusy() ?? true));
+        board.Settle();
+        Assert.Single(board.Events, "used Shuffle");
+        board.AssertSound();
+    }
+
+    [Fact]
     public void AShuffleThatFindsNoLayoutIsNotSpent()
     {
         using var board = new BoardFixture("2 2\nrefill none");

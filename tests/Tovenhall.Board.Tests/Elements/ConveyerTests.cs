@@ -37,6 +37,18 @@ public sealed class ConveyerTests
     }
 
     [Fact]
+    public void Growing_grass_is_waited_for_and_leaves_a_bare_cell_behind()
+    {
+        using var board = CrateYard.Open("_ _ _ 4\n- - - -\nH - - -\nlayer\n  = > > .\n  - - - -\n  . - - -");
+
+        Assert.True(board.Cell(2, 0).SpreadGrass());
+        board.Manager.currentPage.Convey();
+        board.Settle();
+
+        Assert.Equal([false, true, false], Enumerable.Range(0, 3).Select(column => board.Cell(2, column).ExistGrass()));
+    }
+
+    [Fact]
     public void A_ring_carries_floors_and_covers_but_not_hedges_or_tiles()
     {
         using var board = CrateYard.Open("= >\n< v\nlayer\n  1 2\n  4 3\nat 1,0 ice + frost\nat 1,1 CoverGrass\nat 0,1 tile");

@@ -214,6 +214,7 @@ public class LevelPlanTests
     [InlineData("board; .;legend; Z crrate2;layer; Z", 7, "did you mean 'crate2'?")]
     [InlineData("bord; .", 4, "did you mean 'board'?")]
     [InlineData("board; .;goal green 1;goal blue 1;goal yellow 1;goal purple 1", 9, "at most 4 goals")]
+    [InlineData("board; .;spawner; coin:50", 6, "gives no colour")]
     [InlineData("board; .;goal conch 3", 6, "no goal icon")]
     [InlineData("board; . w;goal grass 2", 1, "only 1 cells")]
     [InlineData("board; .;goal cherry 2", 1, "dye cells")]

@@ -23,7 +23,7 @@ internal sealed class SpreadersPage : IGalleryPage
     private const string Floors = """
         legend
           A ice + Letter2x4
-          E ice2 + Letter2x1
+          E ice2 + Letter2x4
           P UnderIce
           Q UnderIce1
           S ConchSand
@@ -40,15 +40,28 @@ internal sealed class SpreadersPage : IGalleryPage
           t t t . U U . d q
           t t . . U U . . .
           t . . . . . . u .
-          A A . h h h . u .
-          A A . . . . . . x
-          A A . E E . S O S
-          A A . i I . S S z
+          A A E E h h h u .
+          A A E E . . . b x
+          A A E E . . S O S
+          A A E E i I S S z
           P Q . X Z . k l .
         goal Letter
         goal ice
         goal ConchSand
         goal UFO
+        """;
+
+    private const string OnABelt = """
+        board
+          . . . . . . .
+          . = > > > > .
+          . ^ . . . v .
+          . < < < < v .
+          = > > > > > .
+        at 3,2..3,4 jam
+        at 1,1..1,2 ice2
+        at 0,2..0,3 ice
+        at 0,4..0,5 grass
         """;
 
     private const string Creeping = """
@@ -93,6 +106,7 @@ internal sealed class SpreadersPage : IGalleryPage
     [
         new("surfaces", stage => BoardStage.Open(stage, Surfaces)),
         new("floors", stage => BoardStage.Open(stage, Floors)),
+        new("belt", stage => BoardStage.Open(stage, OnABelt)),
         Take("creeping", new Film(0, 0.05, 0.12, 0.25, 0.5), stage =>
         {
             var board = BoardStage.Open(stage, Creeping);

@@ -7,13 +7,16 @@ using static Tovenhall.Board.EliminateItemType;
 namespace Tovenhall.Board.Elements.Belts;
 
 /// <summary>A belt in the floor, which carries whatever lies on it. It is a ring if it ends beside its start and is long enough.</summary>
-internal sealed class EliminateConveyerBelt(EliminateGrid[] chain) : Conveyer(chain, IsRing(chain))
+/// <param name="chain">Its cells, in the order of travel.</param>
+/// <param name="rails">Drawn above the floors, so that the belt shows also under ice or jam.</param>
+internal sealed class EliminateConveyerBelt(EliminateGrid[] chain, Node rails) : Conveyer(chain, IsRing(chain))
 {
     private const float ShiftTime = 1 / 1.5f;
 
     protected override void Awake()
     {
-        DrawBand("board/paths#belt", "board/paths#belt_end");
+        DrawBand(Node, "board/paths#belt");
+        DrawBand(rails, "board/paths#belt_rails", "board/paths#belt_end");
         foreach (var grid in Chain)
             grid.ExistConveyBelt = true;
     }
@@ -46,5 +49,5 @@ internal sealed class EliminateConveyerBelt(EliminateGrid[] chain) : Conveyer(ch
     private static bool IsRing(EliminateGrid[] chain) =>
         chain.Length > 2 && (chain[0].Place() - chain[^1].Place()).Direction != EliminateDirection.None;
 
-    private static bool IsInUse(EliminateGrid grid) => grid.IsGridBusyWithNoMissleInfo() || grid.IsGridBusy();
+    private static bool IsInUse(EliminateGrid grid) => grid.IsGridBusyWithNoMissleInfo() || grid.IsGridBusy() || grid.IsGrassGrowing;
 }

@@ -62,7 +62,7 @@ internal sealed class CookieStrip(EliminateItem item, EliminateDirection directi
         var free = manager.currentPage.FreeCells();
         var target = free.Count > 0 ? Rng.Pick(free) : oven;
 
-        var cookie = manager.GetEffect(GetFlyItemName(Cookie2), shouldActive: false);
+        var cookie = manager.reactions.GenerateFlyer(Cookie2);
         var tail = manager.GetEffect(PARTICLE_COOKIE_GENERATE_STRIP_TAIL);
         tail?.SetParent(cookie);
         tail?.LocalPosition = Vector2.Zero;

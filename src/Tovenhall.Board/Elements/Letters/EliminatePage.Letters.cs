@@ -1,3 +1,4 @@
+using Tovenhall.Board.Elements.Letters;
 using Tovenhall.Board.Pieces;
 using Tovenhall.Board.Rules;
 using static Tovenhall.Board.EliminateItemType;
@@ -27,6 +28,7 @@ internal sealed partial class EliminatePage
             foreach (var piece in ice)
                 piece.ItemController = letter;
             letter.SetItemListeners(ice, type);
+            AddGroup("letter_glimpse", ((int)ice[0].Layer * OrdersPerLayer) + 1).Add(new LetterGlimpse(letter));
         }
     }
 

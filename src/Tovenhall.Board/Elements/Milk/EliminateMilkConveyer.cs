@@ -43,7 +43,7 @@ internal sealed class EliminateMilkConveyer(EliminateItem conveyerItem, Eliminat
 
     protected override void Awake()
     {
-        DrawBand("board/paths#milk", "board/paths#milk_end");
+        DrawBand(Node, "board/paths#milk", "board/paths#milk_end");
         Node.Add(new Animator { Machine = States });
     }
 

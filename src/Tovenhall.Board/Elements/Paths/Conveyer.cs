@@ -11,7 +11,7 @@ internal abstract class Conveyer(EliminateGrid[] chain, bool isLoop) : Component
     private const float Overhang = 0.4f;
 
     private readonly List<Cargo> cargo = [];
-    private EliminateLineMesh? band;
+    private readonly List<EliminateLineMesh> bands = [];
     private int conveyCount;
 
     public bool IsMoving => conveyCount > 0 && Node.ActiveSelf;
@@ -33,9 +33,10 @@ internal abstract class Conveyer(EliminateGrid[] chain, bool isLoop) : Component
 
     protected abstract bool Carries(EliminateItem item);
 
-    protected void DrawBand(string drawing, string cap)
+    protected void DrawBand(Node host, string drawing, string? cap = null)
     {
-        band = Node.Add(new EliminateLineMesh(Route.Through(chain, isLoop), drawing, cap));
+        var band = host.Add(new EliminateLineMesh(Route.Through(chain, isLoop), drawing, cap));
+        bands.Add(band);
         if (!isLoop)
             (band.From, band.To) = (band.From - Overhang, band.To + Overhang);
     }
@@ -75,7 +76,8 @@ internal abstract class Conveyer(EliminateGrid[] chain, bool isLoop) : Component
     {
         for (var rate = from; rate < to; rate += Clock.DeltaTime / stepTime)
         {
-            band?.Offset = rate;
+            foreach (var band in bands)
+                band.Offset = rate;
             foreach (var piece in cargo)
                 piece.Place(rate);
             yield return Wait.Frame;
@@ -84,7 +86,8 @@ internal abstract class Conveyer(EliminateGrid[] chain, bool isLoop) : Component
 
     protected void SetDown()
     {
-        band?.Offset = 0;
+        foreach (var band in bands)
+            band.Offset = 0;
         cargo.ForEach(static piece => piece.SetDown());
         cargo.Clear();
     }

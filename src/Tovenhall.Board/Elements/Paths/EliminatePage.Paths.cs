@@ -28,8 +28,11 @@ internal sealed partial class EliminatePage
     /// <summary>A belt is no piece: it takes no slot and cannot be hit.</summary>
     public void AddConveyerBelt(EliminateItemData data)
     {
-        if (data.PathH.Length > 0)
-            conveyerBelts.Add(AddMechanism("conveyer_belt", BeltOrder, new EliminateConveyerBelt(ChainOf(data))));
+        if (data.PathH.Length == 0)
+            return;
+
+        var belt = new EliminateConveyerBelt(ChainOf(data), AddGroup("conveyer_belt_rails", UnderMiddleOrder));
+        conveyerBelts.Add(AddMechanism("conveyer_belt", BeltOrder, belt));
     }
 
     /// <summary>Notes a train, magnet or milk conveyor, whose path is laid once all cells have their pieces.</summary>

@@ -75,6 +75,7 @@ internal sealed partial class PageCompiler(PlanSection page, PlanSection? shared
         string name = block.Arguments is [] ? SpawnerPlan.Default : Word.Single(block.Arguments, "one name");
         var spawner = spawners[name] = new SpawnerPlan(pieces);
         EachLine(block, line => spawner.Read(line, colours, legend));
+        PlanFault.Unless(name != SpawnerPlan.Default || spawner.GivesColours, "the usual spawner gives no colour: add the line 'colours'");
     }
 
     private void ReadDrawings()

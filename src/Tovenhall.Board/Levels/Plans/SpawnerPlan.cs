@@ -15,6 +15,8 @@ internal sealed class SpawnerPlan(PieceTable pieces)
 
     public IEnumerable<EliminateItemType> Types => candidates.Select(candidate => candidate.Type).Concat(first);
 
+    public bool GivesColours => candidates.Exists(candidate => EliminateConstant.IsMatchItemType(candidate.Type));
+
     public void AddColours(EliminateRandomItemData colours) =>
         candidates.AddRange(colours.RandomTypes.Zip(colours.RandomRates, (type, rate) => new Candidate(type, rate)));
 

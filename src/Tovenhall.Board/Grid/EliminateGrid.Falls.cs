@@ -55,6 +55,7 @@ internal sealed partial class EliminateGrid
         fallItem.SetSortingOrder(HIndex, WIndex);
         fallItem.FallTo(this);
         OnItemChanged();
+        GetTopCoverItem()?.SomeItemFallToSameGrid();
     }
 
     public void LeaveFrom(EliminateItem fallItem, float speed)

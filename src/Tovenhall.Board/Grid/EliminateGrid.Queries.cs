@@ -41,7 +41,8 @@ internal sealed partial class EliminateGrid
         && !piece.IsItemBusy()
         && !Any(Covers, static cover => cover.Definition.FreezeSwitch);
 
-    public bool CanMatch() => !IsGenerateLock && CanMatchWithNoBusyInfor() && GetMatchItem()?.IsItemBusy() == false;
+    public bool CanMatch() =>
+        !IsGenerateLock && CanMatchWithNoBusyInfor() && GetMatchItem() is { IsMatchPending: false } piece && !piece.IsItemBusy();
 
     public bool CanMatchWithNoBusyInfor() =>
         GetMatchItem() is { Definition.EnableMatch: true } && !Any(Covers, static cover => cover.Definition.FreezeMatch);

@@ -76,12 +76,14 @@ internal sealed partial class ControllerMove
         return false;
     }
 
+    private static bool IsReserved(EliminateGrid grid) => grid.IsMissleLock || grid.IsGenerateLock;
+
     private static bool CanStep(EliminateItem listener, CellIndex shift, ReachMap reach)
     {
         foreach (var (next, isStraight) in listener.ParentGrid.GetNextGrids())
         {
             if (next.Place() == PlaceOf(listener) + shift)
-                return next.CanFallTo(listener.Layer) && !next.IsMissleLock && (isStraight || !reach.Reaches(next));
+                return next.CanFallTo(listener.Layer) && !IsReserved(next) && (isStraight || !reach.Reaches(next));
         }
 
         return false;

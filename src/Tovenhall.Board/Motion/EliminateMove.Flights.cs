@@ -15,6 +15,9 @@ internal sealed partial class EliminateMove
     /// <summary>How near its corner the inner points of a bonus move's way lie, which makes it linger there.</summary>
     private const float StepToPropCornerPull = 0.85f;
 
+    /// <summary>The same for a piece on its way to the bonus counter, which swings widely past its corner.</summary>
+    private const float PropToBonusCornerPull = 0.1f;
+
     private int flyGOSortingOrderCount = EliminateConstant.FLY_SORTING_ORDER_BASE;
 
     public Routine Fly(Flight flight) => StartRoutine(flight.Run(this));
@@ -45,11 +48,18 @@ internal sealed partial class EliminateMove
     /// <summary>Flies a move that is left over from the moves counter to the cell where it becomes a special piece.</summary>
     public Routine InteractionToPropFly(Arc path, Node flyGO, FlightProgress? onProgress)
     {
-        var (start, corner, end) = path;
-        var (approach, departure) = (Vector2.Lerp(start, corner, StepToPropCornerPull), Vector2.Lerp(end, corner, StepToPropCornerPull));
-        Vector2[] points = [start, approach, corner, departure, end];
+        var points = PulledToCorner(path, StepToPropCornerPull);
         var duration = LengthOf(points) * EliminateMoveConfig.StepToPropFlyTimeCost;
         return Fly(new BezierMoveN(flyGO, points, duration) { MoveCurve = MoveCurves.InterToProp, OnProgress = onProgress });
+    }
+
+    /// <summary>Flies a piece to the bonus counter, by a dip of some cells to its lower right.</summary>
+    public Routine PropToBonusFly(Vector2 start, Node flyGO, float delay, FlightProgress? onProgress)
+    {
+        var dip = new Vector2(Rng.Range(1f, 6f), -Rng.Range(2f, 3f)) * EliminateConstant.GRID_SIDE_SIZE;
+        var points = PulledToCorner(new Arc(start, start + dip, manager.gamingUI.GetBonusShowPosition()), PropToBonusCornerPull);
+        var duration = LengthOf(points) * EliminateMoveConfig.BonusTimeCoinFlyTimeCost;
+        return Fly(new BezierMoveN(flyGO, points, duration) { Delay = delay, MoveCurve = MoveCurves.PropToBonus, OnProgress = onProgress });
     }
 
     public Vector2 LimitToScreen(Vector2 point)
@@ -65,6 +75,10 @@ internal sealed partial class EliminateMove
             yield return Wait.Frame;
         go.SetActive(true);
     }
+
+    /// <summary>An arc's points, with one more on each side that lies a share of the way to the corner.</summary>
+    private static Vector2[] PulledToCorner(Arc path, float pull) =>
+        [path.Start, Vector2.Lerp(path.Start, path.Corner, pull), path.Corner, Vector2.Lerp(path.End, path.Corner, pull), path.End];
 
     private static float LengthOf(ReadOnlySpan<Vector2> points)
     {

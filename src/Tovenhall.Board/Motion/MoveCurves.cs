@@ -13,6 +13,7 @@ internal static class MoveCurves
     public static readonly Curve TargetFlyStraight = Curve.Smooth((0, 0), (0.3f, 0.1f), (0.7f, 0.53f), (1, 1));
     public static readonly Curve MissleFly = Curve.Smooth((0, 0), (0.25f, 0.24f), (0.6f, 0.49f), (0.85f, 0.76f), (1, 1));
     public static readonly Curve InterToProp = Curve.Smooth((0, 0), (0.3f, 0.2f), (1, 1));
+    public static readonly Curve PropToBonus = Curve.Smooth((0, 0), (0.4f, 0.3f), (1, 1));
     public static readonly Curve GenerateItemFly = Curve.Smooth((0, 0), (0.25f, 0.33f), (0.65f, 0.6f), (1, 1));
     public static readonly Curve StepAddPosition = Curve.Smooth((0, 0), (0.3f, 0.17f), (0.55f, 0.27f), (0.8f, 0.58f), (1, 1));
 

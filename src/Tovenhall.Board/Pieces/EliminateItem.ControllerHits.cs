@@ -9,7 +9,7 @@ namespace Tovenhall.Board.Pieces;
 internal sealed partial class EliminateItem
 {
     /// <summary>From this stage up the chicken target still shows its chicks, which matches can hit.</summary>
-    private const int LowestChickStage = 5;
+    public const int LowestChickStage = 5;
 
     public void FromListenerDestroy(EliminateItemType cause, EliminateItem? listener, int reactionIndex)
     {
@@ -40,13 +40,11 @@ internal sealed partial class EliminateItem
         }
     }
 
-    private static bool IsSpecial(EliminateItemType cause) => cause is >= Missle and <= Exchange;
-
     private bool GateAdmits(EliminateItemType cause) => ItemType switch
     {
         Icecream => ScoopFor(cause) >= 0,
-        Bulb => IsSpecial(cause) || cause == All || cause == BulbPanel?.Colour,
-        Coke => IsSpecial(cause) || Definition.MatchInfluence[Stage] != None,
+        Bulb => EliminateRule.IsPropType(cause) || cause == All || cause == BulbPanel?.Colour,
+        Coke => EliminateRule.IsPropType(cause) || Definition.MatchInfluence[Stage] != None,
         Penguin => LifeIndex > 0,
         ChickenTarget => !IsMatchItemType(cause) || LifeIndex >= LowestChickStage,
 

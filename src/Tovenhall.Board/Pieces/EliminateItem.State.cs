@@ -33,6 +33,9 @@ internal sealed partial class EliminateItem
     /// <summary>A colour ball has struck it and will destroy it.</summary>
     public bool IsExchangeShine { get; private set; }
 
+    /// <summary>It belongs to a match that waits for a colour ball, and may join no other.</summary>
+    public bool IsMatchPending { get; set; }
+
     public bool IsExitMoving { get; private set; }
 
     /// <summary>The count pop of its release has been shown or is not wanted.</summary>
@@ -89,7 +92,7 @@ internal sealed partial class EliminateItem
     {
         Incarnation++;
         Falling = Switching = Dying = ReadyToDie = Animating = BornFallLock = ItemLock = false;
-        Conveying = IsExchangeShine = IsExitMoving = IsPoped = false;
+        Conveying = IsExchangeShine = IsMatchPending = IsExitMoving = IsPoped = false;
         ItemType = Definition.ItemType;
         DyeType = EliminateItemType.None;
         ResetStages();

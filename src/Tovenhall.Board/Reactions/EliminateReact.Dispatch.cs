@@ -23,7 +23,7 @@ internal sealed partial class EliminateReact
         var firing = new Firing(propReact, special, manager.OnInteractionReactionComplete);
         if (propReact.ReactType == Reaction.ExchangeBall)
         {
-            ExchangeBallReaction(firing, onShineComplete: () => DelaySyntheticReaction(syntheticReact));
+            ExchangeBallReaction(firing, onShineComplete: PutOff(syntheticReact));
         }
         else
         {

@@ -57,14 +57,17 @@ internal sealed partial class EliminateReact
     /// <param name="cleared">The cells.</param>
     /// <param name="lockDelay">The fall lock of each cell that takes a hit; 0 lifts its lock.</param>
     /// <param name="colour">The colour that was cleared.</param>
-    public void DestroyInfluenceItems(CellSet cleared, float lockDelay, EliminateItemType colour)
+    /// <param name="reactType">What cleared them. Except for a match or a lone colour ball, it is the hit instead of the colour.</param>
+    public void DestroyInfluenceItems(
+        CellSet cleared, float lockDelay, EliminateItemType colour, EliminateReactType reactType = EliminateReactType.Synthetic)
     {
-        var items = InfluencedItems(cleared, colour);
+        var propType = InfluencingProp(reactType);
+        var items = InfluencedItems(cleared, colour, propType);
         var reactionIndex = ReactionCount();
         List<FlyInfo> flights = [];
         foreach (var item in items)
         {
-            if (!NormalDestroyItem(item, colour, flights, reactionIndex))
+            if (!NormalDestroyItem(item, propType ?? colour, flights, reactionIndex))
                 continue;
 
             if (lockDelay > 0)
@@ -86,6 +89,17 @@ internal sealed partial class EliminateReact
         _ => throw new ArgumentOutOfRangeException(nameof(propType), propType, "No match makes this piece."),
     };
 
+    /// <summary>The special piece that the neighbours of a reaction feel; null where they feel its colour.</summary>
+    private static EliminateItemType? InfluencingProp(EliminateReactType reactType) => reactType switch
+    {
+        EliminateReactType.Synthetic or EliminateReactType.ExchangeBall => null,
+        EliminateReactType.Missle or EliminateReactType.TrippleMissle => Missle,
+        EliminateReactType.Horizon => Horizon,
+        EliminateReactType.Vertical => Vertical,
+        EliminateReactType.Bomb or EliminateReactType.BigBomb => Bomb,
+        _ => None,
+    };
+
     private static void DelaySyntheticGridsFall(EliminateReactInfo react, float delay)
     {
         foreach (var item in react.MatchItems)
@@ -100,6 +114,21 @@ internal sealed partial class EliminateReact
     /// <summary>Listeners with lives of their own, of which one match may cost their piece only one.</summary>
     private static bool IsHitOncePerController(EliminateItem item) =>
         item.ItemType is IcecreamListener or GrassPackListener or DiaperListener or TrainPathListener;
+
+    /// <summary>Keeps a match from the search for cascades, which would resolve it a second time.</summary>
+    /// <returns>Resolves what is then left of it.</returns>
+    private Action PutOff(EliminateReactInfo react)
+    {
+        react.MatchItems.ForEach(static piece => piece.IsMatchPending = true);
+        return () =>
+        {
+            // A piece that was destroyed meanwhile may be back from the pool, somewhere else.
+            react.MatchItems.RemoveAll(static piece => !piece.IsMatchPending || IsGone(piece));
+            react.MatchItems.ForEach(static piece => piece.IsMatchPending = false);
+            if (react.MatchItems.Count > 0)
+                DelaySyntheticReaction(react);
+        };
+    }
 
     private void GiveBirth(EliminateItemType propType, EliminateGrid grid)
     {
@@ -119,7 +148,7 @@ internal sealed partial class EliminateReact
         effect?.SetPropBornShow(special);
     }
 
-    private List<EliminateItem> InfluencedItems(CellSet cleared, EliminateItemType colour)
+    private List<EliminateItem> InfluencedItems(CellSet cleared, EliminateItemType colour, EliminateItemType? propType)
     {
         CellSet neighbours = default;
         foreach (var cell in cleared)
@@ -138,7 +167,7 @@ internal sealed partial class EliminateReact
             if (grids?.At(cell) is not { } grid)
                 continue;
 
-            foreach (var item in grid.TryEliminateInfluenceDestroy(colour))
+            foreach (var item in propType is { } prop ? grid.TryPropInfluenceDestroy(prop) : grid.TryEliminateInfluenceDestroy(colour))
             {
                 if (!IsHitOncePerController(item) || IsFirstOfItsController(item, items))
                     items.Add(item);

@@ -119,7 +119,7 @@ internal sealed partial class ExchangeBallRun
             if (cleared[i].IsEmpty)
                 continue;
 
-            reactions.DestroyInfluenceItems(cleared[i], ItemDestroyLockGridFall, colours[i]);
+            reactions.DestroyInfluenceItems(cleared[i], ItemDestroyLockGridFall, colours[i], firing.React.ReactType);
             reactions.ShowCountPop(colours[i], cleared[i].Count, Centre);
         }
     }

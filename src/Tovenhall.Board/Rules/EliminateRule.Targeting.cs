@@ -51,7 +51,7 @@ internal sealed partial class EliminateRule
     public static bool MultiGridLimitDestroyTimes(EliminateItem item) => item.GetItemType() switch
     {
         Letter or Linker or Bottles or WaferBiscuits or Magnet or MilkConveyer or GrassGenerator or Fragstone or VendingMachine54 => false,
-        ChickenTarget => item.LifeIndex < 5,
+        ChickenTarget => item.LifeIndex < EliminateItem.LowestChickStage,
         _ => true,
     };
 

@@ -79,6 +79,34 @@ public sealed class FlightTests : IDisposable
         Assert.Equal(target, flyer.Position);
     }
 
+    [Theory]
+    [InlineData(3, 4)]
+    [InlineData(0.2, 0)]
+    public void ASpiralWidensToOneCellAndThenLeavesForItsEndWithoutGoingBack(float x, float y)
+    {
+        var end = new Vector2(x, y);
+        Mover.Fly(new RotateFly(flyer, startRadiunAngle: 0, end, speed: 2) { OnProgress = Report });
+        Assert.Equal(0.076, flyer.Position.X, 0.001);
+
+        board.Step(50);
+        Assert.Equal(-0.76, flyer.Position.X, 0.01);
+        board.RunUntil(() => reports[^1].IsComplete);
+
+        Assert.Equal(end, flyer.Position);
+        Assert.Equal(reports.SkipLast(1).OrderBy(report => report.Rate), reports.SkipLast(1));
+    }
+
+    [Fact]
+    public void ABonusPieceDipsBeforeItRisesToItsCounter()
+    {
+        Mover.PropToBonusFly(Path.Start, flyer, delay: -1, Report);
+        board.Step(8);
+        Assert.True(flyer.Position.Y < Path.Start.Y);
+
+        board.RunUntil(() => reports[^1].IsComplete);
+        Assert.Equal(board.Manager.gamingUI.GetBonusShowPosition(), flyer.Position);
+    }
+
     private void Report(bool isComplete, float rate, float speed) => reports.Add((isComplete, rate));
 
     private Flight Plan(string kind, float delay = -1) => kind switch

@@ -108,6 +108,8 @@ public class GravityTests
     [InlineData("PP/PP/__/_1", "", 1, 0)]
     [InlineData("PP_/PP_/1__/1__", "", 2, 0)]
     [InlineData("PP-zz/PP-__/xx-__", "\n  x empty + portal to z\n  z empty", 0, 3)]
+    [InlineData("PP/PP/x_/-_/-_/__/z_", "\n  x empty + portal to z\n  z empty", 0, 0)]
+    [InlineData("PP/PP/x_/-_/-1/__/z_", "\n  x empty + portal to z\n  z empty", 4, 0)]
     public void ALargePieceFallsAsOneAndOnlyWhereAllOfItFits(string drawing, string legend, int row, int column)
     {
         using var board = LaidOut.Board(drawing, $"{NoRefill}legend\n  P penguin{legend}");
@@ -118,6 +120,20 @@ public class GravityTests
         Assert.NotNull(penguin);
         EliminateItem?[] parts = [board[row + 1, column], board[row, column + 1], board[row + 1, column + 1]];
         Assert.All(parts, part => Assert.Same(penguin, part?.ItemController));
+        AssertEveryPieceRestsInItsCell(board);
+    }
+
+    [Theory]
+    [InlineData("XX_/1__", 0, 1)]
+    [InlineData("XX_/1_1", 1, 0)]
+    public void APackSlidesAsideOnlyIfBothItsHalvesCan(string drawing, int row, int column)
+    {
+        using var board = LaidOut.Board(drawing, $"{NoRefill}legend\n  X FishBiscuitBoxHorizon");
+
+        board.Settle();
+
+        Assert.NotNull(board[row, column]?.ItemController);
+        Assert.Same(board[row, column]?.ItemController, board[row, column + 1]?.ItemController);
         AssertEveryPieceRestsInItsCell(board);
     }
 

@@ -137,4 +137,17 @@ public sealed class BlastTests
         Assert.Equal(isCleared, EliminateReact.CanDestroyDefinitely(board[0, 0]));
         Assert.Equal(isCleared, board.Manager.reactions.DestroyOneItemDefinitely(board[0, 0], flyList: null));
     }
+
+    [Fact]
+    public void ClearingATrainMovesItOnAndClearingAGeneratorOnlyReloadsIt()
+    {
+        using var board = CrateYard.Open("T>>5G", "legend\n  G Generator3");
+        var (train, generator) = (board[0, 0]!, board[0, 4]!);
+
+        Assert.True(board.Manager.reactions.DestroyOneItemDefinitely(train, flyList: null));
+        Assert.False(board.Manager.reactions.DestroyOneItemDefinitely(generator, flyList: null));
+
+        Assert.Equal((train, null), (board[0, 1], board[0, 0]));
+        Assert.Equal((false, generator.TotalLifeCount - 1), (generator.Dying, generator.LifeIndex));
+    }
 }

@@ -16,6 +16,20 @@ public sealed class ColourBallTests
         Assert.False(board.Manager.rules.IsMatchTypeExchanging(Match2));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void AMatchThatWaitsForTheBallMakesOneSpecialPiece(int seed)
+    {
+        const string FarReds = "r-r-r-r-r\n---------\n";
+        using var board = new BoardFixture($"{FarReds}{FarReds}r-r-r-r-r\n--r------\nrr@r-----\nrefill none", seed);
+
+        board.Play((1, 2), (0, 2));
+
+        Assert.Equal(1, board.Manager.syntheticCounter.GetCount(Vertical));
+        Assert.Equal(19, board.Manager.syntheticCounter.ExchangeChargeCount);
+    }
+
     [Fact]
     public void ATappedBallTakesTheCommonestColourAndACoverShieldsItsPiece()
     {

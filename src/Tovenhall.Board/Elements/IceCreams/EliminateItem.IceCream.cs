@@ -1,6 +1,7 @@
 using Tovenhall.Board.Levels;
 using Tovenhall.Board.Pieces.Looks;
 using Tovenhall.Board.Presentation;
+using Tovenhall.Board.Rules;
 using Tovenhall.Engine.Drawing;
 using static Tovenhall.Board.EliminateItemType;
 
@@ -29,7 +30,7 @@ internal sealed partial class EliminateItem
     {
         for (var i = 0; i < IcecreamShowGOs.Length; i++)
         {
-            if (IcecreamShowGOs[i].ActiveSelf && (IsSpecial(cause) || (cause <= Match5 && cause == IcereamTypes[i])))
+            if (IcecreamShowGOs[i].ActiveSelf && (EliminateRule.IsPropType(cause) || (cause <= Match5 && cause == IcereamTypes[i])))
                 return i;
         }
 

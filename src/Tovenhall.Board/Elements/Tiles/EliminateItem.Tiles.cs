@@ -9,6 +9,13 @@ internal sealed partial class EliminateItem
 
     public void RefreshTileShow() => ShowGO?.Find(BodyName)?.Find(RidgeName)?.SetActive(NeighbouringTile(CellIndex.Up) is null);
 
+    /// <summary>A tile stirs when a piece falls in behind it.</summary>
+    public void SomeItemFallToSameGrid()
+    {
+        if (ItemType == EliminateItemType.Tile)
+            Animator?.PlayClick();
+    }
+
     private void OnTileDestroy() => NeighbouringTile(CellIndex.Down)?.RefreshTileShow();
 
     private EliminateItem? NeighbouringTile(CellIndex side)

@@ -23,5 +23,6 @@ internal static partial class PieceLooks
         new([Filth], new(Flat, "pieces/floors#mud")),
     ];
 
-    private static void DressTile(PieceParts parts) => PieceParts.Draw(parts.Body, EliminateItem.RidgeName, "pieces/covers#ridge", order: 1);
+    private static void DressTile(PieceParts parts) =>
+        PieceParts.Draw(parts.Body, EliminateItem.RidgeName, "pieces/covers#ridge", order: 1);
 }

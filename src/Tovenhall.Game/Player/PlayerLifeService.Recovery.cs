@@ -38,6 +38,9 @@ public sealed partial class PlayerLifeService
 
     private void StartRecovery()
     {
+        // A clock that has been set back must not put the next life off for longer than a life takes.
+        if (Clock.LocalNow.AddSeconds(SecondsPerLife) is var latest && LifeRecoveryNextDate > latest)
+            LifeRecoveryNextDate = latest;
         LifeRecoveryCountdown = countdownService.CreateInstance(LifeRecoveryNextDate);
         LifeRecoveryCountdown.Run(OnRecoveryTick, _ => Recover());
     }

@@ -18,6 +18,9 @@ public sealed record TableFile(string Name, IReadOnlyList<string> Columns, IRead
 
     public static TableFile Parse(string name, string text)
     {
+        if (string.IsNullOrWhiteSpace(text))
+            throw new AssetException(name, "the file is empty");
+
         using var reader = Sep.New(',').Reader(options => options with { Unescape = true }).FromText(text.TrimEnd());
         var lines = new List<string[]>();
         foreach (var row in reader)

@@ -8,7 +8,7 @@ public static partial class TimeUtil
     /// <summary>The start of 1970, in no particular zone.</summary>
     public static readonly DateTime Epoch = new(1970, 1, 1);
 
-    private static readonly TimeSpan ServerZoneOffset = TimeSpan.FromHours(-8);
+    public static readonly TimeSpan ServerZoneOffset = TimeSpan.FromHours(-8);
 
     /// <summary>The weekday of a date, from Monday 1 to Sunday 7.</summary>
     public static int ComputeWeekTime(DateTime time) => GetWeekOfDayIndex(time.DayOfWeek);

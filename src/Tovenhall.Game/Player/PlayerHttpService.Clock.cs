@@ -3,7 +3,6 @@ namespace Tovenhall.Game.Player;
 public sealed partial class PlayerHttpService
 {
     private const float RetrySeconds = 5;
-    private const int ServerZoneHours = -8;
 
     private readonly DelayHandle retry = new();
     private (DateTime ServerTime, double RealTime)? received;
@@ -50,6 +49,6 @@ public sealed partial class PlayerHttpService
         }
 
         Log.Info("使用服务器时间模式");
-        SetSeverTime(utc.AddHours(ServerZoneHours));
+        SetSeverTime(utc + TimeUtil.ServerZoneOffset);
     }
 }

@@ -1,16 +1,18 @@
+using Tovenhall.Game.Platform.Hosted;
+
 namespace Tovenhall.Game.Player;
 
 public sealed partial class PlayerManager
 {
     private static readonly (string RemoteKey, string CopyKey)[] RemoteCopies =
     [
-        ("campaign_ad_policy", PrefKeys.CampaignAdPolicy),
-        ("ads_video", PrefKeys.AdsVideo),
-        ("ads_interstitial", PrefKeys.AdsInterstitial),
-        ("ads_banner", PrefKeys.AdsBanner),
-        ("difficulty_strategy", PrefKeys.StrategyData),
-        ("activity_configuration", PrefKeys.ActivityConfiguration),
-        ("activity_order_configuration", PrefKeys.ActivityOrderConfiguration),
+        (RemoteConfig.CampaignAdPolicy, PrefKeys.CampaignAdPolicy),
+        (RemoteConfig.AdsVideo, PrefKeys.AdsVideo),
+        (RemoteConfig.AdsInterstitial, PrefKeys.AdsInterstitial),
+        (RemoteConfig.AdsBanner, PrefKeys.AdsBanner),
+        (RemoteConfig.DifficultyStrategy, PrefKeys.StrategyData),
+        (RemoteConfig.ActivityConfiguration, PrefKeys.ActivityConfiguration),
+        (RemoteConfig.ActivityOrderConfiguration, PrefKeys.ActivityOrderConfiguration),
     ];
 
     public string GetCampaignAdPolicy() => Prefs.GetString(PrefKeys.CampaignAdPolicy);

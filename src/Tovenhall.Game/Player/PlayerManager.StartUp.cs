@@ -20,11 +20,11 @@ public sealed partial class PlayerManager
     {
         (int Level, bool IsUnlocked, Action<bool> SetUnlocked)[] boosters =
         [
-            (7, GetEnablePreProp(), SetEnablePreProp),
-            (13, GetEnableHammer(), SetEnableHammer),
-            (15, GetEnableHorizon(), SetEnableHorizon),
-            (18, GetEnableVertical(), SetEnableVertical),
-            (23, GetEnableFilter(), SetEnableFilter),
+            (MatchGameConst.PrePropMinLevel, GetEnablePreProp(), SetEnablePreProp),
+            (MatchGameConst.HammerPropMinLevel, GetEnableHammer(), SetEnableHammer),
+            (MatchGameConst.HorizonPropMinLevel, GetEnableHorizon(), SetEnableHorizon),
+            (MatchGameConst.VerticalPropMinLevel, GetEnableVertical(), SetEnableVertical),
+            (MatchGameConst.FilterPropMinLevel, GetEnableFilter(), SetEnableFilter),
         ];
         foreach (var (level, isUnlocked, setUnlocked) in boosters)
         {

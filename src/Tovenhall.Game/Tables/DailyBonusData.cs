@@ -23,5 +23,7 @@ public sealed class DailyBonusData : ConfigureDataBase<DailyBonusData.Item>
         public int[] GetRewardPropIDs() => PropID;
 
         public int[] GetRewardPropNums() => RewardNum;
+
+        public Item Clone() => (Item)MemberwiseClone();
     }
 }

@@ -29,5 +29,8 @@ public sealed class ItemTypeData : ConfigureDataBase<ItemTypeData.Item>
         public KnapsackItemType KnapsackItemType => ItemType == ItemType.KnapsackItemType ? (KnapsackItemType)TypeStr : default;
 
         public EliminateItemType EliminateItemType => ItemType == ItemType.EliminateItemType ? (EliminateItemType)TypeStr : default;
+
+        /// <summary>A copy of the id, number and icon, which is of no kind and has no price.</summary>
+        public Item Clone() => new() { ID = ID, TypeStr = TypeStr, IconID = IconID };
     }
 }

@@ -24,7 +24,8 @@ internal sealed class PhoneLogins(PhoneAccount account, Sheets sheets)
     private void Ask(JavaCall call, Action<bool> answer)
     {
         if (call.Succeeds)
-            sheets.Confirm("LoginSheet", PhoneText.SignIn, PhoneText.SignIn, answer, Showcase("heads/0"), Paragraph(Local(PhoneText.SignInNotice)));
+            sheets.Confirm("LoginSheet", PhoneText.SignIn, PhoneText.SignIn, answer,
+                Showcase("heads/0"), Paragraph(Local(PhoneText.SignInNotice)));
         else
             answer(false);
     }

@@ -13,7 +13,8 @@ internal sealed class PhoneUtilities(Sheets sheets)
         methods.Command("copyTextToClipboard", call => World.Current.Input.Clipboard.Text = call.Text(0));
         methods.Query("getTextFromClipboard", _ => World.Current.Input.Clipboard.Text);
         methods.Query("getCountryCode", call => call.Succeeds ? Country : "");
-        methods.Command("sendEmail", call => sheets.Notice(PhoneText.Mail, "kit/glyphs/mail", GetLocalText(PhoneText.MailNotice, call.Text(0))));
+        methods.Command("sendEmail", call =>
+            sheets.Notice(PhoneText.Mail, "kit/glyphs/mail", GetLocalText(PhoneText.MailNotice, call.Text(0))));
         methods.Command("showRateApp", _ => sheets.Notice(PhoneText.Thanks, "kit/icons/star", Local(PhoneText.RatingNotice)));
     }
 }

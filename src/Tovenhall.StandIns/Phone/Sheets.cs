@@ -44,7 +44,7 @@ internal sealed class Sheets
             Button("confirmButton", Local(PhoneText.Okay), () => Close(sheet, isYes: true))));
     }
 
-    /// <summary>Plays the placeholder advert, and answers whether it was watched to its end. As on a phone, the game's timers wait.</summary>
+    /// <summary>Plays the placeholder, and answers whether it was watched to its end. As on a phone, the game's timers wait.</summary>
     public void Advert(Action<bool> answer)
     {
         var timers = World.Current.DelayedCalls;

@@ -77,6 +77,21 @@ public sealed class BridgeTests
         Assert.Equal([accounts[0], null, accounts[0], null], accounts);
     }
 
+    [Fact]
+    public void ABrokenAppleLoginOrRestoreAnswersFailureOnce()
+    {
+        using var test = new TestGame();
+        var answers = new List<bool>();
+        test.Phone.Faults["AppleLogin"] = test.Phone.Faults["ResumePay"] = Fault.Throw;
+
+        test.Game.SDKService.AppleLogin((isSuccess, _) => answers.Add(isSuccess));
+        test.Game.SDKService.ResumePay(answers.Add);
+        test.Phone.Send("OnAppleLoginCallback", "stray");
+        test.Phone.Send("OnResumePayListener", "1");
+
+        Assert.Equal([false, false], answers);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("0")]

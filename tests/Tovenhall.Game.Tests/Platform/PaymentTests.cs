@@ -64,11 +64,22 @@ public sealed class PaymentTests
     }
 
     [Fact]
+    public void EveryProductHasASkuOfItsOwnSincePurchasesAreCountedByIt()
+    {
+        using var test = new TestGame();
+        var skus = test.Game.InAppPurchaseData.Select(row => row.AndroidSku).ToList();
+
+        Assert.DoesNotContain("", skus);
+        Assert.Distinct(skus);
+    }
+
+    [Fact]
     public void ARepeatedSkuIsSkippedAndTheRestRegistered()
     {
         using var test = new TestGame(beforeLaunch: phone => phone.Faults["InitialGooglePayManager"] = Fault.Silent);
         var (first, second) = (test.Game.InAppPurchaseData.First(), test.Game.InAppPurchaseData.Skip(1).First());
-        var list = new { data = new[] { (first, "€1.50"), (first, "€9"), (second, "€2.00") }.Select(p => new { sku = p.Item1.AndroidSku, priceStr = p.Item2 }) };
+        var prices = new[] { (first, "€1.50"), (first, "€9"), (second, "€2.00") };
+        var list = new { data = prices.Select(p => new { sku = p.Item1.AndroidSku, priceStr = p.Item2 }) };
 
         test.Phone.Send("OnQueryInventoryInApp", "{not json");
         Assert.False(test.Game.InPayService.IsInitialFinish());

@@ -3,8 +3,6 @@ namespace Tovenhall.Game.Features.Ads;
 // The placements that have a rule of their own.
 public sealed partial class AdsService
 {
-    private const int FreeBoostersPerLevel = 2;
-
     private int playGamefreeInpropNum;
 
     public static string GetSuccessDoubleVideoId(bool isGoldLevel) => isGoldLevel ? Placement.GoldLevelDouble : Placement.LevelCoinsDouble;
@@ -21,7 +19,8 @@ public sealed partial class AdsService
     /// <param name="addStepNumAfterFailled">The continues already taken in this run.</param>
     public bool HasNotStepAd(int addStepNumAfterFailled) => addStepNumAfterFailled <= 0 && !IsPayer && HasVideo(Placement.AddMoves);
 
-    public bool HasGameFreeInPropAd() => playGamefreeInpropNum < FreeBoostersPerLevel && HasVideo(Placement.GameFreeInProp);
+    public bool HasGameFreeInPropAd() =>
+        playGamefreeInpropNum < MatchGameConst.PlayGameFreeInPropAdMaxNum && HasVideo(Placement.GameFreeInProp);
 
     /// <summary>The caller reports the advert's end to the analytics.</summary>
     public void PlayGameFreeInPropAd(Action<bool, long>? callback)

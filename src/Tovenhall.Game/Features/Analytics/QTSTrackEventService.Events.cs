@@ -45,6 +45,9 @@ public sealed partial class QTSTrackEventService
             ("current_stars", currentStars), ("since_last_time", sinceLast.TotalSeconds));
     }
 
+    public void TrackEventFinishAllTask(string mapId, bool isSkipDisplay, int currentStars) =>
+        Send("finish_all_task", Level, ("map_id", mapId), ("is_skip_display", isSkipDisplay), ("current_stars", currentStars));
+
     public void TrackEventUnlockNewMap(string mapId, int currentStars) =>
         Send("unlock_new_map", Level, ("map_id", mapId), ("current_stars", currentStars));
 

@@ -34,10 +34,19 @@ public sealed partial class QTSTrackEventService
     private IEnumerable<EventField> OwnedBoosters =>
         BoosterFields.Select(booster => Real(booster.Key, knapsackItemMgr.GetPropCountByItemType(booster.Type)));
 
-    public void TrackEventChangeProp(KnapsackItemType type, int num)
+    public void TrackEventChangeProp(KnapsackItemType type, int num) => TrackEventChangeProp([type], [num]);
+
+    /// <summary>Sets the counts of those kinds that have a property, all in one object.</summary>
+    public void TrackEventChangeProp(IEnumerable<KnapsackItemType> types, IEnumerable<int> nums)
     {
-        if (CountProperties.TryGetValue(type, out var property))
-            UserSet((property, num));
+        EventField[] counts =
+        [
+            .. from pair in types.Zip(nums)
+               where CountProperties.ContainsKey(pair.First)
+               select new EventField(CountProperties[pair.First], pair.Second),
+        ];
+        if (counts.Length > 0)
+            UserSet(counts);
     }
 
     public void TrackEventResourceChange(KnapsackItemChangeData info) => Send("resource_change",

@@ -6,7 +6,7 @@ public static class TrackEventUtil
     private static readonly long LastSecond = ConvertDateTimeToInt(DateTime.MaxValue);
 
     /// <summary>Whole seconds since 1970, both read off the local clock.</summary>
-    public static long ConvertDateTimeToInt(DateTime time) => (time - TimeUtil.Epoch).Ticks / TimeSpan.TicksPerSecond;
+    public static long ConvertDateTimeToInt(DateTime time) => MatchGameUtil.ConvertDateTimeToIntSecond(time);
 
     public static DateTime ConvertTicksToDateTime(long seconds) =>
         TimeUtil.Epoch.AddTicks(Math.Clamp(seconds, 0, LastSecond) * TimeSpan.TicksPerSecond);

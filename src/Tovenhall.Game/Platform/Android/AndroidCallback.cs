@@ -97,6 +97,6 @@ internal sealed class AndroidCallback : Component, INativeMessageReceiver
         Log.Info($"Vantor获取ntp时间戳{text}");
         var isTime = long.TryParse(text, CultureInfo.InvariantCulture, out var milliseconds)
             && milliseconds > 0 && milliseconds <= DateTimeOffset.MaxValue.ToUnixTimeMilliseconds();
-        Take(ref ntpTimeListener)?.Invoke(isTime, isTime ? DateTimeOffset.FromUnixTimeMilliseconds(milliseconds).UtcDateTime : Clock.UtcNow);
+        Take(ref ntpTimeListener)?.Invoke(isTime, isTime ? TimeUtil.ConvertTicksToDateTimeUtc(milliseconds) : Clock.UtcNow);
     }
 }

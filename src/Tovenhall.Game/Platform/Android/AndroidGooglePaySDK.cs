@@ -70,9 +70,12 @@ internal sealed class AndroidGooglePaySDK
 
     public void OnInAppPurchaseEvent(string orderId, int purchaseType) => inAppPurchaseCallback?.Invoke(orderId, purchaseType);
 
+    private static CommodityInfo ToCommodity(GoogleCommodityInfo product) =>
+        new(product.sku, product.price / MillionthsPerHundredth, product.priceStr, product.payType);
+
     private void TakeProducts(string json)
     {
         if (json.Length > 0 && Payload.Read<QueryInventoryData>(json)?.data is { } products)
-            initialCallback?.Invoke([.. products.Select(p => new CommodityInfo(p.sku, p.price / MillionthsPerHundredth, p.priceStr, p.payType))]);
+            initialCallback?.Invoke([.. products.Select(ToCommodity)]);
     }
 }

@@ -2,7 +2,7 @@ using Tovenhall.Game.Platform.Payments;
 
 namespace Tovenhall.Game.Platform.Android;
 
-/// <summary>The bridge to the SDK's Java side: queries return at once, and requests are answered through <see cref="AndroidCallback"/>.</summary>
+/// <summary>The SDK's Java side: queries return at once, requests answer through <see cref="AndroidCallback"/>.</summary>
 internal sealed class AndroidVantorSDK : VantorSDK
 {
     private const float NativeStartDelay = 0.5f;
@@ -30,7 +30,11 @@ internal sealed class AndroidVantorSDK : VantorSDK
 
     public override void CleanAuthorization() => facebookSDK.CleanAuthorization();
 
-    public override void AppleLogin(Action<bool, string>? onCallback) => Ask(ref receiver.appleLoginListener, onCallback, "AppleLogin");
+    public override void AppleLogin(Action<bool, string>? onCallback)
+    {
+        if (!TryAsk(ref receiver.appleLoginListener, onCallback, "AppleLogin"))
+            onCallback?.Invoke(false, "");
+    }
 
     public override bool InterstitialAdReady() => activity.Call<bool>("InterstitialAdReady");
 
@@ -64,7 +68,8 @@ internal sealed class AndroidVantorSDK : VantorSDK
 
     public override void GetUtcTime(Action<bool, DateTime>? callback) => Ask(ref receiver.ntpTimeListener, callback, "GetNtpTime");
 
-    public override void InitInAppPay(string[] skus, Action<CommodityInfo[]>? initialCallback, Action<string, int>? inAppPurchaseCallback) =>
+    public override void InitInAppPay(
+        string[] skus, Action<CommodityInfo[]>? initialCallback, Action<string, int>? inAppPurchaseCallback) =>
         googlePaySDK = new AndroidGooglePaySDK(activity, receiver, skus, initialCallback, inAppPurchaseCallback);
 
     public override void InAppPay(string sku, PayCallback? callback) => Store.GooglePay(sku, callback);
@@ -73,12 +78,17 @@ internal sealed class AndroidVantorSDK : VantorSDK
 
     public override bool IsExistAppPay() => activity.Call<bool>("IsExistAppPay");
 
-    public override void ResumePay(Action<bool>? callback) => Ask(ref receiver.resumePayListener, callback, "ResumePay");
+    public override void ResumePay(Action<bool>? callback)
+    {
+        if (!TryAsk(ref receiver.resumePayListener, callback, "ResumePay"))
+            callback?.Invoke(false);
+    }
 
     public override void SendAttributionEvent(string eventKey) => activity.Call("SendAttributionEvent", eventKey);
 
     public override void SendAttributionListEvent(string eventKey, IReadOnlyList<string> extraKeys, IReadOnlyList<string> extraValues) =>
-        activity.Call("SendAttributionListEvent", eventKey, string.Join(',', extraKeys), string.Join(',', extraValues.Take(extraKeys.Count)));
+        activity.Call(
+            "SendAttributionListEvent", eventKey, string.Join(',', extraKeys), string.Join(',', extraValues.Take(extraKeys.Count)));
 
     public override string GetPlayerCampaignInfo() => activity.Call<string>("GetPlayerCampaignInfo");
 
@@ -133,6 +143,17 @@ internal sealed class AndroidVantorSDK : VantorSDK
     {
         slot = listener;
         activity.Call(method, arguments);
+    }
+
+    /// <summary>For requests that a window waits on, which must hear of a broken call too.</summary>
+    private bool TryAsk<T>(ref T? slot, T? listener, string method)
+        where T : Delegate
+    {
+        slot = listener;
+        if (activity.TryCall(method))
+            return true;
+        slot = null;
+        return false;
     }
 
     private void PlayAd(string method, bool isReady, AdvertiseListener listener)

@@ -1,6 +1,6 @@
 namespace Tovenhall.Game.Platform.Android;
 
-/// <summary>The Java side of the SDK. It is called by method name, and answers by name to an <see cref="INativeMessageReceiver"/>.</summary>
+/// <summary>The SDK's Java side. It is called by method name, and answers by name to an <see cref="INativeMessageReceiver"/>.</summary>
 public interface IJavaBridge
 {
     const string Activity = "currentActivity";

@@ -10,7 +10,8 @@ internal sealed class IosCallback : Component
 
     public sealed record AppstoreCommodityInfo(string sku, string price, string priceStr, string payType);
 
-    public sealed record InAppPurchaseData(string skuId, string transaction_id, string affiliation, string currency, string value, int purchaseType);
+    public sealed record InAppPurchaseData(
+        string skuId, string transaction_id, string affiliation, string currency, string value, int purchaseType);
 
     public sealed record PlayAdResultData(string code, string revenue);
 

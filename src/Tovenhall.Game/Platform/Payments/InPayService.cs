@@ -14,7 +14,8 @@ public sealed partial class InPayService
     /// <summary>Successful orders that wait for the store's verification.</summary>
     private readonly List<InPayOrderData> orderList = [];
 
-    public InPayService(SDKService sdkService, InAppPurchaseData products, KnapsackItemMgr knapsackItemMgr, PlayerManager playerManager, bool useSDK)
+    public InPayService(
+        SDKService sdkService, InAppPurchaseData products, KnapsackItemMgr knapsackItemMgr, PlayerManager playerManager, bool useSDK)
     {
         this.sdkService = sdkService;
         this.products = products;

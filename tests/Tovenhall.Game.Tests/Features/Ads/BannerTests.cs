@@ -1,4 +1,5 @@
 using Tovenhall.Board;
+using Tovenhall.Engine.Input;
 using Tovenhall.Game.Features.Ads;
 using GameState = Tovenhall.Game.Core.GameState;
 
@@ -23,6 +24,29 @@ public sealed class BannerTests
         EventManager.TriggerEvent(MatchEventConst.GameBannerAdHideInWindowOpenEvent);
         Assert.False(test.IsShown("Banner"));
         EventManager.TriggerEvent(MatchEventConst.GameBannerAdShowInWindowCloseEvent);
+        Assert.True(test.IsShown("Banner"));
+    }
+
+    [Fact]
+    public void TheBannerStaysAwayUntilTheLastWindowOverItHasClosed()
+    {
+        using var test = EnterAt(30);
+        test.Run(2);
+        Assert.True(test.IsShown("Banner"));
+
+        test.Game.UIManager.OpenPlayerProfileWindow(isMySelf: true, playerInfo: null, onWindowHide: null);
+        test.Run(1);
+        Assert.False(test.IsShown("Banner"));
+
+        test.Game.UIManager.OpenShopWindow("", onWindowHide: null);
+        test.Run(1);
+        Assert.True(test.IsShown("ShopWindow"));
+        test.Press(Key.Escape);
+        test.Run(1);
+        Assert.Equal((false, false), (test.IsShown("ShopWindow"), test.IsShown("Banner")));
+
+        test.Press(Key.Escape);
+        test.Run(1);
         Assert.True(test.IsShown("Banner"));
     }
 

@@ -1,4 +1,5 @@
 using Tovenhall.Board;
+using Tovenhall.Game.Features.Analytics;
 using GameState = Tovenhall.Game.Core.GameState;
 
 namespace Tovenhall.Game.Tests.Features.Analytics;
@@ -84,6 +85,44 @@ public sealed class EventAnalyticsTests
         Assert.Equal(["dungeon_strategy", ending], sent.Events.Where(name => name.StartsWith("dungeon_", StringComparison.Ordinal)));
         Assert.Contains("\"item_pre_1\":true,", sent.PayloadOf(ending));
         Assert.Equal(isWon, sent.Milestones.Contains("each_pass"));
+    }
+
+    [Fact]
+    public void ABuildTapCarriesTheTimeSinceTheLastOneAcrossARestart()
+    {
+        using var test = Start();
+        test.Game.QTSTrackEventService.TrackEventClickBuildTask("2", "7", 0.25, isSucceed: false, currentStars: 3);
+        Assert.Equal(
+            """
+            {"dungeon_id":1,"map_id":"2","task_id":"7","build_ratio":0.25,"is_succeed":false,"current_stars":3,"since_last_time":0.0}
+            """,
+            sent.PayloadOf("click_build_task"));
+
+        test.Restart(whileOff: () => test.WallClock.Advance(90));
+        test.Game.QTSTrackEventService.TrackEventClickBuildTask("2", "7", 0.5, isSucceed: true, currentStars: 0);
+
+        Assert.Matches("\"since_last_time\":90\\.", sent.PayloadOf("click_build_task"));
+    }
+
+    [Fact]
+    public void CardsAreCountedByStarsAndOnlyKindsWithAPropertyAreSet()
+    {
+        using var test = Start();
+        var analytics = test.Game.QTSTrackEventService;
+        sent.Clear();
+
+        analytics.TrackEventEnterStore("");
+        analytics.TrackEventChangeProp(KnapsackItemType.PreHor, 1);
+        analytics.TrackEventChangeProp([KnapsackItemType.InShuffle, KnapsackItemType.RedCardPack, KnapsackItemType.Coin], [2, 3, 4]);
+        analytics.TrackEventCollectCardGet(new QTSCollectCardData("20260131", 9, GotStars: [3, 3, QTSCollectCardData.Gold], [1]));
+
+        Assert.Equal(["""{"current_prop_random":2,"current_coin":4}""", "card_collect_get"], sent.Events);
+        Assert.Contains(
+            """
+            "card_collect_get_3star":2.0,"card_collect_get_4star":0.0,"card_collect_get_5star":0.0,"card_collect_get_6star":1.0,
+            "card_collect_current_1star":1.0,
+            """.ReplaceLineEndings(""),
+            sent.PayloadOf("card_collect_get"));
     }
 
     private TestGame Start(bool isTracking = true) => new(persistent: true, beforeLaunch: _ =>

@@ -59,6 +59,7 @@ internal sealed partial class EliminateParticle : Component
     public void SetManager(EliminateManager owner)
     {
         manager = owner;
+        owner.PlayingBot?.ParticleSet(Node.Name);
         skeletonCurrentDelay = SkeletonDelay;
     }
 
@@ -133,8 +134,6 @@ internal sealed partial class EliminateParticle : Component
     }
 
     public void OnAnimationDone() => ReleaseParticle();
-
-    protected override void OnEnable() => manager?.PlayingBot?.ParticleSet(Node.Name);
 
     protected override void Update()
     {

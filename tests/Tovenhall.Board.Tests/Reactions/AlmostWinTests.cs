@@ -20,6 +20,11 @@ public sealed class AlmostWinTests
     [InlineData("@ r g b|g b r g|g y g r|goal red 3", "swap")]
     [InlineData("D g|r b|g y|goal bear", "Vertical")]
     [InlineData("D g|2 b|g y|goal bear", "no")]
+    [InlineData("Q Q r|goal linker|legend|  Q linker", "Horizon")]
+    [InlineData("W W r|g b y|goal wafer", "no")]
+    [InlineData("Z Z r|Z Z g|b y p|goal penguin|legend|  Z penguin", "no")]
+    [InlineData("r g b|at 0,0 grass|goal grass 2", "Horizon")]
+    [InlineData("r g b|g b y|b y r|at 0,0 grass|goal grass 8", "no")]
     public void TheJudgeNamesTheFirstActionThatWouldFinishEveryGoal(string plan, string expected)
     {
         using var board = new BoardFixture(plan.Replace('|', '\n') + "\nrefill none", start: false);

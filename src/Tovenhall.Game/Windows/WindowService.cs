@@ -8,6 +8,16 @@ public sealed class WindowService
     public TWindow? FindWindow<TWindow>(UIWindowNameType name)
         where TWindow : MatchGameWindowBase => WindowContainer.Find<TWindow>(name.ToString());
 
+    /// <summary>Shows a window at once, building it first if need be.</summary>
+    /// <returns>Null if it could not be built.</returns>
+    public TWindow? OpenWindow<TWindow>(UIWindowNameType name, ViewModel viewModel)
+        where TWindow : MatchGameWindowBase, new()
+    {
+        var window = Rebind<TWindow>(name, viewModel) ?? LoadWindow<TWindow>(name, viewModel);
+        window?.Show();
+        return window;
+    }
+
     /// <summary>Shows a window: at once if it exists, and otherwise in the next frame, when it has been built.</summary>
     /// <param name="name">Tells apart the windows of one class.</param>
     /// <param name="viewModel">What the window is bound to.</param>
@@ -15,20 +25,30 @@ public sealed class WindowService
     public void OpenWindowAsync<TWindow>(UIWindowNameType name, ViewModel viewModel, Action<TWindow?> onCompleted)
         where TWindow : MatchGameWindowBase, new()
     {
-        if (FindWindow<TWindow>(name) is { } existing)
-        {
-            existing.DataContext = viewModel;
+        if (Rebind<TWindow>(name, viewModel) is { } existing)
             Complete(existing);
-            return;
-        }
-
-        World.Current.MainThread.Post(() => Complete(LoadWindow<TWindow>(name, viewModel)));
+        else
+            World.Current.MainThread.Post(() => Complete(LoadWindow<TWindow>(name, viewModel)));
 
         void Complete(TWindow? window)
         {
             World.Current.Journal.Guard(() => onCompleted(window));
             window?.Show();
         }
+    }
+
+    public void DismissAllWindow()
+    {
+        foreach (var window in WindowContainer.Windows.ToArray())
+            window.Dismiss();
+    }
+
+    private TWindow? Rebind<TWindow>(UIWindowNameType name, ViewModel viewModel)
+        where TWindow : MatchGameWindowBase
+    {
+        var window = FindWindow<TWindow>(name);
+        window?.DataContext = viewModel;
+        return window;
     }
 
     private TWindow? LoadWindow<TWindow>(UIWindowNameType name, ViewModel viewModel)

@@ -24,6 +24,25 @@ public sealed class ResourcesServiceTests
         Assert.Equal(progress.Order(), progress);
     }
 
+    [Theory]
+    [InlineData("kit/icons/coin", "loaded")]
+    [InlineData("nowhere", "failed")]
+    public void ARequestTellsEarlyAndLateListenersItsOneOutcome(string path, string outcome)
+    {
+        using var test = new TestWorld();
+        var request = new ResourcesService().LoadAssetAysnc<Sprite>(path);
+        List<string> calls = [];
+        void Listen() =>
+            request.OnPostExecute(_ => calls.Add("loaded")).OnError(_ => calls.Add("failed")).OnFinish(() => calls.Add("ended"));
+
+        Listen();
+        Assert.Empty(calls);
+        test.Step(2);
+        Listen();
+
+        Assert.Equal([outcome, "ended", outcome, "ended"], calls);
+    }
+
     [Fact]
     public void AMissingAssetGivesNullAndEndsItsRequest()
     {

@@ -30,6 +30,21 @@ public sealed class UIManagerTests : IDisposable
     }
 
     [Fact]
+    public void TheServiceCanOpenWithinTheCallAndRebindsAWindowThatItHolds()
+    {
+        var service = new WindowService();
+        var window = service.OpenWindow<SampleWindow>(PauseWindow, new SampleViewModel { Title = "first" });
+        Assert.Same(window, service.WindowContainer.Top);
+
+        Assert.Same(window, service.OpenWindow<SampleWindow>(PauseWindow, new SampleViewModel { Title = "second" }));
+        test.Run(Transition);
+        Assert.Equal("second", test.TextOf("PauseWindow/title"));
+
+        service.DismissAllWindow();
+        Assert.Empty(service.WindowContainer.Windows);
+    }
+
+    [Fact]
     public void ReopeningReusesWindowAndViewModelAndShowsTheNewParameters()
     {
         var hides = 0;

@@ -27,10 +27,14 @@ public sealed partial class BuyLifeViewModel
         if (QuavaFavor is not { } pack)
             return;
 
-        this.Buy(new PaidOffer(ProductOf(pack), PaidOffer.Pack, PackEntry), () => PurchaseSequence.Deliver(
-            Game.CreateRewards(pack.GetRewardIDs(), pack.GetRewardNums()),
-            PackReason,
-            () => (Interaction, QuavaFavor, VideoBtnVisible) = (true, null, false)));
+        this.Buy(new PaidOffer(ProductOf(pack), PaidOffer.Pack, PackEntry), () =>
+        {
+            var goods = Game.CreateRewards(pack.GetRewardIDs(), pack.GetRewardNums());
+            if (goods.Count == 0)
+                (Interaction, QuavaFavor) = (true, null);
+            else
+                PurchaseSequence.Deliver(goods, PackReason, () => (Interaction, QuavaFavor, VideoBtnVisible) = (true, null, false));
+        });
     }
 
     private static InAppPurchaseData.Item? ProductOf(GiftPackData.Item? pack) =>

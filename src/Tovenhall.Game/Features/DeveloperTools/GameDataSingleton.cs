@@ -9,7 +9,6 @@ public sealed class GameDataSingleton : Box
     /// <summary>Above all windows, below the tips.</summary>
     private const int SortingOrder = 9000;
 
-    private const float UpdateInterval = 0.5f;
     private const float LineHeight = 30;
     private const int ShortcutWinCoins = 20;
 
@@ -20,10 +19,8 @@ public sealed class GameDataSingleton : Box
 
     private readonly Label[] strategyTexts = [.. StrategyLines.Of(new StrategySnapshot()).Select(Line)];
     private Column strategy = null!;
-    private Label fpsText = null!;
+    private FrameRateLabel fpsText = null!;
     private Row shortcuts = null!;
-    private float lastInterval;
-    private int frames;
 
     public static GameDataSingleton Instance =>
         World.Current.Find<GameDataSingleton>() ?? World.Current.Set(New<GameDataSingleton>().Initial());
@@ -37,20 +34,6 @@ public sealed class GameDataSingleton : Box
     public bool IsHelpLevel { get => shortcuts.Node.ActiveSelf; set => shortcuts.Hidden(!value); }
 
     private static GameStart Game => GameStart.Instance;
-
-    protected override void Update()
-    {
-        if (!IsOpenFPS)
-            return;
-
-        frames++;
-        lastInterval += Clock.DeltaTime;
-        if (lastInterval <= UpdateInterval)
-            return;
-
-        fpsText.Text = FormattableString.Invariant($"FPS:{frames / lastInterval:N0}");
-        (frames, lastInterval) = (0, 0);
-    }
 
     private static Label Line(string text) => Text(text, LineStyle).Tall(LineHeight);
 
@@ -82,7 +65,7 @@ public sealed class GameDataSingleton : Box
         EventManager.AddEvent(MatchEventConst.GameStrategyChangeEvent, OnStrategyDifficultyChange);
         Page(SortingOrder, this);
         return this.Align(Anchor.TopLeft).Pad(10, 10).With(Column(
-            Line("FPS:0").As(out fpsText).Hidden(),
+            New<FrameRateLabel>().Set(label => label.Style = LineStyle).Tall(LineHeight).As(out fpsText).Hidden(),
             Column(strategyTexts).As(out strategy).AlignChildren(Anchor.TopLeft).Hidden(),
             Row(25, Shortcut("winButton", "一键通关", Tone.Green, Win), Shortcut("loseButton", "一键失败", Tone.Red, Game.OnGameFail))
                 .As(out shortcuts).Outside(new Insets(Left: 90)).Hidden())

@@ -96,6 +96,22 @@ public sealed class ControlPanelTests : IDisposable
     }
 
     [Fact]
+    public void TheFrameRateCountsPicturesAgainstRealTime()
+    {
+        Open();
+        test.Tap("fpsButton");
+        Clock.TimeScale = 3;
+
+        for (var picture = 0; picture < 30; picture++)
+        {
+            test.Step(4);
+            WholePageAtlas.Draw(test.World);
+        }
+
+        Assert.Equal("FPS:15", test.TextOf("fpsText"));
+    }
+
+    [Fact]
     public void TheOverlayFollowsTheStrategy()
     {
         Open();

@@ -1,3 +1,4 @@
+using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.Settings;
 using Tovenhall.StandIns.Phone;
 
@@ -26,6 +27,29 @@ public sealed class SettingWindowTests : IDisposable
         test.Tap("privacyButton");
 
         Assert.All([opened, MatchGameConst.ServicesURL], url => Assert.True(File.Exists(new Uri(url).LocalPath), url));
+    }
+
+    [Fact]
+    public void TheContactButtonWritesToTheDeveloper()
+    {
+        test.Tap("contactButton");
+        test.Run(0.5);
+
+        var mail = string.Join('\n', test.World.Root.GetAllInChildren<Label>().Select(label => label.Text));
+        Assert.Contains(MatchGameConst.DeveloperEmail, mail);
+    }
+
+    [Theory]
+    [InlineData("cancelButton")]
+    [InlineData("confirmButton")]
+    public void HoweverALoginEndsTheOverlayGoesAndTheWindowStays(string answer)
+    {
+        test.Tap("facebookButton");
+        test.TapWhenReady($"LoginSheet/{answer}");
+        test.Run(1);
+
+        Assert.False(test.IsShown("LoadingWindow"));
+        Assert.True(test.World.IsReady("SettingWindow/facebookButton"));
     }
 
     [Fact]

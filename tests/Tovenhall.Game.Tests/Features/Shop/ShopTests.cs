@@ -58,6 +58,19 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void APlainEntryGoesOnceItsProductIsSoldOut()
+    {
+        var capped = new ShopItemViewModel(ShopSlot.Layout[0], _ => { });
+        var unlimited = new ShopItemViewModel(ShopSlot.Layout[1], _ => { });
+        Assert.True(capped.IsShown);
+
+        test.Game.PlayerManager.SetInAppBuyNumber(capped.Product!.AndroidSku);
+        test.Game.PlayerManager.SetInAppBuyNumber(unlimited.Product!.AndroidSku);
+
+        Assert.Equal((false, true), (capped.IsShown, unlimited.IsShown));
+    }
+
+    [Fact]
     public void ACancelChangesNothing()
     {
         Open();

@@ -7,7 +7,7 @@ namespace Tovenhall.Tools.Drive.Steps;
 /// <summary>Changes the save or the moves left, as the control panel does. At the top of a script it decides where the game lands.</summary>
 internal sealed class SetStep : IDriveStep
 {
-    public string Usage => "set level|coins|lives|moves N";
+    public string Usage => "set level|coins|lives|streak|moves N";
 
     public void Run(Driver driver, StepArguments arguments)
     {
@@ -25,6 +25,9 @@ internal sealed class SetStep : IDriveStep
                 break;
             case "lives":
                 game.PlayerLifeService.ChangeLifeNum(value - game.PlayerLifeService.Life, game.PlayerManager.GetPlayerLevel(), Usage);
+                break;
+            case "streak":
+                game.PlayerManager.SetPlayerRushWinLevels(value);
                 break;
             case "moves":
                 driver.AwaitRestingBoard();

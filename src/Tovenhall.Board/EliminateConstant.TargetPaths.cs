@@ -114,6 +114,21 @@ internal static partial class EliminateConstant
         [Rocket] = Icons + "middle/rocket/target_rocket",
         [Mine53] = Icons + "middle/53mine/target_mine53",
         [VendingMachine54] = Icons + "middle/54vending_machine/target_vending_machine54",
+        [MiniGameSoap] = Icons + "mini_game/target_soap",
+        [MiniGameTowel] = Icons + "mini_game/target_towel",
+        [MiniGameCloth] = Icons + "mini_game/target_cloth",
+        [MiniGameUnicorn] = Icons + "mini_game/target_unicorn",
+        [MiniGameDiaper] = Icons + "mini_game/target_diaper",
+        [MiniGameBottle] = Icons + "mini_game/target_bottle",
+        [MiniGameClothBearHat] = Icons + "mini_game/target_cloth_bear_hat",
+        [MiniGameClothBearBody] = Icons + "mini_game/target_cloth_bear_body",
+        [MiniGameClothBearSocks] = Icons + "mini_game/target_cloth_bear_socks",
+        [MiniGameToyBear] = Icons + "mini_game/target_toy_bear",
+        [MiniGameToyPanda] = Icons + "mini_game/target_toy_panda",
+        [MiniGameToyCar] = Icons + "mini_game/target_toy_car",
+        [MiniGameToyDoughnut] = Icons + "mini_game/target_toy_doughnut",
+        [MiniGameToyRabbit] = Icons + "mini_game/target_toy_rabbit",
+        [MiniGameToyGiftBox] = Icons + "mini_game/target_toy_gift_box",
     }.ToFrozenDictionary();
 
     /// <summary>The path of a type's goal icon, or an empty text.</summary>

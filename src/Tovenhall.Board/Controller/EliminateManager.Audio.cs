@@ -18,7 +18,11 @@ internal sealed partial class EliminateManager
 
         gamingUI.SetMusicAndSoundState();
         if (IsSoundMuted)
+        {
             sounds.Clear();
+            miniGame?.Silence();
+        }
+
         if (IsMusicMuted)
             sounds.MuteBackground();
         else

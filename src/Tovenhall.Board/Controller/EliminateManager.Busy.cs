@@ -11,6 +11,7 @@ internal sealed partial class EliminateManager
     /// <summary>Whether anything is flying, locked or waiting for the board to come to rest.</summary>
     public bool IsPageBusy() =>
         (reactions.IsSomethingFlying() | reactions.IsSwitching() | currentPage.IsSomethingFlying())
+        || miniGame?.IsBusy() == true
         || AnyCell(static grid => grid.IsGridBusy())
         || reactions.IsSomeItemWaitForReactingWhenSituationStable();
 

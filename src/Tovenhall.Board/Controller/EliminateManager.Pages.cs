@@ -62,6 +62,7 @@ internal sealed partial class EliminateManager
         isStartShow = enableInteraction = true;
         interactSucceed = false;
         destroyedTypes.Clear();
+        miniGame?.StartPage();
         reactions.CheckGridDyes();
         CheckFall();
         OnBoardChanged();

@@ -76,6 +76,7 @@ internal sealed partial class EliminateManager
         stage?.SetActive(false);
         Pool.Clear();
         pages = [];
+        miniGame = null;
         pendingProps = null;
         loadedLevel = null;
         CurrentLevel = 0;

@@ -19,6 +19,7 @@ internal sealed partial class EliminateReact
     {
         var match = new MatchTally(react, ReactionCount());
         var balloonGrid = react.SyntheticGrid?.MatchType() == WaterBalloon ? react.SyntheticGrid : null;
+        var gifts = manager.MiniGamePiecesIn(react.MatchItems.Select(piece => piece.ParentGrid));
         for (var i = 0; i < react.MatchItems.Count; i++)
         {
             var piece = react.MatchItems[i];
@@ -47,6 +48,7 @@ internal sealed partial class EliminateReact
         TargetFlyReaction(match.Flights, gradientCorner: true);
         if (balloonGrid is not null)
             WaterBalloonReaction(balloonGrid);
+        manager.MiniGameGenerateAndFly(gifts, delay: 0);
         PropDestroyItemPop(match.DestroyedTypes, match.PopPosition);
         return match.Cleared;
     }

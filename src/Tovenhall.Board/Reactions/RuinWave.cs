@@ -14,6 +14,7 @@ namespace Tovenhall.Board.Reactions;
 internal sealed class RuinWave(EliminateManager manager, EliminateGrid?[,] grids, Vector2 centre, bool existGrass)
 {
     private const float SecondsPerUnit = 0.05f;
+    private const float GatherDelay = 0.01f;
 
     private readonly HashSet<EliminateItem> lockedItems = [];
     private readonly List<FlyInfo> flights = [];
@@ -27,6 +28,7 @@ internal sealed class RuinWave(EliminateManager manager, EliminateGrid?[,] grids
     {
         var waiting = grids.CellsWhere(static _ => true);
         LockItems(waiting);
+        var gifts = manager.MiniGamePiecesIn(manager.currentPage.Cells);
         for (Elapsed = 0; !waiting.IsEmpty; Elapsed += Clock.DeltaTime)
         {
             waiting -= HitReachedCells(waiting, reactionIndex);
@@ -39,6 +41,7 @@ internal sealed class RuinWave(EliminateManager manager, EliminateGrid?[,] grids
         foreach (var item in lockedItems)
             item.UnLockItem();
         lockedItems.Clear();
+        manager.MiniGameGenerateAndFly(gifts, GatherDelay);
     }
 
     private void LockItems(CellSet cells)

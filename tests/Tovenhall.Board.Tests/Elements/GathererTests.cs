@@ -122,6 +122,10 @@ public sealed class GathererTests
     [InlineData("Y > > > >", "magnet", 2)]
     [InlineData("Y Y Y Y Y", "QuavaStripeHardLeft", 1)]
     [InlineData("Y Y Y - -", "fragstone", 3)]
+    [InlineData("Y > > - -", "milk", 3)]
+    [InlineData("Y > > > -", "train", 1)]
+    [InlineData("Y > > > -", "GrassGenerator", 1)]
+    [InlineData("Y Y Y Y -", "CookieGenerateStripRight55", 1)]
     [InlineData("Y Y Y - -", "collector takes 5 orange", 0)]
     public void LightningCostsALongPieceWhatItsKindAllows(string row, string piece, int livesLost)
     {
@@ -134,6 +138,21 @@ public sealed class GathererTests
 
         Assert.Null(board[4, 2]);
         Assert.Equal(livesLost, lives - struck.BroadLifeCount());
+    }
+
+    [Fact]
+    public void LightningHitsEachCellOfAPatchAndChargesAnotherChargerOnce()
+    {
+        using var board = Open(
+            "H Z Z X X - - - -/- - - X X - - Y Y/- - - X X - - Y Y/- - - - - - - Y Y/- Q Q - W W - - -/goal linker",
+            "X charger batteries 1/  Y charger batteries 1/  Z battery/  Q linker");
+        var (other, wafer) = (board[2, 7]!.ItemController!, board[0, 4]!.LifeIndex);
+
+        for (var blast = 0; blast < 4; blast++)
+            board.Fire(4, 0);
+
+        Assert.Equal((2, 0), (other.BroadLifeCount(), board.Goal(Linker)));
+        Assert.Equal((wafer - 1, wafer - 1), (board[0, 4]!.LifeIndex, board[0, 5]!.LifeIndex));
     }
 
     [Fact]

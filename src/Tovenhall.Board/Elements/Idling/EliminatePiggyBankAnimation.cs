@@ -9,13 +9,15 @@ internal sealed class EliminatePiggyBankAnimation(Animator animator, string stat
 
     private float idleCD = IdleThreshold;
 
+    public void RefreshCD() => idleCD = IdleThreshold;
+
     protected override void Update()
     {
         idleCD -= Clock.DeltaTime;
         if (idleCD >= 0)
             return;
 
-        idleCD = IdleThreshold;
+        RefreshCD();
         if (EliminateAnimator.IsPlayState(animator, EliminateAnimator.Idle))
             EliminateAnimator.Play(animator, stateName);
     }

@@ -102,6 +102,7 @@ internal static partial class PieceLooks
         LauncherRows(),
         LivelyRows(),
         MatchableRows(),
+        NurseryRows(),
         ObstacleRows(),
         PackRows(),
         PathRows(),

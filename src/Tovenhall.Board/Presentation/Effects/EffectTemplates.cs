@@ -38,6 +38,7 @@ internal static class EffectTemplates
         BoosterShows.Register(templates);
         EventGiftShow.Register(templates);
         CountPops.Register(templates);
+        MiniGame.NurseryTemplates.Register(templates);
         Flyers.Register(templates);
     }
 }

@@ -7,14 +7,14 @@ internal static class BearClips
 {
     public const string Drop = "body/head/drop";
 
-    private const string Body = "body";
-    private const string Head = "body/head";
-    private const string Eyes = "body/head/eyes";
-    private const string Mouth = "body/head/mouth";
-    private const string LeftEar = "body/head/earLeft";
-    private const string RightEar = "body/head/earRight";
-    private const string LeftArm = "body/armLeft";
-    private const string RightArm = "body/armRight";
+    public const string Body = "body";
+    public const string Head = "body/head";
+    public const string Eyes = "body/head/eyes";
+    public const string Mouth = "body/head/mouth";
+    public const string LeftEar = "body/head/earLeft";
+    public const string RightEar = "body/head/earRight";
+    public const string LeftArm = "body/armLeft";
+    public const string RightArm = "body/armRight";
 
     // The wave plays on a lower track than this, so the two key different things.
     public static readonly Clip Rest = Clip.Loop("normal1")
@@ -51,6 +51,6 @@ internal static class BearClips
 
     public static readonly RigData All = new(Rest, Wave, Startle, Fret, Weep, Cheer);
 
-    private static ClipBuilder Face(ClipBuilder clip, string eyes, string mouth) =>
+    public static ClipBuilder Face(ClipBuilder clip, string eyes, string mouth) =>
         clip.On(Eyes).Sprite(BearRig.Art + eyes).On(Mouth).Sprite(BearRig.Art + mouth);
 }

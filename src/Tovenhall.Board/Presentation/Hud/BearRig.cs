@@ -11,33 +11,40 @@ internal static class BearRig
     /// <summary>Each part's path in the figure and its picture, back to front.</summary>
     private static readonly (string Path, string Picture)[] Parts =
     [
-        ("body", "body"),
-        ("body/head", "neck"),
-        ("body/head/earLeft", "ear_left"),
-        ("body/head/earRight", "ear_right"),
-        ("body/head/face", "face"),
-        ("body/head/eyes", "eyes"),
-        ("body/head/mouth", "smile"),
-        ("body/head/drop", "drop"),
-        ("body/armLeft", "arm_left"),
-        ("body/armRight", "arm_right"),
+        ("body", Art + "body"),
+        ("body/head", Art + "neck"),
+        ("body/head/earLeft", Art + "ear_left"),
+        ("body/head/earRight", Art + "ear_right"),
+        ("body/head/face", Art + "face"),
+        ("body/head/eyes", Art + "eyes"),
+        ("body/head/mouth", Art + "smile"),
+        ("body/head/drop", Art + "drop"),
+        ("body/armLeft", Art + "arm_left"),
+        ("body/armRight", Art + "arm_right"),
     ];
 
     public static Rig Build()
     {
+        var root = Assemble(Parts);
+        root.Child(BearClips.Drop).SetActive(false);
+        return root.Add(new Rig { Data = BearClips.All, StartClip = BearClips.Rest, StartLoops = true });
+    }
+
+    /// <summary>Hangs each part at its pivot. The figure stands on that of the first, and has its drawing's units.</summary>
+    public static Node Assemble((string Path, string Picture)[] parts)
+    {
         var root = new Node("skeleton");
-        var feet = Joint(Sprite.Load(Art + "body"));
-        foreach (var (path, picture) in Parts)
+        var feet = Joint(Sprite.Load(parts[0].Picture));
+        foreach (var (path, picture) in parts)
         {
             var split = path.LastIndexOf('/');
             var part = root.Child(path[..Math.Max(split, 0)]).AddChild(path[(split + 1)..]);
-            var sprite = Sprite.Load(Art + picture);
+            var sprite = Sprite.Load(picture);
             part.Position = Joint(sprite) - feet;
             part.Add(new SpriteRenderer { Sprite = sprite, PixelsPerUnit = 1 });
         }
 
-        root.Child(BearClips.Drop).SetActive(false);
-        return root.Add(new Rig { Data = BearClips.All, StartClip = BearClips.Rest, StartLoops = true });
+        return root;
 
         static Vector2 Joint(Sprite sprite) => sprite.Pivot * sprite.Size;
     }

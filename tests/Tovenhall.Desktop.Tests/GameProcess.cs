@@ -12,8 +12,11 @@ internal sealed class GameProcess : IDisposable
     private readonly Task<string> errors;
 
     public GameProcess(VirtualDisplay? display, params string[] arguments)
+        : this(typeof(WindowHost).Assembly.Location, display, arguments) { }
+
+    private GameProcess(string program, VirtualDisplay? display, string[] arguments)
     {
-        var start = new ProcessStartInfo("dotnet", [typeof(WindowHost).Assembly.Location, .. arguments])
+        var start = new ProcessStartInfo("dotnet", [program, .. arguments])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -31,6 +34,12 @@ internal sealed class GameProcess : IDisposable
     }
 
     public bool HasExited => process.HasExited;
+
+    /// <summary>The game under a script from tests/Scenarios, in the real window.</summary>
+    public static GameProcess Driven(VirtualDisplay display, string script) => new(
+        Path.Combine(AppContext.BaseDirectory, "Tovenhall.Tools.dll"),
+        display,
+        ["drive", Path.Combine(TestWorld.Assets.Root, "..", "tests", "Scenarios", script), "--window"]);
 
     public static void Terminate(Process process)
     {

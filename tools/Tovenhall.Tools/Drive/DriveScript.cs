@@ -31,7 +31,9 @@ internal sealed class DriveScript
             progress?.Invoke(line.Place);
             try
             {
+                var start = driver.SecondsPlayed;
                 line.Step.Run(driver, line.Arguments);
+                driver.LastStepSeconds = driver.SecondsPlayed - start;
                 driver.FailOnLoggedError();
             }
             catch (Exception exception)

@@ -27,6 +27,9 @@ internal sealed class Driver : WorldDriver, IDisposable
     /// <summary>The time of all the frames so far, over every restart.</summary>
     public double SecondsPlayed { get; private set; }
 
+    /// <summary>How long the script's previous step let the game run.</summary>
+    public double LastStepSeconds { get; set; }
+
     /// <summary>Writes a line of the script's output.</summary>
     public Action<string> Print { get; }
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Tovenhall.Board;
 using Tovenhall.Game.Core;
+using Tovenhall.Game.Player;
+using static Tovenhall.Game.Player.KnapsackItemType;
 
 namespace Tovenhall.Tools.Drive.Expectations;
 
@@ -12,6 +14,9 @@ internal abstract class GameExpectation(string subject, Func<GameStart, IConvert
     public double Patience => 2;
 
     public string Read(World world) => read(world.Require<GameStart>()).ToString(CultureInfo.InvariantCulture);
+
+    protected static string Stock(GameStart game, params KnapsackItemType[] items) =>
+        string.Join(',', items.Select(game.KnapsackItemMgr.GetPropCountByItemType));
 }
 
 internal sealed class LevelExpectation() : GameExpectation("level", game => game.PlayerManager.GetPlayerLevel());
@@ -19,6 +24,14 @@ internal sealed class LevelExpectation() : GameExpectation("level", game => game
 internal sealed class CoinsExpectation() : GameExpectation("coins", game => game.KnapsackItemMgr.GetCurPlayerCoins());
 
 internal sealed class LivesExpectation() : GameExpectation("lives", game => game.PlayerLifeService.Life);
+
+internal sealed class StreakExpectation() : GameExpectation("streak", game => game.PlayerManager.GetPlayerRushWinLevels());
+
+/// <summary>The stock of bombs, missiles and colour balls, as in "3,3,3".</summary>
+internal sealed class BoostersExpectation() : GameExpectation("boosters", game => Stock(game, PreBomb, PreMissle, PreSame));
+
+/// <summary>The stock of the four in-level boosters, as in "3,0,0,0".</summary>
+internal sealed class ToolsExpectation() : GameExpectation("tools", game => Stock(game, InHammer, InHorizon, InVertical, InShuffle));
 
 internal sealed class StateExpectation() : GameExpectation("state", game => game.GameState);
 

@@ -65,8 +65,8 @@ public sealed partial class GameStart
         World.Set(new LoadingService(UIManager));
         CreateStrategyService();
         World.Set(new ActivityLocalConfigurationService(PlayerManager));
-        World.Set(new MapService(this));
         World.Set(new AdsService(SDKService));
         World.Set(new ReturningPlayerService(TrackEventService.LastIntervalLoginNum));
+        World.Set(new MapService(this));
     }
 }

@@ -17,9 +17,15 @@ public sealed partial class GameStart : Component
     public void RefreshService()
     {
         ForgetRuns();
+        RefreshActivityService();
+        EventManager.TriggerEvent(MatchEventConst.GameMainMenuRefreshUIEvent);
+    }
+
+    /// <summary>The lighter refresh, which leaves the record of the runs and the main menu alone.</summary>
+    public void RefreshActivityService()
+    {
         PlayerLifeService.RefreshData();
         KnapsackItemMgr.RefreshData();
         EventManager.TriggerEvent(MatchEventConst.GameMapRefreshEvent);
-        EventManager.TriggerEvent(MatchEventConst.GameMainMenuRefreshUIEvent);
     }
 }

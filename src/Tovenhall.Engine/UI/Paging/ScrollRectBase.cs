@@ -3,7 +3,8 @@ namespace Tovenhall.Engine.UI.Paging;
 /// <summary>A horizontal scroll view that comes to rest on whole pages. Drags never reach the first and the last slot.</summary>
 public class ScrollRectBase : ScrollView
 {
-    private const float PageGap = 10;
+    public const float PageGap = 10;
+
     private const float LongDrag = 400;
     private const float SnapRate = 15;
     private const float SnapDistance = 2;

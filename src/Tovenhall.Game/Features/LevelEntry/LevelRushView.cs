@@ -10,8 +10,15 @@ public sealed class LevelRushView : View<LevelRushEntry>
     protected override void OnCreate() => this.Align(Anchor.FillWidth).With(
         Column(
             Row(Enumerable.Range(1, MatchGameConst.CrownRushMaxLevel).Select(Crown)).Align(Anchor.FillWidth),
-            Progress(Bind(() => Model.Fill), Bind(() => Model.ProgressValueText), height: 42))
+            Bar())
         .Align(Anchor.FillWidth));
+
+    private Box Bar() => Stack(
+            Progress(Bind(() => Model.Fill), Bind(() => Model.ProgressValueText), height: 42).Align(Anchor.FillWidth)
+                .Outside(new Insets(Right: 44)),
+            New<LevelRushAnim>().Pin(Anchor.Right, -22, -6)
+                .Bound(Bind(() => Model.RushLevel > 0), (chest, isOpen) => chest.SetOpen(isOpen)))
+        .Align(Anchor.FillWidth);
 
     private Box Crown(int level)
     {

@@ -22,7 +22,6 @@ public sealed class LevelWindow : MatchGameWindow<LevelViewModel>
             Column(8,
                 Skin == Skin.Normal ? Heading(Local(GoalTextId)) : Difficulty(),
                 New<GoalStrip>().Showing(Model.LevelEliminateEntry),
-                Heading(Local(SelectBoostersTextId)).Outside(new Insets(Top: 8)),
                 BoosterRow())
             .Align(Anchor.FillWidth),
             PlayButtons())
@@ -38,9 +37,9 @@ public sealed class LevelWindow : MatchGameWindow<LevelViewModel>
         var hint = Bubble(Anchor.Bottom, Paragraph(Bind(() => Model.TutoralText)).Named("tutoralText"))
             .Wide(540).Pivoted(Anchor.Bottom).Pin(Anchor.Top, y: 34).Animated(EntryClips.PopIn);
         return Stack(
-            Stack(Picture("kit/inset").Fill(new Insets(-26, -16, -26, -24)), hint).Fill().ShownWhen(Bind(() => Model.TutoralEnable)),
-            ToolView.RowOf(Model.Boosters))
-        .Outside(new Insets(Bottom: 10)).Lifted();
+            Stack(Picture("kit/inset").Fill(new Insets(-26, -12, -26, -24)), hint).Fill().ShownWhen(Bind(() => Model.TutoralEnable)),
+            Column(8, Heading(Local(SelectBoostersTextId)), ToolView.RowOf(Model.Boosters)))
+        .Outside(new Insets(Top: 8, Bottom: 10)).Lifted();
     }
 
     private Box PlayButtons() => VideoChoice.Buttons(

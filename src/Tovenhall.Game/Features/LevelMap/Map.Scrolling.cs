@@ -32,6 +32,8 @@ public sealed partial class Map : IDragHandler, IWheelHandler
 
     public MapEdge BottomEdge { get; set; } = new();
 
+    public MapMotion Motion { get; set; } = new();
+
     public void OnBeginDrag(PointerEvent pointer)
     {
         if (!relay.Begin(pointer, Axis.Vertical) && Interactable)
@@ -40,8 +42,11 @@ public sealed partial class Map : IDragHandler, IWheelHandler
 
     public void OnDrag(PointerEvent pointer)
     {
-        if (!relay.Drag(pointer) && isDragging && Interactable)
-            ScrollBy(-pointer.Delta.Y);
+        if (relay.Drag(pointer) || !isDragging || !Interactable)
+            return;
+
+        ScrollBy(-pointer.Delta.Y);
+        Motion.OnDragged(pointer.Delta.Y);
     }
 
     public void OnEndDrag(PointerEvent pointer)
@@ -66,6 +71,8 @@ public sealed partial class Map : IDragHandler, IWheelHandler
             velocity = float.Lerp(velocity, (ViewHeight - previousHeight) / Step, Step * VelocityFollowRate);
         else if (velocity != 0)
             Coast(Step);
+        else
+            Motion.OnAtRest(Clock.DeltaTime);
         previousHeight = ViewHeight;
     }
 

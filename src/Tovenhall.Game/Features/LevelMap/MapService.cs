@@ -1,5 +1,6 @@
 using Tovenhall.Engine.Drawing;
 using Tovenhall.Game.Features.MainMenu.Flights;
+using Tovenhall.Game.Features.Profile;
 
 namespace Tovenhall.Game.Features.LevelMap;
 
@@ -11,10 +12,7 @@ public sealed partial class MapService(GameStart game) : IFlightTarget
     public Map? Map { get; private set; }
 
     /// <summary>The avatar that the map shows: a built-in one, as photos are not fetched for it.</summary>
-    public Sprite PlayerHead =>
-        game.PlayerManager.GetPlayerHeadUrl() is var head && MatchGameUtil.IsNumeric(head) && Sprite.Exists(MatchGameConst.HeadIcon + head)
-            ? Sprite.Load(MatchGameConst.HeadIcon + head)
-            : LoadHeadUtil.Instance.DefaultHeadSprite;
+    public Sprite PlayerHead => Sprite.Load(Portraits.Head(game.PlayerManager.GetPlayerHeadUrl()));
 
     Vector2 IFlightTarget.Position => GetMapUserIconMainPoint();
 
@@ -65,9 +63,15 @@ public sealed partial class MapService(GameStart game) : IFlightTarget
             Map.JumpToLevel(level, onCompleted);
     }
 
+    public void MoveToMap(int level) => Map?.FlashToLevel(level);
+
+    /// <summary>Says who is told when a drag sets the map moving, and when it has been at rest for a moment.</summary>
+    public void SetMapDrawEvent(Action? onStartDrawEvent, Action? onEndDrawEvent) =>
+        Map?.Motion = new MapMotion(onStartDrawEvent, onEndDrawEvent);
+
     public void MoveToMapCurLevel()
     {
-        Map?.FlashToLevel(attchLevel);
+        MoveToMap(attchLevel);
         Map?.AttchUserIconTo(attchLevel);
     }
 

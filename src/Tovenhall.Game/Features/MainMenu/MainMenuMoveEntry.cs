@@ -18,6 +18,8 @@ public sealed class MainMenuMoveEntry(Vector2 outPosition) : Component
     public void PlayIntoAnim(Action? onCallback = null) =>
         Node.TweenLocalMove(Vector2.Zero, Seconds).SetEase(Ease.OutBack).SetDelay(StartDelay).OnComplete(onCallback);
 
+    public void PlayOutAnim(Action? onCallback = null) => Node.TweenLocalMove(outPosition, Seconds).OnComplete(onCallback);
+
     private void Place(Vector2 position)
     {
         Node.KillTweens();

@@ -12,6 +12,7 @@ public sealed class NavigationWindow : MatchGameWindow<NavigationViewModel>
     /// <summary>Above the pages, into which the selected tab reaches, and below the banner.</summary>
     private const int BarLayer = 100;
     private const float BarOutY = -320;
+    private const float SeamWidth = ScrollRectBase.PageGap;
     private const int LockedTextId = 80200;
 
     public override UIWindowType UIWindowType => UIWindowType.MainWindow;
@@ -25,7 +26,7 @@ public sealed class NavigationWindow : MatchGameWindow<NavigationViewModel>
     {
         Bindings.Watch(Model.Banner);
         Box[] panels = [.. ShellTab.All.Select(PagePanel)];
-        var slots = Stack([EndSlot(), .. panels.Select(panel => Stack(panel)), EndSlot()]).Named("pages");
+        var slots = Stack([EndSlot(), .. panels.Select(panel => Stack(Seam(), panel)), EndSlot()]).Named("pages");
         var pager = New<ScrollRectBase>(slots).Named("pager").Fill();
         pager.SetPageGrid(slots, slots.Node.Children.Count);
 
@@ -37,7 +38,10 @@ public sealed class NavigationWindow : MatchGameWindow<NavigationViewModel>
         this.With(pager, Stack().Named("mask").Fill().Solid().ShownWhen(Bind(() => Model.MaskVisible)), bar);
         Model.Initiail(pager, tabs, panels, MainMenuMoveEntry.On(bar, y: BarOutY));
 
-        static Box EndSlot() => Stack(Picture(Tone.Iron.Paint("kit/page")).Set(image => image.KeepsAspect = false).Fill());
+        // The pager leaves a gap between its slots, through which the empty screen would show.
+        static Box Seam() => Swatch(Tone.Yellow.Main).Wide(SeamWidth).Pin(FillHeight, x: -(Screen.Width + SeamWidth) / 2);
+
+        static Box EndSlot() => Stack(Seam(), Picture(Tone.Iron.Paint("kit/page")).Set(image => image.KeepsAspect = false).Fill());
     }
 
     private static Box LockedPage(ShellTab tab) =>

@@ -1,4 +1,5 @@
 using Tovenhall.Game.Features.Ads;
+using Tovenhall.Game.Features.Shop;
 
 namespace Tovenhall.Game.Features.Success;
 
@@ -39,21 +40,8 @@ public sealed partial class SuccessViewModel
         });
     }
 
-    public void OnClickBuyRemoveAdsBtn()
-    {
-        if (Game.InPayService.IsExistAppPayItem())
-            return;
-
-        Interaction = false;
-        Game.LoadingService.OpenLoadingWindow(isShowMask: true, isDelayHide: true, () => Interaction = true);
-        Game.InPayService.InAppPay(RemoveAdsItem, RemoveAdsPayReason, RemoveAdsPayEntry, isPaid =>
-        {
-            Game.LoadingService.CloseLoadingWindow();
-            Interaction = true;
-            if (isPaid)
-                GetRemoveAdsReward();
-        });
-    }
+    public void OnClickBuyRemoveAdsBtn() =>
+        this.Buy(new PaidOffer(RemoveAdsItem, RemoveAdsPayReason, RemoveAdsPayEntry), GetRemoveAdsReward);
 
     /// <summary>Only a level whose goal is coins yields any, so they are shown as that goal's count.</summary>
     private void ShowCoins(int coins)
@@ -87,6 +75,7 @@ public sealed partial class SuccessViewModel
         Game.AdsService.OnRemoveAdEvent();
         isPlayInterstitialAd = false;
         RemoveAdsVisible = false;
+        Interaction = Game.GameState == GameState.WinOrLose;
         Game.AddPreKnapsackItem(
             KnapsackItemType.Coin, MatchGameConst.BuyRemoveAdsCoinNumber, Player.GetPlayerLevel(), RemoveAdsCoinsReason);
     }

@@ -75,6 +75,21 @@ public sealed class MapTests : IDisposable
     }
 
     [Fact]
+    public void AScrollIsReportedAsItStartsAndHalfASecondAfterItsEnd()
+    {
+        Open(100);
+        var (starts, ends) = (0, 0);
+        Service.SetMapDrawEvent(() => starts++, () => ends++);
+
+        test.Drag(new Vector2(360, 900), new Vector2(360, 600));
+        test.Run(1);
+        Assert.Equal((1, 0), (starts, ends));
+
+        test.Run(4);
+        Assert.Equal((1, 1), (starts, ends));
+    }
+
+    [Fact]
     public void AFlingCoastsToRestAndTapsNothing()
     {
         Open(100);

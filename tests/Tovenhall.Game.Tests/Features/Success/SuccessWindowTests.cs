@@ -88,6 +88,18 @@ public sealed class SuccessWindowTests : IDisposable
         Assert.False(test.IsShown("removeAdsEntry"));
     }
 
+    [Fact]
+    public void AnInterstitialComesBeforeTheMap()
+    {
+        Win(101);
+        test.TapWhenReady("continueButton");
+        test.RunUntil(() => test.IsShown("AdvertSheet"));
+        Assert.Equal(GameState.WinOrLose, test.Game.GameState);
+
+        test.WatchAdvert();
+        test.RunUntil(() => test.Game.GameState == GameState.MainMenu, limitSeconds: 3);
+    }
+
     private void Press(params string[] buttons)
     {
         foreach (var button in buttons)

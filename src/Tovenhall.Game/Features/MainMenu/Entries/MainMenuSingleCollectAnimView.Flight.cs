@@ -15,7 +15,7 @@ public partial class MainMenuSingleCollectAnimView
     private const float Shake = 0.08f;
 
     private readonly List<Image> icons = [];
-    private Sparkles finishEffect = null!;
+    private LandingBurst finishEffect = null!;
     private int iconsInTheAir;
 
     /// <summary>Where the icons appear, from the middle of the button: on its side towards the map.</summary>

@@ -42,7 +42,7 @@ public partial class MainMenuSingleCollectAnimView : MainMenuServiceEntry
     protected override void Build(string iconSprite, Tone hue)
     {
         base.Build(iconSprite, hue);
-        CollectAnimGo = Stack(Sparkles.Create().As(out finishEffect)).Named("collectAnim").Pin(Anchor.Centre).Hidden();
+        CollectAnimGo = Stack(LandingBurst.Create().As(out finishEffect)).Named("collectAnim").Pin(Anchor.Centre).Hidden();
         Add(CollectAnimGo);
     }
 

@@ -15,7 +15,7 @@ public sealed class MainMenuFlyAnimEntry : Box
 
     private CoinShower Coins => field ??= CoinShower.Create().Set(Add);
 
-    private Sparkles GoldEffect => field ??= Sparkles.Create().Set(Add);
+    private LandingBurst GoldEffect => field ??= LandingBurst.Create().Set(Add);
 
     public void PlayGoldFlyAnim(int goldNum, IFlightTarget endTrans, Action? onMoveTargetCallback, Action? onFinishCallback)
     {

@@ -11,11 +11,11 @@ internal sealed class MainMenuFlyPropItem : Box
 
     private Box body = null!;
     private Image icon = null!;
-    private Sparkles sparkles = null!;
+    private LandingBurst sparkles = null!;
 
     public static MainMenuFlyPropItem Create() => New<MainMenuFlyPropItem>().Pin(Anchor.Centre).Set(item => item.With(
         Stack(Glow(210), Icon("", 124).As(out item.icon)).As(out item.body),
-        Sparkles.Create().As(out item.sparkles)));
+        LandingBurst.Create().As(out item.sparkles)));
 
     public void Prepare(PreKnapasackInfo prop, Vector2 start)
     {

@@ -15,7 +15,7 @@ public sealed class MainMenuPropRewardEntry : Box
     private Box[] RewardIcons => field ??=
         [.. Places.Select(_ => Stack(Glow(240), Icon("", 140).Set(pictures.Add)).Pin(Anchor.Centre).Set(Add))];
 
-    private Sparkles Effect => field ??= Sparkles.Create().Set(Add);
+    private LandingBurst Effect => field ??= LandingBurst.Create().Set(Add);
 
     public void PlayAnim(KnapsackItemType knapsackItemType, IFlightTarget target, Action? callback)
     {

@@ -3,7 +3,7 @@ using Tovenhall.Engine.Particles;
 namespace Tovenhall.Game.Features.MainMenu.Flights;
 
 /// <summary>A golden burst for things that appear or land.</summary>
-public sealed class Sparkles : Box
+public sealed class LandingBurst : Box
 {
     private static readonly ParticleEffect Burst = new()
     {
@@ -20,7 +20,7 @@ public sealed class Sparkles : Box
 
     private readonly ParticleSystem particles = new(Burst) { PlaysOnEnable = false };
 
-    public static Sparkles Create() => New<Sparkles>().Pin(Anchor.Centre).Set(it => it.Node.Add(it.particles));
+    public static LandingBurst Create() => New<LandingBurst>().Pin(Anchor.Centre).Set(it => it.Node.Add(it.particles));
 
     /// <summary>Bursts at a point of the screen.</summary>
     public void PlayAt(Vector2 position)

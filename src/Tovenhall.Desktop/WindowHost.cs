@@ -63,7 +63,7 @@ public sealed class WindowHost : IDisposable
             ReadInput();
             var (steps, skipped) = pacer.Advance(World.IsPaused);
             World.Clock.PassRealTime(skipped);
-            World.SetPaused(!events.HasFocus);
+            World.SetPaused(!events.HasFocus && !World.RunsInBackground);
             for (var i = 0; i < steps && !World.IsPaused && World.QuitRequest is null; i++)
                 World.Step();
 

@@ -13,6 +13,9 @@ public sealed partial class World
     /// <summary>Set once the game has asked its host to end.</summary>
     public QuitRequest? QuitRequest { get; private set; }
 
+    /// <summary>Asks the host not to pause the game when its window loses the focus.</summary>
+    public bool RunsInBackground { get; set; }
+
     /// <summary>Tells the game that the application was paused or resumed. Called by the host.</summary>
     public void SetPaused(bool paused)
     {

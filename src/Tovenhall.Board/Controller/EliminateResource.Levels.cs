@@ -23,10 +23,20 @@ internal sealed partial class EliminateResource
             .Concat(files.Select(file => ReadText($"levels/{file}")))
             .FirstOrDefault(candidate => !string.IsNullOrEmpty(candidate));
         if (text is not null)
-            return EliminateLevelCoverData.Load(text, level, times, out subLevelIndex);
+            return EliminateLevelCoverData.Load(text, level, times, out subLevelIndex) is { } data && CanBeBuilt(data, level) ? data : null;
 
         Log.Error($"Level {level} has no text.");
         subLevelIndex = 0;
         return null;
+    }
+
+    /// <summary>A text can read well and still name a cell that its page lacks.</summary>
+    private static bool CanBeBuilt(EliminateLevelData data, int level)
+    {
+        if (data.Pages.Select(page => page.FindMissingCell()).FirstOrDefault(cell => cell is not null) is not var (h, w))
+            return true;
+
+        Log.Error($"Level {level} has a data error: a piece lies at {h},{w}, where there is no cell.");
+        return false;
     }
 }

@@ -1,5 +1,7 @@
 using Tovenhall.Board.Difficulty;
 using Tovenhall.Board.Difficulty.Data;
+using Tovenhall.Board.Motion;
+using Tovenhall.Board.Rules;
 
 namespace Tovenhall.Board.Controller;
 
@@ -44,6 +46,10 @@ internal sealed partial class EliminateManager
         return [.. plantingReports];
     }
 
+    /// <summary>How gravity sees the page now; all empty without one.</summary>
+    public (CellSet CanFallFrom, CellSet CanFallTo, CellSet HighWeights) CountAndGetFallInfor() =>
+        GetCurrentGrids() is { } grids ? new ReachMap().GetFallInfor(grids) : default;
+
     protected override void LateUpdate()
     {
         if (!Take(ref shouldDynamicStrategyRehearsal) || !HasRun || !planter.IsEnabled)
@@ -80,9 +86,6 @@ internal sealed partial class EliminateManager
 
     private void CalmBonusTimeRefill()
     {
-        if (!hasChosenStrategy && !planter.IsEnabled)
-            return;
-
         planter.ResetForBonusTime();
         RequestRehearsal();
     }

@@ -9,9 +9,6 @@ internal sealed partial class EliminateManager
 {
     private EliminateDynamicStrategy? dynamicStrategyData;
 
-    /// <summary>A host that has never chosen, not even none, gets a board that is left to chance to its very end.</summary>
-    private bool hasChosenStrategy;
-
     public DynamicStrategy DynamicStrategyType { get; private set; }
 
     /// <summary>Which of the strategy's tables is used, from 0.</summary>
@@ -25,7 +22,7 @@ internal sealed partial class EliminateManager
 
     public void SetDynamicStrategy(DynamicStrategy type, int level, EliminateDynamicStrategy? data)
     {
-        (DynamicStrategyType, DynamicStrategyLevel, hasChosenStrategy) = (type, level, true);
+        (DynamicStrategyType, DynamicStrategyLevel) = (type, level);
         dynamicStrategyData = data ?? dynamicStrategyData;
         if (data is null)
             Log.Info(StrategyLog.UsingOwnData);

@@ -1,9 +1,11 @@
+using Tovenhall.Board.Grid;
+
 namespace Tovenhall.Board.Levels;
 
 /// <summary>One item of a cell, or one item controller of a page with its listeners.</summary>
 internal sealed partial class EliminateItemData
 {
-    public const long DefaultTypeState = 0x20414082;
+    public const long DefaultTypeState = EliminateConstant.ICECREAM_DEFAULT_STATE;
     public const int OwnLifeCount = -1;
 
     public EliminateItemType ItemType { get; set; }
@@ -55,4 +57,18 @@ internal sealed partial class EliminateItemData
 
     /// <summary>The colours of an ice cream's or a bulb's slots, packed in bits.</summary>
     public long TypeState { get; set; }
+
+    /// <summary>The cells of all four paths, and those of a cookie strip, which has a length in place of a path.</summary>
+    public IEnumerable<(int H, int W)> ReachedCells() =>
+        [.. PathH.Zip(PathW), .. PathH1.Zip(PathW1), .. PathH2.Zip(PathW2), .. PathH3.Zip(PathW3), .. StripCells()];
+
+    private IEnumerable<(int H, int W)> StripCells()
+    {
+        if (ItemType is not (>= EliminateItemType.CookieGenerateStripUp55 and <= EliminateItemType.CookieGenerateStripRight55))
+            return [];
+
+        var step = ((EliminateDirection)(ItemType - EliminateItemType.CookieGenerateStripUp55)).Step();
+        return Enumerable.Range(1, Math.Clamp(LifeCount, 1, LevelText.MaxRows))
+            .Select(tray => (GridH + (tray * step.Row), GridW + (tray * step.Column)));
+    }
 }

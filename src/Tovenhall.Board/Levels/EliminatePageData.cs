@@ -29,6 +29,16 @@ internal sealed class EliminatePageData
     /// <summary>A tap fires no special piece until this many moves are used.</summary>
     public int ForbidSingleTapStep { get; set; }
 
+    /// <summary>A place at which the page puts a controller, a listener or a path although it has no cell there, if there is one.</summary>
+    public (int H, int W)? FindMissingCell()
+    {
+        var controllers = ItemControllers.SelectMany(controller => controller.ItemListeners.Prepend(controller));
+        var paths = Grids.SelectMany(grid => grid.Items).Concat(ItemControllers).SelectMany(item => item.ReachedCells());
+        var missing = controllers.Select(item => (item.GridH, item.GridW)).Concat(paths)
+            .Except(Grids.Select(grid => (grid.HIndex, grid.WIndex)));
+        return missing.ToList() is [var first, ..] ? first : null;
+    }
+
     public static EliminatePageData ToPageData(string pageString, int symbolIndex)
     {
         var fields = new RecordReader(pageString, symbolIndex);

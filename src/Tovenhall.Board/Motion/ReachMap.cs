@@ -14,6 +14,13 @@ internal sealed class ReachMap
 
     public bool Reaches(EliminateGrid grid) => highWeights.Contains(grid.Place());
 
+    /// <summary>Works the map out, and tells the cells that pieces may leave, that have room, and that are going to be filled.</summary>
+    public (CellSet CanFallFrom, CellSet CanFallTo, CellSet HighWeights) GetFallInfor(EliminateGrid?[,] grids)
+    {
+        FloodSetWeight(grids);
+        return (grids.CellsWhere(static grid => grid is { CanFallFrom: true, EnableInDisableOut: false }), canFallTo, highWeights);
+    }
+
     /// <summary>Works the map out anew, by following every piece that can fall as far as the way is clear.</summary>
     public void FloodSetWeight(EliminateGrid?[,] grids)
     {

@@ -1,3 +1,4 @@
+using Tovenhall.DevTools.Bot.Moves;
 using Tovenhall.Engine.Input;
 using static Tovenhall.Board.EliminateConstant;
 
@@ -8,19 +9,28 @@ internal sealed partial class AIMatching
 {
     private const float ColourBallHold = 3;
     private const float BlastHold = 0.5f;
+    private const float PairHold = 0.4f;
     private const float EffectHold = 0.3f;
 
     private readonly Finger finger = new();
     private double heldUntil;
+    private double colourTimeEnd;
     private long lastHeardFrame = -1;
     private long heardFrames;
+
+    /// <summary>A hold as long as a colour ball's, which no effect cuts short.</summary>
+    public bool IsColorTime
+    {
+        get => Clock.GameTime < colourTimeEnd;
+        set => colourTimeEnd = value ? Clock.GameTime + ColourBallHold : 0;
+    }
 
     /// <summary>Whether a touch would have reached the board in this frame.</summary>
     private bool IsHeard => lastHeardFrame == Clock.Frame;
 
     public Touch? MyInteractInfo()
     {
-        if (!IsAutoMatching || Clock.GameTime < heldUntil)
+        if (!IsAutoMatching || IsColorTime || Clock.GameTime < heldUntil)
             return null;
 
         lastHeardFrame = Clock.Frame;
@@ -30,11 +40,20 @@ internal sealed partial class AIMatching
         return finger.Touch;
     }
 
-    /// <summary>The latest effect decides, even if it cuts a longer hold short.</summary>
-    public void ParticleSet(string effectName) => heldUntil = Clock.GameTime + effectName switch
+    public void ParticleSet(string effectName) => SetDelayTime(effectName switch
     {
-        PARTICLE_EXCHANGE or PARTICLE_EXCHANGE_TWO => ColourBallHold,
-        PARTICLE_BOMB or PARTICLE_LINE_HORIZON or PARTICLE_LINE_VERTICAL or PARTICLE_MISSLE => BlastHold,
-        _ => EffectHold,
+        PARTICLE_EXCHANGE or PARTICLE_EXCHANGE_TWO => CombinationType.Color,
+        PARTICLE_BOMB or PARTICLE_LINE_HORIZON or PARTICLE_LINE_VERTICAL or PARTICLE_MISSLE => CombinationType.Missile,
+        _ => CombinationType.Match,
+    });
+
+    /// <summary>Holds the touch for as long as a kind of move takes. The latest hold decides, even over a longer one.</summary>
+    public void SetDelayTime(CombinationType kind) => heldUntil = kind switch
+    {
+        CombinationType.None => heldUntil,
+        CombinationType.Color => Clock.GameTime + ColourBallHold,
+        CombinationType.Missile => Clock.GameTime + BlastHold,
+        CombinationType.BoosterAndBooster => Clock.GameTime + PairHold,
+        _ => Clock.GameTime + EffectHold,
     };
 }

@@ -36,9 +36,10 @@ internal sealed partial class AIMatching(EliminateManager manager) : Component, 
     /// <summary>The bot of the current world's board; a new one is switched off.</summary>
     public static AIMatching Attach() => GetInstance() ?? new Node("AI").Add(new AIMatching(Eliminate.Instance.Manager));
 
+    /// <summary>Switched on this way, the bot plays on while the developer works in another window.</summary>
     public void UIToggleChange()
     {
-        IsAutoMatching = !IsAutoMatching;
+        World.RunsInBackground = IsAutoMatching = !IsAutoMatching;
         manager.IsLogEnable = !IsAutoMatching;
     }
 

@@ -9,6 +9,7 @@ internal sealed class Finger
     private const float StepLength = 10;
     private const float StepSeconds = 0.05f;
     private const float DragEndSeconds = 0.2f;
+    private const float FlickEndSeconds = 0.15f;
     private const float PressSeconds = 0.52f;
     private const float LiftSeconds = 0.04f;
 
@@ -16,7 +17,7 @@ internal sealed class Finger
     public Touch? Touch { get; private set; }
 
     /// <summary>The swap is made as the finger leaves its cell, so the board is never told that it lifts.</summary>
-    public IEnumerator<Wait> WaitToMove(Vector2 from, Vector2 to)
+    public IEnumerator<Wait> WaitToMove(Vector2 from, Vector2 to, float endSeconds = DragEndSeconds)
     {
         Touch = new Touch(TouchPhase.Began, from, default);
         for (var step = 1; step <= DragSteps; step++)
@@ -26,9 +27,13 @@ internal sealed class Finger
             Touch = new Touch(TouchPhase.Moved, Vector2.Lerp(from, to, share), default);
         }
 
-        yield return Wait.Seconds(DragEndSeconds);
+        yield return Wait.Seconds(endSeconds);
         Lift();
     }
+
+    /// <summary>Drags as far as a drag reaches; without a direction the finger stays where it is.</summary>
+    public IEnumerator<Wait> WaitToMove(Vector2 from, EliminateDirection toward) =>
+        WaitToMove(from, from + (DragSteps * StepLength * UnitOf(toward)), FlickEndSeconds);
 
     public IEnumerator<Wait> DoubleClick(Vector2 point)
     {
@@ -40,4 +45,13 @@ internal sealed class Finger
     }
 
     public void Lift() => Touch = null;
+
+    private static Vector2 UnitOf(EliminateDirection direction) => direction switch
+    {
+        EliminateDirection.Up => Vector2.UnitY,
+        EliminateDirection.Down => -Vector2.UnitY,
+        EliminateDirection.Left => -Vector2.UnitX,
+        EliminateDirection.Right => Vector2.UnitX,
+        _ => Vector2.Zero,
+    };
 }

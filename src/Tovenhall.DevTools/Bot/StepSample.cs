@@ -6,6 +6,7 @@ namespace Tovenhall.DevTools.Bot;
 internal sealed class StepSample(IEnumerable<int> steps)
 {
     private const int WorstMargin = -15;
+    private const double Third = 0.333;
 
     /// <summary>How often players fail, by the moves that the level gives beyond what the bot needs, from the worst margin up.</summary>
     private static readonly ImmutableArray<float> FailureRates =
@@ -26,7 +27,19 @@ internal sealed class StepSample(IEnumerable<int> steps)
     public int GetAvageStep() => Mean(sorted);
 
     /// <summary>The mean of the better half, with the median.</summary>
-    public int GetTowOfOneStep() => Mean([.. sorted.Take((sorted.Length / 2) + 1)]);
+    public int GetTowOfOneStep() => MeanBetween(0, 0.5);
+
+    /// <summary>The mean of the middle third.</summary>
+    public int GetThreeOfOneStep() => MeanBetween(Third, 2 * Third);
+
+    /// <summary>The mean of the worse half, with the median.</summary>
+    public int GetLastOfStep() => MeanBetween(0.5, 1);
+
+    /// <summary>The share of the runs that needed more than a budget.</summary>
+    public float GetDefaultRate(int budget) => sorted.Length == 0 ? 0 : (float)sorted.Count(step => step > budget) / sorted.Length;
+
+    /// <summary>The runs that had no move to spare, in whole percent.</summary>
+    public string GetTrueFaild(int budget) => $"{(int)(GetDefaultRate(budget - 1) * 100)}%";
 
     /// <summary>The standard deviation without the luckiest and the unluckiest runs.</summary>
     public float GetDistance()
@@ -43,4 +56,8 @@ internal sealed class StepSample(IEnumerable<int> steps)
     }
 
     private static int Mean(int[] values) => values.Length == 0 ? 0 : values.Sum() / values.Length;
+
+    /// <summary>The ends are shares of the sorted runs, and the runs at both are included.</summary>
+    private int MeanBetween(double from, double to) =>
+        Mean([.. sorted.Take((int)(sorted.Length * from)..((int)(sorted.Length * to) + 1))]);
 }

@@ -62,6 +62,7 @@ public sealed partial class EliminateDemo : Component
         Board.AddBonusTimeEvent(() => State.IsVideoPropChestShown = false);
         Board.AddGetLocalizationTextEvent(DemoTexts.GetLocalizationTextByID);
         Board.AddOpenVideoPropChestEvent(OpenVideoPropChest);
+        Board.AddOneStepDynamicStrategyPropInforListener(report => Log.Info(report.ToString()));
         Board.SetTotalLevelNumber(settings.TotalLevelNumber);
         Board.AddMusicAndSoundChangedEvent((sound, music) => audio = (sound, music));
 

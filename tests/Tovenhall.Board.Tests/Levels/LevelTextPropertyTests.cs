@@ -1,5 +1,7 @@
 using CsCheck;
 using Tovenhall.Board.Levels;
+using Tovenhall.Board.Levels.Plans;
+using Tovenhall.Board.Pieces;
 
 namespace Tovenhall.Board.Tests.Levels;
 
@@ -32,6 +34,23 @@ public class LevelTextPropertyTests
 
         Assert.InRange(refused, 1000, 2399);
         Assert.Equal(refused, world.Errors.Count);
+    }
+
+    [Theory]
+    [InlineData("UU\nUU")]
+    [InlineData("...\nlayer\n  T>>")]
+    [InlineData("ZZZ\nlegend\n  Z CookieGenerateStripRight55")]
+    public void APieceOnAMissingCellIsADataError(string plan)
+    {
+        using var world = new TestWorld();
+        var cover = EliminateLevelCoverData.ToCoverData(LevelPlan.Fixture(plan, PieceTable.Current))!;
+        var page = cover.SubLevels[0].Pages[0];
+        page.Grids = [.. page.Grids.Where(grid => (grid.HIndex, grid.WIndex) != (0, 1))];
+        Eliminate.Instance.InitialEliminate();
+        Eliminate.Instance.SetLoadLevelABData(_ => EliminateLevelCoverData.ToCoverString(cover));
+
+        Assert.Equal(LoadingState.LEVEL_DATA_ERROR, Eliminate.Instance.Show(7));
+        Assert.StartsWith("Level 7 has a data error", Assert.Single(world.Errors));
     }
 
     private static string Damage(string text, Random random)

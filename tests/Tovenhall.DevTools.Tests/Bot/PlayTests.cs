@@ -133,6 +133,16 @@ public class PlayTests
             game.Log[^1].Message);
     }
 
+    [Fact]
+    public void Runs_are_averaged_by_rank_and_counted_against_the_budget()
+    {
+        var runs = new StepSample([20, 24, 22, 30, 26]);
+
+        Assert.Equal((24, 26), (runs.GetThreeOfOneStep(), runs.GetLastOfStep()));
+        Assert.Equal((0.2f, "40%"), (runs.GetDefaultRate(26), runs.GetTrueFaild(26)));
+        Assert.Equal((0, "0%"), (new StepSample([]).GetLastOfStep(), new StepSample([]).GetTrueFaild(26)));
+    }
+
     [Theory]
     [InlineData(9, true)]
     [InlineData(10, false)]

@@ -1,4 +1,6 @@
+using Tovenhall.Board.Rules;
 using Tovenhall.DevTools.Bot.Moves;
+using Tovenhall.DevTools.Bot.Snapshot;
 
 namespace Tovenhall.DevTools.Tests.Bot;
 
@@ -34,6 +36,12 @@ public class ScoringTests
     [InlineData("gHr/at 0,1 grass", "ClickBooster", 15 + 40)]
     [InlineData("ZZbyby/ZZrrgr/legend/  Z collector takes 5 red", "Match", 30)]
     [InlineData("ZZbrrgr/legend/  Z CollectRocketRedRight takes 5", "Match", 30)]
+    [InlineData("UUgH/UUby", "ClickBooster", 15 + (4 * 2 * (30 + 3)))]
+    [InlineData("ZgH/legend/  Z Flower", "ClickBooster", 15 + (4 * (3 + 2)))]
+    [InlineData("ZZgH/ZZby/legend/  Z FishBiscuitBox", "ClickBooster", 15 + (4 * 2 * (20 + 3)))]
+    [InlineData("ZgH/legend/  Z PiggyBank/goal PiggyBank 9", "ClickBooster", 15 + (4 * (1 + 3)))]
+    [InlineData("ZZrrgr/ZZbyby/legend/  Z icecream colours rrrrrr", "Match", 0)]
+    [InlineData("ZrrgrZ/legend/  Z Coconut1", "Match", 0)]
     public void Obstacles(string plan, string type, int score) => Assert.Equal(score, Best(plan, type));
 
     [Theory]
@@ -49,11 +57,26 @@ public class ScoringTests
     {
         using var game = new BotWorld("bgry\nrrgr\nybrb");
 
-        var fromTheLeft = game.Candidates().Where(move => move.Items[0].Place == new Board.Rules.CellIndex(1, 0)).Take(4);
+        var fromTheLeft = game.Candidates().Where(move => move.Items[0].Place == new CellIndex(1, 0)).Take(4);
 
         Assert.Equal(
             [(CombinationType.Match, 3), (CombinationType.Vertical, 4), (CombinationType.Vertical, 4), (CombinationType.Bomb, 5)],
             fromTheLeft.Select(move => (move.CombinationType, move.Items.Length)));
+    }
+
+    [Fact]
+    public void The_measures_outside_the_score()
+    {
+        using var game = new BotWorld("gBy\n1rb\nyHg\nat 1,0 ice\nmoves 5");
+        var board = new BoardSnapshot(game.Manager);
+        var scorer = new MoveScorer(board, game.Bot.Weights);
+        var (between, crate) = (new CellIndex(1, 1), new CellIndex(1, 0));
+        var swap = game.Candidates().Single(move => move is { MoveItem.ItemType: EliminateItemType.Horizon, TargetItem.Place.Row: 1 });
+
+        Assert.Equal(20 + 10, scorer.CountClearItemUpDownHaveBooster(new Area(AreaShape.Row, between)));
+        Assert.Equal(15 + (4 * (4 + 1)), scorer.PlainBlastValue(swap));
+        Assert.Equal((2, 1), (scorer.GetTowardsObstaicCount(crate, true, true, true), scorer.AroundMiddleObstaicCount(swap.TargetItem)));
+        Assert.Equal((230, 8), (MoveScorer.GetTowardsIsDoubleBooster(board.Specials[0], board.Specials[1]), scorer.GetStepRateFive()));
     }
 
     [Fact]

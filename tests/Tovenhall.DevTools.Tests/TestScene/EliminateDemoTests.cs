@@ -79,6 +79,7 @@ public sealed class EliminateDemoTests : TestWorld
             return demo.Statistics.NowLevel;
         }).ToList();
 
+        Assert.True(World.RunsInBackground);
         Assert.Equal([1, 1, 2, 2], levelsWon);
         Assert.Equal((false, 0, 0), (demo.Bot.IsAutoMatching, Clock.TimeScale, demo.Statistics.StepsList.Count));
     }

@@ -19,7 +19,9 @@ internal sealed partial class MoveScorer(BoardSnapshot board, BotWeights weights
     private bool IsEndgame => board.NowTargetCount <= weights.OverTargetCount;
 
     /// <summary>What a point of obstacle value scores; more when few goals are left.</summary>
-    private int ObstacleFactor => weights.ObstaicBase + (IsEndgame ? (int)(weights.OverStepRate * weights.ObstaicBase) : 0);
+    private int ObstacleFactor => weights.ObstaicBase + (IsEndgame ? StepRate : 0);
+
+    private int StepRate => (int)(weights.OverStepRate * weights.ObstaicBase);
 
     public int Score(Combination move, int scoreAdd)
     {

@@ -56,6 +56,17 @@ internal sealed class BoardSnapshot
     public bool HaveAnyObstaic(EliminateGrid cell) =>
         this[cell.Place()]?.ClearKind is ClearKind.Outside or ClearKind.Booster || (cell.Top ?? cell.TableCloth ?? cell.Bottom) is not null;
 
+    /// <summary>Logs the pieces of the middle layer, and points out the rockets that gather yellow.</summary>
+    public void TestRocket()
+    {
+        foreach (var type in items.Select(item => item.ItemType))
+        {
+            if (type is CollectRocket or (>= CollectRocketYellowUp and <= CollectRocketYellowRight))
+                Log.Info($"测试存在{type}火箭");
+            Log.Info($"{type}");
+        }
+    }
+
     private Goal? FindTarget(EliminateItemType type)
     {
         for (var i = 0; i < Targets.Count; i++)

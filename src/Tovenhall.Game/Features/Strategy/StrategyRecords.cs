@@ -49,6 +49,10 @@ internal sealed class StrategyRecords(PlayerManager playerManager)
     public void CountLoss() =>
         playerManager.ChangeRecord(ContinueWinLevelNumber, record => record.TrackTimes = Math.Min(record.TrackTimes, 0) - 1);
 
+    /// <summary>Ends a streak of wins without counting a loss.</summary>
+    public void ClearPlayerWinLevelNumber() =>
+        playerManager.ChangeRecord(ContinueWinLevelNumber, record => record.TrackTimes = Math.Min(record.TrackTimes, 0));
+
     public void CountPurchase() => playerManager.ChangeRecord(InAppPayWinLevelNumber, record => record.TrackTimes = 0);
 
     /// <summary>Moves the mark of the play time to now, and tells the seconds played today.</summary>

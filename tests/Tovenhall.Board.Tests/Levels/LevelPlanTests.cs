@@ -232,6 +232,8 @@ public class LevelPlanTests
     [InlineData("board; ..; .>", 6, "on no path")]
     [InlineData("board; ZZ; ZZ;legend; Z slots prizes horizon", 8, "slots pay")]
     [InlineData("board; ZZ; Z.;legend; Z fragstone", 5, "must be a rectangle")]
+    [InlineData("board; Z.Y;goal ice 1;legend; Z IceGenerator51; Y PhonographLeft", 9, "Left never goes")]
+    [InlineData("board; Z.Y;goal ice 1;legend; Z IceGenerator51; Y DevilAngel", 9, "DevilAngel never goes")]
     [InlineData("board; .*", 5, "missiles have no weight for Virus")]
     [InlineData("board; ...;tutorial; swap 0,0 0,2", 7, "side by side")]
     public void WhatTheBoardCannotPlayIsRefusedWithItsLine(string plan, int line, string complaint)

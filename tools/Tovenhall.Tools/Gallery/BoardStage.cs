@@ -19,10 +19,12 @@ internal static class BoardStage
         return Show(stage, level: 1, difficulty);
     }
 
-    /// <summary>Shows one of the game's levels, and waits until it takes input.</summary>
-    public static BoardProbe Open(Stage stage, int level)
+    /// <summary>Shows a level text before the background of that level, and waits until it takes input.</summary>
+    public static BoardProbe Open(Stage stage, int level, string text)
     {
-        SetUp(stage).SetBackground(GameStart.Instance.MapChapterData.ChapterOf(level).Background);
+        var board = SetUp(stage);
+        board.SetLoadLevelABData(_ => text);
+        board.SetBackground(GameStart.Instance.MapChapterData.ChapterOf(level).Background);
         return Show(stage, level, LevelDifficulty.NotSet);
     }
 

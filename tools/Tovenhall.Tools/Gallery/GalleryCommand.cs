@@ -28,6 +28,7 @@ internal sealed class GalleryCommand : IToolCommand
         var options = new WorldOptions(AssetStore.Locate()) { Seed = 1, Headless = false, ThrowOnException = true };
         var shots = ListShots(options, prefix);
         List<string> files = [];
+        List<string> forSheets = [];
         List<string> problems = shots.Count == 0 ? [$"No shot begins with '{prefix}'."] : [];
         foreach (var (index, shot) in shots.Index())
         {
@@ -38,6 +39,8 @@ internal sealed class GalleryCommand : IToolCommand
                 using var world = new World(options);
                 Take(host, shot, new Stage(world, language), file);
                 files.Add(file);
+                if (shot.IsOnContactSheet)
+                    forSheets.Add(file);
             }
             catch (Exception fault)
             {
@@ -45,6 +48,7 @@ internal sealed class GalleryCommand : IToolCommand
             }
         }
 
+        files.AddRange(SaveContactSheets(forSheets));
         problems.ForEach(output.Line);
         output.Line($"{files.Count} pictures in {folder}, {problems.Count} problems");
         return output.Finish(new { files, problems }, problems.Count == 0);
@@ -61,6 +65,19 @@ internal sealed class GalleryCommand : IToolCommand
                 .SelectMany(page => page.Shots().Select(shot => shot with { Name = $"{page.Name}/{shot.Name}" }))
                 .Where(shot => shot.Name.StartsWith(prefix, StringComparison.Ordinal)),
         ];
+    }
+
+    private static IEnumerable<string> SaveContactSheets(List<string> pictures)
+    {
+        foreach (var page in pictures.GroupBy(Path.GetDirectoryName))
+        {
+            foreach (var (index, batch) in page.Chunk(ContactSheet.Capacity).Index())
+            {
+                var file = Path.Combine(page.Key ?? "", FormattableString.Invariant($"sheet-{index + 1:00}.png"));
+                ContactSheet.Save(batch, file);
+                yield return file;
+            }
+        }
     }
 
     private static void Take(WindowHost host, Shot shot, Stage stage, string file)

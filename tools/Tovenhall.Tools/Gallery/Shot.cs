@@ -8,4 +8,7 @@ internal sealed record Shot(string Name, Action<Stage> Build)
 
     /// <summary>Makes the picture a strip of several moments.</summary>
     public Film? Film { get; init; }
+
+    /// <summary>Whether the picture also goes on the contact sheets of its page.</summary>
+    public bool IsOnContactSheet { get; init; }
 }

@@ -16,6 +16,10 @@ internal sealed partial class LevelCompiler
     private static readonly (EliminateItemType Piece, EliminateItemType Goal)[] Spillers =
         [(IceGenerator, UnderGrass1), (JamJar, Jam), (CloudGenerator, CoverGrass)];
 
+    /// <summary>Pieces that never go, but under which an ice cannon would lay ice all the same.</summary>
+    private static readonly EliminateItemType[] IceTraps =
+        [Phonograph, PhonographLeft, PhonographUp, PhonographDown, BubbleMachine, DevilAngel, VirusSpawner, Shooter, PlaceHolder];
+
     private static bool IsSpilt(EliminateItemType goal, PageCompiler[] counted) =>
         Spillers.Any(spiller => spiller.Goal == goal && counted.Any(page => page.FirstUses.ContainsKey(spiller.Piece)));
 
@@ -33,6 +37,15 @@ internal sealed partial class LevelCompiler
                 report.Add(line, $"{type} adds to the goal {goal}, so it must be a goal too");
             if (type is >= MysteryBag1 and <= MysteryBag5 && level.GenerateDatas.All(rule => rule.DestroyType != type))
                 report.Add(line, $"{type} is empty: add a line such as 'generate {type} here bomb missile'");
+        }
+    }
+
+    private void CheckIceCannons()
+    {
+        foreach (var page in pages.Where(page => page.FirstUses.ContainsKey(IceGenerator51)))
+        {
+            foreach (var (type, line) in page.FirstUses.Where(use => IceTraps.Contains(use.Key)))
+                report.Add(line, $"{type} never goes, so it cannot share a page with an ice cannon, whose ice may land under it");
         }
     }
 }

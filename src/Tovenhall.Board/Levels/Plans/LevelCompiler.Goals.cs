@@ -63,6 +63,7 @@ internal sealed partial class LevelCompiler
         CheckSupply(ChargeLightning, ChargeLightningBattery, charger => charger.Count);
         CheckSourceOfCherries();
         CheckGenerators();
+        CheckIceCannons();
         foreach (string keyword in RequiredKeywords.Where(keyword => !header.All(keyword).Any()))
             report.Add(header.Line, $"the level has no '{keyword}'");
 

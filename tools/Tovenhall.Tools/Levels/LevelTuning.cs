@@ -21,7 +21,8 @@ internal sealed partial record LevelTuning(int Moves, int[] Stars, double WinRat
     {
         double WinRateOf(int moves) => runs.Count(run => run.Cleared && run.MovesUsed <= moves) / (double)runs.Count;
 
-        var needed = Enumerable.Range(FewestMoves, MostMoves - FewestMoves + 1).MinBy(moves => Math.Abs(WinRateOf(moves) - band.Aim));
+        var budgets = Enumerable.Range(FewestMoves, MostMoves - FewestMoves + 1);
+        var needed = budgets.MinBy(moves => Math.Abs(WinRateOf(moves) - band.Aim));
         var budget = band == WinBand.Coin ? runs[0].Moves : Math.Min(needed + band.SpareMoves, MostMoves);
         var scores = runs.Where(run => run.Cleared).Select(run => (Left: Math.Max(budget - run.MovesUsed, -1), Run: run))
             .Where(run => run.Left >= 0 || WinRateOf(budget) == 0)

@@ -10,13 +10,20 @@ namespace Tovenhall.Tools.Levels;
 /// <summary>A subcommand of <c>levels</c> that builds the plans, has the bot play them, and draws its conclusions.</summary>
 internal abstract class MeasuringCommand(string name, string description, int defaultRuns, int defaultSeed)
 {
-    private readonly Option<int[]> levels = new("--levels") { Description = "As in 1-20,35. Default: all.", CustomParser = NumberRanges.Parse };
-    private readonly Option<int> runs = new("--runs") { Description = "The runs of each level.", DefaultValueFactory = _ => defaultRuns };
-    private readonly Option<int> seed = new("--seed") { Description = "The seed of each level's first run.", DefaultValueFactory = _ => defaultSeed };
+    private readonly Option<int[]> levels =
+        new("--levels") { Description = "As in 1-20,35. Default: all.", CustomParser = NumberRanges.Parse };
+
+    private readonly Option<int> runs =
+        new("--runs") { Description = "The runs of each level.", DefaultValueFactory = _ => defaultRuns };
+
+    private readonly Option<int> seed =
+        new("--seed") { Description = "The seed of each level's first run.", DefaultValueFactory = _ => defaultSeed };
 
     protected AssetStore Assets { get; } = AssetStore.Locate();
 
     protected LevelLibrary Library => new(Assets, PieceTable.Load(Assets));
+
+    private LevelData Kinds => field ??= new ConfigDataService(Assets).Require<LevelData>();
 
     public Command Create()
     {
@@ -26,7 +33,9 @@ internal abstract class MeasuringCommand(string name, string description, int de
     }
 
     /// <returns>The problems.</returns>
-    protected abstract IEnumerable<string> Conclude(IReadOnlyList<(LevelReport Report, WinBand Band)> measured, ToolOutput output);
+    protected abstract IEnumerable<string> Conclude(IReadOnlyList<LevelReport> reports, ToolOutput output);
+
+    protected WinBand BandOf(int level) => WinBand.Of(level, Kinds);
 
     private int Run(ParseResult arguments)
     {
@@ -34,10 +43,11 @@ internal abstract class MeasuringCommand(string name, string description, int de
         var problems = Library.Build();
         if (problems.Count == 0)
         {
-            var chosen = arguments.GetValue(levels) is { Length: > 0 } numbers ? numbers.Select(n => new BotLevel(Assets, n)) : BotLevel.All(Assets);
+            var chosen = arguments.GetValue(levels) is { Length: > 0 } numbers
+                ? numbers.Select(number => new BotLevel(Assets, number))
+                : BotLevel.All(Assets);
             var reports = new BotBatch([.. chosen], Math.Max(1, arguments.GetValue(runs)), arguments.GetValue(seed)).Play(output.Progress);
-            var kinds = new ConfigDataService(Assets).Require<LevelData>();
-            problems.AddRange(Conclude([.. reports.Select(report => (report, WinBand.Of(report.Level, kinds)))], output));
+            problems.AddRange(Conclude(reports, output));
             problems.AddRange(reports.SelectMany(report => report.Faults.Take(1)));
         }
 

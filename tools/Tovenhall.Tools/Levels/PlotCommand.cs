@@ -2,7 +2,7 @@ using Tovenhall.Tools.Bot;
 
 namespace Tovenhall.Tools.Levels;
 
-/// <summary>Measures every level's win rate, checks it against its band, and draws the result for the documents.</summary>
+/// <summary>Measures win rates, checks them against their bands, and draws them. Levels that were not played keep their dots.</summary>
 internal sealed class PlotCommand() : MeasuringCommand(
     "plot", $"Checks the bot's win rates against their bands, and draws them in {PlotPath}.", defaultRuns: 40, defaultSeed: 1)
 {
@@ -10,19 +10,28 @@ internal sealed class PlotCommand() : MeasuringCommand(
     private const double ShareAllowedOutside = 0.1;
     private const double LowestWinRate = 0.1;
 
-    protected override IEnumerable<string> Conclude(IReadOnlyList<(LevelReport Report, WinBand Band)> measured, ToolOutput output)
+    protected override IEnumerable<string> Conclude(IReadOnlyList<LevelReport> reports, ToolOutput output)
     {
-        List<WinRatePlot.Point> points = [.. measured.Select(m => new WinRatePlot.Point(m.Report.Level, m.Report.Wins / (double)m.Report.Runs, m.Band))];
-        File.WriteAllText(Path.Combine(Assets.Root, "..", PlotPath), WinRatePlot.Draw(points, measured[0].Report.Runs));
+        var file = Path.Combine(Assets.Root, "..", PlotPath);
+        var points = reports.Select(report => new WinCount(report.Level, report.Wins, report.Runs))
+            .UnionBy(File.Exists(file) ? WinRatePlot.Read(File.ReadAllText(file)) : [], count => count.Level)
+            .OrderBy(count => count.Level)
+            .Select(count => (Count: count, Band: BandOf(count.Level)))
+            .ToList();
+        File.WriteAllText(file, WinRatePlot.Draw(points));
 
-        var outside = points.FindAll(point => !point.Band.Holds(point.WinRate));
-        foreach (var point in outside)
-            output.Line($"Level {point.Level} ({point.Band.Name}) is won in {point.WinRate * 100:0}% of runs.");
+        output.Line("kind        levels  least  mean  most");
+        foreach (var kind in points.GroupBy(point => point.Band.Name, point => point.Count.Percent))
+            output.Line($"{kind.Key,-10}  {kind.Count(),6}  {kind.Min(),4:0}%  {kind.Average(),3:0}%  {kind.Max(),3:0}%");
+
+        var outside = points.FindAll(point => !point.Band.Holds(point.Count.Rate));
+        foreach (var (count, band) in outside)
+            output.Line($"Level {count.Level} ({band.Name}) is won in {count.Percent:0}% of runs.");
         output.Line($"{outside.Count} of {points.Count} levels are outside their band.");
 
         if (outside.Count > points.Count * ShareAllowedOutside)
             yield return "Too many levels are outside their band.";
-        foreach (var point in points.Where(point => point.WinRate < LowestWinRate))
-            yield return $"Level {point.Level} is hardly ever won.";
+        foreach (var (count, _) in points.Where(point => point.Count.Rate < LowestWinRate))
+            yield return $"Level {count.Level} is hardly ever won.";
     }
 }

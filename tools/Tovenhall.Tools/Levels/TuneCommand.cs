@@ -6,20 +6,24 @@ namespace Tovenhall.Tools.Levels;
 internal sealed class TuneCommand() : MeasuringCommand(
     "tune", "Sets the moves and star scores of the plans from the bot's runs.", defaultRuns: 100, defaultSeed: 10_000)
 {
-    protected override IEnumerable<string> Conclude(IReadOnlyList<(LevelReport Report, WinBand Band)> measured, ToolOutput output)
+    protected override IEnumerable<string> Conclude(IReadOnlyList<LevelReport> reports, ToolOutput output)
     {
         List<string> problems = [];
         output.Line("level  kind        moves  wins  needed (least, median, most)");
-        foreach (var (report, band) in measured)
+        foreach (var report in reports)
         {
+            var band = BandOf(report.Level);
             var tuning = LevelTuning.From(report.Results, band);
             var file = Path.Combine(Assets.Root, LevelLibrary.PlanPathOf(report.Level));
             File.WriteAllText(file, tuning.ApplyTo(File.ReadAllText(file)));
 
-            var needed = report.MovesUsed is [var least, .., var most] ? $"{least} {report.MovesUsed[report.MovesUsed.Count / 2]} {most}" : "";
+            var needed = report.MovesUsed is [var least, .., var most] used ? $"{least} {used[used.Count / 2]} {most}" : "";
             output.Line($"{report.Level,5}  {band.Name,-10}  {tuning.Moves,5}  {tuning.WinRate * 100,3:0}%  {needed}");
-            if (!band.Holds(tuning.WinRate))
-                problems.Add($"Level {report.Level} is too {(tuning.WinRate < band.Low ? "hard" : "easy")} for any budget; change its board or goals.");
+            if (band.Holds(tuning.WinRate))
+                continue;
+
+            var fault = tuning.WinRate < band.Low ? "hard" : "easy";
+            problems.Add($"Level {report.Level} is too {fault} for any budget; change its board or goals.");
         }
 
         return [.. problems, .. Library.Build()];

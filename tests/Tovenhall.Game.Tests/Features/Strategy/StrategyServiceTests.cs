@@ -1,7 +1,7 @@
 using Tovenhall.Board;
 using Tovenhall.Board.Difficulty.Data;
-using Tovenhall.Game.Features.Strategy;
 using Tovenhall.Game.Features.Shop;
+using Tovenhall.Game.Features.Strategy;
 using Tovenhall.Game.Platform.Payments;
 using static Tovenhall.Game.Tables.FeatureFunctionType;
 using GameState = Tovenhall.Game.Core.GameState;

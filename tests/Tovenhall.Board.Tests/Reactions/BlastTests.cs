@@ -52,6 +52,21 @@ public sealed class BlastTests
     }
 
     [Fact]
+    public void TwoBombsSwellAndThenReachTheCornersOfTheirNineByNineSquareLast()
+    {
+        using var board = CrateYard.Around("BB");
+        board.Swap((4, 5), (4, 4));
+        board.SecondsUntil(() => board[4, 4] is null);
+
+        var first = board.SecondsUntil(() => board.TotalHits() > 0);
+        Assert.Equal(3, board.TotalHits());
+        var last = first + board.SecondsUntil(() => board.TotalHits() == 79);
+
+        Assert.InRange(first, 1.32, 1.38);
+        Assert.InRange(last, 1.64, 1.70);
+    }
+
+    [Fact]
     public void ALineWithABombAtTheEdgeCompletesThoughTwoOfItsLinesMissTheBoard()
     {
         using var board = CrateYard.Open("5555\n5555\nH555\nB555");

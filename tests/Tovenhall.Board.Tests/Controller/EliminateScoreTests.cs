@@ -46,6 +46,27 @@ public sealed class EliminateScoreTests
         Assert.Equal([30, 60, 90 + 360, 90, 60, 600, 30, 60], gains);
     }
 
+    [Fact]
+    public void ASwapScoresItsMatchAndEachCascadeAfterItMoreThanTheLast()
+    {
+        // Each match lets the columns over it drop onto a row that the next colour completes, one cell further right.
+        using var board = new BoardFixture("""
+            p y o o p b
+            o p b y r g
+            p g g b y o
+            r r g r b y
+            refill none
+
+            """);
+        List<int> gains = [];
+        board.Manager.score.OnScoreChanged += (_, total, _) => gains.Add(total - gains.Sum());
+
+        board.Play((0, 3), (0, 2));
+
+        Assert.Equal([30, 60, 90, 120], gains);
+        Assert.Equal(29, board.Moves);
+    }
+
     [Theory]
     [InlineData(LevelDifficulty.Normal, 3)]
     [InlineData(LevelDifficulty.Hard, 5)]

@@ -33,6 +33,32 @@ public sealed class MatchTests
         Assert.Equal(1, board.Manager.syntheticCounter.GetCount(special));
     }
 
+    /// <summary>
+    /// The dragged piece comes from above (u), below (d) or the right (r) into the cell where the new piece is born. A piece born in a
+    /// column then falls into the cells the match has left.
+    /// </summary>
+    [Theory]
+    [InlineData("55r55\nrrgrr", 0, 2, 'u', Exchange)]
+    [InlineData("55r55\n55r55\nrrgrr\n55r55", 1, 2, 'd', Exchange)]
+    [InlineData("5r55\n5r55\nrgrr\n5r55", 1, 1, 'd', Bomb)]
+    [InlineData("55r5\n55r5\nrrgr\n55r5", 1, 2, 'd', Bomb)]
+    [InlineData("r5\ngr\nr5\nr5", 2, 0, 'r', Horizon, 2)]
+    [InlineData("55r5\nrrgr", 0, 2, 'u', Vertical)]
+    [InlineData("5rr5\nrrgr\n55r5", 1, 2, 'd', Vertical)]
+    [InlineData("5rr\nrrg\n55r", 1, 2, 'd', Missle)]
+    [InlineData("rr5\nrgr", 0, 1, 'r', Missle)]
+    [InlineData("55r\nrrg", 0, 2, 'u', None)]
+    public void ASwapMakesTheStrongestPieceOnTheCellItFills(string drawing, int row, int column, char from, EliminateItemType made, int fallsBy = 0)
+    {
+        using var board = CrateYard.Open(drawing);
+
+        board.Play(from switch { 'u' => (row + 1, column), 'd' => (row - 1, column), _ => (row, column + 1) }, (row, column));
+
+        EliminateItemType[] specials = [Exchange, Bomb, Horizon, Vertical, Missle];
+        Assert.Equal(made, specials.FirstOrDefault(special => special == board.TypeAt(row - fallsBy, column)));
+        Assert.Equal(made == None ? 0 : 1, specials.Sum(board.Manager.syntheticCounter.GetCount));
+    }
+
     [Fact]
     public void ACoverTakesTheHitOfAMatchAndAFloorTakesOneToo()
     {

@@ -15,6 +15,7 @@ internal sealed class ToolkitPage : IGalleryPage
 
     private static readonly Rgba Backdrop = Rgba.Hex(0x324a94);
     private static readonly Rgba Cream = Rgba.Hex(0xfffaf0);
+    private static readonly Rgba[] PageColours = [Rgba.Hex(0x2c9cf5), Rgba.Hex(0x4fc234), Rgba.Hex(0xa751f0), Rgba.Hex(0xff8a24)];
     private static readonly TextStyle Heading = new() { Size = 60, OutlineWidth = 5, OutlineColour = Rgba.Hex(0x0c2f78) };
     private static readonly TextStyle Ink = new() { Colour = Rgba.Hex(0x5a3012), Horizontal = TextAlign.Start };
 
@@ -53,7 +54,11 @@ internal sealed class ToolkitPage : IGalleryPage
 
     private static void Pager(Stage stage)
     {
-        var pages = Enumerable.Range(0, Test.Slots).Select(slot => Swatch(Backdrop, Text($"{slot}", Heading)));
+        // Each page bears its number at both sides and a colour of its own, so that the two halves of a drag tell apart.
+        var pages = Enumerable.Range(0, Test.Slots).Select(slot => Swatch(
+            PageColours[slot % PageColours.Length],
+            Text($"{slot}", Heading).Align(Anchor.Left),
+            Text($"{slot}", Heading).Align(Anchor.Right)).Pad(40, 0));
         Page(0, New<ScrollRectBase>(Stack(pages).Named("Content")).Fill().Named("Scroll View")).Node.Add<Test>();
         stage.Step();
         stage.World.Input.QueuePress(Screen.Centre);

@@ -1,3 +1,4 @@
+using Tovenhall.Engine.Drawing;
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Core;
 using Tovenhall.Game.Windows;
@@ -195,12 +196,29 @@ public sealed class UIManagerTests : IDisposable
     }
 
     [Fact]
-    public void AnOpenIdleWindowAllocatesNothing()
+    public void AnOpenIdleWindowAllocatesNothingAlsoWhileItIsDrawn()
     {
         test.Run(2);
         Open(PauseWindow);
-
         Assert.Equal(0, test.AllocatedBy(frames: 20));
+
+        // The picture's lists grow to the window's size in the first frames, and are reused after that.
+        var picture = new DrawList(new WholePageAtlas());
+        DrawFrames(5);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        DrawFrames(20);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(picture.Vertices.Count > 100);
+
+        void DrawFrames(int frames)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                test.Step();
+                picture.Build(test.World.Root);
+            }
+        }
     }
 
     private SampleViewModel? Request(Name name, Action<SampleViewModel>? prepare = null) =>

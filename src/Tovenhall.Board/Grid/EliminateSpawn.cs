@@ -126,17 +126,21 @@ internal sealed class EliminateSpawn
     /// <summary>In bonus time only coins and plain colours come.</summary>
     private EliminateItem[] WinnedSpwan(EliminateGrid grid)
     {
-        if (CanSpawn(Coin) && OrdinarySpawn(grid) is [var first, ..] spawned)
+        EliminateItem[] covers = [];
+        if (CanSpawn(Coin) && OrdinarySpawn(grid) is [var first, .. var rest] spawned)
         {
             if (first.ItemType == Coin)
                 return spawned;
+
+            // The cover stays in the cell, so it has to come down with the colour that replaces the piece.
             first.ForceDestroy();
+            covers = rest;
         }
 
         var (id, colour) = PlantedItems.TryPeek(out var next) && IsMatchItemType(next.Type)
             ? PlantedItems.Dequeue()
             : (EliminateItem.NoDynamicStrategy, DrawBonusColour());
-        return Make(colour, grid, id) is { } piece ? [piece] : [];
+        return Make(colour, grid, id) is { } piece ? [piece, .. covers] : [];
     }
 
     private EliminateItemType DrawBonusColour()

@@ -39,6 +39,9 @@ internal sealed partial class EliminateItem
     public void OnRelease()
     {
         Incarnation++;
+
+        // A plan's tag names a piece, not the instance that comes back from the pool as some other piece.
+        DynamicStrategyID = NoDynamicStrategy;
         DropBubble();
         StopAllRoutines();
     }

@@ -96,6 +96,31 @@ public sealed class EliminateSpawnTests
         Assert.Equal([Match1, Match3, Match4, Match5], colours);
     }
 
+    [Fact]
+    public void In_bonus_time_the_frost_of_a_refused_piece_comes_down_on_the_colour_that_replaces_it()
+    {
+        using var game = new BoardFixture("""
+            $ . . . .
+            . . . . .
+            r r g r b
+            goal red 3
+            moves 3
+            spawner
+              colours
+              coin:1 max 1
+              frost min 99
+            """);
+
+        game.Play((0, 2), (0, 3));
+        game.RunUntil(() => game.Events.Exists(e => e.StartsWith("won", StringComparison.Ordinal)), 60);
+
+        var covers = game.Manager.currentPage.Grids.Cast<EliminateGrid?>()
+            .SelectMany(grid => grid?.AllItems.OfType<EliminateItem>().Where(item => item.ItemType == CoverIce1) ?? [])
+            .ToList();
+        Assert.NotEmpty(covers);
+        Assert.All(covers, cover => Assert.Equal(0, Vector2.Distance(cover.ParentGrid.Position, cover.Node.Position), 0.001));
+    }
+
     private static EliminateSpawn Spawner(BoardFixture game, EliminateSpwanData data)
     {
         data.Direction = EliminateDirection.Down;

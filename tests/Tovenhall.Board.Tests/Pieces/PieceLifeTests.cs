@@ -104,6 +104,7 @@ public sealed class PieceLifeTests
         using var board = With("DyeBag");
         var (cell, bag) = (board.Cell(0, 0), board[0, 0]!);
         var fresh = Describe(bag);
+        bag.DynamicStrategyID = 7;
         bag.NormalDestroy(false, 1, false, Match1);
         bag.NormalDestroy(false, 2, false, Match5);
         Assert.Equal((Match5, DyeOnlyBag5, bag.DyeSprites[4]), (bag.GetItemType(), bag.TargetType, bag.SpriteRenderer!.Sprite));
@@ -119,7 +120,7 @@ public sealed class PieceLifeTests
         Assert.Equal(fresh, Describe(bag));
 
         static object Describe(EliminateItem piece) => (piece.GetItemType(), piece.LifeIndex, piece.TargetTypeOnDestroy, piece.IsItemBusy(),
-            piece.SpriteRenderer!.Sprite, piece.SpriteRenderer.Alpha, piece.SpriteRenderer.Node.Scale, piece.SpriteRenderer.Node.Position);
+            piece.DynamicStrategyID, piece.SpriteRenderer!.Sprite, piece.SpriteRenderer.Alpha, piece.SpriteRenderer.Node.Scale, piece.SpriteRenderer.Node.Position);
     }
 
     [Theory]

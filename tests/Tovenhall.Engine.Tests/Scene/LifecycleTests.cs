@@ -1,3 +1,7 @@
+using Tovenhall.Engine.Animation;
+using Tovenhall.Engine.Tweens;
+using Tovenhall.Engine.UI;
+
 namespace Tovenhall.Engine.Tests.Scene;
 
 public sealed class LifecycleTests
@@ -9,16 +13,29 @@ public sealed class LifecycleTests
     {
         using var test = new TestWorld();
         var node = new Node("node");
-        var probe = node.Add(new Probe(calls) { DuringUpdate = node.Destroy });
+        var probe = node.Add(new Probe(calls)
+        {
+            DuringStart = () => calls.Add($"touch {test.World.Input.Touch?.Phase}"),
+            DuringUpdate = node.Destroy,
+        });
         probe.StartRoutine(NoteNextFrame());
         Delay.Call(0, () => calls.Add("delayed"));
         test.World.MainThread.Post(() => calls.Add("posted"));
+        test.World.Input.QueuePress(Screen.Centre);
+
+        var shown = new Node("shown");
+        var clip = Clip.Once("clip").Event<Animator>(0.005, _ => calls.Add("clip"));
+        shown.Add(new Animator { Machine = StateMachine.Of(clip) }).Play("clip");
+        Tween.Count(0, 1, 0, _ => { }).OnComplete(() => calls.Add("tween"));
+        shown.AddChild("box").Add(new NotedBox(calls));
 
         test.Step(2);
 
-        Assert.Equal("awake enable posted start update routine delayed late disable destroy", string.Join(' ', calls));
+        Assert.Equal(
+            "awake enable posted touch Began start update routine delayed clip tween late disable destroy layout",
+            string.Join(' ', calls));
         Assert.False(node.IsAlive || probe.IsAlive);
-        Assert.Empty(test.World.Root.Children);
+        Assert.Equal([shown], test.World.Root.Children);
 
         IEnumerator<Wait> NoteNextFrame()
         {
@@ -112,4 +129,10 @@ public sealed class LifecycleTests
         Assert.Same(tip, parent.Find("carried/tip"));
         Assert.Throws<InvalidOperationException>(() => parent.SetParent(tip));
     }
+}
+
+/// <summary>Notes each time it is laid out.</summary>
+internal sealed class NotedBox(List<string> calls) : Box
+{
+    protected override void Arrange(Rect area) => calls.Add("layout");
 }

@@ -1,9 +1,10 @@
+using Tovenhall.Engine.Animation;
 using Tovenhall.Engine.Drawing;
 using Tovenhall.Engine.Particles;
 
 namespace Tovenhall.Tools.Bench;
 
-/// <summary>A full board of wobbling pieces under five hundred sparks.</summary>
+/// <summary>A full board of pieces, each swaying in a clip of its own animator as the board's do, under five hundred sparks.</summary>
 internal static class BusyScene
 {
     private const int Columns = 9;
@@ -11,6 +12,9 @@ internal static class BusyScene
     private const int CellSize = 76;
 
     private static readonly string[] Pieces = ["heart", "drop", "leaf", "star", "gem", "fruit"];
+
+    private static readonly StateMachine Swaying = StateMachine.Of(
+        Clip.Loop("sway", 1).On("").Turn((0, -12), (0.5, 12), (1, -12)).Scale((0, 0.9), (0.5, 1.1), (1, 0.9)));
 
     private static readonly ParticleEffect Sparks = new()
     {
@@ -34,19 +38,10 @@ internal static class BusyScene
             var piece = board.AddChild("piece", cell * CellSize);
             var sprite = Sprite.Load($"showcase/sheet#{Rng.Looks.Pick(Pieces)}");
             piece.Add(new SpriteRenderer { Sprite = sprite, Size = new Vector2(CellSize) });
-            piece.Add(new Wobble(phase: i));
+            piece.Add(new Animator { Machine = Swaying }).Play("sway", normalisedTime: (float)i / Columns % 1);
         }
 
         board.AddChild("sparks").Add(new ParticleSystem(Sparks));
     }
 
-    private sealed class Wobble(float phase) : Component
-    {
-        protected override void Update()
-        {
-            var swing = MathF.Sin(((float)Clock.GameTime * 6) + phase);
-            Node.LocalRotation = 12 * swing;
-            Node.LocalScale = new Vector2(1 + (0.1f * swing));
-        }
-    }
 }

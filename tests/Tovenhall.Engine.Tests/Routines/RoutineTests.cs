@@ -76,12 +76,15 @@ public sealed class RoutineTests
         Assert.Equal(survives ? 2 : 1, notes.Count);
     }
 
-    [Fact]
-    public void OneThatDeactivatesItsOwnNodeRunsToItsNextWait()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OneThatDeactivatesItsOwnNodeOrStopsItselfRunsToItsNextWait(bool deactivates)
     {
         using var test = new TestWorld();
         var owner = new Node("owner").Add(new Probe([]));
-        owner.StartRoutine(Vanish());
+        Routine? self = null;
+        self = owner.StartRoutine(Vanish());
 
         test.Step(3);
 
@@ -91,7 +94,10 @@ public sealed class RoutineTests
         IEnumerator<Wait> Vanish()
         {
             yield return Wait.Frame;
-            owner.Node.SetActive(false);
+            if (deactivates)
+                owner.Node.SetActive(false);
+            else
+                self!.Stop();
             Note("after");
             yield return Wait.Frame;
             Note("never");

@@ -42,6 +42,20 @@ public sealed class LauncherTests
         Assert.Equal(0, game.Finish().ExitCode);
     }
 
+    [Fact]
+    public void ClosingTheWindowIsAnOrderlyQuit()
+    {
+        using var display = new VirtualDisplay();
+        using var folder = new TemporaryFolder();
+        using var game = new GameProcess(display, "--data-dir", folder.Path);
+        game.WaitUntil(() => display.Pixel(new Vector2(VirtualDisplay.Width, VirtualDisplay.Height) / 2) != 0);
+
+        WindowManager.AskToClose(display, display.Do("search --onlyvisible --name ^Tovenhall$"));
+
+        var (exitCode, _, errors) = game.Finish();
+        Assert.Equal((0, ""), (exitCode, errors));
+    }
+
     private static void AssertRefused(GameProcess game, string reason)
     {
         var result = game.Finish();

@@ -83,6 +83,41 @@ public class LevelTextTests
     }
 
     [Fact]
+    public void WindGenerationAndPathsAreReadFieldByField()
+    {
+        var wind = EliminateWindData.ToWindData("1~2.5~0123`4400", 6);
+        var generate = EliminateGenerateData.ToGenerateData("231=1|2=30|70=46=3=159|7=1|0", 4);
+        var spawner = EliminateSpwanData.ToSpawnData("7(10$2$$$1", 8);
+        var grower = EliminateItemData.ToItemData("309$0cd0$0$$$de$dd$$$$5$ba$dd$$$c$e", 8);
+
+        Assert.Equal((true, true, 2.5f), (wind.ExistWind, wind.IsJustShow, wind.TimeInterval));
+        Assert.Equal(
+            [[EliminateDirection.Up, EliminateDirection.Down, EliminateDirection.Left, EliminateDirection.Right],
+             [EliminateDirection.None, EliminateDirection.None, EliminateDirection.Up, EliminateDirection.Up]],
+            wind.H0.Select(row => row.Directions));
+        Assert.Equivalent(
+            new
+            {
+                DestroyType = Shell,
+                SamePlaceTypes = new[] { Match1, Match2 },
+                SamePlaceRates = new[] { 30, 70 },
+                MustTypes = new[] { ObstacleFive },
+                MayCount = 3,
+                MayTypes = new[] { Coin, Missle },
+                MayRates = new[] { 1, 0 }
+            },
+            generate);
+        Assert.Equal([Missle, Bomb], spawner.CenternTypes);
+        Assert.Equal((EliminateDirection.Left, true, 0), (spawner.Direction, spawner.BreakTripple, spawner.Rates.Length));
+        Assert.Equal((GrassGenerator, 2, 3, -1, 5L), (grower.ItemType, grower.GridH, grower.GridW, grower.LifeCount, grower.TypeState));
+        Assert.Equal([11, 10, 8, 7], grower.SlotsTypes);
+        Assert.Equal(["de dd", "ba dd", " ", "c e"],
+            new[] { (grower.PathH, grower.PathW), (grower.PathH1, grower.PathW1), (grower.PathH2, grower.PathW2), (grower.PathH3, grower.PathW3) }
+                .Select(path => $"{LevelText.Letters(path.Item1)} {LevelText.Letters(path.Item2)}"));
+        Assert.Empty(EliminateExitData.ToExitData("1$5", 8).OutTypes);
+    }
+
+    [Fact]
     public void TutorialWavesAreReadWhereverTheyEnd()
     {
         var waves = EliminateTutoralData.ToTutoralData("ab`cA```Hi`10cb2~`````01aa4`1`d`e", 6).Waves;

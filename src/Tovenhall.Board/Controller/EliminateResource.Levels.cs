@@ -30,13 +30,23 @@ internal sealed partial class EliminateResource
         return null;
     }
 
-    /// <summary>A text can read well and still name a cell that its page lacks.</summary>
+    /// <summary>A text can read well and still hold a cell twice, or name a cell that its page lacks.</summary>
     private static bool CanBeBuilt(EliminateLevelData data, int level)
     {
-        if (data.Pages.Select(page => page.FindMissingCell()).FirstOrDefault(cell => cell is not null) is not var (h, w))
-            return true;
+        foreach (var page in data.Pages)
+        {
+            if (page.FindRepeatedCell() is var (h, w))
+                return Refuse(level, $"the cell {h},{w} is given twice.");
+            if (page.FindMissingCell() is var (pieceH, pieceW))
+                return Refuse(level, $"a piece lies at {pieceH},{pieceW}, where there is no cell.");
+        }
 
-        Log.Error($"Level {level} has a data error: a piece lies at {h},{w}, where there is no cell.");
+        return true;
+    }
+
+    private static bool Refuse(int level, string fault)
+    {
+        Log.Error($"Level {level} has a data error: {fault}");
         return false;
     }
 }

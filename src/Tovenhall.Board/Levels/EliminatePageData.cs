@@ -29,12 +29,20 @@ internal sealed class EliminatePageData
     /// <summary>A tap fires no special piece until this many moves are used.</summary>
     public int ForbidSingleTapStep { get; set; }
 
-    /// <summary>A place at which the page puts a controller, a listener or a path although it has no cell there, if there is one.</summary>
+    /// <summary>A cell that the page holds more than once; such a page cannot be built.</summary>
+    public (int H, int W)? FindRepeatedCell()
+    {
+        var repeated = Grids.CountBy(grid => (grid.HIndex, grid.WIndex)).Where(cell => cell.Value > 1);
+        return repeated.ToList() is [var first, ..] ? first.Key : null;
+    }
+
+    /// <summary>A place at which the page puts an item, a controller, a listener or a path although it has no cell there, if there is one.</summary>
     public (int H, int W)? FindMissingCell()
     {
-        var controllers = ItemControllers.SelectMany(controller => controller.ItemListeners.Prepend(controller));
-        var paths = Grids.SelectMany(grid => grid.Items).Concat(ItemControllers).SelectMany(item => item.ReachedCells());
-        var missing = controllers.Select(item => (item.GridH, item.GridW)).Concat(paths)
+        var items = Grids.SelectMany(grid => grid.Items);
+        var placed = ItemControllers.SelectMany(controller => controller.ItemListeners.Prepend(controller)).Concat(items);
+        var paths = items.Concat(ItemControllers).SelectMany(item => item.ReachedCells());
+        var missing = placed.Select(item => (item.GridH, item.GridW)).Concat(paths)
             .Except(Grids.Select(grid => (grid.HIndex, grid.WIndex)));
         return missing.ToList() is [var first, ..] ? first : null;
     }

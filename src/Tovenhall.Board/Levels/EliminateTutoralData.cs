@@ -22,7 +22,7 @@ internal sealed partial class EliminateTutoralData
             EnableTap = packed.Flag(1),
             InfoH = packed.Letter(2),
             InfoW = packed.Letter(3),
-            UiProp = (PropType)packed.Digit(4),
+            UiProp = packed.Booster(4),
             Target = fields.Has(6) ? fields.Int(6) : TutoralWave.NoTarget,
         };
         (wave.InteractGridsH, wave.InteractGridsW) = fields.LetterPairs(0);

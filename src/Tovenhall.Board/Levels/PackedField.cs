@@ -12,6 +12,9 @@ internal readonly struct PackedField(string text, int length)
     public int Digit(int position) =>
         char.IsAsciiDigit(text[position]) ? text[position] - '0' : throw new FormatException($"'{text[position]}' is no digit.");
 
+    public PropType Booster(int position) =>
+        (PropType)Digit(position) is var booster && Enum.IsDefined(booster) ? booster : throw new FormatException($"{booster:D} is no booster.");
+
     public EliminateDirection Direction(int position) =>
         Digit(position) == (int)EliminateDirection.None ? EliminateDirection.None : LevelText.Side(Digit(position));
 }

@@ -53,6 +53,26 @@ public class LevelTextPropertyTests
         Assert.StartsWith("Level 7 has a data error", Assert.Single(world.Errors));
     }
 
+    [Theory]
+    [InlineData(true, "the cell {0},{1} is given twice.")]
+    [InlineData(false, "a piece lies at {0},25, where there is no cell.")]
+    public void APageThatCannotBeBuiltIsADataError(bool repeatsACell, string fault)
+    {
+        using var world = new TestWorld();
+        var cover = EliminateLevelCoverData.ToCoverData(LevelPlan.Fixture("gr\nrb", PieceTable.Current))!;
+        var page = cover.SubLevels[0].Pages[0];
+        var first = page.Grids[0];
+        if (repeatsACell)
+            page.Grids = [.. page.Grids, first];
+        else
+            first.Items[0].GridW = 25;
+        Eliminate.Instance.InitialEliminate();
+        Eliminate.Instance.SetLoadLevelABData(_ => EliminateLevelCoverData.ToCoverString(cover));
+
+        Assert.Equal(LoadingState.LEVEL_DATA_ERROR, Eliminate.Instance.Show(7));
+        Assert.Equal($"Level 7 has a data error: {string.Format(fault, first.HIndex, first.WIndex)}", Assert.Single(world.Errors));
+    }
+
     private static string Damage(string text, Random random)
     {
         int at = random.Next(text.Length);

@@ -126,6 +126,7 @@ public class LevelTextTests
         Assert.Equal(("Hi", true, false, 2, 1), (waves[0].Info, waves[0].IsInOrder, waves[0].EnableTap, waves[0].InfoH, waves[0].InfoW));
         Assert.Equal([(PropType.Vertical, -1), (PropType.None, 1)], waves.Select(wave => (wave.UiProp, wave.Target)));
         Assert.Equal([4], waves[1].MissleGridW);
+        Assert.Throws<FormatException>(() => EliminateTutoralData.ToTutoralData("````Hi`00aa7", 6));
     }
 
     [Fact]

@@ -36,6 +36,28 @@ public class LevelTextPropertyTests
         Assert.Equal(refused, world.Errors.Count);
     }
 
+    [Fact]
+    public void AShippedLevelWithMistypedValuesStartsOrIsADataError()
+    {
+        var random = new Random(11);
+        for (int level = 1; level <= 200; level += 2)
+        {
+            string text = TestWorld.Assets.ReadText($"levels/main/{level}.txt");
+            for (int i = 0; i < 6; i++)
+            {
+                string mistyped = Retype(text, random, count: 8);
+                using var world = new TestWorld();
+                Eliminate.Instance.InitialEliminate();
+                Eliminate.Instance.SetLoadLevelABData(_ => mistyped);
+
+                bool started = Eliminate.Instance.Show(level) == LoadingState.OK;
+                world.Step(60);
+
+                Assert.True(started ? world.Errors.Count == 0 : world.Errors is [var error] && error.StartsWith($"Level {level} has a data error"), mistyped);
+            }
+        }
+    }
+
     [Theory]
     [InlineData("UU\nUU")]
     [InlineData("...\nlayer\n  T>>")]
@@ -71,6 +93,22 @@ public class LevelTextPropertyTests
 
         Assert.Equal(LoadingState.LEVEL_DATA_ERROR, Eliminate.Instance.Show(7));
         Assert.Equal($"Level 7 has a data error: {string.Format(fault, first.HIndex, first.WIndex)}", Assert.Single(world.Errors));
+    }
+
+    /// <summary>Changes some digits into other digits and some letters into other letters, so that the text keeps its shape.</summary>
+    private static string Retype(string text, Random random, int count)
+    {
+        var characters = text.ToCharArray();
+        for (int i = 0; i < count; i++)
+        {
+            int at = random.Next(characters.Length);
+            if (char.IsAsciiDigit(characters[at]))
+                characters[at] = (char)('0' + random.Next(10));
+            else if (char.IsAsciiLetterLower(characters[at]))
+                characters[at] = (char)('a' + random.Next(26));
+        }
+
+        return new string(characters);
     }
 
     private static string Damage(string text, Random random)

@@ -22,11 +22,12 @@ public sealed class LanguageWindowTests : IDisposable
     {
         var elsewhere = KitWidgets.Heading(ViewModuleExtension.Local(1));
 
-        Tap("German");
+        Tap("Italiano");
 
-        Assert.Equal(["German"], test.World.Root.GetAllInChildren<ButtonToggle>().Where(it => it.IsOn).Select(it => it.Node.Name));
-        Assert.Equal("Sprache", test.TextOf("LanguageWindow/title"));
-        Assert.Equal("Sprache", elsewhere.Text);
+        Assert.Equal(["Italiano"], test.World.Root.GetAllInChildren<ButtonToggle>().Where(it => it.IsOn).Select(it => it.Node.Name));
+        Assert.Equal(SystemLanguage.Italian, test.Game.LanguageService.CurrentLanguage);
+        Assert.Equal("Lingua", test.TextOf("LanguageWindow/title"));
+        Assert.Equal("Lingua", elsewhere.Text);
     }
 
     [Fact]

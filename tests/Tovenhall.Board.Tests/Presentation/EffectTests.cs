@@ -129,6 +129,32 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
+    public void AnEffectReleasedByItsLastDartStartsNothingMoreInThatFrame()
+    {
+        board.World.Templates.Register("dart", root =>
+        {
+            var rig = root.AddChild("rig", active: false).Add(new Rig { Data = new(Clip.Once("a", 0.2)) });
+            root.Add(new EliminateParticle
+            {
+                ForwardHead = new(root.AddChild("dart"), root),
+                SkeletonAnimator = rig,
+                SkeletonDelay = 0.1f,
+                SkeletonPlayClips = [0],
+            });
+        });
+        var effect = board.Manager.reactions.ShowBaseParticle("dart", default, distance: 1)!;
+        var (dart, rig) = (effect.Node.Child("dart"), effect.SkeletonAnimator!);
+        board.Run(0.5);
+        Assert.True(rig.Node.ActiveSelf);
+
+        dart.LocalPosition = new Vector2(2, 0);
+        board.Step();
+
+        Assert.False(effect.Node.ActiveSelf || rig.Node.ActiveSelf);
+        Assert.True(dart.ActiveSelf);
+    }
+
+    [Fact]
     public void SystemsThatSharedASeedShareTheNewOne()
     {
         var root = new Node("effect");

@@ -37,6 +37,19 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void TheBoardHintsAtTheTaughtSwapAfterOneSecondNotFive()
+    {
+        using var board = new BoardFixture(Plan + Swap, start: false);
+        board.Show();
+        var (from, to) = (board[2, 1]!, board[1, 1]!);
+
+        var seconds = board.RunUntil(() => from.WaveTransform!.LocalScale != Vector2.One, 4);
+
+        Assert.Equal(1, seconds, tolerance: 0.1);
+        Assert.NotEqual(Vector2.One, to.WaveTransform!.LocalScale);
+    }
+
+    [Fact]
     public void AWaveThatOnlyExplainsEndsAtTheFirstTouch()
     {
         using var board = new BoardFixture(Plan + Explain + "  tap 2,4");

@@ -29,6 +29,10 @@ public sealed class WindowTests : IDisposable
         host.Step();
         var window = display.Do("search --onlyvisible --name ^Tovenhall$");
 
+        // Without a window manager the whole display is usable, and the window starts at nine tenths of what fits.
+        var fitted = Vector2.Round(Screen.Size * new Letterbox(VirtualDisplay.Width, VirtualDisplay.Height).Scale * 0.9f);
+        Assert.Equal(new Letterbox((int)fitted.X, (int)fitted.Y), host.Window.Measure());
+
         foreach (var box in (Letterbox[])[new(360, 780), new(900, 640)])
         {
             display.Do($"windowmove {window} 0 0 windowsize {window} {box.Width} {box.Height} windowfocus {window}");

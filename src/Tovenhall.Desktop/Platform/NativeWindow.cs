@@ -23,7 +23,11 @@ internal sealed class NativeWindow : IDisposable
             throw new DisplayException("Tovenhall needs a display, and none could be opened.");
 
         game = new Xna.Game { IsMouseVisible = true, Window = { Title = Title, AllowUserResizing = true } };
-        Device = CreateDevice(game, waitForRefresh);
+        var size = StartingSize();
+        Device = CreateDevice(game, size, waitForRefresh);
+
+        // The device manager sizes the window only inside MonoGame's own loop, which this program does not run.
+        Sdl.SetWindowSize(Handle, (int)size.X, (int)size.Y);
         Sdl.SetWindowMinimumSize(Handle, Screen.Width / SmallestFraction, Screen.Height / SmallestFraction);
         Sdl.SetWindowPosition(Handle, Sdl.Centred, Sdl.Centred);
     }
@@ -72,9 +76,8 @@ internal sealed class NativeWindow : IDisposable
         return Sdl.InitSubSystem(Sdl.Video) == 0 && Marshal.PtrToStringUTF8(Sdl.GetCurrentVideoDriver()) is not ("offscreen" or "dummy");
     }
 
-    private static GraphicsDevice CreateDevice(Xna.Game game, bool waitForRefresh)
+    private static GraphicsDevice CreateDevice(Xna.Game game, Vector2 size, bool waitForRefresh)
     {
-        var size = StartingSize();
         var manager = new Xna.GraphicsDeviceManager(game)
         {
             GraphicsProfile = GraphicsProfile.HiDef,

@@ -21,6 +21,13 @@ public static class EventManager
 
     public static void AddEvent<T1, T2>(string name, Action<T1, T2> listener) => AddEvent(name, (Delegate)listener);
 
+    public static void AddEvent<T1, T2, T3>(string name, Action<T1, T2, T3> listener) => AddEvent(name, (Delegate)listener);
+
+    public static void AddEvent<T1, T2, T3, T4>(string name, Action<T1, T2, T3, T4> listener) => AddEvent(name, (Delegate)listener);
+
+    public static void AddEvent<T1, T2, T3, T4, T5>(string name, Action<T1, T2, T3, T4, T5> listener) =>
+        AddEvent(name, (Delegate)listener);
+
     /// <summary>Removes the earliest listener with the same target and method, if there is one.</summary>
     public static void RemoveEvent(string name, Delegate listener)
     {
@@ -31,6 +38,14 @@ public static class EventManager
     public static void RemoveEvent<T>(string name, Action<T> listener) => RemoveEvent(name, (Delegate)listener);
 
     public static void RemoveEvent<T1, T2>(string name, Action<T1, T2> listener) => RemoveEvent(name, (Delegate)listener);
+
+    public static void RemoveEvent<T1, T2, T3>(string name, Action<T1, T2, T3> listener) => RemoveEvent(name, (Delegate)listener);
+
+    public static void RemoveEvent<T1, T2, T3, T4>(string name, Action<T1, T2, T3, T4> listener) =>
+        RemoveEvent(name, (Delegate)listener);
+
+    public static void RemoveEvent<T1, T2, T3, T4, T5>(string name, Action<T1, T2, T3, T4, T5> listener) =>
+        RemoveEvent(name, (Delegate)listener);
 
     public static bool IsContainsEvent(string name) => Events.ContainsKey(name);
 

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Tovenhall.Game.Core;
 
 public static partial class MatchGameConst
@@ -68,11 +70,11 @@ public static partial class MatchGameConst
     public const int CalderaRewardCoinNum = 10000;
 
     /// <summary>Price of each revival in a dive; the last one repeats.</summary>
-    public static readonly int[] LuckyDiveResurrectCoins = [500, 1000, 2000, 3000, 4000, 5000];
+    public static readonly ImmutableArray<int> LuckyDiveResurrectCoins = [500, 1000, 2000, 3000, 4000, 5000];
 
     /// <summary>Weekdays (Monday is 1) of the two pirate-treasure rounds.</summary>
-    public static readonly int[][] PirateTreasureTimes = [[1, 2, 3, 4], [5, 6, 7]];
+    public static readonly ImmutableArray<ImmutableArray<int>> PirateTreasureTimes = [[1, 2, 3, 4], [5, 6, 7]];
 
     /// <summary>Weekdays (Monday is 1) of a jungle-treasure cycle.</summary>
-    public static readonly int[] JungleTreasureTimes = [1, 2, 3, 4, 5, 6, 7];
+    public static readonly ImmutableArray<int> JungleTreasureTimes = [1, 2, 3, 4, 5, 6, 7];
 }

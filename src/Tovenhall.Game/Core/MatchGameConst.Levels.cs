@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Tovenhall.Game.Core;
 
 public static partial class MatchGameConst
@@ -52,11 +54,11 @@ public static partial class MatchGameConst
     public const int AddStepInAppStartLevel = 100;
 
     /// <summary>Coins for a won normal, hard and super hard level.</summary>
-    public static readonly int[] GameWinRewardGoldNums = [10, 50, 100];
+    public static readonly ImmutableArray<int> GameWinRewardGoldNums = [10, 50, 100];
 
     /// <summary>Multiplies what a won normal, hard and super hard level collects.</summary>
-    public static readonly int[] GameWinCollectMultiple = [1, 3, 5];
+    public static readonly ImmutableArray<int> GameWinCollectMultiple = [1, 3, 5];
 
     /// <summary>Extra moves of the rewarded-video offers.</summary>
-    public static readonly int[] AddStepWatchVideo = [5, 3, 5];
+    public static readonly ImmutableArray<int> AddStepWatchVideo = [5, 3, 5];
 }

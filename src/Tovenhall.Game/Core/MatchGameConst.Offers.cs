@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Tovenhall.Game.Core;
 
 public static partial class MatchGameConst
@@ -77,17 +79,17 @@ public static partial class MatchGameConst
     public const int PiggyBankOneStarToCoin = 15;
 
     /// <summary>Draw weights of the amounts in <see cref="FreeToolsToCoinNum"/>.</summary>
-    public static readonly int[] FreeToolsToCoinWeight = [1, 1, 1, 1];
+    public static readonly ImmutableArray<int> FreeToolsToCoinWeight = [1, 1, 1, 1];
 
     /// <summary>Coin amounts of the free gift.</summary>
-    public static readonly int[] FreeToolsToCoinNum = [100, 150, 200, 250];
+    public static readonly ImmutableArray<int> FreeToolsToCoinNum = [100, 150, 200, 250];
 
     /// <summary>Gift packs of the favour offer.</summary>
-    public static readonly int[] QuavaFavorPackId = [5, 15];
+    public static readonly ImmutableArray<int> QuavaFavorPackId = [5, 15];
 
     /// <summary>Gift packs of the do-not-give-up offer.</summary>
-    public static readonly int[] NotGiveUp_GiftPack_Ids = [2, 3, 4];
+    public static readonly ImmutableArray<int> NotGiveUp_GiftPack_Ids = [2, 3, 4];
 
     /// <summary>Gift packs of the nautical offer.</summary>
-    public static readonly int[] Nautical_GiftPack_Ids = [6, 7];
+    public static readonly ImmutableArray<int> Nautical_GiftPack_Ids = [6, 7];
 }

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Tovenhall.Game.Core;
 
 public static partial class MatchGameConst
@@ -55,5 +57,5 @@ public static partial class MatchGameConst
     public const int TeamHelpReceivedMaxNum = 10;
 
     /// <summary>Star-rank multipliers along a win streak.</summary>
-    public static readonly int[] StarRankCollectMultiple = [1, 2, 4, 6, 10];
+    public static readonly ImmutableArray<int> StarRankCollectMultiple = [1, 2, 4, 6, 10];
 }

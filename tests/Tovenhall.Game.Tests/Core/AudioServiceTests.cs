@@ -87,6 +87,20 @@ public sealed class AudioServiceTests : TestWorld
     }
 
     [Fact]
+    public void Switching_off_stops_nothing_and_a_change_back_takes_the_same_voice()
+    {
+        audio.ChangeMusic(Tune);
+        audio.ChangeMusic(OtherTune);
+        audio.ChangeMusic(Tune);
+        audio.PlayAudio(Chime);
+        (audio.AudioAble, audio.MusicAble) = (false, false);
+        audio.StopAudio(Chime);
+
+        Assert.Equal([Tune, Chime], Sounding.Order());
+        Assert.Equal(3, World.Root.Child("AudiosRoot").Children.Count);
+    }
+
+    [Fact]
     public void A_chain_cuts_each_clip_after_its_delay()
     {
         var (tune, chime) = (SoundClip.Load(MatchGameConst.Audio + Tune), SoundClip.Load(MatchGameConst.Audio + Chime));

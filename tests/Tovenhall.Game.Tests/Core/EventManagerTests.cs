@@ -48,5 +48,49 @@ public sealed class EventManagerTests : TestWorld
         Assert.Equal(["1"], heard);
     }
 
+    [Fact]
+    public void Only_the_same_method_on_the_same_object_is_removed()
+    {
+        var (first, second) = (new Ear(heard), new Ear(heard));
+        EventManager.AddEvent<int>(Name, first.Hear);
+        EventManager.RemoveEvent<int>(Name, second.Hear);
+        EventManager.TriggerEvent(Name, 1);
+
+        Assert.Equal(["1"], heard);
+        Assert.True(EventManager.IsContainsEvent(Name));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Changing_the_listeners_of_the_event_being_raised_fails_the_raise(bool adds)
+    {
+        EventManager.AddEvent(Name, Change);
+        Assert.Throws<InvalidOperationException>(() => EventManager.TriggerEvent(Name, 0));
+
+        void Change(int value)
+        {
+            if (adds)
+                EventManager.AddEvent<int>(Name, Hear);
+            else
+                EventManager.RemoveEvent<int>(Name, Change);
+        }
+    }
+
+    [Fact]
+    public void Every_count_of_arguments_reaches_its_listeners()
+    {
+        EventManager.AddEvent<int, int, int, int, int>(Name, (a, b, c, d, e) => heard.Add($"{a}{b}{c}{d}{e}"));
+        EventManager.TriggerEvent(Name, 1, 2, 3, 4, 5);
+        EventManager.TriggerEvent(MatchEventConst.GameWindowOpenEvent);
+
+        Assert.Equal(["12345"], heard);
+    }
+
     private void Hear(int value) => heard.Add($"{value}");
+
+    private sealed class Ear(List<string> heard)
+    {
+        public void Hear(int value) => heard.Add($"{value}");
+    }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.IO.Compression;
 using CsCheck;
 
 namespace Tovenhall.Game.Tests.Core;
@@ -53,7 +54,8 @@ public sealed class MatchGameUtilTests
     [Fact]
     public void Damaged_or_oversized_compressed_data_is_rejected()
     {
-        var whole = MatchGameUtil.Compress("A text that is long enough to be cut in the middle."u8.ToArray());
+        var text = "A text that is long enough to be cut in the middle."u8.ToArray();
+        var whole = MatchGameUtil.Compress(text);
         var tooMuch = MatchGameUtil.Compress(new byte[MatchGameUtil.MaxDecompressedBytes + 1]);
         byte[][] damaged =
         [
@@ -62,9 +64,20 @@ public sealed class MatchGameUtilTests
             [.. whole[..^8], (byte)~whole[^8], .. whole[^7..]],
             tooMuch,
             [.. tooMuch[..^4], 1, 0, 0, 0],
+            Other(text, stream => new ZLibStream(stream, CompressionLevel.Optimal)),
+            Other(text, stream => new DeflateStream(stream, CompressionLevel.Optimal)),
         ];
 
         Assert.All(damaged, bytes => Assert.Throws<InvalidDataException>(() => MatchGameUtil.Decompress(bytes)));
         Assert.Throws<FormatException>(() => MatchGameUtil.GZipDecompressString("not Base64!"));
+    }
+
+    /// <summary>The same bytes in a stream of another kind, padded so that length alone does not refuse them.</summary>
+    private static byte[] Other(byte[] content, Func<Stream, Stream> compressor)
+    {
+        using var output = new MemoryStream();
+        using (var stream = compressor(output))
+            stream.Write(content);
+        return [.. output.ToArray(), .. new byte[4]];
     }
 }

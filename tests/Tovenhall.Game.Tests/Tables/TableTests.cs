@@ -69,6 +69,45 @@ public sealed class TableTests : TestWorld
         Assert.Equal(matches, string.Join(' ', Enumerable.Range(0, 8).Where(value => TableRange.Contains(min, max, value))));
 
     [Fact]
+    public void Lookups_by_kind_take_the_first_row_and_placements_the_last()
+    {
+        var items = Parse<ItemTypeData>("ID,ItemTypeStr,TypeStr\n1,WinStars,6\n2,KnapsackItemType,6\n3,1,6\n4,EliminateItemType,159");
+        var products = Parse<InAppPurchaseData>("ID,CommodityType\n1,Mall\n2,QuavaPass\n3,6");
+        var adverts = Parse<AdData>("VideoID,LevelLimit\nadd_live,1\nadd_live,2");
+
+        Assert.Equal((KnapsackItemType.None, 2), (items.GetItem(1)?.KnapsackItemType, items.GetItem(KnapsackItemType.PreBomb)?.ID));
+        Assert.Equal((1, 4), (items.GetItem(KnapsackItemType.None)?.ID, items.GetItem(Board.EliminateItemType.Coin)?.ID));
+        Assert.Equal(KnapsackItemType.None, items.GetItem(4)?.KnapsackItemType);
+        Assert.Equal(2, products.GetItem(InAppPurchaseCommodityType.QuavaPass)?.ID);
+        Assert.Equal(2, adverts.GetItem("add_live")?.LevelLimit);
+        Assert.Null(adverts.GetItem("add_moves"));
+    }
+
+    [Theory]
+    [InlineData(KnapsackItemType.InHammer, 2)]
+    [InlineData(KnapsackItemType.InShuffle, 5)]
+    [InlineData(KnapsackItemType.PreBomb, null)]
+    [InlineData(KnapsackItemType.Coin, null)]
+    public void Each_in_level_booster_has_its_row_of_introductions(KnapsackItemType booster, int? row) =>
+        Assert.Equal(row, Parse<PrePropConfigData>("ID\n1\n2\n3\n4\n5").GetInPropItem(booster)?.ID);
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(3, 4)]
+    [InlineData(5, 2)]
+    [InlineData(-2, 1)]
+    public void The_league_plays_its_levels_round_and_round(int rounds, int row) =>
+        Assert.Equal(row, Parse<CompetitionLevelData>("ID,Level\n1,1\n2,2\n3,3\n4,4").GetItemAfter(rounds)?.ID);
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(9.99, 1)]
+    [InlineData(10, 2)]
+    [InlineData(500, 4)]
+    public void A_time_bundle_is_the_richest_tier_that_the_spending_reaches(float spent, int row) =>
+        Assert.Equal(row, Parse<TimeBundleData>("ID,OpenCondition\n1,20\n2,10\n3,10\n4,50").GetItemBySpending(spent)?.ID);
+
+    [Fact]
     public void Each_booster_is_introduced_one_level_before_a_restart_would_unlock_it_silently()
     {
         var boosters = new ConfigDataService(Assets).Require<PrePropConfigData>();

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tovenhall.Game.Features.Shop;
 
 /// <summary>An entry of the shop. It goes once its product is sold out.</summary>
@@ -33,5 +35,5 @@ public class ShopItemViewModel(ShopSlot slot, Action<ShopItemViewModel> onClickB
     protected static ShopItemData.Item RowOf(int id) =>
         Game.ShopItemData.GetItem(id) ?? throw new ArgumentException($"{nameof(ShopItemData)} has no row {id}.", nameof(id));
 
-    private static string TextOf(string id) => int.TryParse(id, out var number) ? GetLocalText(number) : "";
+    private static string TextOf(string id) => int.TryParse(id, CultureInfo.InvariantCulture, out var number) ? GetLocalText(number) : "";
 }

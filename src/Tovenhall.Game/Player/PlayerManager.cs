@@ -20,6 +20,7 @@ public sealed partial class PlayerManager
         UserData = prefs.GetPlayerData();
         PlayerDataCheck();
         World.Current.Quitting += OnDestroy;
+        World.Current.PauseChanged += OnPauseChanged;
     }
 
     public PlayerPrefService Prefs { get; }
@@ -89,5 +90,15 @@ public sealed partial class PlayerManager
         saveDataList.Clear();
         if (!IsDestroy && UserData.UserId.Length > 0)
             httpsDataList.Clear();
+    }
+
+    /// <summary>
+    /// A paused game takes no steps, so its timer would not fire before the system may end it without a word: the
+    /// waiting sections are written now.
+    /// </summary>
+    private void OnPauseChanged(bool isPaused)
+    {
+        if (isPaused)
+            TriggerSaveData();
     }
 }

@@ -57,6 +57,19 @@ public sealed class SavingTests
     }
 
     [Fact]
+    public void A_pause_writes_what_waits_so_that_a_kill_in_the_background_loses_nothing()
+    {
+        using var world = new SaveWorld(persistent: true);
+        world.Settle();
+        world.Player.SetPlayerLevel(9);
+
+        world.World.SetPaused(true);
+        world.Restart(kill: true);
+
+        Assert.Equal(9, world.Player.GetPlayerLevel());
+    }
+
+    [Fact]
     public void Every_setter_gets_its_value_into_the_store()
     {
         using var world = new SaveWorld();

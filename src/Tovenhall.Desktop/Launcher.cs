@@ -54,6 +54,9 @@ internal static class Launcher
         using var quit = new CancellationTokenSource();
         using var interrupt = QuitOn(PosixSignal.SIGINT, quit);
         using var terminate = QuitOn(PosixSignal.SIGTERM, quit);
+
+        // Closing the terminal or console that started the game.
+        using var hangUp = QuitOn(PosixSignal.SIGHUP, quit);
         using var host = new WindowHost();
         using var world = new World(new WorldOptions(AssetStore.Locate())
         {

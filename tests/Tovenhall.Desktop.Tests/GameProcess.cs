@@ -51,6 +51,12 @@ internal sealed class GameProcess : IDisposable
 
     public void Terminate() => Terminate(process);
 
+    public void Signal(string name)
+    {
+        using var kill = Process.Start("sh", ["-c", $"kill -{name} {process.Id}"]);
+        kill.WaitForExit();
+    }
+
     public (int ExitCode, string Output, string Errors) Finish()
     {
         Assert.True(process.WaitForExit(Patience), "The program did not end.");

@@ -56,6 +56,21 @@ public sealed class LauncherTests
         Assert.Equal((0, ""), (exitCode, errors));
     }
 
+    [Fact]
+    public void HangingUpIsAnOrderlyQuit()
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "The signal is sent with kill.");
+        using var display = new VirtualDisplay();
+        using var folder = new TemporaryFolder();
+        using var game = new GameProcess(display, "--data-dir", folder.Path);
+        game.WaitUntil(() => display.Pixel(new Vector2(VirtualDisplay.Width, VirtualDisplay.Height) / 2) != 0);
+
+        game.Signal("HUP");
+
+        var (exitCode, _, errors) = game.Finish();
+        Assert.Equal((0, ""), (exitCode, errors));
+    }
+
     private static void AssertRefused(GameProcess game, string reason)
     {
         var result = game.Finish();

@@ -49,7 +49,7 @@ internal sealed class GameProcess : IDisposable
 
     public void WaitUntil(Func<bool> condition) => Assert.True(SpinWait.SpinUntil(() => process.HasExited || condition(), Patience));
 
-    public void Terminate() => Terminate(process);
+    public void Terminate() => Signal("TERM");
 
     public void Signal(string name)
     {

@@ -79,7 +79,8 @@ internal sealed partial class EliminateManager
         LogScore();
         SetMusicAndSound(shouldPlaySound: false, shouldPlayMusic: false);
         var coins = gamingUI.ExistCoinTarget()
-            ? gamingUI.TargetCount(EliminateItemType.Coin, includePreCount: true) + reactions.PropCoveredCoinCount()
+            ? gamingUI.TargetCount(EliminateItemType.Coin, includePreCount: true) + gamingUI.CoinsInFlight
+                + reactions.PropCoveredCoinCount()
             : 0;
         if (gamingUI.ExistCoinTarget())
             gamingUI.BonusCount = coins;

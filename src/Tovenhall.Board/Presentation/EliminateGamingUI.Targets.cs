@@ -16,6 +16,9 @@ internal sealed partial class EliminateGamingUI
 
     private int targetTotalCount;
 
+    /// <summary>Coins on their way to the coin goal. The counter ignores them until they land, but a win cut short pays them.</summary>
+    public int CoinsInFlight { get; private set; }
+
     public IReadOnlyList<Goal> Goals => goals;
 
     public bool ExistCoinTarget() => FindGoal(EliminateItemType.Coin) is not null;
@@ -68,7 +71,9 @@ internal sealed partial class EliminateGamingUI
 
         if (!isPreFresh)
             Collect(itemType, count);
-        else if (FindGoal(itemType) is { IsCoin: false } goal)
+        else if (FindGoal(itemType) is { IsCoin: true })
+            CoinsInFlight += count;
+        else if (FindGoal(itemType) is { } goal)
             goal.InFlight += count;
 
         if (!ExistCoinTarget() && IsWinned(isJustState: false))
@@ -82,6 +87,7 @@ internal sealed partial class EliminateGamingUI
     {
         hasTargetData = targetData is not null;
         goals = [.. (targetData ?? []).Select(data => new Goal(data))];
+        CoinsInFlight = 0;
         targetTotalCount = goals.Sum(goal => goal.Count);
     }
 

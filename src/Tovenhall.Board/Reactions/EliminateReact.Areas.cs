@@ -16,6 +16,9 @@ internal sealed partial class EliminateReact
     /// <summary>A cell stays locked a moment past its hit.</summary>
     private const float HitLockMargin = 0.02f;
 
+    /// <summary>For each place, the hits of blasts that are on their way to it.</summary>
+    private readonly int[] blastHitsDue = new int[GetTotalGridCount()];
+
     /// <summary>Runs a blast, and completes when its last cell has been hit.</summary>
     public void SpreadPropEffect(Blast blast, Action? onComplete = null)
     {
@@ -132,14 +135,37 @@ internal sealed partial class EliminateReact
         Blast blast, EliminateGrid grid, float delay, List<EliminateItemType> destroyed, Action? onComplete)
     {
         grid.LockFall(delay + HitLockMargin);
-        for (; delay > 0; delay -= Clock.DeltaTime)
+        var place = grid.Place();
+        blastHitsDue[place.Ordinal]++;
+        try
         {
-            NoteReacting();
-            yield return Wait.Frame;
+            for (; delay > 0; delay -= Clock.DeltaTime)
+            {
+                NoteReacting();
+                yield return Wait.Frame;
+            }
+
+            HitBlastCell(blast, grid, destroyed);
+        }
+        finally
+        {
+            blastHitsDue[place.Ordinal]--;
         }
 
-        HitBlastCell(blast, grid, destroyed);
         onComplete?.Invoke();
+    }
+
+    /// <summary>The places that a blast under way has still to hit.</summary>
+    private CellSet CellsAwaitingBlast()
+    {
+        CellSet cells = default;
+        foreach (var cell in CellSet.All)
+        {
+            if (blastHitsDue[cell.Ordinal] > 0)
+                cells += cell;
+        }
+
+        return cells;
     }
 
     private void HitBlastCell(Blast blast, EliminateGrid grid, List<EliminateItemType> destroyed)

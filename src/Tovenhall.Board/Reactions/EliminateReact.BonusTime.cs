@@ -37,14 +37,17 @@ internal sealed partial class EliminateReact
         }
     }
 
-    /// <summary>The coins that the special pieces would collect; they are paid when bonus time is cut short.</summary>
+    /// <summary>
+    /// The coins that the special pieces on the board would collect, and those that the blasts of fired ones have yet to reach; they
+    /// are paid when bonus time is cut short. Each counts once.
+    /// </summary>
     public int PropCoveredCoinCount()
     {
         if (manager.GetCurrentGrids() is not { } grids)
             return 0;
 
         var living = grids.CellsWhere(static grid => grid.GetMatchItem() is { Dying: false });
-        var covered = living.Aggregate(default(CellSet), (cells, cell) => cells | PropArea.Of(grids.CellAt(cell).MatchType(), cell));
+        var covered = living.Aggregate(CellsAwaitingBlast(), (cells, cell) => cells | PropArea.Of(grids.CellAt(cell).MatchType(), cell));
         return grids.CellsOfType(Coin, living & covered).Count;
     }
 

@@ -128,11 +128,12 @@ internal sealed partial class EliminateReact
     {
         while (!holder.Dying)
         {
-            var (itemLife, holderLife) = (item.LifeIndex, holder.LifeIndex);
+            // A machine such as a shutter counts its lives its own way.
+            var (itemLife, holderLife) = (item.LifeIndex, holder.BroadLifeCount());
             var wasHit = PropDestroyItem(item, Bomb, flyList, ReactionCount());
 
             // Some pieces take hit after hit without losing a life.
-            if (!wasHit || (item.LifeIndex >= itemLife && holder.LifeIndex >= holderLife))
+            if (!wasHit || (item.LifeIndex >= itemLife && holder.BroadLifeCount() >= holderLife))
                 break;
         }
 

@@ -45,6 +45,19 @@ public sealed class BoosterTests
         Assert.Equal(sows, board.Cell(0, 0).ExistGrass());
     }
 
+    /// <summary>One blow would only cost a flower a petal and bounce off a shut scallop.</summary>
+    [Theory]
+    [InlineData("Flower")]
+    [InlineData("ScallopFold")]
+    public void AHammerFinishesAFlowerAndOpensAShutScallopBeforeItStrikes(string piece)
+    {
+        using var board = new BoardFixture($"X 2\n2 2\nlegend\n  X {piece}\nrefill none");
+
+        board.Use(PropType.Hammer, 1, 0);
+
+        Assert.Equal("_ 2\n2 2", board.Picture);
+    }
+
     [Fact]
     public void AHammerThatCannotHitACellStaysInHand()
     {

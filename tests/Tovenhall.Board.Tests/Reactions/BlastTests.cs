@@ -149,8 +149,24 @@ public sealed class BlastTests
         using var board = CrateYard.Open(drawing, piece switch { "S" => "legend\n  S Shooter", "X" => "legend\n  X icecream", _ => "" });
         board[0, 0]!.ItemController?.Animating = true;
 
-        Assert.Equal(isCleared, EliminateReact.CanDestroyDefinitely(board[0, 0]));
-        Assert.Equal(isCleared, board.Manager.reactions.DestroyOneItemDefinitely(board[0, 0], flyList: null));
+        var (item, reactions) = (board[0, 0]!, board.Manager.reactions);
+        var firstHit = reactions.ReactionCount() + 1;
+
+        Assert.Equal(isCleared, EliminateReact.CanDestroyDefinitely(item));
+        Assert.Equal(isCleared, reactions.DestroyOneItemDefinitely(item, flyList: null));
+        Assert.False(item.ContainReactionIndex(firstHit + 5));
+    }
+
+    [Fact]
+    public void ClearingACellOfAShutterWindsItUpRowAfterRow()
+    {
+        using var board = CrateYard.Open("H X X X\n- X X X\n- X X X", "legend\n  X crate5 + shutter down");
+
+        board.Manager.reactions.DestroyOneItemDefinitely(board.Cell(0, 1).GetTopCoverItem(), flyList: null);
+        board.Settle();
+
+        Assert.All(Enumerable.Range(1, 3), column => Assert.Null(board.Cell(2, column).GetTopCoverItem()));
+        Assert.Equal("H.../-.../-...", board.Hits().Replace('\n', '/'));
     }
 
     [Fact]

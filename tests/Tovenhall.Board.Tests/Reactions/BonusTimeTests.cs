@@ -1,5 +1,6 @@
 using Tovenhall.Board.Reactions;
 using Tovenhall.Board.Rules;
+using static Tovenhall.Board.EliminateItemType;
 
 namespace Tovenhall.Board.Tests.Reactions;
 
@@ -45,6 +46,30 @@ public sealed class BonusTimeTests
         using var board = new BoardFixture($"{row}\ngoal coin 1\nrefill none");
 
         Assert.Equal(coins, board.Manager.reactions.PropCoveredCoinCount());
+    }
+
+    /// <summary>The last move drops a row special onto a coin; bonus time fires it, and it pays a coin for itself.</summary>
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(0)]
+    [InlineData(0.5)]
+    [InlineData(1)]
+    public void ACoinLevelSkippedWhileASpecialFiresStillPaysWhatItCollects(double skipAfterFiring)
+    {
+        using var board = new BoardFixture("H $ $ $ $\nr r g r b\nmoves 1\ngoal coin 0\nrefill none");
+        board.Board.SetTapToContinue(true, show: true);
+        board.Play((0, 3), (0, 2));
+        Assert.Equal(("H _ $ g b", 2), (board.Picture.Split('\n')[^1], board.Goal(Coin)));
+
+        if (skipAfterFiring >= 0)
+        {
+            board.RunUntil(() => board[0, 0] is not { Dying: false }, 10);
+            board.Run(skipAfterFiring);
+            board.TapCell(1, 4);
+        }
+
+        board.RunUntil(() => board.Events.Count > 1, 20);
+        Assert.Equal(["bonus", "won 4"], board.Events);
     }
 
     [Fact]

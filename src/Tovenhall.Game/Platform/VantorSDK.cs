@@ -56,7 +56,7 @@ public class VantorSDK : IVantorSDK
 
     public virtual bool IsExistAppPay() => Answer("是否存在正在支付的商品逻辑", false);
 
-    public virtual void ResumePay(Action<bool>? callback) => Note("恢复内购商品逻辑", () => callback?.Invoke(false));
+    public virtual void ResumePay(Action<bool>? callback) => Note("恢复内购商品逻辑", () => callback?.Invoke(true));
 
     public virtual void SendAttributionEvent(string eventKey) => Note($"{eventKey} 发送点位事件逻辑");
 

@@ -20,6 +20,40 @@ public sealed class BridgeTests
     }
 
     [Fact]
+    public void WithTheSwitchOffEveryCallIsAnsweredAtOnceWithItsFixedDefault()
+    {
+        using var test = new TestWorld();
+        var sdk = new SDKService(useSdk: false);
+        var answers = new List<string>();
+
+        sdk.PlayInterstitialAd((isShown, revenue) => answers.Add($"interstitial {isShown} {revenue}"));
+        sdk.PlayRewardedAd((isRewarded, revenue) => answers.Add($"rewarded {isRewarded} {revenue}"));
+        sdk.InitInAppPay(["gems"], _ => answers.Add("products"), (_, _) => answers.Add("verified"));
+        sdk.InAppPay("gems", (isBought, _, code, orderId) => answers.Add($"bought {isBought} {code} '{orderId}'"));
+        sdk.ResumePay(isRestored => answers.Add($"restored {isRestored}"));
+        sdk.Authorize((isSignedIn, account) => answers.Add($"facebook {isSignedIn} {account is null}"));
+        sdk.AppleLogin((isSignedIn, id) => answers.Add($"apple {isSignedIn} {id}"));
+        sdk.VTCreateUserid("device", "CN", isDone => answers.Add($"registered {isDone}"));
+        sdk.VTLoginUser("user", isDone => answers.Add($"logged in {isDone}"));
+        sdk.VTSyncCompareStorage(isDone => answers.Add($"compared {isDone}"));
+        sdk.GetUtcTime((isKnown, time) => answers.Add($"time {isKnown} {time == Clock.UtcNow}"));
+
+        Assert.Equal(
+        [
+            "interstitial True 0", "rewarded True 0", "bought True 0 ''", "restored True", "facebook False True", "apple True 23456789",
+            "registered False", "logged in False", "compared False", "time True True",
+        ], answers);
+        Assert.Equal(
+            (true, true, false, false, "CN", 90, ""),
+            (sdk.InterstitialAdReady(), sdk.RewardedAdReady(), sdk.IsExistAppPay(), sdk.VTIsUserLogined(), sdk.GetCountryCode(),
+                sdk.GetBannerAdViewHeightPx(), sdk.VTGetAllUserData()));
+
+        foreach (var operation in typeof(IVantorSDK).GetMethods())
+            operation.Invoke(sdk, [.. operation.GetParameters().Select(parameter => Example(parameter.ParameterType))]);
+        Assert.Empty(test.Errors);
+    }
+
+    [Fact]
     public void EveryOperationReachesAMethodOfThePhone()
     {
         using var test = new TestGame();
@@ -30,8 +64,6 @@ public sealed class BridgeTests
 
         Assert.Empty(test.Errors);
         Assert.DoesNotContain(test.Log, entry => entry.Level == LogLevel.Warning);
-
-        static object? Example(Type type) => type == typeof(string) ? "text" : type.IsAssignableFrom(typeof(string[])) ? new[] { "text" } : null;
     }
 
     [Theory]
@@ -107,4 +139,7 @@ public sealed class BridgeTests
 
         Assert.Equal((false, Clock.UtcNow), answer);
     }
+
+    /// <summary>An argument of a type: a text, a list of texts, or nothing at all for a callback.</summary>
+    private static object? Example(Type type) => type == typeof(string) ? "text" : type.IsAssignableFrom(typeof(string[])) ? new[] { "text" } : null;
 }

@@ -7,19 +7,19 @@ namespace Tovenhall.Game.Platform.Android;
 internal sealed class AndroidCallback : Component, INativeMessageReceiver
 {
     // These stay until they are replaced.
-    public AndroidFacebookSDK? authListener;
-    public AndroidGooglePaySDK? googlePayListener;
-    public AdvertiseListener? advertiseListener;
+    private AndroidFacebookSDK? authListener;
+    private AndroidGooglePaySDK? googlePayListener;
+    private AdvertiseListener? advertiseListener;
 
     // These are answered once.
-    public Action<bool>? createUserIdListener;
-    public Action<bool>? loginUserListener;
-    public Action<bool>? destroyUserListener;
-    public Action<bool>? syncCompareStorageListener;
-    public Action<bool>? saveUserDataListener;
-    public Action<bool>? resumePayListener;
-    public Action<bool, string>? appleLoginListener;
-    public Action<bool, DateTime>? ntpTimeListener;
+    private Action<bool>? onCreateUserIdListener;
+    private Action<bool>? onloginUserListener;
+    private Action<bool>? onDestroyUserListener;
+    private Action<bool>? onSyncCompareStorageListener;
+    private Action<bool>? onSaveUserDataListener;
+    private Action<bool>? onResumePayListener;
+    private Action<bool, string>? onAppleLoginListener;
+    private Action<bool, DateTime>? onNtpTimeListener;
 
     private const string Yes = "1";
 
@@ -28,24 +28,46 @@ internal sealed class AndroidCallback : Component, INativeMessageReceiver
 
     public void Init(JavaObject currentActivity) => currentActivity.TryCall("SetEngineCallbackName", Node.Name);
 
+    public void SetAuthListener(AndroidFacebookSDK listener) => authListener = listener;
+
+    public void SetGooglePayListener(AndroidGooglePaySDK listener) => googlePayListener = listener;
+
+    public void SetAdvertiseListener(AdvertiseListener listener) => advertiseListener = listener;
+
+    public void SetCreateUserIdListener(Action<bool>? listener) => onCreateUserIdListener = listener;
+
+    public void SetLoginUserListener(Action<bool>? listener) => onloginUserListener = listener;
+
+    public void SetDestroyUserListener(Action<bool>? listener) => onDestroyUserListener = listener;
+
+    public void SetSyncCompareStorageListener(Action<bool>? listener) => onSyncCompareStorageListener = listener;
+
+    public void SetSaveUserDataListener(Action<bool>? listener) => onSaveUserDataListener = listener;
+
+    public void SetResumePayListener(Action<bool>? listener) => onResumePayListener = listener;
+
+    public void SetAppleLoginListener(Action<bool, string>? listener) => onAppleLoginListener = listener;
+
+    public void SetNtpTimeListener(Action<bool, DateTime>? listener) => onNtpTimeListener = listener;
+
     public void Receive(string entryPoint, string text) => World.Journal.Guard(entryPoint switch
     {
         "OnFackbookAuthCallback" => With<FacebookAuthData>(text, data => authListener?.OnAuth(data)),
-        "OnAppleLoginCallback" => () => Take(ref appleLoginListener)?.Invoke(text.Length > 0, text),
+        "OnAppleLoginCallback" => () => Take(ref onAppleLoginListener)?.Invoke(text.Length > 0, text),
         "OnQueryInventoryInApp" => With<GooglePayQueryInventoryData>(text, data => googlePayListener?.OnQueryInventoryInApp(data)),
         "OnGooglePayEvent" => With<GooglePayResultData>(text, data => googlePayListener?.OnGooglePayEvent(data)),
         "OnInAppPurchaseEvent" => With<VerifiedPurchaseData>(text, OnInAppPurchaseEvent),
-        "OnResumePayListener" => () => Take(ref resumePayListener)?.Invoke(text == Yes),
+        "OnResumePayListener" => () => Take(ref onResumePayListener)?.Invoke(text == Yes),
         "OnAdHiddenEvent" => With<PlayAdResultData>(text, data => EndAd("安卓第三方返回广告隐藏事件", advertiseListener?.OnAdHiddenAction, data)),
         "OnUserRewarded" => With<PlayAdResultData>(text, data => EndAd("安卓第三方返回奖励广告发奖事件", advertiseListener?.OnUserRewardedAction, data)),
         "OnAdRevenuePaidEvent" => With<AdRevenuePaidData>(text, OnAdRevenuePaidEvent),
         "OnBannerAdLoadFinish" => () => EventManager.TriggerEvent(MatchEventConst.GameBannerAdLoadFinishEvent, text == Yes),
         "OnAndroidClickBackListener" => () => EventManager.TriggerEvent(MatchEventConst.GamePhoneClickBackEvent),
-        "OnVTCreateUserIdListener" => () => Answer(ref createUserIdListener, "Vantor服务器注册用户", text),
-        "OnVTLoginUserListener" => () => Answer(ref loginUserListener, "Vantor服务器用户登录", text),
-        "OnVTDestroyUserListener" => () => Answer(ref destroyUserListener, "Vantor服务器注销用户", text),
-        "OnVTSyncCompareStorageListener" => () => Answer(ref syncCompareStorageListener, "Vantor服务器比对云端数据", text),
-        "OnVTSaveUserDataListener" => () => Answer(ref saveUserDataListener, "Vantor服务器上传本地数据到云端", text),
+        "OnVTCreateUserIdListener" => () => Answer(ref onCreateUserIdListener, "Vantor服务器注册用户", text),
+        "OnVTLoginUserListener" => () => Answer(ref onloginUserListener, "Vantor服务器用户登录", text),
+        "OnVTDestroyUserListener" => () => Answer(ref onDestroyUserListener, "Vantor服务器注销用户", text),
+        "OnVTSyncCompareStorageListener" => () => Answer(ref onSyncCompareStorageListener, "Vantor服务器比对云端数据", text),
+        "OnVTSaveUserDataListener" => () => Answer(ref onSaveUserDataListener, "Vantor服务器上传本地数据到云端", text),
         "OnNtpTimeListener" => () => OnNtpTime(text),
         _ => () => Log.Warning($"The SDK called the unknown entry point {entryPoint}."),
     });
@@ -97,6 +119,6 @@ internal sealed class AndroidCallback : Component, INativeMessageReceiver
         Log.Info($"Vantor获取ntp时间戳{text}");
         var isTime = long.TryParse(text, CultureInfo.InvariantCulture, out var milliseconds)
             && milliseconds > 0 && milliseconds <= DateTimeOffset.MaxValue.ToUnixTimeMilliseconds();
-        Take(ref ntpTimeListener)?.Invoke(isTime, isTime ? TimeUtil.ConvertTicksToDateTimeUtc(milliseconds) : Clock.UtcNow);
+        Take(ref onNtpTimeListener)?.Invoke(isTime, isTime ? TimeUtil.ConvertTicksToDateTimeUtc(milliseconds) : Clock.UtcNow);
     }
 }

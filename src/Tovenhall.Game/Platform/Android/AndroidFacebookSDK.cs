@@ -11,7 +11,7 @@ internal sealed class AndroidFacebookSDK
     public AndroidFacebookSDK(JavaObject facebookSDK, AndroidCallback receiver)
     {
         this.facebookSDK = facebookSDK;
-        receiver.authListener = this;
+        receiver.SetAuthListener(this);
     }
 
     public void Authorize(Action<bool, PlayerAccountInfo?>? callback)

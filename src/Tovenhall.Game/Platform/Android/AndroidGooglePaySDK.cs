@@ -25,7 +25,7 @@ internal sealed class AndroidGooglePaySDK
         this.activity = activity;
         this.initialCallback = initialCallback;
         this.inAppPurchaseCallback = inAppPurchaseCallback;
-        receiver.googlePayListener = this;
+        receiver.SetGooglePayListener(this);
         activity.TryCall("InitialGooglePayManager", string.Join(',', skus));
     }
 

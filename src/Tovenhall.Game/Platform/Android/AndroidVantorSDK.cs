@@ -32,7 +32,7 @@ internal sealed class AndroidVantorSDK : VantorSDK
 
     public override void AppleLogin(Action<bool, string>? onCallback)
     {
-        if (!TryAsk(ref receiver.appleLoginListener, onCallback, "AppleLogin"))
+        if (!TryAsk(receiver.SetAppleLoginListener, onCallback, "AppleLogin"))
             onCallback?.Invoke(false, "");
     }
 
@@ -66,7 +66,7 @@ internal sealed class AndroidVantorSDK : VantorSDK
 
     public override void ShowRateApp() => activity.Call("showRateApp");
 
-    public override void GetUtcTime(Action<bool, DateTime>? callback) => Ask(ref receiver.ntpTimeListener, callback, "GetNtpTime");
+    public override void GetUtcTime(Action<bool, DateTime>? callback) => Ask(receiver.SetNtpTimeListener, callback, "GetNtpTime");
 
     public override void InitInAppPay(
         string[] skus, Action<CommodityInfo[]>? initialCallback, Action<string, int>? inAppPurchaseCallback) =>
@@ -80,7 +80,7 @@ internal sealed class AndroidVantorSDK : VantorSDK
 
     public override void ResumePay(Action<bool>? callback)
     {
-        if (!TryAsk(ref receiver.resumePayListener, callback, "ResumePay"))
+        if (!TryAsk(receiver.SetResumePayListener, callback, "ResumePay"))
             callback?.Invoke(false);
     }
 
@@ -109,10 +109,10 @@ internal sealed class AndroidVantorSDK : VantorSDK
     public override string GetVTDataFidQTS() => activity.Call<string>("GetQTSFid");
 
     public override void VTCreateUserid(string distinctId, string countryCode, Action<bool>? callback) =>
-        Ask(ref receiver.createUserIdListener, callback, "CreateUserid", distinctId, countryCode);
+        Ask(receiver.SetCreateUserIdListener, callback, "CreateUserid", distinctId, countryCode);
 
     public override void VTLoginUser(string userId, Action<bool>? callback) =>
-        Ask(ref receiver.loginUserListener, callback, "LoginUser", userId);
+        Ask(receiver.SetLoginUserListener, callback, "LoginUser", userId);
 
     public override void VTLoginOut() => activity.Call("LoginOut");
 
@@ -122,37 +122,37 @@ internal sealed class AndroidVantorSDK : VantorSDK
 
     public override int VTGetArchiveId() => activity.Call<int>("GetArchiveId");
 
-    public override void VTDestroyUser(Action<bool>? callback) => Ask(ref receiver.destroyUserListener, callback, "DestroyUser");
+    public override void VTDestroyUser(Action<bool>? callback) => Ask(receiver.SetDestroyUserListener, callback, "DestroyUser");
 
     public override void VTOpenCloudArchive(bool open) => activity.Call("OpenCloudArchive", open);
 
     public override bool VTIsOpenCloudArchive() => activity.Call<bool>("IsOpenCloudArchive");
 
     public override void VTSyncCompareStorage(Action<bool>? callback) =>
-        Ask(ref receiver.syncCompareStorageListener, callback, "SyncCompareStorage");
+        Ask(receiver.SetSyncCompareStorageListener, callback, "SyncCompareStorage");
 
-    public override void VTSaveUserData(Action<bool>? callback) => Ask(ref receiver.saveUserDataListener, callback, "SaveUserData");
+    public override void VTSaveUserData(Action<bool>? callback) => Ask(receiver.SetSaveUserDataListener, callback, "SaveUserData");
 
     public override void VTSetUserData(string keyStr, string valueStr) => activity.Call("SetUserData", keyStr, valueStr);
 
     public override string VTGetAllUserData() => activity.Call<string>("GetAllUserData");
 
     /// <summary>Each kind of request has one listener, so a newer request takes the answer of an older one.</summary>
-    private void Ask<T>(ref T? slot, T? listener, string method, params object[] arguments)
+    private void Ask<T>(Action<T?> setListener, T? listener, string method, params object[] arguments)
         where T : Delegate
     {
-        slot = listener;
+        setListener(listener);
         activity.Call(method, arguments);
     }
 
     /// <summary>For requests that a window waits on, which must hear of a broken call too.</summary>
-    private bool TryAsk<T>(ref T? slot, T? listener, string method)
+    private bool TryAsk<T>(Action<T?> setListener, T? listener, string method)
         where T : Delegate
     {
-        slot = listener;
+        setListener(listener);
         if (activity.TryCall(method))
             return true;
-        slot = null;
+        setListener(null);
         return false;
     }
 
@@ -164,7 +164,7 @@ internal sealed class AndroidVantorSDK : VantorSDK
             return;
         }
 
-        receiver.advertiseListener = listener;
+        receiver.SetAdvertiseListener(listener);
         activity.Call(method);
     }
 }

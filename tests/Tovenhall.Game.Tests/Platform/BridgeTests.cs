@@ -88,24 +88,34 @@ public sealed class BridgeTests
         Assert.Equal(["paid", $"rewarded {!closeEarly}", "timer", "back"], heard);
     }
 
-    [Fact]
-    public void ALoginAnswersItsCallerWhetherConfirmedCancelledOrBroken()
+    [Theory]
+    [InlineData("Login")]
+    [InlineData("AppleLogin")]
+    public void ALoginAnswersItsCallerWhetherConfirmedCancelledOrBroken(string method)
     {
         using var test = new TestGame();
         var accounts = new List<string?>();
-        void Note(bool isSuccess, PlayerAccountInfo? account) => accounts.Add(isSuccess ? account!.AccountId : null);
+        void Note(bool isSuccess, string? id) => accounts.Add(isSuccess ? id : null);
+        void SignIn()
+        {
+            if (method == "Login")
+                test.Game.SDKService.Authorize((isSuccess, account) => Note(isSuccess, account?.AccountId));
+            else
+                test.Game.SDKService.AppleLogin(Note);
+        }
 
         foreach (var button in new[] { "confirmButton", "cancelButton", "confirmButton" })
         {
-            test.Game.SDKService.Authorize(Note);
+            SignIn();
             test.Tap($"LoginSheet/{button}");
             test.Step();
         }
 
-        test.Phone.Faults["Login"] = Fault.Throw;
-        test.Game.SDKService.Authorize(Note);
+        test.Phone.Faults[method] = Fault.Throw;
+        SignIn();
 
         Assert.NotEmpty(accounts[0]!);
+        Assert.NotEqual("23456789", accounts[0]);
         Assert.Equal([accounts[0], null, accounts[0], null], accounts);
     }
 

@@ -86,8 +86,20 @@ public sealed class PaymentTests
         test.Phone.Send("OnQueryInventoryInApp", Json(new { isSuccess = true, jsonData = Json(list) }));
 
         Assert.Equal(("€1.5", "€2"), (test.Game.InPayService.GetPriceStr(first), test.Game.InPayService.GetPriceStr(second)));
+    }
 
-        static string Json(object value) => System.Text.Json.JsonSerializer.Serialize(value);
+    [Fact]
+    public void TheStoresMillionthsBecomeHundredthsWithoutLosingACent()
+    {
+        using var test = new TestGame(beforeLaunch: phone => phone.Faults["InitialGooglePayManager"] = Fault.Silent);
+        CommodityInfo[]? products = null;
+        test.Game.SDKService.InitInAppPay(["cheap", "dear", "round"], answer => products = answer, null);
+        var prices = new[] { ("cheap", 990_000L), ("dear", 19_990_000L), ("round", 1_000_000L) };
+        var list = new { data = prices.Select(product => new { sku = product.Item1, price = product.Item2 }) };
+
+        test.Phone.Send("OnQueryInventoryInApp", Json(new { isSuccess = true, jsonData = Json(list) }));
+
+        Assert.Equal([99L, 1999L, 100L], products!.Select(product => product.Price));
     }
 
     [Theory]
@@ -113,4 +125,6 @@ public sealed class PaymentTests
         var product = test.Game.InAppPurchaseData.First(row => row.Price == price);
         test.Game.InPayService.InAppPay(product, "礼包", "商城", isBought => heard.Add($"callback {isBought}"));
     }
+
+    private static string Json(object value) => System.Text.Json.JsonSerializer.Serialize(value);
 }

@@ -49,6 +49,33 @@ public sealed class MilestoneTests : IDisposable
             sent.Milestones);
     }
 
+    [Theory]
+    [InlineData(TrackType.Once, 0, "sent - - -")]
+    [InlineData(TrackType.Repeat, 0, "sent sent sent sent")]
+    [InlineData(TrackType.RepeatForDays, 1, "sent - sent sent")]
+    [InlineData(TrackType.RepeatForDays, 7, "sent - - sent")]
+    [InlineData(TrackType.RepeatForDays, 0, "sent sent sent sent")]
+    public void AMilestoneIsSentAsOftenAsItsTypeAllowsByCalendarDays(TrackType type, float cycle, string sends)
+    {
+        var proxy = new TrackEventHandlerProxy(test.Game.SDKService, test.Game.PlayerManager);
+        var row = new TrackEventData.Item { EventKey = "probe", EventToken = "th.probe", TrackType = type, Cycle = cycle };
+        test.WallClock.Advance(TimeUtil.GetRemmainTimeOfDay(Clock.LocalNow) - 60);
+        var heard = new List<string>();
+
+        // At 23:59, again at 23:59, at midnight, and at midnight six days later.
+        foreach (var seconds in (int[])[0, 0, 60, 6 * Day])
+        {
+            test.WallClock.Advance(seconds);
+            sent.Clear();
+            proxy.TrackEvent(row);
+            heard.Add(sent.Milestones.Contains("probe") ? "sent" : "-");
+        }
+
+        Assert.Equal(sends, string.Join(' ', heard));
+        var unknown = new TrackEventData.Item { EventKey = row.EventKey, EventToken = row.EventToken, TrackType = (TrackType)7 };
+        Assert.Throws<ArgumentOutOfRangeException>(() => proxy.TrackEvent(unknown));
+    }
+
     [Fact]
     public void ASendNeverTouchesTheCounterOfTheSameId()
     {

@@ -1,5 +1,6 @@
 using Tovenhall.Engine.Input;
 using Tovenhall.Game.Platform;
+using Tovenhall.Game.Platform.Payments;
 using Tovenhall.StandIns.Phone;
 
 namespace Tovenhall.Game.Tests.Platform;
@@ -132,6 +133,36 @@ public sealed class BridgeTests
         test.Phone.Send("OnResumePayListener", "1");
 
         Assert.Equal([false, false], answers);
+    }
+
+    [Fact]
+    public void TheReceiverPassesOnRevenueBannerLoadsAndUnpaidPurchases()
+    {
+        var sent = new AnalyticsTap();
+        using var test = new TestGame(beforeLaunch: phone =>
+        {
+            sent.Attach();
+            phone.Faults["GooglePay"] = Fault.Silent;
+        });
+        test.Step(10);
+        var heard = new List<string>();
+        EventManager.AddEvent<AdRevenuePaidInfo>(MatchEventConst.GameAdRevenuePaidEvent, info => heard.Add($"revenue {info.Revenue}"));
+        EventManager.AddEvent<bool>(MatchEventConst.GameBannerAdLoadFinishEvent, isLoaded => heard.Add($"banner {isLoaded}"));
+        EventManager.AddEvent<InPayOrderData>(MatchEventConst.GameInPayVerificationEvent, order => heard.Add($"verified {order.IsTruePay}"));
+
+        test.Phone.Send("OnAdRevenuePaidEvent", """{"ad_format":"REWARDED","value":0}""");
+        test.Phone.Send("OnAdRevenuePaidEvent", """{"ad_format":"REWARDED","value":2500}""");
+        test.Phone.Send("OnBannerAdLoadFinish", "1");
+        test.Phone.Send("OnBannerAdLoadFinish", "0");
+        var product = test.Game.InAppPurchaseData.First(row => row.Price == 4.99f);
+        test.Game.InPayService.InAppPay(product, "礼包", "商城", null);
+        test.Tap("StoreSheet/confirmButton");
+        test.Phone.Send("OnGooglePayEvent", $$"""{"code":0,"sku":"{{product.AndroidSku}}","orderId":"free-1"}""");
+        sent.Clear();
+        test.Phone.Send("OnInAppPurchaseEvent", $$"""{"skuId":"{{product.AndroidSku}}","transaction_id":"free-1","purchaseType":0}""");
+
+        Assert.Equal(["revenue 0.0025", "banner True", "banner False", "verified False"], heard);
+        Assert.DoesNotContain(sent.Hosted, line => line.StartsWith("purchase", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -13,6 +13,9 @@ public sealed class AnalyticsTap
     /// <summary>The names of the events and the JSON of the user properties, in order.</summary>
     public string[] Events => [.. Of("Track").Select(values => values[0])];
 
+    /// <summary>The payloads of the events, in order.</summary>
+    public string[] Payloads => [.. Of("TrackEventsQTS").Select(values => values[1])];
+
     /// <summary>The hosted service's events, each with its parameters.</summary>
     public string[] Hosted => [.. Of("LogEvent").Select(values => string.Join(' ', values))];
 

@@ -1,5 +1,7 @@
 using Tovenhall.Board;
+using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.Analytics;
+using Tovenhall.Game.Platform;
 using GameState = Tovenhall.Game.Core.GameState;
 
 namespace Tovenhall.Game.Tests.Features.Analytics;
@@ -102,6 +104,29 @@ public sealed class EventAnalyticsTests
         test.Game.QTSTrackEventService.TrackEventClickBuildTask("2", "7", 0.5, isSucceed: true, currentStars: 0);
 
         Assert.Matches("\"since_last_time\":90\\.", sent.PayloadOf("click_build_task"));
+    }
+
+    [Theory]
+    [InlineData(false, "true", "0.015")]
+    [InlineData(true, "false", "0.0")]
+    public void AVideoIsReportedFromItsTapToItsEndAndOnlyABannerByItsRevenue(bool closeEarly, string isComplete, string value)
+    {
+        using var test = Start();
+        test.Step(10);
+        sent.Clear();
+
+        test.Game.AdsService.ShowTrackedVideo(Placement.AddLive, null);
+        if (closeEarly)
+            test.Tap("AdvertSheet/closeButton");
+        test.Run(4);
+        EventManager.TriggerEvent(MatchEventConst.GameAdRevenuePaidEvent, new AdRevenuePaidInfo("", "", AdRevenuePaidInfo.Banner, 0.002));
+        EventManager.TriggerEvent(MatchEventConst.GameAdRevenuePaidEvent, new AdRevenuePaidInfo("", "", AdRevenuePaidInfo.Banner, 0));
+
+        var ending = $$"""{"dungeon_id":1.0,"view_reason":"add_live","view_complete":{{isComplete}},"ad_value":{{value}}}""";
+        Assert.Equal(["ad_click_button", "ad_start", "ad_end", "ad_ecpm", "ad_ecpm"], sent.Events);
+        Assert.Equal(
+            [ending, ending, """{"dungeon_id":1.0,"view_reason":"BANNER","view_complete":true,"ad_value":0.002}"""],
+            sent.Payloads.Skip(2));
     }
 
     [Fact]

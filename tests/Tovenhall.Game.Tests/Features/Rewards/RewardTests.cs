@@ -1,6 +1,8 @@
+using Tovenhall.Engine.Input;
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.Rewards;
+using Tovenhall.StandIns.Phone;
 
 namespace Tovenhall.Game.Tests.Features.Rewards;
 
@@ -66,6 +68,29 @@ public sealed class RewardTests : IDisposable
 
         Assert.Equal((before + 200, "x200", "1h"), (Coins, test.TextOf("count[0]"), test.TextOf("count[1]")));
         Assert.False(test.IsShown("videoBtn"));
+    }
+
+    [Fact]
+    public void AVideoThatFailsLeavesTheOfferForASecondTry()
+    {
+        test.Step(10);
+        var before = Coins;
+        test.Game.UIManager.OpenRewardGetCommonWindow([test.Game.CreateRewardInfo(KnapsackItemType.Coin, 100)], 1, "test",
+            videoKey: Placement.SignInDouble);
+        test.Until("videoBtn");
+        test.Phone.Faults["RewardedAdReady"] = Fault.Fail;
+        test.Tap("videoBtn");
+        test.Until("NoVideoTipsWindow/continueButton");
+        test.Press(Key.Escape);
+        test.Run(1);
+
+        Assert.Equal((before + 100, "x100"), (Coins, test.TextOf("count")));
+        Assert.True(test.IsShown("videoBtn"));
+
+        test.Phone.Faults.Remove("RewardedAdReady");
+        test.Tap("videoBtn");
+        test.Run(4.5);
+        Assert.Equal((before + 200, "x200"), (Coins, test.TextOf("count")));
     }
 
     [Fact]

@@ -1,13 +1,13 @@
 namespace Tovenhall.Game.Features.Rewards;
 
-/// <summary>One reward of a tooltip, after a plus sign unless it starts a row. A time is set on a tag, a count in plain figures.</summary>
+/// <summary>One reward of a tooltip, after a plus sign unless it is the first. A time is set on a tag, a count in plain figures.</summary>
 internal sealed class RewardDetailItem : View<RewardDetailItem.Entry>
 {
     protected override void OnCreate()
     {
         var amount = Bind(() => Model.Reward.CountFormat);
         Add(Row(4,
-            Heading("+").Named("addText").Nudge(y: 14).ShownWhen(Bind(() => !Model.StartsRow)),
+            Heading("+").Named("addText").Nudge(y: 14).ShownWhen(Bind(() => !Model.IsFirst)),
             Column(
                 Icon(Bind(() => Model.Reward.CurrentIcon?.Path ?? ""), 76),
                 Heading(amount, 26).Named("rewardNum").Tall(36).ShownWhen(Bind(() => !Model.IsTagged)),
@@ -15,5 +15,5 @@ internal sealed class RewardDetailItem : View<RewardDetailItem.Entry>
                     .Tall(36).AtLeast(72).Pad(new Insets(10, 0, 10, 5)).ShownWhen(Bind(() => Model.IsTagged)))));
     }
 
-    internal sealed record Entry(KnapsackItemViewModel Reward, bool StartsRow, bool IsTagged);
+    internal sealed record Entry(KnapsackItemViewModel Reward, bool IsFirst, bool IsTagged);
 }

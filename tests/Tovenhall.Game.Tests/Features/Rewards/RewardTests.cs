@@ -108,15 +108,25 @@ public sealed class RewardTests : IDisposable
     }
 
     [Fact]
-    public void ATooltipStaysOnScreenUntilTheNextTouch()
+    public void ATooltipStaysOnScreenUntilTheNextTouchAndIsBuiltOnlyOnce()
     {
-        Show<RewardDetailView>().Show(new Vector2(60, 600), [1, 3, 6], [50, 90, 1]);
+        var view = Show<RewardDetailView>();
+        view.Show(new Vector2(60, 600), [1, 3, 6], [50, 90, 1]);
         test.Run(1);
         Assert.True(test.IsShown("unlimited"));
         Assert.True(test.Find<Box>("panel").ScreenRect.Min.X >= 0);
+        Assert.Equal(2, PlusSigns());
 
         test.Tap(new Vector2(600, 100));
         Assert.False(test.IsShown("panel"));
+
+        var nodes = view.Node.Subtree().Count();
+        view.Show(new Vector2(360, 600), [6, 1], [2, 10]);
+        test.Run(1);
+        Assert.Equal((nodes, 1), (view.Node.Subtree().Count(), PlusSigns()));
+        Assert.False(test.IsShown("unlimited"));
+
+        int PlusSigns() => view.Node.Subtree().Count(node => node.Name == "addText" && node.ActiveInHierarchy);
     }
 
     private static T Show<T>()

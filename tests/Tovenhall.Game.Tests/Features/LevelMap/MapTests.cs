@@ -149,7 +149,8 @@ public sealed class MapTests : IDisposable
         Service.SetBottomUserIconStateEvent(bottom.OnMapHeadShowEvent, bottom.OnMapHeadHideEvent);
         var home = Map.ViewHeight;
 
-        foreach (var (notches, heads) in new[] { (-4, (false, false)), (-2, (true, false)), (6, (false, false)), (9, (false, true)) })
+        // The last step leaps from beyond one edge to beyond the other.
+        foreach (var (notches, heads) in new[] { (-4, (false, false)), (-2, (true, false)), (6, (false, false)), (9, (false, true)), (-40, (true, false)) })
         {
             Map.OnWheel(notches);
             test.Run(0.5);
@@ -157,7 +158,7 @@ public sealed class MapTests : IDisposable
         }
 
         test.Tap("MapHead/clickButton");
-        Assert.Equal((home, false), (Map.ViewHeight, bottom.Node.ActiveSelf));
+        Assert.Equal((home, false, false), (Map.ViewHeight, top.Node.ActiveSelf, bottom.Node.ActiveSelf));
     }
 
     [Fact]

@@ -23,7 +23,9 @@ public sealed partial class Map : IDragHandler, IWheelHandler
     private float velocity;
     private float previousHeight;
     private bool isDragging;
-    private bool isIconInView = true;
+
+    /// <summary>Which way the player's icon is out of view: 1 above, -1 below, 0 in view.</summary>
+    private int iconOutSide;
 
     /// <summary>The height that is in the middle of the screen.</summary>
     public float ViewHeight { get; private set; }
@@ -99,15 +101,24 @@ public sealed partial class Map : IDragHandler, IWheelHandler
         ArrangeChapters();
     }
 
+    /// <summary>Tells the edges when the icon leaves the view and comes back. A jump past the whole view swaps the edges.</summary>
     private void JudgeUserIconIsInView()
     {
         var screensAbove = (UserIcon.Node.LocalPosition.Y - ViewHeight) / Screen.Height;
-        var isInView = MathF.Abs(screensAbove) <= (isIconInView ? 0.5f + EdgeMargin : 0.5f);
-        if (isInView == isIconInView)
+        var isInView = MathF.Abs(screensAbove) <= (iconOutSide == 0 ? 0.5f + EdgeMargin : 0.5f);
+        var side = isInView ? 0 : MathF.Sign(screensAbove);
+        if (side == iconOutSide)
             return;
 
-        isIconInView = isInView;
-        var edge = screensAbove >= 0 ? TopEdge : BottomEdge;
-        (isInView ? edge.OnIconIn : edge.OnIconOut)?.Invoke();
+        EdgeOf(iconOutSide)?.OnIconIn?.Invoke();
+        iconOutSide = side;
+        EdgeOf(side)?.OnIconOut?.Invoke();
     }
+
+    private MapEdge? EdgeOf(int side) => side switch
+    {
+        > 0 => TopEdge,
+        < 0 => BottomEdge,
+        _ => null,
+    };
 }

@@ -60,7 +60,7 @@ public sealed partial class Map : Box
     public void AttchUserIconTo(int level)
     {
         UserIcon.StandOn(InfoOf(level), IconPlaceOf(level));
-        isIconInView = true;
+        iconOutSide = 0;
     }
 
     public void JumpToLevel(int level, Action? onCompleted) => UserIcon.JumpTo(InfoOf(level), IconPlaceOf(level), onCompleted);

@@ -36,6 +36,28 @@ public sealed class LevelWindowTests : IDisposable
         Assert.True(window is null ? test.Game.UIManager.ShowWindowNumber == 0 : test.IsShown(window));
     }
 
+    [Theory]
+    [InlineData(34, 34, 3, "x3")]
+    [InlineData(39, 39, 6, "x10")]
+    [InlineData(40, 34, 3, null)]
+    [InlineData(33, 33, 6, null)]
+    public void OnlyTheCurrentHardLevelTellsWhatItsWinCountsFor(int playerLevel, int level, int wins, string? multiple)
+    {
+        Player.SetPlayerLevel(playerLevel);
+        Player.SetEnablePreProp(true);
+        Player.SetPlayerRushWinLevels(wins);
+        test.Game.OpenLevelWindow(level);
+        test.Run(1);
+
+        Assert.Equal(multiple, test.IsShown("multiple") ? test.TextOf("multiple") : null);
+        if (multiple is null)
+            return;
+
+        // No event collects yet, so the rule has nothing to speak of.
+        test.Tap("openRuleBtn");
+        Assert.False(test.IsShown("closeMultipleRulePanelBtn"));
+    }
+
     [Fact]
     public void BoostersAreGivenOnceAndCostNothingUntilTheLevelStarts()
     {

@@ -129,14 +129,59 @@ public sealed class MapTests : IDisposable
     }
 
     [Fact]
-    public void OpeningTwiceAndLeavingOnceLeavesNoListener()
+    public void OpeningTwiceAndLeavingOnceLeavesTheMapDeafToItsEvents()
     {
         Open(20);
         Open(20);
         test.Game.HideMainCity();
+        test.Game.PlayerManager.SetPlayerLevel(30);
+        test.Game.PlayerManager.SetPlayerHeadUrl("3");
+        var head = Map.UserIcon.Node.GetAllInChildren<Image>(includeInactive: true).Single(image => image.Node.Name == "head");
+        var avatar = head.Sprite;
 
-        EventManager.TriggerEvent(MatchEventConst.GameFullWindowCloseEvent);
-        Assert.False(test.IsShown("Map"));
+        // Each event would change what is set before it. The window events act only once the map is shown to the player.
+        foreach (var (isShown, isInteractable) in new[] { (true, true), (false, false) })
+        {
+            Map.Interactable = isInteractable;
+            Map.Node.SetActive(isShown);
+            EventManager.TriggerEvent(MatchEventConst.GameEnterEliminateGameEvent, 20);
+            EventManager.TriggerEvent(MatchEventConst.GameMainMenuPushPanelFinish);
+            EventManager.TriggerEvent(MatchEventConst.GameWindowOpenEvent);
+            EventManager.TriggerEvent(MatchEventConst.GameWindowCloseEvent);
+            EventManager.TriggerEvent(isShown ? MatchEventConst.GameFullWindowOpenEvent : MatchEventConst.GameFullWindowCloseEvent);
+            EventManager.TriggerEvent(MatchEventConst.LeagueEnterEvent);
+            EventManager.TriggerEvent(MatchEventConst.GameMapRefreshEvent);
+            EventManager.TriggerEvent(MatchEventConst.GamePlayerHeadChangeEvent);
+
+            Assert.Equal((isShown, isInteractable, avatar, 20), (Map.Node.ActiveSelf, Map.Interactable, head.Sprite, Map.UserIcon.LevelData.Level));
+        }
+    }
+
+    [Fact]
+    public void ADragThatAWindowBreaksIntoStillEnds()
+    {
+        Open(100);
+        var ends = 0;
+        Service.SetMapDrawEvent(null, () => ends++);
+        test.World.Input.QueuePress(new Vector2(360, 900));
+        test.Step();
+        foreach (var y in new[] { 850, 800, 750 })
+        {
+            test.World.Input.QueueMove(new Vector2(360, y));
+            test.Step();
+        }
+
+        EventManager.TriggerEvent(MatchEventConst.GameWindowOpenEvent);
+        test.World.Input.QueueRelease(new Vector2(360, 700));
+        test.Run(3);
+        Assert.Equal((1, false), (ends, Scrolls()));
+
+        EventManager.TriggerEvent(MatchEventConst.GameWindowCloseEvent);
+        var rest = Map.ViewHeight;
+        test.Drag(new Vector2(360, 900), new Vector2(360, 600));
+        test.Run(3);
+        Assert.Equal(2, ends);
+        Assert.True(Map.ViewHeight > rest + 300);
     }
 
     [Fact]
@@ -149,7 +194,8 @@ public sealed class MapTests : IDisposable
         Service.SetBottomUserIconStateEvent(bottom.OnMapHeadShowEvent, bottom.OnMapHeadHideEvent);
         var home = Map.ViewHeight;
 
-        foreach (var (notches, heads) in new[] { (-4, (false, false)), (-2, (true, false)), (6, (false, false)), (9, (false, true)) })
+        // The last step leaps from beyond one edge to beyond the other.
+        foreach (var (notches, heads) in new[] { (-4, (false, false)), (-2, (true, false)), (6, (false, false)), (9, (false, true)), (-40, (true, false)) })
         {
             Map.OnWheel(notches);
             test.Run(0.5);
@@ -157,7 +203,7 @@ public sealed class MapTests : IDisposable
         }
 
         test.Tap("MapHead/clickButton");
-        Assert.Equal((home, false), (Map.ViewHeight, bottom.Node.ActiveSelf));
+        Assert.Equal((home, false, false), (Map.ViewHeight, top.Node.ActiveSelf, bottom.Node.ActiveSelf));
     }
 
     [Fact]

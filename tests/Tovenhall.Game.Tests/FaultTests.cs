@@ -20,7 +20,7 @@ public sealed class FaultTests
         new(["preferences.json", "settings.json", "remote-config.json", "device.json"], Enum.GetValues<Damage>());
 
     public static MatrixTheoryData<string, Damage> ContentFiles =>
-        new(["tables/ItemTypeData.csv", "levels/main/1.txt", "remote-config.json"], Enum.GetValues<Damage>());
+        new(["tables/ItemTypeData.csv", "levels/main/1.txt", "remote-config.json", "art/kit/frame.svg"], Enum.GetValues<Damage>());
 
     [Theory]
     [MemberData(nameof(DataFiles))]
@@ -48,8 +48,11 @@ public sealed class FaultTests
         using var test = new TestGame(enters: true, configure: options => options with { Assets = new AssetStore(content.Path) });
         AwaitFirstScene(test);
 
-        if (path.StartsWith("tables", StringComparison.Ordinal))
+        if (path.StartsWith("tables", StringComparison.Ordinal) || path.StartsWith("art", StringComparison.Ordinal))
+        {
+            Assert.Equal(1, test.World.QuitRequest?.ExitCode);
             Assert.Contains(path, test.World.QuitRequest?.Reason);
+        }
         else
             Assert.Equal(path.StartsWith("levels", StringComparison.Ordinal) ? GameState.MainMenu : GameState.Game, test.Game.GameState);
     }

@@ -37,7 +37,7 @@ public sealed partial class GameStart
         if (resources.ResourcesState != ResourcesState.Completed)
         {
             Log.Error("ResourcesManager初始化失败！");
-            World.Abort($"The game's pictures in {World.Assets.Root} could not be loaded. The log names the files.");
+            World.Abort($"The game's pictures could not be loaded. {string.Join(" ", resources.Failures.Distinct())}");
             return;
         }
 

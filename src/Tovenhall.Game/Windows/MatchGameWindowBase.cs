@@ -1,3 +1,5 @@
+using Tovenhall.Game.Core.Flow;
+
 namespace Tovenhall.Game.Windows;
 
 /// <summary>The base of every window of the game: its name and kind, its events, its place in the drawing order and the back key.</summary>
@@ -25,6 +27,10 @@ public abstract partial class MatchGameWindowBase : Window
     {
         OnWindowShowEvent?.Invoke(this);
         SetCanvasLayerShow();
+
+        // The caps on popups count every showing, also one that the player asked for. A skin counts as a window of its own.
+        if (UIWindowNameType != UIWindowNameType.None)
+            World.Find<WindowPopupCounter>()?.AddPopupCount(UIWindowNameType.ToString());
     }
 
     protected override void OnHide()

@@ -12,7 +12,12 @@ public sealed class ResourcesService
     private static readonly string[] PopupSurfaces = ["kit/frame", "kit/title", "kit/button", "kit/round", "kit/tile"];
     private static readonly Tone[] PopupTones = [Tone.Blue, Tone.Green, Tone.Red];
 
+    private readonly List<string> failures = [];
+
     public ResourcesState ResourcesState { get; private set; }
+
+    /// <summary>Why the last <see cref="Initialize"/> failed: one line for each picture, naming its file.</summary>
+    public IReadOnlyList<string> Failures => failures;
 
     /// <summary>Loads the kit over a few frames. After a failure it may be tried again; otherwise a second call only warns.</summary>
     /// <param name="onCompleted">Called at the end, good or bad; <see cref="ResourcesState"/> tells which.</param>
@@ -25,22 +30,27 @@ public sealed class ResourcesService
 
     /// <summary>A <see cref="Sprite"/> or a <see cref="Template"/>. One that is missing is logged, and gives null.</summary>
     public T? LoadAsset<T>(string path)
+        where T : class => TryLoad<T>(path, out _);
+
+    /// <summary>Like <see cref="LoadAsset"/>, as a request to poll. A failure ends it too, with an error in place of the asset.</summary>
+    public AssetRequest<T> LoadAssetAysnc<T>(string path)
+        where T : class => new(() => Read<T>(path));
+
+    private static T? TryLoad<T>(string path, out AssetException? failure)
         where T : class
     {
         try
         {
+            failure = null;
             return Read<T>(path);
         }
         catch (AssetException exception)
         {
             Log.Error("找不到资源" + path, exception);
+            failure = exception;
             return null;
         }
     }
-
-    /// <summary>Like <see cref="LoadAsset"/>, as a request to poll. A failure ends it too, with an error in place of the asset.</summary>
-    public AssetRequest<T> LoadAssetAysnc<T>(string path)
-        where T : class => new(() => Read<T>(path));
 
     private static T Read<T>(string path) => (T)(typeof(T) == typeof(Template) ? (object)World.Current.Templates[path] : Sprite.Load(path));
 
@@ -68,8 +78,8 @@ public sealed class ResourcesService
     private IEnumerator<Wait> LoadKit(Action<ResourcesService>? onCompleted, Action<float>? onProgress)
     {
         ResourcesState = ResourcesState.Initializing;
+        failures.Clear();
         var paths = KitSprites();
-        var isWhole = true;
         foreach (var (index, path) in paths.Index())
         {
             if (index % SpritesPerFrame == 0)
@@ -78,13 +88,13 @@ public sealed class ResourcesService
                 yield return Wait.Frame;
             }
 
-            var sprite = LoadAsset<Sprite>(path);
-            sprite?.Preload();
-            isWhole &= sprite is not null;
+            TryLoad<Sprite>(path, out var failure)?.Preload();
+            if (failure is not null)
+                failures.Add(failure.Message);
         }
 
         onProgress?.Invoke(1);
-        ResourcesState = isWhole ? ResourcesState.Completed : ResourcesState.Error;
+        ResourcesState = failures.Count == 0 ? ResourcesState.Completed : ResourcesState.Error;
         onCompleted?.Invoke(this);
     }
 }

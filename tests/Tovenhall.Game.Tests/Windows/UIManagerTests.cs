@@ -58,6 +58,7 @@ public sealed class UIManagerTests : IDisposable
 
         Assert.Equal((1, 1), (hides, window.Model.Clicks));
         Assert.Equal("second", test.TextOf("PauseWindow/title"));
+        Assert.Equal(2, test.Game.WindowPopupCounter.GetPopupCountToday<Game.Features.Pause.PauseWindow>());
         Assert.Equal(Vector2.One, window.Node.Child("body").LocalScale);
     }
 

@@ -6,32 +6,39 @@ public sealed class WindowPopupCounter(PlayerPrefService prefs)
     private const string KeyPrefix = "Q.Framework.MatchGame.";
     private const string PopupTimesKey = "PopupTimesToday";
 
-    public static string GetWindowName<TWindow>() => KeyPrefix + typeof(TWindow).Name + PopupTimesKey;
+    public static string GetWindowName<TWindow>() => GetWindowName(typeof(TWindow).Name);
 
-    public void AddPopupCount<TWindow>(int times = 1)
+    public void AddPopupCount<TWindow>(int times = 1) => AddPopupCount(typeof(TWindow).Name, times);
+
+    /// <summary>Counts showings of the window of that class name. Every window counts its own.</summary>
+    public void AddPopupCount(string window, int times = 1)
     {
-        var today = GetPopupCountToday<TWindow>();
-        Write<TWindow>(new WindowPopupCounterInfo(GetPopupCount<TWindow>() + times, today + times, Clock.LocalNow.Ticks));
+        var today = GetPopupCountToday(window);
+        Write(window, new WindowPopupCounterInfo(Read(window).count + times, today + times, Clock.LocalNow.Ticks));
     }
 
-    public int GetPopupCount<TWindow>() => Read<TWindow>().count;
+    public int GetPopupCount<TWindow>() => Read(typeof(TWindow).Name).count;
+
+    public int GetPopupCountToday<TWindow>() => GetPopupCountToday(typeof(TWindow).Name);
+
+    /// <summary>The time since the last showing.</summary>
+    public TimeSpan GetPopupTimeLast<TWindow>() => new(Clock.LocalNow.Ticks - Read(typeof(TWindow).Name).lastPopupTicks);
+
+    private static string GetWindowName(string window) => KeyPrefix + window + PopupTimesKey;
 
     /// <summary>Asking on a new day starts that day's count, from its midnight.</summary>
-    public int GetPopupCountToday<TWindow>()
+    private int GetPopupCountToday(string window)
     {
         var midnight = Clock.LocalNow.Date.Ticks;
-        if (Read<TWindow>() is var info && info.lastPopupTicks >= midnight)
+        if (Read(window) is var info && info.lastPopupTicks >= midnight)
             return info.todayCount;
-        Write<TWindow>(info with { todayCount = 0, lastPopupTicks = midnight });
+        Write(window, info with { todayCount = 0, lastPopupTicks = midnight });
         return 0;
     }
 
-    /// <summary>The time since the last showing.</summary>
-    public TimeSpan GetPopupTimeLast<TWindow>() => new(Clock.LocalNow.Ticks - Read<TWindow>().lastPopupTicks);
+    private WindowPopupCounterInfo Read(string window) => prefs.GetObject<WindowPopupCounterInfo>(GetWindowName(window));
 
-    private WindowPopupCounterInfo Read<TWindow>() => prefs.GetObject<WindowPopupCounterInfo>(GetWindowName<TWindow>());
-
-    private void Write<TWindow>(WindowPopupCounterInfo info) => prefs.SetObject(GetWindowName<TWindow>(), info);
+    private void Write(string window, WindowPopupCounterInfo info) => prefs.SetObject(GetWindowName(window), info);
 
     private record struct WindowPopupCounterInfo(int count, int todayCount, long lastPopupTicks);
 }

@@ -7,6 +7,20 @@ public sealed partial class GameStart
 {
     private const int SmallFailTargets = 3;
 
+    /// <summary>What a lost run costs, in order: the life first, then each feature's reckoning. A feature adds its line at the end.</summary>
+    private Action<EliminateStatisticsData>[] LossHooks =>
+    [
+        run => PlayerLifeService.LifeComputeOnGameFail(run.Level),
+    ];
+
+    /// <summary>What a run that ended with the process costs, given its level. The features' lines go between the streak and the loss.</summary>
+    private Action<int>[] KilledRunHooks =>
+    [
+        _ => PlayerManager.ClearPlayerRushWinLevels(),
+        _ => PlayerManager.AddPlayerContinueLoseLevel(),
+        StrategyService.OnStartApp,
+    ];
+
     /// <summary>The player has answered the offer of more moves.</summary>
     internal void OnHideAddStepWindowListener(bool isContinue, int watchVideoCount, int addStep, PrePropType[] addProps)
     {
@@ -44,7 +58,8 @@ public sealed partial class GameStart
         PlayerManager.SetPlayerEnterLevel(0);
         AdsService.PlayedOneGame(Run.IsUpgraded);
         PlayerManager.ClearPlayerRushWinLevels();
-        PlayerLifeService.LifeComputeOnGameFail(Run.Level);
+        foreach (var hook in LossHooks)
+            hook(Run);
         TrackLoss();
         UIManager.OpenLosedWindow(Run);
     }
@@ -53,11 +68,10 @@ public sealed partial class GameStart
     private void OnStartApp()
     {
         Log.Info("检测上把是否杀进程退出游戏");
-        if (PlayerManager.GetPlayerEnterLevel() > 0)
+        if (PlayerManager.GetPlayerEnterLevel() is > 0 and var level)
         {
-            PlayerManager.ClearPlayerRushWinLevels();
-            PlayerManager.AddPlayerContinueLoseLevel();
-            StrategyService.OnStartApp(PlayerManager.GetPlayerEnterLevel());
+            foreach (var hook in KilledRunHooks)
+                hook(level);
             Log.Info("上次游戏内杀进程");
         }
 

@@ -10,6 +10,12 @@ public sealed partial class GameStart
 
     private bool areGoalsReached;
 
+    /// <summary>The features that reckon with a won run, in the order in which they are told. A feature adds its line at its place.</summary>
+    private Action<int, EliminateStatisticsData>[] WinHooks =>
+    [
+        (_, run) => StrategyService.OnGameFinish(isSuccess: true, run),
+    ];
+
     internal void OnBonusTimeListener()
     {
         // A cascade may reach the goals after the player has given up.
@@ -58,7 +64,8 @@ public sealed partial class GameStart
             QTSTrackEventService.TrackEventCurrentDungeon(PlayerManager.GetPlayerLevel());
         }
 
-        StrategyService.OnGameFinish(isSuccess: true, Run);
+        foreach (var hook in WinHooks)
+            hook(Run.Level, Run);
         QTSTrackEventService.TrackEventLevelSuccess(Run);
         AdsService.PlayedOneGame(Run.IsUpgraded);
         TrackEventService.SuccessGame(Run);

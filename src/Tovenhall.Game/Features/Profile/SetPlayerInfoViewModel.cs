@@ -39,7 +39,6 @@ public sealed partial class SetPlayerInfoViewModel : PopupViewModel
 
     public override void Show()
     {
-        Game.WindowPopupCounter.AddPopupCount<SetPlayerInfoWindow>();
         Game.QTSTrackEventService.TrackEventSetPlayerNameWindowShow(OpenWindowTypeName);
         base.Show();
         NameInputStr = IsObligatorySetNick ? "" : Player.GetPlayerNick();

@@ -108,6 +108,8 @@ public sealed class LevelRunTests : IDisposable
         Assert.Equal((GameState.MainMenu, 5, 0), (test.Game.GameState, Lives, Player.GetPlayerEnterLevel()));
         Assert.Equal(2, test.Game.KnapsackItemMgr.GetPropCountByItemType(KnapsackItemType.PreBomb));
         Assert.Contains("此关无数据？或数据加载出错", test.Errors);
+        test.RunUntil(() => test.IsShown("tipsText"));
+        Assert.Equal("This level could not be loaded.", test.TextOf("tipsText"));
     }
 
     [Fact]

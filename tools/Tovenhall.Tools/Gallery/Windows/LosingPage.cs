@@ -29,6 +29,11 @@ internal sealed class LosingPage : WindowPage
         Window("SuperHardMoreStepsWindow", game => game.UIManager.OpenMoreStepsWindow(SuperHard, onWindowHide: null)),
         Window("BuyLifeWindow", game => Later(() => SellLives(game, left: 0)), seconds: 5),
         Window("BuyLifeWindow-full", game => SellLives(game, left: 5)),
+        Window("BuyLifeWindow-infinite", game =>
+        {
+            game.PlayerLifeService.ChangeLifeToInifiteState(seconds: 3600, curLevel: 1, changeReason: "");
+            SellLives(game, left: 0);
+        }),
         Window("BuyLifeWindow-pack", game =>
         {
             SellLives(game, left: 2);

@@ -77,7 +77,9 @@ internal sealed partial class EliminateManager
     public void OnInteractionReactionComplete()
     {
         currentPage.SpreadOneInteractionReactionDoneEvent();
-        RequestRehearsal();
+
+        // The move's reactions are over, so the refill that they leave is planned.
+        shouldDynamicStrategyRehearsal = true;
         gamingUI.CheckUIPropPromptState();
     }
 

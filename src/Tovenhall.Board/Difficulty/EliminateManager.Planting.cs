@@ -29,8 +29,14 @@ internal sealed partial class EliminateManager
         DynamicStrategyPropNumbers, DynamicStrategyType, PlayerType, PlayerSubType, LevelDifficulty, CurrentLevel, TotalLevelNumber,
         qualificationDraws);
 
-    /// <summary>Has the fall planned anew at the end of the frame: a move's reactions are over, or the board has left the plan.</summary>
-    public void RequestRehearsal() => shouldDynamicStrategyRehearsal = true;
+    /// <summary>The board has left the plan: the fall is planned anew at the end of the frame.</summary>
+    public void OnDynamicStrategyGoWrong() => shouldDynamicStrategyRehearsal = true;
+
+    /// <summary>Whether a plan is in force, which the fall and the matches then follow.</summary>
+    public bool IsDynamicStrategyEnabled() => planter.IsEnabled;
+
+    /// <summary>A match has made no special piece.</summary>
+    public void FallMatchReaction() => planter.CountMade(EliminateItemType.None);
 
     /// <summary>Counts the birth of a special piece.</summary>
     public void AddSyntheticCount(EliminateItemType propType)
@@ -52,9 +58,13 @@ internal sealed partial class EliminateManager
 
     protected override void LateUpdate()
     {
-        if (!Take(ref shouldDynamicStrategyRehearsal) || !HasRun || !planter.IsEnabled)
-            return;
+        if (Take(ref shouldDynamicStrategyRehearsal) && HasRun && planter.IsEnabled)
+            DynamicStrategyRehearsal();
+    }
 
+    /// <summary>Plans the coming fall, and has the board looked at again under the new plan.</summary>
+    private void DynamicStrategyRehearsal()
+    {
         planter.Rehearsal();
         OnBoardChanged();
         CheckFall();
@@ -87,7 +97,7 @@ internal sealed partial class EliminateManager
     private void CalmBonusTimeRefill()
     {
         planter.ResetForBonusTime();
-        RequestRehearsal();
+        shouldDynamicStrategyRehearsal = true;
     }
 
     private void ReportPlanting()

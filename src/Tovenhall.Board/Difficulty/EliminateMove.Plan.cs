@@ -51,7 +51,7 @@ internal sealed partial class EliminateMove
 
     private void CheckPlan(EliminateItem heldPiece)
     {
-        if (manager.planter.IsEnabled && IsHeldByPlan(heldPiece) && !IsPlannedWayOpen(heldPiece))
-            manager.RequestRehearsal();
+        if (manager.IsDynamicStrategyEnabled() && IsHeldByPlan(heldPiece) && !IsPlannedWayOpen(heldPiece))
+            manager.OnDynamicStrategyGoWrong();
     }
 }

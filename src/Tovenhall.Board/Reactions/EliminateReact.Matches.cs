@@ -34,14 +34,14 @@ internal sealed partial class EliminateReact
         if (birthGrid?.IsFallLocked == false)
             birthGrid.LockFall(BirthCellLock);
         if (!react.MatchItems[0].ParentGrid.RemoveDynamicStrategySyntheticProp(react.SyntheticType))
-            manager.RequestRehearsal();
+            manager.OnDynamicStrategyGoWrong();
 
         var cleared = DestroyMatchItems(react);
         if (birthGrid is null)
         {
             DelaySyntheticGridsFall(react, ItemDestroyLockGridFall);
             DestroyInfluenceItems(cleared, ItemSyntheticLockGridFall, colour);
-            manager.planter.CountMade(None);
+            manager.FallMatchReaction();
             manager.ShakeScreen(ScreenShakeArea.Match);
             return;
         }

@@ -136,7 +136,7 @@ internal sealed partial class EliminateRule
     {
         var verdict = manager.planter.JudgeShape(match.Cells, match.SyntheticType, grids);
         if (verdict == ShapeState.Wrong)
-            manager.RequestRehearsal();
+            manager.OnDynamicStrategyGoWrong();
         return verdict != ShapeState.Discard;
     }
 

@@ -40,11 +40,13 @@ public sealed partial class RankingPlayerInfo
         var info = new RankingPlayerInfo();
         try
         {
-            var texts = JsonSerializer.Deserialize<JsonArray<string?>>(MatchGameUtil.GZipDecompressString(recordText))?.Datas ?? [];
+            // Element by element, so that one which is no text keeps what was read before it.
+            var texts = JsonSerializer.Deserialize<JsonArray<JsonElement>>(MatchGameUtil.GZipDecompressString(recordText))?.Datas ?? [];
             foreach (var (position, text) in Positions.Zip(texts))
-                position.Read(info, text ?? "");
+                position.Read(info, text.GetString() ?? "");
         }
-        catch (Exception error) when (error is FormatException or OverflowException or InvalidDataException or JsonException)
+        catch (Exception error) when (error is FormatException or OverflowException or InvalidDataException or JsonException
+            or InvalidOperationException)
         {
             // The text comes from another player, and a bad one must not spoil the leaderboard.
         }

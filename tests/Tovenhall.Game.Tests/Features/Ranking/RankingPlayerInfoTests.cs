@@ -46,6 +46,7 @@ public sealed class RankingPlayerInfoTests
     [InlineData("""{"datas":["id","abc","Ann"]}""", "id", 0, "")]
     [InlineData("""{"datas":["id","99999999999","Ann"]}""", "id", 0, "")]
     [InlineData("""{"datas":[null," +7 "]}""", "", 7, "")]
+    [InlineData("""{"datas":["id",7,"Ann"]}""", "id", 0, "")]
     [InlineData("{}", "", 0, "")]
     [InlineData("junk", "", 0, "")]
     public void ReadingStopsAtTheFirstFault(string json, string userId, int level, string nick)

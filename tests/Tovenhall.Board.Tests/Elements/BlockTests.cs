@@ -101,6 +101,23 @@ public sealed class BlockTests
     }
 
     [Fact]
+    public void AStandFromThePoolHasItsOwnConesWhereTheNextLevelNamesNone()
+    {
+        using var board = Beside("icecream colours bbbbbb", side: 2);
+        var stand = board[0, 0]!.ItemController!;
+        stand.ForceDestroy();
+        board.Run(1);
+
+        var reused = board.Manager.GetItemInstance(EliminateConstant.GetItemAssetName(Icecream), Icecream)!.Require<EliminateItem>();
+        Assert.Same(stand, reused);
+        reused.InitialItem(board.Cell(0, 0));
+        reused.SetIcereamTypes(typeState: 0);
+
+        Assert.Equal(Enumerable.Range(0, 6).Select(cone => ColourSets.Flavour(EliminateConstant.ICECREAM_DEFAULT_STATE, cone)),
+            reused.IcereamTypes.Select(flavour => (EliminateItemType?)flavour));
+    }
+
+    [Fact]
     public void APenguinFreedOnAnExitLeavesWithoutAFall()
     {
         using var board = Beside("penguin", side: 2, goal: "penguin 2");

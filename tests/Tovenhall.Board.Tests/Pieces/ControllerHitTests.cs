@@ -19,6 +19,20 @@ public sealed class ControllerHitTests
     }
 
     [Theory]
+    [InlineData("bulb colours r", 1)]
+    [InlineData("ChickenTarget", 3)]
+    public void ABombOverThreeCellsOfAPieceCostsItOneLifeUnlessItsKindCountsEachCell(string name, int hits)
+    {
+        using var board = new BoardFixture($"ZZZ---\nZZZ-B-\nZZZ---\nlegend\n  Z {name}\nrefill none");
+        var controller = board[0, 0]!.ItemController!;
+        var lives = controller.BroadLifeCount();
+
+        board.Fire(1, 4);
+
+        Assert.Equal(lives - hits, controller.BroadLifeCount());
+    }
+
+    [Theory]
     [InlineData("Coke", 2, 6, Match1, false)]
     [InlineData("Coke", 2, 6, Bomb, true)]
     [InlineData("Coke", 2, 5, Match1, true)]

@@ -15,12 +15,15 @@ internal sealed partial class EliminateItem
 
     public EliminateItemType[] IcereamTypes { get; set; } = [];
 
-    /// <summary>Fills the stand. A cone for which the level names no colour keeps the one it has.</summary>
+    /// <summary>
+    /// Fills the stand. A cone for which the level names no colour has the stand's own, also on a stand that served an earlier
+    /// level from the pool.
+    /// </summary>
     public void SetIcereamTypes(long typeState)
     {
         foreach (var (slot, cone) in IcecreamShowGOs.Index())
         {
-            IcereamTypes[slot] = ColourSets.Flavour(typeState, slot) ?? IcereamTypes[slot];
+            IcereamTypes[slot] = ColourSets.Flavour(typeState, slot) ?? ColourSets.Flavour(EliminateConstant.ICECREAM_DEFAULT_STATE, slot) ?? Match1;
             cone.Require<SpriteRenderer>().Sprite = Sprite.Load(PieceLooks.Cone(IcereamTypes[slot]));
             cone.SetActive(true);
         }

@@ -147,6 +147,21 @@ public sealed class SpreaderTests
     }
 
     [Theory]
+    [InlineData("UFO + grass", true)]
+    [InlineData("UFO", false)]
+    public void AUfoCarriesTheGrassOfItsOwnCellsToEveryCellThatItHits(string ufo, bool isGrassy)
+    {
+        using var board = new BoardFixture($"r g b y\ng Z Z r\nb Z Z g\ny r g b\nlegend\n  Z {ufo}\nrefill none");
+
+        for (var reaction = 1; reaction <= 3; reaction++)
+            board[1, 1]!.PropDestroy(false, reaction, Bomb);
+        board.Settle();
+
+        Assert.DoesNotContain(board.Picture, char.IsLetter);
+        Assert.All(board.Manager.currentPage.Cells, cell => Assert.Equal(isGrassy, cell.ExistGrass()));
+    }
+
+    [Theory]
     [InlineData("H H -\n- - -\nH H -\n- - -\nS S S", 4, 1)]
     [InlineData("H H -\n- - -\nH S -\n- - -\nS S S", 2, 0)]
     public void AConchAppearsOnlyAfterAMoveThatClearsNoSand(string drawing, int row, int conches)

@@ -124,6 +124,16 @@ public sealed class TableTests : TestWorld
         new ConfigDataService(Assets).Require<LevelData>().Where(level => level.Type != EliminateLevelType.GoldCoinLevel),
         level => Assert.Equal(MatchGameUtil.GetLevelTypeByLevelId(level.ID), level.Type));
 
+    [Fact]
+    public void The_coin_levels_are_level_9_and_every_twentieth_from_30()
+    {
+        var levels = new ConfigDataService(Assets).Require<LevelData>();
+
+        Assert.Equal(
+            [9, .. Enumerable.Range(0, ((levels.ItemCount - 30) / 20) + 1).Select(step => 30 + (20 * step))],
+            levels.Where(level => level.Type == EliminateLevelType.GoldCoinLevel).Select(level => level.ID));
+    }
+
     private static T Parse<T>(string text)
         where T : ConfigureDataBase, new()
     {

@@ -58,6 +58,21 @@ public sealed class LevelWindowTests : IDisposable
         Assert.False(test.IsShown("closeMultipleRulePanelBtn"));
     }
 
+    [Theory]
+    [InlineData(1, GameState.Game)]
+    [InlineData(0, GameState.MainMenu)]
+    public void TheCoinLevelPromptStartsACoinLevelOrOffersLives(int lives, GameState state)
+    {
+        test.Game.PlayerLifeService.ChangeLifeNum(lives - test.Game.PlayerLifeService.Life, 9, "test");
+        Open(9);
+
+        test.Tap("GoldLevelWindow/playBtn");
+        test.Run(2);
+
+        Assert.Equal((state, lives == 0, false), (test.Game.GameState, test.IsShown("BuyLifeWindow"), test.IsShown("GoldLevelWindow")));
+        Assert.Equal(lives == 0 ? null : EliminateLevelType.GoldCoinLevel, test.Game.GameStatisticsData?.LevelSetupInfo.LevelType);
+    }
+
     [Fact]
     public void BoostersAreGivenOnceAndCostNothingUntilTheLevelStarts()
     {

@@ -33,8 +33,10 @@ public sealed class LevelRunTests : IDisposable
         Start(40, TestGamePlay.EasyPlan);
         test.Autoplay();
         test.Press(Key.Escape);
+        Eliminate.Instance.Manager.BackButtonClicked();
         test.Game.OnGameFail();
-        Assert.Equal(GameState.Game, test.Game.GameState);
+        test.Run(0.1);
+        Assert.Equal((GameState.Game, false), (test.Game.GameState, test.IsShown("PauseWindow")));
 
         test.Restart();
 

@@ -1,4 +1,5 @@
 using Tovenhall.Board;
+using Tovenhall.Board.Elements.FishBowls;
 using Tovenhall.Board.Elements.Surfaces;
 using Tovenhall.Board.Pieces;
 using Tovenhall.Board.Pieces.Looks;
@@ -26,7 +27,8 @@ internal sealed class PiecesPage : IGalleryPage
         .Where(piece => PieceLooks.Find(piece.Type) is not null)
         .SelectMany(piece => Enumerable.Range(0, piece.TotalLifeCount).Reverse().Select(stage => (piece, stage)))
         .DistinctBy(entry => (PieceLooks.SpriteOf(entry.piece.Type, entry.stage), entry.piece.StepAdd[entry.stage],
-            PieceLooks.Find(entry.piece.Type)?.Parts.ElementAtOrDefault(entry.stage)))
+            PieceLooks.Find(entry.piece.Type)?.Parts.ElementAtOrDefault(entry.stage), HoldsFish(entry.piece.Type),
+            entry.piece.Type == EliminateItemType.VendingMachine54 ? entry.stage : 0))
         .Chunk(Columns * Rows)
         .Select((entries, index) => new Shot($"{index + 1}", _ => Build(entries)));
 
@@ -47,6 +49,9 @@ internal sealed class PiecesPage : IGalleryPage
         }
     }
 
+    private static bool HoldsFish(EliminateItemType type) =>
+        type is >= EliminateItemType.FishBowlWithFish1 and <= EliminateItemType.FishBowlWithFish5;
+
     private static void Place(Node slot, PieceDefinition piece, int stage)
     {
         var node = World.Current.Templates[EliminateConstant.GetItemAssetName(piece.Type)].Instantiate(slot);
@@ -55,6 +60,15 @@ internal sealed class PiecesPage : IGalleryPage
         var item = node.Require<EliminateItem>();
         item.LifeIndex = stage;
         item.ChangeLifeShowGO(stage);
+        if (HoldsFish(piece.Type))
+        {
+            var fish = item.Node.AddChild(EliminateConstant.ITEM_FISH);
+            EliminateFish.Build(fish);
+            fish.Require<EliminateFish>().RestIn(item);
+        }
+
+        // A full machine waits behind its shutter, as it does at the start of a level; one that has been hit is open.
+        item.Vending?.Initialize(startsOpen: stage < piece.TotalLifeCount - 1);
         if (SurfaceStyles.ByPiece.TryGetValue(piece.Type, out var style))
             node.Add(new Surface(style, () => default(CellSet) + default(CellIndex)) { Order = -1 });
     }

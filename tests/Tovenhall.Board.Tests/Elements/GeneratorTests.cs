@@ -82,6 +82,20 @@ public sealed class GeneratorTests
         Assert.Equal((1, Shooter), (board.Goal(Cookie2), board.TypeAt(0, 0)));
     }
 
+    [Fact]
+    public void APackWhosePairIsTakenOnTheWayBreaksOpenAndItsDiapersStillCount()
+    {
+        using var board = new BoardFixture("_ - - -\nX - - -\nX - - B\nrefill none\ngoal Diaper1 9\nlegend\n  X Shooter");
+        var reactions = board.Manager.reactions;
+
+        reactions.GenerateOneItemFly(Diaper3, DiaperListener, default, [board.Cell(2, 0), board.Cell(1, 0)], reactions.GenerateFlyer(Diaper3));
+        board.Run(2);
+
+        var page = board.Manager.currentPage;
+        Assert.Equal((Shooter, 0, 1, 8), (board.TypeAt(1, 0), page.GetItemCount(Diaper3), page.GetItemCount(Diaper1), board.Goal(Diaper1)));
+        board.AssertSound();
+    }
+
     [Theory]
     [InlineData("JamJar", "X", Jam, 2, 4)]
     [InlineData("CloudGenerator", "X", CoverGrass, 1, 4)]

@@ -83,13 +83,13 @@ public sealed class GeneratorTests
     }
 
     [Fact]
-    public void APackWhosePairIsTakenOnTheWayBreaksOpenAndItsDiapersStillCount()
+    public void APackWhosePairIsTakenOnTheWayBreaksOpenBeforeTheBoardSettlesAndItsDiapersStillCount()
     {
         using var board = new BoardFixture("_ - - -\nX - - -\nX - - B\nrefill none\ngoal Diaper1 9\nlegend\n  X Shooter");
         var reactions = board.Manager.reactions;
 
         reactions.GenerateOneItemFly(Diaper3, DiaperListener, default, [board.Cell(2, 0), board.Cell(1, 0)], reactions.GenerateFlyer(Diaper3));
-        board.Run(2);
+        board.Settle();
 
         var page = board.Manager.currentPage;
         Assert.Equal((Shooter, 0, 1, 8), (board.TypeAt(1, 0), page.GetItemCount(Diaper3), page.GetItemCount(Diaper1), board.Goal(Diaper1)));

@@ -75,6 +75,7 @@ internal sealed partial class EliminateReact
         {
             for (var hits = 0; hits < MostHitsOnAPlacelessPiece && !controller.Dying; hits++)
                 controller.FromListenerDestroy(listenerType, listener: null, ReactionCount());
+            StartRoutine(WhileBreakingUp(new PieceLife(controller)));
             return;
         }
 
@@ -90,6 +91,13 @@ internal sealed partial class EliminateReact
             listener.SetSortingOrder(anchor.HIndex, anchor.WIndex);
             return listener;
         }
+    }
+
+    /// <summary>A piece that breaks up for want of room is in no cell, so nothing else keeps the board from settling before it has.</summary>
+    private IEnumerator<Wait> WhileBreakingUp(PieceLife piece)
+    {
+        while (piece.IsPresent && piece.Piece.Dying)
+            yield return BusyFrame();
     }
 
     /// <summary>Clears a layer of some cells, or leaves them alone and answers false if one of them cannot be cleared.</summary>

@@ -1,3 +1,4 @@
+using Tovenhall.Board.Elements.Chargers;
 using Tovenhall.Board.Levels.Plans;
 using Tovenhall.Board.Pieces;
 using Tovenhall.Engine.Drawing;
@@ -116,6 +117,30 @@ public sealed class GathererTests
         Assert.Equal((0, 1, None), (board.Goal(ChargeLightning), board[1, 6]!.LifeIndex, board.TypeAt(1, 5)));
         Assert.Equal(1, board[0, 8]!.ItemController!.LifeIndex);
         board.AssertSound();
+    }
+
+    [Fact]
+    public void LightningLeapsOnToATouchingTargetOnlyInTheFrameAfterItHasStruckTheFirst()
+    {
+        using var board = Open(
+            "H Z X X - - -/- - X X - - 1/- - X X - 1 -/goal charger/goal crate 2", "X charger batteries 1/  Z battery");
+        for (var blast = 0; blast < 3; blast++)
+            board.Fire(2, 0);
+        var nearer = board[0, 5]!.Node.Position;
+
+        board.TapCell(2, 0);
+        List<(float Reach, Vector2 From)[]> frames = [];
+        for (var frame = 0; frame < 300 && board.Goal(ChargeLightning) > 0; frame++)
+        {
+            board.Step();
+            frames.Add([.. board.Manager.EffectRoot.GetAllInChildren<LightningBolt>().Select(bolt => (bolt.Reach, bolt.Node.Position))]);
+        }
+
+        var second = frames.FindIndex(bolts => bolts.Length == 2);
+        Assert.True(second > 0, "The lightning never leapt to the second crate.");
+        Assert.Equal(1f, Assert.Single(frames[second - 1]).Reach);
+        Assert.Equal(nearer, Assert.Single(frames[second], bolt => bolt.Reach < 1).From);
+        Assert.Equal((0, None, None), (board.Goal(ChargeLightning), board.TypeAt(0, 5), board.TypeAt(1, 6)));
     }
 
     [Theory]

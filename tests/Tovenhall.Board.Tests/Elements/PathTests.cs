@@ -39,6 +39,20 @@ public sealed class PathTests
     }
 
     [Fact]
+    public void Every_magnets_field_flows_on_once_a_frame_and_in_step_with_the_others()
+    {
+        using var board = CrateYard.Open("X > > -\n- - - -\nX > > >", MagnetPlan);
+        var fields = board.Manager.currentPage.Node.GetAllInChildren<UVMove>().Select(flow => flow.Node.Require<EliminateLineMesh>());
+        var before = fields.Select(field => field.Offset).ToArray();
+
+        board.Step(3);
+
+        Assert.Equal(2, before.Length);
+        Assert.All(fields.Zip(before, (field, offset) => (field.Offset - offset + 1) % 1), flowed => Assert.Equal(0.03f, flowed, 0.0001f));
+        Assert.Single(fields.Select(field => field.Offset).Distinct());
+    }
+
+    [Fact]
     public void A_train_steps_for_a_hit_on_it_or_its_track_and_counts_at_the_flag()
     {
         using var board = CrateYard.Open("< T\nv -", "goal train\ngoal red 99");

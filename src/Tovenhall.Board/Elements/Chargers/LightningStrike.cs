@@ -32,6 +32,11 @@ internal sealed class LightningStrike(EliminateManager manager, List<LightningIt
 
             for (var i = first; i < end; i++)
                 Arrive(lit[i].Target, lit[i].Bolt);
+
+            // The next bolts set out in the frame after these have struck.
+            yield return manager.reactions.BusyFrame();
+            for (var i = first; i < end; i++)
+                LightNeighbours(lit[i].Target);
         }
 
         yield return Wait.For(manager.reactions.BusyFor(EndDelay));
@@ -43,10 +48,14 @@ internal sealed class LightningStrike(EliminateManager manager, List<LightningIt
         }
     }
 
-    private void Arrive(LightningItem target, LightningBolt bolt)
+    private static void Arrive(LightningItem target, LightningBolt bolt)
     {
         bolt.Reach = 1;
         target.Item.IfPresent?.LightningStart();
+    }
+
+    private void LightNeighbours(LightningItem target)
+    {
         foreach (var neighbor in target.Neighbors)
         {
             neighbor.Neighbors.Remove(target);

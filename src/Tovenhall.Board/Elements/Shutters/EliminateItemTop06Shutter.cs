@@ -10,7 +10,8 @@ using static Tovenhall.Board.EliminateConstant;
 namespace Tovenhall.Board.Elements.Shutters;
 
 /// <summary>A curtain that every hit winds up by one row. It is its animation that frees the cells, as it passes them.</summary>
-internal sealed class EliminateItemTop06Shutter(Animator animator, ShutterCurtain curtain) : Component
+/// <param name="offsetTrans">The pivot, turned and shifted so that the curtain hangs the right way over its cells.</param>
+internal sealed class EliminateItemTop06Shutter(Node offsetTrans, Animator animator, ShutterCurtain curtain) : Component
 {
     public const string HeightParameter = "height";
 
@@ -38,8 +39,8 @@ internal sealed class EliminateItemTop06Shutter(Animator animator, ShutterCurtai
         listeners = [.. rows.Select(row => row.OfType<EliminateItem>().Select(listener => new PieceLife(listener)).ToArray())];
         LifeCount = listeners.Count;
         curtain.Width = size.Width;
-        Node.LocalRotation = direction.Angle();
-        Node.LocalPosition = across.Vector() * (size.Width - 1) * (GRID_SIDE_SIZE / 2);
+        offsetTrans.LocalRotation = direction.Angle();
+        offsetTrans.LocalPosition = across.Vector() * (size.Width - 1) * (GRID_SIDE_SIZE / 2);
         Rest();
     }
 

@@ -37,8 +37,9 @@ internal static class ShutterLook
     private static void Dress(PieceParts parts)
     {
         parts.Undress(null);
-        var node = parts.Show.AddChild("shutter");
+        var offset = parts.Show.AddChild("offset");
+        var node = offset.AddChild("shutter");
         var curtain = node.Add<ShutterCurtain>();
-        parts.Item.Shutter = node.Add(new EliminateItemTop06Shutter(node.Add(new Animator { Machine = Winding }), curtain));
+        parts.Item.Shutter = node.Add(new EliminateItemTop06Shutter(offset, node.Add(new Animator { Machine = Winding }), curtain));
     }
 }

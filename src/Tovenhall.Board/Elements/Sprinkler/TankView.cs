@@ -2,6 +2,7 @@ using Tovenhall.Board.Grid;
 using Tovenhall.Board.Pieces.Looks;
 using Tovenhall.Engine.Animation;
 using Tovenhall.Engine.Drawing;
+using Tovenhall.Engine.Particles;
 using static Tovenhall.Board.Pieces.EliminateAnimator;
 
 namespace Tovenhall.Board.Elements.Sprinkler;
@@ -15,6 +16,22 @@ internal sealed class TankView : Component
     private const float EmptyLevel = 0.36f;
     private const float FullLevel = 0.76f;
 
+    /// <summary>Where the bubbles rise from: low in the porthole, so that they stay under the lowest level of the liquid.</summary>
+    private const float BubblesFrom = 22 / PieceParts.ArtPerUnit;
+
+    private static readonly ParticleEffect Bubbles = new()
+    {
+        Sprites = [Art + "bubble"],
+        Burst = 3,
+        Rate = 8,
+        Duration = 0.3f,
+        Life = (0.35, 0.55),
+        Area = new Vector2(0.3f, 0.05f),
+        Direction = (75, 105),
+        Speed = (0.2, 0.38),
+        Size = (0.05, 0.1),
+    };
+
     private static readonly StateMachine States = StateMachine.Of(
         Clip.Once(Idle),
         Clip.Once("touch").On("liquid").Turn((0, 0), (0.12, 18), (0.3, -12), (0.48, 6), (0.65, 0)),
@@ -23,6 +40,7 @@ internal sealed class TankView : Component
     private readonly HoseView[] hoses;
     private readonly SpriteRenderer liquid;
     private readonly Animator body;
+    private readonly ParticleSystem bubbles;
     private float level = EmptyLevel;
     private float risePerSecond;
 
@@ -32,6 +50,9 @@ internal sealed class TankView : Component
         var tank = PieceParts.Draw(root, "tank", Art + "tank", order: 2).Node;
         liquid = PieceParts.Draw(tank, "liquid", Art + "liquid", order: 3);
         (liquid.Mode, liquid.FillMethod, liquid.FillAmount) = (SpriteMode.Filled, FillMethod.FromBottom, level);
+        var rising = tank.AddChild("bubbles", new Vector2(0, -BubblesFrom));
+        rising.LocalScale = new Vector2(EliminateConstant.GRID_SIDE_SIZE);
+        bubbles = rising.Add(new ParticleSystem(Bubbles) { PlaysOnEnable = false, Order = 3 });
         PieceParts.Draw(tank, "glass", Art + "glass", order: 4);
         body = tank.Add(new Animator { Machine = States });
     }
@@ -59,7 +80,13 @@ internal sealed class TankView : Component
 
     public void Slosh() => Play(body, "touch");
 
-    public void Gulp() => Play(body, "shake");
+    /// <summary>Shakes the tank and sends a few bubbles up through its liquid, cutting short those of the last gulp.</summary>
+    public void Gulp()
+    {
+        Play(body, "shake");
+        bubbles.Clear();
+        bubbles.Play();
+    }
 
     protected override void Update() => liquid.FillAmount = Math.Min(level, liquid.FillAmount + (risePerSecond * Clock.DeltaTime));
 }

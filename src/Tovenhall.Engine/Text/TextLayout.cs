@@ -4,6 +4,7 @@ namespace Tovenhall.Engine.Text;
 public sealed partial class TextLayout
 {
     private const float FitTolerance = 0.01f;
+    private const int BalanceSteps = 12;
 
     private readonly List<Letter> letters = [];
     private readonly List<TextLine> lines = [];
@@ -118,6 +119,31 @@ public sealed partial class TextLayout
         fontSize = Style.Size;
         while (!(LineBreaker.Break(letters, WrapWidth(Box.X, fontSize), lines) && Fits(fontSize)) && fontSize > smallest)
             fontSize = MathF.Max(fontSize - 1, smallest);
+        Balance();
         isSet = true;
+    }
+
+    /// <summary>
+    /// Breaks a wrapped text at the narrowest width that keeps its number of lines, so that its lines are of even length
+    /// and no lone word or syllable is left on the last.
+    /// </summary>
+    private void Balance()
+    {
+        var widest = WrapWidth(Box.X, fontSize);
+        if (lines.Count < 2 || float.IsPositiveInfinity(widest) || !LineBreaker.Break(letters, widest, trialLines))
+            return;
+
+        var count = lines.Count;
+        var (low, high) = (0f, widest);
+        for (var step = 0; step < BalanceSteps; step++)
+        {
+            var middle = (low + high) / 2;
+            if (LineBreaker.Break(letters, middle, trialLines) && trialLines.Count == count)
+                high = middle;
+            else
+                low = middle;
+        }
+
+        LineBreaker.Break(letters, high, lines);
     }
 }

@@ -13,12 +13,13 @@ public sealed class TextLayoutTests : IDisposable
 
     [Theory]
     [InlineData("one two three", "one two", "one two |three")]
+    [InlineData("one two three four", "one two three", "one two |three four")]
     [InlineData("a\n\nb", "one two", "a\n|\n|b")]
     [InlineData("00000000", "000", "000|000|00")]
     [InlineData("关卡完成了", "关卡完", "关卡完|成了")]
     [InlineData("关卡完。成", "关卡完", "关卡|完。成")]
     [InlineData("레벨 완료함", "레벨 완료", "레벨 |완료함")]
-    public void LinesBreakWhereTheScriptAllows(string text, string asWideAs, string expected)
+    public void LinesBreakEvenlyWhereTheScriptAllows(string text, string asWideAs, string expected)
     {
         var layout = new TextLayout { Text = text, Style = Wrapping, Box = new Vector2(WidthOf(asWideAs), 0) };
         var lines = text.Index().GroupBy(letter => layout.CaretPosition(letter.Index).Y, letter => letter.Item);

@@ -10,7 +10,7 @@ internal sealed class LoadingPage : WindowPage
     [
         new("LaunchLoadingWindow", stage =>
         {
-            LocalServices.LaunchGame();
+            Speak(LocalServices.LaunchGame(), stage);
             stage.Step(4);
         }),
         Window("GameLoadingWindow", game => game.UIManager.OpenGameLoadingWindow(new Endless(), isHide: false)),

@@ -20,13 +20,19 @@ internal abstract class WindowPage : IGalleryPage
     {
         LocalServices.Install();
         var game = GameStart.Create();
-        if (stage.Language is { } language)
-            game.LanguageService.SetLanguage(Enum.Parse<SystemLanguage>(language, ignoreCase: true));
+        Speak(game, stage);
 
         Widgets.Page(order: -100, Widgets.Picture(Tone.Teal.Paint("kit/page")));
         open(game);
         stage.Run(seconds);
     });
+
+    /// <summary>Switches the game to the language asked for on the command line, if any.</summary>
+    protected static void Speak(GameStart game, Stage stage)
+    {
+        if (stage.Language is { } language)
+            game.LanguageService.SetLanguage(Enum.Parse<SystemLanguage>(language, ignoreCase: true));
+    }
 
     /// <summary>Leaves the phone time to load its videos.</summary>
     protected static void Later(Action open) => Delay.Call(4, open);

@@ -21,7 +21,7 @@ internal abstract class WindowPage : IGalleryPage
         LocalServices.Install();
         var game = GameStart.Create();
         if (stage.Language is { } language)
-            game.LanguageService.SetLanguage(Enum.Parse<SystemLanguage>(language, ignoreCase: true));
+            game.LanguageService.SetLanguage(language);
 
         Widgets.Page(order: -100, Widgets.Picture(Tone.Teal.Paint("kit/page")));
         open(game);

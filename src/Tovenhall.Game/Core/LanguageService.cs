@@ -30,6 +30,13 @@ public sealed class LanguageService
         Store(prefs.HadSetLanguage() && Enum.IsDefined(picked) ? picked : DeviceLanguage);
     }
 
+    /// <summary>A language by its name, such as "German", or its two-letter code, such as "de"; null for neither.</summary>
+    public static SystemLanguage? Named(string nameOrCode) =>
+        ByIsoCode.TryGetValue(nameOrCode.ToLowerInvariant(), out var byCode) ? byCode
+        : nameOrCode.Equals("en", StringComparison.OrdinalIgnoreCase) ? DefaultLanguage
+        : Enum.GetValues<SystemLanguage>().Select(language => (SystemLanguage?)language)
+            .FirstOrDefault(language => language.ToString()!.Equals(nameOrCode, StringComparison.OrdinalIgnoreCase));
+
     /// <summary>Raised with the old language and the new, which is already in force.</summary>
     public event Action<SystemLanguage, SystemLanguage>? OnLanguageChanged;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tovenhall.Engine.Drawing;
 
 namespace Tovenhall.Game.Core;
@@ -17,7 +18,13 @@ public sealed class LoadHeadUtil(AvatarDownloader downloader) : IDisposable
 
     public static LoadHeadUtil Instance => World.Current.Get<LoadHeadUtil>();
 
-    public Sprite DefaultHeadSprite { get; } = Sprite.Load(MatchGameConst.HeadIcon + "0");
+    public Sprite DefaultHeadSprite { get; } = Sprite.Load(BuiltInHead(0));
+
+    /// <summary>The built-in picture of an avatar value. The fallback stands in for a photograph or an unknown number.</summary>
+    public static string BuiltInHead(string value, int fallback = 0) =>
+        MatchGameUtil.IsNumeric(value) && Sprite.Exists(HeadPath(value)) ? HeadPath(value) : BuiltInHead(fallback);
+
+    public static string BuiltInHead(int number) => HeadPath(number.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Calls back at once, or when the download ends. Whatever cannot be had is the default avatar for this run.</summary>
     public void LoadHeadSprite(string? headUrl, Action<Sprite>? onCallback)
@@ -38,6 +45,8 @@ public sealed class LoadHeadUtil(AvatarDownloader downloader) : IDisposable
 
     public void Dispose() => downloader.Dispose();
 
+    private static string HeadPath(string number) => MatchGameConst.HeadIcon + number;
+
     private static Sprite? BuiltIn(string path) => Sprite.Exists(path) ? Sprite.Load(path) : null;
 
     private static Sprite? Photo(string name, byte[]? bytes) => bytes is null ? null : Sprite.FromPhoto(name, bytes, PhotoSide);
@@ -46,7 +55,7 @@ public sealed class LoadHeadUtil(AvatarDownloader downloader) : IDisposable
     {
         waiting.Add(headUrl, [onCallback]);
         if (MatchGameUtil.IsNumeric(headUrl))
-            LoadSpriteFinish(headUrl, BuiltIn(MatchGameConst.HeadIcon + headUrl));
+            LoadSpriteFinish(headUrl, BuiltIn(HeadPath(headUrl)));
         else
             downloader.Fetch(headUrl, bytes => LoadSpriteFinish(headUrl, Photo(headUrl, bytes)));
     }

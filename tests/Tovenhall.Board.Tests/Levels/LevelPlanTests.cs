@@ -184,7 +184,7 @@ public class LevelPlanTests
             . . B
             . . .
             tutorial
-              swap 0,1 0,0 show 1,0..1,1 say "Line up 3"
+              swap 0,1 0,0 in-order show 1,0..1,1 say "Line up 3"
               tap B say 1002
               booster hammer
               point goals

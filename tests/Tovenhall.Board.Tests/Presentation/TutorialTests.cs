@@ -24,7 +24,6 @@ public sealed class TutorialTests
         Assert.Equal(("Match three", "down"), (board.TextOf("tutoralHint/contain"), board.Find<Animator>("hand").StateName));
         Assert.Equal(CellSet.All - new CellIndex(0, 0), CellSet.Marked(board.Manager.TutoralMissleGrids()));
 
-        board.Play((1, 1), (2, 1));
         board.Play((2, 4), (2, 3));
         board.Fire(2, 4);
         board.Tap("hammerButton");
@@ -34,6 +33,18 @@ public sealed class TutorialTests
         board.Play((2, 1), (1, 1));
         Assert.Equal(29, board.Moves);
         Assert.False(board.IsShown("tutoralMask") || board.IsShown("hand") || board.Manager.tutoral.ShouldTutoral());
+    }
+
+    [Theory]
+    [InlineData("", 29)]
+    [InlineData(" in-order", 30)]
+    public void EitherPieceOfTheTaughtSwapMayMoveUnlessTheLessonSaysWhichFirst(string order, int moves)
+    {
+        using var board = new BoardFixture(Plan + Swap.Replace("\n", order + "\n", StringComparison.Ordinal));
+
+        board.Play((1, 1), (2, 1));
+
+        Assert.Equal(moves, board.Moves);
     }
 
     [Fact]

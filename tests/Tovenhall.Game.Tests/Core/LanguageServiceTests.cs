@@ -34,6 +34,18 @@ public sealed class LanguageServiceTests
         Assert.Equal(afterwards, second.Game.LanguageService.CurrentLanguage);
     }
 
+    [Theory]
+    [InlineData("de", SystemLanguage.German)]
+    [InlineData("JA", SystemLanguage.Japanese)]
+    [InlineData("en", SystemLanguage.English)]
+    [InlineData("russian", SystemLanguage.Russian)]
+    [InlineData("ChineseTraditional", SystemLanguage.ChineseTraditional)]
+    [InlineData("15", null)]
+    [InlineData("pt", null)]
+    [InlineData("", null)]
+    public void A_language_is_named_by_its_name_or_its_code_and_by_nothing_else(string nameOrCode, SystemLanguage? language) =>
+        Assert.Equal(language, LanguageService.Named(nameOrCode));
+
     [Fact]
     public void Listeners_hear_of_a_real_change_and_already_read_the_new_texts()
     {

@@ -1,4 +1,5 @@
 using Tovenhall.Engine.UI;
+using Tovenhall.Game.Core;
 using Tovenhall.Tools.Gallery;
 using Tovenhall.Tools.Lint;
 
@@ -10,7 +11,7 @@ public sealed class TextOverflowRuleTests
     public void ATextThatOverflowsInOneLanguageIsReported()
     {
         var shot = new Shot(
-            "pause", stage => Widgets.Text(stage.Language == "German" ? "Weiterspielen" : "Play").Sized(120, 50).Named("play"));
+            "pause", stage => Widgets.Text(stage.Language == SystemLanguage.German ? "Weiterspielen" : "Play").Sized(120, 50).Named("play"));
 
         Assert.Equal(["pause in German: \"Weiterspielen\" does not fit play (120 x 50)"], TextOverflowRule.Check(TestWorld.Assets, [shot]));
     }

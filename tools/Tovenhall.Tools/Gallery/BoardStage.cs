@@ -32,7 +32,7 @@ internal static class BoardStage
     {
         var game = GameStart.Create();
         if (stage.Language is { } language)
-            game.LanguageService.SetLanguage(Enum.Parse<SystemLanguage>(language, ignoreCase: true));
+            game.LanguageService.SetLanguage(language);
 
         return Eliminate.Instance;
     }

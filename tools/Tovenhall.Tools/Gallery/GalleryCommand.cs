@@ -2,6 +2,7 @@ using System.CommandLine;
 using Tovenhall.Desktop;
 using Tovenhall.Desktop.Rendering;
 using Tovenhall.Engine.Assets;
+using Tovenhall.Game.Core;
 
 namespace Tovenhall.Tools.Gallery;
 
@@ -23,8 +24,15 @@ internal sealed class GalleryCommand : IToolCommand
         return command;
     }
 
-    private static int Run(WindowHost host, string folder, string? language, string prefix, ToolOutput output)
+    private static int Run(WindowHost host, string folder, string? languageName, string prefix, ToolOutput output)
     {
+        var language = languageName is null ? null : LanguageService.Named(languageName);
+        if (languageName is not null && language is null)
+        {
+            output.Line($"No language '{languageName}'. Name one of {string.Join(", ", Enum.GetNames<SystemLanguage>())}, or give its two-letter code.");
+            return output.Finish(new { problems = new[] { "unknown language" } }, false);
+        }
+
         var options = new WorldOptions(AssetStore.Locate()) { Seed = 1, Headless = false, ThrowOnException = true };
         var shots = ListShots(options, prefix);
         List<string> files = [];

@@ -36,7 +36,7 @@ internal sealed class TextOverflowRule : ILintRule
         try
         {
             using var world = new World(new WorldOptions(assets) { Seed = 1, ThrowOnException = true });
-            shot.Build(new Stage(world, language.ToString()));
+            shot.Build(new Stage(world, language));
             world.Step();
             return new Reading(
                 shot,

@@ -12,7 +12,7 @@ internal sealed partial class PageCompiler
 
     private TutoralWave ReadWave(PlanLine line)
     {
-        var clauses = new Clauses(line.Arguments, "show", "say", "box", "missiles", "either-way");
+        var clauses = new Clauses(line.Arguments, "show", "say", "box", "missiles", "in-order");
         var touched = line.Keyword is "swap" or "tap" or "touch" ? ReadCells(clauses.Head) : [];
         var shown = touched.Union(ReadCells(clauses["show"])).ToArray();
         var wave = NewWave(line.Keyword, clauses, touched);
@@ -28,7 +28,7 @@ internal sealed partial class PageCompiler
 
     private static TutoralWave NewWave(string kind, Clauses clauses, Cell[] touched) => (kind, clauses.Head) switch
     {
-        ("swap", _) when touched is [var from, var to] && from.IsBeside(to) => new() { IsInOrder = !clauses.Flag("either-way") },
+        ("swap", _) when touched is [var from, var to] && from.IsBeside(to) => new() { IsInOrder = clauses.Flag("in-order") },
         ("swap", _) => throw new PlanFault("a swap needs two cells side by side"),
         ("tap", [_, ..]) => new() { EnableTap = true },
         ("touch", [_, ..]) or ("tell", []) => new(),

@@ -1,6 +1,5 @@
 using Tovenhall.Engine.Drawing;
 using Tovenhall.Game.Features.MainMenu.Flights;
-using Tovenhall.Game.Features.Profile;
 
 namespace Tovenhall.Game.Features.LevelMap;
 
@@ -12,7 +11,7 @@ public sealed partial class MapService(GameStart game) : IFlightTarget
     public Map? Map { get; private set; }
 
     /// <summary>The avatar that the map shows: a built-in one, as photos are not fetched for it.</summary>
-    public Sprite PlayerHead => Sprite.Load(Portraits.Head(game.PlayerManager.GetPlayerHeadUrl()));
+    public Sprite PlayerHead => Sprite.Load(LoadHeadUtil.BuiltInHead(game.PlayerManager.GetPlayerHeadUrl()));
 
     Vector2 IFlightTarget.Position => GetMapUserIconMainPoint();
 

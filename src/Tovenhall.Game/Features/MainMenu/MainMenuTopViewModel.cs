@@ -1,5 +1,4 @@
 using Tovenhall.Engine.Tweens;
-using Tovenhall.Game.Features.Profile;
 
 namespace Tovenhall.Game.Features.MainMenu;
 
@@ -38,7 +37,7 @@ public sealed partial class MainMenuTopViewModel : ViewModel
     };
 
     /// <summary>The player's built-in avatar; the first one stands in for a photograph.</summary>
-    public string HeadSprite => Portraits.Head(Game.PlayerManager.GetPlayerHeadUrl());
+    public string HeadSprite => LoadHeadUtil.BuiltInHead(Game.PlayerManager.GetPlayerHeadUrl());
 
     private static GameStart Game => GameStart.Instance;
 

@@ -18,7 +18,7 @@ public sealed class PlayerProfileViewModel : PopupViewModel
     /// <summary>What the card shows, whoever's it is.</summary>
     public RankingPlayerInfo Info { get; private set; } = new();
 
-    public string HeadSprite => Portraits.Head(Info.Head);
+    public string HeadSprite => LoadHeadUtil.BuiltInHead(Info.Head);
 
     public bool IsGoldNick => IsMySelfInfo ? Player.IsGoldNameTime() : Player.IsGoldNameTime(Info.GoldNameTick);
 

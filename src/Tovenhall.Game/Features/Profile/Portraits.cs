@@ -2,7 +2,7 @@ using Tovenhall.Engine.Drawing;
 
 namespace Tovenhall.Game.Features.Profile;
 
-/// <summary>The built-in pictures that stand for a player: avatars, team logos and album badges.</summary>
+/// <summary>The built-in pictures that stand for a player beside the avatar: team logos, album badges and the frame.</summary>
 public static class Portraits
 {
     public const int BadgeCount = 6;
@@ -10,13 +10,7 @@ public static class Portraits
     private const int DefaultTeamLogo = 100;
     private const float HeadShare = 0.82f;
 
-    /// <summary>The sprite of an avatar. The fallback stands in for a photograph or an unknown number.</summary>
-    public static string Head(string value, int fallback = 0) =>
-        MatchGameUtil.IsNumeric(value) && Sprite.Exists(MatchGameConst.HeadIcon + value) ? MatchGameConst.HeadIcon + value : Head(fallback);
-
-    public static string Head(int number) => $"{MatchGameConst.HeadIcon}{number}";
-
-    public static string TeamLogo(string value) => Head(value, DefaultTeamLogo);
+    public static string TeamLogo(string value) => LoadHeadUtil.BuiltInHead(value, DefaultTeamLogo);
 
     public static string AlbumBadge(int number) => $"album/badges#badge{number}";
 

@@ -17,7 +17,7 @@ public sealed class SetPlayerInfoWindow : MatchGameWindow<SetPlayerInfoViewModel
 
     protected override void Build() =>
         Modal(PopupFrame(Local(TitleTextId), Skin,
-                Row(16, Portraits.Framed(Bind(() => Portraits.Head(Model.Head)), Tone.Yellow, 136), Name()).Align(Anchor.FillWidth),
+                Row(16, Portraits.Framed(Bind(() => LoadHeadUtil.BuiltInHead(Model.Head)), Tone.Yellow, 136), Name()).Align(Anchor.FillWidth),
                 Tabs(
                     Tab("avatarTab", Local(AvatarTextId), Bind(() => !Model.ShowsBadges), () => Model.ShowsBadges = false),
                     Tab("badgeTab", Local(BadgeTextId), Bind(() => Model.ShowsBadges), () => Model.ShowsBadges = true)),
@@ -41,8 +41,8 @@ public sealed class SetPlayerInfoWindow : MatchGameWindow<SetPlayerInfoViewModel
 
     private Box Avatar(int number) =>
         TwoLookButton($"avatar{number}", Bind(() => Model.Head == number), () => Model.Head = number,
-            Portraits.Framed(Portraits.Head(number), Tone.Green, OptionSize).With(Tick()),
-            Portraits.Framed(Portraits.Head(number), Tone.Silver, OptionSize));
+            Portraits.Framed(LoadHeadUtil.BuiltInHead(number), Tone.Green, OptionSize).With(Tick()),
+            Portraits.Framed(LoadHeadUtil.BuiltInHead(number), Tone.Silver, OptionSize));
 
     private Box Badges()
     {

@@ -1,5 +1,4 @@
 using Tovenhall.Game.Features.Account;
-using Tovenhall.Game.Features.Profile;
 using Tovenhall.Game.Platform;
 
 namespace Tovenhall.Game.Features.Settings;
@@ -13,7 +12,7 @@ public sealed class SettingViewModel : WindowViewModel
 
     public string UserInfo { get; } = $"ID:{Game.PlayerManager.GetUserId()}\nv{Product.Version}";
 
-    public string ChangeHeadSprite => Portraits.Head(Game.PlayerManager.GetPlayerHeadUrl(), fallback: 1);
+    public string ChangeHeadSprite => LoadHeadUtil.BuiltInHead(Game.PlayerManager.GetPlayerHeadUrl(), fallback: 1);
 
     public bool IsOpenMusic => Game.AudioService.MusicAble;
 

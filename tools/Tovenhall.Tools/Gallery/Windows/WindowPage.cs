@@ -31,7 +31,7 @@ internal abstract class WindowPage : IGalleryPage
     protected static void Speak(GameStart game, Stage stage)
     {
         if (stage.Language is { } language)
-            game.LanguageService.SetLanguage(Enum.Parse<SystemLanguage>(language, ignoreCase: true));
+            game.LanguageService.SetLanguage(language);
     }
 
     /// <summary>Leaves the phone time to load its videos.</summary>

@@ -11,7 +11,7 @@ public sealed partial class PlayerManager
 
     private readonly List<UserDataType> saveDataList = [];
     private readonly HashSet<UserDataType> httpsDataList = [];
-    private readonly DelayHandle saveTimer = new();
+    private Routine? saveTimer;
 
     /// <summary>Loads the save and fills in what a player must never be without.</summary>
     public PlayerManager(PlayerPrefService prefs)
@@ -46,8 +46,8 @@ public sealed partial class PlayerManager
 
         if (IsDestroy)
             TriggerSaveData();
-        else if (!saveTimer.IsPending)
-            Delay.Call(SaveDelay, TriggerSaveData, saveTimer);
+        else if (saveTimer is not { IsRunning: true })
+            saveTimer = Routine.Start(SaveShortly());
     }
 
     /// <summary>Writes the waiting sections now, since the timer may never fire.</summary>
@@ -77,6 +77,17 @@ public sealed partial class PlayerManager
         preKnapasackData = null;
         UserData = new PlayerData { DistinctId = distinctId, ChangeDataLastTime = Clock.LocalNow };
         Prefs.SetPlayerData(UserData);
+    }
+
+    /// <summary>
+    /// A routine rather than a delayed call, because an advert holds the game's delayed calls for its whole length, and a
+    /// kill in the meantime would lose that much more.
+    /// </summary>
+    private IEnumerator<Wait> SaveShortly()
+    {
+        yield return Wait.Seconds(SaveDelay);
+        saveTimer = null;
+        TriggerSaveData();
     }
 
     private void TriggerSaveData()

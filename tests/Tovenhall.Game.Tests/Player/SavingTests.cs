@@ -69,6 +69,26 @@ public sealed class SavingTests
         Assert.Equal(9, world.Player.GetPlayerLevel());
     }
 
+    /// <summary>An advert holds the game's delayed calls for its whole length; the save must not wait for it.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_kill_during_an_advert_loses_no_more_than_half_a_second(bool changedBeforeTheAdvert)
+    {
+        using var world = new SaveWorld(persistent: true);
+        world.Settle();
+
+        if (changedBeforeTheAdvert)
+            world.Player.SetPlayerLevel(9);
+        world.World.DelayedCalls.Suspended = true;
+        if (!changedBeforeTheAdvert)
+            world.Player.SetPlayerLevel(9);
+        world.Run(0.6);
+        world.Restart(kill: true);
+
+        Assert.Equal(9, world.Player.GetPlayerLevel());
+    }
+
     [Fact]
     public void Every_setter_gets_its_value_into_the_store()
     {

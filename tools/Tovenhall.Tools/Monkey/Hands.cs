@@ -59,6 +59,8 @@ internal sealed class Hands(Driver driver, RandomSource random)
     {
         if (!IsBoardInPlay)
             return TapControl();
+        if (FoldBoardMenu())
+            return "fold the board's menu";
         var manager = Eliminate.Instance.Manager;
         for (var moves = random.Range(1, 6); moves > 0 && IsBoardInPlay; moves--)
         {
@@ -75,12 +77,26 @@ internal sealed class Hands(Driver driver, RandomSource random)
     {
         if (!IsBoardInPlay)
             return TapControl();
+        if (FoldBoardMenu())
+            return "fold the board's menu";
         var bot = AIMatching.Attach();
         bot.StarAutoMatching();
         driver.TryRunUntil(() => !IsBoardInPlay, limitSeconds: random.Range(2, 20));
         bot.StopAutoMatching();
         bot.IsAutoMatching = false;
         return "bot";
+    }
+
+    /// <summary>
+    /// The board takes no touches while the menu under its gear is open, and only the gear folds it: a player who means to
+    /// play taps the gear first. Should it not fold, the watchdog finds the board stuck.
+    /// </summary>
+    private bool FoldBoardMenu()
+    {
+        if (driver.World.FindShown("gaming/settings/panel") is null || !driver.World.IsReady("gaming/settings/settingButton"))
+            return false;
+        driver.Tap(driver.World.PointOf("gaming/settings/settingButton"));
+        return true;
     }
 
     private string TapAnywhere()

@@ -35,11 +35,13 @@ internal sealed class GameProcess : IDisposable
 
     public bool HasExited => process.HasExited;
 
-    /// <summary>The game under a script from tests/Scenarios, in the real window.</summary>
-    public static GameProcess Driven(VirtualDisplay display, string script) => new(
+    public int ExitCode => process.ExitCode;
+
+    /// <summary>The game under a script from tests/Scenarios: in the real window, or without one when there is no display.</summary>
+    public static GameProcess Driven(VirtualDisplay? display, string script, params string[] options) => new(
         Path.Combine(AppContext.BaseDirectory, "Tovenhall.Tools.dll"),
         display,
-        ["drive", Path.Combine(TestWorld.Assets.Root, "..", "tests", "Scenarios", script), "--window"]);
+        ["drive", Path.Combine(TestWorld.Assets.Root, "..", "tests", "Scenarios", script), .. display is null ? options : ["--window", .. options]]);
 
     public static void Terminate(Process process)
     {

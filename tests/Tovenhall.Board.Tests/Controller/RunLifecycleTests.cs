@@ -16,6 +16,27 @@ public sealed class RunLifecycleTests
         goal green 40
         """;
 
+    /// <summary>A minimised window pauses the game, for as long as the player likes; the cascade then goes on as it would have.</summary>
+    [Fact]
+    public void APauseInMidCascadeChangesNothingOfIt()
+    {
+        string Play(double pausedSeconds)
+        {
+            using var board = new BoardFixture(plan: null);
+            board.Run(1);
+            Assert.True(board.PlayHint());
+            board.RunUntil(() => !board.Manager.IsAtRest, 1);
+            board.Run(0.3);
+            Assert.False(board.Manager.IsAtRest);
+            board.Suspend(pausedSeconds);
+            board.Settle();
+            Assert.Empty(board.Errors);
+            return $"{board.Picture}\n{board.Moves} moves, {board.Score} points, {board.Manager.DevicePerformanceLevel}";
+        }
+
+        Assert.Equal(Play(0), Play(3600));
+    }
+
     [Fact]
     public void ARefusedShowCreatesNothing()
     {

@@ -41,15 +41,23 @@ public sealed class StorageTests
         Assert.Contains("damaged", test.DataFolder.ReadShared(LogFile.Name));
     }
 
-    [Fact]
-    public void WhenSavingFailsThePlayerIsToldOnceAndTheOldSaveStaysWhole()
+    /// <summary>The write is refused by a folder in the way, or by a full disk: writes to /dev/full fail for want of space.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WhenSavingFailsThePlayerIsToldOnceAndTheOldSaveStaysWhole(bool isDiskFull)
     {
+        Assert.SkipWhen(isDiskFull && !File.Exists("/dev/full"), "Only Linux has a device that is always full.");
         using var test = new TestWorld(persistent: true);
         var told = new List<string>();
         test.World.Preferences.SaveFailed += told.Add;
         test.World.Preferences.Set("coins", 1);
         test.World.Preferences.Flush();
-        Directory.CreateDirectory(test.DataFolder[PreferencesFile.Name + ".tmp"]);
+        var obstacle = test.DataFolder[PreferencesFile.Name + ".tmp"];
+        if (isDiskFull)
+            File.CreateSymbolicLink(obstacle, "/dev/full");
+        else
+            Directory.CreateDirectory(obstacle);
 
         for (var coins = 2; coins < 5; coins++)
         {
@@ -61,6 +69,16 @@ public sealed class StorageTests
         test.Restart();
         Assert.Contains("cannot be saved", Assert.Single(told));
         Assert.Equal(1, test.World.Preferences.Get("coins", 0));
+
+        // With room again, the next change is saved.
+        if (isDiskFull)
+            File.Delete(obstacle);
+        else
+            Directory.Delete(obstacle);
+        test.World.Preferences.Set("coins", 5);
+        test.World.Preferences.Flush();
+        test.Restart(kill: true);
+        Assert.Equal(5, test.World.Preferences.Get("coins", 0));
     }
 
     [Fact]

@@ -16,6 +16,7 @@ internal sealed class PlayToStep : IDriveStep
     private const double PatienceSeconds = 90;
     private const double LifeWaitSeconds = 3600;
     private const int CoinsForAContinue = 900;
+    private const string ContinueButton = "addStepButton";
 
     /// <summary>The buttons that lead on, the most wanted first.</summary>
     private static readonly string[] WaysOn =
@@ -32,7 +33,7 @@ internal sealed class PlayToStep : IDriveStep
     public void Run(Driver driver, StepArguments arguments)
     {
         var goal = arguments.Number<int>(0);
-        var (runs, losses, waits) = (0, 0, 0);
+        var (runs, losses, continues, waits) = (0, 0, 0, 0);
         var lastPlayed = driver.SecondsPlayed;
         while (Game.PlayerManager.GetPlayerLevel() < goal)
         {
@@ -53,6 +54,7 @@ internal sealed class PlayToStep : IDriveStep
             }
             else if (WayOn(driver.World) is { } button)
             {
+                continues += button == ContinueButton ? 1 : 0;
                 driver.Tap(driver.World.PointOf(button));
             }
 
@@ -60,7 +62,7 @@ internal sealed class PlayToStep : IDriveStep
                 throw new DriveException($"nothing leads on from {Game.GameState} at level {Game.PlayerManager.GetPlayerLevel()}");
         }
 
-        driver.Print($"level {goal} after {runs} plays, {losses} out of moves, {waits} waits for lives; {GC.GetTotalMemory(true) >> 20} MB in use");
+        driver.Print($"level {goal} after {runs} plays, {losses} out of moves, {continues} continues, {waits} waits for lives; {GC.GetTotalMemory(true) >> 20} MB in use");
     }
 
     private static bool PlayBoard(Driver driver)
@@ -74,6 +76,6 @@ internal sealed class PlayToStep : IDriveStep
         if (world.FindShown("AdvertSheet") is not null)
             return null;
         var canContinue = Game.GameStatisticsData is { ReliveNum: 0 } && Game.KnapsackItemMgr.GetCurPlayerCoins() >= CoinsForAContinue;
-        return canContinue && world.IsReady("addStepButton") ? "addStepButton" : Array.Find(WaysOn, world.IsReady);
+        return canContinue && world.IsReady(ContinueButton) ? ContinueButton : Array.Find(WaysOn, world.IsReady);
     }
 }

@@ -13,4 +13,25 @@ public sealed class ScenarioInWindowTests
 
         Assert.True(exitCode == 0, output + errors);
     }
+
+    /// <summary>While the first level is played to its win, the player keeps resizing the window, down to a speck, and hiding it.</summary>
+    [Fact]
+    public void TheWindowIsResizedAndHiddenInMidCascade()
+    {
+        string[] sizes = ["1 1", "240 900", "900 240", "720 1280", "400 400"];
+        using var display = new VirtualDisplay();
+        using var game = GameProcess.Driven(display, "first-win.drive");
+        var window = "";
+        game.WaitUntil(() => (window = display.Do("search --onlyvisible --name ^Tovenhall$")).Length > 0);
+        Assert.NotEmpty(window);
+
+        for (var turn = 0; !game.HasExited; turn++)
+        {
+            display.Do(turn % 6 == 5 ? $"windowunmap --sync {window} windowmap --sync {window}" : $"windowsize {window} {sizes[turn % sizes.Length]}");
+            Thread.Sleep(100);
+        }
+
+        var (exitCode, output, errors) = game.Finish();
+        Assert.True(exitCode == 0, output + errors);
+    }
 }

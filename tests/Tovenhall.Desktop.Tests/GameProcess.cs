@@ -49,7 +49,9 @@ internal sealed class GameProcess : IDisposable
         kill.WaitForExit();
     }
 
-    public void WaitUntil(Func<bool> condition) => Assert.True(SpinWait.SpinUntil(() => process.HasExited || condition(), Patience));
+    public void WaitUntil(Func<bool> condition, string what = "The program") => Assert.True(
+        SpinWait.SpinUntil(() => process.HasExited || condition(), Patience),
+        $"{what} got nowhere in {Patience.TotalSeconds} s.");
 
     public void Terminate() => Signal("TERM");
 

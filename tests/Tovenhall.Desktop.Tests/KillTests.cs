@@ -31,7 +31,9 @@ public sealed partial class KillTests
             File.Delete(folder["analytics.log"]);
             using (var game = new GameProcess(display, "--data-dir", folder.Path))
             {
-                game.WaitUntil(() => File.Exists(folder["analytics.log"]) && folder.ReadShared("analytics.log").Contains("enter_game"));
+                game.WaitUntil(() => File.Exists(folder["analytics.log"]) && folder.ReadShared("analytics.log").Contains("enter_game"), $"start {kill + 1}");
+                if (game.HasExited)
+                    Assert.Fail($"Start {kill + 1} ended by itself: {game.Finish()}");
                 Thread.Sleep(LatestKill * random.Value);
                 Assert.False(game.HasExited);
             }

@@ -43,6 +43,9 @@ internal sealed partial class EliminateManager
         planter.RecordTargetCounts();
         reactions.InitializeGenerateMatch6Count();
 
+        // What a run shows only once play is under way (the HUD's stars and the pieces' later looks) would stall a cascade.
+        runRoot!.PreloadArt();
+
         IsShowing = true;
         InteractionLeftCount = interactionTotalCount = gamingUI.InteractionCountDown;
         score.InitializeScore(CurrentLevelData.Scores, LevelDifficulty);

@@ -1,4 +1,5 @@
 using Tovenhall.Engine.Assets;
+using Tovenhall.Engine.Drawing;
 
 namespace Tovenhall.Board.Controller;
 
@@ -57,10 +58,14 @@ internal sealed partial class EliminateResource : Component
         }
     }
 
-    /// <summary>Builds a template once, so that its art has been parsed before its first real use.</summary>
+    /// <summary>Builds a template once, so that its art has been parsed and rasterised before its first real use.</summary>
     private void Prepare(object? asset)
     {
-        if (asset is Template template && !World.Options.Headless)
-            template.Instantiate(Node, active: false).DestroyNow();
+        if (asset is not Template template || World.Options.Headless)
+            return;
+
+        var instance = template.Instantiate(Node, active: false);
+        instance.PreloadArt();
+        instance.DestroyNow();
     }
 }

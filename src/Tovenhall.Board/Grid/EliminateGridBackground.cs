@@ -27,6 +27,12 @@ internal sealed class EliminateGridBackground : Renderer
     /// <summary>Starts the flash afresh.</summary>
     public void ShowGridEffect() => flashStart = Clock.GameTime;
 
+    public override void PreloadArt()
+    {
+        flash.Preload();
+        fill?.Preload();
+    }
+
     public override void Draw(DrawList list)
     {
         list.Quad(fill, Area, Rgba.White);

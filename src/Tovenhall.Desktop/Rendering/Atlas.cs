@@ -19,6 +19,9 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     /// <summary>Raised for a picture that cannot be rasterised; it is left blank.</summary>
     public event Action<Exception>? Failed;
 
+    /// <summary>How often a frame has had to wait for a picture, the main thread standing still while it was rasterised.</summary>
+    public int Waits { get; private set; }
+
     /// <summary>Pixels to a screen unit. A change discards every raster.</summary>
     public float PixelScale
     {
@@ -77,6 +80,7 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
 
             Task.WaitAny(work);
             waited = true;
+            Waits++;
         }
 
         foreach (var entry in missing)

@@ -29,6 +29,9 @@ internal sealed class FrameRenderer : IDisposable
 
     public PageTextures Textures { get; }
 
+    /// <summary>How often a frame has waited for a picture to be rasterised.</summary>
+    public int RasterWaits => atlas.Waits;
+
     /// <summary>The frame drawn last.</summary>
     public DrawList List { get; }
 

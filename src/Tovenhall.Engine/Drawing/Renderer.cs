@@ -20,6 +20,11 @@ public abstract class Renderer : Component, ITinted
     /// <summary>A mask from elsewhere in the scene, in place of any on this renderer's ancestors.</summary>
     public Mask? Mask { get; set; }
 
+    /// <summary>Has the pictures made ahead that it keeps to itself and draws only at times; see <see cref="ArtPreload"/>.</summary>
+    public virtual void PreloadArt()
+    {
+    }
+
     /// <summary>Adds geometry in the node's own coordinates; the list applies <see cref="Colour"/> and <see cref="Blend"/>.</summary>
     public abstract void Draw(DrawList list);
 }

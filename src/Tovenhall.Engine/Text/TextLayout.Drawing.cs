@@ -31,6 +31,23 @@ public sealed partial class TextLayout
         DrawPass(list, corner, stroke: 0, plainColour: null);
     }
 
+    /// <summary>Has the glyphs of these characters made ahead, at the size and for the passes that drawing will ask for.</summary>
+    public void PreloadGlyphs(string characters)
+    {
+        var size = FontSize;
+        var stroke = MathF.Round(Style.OutlineWidth * (size / Style.Size) * StrokeSteps) / StrokeSteps;
+        var font = World.Current.Get<Fonts>().Get(Style.Weight);
+        var queue = World.Current.Get<PreloadQueue>();
+        foreach (var rune in characters.EnumerateRunes())
+        {
+            var glyph = font[rune.Value];
+            if (glyph.At(size, stroke) is { } outlined)
+                queue.Add(outlined, 1);
+            if (stroke > 0 && glyph.At(size, 0) is { } filled)
+                queue.Add(filled, 1);
+        }
+    }
+
     private void DrawPass(DrawList list, Vector2 corner, float stroke, Rgba? plainColour)
     {
         for (var row = 0; row < lines.Count; row++)

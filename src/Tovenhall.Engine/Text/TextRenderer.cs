@@ -29,6 +29,9 @@ public sealed class TextRenderer : Renderer
     /// <summary>The style's units to a unit of the node; 1 suits screen coordinates.</summary>
     public float PixelsPerUnit { get; set; } = SpriteRenderer.DefaultPixelsPerUnit;
 
+    /// <summary>Has the glyphs of these characters made ahead of their first showing.</summary>
+    internal void PreloadGlyphs(string characters) => layout.PreloadGlyphs(characters);
+
     public override void Draw(DrawList list)
     {
         list.Transform = Matrix3x2.CreateScale(1 / PixelsPerUnit) * list.Transform;

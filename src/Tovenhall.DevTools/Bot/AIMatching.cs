@@ -22,6 +22,9 @@ internal sealed partial class AIMatching(EliminateManager manager) : Component, 
 
     public LevelStatistics Statistics { get; } = new();
 
+    /// <summary>What its own thinking has allocated on the main thread, so that a measure of the game's allocation can leave it out.</summary>
+    public long OwnBytes { get; private set; }
+
     /// <summary>Whether the bot is switched on. Switched on during a level, it waits for <see cref="StarAutoMatching"/>.</summary>
     public bool IsAutoMatching { get; set; }
 
@@ -76,8 +79,11 @@ internal sealed partial class AIMatching(EliminateManager manager) : Component, 
             yield return Wait.Seconds(CycleSeconds);
             if (!IsAutoMatching || !manager.IsAtRest || stillSeconds < SettleSeconds || !IsHeard || PressTaughtBooster())
                 continue;
-            if (chooser.Choose(Weights) is { } move)
-                yield return Wait.For(Play(move));
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var move = chooser.Choose(Weights);
+            OwnBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            if (move is { } chosen)
+                yield return Wait.For(Play(chosen));
         }
     }
 

@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Diagnostics;
 using Tovenhall.Desktop;
 using Tovenhall.Engine.Assets;
 
@@ -8,27 +7,25 @@ namespace Tovenhall.Tools.Bench;
 /// <summary>Measures speed and memory, and fails when a figure misses its limit.</summary>
 internal sealed class BenchCommand : IToolCommand
 {
-    private const int BytesPerMegabyte = 1 << 20;
-
     public Command Create()
     {
-        var command = new Command("bench", "Measures speed and memory against their limits. Run it from a Release build.");
-        command.SetAction(arguments => Windowed.Run(arguments, host => Run(host, new ToolOutput(arguments))));
+        var only = new Option<string>("--only") { Description = "Run only the benchmarks whose name begins with this." };
+        var command = new Command("bench", "Measures speed and memory against their limits. Run it from a Release build.") { only };
+        command.SetAction(arguments =>
+            Windowed.Run(arguments, host => Run(host, arguments.GetValue(only) ?? "", new ToolOutput(arguments))));
         return command;
     }
 
-    private static int Run(WindowHost host, ToolOutput output)
+    private static int Run(WindowHost host, string only, ToolOutput output)
     {
         var assets = AssetStore.Locate();
         List<Measurement> figures = [];
-        foreach (var benchmark in Discovery.All<IBenchmark>())
+        foreach (var benchmark in Discovery.All<IBenchmark>().Where(benchmark => benchmark.Name.StartsWith(only, StringComparison.Ordinal)))
         {
             output.Progress($"measuring {benchmark.Name}");
             figures.AddRange(benchmark.Run(host, assets));
         }
 
-        using var process = Process.GetCurrentProcess();
-        figures.Add(new Measurement("peakMegabytes", process.PeakWorkingSet64 / BytesPerMegabyte));
         figures.ForEach(figure => output.Line(figure.ToString()));
         var result = figures.ToDictionary(figure => figure.Key, figure => Math.Round(figure.Value, 3));
         return output.Finish(result, figures.TrueForAll(figure => figure.IsMet));

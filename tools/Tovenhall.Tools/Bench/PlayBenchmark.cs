@@ -33,19 +33,21 @@ internal sealed class PlayBenchmark : IBenchmark
         var level = BotLevel.FromPlan(assets, Plan);
         Play(level, WarmUpRuns);
 
-        var (start, bytesBefore) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
-        double frames = Play(level, TimedRuns);
+        var start = Stopwatch.GetTimestamp();
+        var runs = Play(level, TimedRuns);
         var seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        double frames = runs.Sum(run => run.Frames);
         return
         [
-            new("playBytesPerFrame", (GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / frames) { AtMost = 2000 },
+            new("playBytesPerFrame", runs.Sum(run => run.GameBytes) / frames) { AtMost = 2000 },
             new("headlessSpeedup", frames / WorldClock.FramesPerSecond / seconds) { AtLeast = 200 },
         ];
     }
 
-    /// <summary>Plays whole runs, so that setting up the world and the board counts too.</summary>
-    /// <returns>Their frames.</returns>
-    private static long Play(BotLevel level, int runs) => Enumerable.Range(1, runs)
-        .Select(seed => level.Play(seed, playOn: false))
-        .Sum(result => result.IsSound ? result.Frames : throw new InvalidOperationException($"The measured run failed: {result}"));
+    /// <summary>Plays whole runs, so that setting up the world and the board counts towards the speed.</summary>
+    private static BotResult[] Play(BotLevel level, int runs) =>
+    [
+        .. Enumerable.Range(1, runs).Select(seed => level.Play(seed, playOn: false))
+            .Select(result => result.IsSound ? result : throw new InvalidOperationException($"The measured run failed: {result}")),
+    ];
 }

@@ -30,10 +30,13 @@ internal sealed class AutoPlay
         using var errors = new ErrorWatch(driver.World.Journal);
         var play = new AutoPlay(driver, errors);
         var bot = AIMatching.Attach();
+        var (bytes, botBytes) = (GC.GetAllocatedBytesForCurrentThread(), bot.OwnBytes);
         try
         {
             bot.StarAutoMatching();
-            return play.Result(stuck: play.StepToTheEnd(playOn));
+            var stuck = play.StepToTheEnd(playOn);
+            var gameBytes = GC.GetAllocatedBytesForCurrentThread() - bytes - (bot.OwnBytes - botBytes);
+            return play.Result(stuck) with { GameBytes = gameBytes };
         }
         finally
         {

@@ -23,6 +23,9 @@ internal sealed record BotResult
 
     public long Frames { get; init; }
 
+    /// <summary>What the game allocated on the main thread during the run, the bot's own thinking aside.</summary>
+    public long GameBytes { get; init; }
+
     /// <summary>Why the run was given up, and the board at that time; null if it was not.</summary>
     public string? Stuck { get; init; }
 

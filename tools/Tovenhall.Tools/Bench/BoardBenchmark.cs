@@ -1,0 +1,125 @@
+using System.Diagnostics;
+using Tovenhall.Board;
+using Tovenhall.Board.Controller;
+using Tovenhall.Desktop;
+using Tovenhall.DevTools.Bot.Runs;
+using Tovenhall.Engine.Assets;
+
+namespace Tovenhall.Tools.Bench;
+
+/// <summary>
+/// Two colour balls swapped on a full board, whose busiest frame is set against a bare sprite batch that draws the same quads.
+/// The first cascade of the process also shows whether any of its art had to be rasterised while the frame waited.
+/// </summary>
+internal sealed class BoardBenchmark : IBenchmark
+{
+    private const int TimedRuns = 6;
+
+    // Frames on either side of the busiest that are timed too, so that one run gives more than one sample.
+    private const int Neighbours = 2;
+    private const double RestSeconds = 2;
+    private const double CascadeLimitSeconds = 30;
+
+    private static readonly (int Row, int Column) LeftBall = (5, 3);
+    private static readonly (int Row, int Column) RightBall = (5, 4);
+
+    private static readonly string Plan =
+        string.Concat(Enumerable.Repeat(". . . . . . . . .\n", EliminateConstant.MAX_GRID_HEIGHT - LeftBall.Row - 1))
+        + ". . . @ @ . . . .\n"
+        + string.Concat(Enumerable.Repeat(". . . . . . . . .\n", LeftBall.Row))
+        + "\nmoves 30\ngoal red 999";
+
+    public string Name => "board";
+
+    public IEnumerable<Measurement> Run(WindowHost host, AssetStore assets)
+    {
+        var level = BotLevel.FromPlan(assets, Plan);
+        using var bare = new BareSpriteLoop(host);
+        var first = Cascade(host, level, new CascadeDriver(host, bare, busiest: -1));
+        var busiest = first.Frames.IndexOf(first.Frames.MaxBy(frame => frame.Quads));
+
+        List<double> ours = [];
+        List<double> theirs = [];
+        for (var run = 0; run < TimedRuns; run++)
+        {
+            var timed = Cascade(host, level, new CascadeDriver(host, bare, busiest));
+            ours.AddRange(timed.Ours);
+            theirs.AddRange(timed.Bare);
+        }
+
+        return
+        [
+            new("frameRatio", Median(ours) / Median(theirs)) { AtMost = 2 },
+            new("drawCalls", first.Frames[busiest].Batches) { AtMost = 40 },
+            new("busiestQuads", first.Frames[busiest].Quads),
+            new("cascadeRasterWaits", first.RasterWaits) { AtMost = 0 },
+        ];
+    }
+
+    /// <summary>Opens the level in a world of its own, lets the board rest, swaps the balls and steps until it rests again.</summary>
+    private static CascadeDriver Cascade(WindowHost host, BotLevel level, CascadeDriver driver)
+    {
+        using var world = new World(new WorldOptions(level.Assets) { Seed = 1, Headless = false, ThrowOnException = true });
+        host.World = world;
+        level.Open();
+
+        // As the game does while it starts.
+        Eliminate.Instance.LoadLastHalfResource(onResourceLoading: null);
+        var manager = Eliminate.Instance.Manager;
+        var probe = new BoardProbe(driver, manager);
+        probe.Settle();
+        driver.Run(RestSeconds);
+
+        var waits = host.Renderer.RasterWaits;
+        driver.IsRecording = true;
+        probe.Swap(LeftBall, RightBall);
+        probe.Settle(CascadeLimitSeconds);
+        driver.IsRecording = false;
+        driver.RasterWaits = host.Renderer.RasterWaits - waits;
+        return driver;
+    }
+
+    private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
+
+    private static double Time(Action frame)
+    {
+        var start = Stopwatch.GetTimestamp();
+        frame();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    /// <summary>Shows every frame in the window, and notes what the frames of the cascade drew.</summary>
+    private sealed class CascadeDriver(WindowHost host, BareSpriteLoop bare, int busiest) : WorldDriver
+    {
+        public override World World => host.World;
+
+        public bool IsRecording { get; set; }
+
+        public List<(int Quads, int Batches)> Frames { get; } = [];
+
+        public List<double> Ours { get; } = [];
+
+        public List<double> Bare { get; } = [];
+
+        public int RasterWaits { get; set; }
+
+        protected override void StepOnce()
+        {
+            var ours = Time(host.Step);
+            if (!IsRecording)
+                return;
+
+            var list = host.Renderer.List;
+            var quads = 0;
+            foreach (var batch in list.Batches)
+                quads += batch.QuadCount;
+            Frames.Add((quads, list.Batches.Length));
+            if (Math.Abs(Frames.Count - 1 - busiest) > Neighbours)
+                return;
+
+            bare.CopyLastFrame();
+            Ours.Add(ours);
+            Bare.Add(Time(bare.Draw));
+        }
+    }
+}

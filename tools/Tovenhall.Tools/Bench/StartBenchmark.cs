@@ -1,0 +1,64 @@
+using System.Diagnostics;
+using Tovenhall.Desktop;
+using Tovenhall.Engine.Assets;
+
+namespace Tovenhall.Tools.Bench;
+
+/// <summary>From the start of a process to the first frame of the level of a new save, against an empty window's first frame.</summary>
+internal sealed class StartBenchmark : IBenchmark
+{
+    private const int Starts = 5;
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+
+    public string Name => "start";
+
+    public IEnumerable<Measurement> Run(WindowHost host, AssetStore assets)
+    {
+        // One start of each first, so that the disk's cache serves both alike.
+        SecondsToFirstFrame("--empty");
+        SecondsToFirstFrame();
+        List<double> game = [];
+        List<double> empty = [];
+        for (var i = 0; i < Starts; i++)
+        {
+            empty.Add(SecondsToFirstFrame("--empty"));
+            game.Add(SecondsToFirstFrame());
+        }
+
+        return
+        [
+            new("startRatio", Median(game) / Median(empty)) { AtMost = 5 },
+            new("startSeconds", Median(game)),
+        ];
+    }
+
+    private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
+
+    /// <exception cref="InvalidOperationException">The process ended, or took too long, without showing a frame.</exception>
+    private static double SecondsToFirstFrame(params string[] options)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath ?? throw new InvalidOperationException("The tools' own program is unknown."))
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        if (Path.GetFileNameWithoutExtension(start.FileName) == "dotnet")
+            start.ArgumentList.Add(typeof(StartBenchmark).Assembly.Location);
+        start.ArgumentList.Add(StartProbeCommand.Name);
+        options.ToList().ForEach(start.ArgumentList.Add);
+
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("The probe did not start.");
+        var errors = process.StandardError.ReadToEndAsync();
+        var shown = process.StandardOutput.ReadLineAsync();
+        if (!shown.Wait(Limit) || shown.Result != StartProbeCommand.Shown)
+        {
+            process.Kill();
+            throw new InvalidOperationException($"The probe showed no frame: {errors.Result}");
+        }
+
+        var seconds = clock.Elapsed.TotalSeconds;
+        process.WaitForExit();
+        return process.ExitCode == 0 ? seconds : throw new InvalidOperationException($"The probe failed: {errors.Result}");
+    }
+}

@@ -1,0 +1,77 @@
+using System.CommandLine;
+using Microsoft.Xna.Framework.Graphics;
+using Tovenhall.Board;
+using Tovenhall.Desktop;
+using Tovenhall.Desktop.Platform;
+using Tovenhall.Engine.Assets;
+using Tovenhall.StandIns;
+
+namespace Tovenhall.Tools.Bench;
+
+/// <summary>
+/// One start for <see cref="StartBenchmark"/>: the game on a new save, or an empty window. It prints a line as soon as the first
+/// frame of the level, or of the window, is on the screen. The game runs on a simulated clock, one frame after another, so
+/// that its own scripted waits cost only the drawing of their frames.
+/// </summary>
+internal sealed class StartProbeCommand : IToolCommand
+{
+    public const string Name = "start-probe";
+    public const string Shown = "first frame";
+
+    public Command Create()
+    {
+        var empty = new Option<bool>("--empty") { Description = "Open an empty window in place of the game." };
+        var command = new Command(Name, "Starts the game, or an empty window, and reports its first frame.") { empty };
+        command.Hidden = true;
+        command.SetAction(arguments =>
+        {
+            if (arguments.GetValue(empty))
+                ShowEmptyWindow();
+            else
+                ShowFirstLevel();
+            return 0;
+        });
+        return command;
+    }
+
+    private static void Report()
+    {
+        Console.Out.WriteLine(Shown);
+        Console.Out.Flush();
+    }
+
+    private static void ShowEmptyWindow()
+    {
+        using var window = new NativeWindow(waitForRefresh: false);
+        window.Device.Clear(Microsoft.Xna.Framework.Color.Black);
+        window.Show();
+        window.Device.Present();
+        Report();
+    }
+
+    private static void ShowFirstLevel()
+    {
+        var data = Directory.CreateTempSubdirectory("tovenhall-start-");
+        try
+        {
+            using var host = new WindowHost(waitForRefresh: false);
+            using var world = new World(new WorldOptions(AssetStore.Locate())
+            {
+                DataFolder = data.FullName,
+                Headless = false,
+                Time = new SimulatedTime(),
+                ThrowOnException = true,
+            });
+            host.World = world;
+            LocalServices.LaunchGame();
+            do
+                host.Step();
+            while (!Eliminate.Instance.IsShowing);
+            Report();
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+}

@@ -1,0 +1,28 @@
+using Tovenhall.Engine.Drawing;
+using Tovenhall.Engine.Particles;
+using Tovenhall.Engine.Text;
+
+namespace Tovenhall.Engine.Tests.Drawing;
+
+public sealed class ArtPreloadTests
+{
+    [Theory]
+    [InlineData(false, 2, 20)]
+    [InlineData(true, 0, 0)]
+    public void AnInactiveTreeQueuesItsSpritesItsParticlesAndTheDigitsOfItsTexts(bool headless, int sprites, int glyphs)
+    {
+        using var test = new TestWorld(configure: options => options with { Headless = headless });
+        var root = new Node("effect");
+        var hidden = root.AddChild("hidden", active: false);
+        hidden.AddChild("panel").Add(new SpriteRenderer { Sprite = Sprite.Load("showcase/sheet#panel") });
+        hidden.AddChild("sparks").Add(new ParticleSystem(new ParticleEffect { Sprites = ["showcase/sheet#spark"] }));
+        hidden.AddChild("count").Add(new TextRenderer { Style = new TextStyle { Size = 40, OutlineWidth = 4 } });
+
+        root.PreloadArt();
+
+        List<Picture> queued = [];
+        test.World.Get<PreloadQueue>().Drain((picture, _) => queued.Add(picture));
+        Assert.Equal(sprites, queued.OfType<Sprite>().Count());
+        Assert.Equal(glyphs, queued.Count(picture => picture is not Sprite));
+    }
+}

@@ -25,4 +25,24 @@ public sealed class ArtPreloadTests
         Assert.Equal(sprites, queued.OfType<Sprite>().Count());
         Assert.Equal(glyphs, queued.Count(picture => picture is not Sprite));
     }
+
+    [Fact]
+    public void ASpriteIsQueuedAtTheScaleItIsShownAtThroughItsCamera()
+    {
+        using var test = new TestWorld(configure: options => options with { Headless = false });
+        var camera = new Node("camera").Add(new Camera { Size = Screen.Height / 2f / 50 });
+        var root = new Node("board");
+        camera.Show(root);
+        var piece = root.AddChild("piece", active: false);
+        piece.LocalScale = new Vector2(0.5f);
+        piece.Add(new SpriteRenderer { Sprite = Sprite.Load("showcase/sheet#panel") });
+
+        root.PreloadArt();
+
+        List<float> scales = [];
+        test.World.Get<PreloadQueue>().Drain((_, scale) => scales.Add(scale));
+
+        // A zoom of 50 screen units to a world unit, a node at half size and 100 of the sprite's units to one of the node's.
+        Assert.Equal(0.25f, Assert.Single(scales), 3);
+    }
 }

@@ -1,0 +1,61 @@
+using System.Diagnostics;
+using Tovenhall.Desktop;
+using Tovenhall.Engine.Assets;
+
+namespace Tovenhall.Tools.Bench;
+
+/// <summary>Whole frames of a busy scene, against a bare sprite batch that draws the same quads.</summary>
+internal sealed class DrawingBenchmark : IBenchmark
+{
+    private const int WarmUpFrames = 600;
+    private const int TimedFrames = 300;
+
+    public string Name => "drawing";
+
+    public IEnumerable<Measurement> Run(WindowHost host, AssetStore assets)
+    {
+        using var world = new World(new WorldOptions(assets) { Seed = 1, Headless = false, ThrowOnException = true });
+        host.World = world;
+        BusyScene.Build();
+        using var bare = new BareSpriteLoop(host);
+        Compare(host, bare, WarmUpFrames);
+        return
+        [
+            new("frameRatio", Compare(host, bare, TimedFrames)) { AtMost = 2 },
+            new("drawCalls", host.Renderer.List.Batches.Length) { AtMost = 10 },
+            new("idleBytesPerFrame", BytesPerFrame(host)) { AtMost = 0 },
+        ];
+    }
+
+    /// <summary>Alternates the two frame by frame, so that whatever else the machine does slows both alike.</summary>
+    private static double Compare(WindowHost host, BareSpriteLoop bare, int frames)
+    {
+        var ours = new double[frames];
+        var theirs = new double[frames];
+        for (var i = 0; i < frames; i++)
+        {
+            ours[i] = Time(host.Step);
+            bare.CopyLastFrame();
+            theirs[i] = Time(bare.Draw);
+        }
+
+        return Median(ours) / Median(theirs);
+    }
+
+    private static double BytesPerFrame(WindowHost host)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < TimedFrames; i++)
+            host.Step();
+        return (double)(GC.GetAllocatedBytesForCurrentThread() - before) / TimedFrames;
+    }
+
+    private static double Time(Action frame)
+    {
+        var start = Stopwatch.GetTimestamp();
+        frame();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private static double Median(double[] values) => values.Order().ElementAt(values.Length / 2);
+}

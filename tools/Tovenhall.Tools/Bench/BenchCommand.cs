@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Diagnostics;
 using Tovenhall.Desktop;
 using Tovenhall.Engine.Assets;
 
@@ -7,6 +8,8 @@ namespace Tovenhall.Tools.Bench;
 /// <summary>Measures speed and memory, and fails when a figure misses its limit.</summary>
 internal sealed class BenchCommand : IToolCommand
 {
+    private const int BytesPerMegabyte = 1 << 20;
+
     public Command Create()
     {
         var only = new Option<string>("--only") { Description = "Run only the benchmarks whose name begins with this." };
@@ -26,6 +29,8 @@ internal sealed class BenchCommand : IToolCommand
             figures.AddRange(benchmark.Run(host, assets));
         }
 
+        using var process = Process.GetCurrentProcess();
+        figures.Add(new Measurement("peakMegabytes", process.PeakWorkingSet64 / BytesPerMegabyte));
         figures.ForEach(figure => output.Line(figure.ToString()));
         var result = figures.ToDictionary(figure => figure.Key, figure => Math.Round(figure.Value, 3));
         return output.Finish(result, figures.TrueForAll(figure => figure.IsMet));

@@ -18,6 +18,7 @@ internal sealed class BoardBenchmark : IBenchmark
     // Frames on either side of the busiest that are timed too, so that one run gives more than one sample.
     private const int Neighbours = 2;
     private const double RestSeconds = 2;
+    private const double IdleSeconds = 1;
     private const double CascadeLimitSeconds = 30;
 
     private static readonly (int Row, int Column) LeftBall = (5, 3);
@@ -40,11 +41,13 @@ internal sealed class BoardBenchmark : IBenchmark
 
         List<double> ours = [];
         List<double> theirs = [];
+        var idleBytes = 0.0;
         for (var run = 0; run < TimedRuns; run++)
         {
             var timed = Cascade(host, level, new CascadeDriver(host, bare, busiest));
             ours.AddRange(timed.Ours);
             theirs.AddRange(timed.Bare);
+            idleBytes = timed.IdleBytesPerFrame;
         }
 
         return
@@ -52,6 +55,7 @@ internal sealed class BoardBenchmark : IBenchmark
             new("frameRatio", Median(ours) / Median(theirs)) { AtMost = 2 },
             new("drawCalls", first.Frames[busiest].Batches) { AtMost = 40 },
             new("busiestQuads", first.Frames[busiest].Quads),
+            new("idleBytesPerFrame", idleBytes) { AtMost = 0 },
             new("cascadeRasterWaits", first.RasterWaits) { AtMost = 0 },
         ];
     }
@@ -69,6 +73,10 @@ internal sealed class BoardBenchmark : IBenchmark
         var probe = new BoardProbe(driver, manager);
         probe.Settle();
         driver.Run(RestSeconds);
+        var (bytesBefore, framesBefore) = (GC.GetAllocatedBytesForCurrentThread(), driver.RestFrames);
+        driver.Run(IdleSeconds);
+        driver.IdleBytesPerFrame =
+            (double)(GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / (driver.RestFrames - framesBefore);
 
         var waits = host.Renderer.RasterWaits;
         driver.IsRecording = true;
@@ -103,11 +111,20 @@ internal sealed class BoardBenchmark : IBenchmark
 
         public int RasterWaits { get; set; }
 
+        /// <summary>Frames stepped while not recording.</summary>
+        public int RestFrames { get; private set; }
+
+        /// <summary>Allocation on the resting board, once it has rested a while.</summary>
+        public double IdleBytesPerFrame { get; set; }
+
         protected override void StepOnce()
         {
             var ours = Time(host.Step);
             if (!IsRecording)
+            {
+                RestFrames++;
                 return;
+            }
 
             var list = host.Renderer.List;
             var quads = 0;

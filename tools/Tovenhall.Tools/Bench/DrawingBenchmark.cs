@@ -4,13 +4,13 @@ using Tovenhall.Engine.Assets;
 
 namespace Tovenhall.Tools.Bench;
 
-/// <summary>Whole frames of a busy scene, against a bare sprite batch that draws the same quads.</summary>
+/// <summary>Whole frames of a busy scene of sprites and particles, against a bare sprite batch that draws the same quads.</summary>
 internal sealed class DrawingBenchmark : IBenchmark
 {
     private const int WarmUpFrames = 600;
     private const int TimedFrames = 300;
 
-    public string Name => "drawing";
+    public string Name => "scene";
 
     public IEnumerable<Measurement> Run(WindowHost host, AssetStore assets)
     {
@@ -21,9 +21,9 @@ internal sealed class DrawingBenchmark : IBenchmark
         Compare(host, bare, WarmUpFrames);
         return
         [
-            new("frameRatio", Compare(host, bare, TimedFrames)) { AtMost = 2 },
-            new("drawCalls", host.Renderer.List.Batches.Length) { AtMost = 10 },
-            new("idleBytesPerFrame", BytesPerFrame(host)) { AtMost = 0 },
+            new("sceneFrameRatio", Compare(host, bare, TimedFrames)) { AtMost = 2 },
+            new("sceneDrawCalls", host.Renderer.List.Batches.Length) { AtMost = 10 },
+            new("sceneBytesPerFrame", BytesPerFrame(host)) { AtMost = 0 },
         ];
     }
 

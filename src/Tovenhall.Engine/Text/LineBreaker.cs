@@ -1,6 +1,9 @@
 namespace Tovenhall.Engine.Text;
 
-/// <summary>Cuts letters into lines: at spaces and hyphens, and anywhere in Chinese and Japanese that punctuation allows.</summary>
+/// <summary>
+/// Cuts letters into lines: at spaces and hyphens, and anywhere in Chinese and Japanese that punctuation allows. Japanese
+/// lines are cut between phrases where they can be: not inside a katakana word, nor before the kana that end a word.
+/// </summary>
 internal static class LineBreaker
 {
     private const string NeverFirst = "!%),.:;?]}…、。，．！？：；）」』】》〉”’ー～・々ぁぃぅぇぉっゃゅょァィゥェォッャュョ";
@@ -11,18 +14,29 @@ internal static class LineBreaker
 
     /// <summary>Fills <paramref name="lines"/>; <paramref name="width"/> is a share of the size.</summary>
     /// <returns>False when a word had to be cut in two.</returns>
-    public static bool Break(List<Letter> letters, float width, List<TextLine> lines)
+    public static bool Break(List<Letter> letters, float width, List<TextLine> lines) => Break(letters, width, lines, out _);
+
+    /// <inheritdoc cref="Break(List{Letter}, float, List{TextLine})"/>
+    /// <param name="phrasesCut">How many lines end inside a Japanese phrase, for want of a better place.</param>
+    public static bool Break(List<Letter> letters, float width, List<TextLine> lines, out int phrasesCut)
     {
         lines.Clear();
+        phrasesCut = 0;
         var wordsWhole = true;
         var start = 0;
         var lastBreak = 0;
+        var lastPhraseBreak = 0;
         var pen = 0f;
         for (var i = 0; i < letters.Count; i++)
         {
             var letter = letters[i];
             if (i > start && CanBreak(letters[i - 1].CodePoint, letter.CodePoint))
+            {
                 lastBreak = i;
+                if (!IsInPhrase(letters[i - 1].CodePoint, letter.CodePoint))
+                    lastPhraseBreak = i;
+            }
+
             pen += letter.Advance;
 
             var isTooLong = i > start && letter.CodePoint != ' ' && pen > width + Tolerance;
@@ -34,7 +48,8 @@ internal static class LineBreaker
             else if (isTooLong)
             {
                 wordsWhole &= lastBreak > start;
-                var end = lastBreak > start ? lastBreak : i;
+                phrasesCut += lastPhraseBreak > start ? 0 : 1;
+                var end = lastPhraseBreak > start ? lastPhraseBreak : lastBreak > start ? lastBreak : i;
                 lines.Add(new TextLine(start, end, Measure(letters, start, end)));
                 (start, pen, i) = (end, 0, end - 1);
             }
@@ -63,6 +78,16 @@ internal static class LineBreaker
 
         return before is ' ' or '-' || IsUnspaced(before) || IsUnspaced(after);
     }
+
+    // Hiragana after a letter or digit mostly ends its word or carries its particle ("置かれた", "3つ", "ピースを").
+    private static bool IsInPhrase(int before, int after) =>
+        (IsHiragana(after) && (IsUnspaced(before) || before <= char.MaxValue && char.IsLetterOrDigit((char)before)))
+        || (IsKatakana(before) && IsKatakana(after));
+
+    private static bool IsHiragana(int codePoint) => codePoint is >= 0x3041 and <= 0x309F;
+
+    // With the long-vowel mark and the middle dot, which belong to their word.
+    private static bool IsKatakana(int codePoint) => codePoint is >= 0x30A0 and <= 0x30FF;
 
     private static bool IsIn(string set, int codePoint) => codePoint <= char.MaxValue && set.Contains((char)codePoint);
 

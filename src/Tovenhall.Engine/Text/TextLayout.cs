@@ -125,12 +125,12 @@ public sealed partial class TextLayout
 
     /// <summary>
     /// Breaks a wrapped text at the narrowest width that keeps its number of lines, so that its lines are of even length
-    /// and no lone word or syllable is left on the last.
+    /// and no lone word or syllable is left on the last, nor a Japanese phrase cut that the full width keeps whole.
     /// </summary>
     private void Balance()
     {
         var widest = WrapWidth(Box.X, fontSize);
-        if (lines.Count < 2 || float.IsPositiveInfinity(widest) || !LineBreaker.Break(letters, widest, trialLines))
+        if (lines.Count < 2 || float.IsPositiveInfinity(widest) || !LineBreaker.Break(letters, widest, trialLines, out var phrasesCut))
             return;
 
         var count = lines.Count;
@@ -138,7 +138,7 @@ public sealed partial class TextLayout
         for (var step = 0; step < BalanceSteps; step++)
         {
             var middle = (low + high) / 2;
-            if (LineBreaker.Break(letters, middle, trialLines) && trialLines.Count == count)
+            if (LineBreaker.Break(letters, middle, trialLines, out var cut) && trialLines.Count == count && cut <= phrasesCut)
                 high = middle;
             else
                 low = middle;

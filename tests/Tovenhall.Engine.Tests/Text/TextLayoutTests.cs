@@ -19,6 +19,10 @@ public sealed class TextLayoutTests : IDisposable
     [InlineData("关卡完成了", "关卡完", "关卡完|成了")]
     [InlineData("关卡完。成", "关卡完", "关卡|完。成")]
     [InlineData("레벨 완료함", "레벨 완료", "레벨 |완료함")]
+    [InlineData("ブースターを選ぼう", "ブースターを選", "ブースターを|選ぼう")]
+    [InlineData("盤面に置かれた状態", "盤面に置か", "盤面に|置かれた|状態")]
+    [InlineData("同じものを3つ並べよう", "同じものを3つ並", "同じものを|3つ並べよう")]
+    [InlineData("スタートスタート", "スタート", "スタート|スタート")]
     public void LinesBreakEvenlyWhereTheScriptAllows(string text, string asWideAs, string expected)
     {
         var layout = new TextLayout { Text = text, Style = Wrapping, Box = new Vector2(WidthOf(asWideAs), 0) };

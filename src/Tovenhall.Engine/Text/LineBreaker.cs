@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Tovenhall.Engine.Text;
 
 /// <summary>
@@ -79,9 +81,10 @@ internal static class LineBreaker
         return before is ' ' or '-' || IsUnspaced(before) || IsUnspaced(after);
     }
 
-    // Hiragana after a letter or digit mostly ends its word or carries its particle ("置かれた", "3つ", "ピースを").
+    // Hiragana after a letter or digit mostly ends its word or carries its particle ("置かれた", "3つ", "ピースを"); "を" is
+    // only ever a particle, so a phrase ends after it.
     private static bool IsInPhrase(int before, int after) =>
-        (IsHiragana(after) && (IsUnspaced(before) || before <= char.MaxValue && char.IsLetterOrDigit((char)before)))
+        (IsHiragana(after) && before != 'を' && Rune.IsValid(before) && Rune.IsLetterOrDigit(new Rune(before)))
         || (IsKatakana(before) && IsKatakana(after));
 
     private static bool IsHiragana(int codePoint) => codePoint is >= 0x3041 and <= 0x309F;

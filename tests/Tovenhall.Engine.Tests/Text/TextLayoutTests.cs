@@ -22,6 +22,8 @@ public sealed class TextLayoutTests : IDisposable
     [InlineData("ブースターを選ぼう", "ブースターを選", "ブースターを|選ぼう")]
     [InlineData("盤面に置かれた状態", "盤面に置か", "盤面に|置かれた|状態")]
     [InlineData("同じものを3つ並べよう", "同じものを3つ並", "同じものを|3つ並べよう")]
+    [InlineData("あの木をとる", "あの木をと", "あの木を|とる")]
+    [InlineData("ここで、とまる", "ここで、と", "ここで、|とまる")]
     [InlineData("スタートスタート", "スタート", "スタート|スタート")]
     public void LinesBreakEvenlyWhereTheScriptAllows(string text, string asWideAs, string expected)
     {

@@ -3,8 +3,9 @@ using System.Text;
 namespace Tovenhall.Engine.Text;
 
 /// <summary>
-/// Cuts letters into lines: at spaces and hyphens, and anywhere in Chinese and Japanese that punctuation allows. Japanese
-/// lines are cut between phrases where they can be: not inside a katakana word, nor before the kana that end a word.
+/// Cuts letters into lines: at spaces and hyphens, and anywhere in Chinese and Japanese that punctuation allows. Lines are
+/// cut between phrases where they can be: not after a word of one letter ("и", "a"), and in Japanese not inside a katakana
+/// word, nor before the kana that end a word.
 /// </summary>
 internal static class LineBreaker
 {
@@ -19,7 +20,7 @@ internal static class LineBreaker
     public static bool Break(List<Letter> letters, float width, List<TextLine> lines) => Break(letters, width, lines, out _);
 
     /// <inheritdoc cref="Break(List{Letter}, float, List{TextLine})"/>
-    /// <param name="phrasesCut">How many lines end inside a Japanese phrase, for want of a better place.</param>
+    /// <param name="phrasesCut">How many lines end inside a phrase, for want of a better place.</param>
     public static bool Break(List<Letter> letters, float width, List<TextLine> lines, out int phrasesCut)
     {
         lines.Clear();
@@ -35,7 +36,7 @@ internal static class LineBreaker
             if (i > start && CanBreak(letters[i - 1].CodePoint, letter.CodePoint))
             {
                 lastBreak = i;
-                if (!IsInPhrase(letters[i - 1].CodePoint, letter.CodePoint))
+                if (!IsInPhrase(letters[i - 1].CodePoint, letter.CodePoint) && !EndsWithLoneLetter(letters, i))
                     lastPhraseBreak = i;
             }
 
@@ -80,6 +81,13 @@ internal static class LineBreaker
 
         return before is ' ' or '-' || IsUnspaced(before) || IsUnspaced(after);
     }
+
+    // A one-letter word leans on the word after it.
+    private static bool EndsWithLoneLetter(List<Letter> letters, int end) =>
+        end >= 2 && letters[end - 1].CodePoint == ' ' && IsLetter(letters[end - 2].CodePoint)
+        && (end == 2 || !IsLetter(letters[end - 3].CodePoint));
+
+    private static bool IsLetter(int codePoint) => Rune.IsValid(codePoint) && Rune.IsLetter(new Rune(codePoint));
 
     // Hiragana after a letter or digit mostly ends its word or carries its particle ("置かれた", "3つ", "ピースを"); "を" is
     // only ever a particle, so a phrase ends after it.

@@ -14,6 +14,8 @@ public sealed class TextLayoutTests : IDisposable
     [Theory]
     [InlineData("one two three", "one two", "one two |three")]
     [InlineData("one two three four", "one two three", "one two |three four")]
+    [InlineData("ab c de", "ab c", "ab |c de")]
+    [InlineData("ab c", "ab", "ab |c")]
     [InlineData("a\n\nb", "one two", "a\n|\n|b")]
     [InlineData("00000000", "000", "000|000|00")]
     [InlineData("关卡完成了", "关卡完", "关卡完|成了")]

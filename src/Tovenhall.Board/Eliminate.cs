@@ -1,4 +1,9 @@
 using Tovenhall.Board.Controller;
+using Tovenhall.Board.Difficulty.Data;
+using Tovenhall.Board.Pieces;
+using Tovenhall.Board.Presentation;
+using Tovenhall.Engine.Assets;
+using Tovenhall.Engine.Audio;
 using Tovenhall.Engine.Drawing;
 
 namespace Tovenhall.Board;
@@ -18,6 +23,15 @@ public sealed partial class Eliminate
     public bool IsShowing => manager?.IsShowing ?? false;
 
     internal EliminateManager Manager => manager ?? throw new InvalidOperationException($"Call {nameof(InitialEliminate)} first.");
+
+    /// <summary>What <see cref="InitialEliminate"/> and the first run read, for a host to load ahead on another thread.</summary>
+    public static IEnumerable<Action<AssetStore>> StartUpLoads() =>
+    [
+        assets => PieceTable.Load(assets),
+        assets => ResourcesInfoCover.Load(assets),
+        assets => EliminateDynamicStrategy.Load(assets),
+        .. EliminateSound.Backgrounds.Select(name => (Action<AssetStore>)(assets => SoundClip.Load(assets, name))),
+    ];
 
     /// <summary>Sets the board up and starts preloading, which reports its progress and its end. A second call is ignored.</summary>
     public void InitialEliminate(Action<float, bool>? onResourceLoading = null)

@@ -5,6 +5,7 @@ using Tovenhall.Desktop.Platform;
 using Tovenhall.DevTools.TestScene;
 using Tovenhall.Engine.Assets;
 using Tovenhall.Engine.Storage;
+using Tovenhall.Game.Core;
 using Tovenhall.StandIns;
 
 namespace Tovenhall.Desktop;
@@ -57,8 +58,11 @@ internal static class Launcher
 
         // Closing the terminal or console that started the game.
         using var hangUp = QuitOn(PosixSignal.SIGHUP, quit);
+        var assets = AssetStore.Locate();
+        if (!isBoardTest)
+            _ = GameStart.LoadAhead(assets);
         using var host = new WindowHost();
-        using var world = new World(new WorldOptions(AssetStore.Locate())
+        using var world = new World(new WorldOptions(assets)
         {
             DataFolder = dataFolder,
             Headless = false,

@@ -10,7 +10,8 @@ public sealed class AssetStore(string root)
 {
     private const string FolderName = "assets";
 
-    private readonly ConcurrentDictionary<(Type, string), object> loaded = new();
+    // A load in progress is shared, so that one asked for ahead on another thread is waited for rather than parsed again.
+    private readonly ConcurrentDictionary<(Type, string), Lazy<object>> loaded = new();
 
     public string Root { get; } = Path.GetFullPath(root);
 
@@ -56,17 +57,45 @@ public sealed class AssetStore(string root)
     public T Load<T>(string path, Func<AssetStore, string, T> load)
         where T : class
     {
-        if (loaded.TryGetValue((typeof(T), path), out var known))
-            return (T)known;
+        var key = (typeof(T), path);
+        if (loaded.TryGetValue(key, out var known) && known.IsValueCreated)
+            return (T)known.Value;
+
+        var entry = known ?? loaded.GetOrAdd(
+            key, static (_, state) => new Lazy<object>(() => state.load(state.store, state.path)), (store: this, path, load));
         try
         {
-            return (T)loaded.GetOrAdd((typeof(T), path), load(this, path));
+            return (T)entry.Value;
         }
-        catch (Exception exception) when (exception is not AssetException)
+        catch (Exception exception)
         {
+            // A failure is not kept: the next request tries again, and reports it again.
+            loaded.TryRemove(new(key, entry));
+            if (exception is AssetException)
+                throw;
             throw new AssetException(path, exception.Message, exception);
         }
     }
+
+    /// <summary>
+    /// Starts loads, one after another on a worker thread, of what will soon be asked for, so that it is parsed meanwhile.
+    /// A failure is left for that request to report. One thread, because more would slow the main thread down: they would
+    /// contend with it for the compiler and the type loader.
+    /// </summary>
+    public Task LoadAhead(IReadOnlyList<Action<AssetStore>> loads) => Task.Run(() =>
+    {
+        foreach (var load in loads)
+        {
+            try
+            {
+                load(this);
+            }
+            catch (AssetException)
+            {
+                // Whoever asks for it next is told.
+            }
+        }
+    });
 
     /// <summary>Like <see cref="Load"/>, as a request that is done in the next frame.</summary>
     public AssetRequest<T> Request<T>(string path, Func<AssetStore, string, T> load)

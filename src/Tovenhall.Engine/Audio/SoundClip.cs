@@ -32,7 +32,10 @@ public sealed class SoundClip
     public static IReadOnlyCollection<string> Names => BookOf(World.Current.Assets).Names;
 
     /// <exception cref="AssetException">There is no such sound, or its recipe is malformed.</exception>
-    public static SoundClip Load(string name) => World.Current.Assets.Load(name, Read);
+    public static SoundClip Load(string name) => Load(World.Current.Assets, name);
+
+    /// <inheritdoc cref="Load(string)"/>
+    public static SoundClip Load(AssetStore assets, string name) => assets.Load(name, Read);
 
     /// <summary>Like <see cref="Load"/>, but null when there is no such sound.</summary>
     public static SoundClip? Find(string name) => BookOf(World.Current.Assets).Contains(name) ? Load(name) : null;

@@ -51,6 +51,10 @@ public sealed class Sprite : Picture
 
     public static Sprite Load(AssetStore assets, string path) => assets.Load(path, Read);
 
+    /// <summary>Loads a sprite and reads its paint commands, which its first rasterisation would otherwise wait for.</summary>
+    /// <exception cref="AssetException">The drawing is missing or malformed.</exception>
+    public static void LoadDrawing(AssetStore assets, string path) => _ = Load(assets, path).frame.Recording;
+
     /// <summary>A square sprite of the middle of a photo, or null when the bytes are no picture of a sensible size.</summary>
     public static Sprite? FromPhoto(string name, byte[] encoded, int side)
     {

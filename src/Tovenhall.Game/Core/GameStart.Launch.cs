@@ -1,4 +1,6 @@
 using Tovenhall.Board;
+using Tovenhall.Engine.Assets;
+using Tovenhall.Engine.Drawing;
 using Tovenhall.Game.Features.Loading;
 
 namespace Tovenhall.Game.Core;
@@ -15,6 +17,21 @@ public sealed partial class GameStart
 
     /// <summary>True once the launch screen has made way.</summary>
     public bool IsLoadFinish { get; private set; }
+
+    /// <summary>
+    /// Starts reading, on a worker thread, what a launch parses first, so that the main thread finds it done. A process calls
+    /// it before it opens its window, which takes about as long.
+    /// </summary>
+    public static Task LoadAhead(AssetStore assets) => assets.LoadAhead(StartUpLoads(assets));
+
+    /// <summary>The tables, the board's data, and the drawings of the launch screen and of the kit, in the order they are needed.</summary>
+    public static IReadOnlyList<Action<AssetStore>> StartUpLoads(AssetStore assets) =>
+    [
+        .. assets.List(TableFile.Folder, "*.csv").Select(path => (Action<AssetStore>)(store => TableFile.Load(store, path))),
+        .. Eliminate.StartUpLoads(),
+        .. Emblem.Sprites.Concat(ResourcesService.KitSprites(assets))
+            .Select(path => (Action<AssetStore>)(store => Sprite.LoadDrawing(store, path))),
+    ];
 
     /// <summary>Starts the game in the current world: builds it, loads it behind the launch screen, and enters it.</summary>
     public static GameStart Launch()

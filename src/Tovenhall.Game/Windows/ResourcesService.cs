@@ -54,10 +54,11 @@ public sealed class ResourcesService
 
     private static T Read<T>(string path) => (T)(typeof(T) == typeof(Template) ? (object)World.Current.Templates[path] : Sprite.Load(path));
 
-    private static List<string> KitSprites() =>
+    /// <summary>The sprites of the kit, which every window draws from.</summary>
+    public static List<string> KitSprites(AssetStore assets) =>
     [
         .. PopupTones.SelectMany(tone => PopupSurfaces.Select(tone.Paint)),
-        .. World.Current.Assets.List(ArtFolder + "kit", "*.svg").Select(file => Path.ChangeExtension(file[ArtFolder.Length..], null)),
+        .. assets.List(ArtFolder + "kit", "*.svg").Select(file => Path.ChangeExtension(file[ArtFolder.Length..], null)),
     ];
 
     private bool CheckInitialize()
@@ -79,7 +80,7 @@ public sealed class ResourcesService
     {
         ResourcesState = ResourcesState.Initializing;
         failures.Clear();
-        var paths = KitSprites();
+        var paths = KitSprites(World.Current.Assets);
         foreach (var (index, path) in paths.Index())
         {
             if (index % SpritesPerFrame == 0)

@@ -37,6 +37,33 @@ public sealed class GameStartTests
     }
 
     [Fact]
+    public void What_a_launch_loads_ahead_loads_on_a_thread_without_a_world()
+    {
+        var assets = new AssetStore(TestWorld.Assets.Root);
+        var loads = GameStart.StartUpLoads(assets);
+        var failures = new List<Exception>();
+        var worker = new Thread(() =>
+        {
+            foreach (var load in loads)
+            {
+                try
+                {
+                    load(assets);
+                }
+                catch (Exception failure)
+                {
+                    failures.Add(failure);
+                }
+            }
+        });
+        worker.Start();
+        worker.Join();
+
+        Assert.Empty(failures);
+        Assert.NotEmpty(loads);
+    }
+
+    [Fact]
     public void The_motor_runs_only_while_vibration_is_on()
     {
         using var world = new TestGame();

@@ -4,6 +4,7 @@ using Tovenhall.Board;
 using Tovenhall.Desktop;
 using Tovenhall.Desktop.Platform;
 using Tovenhall.Engine.Assets;
+using Tovenhall.Game.Core;
 using Tovenhall.StandIns;
 
 namespace Tovenhall.Tools.Bench;
@@ -54,8 +55,11 @@ internal sealed class StartProbeCommand : IToolCommand
         var data = Directory.CreateTempSubdirectory("tovenhall-start-");
         try
         {
+            // As the game's own launcher does.
+            var assets = AssetStore.Locate();
+            _ = GameStart.LoadAhead(assets);
             using var host = new WindowHost(waitForRefresh: false);
-            using var world = new World(new WorldOptions(AssetStore.Locate())
+            using var world = new World(new WorldOptions(assets)
             {
                 DataFolder = data.FullName,
                 Headless = false,

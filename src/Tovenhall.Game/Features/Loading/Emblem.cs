@@ -9,18 +9,25 @@ internal static class Emblem
     private const double HopSeconds = 0.44;
     private const double Stagger = 0.12;
 
+    private const string Hall = "app/hall";
+
     private static readonly string[] Pieces = ["heart", "drop", "leaf", "star", "gem", "fruit"];
     private static readonly StateMachine Hopping = StateMachine.Of(Hops());
 
+    /// <summary>The sprites it shows.</summary>
+    public static IEnumerable<string> Sprites => Pieces.Select(PieceSprite).Append(Hall);
+
     public static Box Build()
     {
-        var pieces = Row(6, Pieces.Select(piece => Icon($"pieces/colours#{piece}", 84).Named(piece)));
+        var pieces = Row(6, Pieces.Select(piece => Icon(PieceSprite(piece), 84).Named(piece)));
         pieces.Node.Add(new Animator { Machine = Hopping });
         var name = Styles.Gold(94) with { OutlineWidth = 8 };
         return Column(28,
-            Stack(Rays(760), Picture("app/hall").Sized(660, 560), Label("Tovenhall", name).Pin(Anchor.Bottom, 0, 102)),
+            Stack(Rays(760), Picture(Hall).Sized(660, 560), Label("Tovenhall", name).Pin(Anchor.Bottom, 0, 102)),
             pieces);
     }
+
+    private static string PieceSprite(string piece) => $"pieces/colours#{piece}";
 
     private static Clip Hops()
     {

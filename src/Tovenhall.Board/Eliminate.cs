@@ -33,6 +33,22 @@ public sealed partial class Eliminate
         .. EliminateSound.Backgrounds.Select(name => (Action<AssetStore>)(assets => SoundClip.Load(assets, name))),
     ];
 
+    /// <summary>
+    /// Opens a level and plays one frame of it in a headless world of its own, on the calling thread, so that the code a run's
+    /// build takes is compiled before a host's first run needs it. What goes wrong is left for that run to report.
+    /// </summary>
+    public static void WarmUp(AssetStore assets, int level)
+    {
+        using var world = new World(new WorldOptions(assets));
+        world.Journal.Guard(() =>
+        {
+            Instance.InitialEliminate();
+            Instance.EnableLog(false);
+            if (Instance.Show(level) == LoadingState.OK)
+                world.Step();
+        });
+    }
+
     /// <summary>Sets the board up and starts preloading, which reports its progress and its end. A second call is ignored.</summary>
     public void InitialEliminate(Action<float, bool>? onResourceLoading = null)
     {

@@ -11,6 +11,9 @@ public sealed partial class GameStart
     private const float KitProgressShare = 0.5f;
     private const float BoardLoadedProgress = 0.7f;
 
+    // Where a new save starts.
+    private const int FirstLevel = 1;
+
     private IGameLaunchListener? gameLaunchListener;
     private bool isBoardHalfLoaded;
     private double loadAssetBundleTime;
@@ -19,10 +22,11 @@ public sealed partial class GameStart
     public bool IsLoadFinish { get; private set; }
 
     /// <summary>
-    /// Starts reading, on a worker thread, what a launch parses first, so that the main thread finds it done. A process calls
-    /// it before it opens its window, which takes about as long.
+    /// Starts reading, on a worker thread, what a launch parses first, so that the main thread finds it done, and then has the
+    /// board build a new player's first level there once. A process calls it before it opens its window.
     /// </summary>
-    public static Task LoadAhead(AssetStore assets) => assets.LoadAhead(StartUpLoads(assets));
+    public static Task LoadAhead(AssetStore assets) =>
+        assets.LoadAhead([.. StartUpLoads(assets), store => Eliminate.WarmUp(store, FirstLevel)]);
 
     /// <summary>The tables, the board's data, and the drawings of the launch screen and of the kit, in the order they are needed.</summary>
     public static IReadOnlyList<Action<AssetStore>> StartUpLoads(AssetStore assets) =>

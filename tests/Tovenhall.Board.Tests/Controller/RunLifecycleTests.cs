@@ -16,6 +16,21 @@ public sealed class RunLifecycleTests
         goal green 40
         """;
 
+    /// <summary>A warm-up builds its level in a world of its own, and swallows a level that cannot be built.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(100_000)]
+    public void AWarmUpLeavesTheCallersWorldAsItWas(int level)
+    {
+        using var test = new TestWorld();
+
+        Eliminate.WarmUp(TestWorld.Assets, level);
+
+        Assert.Same(test.World, World.Current);
+        Assert.Null(test.World.Find<Eliminate>());
+        Assert.Empty(test.Log);
+    }
+
     /// <summary>A minimised window pauses the game, for as long as the player likes; the cascade then goes on as it would have.</summary>
     [Fact]
     public void APauseInMidCascadeChangesNothingOfIt()

@@ -5,6 +5,8 @@ public sealed class ProgressBar : Image
 {
     private const float DrawnHeight = 44;
     private const float Rim = 6;
+    private const string Track = "kit/track";
+    private const string Fill = "kit/fill";
 
     private Image? fill;
 
@@ -20,14 +22,17 @@ public sealed class ProgressBar : Image
         }
     }
 
+    /// <summary>The sprites of a bar of a tone.</summary>
+    public static IEnumerable<string> SpritesOf(Tone tone) => [Track, tone.Paint(Fill)];
+
     /// <summary>Moves the fill to a value over some time.</summary>
     public Tween TweenValue(float to, float seconds) => Tween.Value(Value, to, seconds, value => Value = value).SetTarget(Node);
 
     internal void Build(Tone tone, float height)
     {
         var scale = height / DrawnHeight;
-        (Sprite, SliceScale) = (Sprite.Load("kit/track"), scale);
-        fill = Picture(tone.Paint("kit/fill")).Set(image => image.SliceScale = scale).Fill();
+        (Sprite, SliceScale) = (Sprite.Load(Track), scale);
+        fill = Picture(tone.Paint(Fill)).Set(image => image.SliceScale = scale).Fill();
         var groove = new Insets(Rim * scale, Rim * scale, Rim * scale, (Rim + 2) * scale);
         this.Tall(height).With(Stack(fill).Fill(groove));
     }

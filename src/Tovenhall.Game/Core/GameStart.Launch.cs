@@ -33,7 +33,7 @@ public sealed partial class GameStart
     [
         .. assets.List(TableFile.Folder, "*.csv").Select(path => (Action<AssetStore>)(store => TableFile.Load(store, path))),
         .. Eliminate.StartUpLoads(),
-        .. Emblem.Sprites.Concat(ResourcesService.KitSprites(assets))
+        .. LaunchLoadingWindow.Sprites.Concat(ResourcesService.KitSprites(assets))
             .Select(path => (Action<AssetStore>)(store => Sprite.LoadDrawing(store, path))),
     ];
 

@@ -11,12 +11,18 @@ internal sealed class LaunchLoadingWindow(Box emblem, ProgressBar bar) : Compone
     private const float OpenSeconds = 0.45f;
     private const float CloseSeconds = 0.35f;
 
+    private static readonly Tone BarTone = Tone.Yellow;
+    private static readonly string Backdrop = Tone.Blue.Paint("kit/page");
+
+    /// <summary>The sprites it shows.</summary>
+    public static IEnumerable<string> Sprites => [Backdrop, .. Emblem.Sprites, .. ProgressBar.SpritesOf(BarTone)];
+
     public static LaunchLoadingWindow Create()
     {
         var emblem = Emblem.Build();
-        var bar = Progress(0f, Local(LoadingTextId), Tone.Yellow, height: 60);
+        var bar = Progress(0f, Local(LoadingTextId), BarTone, height: 60);
         var page = Page(Order,
-            Picture(Tone.Blue.Paint("kit/page")).Fill(),
+            Picture(Backdrop).Fill(),
             emblem.Pin(Anchor.Centre, 0, 90),
             bar.Wide(520).Pin(Anchor.Bottom, 0, 190));
         return page.Named(nameof(LaunchLoadingWindow)).Solid().Fading().Node.Add(new LaunchLoadingWindow(emblem, bar));

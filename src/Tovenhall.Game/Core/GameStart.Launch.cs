@@ -22,11 +22,11 @@ public sealed partial class GameStart
     public bool IsLoadFinish { get; private set; }
 
     /// <summary>
-    /// Starts reading, on a worker thread, what a launch parses first, so that the main thread finds it done, and then has the
-    /// board build a new player's first level there once. A process calls it before it opens its window.
+    /// Starts two workers: one reads what a launch parses first, so that the main thread finds it done, and the other has the
+    /// board build a new player's first level once, so that its code is compiled. A process calls it before it opens its window.
     /// </summary>
     public static Task LoadAhead(AssetStore assets) =>
-        assets.LoadAhead([.. StartUpLoads(assets), store => Eliminate.WarmUp(store, FirstLevel)]);
+        Task.WhenAll(assets.LoadAhead(StartUpLoads(assets)), Task.Run(() => Eliminate.WarmUp(assets, FirstLevel)));
 
     /// <summary>The tables, the board's data, and the drawings of the launch screen and of the kit, in the order they are needed.</summary>
     public static IReadOnlyList<Action<AssetStore>> StartUpLoads(AssetStore assets) =>

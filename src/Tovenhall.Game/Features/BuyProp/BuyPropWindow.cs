@@ -15,7 +15,7 @@ public sealed class BuyPropWindow : MatchGameWindow<BuyPropViewModel>
             PriceButton("buyButton", Local(BuyTextId), Bind(() => $"{Model.ConsumeCoinNum}"), Model.OnClickBuy),
             OfferWidgets.VideoButton(Bind(() => $"{Model.Title}+1"), Model.OnClickVideoBtn, ButtonSize.Medium)
                 .ShownWhen(Bind(() => Model.VideoBtnVisible)))
-        .With(CoinPurse.AbovePopup());
+        .With(CoinPurse.BelowPopup());
 
     private Box Pack()
     {

@@ -5,9 +5,14 @@ public sealed class CoinPurse : Box
 {
     private Label? amount;
 
-    public static CoinPurse AbovePopup()
+    public static CoinPurse AbovePopup() => Made().Pin(Anchor.Top, y: 100);
+
+    /// <summary>For a popup that may open in a level, where the purse above it would hide the goals.</summary>
+    public static CoinPurse BelowPopup() => Made().Pin(Anchor.Bottom, y: -80);
+
+    private static CoinPurse Made()
     {
-        var purse = New<CoinPurse>(Counter("kit/icons/coin", "", width: 230)).Named("coinPurse").Pin(Anchor.Top, y: 100);
+        var purse = New<CoinPurse>(Counter("kit/icons/coin", "", width: 230)).Named("coinPurse");
         purse.amount = purse.Node.GetInChildren<Label>();
         purse.ShowCoins();
         return purse;

@@ -37,7 +37,7 @@ public abstract class ContinueOfferWindow<TModel> : MatchGameWindow<TModel>
             Stack(stagePanels).Align(Anchor.FillWidth).Clipped(),
             PriceButton("addStepButton", Local(PlayOnTextId), Bind(() => $"{Model.ConsumeCoinNum}"), Model.OnClickBuyBtn).Pulsing(),
             Alternative())
-        .With(CoinPurse.AbovePopup());
+        .With(CoinPurse.BelowPopup());
     }
 
     protected override void OnShow()

@@ -1,5 +1,6 @@
 using Tovenhall.Board;
 using Tovenhall.Engine.Input;
+using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.Continue;
 using Tovenhall.StandIns.Phone;
 
@@ -109,6 +110,21 @@ public sealed class ContinueOfferTests : IDisposable
 
         Assert.Equal([answer], answers);
         Assert.Equal(coins, Coins);
+    }
+
+    [Theory]
+    [InlineData(20, "AddStepCountWindow")]
+    [InlineData(100, "NotStepWindow")]
+    public void TheCoinsOnAnOfferInALevelLeaveItsGoalsInSight(int level, string window)
+    {
+        test.Game.PlayerManager.SetPlayerLevel(level);
+        test.StartLevel(new EliminateLevelSetupInfo { Level = 7 }, TestGamePlay.HopelessPlan);
+        test.Autoplay();
+        test.Until($"{window}/{BuyButton}");
+
+        var purse = test.Find<CoinPurse>($"{window}/coinPurse").ScreenRect;
+        var goals = test.Find<Box>("goals").ScreenRect;
+        Assert.False(purse.Overlaps(goals), $"the coins at {purse} cover the goals at {goals}");
     }
 
     [Theory]

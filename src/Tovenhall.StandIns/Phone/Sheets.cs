@@ -55,7 +55,7 @@ internal sealed class Sheets
             FullPage(Local(PhoneText.Advert), Tone.Purple,
                 Column(48,
                     Stack(Rays(560), Icon("kit/icons/video", 280).Pulsing()).Tall(700),
-                    Outlined(Local(PhoneText.AdvertNotice), tone: Tone.Purple),
+                    Label(Local(PhoneText.AdvertNotice), Styles.Outlined(34, Tone.Purple) with { Wrap = true, LineHeight = 1.25f }).Wide(620),
                     progress.Wide(520)).Pad(48)).Solid(),
             CloseButton(() => Close(sheet, isYes: false)).Pin(Anchor.TopRight, -64, -62));
         progress.StartRoutine(Watch(sheet, progress));

@@ -34,7 +34,7 @@ public sealed partial class LevelViewModel : PopupViewModel
 
     public LevelMultipleCollect MultipleCollect { get; } = new();
 
-    public string LevelText => $"{GetLocalText(LevelTextId)}  {LevelID}";
+    public string LevelText => $"{GetLocalText(LevelTextId)} {LevelID}";
 
     public string HardLevelTip => HardLevelType switch
     {

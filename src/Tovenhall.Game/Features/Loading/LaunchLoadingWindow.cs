@@ -24,7 +24,7 @@ internal sealed class LaunchLoadingWindow(Box emblem, ProgressBar bar) : Compone
         var page = Page(Order,
             Picture(Backdrop).Fill(),
             emblem.Pin(Anchor.Centre, 0, 90),
-            bar.Wide(520).Pin(Anchor.Bottom, 0, 190));
+            bar.Wide(520).Pin(Anchor.Bottom, 0, 110));
         return page.Named(nameof(LaunchLoadingWindow)).Solid().Fading().Node.Add(new LaunchLoadingWindow(emblem, bar));
     }
 

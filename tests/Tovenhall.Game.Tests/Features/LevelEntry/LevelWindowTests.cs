@@ -34,6 +34,8 @@ public sealed class LevelWindowTests : IDisposable
         test.Run(1);
 
         Assert.True(window is null ? test.Game.UIManager.ShowWindowNumber == 0 : test.IsShown(window));
+        if (window is not null)
+            Assert.Equal($"Level {level}", test.TextOf($"{window}/title"));
     }
 
     [Theory]

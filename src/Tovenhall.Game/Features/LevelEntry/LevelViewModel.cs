@@ -34,7 +34,8 @@ public sealed partial class LevelViewModel : PopupViewModel
 
     public LevelMultipleCollect MultipleCollect { get; } = new();
 
-    public string LevelText => $"{GetLocalText(LevelTextId)} {LevelID}";
+    // Two spaces between the word and the number in this window's title; the coin level's window and the offers use one.
+    public string LevelText => $"{GetLocalText(LevelTextId)}  {LevelID}";
 
     public string HardLevelTip => HardLevelType switch
     {

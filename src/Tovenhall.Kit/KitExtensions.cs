@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Windows.Input;
-using Tovenhall.Engine.Animation;
 
 namespace Tovenhall.Kit;
 

@@ -1,5 +1,4 @@
 using Tovenhall.Board;
-using Tovenhall.Board.Controller;
 using Tovenhall.Board.Levels.Plans;
 using Tovenhall.Board.Pieces;
 using Tovenhall.DevTools.Bot.Runs;

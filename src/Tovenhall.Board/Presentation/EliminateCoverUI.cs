@@ -5,7 +5,6 @@ using Tovenhall.Board.Presentation.Cover;
 using Tovenhall.Board.Presentation.Hud;
 using Tovenhall.Board.Rules;
 using Tovenhall.Engine.UI;
-using Tovenhall.Kit;
 
 namespace Tovenhall.Board.Presentation;
 

@@ -1,5 +1,3 @@
-using Tovenhall.Board.Presentation.Hud;
-
 namespace Tovenhall.Board.Presentation;
 
 // The moves left, and how the counter and the mascot take each change.

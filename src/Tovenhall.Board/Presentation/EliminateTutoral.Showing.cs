@@ -1,4 +1,3 @@
-using Tovenhall.Board.Presentation.Hud;
 using Tovenhall.Board.Rules;
 using Tovenhall.Engine.UI;
 using static Tovenhall.Board.Levels.EliminateTutoralData;

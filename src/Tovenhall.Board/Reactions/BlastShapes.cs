@@ -1,6 +1,5 @@
 using System.Collections.Immutable;
 using Tovenhall.Board.Rules;
-using static Tovenhall.Board.EliminateItemType;
 
 namespace Tovenhall.Board.Reactions;
 

@@ -1,5 +1,4 @@
 using Tovenhall.Board.Grid;
-using Tovenhall.Board.Pieces;
 using Tovenhall.Board.Rules;
 using static Tovenhall.Board.EliminateConstant;
 using static Tovenhall.Board.EliminateItemType;

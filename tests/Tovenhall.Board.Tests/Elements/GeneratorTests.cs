@@ -1,7 +1,6 @@
 using Tovenhall.Board.Elements.Generators;
 using Tovenhall.Board.Levels.Plans;
 using Tovenhall.Board.Pieces;
-using Tovenhall.Testing;
 using static Tovenhall.Board.EliminateItemType;
 
 namespace Tovenhall.Board.Tests.Elements;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tovenhall.Board.Presentation.MiniGame;
 using Tovenhall.Engine.Audio;
 

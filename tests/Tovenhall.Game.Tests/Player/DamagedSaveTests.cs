@@ -1,5 +1,3 @@
-using Tovenhall.Game.Core;
-using Tovenhall.Game.Player;
 using Tovenhall.Game.Player.Saving;
 
 namespace Tovenhall.Game.Tests.Player;

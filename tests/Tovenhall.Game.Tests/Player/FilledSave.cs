@@ -1,5 +1,4 @@
 using System.Reflection;
-using Tovenhall.Game.Player;
 
 namespace Tovenhall.Game.Tests.Player;
 

@@ -1,11 +1,9 @@
 using System.Reflection;
 using System.Text.Json;
-using Tovenhall.Game.Core;
 using Tovenhall.Game.Features.Inventory;
 using Tovenhall.Game.Features.Lives;
 using Tovenhall.Game.Features.Shop;
 using Tovenhall.Game.Features.TeamEvents;
-using Tovenhall.Game.Player;
 using Tovenhall.Game.Player.Saving;
 
 namespace Tovenhall.Game.Tests.Player;

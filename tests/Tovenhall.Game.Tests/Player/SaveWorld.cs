@@ -1,5 +1,3 @@
-using Tovenhall.Game.Player;
-
 namespace Tovenhall.Game.Tests.Player;
 
 /// <summary>A world that holds the save and nothing else, so that no service changes it behind a test's back.</summary>

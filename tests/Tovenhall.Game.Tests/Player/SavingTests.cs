@@ -1,5 +1,3 @@
-using Tovenhall.Game.Player;
-
 namespace Tovenhall.Game.Tests.Player;
 
 public sealed class SavingTests

@@ -1,6 +1,5 @@
 using Tovenhall.Engine.Drawing;
 using Tovenhall.Engine.UI;
-using Tovenhall.Game.Core;
 using Tovenhall.Game.Windows;
 using Tovenhall.Kit;
 using static Tovenhall.Game.Windows.UIWindowNameType;

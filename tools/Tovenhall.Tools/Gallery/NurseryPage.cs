@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tovenhall.Board;
 using static Tovenhall.Board.EliminateItemType;
 

@@ -1,6 +1,5 @@
 using Tovenhall.Board.Grid;
 using Tovenhall.Board.Motion;
-using Tovenhall.Board.Pieces;
 using static Tovenhall.Board.EliminateItemType;
 
 namespace Tovenhall.Board.Reactions;

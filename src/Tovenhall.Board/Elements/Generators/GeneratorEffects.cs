@@ -2,7 +2,6 @@ using Tovenhall.Board.Elements.Bubbles;
 using Tovenhall.Board.Grid;
 using Tovenhall.Board.Presentation;
 using Tovenhall.Board.Presentation.Effects;
-using Tovenhall.Engine.Drawing;
 using Tovenhall.Engine.Particles;
 using static Tovenhall.Board.EliminateConstant;
 using static Tovenhall.Board.Presentation.Effects.Debris;

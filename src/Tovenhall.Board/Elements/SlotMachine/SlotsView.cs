@@ -1,4 +1,3 @@
-using Tovenhall.Board.Pieces;
 using Tovenhall.Board.Pieces.Looks;
 using Tovenhall.Engine.Animation;
 using Tovenhall.Engine.Drawing;

@@ -1,7 +1,6 @@
 using Tovenhall.Board.Pieces;
 using Tovenhall.Board.Presentation.Effects;
 using Tovenhall.Engine.Animation;
-using Tovenhall.Engine.Drawing;
 using Tovenhall.Engine.Tweens;
 
 namespace Tovenhall.Board.Presentation.MiniGame;

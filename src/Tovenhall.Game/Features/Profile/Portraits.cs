@@ -1,5 +1,3 @@
-using Tovenhall.Engine.Drawing;
-
 namespace Tovenhall.Game.Features.Profile;
 
 /// <summary>The built-in pictures that stand for a player beside the avatar: team logos, album badges and the frame.</summary>

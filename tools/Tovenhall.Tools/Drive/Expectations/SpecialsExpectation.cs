@@ -1,5 +1,4 @@
 using Tovenhall.Board;
-using Tovenhall.Board.Controller;
 
 namespace Tovenhall.Tools.Drive.Expectations;
 

@@ -1,4 +1,3 @@
-using Tovenhall.Engine.Routines;
 using Tovenhall.Game.Core;
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.MainMenu.Entries;

@@ -1,4 +1,3 @@
-using Tovenhall.Engine.Routines;
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Core;
 using Tovenhall.Game.Features.Shop;

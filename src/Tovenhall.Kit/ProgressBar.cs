@@ -25,9 +25,6 @@ public sealed class ProgressBar : Image
     /// <summary>The sprites of a bar of a tone.</summary>
     public static IEnumerable<string> SpritesOf(Tone tone) => [Track, tone.Paint(Fill)];
 
-    /// <summary>Moves the fill to a value over some time.</summary>
-    public Tween TweenValue(float to, float seconds) => Tween.Value(Value, to, seconds, value => Value = value).SetTarget(Node);
-
     internal void Build(Tone tone, float height)
     {
         var scale = height / DrawnHeight;

@@ -52,9 +52,6 @@ internal sealed class EliminateSpawn
     /// <summary>The pieces that the dynamic difficulty wants to come next.</summary>
     public Queue<(int ID, EliminateItemType Type)> PlantedItems { get; } = [];
 
-    /// <summary>What is still to come of the level's fixed sequence.</summary>
-    public IReadOnlyCollection<EliminateItemType> MustGenerateItemTypes => certainTypes;
-
     /// <summary>The types that may be planted.</summary>
     public IEnumerable<EliminateItemType> CanDynamicSpawnTypes => pieces.UnlimitedTypes;
 

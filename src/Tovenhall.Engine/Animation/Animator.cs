@@ -38,8 +38,6 @@ public sealed partial class Animator : ClipPlayer
 
     private Playback Playback => playback ??= new Playback(Puppet);
 
-    public bool HasState(string name) => Machine?.Find(name) is not null;
-
     /// <summary>Jumps to a state and takes its pose at once. It does not enable the component.</summary>
     /// <returns>False, with nothing changed, when there is no such state.</returns>
     public bool Play(string name, float normalisedTime = 0)

@@ -26,7 +26,6 @@ public sealed class Routine
     private bool WaitIsOver => wait.Kind switch
     {
         WaitKind.GameTime => world.Clock.GameTime + WorldClock.Tolerance >= deadline,
-        WaitKind.RealTime => world.Clock.RealTime + WorldClock.Tolerance >= deadline,
         WaitKind.Condition => ((Func<bool>)wait.Target!)(),
         WaitKind.Routine => !((Routine)wait.Target!).IsRunning,
         _ => true,
@@ -87,7 +86,7 @@ public sealed class Routine
             case WaitKind.Condition or WaitKind.Routine:
                 return !WaitIsOver;
             default:
-                deadline = next.Duration + (next.Kind == WaitKind.RealTime ? world.Clock.RealTime : world.Clock.GameTime);
+                deadline = next.Duration + world.Clock.GameTime;
                 return true;
         }
     }

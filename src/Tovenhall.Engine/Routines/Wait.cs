@@ -22,8 +22,6 @@ public readonly struct Wait
     /// <summary>Goes on after some game time, in the next frame at the earliest.</summary>
     public static Wait Seconds(float seconds) => new(WaitKind.GameTime, seconds);
 
-    public static Wait RealSeconds(float seconds) => new(WaitKind.RealTime, seconds);
-
     /// <summary>Goes on as soon as the condition holds, without a pause if it already does.</summary>
     public static Wait Until(Func<bool> condition) => new(WaitKind.Condition, target: condition);
 
@@ -38,7 +36,6 @@ internal enum WaitKind
 {
     Frame,
     GameTime,
-    RealTime,
     Condition,
     Nested,
     Routine,

@@ -26,12 +26,6 @@ public sealed partial class Node
     /// <summary>Destroys the node and its subtree at the end of the frame.</summary>
     public void Destroy() => World.Components.DestroyLater(this);
 
-    public void DestroyChildren()
-    {
-        foreach (var child in children)
-            child.Destroy();
-    }
-
     /// <summary>Destroys the node and its subtree inside this call.</summary>
     public void DestroyNow()
     {

@@ -7,15 +7,6 @@ public sealed class NodePool(Template template, Node shelf)
 
     public Template Template => template;
 
-    public int IdleCount => idle.Count;
-
-    /// <summary>Builds instances ahead of need, until <paramref name="count"/> are idle.</summary>
-    public void Warm(int count)
-    {
-        while (idle.Count < count)
-            idle.Add(template.Instantiate(shelf, active: false));
-    }
-
     /// <summary>An idle or new instance under <paramref name="parent"/>.</summary>
     public Node Take(Node? parent, bool active = true)
     {

@@ -48,14 +48,6 @@ public partial class ScrollView : Box
 
     protected internal override bool CanShrink => true;
 
-    /// <summary>Scrolls so that a box inside the content is as near the middle of the view as the ends allow.</summary>
-    public void CentreOn(Box target)
-    {
-        LayOutNow();
-        var centre = Node.ToLocal(target.Node.ToWorld(target.Rect.Centre));
-        Distance = Math.Clamp(distance - Forward(centre - ContentRect.Centre), 0, MaxDistance);
-    }
-
     protected override void Awake()
     {
         base.Awake();

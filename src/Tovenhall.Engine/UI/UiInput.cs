@@ -20,9 +20,6 @@ public sealed class UiInput(World world)
 
     public bool IsDragging { get; private set; }
 
-    /// <summary>Whether the interface would take a press at the pointer's place.</summary>
-    public bool IsPointerOverUi => HitTest(world.Input.PointerPosition) is not null;
-
     /// <summary>The topmost solid box at a point of the screen.</summary>
     public Box? HitTest(Vector2 screenPoint) => hits.TopmostAt(screenPoint);
 

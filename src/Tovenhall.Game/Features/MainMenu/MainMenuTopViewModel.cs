@@ -11,7 +11,7 @@ public sealed partial class MainMenuTopViewModel : ViewModel
     private const float CoinRollSeconds = 0.3f;
 
     private Tween? coinRoll;
-    private (string Value, string Sprite) head = ("", "");
+    private (string? Value, string Sprite) head = (null, "");
 
     public bool Interaction { get; set; }
 

@@ -1,3 +1,4 @@
+using System.Runtime;
 using Tovenhall.Engine.Assets;
 
 namespace Tovenhall.Testing;
@@ -60,11 +61,30 @@ public class TestWorld : WorldDriver, IDisposable
     }
 
     /// <summary>The bytes that some frames allocate on this thread.</summary>
-    public long AllocatedBy(int frames)
+    public long AllocatedBy(int frames) => Allocation(() => Step(frames));
+
+    /// <summary>The bytes that an action allocates on this thread, with what the runtime does in the meantime left out.</summary>
+    /// <remarks>
+    /// The JIT compiling on this thread, as it does when a loop is moved to optimised code in mid-run, and a collection, which
+    /// hands the thread a new allocation context, can each count against the action on a loaded machine. A measurement that
+    /// met either is taken again; an allocation of the action's own shows every time.
+    /// </remarks>
+    public static long Allocation(Action action)
     {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Step(frames);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        const int Attempts = 3;
+        var bytes = 0L;
+        for (var attempt = 0; attempt < Attempts; attempt++)
+        {
+            var (compiled, collections) = (JitInfo.GetCompiledMethodCount(currentThread: true), GC.CollectionCount(0));
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            action();
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var wasDisturbed = JitInfo.GetCompiledMethodCount(currentThread: true) != compiled || GC.CollectionCount(0) != collections;
+            if (bytes == 0 || !wasDisturbed)
+                break;
+        }
+
+        return bytes;
     }
 
     public void Dispose()

@@ -19,49 +19,52 @@ internal sealed partial class Atlas
 
     private static int MarginOf(Picture picture) => picture.IsRepeating ? 0 : 1;
 
-    /// <summary>Repeats the outermost pixels, so that filtering neither reads a neighbour nor opens a seam between tiles.</summary>
-    private static Raster WithMargin(Raster raster, int margin)
+    /// <summary>Repeats the outermost pixels of a raster in a margin of one pixel around it, so that filtering neither reads a neighbour nor opens a seam between tiles.</summary>
+    /// <remarks>Only the edges are copied: a copy of the whole raster with its margin would double what each raster allocates.</remarks>
+    private static IEnumerable<(int X, int Y, Raster Edge)> Margin(Raster raster)
     {
-        var (width, height) = (raster.Width + (2 * margin), raster.Height + (2 * margin));
-        var pixels = new uint[width * height];
-        for (var y = 0; y < height; y++)
-        {
-            var source = raster.Pixels.AsSpan(Math.Clamp(y - margin, 0, raster.Height - 1) * raster.Width, raster.Width);
-            var row = pixels.AsSpan(y * width, width);
-            source.CopyTo(row[margin..]);
-            row[..margin].Fill(source[0]);
-            row[^margin..].Fill(source[^1]);
-        }
+        var (width, height, pixels) = (raster.Width, raster.Height, raster.Pixels);
+        uint[] Row(int y) => [pixels[y * width], .. pixels.AsSpan(y * width, width), pixels[(y * width) + width - 1]];
+        uint[] Column(int x) => [.. Enumerable.Range(0, height).Select(y => pixels[(y * width) + x])];
 
-        return new Raster(width, height, pixels, raster.Area);
+        yield return (0, 0, new Raster(width + 2, 1, Row(0), raster.Area));
+        yield return (0, height + 1, new Raster(width + 2, 1, Row(height - 1), raster.Area));
+        yield return (0, 1, new Raster(1, height, Column(0), raster.Area));
+        yield return (width + 1, 1, new Raster(1, height, Column(width - 1), raster.Area));
     }
 
     private void Store(AtlasEntry entry, int level, Raster raster)
     {
-        var (page, x, y) = FindRoom(raster, entry.Picture.IsRepeating);
-        textures.Upload(page.Id, x, y, raster);
+        var margin = MarginOf(entry.Picture);
+        var (page, x, y) = FindRoom(raster.Width + (2 * margin), raster.Height + (2 * margin), entry.Picture.IsRepeating);
+        textures.Upload(page.Id, x + margin, y + margin, raster);
+        if (margin > 0)
+        {
+            foreach (var (edgeX, edgeY, edge) in Margin(raster))
+                textures.Upload(page.Id, x + edgeX, y + edgeY, edge);
+        }
+
         page.Residents.Add((entry, level));
         page.UsedAt = frame;
 
-        var margin = MarginOf(entry.Picture);
-        var bottomLeft = new Vector2(x + margin, y + raster.Height - margin);
-        var topRight = new Vector2(x + raster.Width - margin, y + margin);
+        var bottomLeft = new Vector2(x + margin, y + raster.Height + margin);
+        var topRight = new Vector2(x + raster.Width + margin, y + margin);
         entry.Store(level, page, new AtlasRegion(page.Id, bottomLeft / page.Size, (topRight - bottomLeft) / page.Size, raster.Area));
     }
 
-    private (AtlasPage Page, int X, int Y) FindRoom(Raster raster, bool repeats)
+    private (AtlasPage Page, int X, int Y) FindRoom(int width, int height, bool repeats)
     {
-        if (repeats || Math.Max(raster.Width, raster.Height) > MaxSharedSide || raster.Pixels.Length > MaxSharedPixels)
-            return (AddPage(raster.Width, raster.Height, isShared: false, repeats), 0, 0);
+        if (repeats || Math.Max(width, height) > MaxSharedSide || width * height > MaxSharedPixels)
+            return (AddPage(width, height, isShared: false, repeats), 0, 0);
 
         foreach (var page in pages)
         {
-            if (page.IsShared && page.Packer.Place(raster.Width, raster.Height) is var (x, y))
+            if (page.IsShared && page.Packer.Place(width, height) is var (x, y))
                 return (page, x, y);
         }
 
         AddPage(PageSide, PageSide, isShared: true, repeats: false);
-        return FindRoom(raster, repeats);
+        return FindRoom(width, height, repeats);
     }
 
     private AtlasPage AddPage(int width, int height, bool isShared, bool repeats)

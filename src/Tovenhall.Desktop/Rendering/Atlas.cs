@@ -93,7 +93,7 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
 
     public void Dispose() => Clear();
 
-    private static Raster Blank(Picture picture) => WithMargin(new Raster(1, 1, [0], picture.Bounds), MarginOf(picture));
+    private static Raster Blank(Picture picture) => new(1, 1, [0], picture.Bounds);
 
     private AtlasEntry EntryOf(Picture picture)
     {
@@ -112,7 +112,7 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     {
         var scale = AtlasEntry.ScaleOf(level) * PixelScale;
         entry.Pending |= 1u << level;
-        jobs.Add((entry, level, Task.Run(() => WithMargin(entry.Picture.Rasterise(scale), MarginOf(entry.Picture)))));
+        jobs.Add((entry, level, Task.Run(() => entry.Picture.Rasterise(scale))));
     }
 
     private void StoreFinished()

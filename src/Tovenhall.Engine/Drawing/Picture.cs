@@ -16,13 +16,29 @@ public abstract class Picture
     public abstract Raster Rasterise(float scale);
 
     /// <summary>Lets <paramref name="paint"/> draw <paramref name="area"/> in picture units, with y pointing down.</summary>
+    /// <remarks>
+    /// The canvas paints straight into the raster's own pixels. A native bitmap copied out would cost a second allocation of
+    /// every raster's size, and the allocator keeps what pool threads free.
+    /// </remarks>
     protected static Raster Paint(Rect area, int width, int height, Action<SKCanvas> paint)
     {
-        using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var canvas = new SKCanvas(bitmap);
-        canvas.Clear();
-        canvas.Scale(width / area.Width, height / area.Height);
-        paint(canvas);
-        return new Raster(width, height, MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan()).ToArray(), area);
+        var pixels = new uint[width * height];
+        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        try
+        {
+            var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            using var bitmap = new SKBitmap();
+            if (!bitmap.InstallPixels(info, handle.AddrOfPinnedObject(), info.RowBytes))
+                throw new InvalidOperationException($"A raster of {width} × {height} cannot be painted.");
+            using var canvas = new SKCanvas(bitmap);
+            canvas.Scale(width / area.Width, height / area.Height);
+            paint(canvas);
+        }
+        finally
+        {
+            handle.Free();
+        }
+
+        return new Raster(width, height, pixels, area);
     }
 }

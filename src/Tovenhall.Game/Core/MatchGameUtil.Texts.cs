@@ -19,8 +19,13 @@ public static partial class MatchGameUtil
     };
 
     /// <summary>As <see cref="TimeSpanToCountdownStr"/>, but "09:41" in the last hour.</summary>
-    public static string LifeTimeSpanToCountdownStr(TimeSpan endTime) =>
-        endTime is { Days: < 1, Hours: 0 } ? Invariant($"{endTime.Minutes:D2}:{endTime.Seconds:D2}") : TimeSpanToCountdownStr(endTime);
+    /// <remarks>The last hour's texts are made once, so that a countdown on a resting screen allocates nothing as it ticks.</remarks>
+    public static string LifeTimeSpanToCountdownStr(TimeSpan endTime) => endTime switch
+    {
+        { Ticks: >= 0, TotalHours: < 1 } => LastHour.Texts[(int)endTime.TotalSeconds],
+        { Days: < 1, Hours: 0 } => Invariant($"{endTime.Minutes:D2}:{endTime.Seconds:D2}"),
+        _ => TimeSpanToCountdownStr(endTime),
+    };
 
     /// <summary>Whether an amount of this kind is a time in minutes.</summary>
     public static bool IsUnlimitedKnapsackItem(KnapsackItemType type) =>
@@ -47,4 +52,10 @@ public static partial class MatchGameUtil
         string.Join(separator, text.Chunk(count).Select(chunk => new string(chunk)));
 
     public static bool IsNumeric([NotNullWhen(true)] string? value) => !string.IsNullOrEmpty(value) && NumericRegex.IsMatch(value);
+
+    private static class LastHour
+    {
+        public static readonly string[] Texts =
+            [.. Enumerable.Range(0, (int)TimeSpan.SecondsPerHour).Select(second => Invariant($"{second / 60:D2}:{second % 60:D2}"))];
+    }
 }

@@ -50,9 +50,7 @@ public sealed class ScrollTests : IDisposable
         Sweep(list, from: 0, step: 173);
         Sweep(list, from: 900_000, step: -173);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Sweep(list, from: 500_000, step: 173);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, TestWorld.Allocation(() => Sweep(list, from: 500_000, step: 173)));
         Assert.InRange(list.Node.Subtree().Count(), 7, 9);
     }
 

@@ -9,6 +9,8 @@ namespace Tovenhall.Tools.Bench;
 internal sealed class BenchCommand : IToolCommand
 {
     private const int BytesPerMegabyte = 1 << 20;
+    private const string IdleKey = "idleBytesPerFrame";
+    private const string IdleSuffix = "IdleBytesPerFrame";
 
     public Command Create()
     {
@@ -29,8 +31,12 @@ internal sealed class BenchCommand : IToolCommand
             figures.AddRange(benchmark.Run(host, assets));
         }
 
+        // One figure for every resting screen, the most that any of them allocates.
+        if (figures.Where(figure => figure.Key.EndsWith(IdleSuffix, StringComparison.Ordinal)).ToList() is [_, ..] idle)
+            figures.Add(new Measurement(IdleKey, idle.Max(figure => figure.Value)) { AtMost = 0 });
+
         using var process = Process.GetCurrentProcess();
-        figures.Add(new Measurement("peakMegabytes", process.PeakWorkingSet64 / BytesPerMegabyte));
+        figures.Add(new Measurement("benchPeakMegabytes", process.PeakWorkingSet64 / BytesPerMegabyte));
         figures.ForEach(figure => output.Line(figure.ToString()));
         var result = figures.ToDictionary(figure => figure.Key, figure => Math.Round(figure.Value, 3));
         return output.Finish(result, figures.TrueForAll(figure => figure.IsMet));

@@ -55,7 +55,7 @@ internal sealed class BoardBenchmark : IBenchmark
             new("frameRatio", Median(ours) / Median(theirs)) { AtMost = 2 },
             new("drawCalls", first.Frames[busiest].Batches) { AtMost = 40 },
             new("busiestQuads", first.Frames[busiest].Quads),
-            new("idleBytesPerFrame", idleBytes) { AtMost = 0 },
+            new("boardIdleBytesPerFrame", idleBytes) { AtMost = 0 },
             new("cascadeRasterWaits", first.RasterWaits) { AtMost = 0 },
         ];
     }

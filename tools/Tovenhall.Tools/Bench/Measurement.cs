@@ -12,6 +12,6 @@ internal sealed record Measurement(string Key, double Value)
     public override string ToString()
     {
         var limit = AtMost is not null ? $"at most {AtMost}" : AtLeast is not null ? $"at least {AtLeast}" : "";
-        return FormattableString.Invariant($"{Key,-20}{Value,10:0.###}  {limit}{(IsMet ? "" : "  MISSED")}").TrimEnd();
+        return FormattableString.Invariant($"{Key,-24}{Value,10:0.###}  {limit}{(IsMet ? "" : "  MISSED")}").TrimEnd();
     }
 }

@@ -37,18 +37,8 @@ internal sealed class StartBenchmark : IBenchmark
     /// <exception cref="InvalidOperationException">The process ended, or took too long, without showing a frame.</exception>
     private static double SecondsToFirstFrame(params string[] options)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath ?? throw new InvalidOperationException("The tools' own program is unknown."))
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        if (Path.GetFileNameWithoutExtension(start.FileName) == "dotnet")
-            start.ArgumentList.Add(typeof(StartBenchmark).Assembly.Location);
-        start.ArgumentList.Add(StartProbeCommand.Name);
-        options.ToList().ForEach(start.ArgumentList.Add);
-
         var clock = Stopwatch.StartNew();
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("The probe did not start.");
+        using var process = ProbeProcess.Start(StartProbeCommand.Name, options);
         var errors = process.StandardError.ReadToEndAsync();
         var shown = process.StandardOutput.ReadLineAsync();
         if (!shown.Wait(Limit) || shown.Result != StartProbeCommand.Shown)

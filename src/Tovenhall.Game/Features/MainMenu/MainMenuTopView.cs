@@ -37,7 +37,7 @@ public sealed class MainMenuTopView : View<MainMenuTopViewModel>
     {
         var heart = Stack(
             Icon("kit/icons/heart", 80),
-            Outlined(Bind(() => $"{Model.Life}"), 34, Tone.Red).Named("count").Nudge(y: 4).ShownWhen(Bind(() => !Model.LifeInifite)),
+            Outlined(Bind(() => Model.LifeCountText), 34, Tone.Red).Named("count").Nudge(y: 4).ShownWhen(Bind(() => !Model.LifeInifite)),
             Icon("kit/icons/infinity", 52).Named("infinite").Nudge(y: 3).ShownWhen(Bind(() => Model.LifeInifite)));
         heart.Node.Add(LifeIcon);
         return Meter("lifeButton", () => Model.OnClickLifeBtn(), heart, Bind(() => Model.LifeText))
@@ -46,5 +46,5 @@ public sealed class MainMenuTopView : View<MainMenuTopViewModel>
 
     private KitButton Coins() =>
         Meter("coinButton", () => Model.OnClickCoinBtn(), Icon("kit/icons/coin", 76).Set(coin => coin.Node.Add(CoinIcon)),
-            Bind(() => $"{Model.Coin}"));
+            Bind(() => Model.CoinText));
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tovenhall.Engine.Tweens;
 
 namespace Tovenhall.Game.Features.MainMenu;
@@ -10,12 +11,16 @@ public sealed partial class MainMenuTopViewModel : ViewModel
     private const float CoinRollSeconds = 0.3f;
 
     private Tween? coinRoll;
+    private (string? Value, string Sprite) head = (null, "");
 
     public bool Interaction { get; set; }
 
     /// <summary>The number shown, which may be rolling towards what the player has.</summary>
     [ObservableProperty]
     public partial int Coin { get; private set; }
+
+    /// <summary>The number shown, as text, made only when the number changes.</summary>
+    public string CoinText { get; private set; } = "0";
 
     /// <summary>The number of lives that teammates have sent.</summary>
     [ObservableProperty]
@@ -24,6 +29,8 @@ public sealed partial class MainMenuTopViewModel : ViewModel
     public bool IsGoldNick => Game.PlayerManager.IsGoldNameTime();
 
     public int Life => Lives.Life;
+
+    public string LifeCountText => Life.ToString(CultureInfo.InvariantCulture);
 
     public bool LifeInifite => Lives.Inifite;
 
@@ -36,8 +43,17 @@ public sealed partial class MainMenuTopViewModel : ViewModel
         _ => TimeLeft(Lives.LifeRecoveryCountdown),
     };
 
-    /// <summary>The player's built-in avatar; the first one stands in for a photograph.</summary>
-    public string HeadSprite => LoadHeadUtil.BuiltInHead(Game.PlayerManager.GetPlayerHeadUrl());
+    /// <summary>The player's built-in avatar; the first one stands in for a photograph. It is looked up only when the avatar changes.</summary>
+    public string HeadSprite
+    {
+        get
+        {
+            var value = Game.PlayerManager.GetPlayerHeadUrl();
+            if (value != head.Value)
+                head = (value, LoadHeadUtil.BuiltInHead(value));
+            return head.Sprite;
+        }
+    }
 
     private static GameStart Game => GameStart.Instance;
 
@@ -87,6 +103,8 @@ public sealed partial class MainMenuTopViewModel : ViewModel
 
     private static string TimeLeft(CountdownInfo? countdown) =>
         countdown is null ? "" : MatchGameUtil.LifeTimeSpanToCountdownStr(countdown.RemainTimeSpan);
+
+    partial void OnCoinChanged(int value) => CoinText = value.ToString(CultureInfo.InvariantCulture);
 
     private void OnCoinChangeMessage(KnapsackItemChangeData change)
     {

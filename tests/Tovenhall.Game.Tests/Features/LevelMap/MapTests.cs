@@ -238,6 +238,28 @@ public sealed class MapTests : IDisposable
         Assert.True(test.Shell.CurrentTab.IsHome);
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(2)]
+    public void AMapAtRestAfterItsPopupsAllocatesNothing(int lives)
+    {
+        using var game = new TestGame(enters: true);
+        game.Game.PlayerManager.SetPlayerLevel(12);
+        game.Until("PropTutoralWindow/getButton", limitSeconds: 20);
+        game.Tap("PropTutoralWindow/getButton");
+        game.Until("tutoralCloseBtn");
+        game.Tap("tutoralCloseBtn");
+        game.Until("NormalLevelWindow/closeButton");
+        game.Tap("NormalLevelWindow/closeButton");
+        game.RunUntil(() => game.Game.UIManager.GetShowNormalWindow() == 0 && game.Game.MapService.Map!.Interactable, 5);
+
+        // With a life on its way, the countdown ticks every second and the bar at the top reads all its values again.
+        game.Game.PlayerLifeService.ChangeLifeNum(lives - game.Game.PlayerLifeService.Life, 12, "test");
+        game.Run(3);
+
+        Assert.Equal(0, game.AllocatedBy(frames: 150));
+    }
+
     private void Open(int level)
     {
         test.Game.PlayerManager.SetPlayerLevel(level);

@@ -37,6 +37,20 @@ public sealed class ShellTests : IDisposable
     }
 
     [Fact]
+    public void The_bar_at_the_top_shows_the_players_avatar_and_follows_a_change()
+    {
+        test.Game.PlayerManager.SetPlayerHeadUrl("");
+        test.OpenMenu();
+        Assert.Equal("heads/0", HeadShown());
+
+        test.Game.PlayerManager.SetPlayerHeadUrl("3");
+        EventManager.TriggerEvent(MatchEventConst.GamePlayerHeadChangeEvent);
+        Assert.Equal("heads/3", HeadShown());
+
+        string? HeadShown() => test.Find<Image>("headButton/head").Sprite?.Path;
+    }
+
+    [Fact]
     public void The_shell_can_come_back_in_the_frame_it_left_and_is_then_at_home_and_locked()
     {
         test.OpenMenu();

@@ -1,0 +1,49 @@
+using Tovenhall.Desktop;
+using Tovenhall.Engine.Assets;
+
+namespace Tovenhall.Tools.Bench;
+
+/// <summary>
+/// The resident memory of the game as a player plays on from a new save: after 30 levels in the window, and after 200 against
+/// after 20. The long road is played headless, where 200 levels take minutes rather than hours.
+/// </summary>
+internal sealed class MemoryBenchmark : IBenchmark
+{
+    private static readonly TimeSpan WindowLimit = TimeSpan.FromMinutes(60);
+    private static readonly TimeSpan HeadlessLimit = TimeSpan.FromMinutes(30);
+
+    public string Name => "memory";
+
+    public IEnumerable<Measurement> Run(WindowHost host, AssetStore assets)
+    {
+        // Level 31 is reached once the first 30 are won.
+        var window = Road(WindowLimit, ["--window", "--levels", "31"]);
+        var headless = Road(HeadlessLimit, ["--levels", "21", "201"]);
+        var (after20, after200) = (headless[0].Resident, headless[1].Resident);
+        return
+        [
+            new("peakMegabytes", window[0].Peak) { AtMost = 400 },
+            new("megabytesAfter30", window[0].Resident),
+            new("megabytesAfter20", after20),
+            new("megabytesAfter200", after200),
+            new("memoryGrowth", after200 / after20) { AtMost = 1.2 },
+        ];
+    }
+
+    /// <exception cref="InvalidOperationException">The road failed or took too long.</exception>
+    private static List<(int Level, double Resident, double Peak)> Road(TimeSpan limit, string[] options)
+    {
+        using var process = ProbeProcess.Start(MemoryProbeCommand.Name, options);
+        var errors = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(limit))
+        {
+            process.Kill();
+            throw new InvalidOperationException($"The road of {string.Join(' ', options)} took longer than {limit}.");
+        }
+
+        return process.ExitCode == 0
+            ? [.. output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(MemoryProbeCommand.Parse)]
+            : throw new InvalidOperationException($"The road of {string.Join(' ', options)} failed: {errors.Result}");
+    }
+}

@@ -1,0 +1,61 @@
+using System.CommandLine;
+using System.Diagnostics;
+using System.Globalization;
+using Tovenhall.Engine.Assets;
+using Tovenhall.StandIns;
+using Tovenhall.Tools.Drive;
+
+namespace Tovenhall.Tools.Bench;
+
+/// <summary>
+/// One road for <see cref="MemoryBenchmark"/>: a new save played on by taps and the bot, as a player would, printing the
+/// process's resident memory each time that it reaches one of the levels asked for.
+/// </summary>
+internal sealed class MemoryProbeCommand : IToolCommand
+{
+    public const string Name = "memory-probe";
+    private const int BytesPerMegabyte = 1 << 20;
+
+    public Command Create()
+    {
+        var levels = new Option<int[]>("--levels") { Description = "The levels to reach, in order.", Required = true, AllowMultipleArgumentsPerToken = true };
+        var window = new Option<bool>("--window") { Description = "Show the game in the real window." };
+        var command = new Command(Name, "Plays a new save on and reports its resident memory at the levels given.") { levels, window };
+        command.Hidden = true;
+        command.SetAction(arguments => Run(arguments.GetRequiredValue(levels), arguments.GetValue(window)));
+        return command;
+    }
+
+    /// <summary>The line printed at a level reached: the level, then the resident and the peak resident megabytes.</summary>
+    public static string Report(int level, Process process) =>
+        FormattableString.Invariant($"{level} {process.WorkingSet64 / BytesPerMegabyte} {process.PeakWorkingSet64 / BytesPerMegabyte}");
+
+    public static (int Level, double Resident, double Peak) Parse(string line) =>
+        line.Split(' ').Select(part => double.Parse(part, CultureInfo.InvariantCulture)).ToArray() is [var level, var resident, var peak]
+            ? ((int)level, resident, peak)
+            : throw new FormatException($"Not a report of the memory: {line}");
+
+    private static int Run(int[] levels, bool window)
+    {
+        var data = Directory.CreateTempSubdirectory("tovenhall-memory-");
+        try
+        {
+            var options = new WorldOptions(AssetStore.Locate()) { Headless = !window, DataFolder = data.FullName, Time = new SimulatedTime() };
+            using var driver = new Driver(options, _ => LocalServices.LaunchGame(), Console.Error.WriteLine);
+            using var process = Process.GetCurrentProcess();
+            foreach (var level in levels)
+            {
+                new DriveScript(Name, $"play-to {level}").Play(driver);
+                process.Refresh();
+                Console.Out.WriteLine(Report(level, process));
+                Console.Out.Flush();
+            }
+
+            return 0;
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+}

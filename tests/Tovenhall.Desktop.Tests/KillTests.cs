@@ -83,7 +83,8 @@ public sealed partial class KillTests
             kills++;
             winsKept += wins.Count(win => killedAt - win.Seen > LatestKill);
             var kept = wins.Where(win => killedAt - win.Seen > LatestKill).Select(win => win.Level + 1).DefaultIfEmpty(0).Max();
-            var level = ReadSave(folder) is { } save ? int.Parse(save[LevelKey], CultureInfo.InvariantCulture) : 0;
+            // A save written before the first win may not hold the level yet.
+            var level = ReadSave(folder)?.GetValueOrDefault(LevelKey) is { } saved ? int.Parse(saved, CultureInfo.InvariantCulture) : 0;
             Assert.True(level >= kept, $"Kill {kills}, {killedAt.TotalSeconds:0.00} s in: level {kept} was reached in time, the save has {level}.");
             Assert.Empty(Directory.GetFiles(folder.Path, "*.damaged"));
             Assert.DoesNotContain(" Error ", folder.ReadShared("tovenhall.log"));

@@ -38,7 +38,8 @@ internal sealed class MonkeyCommand : IToolCommand
 
         var faults = results.Where(result => result.Fault is not null).OrderBy(result => result.Seed).ToList();
         var windows = results.SelectMany(result => result.Windows).Distinct().Order().ToList();
-        faults.ForEach(result => output.Line($"\nseed {result.Seed}: {result.Fault}"));
+        var length = arguments.GetValue(minutes);
+        faults.ForEach(result => output.Line($"\nseed {result.Seed}: {result.Fault}\nreplay: monkey --seeds {result.Seed} --minutes {length}"));
         output.Line($"\nWindows seen: {string.Join(", ", windows)}\n{results.Count} seeds, {faults.Count} failed");
         return output.Finish(new { seeds = results.Count, windows, faults = faults.Select(f => new { f.Seed, f.Fault }) }, faults.Count == 0);
     }

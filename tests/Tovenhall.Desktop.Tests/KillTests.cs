@@ -70,16 +70,18 @@ public sealed partial class KillTests
             }
 
             var killedAt = clock.Elapsed;
-            var finished = game.HasExited;
-            game.Dispose();
-            if (finished)
+            if (game.HasExited)
             {
-                Assert.Equal(0, game.ExitCode);
+                // The journey reached its end before the kill: it starts again from an empty folder.
+                var (exitCode, output, errors) = game.Finish();
+                game.Dispose();
+                Assert.True(exitCode == 0, $"The journey ended by itself with {exitCode}: {output}\n{errors}");
                 journeys++;
                 Array.ForEach(Directory.GetFiles(folder.Path), File.Delete);
                 continue;
             }
 
+            game.Dispose();
             kills++;
             winsKept += wins.Count(win => killedAt - win.Seen > LatestKill);
             var kept = wins.Where(win => killedAt - win.Seen > LatestKill).Select(win => win.Level + 1).DefaultIfEmpty(0).Max();

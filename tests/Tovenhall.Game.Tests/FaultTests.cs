@@ -20,7 +20,7 @@ public sealed class FaultTests
         new(["preferences.json", "settings.json", "remote-config.json", "device.json"], Enum.GetValues<Damage>());
 
     public static MatrixTheoryData<string, Damage> ContentFiles =>
-        new(["tables/ItemTypeData.csv", "levels/main/1.txt", "remote-config.json", "art/kit/frame.svg"], Enum.GetValues<Damage>());
+        new(["tables/ItemTypeData.csv", "levels/main/1.txt", "remote-config.json", "settings.json", "art/kit/frame.svg"], Enum.GetValues<Damage>());
 
     [Theory]
     [MemberData(nameof(DataFiles))]
@@ -34,6 +34,10 @@ public sealed class FaultTests
 
         AwaitFirstScene(test);
         Assert.Equal((GameState.MainMenu, Level), (test.Game.GameState, test.Game.PlayerManager.GetPlayerLevel()));
+
+        // The save itself holds the name; damage anywhere else leaves it too.
+        if (name != "preferences.json")
+            Assert.Equal("Marigold", test.Game.PlayerManager.GetPlayerNick());
     }
 
     [Theory]
@@ -44,8 +48,16 @@ public sealed class FaultTests
         foreach (var file in TestWorld.Assets.List(""))
             content.Write(file, TestWorld.Assets.ReadText(file));
         Spoil(content[path], damage);
+        TestGame Start() => new(enters: true, configure: options => options with { Assets = new AssetStore(content.Path) });
 
-        using var test = new TestGame(enters: true, configure: options => options with { Assets = new AssetStore(content.Path) });
+        // The shipped settings are read before anything starts, and the program quits with the message that names them.
+        if (path == "settings.json")
+        {
+            Assert.Contains(path, Assert.Throws<AssetException>(Start).Message);
+            return;
+        }
+
+        using var test = Start();
         AwaitFirstScene(test);
 
         if (path.StartsWith("tables", StringComparison.Ordinal) || path.StartsWith("art", StringComparison.Ordinal))

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework.Audio;
+using Tovenhall.Desktop.Platform;
 using Tovenhall.Engine.Audio;
 using Xna = Microsoft.Xna.Framework;
 
@@ -99,7 +100,10 @@ internal sealed class SoundDevice : IAudioOutput, IDisposable
         // A tune lasts a minute or more and is heard again only when its screen comes back, so the device's copy of it goes
         // with its last voice; the game keeps its own, and hands it over anew.
         if (loops && !IsSounding(sound) && uploads.Remove(sound, out var upload))
+        {
             upload.Dispose();
+            NativeHeap.GiveBack();
+        }
     }
 
     private bool IsSounding(Pcm sound)

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework.Graphics;
+using Tovenhall.Desktop.Platform;
 using Tovenhall.Engine.Drawing;
 using Xna = Microsoft.Xna.Framework;
 
@@ -20,6 +21,9 @@ internal sealed class PageTextures(GraphicsDevice device) : IPageTextures
     public void Release(int page)
     {
         if (pages.Remove(page, out var released))
+        {
             released.Texture.Dispose();
+            NativeHeap.GiveBack();
+        }
     }
 }

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework.Audio;
+using Tovenhall.Desktop.Platform;
 using Tovenhall.Engine.Audio;
 using Xna = Microsoft.Xna.Framework;
 
@@ -8,7 +9,7 @@ namespace Tovenhall.Desktop.Sound;
 internal sealed class SoundDevice : IAudioOutput, IDisposable
 {
     private readonly Dictionary<Pcm, SoundEffect> uploads = [];
-    private readonly List<SoundEffectInstance> voices = [];
+    private readonly List<(SoundEffectInstance Instance, Pcm Sound, bool Loops)> voices = [];
     private bool isPaused;
 
     private SoundDevice()
@@ -48,7 +49,7 @@ internal sealed class SoundDevice : IAudioOutput, IDisposable
 
         if (isPaused)
             instance.Pause();
-        voices.Add(instance);
+        voices.Add((instance, sound, loops));
         return new Voice(this, instance);
     }
 
@@ -60,7 +61,7 @@ internal sealed class SoundDevice : IAudioOutput, IDisposable
             return;
 
         isPaused = paused;
-        foreach (var voice in voices)
+        foreach (var (voice, _, _) in voices)
         {
             if (paused && voice.State == SoundState.Playing)
                 voice.Pause();
@@ -69,10 +70,13 @@ internal sealed class SoundDevice : IAudioOutput, IDisposable
         }
     }
 
+    /// <summary>Whether the device keeps its own copy of the sound.</summary>
+    public bool Holds(Pcm sound) => uploads.ContainsKey(sound);
+
     public void StopAll()
     {
         while (voices.Count > 0)
-            Stop(voices[^1]);
+            Stop(voices[^1].Instance);
     }
 
     public void Dispose()
@@ -84,11 +88,33 @@ internal sealed class SoundDevice : IAudioOutput, IDisposable
 
     private void Stop(SoundEffectInstance instance)
     {
-        if (!voices.Remove(instance))
+        var index = voices.FindIndex(voice => voice.Instance == instance);
+        if (index < 0)
             return;
 
+        var (_, sound, loops) = voices[index];
+        voices.RemoveAt(index);
         instance.Stop();
         instance.Dispose();
+
+        // A tune lasts a minute or more and is heard again only when its screen comes back, so the device's copy of it goes
+        // with its last voice; the game keeps its own, and hands it over anew.
+        if (loops && !IsSounding(sound) && uploads.Remove(sound, out var upload))
+        {
+            upload.Dispose();
+            NativeHeap.GiveBack();
+        }
+    }
+
+    private bool IsSounding(Pcm sound)
+    {
+        foreach (var voice in voices)
+        {
+            if (voice.Sound == sound)
+                return true;
+        }
+
+        return false;
     }
 
     private sealed class Voice(SoundDevice device, SoundEffectInstance instance) : IAudioVoice

@@ -1,3 +1,4 @@
+using Tovenhall.Board.Grid;
 using Tovenhall.Engine.Drawing;
 
 namespace Tovenhall.Board;
@@ -31,6 +32,12 @@ public sealed partial class Eliminate
 
     /// <summary>Sets a picture that wins over the background's name, or takes it away.</summary>
     public void SetBackground(Sprite? backgroundSprite) => Manager.BackgroundSprite = backgroundSprite;
+
+    /// <summary>
+    /// Has the scene of a coming level made ahead at the size a run shows it, so that the run's first frame, of which it is the
+    /// largest picture, need not wait for it.
+    /// </summary>
+    public static void PreloadBackground(string backgroundName) => EliminateBackground.Preload(backgroundName);
 
     public void SetTopBackground(string backgroundName) => Manager.TopBackgroundName = backgroundName;
 

@@ -58,9 +58,7 @@ internal static class Launcher
 
         // Closing the terminal or console that started the game.
         using var hangUp = QuitOn(PosixSignal.SIGHUP, quit);
-        var assets = AssetStore.Locate();
-        if (!isBoardTest)
-            _ = GameStart.LoadAhead(assets);
+        var assets = isBoardTest ? AssetStore.Locate() : BeginGame();
         using var host = new WindowHost();
         using var world = new World(new WorldOptions(assets)
         {
@@ -79,6 +77,18 @@ internal static class Launcher
             LocalServices.LaunchGame();
         host.Run(quit.Token);
         return world.QuitRequest;
+    }
+
+    /// <summary>
+    /// The start of the game before its window opens: compiling on other cores what the last start compiled, finding the
+    /// game's content and reading it ahead.
+    /// </summary>
+    internal static AssetStore BeginGame()
+    {
+        CompileAhead.Begin("game");
+        var assets = AssetStore.Locate();
+        _ = GameStart.LoadAhead(assets);
+        return assets;
     }
 
     private static PosixSignalRegistration QuitOn(PosixSignal signal, CancellationTokenSource quit) =>

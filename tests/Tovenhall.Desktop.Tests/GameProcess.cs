@@ -14,7 +14,11 @@ internal sealed class GameProcess : IDisposable
     public GameProcess(VirtualDisplay? display, params string[] arguments)
         : this(typeof(WindowHost).Assembly.Location, display, arguments) { }
 
-    private GameProcess(string program, VirtualDisplay? display, string[] arguments)
+    /// <summary>The game with a cache folder of the test's choosing.</summary>
+    public static GameProcess WithCache(string cacheFolder, VirtualDisplay? display, params string[] arguments) =>
+        new(typeof(WindowHost).Assembly.Location, display, arguments, cacheFolder);
+
+    private GameProcess(string program, VirtualDisplay? display, string[] arguments, string? cacheFolder = null)
     {
         var start = new ProcessStartInfo("dotnet", [program, .. arguments])
         {
@@ -28,6 +32,8 @@ internal sealed class GameProcess : IDisposable
                 ["ALSOFT_DRIVERS"] = "none",
             },
         };
+        if (cacheFolder is not null)
+            start.Environment["XDG_CACHE_HOME"] = cacheFolder;
         process = Process.Start(start)!;
         output = process.StandardOutput.ReadToEndAsync();
         errors = process.StandardError.ReadToEndAsync();

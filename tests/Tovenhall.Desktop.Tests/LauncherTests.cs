@@ -43,6 +43,26 @@ public sealed class LauncherTests
     }
 
     [Fact]
+    public void ItStartsWhetherOrNotItsCacheCanBeWritten()
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "Elsewhere the cache folder is not the test's to choose.");
+        using var display = new VirtualDisplay();
+        using var folder = new TemporaryFolder();
+        folder.Write("file", "");
+        // Where the cache is blocked the graphics driver, which keeps its own there, says so; the game says nothing.
+        foreach (var (cache, data) in new[] { (folder["file"], "blocked"), (folder["cache"], "first"), (folder["cache"], "second") })
+        {
+            using var game = GameProcess.WithCache(cache, display, "--data-dir", folder[data]);
+            game.WaitUntil(() => display.Pixel(new Vector2(VirtualDisplay.Width, VirtualDisplay.Height) / 2) != 0);
+            game.Terminate();
+            var (exitCode, _, errors) = game.Finish();
+            Assert.Equal((0, ""), (exitCode, data == "blocked" ? "" : errors));
+        }
+
+        Assert.Single(Directory.GetFiles(folder["cache/Tovenhall"]));
+    }
+
+    [Fact]
     public void ClosingTheWindowIsAnOrderlyQuit()
     {
         using var display = new VirtualDisplay();

@@ -48,6 +48,9 @@ public sealed partial class GameStart
 
     private void Load()
     {
+        // Started before the launch screen's own art, so that it is long done when a beginner's first level shows it.
+        if (IsSpecialGame())
+            Eliminate.PreloadBackground(MapChapterData.ChapterOf(PlayerManager.GetPlayerLevel()).Background);
         gameLaunchListener = LaunchLoadingWindow.Create();
         gameLaunchListener.OnStart();
         ResourcesService.Initialize(OnResourcesInitialized, progress => gameLaunchListener.OnProgress(progress * KitProgressShare));

@@ -55,9 +55,7 @@ internal sealed class StartProbeCommand : IToolCommand
         var data = Directory.CreateTempSubdirectory("tovenhall-start-");
         try
         {
-            // As the game's own launcher does.
-            var assets = AssetStore.Locate();
-            _ = GameStart.LoadAhead(assets);
+            var assets = Launcher.BeginGame();
             using var host = new WindowHost(waitForRefresh: false);
             using var world = new World(new WorldOptions(assets)
             {

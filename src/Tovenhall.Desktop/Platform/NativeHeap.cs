@@ -9,24 +9,16 @@ namespace Tovenhall.Desktop.Platform;
 internal static partial class NativeHeap
 {
     // Only the GNU C library has the call; the others give freed pages back by themselves.
-    private static bool canTrim = OperatingSystem.IsLinux();
+    private static readonly bool CanTrim = OperatingSystem.IsLinux()
+        && NativeLibrary.TryLoad("libc.so.6", out var library) && NativeLibrary.TryGetExport(library, "malloc_trim", out _);
 
     /// <summary>Gives the heap's free pages back to the system, once a large native buffer has been freed.</summary>
     public static void GiveBack()
     {
-        if (!canTrim)
-            return;
-
-        try
-        {
+        if (CanTrim)
             _ = MallocTrim(0);
-        }
-        catch (EntryPointNotFoundException)
-        {
-            canTrim = false;
-        }
     }
 
-    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    [LibraryImport("libc.so.6", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);
 }

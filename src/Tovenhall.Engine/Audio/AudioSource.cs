@@ -12,6 +12,7 @@ public sealed class AudioSource : Component
     // An effect that the synthesiser delivers later than this would no longer belong to what is on screen.
     private const float LongestWaitSeconds = 0.4f;
 
+    private SoundClip? heard;
     private Task<Pcm>? awaited;
     private IAudioVoice? voice;
     private double startedAt;
@@ -55,7 +56,8 @@ public sealed class AudioSource : Component
         IsPlaying = true;
         startedAt = World.Clock.RealTime;
         length = Loops ? double.PositiveInfinity : Clip.Length / Pitch;
-        awaited = World.Mixer.Output is null ? null : Clip.SynthesiseInBackground();
+        if (World.Mixer.Output is not null)
+            (heard, awaited) = (Clip, Clip.Listen());
         World.Mixer.Add(this);
     }
 
@@ -65,7 +67,8 @@ public sealed class AudioSource : Component
             return;
 
         voice?.Dispose();
-        (IsPlaying, voice, awaited) = (false, null, null);
+        heard?.LetGo();
+        (IsPlaying, voice, awaited, heard) = (false, null, null, null);
         World.Mixer.Remove(this);
     }
 

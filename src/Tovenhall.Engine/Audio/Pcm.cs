@@ -8,10 +8,11 @@ public sealed class Pcm
     public const int SampleRate = 44100;
     public const int Channels = 2;
 
-    internal Pcm(ReadOnlySpan<Vector2> frames)
+    /// <param name="bytes">Where the samples go: two bytes for each.</param>
+    internal Pcm(ReadOnlySpan<Vector2> frames, byte[] bytes)
     {
         var levels = MemoryMarshal.Cast<Vector2, float>(frames);
-        Bytes = new byte[levels.Length * sizeof(short)];
+        Bytes = bytes;
         var samples = MemoryMarshal.Cast<byte, short>(Bytes.AsSpan());
         for (var i = 0; i < levels.Length; i++)
             samples[i] = (short)MathF.Round(levels[i] * short.MaxValue);

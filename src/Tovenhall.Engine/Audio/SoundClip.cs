@@ -4,20 +4,25 @@ using Tovenhall.Engine.Audio.Synthesis;
 
 namespace Tovenhall.Engine.Audio;
 
-/// <summary>A sound or tune from the sounds folder. Loading reads only its recipe; samples are made when it is first heard.</summary>
+/// <summary>
+/// A sound or tune from the sounds folder. Loading reads only its recipe; samples are made when it is first heard. A short
+/// sound keeps them for the next time; a tune, many megabytes long and heard again only when its screen comes back, lets
+/// them go with its last listener and has them made anew, on a worker, when it is next asked for.
+/// </summary>
 public sealed class SoundClip
 {
     private const string Folder = "sounds";
 
     private readonly Score score;
-    private readonly Lazy<Task<Pcm>> synthesis;
+    private readonly Lock gate = new();
+    private Task<Pcm>? synthesis;
+    private int listeners;
 
     private SoundClip(string name, Score score)
     {
         Name = name;
         this.score = score;
         Length = Loops ? score.LoopLength : score.RingTime;
-        synthesis = new(() => Task.Run(Synthesise));
     }
 
     public string Name { get; }
@@ -55,7 +60,33 @@ public sealed class SoundClip
 
     public override string ToString() => Name;
 
-    internal Task<Pcm> SynthesiseInBackground() => synthesis.Value;
+    /// <summary>The samples, made on a worker the first time that they are asked for since they were last let go.</summary>
+    internal Task<Pcm> SynthesiseInBackground()
+    {
+        lock (gate)
+            return synthesis ??= Task.Run(Synthesise);
+    }
+
+    /// <summary>Like <see cref="SynthesiseInBackground"/>, for a source that holds on to the samples until it lets them go.</summary>
+    internal Task<Pcm> Listen()
+    {
+        lock (gate)
+        {
+            listeners++;
+            return synthesis ??= Task.Run(Synthesise);
+        }
+    }
+
+    /// <summary>Ends a <see cref="Listen"/>. A tune's samples go with its last listener, unless they are still being made.</summary>
+    internal void LetGo()
+    {
+        lock (gate)
+        {
+            listeners--;
+            if (listeners == 0 && Loops && synthesis is { IsCompleted: true })
+                synthesis = null;
+        }
+    }
 
     private static RecipeBook BookOf(AssetStore assets) => assets.Load(Folder, static (store, folder) =>
         new RecipeBook(store.List(folder, "*.sound").SelectMany(file => RecipeBlock.Split(file, store.ReadText(file)))));

@@ -34,6 +34,33 @@ public sealed class AudioSourceTests : TestWorld
     }
 
     [Fact]
+    public async Task ATuneIsLetGoWithItsLastSourceAndMadeAnewForTheNextWhileAShortSoundIsKept()
+    {
+        var device = new Device();
+        World.Mixer.Output = device;
+        var (tune, effect) = (SoundClip.Load(Tune), SoundClip.Load(SoundClip.Names.First(name => !SoundClip.Load(name).Loops)));
+        var (heard, effectHeard) = (tune.SynthesiseInBackground(), effect.SynthesiseInBackground());
+        SpinWait.SpinUntil(() => heard.IsCompleted && effectHeard.IsCompleted);
+        var sources = new[] { tune, tune, effect }.Select(clip => new Node("source").Add(new AudioSource { Clip = clip, PlaysOnEnable = true })).ToList();
+        Run(2);
+
+        sources.ForEach(source => source.Stop());
+        Assert.Same(effectHeard, effect.SynthesiseInBackground());
+        var madeAgain = tune.SynthesiseInBackground();
+        Assert.NotSame(heard, madeAgain);
+
+        // One source of two stopping keeps the samples for the other.
+        sources[0].Play();
+        sources[1].Play();
+        sources[0].Stop();
+        Assert.Same(madeAgain, tune.SynthesiseInBackground());
+        SpinWait.SpinUntil(() => madeAgain.IsCompleted);
+        Run(2);
+        Assert.Equal(["start", "start, looping", "start, looping", "end", "end", "end", "start, looping"], device.Calls);
+        Assert.Equal((await heard).Samples.ToArray(), (await madeAgain).Samples.ToArray());
+    }
+
+    [Fact]
     public void AMissingSoundIsNamed()
     {
         Assert.Null(SoundClip.Find("no/such"));

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tovenhall.Engine.Audio.Recipes;
 
 namespace Tovenhall.Engine.Audio.Synthesis;
@@ -25,8 +26,11 @@ internal static class Synthesiser
             frames = WrapAround(frames, Pcm.FramesIn(score.LoopLength));
 
         SetLoudness(frames, CommonLoudness * score.Volume);
-        Limiter.Apply(frames, loops);
-        return new Pcm(frames);
+
+        // A frame's gain takes as many bytes as its two samples, so the limiter works in the room that they will fill.
+        var bytes = new byte[frames.Length * Pcm.Channels * sizeof(short)];
+        Limiter.Apply(frames, MemoryMarshal.Cast<byte, float>(bytes.AsSpan()), loops);
+        return new Pcm(frames, bytes);
     }
 
     private static void Mix(Span<Vector2> frames, IEnumerable<Note> notes)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework.Audio;
 using Tovenhall.Desktop.Platform;
 using Tovenhall.Engine.Audio;
@@ -8,8 +9,9 @@ namespace Tovenhall.Desktop.Sound;
 /// <summary>The machine's sound output.</summary>
 internal sealed class SoundDevice : IAudioOutput, IDisposable
 {
-    private readonly Dictionary<Pcm, SoundEffect> uploads = [];
-    private readonly List<(SoundEffectInstance Instance, Pcm Sound, bool Loops)> voices = [];
+    // Weakly held: the game lets a tune's samples go once they are here, and the upload stays with the voices that play it.
+    private readonly ConditionalWeakTable<Pcm, SoundEffect> uploads = [];
+    private readonly List<(SoundEffectInstance Instance, SoundEffect Sound, bool Loops)> voices = [];
     private bool isPaused;
 
     private SoundDevice()
@@ -32,8 +34,7 @@ internal sealed class SoundDevice : IAudioOutput, IDisposable
 
     public IAudioVoice? Start(Pcm sound, bool loops, float volume, float pitch)
     {
-        if (!uploads.TryGetValue(sound, out var effect))
-            uploads[sound] = effect = new SoundEffect(sound.Bytes, Pcm.SampleRate, AudioChannels.Stereo);
+        var effect = uploads.GetValue(sound, static sound => new SoundEffect(sound.Bytes, Pcm.SampleRate, AudioChannels.Stereo));
 
         var instance = effect.CreateInstance();
         (instance.IsLooped, instance.Volume, instance.Pitch) = (loops, volume, MathF.Log2(pitch));
@@ -49,7 +50,7 @@ internal sealed class SoundDevice : IAudioOutput, IDisposable
 
         if (isPaused)
             instance.Pause();
-        voices.Add((instance, sound, loops));
+        voices.Add((instance, effect, loops));
         return new Voice(this, instance);
     }
 
@@ -71,7 +72,7 @@ internal sealed class SoundDevice : IAudioOutput, IDisposable
     }
 
     /// <summary>Whether the device keeps its own copy of the sound.</summary>
-    public bool Holds(Pcm sound) => uploads.ContainsKey(sound);
+    public bool Holds(Pcm sound) => uploads.TryGetValue(sound, out _);
 
     public void StopAll()
     {
@@ -82,7 +83,7 @@ internal sealed class SoundDevice : IAudioOutput, IDisposable
     public void Dispose()
     {
         StopAll();
-        foreach (var effect in uploads.Values)
+        foreach (var (_, effect) in uploads)
             effect.Dispose();
     }
 
@@ -98,15 +99,17 @@ internal sealed class SoundDevice : IAudioOutput, IDisposable
         instance.Dispose();
 
         // A tune lasts a minute or more and is heard again only when its screen comes back, so the device's copy of it goes
-        // with its last voice; the game keeps its own, and hands it over anew.
-        if (loops && !IsSounding(sound) && uploads.Remove(sound, out var upload))
+        // with its last voice; the game makes it anew, and hands it over again.
+        if (loops && !IsSounding(sound))
         {
-            upload.Dispose();
+            if (uploads.FirstOrDefault(upload => upload.Value == sound).Key is { } samples)
+                uploads.Remove(samples);
+            sound.Dispose();
             NativeHeap.GiveBack();
         }
     }
 
-    private bool IsSounding(Pcm sound)
+    private bool IsSounding(SoundEffect sound)
     {
         foreach (var voice in voices)
         {

@@ -96,6 +96,9 @@ public sealed class AudioSource : Component
         if (synthesis.IsFaulted)
             Log.Error($"The sound '{Clip?.Name}' could not be synthesised.", synthesis.Exception);
         else if (loops || age <= LongestWaitSeconds)
+        {
             voice = World.Mixer.Output?.Start(synthesis.Result, loops, Volume, Pitch);
+            heard?.Handed();
+        }
     }
 }

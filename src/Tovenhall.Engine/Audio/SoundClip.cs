@@ -83,9 +83,22 @@ public sealed class SoundClip
         lock (gate)
         {
             listeners--;
-            if (listeners == 0 && Loops && synthesis is { IsCompleted: true })
-                synthesis = null;
+            if (listeners == 0)
+                ForgetTune();
         }
+    }
+
+    /// <summary>Tells that the device has the samples: a tune need not keep them beside its copy.</summary>
+    internal void Handed()
+    {
+        lock (gate)
+            ForgetTune();
+    }
+
+    private void ForgetTune()
+    {
+        if (Loops && synthesis is { IsCompleted: true })
+            synthesis = null;
     }
 
     private static RecipeBook BookOf(AssetStore assets) => assets.Load(Folder, static (store, folder) =>

@@ -49,7 +49,7 @@ public sealed class AudioSourceTests : TestWorld
         var madeAgain = tune.SynthesiseInBackground();
         Assert.NotSame(heard, madeAgain);
 
-        // One source of two stopping keeps the samples for the other.
+        // One source of two stopping keeps the samples for the other, which has yet to hand them over.
         sources[0].Play();
         sources[1].Play();
         sources[0].Stop();
@@ -58,6 +58,9 @@ public sealed class AudioSourceTests : TestWorld
         Run(2);
         Assert.Equal(["start", "start, looping", "start, looping", "end", "end", "end", "start, looping"], device.Calls);
         Assert.Equal((await heard).Samples.ToArray(), (await madeAgain).Samples.ToArray());
+
+        // Once sounding, the device has its own copy, and the game need not keep one.
+        Assert.NotSame(madeAgain, tune.SynthesiseInBackground());
     }
 
     [Fact]

@@ -17,6 +17,7 @@ internal static class Launcher
 
     private static int Main(string[] args)
     {
+        NativeHeap.Configure();
         var dataDir = new Option<string>("--data-dir")
         {
             Description = "The folder for the saved game, settings and log.",

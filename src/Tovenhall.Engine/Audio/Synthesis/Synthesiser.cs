@@ -14,7 +14,8 @@ internal static class Synthesiser
     public static Pcm Render(Score score)
     {
         var loops = score.LoopLength > 0;
-        var frames = new Vector2[Pcm.FramesIn(Math.Max(score.RingTime, score.LoopLength))].AsSpan();
+        using var work = new NativeBuffer<Vector2>(Pcm.FramesIn(Math.Max(score.RingTime, score.LoopLength)));
+        var frames = work.Span;
         Mix(frames, score.Notes);
         if (score.Echo > 0)
             AddEcho(frames, score.Echo, Pcm.FramesIn(score.EchoDelay));

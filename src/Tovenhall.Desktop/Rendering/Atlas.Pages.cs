@@ -13,7 +13,7 @@ internal sealed partial class Atlas
     private int nextPageId;
 
     /// <summary>The memory that pages may take, at a pixel to a screen unit, before those unused the longest are dropped.</summary>
-    public long Budget { get; init; } = 96L << 20;
+    public long Budget { get; init; } = 80L << 20;
 
     public long Bytes { get; private set; }
 

@@ -39,6 +39,41 @@ public sealed class SynthesiserTests
         Assert.Equal(0, left[^1]);
     }
 
+    // The second note's loudest stretch rings past the loop's end, so it is heard, and measured, on the loop's first frames.
+    [Theory]
+    [InlineData(0.9)]
+    [InlineData(0.25)]
+    public void ALoopHearsWhatRingsPastItsEndOnItsStart(float loop)
+    {
+        const string Notes = "\n 0 pure A4 length=0.3\n 0.85 pure E5 length=0.2";
+        var looped = LeftOf($"sound s loop={loop}" + Notes);
+        var once = LeftOf("sound s" + Notes);
+
+        var folded = new double[Pcm.FramesIn(loop)];
+        for (var i = 0; i < once.Length; i++)
+            folded[i % folded.Length] += once[i];
+        var scale = looped.Zip(folded, (heard, expected) => heard * expected).Sum() / folded.Sum(expected => expected * expected);
+
+        Assert.Equal(folded.Length, looped.Length);
+        Assert.InRange(looped.Zip(folded, (heard, expected) => Math.Abs(heard - scale * expected)).Max(), 0, 3);
+        Assert.Equal(0.14 * short.MaxValue, LoudestWindowLevel(looped), 0.005 * short.MaxValue);
+    }
+
+    [Fact]
+    public void AnEchoRepeatsTheSoundAtItsDelayEachTimeSofter()
+    {
+        var left = LeftOf("sound s volume=0.3 echo=0.5 delay=0.5\n 0 hit");
+        var delay = Pcm.FramesIn(0.5f);
+        var energies = Enumerable.Range(0, 3).Select(repeat => EnergyOf(left.AsSpan(repeat * delay, delay / 5))).ToList();
+
+        // The last repeat is cut short by the fade at the end.
+        Assert.Equal(3 * delay + Pcm.FramesIn(0.008f), left.Length);
+        for (var repeat = 1; repeat < 3; repeat++)
+            Assert.Equal(Math.Pow(0.25, repeat), energies[repeat] / energies[0], 0.02 * Math.Pow(0.25, repeat));
+        for (var repeat = 0; repeat < 3; repeat++)
+            Assert.All(left[(repeat * delay + delay / 5)..((repeat + 1) * delay)], sample => Assert.Equal(0, sample));
+    }
+
     [Theory]
     [InlineData("sound s\n 0 pure H4", "(2): 'H4' is not a note")]
     [InlineData("sound s\n 0 banjo", "(2): there is no instrument 'banjo'")]
@@ -50,6 +85,20 @@ public sealed class SynthesiserTests
     [InlineData("tune s\n chords | C | C | C\n pure | 1 | 5", "(3): 2 bars do not fill 3")]
     public void AMistakeIsReportedWithItsPlace(string recipe, string message) =>
         Assert.Equal("test.sound" + message, Assert.Throws<InvalidDataException>(() => LeftOf(recipe)).Message);
+
+    private static double EnergyOf(ReadOnlySpan<int> samples)
+    {
+        var energy = 0.0;
+        foreach (var sample in samples)
+            energy += (double)sample * sample;
+        return energy;
+    }
+
+    private static double LoudestWindowLevel(int[] samples)
+    {
+        var window = Pcm.FramesIn(0.05f);
+        return Math.Sqrt(Enumerable.Range(0, samples.Length - window + 1).Max(start => EnergyOf(samples.AsSpan(start, window))) / window);
+    }
 
     private static int[] LeftOf(string recipe)
     {

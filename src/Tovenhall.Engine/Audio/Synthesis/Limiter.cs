@@ -8,20 +8,16 @@ internal static class Limiter
     private const float AttackPerFrame = 1 / (0.005f * Pcm.SampleRate);
     private const float ReleasePerFrame = 1 / (0.08f * Pcm.SampleRate);
 
-    /// <param name="gains">Room for one number a frame, which the caller may use again once this returns.</param>
-    public static void Apply(Span<Vector2> frames, Span<float> gains, bool loops)
-    {
-        gains = gains[..frames.Length];
-        for (var i = 0; i < frames.Length; i++)
-            gains[i] = Ceiling / Math.Max(Ceiling, Math.Max(Math.Abs(frames[i].X), Math.Abs(frames[i].Y)));
+    /// <summary>The gain that brings a frame whose louder sample is <paramref name="peak"/> down to the ceiling.</summary>
+    public static float Allowed(float peak) => Ceiling / Math.Max(Ceiling, peak);
 
+    /// <summary>Spreads each frame's <see cref="Allowed"/> gain over the frames around it, so that the level moves smoothly.</summary>
+    public static void Smooth(Span<float> gains, bool loops)
+    {
         Recover(gains, ReleasePerFrame, loops);
         gains.Reverse();
         Recover(gains, AttackPerFrame, loops);
         gains.Reverse();
-
-        for (var i = 0; i < frames.Length; i++)
-            frames[i] *= gains[i];
     }
 
     // A loop is gone through twice, which carries the gain at its end over to its start.

@@ -2,11 +2,14 @@ using Tovenhall.Engine.Audio.Recipes;
 
 namespace Tovenhall.Engine.Audio.Synthesis;
 
-/// <summary>Synthesises a single note in mono.</summary>
+/// <summary>
+/// Synthesises a single note in mono, a stretch at a time. Each stretch goes on from the state of the layers at its start,
+/// which the one before it leaves, so that a stretch can be made again, alone, from a state noted earlier.
+/// </summary>
 internal static class ToneRenderer
 {
-    // Pitch, filter and envelope move slowly, so they are worked out once for a block of samples.
-    private const int BlockSize = 16;
+    /// <summary>Pitch, filter and envelope move slowly, so they are worked out once for a block of this many samples.</summary>
+    public const int BlockSize = 16;
 
     // An exponential with this exponent has fallen by 48 dB at its end.
     private const float FallExponent = -5.5f;
@@ -18,24 +21,37 @@ internal static class ToneRenderer
     // White noise this many cycles a sample wide is about as loud as a sine.
     private const float FullNoiseBandwidth = 0.4f;
 
-    public static float[] Render(Tone tone)
+    /// <summary>The state of each layer at the tone's first sample.</summary>
+    public static LayerState[] Begin(Tone tone) => [.. tone.Instrument.Layers.Select(layer => new LayerState(
+        new Oscillator(layer.Wave, layer.FmRatio, BitConverter.SingleToUInt32Bits(tone.Pitch + layer.Decay) * 2654435761),
+        new Filter(layer.Resonance),
+        new Filter(layer.Resonance),
+        0))];
+
+    /// <summary>Adds the samples from <paramref name="from"/> on to <paramref name="samples"/>.</summary>
+    /// <param name="from">A whole number of blocks into the tone.</param>
+    /// <param name="samples">A whole number of blocks long, or reaching the tone's end.</param>
+    /// <param name="states">The layers' state at <paramref name="from"/>, which is left as it is at the stretch's end.</param>
+    public static void Render(Tone tone, Span<float> samples, int from, Span<LayerState> states)
     {
-        var samples = new float[Pcm.FramesIn(tone.Ring)];
-        foreach (var layer in tone.Instrument.Layers)
-            AddLayer(samples.AsSpan(0, Pcm.FramesIn(layer.RingFor(tone.Length))), layer, tone);
-        return samples;
+        var layers = tone.Instrument.Layers;
+        for (var i = 0; i < layers.Count; i++)
+            AddLayer(samples, from, layers[i], tone, ref states[i]);
     }
 
-    private static void AddLayer(Span<float> samples, Layer layer, Tone tone)
+    private static void AddLayer(Span<float> samples, int from, Layer layer, Tone tone, ref LayerState state)
     {
-        var oscillator = new Oscillator(layer.Wave, layer.FmRatio, BitConverter.SingleToUInt32Bits(tone.Pitch + layer.Decay) * 2654435761);
-        var (filter, secondFilter) = (new Filter(layer.Resonance), new Filter(layer.Resonance));
+        var oscillator = state.Oscillator;
+        var filter = state.Filter;
+        var secondFilter = state.SecondFilter;
+        var level = state.Level;
         var filterRatio = Math.Max(layer.Band, layer.Lowpass);
-        var level = 0f;
+        samples = samples[..Math.Clamp(Pcm.FramesIn(layer.RingFor(tone.Length)) - from, 0, samples.Length)];
 
-        for (var start = 0; start < samples.Length; start += BlockSize)
+        for (var offset = 0; offset < samples.Length; offset += BlockSize)
         {
-            var block = samples.Slice(start, Math.Min(BlockSize, samples.Length - start));
+            var block = samples.Slice(offset, Math.Min(BlockSize, samples.Length - offset));
+            var start = from + offset;
             var time = (float)(start + block.Length) / Pcm.SampleRate;
             var unsettled = Fall(time / layer.Settle);
             var noteStep = Pitches.Frequency(PitchAt(time, unsettled, layer, tone)) / Pcm.SampleRate;
@@ -59,6 +75,8 @@ internal static class ToneRenderer
                 sample += level * raw;
             }
         }
+
+        state = new LayerState(oscillator, filter, secondFilter, level);
     }
 
     private static float PitchAt(float time, float unsettled, Layer layer, Tone tone)
@@ -89,3 +107,6 @@ internal static class ToneRenderer
     // Pulled down to reach exactly zero, so that no note ends in a click.
     private static float Fall(float t) => t >= 1 ? 0 : MathF.Exp(FallExponent * t) - t * MathF.Exp(FallExponent);
 }
+
+/// <summary>Where a layer of a tone has got to: all that the samples after it depend on.</summary>
+internal readonly record struct LayerState(Oscillator Oscillator, Filter Filter, Filter SecondFilter, float Level);

@@ -20,7 +20,7 @@ public sealed class FaultTests
         new(["preferences.json", "settings.json", "remote-config.json", "device.json"], Enum.GetValues<Damage>());
 
     public static MatrixTheoryData<string, Damage> ContentFiles =>
-        new(["tables/ItemTypeData.csv", "levels/main/1.txt", "remote-config.json", "settings.json", "art/kit/frame.svg"], Enum.GetValues<Damage>());
+        new(["tables/ItemTypeData/inventory.csv", "tables/LevelData.csv", "levels/main/1.txt", "remote-config.json", "settings.json", "art/kit/frame.svg"], Enum.GetValues<Damage>());
 
     [Theory]
     [MemberData(nameof(DataFiles))]
@@ -100,9 +100,18 @@ public sealed class FaultTests
         var text = File.Exists(file) ? File.ReadAllText(file) : """{ "useSdk": true }""";
         File.WriteAllText(file, damage switch
         {
-            Damage.Truncated => text[..(text.Length / 2)],
+            Damage.Truncated => text[..MiddleOfAMiddleLine(text)],
             Damage.Emptied => "",
             _ => "\0\u0001 ¤ \"junk\", {[\n,,;",
         });
+    }
+
+    // Cut between two rows, a table would only be a shorter table, which no reader could tell from a whole one.
+    private static int MiddleOfAMiddleLine(string text)
+    {
+        var half = text.Length / 2;
+        var start = text.LastIndexOf('\n', Math.Max(half - 1, 0)) + 1;
+        var end = text.IndexOf('\n', half) is var newline and >= 0 ? newline : text.Length;
+        return (start + end) / 2;
     }
 }

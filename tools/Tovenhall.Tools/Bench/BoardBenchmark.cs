@@ -52,7 +52,7 @@ internal sealed class BoardBenchmark : IBenchmark
 
         return
         [
-            new("frameRatio", Median(ours) / Median(theirs)) { AtMost = 2 },
+            new("frameRatio", Timing.Median(ours) / Timing.Median(theirs)) { AtMost = 2 },
             new("drawCalls", first.Frames[busiest].Batches) { AtMost = 40 },
             new("busiestQuads", first.Frames[busiest].Quads),
             new("boardIdleBytesPerFrame", idleBytes) { AtMost = 0 },
@@ -87,15 +87,6 @@ internal sealed class BoardBenchmark : IBenchmark
         return driver;
     }
 
-    private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
-
-    private static double Time(Action frame)
-    {
-        var start = Stopwatch.GetTimestamp();
-        frame();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-    }
-
     /// <summary>Shows every frame in the window, and notes what the frames of the cascade drew.</summary>
     private sealed class CascadeDriver(WindowHost host, BareSpriteLoop bare, int busiest) : WorldDriver
     {
@@ -119,7 +110,7 @@ internal sealed class BoardBenchmark : IBenchmark
 
         protected override void StepOnce()
         {
-            var ours = Time(host.Step);
+            var ours = Timing.Milliseconds(host.Step);
             if (!IsRecording)
             {
                 RestFrames++;
@@ -136,7 +127,7 @@ internal sealed class BoardBenchmark : IBenchmark
 
             bare.CopyLastFrame();
             Ours.Add(ours);
-            Bare.Add(Time(bare.Draw));
+            Bare.Add(Timing.Milliseconds(bare.Draw));
         }
     }
 }

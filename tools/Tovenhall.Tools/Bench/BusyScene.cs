@@ -43,5 +43,4 @@ internal static class BusyScene
 
         board.AddChild("sparks").Add(new ParticleSystem(Sparks));
     }
-
 }

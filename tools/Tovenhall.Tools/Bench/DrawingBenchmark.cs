@@ -34,12 +34,12 @@ internal sealed class DrawingBenchmark : IBenchmark
         var theirs = new double[frames];
         for (var i = 0; i < frames; i++)
         {
-            ours[i] = Time(host.Step);
+            ours[i] = Timing.Milliseconds(host.Step);
             bare.CopyLastFrame();
-            theirs[i] = Time(bare.Draw);
+            theirs[i] = Timing.Milliseconds(bare.Draw);
         }
 
-        return Median(ours) / Median(theirs);
+        return Timing.Median(ours) / Timing.Median(theirs);
     }
 
     private static double BytesPerFrame(WindowHost host)
@@ -49,13 +49,4 @@ internal sealed class DrawingBenchmark : IBenchmark
             host.Step();
         return (double)(GC.GetAllocatedBytesForCurrentThread() - before) / TimedFrames;
     }
-
-    private static double Time(Action frame)
-    {
-        var start = Stopwatch.GetTimestamp();
-        frame();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-    }
-
-    private static double Median(double[] values) => values.Order().ElementAt(values.Length / 2);
 }

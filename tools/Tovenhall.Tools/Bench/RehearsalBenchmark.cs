@@ -39,7 +39,7 @@ internal sealed class RehearsalBenchmark : IBenchmark
     {
         var level = BotLevel.FromPlan(assets, Plan);
         double[] times = [.. Enumerable.Range(1, WarmUpBoards + TimedBoards).Select(seed => MillisecondsOfOne(level, seed))];
-        return [new("rehearsalMilliseconds", times[WarmUpBoards..].Order().ElementAt(TimedBoards / 2)) { AtMost = TenthOfAFrame }];
+        return [new("rehearsalMilliseconds", Timing.Median(times[WarmUpBoards..])) { AtMost = TenthOfAFrame }];
     }
 
     private static double MillisecondsOfOne(BotLevel level, int seed)

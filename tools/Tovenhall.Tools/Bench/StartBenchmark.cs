@@ -27,12 +27,10 @@ internal sealed class StartBenchmark : IBenchmark
 
         return
         [
-            new("startRatio", Median(game) / Median(empty)) { AtMost = 5 },
-            new("startSeconds", Median(game)),
+            new("startRatio", Timing.Median(game) / Timing.Median(empty)) { AtMost = 5 },
+            new("startSeconds", Timing.Median(game)),
         ];
     }
-
-    private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
 
     /// <exception cref="InvalidOperationException">The process ended, or took too long, without showing a frame.</exception>
     private static double SecondsToFirstFrame(params string[] options)

@@ -2,6 +2,7 @@ using Tovenhall.Board;
 using Tovenhall.DevTools.Bot.Runs;
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Core;
+using Tovenhall.Game.Windows;
 using GameState = Tovenhall.Game.Core.GameState;
 
 namespace Tovenhall.Tools.Drive.Steps;
@@ -59,11 +60,16 @@ internal sealed class PlayToStep : IDriveStep
             }
 
             if (driver.SecondsPlayed - lastPlayed > PatienceSeconds)
-                throw new DriveException($"nothing leads on from {Game.GameState} at level {Game.PlayerManager.GetPlayerLevel()}");
+                throw new DriveException($"nothing leads on from {Game.GameState} at level {Game.PlayerManager.GetPlayerLevel()}, with {OpenWindows()} open");
         }
 
         driver.Print($"level {goal} after {runs} plays, {losses} out of moves, {continues} continues, {waits} waits for lives; {GC.GetTotalMemory(true) >> 20} MB in use");
     }
+
+    private static string OpenWindows() =>
+        Enum.GetValues<UIWindowNameType>().Where(Game.UIManager.IsWindowDisplaying).ToList() is { Count: > 0 } open
+            ? string.Join(", ", open)
+            : "no window";
 
     private static bool PlayBoard(Driver driver)
     {

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tovenhall.Desktop.Tests;
 
 public sealed class LauncherTests
@@ -80,6 +82,9 @@ public sealed class LauncherTests
     public void HangingUpIsAnOrderlyQuit()
     {
         Assert.SkipUnless(OperatingSystem.IsLinux(), "The signal is sent with kill.");
+
+        // A program started to outlive its terminal, as under nohup, ignores hang-ups, and so does the game it starts.
+        Assert.SkipWhen(HangUpsAreIgnored(), "This process ignores hang-ups, and the game would inherit that.");
         using var display = new VirtualDisplay();
         using var folder = new TemporaryFolder();
         using var game = new GameProcess(display, "--data-dir", folder.Path);
@@ -90,6 +95,11 @@ public sealed class LauncherTests
         var (exitCode, _, errors) = game.Finish();
         Assert.Equal((0, ""), (exitCode, errors));
     }
+
+    /// <summary>Whether the signal mask that this process ignores holds the hang-up, signal 1.</summary>
+    private static bool HangUpsAreIgnored() =>
+        File.ReadLines("/proc/self/status").First(line => line.StartsWith("SigIgn:", StringComparison.Ordinal)) is var line
+        && (ulong.Parse(line["SigIgn:".Length..].Trim(), NumberStyles.HexNumber, CultureInfo.InvariantCulture) & 1) != 0;
 
     private static void AssertRefused(GameProcess game, string reason)
     {

@@ -8,9 +8,11 @@ internal sealed partial class Atlas
     private const int MaxSharedSide = 1024;
     private const int MaxSharedPixels = 512 * 512;
     private const int YoungFrames = 120;
+    private const int LatelyFrames = 2;
 
     private readonly List<AtlasPage> pages = [];
     private int nextPageId;
+    private long leavingBytes;
 
     /// <summary>The memory that pages may take, at a pixel to a screen unit, before those unused the longest are dropped.</summary>
     public long Budget { get; init; } = 80L << 20;
@@ -59,7 +61,7 @@ internal sealed partial class Atlas
 
         foreach (var page in pages)
         {
-            if (page.IsShared && page.Packer.Place(width, height) is var (x, y))
+            if (page.IsShared && !page.IsLeaving && page.Packer.Place(width, height) is var (x, y))
                 return (page, x, y);
         }
 
@@ -78,28 +80,76 @@ internal sealed partial class Atlas
 
     private void Trim()
     {
-        while (Bytes > Budget * MathF.Max(1, PixelScale * PixelScale) && FindVictim() is { } victim)
-            Evict(victim);
+        while (Bytes - leavingBytes > Budget * MathF.Max(1, PixelScale * PixelScale) && FindVictim() is { } victim)
+            Leave(victim);
     }
 
-    /// <summary>A shared page may go even while in use, or one busy sprite would keep a page of stale ones for ever.</summary>
+    /// <summary>
+    /// A page unused the longest goes first. A shared page may go even while in use, or one busy sprite would keep a page of stale
+    /// ones for ever; of those, the one with the fewest pixels drawn lately goes.
+    /// </summary>
     private AtlasPage? FindVictim()
     {
         AtlasPage? victim = null;
+        var victimKey = (InUse: true, Cost: long.MaxValue);
         foreach (var page in pages)
         {
-            var mayGo = page.UsedAt < frame - 1 || (page.IsShared && page.CreatedAt < frame - YoungFrames);
-            if (mayGo && (victim is null || page.UsedAt < victim.UsedAt))
-                victim = page;
+            if (page.IsLeaving)
+                continue;
+
+            var inUse = page.UsedAt >= frame - 1;
+            if (inUse && (!page.IsShared || page.CreatedAt >= frame - YoungFrames))
+                continue;
+
+            var key = (InUse: inUse, Cost: inUse ? DrawnLately(page).Sum(raster => raster.Pixels) : page.UsedAt);
+            if (victim is null || key.CompareTo(victimKey) < 0)
+                (victim, victimKey) = (page, key);
         }
 
         return victim;
+    }
+
+    /// <summary>The rasters on a page that frames asked for lately, with their size.</summary>
+    private IEnumerable<(AtlasEntry Entry, int Level, long Pixels)> DrawnLately(AtlasPage page)
+    {
+        foreach (var (entry, level) in page.Residents)
+        {
+            var (holder, region) = entry.RasterAt(level);
+            if (holder == page && entry.FoundAt >= frame - LatelyFrames)
+                yield return (entry, level, (long)MathF.Abs(region.UvSize.X * region.UvSize.Y * page.Size.X * page.Size.Y));
+        }
+    }
+
+    /// <summary>
+    /// Evicts a page, or, if it holds rasters drawn lately, rasterises them anew for other pages and evicts it once they are stored
+    /// there, so that no frame finds them missing. Those drawn while the others were on their way are moved in turn.
+    /// </summary>
+    private void Leave(AtlasPage page)
+    {
+        foreach (var (entry, level, _) in DrawnLately(page))
+        {
+            Start(entry, level, page);
+            page.Moving++;
+        }
+
+        if (page.Moving == 0)
+        {
+            Evict(page);
+            return;
+        }
+
+        if (!page.IsLeaving)
+            leavingBytes += page.Bytes;
+        page.IsLeaving = true;
     }
 
     private void Evict(AtlasPage page)
     {
         foreach (var (entry, level) in page.Residents)
         {
+            if (entry.RasterAt(level).Page != page)
+                continue;
+
             entry.Drop(level);
             if ((entry.Ready | entry.Pending) == 0)
                 entries.Remove(entry.Picture);
@@ -109,5 +159,7 @@ internal sealed partial class Atlas
         textures.Release(page.Id);
         pages.Remove(page);
         Bytes -= page.Bytes;
+        if (page.IsLeaving)
+            leavingBytes -= page.Bytes;
     }
 }

@@ -10,7 +10,7 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
 
     private readonly Dictionary<Picture, AtlasEntry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<AtlasEntry> missing = [];
-    private readonly List<(AtlasEntry Entry, int Level, Task<Raster> Work)> jobs = [];
+    private readonly List<(AtlasEntry Entry, int Level, AtlasPage? Leaving, Task<Raster> Work)> jobs = [];
     private readonly Queue<(Picture Picture, float Scale)> preloads = [];
     private readonly SolidPicture solid = new();
     private AtlasEntry? lastFound;
@@ -51,6 +51,7 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     public bool TryFind(Picture? picture, float scale, out AtlasRegion region)
     {
         var entry = EntryOf(picture ?? solid);
+        entry.FoundAt = frame;
         var level = picture is null ? AtlasEntry.NaturalLevel : entry.LevelFor(scale);
         if ((entry.Ready & (1u << level)) == 0)
         {
@@ -73,7 +74,7 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
             Request(entry, exact ? entry.Missed : entry.Worthwhile(frame));
 
         var waited = false;
-        foreach (var (entry, _, work) in jobs)
+        foreach (var (entry, _, _, work) in jobs)
         {
             if (entry.Missed == 0 || (entry.Ready != 0 && !exact))
                 continue;
@@ -108,18 +109,19 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
             Start(entry, BitOperations.TrailingZeroCount(levels));
     }
 
-    private void Start(AtlasEntry entry, int level)
+    /// <param name="leaving">The page that holds the raster now and goes once it is stored elsewhere.</param>
+    private void Start(AtlasEntry entry, int level, AtlasPage? leaving = null)
     {
         var scale = AtlasEntry.ScaleOf(level) * PixelScale;
         entry.Pending |= 1u << level;
-        jobs.Add((entry, level, Task.Run(() => entry.Picture.Rasterise(scale))));
+        jobs.Add((entry, level, leaving, Task.Run(() => entry.Picture.Rasterise(scale))));
     }
 
     private void StoreFinished()
     {
         for (var i = jobs.Count - 1; i >= 0; i--)
         {
-            var (entry, level, work) = jobs[i];
+            var (entry, level, leaving, work) = jobs[i];
             if (!work.IsCompleted)
                 continue;
 
@@ -128,6 +130,8 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
             Store(entry, level, error is null ? work.Result : Blank(entry.Picture));
             if (error is not null)
                 Failed?.Invoke(error);
+            if (leaving is not null && --leaving.Moving == 0)
+                Leave(leaving);
         }
     }
 

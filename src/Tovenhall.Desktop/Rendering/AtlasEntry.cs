@@ -39,6 +39,9 @@ internal sealed class AtlasEntry
 
     public uint Pending { get; set; }
 
+    /// <summary>The frame that last asked for the picture.</summary>
+    public long FoundAt { get; set; }
+
     /// <summary>The levels that this frame asked for in vain.</summary>
     public uint Missed { get; set; }
 
@@ -48,6 +51,8 @@ internal sealed class AtlasEntry
 
     /// <summary>The raster that serves a level best; a finer one is preferred to a coarser.</summary>
     public (AtlasPage? Page, AtlasRegion Region) Nearest(int level) => rasters[NearestLevel(level)];
+
+    public (AtlasPage? Page, AtlasRegion Region) RasterAt(int level) => rasters[level];
 
     public void Store(int level, AtlasPage page, AtlasRegion region)
     {

@@ -18,4 +18,10 @@ internal sealed class AtlasPage(int id, int width, int height, bool isShared, lo
     public long CreatedAt { get; } = frame;
 
     public long UsedAt { get; set; } = frame;
+
+    /// <summary>Whether the page is to go once the rasters drawn lately have been copied onto other pages.</summary>
+    public bool IsLeaving { get; set; }
+
+    /// <summary>How many of its rasters are still being rasterised anew elsewhere.</summary>
+    public int Moving { get; set; }
 }

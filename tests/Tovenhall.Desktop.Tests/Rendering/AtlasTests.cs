@@ -51,6 +51,30 @@ public sealed class AtlasTests
     }
 
     [Fact]
+    public void APictureDrawnInEveryFrameIsNeverMissingWhileRoomIsMade()
+    {
+        using var atlas = new Atlas(textures) { Budget = 24 << 20 };
+        var busy = new Square(100);
+        List<Square> passing = [];
+        for (var frame = 0; frame < 600; frame++)
+        {
+            // The busy picture shares its page with others that pass out of sight, until every page is both full and in use.
+            if (frame % 3 == 0)
+                passing.Add(new Square(300));
+            atlas.BeginFrame();
+            Assert.True(atlas.TryFind(busy, 1, out var region) || frame == 0, $"missing in frame {frame}");
+            Assert.True(frame == 0 || textures.Live.Contains(region.Page));
+            var shown = passing.TakeLast(12).ToList();
+            do
+                shown.ForEach(picture => atlas.TryFind(picture, 1, out _));
+            while (atlas.Supply(exact: false) | !atlas.TryFind(busy, 1, out _));
+            Assert.InRange(atlas.Bytes, 0, 2 * atlas.Budget);
+        }
+
+        Assert.InRange(textures.Live.Count, 2, 3);
+    }
+
+    [Fact]
     public void ABrokenPictureIsReportedOnceAndLeftBlank()
     {
         using var atlas = new Atlas(textures);

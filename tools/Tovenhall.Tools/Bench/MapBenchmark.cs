@@ -29,13 +29,7 @@ internal sealed class MapBenchmark : IBenchmark
         var data = Directory.CreateTempSubdirectory("tovenhall-map-");
         try
         {
-            using var world = new World(new WorldOptions(assets)
-            {
-                DataFolder = data.FullName,
-                Headless = false,
-                Time = new SimulatedTime(),
-                ThrowOnException = true,
-            });
+            using var world = new World(BenchWorld.InWindow(assets, data.FullName));
             host.World = world;
             var game = LocalServices.LaunchGame();
             game.PlayerManager.SetPlayerLevel(Level);

@@ -57,13 +57,7 @@ internal sealed class StartProbeCommand : IToolCommand
         {
             var assets = Launcher.BeginGame();
             using var host = new WindowHost(waitForRefresh: false);
-            using var world = new World(new WorldOptions(assets)
-            {
-                DataFolder = data.FullName,
-                Headless = false,
-                Time = new SimulatedTime(),
-                ThrowOnException = true,
-            });
+            using var world = new World(BenchWorld.InWindow(assets, data.FullName));
             host.World = world;
             LocalServices.LaunchGame();
             do

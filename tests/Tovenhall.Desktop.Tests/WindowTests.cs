@@ -147,13 +147,11 @@ public sealed class WindowTests : IDisposable
             host.Step();
         }
 
-        // A tune leaves the device with its last voice, and a short sound stays for the next time that it is heard.
+        // A tune is streamed from the game's samples and leaves no copy on the device; a short sound stays there for the
+        // next time that it is heard.
         var effect = SoundClip.Load(SoundClip.Names.First(name => !SoundClip.Load(name).Loops)).Synthesise();
-        var (first, second) = (output.Start(tune, loops: true, volume: 1, pitch: 1), output.Start(tune, loops: true, volume: 1, pitch: 1));
+        using var voice = output.Start(tune, loops: true, volume: 1, pitch: 1);
         output.Start(effect, loops: false, volume: 1, pitch: 1)?.Dispose();
-        first?.Dispose();
-        Assert.Equal((true, true), (output.Holds(tune), output.Holds(effect)));
-        second?.Dispose();
         Assert.Equal((false, true), (output.Holds(tune), output.Holds(effect)));
     }
 

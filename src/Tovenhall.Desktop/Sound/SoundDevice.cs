@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework.Audio;
-using Tovenhall.Desktop.Platform;
 using Tovenhall.Engine.Audio;
 using Xna = Microsoft.Xna.Framework;
 
@@ -9,9 +8,13 @@ namespace Tovenhall.Desktop.Sound;
 /// <summary>The machine's sound output.</summary>
 internal sealed class SoundDevice : IAudioOutput, IDisposable
 {
-    // Weakly held: the game lets a tune's samples go once they are here, and the upload stays with the voices that play it.
+    // A second of samples at a time; three of them ahead ride out a frame that takes long.
+    private const int StreamedBytes = Pcm.SampleRate * Pcm.Channels * sizeof(short);
+    private const int StreamedAhead = 3;
+
+    // Short sounds, which the game keeps and starts again and again as the same samples.
     private readonly ConditionalWeakTable<Pcm, SoundEffect> uploads = [];
-    private readonly List<(SoundEffectInstance Instance, SoundEffect Sound, bool Loops)> voices = [];
+    private readonly List<SoundEffectInstance> voices = [];
     private bool isPaused;
 
     private SoundDevice()
@@ -32,29 +35,35 @@ internal sealed class SoundDevice : IAudioOutput, IDisposable
         }
     }
 
+    /// <summary>
+    /// A sound that repeats, a tune a minute or more long, is handed over a second at a time from the game's own samples,
+    /// which its voice holds; the device never keeps a copy of it. A short sound is uploaded once and kept.
+    /// </summary>
     public IAudioVoice? Start(Pcm sound, bool loops, float volume, float pitch)
     {
-        var effect = uploads.GetValue(sound, static sound => new SoundEffect(sound.Bytes, Pcm.SampleRate, AudioChannels.Stereo));
-
-        var instance = effect.CreateInstance();
-        (instance.IsLooped, instance.Volume, instance.Pitch) = (loops, volume, MathF.Log2(pitch));
+        SoundEffectInstance? instance = null;
         try
         {
+            // A streamed voice takes its source from the device as it is made, a kept one as it starts.
+            instance = loops
+                ? Stream(sound.Bytes)
+                : uploads.GetValue(sound, static sound => new SoundEffect(sound.Bytes, Pcm.SampleRate, AudioChannels.Stereo)).CreateInstance();
+            (instance.Volume, instance.Pitch) = (volume, MathF.Log2(pitch));
             instance.Play();
         }
         catch (InstancePlayLimitException)
         {
-            instance.Dispose();
+            instance?.Dispose();
             return null;
         }
 
         if (isPaused)
             instance.Pause();
-        voices.Add((instance, effect, loops));
+        voices.Add(instance);
         return new Voice(this, instance);
     }
 
-    /// <summary>Hands finished voices back to the device, and holds the others while the game is paused.</summary>
+    /// <summary>Hands finished voices back to the device, feeds the tunes, and holds them all while the game is paused.</summary>
     public void Update(bool paused)
     {
         Xna.FrameworkDispatcher.Update();
@@ -62,7 +71,7 @@ internal sealed class SoundDevice : IAudioOutput, IDisposable
             return;
 
         isPaused = paused;
-        foreach (var (voice, _, _) in voices)
+        foreach (var voice in voices)
         {
             if (paused && voice.State == SoundState.Playing)
                 voice.Pause();
@@ -71,13 +80,13 @@ internal sealed class SoundDevice : IAudioOutput, IDisposable
         }
     }
 
-    /// <summary>Whether the device keeps its own copy of the sound.</summary>
+    /// <summary>Whether the device keeps its own copy of the sound, as it does of a short one.</summary>
     public bool Holds(Pcm sound) => uploads.TryGetValue(sound, out _);
 
     public void StopAll()
     {
         while (voices.Count > 0)
-            Stop(voices[^1].Instance);
+            Stop(voices[^1]);
     }
 
     public void Dispose()
@@ -87,37 +96,32 @@ internal sealed class SoundDevice : IAudioOutput, IDisposable
             effect.Dispose();
     }
 
-    private void Stop(SoundEffectInstance instance)
+    private static DynamicSoundEffectInstance Stream(byte[] samples)
     {
-        var index = voices.FindIndex(voice => voice.Instance == instance);
-        if (index < 0)
-            return;
-
-        var (_, sound, loops) = voices[index];
-        voices.RemoveAt(index);
-        instance.Stop();
-        instance.Dispose();
-
-        // A tune lasts a minute or more and is heard again only when its screen comes back, so the device's copy of it goes
-        // with its last voice; the game makes it anew, and hands it over again.
-        if (loops && !IsSounding(sound))
+        var instance = new DynamicSoundEffectInstance(Pcm.SampleRate, AudioChannels.Stereo);
+        var position = 0;
+        void Fill()
         {
-            if (uploads.FirstOrDefault(upload => upload.Value == sound).Key is { } samples)
-                uploads.Remove(samples);
-            sound.Dispose();
-            NativeHeap.GiveBack();
+            while (samples.Length > 0 && instance.PendingBufferCount < StreamedAhead)
+            {
+                var count = Math.Min(StreamedBytes, samples.Length - position);
+                instance.SubmitBuffer(samples, position, count);
+                position = (position + count) % samples.Length;
+            }
         }
+
+        instance.BufferNeeded += (_, _) => Fill();
+        Fill();
+        return instance;
     }
 
-    private bool IsSounding(SoundEffect sound)
+    private void Stop(SoundEffectInstance instance)
     {
-        foreach (var voice in voices)
-        {
-            if (voice.Sound == sound)
-                return true;
-        }
+        if (!voices.Remove(instance))
+            return;
 
-        return false;
+        instance.Stop();
+        instance.Dispose();
     }
 
     private sealed class Voice(SoundDevice device, SoundEffectInstance instance) : IAudioVoice

@@ -88,7 +88,7 @@ public sealed class SoundClip
         }
     }
 
-    /// <summary>Tells that the device has the samples: a tune need not keep them beside its copy.</summary>
+    /// <summary>Tells that a voice on the device has the samples: a tune need not keep them beside it.</summary>
     internal void Handed()
     {
         lock (gate)

@@ -4,11 +4,11 @@ namespace Tovenhall.Desktop.Platform;
 
 /// <summary>
 /// The C library's heap, where the graphics and sound drivers keep textures and samples. On Linux it holds on to what they
-/// free, a texture page or a tune at a time, for their next allocation; the process's memory then stays at its highest.
+/// free, a texture page at a time, for their next allocation; the process's memory then stays at its highest.
 /// </summary>
 internal static partial class NativeHeap
 {
-    // Large blocks (a texture page, a tune, the working samples of one) are mapped on their own and unmapped when freed.
+    // Large blocks (a texture page, the working samples of a tune) are mapped on their own and unmapped when freed.
     private const int OwnMappingFrom = 1 << 20;
 
     // The threads that rasterise and mix would each get a heap of their own, every one keeping its free blocks.

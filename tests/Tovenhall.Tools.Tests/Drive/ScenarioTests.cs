@@ -1,23 +1,42 @@
+using Tovenhall.Game.Core;
 using Tovenhall.StandIns;
 using Tovenhall.Tools.Drive;
 
 namespace Tovenhall.Tools.Tests.Drive;
 
-/// <summary>Plays every script in tests/Scenarios from a new save.</summary>
+/// <summary>Plays every script at the top of tests/Scenarios from a new save, and the whole journey as far as level 31.</summary>
 public sealed class ScenarioTests
 {
+    private const string Journey = "journey/whole.drive";
+
     private static readonly string Folder = Path.Combine(TestWorld.Assets.Root, "..", "tests", "Scenarios");
 
     public static TheoryData<string> Scripts => [.. Directory.GetFiles(Folder, "*.drive").Select(file => Path.GetFileName(file)).Order()];
 
+    /// <summary>The level at which the journey stops in CI; set JOURNEY=whole to play it to the end.</summary>
+    private static int? JourneyStop => Environment.GetEnvironmentVariable("JOURNEY") == "whole" ? null : 31;
+
     [Theory]
     [MemberData(nameof(Scripts))]
-    public void TheScriptPlays(string name)
+    public void TheScriptPlays(string name) => Play(name, stopAtLevel: null);
+
+    [Fact]
+    public void TheJourneyLosesContinuesWaitsForLivesAndStartsAgainOnItsWay()
+    {
+        var (level, road) = Play(Journey, JourneyStop);
+
+        Assert.Equal(JourneyStop ?? 201, level);
+        Assert.True(road is { Losses: > 0, Continues: > 0, LifeWaits: > 0, Restarts: > 0 }, road.ToString());
+    }
+
+    /// <returns>The player's level at the end, and what the plays came to on the way.</returns>
+    private static (int Level, Road Road) Play(string name, int? stopAtLevel)
     {
         using var data = new TemporaryFolder();
         var options = new WorldOptions(TestWorld.Assets) { Seed = 1, DataFolder = data.Path };
-        using var driver = new Driver(options, _ => LocalServices.LaunchGame(), print: _ => { });
+        using var driver = new Driver(options, _ => LocalServices.LaunchGame(), print: _ => { }) { StopAtLevel = stopAtLevel };
 
         new DriveScript(name, File.ReadAllText(Path.Combine(Folder, name))).Play(driver);
+        return (driver.World.Require<GameStart>().PlayerManager.GetPlayerLevel(), driver.Road);
     }
 }

@@ -14,13 +14,14 @@ internal sealed class DriveCommand : IToolCommand
     private readonly Option<string> dataDir = new("--data-dir") { Description = "The data folder. Default: a new, temporary one." };
     private readonly Option<int> seed = new("--seed") { Description = "Seeds the random sources.", DefaultValueFactory = _ => 1 };
     private readonly Option<DateTimeOffset?> clock = new("--clock") { Description = "The wall clock at the start, as an ISO date and time." };
+    private readonly Option<int?> stopAt = new("--stop-at") { Description = "Ends the script once the player has unlocked this level." };
 
     public Command Create()
     {
         var usages = Discovery.All<IDriveStep>().Select(step => $"\n  {step.Usage}");
         var command = new Command("drive", $"Plays the real game from a script of one step a line:{string.Concat(usages)}")
         {
-            script, window, dataDir, seed, clock,
+            script, window, dataDir, seed, clock, stopAt,
         };
         command.SetAction(Run);
         return command;
@@ -42,10 +43,11 @@ internal sealed class DriveCommand : IToolCommand
         try
         {
             var steps = new DriveScript(file.Name, File.ReadAllText(file.FullName));
-            using (var driver = new Driver(options, _ => LocalServices.LaunchGame(), output.Line))
-                steps.Play(driver, output.Progress);
-            output.Line($"{file.Name}: {steps.StepCount} steps played");
-            return output.Finish(new { passed = true, steps = steps.StepCount }, succeeded: true);
+            int played;
+            using (var driver = new Driver(options, _ => LocalServices.LaunchGame(), output.Line) { StopAtLevel = arguments.GetValue(stopAt) })
+                played = steps.Play(driver, output.Progress);
+            output.Line(played == steps.StepCount ? $"{file.Name}: {played} steps played" : $"{file.Name}: stopped after {played} of {steps.StepCount} steps");
+            return output.Finish(new { passed = true, steps = played }, succeeded: true);
         }
         catch (Exception exception) when (exception is DriveException or DataFolderException or AssetException or DisplayException)
         {

@@ -22,12 +22,20 @@ internal sealed class DriveScript
 
     public int StepCount => lines.Count;
 
-    /// <summary>Plays the script. A step fails it, and so does an exception or a logged error in the game.</summary>
+    /// <summary>
+    /// Plays the script, or as much of it as takes the player to the driver's level to stop at. A step fails it, and so does an
+    /// exception or a logged error in the game.
+    /// </summary>
+    /// <returns>How many steps were played.</returns>
     /// <exception cref="DriveException">Says which line failed and why.</exception>
-    public void Play(Driver driver, Action<string>? progress = null)
+    public int Play(Driver driver, Action<string>? progress = null)
     {
+        var played = 0;
         foreach (var line in lines)
         {
+            if (driver.HasReachedStop)
+                break;
+            played++;
             progress?.Invoke(line.Place);
             try
             {
@@ -41,6 +49,8 @@ internal sealed class DriveScript
                 throw new DriveException($"{line.Place}: {(exception is DriveException ? exception.Message : exception)}", exception);
             }
         }
+
+        return played;
     }
 
     private sealed record Line(string Place, IDriveStep Step, StepArguments Arguments);

@@ -1,4 +1,5 @@
 using Tovenhall.Desktop;
+using Tovenhall.Game.Core;
 
 namespace Tovenhall.Tools.Drive;
 
@@ -33,6 +34,14 @@ internal sealed class Driver : WorldDriver, IDisposable
     /// <summary>Writes a line of the script's output.</summary>
     public Action<string> Print { get; }
 
+    /// <summary>The level at which the script ends, once the player has unlocked it; <c>play-to</c> plays no further.</summary>
+    public int? StopAtLevel { get; init; }
+
+    public bool HasReachedStop => StopAtLevel is { } stop && world.Find<GameStart>()?.PlayerManager.GetPlayerLevel() >= stop;
+
+    /// <summary>What the plays have come to so far, over every restart.</summary>
+    public Road Road { get; } = new();
+
     public void Restart(bool kill)
     {
         if (kill)
@@ -40,6 +49,7 @@ internal sealed class Driver : WorldDriver, IDisposable
         else
             world.Dispose();
         world = Start();
+        Road.Restarts++;
     }
 
     /// <summary>Saves the screen. A headless run opens a hidden window for it.</summary>

@@ -9,7 +9,7 @@ namespace Tovenhall.Tools.Drive.Steps;
 
 /// <summary>
 /// Plays on, by taps and the bot, until a level is unlocked: it continues when it has the coins, tries again when it loses,
-/// and waits when it has no lives.
+/// and waits when it has no lives. It goes no further than the level that the script is to stop at.
 /// </summary>
 internal sealed class PlayToStep : IDriveStep
 {
@@ -33,7 +33,7 @@ internal sealed class PlayToStep : IDriveStep
 
     public void Run(Driver driver, StepArguments arguments)
     {
-        var goal = arguments.Number<int>(0);
+        var goal = Math.Min(arguments.Number<int>(0), driver.StopAtLevel ?? int.MaxValue);
         var (runs, losses, continues, waits) = (0, 0, 0, 0);
         var lastPlayed = driver.SecondsPlayed;
         while (Game.PlayerManager.GetPlayerLevel() < goal)
@@ -63,6 +63,9 @@ internal sealed class PlayToStep : IDriveStep
                 throw new DriveException($"nothing leads on from {Game.GameState} at level {Game.PlayerManager.GetPlayerLevel()}, with {OpenWindows()} open");
         }
 
+        driver.Road.Losses += losses;
+        driver.Road.Continues += continues;
+        driver.Road.LifeWaits += waits;
         driver.Print($"level {goal} after {runs} plays, {losses} out of moves, {continues} continues, {waits} waits for lives; {GC.GetTotalMemory(true) >> 20} MB in use");
     }
 

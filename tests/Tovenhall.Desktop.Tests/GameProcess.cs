@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 
 namespace Tovenhall.Desktop.Tests;
 
@@ -9,6 +10,7 @@ internal sealed class GameProcess : IDisposable
 
     private readonly Process process;
     private readonly Task<string> output;
+    private readonly StringBuilder errorsSoFar = new();
     private readonly Task<string> errors;
 
     public GameProcess(VirtualDisplay? display, params string[] arguments)
@@ -36,10 +38,20 @@ internal sealed class GameProcess : IDisposable
             start.Environment["XDG_CACHE_HOME"] = cacheFolder;
         process = Process.Start(start)!;
         output = process.StandardOutput.ReadToEndAsync();
-        errors = process.StandardError.ReadToEndAsync();
+        errors = Collect(process.StandardError, errorsSoFar);
     }
 
     public bool HasExited => process.HasExited;
+
+    /// <summary>What the program has written to its error stream until now.</summary>
+    public string ErrorsSoFar
+    {
+        get
+        {
+            lock (errorsSoFar)
+                return errorsSoFar.ToString();
+        }
+    }
 
     public int ExitCode => process.ExitCode;
 
@@ -71,6 +83,20 @@ internal sealed class GameProcess : IDisposable
     {
         Assert.True(process.WaitForExit(Patience), "The program did not end.");
         return (process.ExitCode, output.Result.Trim(), errors.Result.Trim());
+    }
+
+    private static async Task<string> Collect(StreamReader stream, StringBuilder text)
+    {
+        var buffer = new char[1024];
+        int count;
+        while ((count = await stream.ReadAsync(buffer)) > 0)
+        {
+            lock (text)
+                text.Append(buffer, 0, count);
+        }
+
+        lock (text)
+            return text.ToString();
     }
 
     public void Dispose()

@@ -64,6 +64,25 @@ public sealed class LauncherTests
         Assert.Single(Directory.GetFiles(folder["cache/Tovenhall"]));
     }
 
+    /// <summary>The save is written through a link to a device that is always full, so every write fails for want of space.</summary>
+    [Fact]
+    public void AFullDiskIsToldOnceWhileTheGamePlaysOn()
+    {
+        Assert.SkipUnless(File.Exists("/dev/full"), "Only Linux has a device that is always full.");
+        using var display = new VirtualDisplay();
+        using var folder = new TemporaryFolder();
+        File.CreateSymbolicLink(folder["preferences.json.tmp"], "/dev/full");
+        using var game = new GameProcess(display, "--data-dir", folder.Path);
+
+        game.WaitUntil(() => game.ErrorsSoFar.Length > 0, "The notice");
+        Assert.False(game.HasExited);
+        game.Terminate();
+
+        var (exitCode, _, errors) = game.Finish();
+        Assert.Equal(0, exitCode);
+        Assert.StartsWith($"Your progress cannot be saved in {folder.Path}: No space left on device", Assert.Single(errors.Split('\n')));
+    }
+
     [Fact]
     public void ClosingTheWindowIsAnOrderlyQuit()
     {

@@ -65,8 +65,15 @@ public sealed class FaultTests
             Assert.Equal(1, test.World.QuitRequest?.ExitCode);
             Assert.Contains(path, test.World.QuitRequest?.Reason);
         }
+        else if (path.StartsWith("levels", StringComparison.Ordinal))
+        {
+            // The first level cannot be played, so the player is put on the map and told why.
+            Assert.Equal(GameState.MainMenu, test.Game.GameState);
+            test.Until("tipsText");
+            Assert.Equal("This level could not be loaded.", test.TextOf("tipsText"));
+        }
         else
-            Assert.Equal(path.StartsWith("levels", StringComparison.Ordinal) ? GameState.MainMenu : GameState.Game, test.Game.GameState);
+            Assert.Equal(GameState.Game, test.Game.GameState);
     }
 
     [Theory]

@@ -63,7 +63,7 @@ internal sealed class BoardBenchmark : IBenchmark
     /// <summary>Opens the level in a world of its own, lets the board rest, swaps the balls and steps until it rests again.</summary>
     private static CascadeDriver Cascade(WindowHost host, BotLevel level, CascadeDriver driver)
     {
-        using var world = new World(new WorldOptions(level.Assets) { Seed = 1, Headless = false, ThrowOnException = true });
+        using var world = new World(BenchWorld.InWindow(level.Assets) with { Seed = 1 });
         host.World = world;
         level.Open();
 

@@ -14,7 +14,7 @@ internal sealed class DrawingBenchmark : IBenchmark
 
     public IEnumerable<Measurement> Run(WindowHost host, AssetStore assets)
     {
-        using var world = new World(new WorldOptions(assets) { Seed = 1, Headless = false, ThrowOnException = true });
+        using var world = new World(BenchWorld.InWindow(assets) with { Seed = 1 });
         host.World = world;
         BusyScene.Build();
         using var bare = new BareSpriteLoop(host);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Tovenhall.Desktop;
 using Tovenhall.DevTools.Bot.Runs;
 using Tovenhall.Engine.Assets;
@@ -33,9 +32,8 @@ internal sealed class PlayBenchmark : IBenchmark
         var level = BotLevel.FromPlan(assets, Plan);
         Play(level, WarmUpRuns);
 
-        var start = Stopwatch.GetTimestamp();
-        var runs = Play(level, TimedRuns);
-        var seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        BotResult[] runs = [];
+        var seconds = Timing.Milliseconds(() => runs = Play(level, TimedRuns)) / 1000;
         double frames = runs.Sum(run => run.Frames);
         return
         [

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Tovenhall.Board;
 using Tovenhall.Board.Difficulty.Data;
 using Tovenhall.Board.Rules;
@@ -50,13 +49,13 @@ internal sealed class RehearsalBenchmark : IBenchmark
         foreach (var cell in Crater)
             manager.currentPage.Grids.PieceAt(cell).ForceDestroy();
 
-        var start = Stopwatch.GetTimestamp();
-        for (var i = 0; i < RehearsalsPerBoard; i++)
+        return Timing.Milliseconds(() =>
         {
-            manager.planter.ResetInfor(Generous);
-            manager.planter.Rehearsal();
-        }
-
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds / RehearsalsPerBoard;
+            for (var i = 0; i < RehearsalsPerBoard; i++)
+            {
+                manager.planter.ResetInfor(Generous);
+                manager.planter.Rehearsal();
+            }
+        }) / RehearsalsPerBoard;
     }
 }

@@ -61,9 +61,10 @@ internal sealed class GameProcess : IDisposable
         display,
         ["drive", Path.Combine(TestWorld.Assets.Root, "..", "tests", "Scenarios", script), .. display is null ? options : ["--window", .. options]]);
 
-    public static void Terminate(Process process)
+    /// <summary>Sends a signal by its name, as the shell's kill does.</summary>
+    public static void Signal(Process process, string name)
     {
-        using var kill = Process.Start("sh", ["-c", $"kill {process.Id}"]);
+        using var kill = Process.Start("sh", ["-c", $"kill -{name} {process.Id}"]);
         kill.WaitForExit();
     }
 
@@ -73,11 +74,7 @@ internal sealed class GameProcess : IDisposable
 
     public void Terminate() => Signal("TERM");
 
-    public void Signal(string name)
-    {
-        using var kill = Process.Start("sh", ["-c", $"kill -{name} {process.Id}"]);
-        kill.WaitForExit();
-    }
+    public void Signal(string name) => Signal(process, name);
 
     public (int ExitCode, string Output, string Errors) Finish()
     {

@@ -42,7 +42,7 @@ internal sealed class VirtualDisplay : IDisposable
 
     public void Dispose()
     {
-        GameProcess.Terminate(server);
+        GameProcess.Signal(server, "TERM");
         server.WaitForExit();
         server.Dispose();
         folder.Dispose();

@@ -26,28 +26,21 @@ internal sealed class MapBenchmark : IBenchmark
 
     public IEnumerable<Measurement> Run(WindowHost host, AssetStore assets)
     {
-        var data = Directory.CreateTempSubdirectory("tovenhall-map-");
-        try
-        {
-            using var world = new World(BenchWorld.InWindow(assets, data.FullName));
-            host.World = world;
-            var game = LocalServices.LaunchGame();
-            game.PlayerManager.SetPlayerLevel(Level);
+        using var data = new TemporaryDataFolder("tovenhall-map-");
+        using var world = new World(BenchWorld.InWindow(assets, data.Path));
+        host.World = world;
+        var game = LocalServices.LaunchGame();
+        game.PlayerManager.SetPlayerLevel(Level);
 
-            var driver = new WindowDriver(host);
-            driver.RunUntil(() => IsResting(game, driver), ArrivalLimitSeconds);
-            game.PlayerLifeService.ChangeLifeNum(Lives - game.PlayerLifeService.Life, Level, "bench");
-            driver.Run(RestSeconds);
+        var driver = new WindowDriver(host);
+        driver.RunUntil(() => IsResting(game, driver), ArrivalLimitSeconds);
+        game.PlayerLifeService.ChangeLifeNum(Lives - game.PlayerLifeService.Life, Level, "bench");
+        driver.Run(RestSeconds);
 
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            driver.Run(IdleSeconds);
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            return [new("mapIdleBytesPerFrame", bytes / (IdleSeconds * WorldClock.FramesPerSecond)) { AtMost = 0 }];
-        }
-        finally
-        {
-            data.Delete(recursive: true);
-        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        driver.Run(IdleSeconds);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        return [new("mapIdleBytesPerFrame", bytes / (IdleSeconds * WorldClock.FramesPerSecond)) { AtMost = 0 }];
     }
 
     /// <summary>Whether the map is free to use. Until it is, whatever popup is ready is closed.</summary>

@@ -37,25 +37,18 @@ internal sealed class MemoryProbeCommand : IToolCommand
 
     private static int Run(int[] levels, bool window)
     {
-        var data = Directory.CreateTempSubdirectory("tovenhall-memory-");
-        try
+        using var data = new TemporaryDataFolder("tovenhall-memory-");
+        var options = new WorldOptions(AssetStore.Locate()) { Headless = !window, DataFolder = data.Path, Time = new SimulatedTime() };
+        using var driver = new Driver(options, _ => LocalServices.LaunchGame(), Console.Error.WriteLine);
+        using var process = Process.GetCurrentProcess();
+        foreach (var level in levels)
         {
-            var options = new WorldOptions(AssetStore.Locate()) { Headless = !window, DataFolder = data.FullName, Time = new SimulatedTime() };
-            using var driver = new Driver(options, _ => LocalServices.LaunchGame(), Console.Error.WriteLine);
-            using var process = Process.GetCurrentProcess();
-            foreach (var level in levels)
-            {
-                new DriveScript(Name, $"play-to {level}").Play(driver);
-                process.Refresh();
-                Console.Out.WriteLine(Report(level, process));
-                Console.Out.Flush();
-            }
+            new DriveScript(Name, $"play-to {level}").Play(driver);
+            process.Refresh();
+            Console.Out.WriteLine(Report(level, process));
+            Console.Out.Flush();
+        }
 
-            return 0;
-        }
-        finally
-        {
-            data.Delete(recursive: true);
-        }
+        return 0;
     }
 }

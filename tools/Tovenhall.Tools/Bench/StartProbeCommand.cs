@@ -52,22 +52,15 @@ internal sealed class StartProbeCommand : IToolCommand
 
     private static void ShowFirstLevel()
     {
-        var data = Directory.CreateTempSubdirectory("tovenhall-start-");
-        try
-        {
-            var assets = Launcher.BeginGame();
-            using var host = new WindowHost(waitForRefresh: false);
-            using var world = new World(BenchWorld.InWindow(assets, data.FullName));
-            host.World = world;
-            LocalServices.LaunchGame();
-            do
-                host.Step();
-            while (!Eliminate.Instance.IsShowing);
-            Report();
-        }
-        finally
-        {
-            data.Delete(recursive: true);
-        }
+        using var data = new TemporaryDataFolder("tovenhall-start-");
+        var assets = Launcher.BeginGame();
+        using var host = new WindowHost(waitForRefresh: false);
+        using var world = new World(BenchWorld.InWindow(assets, data.Path));
+        host.World = world;
+        LocalServices.LaunchGame();
+        do
+            host.Step();
+        while (!Eliminate.Instance.IsShowing);
+        Report();
     }
 }

@@ -31,12 +31,12 @@ internal sealed class DriveCommand : IToolCommand
     {
         var output = new ToolOutput(arguments);
         var file = arguments.GetRequiredValue(script);
-        var temporary = arguments.GetValue(dataDir) is null ? Directory.CreateTempSubdirectory("tovenhall-") : null;
+        using var temporary = arguments.GetValue(dataDir) is null ? new TemporaryDataFolder() : null;
         var options = new WorldOptions(AssetStore.Locate())
         {
             Headless = !arguments.GetValue(window),
             Seed = arguments.GetValue(seed),
-            DataFolder = arguments.GetValue(dataDir) ?? temporary?.FullName,
+            DataFolder = arguments.GetValue(dataDir) ?? temporary?.Path,
             Time = arguments.GetValue(clock) is { } start ? new SimulatedTime(start) : new SimulatedTime(),
         };
 
@@ -53,10 +53,6 @@ internal sealed class DriveCommand : IToolCommand
         {
             output.Line(exception.Message);
             return output.Finish(new { passed = false, error = exception.Message }, succeeded: false);
-        }
-        finally
-        {
-            temporary?.Delete(recursive: true);
         }
     }
 }

@@ -18,12 +18,12 @@ internal static class MonkeyRun
 
     public static MonkeyResult Play(AssetStore assets, int seed, double minutes)
     {
-        var folder = Directory.CreateTempSubdirectory("tovenhall-");
+        using var folder = new TemporaryDataFolder();
         var watch = new Watchdog();
         var recent = new Queue<string>();
         try
         {
-            var options = new WorldOptions(assets) { Seed = seed, DataFolder = folder.FullName };
+            var options = new WorldOptions(assets) { Seed = seed, DataFolder = folder.Path };
             using var driver = new Driver(options, _ => LocalServices.LaunchGame(), print: _ => { });
             PrepareSave(StartingLevels[seed % StartingLevels.Length]);
             var hands = new Hands(driver, new RandomSource(seed));
@@ -41,10 +41,6 @@ internal static class MonkeyRun
         {
             var reason = fault is DriveException ? fault.Message : fault.ToString();
             return new MonkeyResult(seed, Level: 0, watch.Windows, $"{reason}\nafter:\n  {string.Join("\n  ", recent)}");
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
         }
     }
 

@@ -3,6 +3,7 @@ using Tovenhall.Engine.Assets;
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Core;
 using Tovenhall.StandIns;
+using Tovenhall.Tools.Drive;
 
 namespace Tovenhall.Tools.Bench;
 
@@ -18,9 +19,6 @@ internal sealed class MapBenchmark : IBenchmark
     // Long enough for the countdown to have shown every digit, whose glyphs are rasterised the first time they are drawn.
     private const double RestSeconds = 12;
     private const double IdleSeconds = 3;
-
-    /// <summary>What closes each popup of the arrival.</summary>
-    private static readonly string[] Closers = ["getButton", "tutoralCloseBtn", "closeButton", "closeBtn"];
 
     public string Name => "map";
 
@@ -48,7 +46,7 @@ internal sealed class MapBenchmark : IBenchmark
     {
         if (game is { GameState: GameState.MainMenu, MapService.Map.Interactable: true } && game.UIManager.GetShowNormalWindow() == 0)
             return true;
-        if (Array.Find(Closers, driver.World.IsReady) is { } closer)
+        if (Array.Find(PopupClosers.All, driver.World.IsReady) is { } closer)
             driver.Tap(driver.World.PointOf(closer));
         return false;
     }

@@ -21,7 +21,7 @@ internal sealed class PlayToStep : IDriveStep
 
     /// <summary>The buttons that lead on, the most wanted first.</summary>
     private static readonly string[] WaysOn =
-        ["NoticeSheet/confirmButton", "getButton", "tutoralCloseBtn", "continueButton", "tryAgainBtn", "playBtn", "bgBtn", "closeButton"];
+        ["NoticeSheet/confirmButton", "continueButton", "tryAgainBtn", "playBtn", .. PopupClosers.All];
 
     public string Usage => "play-to LEVEL";
 

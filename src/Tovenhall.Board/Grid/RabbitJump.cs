@@ -1,3 +1,4 @@
+using Tovenhall.Board.Elements.Travellers;
 using Tovenhall.Board.Pieces;
 
 namespace Tovenhall.Board.Grid;

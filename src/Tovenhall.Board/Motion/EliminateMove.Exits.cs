@@ -1,3 +1,4 @@
+using Tovenhall.Board.Elements.Travellers;
 using Tovenhall.Board.Grid;
 using Tovenhall.Board.Pieces;
 using static Tovenhall.Board.EliminateConstant;

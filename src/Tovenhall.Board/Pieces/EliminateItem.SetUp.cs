@@ -1,4 +1,5 @@
 using Tovenhall.Board.Controller;
+using Tovenhall.Board.Elements.Idling;
 using Tovenhall.Board.Grid;
 using Tovenhall.Engine.Animation;
 using static Tovenhall.Board.EliminateItemType;

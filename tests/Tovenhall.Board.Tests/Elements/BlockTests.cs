@@ -1,3 +1,4 @@
+using Tovenhall.Board.Elements.Idling;
 using Tovenhall.Board.Levels;
 using Tovenhall.Board.Pieces;
 using Tovenhall.Engine.Animation;

@@ -1,7 +1,7 @@
 using Tovenhall.Board.Pieces.Looks;
 using Tovenhall.Engine.Drawing;
 
-namespace Tovenhall.Board.Pieces;
+namespace Tovenhall.Board.Elements.Bulbs;
 
 /// <summary>The colour of a bulb panel's lamps. It goes round a cycle, and the old one holds until the new one has faded in.</summary>
 internal sealed class BulbPanel(SpriteRenderer[] lamps, SpriteRenderer[] overlays) : Component

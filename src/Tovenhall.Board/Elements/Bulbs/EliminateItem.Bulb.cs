@@ -1,3 +1,4 @@
+using Tovenhall.Board.Elements.Bulbs;
 using Tovenhall.Board.Grid;
 using Tovenhall.Board.Levels;
 using Tovenhall.Board.Presentation;

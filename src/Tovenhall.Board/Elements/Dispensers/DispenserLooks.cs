@@ -1,3 +1,4 @@
+using Tovenhall.Board.Elements.Idling;
 using Tovenhall.Board.Pieces;
 using Tovenhall.Board.Pieces.Looks;
 using Tovenhall.Engine.Animation;

@@ -1,3 +1,4 @@
+using Tovenhall.Board.Elements.Bulbs;
 using static Tovenhall.Board.EliminateItemType;
 
 namespace Tovenhall.Board.Pieces.Looks;

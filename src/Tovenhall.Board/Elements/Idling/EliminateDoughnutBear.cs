@@ -1,6 +1,7 @@
+using Tovenhall.Board.Pieces;
 using Tovenhall.Engine.Animation;
 
-namespace Tovenhall.Board.Pieces;
+namespace Tovenhall.Board.Elements.Idling;
 
 /// <summary>Gives an animal a random skin each time it appears, and an even chance of a wave every few seconds.</summary>
 internal sealed class EliminateDoughnutBear(Rig rig, Clip idle, Clip wave) : Component

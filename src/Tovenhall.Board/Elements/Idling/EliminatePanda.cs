@@ -1,6 +1,7 @@
+using Tovenhall.Board.Pieces;
 using Tovenhall.Engine.Animation;
 
-namespace Tovenhall.Board.Pieces;
+namespace Tovenhall.Board.Elements.Idling;
 
 /// <summary>Claps soon after it has come to a cell or been uncovered, and then now and again, but never under a cover.</summary>
 internal sealed class EliminatePanda(EliminateItem item, Rig rig, Clip idle, Clip clap) : Component

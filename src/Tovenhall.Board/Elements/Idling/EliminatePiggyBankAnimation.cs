@@ -1,6 +1,7 @@
+using Tovenhall.Board.Pieces;
 using Tovenhall.Engine.Animation;
 
-namespace Tovenhall.Board.Pieces;
+namespace Tovenhall.Board.Elements.Idling;
 
 /// <summary>Plays a state every ten seconds, unless the animator is then doing something else.</summary>
 internal sealed class EliminatePiggyBankAnimation(Animator animator, string stateName) : Component

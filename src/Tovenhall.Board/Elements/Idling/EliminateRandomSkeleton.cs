@@ -1,6 +1,7 @@
+using Tovenhall.Board.Pieces;
 using Tovenhall.Engine.Animation;
 
-namespace Tovenhall.Board.Pieces;
+namespace Tovenhall.Board.Elements.Idling;
 
 /// <summary>Plays groups of clips on a rig with pauses between them: the first, and then the others in order or at random.</summary>
 internal sealed class EliminateRandomSkeleton(Rig rig, params RandomSkeletonClipGroup[] groups) : Component

@@ -1,6 +1,6 @@
 using Tovenhall.Engine.Animation;
 
-namespace Tovenhall.Board.Pieces;
+namespace Tovenhall.Board.Elements.Idling;
 
 /// <summary>Clips that an <see cref="EliminateRandomSkeleton"/> plays one after another.</summary>
 internal sealed class RandomSkeletonClipGroup(params Clip[] clips)

@@ -1,3 +1,4 @@
+using Tovenhall.Board.Elements.Moles;
 using Tovenhall.Board.Presentation;
 
 namespace Tovenhall.Board.Pieces;

@@ -1,7 +1,8 @@
 using Tovenhall.Board.Controller;
+using Tovenhall.Board.Pieces;
 using Tovenhall.Engine.Animation;
 
-namespace Tovenhall.Board.Pieces;
+namespace Tovenhall.Board.Elements.Moles;
 
 /// <summary>Keeps one mole up for each life of the cheese, and now and then has one of them look about.</summary>
 internal sealed class EliminateWhackAMole(Rig[] moles, Animator[] holes) : Component

@@ -2,7 +2,7 @@ using Tovenhall.Board.Pieces.Looks;
 using Tovenhall.Engine.Animation;
 using static Tovenhall.Engine.Tweens.Ease;
 
-namespace Tovenhall.Board.Pieces;
+namespace Tovenhall.Board.Elements.Moles;
 
 /// <summary>The moles of a cheese: their holes, and how they move. A mole shrinks to its foot, which is in the hole.</summary>
 internal static class MoleRig

@@ -1,8 +1,9 @@
+using Tovenhall.Board.Pieces;
 using Tovenhall.Board.Pieces.Looks;
 using Tovenhall.Engine.Animation;
 using static Tovenhall.Engine.Tweens.Ease;
 
-namespace Tovenhall.Board.Pieces;
+namespace Tovenhall.Board.Elements.RingBoxes;
 
 /// <summary>The parts of a ring box. Its lid is two drawings, one of which flattens into the hinge as the other rises from it.</summary>
 internal static class RingBoxRig

@@ -1,10 +1,12 @@
+using Tovenhall.Board.Elements.Idling;
+using Tovenhall.Board.Pieces;
 using Tovenhall.Board.Pieces.Looks;
 using Tovenhall.Board.Presentation.Effects;
 using Tovenhall.Engine.Animation;
 using Tovenhall.Engine.Drawing;
 using Tovenhall.Kit;
 
-namespace Tovenhall.Board.Pieces;
+namespace Tovenhall.Board.Elements.Travellers;
 
 /// <summary>The bears in their doughnuts: the brown one, which waves and has a skin for each icing, and the panda, which claps.</summary>
 internal static class BearRigs

@@ -1,3 +1,5 @@
+using Tovenhall.Board.Elements.Idling;
+
 namespace Tovenhall.Board.Pieces;
 
 // Animals that make for an exit.

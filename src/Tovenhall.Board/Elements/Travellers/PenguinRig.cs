@@ -1,7 +1,8 @@
+using Tovenhall.Board.Elements.Idling;
 using Tovenhall.Board.Pieces.Looks;
 using Tovenhall.Engine.Animation;
 
-namespace Tovenhall.Board.Pieces;
+namespace Tovenhall.Board.Elements.Travellers;
 
 /// <summary>The penguin: still in its ice, and flapping and waddling once it is free.</summary>
 internal static class PenguinRig

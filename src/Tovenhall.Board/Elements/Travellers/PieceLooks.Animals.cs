@@ -1,3 +1,6 @@
+using Tovenhall.Board.Elements.Moles;
+using Tovenhall.Board.Elements.RingBoxes;
+using Tovenhall.Board.Elements.Travellers;
 using static Tovenhall.Board.EliminateItemType;
 using static Tovenhall.Board.Pieces.Looks.PieceClips;
 

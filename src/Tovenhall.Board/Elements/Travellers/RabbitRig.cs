@@ -1,8 +1,10 @@
+using Tovenhall.Board.Elements.Idling;
+using Tovenhall.Board.Pieces;
 using Tovenhall.Board.Pieces.Looks;
 using Tovenhall.Engine.Animation;
 using static Tovenhall.Engine.Tweens.Ease;
 
-namespace Tovenhall.Board.Pieces;
+namespace Tovenhall.Board.Elements.Travellers;
 
 /// <summary>The rabbit, which twitches its ears while it waits for its next jump.</summary>
 internal static class RabbitRig

@@ -1,3 +1,4 @@
+using Tovenhall.Board.Elements.Travellers;
 using Tovenhall.Board.Motion;
 using Tovenhall.Board.Pieces;
 using Tovenhall.Board.Pieces.Looks;

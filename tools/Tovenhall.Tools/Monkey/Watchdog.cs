@@ -25,10 +25,11 @@ internal sealed class Watchdog
         driver.FailOnLoggedError();
         var game = GameStart.Instance;
         var moves = Eliminate.Instance.IsShowing ? Eliminate.Instance.GetCurrentStepCount() : 0;
-        RequireNotNegative("moves", moves);
-        RequireNotNegative("lives", game.PlayerLifeService.Life);
-        foreach (var item in Enum.GetValues<KnapsackItemType>())
-            RequireNotNegative(item.ToString(), game.KnapsackItemMgr.GetPropCountByItemType(item));
+        foreach (var (what, value) in Counts(game, moves))
+        {
+            if (value < 0)
+                throw new DriveException($"there are {value} {what}");
+        }
 
         var window = driver.World.Find<WindowContainer>()?.Top?.Node.Name;
         if (window is not null)
@@ -41,13 +42,21 @@ internal sealed class Watchdog
             throw new DriveException($"no input leads out of {situation}{DrawBoard(driver)}");
     }
 
+    /// <summary>The counts that a player sees: moves, lives, what the bag holds, and the board's goals.</summary>
+    private static IEnumerable<(string What, int Value)> Counts(GameStart game, int moves)
+    {
+        yield return ("moves", moves);
+        yield return ("lives", game.PlayerLifeService.Life);
+        foreach (var item in Enum.GetValues<KnapsackItemType>())
+            yield return (item.ToString(), game.KnapsackItemMgr.GetPropCountByItemType(item));
+        if (Eliminate.Instance is { IsShowing: true, Manager: { HasRun: true } manager })
+        {
+            foreach (var goal in manager.gamingUI.Goals)
+                yield return ($"{goal.ShownType} {(goal.IsCoin ? "collected" : "to collect")}", goal.Count);
+        }
+    }
+
     private static string DrawBoard(Driver driver) => Eliminate.Instance is { IsShowing: true, Manager: var manager }
         ? $", on a board {(manager.IsAtRest ? "at rest" : "that does not settle")}\n{new BoardProbe(driver, manager).Draw()}"
         : "";
-
-    private static void RequireNotNegative(string what, int count)
-    {
-        if (count < 0)
-            throw new DriveException($"there are {count} {what}");
-    }
 }

@@ -2,17 +2,20 @@ using Tovenhall.Tools.Monkey;
 
 namespace Tovenhall.Tools.Tests.Monkey;
 
-public sealed class MonkeyTests
+public sealed class MonkeyTests(MonkeySaves saves) : IClassFixture<MonkeySaves>
 {
-    /// <summary>One seed for each starting save.</summary>
+    /// <summary>
+    /// Seeds from the new save and the saves at 10 and 40. Playing on to the save at 120 would take half a minute more,
+    /// longer than all the other tests run; the command's seeds start from it as well.
+    /// </summary>
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    [InlineData(3)]
     [InlineData(4)]
+    [InlineData(6)]
     public void TheGameSurvivesRandomInput(int seed)
     {
-        var result = MonkeyRun.Play(TestWorld.Assets, seed, minutes: 10);
+        var result = MonkeyRun.Play(saves.Saves, seed, minutes: 10);
 
         Assert.True(result.Fault is null, result.Fault);
     }
@@ -20,7 +23,7 @@ public sealed class MonkeyTests
     [Fact]
     public void ASeedReplays()
     {
-        var (first, second) = (MonkeyRun.Play(TestWorld.Assets, 5, minutes: 4), MonkeyRun.Play(TestWorld.Assets, 5, minutes: 4));
+        var (first, second) = (MonkeyRun.Play(saves.Saves, 5, minutes: 4), MonkeyRun.Play(saves.Saves, 5, minutes: 4));
 
         Assert.Equal(first.Windows, second.Windows);
         Assert.Equal((first.Level, first.Fault), (second.Level, second.Fault));

@@ -9,7 +9,7 @@ internal sealed class MonkeyCommand : IToolCommand
 {
     private readonly Option<int[]> seeds = new("--seeds")
     {
-        Description = "The seeds, as in 1-200. A seed replays its run; it also picks the save, at level 1, 10, 40 or 120.",
+        Description = "The seeds, as in 1-200. A seed replays its run; it also picks the save: a new one or one played to 10, 40 or 120.",
         CustomParser = NumberRanges.Parse,
         Required = true,
     };
@@ -26,14 +26,15 @@ internal sealed class MonkeyCommand : IToolCommand
     private int Run(ParseResult arguments)
     {
         var output = new ToolOutput(arguments);
-        var assets = AssetStore.Locate();
+        using var saves = new StartingSaves(AssetStore.Locate());
         var results = new ConcurrentBag<MonkeyResult>();
         var everyCore = new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount };
         Parallel.ForEach(Partitioner.Create(arguments.GetRequiredValue(seeds), loadBalance: true), everyCore, seed =>
         {
-            var result = MonkeyRun.Play(assets, seed, arguments.GetValue(minutes));
+            var result = MonkeyRun.Play(saves, seed, arguments.GetValue(minutes));
             results.Add(result);
-            output.Progress($"seed {seed}: {(result.Fault is null ? $"reached level {result.Level}" : "failed")}");
+            var ending = result.Fault is null ? $"reached level {result.Level}" : "failed";
+            output.Progress($"seed {seed} from level {result.Start}: {ending}");
         });
 
         var faults = results.Where(result => result.Fault is not null).OrderBy(result => result.Seed).ToList();

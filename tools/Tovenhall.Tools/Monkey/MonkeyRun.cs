@@ -1,31 +1,40 @@
-using Tovenhall.Engine.Assets;
 using Tovenhall.Game.Core;
 using Tovenhall.StandIns;
 using Tovenhall.Tools.Drive;
 
 namespace Tovenhall.Tools.Monkey;
 
-/// <summary>How one seed ended: the level reached, the windows met, and what went wrong, if anything did.</summary>
-internal sealed record MonkeyResult(int Seed, int Level, IReadOnlyCollection<string> Windows, string? Fault);
+/// <summary>How one seed ended: the levels it started from and reached, the windows met, and what went wrong, if anything did.</summary>
+internal sealed record MonkeyResult(int Seed, int Start, int Level, IReadOnlyCollection<string> Windows, string? Fault);
 
-/// <summary>One seed's run, from a fresh save.</summary>
+/// <summary>One seed's run, from a copy of one of the starting saves.</summary>
 internal static class MonkeyRun
 {
     private const int ActsRecalled = 12;
-    private const int StartingCoins = 5000;
 
-    private static readonly int[] StartingLevels = [1, 10, 40, 120];
-
-    public static MonkeyResult Play(AssetStore assets, int seed, double minutes)
+    /// <summary>Plays a seed; the same seed plays the same game.</summary>
+    /// <param name="saves">The saves to start from.</param>
+    /// <param name="seed">Picks the save, and seeds the game and the monkey.</param>
+    /// <param name="minutes">Game time.</param>
+    public static MonkeyResult Play(StartingSaves saves, int seed, double minutes)
     {
         using var folder = new TemporaryDataFolder();
         var watch = new Watchdog();
         var recent = new Queue<string>();
+        var start = StartingSaves.Levels[seed % StartingSaves.Levels.Length];
         try
         {
-            var options = new WorldOptions(assets) { Seed = seed, DataFolder = folder.Path };
+            var save = saves.At(start);
+            save.CopyTo(folder.Path);
+            var options = new WorldOptions(saves.Assets)
+            {
+                Seed = seed,
+                DataFolder = folder.Path,
+                Time = new SimulatedTime(save.LeftAt),
+            };
             using var driver = new Driver(options, _ => LocalServices.LaunchGame(), print: _ => { });
-            PrepareSave(StartingLevels[seed % StartingLevels.Length]);
+            if (GameStart.Instance.PlayerManager.GetPlayerLevel() != start)
+                throw new DriveException($"the save at level {start} opens at level {GameStart.Instance.PlayerManager.GetPlayerLevel()}");
             var hands = new Hands(driver, new RandomSource(seed));
             while (driver.SecondsPlayed < minutes * 60)
             {
@@ -35,20 +44,12 @@ internal static class MonkeyRun
                 watch.Check(driver);
             }
 
-            return new MonkeyResult(seed, GameStart.Instance.PlayerManager.GetPlayerLevel(), watch.Windows, Fault: null);
+            return new MonkeyResult(seed, start, GameStart.Instance.PlayerManager.GetPlayerLevel(), watch.Windows, Fault: null);
         }
         catch (Exception fault)
         {
             var reason = fault is DriveException ? fault.Message : fault.ToString();
-            return new MonkeyResult(seed, Level: 0, watch.Windows, $"{reason}\nafter:\n  {string.Join("\n  ", recent)}");
+            return new MonkeyResult(seed, start, Level: 0, watch.Windows, $"{reason}\nafter:\n  {string.Join("\n  ", recent)}");
         }
-    }
-
-    private static void PrepareSave(int level)
-    {
-        if (level == 1)
-            return;
-        GameStart.Instance.PlayerManager.SetPlayerLevel(Math.Min(level, GameStart.Instance.MaxLevel));
-        GameStart.Instance.KnapsackItemMgr.SetPlayerCoins(StartingCoins);
     }
 }

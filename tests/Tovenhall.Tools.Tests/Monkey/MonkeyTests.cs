@@ -20,12 +20,16 @@ public sealed class MonkeyTests(MonkeySaves saves) : IClassFixture<MonkeySaves>
         Assert.True(result.Fault is null, result.Fault);
     }
 
+    /// <summary>The replay makes its save anew, as a replay in another run does.</summary>
     [Fact]
     public void ASeedReplays()
     {
-        var (first, second) = (MonkeyRun.Play(saves.Saves, 5, minutes: 4), MonkeyRun.Play(saves.Saves, 5, minutes: 4));
+        List<string> first = [], second = [];
+        var firstResult = MonkeyRun.Play(saves.Saves, 5, minutes: 4, first.Add);
+        using var remade = new StartingSaves(TestWorld.Assets);
+        var secondResult = MonkeyRun.Play(remade, 5, minutes: 4, second.Add);
 
-        Assert.Equal(first.Windows, second.Windows);
-        Assert.Equal((first.Level, first.Fault), (second.Level, second.Fault));
+        Assert.Equal(first, second);
+        Assert.Equal((firstResult.Level, firstResult.Fault), (secondResult.Level, secondResult.Fault));
     }
 }

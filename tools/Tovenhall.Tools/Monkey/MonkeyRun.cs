@@ -16,7 +16,8 @@ internal static class MonkeyRun
     /// <param name="saves">The saves to start from.</param>
     /// <param name="seed">Picks the save, and seeds the game and the monkey.</param>
     /// <param name="minutes">Game time.</param>
-    public static MonkeyResult Play(StartingSaves saves, int seed, double minutes)
+    /// <param name="trace">Told each act, with what the player sees after it.</param>
+    public static MonkeyResult Play(StartingSaves saves, int seed, double minutes, Action<string>? trace = null)
     {
         using var folder = new TemporaryDataFolder();
         var watch = new Watchdog();
@@ -38,10 +39,12 @@ internal static class MonkeyRun
             var hands = new Hands(driver, new RandomSource(seed));
             while (driver.SecondsPlayed < minutes * 60)
             {
-                recent.Enqueue($"{driver.SecondsPlayed:0.0} s, {watch.Situation}: {hands.Act()}");
+                var act = $"{driver.SecondsPlayed:0.0} s, {watch.Situation}: {hands.Act()}";
+                recent.Enqueue(act);
                 if (recent.Count > ActsRecalled)
                     recent.Dequeue();
                 watch.Check(driver);
+                trace?.Invoke($"{act} -> {watch.Reading}");
             }
 
             return new MonkeyResult(seed, start, GameStart.Instance.PlayerManager.GetPlayerLevel(), watch.Windows, Fault: null);

@@ -1,3 +1,4 @@
+using System.Runtime;
 using Tovenhall.Engine.Assets;
 using Tovenhall.Engine.Audio.Recipes;
 using Tovenhall.Engine.Audio.Synthesis;
@@ -64,7 +65,7 @@ public sealed class SoundClip
     internal Task<Pcm> SynthesiseInBackground()
     {
         lock (gate)
-            return synthesis ??= Task.Run(Synthesise);
+            return synthesis ??= Begin();
     }
 
     /// <summary>Like <see cref="SynthesiseInBackground"/>, for a source that holds on to the samples until it lets them go.</summary>
@@ -73,7 +74,7 @@ public sealed class SoundClip
         lock (gate)
         {
             listeners++;
-            return synthesis ??= Task.Run(Synthesise);
+            return synthesis ??= Begin();
         }
     }
 
@@ -100,6 +101,23 @@ public sealed class SoundClip
         if (Loops && synthesis is { IsCompleted: true })
             synthesis = null;
     }
+
+    /// <remarks>
+    /// A tune is asked for as its screen opens, when the rasters of that screen's art lie dead in the large object heap, which
+    /// the collector neither sweeps nor compacts until long after. Its synthesis needs some 25 MB for a second or two; so that
+    /// it takes their room rather than coming on top of it, they are collected first and the heap is compacted. The pause
+    /// falls within the opening of a screen.
+    /// </remarks>
+    private Task<Pcm> Begin() => Task.Run(() =>
+    {
+        if (Loops)
+        {
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect();
+        }
+
+        return Synthesise();
+    });
 
     private static RecipeBook BookOf(AssetStore assets) => assets.Load(Folder, static (store, folder) =>
         new RecipeBook(store.List(folder, "*.sound").SelectMany(file => RecipeBlock.Split(file, store.ReadText(file)))));

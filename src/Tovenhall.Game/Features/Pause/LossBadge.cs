@@ -1,4 +1,4 @@
-using Tovenhall.Game.Features.LevelEntry;
+using Tovenhall.Game.Core.Wiring;
 
 namespace Tovenhall.Game.Features.Pause;
 
@@ -7,18 +7,20 @@ public sealed record LossBadge(string Icon, string Text = "")
 {
     private const int MostShown = 2;
 
-    /// <summary>The weightiest of what is at stake just now.</summary>
-    public static IReadOnlyList<LossBadge> AtStake(PlayerManager player)
-    {
-        LossBadge?[] inOrder =
-        [
-            Crown(player),
-        ];
-        return [.. inOrder.OfType<LossBadge>().Take(MostShown)];
-    }
+    /// <summary>What the pause window warns of: the first two that apply.</summary>
+    public static IReadOnlyList<LossBadge> AtPause(GameStart game, EliminatePauseData run) =>
+        [.. GameFeatures.Lists.PauseBadges.Select(badge => badge.Part(game, run)).OfType<LossBadge>().Take(MostShown)];
 
-    private static LossBadge? Crown(PlayerManager player) =>
-        MatchGameUtil.GetRushLevel(player.GetPlayerRushWinLevels(), player.GetPlayerLevel()) is > 0 and var crownLevel
-            ? new LossBadge(LevelRushEntry.CrownOf(crownLevel))
-            : null;
+    /// <summary>What the offer of more moves warns of: the first three whenever they apply, the others in a place left free.</summary>
+    public static IReadOnlyList<LossBadge> AtContinue(GameStart game, EliminatePauseData run)
+    {
+        var shown = new List<LossBadge>();
+        foreach (var badge in GameFeatures.Lists.ContinueBadges)
+        {
+            if ((badge.Place <= ContinueBadgePlace.Balloon || shown.Count < MostShown) && badge.Part(game, run) is { } warning)
+                shown.Add(warning);
+        }
+
+        return shown;
+    }
 }

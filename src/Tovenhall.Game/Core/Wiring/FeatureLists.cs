@@ -37,7 +37,7 @@ public sealed class FeatureLists
         Openers = add.Openers;
 
         Claimed(add.MenuEntries.Select(entry => (entry.Place.ToString(), entry.Feature)), "main-menu entry");
-        Claimed(add.Windows.Select(window => (window.Part.ClassName, window.Feature)), "window class");
+        Claimed(add.Windows.Select(window => (window.Part.Written, window.Feature)), "window class");
         Claimed(add.Windows.SelectMany(window => window.Part.AllNames.Select(name => (name.Text, window.Feature))), "window name");
         Claimed(add.Openers.Select(opener => (opener.Opener, opener.Feature)), "opener");
     }

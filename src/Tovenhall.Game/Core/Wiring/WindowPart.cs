@@ -16,6 +16,9 @@ public sealed record WindowPart(
     /// <summary>The name of the class, without the arity of a generic one.</summary>
     public string ClassName => Class.Name.Split('`')[0];
 
+    /// <summary>The class as it is written, with the arguments of a generic one.</summary>
+    public string Written => Class.IsGenericType ? $"{ClassName}<{string.Join(", ", Class.GetGenericArguments().Select(type => type.Name))}>" : ClassName;
+
     /// <summary>Every name it opens under, or the text of a skin's name that has no member.</summary>
     public IEnumerable<(string Text, UIWindowNameType? Name)> AllNames =>
         Names.SelectMany(name => (Skinned ? Skins : Skins[..1]).Select(type => WindowSkins.Named(name, type)));

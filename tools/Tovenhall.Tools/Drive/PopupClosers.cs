@@ -3,7 +3,10 @@ using Tovenhall.Kit;
 
 namespace Tovenhall.Tools.Drive;
 
-/// <summary>The buttons by which a player gets past the game's popups, as the windows declare them.</summary>
+/// <summary>
+/// The buttons by which a player gets past the game's popups, as the windows declare them. Only the topmost popup's buttons can be
+/// tapped, so the order between windows matters little; within a window the ways on come first, and the frame's cross last.
+/// </summary>
 internal static class PopupClosers
 {
     /// <summary>The buttons that dismiss a popup, a frame's own close button last.</summary>

@@ -96,7 +96,7 @@ public static class FeatureChecks
         return new[] { window, model }.OfType<Type>().SelectMany(Ancestry)
             .SelectMany(type => type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             .Where(field => field is { IsLiteral: true } && field.FieldType == typeof(int) && field.Name.EndsWith(TextIdSuffix, StringComparison.Ordinal))
-            .Select(field => ((int)field.GetRawConstantValue()!, $"{Definition(field.DeclaringType!).Name.Split('`')[0]}.{field.Name}"))
+            .Select(field => ((int)field.GetRawConstantValue()!, $"{WindowPart.NameOf(field.DeclaringType!)}.{field.Name}"))
             .Distinct();
     }
 

@@ -14,10 +14,13 @@ public sealed record WindowPart(
     private static readonly EliminateLevelType[] Skins = [EliminateLevelType.NormalLevel, EliminateLevelType.HardLevel, EliminateLevelType.SuperHardLevel];
 
     /// <summary>The name of the class, without the arity of a generic one.</summary>
-    public string ClassName => Class.Name.Split('`')[0];
+    public string ClassName => NameOf(Class);
 
     /// <summary>The class as it is written, with the arguments of a generic one.</summary>
     public string Written => Class.IsGenericType ? $"{ClassName}<{string.Join(", ", Class.GetGenericArguments().Select(type => type.Name))}>" : ClassName;
+
+    /// <summary>The name of a class, without the arity of a generic one.</summary>
+    public static string NameOf(Type type) => type.Name.Split('`')[0];
 
     /// <summary>Every name it opens under, or the text of a skin's name that has no member.</summary>
     public IEnumerable<(string Text, UIWindowNameType? Name)> AllNames =>

@@ -5,9 +5,9 @@ using Tovenhall.Game.Tables;
 namespace Tovenhall.Tools.Lint;
 
 /// <summary>What the game has written is declared by its feature, once, and every declared window has its names and its texts.</summary>
-internal sealed class FeaturesRule : ILintRule
+internal sealed class WiringRule : ILintRule
 {
-    public string Name => "features";
+    public string Name => "wiring";
 
     public IEnumerable<string> Check(AssetStore assets)
     {

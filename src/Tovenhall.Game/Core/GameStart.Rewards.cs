@@ -51,6 +51,9 @@ public sealed partial class GameStart
             case EightLifeUpperLimit:
                 PlayerLifeService.ImproveLifeUpperLimit(MatchGameConst.Max_EIGHT_LIFE_NUM, level);
                 break;
+            case DoubleCollection:
+                DailyCollectionActivitiesService.AddDoubleBufTime(num * SecondsPerMinute);
+                break;
             case var _ when itemType.IsBoosterBuff():
                 KnapsackItemMgr.AddInfiniteBufTime(itemType, num * SecondsPerMinute);
                 break;

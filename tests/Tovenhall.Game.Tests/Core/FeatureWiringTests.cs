@@ -9,7 +9,7 @@ public sealed class FeatureWiringTests
 {
     private static readonly string[] Features =
     [
-        "Core", "Account", "Ads", "Analytics", "BuyLife", "BuyProp", "Continue", "DeveloperTools", "Failure", "Language",
+        "Core", "Account", "Ads", "Analytics", "BuyLife", "BuyProp", "Continue", "DailyCollection", "DeveloperTools", "Failure", "Language",
         "LevelEntry", "LevelMap", "LevelRun", "Loading", "MainMenu", "Pause", "Privacy", "Profile", "PropTutorial", "Rating",
         "ReturningPlayer", "Rewards", "Settings", "Shell", "Shop", "Strategy", "Success",
     ];
@@ -23,12 +23,13 @@ public sealed class FeatureWiringTests
                 "8 AudioService Core", "9 VibrationService Core", "10 KnapsackItemMgr Core", "11 LanguageService Core", "12 InPayService Core",
                 "13 QTSTrackEventService Analytics", "14 WindowService Core", "15 UIManager Core", "16 LoadingService Loading",
                 "17 StrategyService Strategy", "18 ActivityLocalConfigurationService Core", "21 AdsService Ads",
+                "24 DailyCollectionActivitiesService DailyCollection",
                 "43 ReturningPlayerService ReturningPlayer", "45 MapService LevelMap",
             ]
         },
-        { "refreshes", [] },
-        { "lighter refreshes", [] },
-        { "win hooks", ["10 StrategyService Strategy"] },
+        { "refreshes", ["5 DailyCollectionActivitiesService DailyCollection"] },
+        { "lighter refreshes", ["5 DailyCollectionActivitiesService DailyCollection"] },
+        { "win hooks", ["6 DailyCollectionActivitiesService DailyCollection", "10 StrategyService Strategy"] },
         { "loss hooks", [] },
         { "killed-run hooks", ["1 ClearPlayerRushWinLevels Core", "8 AddPlayerContinueLoseLevel Core", "9 StrategyService Strategy"] },
         {
@@ -44,15 +45,15 @@ public sealed class FeatureWiringTests
         {
             "popup steps", [
                 "1 MainMenuCollectProcessor MainMenu", "2 MainMenuActivityCollectProcessor MainMenu", "3 PropTutoralProcessor PropTutorial",
-                "28 ReturningPlayerFlowProcessor ReturningPlayer", "30 LevelFlowProcessor LevelEntry",
+                "17 DailyCollectFlowProcessor DailyCollection", "28 ReturningPlayerFlowProcessor ReturningPlayer", "30 LevelFlowProcessor LevelEntry",
             ]
         },
-        { "collect sources", [] },
-        { "main-menu entries", [] },
+        { "collect sources", ["1 DailyCollectionActivitiesService DailyCollection"] },
+        { "main-menu entries", ["DailyCollectionActivity DailyCollection"] },
         { "level-window tabs", ["0 WinStreak LevelEntry"] },
-        { "multiplier icons", [] },
-        { "pause badges", ["3 Crown LevelEntry"] },
-        { "continue badges", ["4 Crown LevelEntry"] },
+        { "multiplier icons", ["3 DailyCollection DailyCollection"] },
+        { "pause badges", ["3 Crown LevelEntry", "5 Collection DailyCollection"] },
+        { "continue badges", ["4 Crown LevelEntry", "6 Collection DailyCollection"] },
     };
 
     /// <summary>Every place of the lists, taken or not, in its order.</summary>

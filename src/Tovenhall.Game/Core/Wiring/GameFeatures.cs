@@ -4,6 +4,7 @@ using Tovenhall.Game.Features.Analytics;
 using Tovenhall.Game.Features.BuyLife;
 using Tovenhall.Game.Features.BuyProp;
 using Tovenhall.Game.Features.Continue;
+using Tovenhall.Game.Features.DailyCollection;
 using Tovenhall.Game.Features.DeveloperTools;
 using Tovenhall.Game.Features.Failure;
 using Tovenhall.Game.Features.Language;
@@ -39,6 +40,7 @@ public static class GameFeatures
         new BuyLifeFeature(),
         new BuyPropFeature(),
         new ContinueFeature(),
+        new DailyCollectionFeature(),
         new DeveloperToolsFeature(),
         new FailureFeature(),
         new LanguageFeature(),

@@ -68,8 +68,16 @@ internal abstract class GameProcessor(EliminateLevelSetupInfo setupInfo, Action?
         Board.SetBackground(backgroundSprite: null);
         Board.SetBackground(Game.MapChapterData.ChapterOf(setupInfo.Level).Background);
         ApplyStrategy();
+        MarkCollectionTarget();
         Board.SetSafeArea(Screen.Bounds);
         MakeRoomForBanner();
+    }
+
+    /// <summary>The board pops a count over each piece of the daily collection's target.</summary>
+    private static void MarkCollectionTarget()
+    {
+        Game.DailyCollectionActivitiesService.ParseTaskTargetType(out var kind, out var piece);
+        Board.SetPopShow(kind == ItemType.EliminateItemType && piece != EliminateItemType.None ? [piece] : null);
     }
 
     private void ApplyStrategy()

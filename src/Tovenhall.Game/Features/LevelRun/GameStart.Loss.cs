@@ -126,5 +126,13 @@ public sealed partial class GameStart
         ReliveAdNum = Run.ReliveAdNum,
         ResidueTargetNum = Board.GetCurrentTargetCount(),
         LightRushCount = Run.IsNewLevel ? Board.GetExchangeChargeCount() : 0,
+        CollectCount = Run.IsNewLevel || Run.IsLeagueRound ? CollectedPieces() : 0,
     };
+
+    /// <summary>The pieces of the daily collection's target that the run has destroyed, when its target is a piece.</summary>
+    private int CollectedPieces()
+    {
+        DailyCollectionActivitiesService.ParseTaskTargetType(out var kind, out var piece);
+        return kind == ItemType.EliminateItemType && piece != EliminateItemType.None ? Board.GetItemDestroyCount(piece) : 0;
+    }
 }

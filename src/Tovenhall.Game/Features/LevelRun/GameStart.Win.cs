@@ -59,6 +59,8 @@ public sealed partial class GameStart
             QTSTrackEventService.TrackEventCurrentDungeon(PlayerManager.GetPlayerLevel());
         }
 
+        if (Run.IsUpgraded || Run.IsLeagueRound)
+            CountDailyCollection(stars);
         foreach (var hook in GameFeatures.Lists.WinHooks)
             hook.Part(this, Run.Level, Run);
         QTSTrackEventService.TrackEventLevelSuccess(Run);
@@ -70,5 +72,18 @@ public sealed partial class GameStart
             AddPreKnapsackItem(KnapsackItemType.Coin, coins, Run.Level, WinCoinsReason);
 
         UIManager.OpenSuccessWindow(Run);
+    }
+
+    /// <summary>What the run gathered for the daily collection: its pieces of the target, the moves left, or the stars.</summary>
+    private void CountDailyCollection(int stars)
+    {
+        DailyCollectionActivitiesService.ParseTaskTargetType(out var kind, out var piece);
+        Run.DailyCollectActivityCount = kind switch
+        {
+            ItemType.WinStars => stars,
+            ItemType.RemainingSteps => Run.InteractionLeftCount,
+            ItemType.EliminateItemType when piece != EliminateItemType.None => Board.GetItemDestroyCount(piece),
+            _ => Run.DailyCollectActivityCount,
+        };
     }
 }

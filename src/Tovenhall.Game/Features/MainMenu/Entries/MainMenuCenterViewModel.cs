@@ -40,9 +40,11 @@ public sealed class MainMenuCenterViewModel
         ShowModeleEntrys();
     }
 
-    /// <summary>The button on which a kind of after-level animation lands.</summary>
-    public MainMenuSingleCollectAnimView? CollectorOf(MainMenuProcessorWindowType windowType) =>
-        entries.Find(entry => entry.Entry.CollectType == windowType).Entry?.Button as MainMenuSingleCollectAnimView;
+    /// <summary>The entry on which a kind of after-level animation lands: the entry itself, or else its button.</summary>
+    public ICollectAnimTarget? CollectorOf(MainMenuProcessorWindowType windowType) =>
+        entries.Find(entry => entry.Entry.CollectType == windowType).Entry is { } found
+            ? found as ICollectAnimTarget ?? found.Button as ICollectAnimTarget
+            : null;
 
     internal void InitModeleEntrys(LeftRightMoveEntry columns)
     {

@@ -5,7 +5,7 @@ using Tovenhall.Game.Features.MainMenu.Flights;
 namespace Tovenhall.Game.Features.MainMenu.Entries;
 
 /// <summary>An entry button into which one icon flies after a level. However it ends, the payload's callback runs once.</summary>
-public partial class MainMenuSingleCollectAnimView : MainMenuServiceEntry
+public partial class MainMenuSingleCollectAnimView : MainMenuServiceEntry, ICollectAnimTarget
 {
     private const float RestSeconds = 1;
 

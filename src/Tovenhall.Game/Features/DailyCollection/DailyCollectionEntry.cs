@@ -1,0 +1,64 @@
+using Tovenhall.Game.Features.MainMenu;
+using Tovenhall.Game.Features.MainMenu.Entries;
+
+namespace Tovenhall.Game.Features.DailyCollection;
+
+/// <summary>
+/// The rules of the daily collection's panel on the main menu: hidden below its level, locked until the task opens (taps open
+/// nothing), and then the way to the task's window. The collected targets land on it after a level.
+/// </summary>
+public sealed class DailyCollectionEntry : MainMenuEntry, ICollectAnimTarget
+{
+    public DailyCollectionEntry()
+        : base(MainMenuServiceEntry.Create<CollectionActivityItemView>("dailyCollectionButton", "", Tone.Yellow), MenuSide.Left)
+    {
+        View.InitialView(Model);
+        Model.ActivityAnimEntry = MainMenuActivityAnimEntry.Create();
+        Model.ActivityAnimEntry.Panel = (View.TargetShake, () => View.RewardSlot.Node.Position);
+        View.Node.Add<OverlayHost>().Overlay = Model.ActivityAnimEntry;
+    }
+
+    public CollectionActivityItemViewModel Model { get; } = new();
+
+    public override MainMenuProcessorWindowType? CollectType => MainMenuProcessorWindowType.DailyCollection;
+
+    private CollectionActivityItemView View => (CollectionActivityItemView)Button;
+
+    private static DailyCollectionActivitiesService Service => Game.DailyCollectionActivitiesService;
+
+    public void PlayCollectTargetAnim(MainMenuCollectAnimData collectData) =>
+        Model.PlayCollectTargetAnim(collectData as MainMenuDailyCollectionAnimData);
+
+    protected internal override void OnClick()
+    {
+        if (Service.IsOpenActivity)
+            Game.UIManager.OpenTreasureWindow();
+    }
+
+    protected override void Subscribe(Subscriptions subscriptions) => subscriptions
+        .On(() => Service.ActivityStateChanged += OnDailyCollectionActivityStateChanged,
+            () => Service.ActivityStateChanged -= OnDailyCollectionActivityStateChanged)
+        .On(Model.Show, Model.Hide);
+
+    protected override void SetButton() => Model.Visible = Service.IsShowActivity;
+
+    private void OnDailyCollectionActivityStateChanged(DailyCollectionActivitiesService service)
+    {
+        Model.Visible = service.IsShowActivity;
+        if (service.IsShowActivity)
+            Model.RefreshUI();
+        EventManager.TriggerEvent(MatchEventConst.GameMainMenuButtonChangeEvent);
+    }
+
+    /// <summary>Lifts the overlay out of the column, onto the whole page above the bars, once the panel stands in its window.</summary>
+    private sealed class OverlayHost : Component
+    {
+        public MainMenuActivityAnimEntry Overlay { get; set; } = null!;
+
+        protected override void Start()
+        {
+            if (Node.GetInParents<MainMenuWindow>() is { } page)
+                page.Add(Overlay);
+        }
+    }
+}

@@ -26,8 +26,14 @@ public sealed class DailyCollectionEntry : MainMenuEntry, ICollectAnimTarget
 
     private static DailyCollectionActivitiesService Service => Game.DailyCollectionActivitiesService;
 
-    public void PlayCollectTargetAnim(MainMenuCollectAnimData collectData) =>
-        Model.PlayCollectTargetAnim(collectData as MainMenuDailyCollectionAnimData);
+    /// <summary>A payload of another kind describes nothing of the task, but its callback is still owed, or the popups would stop.</summary>
+    public void PlayCollectTargetAnim(MainMenuCollectAnimData collectData)
+    {
+        if (collectData is MainMenuDailyCollectionAnimData daily)
+            Model.PlayCollectTargetAnim(daily);
+        else
+            collectData.OnCollectAnimFinish?.Invoke();
+    }
 
     protected internal override void OnClick()
     {

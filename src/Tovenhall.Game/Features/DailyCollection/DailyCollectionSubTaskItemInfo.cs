@@ -21,10 +21,3 @@ public sealed class DailyCollectionSubTaskItemInfo
     public EarnType ActiveType { get; set; }
 }
 
-/// <summary>Where a sub-task stands.</summary>
-public enum EarnType
-{
-    Received = 0,
-    Active = 1,
-    Unavailable = 2,
-}

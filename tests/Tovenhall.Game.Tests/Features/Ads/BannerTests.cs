@@ -1,6 +1,7 @@
 using Tovenhall.Board;
 using Tovenhall.Engine.Input;
 using Tovenhall.Game.Features.Ads;
+using Tovenhall.Game.Features.DailyCollection;
 using GameState = Tovenhall.Game.Core.GameState;
 
 namespace Tovenhall.Game.Tests.Features.Ads;
@@ -73,6 +74,9 @@ public sealed class BannerTests
     {
         var test = new TestGame(persistent: true, enters: true);
         test.Game.PlayerManager.SetPlayerLevel(level);
+
+        // The daily collection's window, which would open by itself over the map the first time, has been seen.
+        test.Game.WindowPopupCounter.AddPopupCount<TreasureView>();
         test.Restart();
         test.RunUntil(() => test.Game.IsLoadFinish);
         return test;

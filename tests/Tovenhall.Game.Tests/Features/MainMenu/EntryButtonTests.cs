@@ -101,19 +101,20 @@ public sealed class EntryButtonTests : IDisposable
     [Fact]
     public void TheDailyCollectionPlaysAloneAndTheOthersInARipple()
     {
-        Add(DailyCollection);
         Add();
-        MainMenuCollectAnimData daily = new() { CollectNum = 1 }, league = new(), race = new() { CollectNum = 1 };
+        var daily = new Tovenhall.Game.Features.DailyCollection.MainMenuDailyCollectionAnimData { CollectNum = 1, OldTotalTargetNum = 10 };
+        MainMenuCollectAnimData league = new(), race = new() { CollectNum = 1 };
         var flow = new FlowProcessService();
         flow.AddFlowProcessor(new MainMenuActivityCollectProcessor(
-            (DailyCollection, () => daily), (TeamBattle, () => null), (League, () => league), (SkyRace, () => race)));
+            (MainMenuProcessorWindowType.DailyCollection, () => daily), (TeamBattle, () => null), (League, () => league), (SkyRace, () => race)));
         var start = Clock.GameTime;
 
         flow.StartFlow(() => { }, (_, _) => finished++);
         test.RunUntil(() => finished == 1);
 
         Assert.Equal([0, 0, 0.3f], [daily.DelayTime, league.DelayTime, race.DelayTime]);
-        Assert.Equal(1.85 + 0.3 + 1.85, Clock.GameTime - start, tolerance: 0.15);
+        // The daily collection's targets fly for 1.2 s and its bar fills for 0.5 s; the race's icon lands in 1.85 s.
+        Assert.Equal(1.7 + 0.3 + 1.85, Clock.GameTime - start, tolerance: 0.15);
     }
 
     private void Play(int amount, int multiple = 1) => test.Menu.PlayActivityWinCollect(

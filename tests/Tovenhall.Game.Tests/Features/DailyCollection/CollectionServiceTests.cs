@@ -1,0 +1,157 @@
+using Tovenhall.Game.Features.DailyCollection;
+
+namespace Tovenhall.Game.Tests.Features.DailyCollection;
+
+public sealed class CollectionServiceTests
+{
+    /// <summary>A Wednesday morning on the server's clock.</summary>
+    private static readonly DateTime Wednesday = new(2026, 3, 11, 4, 0, 0);
+
+    [Theory]
+    [InlineData(19, false, false)]
+    [InlineData(20, true, false)]
+    [InlineData(27, true, false)]
+    [InlineData(28, true, true)]
+    public void ThePanelShowsFromLevelTwentyAndTheTaskOpensAtTwentyEight(int level, bool isShown, bool isOpen)
+    {
+        using var test = new TestGame();
+        test.Game.PlayerManager.SetPlayerLevel(level);
+        var service = test.UseCollection();
+
+        Assert.Equal((isShown, isOpen), (service.IsShowActivity, service.IsOpenActivity));
+        Assert.Equal(isOpen, service.ActivityCountdown is not null);
+    }
+
+    [Fact]
+    public void OnlyAFrontierWinCountsAndHardnessAndAStreakMultiplyIt()
+    {
+        using var test = new TestGame();
+        test.Game.PlayerManager.SetPlayerLevel(30);
+        var service = test.UseCollection(subTasks: "ID,TargetNum,RewardIdStr,RewardNumStr,IconID\n1,100,1,50,1\n2,100,1,50,1\n3,100,1,50,1\n");
+        var replay = new EliminateStatisticsData(new EliminateLevelSetupInfo { Level = 12 }) { DailyCollectActivityCount = 9 };
+        service.GameWinCalculate(12, replay);
+        Assert.Equal(0, service.GetGameWinCollectTargetNum());
+
+        test.Game.PlayerManager.SetPlayerRushWinLevels(6);
+        test.WinCollected(4, EliminateLevelType.SuperHardLevel);
+        Assert.Equal(40, service.GetGameWinCollectTargetNum());
+
+        var shown = service.GetCollectTargetAnimData()!;
+        Assert.Equal((40, 2, 0, 100), (shown.CollectNum, shown.CollectMultiple, shown.OldCollectTargetNum, shown.OldTotalTargetNum));
+        Assert.Equal((40, 0), (service.CurrentCollectionTargetNum, service.GetGameWinCollectTargetNum()));
+        Assert.Null(service.GetCollectTargetAnimData());
+    }
+
+    [Fact]
+    public void AWinOfTheTargetFinishesItAndALargeOneFinishesSeveralAndPaysEachInOrder()
+    {
+        using var test = new TestGame();
+        test.Game.PlayerManager.SetPlayerLevel(30);
+        var service = test.UseCollection();
+        var inventory = test.Game.KnapsackItemMgr;
+        var (coins, bombs) = (inventory.GetCurPlayerCoins(), inventory.GetPropCountByItemType(KnapsackItemType.PreBomb));
+        var grants = new List<string>();
+        EventManager.AddEvent<DailyCollectionActivitiesService, int>(MatchEventConst.GameMissionPursuitDailyCollectTargetEvent, (_, count) => grants.Add($"{count} finished"));
+
+        test.WinCollected(10);
+        var first = service.GetCollectTargetAnimData()!;
+        Assert.Equal([1], first.TaskList.Select(task => task.ID));
+        Assert.Equal((0, 2), (service.CurrentCollectionTargetNum, service.CurrentRunningTask!.ID));
+        Assert.Equal(coins + 50, inventory.GetCurPlayerCoins());
+
+        test.WinCollected(30);
+        var second = service.GetCollectTargetAnimData()!;
+        Assert.Equal([2, 3], second.TaskList.Select(task => task.ID));
+        Assert.Equal((3, null), (service.CurrentCollectionTargetNum, second.CurrentRunningTask));
+        Assert.Equal(bombs + 2, inventory.GetPropCountByItemType(KnapsackItemType.PreBomb));
+        Assert.Equal(["1 finished", "2 finished"], grants);
+
+        // With nothing left to climb, a later win is kept and nothing plays.
+        test.WinCollected(5);
+        Assert.Null(service.GetCollectTargetAnimData());
+        Assert.Equal(5, service.GetGameWinCollectTargetNum());
+        Assert.Equal([EarnType.Received, EarnType.Received, EarnType.Received], service.CurrentSubTasks.Select(task => task.ActiveType));
+    }
+
+    [Theory]
+    [InlineData("7", 2026, 3, 15, 2026, 3, 16)]
+    [InlineData("3|4|5|6|7", 2026, 3, 11, 2026, 3, 16)]
+    [InlineData("1|2|5", 2026, 3, 9, 2026, 3, 11)]
+    [InlineData("1|2|3|4|5|6|7", 2026, 3, 15, 2026, 3, 16)]
+    public void TheTaskEndsAtTheMidnightAfterTheLastDayInARowOfItsRow(string days, int y, int m, int d, int endY, int endM, int endD)
+    {
+        using var test = new TestGame();
+        test.Game.PlayerManager.SetPlayerLevel(30);
+        test.Game.PlayerHttpService.SetSeverTime(new DateTime(y, m, d, 9, 30, 0));
+        var others = string.Join("|", Enumerable.Range(1, 7).Select(day => day.ToString()).Except(days.Split('|')));
+        var service = test.UseCollection($"ID,ActivityTimeStr,CollectionItemIDStr,SubtasksIDStr\n1,{days},101,1|2\n2,{others},101,1\n");
+
+        Assert.Equal(new DateTime(endY, endM, endD), service.ActivityEndDateTime);
+    }
+
+    [Fact]
+    public void ARestartResumesTheTaskAndANewWeekStartsANewOneWithoutTheLastOnesWin()
+    {
+        using var test = new TestGame(persistent: true);
+        test.Game.PlayerManager.SetPlayerLevel(30);
+        const string Schedule = "ID,ActivityTimeStr,CollectionItemIDStr,SubtasksIDStr\n1,1|2|3|4|5|6|7,101|102|103|104|105|106,1|2|3\n";
+        var before = test.UseCollection(Schedule);
+        test.WinCollected(14);
+        before.GetCollectTargetAnimData();
+        var (target, running) = (before.GetCollectTargetId(), before.CurrentRunningTask!.ID);
+        test.Run(1);
+
+        test.Restart();
+        var resumed = test.UseCollection(Schedule);
+        Assert.Equal((target, running, 4), (resumed.GetCollectTargetId(), resumed.CurrentRunningTask!.ID, resumed.CurrentCollectionTargetNum));
+
+        // A win stored late on Sunday is not carried into the task that next week's first set-up starts.
+        test.WinCollected(6);
+        var nextWeek = test.Game.PlayerHttpService.ServerNowTimeUtc_8.AddDays(7);
+        test.Game.PlayerHttpService.SetSeverTime(nextWeek);
+        var fresh = test.UseCollection(Schedule);
+        Assert.Equal((1, 0, 0), (fresh.CurrentRunningTask!.ID, fresh.CurrentCollectionTargetNum, fresh.GetGameWinCollectTargetNum()));
+        Assert.Null(fresh.GetCollectTargetAnimData());
+    }
+
+    [Fact]
+    public void GapsInTheTablesLeaveTheTaskClosedOrCountingNothingAndAreLogged()
+    {
+        using var test = new TestGame();
+        test.Game.PlayerManager.SetPlayerLevel(30);
+        test.Game.PlayerHttpService.SetSeverTime(Wednesday);
+
+        var noDay = test.UseCollection("ID,ActivityTimeStr,CollectionItemIDStr,SubtasksIDStr\n1,1|2,101,1\n");
+        Assert.False(noDay.IsOpenActivity || noDay.IsShowActivity);
+        test.WinCollected(5);
+        Assert.Null(noDay.GetCollectTargetAnimData());
+
+        var noSubTask = test.UseCollection("ID,ActivityTimeStr,CollectionItemIDStr,SubtasksIDStr\n1,1|2|3|4|5|6|7,101,77|2\n");
+        Assert.Equal([2], noSubTask.CurrentSubTasks.Select(task => task.ID));
+
+        // A target that names no item is refused with its table, and the row's fallback is nothing that a level counts.
+        var noItem = test.UseCollection("ID,ActivityTimeStr,CollectionItemIDStr,SubtasksIDStr\n1,1|2|3|4|5|6|7,999,1\n");
+        noItem.ParseTaskTargetType(out var kind, out _);
+        Assert.False(kind is ItemType.EliminateItemType or ItemType.RemainingSteps or ItemType.WinStars);
+        Assert.Contains(test.Errors, error => error.Contains("星期3"));
+        Assert.Contains(test.Errors, error => error.Contains("子任务77"));
+    }
+
+    [Fact]
+    public void WhileTheServersTimeIsUnknownTheTaskIsClosedAndItsArrivalOpensIt()
+    {
+        using var test = new TestGame(beforeLaunch: phone => phone.Faults["GetNtpTime"] = StandIns.Phone.Fault.Silent);
+        test.Game.PlayerManager.SetPlayerLevel(30);
+        var service = test.Collection;
+        service.RefreshData();
+        Assert.False(service.IsOpenActivity || service.IsShowActivity);
+        service.ParseTaskTargetType(out var kind, out _);
+        Assert.Equal(ItemType.None, kind);
+
+        var changes = 0;
+        service.ActivityStateChanged += _ => changes++;
+        test.Game.PlayerHttpService.SetSeverTime(Wednesday);
+        Assert.True(service.IsOpenActivity);
+        Assert.Equal(1, changes);
+    }
+}

@@ -84,7 +84,7 @@ public sealed class CollectionServiceTests
         test.Game.PlayerManager.SetPlayerLevel(30);
         test.Game.PlayerHttpService.SetSeverTime(new DateTime(y, m, d, 9, 30, 0));
         var others = string.Join("|", Enumerable.Range(1, 7).Select(day => day.ToString()).Except(days.Split('|')));
-        var service = test.UseCollection($"ID,ActivityTimeStr,CollectionItemIDStr,SubtasksIDStr\n1,{days},101,1|2\n2,{others},101,1\n");
+        var service = test.UseCollection($"ID,ActivityTimeStr,CollectionItemIDStr,SubtasksIDStr\n9,{days},101,1|2\n8,{others},101,1\n");
 
         Assert.Equal(new DateTime(endY, endM, endD), service.ActivityEndDateTime);
     }
@@ -94,24 +94,27 @@ public sealed class CollectionServiceTests
     {
         using var test = new TestGame(persistent: true);
         test.Game.PlayerManager.SetPlayerLevel(30);
-        const string Schedule = "ID,ActivityTimeStr,CollectionItemIDStr,SubtasksIDStr\n1,1|2|3|4|5|6|7,101|102|103|104|105|106,1|2|3\n";
-        var before = test.UseCollection(Schedule);
-        test.WinCollected(14);
+        test.Game.PlayerHttpService.SetSeverTime(Wednesday);
+        var before = test.Collection;
+        before.RefreshData();
+        test.WinCollected(before.CurrentRunningTask!.TargetNum + 4);
         before.GetCollectTargetAnimData();
         var (target, running) = (before.GetCollectTargetId(), before.CurrentRunningTask!.ID);
         test.Run(1);
 
         test.Restart();
-        var resumed = test.UseCollection(Schedule);
+        test.Game.PlayerHttpService.SetSeverTime(Wednesday.AddHours(1));
+        var resumed = test.Collection;
+        resumed.RefreshData();
         Assert.Equal((target, running, 4), (resumed.GetCollectTargetId(), resumed.CurrentRunningTask!.ID, resumed.CurrentCollectionTargetNum));
 
-        // A win stored late on Sunday is not carried into the task that next week's first set-up starts.
+        // A win that was stored but not yet shown is not carried into the task that next week starts.
         test.WinCollected(6);
-        var nextWeek = test.Game.PlayerHttpService.ServerNowTimeUtc_8.AddDays(7);
-        test.Game.PlayerHttpService.SetSeverTime(nextWeek);
-        var fresh = test.UseCollection(Schedule);
-        Assert.Equal((1, 0, 0), (fresh.CurrentRunningTask!.ID, fresh.CurrentCollectionTargetNum, fresh.GetGameWinCollectTargetNum()));
-        Assert.Null(fresh.GetCollectTargetAnimData());
+        test.Game.PlayerHttpService.SetSeverTime(Wednesday.AddDays(7));
+        resumed.RefreshData();
+        Assert.Equal((0, 0), (resumed.CurrentCollectionTargetNum, resumed.GetGameWinCollectTargetNum()));
+        Assert.Equal(EarnType.Active, resumed.CurrentSubTasks[0].ActiveType);
+        Assert.Null(resumed.GetCollectTargetAnimData());
     }
 
     [Fact]
@@ -121,16 +124,16 @@ public sealed class CollectionServiceTests
         test.Game.PlayerManager.SetPlayerLevel(30);
         test.Game.PlayerHttpService.SetSeverTime(Wednesday);
 
-        var noDay = test.UseCollection("ID,ActivityTimeStr,CollectionItemIDStr,SubtasksIDStr\n1,1|2,101,1\n");
+        var noDay = test.UseCollection("ID,ActivityTimeStr,CollectionItemIDStr,SubtasksIDStr\n9,1|2,101,1\n");
         Assert.False(noDay.IsOpenActivity || noDay.IsShowActivity);
         test.WinCollected(5);
         Assert.Null(noDay.GetCollectTargetAnimData());
 
-        var noSubTask = test.UseCollection("ID,ActivityTimeStr,CollectionItemIDStr,SubtasksIDStr\n1,1|2|3|4|5|6|7,101,77|2\n");
+        var noSubTask = test.UseCollection("ID,ActivityTimeStr,CollectionItemIDStr,SubtasksIDStr\n9,1|2|3|4|5|6|7,101,77|2\n");
         Assert.Equal([2], noSubTask.CurrentSubTasks.Select(task => task.ID));
 
         // A target that names no item is refused with its table, and the row's fallback is nothing that a level counts.
-        var noItem = test.UseCollection("ID,ActivityTimeStr,CollectionItemIDStr,SubtasksIDStr\n1,1|2|3|4|5|6|7,999,1\n");
+        var noItem = test.UseCollection("ID,ActivityTimeStr,CollectionItemIDStr,SubtasksIDStr\n9,1|2|3|4|5|6|7,999,1\n");
         noItem.ParseTaskTargetType(out var kind, out _);
         Assert.False(kind is ItemType.EliminateItemType or ItemType.RemainingSteps or ItemType.WinStars);
         Assert.Contains(test.Errors, error => error.Contains("星期3"));

@@ -7,7 +7,7 @@ namespace Tovenhall.Game.Tests.Features.DailyCollection;
 public static class CollectionTables
 {
     /// <summary>Every day one row: red pieces (101) for three sub-tasks of 10, 12 and 15, paying coins, a bomb and a card pack.</summary>
-    public const string EveryDay = "ID,ActivityTimeStr,CollectionItemIDStr,SubtasksIDStr\n1,1|2|3|4|5|6|7,101,1|2|3\n";
+    public const string EveryDay = "ID,ActivityTimeStr,CollectionItemIDStr,SubtasksIDStr\n9,1|2|3|4|5|6|7,101,1|2|3\n";
 
     public const string SubTasks = "ID,TargetNum,RewardIdStr,RewardNumStr,IconID\n1,10,1,50,1\n2,12,6,1,6\n3,15,19,1,19\n"
         + "4,10,1,10,1\n5,10,1,20,1\n6,10,1,30,1\n7,10,1,40,1\n8,10,1,50,1\n9,10,1,60,1\n10,10,1,70,1\n11,10,1,80,1\n12,10,1,90,1\n13,10,1,100,1\n";

@@ -25,12 +25,15 @@ internal sealed partial class AIMatching
         set => colourTimeEnd = value ? Clock.GameTime + ColourBallHold : 0;
     }
 
+    /// <summary>Whether an effect that has begun holds the touch back.</summary>
+    public bool IsBoosterCombaAndSwitchTime => Clock.GameTime < heldUntil;
+
     /// <summary>Whether a touch would have reached the board in this frame.</summary>
     private bool IsHeard => lastHeardFrame == Clock.Frame;
 
     public Touch? MyInteractInfo()
     {
-        if (!IsAutoMatching || IsColorTime || Clock.GameTime < heldUntil)
+        if (!IsAutoMatching || IsColorTime || IsBoosterCombaAndSwitchTime)
             return null;
 
         lastHeardFrame = Clock.Frame;
@@ -44,7 +47,8 @@ internal sealed partial class AIMatching
     {
         PARTICLE_EXCHANGE or PARTICLE_EXCHANGE_TWO => CombinationType.Color,
         PARTICLE_BOMB or PARTICLE_LINE_HORIZON or PARTICLE_LINE_VERTICAL or PARTICLE_MISSLE => CombinationType.Missile,
-        _ => CombinationType.Match,
+        _ when effectName.Contains(EFFECT_NAME_MARK, StringComparison.Ordinal) => CombinationType.Match,
+        _ => CombinationType.None,
     });
 
     /// <summary>Holds the touch for as long as a kind of move takes. The latest hold decides, even over a longer one.</summary>

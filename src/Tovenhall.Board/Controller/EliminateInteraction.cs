@@ -64,7 +64,13 @@ internal sealed class EliminateInteraction(EliminateManager manager)
 
     private void Press(Vector2 position)
     {
-        manager.InteractionBegin();
+        // A lesson that only explains ends at any touch, and a bubble or a menu over the cells keeps the touch for itself.
+        if (manager.InteractionBegin() || manager.World.UiInput.HitTest(position) is not null)
+        {
+            ClearInteractInfo();
+            return;
+        }
+
         currentSelectedGrid = GetDistanceJudgeGrid(ToWorld(position));
         startPosition = position;
         if (currentSelectedGrid is not { } grid || !manager.IsUIPropSelected())

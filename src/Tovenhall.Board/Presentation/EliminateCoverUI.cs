@@ -72,11 +72,13 @@ internal sealed class EliminateCoverUI : Component
 
     public void PlayLevelCompleteAnimation()
     {
-        View.Banner.Show();
+        View.Banner.Show(manager.score.Star);
         manager.PlaySound(EliminateSoundType.PromptBannerDownShow, timeControl: false);
     }
 
     public void OnLevelCompleteAnimaDone() => View.Banner.Hide();
+
+    public void OnScoreChanged(int[] scores, int score, int star) => View.Banner.Earn(star);
 
     public void PlayTapToContinue() => View.TapToContinue.Hidden(!manager.IsTapToContinueEnable || !manager.IsTapToContinueShow);
 

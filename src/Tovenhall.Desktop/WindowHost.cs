@@ -47,8 +47,8 @@ public sealed class WindowHost : IDisposable
         }
     }
 
-    /// <summary>Whether the player has closed the window.</summary>
-    public bool WasClosed => events.WasClosed;
+    /// <summary>Whether the player has closed the window, and the game has let it go.</summary>
+    public bool WasClosed { get; private set; }
 
     internal NativeWindow Window { get; }
 
@@ -111,5 +111,11 @@ public sealed class WindowHost : IDisposable
 
     private static Task<Raster> RasteriseLater(Sprite sprite) => Task.Run(() => sprite.Rasterise(1));
 
-    private void ReadInput() => events.Pump(World.Input, Window.Measure());
+    /// <summary>A close that the game holds, to ask the player first, leaves the window open.</summary>
+    private void ReadInput()
+    {
+        events.Pump(World.Input, Window.Measure());
+        if (events.TakeClose() && World.AcceptsClose())
+            WasClosed = true;
+    }
 }

@@ -3,9 +3,6 @@ namespace Tovenhall.Board;
 // The templates of the particle effects.
 internal static partial class EliminateConstant
 {
-    /// <summary>What the name of every effect holds, and no other node's.</summary>
-    public const string EFFECT_NAME_MARK = "ef_";
-
     public const string PARTICLE_UI_PROP_CANNON = "ef_uip_cannon";
     public const string PARTICLE_UI_PROP_BRUSH = "ef_uip_brush";
     public const string PARTICLE_EXCHANGE = "ef_ex";

@@ -12,6 +12,9 @@ internal sealed partial class AIMatching
     private const float PairHold = 0.4f;
     private const float EffectHold = 0.3f;
 
+    /// <summary>What the name of every effect of the board holds, and no other node's.</summary>
+    private const string EffectNameMark = "ef_";
+
     private readonly Finger finger = new();
     private double heldUntil;
     private double colourTimeEnd;
@@ -47,7 +50,7 @@ internal sealed partial class AIMatching
     {
         PARTICLE_EXCHANGE or PARTICLE_EXCHANGE_TWO => CombinationType.Color,
         PARTICLE_BOMB or PARTICLE_LINE_HORIZON or PARTICLE_LINE_VERTICAL or PARTICLE_MISSLE => CombinationType.Missile,
-        _ when effectName.Contains(EFFECT_NAME_MARK, StringComparison.Ordinal) => CombinationType.Match,
+        _ when effectName.Contains(EffectNameMark, StringComparison.Ordinal) => CombinationType.Match,
         _ => CombinationType.None,
     });
 

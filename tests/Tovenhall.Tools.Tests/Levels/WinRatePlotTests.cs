@@ -6,7 +6,7 @@ namespace Tovenhall.Tools.Tests.Levels;
 public class WinRatePlotTests
 {
     [Fact]
-    public void A_plot_is_well_formed_and_gives_its_counts_back()
+    public void APlotIsWellFormedAndGivesItsCountsBack()
     {
         WinCount[] counts = [new(1, 40, 40), new(24, 17, 40), new(200, 0, 12)];
 

@@ -64,8 +64,8 @@ internal sealed class EliminateInteraction(EliminateManager manager)
 
     private void Press(Vector2 position)
     {
-        // A lesson that only explains ends at any touch, and a bubble or a menu over the cells keeps the touch for itself.
-        if (manager.InteractionBegin() || manager.World.UiInput.HitTest(position) is not null)
+        // A lesson that only explains ends at any touch, and its bubble keeps the touches on it for itself.
+        if (manager.InteractionBegin() || manager.coverUI.IsBubbleAt(position))
         {
             ClearInteractInfo();
             return;

@@ -57,7 +57,7 @@ public sealed partial class MainMenuTopViewModel : ViewModel
         {
             if (string.IsNullOrEmpty(value))
                 return;
-            (field, FontSize) = value.Length >= LongTimeLength ? (value, LongTimeSize) : (" " + value, ShortTimeSize);
+            (field, FontSize) = value.Length >= LongTimeLength ? (value, LongTimeSize) : (MatchGameUtil.WithLeadingSpace(value), ShortTimeSize);
         }
     } = "";
 

@@ -11,7 +11,7 @@ public sealed class ConveyerTests
     private const string OpenBelt = "1 2 3 4\n- - - -\nH - - -\nH - - -\nlayer\n  = > > .\n  - - - -\n  . - - -\n  . - - -";
 
     [Fact]
-    public void A_move_shifts_an_open_belt_by_one_cell_and_wraps_it_round()
+    public void AMoveShiftsAnOpenBeltByOneCellAndWrapsItRound()
     {
         using var board = CrateYard.Open(OpenBelt);
 
@@ -23,7 +23,7 @@ public sealed class ConveyerTests
     }
 
     [Fact]
-    public void A_request_during_a_shift_adds_exactly_one_more()
+    public void ARequestDuringAShiftAddsExactlyOneMore()
     {
         using var board = CrateYard.Open(OpenBelt);
 
@@ -37,7 +37,7 @@ public sealed class ConveyerTests
     }
 
     [Fact]
-    public void Growing_grass_is_waited_for_and_leaves_a_bare_cell_behind()
+    public void GrowingGrassIsWaitedForAndLeavesABareCellBehind()
     {
         using var board = CrateYard.Open("_ _ _ 4\n- - - -\nH - - -\nlayer\n  = > > .\n  - - - -\n  . - - -");
 
@@ -49,7 +49,7 @@ public sealed class ConveyerTests
     }
 
     [Fact]
-    public void A_ring_carries_floors_and_covers_but_not_hedges_or_tiles()
+    public void ARingCarriesFloorsAndCoversButNotHedgesOrTiles()
     {
         using var board = CrateYard.Open("= >\n< v\nlayer\n  1 2\n  4 3\nat 1,0 ice + frost\nat 1,1 CoverGrass\nat 0,1 tile");
 
@@ -65,7 +65,7 @@ public sealed class ConveyerTests
     }
 
     [Fact]
-    public void The_last_move_is_not_lost_while_the_belt_brings_a_bear_to_its_exit()
+    public void TheLastMoveIsNotLostWhileTheBeltBringsABearToItsExit()
     {
         using var board = CrateYard.Open("D _\n- -\nH -\nlayer\n  = >\n  - -\n  . -\nat 2,1 exit", "moves 1\ngoal bear");
 
@@ -77,7 +77,7 @@ public sealed class ConveyerTests
     }
 
     [Fact]
-    public void Milk_keeps_its_stage_as_it_rides_and_the_conveyor_goes_with_the_last_bottle()
+    public void MilkKeepsItsStageAsItRidesAndTheConveyorGoesWithTheLastBottle()
     {
         using var board = CrateYard.Open("Q > >\n- - -\nH - -", "goal milk\ngoal red 99\nlegend\n  Q milk");
 
@@ -100,7 +100,7 @@ public sealed class ConveyerTests
     [InlineData("= > >\nlayer\n  . W W")]
     [InlineData("= > >\nlayer\n  T > .")]
     [InlineData("= > >\nlayer\n  . = >")]
-    public void A_plan_cannot_lay_a_belt_under_a_larger_piece_or_another_belt(string plan)
+    public void APlanCannotLayABeltUnderALargerPieceOrAnotherBelt(string plan)
     {
         using var board = new BoardFixture(null, start: false);
 

@@ -31,7 +31,7 @@ public sealed class PathMixTests
 
     [Theory]
     [MemberData(nameof(Seeds))]
-    public void Hurried_play_loses_no_piece_and_miscounts_no_goal(int seed)
+    public void HurriedPlayLosesNoPieceAndMiscountsNoGoal(int seed)
     {
         using var board = new BoardFixture(Plan, seed);
         var player = new RandomPlayer(board, seed);

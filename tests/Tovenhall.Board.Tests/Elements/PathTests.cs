@@ -10,7 +10,7 @@ public sealed class PathTests
     private const string MagnetPlan = "goal magnet\ngoal red 99\nlegend\n  X magnet";
 
     [Fact]
-    public void A_magnet_takes_its_length_less_two_hits_and_only_at_its_ends()
+    public void AMagnetTakesItsLengthLessTwoHitsAndOnlyAtItsEnds()
     {
         using var board = CrateYard.Open("X > > >\n- - - v", MagnetPlan);
         Assert.False(board[1, 2]!.CanDestroy(All));
@@ -26,7 +26,7 @@ public sealed class PathTests
     }
 
     [Fact]
-    public void A_magnet_hit_more_often_than_it_needs_at_both_ends_counts_once()
+    public void AMagnetHitMoreOftenThanItNeedsAtBothEndsCountsOnce()
     {
         using var board = CrateYard.Open("X > > > >", MagnetPlan);
 
@@ -39,7 +39,7 @@ public sealed class PathTests
     }
 
     [Fact]
-    public void Every_magnets_field_flows_on_once_a_frame_and_in_step_with_the_others()
+    public void EveryMagnetsFieldFlowsOnOnceAFrameAndInStepWithTheOthers()
     {
         using var board = CrateYard.Open("X > > -\n- - - -\nX > > >", MagnetPlan);
         var fields = board.Manager.currentPage.Node.GetAllInChildren<UVMove>().Select(flow => flow.Node.Require<EliminateLineMesh>());
@@ -53,7 +53,7 @@ public sealed class PathTests
     }
 
     [Fact]
-    public void A_train_steps_for_a_hit_on_it_or_its_track_and_counts_at_the_flag()
+    public void ATrainStepsForAHitOnItOrItsTrackAndCountsAtTheFlag()
     {
         using var board = CrateYard.Open("< T\nv -", "goal train\ngoal red 99");
 
@@ -66,7 +66,7 @@ public sealed class PathTests
     }
 
     [Fact]
-    public void A_linker_counts_each_cup_and_keeps_its_cells_until_the_last()
+    public void ALinkerCountsEachCupAndKeepsItsCellsUntilTheLast()
     {
         using var board = CrateYard.Open("Q Q", "goal linker\ngoal red 99\nlegend\n  Q linker");
 
@@ -78,7 +78,7 @@ public sealed class PathTests
     }
 
     [Fact]
-    public void A_wafer_crumbles_outwards_from_the_cell_that_is_worn_through()
+    public void AWaferCrumblesOutwardsFromTheCellThatIsWornThrough()
     {
         using var board = CrateYard.Open("W W W W", "goal wafer\ngoal red 99");
 
@@ -96,7 +96,7 @@ public sealed class PathTests
     [Theory]
     [InlineData("", 1)]
     [InlineData("just-show", 0)]
-    public void Wind_turns_gravity_on_its_interval_unless_it_is_only_shown(string option, int rowInWind)
+    public void WindTurnsGravityOnItsIntervalUnlessItIsOnlyShown(string option, int rowInWind)
     {
         using var board = CrateYard.Open("_\nr", $"wind up every 5 {option}");
         Assert.Equal(Match1, board.TypeAt(0, 0));
@@ -112,7 +112,7 @@ public sealed class PathTests
     [InlineData(0)]
     [InlineData(0.8f)]
     [InlineData(1)]
-    public void A_route_has_no_gap_or_kink_wherever_it_begins(float from)
+    public void ARouteHasNoGapOrKinkWhereverItBegins(float from)
     {
         var route = new Route([new(0, 0), new(0, 1), new(1, 1), new(1, 0)]);
         var poses = Enumerable.Range(0, 201).Select(step => route.At(float.Lerp(from, 3, step / 200f), from, 3)).ToList();

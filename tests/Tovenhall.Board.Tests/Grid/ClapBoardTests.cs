@@ -11,7 +11,7 @@ public sealed class ClapBoardTests
     [InlineData("at 1,1 wall down\nat 1,2 wall down", "0")]
     [InlineData("at 1,1 wall left\nat 0,1 wall left", "1 2")]
     [InlineData("at 0,0 wall up right", "1 2")]
-    public void Walls_close_a_diagonal_only_in_pairs(string walls, string openColumns)
+    public void WallsCloseADiagonalOnlyInPairs(string walls, string openColumns)
     {
         using var game = new BoardFixture($"g r b\nr b B\n{walls}");
 
@@ -21,7 +21,7 @@ public sealed class ClapBoardTests
     }
 
     [Fact]
-    public void A_wall_refuses_the_swap_across_it_from_both_sides()
+    public void AWallRefusesTheSwapAcrossItFromBothSides()
     {
         using var game = new BoardFixture("g r b B\nr b r g\nat 0,1 wall up");
         var before = (game.Picture, game.Moves);
@@ -33,7 +33,7 @@ public sealed class ClapBoardTests
     }
 
     [Fact]
-    public void A_line_breaks_the_walls_that_it_crosses_but_not_those_along_it()
+    public void ALineBreaksTheWallsThatItCrossesButNotThoseAlongIt()
     {
         using var game = new BoardFixture("""
             g y b

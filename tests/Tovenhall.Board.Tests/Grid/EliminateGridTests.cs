@@ -5,7 +5,7 @@ namespace Tovenhall.Board.Tests.Grid;
 public sealed class EliminateGridTests
 {
     [Fact]
-    public void A_hit_stops_under_the_first_living_piece()
+    public void AHitStopsUnderTheFirstLivingPiece()
     {
         using var game = new BoardFixture("""
             g r b
@@ -31,7 +31,7 @@ public sealed class EliminateGridTests
     [InlineData(0.8f, 0.5f, 0.8f)]
     [InlineData(0.2f, 0.5f, 0.5f)]
     [InlineData(float.MaxValue, 0.5f, 0.5f)]
-    public void A_fall_lock_only_grows_unless_it_was_a_hold(float first, float second, float expected)
+    public void AFallLockOnlyGrowsUnlessItWasAHold(float first, float second, float expected)
     {
         using var game = new BoardFixture("g r b\nr b r");
         var cell = game.Cell(0, 0);
@@ -44,7 +44,7 @@ public sealed class EliminateGridTests
     }
 
     [Fact]
-    public void Grass_grows_once_along_a_line_fired_from_it()
+    public void GrassGrowsOnceAlongALineFiredFromIt()
     {
         using var game = new BoardFixture("""
             g r b - B
@@ -64,7 +64,7 @@ public sealed class EliminateGridTests
     }
 
     [Fact]
-    public void Pieces_fall_through_a_portal()
+    public void PiecesFallThroughAPortal()
     {
         using var game = new BoardFixture("""
             y - - B
@@ -85,7 +85,7 @@ public sealed class EliminateGridTests
     }
 
     [Fact]
-    public void Only_collectibles_leave_through_an_exit()
+    public void OnlyCollectiblesLeaveThroughAnExit()
     {
         using var game = new BoardFixture("""
             D r b - B

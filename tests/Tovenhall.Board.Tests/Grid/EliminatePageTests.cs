@@ -7,7 +7,7 @@ namespace Tovenhall.Board.Tests.Grid;
 public sealed class EliminatePageTests
 {
     [Fact]
-    public void Random_cells_start_without_a_line_or_a_square()
+    public void RandomCellsStartWithoutALineOrASquare()
     {
         var plan = string.Join('\n', Enumerable.Repeat(".........", 12));
         using var game = new BoardFixture(plan, start: false);
@@ -26,7 +26,7 @@ public sealed class EliminatePageTests
     }
 
     [Fact]
-    public void A_large_piece_has_a_listener_in_each_cell_and_lies_in_their_middle()
+    public void ALargePieceHasAListenerInEachCellAndLiesInTheirMiddle()
     {
         using var game = new BoardFixture("U U g r b\nU U r b r");
 
@@ -37,7 +37,7 @@ public sealed class EliminatePageTests
     }
 
     [Fact]
-    public void A_connected_page_is_fed_with_what_the_last_one_left()
+    public void AConnectedPageIsFedWithWhatTheLastOneLeft()
     {
         using var game = new BoardFixture("""
             no-preview
@@ -71,7 +71,7 @@ public sealed class EliminatePageTests
     }
 
     [Fact]
-    public void A_rabbit_climbs_after_a_move_unless_it_fell_or_is_under_something_fixed()
+    public void ARabbitClimbsAfterAMoveUnlessItFellOrIsUnderSomethingFixed()
     {
         using var game = new BoardFixture("""
             y - - - p 1 -
@@ -89,7 +89,7 @@ public sealed class EliminatePageTests
     }
 
     [Fact]
-    public void The_outline_of_any_shape_is_closed()
+    public void TheOutlineOfAnyShapeIsClosed()
     {
         var random = new System.Random(5);
         for (var shape = 0; shape < 50; shape++)

@@ -16,7 +16,7 @@ public sealed class EliminateSpawnTests
         """;
 
     [Fact]
-    public void The_fixed_sequence_comes_first_and_uses_up_planted_pieces()
+    public void TheFixedSequenceComesFirstAndUsesUpPlantedPieces()
     {
         using var game = new BoardFixture(Plan);
         var spawner = Spawner(game, new() { CenternTypes = [Bomb], ItemTypes = [Match6], Rates = [1] });
@@ -39,7 +39,7 @@ public sealed class EliminateSpawnTests
 
     [Theory]
     [MemberData(nameof(Limits))]
-    public void Limits_bar_or_force_a_type(string limit, EliminateItemType[] expected)
+    public void LimitsBarOrForceAType(string limit, EliminateItemType[] expected)
     {
         using var game = new BoardFixture(Plan);
         EliminateSpwanData data = limit switch
@@ -62,7 +62,7 @@ public sealed class EliminateSpawnTests
     }
 
     [Fact]
-    public void The_first_type_wins_one_draw_more_than_its_rate()
+    public void TheFirstTypeWinsOneDrawMoreThanItsRate()
     {
         using var game = new BoardFixture(Plan);
         var table = SpawnTable.OfPieces(game.Manager.currentPage, new() { ItemTypes = [Match1, Match2, Match3], Rates = [0, 3, 0] });
@@ -74,7 +74,7 @@ public sealed class EliminateSpawnTests
     }
 
     [Fact]
-    public void New_pieces_come_under_frost_until_its_limit_is_reached()
+    public void NewPiecesComeUnderFrostUntilItsLimitIsReached()
     {
         using var game = new BoardFixture(Plan);
         var spawner = Spawner(game, new() { ItemTypes = [CoverIce1, Match5, Match6], Rates = [5, 1, 1], SameTimeThresholds = [2, -1, -1] });
@@ -83,7 +83,7 @@ public sealed class EliminateSpawnTests
     }
 
     [Fact]
-    public void After_the_win_only_five_plain_colours_come_and_not_the_doubled_one()
+    public void AfterTheWinOnlyFivePlainColoursComeAndNotTheDoubledOne()
     {
         using var game = new BoardFixture("g r b\nr b r\ngoal red 3");
         var spawner = Spawner(game, new() { CenternTypes = [Match2, Match2, Bomb] });
@@ -97,7 +97,7 @@ public sealed class EliminateSpawnTests
     }
 
     [Fact]
-    public void In_bonus_time_the_frost_of_a_refused_piece_comes_down_on_the_colour_that_replaces_it()
+    public void InBonusTimeTheFrostOfARefusedPieceComesDownOnTheColourThatReplacesIt()
     {
         using var game = new BoardFixture("""
             $ . . . .

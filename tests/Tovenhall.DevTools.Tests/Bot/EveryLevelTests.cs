@@ -5,7 +5,7 @@ namespace Tovenhall.DevTools.Tests.Bot;
 public class EveryLevelTests
 {
     [Fact]
-    public void The_bot_clears_every_level()
+    public void TheBotClearsEveryLevel()
     {
         var runs = BotLevel.All(TestWorld.Assets).AsParallel().Select(level => (level.Number, Result: level.Play(seed: 1))).ToList();
 

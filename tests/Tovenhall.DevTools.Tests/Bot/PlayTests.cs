@@ -16,7 +16,7 @@ public class PlayTests
     [InlineData("rrgr\nat 0,0 frost\ngoal frost")]
     [InlineData("gBybrrgr\ngoal red 3\ntutorial\n  tell say \"Hello\"\n  swap 0,6 0,7")]
     [InlineData("1bybrrgr\ngoal crate\ntutorial\n  booster hammer\n  touch 0,0")]
-    public void The_bot_finds_the_move_that_the_board_takes(string plan)
+    public void TheBotFindsTheMoveThatTheBoardTakes(string plan)
     {
         var result = Play($"{plan}\nmoves 1", playOn: false);
 
@@ -24,7 +24,7 @@ public class PlayTests
     }
 
     [Fact]
-    public void A_refused_move_is_skipped_until_the_board_changes()
+    public void ARefusedMoveIsSkippedUntilTheBoardChanges()
     {
         using var game = new BotWorld("gBybyrrgr\nrefill 5 g\nrefill 6 y\nrefill 7 b");
         var bomb = game.Manager.currentPage.Grids.CellAt(new CellIndex(0, 1));
@@ -40,7 +40,7 @@ public class PlayTests
     }
 
     [Fact]
-    public void The_bot_follows_a_level_from_page_to_page()
+    public void TheBotFollowsALevelFromPageToPage()
     {
         var result = Play("goal red 3\ngoal blue 3\npage\ngoal red 3\nboard\n  rrgr\npage\nboard\n  b\n  y\n  b\n  b");
 
@@ -48,7 +48,7 @@ public class PlayTests
     }
 
     [Fact]
-    public void The_bot_moves_only_on_a_settled_board()
+    public void TheBotMovesOnlyOnASettledBoard()
     {
         using var game = new BotWorld($"{Open}at 2,2 bomb\nat 3,3 ball\nmoves 10");
         game.Bot.IsAutoMatching = true;
@@ -62,7 +62,7 @@ public class PlayTests
     }
 
     [Fact]
-    public void The_latest_effect_decides_how_long_the_touch_is_held()
+    public void TheLatestEffectDecidesHowLongTheTouchIsHeld()
     {
         using var game = new BotWorld("rrgr");
         game.Bot.IsAutoMatching = true;
@@ -77,7 +77,7 @@ public class PlayTests
     }
 
     [Fact]
-    public void A_seed_replays_its_run_and_added_moves_are_no_win()
+    public void ASeedReplaysItsRunAndAddedMovesAreNoWin()
     {
         var level = BotLevel.FromPlan(TestWorld.Assets, $"{Open}goal red 60\nmoves 2");
 
@@ -91,13 +91,13 @@ public class PlayTests
     [Theory]
     [InlineData("r1g", "no progress")]
     [InlineData("....\n....\n....\n....\ncolours red green blue", "more than 200 moves")]
-    public void A_run_that_cannot_end_is_stuck(string plan, string reason) => Assert.StartsWith(reason, Play(plan).Stuck);
+    public void ARunThatCannotEndIsStuck(string plan, string reason) => Assert.StartsWith(reason, Play(plan).Stuck);
 
     [Fact]
-    public void A_missing_level_is_an_error() => Assert.NotEmpty(new BotLevel(TestWorld.Assets, 99_999).Play(seed: 1).Errors);
+    public void AMissingLevelIsAnError() => Assert.NotEmpty(new BotLevel(TestWorld.Assets, 99_999).Play(seed: 1).Errors);
 
     [Fact]
-    public void The_developers_keys()
+    public void TheDevelopersKeys()
     {
         using var game = new BotWorld(Open);
         game.Bot.IsAutoMatching = true;
@@ -112,7 +112,7 @@ public class PlayTests
     }
 
     [Fact]
-    public void A_levels_runs_are_summed_up_in_the_log()
+    public void ALevelsRunsAreSummedUpInTheLog()
     {
         using var game = new BotWorld($"{Open}moves 25");
         var (statistics, hud) = (game.Bot.Statistics, game.Manager.gamingUI);
@@ -134,7 +134,7 @@ public class PlayTests
     }
 
     [Fact]
-    public void Runs_are_averaged_by_rank_and_counted_against_the_budget()
+    public void RunsAreAveragedByRankAndCountedAgainstTheBudget()
     {
         var runs = new StepSample([20, 24, 22, 30, 26]);
 
@@ -146,7 +146,7 @@ public class PlayTests
     [Theory]
     [InlineData(9, true)]
     [InlineData(10, false)]
-    public void One_outlier_counts_only_among_few_runs(int runs, bool counts) =>
+    public void OneOutlierCountsOnlyAmongFewRuns(int runs, bool counts) =>
         Assert.Equal(counts, new StepSample([90, .. Enumerable.Repeat(20, runs - 1)]).GetDistance() > 0);
 
     private static BotResult Play(string plan, bool playOn = true) => BotLevel.FromPlan(TestWorld.Assets, plan).Play(seed: 1, playOn);

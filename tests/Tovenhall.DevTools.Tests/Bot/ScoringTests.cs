@@ -20,7 +20,7 @@ public class ScoringTests
     [InlineData("oogo", "Match", 300)]
     [InlineData("bgry/rrBr", "Vertical", 20 - 100 - 200 + 18)]
     [InlineData("bgry/rrgr/yb@b", "Vertical", 20 + 50)]
-    public void Pieces_alone(string plan, string type, int score) => Assert.Equal(score, Best(plan, type));
+    public void PiecesAlone(string plan, string type, int score) => Assert.Equal(score, Best(plan, type));
 
     [Theory]
     [InlineData("1rrgr", "Match", 4)]
@@ -50,10 +50,10 @@ public class ScoringTests
     [InlineData("1rrgr/goal red 4", "Match", 12)]
     [InlineData("rrgrbM/goal red 1/moves 1", "Match", -1000)]
     [InlineData("rry/rgr/goal red 4", "Missile", 18)]
-    public void The_last_goals(string plan, string type, int score) => Assert.Equal(score, Best(plan, type));
+    public void TheLastGoals(string plan, string type, int score) => Assert.Equal(score, Best(plan, type));
 
     [Fact]
-    public void A_swap_is_listed_for_each_shape_that_it_completes()
+    public void ASwapIsListedForEachShapeThatItCompletes()
     {
         using var game = new BotWorld("bgry\nrrgr\nybrb");
 
@@ -65,7 +65,7 @@ public class ScoringTests
     }
 
     [Fact]
-    public void The_measures_outside_the_score()
+    public void TheMeasuresOutsideTheScore()
     {
         using var game = new BotWorld("gBy\n1rb\nyHg\nat 1,0 ice\nmoves 5");
         var board = new BoardSnapshot(game.Manager);
@@ -80,7 +80,7 @@ public class ScoringTests
     }
 
     [Fact]
-    public void Covered_pieces_make_no_moves()
+    public void CoveredPiecesMakeNoMoves()
     {
         using var game = new BotWorld("rrgrbB\nat 0,0 frost\nat 0,5 rope");
 
@@ -88,7 +88,7 @@ public class ScoringTests
     }
 
     [Fact]
-    public void Every_shape_is_a_swap_of_neighbours_that_joins_its_pieces()
+    public void EveryShapeIsASwapOfNeighboursThatJoinsItsPieces()
     {
         foreach (var line in MoveShapes.Lines)
         {

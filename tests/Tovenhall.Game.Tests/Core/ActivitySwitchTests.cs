@@ -12,7 +12,7 @@ public sealed class ActivitySwitchTests
     [InlineData("""{"SuperLollipop":null}""", false, false)]
     [InlineData("{broken", false, false)]
     [InlineData("", false, false)]
-    public void A_switch_opens_its_event_above_its_level(string text, bool exists, bool openAt101)
+    public void ASwitchOpensItsEventAboveItsLevel(string text, bool exists, bool openAt101)
     {
         using var world = new TestGame();
         var switches = world.Game.ActivityLocalConfigurationService;

@@ -20,7 +20,7 @@ public sealed class AudioServiceTests : TestWorld
     private IEnumerable<string> Sounding => World.Mixer.Sounding.Select(source => source.Node.Name);
 
     [Fact]
-    public void Effects_sound_together_and_their_voices_are_used_again()
+    public void EffectsSoundTogetherAndTheirVoicesAreUsedAgain()
     {
         for (var round = 0; round < 3; round++)
         {
@@ -34,7 +34,7 @@ public sealed class AudioServiceTests : TestWorld
     }
 
     [Fact]
-    public void Only_the_last_tune_asked_for_plays_and_only_a_change_replaces_it()
+    public void OnlyTheLastTuneAskedForPlaysAndOnlyAChangeReplacesIt()
     {
         audio.ChangeMusic(Tune);
         audio.ChangeMusic(OtherTune);
@@ -45,7 +45,7 @@ public sealed class AudioServiceTests : TestWorld
     }
 
     [Fact]
-    public void A_tune_fades_out_in_a_second_unless_it_is_played_again()
+    public void ATuneFadesOutInASecondUnlessItIsPlayedAgain()
     {
         audio.PlayMusic(Tune);
         audio.StopMusic(fadeOut: true);
@@ -62,7 +62,7 @@ public sealed class AudioServiceTests : TestWorld
     }
 
     [Fact]
-    public void Clearing_ends_the_tune_and_lets_effects_finish()
+    public void ClearingEndsTheTuneAndLetsEffectsFinish()
     {
         audio.PlayMusic(Tune);
         audio.PlayAudio(Chime);
@@ -75,7 +75,7 @@ public sealed class AudioServiceTests : TestWorld
     }
 
     [Fact]
-    public void Nothing_plays_while_switched_off_and_an_unknown_sound_is_logged()
+    public void NothingPlaysWhileSwitchedOffAndAnUnknownSoundIsLogged()
     {
         audio.PlayAudio("no_such_sound");
         (audio.AudioAble, audio.MusicAble) = (false, false);
@@ -87,7 +87,7 @@ public sealed class AudioServiceTests : TestWorld
     }
 
     [Fact]
-    public void Switching_off_stops_nothing_and_a_change_back_takes_the_same_voice()
+    public void SwitchingOffStopsNothingAndAChangeBackTakesTheSameVoice()
     {
         audio.ChangeMusic(Tune);
         audio.ChangeMusic(OtherTune);
@@ -101,7 +101,7 @@ public sealed class AudioServiceTests : TestWorld
     }
 
     [Fact]
-    public void A_chain_cuts_each_clip_after_its_delay()
+    public void AChainCutsEachClipAfterItsDelay()
     {
         var (tune, chime) = (SoundClip.Load(MatchGameConst.Audio + Tune), SoundClip.Load(MatchGameConst.Audio + Chime));
         World.Templates.Register(MatchGameConst.Audio + "chain", node => node.Add(new AudioUnit(new(tune, 0.5f), new(chime))));

@@ -6,7 +6,7 @@ public sealed class CountdownTests : TestWorld
     private readonly List<string> calls = [];
 
     [Fact]
-    public void It_ticks_every_second_and_completes_after_the_last_tick()
+    public void ItTicksEverySecondAndCompletesAfterTheLastTick()
     {
         Start(2.5).CountdownAction = countdown => calls.Add($"{countdown.RemainTimeSpan.TotalSeconds:0.0}");
         calls.Clear();
@@ -16,7 +16,7 @@ public sealed class CountdownTests : TestWorld
     }
 
     [Fact]
-    public void Neither_a_pause_nor_the_device_clock_moves_it_and_a_disposed_one_is_silent()
+    public void NeitherAPauseNorTheDeviceClockMovesItAndADisposedOneIsSilent()
     {
         var countdown = Start(60);
         Start(3).Dispose();
@@ -32,7 +32,7 @@ public sealed class CountdownTests : TestWorld
     }
 
     [Fact]
-    public void A_long_suspension_ends_one_countdown_of_a_chain_and_not_those_it_starts()
+    public void ALongSuspensionEndsOneCountdownOfAChainAndNotThoseItStarts()
     {
         var ended = 0;
         Next();
@@ -51,7 +51,7 @@ public sealed class CountdownTests : TestWorld
     }
 
     [Fact]
-    public void A_failing_callback_does_not_stop_the_others()
+    public void AFailingCallbackDoesNotStopTheOthers()
     {
         Start(1).CountdownCompleteAction = _ => throw new InvalidOperationException();
         Start(3);
@@ -63,7 +63,7 @@ public sealed class CountdownTests : TestWorld
     }
 
     [Fact]
-    public void Ticking_allocates_nothing()
+    public void TickingAllocatesNothing()
     {
         service.CreateInstance(Clock.LocalNow.AddHours(1)).Run();
         Run(2);

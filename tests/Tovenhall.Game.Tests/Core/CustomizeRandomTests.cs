@@ -9,7 +9,7 @@ public sealed class CustomizeRandomTests : TestWorld
     [InlineData(1, 1, 1, 1)]
     [InlineData(7)]
     [InlineData(0, 50, 3, 0, 40, 7, 100)]
-    public void Each_index_comes_as_often_as_its_weight_says(params int[] weights)
+    public void EachIndexComesAsOftenAsItsWeightSays(params int[] weights)
     {
         var random = new CustomizeRandom();
         random.InitAdRewardWeight([9f, 1f, 5f]);

@@ -7,7 +7,7 @@ public sealed class EventManagerTests : TestWorld
     private readonly List<string> heard = [];
 
     [Fact]
-    public void A_listener_added_twice_is_heard_twice_and_removed_once_at_a_time()
+    public void AListenerAddedTwiceIsHeardTwiceAndRemovedOnceAtATime()
     {
         EventManager.AddEvent(Name, Hear);
         EventManager.AddEvent<int>(Name, Hear);
@@ -22,7 +22,7 @@ public sealed class EventManagerTests : TestWorld
     }
 
     [Fact]
-    public void A_nested_trigger_ends_before_the_outer_one_goes_on()
+    public void ANestedTriggerEndsBeforeTheOuterOneGoesOn()
     {
         EventManager.AddEvent(Name, (int depth) =>
         {
@@ -37,7 +37,7 @@ public sealed class EventManagerTests : TestWorld
     }
 
     [Fact]
-    public void A_failing_listener_reaches_the_raiser_and_stops_only_that_trigger()
+    public void AFailingListenerReachesTheRaiserAndStopsOnlyThatTrigger()
     {
         EventManager.AddEvent(Name, (int value) => ArgumentOutOfRangeException.ThrowIfZero(value));
         EventManager.AddEvent(Name, Hear);
@@ -49,7 +49,7 @@ public sealed class EventManagerTests : TestWorld
     }
 
     [Fact]
-    public void Only_the_same_method_on_the_same_object_is_removed()
+    public void OnlyTheSameMethodOnTheSameObjectIsRemoved()
     {
         var (first, second) = (new Ear(heard), new Ear(heard));
         EventManager.AddEvent<int>(Name, first.Hear);
@@ -63,7 +63,7 @@ public sealed class EventManagerTests : TestWorld
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Changing_the_listeners_of_the_event_being_raised_fails_the_raise(bool adds)
+    public void ChangingTheListenersOfTheEventBeingRaisedFailsTheRaise(bool adds)
     {
         EventManager.AddEvent(Name, Change);
         Assert.Throws<InvalidOperationException>(() => EventManager.TriggerEvent(Name, 0));
@@ -78,7 +78,7 @@ public sealed class EventManagerTests : TestWorld
     }
 
     [Fact]
-    public void Every_count_of_arguments_reaches_its_listeners()
+    public void EveryCountOfArgumentsReachesItsListeners()
     {
         EventManager.AddEvent<int, int, int, int, int>(Name, (a, b, c, d, e) => heard.Add($"{a}{b}{c}{d}{e}"));
         EventManager.TriggerEvent(Name, 1, 2, 3, 4, 5);

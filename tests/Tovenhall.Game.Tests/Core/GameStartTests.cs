@@ -6,7 +6,7 @@ namespace Tovenhall.Game.Tests.Core;
 public sealed class GameStartTests
 {
     [Fact]
-    public void A_first_start_has_the_defaults_and_a_restart_keeps_what_changed()
+    public void AFirstStartHasTheDefaultsAndARestartKeepsWhatChanged()
     {
         using var world = new TestGame(persistent: true);
         var game = world.Game;
@@ -25,7 +25,7 @@ public sealed class GameStartTests
     }
 
     [Fact]
-    public void A_missing_table_ends_the_game_with_its_name()
+    public void AMissingTableEndsTheGameWithItsName()
     {
         using var content = new TemporaryFolder();
         content.Write("settings.json", TestWorld.Assets.ReadText("settings.json"));
@@ -37,7 +37,7 @@ public sealed class GameStartTests
     }
 
     [Fact]
-    public void What_a_launch_loads_ahead_loads_on_a_thread_without_a_world()
+    public void WhatALaunchLoadsAheadLoadsOnAThreadWithoutAWorld()
     {
         var assets = new AssetStore(TestWorld.Assets.Root);
         var loads = GameStart.StartUpLoads(assets);
@@ -64,7 +64,7 @@ public sealed class GameStartTests
     }
 
     [Fact]
-    public void The_motor_runs_only_while_vibration_is_on()
+    public void TheMotorRunsOnlyWhileVibrationIsOn()
     {
         using var world = new TestGame();
         var motor = new Motor();

@@ -10,7 +10,7 @@ public sealed class LanguageServiceTests
     [InlineData("de-AT", "Sprache")]
     [InlineData("zh-TW", "语言")]
     [InlineData("pt-BR", "Language")]
-    public void The_first_language_is_the_systems(string culture, string title)
+    public void TheFirstLanguageIsTheSystems(string culture, string title)
     {
         using var world = Start(culture);
 
@@ -20,7 +20,7 @@ public sealed class LanguageServiceTests
     [Theory]
     [InlineData(false, SystemLanguage.French)]
     [InlineData(true, SystemLanguage.German)]
-    public void It_follows_the_system_until_one_is_picked(bool picked, SystemLanguage afterwards)
+    public void ItFollowsTheSystemUntilOneIsPicked(bool picked, SystemLanguage afterwards)
     {
         using var folder = new TemporaryFolder();
         using (var first = Start("de-DE", folder.Path))
@@ -43,11 +43,11 @@ public sealed class LanguageServiceTests
     [InlineData("15", null)]
     [InlineData("pt", null)]
     [InlineData("", null)]
-    public void A_language_is_named_by_its_name_or_its_code_and_by_nothing_else(string nameOrCode, SystemLanguage? language) =>
+    public void ALanguageIsNamedByItsNameOrItsCodeAndByNothingElse(string nameOrCode, SystemLanguage? language) =>
         Assert.Equal(language, LanguageService.Named(nameOrCode));
 
     [Fact]
-    public void Listeners_hear_of_a_real_change_and_already_read_the_new_texts()
+    public void ListenersHearOfARealChangeAndAlreadyReadTheNewTexts()
     {
         using var world = new TestGame();
         var language = world.Game.LanguageService;
@@ -61,7 +61,7 @@ public sealed class LanguageServiceTests
     }
 
     [Fact]
-    public void A_written_line_break_is_a_real_one_and_an_unknown_text_is_empty()
+    public void AWrittenLineBreakIsARealOneAndAnUnknownTextIsEmpty()
     {
         using var world = new TestGame();
         var texts = new LanguageData();

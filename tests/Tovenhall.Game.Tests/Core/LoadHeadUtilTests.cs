@@ -26,7 +26,7 @@ public sealed class LoadHeadUtilTests : TestWorld
     [InlineData("http://pictures.example/red", "heads/0")]
     [InlineData("https://pictures.example:8443/red", "heads/0")]
     [InlineData("https://pictures.example@elsewhere.example/red", "heads/0")]
-    public void Anything_but_a_listed_address_is_answered_at_once_without_the_network(string value, string path)
+    public void AnythingButAListedAddressIsAnsweredAtOnceWithoutTheNetwork(string value, string path)
     {
         Sprite? head = null;
 
@@ -36,7 +36,7 @@ public sealed class LoadHeadUtilTests : TestWorld
     }
 
     [Fact]
-    public void Requests_for_one_address_share_a_download_and_get_its_picture_in_order()
+    public void RequestsForOneAddressShareADownloadAndGetItsPictureInOrder()
     {
         var order = new List<int>();
         for (var row = 0; row < 3; row++)
@@ -54,7 +54,7 @@ public sealed class LoadHeadUtilTests : TestWorld
     [InlineData("junk")]
     [InlineData("heavy")]
     [InlineData("wide")]
-    public void A_bad_answer_gives_the_default_avatar_and_is_not_asked_for_again(string name)
+    public void ABadAnswerGivesTheDefaultAvatarAndIsNotAskedForAgain(string name)
     {
         Assert.Same(heads.DefaultHeadSprite, Download(Listed + name));
         Assert.Same(heads.DefaultHeadSprite, Download(Listed + name));

@@ -12,7 +12,7 @@ public sealed class MatchGameUtilTests
     [InlineData(7, 1, 25)]
     [InlineData(6, 4, 30)]
     [InlineData(40, 0, 30)]
-    public void Offered_moves_grow_with_a_losing_streak(int losses, int offersTaken, int moves) =>
+    public void OfferedMovesGrowWithALosingStreak(int losses, int offersTaken, int moves) =>
         Assert.Equal(moves, MatchGameUtil.CalculateAddStepNum(losses, offersTaken));
 
     [Theory]
@@ -20,7 +20,7 @@ public sealed class MatchGameUtilTests
     [InlineData(3, 39, 40, false, 0)]
     [InlineData(3, 39, 40, true, 3)]
     [InlineData(3, 31, 31, false, 0)]
-    public void The_streak_bonus_needs_the_newest_level_or_a_league(int wins, int level, int reached, bool league, int bonus) =>
+    public void TheStreakBonusNeedsTheNewestLevelOrALeague(int wins, int level, int reached, bool league, int bonus) =>
         Assert.Equal(bonus, MatchGameUtil.GetRushLevel(wins, level, reached, league));
 
     [Theory]
@@ -29,7 +29,7 @@ public sealed class MatchGameUtilTests
     [InlineData("3.05:59:00", "3d 5h", "3d 5h")]
     [InlineData("23:59:59.9", "23:59:59", "23:59:59")]
     [InlineData("00:09:41", "00:09:41", "09:41")]
-    public void Countdown_texts(string span, string usual, string life)
+    public void CountdownTexts(string span, string usual, string life)
     {
         var left = TimeSpan.Parse(span, CultureInfo.InvariantCulture);
 
@@ -43,16 +43,16 @@ public sealed class MatchGameUtilTests
     [InlineData(KnapsackItemType.DoubleCollection, 2160, "1.5d")]
     [InlineData(KnapsackItemType.UnlimitedInfiniteLife, 3, "∞")]
     [InlineData(KnapsackItemType.Coin, 250, "x250")]
-    public void Count_texts(KnapsackItemType type, int num, string text) =>
+    public void CountTexts(KnapsackItemType type, int num, string text) =>
         Assert.Equal(text, MatchGameUtil.KnapsackItemNumToString(type, num));
 
     [Fact]
-    public void Any_text_survives_compression() =>
+    public void AnyTextSurvivesCompression() =>
         Gen.String[Gen.Char[' ', '\ud7ff'], 0, 3000].Sample(
             text => MatchGameUtil.GZipDecompressString(MatchGameUtil.GZipCompressString(text)) == text, threads: 1);
 
     [Fact]
-    public void Damaged_or_oversized_compressed_data_is_rejected()
+    public void DamagedOrOversizedCompressedDataIsRejected()
     {
         var text = "A text that is long enough to be cut in the middle."u8.ToArray();
         var whole = MatchGameUtil.Compress(text);

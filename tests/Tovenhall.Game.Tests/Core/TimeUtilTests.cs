@@ -5,7 +5,7 @@ public sealed class TimeUtilTests
     private static readonly DateTime Sunday = new(2024, 2, 11);
 
     [Fact]
-    public void A_week_runs_from_Monday_to_Sunday()
+    public void AWeekRunsFromMondayToSunday()
     {
         Assert.Equal(7, TimeUtil.ComputeWeekTime(Sunday));
         Assert.True(TimeUtil.CheckTheSameWeek(Sunday.AddDays(-6), Sunday.AddHours(23)));
@@ -14,7 +14,7 @@ public sealed class TimeUtilTests
     }
 
     [Fact]
-    public void Bounds_and_spans()
+    public void BoundsAndSpans()
     {
         Assert.Equal(new DateTime(2024, 2, 29, 23, 59, 59), TimeUtil.GetEndTimeInThisMonth(Sunday));
         Assert.Equal(43200, TimeUtil.GetRemmainTimeOfDay(Sunday.AddSeconds(43200.9)));
@@ -25,7 +25,7 @@ public sealed class TimeUtilTests
     }
 
     [Fact]
-    public void The_server_zone_is_the_same_wherever_the_player_is()
+    public void TheServerZoneIsTheSameWhereverThePlayerIs()
     {
         var start = new DateTimeOffset(2026, 7, 1, 6, 0, 0, TimeSpan.Zero);
         var zone = TimeZoneInfo.CreateCustomTimeZone("East", TimeSpan.FromHours(9), null, null);
@@ -43,6 +43,6 @@ public sealed class TimeUtilTests
     [InlineData(309, "00:05:09", "00:05:09", "05:09")]
     [InlineData(24 * 3600 + 61, "00:01:01", "1d00h", "24:01:01")]
     [InlineData(25 * 3600 + 61, "01:01:01", "1d01h", "01d01h")]
-    public void Duration_texts(int seconds, string clock, string days, string life) => Assert.Equal(
+    public void DurationTexts(int seconds, string clock, string days, string life) => Assert.Equal(
         (clock, days, life), (TimeUtil.GetTimeFormat(seconds), TimeUtil.GetTimeFormat2(seconds), TimeUtil.GetLifeTimeFormat(seconds)));
 }

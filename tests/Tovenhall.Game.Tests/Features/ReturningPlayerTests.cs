@@ -9,7 +9,7 @@ public sealed class ReturningPlayerTests
     [InlineData(7, null, true)]
     [InlineData(10, 3, false)]
     [InlineData(10, 10, true)]
-    public void The_gift_is_due_after_a_week_away_and_at_most_weekly(int daysAway, int? daysSinceGift, bool due)
+    public void TheGiftIsDueAfterAWeekAwayAndAtMostWeekly(int daysAway, int? daysSinceGift, bool due)
     {
         using var world = new TestGame();
         world.Game.PlayerManager.SetLastLoginTime(Clock.LocalNow);
@@ -22,7 +22,7 @@ public sealed class ReturningPlayerTests
     [Theory]
     [InlineData(999, KnapsackItemType.Coin, 6)]
     [InlineData(1000, KnapsackItemType.InfiniteLife, 5)]
-    public void Only_a_poor_player_gets_coins_and_nobody_gets_the_gift_twice(int coins, KnapsackItemType first, int count)
+    public void OnlyAPoorPlayerGetsCoinsAndNobodyGetsTheGiftTwice(int coins, KnapsackItemType first, int count)
     {
         using var world = new TestGame();
         world.Game.PlayerManager.SetLastLoginTime(Clock.LocalNow);

@@ -7,7 +7,7 @@ public sealed class CryptoPrefsTests
     [InlineData("1000", 24)]
     [InlineData("1234567890123456", 24)]
     [InlineData("639000000000000000", 44)]
-    public void A_text_is_padded_to_whole_blocks_and_comes_back(string text, int length)
+    public void ATextIsPaddedToWholeBlocksAndComesBack(string text, int length)
     {
         using var world = new TestWorld();
 
@@ -18,7 +18,7 @@ public sealed class CryptoPrefsTests
     }
 
     [Fact]
-    public void The_shipped_settings_still_read_existing_saves()
+    public void TheShippedSettingsStillReadExistingSaves()
     {
         using var world = new TestWorld();
 
@@ -27,7 +27,7 @@ public sealed class CryptoPrefsTests
     }
 
     [Fact]
-    public void Damage_and_a_wrong_setting_are_told_apart()
+    public void DamageAndAWrongSettingAreToldApart()
     {
         using var world = new TestWorld();
         Assert.Throws<FormatException>(() => CryptoPrefs.Decrypt("AAAA"));

@@ -15,7 +15,7 @@ public sealed class DamagedSaveTests
 
     [Theory]
     [MemberData(nameof(Junk))]
-    public void Junk_in_any_one_value_costs_at_most_its_own_section(string junk)
+    public void JunkInAnyOneValueCostsAtMostItsOwnSection(string junk)
     {
         using var world = new SaveWorld();
         FilledSave.Fill(world.Player);
@@ -39,7 +39,7 @@ public sealed class DamagedSaveTests
     }
 
     [Fact]
-    public void A_damaged_section_is_logged_once_and_outlives_the_next_save()
+    public void ADamagedSectionIsLoggedOnceAndOutlivesTheNextSave()
     {
         using var world = new SaveWorld(persistent: true, prefs => prefs.SetString("LifeData", "junk!"));
         Assert.Equal(0, world.Player.GetPlayerLife());
@@ -53,7 +53,7 @@ public sealed class DamagedSaveTests
     }
 
     [Fact]
-    public void The_game_starts_with_junk_in_every_value()
+    public void TheGameStartsWithJunkInEveryValue()
     {
         using var world = new TestGame(persistent: true);
         var store = world.World.Preferences;

@@ -11,7 +11,7 @@ public sealed class InventoryTests : IDisposable
     private KnapsackItemMgr Inventory => Game.KnapsackItemMgr;
 
     [Fact]
-    public void The_first_coins_are_granted_once_and_stored_enciphered()
+    public void TheFirstCoinsAreGrantedOnceAndStoredEnciphered()
     {
         Inventory.SetPlayerCoins(0);
         var changes = new List<KnapsackItemChangeData>();
@@ -27,7 +27,7 @@ public sealed class InventoryTests : IDisposable
     }
 
     [Fact]
-    public void Only_bought_and_spent_coins_are_booked_against_the_level()
+    public void OnlyBoughtAndSpentCoinsAreBookedAgainstTheLevel()
     {
         Inventory.ComputePlayerCoins(1000, 57, "bought", isInAppPay: true);
         Inventory.ComputePlayerCoins(50, 57, "won");
@@ -38,7 +38,7 @@ public sealed class InventoryTests : IDisposable
     }
 
     [Fact]
-    public void A_count_that_cannot_be_read_is_kept_aside_and_costs_no_other()
+    public void ACountThatCannotBeReadIsKeptAsideAndCostsNoOther()
     {
         Game.GetReward(InHammer, 3, 1, "test");
         Game.PlayerManager.SetKnapsackItemValue(CryptoPrefs.GetHash(nameof(InShuffle)), "junk!");
@@ -52,7 +52,7 @@ public sealed class InventoryTests : IDisposable
     }
 
     [Fact]
-    public void A_buff_stacks_and_tells_when_it_comes_on_and_when_it_runs_out()
+    public void ABuffStacksAndTellsWhenItComesOnAndWhenItRunsOut()
     {
         var states = new List<bool>();
         Inventory.GetInfiniteBufCountdown(PreBomb)!.ActivityStateChanged += buff => states.Add(buff.IsHasActivityBUF);
@@ -70,7 +70,7 @@ public sealed class InventoryTests : IDisposable
     [Theory]
     [InlineData(9, true)]
     [InlineData(11, false)]
-    public void A_buff_runs_on_while_the_game_is_closed(int minutesOff, bool stillOn)
+    public void ABuffRunsOnWhileTheGameIsClosed(int minutesOff, bool stillOn)
     {
         Game.GetReward(InfinitePreSame, 10, 1, "test");
 
@@ -80,7 +80,7 @@ public sealed class InventoryTests : IDisposable
     }
 
     [Fact]
-    public void Card_packs_leave_the_inventory_as_rewards_which_are_boosters_while_the_album_is_closed()
+    public void CardPacksLeaveTheInventoryAsRewardsWhichAreBoostersWhileTheAlbumIsClosed()
     {
         Game.GetReward(RedCardPack, 1, 1, "test");
         Game.GetReward(BrownCardPack, 2, 1, "test");

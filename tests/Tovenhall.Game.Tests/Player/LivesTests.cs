@@ -11,7 +11,7 @@ public sealed class LivesTests : IDisposable
     private double SecondsToNextLife => (Lives.LifeRecoveryNextDate - Clock.LocalNow).TotalSeconds;
 
     [Fact]
-    public void A_start_takes_a_life_and_a_win_gives_it_back()
+    public void AStartTakesALifeAndAWinGivesItBack()
     {
         Lives.LifeComputeOnStartGame();
         Assert.Equal(4, Lives.Life);
@@ -22,7 +22,7 @@ public sealed class LivesTests : IDisposable
     }
 
     [Fact]
-    public void A_loss_is_booked_once_and_its_life_comes_back_twelve_minutes_later()
+    public void ALossIsBookedOnceAndItsLifeComesBackTwelveMinutesLater()
     {
         var booked = new List<KnapsackItemChangeData>();
         EventManager.AddEvent<KnapsackItemChangeData>(MatchEventConst.LifeChangeTrackEvent, booked.Add);
@@ -44,7 +44,7 @@ public sealed class LivesTests : IDisposable
     [InlineData(13, 4, 660)]
     [InlineData(30, 5, null)]
     [InlineData(100_000, 5, null)]
-    public void Lives_come_back_while_the_game_is_closed(int minutesPastDeadline, int lives, int? nextIn)
+    public void LivesComeBackWhileTheGameIsClosed(int minutesPastDeadline, int lives, int? nextIn)
     {
         Lives.Life = 2;
 
@@ -55,7 +55,7 @@ public sealed class LivesTests : IDisposable
     }
 
     [Fact]
-    public void A_suspension_gives_just_the_lives_it_covers()
+    public void ASuspensionGivesJustTheLivesItCovers()
     {
         Lives.Life = 0;
 
@@ -66,7 +66,7 @@ public sealed class LivesTests : IDisposable
     }
 
     [Fact]
-    public void Setting_the_clock_back_gives_no_extra_lives()
+    public void SettingTheClockBackGivesNoExtraLives()
     {
         Lives.Life = 0;
         world.WallClock.Advance(-24 * 60 * Minute);
@@ -77,7 +77,7 @@ public sealed class LivesTests : IDisposable
     }
 
     [Fact]
-    public void Infinite_time_stacks_survives_a_restart_and_runs_out()
+    public void InfiniteTimeStacksSurvivesARestartAndRunsOut()
     {
         Grant(KnapsackItemType.InfiniteLife, 30);
         Pass(10 * Minute);
@@ -97,7 +97,7 @@ public sealed class LivesTests : IDisposable
     }
 
     [Fact]
-    public void Unlimited_lives_let_a_player_without_any_in_until_they_are_closed()
+    public void UnlimitedLivesLetAPlayerWithoutAnyInUntilTheyAreClosed()
     {
         Lives.Life = 0;
         Assert.False(Lives.CheckLifeAvailableOnEnterGame());
@@ -114,7 +114,7 @@ public sealed class LivesTests : IDisposable
     [Theory]
     [InlineData(3, 8)]
     [InlineData(11, 11)]
-    public void Raising_the_cap_fills_up_and_never_takes_lives(int before, int after)
+    public void RaisingTheCapFillsUpAndNeverTakesLives(int before, int after)
     {
         Lives.Life = before;
 
@@ -126,7 +126,7 @@ public sealed class LivesTests : IDisposable
     }
 
     [Fact]
-    public void A_life_on_its_way_does_not_pass_a_cap_that_was_lowered()
+    public void ALifeOnItsWayDoesNotPassACapThatWasLowered()
     {
         Grant(KnapsackItemType.EightLifeUpperLimit, 1);
         Lives.Life = 5;

@@ -5,7 +5,7 @@ public sealed class OlderLayoutTests
     private static readonly DateTime NextLife = new(2024, 5, 6, 7, 8, 9);
 
     [Fact]
-    public void An_older_save_is_converted_once()
+    public void AnOlderSaveIsConvertedOnce()
     {
         using var world = new SaveWorld(persistent: true, prefs => WriteOlderSave(prefs, level: 4));
         world.Player.SetPlayerLife(world.Player.GetPlayerLife() - 1);
@@ -22,7 +22,7 @@ public sealed class OlderLayoutTests
     }
 
     [Fact]
-    public void One_that_never_reached_a_level_is_left_alone()
+    public void OneThatNeverReachedALevelIsLeftAlone()
     {
         using var world = new SaveWorld(prepare: prefs => WriteOlderSave(prefs, level: 0));
 

@@ -12,7 +12,7 @@ public sealed class PlayerManagerTests : IDisposable
     [InlineData(-3, 1, -4)]
     [InlineData(0, 1, -1)]
     [InlineData(2, 3, -1)]
-    public void A_streak_grows_or_turns(int before, int afterWin, int afterLoss)
+    public void AStreakGrowsOrTurns(int before, int afterWin, int afterLoss)
     {
         Player.SetPlayerContinueWinLevel(before);
         Player.AddPlayerContinueWinLevel();
@@ -24,7 +24,7 @@ public sealed class PlayerManagerTests : IDisposable
     }
 
     [Fact]
-    public void Levels_without_stars_have_none()
+    public void LevelsWithoutStarsHaveNone()
     {
         Player.SetPlayerStarNum(3, 2);
 
@@ -32,7 +32,7 @@ public sealed class PlayerManagerTests : IDisposable
     }
 
     [Fact]
-    public void Claims_and_unseen_cards_are_held_once()
+    public void ClaimsAndUnseenCardsAreHeldOnce()
     {
         Player.SetUnlockFreeRewardInQuavaPass(4, true);
         Player.SetUnlockFreeRewardInQuavaPass(4, true);
@@ -46,7 +46,7 @@ public sealed class PlayerManagerTests : IDisposable
     }
 
     [Fact]
-    public void Clearing_the_unseen_cards_is_saved_even_when_only_the_album_had_any()
+    public void ClearingTheUnseenCardsIsSavedEvenWhenOnlyTheAlbumHadAny()
     {
         Player.AddNewCollectCardIdsInCollectCards([5]);
         Player.RemoveNewCollectCardIdsInCollectCards(Player.GetNewCollectCardIdsInCollectCards());
@@ -59,7 +59,7 @@ public sealed class PlayerManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_refused_change_marks_nothing()
+    public void ARefusedChangeMarksNothing()
     {
         FilledSave.Fill(Player);
         Player.SetPlayerMaxCrownNum(7);
@@ -77,7 +77,7 @@ public sealed class PlayerManagerTests : IDisposable
     }
 
     [Fact]
-    public void Upload_marks_are_held_until_the_player_is_registered()
+    public void UploadMarksAreHeldUntilThePlayerIsRegistered()
     {
         Player.SetLeagueCupNum(3);
         Player.SetLeagueRound(2);
@@ -93,7 +93,7 @@ public sealed class PlayerManagerTests : IDisposable
     [InlineData("5|7|-9", new[] { 5, 7, -9 })]
     [InlineData("5||9", null)]
     [InlineData("", null)]
-    public void A_score_history_is_read_whole_or_not_at_all(string text, int[]? expected)
+    public void AScoreHistoryIsReadWholeOrNotAtAll(string text, int[]? expected)
     {
         Player.SetLightRushHistoryData(text);
 
@@ -101,7 +101,7 @@ public sealed class PlayerManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_fetched_configuration_outlives_the_built_in_one()
+    public void AFetchedConfigurationOutlivesTheBuiltInOne()
     {
         Player.InitialRemoteParameter(key => "built-in " + key);
         Assert.Equal("built-in difficulty_strategy", Player.GetStrategyData());

@@ -11,7 +11,7 @@ namespace Tovenhall.Game.Tests.Player;
 public sealed class SaveFormatTests
 {
     [Fact]
-    public void Every_section_has_its_own_key_and_every_field_its_own_position()
+    public void EverySectionHasItsOwnKeyAndEveryFieldItsOwnPosition()
     {
         Assert.Equal(52, SaveSection.All.Count);
         Assert.Distinct(SaveSection.All.Select(section => section.Key));
@@ -23,7 +23,7 @@ public sealed class SaveFormatTests
     }
 
     [Fact]
-    public void A_record_is_its_entries_in_stored_order()
+    public void ARecordIsItsEntriesInStoredOrder()
     {
         var life = new PlayerLifeData { LifeFirstAdd = true, LifeNum = -2, NextLifeDeadline = new DateTime(77), MaxLifeNum = 8 };
         var profile = new PlayerInfoData { AreaCompietedNum = 4, TotalTrophiesNum = 8 };
@@ -37,7 +37,7 @@ public sealed class SaveFormatTests
     }
 
     [Fact]
-    public void Short_long_and_hollow_records_load_with_defaults()
+    public void ShortLongAndHollowRecordsLoadWithDefaults()
     {
         Assert.Equivalent(new PlayerLifeData { LifeNum = 3 }, Record<PlayerLifeData>("true", "3"));
         Assert.Equivalent(new PlayerLevelData { RushWinLevels = 1 }, Record<PlayerLevelData>("1", "0", "0", "0", "from a later version"));
@@ -49,7 +49,7 @@ public sealed class SaveFormatTests
     }
 
     [Fact]
-    public void Stars_coin_maps_counters_and_grants_have_forms_of_their_own()
+    public void StarsCoinMapsCountersAndGrantsHaveFormsOfTheirOwn()
     {
         using var world = new SaveWorld();
         FilledSave.Fill(world.Player);
@@ -70,7 +70,7 @@ public sealed class SaveFormatTests
     }
 
     [Fact]
-    public void The_whole_save_travels_as_one_object_of_sections()
+    public void TheWholeSaveTravelsAsOneObjectOfSections()
     {
         using var world = new SaveWorld();
         FilledSave.Fill(world.Player);
@@ -87,7 +87,7 @@ public sealed class SaveFormatTests
     }
 
     [Fact]
-    public void A_copy_takes_progress_but_not_identity()
+    public void ACopyTakesProgressButNotIdentity()
     {
         var source = new PlayerData { UserId = "source", PlayerLevel = 30 };
         var target = new PlayerData { UserId = "target" };

@@ -3,7 +3,7 @@ namespace Tovenhall.Game.Tests.Player;
 public sealed class SavingTests
 {
     [Fact]
-    public void A_first_start_has_a_level_a_name_an_avatar_and_every_switch_on()
+    public void AFirstStartHasALevelANameAnAvatarAndEverySwitchOn()
     {
         using var world = new SaveWorld();
 
@@ -16,7 +16,7 @@ public sealed class SavingTests
     }
 
     [Fact]
-    public void Changes_are_written_together_half_a_second_after_the_first()
+    public void ChangesAreWrittenTogetherHalfASecondAfterTheFirst()
     {
         using var world = new SaveWorld();
         world.Settle();
@@ -40,7 +40,7 @@ public sealed class SavingTests
     }
 
     [Fact]
-    public void Quitting_writes_what_waits_and_what_changes_during_the_quit()
+    public void QuittingWritesWhatWaitsAndWhatChangesDuringTheQuit()
     {
         using var world = new SaveWorld(persistent: true);
         var player = world.Player;
@@ -55,7 +55,7 @@ public sealed class SavingTests
     }
 
     [Fact]
-    public void A_pause_writes_what_waits_so_that_a_kill_in_the_background_loses_nothing()
+    public void APauseWritesWhatWaitsSoThatAKillInTheBackgroundLosesNothing()
     {
         using var world = new SaveWorld(persistent: true);
         world.Settle();
@@ -71,7 +71,7 @@ public sealed class SavingTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_kill_during_an_advert_loses_no_more_than_half_a_second(bool changedBeforeTheAdvert)
+    public void AKillDuringAnAdvertLosesNoMoreThanHalfASecond(bool changedBeforeTheAdvert)
     {
         using var world = new SaveWorld(persistent: true);
         world.Settle();
@@ -88,7 +88,7 @@ public sealed class SavingTests
     }
 
     [Fact]
-    public void Every_setter_gets_its_value_into_the_store()
+    public void EverySetterGetsItsValueIntoTheStore()
     {
         using var world = new SaveWorld();
         world.Player.SetPlayerLevel(1);
@@ -105,7 +105,7 @@ public sealed class SavingTests
     }
 
     [Fact]
-    public void A_restart_keeps_every_section()
+    public void ARestartKeepsEverySection()
     {
         using var world = new SaveWorld(persistent: true);
         var before = world.Player;
@@ -127,7 +127,7 @@ public sealed class SavingTests
     [InlineData(17, "PHR")]
     [InlineData(22, "PHRC")]
     [InlineData(23, "PHRCS")]
-    public void Start_up_unlocks_the_boosters_whose_introduction_is_past(int level, string expected)
+    public void StartUpUnlocksTheBoostersWhoseIntroductionIsPast(int level, string expected)
     {
         using var world = new SaveWorld(prepare: prefs => prefs.SetInt("PlayerLevel", level));
         var player = world.Player;
@@ -143,7 +143,7 @@ public sealed class SavingTests
     [Theory]
     [InlineData("12345678", "Player-5678")]
     [InlineData("abc", "Player-abc")]
-    public void A_registered_player_is_named_after_the_end_of_their_id(string id, string nick)
+    public void ARegisteredPlayerIsNamedAfterTheEndOfTheirId(string id, string nick)
     {
         using var world = new SaveWorld(prepare: prefs => prefs.SetString("UserID", id));
 
@@ -151,7 +151,7 @@ public sealed class SavingTests
     }
 
     [Fact]
-    public void Wiping_keeps_only_the_device_id()
+    public void WipingKeepsOnlyTheDeviceId()
     {
         using var world = new SaveWorld(prepare: prefs => prefs.SetDeviceID("device"));
         world.World.Preferences.Set("switch", 1);
@@ -167,7 +167,7 @@ public sealed class SavingTests
     }
 
     [Fact]
-    public void A_test_save_gets_a_new_device_and_keeps_the_switches_outside_the_group()
+    public void ATestSaveGetsANewDeviceAndKeepsTheSwitchesOutsideTheGroup()
     {
         using var world = new SaveWorld();
         world.World.Preferences.Set("switch", 1);

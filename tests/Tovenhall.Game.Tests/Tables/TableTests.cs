@@ -6,7 +6,7 @@ namespace Tovenhall.Game.Tests.Tables;
 public sealed class TableTests : TestWorld
 {
     [Fact]
-    public void A_table_is_its_file_and_its_folder_and_is_loaded_once()
+    public void ATableIsItsFileAndItsFolderAndIsLoadedOnce()
     {
         using var content = new TemporaryFolder();
         content.Write("tables/LevelData.csv", "ID,Type\n1,HardLevel\n");
@@ -23,7 +23,7 @@ public sealed class TableTests : TestWorld
     }
 
     [Fact]
-    public void Lists_skip_empty_entries_and_groups()
+    public void ListsSkipEmptyEntriesAndGroups()
     {
         var row = Parse<AdventureIslandData>("ID,RewardIdStr,CollectTargetNumStr,MinRange\n1,\"1|2,,3\",1|| 2|+5|,1.5").Items[0];
 
@@ -35,11 +35,11 @@ public sealed class TableTests : TestWorld
     [Theory]
     [InlineData("ID,RewardIdStr\n4,1|x", "row 4 has '1|x' for RewardIdStr")]
     [InlineData("ID,Prize\n4,1", "no column 'Prize'")]
-    public void A_cell_or_column_that_does_not_fit_is_named(string text, string problem) =>
+    public void ACellOrColumnThatDoesNotFitIsNamed(string text, string problem) =>
         Assert.Contains(problem, Assert.Throws<AssetException>(() => Parse<GiftPackData>(text)).Message);
 
     [Fact]
-    public void The_first_row_that_lists_a_weekday_holds()
+    public void TheFirstRowThatListsAWeekdayHolds()
     {
         var cups = Parse<StarRankData>("ID,ActivityTimeStr\n1,5|6\n2,7|1|2\n3,7");
         var sunday = new DateTime(2024, 2, 11);
@@ -51,7 +51,7 @@ public sealed class TableTests : TestWorld
     }
 
     [Fact]
-    public void A_season_is_in_the_servers_zone_in_seconds_or_milliseconds_and_excludes_its_ends()
+    public void ASeasonIsInTheServersZoneInSecondsOrMillisecondsAndExcludesItsEnds()
     {
         var seasons = Parse<LeagueData>("ID,ActivityStartTimeStr,ActivityEndTimeStr\n1,1704096000,1704700800000");
         var start = new DateTime(2024, 1, 1);
@@ -69,7 +69,7 @@ public sealed class TableTests : TestWorld
         Assert.Equal(matches, string.Join(' ', Enumerable.Range(0, 8).Where(value => TableRange.Contains(min, max, value))));
 
     [Fact]
-    public void Lookups_by_kind_take_the_first_row_and_placements_the_last()
+    public void LookupsByKindTakeTheFirstRowAndPlacementsTheLast()
     {
         var items = Parse<ItemTypeData>("ID,ItemTypeStr,TypeStr\n1,WinStars,6\n2,KnapsackItemType,6\n3,1,6\n4,EliminateItemType,159");
         var products = Parse<InAppPurchaseData>("ID,CommodityType\n1,Mall\n2,QuavaPass\n3,6");
@@ -88,7 +88,7 @@ public sealed class TableTests : TestWorld
     [InlineData(KnapsackItemType.InShuffle, 5)]
     [InlineData(KnapsackItemType.PreBomb, null)]
     [InlineData(KnapsackItemType.Coin, null)]
-    public void Each_in_level_booster_has_its_row_of_introductions(KnapsackItemType booster, int? row) =>
+    public void EachInLevelBoosterHasItsRowOfIntroductions(KnapsackItemType booster, int? row) =>
         Assert.Equal(row, Parse<PrePropConfigData>("ID\n1\n2\n3\n4\n5").GetInPropItem(booster)?.ID);
 
     [Theory]
@@ -96,7 +96,7 @@ public sealed class TableTests : TestWorld
     [InlineData(3, 4)]
     [InlineData(5, 2)]
     [InlineData(-2, 1)]
-    public void The_league_plays_its_levels_round_and_round(int rounds, int row) =>
+    public void TheLeaguePlaysItsLevelsRoundAndRound(int rounds, int row) =>
         Assert.Equal(row, Parse<CompetitionLevelData>("ID,Level\n1,1\n2,2\n3,3\n4,4").GetItemAfter(rounds)?.ID);
 
     [Theory]
@@ -104,11 +104,11 @@ public sealed class TableTests : TestWorld
     [InlineData(9.99, 1)]
     [InlineData(10, 2)]
     [InlineData(500, 4)]
-    public void A_time_bundle_is_the_richest_tier_that_the_spending_reaches(float spent, int row) =>
+    public void ATimeBundleIsTheRichestTierThatTheSpendingReaches(float spent, int row) =>
         Assert.Equal(row, Parse<TimeBundleData>("ID,OpenCondition\n1,20\n2,10\n3,10\n4,50").GetItemBySpending(spent)?.ID);
 
     [Fact]
-    public void Each_booster_is_introduced_one_level_before_a_restart_would_unlock_it_silently()
+    public void EachBoosterIsIntroducedOneLevelBeforeARestartWouldUnlockItSilently()
     {
         var boosters = new ConfigDataService(Assets).Require<PrePropConfigData>();
 
@@ -120,12 +120,12 @@ public sealed class TableTests : TestWorld
     }
 
     [Fact]
-    public void Every_level_but_the_coin_levels_has_the_type_of_its_number() => Assert.All(
+    public void EveryLevelButTheCoinLevelsHasTheTypeOfItsNumber() => Assert.All(
         new ConfigDataService(Assets).Require<LevelData>().Where(level => level.Type != EliminateLevelType.GoldCoinLevel),
         level => Assert.Equal(MatchGameUtil.GetLevelTypeByLevelId(level.ID), level.Type));
 
     [Fact]
-    public void The_coin_levels_are_level_9_and_every_twentieth_from_30()
+    public void TheCoinLevelsAreLevel9AndEveryTwentiethFrom30()
     {
         var levels = new ConfigDataService(Assets).Require<LevelData>();
 

@@ -20,7 +20,7 @@ public class WinRatePlotTests
     }
 
     [Fact]
-    public void A_plot_is_well_formed_and_gives_its_counts_back()
+    public void APlotIsWellFormedAndGivesItsCountsBack()
     {
         WinCount[] counts =
         [

@@ -21,7 +21,7 @@ public sealed class TableRulesTests
     [InlineData("SpriteData/extra", "ID,Path\n9000,items/nothing", "no sprite 'items/nothing'")]
     [InlineData("LanguageData/extra", Languages + "999999,a,a,a,a,,a,a,a,a,a", "missing in German")]
     [InlineData("LanguageData/extra", Languages + "999999,{0},{0},{0},{0},{0},{1},{0},{0},{0},{0}", "other places in Russian")]
-    public void A_faulty_file_is_reported(string file, string text, string problem)
+    public void AFaultyFileIsReported(string file, string text, string problem)
     {
         using var content = new TemporaryFolder();
         foreach (var path in TestWorld.Assets.List("tables").Append("settings.json"))

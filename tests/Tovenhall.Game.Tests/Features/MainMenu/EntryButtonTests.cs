@@ -18,7 +18,7 @@ public sealed class EntryButtonTests : IDisposable
     public void Dispose() => test.Dispose();
 
     [Fact]
-    public void An_entry_listens_once_while_the_menu_is_shown_and_acts_only_while_it_is_free()
+    public void AnEntryListensOnceWhileTheMenuIsShownAndActsOnlyWhileItIsFree()
     {
         var entry = Add();
         EventManager.TriggerEvent(MatchEventConst.GameMainMenuRefreshUIEvent);
@@ -40,7 +40,7 @@ public sealed class EntryButtonTests : IDisposable
     [InlineData(5, 0, 1)]
     [InlineData(7, 0, 850f / 1050)]
     [InlineData(7, 90, 760f / 1050)]
-    public void Both_columns_shrink_until_the_longer_fits(int count, int banner, float scale)
+    public void BothColumnsShrinkUntilTheLongerFits(int count, int banner, float scale)
     {
         var other = Add(side: MenuSide.Right);
         Add().Button.Visible = false;
@@ -57,7 +57,7 @@ public sealed class EntryButtonTests : IDisposable
     [InlineData(1, 1, 1.85)]
     [InlineData(2, 2, 2)]
     [InlineData(15, 10, 3.2)]
-    public void Up_to_ten_icons_land_and_the_entry_reports_a_second_later(int amount, int landings, double seconds)
+    public void UpToTenIconsLandAndTheEntryReportsASecondLater(int amount, int landings, double seconds)
     {
         Add();
         var start = Clock.GameTime;
@@ -69,7 +69,7 @@ public sealed class EntryButtonTests : IDisposable
     }
 
     [Fact]
-    public void The_amount_grows_when_the_multiplier_lands_on_it()
+    public void TheAmountGrowsWhenTheMultiplierLandsOnIt()
     {
         Add();
         Play(amount: 7, multiple: 2);
@@ -82,7 +82,7 @@ public sealed class EntryButtonTests : IDisposable
     [InlineData("invisible")]
     [InlineData("switched off in flight")]
     [InlineData("menu hidden in flight")]
-    public void An_entry_that_cannot_play_still_reports_exactly_once(string fate)
+    public void AnEntryThatCannotPlayStillReportsExactlyOnce(string fate)
     {
         var button = Add().Button;
         button.Visible = fate != "invisible";
@@ -99,7 +99,7 @@ public sealed class EntryButtonTests : IDisposable
     }
 
     [Fact]
-    public void The_daily_collection_plays_alone_and_the_others_in_a_ripple()
+    public void TheDailyCollectionPlaysAloneAndTheOthersInARipple()
     {
         Add(DailyCollection);
         Add();

@@ -7,7 +7,7 @@ namespace Tovenhall.Game.Tests.Features.MainMenu;
 public sealed class HomecomingTests
 {
     [Fact]
-    public void After_a_win_nothing_answers_until_the_bars_are_in_the_coins_have_landed_and_the_next_level_is_offered()
+    public void AfterAWinNothingAnswersUntilTheBarsAreInTheCoinsHaveLandedAndTheNextLevelIsOffered()
     {
         using var test = new TestGame();
         var knapsack = test.Game.KnapsackItemMgr;

@@ -17,7 +17,7 @@ public sealed class PendingGainsTests : IDisposable
     public void Dispose() => test.Dispose();
 
     [Fact]
-    public void Coins_are_credited_as_they_land_then_the_items_fly_and_only_then_is_the_menu_free()
+    public void CoinsAreCreditedAsTheyLandThenTheItemsFlyAndOnlyThenIsTheMenuFree()
     {
         var hammers = Count(InHammer);
         Collect((Coin, 250), (InHammer, 2), (InfiniteLife, 15), (DoubleCollection, 1));
@@ -43,7 +43,7 @@ public sealed class PendingGainsTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Coins_whose_flight_is_broken_off_arrive_next_time(bool quits)
+    public void CoinsWhoseFlightIsBrokenOffArriveNextTime(bool quits)
     {
         Collect((Coin, 250));
         test.Run(1);
@@ -60,7 +60,7 @@ public sealed class PendingGainsTests : IDisposable
     }
 
     [Fact]
-    public void A_collection_asked_for_during_another_waits_its_turn_and_nothing_is_paid_twice()
+    public void ACollectionAskedForDuringAnotherWaitsItsTurnAndNothingIsPaidTwice()
     {
         Collect((Coin, 100));
         test.Run(1);
@@ -73,7 +73,7 @@ public sealed class PendingGainsTests : IDisposable
     }
 
     [Fact]
-    public void Card_packs_are_granted_without_a_flight()
+    public void CardPacksAreGrantedWithoutAFlight()
     {
         Collect((BrownCardPack, 2));
 
@@ -81,7 +81,7 @@ public sealed class PendingGainsTests : IDisposable
     }
 
     [Fact]
-    public void A_new_boosters_gift_flies_for_just_under_two_seconds()
+    public void ANewBoostersGiftFliesForJustUnderTwoSeconds()
     {
         test.Menu.OnPropRewardEvent(InHammer, () => finished++);
         test.Run(1.8);

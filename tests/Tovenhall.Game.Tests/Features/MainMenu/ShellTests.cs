@@ -11,7 +11,7 @@ public sealed class ShellTests : IDisposable
     public void Dispose() => test.Dispose();
 
     [Fact]
-    public void Tabs_and_drags_turn_pages_only_between_the_popups_and_the_next_level()
+    public void TabsAndDragsTurnPagesOnlyBetweenThePopupsAndTheNextLevel()
     {
         test.OpenMenu(isFree: false);
         Assert.Equal(["home", "home"], TryTurning());
@@ -37,7 +37,7 @@ public sealed class ShellTests : IDisposable
     }
 
     [Fact]
-    public void The_bar_at_the_top_shows_the_players_avatar_and_follows_a_change()
+    public void TheBarAtTheTopShowsThePlayersAvatarAndFollowsAChange()
     {
         test.Game.PlayerManager.SetPlayerHeadUrl("");
         test.OpenMenu();
@@ -51,7 +51,7 @@ public sealed class ShellTests : IDisposable
     }
 
     [Fact]
-    public void The_shell_can_come_back_in_the_frame_it_left_and_is_then_at_home_and_locked()
+    public void TheShellCanComeBackInTheFrameItLeftAndIsThenAtHomeAndLocked()
     {
         test.OpenMenu();
         test.Tap("albumTab");
@@ -66,7 +66,7 @@ public sealed class ShellTests : IDisposable
     }
 
     [Fact]
-    public void The_bars_wait_off_the_screen_until_they_are_asked_in()
+    public void TheBarsWaitOffTheScreenUntilTheyAreAskedIn()
     {
         test.OpenMenu(slidesIn: true);
         var (top, tabs) = (test.Find<Box>("topView"), test.Find<Box>("NavigationWindow/tabs"));
@@ -81,7 +81,7 @@ public sealed class ShellTests : IDisposable
     }
 
     [Fact]
-    public void The_tabs_and_the_side_pages_make_room_for_the_banner()
+    public void TheTabsAndTheSidePagesMakeRoomForTheBanner()
     {
         test.OpenMenu();
         foreach (var (isShown, height, room) in new[] { (false, 0, 0f), (true, 90, 105), (true, 200, 105), (false, 90, 0) })
@@ -95,7 +95,7 @@ public sealed class ShellTests : IDisposable
     }
 
     [Fact]
-    public void The_top_bar_follows_the_lives()
+    public void TheTopBarFollowsTheLives()
     {
         test.OpenMenu();
         Assert.Equal("Full", test.TextOf("lifeButton/amount"));

@@ -12,7 +12,7 @@ internal sealed class BenchCommand : IToolCommand
 {
     private const int BytesPerMegabyte = 1 << 20;
     private const string IdleKey = "idleBytesPerFrame";
-    private const string IdleSuffix = "IdleBytesPerFrame";
+    internal const string IdleSuffix = "IdleBytesPerFrame";
     private const float MinScale = 0.25f;
     private const float MaxScale = 2;
 

@@ -20,7 +20,6 @@ internal sealed class BoardBenchmark : IBenchmark
     private const double RestSeconds = 2;
     private const double IdleSeconds = 1;
     private const double CascadeLimitSeconds = 30;
-    private const string IdleSuffix = "IdleBytesPerFrame";
 
     private static readonly (int Row, int Column) LeftBall = (5, 3);
     private static readonly (int Row, int Column) RightBall = (5, 4);
@@ -48,7 +47,8 @@ internal sealed class BoardBenchmark : IBenchmark
     private static string KeyAt(string key, float scale)
     {
         var at = FormattableString.Invariant($"At{MathF.Round(scale * 100)}");
-        return key.EndsWith(IdleSuffix, StringComparison.Ordinal) ? key[..^IdleSuffix.Length] + at + IdleSuffix : key + at;
+        const string Idle = BenchCommand.IdleSuffix;
+        return key.EndsWith(Idle, StringComparison.Ordinal) ? key[..^Idle.Length] + at + Idle : key + at;
     }
 
     private static IEnumerable<Measurement> AtScale(WindowHost host, BotLevel level)

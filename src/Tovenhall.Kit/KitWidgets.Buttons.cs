@@ -52,9 +52,12 @@ public static partial class KitWidgets
         return button.Sized(size).With(tile, Icon(icon, size * 0.7f).Named("icon").Nudge(y: size * 0.06f));
     }
 
+    /// <summary>The name of the red cross of every popup frame.</summary>
+    public const string CloseButtonName = "closeButton";
+
     /// <summary>The red cross, at the top right corner of its parent.</summary>
     public static KitButton CloseButton(Action? onClick) =>
-        Pressable("closeButton", onClick, Picture("kit/close")).Pin(Anchor.TopRight, -26, -30);
+        Pressable(CloseButtonName, onClick, Picture("kit/close")).Pin(Anchor.TopRight, -26, -30);
 
     /// <summary>One of a set of options: blue, and green with a tick while it is the chosen one.</summary>
     public static ButtonToggle Choice(string name, Live<string> text, Live<bool> isChosen, Action? onClick)

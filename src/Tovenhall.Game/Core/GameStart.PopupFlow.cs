@@ -1,8 +1,5 @@
 using Tovenhall.Game.Core.Flow;
-using Tovenhall.Game.Features.LevelEntry;
-using Tovenhall.Game.Features.MainMenu;
-using Tovenhall.Game.Features.PropTutorial;
-using Tovenhall.Game.Features.ReturningPlayer;
+using Tovenhall.Game.Core.Wiring;
 
 namespace Tovenhall.Game.Core;
 
@@ -21,19 +18,9 @@ public sealed partial class GameStart
 
     private static void FreeMainMenu() => EventManager.TriggerEvent(MatchEventConst.GameMainMenuPushPanelFinish);
 
-    /// <summary>The steps of the popup flow, in the order in which they run.</summary>
-    private static FlowProcessor[] FlowProcessors() =>
-    [
-        new MainMenuCollectProcessor(),
-        new MainMenuActivityCollectProcessor(),
-        new PropTutoralProcessor(),
-        new ReturningPlayerFlowProcessor(),
-        new LevelFlowProcessor(),
-    ];
-
     private void InitFlowProcessors()
     {
-        foreach (var processor in FlowProcessors())
-            flowProcessService.AddFlowProcessor(processor);
+        foreach (var step in GameFeatures.Lists.Popups)
+            flowProcessService.AddFlowProcessor(step.Part.Create());
     }
 }

@@ -1,12 +1,6 @@
 using Tovenhall.Engine.Assets;
-using Tovenhall.Game.Core.Flow;
-using Tovenhall.Game.Features.Ads;
-using Tovenhall.Game.Features.Analytics;
-using Tovenhall.Game.Features.LevelMap;
-using Tovenhall.Game.Features.Loading;
-using Tovenhall.Game.Features.ReturningPlayer;
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Platform;
-using Tovenhall.Game.Platform.Payments;
 
 namespace Tovenhall.Game.Core;
 
@@ -51,22 +45,7 @@ public sealed partial class GameStart
     /// <summary>The order is binding: a service may use only those above it.</summary>
     private void CreateServices()
     {
-        World.Set(new TrackEventService(SDKService, PlayerManager));
-        World.Set(new CountdownService());
-        World.Set(new WindowPopupCounter(PlayerPrefService));
-        World.Set(new PlayerLifeService(PlayerManager, CountdownService));
-        World.Set(new AudioService(PlayerPrefService));
-        World.Set(new VibrationService(PlayerManager));
-        World.Set(new KnapsackItemMgr(PlayerManager, CountdownService));
-        World.Set(new LanguageService(LanguageData, PlayerPrefService));
-        World.Set(new InPayService(SDKService, InAppPurchaseData, KnapsackItemMgr, PlayerManager, UseSDK));
-        World.Set(new QTSTrackEventService(SDKService, PlayerManager, KnapsackItemMgr));
-        CreateWindowServices();
-        World.Set(new LoadingService(UIManager));
-        CreateStrategyService();
-        World.Set(new ActivityLocalConfigurationService(PlayerManager));
-        World.Set(new AdsService(SDKService));
-        World.Set(new ReturningPlayerService(TrackEventService.LastIntervalLoginNum));
-        World.Set(new MapService(this));
+        foreach (var service in GameFeatures.Lists.Services)
+            service.Part(this);
     }
 }

@@ -1,3 +1,5 @@
+using Tovenhall.Game.Core.Wiring;
+
 namespace Tovenhall.Game.Core;
 
 /// <summary>The composition root: it builds every service once, in a fixed order, and is where the rest of the game finds them.</summary>
@@ -17,15 +19,25 @@ public sealed partial class GameStart : Component
     public void RefreshService()
     {
         ForgetRuns();
-        RefreshActivityService();
+        RefreshPlayer();
+        foreach (var refresh in GameFeatures.Lists.Refreshes)
+            refresh.Part(this);
+        EventManager.TriggerEvent(MatchEventConst.GameMapRefreshEvent);
         EventManager.TriggerEvent(MatchEventConst.GameMainMenuRefreshUIEvent);
     }
 
     /// <summary>The lighter refresh, which leaves the record of the runs and the main menu alone.</summary>
     public void RefreshActivityService()
     {
+        RefreshPlayer();
+        foreach (var refresh in GameFeatures.Lists.ActivityRefreshes)
+            refresh.Part(this);
+        EventManager.TriggerEvent(MatchEventConst.GameMapRefreshEvent);
+    }
+
+    private void RefreshPlayer()
+    {
         PlayerLifeService.RefreshData();
         KnapsackItemMgr.RefreshData();
-        EventManager.TriggerEvent(MatchEventConst.GameMapRefreshEvent);
     }
 }

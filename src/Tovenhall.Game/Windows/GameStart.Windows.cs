@@ -13,14 +13,14 @@ public sealed partial class GameStart
     /// <summary>Shows a short message over the windows.</summary>
     public void ShowTips(string text) => TipsToast.Show(text, TipSeconds);
 
-    private void CreateWindowServices()
+    /// <summary>Builds the window manager over the window service, and has the kit's buttons click, buzz and follow the language.</summary>
+    internal UIManager CreateUIManager()
     {
-        World.Set(new WindowService());
-        World.Set(new UIManager(WindowService));
-
+        var manager = new UIManager(WindowService);
         KitFeedback.Instance.Clicked += PlayButtonClick;
         KitFeedback.Instance.Clicked += PlayVibratePop;
         KitFeedback.Instance.SoundRequested += name => AudioService.PlayAudio(name);
         LanguageService.OnLanguageChanged += (_, _) => BindingSet.RefreshAll();
+        return manager;
     }
 }

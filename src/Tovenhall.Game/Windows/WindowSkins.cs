@@ -6,6 +6,18 @@ public static class WindowSkins
     private const string Hard = "Hard";
     private const string SuperHard = "SuperHard";
 
+    /// <summary>The name under which a window opens for a kind of level, as text, and as a member if it has one.</summary>
+    public static (string Text, UIWindowNameType? Name) Named(UIWindowNameType name, EliminateLevelType levelType)
+    {
+        var text = levelType switch
+        {
+            EliminateLevelType.HardLevel => Hard + name,
+            EliminateLevelType.SuperHardLevel => SuperHard + name,
+            _ => name.ToString(),
+        };
+        return (text, Enum.TryParse<UIWindowNameType>(text, out var member) ? member : null);
+    }
+
     extension(UIWindowNameType name)
     {
         public Skin Skin => name.ToString() switch
@@ -16,11 +28,6 @@ public static class WindowSkins
         };
 
         /// <summary>The name under which this window opens for a kind of level.</summary>
-        public UIWindowNameType For(EliminateLevelType levelType) => levelType switch
-        {
-            EliminateLevelType.HardLevel => Enum.Parse<UIWindowNameType>(Hard + name),
-            EliminateLevelType.SuperHardLevel => Enum.Parse<UIWindowNameType>(SuperHard + name),
-            _ => name,
-        };
+        public UIWindowNameType For(EliminateLevelType levelType) => Enum.Parse<UIWindowNameType>(Named(name, levelType).Text);
     }
 }

@@ -1,7 +1,18 @@
+using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Kit;
+
 namespace Tovenhall.Tools.Drive;
 
-/// <summary>The buttons that dismiss the game's popups, a window's own close button last.</summary>
+/// <summary>
+/// The buttons by which a player gets past the game's popups, as the windows declare them. Only the topmost popup's buttons can be
+/// tapped, so the order between windows matters little; within a window the ways on come first, and the frame's cross last.
+/// </summary>
 internal static class PopupClosers
 {
-    public static readonly string[] All = ["getButton", "tutoralCloseBtn", "bgBtn", "closeButton"];
+    /// <summary>The buttons that dismiss a popup, a frame's own close button last.</summary>
+    public static readonly string[] All =
+        [.. GameFeatures.Lists.Windows.SelectMany(window => window.Part.Closers).Distinct(), KitWidgets.CloseButtonName];
+
+    /// <summary>The buttons that lead on to play, the most wanted first.</summary>
+    public static readonly string[] WaysOn = [.. GameFeatures.Lists.Windows.SelectMany(window => window.Part.WaysOn).Distinct()];
 }

@@ -3,6 +3,8 @@ using Tovenhall.Desktop;
 using Tovenhall.Desktop.Rendering;
 using Tovenhall.Engine.Assets;
 using Tovenhall.Game.Core;
+using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Tools.Gallery.Windows;
 
 namespace Tovenhall.Tools.Gallery;
 
@@ -14,17 +16,19 @@ internal sealed class GalleryCommand : IToolCommand
         var folder = new Argument<string>("DIR") { Description = "Where to write the pictures, as PAGE/SHOT.png." };
         var language = new Option<string>("--language") { Description = "The language of the texts." };
         var only = new Option<string>("--only") { Description = "Take only the shots whose PAGE/SHOT begins with this." };
-        var command = new Command("gallery", "Writes a PNG of every piece, level and window.") { folder, language, only };
+        var feature = new Option<string>("--feature") { Description = "Take only the windows of this feature, named by its folder." };
+        var command = new Command("gallery", "Writes a PNG of every piece, level and window.") { folder, language, only, feature };
         command.SetAction(arguments => Windowed.Run(arguments, host => Run(
             host,
             arguments.GetRequiredValue(folder),
             arguments.GetValue(language),
             arguments.GetValue(only) ?? "",
+            arguments.GetValue(feature),
             new ToolOutput(arguments))));
         return command;
     }
 
-    private static int Run(WindowHost host, string folder, string? languageName, string prefix, ToolOutput output)
+    private static int Run(WindowHost host, string folder, string? languageName, string prefix, string? feature, ToolOutput output)
     {
         var language = languageName is null ? null : LanguageService.Named(languageName);
         if (languageName is not null && language is null)
@@ -34,10 +38,12 @@ internal sealed class GalleryCommand : IToolCommand
         }
 
         var options = new WorldOptions(AssetStore.Locate()) { Seed = 1, Headless = false, ThrowOnException = true };
-        var shots = ListShots(options, prefix);
+        var shots = ListShots(options, prefix, feature);
         List<string> files = [];
         List<string> forSheets = [];
-        List<string> problems = shots.Count == 0 ? [$"No shot begins with '{prefix}'."] : [];
+        List<string> problems = shots.Count > 0 ? []
+            : feature is null ? [$"No shot begins with '{prefix}'."]
+            : [$"No window of a feature '{feature}' has a shot. The features are {string.Join(", ", GameFeatures.All.Select(one => FeatureLists.KeyOf(one.GetType())))}."];
         foreach (var (index, shot) in shots.Index())
         {
             output.Progress($"{index + 1}/{shots.Count} {shot.Name}");
@@ -62,18 +68,29 @@ internal sealed class GalleryCommand : IToolCommand
         return output.Finish(new { files, problems }, problems.Count == 0);
     }
 
-    private static List<Shot> ListShots(WorldOptions options, string prefix)
+    /// <summary>The shots whose names begin with <paramref name="prefix"/>, and if a feature is named, only those of its windows.</summary>
+    internal static List<Shot> ListShots(WorldOptions options, string prefix, string? feature = null)
     {
         using var world = new World(options);
+        var windows = feature is null ? null : WindowNamesOf(feature);
         return
         [
             .. Discovery.All<IGalleryPage>()
                 .Where(page => page.Name.StartsWith(prefix, StringComparison.Ordinal)
                     || prefix.StartsWith(page.Name, StringComparison.Ordinal))
-                .SelectMany(page => page.Shots().Select(shot => shot with { Name = $"{page.Name}/{shot.Name}" }))
+                .Where(page => windows is null || page is WindowPage)
+                .SelectMany(page => page.Shots()
+                    .Where(shot => windows is null || windows.Contains(shot.Name.Split('-')[0]))
+                    .Select(shot => shot with { Name = $"{page.Name}/{shot.Name}" }))
                 .Where(shot => shot.Name.StartsWith(prefix, StringComparison.Ordinal)),
         ];
     }
+
+    /// <summary>Every name under which the windows that a feature declares open.</summary>
+    private static HashSet<string> WindowNamesOf(string feature) =>
+    [
+        .. GameFeatures.Lists.Windows.Where(window => window.Feature == feature).SelectMany(window => window.Part.AllNames.Select(name => name.Text)),
+    ];
 
     private static IEnumerable<string> SaveContactSheets(List<string> pictures)
     {

@@ -32,6 +32,6 @@ public abstract partial class ContinueOfferViewModel
     private void ShowLosses()
     {
         CurTipStageIndex = 0;
-        Badges = LossBadge.AtStake(Game.PlayerManager);
+        Badges = LossBadge.AtContinue(Game, GameData);
     }
 }

@@ -1,4 +1,5 @@
 using Tovenhall.Board;
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Ads;
 
 namespace Tovenhall.Game.Features.LevelEntry;
@@ -17,7 +18,8 @@ public sealed partial class LevelViewModel : PopupViewModel
     public LevelViewModel()
     {
         Boosters = new BoosterSelection(OnClickTools);
-        LevelActivityEntry = new LevelActivityEntry(LevelRushEntry);
+        Tabs = [.. GameFeatures.Lists.LevelTabs.Select(tab => (tab.Part, tab.Part.Model(this)))];
+        LevelActivityEntry = new LevelActivityEntry([.. Tabs.Select(tab => tab.Activity)]);
     }
 
     public int LevelID { get; set; }
@@ -31,6 +33,9 @@ public sealed partial class LevelViewModel : PopupViewModel
     public LevelRushEntry LevelRushEntry { get; } = new();
 
     public LevelActivityEntry LevelActivityEntry { get; }
+
+    /// <summary>The features' activities under the window, in the order of their tabs, each with the part that shows it.</summary>
+    public IReadOnlyList<(LevelTabPart Part, ILevelActivity Activity)> Tabs { get; }
 
     public LevelMultipleCollect MultipleCollect { get; } = new();
 
@@ -58,7 +63,7 @@ public sealed partial class LevelViewModel : PopupViewModel
         ShowGoals();
         UnlockBoostersWhenDue();
         Boosters.Show(HardLevelType);
-        MultipleCollect.Show(HardLevelType, isCurrentLevel: LevelID == Player.GetPlayerLevel(), Wins, collectors: []);
+        MultipleCollect.Show(HardLevelType, isCurrentLevel: LevelID == Player.GetPlayerLevel(), Wins, Collectors());
         OfferVideo();
         LevelActivityEntry.Show();
     }
@@ -78,6 +83,10 @@ public sealed partial class LevelViewModel : PopupViewModel
         Boosters.Hide();
         base.Hide();
     }
+
+    /// <summary>The icons of the events that collect on this win.</summary>
+    private static string[] Collectors() =>
+        [.. GameFeatures.Lists.MultiplierIcons.Select(icon => icon.Part(Game)).OfType<string>()];
 
     /// <summary>A streak that has grown since it was last seen starts one step back, and steps up when the window stands.</summary>
     private void ShowStreak()

@@ -12,7 +12,7 @@ public sealed class LevelWindow : MatchGameWindow<LevelViewModel>
         Modal(Column(
             New<LevelMultipleCollectView>().Showing(Model.MultipleCollect).Outside(new Insets(Bottom: 48)),
             Frame(),
-            LevelActivityView.Of(Model.LevelActivityEntry, Skin.Frame, New<LevelRushView>().Showing(Model.LevelRushEntry))
+            LevelActivityView.Of(Model.LevelActivityEntry, Skin.Frame, [.. Model.Tabs.Select(tab => tab.Part.Panel(tab.Activity))])
                 .Outside(new Insets(Top: 34))));
         Add(Dimmer(0.6f).With(TapArea("tutoralCloseBtn", Model.OnClickTools)).ShownWhen(Bind(() => Model.TutoralEnable)));
     }

@@ -1,4 +1,5 @@
 using Tovenhall.Board;
+using Tovenhall.Game.Core.Wiring;
 
 namespace Tovenhall.Game.Core;
 
@@ -6,20 +7,6 @@ namespace Tovenhall.Game.Core;
 public sealed partial class GameStart
 {
     private const int SmallFailTargets = 3;
-
-    /// <summary>What a lost run costs, in order: the life first, then each feature's reckoning. A feature adds its line at the end.</summary>
-    private Action<EliminateStatisticsData>[] LossHooks =>
-    [
-        run => PlayerLifeService.LifeComputeOnGameFail(run.Level),
-    ];
-
-    /// <summary>What a run that ended with the process costs, given its level. The features' lines go between the streak and the loss.</summary>
-    private Action<int>[] KilledRunHooks =>
-    [
-        _ => PlayerManager.ClearPlayerRushWinLevels(),
-        _ => PlayerManager.AddPlayerContinueLoseLevel(),
-        StrategyService.OnStartApp,
-    ];
 
     /// <summary>The player has answered the offer of more moves.</summary>
     internal void OnHideAddStepWindowListener(bool isContinue, int watchVideoCount, int addStep, PrePropType[] addProps)
@@ -58,8 +45,9 @@ public sealed partial class GameStart
         PlayerManager.SetPlayerEnterLevel(0);
         AdsService.PlayedOneGame(Run.IsUpgraded);
         PlayerManager.ClearPlayerRushWinLevels();
-        foreach (var hook in LossHooks)
-            hook(Run);
+        PlayerLifeService.LifeComputeOnGameFail(Run.Level);
+        foreach (var hook in GameFeatures.Lists.LossHooks)
+            hook.Part(this, Run);
         TrackLoss();
         UIManager.OpenLosedWindow(Run);
     }
@@ -70,8 +58,8 @@ public sealed partial class GameStart
         Log.Info("检测上把是否杀进程退出游戏");
         if (PlayerManager.GetPlayerEnterLevel() is > 0 and var level)
         {
-            foreach (var hook in KilledRunHooks)
-                hook(level);
+            foreach (var hook in GameFeatures.Lists.KilledRunHooks)
+                hook.Part(this, level);
             Log.Info("上次游戏内杀进程");
         }
 

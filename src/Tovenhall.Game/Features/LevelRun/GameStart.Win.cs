@@ -1,4 +1,5 @@
 using Tovenhall.Board;
+using Tovenhall.Game.Core.Wiring;
 
 namespace Tovenhall.Game.Core;
 
@@ -9,12 +10,6 @@ public sealed partial class GameStart
     private const string WinCoinsReason = "通关获得的金币奖励";
 
     private bool areGoalsReached;
-
-    /// <summary>The features that reckon with a won run, in the order in which they are told. A feature adds its line at its place.</summary>
-    private Action<int, EliminateStatisticsData>[] WinHooks =>
-    [
-        (_, run) => StrategyService.OnGameFinish(isSuccess: true, run),
-    ];
 
     internal void OnBonusTimeListener()
     {
@@ -64,8 +59,8 @@ public sealed partial class GameStart
             QTSTrackEventService.TrackEventCurrentDungeon(PlayerManager.GetPlayerLevel());
         }
 
-        foreach (var hook in WinHooks)
-            hook(Run.Level, Run);
+        foreach (var hook in GameFeatures.Lists.WinHooks)
+            hook.Part(this, Run.Level, Run);
         QTSTrackEventService.TrackEventLevelSuccess(Run);
         AdsService.PlayedOneGame(Run.IsUpgraded);
         TrackEventService.SuccessGame(Run);

@@ -30,7 +30,7 @@ public sealed class PauseViewModel : WindowViewModel
         base.Show();
         (isAnswered, IsContinueGame, CurTipStageIndex) = (false, true, 0);
         IsInfiniteLife = Game.PlayerLifeService.Inifite;
-        Badges = LossBadge.AtStake(Game.PlayerManager);
+        Badges = GameData is { } run ? LossBadge.AtPause(Game, run) : [];
     }
 
     public override void OnClickCloseBtn() => Answer(isContinueGame: true);

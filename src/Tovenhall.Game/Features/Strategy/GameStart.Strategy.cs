@@ -6,6 +6,6 @@ public sealed partial class GameStart
 {
     public StrategyService StrategyService => World.Require<StrategyService>();
 
-    private void CreateStrategyService() => World.PauseChanged +=
+    internal void CreateStrategyService() => World.PauseChanged +=
         World.Set(new StrategyService(PlayerManager, ConfigDataService)).OnApplicationPause;
 }

@@ -19,9 +19,8 @@ internal sealed class PlayToStep : IDriveStep
     private const int CoinsForAContinue = 900;
     private const string ContinueButton = "addStepButton";
 
-    /// <summary>The buttons that lead on, the most wanted first.</summary>
-    private static readonly string[] WaysOn =
-        ["NoticeSheet/confirmButton", "continueButton", "tryAgainBtn", "playBtn", .. PopupClosers.All];
+    /// <summary>The buttons that lead on, the most wanted first: the phone's notices, then the windows' own.</summary>
+    private static readonly string[] WaysOn = ["NoticeSheet/confirmButton", .. PopupClosers.WaysOn, .. PopupClosers.All];
 
     public string Usage => "play-to LEVEL";
 

@@ -1,3 +1,4 @@
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Shell;
 
 namespace Tovenhall.Game.Features.MainMenu.Entries;
@@ -5,7 +6,7 @@ namespace Tovenhall.Game.Features.MainMenu.Entries;
 /// <summary>The entry buttons down both sides of the main menu.</summary>
 public sealed class MainMenuCenterViewModel
 {
-    private readonly List<MainMenuEntry> entries = [];
+    private readonly List<(MenuEntryOrder Order, MainMenuEntry Entry)> entries = [];
     private readonly BannerRoom banner = new();
     private LeftRightMoveEntry layout = null!;
 
@@ -13,12 +14,47 @@ public sealed class MainMenuCenterViewModel
 
     public bool Interaction { get; set; }
 
-    public IReadOnlyList<MainMenuEntry> Entries => entries;
+    /// <summary>The entries in the order in which they stand in their columns.</summary>
+    public IReadOnlyList<MainMenuEntry> Entries => [.. entries.Select(entry => entry.Entry)];
 
-    /// <summary>Puts an entry at the foot of its column.</summary>
-    public void Add(MainMenuEntry entry)
+    /// <summary>Puts an entry at the foot of its column, and after all the others when they are shown and hidden.</summary>
+    public void Add(MainMenuEntry entry) => Add(entry, new MenuEntryOrder(int.MaxValue, int.MaxValue, int.MaxValue));
+
+    public void Show(Subscriptions subscriptions)
     {
-        entries.Add(entry);
+        Visible = true;
+        subscriptions.On(MatchEventConst.GameMainMenuButtonChangeEvent, Fit);
+        banner.Follow(subscriptions);
+        ShowModeleEntrys();
+    }
+
+    public void Hide()
+    {
+        Visible = false;
+        HideModelEntrys();
+    }
+
+    public void RefreshUI()
+    {
+        HideModelEntrys();
+        ShowModeleEntrys();
+    }
+
+    /// <summary>The button on which a kind of after-level animation lands.</summary>
+    public MainMenuSingleCollectAnimView? CollectorOf(MainMenuProcessorWindowType windowType) =>
+        entries.Find(entry => entry.Entry.CollectType == windowType).Entry?.Button as MainMenuSingleCollectAnimView;
+
+    internal void InitModeleEntrys(LeftRightMoveEntry columns)
+    {
+        layout = columns;
+        banner.PropertyChanged += (_, _) => Fit();
+        foreach (var (place, _, part) in GameFeatures.Lists.MenuEntries)
+            Add(part.Create(), MenuEntryOrder.Of[place]);
+    }
+
+    private void Add(MainMenuEntry entry, MenuEntryOrder order)
+    {
+        entries.Add((order, entry));
         layout.Add(entry.Button, entry.Side);
         entry.Button.MainButton.Clicked += () =>
         {
@@ -29,42 +65,17 @@ public sealed class MainMenuCenterViewModel
             entry.Show();
     }
 
-    public void Show(Subscriptions subscriptions)
+    private void ShowModeleEntrys()
     {
-        Visible = true;
-        subscriptions.On(MatchEventConst.GameMainMenuButtonChangeEvent, Fit);
-        banner.Follow(subscriptions);
-        entries.ForEach(entry => entry.Show());
+        foreach (var (_, entry) in entries.OrderBy(entry => entry.Order.Show))
+            entry.Show();
     }
 
-    public void Hide()
+    private void HideModelEntrys()
     {
-        Visible = false;
-        entries.ForEach(entry => entry.Hide());
+        foreach (var (_, entry) in entries.OrderBy(entry => entry.Order.Hide))
+            entry.Hide();
     }
-
-    public void RefreshUI()
-    {
-        entries.ForEach(entry => entry.Hide());
-        entries.ForEach(entry => entry.Show());
-    }
-
-    /// <summary>The button on which a kind of after-level animation lands.</summary>
-    public MainMenuSingleCollectAnimView? CollectorOf(MainMenuProcessorWindowType windowType) =>
-        entries.Find(entry => entry.CollectType == windowType)?.Button as MainMenuSingleCollectAnimView;
-
-    internal void InitModeleEntrys(LeftRightMoveEntry columns)
-    {
-        layout = columns;
-        banner.PropertyChanged += (_, _) => Fit();
-        foreach (var entry in ModelEntrys())
-            Add(entry);
-    }
-
-    /// <summary>The features' entries, in the order in which they are refreshed and stand in their columns.</summary>
-    private static MainMenuEntry[] ModelEntrys() =>
-    [
-    ];
 
     private void Fit() => layout.Fit(banner.Height);
 }

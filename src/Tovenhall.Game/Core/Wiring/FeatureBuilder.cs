@@ -1,0 +1,138 @@
+using Tovenhall.Game.Core.Flow;
+using Tovenhall.Game.Features.LevelEntry;
+using Tovenhall.Game.Features.MainMenu;
+using Tovenhall.Game.Features.MainMenu.Entries;
+using Tovenhall.Game.Windows;
+
+namespace Tovenhall.Game.Core.Wiring;
+
+/// <summary>Takes down what the features declare, each part at its place. <see cref="FeatureLists"/> puts them in order.</summary>
+public sealed class FeatureBuilder
+{
+    internal string Feature { get; set; } = "";
+
+    internal List<Placed<ServicePlace, Action<GameStart>>> Services { get; } = [];
+
+    internal List<Placed<RefreshPlace, Action<GameStart>>> Refreshes { get; } = [];
+
+    internal List<Placed<ActivityRefreshPlace, Action<GameStart>>> ActivityRefreshes { get; } = [];
+
+    internal List<Placed<WinHookPlace, Action<GameStart, int, EliminateStatisticsData>>> WinHooks { get; } = [];
+
+    internal List<Placed<LossHookPlace, Action<GameStart, EliminateStatisticsData>>> LossHooks { get; } = [];
+
+    internal List<Placed<KilledRunPlace, Action<GameStart, int>>> KilledRunHooks { get; } = [];
+
+    internal List<Placed<RemoteConfigPlace, RemoteConfigPart>> RemoteConfigListeners { get; } = [];
+
+    internal List<Placed<RemoteConfigNowPlace, RemoteConfigPart>> RemoteConfigCalls { get; } = [];
+
+    internal List<Placed<PopupPlace, PopupPart>> Popups { get; } = [];
+
+    internal List<Placed<CollectPlace, CollectPart>> CollectSources { get; } = [];
+
+    internal List<(MenuEntryPlace Place, string Feature, MenuEntryPart Part)> MenuEntries { get; } = [];
+
+    internal List<Placed<LevelTabPlace, LevelTabPart>> LevelTabs { get; } = [];
+
+    internal List<Placed<MultiplierPlace, Func<GameStart, string?>>> MultiplierIcons { get; } = [];
+
+    internal List<Placed<PauseBadgePlace, LossBadgeRule>> PauseBadges { get; } = [];
+
+    internal List<Placed<ContinueBadgePlace, LossBadgeRule>> ContinueBadges { get; } = [];
+
+    internal List<(string Feature, WindowPart Part)> Windows { get; } = [];
+
+    internal List<(string Feature, string Opener)> Openers { get; } = [];
+
+    /// <summary>Builds a service and hands it to the world. It may use only the services above its place.</summary>
+    public FeatureBuilder Service<TService>(ServicePlace place, Func<GameStart, TService> create)
+        where TService : class => At(Services, place, game => { game.World.Set(create(game)); });
+
+    /// <summary>Builds a service, or several, in a way of its own.</summary>
+    public FeatureBuilder Service(ServicePlace place, Action<GameStart> build) => At(Services, place, build);
+
+    /// <summary>Reads the save again when the player's data was changed from outside a level.</summary>
+    public FeatureBuilder Refresh(RefreshPlace place, Action<GameStart> refresh) => At(Refreshes, place, refresh);
+
+    /// <summary>Reads the save again in the lighter refresh, which leaves the level-run counters alone.</summary>
+    public FeatureBuilder ActivityRefresh(ActivityRefreshPlace place, Action<GameStart> refresh) => At(ActivityRefreshes, place, refresh);
+
+    /// <summary>Reckons with a won run: the level's number and the run's statistics.</summary>
+    public FeatureBuilder WinHook(WinHookPlace place, Action<GameStart, int, EliminateStatisticsData> hook) => At(WinHooks, place, hook);
+
+    /// <summary>Reckons with a lost run.</summary>
+    public FeatureBuilder LossHook(LossHookPlace place, Action<GameStart, EliminateStatisticsData> hook) => At(LossHooks, place, hook);
+
+    /// <summary>Reckons with a run that ended with the process, given its level, at the next start.</summary>
+    public FeatureBuilder KilledRunHook(KilledRunPlace place, Action<GameStart, int> hook) => At(KilledRunHooks, place, hook);
+
+    /// <summary>Listens to newly arrived remote configuration on the bus and, unless <paramref name="now"/> is null, is told at the start when it is already active.</summary>
+    /// <param name="listener">Gives the handler; the bus knows it by its target and method, so give a method.</param>
+    public FeatureBuilder RemoteConfig(RemoteConfigPlace? onBus, RemoteConfigNowPlace? now, Func<GameStart, Action> listener)
+    {
+        var part = new RemoteConfigPart(listener);
+        if (onBus is { } bus)
+            At(RemoteConfigListeners, bus, part);
+        return now is { } call ? At(RemoteConfigCalls, call, part) : this;
+    }
+
+    /// <summary>A step of the main menu's popups.</summary>
+    public FeatureBuilder Popup<TProcessor>(PopupPlace place, Func<TProcessor> create)
+        where TProcessor : FlowProcessor => At(Popups, place, new PopupPart(typeof(TProcessor), create));
+
+    /// <summary>What the last levels earned the feature, which the main menu plays as <paramref name="type"/>.</summary>
+    public FeatureBuilder CollectSource(CollectPlace place, MainMenuProcessorWindowType type, Func<GameStart, MainMenuCollectAnimData?> collect) =>
+        At(CollectSources, place, new CollectPart(type, collect));
+
+    /// <summary>The feature's button on the main menu, which holds a place in each of the column's orders.</summary>
+    public FeatureBuilder MenuEntry<TEntry>(MenuEntryPlace place, Func<TEntry> create)
+        where TEntry : MainMenuEntry
+    {
+        MenuEntries.Add((place, Feature, new MenuEntryPart(typeof(TEntry), create)));
+        return this;
+    }
+
+    /// <summary>A tab under the level's window: the activity that a level window holds, and the panel that shows it.</summary>
+    public FeatureBuilder LevelTab<TActivity>(LevelTabPlace place, Func<LevelViewModel, TActivity> model, Func<TActivity, View> panel)
+        where TActivity : ILevelActivity =>
+        At(LevelTabs, place, new LevelTabPart(typeof(TActivity), level => model(level), activity => panel((TActivity)activity)));
+
+    /// <summary>The feature's icon in the rule of the multiplier, or null when it does not collect on this win.</summary>
+    public FeatureBuilder MultiplierIcon(MultiplierPlace place, Func<GameStart, string?> icon) => At(MultiplierIcons, place, icon);
+
+    /// <summary>What giving up would cost the feature, in the pause window and in the offer of more moves.</summary>
+    public FeatureBuilder LossBadge(PauseBadgePlace pause, ContinueBadgePlace offer, LossBadgeRule badge)
+    {
+        At(PauseBadges, pause, badge);
+        return At(ContinueBadges, offer, badge);
+    }
+
+    /// <summary>A window of the feature.</summary>
+    /// <param name="names">Where the class is not named after its window; by default the name of its class.</param>
+    /// <param name="skinned">Whether it also opens as the hard and the super hard level's window.</param>
+    /// <param name="waysOn">The buttons that lead on to play, the most wanted first.</param>
+    /// <param name="closers">The buttons, other than the frame's close button, that dismiss it.</param>
+    public FeatureBuilder Window<TWindow>(
+        UIWindowNameType[]? names = null, bool skinned = false, string[]? waysOn = null, string[]? closers = null)
+        where TWindow : MatchGameWindowBase
+    {
+        var own = names ?? (Enum.TryParse<UIWindowNameType>(WindowPart.NameOf(typeof(TWindow)), out var name) ? [name] : []);
+        Windows.Add((Feature, new WindowPart(typeof(TWindow), own, skinned, waysOn ?? [], closers ?? [])));
+        return this;
+    }
+
+    /// <summary>The feature's openers on <see cref="UIManager"/>, by name.</summary>
+    public FeatureBuilder Opener(params string[] names)
+    {
+        Openers.AddRange(names.Select(name => (Feature, name)));
+        return this;
+    }
+
+    private FeatureBuilder At<TPlace, TPart>(List<Placed<TPlace, TPart>> list, TPlace place, TPart part)
+        where TPlace : struct, Enum
+    {
+        list.Add(new Placed<TPlace, TPart>(place, Feature, part));
+        return this;
+    }
+}

@@ -1,0 +1,66 @@
+using Tovenhall.Game.Features.Account;
+using Tovenhall.Game.Features.Ads;
+using Tovenhall.Game.Features.Analytics;
+using Tovenhall.Game.Features.BuyLife;
+using Tovenhall.Game.Features.BuyProp;
+using Tovenhall.Game.Features.Continue;
+using Tovenhall.Game.Features.DeveloperTools;
+using Tovenhall.Game.Features.Failure;
+using Tovenhall.Game.Features.Language;
+using Tovenhall.Game.Features.LevelEntry;
+using Tovenhall.Game.Features.LevelMap;
+using Tovenhall.Game.Features.LevelRun;
+using Tovenhall.Game.Features.Loading;
+using Tovenhall.Game.Features.MainMenu;
+using Tovenhall.Game.Features.Pause;
+using Tovenhall.Game.Features.Privacy;
+using Tovenhall.Game.Features.Profile;
+using Tovenhall.Game.Features.PropTutorial;
+using Tovenhall.Game.Features.Rating;
+using Tovenhall.Game.Features.ReturningPlayer;
+using Tovenhall.Game.Features.Rewards;
+using Tovenhall.Game.Features.Settings;
+using Tovenhall.Game.Features.Shell;
+using Tovenhall.Game.Features.Shop;
+using Tovenhall.Game.Features.Strategy;
+using Tovenhall.Game.Features.Success;
+
+namespace Tovenhall.Game.Core.Wiring;
+
+/// <summary>Every feature of the game, once. A new feature adds its line; the order of this list decides nothing.</summary>
+public static class GameFeatures
+{
+    public static readonly IReadOnlyList<IFeature> All =
+    [
+        new CoreFeature(),
+        new AccountFeature(),
+        new AdsFeature(),
+        new AnalyticsFeature(),
+        new BuyLifeFeature(),
+        new BuyPropFeature(),
+        new ContinueFeature(),
+        new DeveloperToolsFeature(),
+        new FailureFeature(),
+        new LanguageFeature(),
+        new LevelEntryFeature(),
+        new LevelMapFeature(),
+        new LevelRunFeature(),
+        new LoadingFeature(),
+        new MainMenuFeature(),
+        new PauseFeature(),
+        new PrivacyFeature(),
+        new ProfileFeature(),
+        new PropTutorialFeature(),
+        new RatingFeature(),
+        new ReturningPlayerFeature(),
+        new RewardsFeature(),
+        new SettingsFeature(),
+        new ShellFeature(),
+        new ShopFeature(),
+        new StrategyFeature(),
+        new SuccessFeature(),
+    ];
+
+    /// <summary>The ordered lists that the features make. A declaration only describes, so they are made once for all worlds.</summary>
+    public static readonly FeatureLists Lists = FeatureLists.Of(All);
+}

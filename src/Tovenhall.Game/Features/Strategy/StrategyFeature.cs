@@ -1,0 +1,12 @@
+using Tovenhall.Game.Core.Wiring;
+
+namespace Tovenhall.Game.Features.Strategy;
+
+internal sealed class StrategyFeature : IFeature
+{
+    public void Declare(FeatureBuilder add) => add
+        .Service(ServicePlace.StrategyService, game => game.CreateStrategyService())
+        .WinHook(WinHookPlace.StrategyService, (game, _, run) => game.StrategyService.OnGameFinish(isSuccess: true, run))
+        .KilledRunHook(KilledRunPlace.StrategyService, (game, level) => game.StrategyService.OnStartApp(level))
+        .RemoteConfig(RemoteConfigPlace.StrategyService, RemoteConfigNowPlace.StrategyService, game => game.StrategyService.OnRemoteConfigReady);
+}

@@ -51,7 +51,7 @@ public sealed class BuyLifeWindow : MatchGameWindow<BuyLifeViewModel>
 
     private Box Heart() =>
         Stack(
-            Icon("offers/wings", 480).Pin(Anchor.Centre, y: 8),
+            Icon("buy-life/wings", 480).Pin(Anchor.Centre, y: 8),
             Icon(Bind(() => Model.LifeInifite ? "items/lives#infinite" : "items/lives#life"), 230),
             Outlined(Bind(() => $"{Model.LifeNum}"), 96, Tone.Red).Named("lifeNumText").Nudge(y: 6)
                 .ShownWhen(Bind(() => !Model.LifeInifite)))

@@ -21,7 +21,7 @@ public sealed class BuyPropWindow : MatchGameWindow<BuyPropViewModel>
     {
         var picture = Bind(() => Model.Picture);
         return Stack(
-            Icon("offers/cushion", 420).Pin(Anchor.Centre, y: -74),
+            Icon("buy-prop/cushion", 420).Pin(Anchor.Centre, y: -74),
             Icon(picture, 120).Pin(Anchor.Centre, -116, -2),
             Icon(picture, 120).Pin(Anchor.Centre, 116, -2),
             Icon(picture, 176).Pin(Anchor.Centre, y: 22).Animated(EntryClips.Hover),

@@ -14,7 +14,7 @@ public sealed class AddStepAnimEntry : Box
 
     private readonly Label extraMoves = Outlined("", 46, Tone.Red).Named("effectText").Sized(88, 60);
     private readonly Box burst = Sparkles.Burst(delay: 0).Hidden();
-    private readonly Box badge = Icon("offers/moves#bonus", 140).Named("bonus").Pin(Anchor.Centre).Hidden();
+    private readonly Box badge = Icon("continue/moves#bonus", 140).Named("bonus").Pin(Anchor.Centre).Hidden();
 
     public static AddStepAnimEntry Of(Live<int> moves) =>
         New<AddStepAnimEntry>(OfferWidgets.MovesMedal(moves)).Set(entry => entry.With(entry.badge.With(entry.extraMoves), entry.burst));

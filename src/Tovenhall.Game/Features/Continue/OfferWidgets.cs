@@ -14,9 +14,9 @@ public static class OfferWidgets
     /// <summary>The medal that stands for a number of extra moves.</summary>
     public static Box MovesMedal(Live<int> moves, float size = 220) =>
         Stack(
-            Icon("offers/moves#arrows", size).Animated(Circling),
+            Icon("continue/moves#arrows", size).Animated(Circling),
             Sparkles.Glitter(size * 1.2f, size),
-            Icon("offers/moves#medal", size),
+            Icon("continue/moves#medal", size),
             Outlined(moves.Select(count => $"+{count}"), size * 0.29f, Tone.Green).Named("addStepText").Sized(size * 0.54f).Nudge(y: 3))
         .Sized(size);
 

@@ -28,7 +28,7 @@ public sealed class FailureWindow : MatchGameWindow<FailureViewModel>
     private Box Frame() =>
         PopupFrame(Bind(() => Model.HardLevelText), Skin,
             Column(8,
-                Row(14, Icon("offers/sad_heart", 132).Animated(Sighing), Heading(Local(FailTipTextId), 38).AtMost(width: 360)),
+                Row(14, Icon("failure/sad_heart", 132).Animated(Sighing), Heading(Local(FailTipTextId), 38).AtMost(width: 360)),
                 New<GoalStrip>().Showing(Model.LevelEliminateEntry),
                 Heading(Local(SelectBoostersTextId)).Outside(new Insets(Top: 8)),
                 ToolView.RowOf(Model.Boosters).Outside(new Insets(Bottom: 10)))

@@ -12,7 +12,7 @@ public sealed class GoldLevelWindow : MatchGameWindow<GoldLevelViewModel>
     protected override void Build() =>
         Modal(PopupFrame(Bind(() => Model.HardLevelText), Gold,
                 Label(Local(CoinLevelTextId), Styles.Gold(52)),
-                Showcase("entry/treasure", Tone.Purple, size: 300).Pad(18, 10).With(Sparkles.Glitter(300, 200)),
+                Showcase("level-entry/treasure", Tone.Purple, size: 300).Pad(18, 10).With(Sparkles.Glitter(300, 200)),
                 Paragraph(Local(InvitationTextId)),
                 Button("playBtn", Local(LevelViewModel.PlayTextId), Model.OnClickPlayBtn).Pulsing())
             .With(CloseButton(Model.OnClickCloseBtn)));

@@ -28,7 +28,7 @@ public sealed partial class LevelRushEntry : ViewModel, ILevelActivity
     bool ILevelActivity.IsRacing => false;
 
     /// <summary>The picture of the crown for a rush level from 1 up.</summary>
-    public static string CrownOf(int rushLevel) => $"entry/crowns#crown{rushLevel}";
+    public static string CrownOf(int rushLevel) => $"level-entry/crowns#crown{rushLevel}";
 
     public void SetRushLevel(int rushLevel, int winCount)
     {

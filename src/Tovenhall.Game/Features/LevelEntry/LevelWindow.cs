@@ -29,7 +29,7 @@ public sealed class LevelWindow : MatchGameWindow<LevelViewModel>
 
     private Row Difficulty() => Row(6, Flame(), Tag(Bind(() => Model.HardLevelTip), Skin.Title).Named("hardTypeText"), Flame());
 
-    private Image Flame() => Icon(Skin.Title.Paint("entry/flame"), 56).Animated(EntryClips.Flicker);
+    private Image Flame() => Icon(Skin.Title.Paint("level-entry/flame"), 56).Animated(EntryClips.Flicker);
 
     /// <summary>It lies above the window, so that the hint's shade leaves it bright and within reach.</summary>
     private Box BoosterRow()

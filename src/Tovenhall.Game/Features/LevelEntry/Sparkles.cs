@@ -39,7 +39,7 @@ public static class Sparkles
     /// <summary>Paper that rains from above the screen for a while.</summary>
     public static Box Confetti() => Emit(new ParticleEffect
     {
-        Sprites = ["entry/confetti#strip", "entry/confetti#curl", "entry/confetti#dot"],
+        Sprites = ["level-entry/confetti#strip", "level-entry/confetti#curl", "level-entry/confetti#dot"],
         Duration = 2.5f,
         Rate = 45,
         Life = (3, 4.5),

@@ -51,7 +51,7 @@ public sealed class LevelButton : KitButton
     {
         var (shape, tone) = LookOf(info);
         Node.Name = $"level{info.Level}";
-        stone.Sprite = Sprite.Load(tone.Paint($"map/button#{shape}"));
+        stone.Sprite = Sprite.Load(tone.Paint($"level-map/button#{shape}"));
         (number.Text, number.Style) = ($"{info.Level}", Styles.Outlined(NumberSize, tone));
         number.Hidden(info.IsGold);
         goldLight.Hidden(!info.IsGold);

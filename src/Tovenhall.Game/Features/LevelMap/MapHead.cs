@@ -21,7 +21,7 @@ public sealed class MapHead : Box
     public static MapHead Create(bool isAbove)
     {
         var mapHead = New<MapHead>();
-        var pin = Picture("map/pin").Set(image => image.Node.LocalScale = new Vector2(1, isAbove ? -1 : 1));
+        var pin = Picture("level-map/pin").Set(image => image.Node.LocalScale = new Vector2(1, isAbove ? -1 : 1));
         mapHead.Add(Pressable(ButtonName, mapHead.OnClickBtn, pin, mapHead.head));
         mapHead.Node.Add(new Animator { Machine = States });
         return mapHead.Hidden();

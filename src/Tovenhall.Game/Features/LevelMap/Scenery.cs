@@ -33,7 +33,7 @@ internal static class Scenery
     };
 
     /// <summary>The bank's layers from back to front, by their height above its foot.</summary>
-    private static readonly (string Picture, float Height)[] CloudLayers = [("map/clouds#bank", 400), ("map/clouds#fringe", 190)];
+    private static readonly (string Picture, float Height)[] CloudLayers = [("level-map/clouds#bank", 400), ("level-map/clouds#fringe", 190)];
 
     public static void AddProp(Node node, MapPropData.Item prop) => Animate(node, prop.Picture, prop.Motion);
 

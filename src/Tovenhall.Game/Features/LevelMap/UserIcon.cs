@@ -42,7 +42,7 @@ public sealed class UserIcon : Box
     protected override void Awake()
     {
         base.Awake();
-        this.With(effect, Picture("map/pin", head).Named("pin"));
+        this.With(effect, Picture("level-map/pin", head).Named("pin"));
         Node.Add(new Animator { Machine = Hover });
     }
 

@@ -8,7 +8,7 @@ namespace Tovenhall.Game.Features.MainMenu;
 /// <summary>The bar at the bottom of the main menu.</summary>
 public sealed class MainMenuBottomView : View<MainMenuBottomViewModel>
 {
-    private const string Crown = "menu/league";
+    private const string Crown = "main-menu/league";
     private const float FlightSeconds = 0.5f;
 
     private readonly MainMenuShakeView leagueShake = new();

@@ -15,7 +15,7 @@ public sealed class MainMenuTopView : View<MainMenuTopViewModel>
 
     protected override void OnCreate() =>
         this.Tall(BarHeight).Align(TopEdge).Solid().With(
-            Picture("menu/top_bar").Pivoted(Top).Pin(Top, y: 40),
+            Picture("main-menu/top_bar").Pivoted(Top).Pin(Top, y: 40),
             Row(10, Head(), Lives(), Coins(), Gear()).Nudge(y: 4));
 
     private static KitButton Meter(string name, Action? onClick, Box icon, Live<string> text) =>

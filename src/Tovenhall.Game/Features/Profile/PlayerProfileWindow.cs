@@ -18,8 +18,8 @@ public sealed class PlayerProfileWindow : MatchGameWindow<PlayerProfileViewModel
         new("firstTryWins", 1914, "kit/icons/star", model => model.Info.FirstTryWins),
         new("helpsMade", 1915, "kit/icons/heart", model => model.Info.HelpMadeNum),
         new("helpsReceived", 1916, "kit/icons/gift", model => model.Info.HelpReveivedNum),
-        new("areas", 1917, "menu/tabs#home", model => model.AreaCompietedNum),
-        new("albums", 1922, "menu/tabs#album", model => model.Info.CollectionsCompletedNum),
+        new("areas", 1917, "shell/tabs#home", model => model.AreaCompietedNum),
+        new("albums", 1922, "shell/tabs#album", model => model.Info.CollectionsCompletedNum),
         new("sets", 1923, "items/packs#blue_pack", model => model.Info.SetsCompletedNum),
     ];
 
@@ -55,7 +55,7 @@ public sealed class PlayerProfileWindow : MatchGameWindow<PlayerProfileViewModel
         var nick = Bind(() => Model.Info.Nick);
         var gold = New<GoldName>().Set(label => label.Style = label.Style with { Size = 34, MinSize = 10 })
             .Bound(nick, (label, text) => label.SetText(text));
-        var logo = Icon(Bind(() => Model.IsExistTeam ? Model.TeamSprite : "menu/tabs#team"), 36);
+        var logo = Icon(Bind(() => Model.IsExistTeam ? Model.TeamSprite : "shell/tabs#team"), 36);
         return Column(4,
             Plain(nick, 34).Named("nick").Sized(NickWidth, 50).ShownWhen(Bind(() => !Model.IsGoldNick)),
             gold.Named("goldNick").Sized(NickWidth, 50).ShownWhen(Bind(() => Model.IsGoldNick)),

@@ -10,7 +10,7 @@ public static class Portraits
 
     public static string TeamLogo(string value) => LoadHeadUtil.BuiltInHead(value, DefaultTeamLogo);
 
-    public static string AlbumBadge(int number) => $"album/badges#badge{number}";
+    public static string AlbumBadge(int number) => $"profile/badges#badge{number}";
 
     /// <summary>An avatar in its frame.</summary>
     public static Box Framed(Live<string> head, Live<Tone> frame, float size)
@@ -19,7 +19,7 @@ public static class Portraits
         (Tone? Tone, string Path) painted = (null, "");
         return Stack(
                 Icon(head, size * HeadShare).Named("head").Nudge(y: size * 0.02f),
-                Icon(frame.Select(tone => tone == painted.Tone ? painted.Path : (painted = (tone, tone.Paint("menu/head_frame"))).Path), size))
+                Icon(frame.Select(tone => tone == painted.Tone ? painted.Path : (painted = (tone, tone.Paint("profile/head_frame"))).Path), size))
             .Sized(size);
     }
 }

@@ -46,7 +46,7 @@ public sealed class SetPlayerInfoWindow : MatchGameWindow<SetPlayerInfoViewModel
 
     private Box Badges()
     {
-        var none = Icon("menu/tabs#album", 190).ShownWhen(Bind(() => !Enumerable.Range(1, Portraits.BadgeCount).Any(IsOffered)));
+        var none = Icon("shell/tabs#album", 190).ShownWhen(Bind(() => !Enumerable.Range(1, Portraits.BadgeCount).Any(IsOffered)));
         return Options(EarnBadgesTextId, Portraits.BadgeCount, BadgeOption).With(none)
             .ShownWhen(Bind(() => Model.ShowsBadges && !Model.AreBadgesLocked));
     }

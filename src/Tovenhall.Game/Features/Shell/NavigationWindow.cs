@@ -31,9 +31,9 @@ public sealed class NavigationWindow : MatchGameWindow<NavigationViewModel>
         pager.SetPageGrid(slots, slots.Node.Children.Count);
 
         var tabs = New<Navigation>().Named("tabs").Tall(BarHeight);
-        tabs.DragBar = Picture("menu/tab_selected").Tall(BarHeight + 22).Pin(Centre, y: 11);
+        tabs.DragBar = Picture("shell/tab_selected").Tall(BarHeight + 22).Pin(Centre, y: 11);
         tabs.With(tabs.DragBar).With(ShellTab.All.Select(TabButton));
-        var bar = Picture("menu/tab_bar", Column(tabs, Model.Banner.CreateView())).Named("bar").Align(BottomEdge).Solid().Layered(BarLayer);
+        var bar = Picture("shell/tab_bar", Column(tabs, Model.Banner.CreateView())).Named("bar").Align(BottomEdge).Solid().Layered(BarLayer);
 
         this.With(pager, Stack().Named("mask").Fill().Solid().ShownWhen(Bind(() => Model.MaskVisible)), bar);
         Model.Initiail(pager, tabs, panels, MainMenuMoveEntry.On(bar, y: BarOutY));
@@ -65,7 +65,7 @@ public sealed class NavigationWindow : MatchGameWindow<NavigationViewModel>
         var selected = Stack(
             TabIcon(tab, 124).Pin(Centre, y: 40),
             Outlined(Local(tab.LabelId), 30, Tone.Blue).Sized(176, 44).Pin(Bottom, y: 32)).Fill();
-        var unselected = Stack(Picture("menu/tab_seam").Pin(Right, y: -4), TabIcon(tab, 92).Nudge(y: -4)).Fill();
+        var unselected = Stack(Picture("shell/tab_seam").Pin(Right, y: -4), TabIcon(tab, 92).Nudge(y: -4)).Fill();
         return New<NavigationBtn>(selected, unselected).Named($"{tab.Name}Tab").Tall(BarHeight)
             .Set(button => (button.SelectGo, button.NotSelectGo) = (selected.Node, unselected.Node));
     }

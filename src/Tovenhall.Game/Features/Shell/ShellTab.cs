@@ -18,7 +18,7 @@ public sealed record ShellTab(
         new(UIWindowNameType.CollectCardWindow, "album", 4003),
     ];
 
-    public string Icon => $"menu/tabs#{Name}";
+    public string Icon => $"shell/tabs#{Name}";
 
     public bool IsHome => Window == UIWindowNameType.MainMenuWindow;
 

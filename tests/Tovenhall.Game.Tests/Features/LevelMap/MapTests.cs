@@ -26,7 +26,7 @@ public sealed class MapTests : IDisposable
         test.Game.PlayerManager.SetPlayerStarNum(playerLevel - 1, 2);
         Open(playerLevel);
 
-        Assert.Equal($"map/button#{look}", test.Find<Image>($"level{level}/stone").Sprite?.Path);
+        Assert.Equal($"level-map/button#{look}", test.Find<Image>($"level{level}/stone").Sprite?.Path);
         Assert.Equal($"{level}", test.TextOf($"level{level}/number"));
         Assert.Equal(stars, Enumerable.Range(0, 3).Count(index => test.IsShown($"level{level}/star[{index}]")));
         Assert.Equal(level <= playerLevel, test.IsShown($"level{level}/star_empty"));

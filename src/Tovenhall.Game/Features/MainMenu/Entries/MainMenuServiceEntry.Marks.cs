@@ -40,10 +40,10 @@ public partial class MainMenuServiceEntry
     /// <summary>Small signs of the feature's state, such as a video.</summary>
     public List<Box> StateIconObjs { get; } = [];
 
-    private Image FillImage => field ??= Icon("menu/entry_ring#fill", CellSize).Named("ring").Set(ring =>
+    private Image FillImage => field ??= Icon("main-menu/entry_ring#fill", CellSize).Named("ring").Set(ring =>
     {
         (ring.Mode, ring.FillMethod, ring.Node.LocalRotation) = (SpriteMode.Filled, FillMethod.Clockwise, 180);
-        ringSlot.With(Icon("menu/entry_ring#groove", CellSize), ring);
+        ringSlot.With(Icon("main-menu/entry_ring#groove", CellSize), ring);
     });
 
     private Label RewardTip => field ??= Mark(Badge("!").Named("rewardTip"));

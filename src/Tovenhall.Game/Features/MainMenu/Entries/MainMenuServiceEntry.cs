@@ -36,7 +36,7 @@ public partial class MainMenuServiceEntry : Box
     {
         tone = hue;
         Medallion = Stack(
-            Icon(tone.Paint("menu/entry"), CellSize),
+            Icon(tone.Paint("main-menu/entry"), CellSize),
             Stack().As(out ringSlot),
             Icon(iconSprite, 92).As(out icon).Nudge(y: 5));
         MainText = Outlined("", 22, tone).Named("mainText").Sized(112, 32);

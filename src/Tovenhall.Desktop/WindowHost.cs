@@ -47,8 +47,8 @@ public sealed class WindowHost : IDisposable
         }
     }
 
-    /// <summary>Whether the player has closed the window.</summary>
-    public bool WasClosed => events.WasClosed;
+    /// <summary>Whether the player has closed the window, and the game has let it go.</summary>
+    public bool WasClosed { get; private set; }
 
     internal NativeWindow Window { get; }
 
@@ -72,6 +72,15 @@ public sealed class WindowHost : IDisposable
             if (steps == 0)
                 Thread.Sleep(World.IsPaused ? PausedNap : Nap);
         }
+    }
+
+    /// <summary>Sizes the window to show the game's screen at the given pixels to a unit, its art drawn anew for that size.</summary>
+    /// <exception cref="DisplayException">The window system kept another size.</exception>
+    public void ShowAtScale(float scale)
+    {
+        var size = Vector2.Round(Screen.Size * scale);
+        Window.Resize((int)size.X, (int)size.Y);
+        Renderer.TakeNextSize();
     }
 
     /// <summary>Runs and shows exactly one frame, for a caller that keeps the time itself.</summary>
@@ -111,5 +120,11 @@ public sealed class WindowHost : IDisposable
 
     private static Task<Raster> RasteriseLater(Sprite sprite) => Task.Run(() => sprite.Rasterise(1));
 
-    private void ReadInput() => events.Pump(World.Input, Window.Measure());
+    /// <summary>A close that the game holds, to ask the player first, leaves the window open.</summary>
+    private void ReadInput()
+    {
+        events.Pump(World.Input, Window.Measure());
+        if (events.TakeClose() && World.AcceptsClose())
+            WasClosed = true;
+    }
 }

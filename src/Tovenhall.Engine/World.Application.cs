@@ -13,6 +13,12 @@ public sealed partial class World
     /// <summary>Set once the game has asked its host to end.</summary>
     public QuitRequest? QuitRequest { get; private set; }
 
+    /// <summary>
+    /// Asked when the player closes the window. True keeps the game running, so that it can ask the player first; it answers
+    /// false to a second close while it asks, and the game ends at once.
+    /// </summary>
+    public Func<bool>? HoldsClose { get; set; }
+
     /// <summary>Asks the host not to pause the game when its window loses the focus.</summary>
     public bool RunsInBackground { get; set; }
 
@@ -25,6 +31,16 @@ public sealed partial class World
         MakeCurrent();
         Journal.Guard(() => PauseChanged?.Invoke(paused));
         Preferences.Commit();
+    }
+
+    /// <summary>Tells the game that the player has closed the window. Called by the host.</summary>
+    /// <returns>Whether the game is to end now.</returns>
+    public bool AcceptsClose()
+    {
+        MakeCurrent();
+        var isHeld = false;
+        Journal.Guard(() => isHeld = HoldsClose?.Invoke() == true);
+        return !isHeld;
     }
 
     /// <summary>Asks the host to quit after this frame.</summary>

@@ -64,7 +64,13 @@ internal sealed class EliminateInteraction(EliminateManager manager)
 
     private void Press(Vector2 position)
     {
-        manager.InteractionBegin();
+        // A lesson that only explains ends at any touch, and its bubble keeps the touches on it for itself.
+        if (manager.InteractionBegin() || manager.coverUI.IsBubbleAt(position))
+        {
+            ClearInteractInfo();
+            return;
+        }
+
         currentSelectedGrid = GetDistanceJudgeGrid(ToWorld(position));
         startPosition = position;
         if (currentSelectedGrid is not { } grid || !manager.IsUIPropSelected())

@@ -55,14 +55,16 @@ internal sealed partial class EliminateManager
     public void ClearInteraction() => interaction.ClearInteractInfo();
 
     /// <summary>A finger came down: the hint has done its job, and a lesson that only explains has been read.</summary>
-    public void InteractionBegin()
+    /// <returns>Whether the lesson took the touch, which then reaches no piece.</returns>
+    public bool InteractionBegin()
     {
         mover.HideHint();
         if (!tutoral.IsNoInteractTutoral())
-            return;
+            return false;
 
         tutoral.HideTutoral();
         ShowTutoral(next: true);
+        return true;
     }
 
     /// <summary>The touch made no move, so the hint will show again.</summary>

@@ -36,11 +36,11 @@ internal sealed partial class EliminateManager
         winDelayBonusTime = BonusTimeDelay;
         winForbidInteractionCountDown = EliminateMoveConfig.BonusTimeInteractionDelay;
         mover.HideHint();
+        score.ResetCounter();
+        score.CountBonusTimeStepScore(gamingUI.InteractionCountDown);
         coverUI.PlayLevelCompleteAnimation();
         coverUI.PlayTapToContinue();
         PlaySound(EliminateSoundType.BonusTime);
-        score.ResetCounter();
-        score.CountBonusTimeStepScore(gamingUI.InteractionCountDown);
         sounds.MuteBackground();
         CalmBonusTimeRefill();
         gamingUI.CheckUIPropPromptState();

@@ -51,6 +51,7 @@ internal sealed partial class EliminateManager
         score.InitializeScore(CurrentLevelData.Scores, LevelDifficulty);
         if (gamingUI.ShouldListenScoreChangeEvent())
             score.OnScoreChanged += gamingUI.OnScoreChanged;
+        score.OnScoreChanged += coverUI.OnScoreChanged;
         return LoadingState.OK;
     }
 

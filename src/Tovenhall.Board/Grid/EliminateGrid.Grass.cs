@@ -11,7 +11,10 @@ internal sealed partial class EliminateGrid
     /// <summary>Grass has been counted here but is no piece yet. Once it is one, a belt may carry it off.</summary>
     public bool IsGrassGrowing { get; private set; }
 
-    public bool ExistGrass() => IsGrassGrowing || Any(Items, static item => item.Definition.EnableGrassSpread);
+    /// <summary>Grass has grown here. The cell stays a grass cell even when a belt carries the grass away, so it never counts twice.</summary>
+    public bool GrassSpreaded { get; private set; }
+
+    public bool ExistGrass() => GrassSpreaded || Any(Items, static item => item.Definition.EnableGrassSpread);
 
     public bool FreezeGrassSpread() => Any(Items, static item => item.FreezeGrassSpread);
 
@@ -28,10 +31,10 @@ internal sealed partial class EliminateGrid
     /// <summary>Starts grass growing here and counts it for the goal; false when it cannot grow.</summary>
     public bool SpreadGrass()
     {
-        if (IsGrassGrowing || FreezeGrassSpread() || GetItemInLayer(EliminateLayer.Bottom) is not null)
+        if (GrassSpreaded || FreezeGrassSpread() || GetItemInLayer(EliminateLayer.Bottom) is not null)
             return false;
 
-        IsGrassGrowing = true;
+        IsGrassGrowing = GrassSpreaded = true;
         manager.FreshTarget(Grass, -1, isPreFrush: false);
         var sprouting = manager.reactions.ShowBaseParticle(EliminateConstant.PARTICLE_GRASS_GROW, Position, rightNowPlay: true);
         sprouting?.Node.SetParent(ParentPage.GrassRoot, keepWorldTransform: true);

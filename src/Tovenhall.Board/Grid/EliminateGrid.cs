@@ -87,10 +87,12 @@ internal sealed partial class EliminateGrid(EliminatePage page, EliminateGridDat
         if (shouldFrush)
             OnItemChanged();
         manager.reactions.GridDye(this);
+        if (!wasHeld)
+            return false;
+
         GetMatchItem()?.OnBelongedGridRemoveItem();
-        if (wasHeld)
-            Speed = 0;
-        return wasHeld;
+        Speed = 0;
+        return true;
     }
 
     /// <summary>Takes in a piece that has just been made and plays its birth.</summary>

@@ -72,11 +72,16 @@ internal sealed class EliminateCoverUI : Component
 
     public void PlayLevelCompleteAnimation()
     {
-        View.Banner.Show();
+        View.Banner.Show(manager.score.Star);
         manager.PlaySound(EliminateSoundType.PromptBannerDownShow, timeControl: false);
     }
 
     public void OnLevelCompleteAnimaDone() => View.Banner.Hide();
+
+    /// <summary>Whether a lesson's bubble lies on top at a point of the screen, and so takes the touch there.</summary>
+    public bool IsBubbleAt(Vector2 screenPoint) => World.UiInput.HitTest(screenPoint)?.Node.IsWithin(View.Bubble.Root.Node) == true;
+
+    public void OnScoreChanged(int[] scores, int score, int star) => View.Banner.Earn(star);
 
     public void PlayTapToContinue() => View.TapToContinue.Hidden(!manager.IsTapToContinueEnable || !manager.IsTapToContinueShow);
 

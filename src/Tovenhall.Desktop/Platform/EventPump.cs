@@ -10,9 +10,17 @@ internal sealed class EventPump
     private const byte FocusGained = 12;
     private const byte FocusLost = 13;
 
+    private bool closeRequested;
+
     public bool HasFocus { get; private set; } = true;
 
-    public bool WasClosed { get; private set; }
+    /// <summary>Whether the player has asked to close the window since the last call.</summary>
+    public bool TakeClose()
+    {
+        var isClosing = closeRequested;
+        closeRequested = false;
+        return isClosing;
+    }
 
     public void Pump(InputState input, Letterbox box)
     {
@@ -22,7 +30,7 @@ internal sealed class EventPump
             switch (next.Type)
             {
                 case SdlEventType.Quit:
-                    WasClosed = true;
+                    closeRequested = true;
                     break;
                 case SdlEventType.Window when next.WindowChange == FocusGained:
                     HasFocus = true;

@@ -12,6 +12,9 @@ internal sealed partial class AIMatching
     private const float PairHold = 0.4f;
     private const float EffectHold = 0.3f;
 
+    /// <summary>What the name of every effect of the board holds, and no other node's.</summary>
+    private const string EffectNameMark = "ef_";
+
     private readonly Finger finger = new();
     private double heldUntil;
     private double colourTimeEnd;
@@ -25,12 +28,15 @@ internal sealed partial class AIMatching
         set => colourTimeEnd = value ? Clock.GameTime + ColourBallHold : 0;
     }
 
+    /// <summary>Whether an effect that has begun holds the touch back.</summary>
+    public bool IsBoosterCombaAndSwitchTime => Clock.GameTime < heldUntil;
+
     /// <summary>Whether a touch would have reached the board in this frame.</summary>
     private bool IsHeard => lastHeardFrame == Clock.Frame;
 
     public Touch? MyInteractInfo()
     {
-        if (!IsAutoMatching || IsColorTime || Clock.GameTime < heldUntil)
+        if (!IsAutoMatching || IsColorTime || IsBoosterCombaAndSwitchTime)
             return null;
 
         lastHeardFrame = Clock.Frame;
@@ -44,7 +50,8 @@ internal sealed partial class AIMatching
     {
         PARTICLE_EXCHANGE or PARTICLE_EXCHANGE_TWO => CombinationType.Color,
         PARTICLE_BOMB or PARTICLE_LINE_HORIZON or PARTICLE_LINE_VERTICAL or PARTICLE_MISSLE => CombinationType.Missile,
-        _ => CombinationType.Match,
+        _ when effectName.Contains(EffectNameMark, StringComparison.Ordinal) => CombinationType.Match,
+        _ => CombinationType.None,
     });
 
     /// <summary>Holds the touch for as long as a kind of move takes. The latest hold decides, even over a longer one.</summary>

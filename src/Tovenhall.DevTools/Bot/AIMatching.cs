@@ -15,6 +15,7 @@ internal sealed partial class AIMatching(EliminateManager manager) : Component, 
     private const float SettleSeconds = 0.14f;
 
     private readonly MoveChooser chooser = new(manager);
+    private Routine? starting;
     private Routine? loop;
     private float stillSeconds;
 
@@ -46,18 +47,17 @@ internal sealed partial class AIMatching(EliminateManager manager) : Component, 
         manager.IsLogEnable = !IsAutoMatching;
     }
 
-    /// <summary>Starts playing the open level, as one of the runs still to be made.</summary>
+    /// <summary>Starts playing the open level, as one of the runs still to be made, once its goals and moves have been counted.</summary>
     public void StarAutoMatching()
     {
-        StopAutoMatching();
-        IsAutoMatching = true;
-        Statistics.BeginRun(manager.gamingUI);
-        loop = StartRoutine(WaitToUpdate());
+        starting?.Stop();
+        starting = StartRoutine(StarTheGame());
     }
 
-    /// <summary>Stops playing this level, but leaves the bot switched on for the next.</summary>
+    /// <summary>Stops playing this level, or starting to, but leaves the bot switched on for the next.</summary>
     public void StopAutoMatching()
     {
+        starting?.Stop();
         loop?.Stop();
         finger.Lift();
     }
@@ -70,6 +70,16 @@ internal sealed partial class AIMatching(EliminateManager manager) : Component, 
     {
         stillSeconds = manager.IsAtRest ? stillSeconds + Clock.DeltaTime : 0;
         ReadDeveloperKeys();
+    }
+
+    private IEnumerator<Wait> StarTheGame()
+    {
+        yield return Wait.Seconds(CycleSeconds);
+        loop?.Stop();
+        finger.Lift();
+        IsAutoMatching = true;
+        Statistics.BeginRun(manager.gamingUI);
+        loop = StartRoutine(WaitToUpdate());
     }
 
     private IEnumerator<Wait> WaitToUpdate()

@@ -18,6 +18,9 @@ public sealed class TextEditor
     /// <summary>Which characters may be typed or pasted; control characters never may.</summary>
     public Func<char, bool>? Accepts { get; set; }
 
+    /// <summary>Whether a whole text may stand, for a limit that is not a count, such as the room it takes.</summary>
+    public Func<string, bool>? Fits { get; set; }
+
     public int SelectionStart => Math.Min(Caret, selectionOrigin);
 
     public int SelectionEnd => Math.Max(Caret, selectionOrigin);
@@ -43,8 +46,14 @@ public sealed class TextEditor
     {
         var accepted = string.Concat(text.ReplaceLineEndings(" ").Where(c => !char.IsControl(c) && (Accepts?.Invoke(c) ?? true)));
         var room = Limit > 0 ? Limit - Text.Length + (SelectionEnd - SelectionStart) : int.MaxValue;
-        if (accepted.Length > 0)
-            ReplaceSelection(accepted[..BoundaryAtOrBefore(accepted, room)]);
+        if (accepted.Length == 0)
+            return;
+
+        var length = BoundaryAtOrBefore(accepted, room);
+        while (length > 0 && Fits is { } fits && !fits(WithSelectionReplaced(accepted[..length])))
+            length = BoundaryAtOrBefore(accepted, length - 1);
+        if (length > 0)
+            ReplaceSelection(accepted[..length]);
     }
 
     public void Press(KeyPress press, IClipboard clipboard)
@@ -82,10 +91,12 @@ public sealed class TextEditor
         ReplaceSelection("");
     }
 
+    private string WithSelectionReplaced(string text) => string.Concat(Text.AsSpan(0, SelectionStart), text, Text.AsSpan(SelectionEnd));
+
     private void ReplaceSelection(string text)
     {
         var start = SelectionStart;
-        Text = string.Concat(Text.AsSpan(0, start), text, Text.AsSpan(SelectionEnd));
+        Text = WithSelectionReplaced(text);
         MoveCaret(start + text.Length);
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Diagnostics.CodeAnalysis;
 using System.Text.RegularExpressions;
 using static System.FormattableString;
@@ -26,6 +27,9 @@ public static partial class MatchGameUtil
         { Days: < 1, Hours: 0 } => Invariant($"{endTime.Minutes:D2}:{endTime.Seconds:D2}"),
         _ => TimeSpanToCountdownStr(endTime),
     };
+
+    /// <summary>The text with one space in front; for the last hour's countdown texts, the one made once.</summary>
+    public static string WithLeadingSpace(string text) => LastHour.Spaced.GetValueOrDefault(text) ?? " " + text;
 
     /// <summary>Whether an amount of this kind is a time in minutes.</summary>
     public static bool IsUnlimitedKnapsackItem(KnapsackItemType type) =>
@@ -57,5 +61,7 @@ public static partial class MatchGameUtil
     {
         public static readonly string[] Texts =
             [.. Enumerable.Range(0, (int)TimeSpan.SecondsPerHour).Select(second => Invariant($"{second / 60:D2}:{second % 60:D2}"))];
+
+        public static readonly FrozenDictionary<string, string> Spaced = Texts.ToFrozenDictionary(text => text, text => " " + text);
     }
 }

@@ -6,5 +6,6 @@ public interface IDevice
     /// <summary>The same text at every start on this device.</summary>
     string UniqueIdentifier { get; }
 
-    void OpenUrl(string url);
+    /// <returns>Whether a program has taken the page.</returns>
+    bool OpenUrl(string url);
 }

@@ -54,7 +54,8 @@ public interface IVantorSDK
 
     void ShowRateApp();
 
-    void OpenURL(string url);
+    /// <returns>Whether a program has taken the page.</returns>
+    bool OpenURL(string url);
 
     /// <summary>Asks the network for the time.</summary>
     void GetUtcTime(Action<bool, DateTime>? callback);

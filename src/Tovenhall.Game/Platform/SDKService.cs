@@ -45,7 +45,15 @@ public sealed class SDKService(bool useSdk) : IVantorSDK
 
     public void ShowRateApp() => vantorSDK.ShowRateApp();
 
-    public void OpenURL(string url) => vantorSDK.OpenURL(url);
+    /// <summary>Opens a page. One that nothing can open shows its address in a dialog, from which the player can copy it.</summary>
+    public bool OpenURL(string url)
+    {
+        if (vantorSDK.OpenURL(url))
+            return true;
+
+        World.Current.Find<GameStart>()?.UIManager.OpenLinkWindow(url);
+        return false;
+    }
 
     public void GetUtcTime(Action<bool, DateTime>? callback) => vantorSDK.GetUtcTime(callback);
 

@@ -43,7 +43,7 @@ public class VantorSDK : IVantorSDK
 
     public virtual void ShowRateApp() => Note("打开应用内评价逻辑");
 
-    public virtual void OpenURL(string url) => Note("跳转URL逻辑", () => World.Current.Find<IDevice>()?.OpenUrl(url));
+    public virtual bool OpenURL(string url) => Answer("跳转URL逻辑", World.Current.Find<IDevice>()?.OpenUrl(url) == true);
 
     public virtual void GetUtcTime(Action<bool, DateTime>? callback) => Note("获取服务器utc时间", () => callback?.Invoke(true, Clock.UtcNow));
 

@@ -7,6 +7,9 @@ public sealed partial class PlayerManager
 
     public bool IsAppleLogin() => Prefs.GetPlayerLoginType() == "apple";
 
+    /// <summary>Keeps the kind of outside account that has been linked; an empty kind unlinks it.</summary>
+    public void SetAccountLogin(string loginType) => Prefs.SetPlayerLoginType(loginType);
+
     /// <summary>The end of the gold name in milliseconds since 1970, as other players receive it.</summary>
     public long GetPlayerGoldNameFinishTimeTick() => MatchGameUtil.ConvertDateTimeToInt(UserData.UserGoldNameFinishTime);
 

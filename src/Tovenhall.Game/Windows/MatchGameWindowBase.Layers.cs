@@ -25,7 +25,10 @@ public abstract partial class MatchGameWindowBase
 
     private WindowLayers Layers => World.Get<WindowLayers>();
 
-    /// <summary>Takes a sorting order for the window, and those above it for its effect layers.</summary>
+    /// <summary>
+    /// Takes a sorting order for the window. Its effect layers stand on the order above, and the one above the highest that they
+    /// take is held too, so that the next window opens clear of them.
+    /// </summary>
     /// <returns>False if the window holds one already.</returns>
     protected virtual bool SetCanvasLayerShow()
     {
@@ -37,8 +40,16 @@ public abstract partial class MatchGameWindowBase
         Canvas?.Order = order;
 
         var highest = order;
-        foreach (var effects in Node.GetAllInChildren<ButtonEffectLayer>(includeInactive: true))
-            highest = Math.Max(highest, effects.SetParticleLayer(order));
+        var effectLayers = Node.GetAllInChildren<ButtonEffectLayer>(includeInactive: true);
+        if (effectLayers.Count > 0)
+        {
+            var effectBase = order + 1;
+            highest = effectBase;
+            foreach (var effects in effectLayers)
+                highest = Math.Max(highest, effects.SetParticleLayer(effectBase));
+            highest++;
+        }
+
         if (FixedCanvasLayer is null)
             CurrentWindowCanvasLayer = highest;
         return true;

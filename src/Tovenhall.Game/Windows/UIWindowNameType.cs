@@ -156,4 +156,5 @@ public enum UIWindowNameType
     SuperHardFailureWindow = 150,
     SuperHardBuyPropWindow = 151,
     SuperHardSuccessWindow = 152,
+    LinkWindow = 153,
 }

@@ -19,12 +19,12 @@ public sealed class StandInPhone : Component, IJavaBridge, IDevice
     /// <summary>What goes wrong, by Java method name.</summary>
     public Dictionary<string, Fault> Faults { get; } = [];
 
-    /// <summary>Opens a link on the desktop. Without one, links lead nowhere.</summary>
-    public Action<string>? LinkOpener { get; set; }
+    /// <summary>Opens a link on the desktop, and tells whether it could. Without one, no link can be opened.</summary>
+    public Func<string, bool>? LinkOpener { get; set; }
 
     public string UniqueIdentifier => account.DeviceId;
 
-    public void OpenUrl(string url) => LinkOpener?.Invoke(url);
+    public bool OpenUrl(string url) => LinkOpener?.Invoke(url) == true;
 
     public object? Call(string target, string method, object[] arguments)
     {

@@ -37,7 +37,7 @@ public sealed class ConveyerTests
     }
 
     [Fact]
-    public void GrowingGrassIsWaitedForAndLeavesABareCellBehind()
+    public void GrowingGrassIsWaitedForAndItsCellStaysAGrassCell()
     {
         using var board = CrateYard.Open("_ _ _ 4\n- - - -\nH - - -\nlayer\n  = > > .\n  - - - -\n  . - - -");
 
@@ -45,7 +45,9 @@ public sealed class ConveyerTests
         board.Manager.currentPage.Convey();
         board.Settle();
 
-        Assert.Equal([false, true, false], Enumerable.Range(0, 3).Select(column => board.Cell(2, column).ExistGrass()));
+        Assert.Equal([true, true, false], Enumerable.Range(0, 3).Select(column => board.Cell(2, column).ExistGrass()));
+        Assert.Null(board.Cell(2, 0).GetItemInLayer(EliminateLayer.Bottom));
+        Assert.False(board.Cell(2, 0).SpreadGrass());
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Tovenhall.Board.Elements.Chargers;
+using Tovenhall.Board.Elements.Jigsaws;
 using Tovenhall.Board.Levels.Plans;
 using Tovenhall.Board.Pieces;
 using Tovenhall.Engine.Drawing;
@@ -97,6 +98,22 @@ public sealed class GathererTests
         Assert.NotNull(board.Cell(0, 0).GetTopCoverItem());
         Assert.Null(board.Cell(0, 3).GetTopCoverItem());
         board.AssertSound();
+    }
+
+    [Theory]
+    [InlineData(2, 2, "tl tr bl rb")]
+    [InlineData(3, 2, "tl tr bl rb t b")]
+    [InlineData(3, 3, "tl tr bl rb t b l r c")]
+    [InlineData(1, 3, "trl rbl rl")]
+    public void AJigsawIsCutIntoCornersThenEdgesThenTheMiddle(int width, int height, string shapes)
+    {
+        var row = string.Join(' ', Enumerable.Range(0, 4).Select(column => column < width ? "X" : "-"));
+        using var board = Open($"H Z - -/{string.Join('/', Enumerable.Repeat(row, height))}/goal jigsaw", "X jigsaw/  Z JigsawBox lives 1");
+        var panel = board.Manager.currentPage.Node.GetInChildren<JigsawPicture>()!;
+
+        Assert.Equal(shapes, string.Join(' ', panel.Pieces.Select(panel.ShapeOf)));
+        Assert.Equal(new Vector2(width, height) * EliminateConstant.GRID_SIDE_SIZE + new Vector2(0.08f),
+            panel.Node.Parent!.Child(JigsawLook.Frame).Require<SpriteRenderer>().Size);
     }
 
     [Fact]

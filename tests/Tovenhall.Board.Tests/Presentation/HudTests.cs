@@ -33,6 +33,22 @@ public sealed class HudTests
         }
     }
 
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(4, 1)]
+    [InlineData(10, 2)]
+    [InlineData(20, 3)]
+    public void TheBannerLightsTheStarsThatTheRunHasEarned(int moves, int stars)
+    {
+        using var board = new BoardFixture($"goal red 1\nmoves {moves}\nstars 10000 30000 50000" + Cells);
+
+        board.Manager.gamingUI.FreshTarget(Match1, -1, isPreFresh: true);
+        board.Manager.gamingUI.FreshTarget(Match1, -1, isPreFresh: false);
+        board.Until("levelComplete");
+
+        Assert.Equal(stars, new[] { "left", "middle", "right" }.Count(star => board.IsShown($"levelComplete/body/{star}/gold")));
+    }
+
     [Fact]
     public void AGoalsNumberRollsDownAfterItsCount()
     {

@@ -74,6 +74,19 @@ public sealed class TutorialTests
         Assert.Equal(29, board.Moves);
     }
 
+    [Fact]
+    public void TheTouchThatEndsAWaveWhichOnlyExplainsReachesNoPiece()
+    {
+        using var board = new BoardFixture(Plan + Explain);
+
+        board.Fire(2, 4);
+        Assert.Equal(30, board.Moves);
+        Assert.False(board.IsShown("tutoralHint"));
+
+        board.Fire(2, 4);
+        Assert.Equal(29, board.Moves);
+    }
+
     [Theory]
     [InlineData(PropType.Hammer)]
     [InlineData(PropType.Horizon)]

@@ -76,6 +76,44 @@ public class PlayTests
         Assert.InRange(game.RunUntil(() => game.Manager.InteractionUsedCount == 1), 0.5, 1.49);
     }
 
+    [Theory]
+    [InlineData(EliminateConstant.PARTICLE_EXCHANGE_TWO, 3)]
+    [InlineData(EliminateConstant.PARTICLE_LINE_VERTICAL, 0.5)]
+    [InlineData(EliminateConstant.PARTICLE_JIGSAW_PANEL, 0.3)]
+    [InlineData(EliminateConstant.FLY_JIGSAW, 0)]
+    public void AnEffectHoldsTheTouchByItsNameAndAnyOtherNodeDoesNot(string name, double seconds)
+    {
+        using var game = new BotWorld("rrgr");
+        game.Bot.ParticleSet(name);
+        Assert.Equal(seconds > 0, game.Bot.IsBoosterCombaAndSwitchTime);
+
+        game.Run(Math.Max(0, seconds - 0.05));
+        Assert.Equal(seconds > 0, game.Bot.IsBoosterCombaAndSwitchTime);
+        game.Run(0.1);
+        Assert.False(game.Bot.IsBoosterCombaAndSwitchTime);
+    }
+
+    [Fact]
+    public void TheBotStartsALevelAMomentAfterItIsAsked()
+    {
+        using var game = new BotWorld("rrgr");
+
+        game.Bot.StarAutoMatching();
+        game.Run(0.1);
+        Assert.False(game.Bot.IsAutoMatching);
+
+        game.Run(0.1);
+        Assert.True(game.Bot.IsAutoMatching);
+        game.Bot.StopAutoMatching();
+        game.Bot.IsAutoMatching = false;
+
+        game.Bot.StarAutoMatching();
+        game.Bot.StopAutoMatching();
+        game.Run(1);
+        Assert.False(game.Bot.IsAutoMatching);
+        Assert.Equal(0, game.Manager.InteractionUsedCount);
+    }
+
     [Fact]
     public void ASeedReplaysItsRunAndAddedMovesAreNoWin()
     {

@@ -119,4 +119,19 @@ public sealed class ControlTests : IDisposable
 
         Assert.Equal(expected, editor.Text);
     }
+
+    [Theory]
+    [InlineData("ab", "Paste", "abx ")]
+    [InlineData("abcd", "Paste", "abcd")]
+    [InlineData("abcd", "SelectAll Paste", "x y")]
+    public void AnInsertionIsCutToTheLongestStartWithWhichTheTextFits(string text, string keys, string expected)
+    {
+        var editor = new TextEditor { Fits = whole => whole.Length <= 4 };
+        editor.Reset(text);
+        test.World.Input.Clipboard.Text = "x\r\ny😀";
+        foreach (var key in keys.Split(' '))
+            editor.Press(new KeyPress(Enum.Parse<Key>(key)), test.World.Input.Clipboard);
+
+        Assert.Equal(expected, editor.Text);
+    }
 }

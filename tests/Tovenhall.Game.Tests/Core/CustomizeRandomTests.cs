@@ -22,4 +22,21 @@ public sealed class CustomizeRandomTests : TestWorld
         foreach (var (weight, count) in weights.Zip(hits))
             Assert.Equal((double)weight / weights.Sum(), (double)count / Draws, tolerance: weight == 0 ? 0 : 0.01);
     }
+
+    [Fact]
+    public void ADrawTakesOneRandomNumber()
+    {
+        var random = new CustomizeRandom();
+        random.InitAdRewardWeight([25, 75]);
+        World.Random.Reseed(17);
+        var twin = new RandomSource(17);
+
+        for (var i = 0; i < 50; i++)
+        {
+            random.GetRandomIndex();
+            _ = twin.Value;
+        }
+
+        Assert.Equal(twin.Value, Rng.Value);
+    }
 }

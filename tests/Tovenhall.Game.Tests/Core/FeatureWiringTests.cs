@@ -10,7 +10,7 @@ public sealed class FeatureWiringTests
     private static readonly string[] Features =
     [
         "Core", "Account", "Ads", "Analytics", "BuyLife", "BuyProp", "Continue", "DailyCollection", "DeveloperTools", "Failure", "Language",
-        "LevelEntry", "LevelMap", "LevelRun", "Loading", "MainMenu", "Pause", "Privacy", "Profile", "PropTutorial", "Rating",
+        "LevelEntry", "LevelMap", "LevelRun", "Links", "Loading", "MainMenu", "Pause", "Privacy", "Profile", "PropTutorial", "Rating",
         "ReturningPlayer", "Rewards", "Settings", "Shell", "Shop", "Strategy", "Success",
     ];
 

@@ -139,11 +139,11 @@ public sealed class UIManagerTests : IDisposable
     {
         var first = Open(PauseWindow);
         var second = Open(ShopWindow, model => model.EffectOffset = 3);
-        Assert.Equal((201, 202, 205), (first.Canvas!.Order, second.Canvas!.Order, second.CurrentWindowCanvasLayer));
+        Assert.Equal((201, 204, 209), (first.Canvas!.Order, second.Canvas!.Order, second.CurrentWindowCanvasLayer));
 
         first.HideNow();
         var third = Open(ExitWindow);
-        Assert.Equal((0, 206), (first.Canvas.Order, third.Canvas!.Order));
+        Assert.Equal((0, 210), (first.Canvas.Order, third.Canvas!.Order));
 
         second.HideNow();
         third.Dismiss();

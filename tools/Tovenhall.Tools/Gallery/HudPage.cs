@@ -29,6 +29,7 @@ internal sealed class HudPage : IGalleryPage
     private const string OneRowLeft = "moves 2\ngoal crate\nboard\n  . . . . .\n  . . B . .\n  . . . . .\n  1 1 1 1 1";
     private const string Coins = "moves 15\ngoal coin 0" + Board;
     private const string AlmostWon = "moves 12\ngoal red 3" + Board;
+    private const string AlmostWonLate = "moves 1\ngoal red 3" + Board;
 
     private static Eliminate Host => Eliminate.Instance;
 
@@ -50,6 +51,12 @@ internal sealed class HudPage : IGalleryPage
             Match(board);
             stage.RunUntil(() => Host.Manager.IsInWinState, 10);
         }, seconds: 0.9),
+        Moment("won-one-star", AlmostWonLate.Replace("stars 400 2000 6000", "stars 100 30000 60000", StringComparison.Ordinal),
+            LevelDifficulty.Normal, (stage, board) =>
+            {
+                Match(board);
+                stage.RunUntil(() => Host.Manager.IsInWinState, 10);
+            }, seconds: 0.9),
         Moment("prompt", OneRowLeft, LevelDifficulty.Normal, (_, _) => Host.Manager.gamingUI.CheckUIPropPromptState(), seconds: 0.3),
         Moment("coins", Coins, LevelDifficulty.Normal, (_, _) => { }),
         Moment("settings", TwoGoals, LevelDifficulty.Normal, (stage, _) =>

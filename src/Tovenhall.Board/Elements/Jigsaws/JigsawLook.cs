@@ -20,7 +20,11 @@ internal static class JigsawLook
 
     private const string Pieces = "pieces";
     private const string Shine = "pieces/light";
-    private const float FrameMargin = 0.16f;
+
+    /// <summary>What the tray adds to the cells it holds.</summary>
+    private static readonly Vector2 PanelSizeAdd = new(0.08f);
+
+    private static readonly Vector2 PanelPositionOffset = new(0, -0.01f);
 
     private static readonly Clip Completion = Clip.Once("complete")
         .On(Pieces)
@@ -41,15 +45,23 @@ internal static class JigsawLook
         templates.RegisterBurst(PARTICLE_JIGSAW_PANEL, Planks(Tone.Wood, 2), Stars(Tone.Yellow, 2), Glints);
     }
 
-    /// <summary>Makes a node into an empty panel.</summary>
+    /// <summary>Makes a node into an empty panel: a tray, and the pieces in place, each with its shadow and its cut edge.</summary>
     public static JigsawPicture BuildPanel(Node root, Footprint size)
     {
         root.Add<SortingGroup>();
         var frame = PieceParts.Draw(root, Frame, Art + "tray", order: -1);
-        (frame.Mode, frame.Size) = (SpriteMode.Sliced, size.Extent + new Vector2(FrameMargin));
+        (frame.Mode, frame.Size, frame.Node.LocalPosition) = (SpriteMode.Sliced, size.Extent + PanelSizeAdd, PanelPositionOffset);
+
         var pieces = root.AddChild(Pieces);
-        pieces.AddChild("light").Add(new SpriteRenderer { Size = size.Extent, Blend = BlendMode.Additive, Alpha = 0, Order = 1 });
-        return pieces.Add(new JigsawPicture(size));
+        var picture = pieces.Add(new JigsawPicture(size));
+        pieces.AddChild("shadow").Add(new JigsawCuts(picture, "shadow") { Order = 0 });
+        var silhouette = pieces.AddChild("silhouette").Add(new JigsawCuts(picture, "cut") { Enabled = false });
+        var sheet = pieces.AddChild("piece");
+        sheet.Add(new Mask()).Shapes.Add(silhouette);
+        sheet.Add(new JigsawSheet(picture) { Order = 1 });
+        pieces.AddChild("edge").Add(new JigsawCuts(picture, "edge", fadesWithSeams: true) { Order = 2 });
+        pieces.AddChild("light").Add(new SpriteRenderer { Size = size.Extent, Blend = BlendMode.Additive, Alpha = 0, Order = 3 });
+        return picture;
     }
 
     /// <summary>Lifts a finished panel over the board and lets it shine.</summary>

@@ -32,10 +32,10 @@ internal sealed class JigsawPanel
     {
         var size = new Footprint(data.CollectData.Width, data.CollectData.Height);
         (this.page, anchor, Weight) = (page, new CellIndex(data.GridH, data.GridW), data.CollectData.Count);
-        pieces = [.. size.CellsFrom(default)];
-        unchosen = [.. pieces];
         root = page.GetGridRootInLayer(EliminateLayer.Up2, anchor.Row, anchor.Column).AddChild("jigsaw", size.Middle);
         picture = JigsawLook.BuildPanel(root, size);
+        pieces = [.. picture.Pieces];
+        unchosen = [.. pieces];
     }
 
     /// <summary>Heavier panels are filled first.</summary>

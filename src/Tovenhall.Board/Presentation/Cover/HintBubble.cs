@@ -5,7 +5,7 @@ using static Tovenhall.Kit.KitWidgets;
 
 namespace Tovenhall.Board.Presentation.Cover;
 
-/// <summary>What the mascot says in a tutorial. The box grows with its text and stays on the screen.</summary>
+/// <summary>What the mascot says in a tutorial. The box grows with its text and stays on the screen, and takes the touches on it.</summary>
 internal sealed class HintBubble
 {
     private const float Width = 620;
@@ -18,7 +18,7 @@ internal sealed class HintBubble
                 tone,
                 Paragraph("", 30).As(out contain).Align(Anchor.FillWidth),
                 Icon("hud/bear#portrait", 156).Pin(Anchor.Left, 62, 12))
-            .Named("tutoralHint").Wide(Width).AtLeast(height: 160).Pad(new Insets(146, 30, 34, 42)).Playing(HudClips.Appear).Hidden();
+            .Named("tutoralHint").Wide(Width).AtLeast(height: 160).Pad(new Insets(146, 30, 34, 42)).Solid().Playing(HudClips.Appear).Hidden();
 
     public Box Root { get; }
 

@@ -9,7 +9,7 @@ using static Tovenhall.Kit.KitWidgets;
 
 namespace Tovenhall.Board.Presentation.Cover;
 
-/// <summary>The ribbon that drops in under three stars and a shower of confetti when the last goal is met.</summary>
+/// <summary>The ribbon that drops in under three stars, lit as many as the run has earned, and a shower of confetti when the last goal is met.</summary>
 internal sealed class WinBanner
 {
     private static readonly Clip Drop = Clip.Once("show")
@@ -38,27 +38,41 @@ internal sealed class WinBanner
         Spin = (-500, 500),
     };
 
+    private readonly Image[] golds = new Image[3];
+
     public WinBanner(Tone tone, string text)
     {
         var confetti = new Node("confetti");
         confetti.Add(new ParticleSystem(Confetti));
         var body = Stack(
             Stack(Rays(760), Glow(620)).Named("light").Pin(Anchor.Top, y: -20).Fading(),
-            Star("left", -138, 26, 128, 16),
-            Star("right", 138, 26, 128, -16),
-            Star("middle", 0, 62, 172, 0),
+            Star("left", 0, -138, 26, 128, 16),
+            Star("right", 2, 138, 26, 128, -16),
+            Star("middle", 1, 0, 62, 172, 0),
             Picture(tone.Paint("hud/ribbon#ribbon")),
             Label(text, Styles.Gold(62)).Sized(490, 96).Nudge(y: 18));
         Root = Stack(Swatch(Tone.Iron.Outline).Named("dark").Fill(), body.Named("body").Nudge(y: 10), Holder(confetti).Nudge(y: 110))
             .Named("levelComplete").Fill().Playing(Drop).Hidden();
 
-        static Image Star(string name, float x, float y, float size, float degrees) =>
-            Icon("kit/icons/star", size).Named(name).Pin(Anchor.Top, x, y).Set(star => star.Node.LocalRotation = degrees);
+        Box Star(string name, int index, float x, float y, float size, float degrees) =>
+            Stack(Icon("kit/icons/star_empty", size), golds[index] = Icon("kit/icons/star", size).Named("gold"))
+                .Named(name).Pin(Anchor.Top, x, y).Set(star => star.Node.LocalRotation = degrees);
     }
 
     public Box Root { get; }
 
-    public void Show() => Root.Hidden(false);
+    public void Show(int stars)
+    {
+        Earn(stars);
+        Root.Hidden(false);
+    }
+
+    /// <summary>Lights the stars that the run has earned so far; the moves left may earn more while the ribbon is up.</summary>
+    public void Earn(int stars)
+    {
+        for (var i = 0; i < golds.Length; i++)
+            golds[i].Hidden(i >= stars);
+    }
 
     public void Hide() => Root.Hidden();
 }

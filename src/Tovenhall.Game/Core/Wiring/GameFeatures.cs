@@ -11,6 +11,7 @@ using Tovenhall.Game.Features.Language;
 using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.LevelMap;
 using Tovenhall.Game.Features.LevelRun;
+using Tovenhall.Game.Features.Links;
 using Tovenhall.Game.Features.Loading;
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.Pause;
@@ -47,6 +48,7 @@ public static class GameFeatures
         new LevelEntryFeature(),
         new LevelMapFeature(),
         new LevelRunFeature(),
+        new LinksFeature(),
         new LoadingFeature(),
         new MainMenuFeature(),
         new PauseFeature(),

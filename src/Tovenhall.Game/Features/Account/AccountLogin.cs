@@ -1,10 +1,15 @@
 namespace Tovenhall.Game.Features.Account;
 
-/// <summary>Signs in with an outside account behind the busy overlay. A failure only takes the overlay away.</summary>
+/// <summary>
+/// Signs in with an outside account behind the busy overlay, and keeps the kind of account that is linked, so that the buttons
+/// offer to sign out from then on, after a restart too. A failure only takes the overlay away.
+/// </summary>
 internal static class AccountLogin
 {
     private const int SignInTextId = 55;
     private const int SignOutTextId = 57;
+    private const string Facebook = "facebook";
+    private const string Apple = "apple";
 
     public static bool IsLinked => Game.PlayerManager.IsAccountLogn;
 
@@ -18,12 +23,13 @@ internal static class AccountLogin
         if (IsLinked)
         {
             Game.SDKService.CleanAuthorization();
+            Game.PlayerManager.SetAccountLogin("");
             onDone();
             return;
         }
 
         Game.LoadingService.OpenLoadingWindow(isShowMask: true);
-        Game.SDKService.Authorize((isSuccess, _) => Finish(isSuccess, onDone));
+        Game.SDKService.Authorize((isSuccess, _) => Finish(isSuccess, Facebook, onDone));
     }
 
     /// <summary>Signs in with Apple, unless an account is linked. There is nobody to tell of signing out.</summary>
@@ -36,13 +42,16 @@ internal static class AccountLogin
         }
 
         Game.LoadingService.OpenLoadingWindow(isShowMask: true);
-        Game.SDKService.AppleLogin((isSuccess, _) => Finish(isSuccess, onDone));
+        Game.SDKService.AppleLogin((isSuccess, _) => Finish(isSuccess, Apple, onDone));
     }
 
-    private static void Finish(bool isSuccess, Action onDone)
+    private static void Finish(bool isSuccess, string loginType, Action onDone)
     {
         Game.LoadingService.CloseLoadingWindow();
-        if (isSuccess)
-            onDone();
+        if (!isSuccess)
+            return;
+
+        Game.PlayerManager.SetAccountLogin(loginType);
+        onDone();
     }
 }

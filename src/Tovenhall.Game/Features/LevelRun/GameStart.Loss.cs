@@ -81,12 +81,31 @@ public sealed partial class GameStart
             UIManager.OpenGoldCoinAddStepWindow(Snapshot(), OnHideAddStepWindowListener);
     }
 
-    private void OnPauseEvent()
+    private void OnPauseEvent() => Pause(OnPauseEnded);
+
+    /// <returns>Whether the player is asked.</returns>
+    private bool Pause(Action<bool> onAnswer)
     {
         if (GameState != GameState.Game || areGoalsReached)
-            return;
+            return false;
         Board.SetInteraction(false);
-        UIManager.OpenPauseWindow(Snapshot(), pause => OnPauseEnded(pause.IsContinueGame));
+        UIManager.OpenPauseWindow(Snapshot(), pause => onAnswer(pause.IsContinueGame));
+        return true;
+    }
+
+    /// <summary>
+    /// Closing the window in the middle of a level asks first, as the back key does; giving up then ends the game, and the run
+    /// counts as one that ended with the process. Whenever a window is up, this one too, the game ends at once.
+    /// </summary>
+    private bool AsksBeforeClosing() =>
+        UIManager.ShowWindowNumber == 0 && !IsSpecialGame() && Board.GetCurrentTargetCount() > 0 && Pause(OnCloseAnswered);
+
+    private void OnCloseAnswered(bool isContinueGame)
+    {
+        if (isContinueGame || GameState != GameState.Game || areGoalsReached)
+            OnPauseEnded(isContinueGame);
+        else
+            World.Quit();
     }
 
     private void OnPauseEnded(bool isContinueGame)

@@ -110,6 +110,7 @@ public sealed partial class GameStart
         EventManager.AddEvent(MatchEventConst.GamePhoneClickBackEvent, OnGamePhoneClickBackListener);
         EventManager.AddEvent<bool, int>(MatchEventConst.GameBannerAdStateChangeEvent, OnBannerAdStateChangeListener);
         World.Quitting += Board.CutBonusTimeShort;
+        World.HoldsClose = AsksBeforeClosing;
     }
 
     private void OnGameInAppPayValidateEvent(InPayOrderData order)

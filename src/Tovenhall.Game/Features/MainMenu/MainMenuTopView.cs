@@ -18,9 +18,9 @@ public sealed class MainMenuTopView : View<MainMenuTopViewModel>
             Picture("main-menu/top_bar").Pivoted(Top).Pin(Top, y: 40),
             Row(10, Head(), Lives(), Coins(), Gear()).Nudge(y: 4));
 
-    private static KitButton Meter(string name, Action? onClick, Box icon, Live<string> text) =>
+    private static KitButton Meter(string name, Action? onClick, Box icon, Label amount) =>
         Pressable(name, onClick,
-            Picture("kit/counter", Heading(text, 29).Named("amount").Sized(108, 44)).Tall(56).Align(FillWidth)
+            Picture("kit/counter", amount.Named("amount").Sized(108, 44)).Tall(56).Align(FillWidth)
                 .Outside(new Insets(Left: 30, Right: 6)).Pad(new Insets(46, 0, 48, 8)),
             icon.Align(Left).Nudge(y: 2),
             Picture(Tone.Green.Paint("kit/round"), Icon("kit/glyphs/plus", 30).Nudge(y: 2)).Sized(52).Align(Right).Nudge(y: 1))
@@ -40,11 +40,13 @@ public sealed class MainMenuTopView : View<MainMenuTopViewModel>
             Outlined(Bind(() => Model.LifeCountText), 34, Tone.Red).Named("count").Nudge(y: 4).ShownWhen(Bind(() => !Model.LifeInifite)),
             Icon("kit/icons/infinity", 52).Named("infinite").Nudge(y: 3).ShownWhen(Bind(() => Model.LifeInifite)));
         heart.Node.Add(LifeIcon);
-        return Meter("lifeButton", () => Model.OnClickLifeBtn(), heart, Bind(() => Model.LifeText))
+        var time = Heading(Bind(() => Model.LifeText))
+            .Bound(Bind(() => Model.LifeTextSize), static (label, size) => label.Style = label.Style with { Size = size });
+        return Meter("lifeButton", () => Model.OnClickLifeBtn(), heart, time)
             .With(Badge(Bind(() => Model.LifeTipNumber > 0 ? $"{Model.LifeTipNumber}" : "")));
     }
 
     private KitButton Coins() =>
         Meter("coinButton", () => Model.OnClickCoinBtn(), Icon("kit/icons/coin", 76).Set(coin => coin.Node.Add(CoinIcon)),
-            Bind(() => Model.CoinText));
+            Heading(Bind(() => Model.CoinText), 29));
 }

@@ -9,6 +9,10 @@ public sealed partial class MainMenuTopViewModel : ViewModel
     private const int FullTextId = 1401;
     private const int UnlimitedTextId = 1402;
     private const float CoinRollSeconds = 0.3f;
+    private const int LongTimeLength = 7;
+    private const int LongTimeSize = 25;
+    private const int ShortTimeSize = 30;
+    private const int WordSize = 29;
 
     private Tween? coinRoll;
     private (string? Value, string Sprite) head = (null, "");
@@ -34,14 +38,35 @@ public sealed partial class MainMenuTopViewModel : ViewModel
 
     public bool LifeInifite => Lives.Inifite;
 
-    /// <summary>The time to the next life or to the end of endless ones, or a word when there is nothing to wait for.</summary>
-    public string LifeText => Lives switch
+    /// <summary>Whether the bar says that lives are full or endless, rather than counting down.</summary>
+    public bool LifeDescrEnable { get; private set; }
+
+    public bool LifeTimeEnable { get; private set; }
+
+    /// <summary>The word shown while there is nothing to wait for.</summary>
+    public string LifeFull { get; private set; } = "";
+
+    /// <summary>
+    /// The time to the next life or to the end of endless ones. An empty text keeps the last one; a short one is set off by a space
+    /// and shown larger, so that minutes and seconds fill the counter as hours do.
+    /// </summary>
+    public string LifeTime
     {
-        { UnlimitInifite: true } => GetLocalText(UnlimitedTextId),
-        { Inifite: true } => TimeLeft(Lives.LifeInifiteCountdown),
-        _ when Life >= PlayerLifeService.CurMaxLifeNum => GetLocalText(FullTextId),
-        _ => TimeLeft(Lives.LifeRecoveryCountdown),
-    };
+        get;
+        set
+        {
+            if (string.IsNullOrEmpty(value))
+                return;
+            (field, FontSize) = value.Length >= LongTimeLength ? (value, LongTimeSize) : (MatchGameUtil.WithLeadingSpace(value), ShortTimeSize);
+        }
+    } = "";
+
+    /// <summary>The size of the countdown's type, set with <see cref="LifeTime"/>.</summary>
+    public int FontSize { get; private set; } = ShortTimeSize;
+
+    public string LifeText => LifeDescrEnable ? LifeFull : LifeTimeEnable ? LifeTime : "";
+
+    public int LifeTextSize => LifeDescrEnable ? WordSize : FontSize;
 
     /// <summary>The player's built-in avatar; the first one stands in for a photograph. It is looked up only when the avatar changes.</summary>
     public string HeadSprite
@@ -62,9 +87,9 @@ public sealed partial class MainMenuTopViewModel : ViewModel
     public void Show(Subscriptions subscriptions)
     {
         subscriptions
-            .On(MatchEventConst.LifeInifiteStateChangeEvent, (bool _) => NotifyChanged())
-            .On(MatchEventConst.LifeTimeChangeEvent, (CountdownInfo _) => NotifyChanged())
-            .On(MatchEventConst.LifeNumChangeEvent, (int _) => NotifyChanged())
+            .On(MatchEventConst.LifeInifiteStateChangeEvent, (bool _) => InitLifeMenu())
+            .On(MatchEventConst.LifeTimeChangeEvent, OnLifeTimeMessage)
+            .On(MatchEventConst.LifeNumChangeEvent, OnLifeNumMessage)
             .On(MatchEventConst.GameCoinChangeEvent, OnCoinChangeMessage)
             .On(MatchEventConst.GamePlayerHeadChangeEvent, NotifyChanged);
         RefreshUI();
@@ -74,6 +99,18 @@ public sealed partial class MainMenuTopViewModel : ViewModel
     {
         coinRoll?.Kill();
         Coin = Game.KnapsackItemMgr.GetCurPlayerCoins();
+        InitLifeMenu();
+    }
+
+    /// <summary>Says that lives are full or endless, or counts down to the next life or to the end of endless ones.</summary>
+    public void InitLifeMenu()
+    {
+        if (Lives.UnlimitInifite)
+            Describe(UnlimitedTextId);
+        else if (!LifeInifite && Life >= PlayerLifeService.CurMaxLifeNum)
+            Describe(FullTextId);
+        else
+            CountDown(LifeInifite ? Lives.LifeInifiteCountdown : Lives.LifeRecoveryCountdown);
         NotifyChanged();
     }
 
@@ -101,8 +138,32 @@ public sealed partial class MainMenuTopViewModel : ViewModel
             Game.UIManager.OpenSettingWindow(null);
     }
 
-    private static string TimeLeft(CountdownInfo? countdown) =>
-        countdown is null ? "" : MatchGameUtil.LifeTimeSpanToCountdownStr(countdown.RemainTimeSpan);
+    private void Describe(int textId) => (LifeDescrEnable, LifeTimeEnable, LifeFull) = (true, false, GetLocalText(textId));
+
+    /// <summary>Without a countdown the last time stays.</summary>
+    private void CountDown(CountdownInfo? countdown)
+    {
+        (LifeDescrEnable, LifeTimeEnable) = (false, true);
+        if (countdown is not null)
+            LifeTime = MatchGameUtil.LifeTimeSpanToCountdownStr(countdown.RemainTimeSpan);
+    }
+
+    private void OnLifeTimeMessage(CountdownInfo countdown)
+    {
+        LifeTime = MatchGameUtil.LifeTimeSpanToCountdownStr(countdown.RemainTimeSpan);
+        NotifyChanged();
+    }
+
+    /// <summary>The life service announces a count only while lives are not endless.</summary>
+    private void OnLifeNumMessage(int lifeNum)
+    {
+        var isFull = lifeNum >= PlayerLifeService.CurMaxLifeNum;
+        LifeDescrEnable = isFull;
+        if (isFull)
+            LifeFull = GetLocalText(FullTextId);
+        LifeTimeEnable = !isFull;
+        NotifyChanged();
+    }
 
     partial void OnCoinChanged(int value) => CoinText = value.ToString(CultureInfo.InvariantCulture);
 

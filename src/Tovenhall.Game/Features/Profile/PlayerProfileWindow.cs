@@ -39,8 +39,17 @@ public sealed class PlayerProfileWindow : MatchGameWindow<PlayerProfileViewModel
             Section(GeneralTextId, General));
 
     /// <summary>Players write these texts, so nothing in them is markup.</summary>
-    private static Label Plain(Live<string> text, float size) =>
-        Label(text, Styles.Outlined(size, Tone.Blue) with { Markup = false, MinSize = 10, Horizontal = TextAlign.Start });
+    private const float NickSize = 34;
+    private const float NickHeight = 50;
+
+    /// <summary>Whether a name shows at its full size in the profile, so that the name field can refuse one that would shrink.</summary>
+    public static bool NickFits(string nick) =>
+        new TextLayout { Style = PlainStyle(NickSize), Text = nick, Box = new Vector2(NickWidth, NickHeight) }.FontSize >= NickSize;
+
+    private static TextStyle PlainStyle(float size) =>
+        Styles.Outlined(size, Tone.Blue) with { Markup = false, MinSize = 10, Horizontal = TextAlign.Start };
+
+    private static Label Plain(Live<string> text, float size) => Label(text, PlainStyle(size));
 
     private static Box Detail(Box icon, Label text) => Row(6, icon, text.Sized(NickWidth - 42, 36));
 
@@ -53,12 +62,12 @@ public sealed class PlayerProfileWindow : MatchGameWindow<PlayerProfileViewModel
     private Box Identity()
     {
         var nick = Bind(() => Model.Info.Nick);
-        var gold = New<GoldName>().Set(label => label.Style = label.Style with { Size = 34, MinSize = 10 })
+        var gold = New<GoldName>().Set(label => label.Style = label.Style with { Size = NickSize, MinSize = 10 })
             .Bound(nick, (label, text) => label.SetText(text));
         var logo = Icon(Bind(() => Model.IsExistTeam ? Model.TeamSprite : "shell/tabs#team"), 36);
         return Column(4,
-            Plain(nick, 34).Named("nick").Sized(NickWidth, 50).ShownWhen(Bind(() => !Model.IsGoldNick)),
-            gold.Named("goldNick").Sized(NickWidth, 50).ShownWhen(Bind(() => Model.IsGoldNick)),
+            Plain(nick, NickSize).Named("nick").Sized(NickWidth, NickHeight).ShownWhen(Bind(() => !Model.IsGoldNick)),
+            gold.Named("goldNick").Sized(NickWidth, NickHeight).ShownWhen(Bind(() => Model.IsGoldNick)),
             Detail(logo, Plain(Bind(() => Model.TeamNick), 24).Named("team")),
             Detail(Icon("account/pictures#calendar", 36), Plain(Bind(() => Model.CreateTime), 24).Named("since")));
     }

@@ -33,8 +33,8 @@ public sealed class SetPlayerInfoWindow : MatchGameWindow<SetPlayerInfoViewModel
     private Box Name()
     {
         var name = Bind(() => Model.NameInputStr, typed => Model.NameInputStr = typed);
-        return Column(6, Heading(Local(NameTextId), 28).Align(Anchor.Left), Field("nameInput", name, Local(NameHintTextId), LongestName))
-            .Grow();
+        var field = Field("nameInput", name, Local(NameHintTextId), LongestName).Set(it => it.Editor.Fits = PlayerProfileWindow.NickFits);
+        return Column(6, Heading(Local(NameTextId), 28).Align(Anchor.Left), field).Grow();
     }
 
     private Box Avatars() => Options(PickHeadTextId, MatchGameConst.MaxHeadNum, Avatar).ShownWhen(Bind(() => !Model.ShowsBadges));

@@ -10,7 +10,15 @@ public sealed class ShopViewModel : PopupViewModel
 
     private double showPanelTime;
 
-    public ShopViewModel() => Items = [.. ShopSlot.Layout.Select(CreateEntry)];
+    /// <summary>Whether the entries stand in a payer's order; until the player pays, they keep the layout's.</summary>
+    private bool isShopItemReverseOrderShow;
+
+    public ShopViewModel()
+        : this(ShopSlot.Layout)
+    {
+    }
+
+    internal ShopViewModel(IReadOnlyList<ShopSlot> layout) => Items = [.. layout.Select(CreateEntry)];
 
     /// <summary>The entries, in the order in which they are shown.</summary>
     public IReadOnlyList<ShopItemViewModel> Items { get; private set; }
@@ -80,9 +88,15 @@ public sealed class ShopViewModel : PopupViewModel
         });
     }
 
+    /// <summary>Sorts only when the player has become a payer, or has stopped being one.</summary>
     private void SortShopItems()
     {
-        var direction = Game.PlayerManager.GetUserSpendMoney() > 0 ? -1 : 1;
+        var isPayer = Game.PlayerManager.GetUserSpendMoney() > 0;
+        if (isPayer == isShopItemReverseOrderShow)
+            return;
+
+        isShopItemReverseOrderShow = isPayer;
+        var direction = isPayer ? -1 : 1;
         Items = [.. Items.OrderByDescending(entry => entry.Slot.MainWeight).ThenBy(entry => entry.Slot.ExtraWeight * direction)];
         NotifyChanged();
     }

@@ -1,4 +1,5 @@
 using Tovenhall.Engine.UI;
+using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.Shell;
 using Tovenhall.Game.Windows;
 
@@ -103,14 +104,32 @@ public sealed class ShellTests : IDisposable
         test.Game.PlayerLifeService.ChangeLifeNum(-2, 1, "");
         test.Run(2);
         Assert.Equal("3", test.TextOf("lifeButton/count"));
-        Assert.Matches(@"^\d\d:5\d$", test.TextOf("lifeButton/amount"));
+        Assert.Matches(@"^ \d\d:5\d$", test.TextOf("lifeButton/amount"));
+        Assert.Equal(30, AmountSize());
 
         test.Game.GetReward(KnapsackItemType.InfiniteLife, 90, 1, "");
         test.Run(2);
         Assert.True(test.IsShown("lifeButton/infinite") && !test.IsShown("lifeButton/count"));
         Assert.StartsWith("01:29:5", test.TextOf("lifeButton/amount"));
+        Assert.Equal(25, AmountSize());
 
         test.Game.GetReward(KnapsackItemType.UnlimitedInfiniteLife, 1, 1, "");
         Assert.Equal("Forever", test.TextOf("lifeButton/amount"));
+
+        float AmountSize() => test.Find<Label>("lifeButton/amount").Style.Size;
+    }
+
+    [Theory]
+    [InlineData("12:00", " 12:00", 30)]
+    [InlineData("2d 3h", " 2d 3h", 30)]
+    [InlineData("01:02:03", "01:02:03", 25)]
+    [InlineData("", " 09:59", 30)]
+    public void TheCountdownIsSetOffBySizeAndAnEmptyOneKeepsTheLast(string text, string shown, int size)
+    {
+        var bar = new MainMenuTopViewModel { LifeTime = "09:59" };
+
+        bar.LifeTime = text;
+
+        Assert.Equal((shown, size), (bar.LifeTime, bar.FontSize));
     }
 }

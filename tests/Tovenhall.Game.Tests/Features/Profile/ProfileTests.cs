@@ -1,3 +1,6 @@
+using Tovenhall.Engine.Input;
+using Tovenhall.Engine.Text;
+using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.Profile;
 using Tovenhall.Game.Features.Ranking;
 
@@ -52,6 +55,26 @@ public sealed class ProfileTests : IDisposable
         Assert.Equal("Ann", test.TextOf("nick"));
         Tap("PlayerProfileWindow/closeButton");
         Assert.False(test.IsShown(nameof(PlayerProfileWindow)));
+    }
+
+    [Theory]
+    [InlineData("Wilhelmina Bartholomew")]
+    [InlineData("Александра Константиновна")]
+    [InlineData("ウィルヘルミナ・バーソロミュー")]
+    public void ANameLongerThanTheProfileRowIsRefusedAsItIsTyped(string typed)
+    {
+        test.Game.UIManager.OpenPlayerProfileWindow(true, null, null);
+        test.Run(0.5);
+        Tap("headButton");
+        Tap("nameInput");
+        test.Press(Key.SelectAll);
+        test.Type(typed);
+        Tap("confirmButton");
+
+        var nick = test.Find<Label>("nick");
+        Assert.StartsWith(nick.Text, typed, StringComparison.Ordinal);
+        Assert.InRange(nick.Text.Length, 3, typed.Length - 1);
+        Assert.Equal(nick.Style.Size, new TextLayout { Style = nick.Style, Text = nick.Text, Box = nick.Size }.FontSize);
     }
 
     [Theory]

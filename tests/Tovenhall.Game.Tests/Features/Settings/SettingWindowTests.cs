@@ -22,11 +22,29 @@ public sealed class SettingWindowTests : IDisposable
     public void ThePrivacyButtonOpensAPageThatIsShipped()
     {
         var opened = "";
-        test.Phone.LinkOpener = url => opened = url;
+        test.Phone.LinkOpener = url =>
+        {
+            opened = url;
+            return true;
+        };
 
         test.Tap("privacyButton");
+        test.Run(0.5);
 
         Assert.All([opened, MatchGameConst.ServicesURL], url => Assert.True(File.Exists(new Uri(url).LocalPath), url));
+        Assert.False(test.IsShown("LinkWindow"));
+    }
+
+    [Fact]
+    public void AnAddressThatCannotBeOpenedIsShownToBeCopied()
+    {
+        test.Phone.LinkOpener = _ => false;
+
+        test.Tap("privacyButton");
+        test.TapWhenReady("LinkWindow/copyButton");
+
+        Assert.Equal(MatchGameConst.PrivacyURL, test.TextOf("LinkWindow/address"));
+        Assert.Equal(MatchGameConst.PrivacyURL, test.World.Input.Clipboard.Text);
     }
 
     [Fact]

@@ -58,6 +58,19 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void OnlyAPayerSeesTheEntriesSortedAndTheOthersKeepTheLayout()
+    {
+        var shop = new ShopViewModel([new ShopSlot(1, 1, 1, "handful"), new ShopSlot(2, 2, 1, "stacks"), new ShopSlot(3, 2, 2, "towers")]);
+
+        shop.ScrollViewShowPanel();
+        Assert.Equal([1, 2, 3], shop.Items.Select(entry => entry.Slot.ShopId));
+
+        test.Game.PlayerManager.AddUserSpendMoney(99);
+        shop.ScrollViewShowPanel();
+        Assert.Equal([3, 2, 1], shop.Items.Select(entry => entry.Slot.ShopId));
+    }
+
+    [Fact]
     public void APlainEntryGoesOnceItsProductIsSoldOut()
     {
         var capped = new ShopItemViewModel(ShopSlot.Layout[0], _ => { });

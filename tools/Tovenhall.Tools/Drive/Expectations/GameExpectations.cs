@@ -33,6 +33,9 @@ internal sealed class BoostersExpectation() : GameExpectation("boosters", game =
 /// <summary>The stock of the four in-level boosters, as in "3,0,0,0".</summary>
 internal sealed class ToolsExpectation() : GameExpectation("tools", game => Stock(game, InHammer, InHorizon, InVertical, InShuffle));
 
+/// <summary>Whether the game has asked to end, as "True" or "False".</summary>
+internal sealed class QuittingExpectation() : GameExpectation("quitting", _ => World.Current.QuitRequest is not null);
+
 internal sealed class StateExpectation() : GameExpectation("state", game => game.GameState);
 
 internal sealed class MovesExpectation()

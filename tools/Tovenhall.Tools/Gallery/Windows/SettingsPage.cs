@@ -6,7 +6,7 @@ using Tovenhall.Game.Windows;
 
 namespace Tovenhall.Tools.Gallery.Windows;
 
-/// <summary>The settings, the profile and its editor, the account, the consent and the rating.</summary>
+/// <summary>The settings, the profile and its editor, the account, the consent, an address to copy and the rating.</summary>
 internal sealed class SettingsPage : WindowPage
 {
     private const long FarFuture = 4_000_000_000_000;
@@ -54,6 +54,7 @@ internal sealed class SettingsPage : WindowPage
         Window("AccountDeleteWindow", game => game.UIManager.OpenAccountDeleteWindow()),
         Window("RecogniseWindow", game => game.UIManager.OpenRecogniseWindow(ViewModuleExtension.GetLocalText(QuestionTextId), null)),
         Window("PrivacyPolicyWindow", game => game.UIManager.OpenPrivacyPolicyWindow(null)),
+        Window("LinkWindow", game => game.UIManager.OpenLinkWindow(MatchGameConst.PrivacyURL)),
         Window("RateWindow", game =>
         {
             game.UIManager.OpenRateWindow(null);

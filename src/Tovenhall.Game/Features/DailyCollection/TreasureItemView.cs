@@ -3,7 +3,7 @@ using static Tovenhall.Game.Features.DailyCollection.TaskWidgets;
 
 namespace Tovenhall.Game.Features.DailyCollection;
 
-/// <summary>A rung of the ladder: its number, its reward, and a tick, a glow or a lock; a line leads on to the next.</summary>
+/// <summary>A rung of the ladder: its number, its reward, and a tick, a glow or a lock; a line leads up to the next.</summary>
 internal sealed class TreasureItemView : View<TreasureItemViewModel>
 {
     protected override void OnCreate()
@@ -24,9 +24,10 @@ internal sealed class TreasureItemView : View<TreasureItemViewModel>
                 Spacer(),
                 state)
             .MarkedWhen(Bind(() => Model.IsRunning), Tone.Green);
+        // The ladder climbs up the list, so the line to the next rung stands above the row.
         Add(Column(0,
-            row,
             Icon(Bind(() => Model.IsReceived ? Art + "line#reached" : Art + "line#ahead"), 40).Named("lineGo")
-                .ShownWhen(Bind(() => !Model.IsEndItem))));
+                .ShownWhen(Bind(() => !Model.IsEndItem)),
+            row));
     }
 }

@@ -14,7 +14,7 @@ public sealed class TreasureView : MatchGameWindow<TreasureViewModel>
             .Named("scrollRect").Align(Anchor.Fill)
             .Bound(Bind(() => Model.ScrollPosition), (scroll, position) => scroll.NormalisedPosition = position);
         var header = Picture(Art + "header",
-            Countdown(Bind(() => Model.ActivityCountdownText)).Named("activityCountdownText").Pin(Anchor.BottomLeft, 14, 12),
+            Countdown(Bind(() => Model.ActivityCountdownText)).Named("activityCountdownText").Pin(Anchor.BottomLeft, 40, 14),
             RoundButton("ruleBtn", "kit/glyphs/question", Model.OnClickRuleBtn, Tone.Blue, 72).Pin(Anchor.TopRight, -10, -10))
             .Sized(540, 230);
         var doubling = Row(10, Icon("items/tokens#double", 56), Heading(Bind(() => Model.DoubleCountdownText)).Named("doubleCountdownText"))

@@ -134,7 +134,7 @@ public sealed partial class DailyCollectionActivitiesService
 
     private void StartTask(DailyCollectionActivitiesData.Item row, int[] candidates, DateTime now)
     {
-        var position = candidates.Length > 1 ? Rng.Range(0, candidates.Length) : 0;
+        var position = candidates.Length > 1 ? draws.Range(0, candidates.Length) : 0;
         currentCollectionTargetId = candidates.Length > 0 ? candidates[position] : 1;
         (currentCollectionTargetNum, lastGetRewardSubTaskIndex) = (0, 0);
         Player.SetTaskIDInCollectionActivity(row.ID);

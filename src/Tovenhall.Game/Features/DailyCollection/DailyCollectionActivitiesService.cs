@@ -13,6 +13,9 @@ public sealed partial class DailyCollectionActivitiesService
     public const string ServerTimeListenerKey = "DailyCollectionActivitiesHttps";
 
     private readonly GameStart game = GameStart.Instance;
+
+    // A draw of its own, so that starting a task leaves the seeded sequence of the boards as it was.
+    private readonly RandomSource draws = World.Current.Random.Fork();
     private readonly DailyCollectionActivitiesData dailyTaskData;
     private readonly DailyCollectionSubTasksData subTaskData;
     private bool isOpenActivity;

@@ -11,7 +11,8 @@ public sealed class FeatureWiringTests
     [
         "Core", "Account", "Ads", "Analytics", "BuyLife", "BuyProp", "Continue", "DeveloperTools", "Failure", "Language",
         "LevelEntry", "LevelMap", "LevelRun", "Links", "Loading", "MainMenu", "Pause", "Privacy", "Profile", "PropTutorial", "Rating",
-        "ReturningPlayer", "Rewards", "Settings", "Shell", "Shop", "Strategy", "Success",
+        "ReturningPlayer", "Rewards", "Settings", "Shell", "Shop", "Strategy", "Success", "HolidayGiftPack", "NotGiveUpGift", "NovicePack",
+        "Orders", "RemoveAds", "TimeBundle", "TravelDeal", "WinterTrifecta",
     ];
 
     /// <summary>Each list as the features make it today: place, what stands there, and the feature that put it there.</summary>
@@ -23,12 +24,26 @@ public sealed class FeatureWiringTests
                 "8 AudioService Core", "9 VibrationService Core", "10 KnapsackItemMgr Core", "11 LanguageService Core", "12 InPayService Core",
                 "13 QTSTrackEventService Analytics", "14 WindowService Core", "15 UIManager Core", "16 LoadingService Loading",
                 "17 StrategyService Strategy", "18 ActivityLocalConfigurationService Core", "21 AdsService Ads",
-                "43 ReturningPlayerService ReturningPlayer", "45 MapService LevelMap",
+                "33 HolidayGiftPackService HolidayGiftPack", "34 TravelDealService TravelDeal", "39 WinterTrifectaService WinterTrifecta",
+                "40 NovicePackService NovicePack", "43 ReturningPlayerService ReturningPlayer", "45 MapService LevelMap",
             ]
         },
-        { "refreshes", [] },
-        { "lighter refreshes", [] },
-        { "win hooks", ["10 StrategyService Strategy"] },
+        {
+            "refreshes", [
+                "12 HolidayGiftPackService HolidayGiftPack", "13 TravelDealService TravelDeal", "18 WinterTrifectaService WinterTrifecta",
+                "19 NovicePackService NovicePack",
+            ]
+        },
+        {
+            "lighter refreshes",
+            ["10 HolidayGiftPackService HolidayGiftPack", "11 TravelDealService TravelDeal", "12 NovicePackService NovicePack"]
+        },
+        {
+            "win hooks", [
+                "10 StrategyService Strategy", "11 HolidayGiftPackService HolidayGiftPack", "12 TravelDealService TravelDeal",
+                "17 NovicePackService NovicePack",
+            ]
+        },
         { "loss hooks", [] },
         { "killed-run hooks", ["1 ClearPlayerRushWinLevels Core", "8 AddPlayerContinueLoseLevel Core", "9 StrategyService Strategy"] },
         {
@@ -44,11 +59,18 @@ public sealed class FeatureWiringTests
         {
             "popup steps", [
                 "1 MainMenuCollectProcessor MainMenu", "2 MainMenuActivityCollectProcessor MainMenu", "3 PropTutoralProcessor PropTutorial",
+                "5 TravelDealFlowProcessor TravelDeal", "18 RemoveAdsFlowProcessor RemoveAds", "25 WinterTrifectaProcessor WinterTrifecta",
+                "26 NovicePackProcessor NovicePack", "27 HolidayGiftPackFlowProcessor HolidayGiftPack",
                 "28 ReturningPlayerFlowProcessor ReturningPlayer", "30 LevelFlowProcessor LevelEntry",
             ]
         },
         { "collect sources", [] },
-        { "main-menu entries", [] },
+        {
+            "main-menu entries", [
+                "NoAds RemoveAds", "TravelDeal TravelDeal", "WinterTrifecta WinterTrifecta", "NovicePack NovicePack",
+                "HolidayGiftPack HolidayGiftPack",
+            ]
+        },
         { "level-window tabs", ["0 WinStreak LevelEntry"] },
         { "multiplier icons", [] },
         { "pause badges", ["3 Crown LevelEntry"] },

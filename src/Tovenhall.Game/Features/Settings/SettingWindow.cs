@@ -17,6 +17,8 @@ public sealed class SettingWindow : MatchGameWindow<SettingViewModel>
 
     private static readonly ButtonSize Half = new(262, 92, 28);
 
+    private const int OrdersTextId = 2914;
+
     protected override void Build() =>
         Popup(Local(TitleTextId),
             Well(Tone.Blue, Row(20,
@@ -31,6 +33,7 @@ public sealed class SettingWindow : MatchGameWindow<SettingViewModel>
                 Entry("rateButton", RateTextId, "star", Model.OnClickRateBtn),
                 Entry("contactButton", ContactTextId, "mail", Model.OnClickContactBtn),
                 Entry("privacyButton", PrivacyTextId, "shield", Model.OnClickPrivacyBtn),
+                Entry("ordersButton", OrdersTextId, "copy", Model.OnClickOrdersBtn),
                 Entry("accountButton", AccountTextId, "person", Model.OnClickAccountBtn).Hidden(),
                 Entry("resumeButton", ResumeTextId, "retry", Model.OnClickResumeBtn).Hidden()),
             Button("facebookButton", Bind(() => AccountLogin.FacebookText), Model.OnClickFacebookBtn, Tone.Purple, ButtonSize.Wide,

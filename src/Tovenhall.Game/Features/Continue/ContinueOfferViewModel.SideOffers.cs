@@ -9,8 +9,6 @@ namespace Tovenhall.Game.Features.Continue;
 // one grants its goods and leaves the offer open.
 public abstract partial class ContinueOfferViewModel
 {
-    private const int TravelShownTextId = TravelDealViewModel.TitleId;
-
     [ObservableProperty]
     public partial GiftPackData.Item? NovicePack { get; private set; }
 
@@ -22,7 +20,7 @@ public abstract partial class ContinueOfferViewModel
 
     public bool PageViewVisible => NovicePack is not null || TravelDeal is not null;
 
-    public static string TravelTitle => GetLocalText(TravelShownTextId);
+    public static string TravelTitle => GetLocalText(TravelDealViewModel.TitleId);
 
     public static string PriceOf(int productId) =>
         Game.InAppPurchaseData.GetItem(productId) is { } product ? Game.InPayService.GetPriceStr(product) : "";

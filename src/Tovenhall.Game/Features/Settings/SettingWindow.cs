@@ -1,4 +1,5 @@
 using Tovenhall.Game.Features.Account;
+using Tovenhall.Game.Features.Orders;
 using Tovenhall.Game.Features.Profile;
 
 namespace Tovenhall.Game.Features.Settings;
@@ -17,8 +18,6 @@ public sealed class SettingWindow : MatchGameWindow<SettingViewModel>
 
     private static readonly ButtonSize Half = new(262, 92, 28);
 
-    private const int OrdersTextId = 2914;
-
     protected override void Build() =>
         Popup(Local(TitleTextId),
             Well(Tone.Blue, Row(20,
@@ -33,7 +32,7 @@ public sealed class SettingWindow : MatchGameWindow<SettingViewModel>
                 Entry("rateButton", RateTextId, "star", Model.OnClickRateBtn),
                 Entry("contactButton", ContactTextId, "mail", Model.OnClickContactBtn),
                 Entry("privacyButton", PrivacyTextId, "shield", Model.OnClickPrivacyBtn),
-                Entry("ordersButton", OrdersTextId, "copy", Model.OnClickOrdersBtn),
+                Entry("ordersButton", OrdersViewModel.TitleTextId, "copy", Model.OnClickOrdersBtn),
                 Entry("accountButton", AccountTextId, "person", Model.OnClickAccountBtn).Hidden(),
                 Entry("resumeButton", ResumeTextId, "retry", Model.OnClickResumeBtn).Hidden()),
             Button("facebookButton", Bind(() => AccountLogin.FacebookText), Model.OnClickFacebookBtn, Tone.Purple, ButtonSize.Wide,

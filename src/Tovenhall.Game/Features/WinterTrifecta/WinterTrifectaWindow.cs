@@ -13,7 +13,7 @@ public sealed class WinterTrifectaWindow : MatchGameWindow<WinterTrifectaViewMod
             OfferArt.Header("winter-trifecta/header"),
             Paragraph(Local(WinterTrifectaViewModel.TipTextId), 26).Named("tipText"),
             Countdown(Bind(() => Model.CountdownStr)).Named("countdownText"),
-            Row(10, Enumerable.Range(0, WinterTrifectaViewModel.PackCount).Select(Card)),
+            Row(8, Enumerable.Range(0, WinterTrifectaViewModel.PackCount).Select(Card)),
             Row(8,
                 Caption(Local(WinterTrifectaViewModel.AllTipTextId)).Named("buyTipText"),
                 Outlined(Local(WinterTrifectaViewModel.SavingTextId), 24, Tone.Yellow).Named("savingText")),
@@ -23,9 +23,9 @@ public sealed class WinterTrifectaWindow : MatchGameWindow<WinterTrifectaViewMod
     private Box Card(int index) =>
         Picture($"winter-trifecta/card{index}",
             Column(6,
-                Column(4).Listing<RewardContentItem>(Bind<System.Collections.IEnumerable>(() => Goods(index))).Grow(),
+                Grid(columns: 2, gap: 0).Listing<RewardContentItem>(Bind<System.Collections.IEnumerable>(() => Goods(index))).Grow(),
                 Button("buyBtn", Bind(() => Model.PriceOf(index)), () => Model.BuyPack(index), CardTones[index], ButtonSize.Small)))
-        .Named($"giftItem{index}").Sized(196, 330).Pad(new Insets(12, 60, 12, 14));
+        .Named($"giftItem{index}").Sized(180, 300).Pad(new Insets(10, 62, 10, 14));
 
     private IEnumerable<KnapsackItemViewModel> Goods(int index) =>
         Model.Packs[index] is { } pack ? Game.CreateRewards(pack.GetRewardIDs(), pack.GetRewardNums()).Select(reward => new KnapsackItemViewModel(reward)) : [];

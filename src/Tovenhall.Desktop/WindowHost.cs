@@ -74,6 +74,15 @@ public sealed class WindowHost : IDisposable
         }
     }
 
+    /// <summary>Sizes the window to show the game's screen at the given pixels to a unit, its art drawn anew for that size.</summary>
+    /// <exception cref="DisplayException">The window system kept another size.</exception>
+    public void ShowAtScale(float scale)
+    {
+        var size = Vector2.Round(Screen.Size * scale);
+        Window.Resize((int)size.X, (int)size.Y);
+        Renderer.TakeNextSize();
+    }
+
     /// <summary>Runs and shows exactly one frame, for a caller that keeps the time itself.</summary>
     public void Step()
     {

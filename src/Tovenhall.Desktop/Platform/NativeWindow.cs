@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
 using Tovenhall.Desktop.Rendering;
@@ -13,6 +14,8 @@ internal sealed class NativeWindow : IDisposable
 
     private const float DisplayShare = 0.9f;
     private const int SmallestFraction = 4;
+
+    private static readonly TimeSpan ResizeLimit = TimeSpan.FromSeconds(5);
 
     private readonly Xna.Game game;
 
@@ -37,6 +40,21 @@ internal sealed class NativeWindow : IDisposable
     private nint Handle => game.Window.Handle;
 
     public void Show() => Sdl.ShowWindow(Handle);
+
+    /// <summary>Gives the window a size, and waits until the window system has given it.</summary>
+    /// <exception cref="DisplayException">The window system kept another size.</exception>
+    public void Resize(int width, int height)
+    {
+        Sdl.SetWindowSize(Handle, width, height);
+        var waited = Stopwatch.StartNew();
+        while (Measure() is var box && (box.Width, box.Height) != (width, height))
+        {
+            if (waited.Elapsed > ResizeLimit)
+                throw new DisplayException($"The window was to be {width} × {height}, and is {box.Width} × {box.Height}.");
+            Thread.Sleep(1);
+            Sdl.PumpEvents();
+        }
+    }
 
     /// <summary>Tells the device the window's present size, and returns it.</summary>
     public Letterbox Measure()

@@ -6,7 +6,16 @@ internal sealed partial class Atlas
 {
     private const int PageSide = 2048;
     private const int MaxSharedSide = 1024;
-    private const int MaxSharedPixels = 512 * 512;
+
+    // Only small rasters share a page. A large one is drawn a few times in a frame, so that a page of its own costs hardly a draw
+    // call more; on a shared page it would take a shelf in which few others fit, and the many small rasters that a board draws all
+    // over the screen would spill onto a second page, costing a draw call each time the frame passes from one page to the other.
+    private const int MaxSharedPixels = 256 * 256;
+
+    // Shared pages, and what they take, grow with the scale above a pixel to a unit, as the rasters do, so that what shares one
+    // page at that size shares one at any; up to the side that every device takes.
+    private const float MaxGrowth = 2;
+    private const int SideStep = 64;
     private const int YoungFrames = 120;
     private const int LatelyFrames = 2;
 
@@ -54,9 +63,11 @@ internal sealed partial class Atlas
         entry.Store(level, page, new AtlasRegion(page.Id, bottomLeft / page.Size, (topRight - bottomLeft) / page.Size, raster.Area));
     }
 
+    private float Growth => Math.Clamp(PixelScale, 1, MaxGrowth);
+
     private (AtlasPage Page, int X, int Y) FindRoom(int width, int height, bool repeats)
     {
-        if (repeats || Math.Max(width, height) > MaxSharedSide || width * height > MaxSharedPixels)
+        if (repeats || Math.Max(width, height) > MaxSharedSide * Growth || width * height > MaxSharedPixels * Growth * Growth)
             return (AddPage(width, height, isShared: false, repeats), 0, 0);
 
         foreach (var page in pages)
@@ -65,7 +76,8 @@ internal sealed partial class Atlas
                 return (page, x, y);
         }
 
-        AddPage(PageSide, PageSide, isShared: true, repeats: false);
+        var side = (int)MathF.Ceiling(PageSide * Growth / SideStep) * SideStep;
+        AddPage(side, side, isShared: true, repeats: false);
         return FindRoom(width, height, repeats);
     }
 

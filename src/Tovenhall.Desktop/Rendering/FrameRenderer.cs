@@ -35,6 +35,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>The frame drawn last.</summary>
     public DrawList List { get; }
 
+    /// <summary>Takes the next frame's size at once, as for a size that the program set rather than one being dragged.</summary>
+    public void TakeNextSize() => lastBox = default;
+
     public void Draw(World world, Letterbox box)
     {
         framesAtSize = box == lastBox ? framesAtSize + 1 : 0;

@@ -59,8 +59,7 @@ public sealed class AtlasTests
         for (var frame = 0; frame < 600; frame++)
         {
             // The busy picture shares its page with others that pass out of sight, until every page is both full and in use.
-            if (frame % 3 == 0)
-                passing.Add(new Square(300));
+            passing.Add(new Square(250));
             atlas.BeginFrame();
             Assert.True(atlas.TryFind(busy, 1, out var region) || frame == 0, $"missing in frame {frame}");
             Assert.True(frame == 0 || textures.Live.Contains(region.Page));
@@ -72,6 +71,29 @@ public sealed class AtlasTests
         }
 
         Assert.InRange(textures.Live.Count, 2, 3);
+    }
+
+    [Theory]
+    [InlineData(0.984375f)]
+    [InlineData(1)]
+    [InlineData(1.5f)]
+    public void ALargePictureLeavesTheSharedPageToTheSmallOnesDrawnAroundIt(float pixelScale)
+    {
+        // As on a board: a glow of 512 units behind two hundred pieces of 128, which one page holds only if nothing else takes its room.
+        using var atlas = new Atlas(textures) { PixelScale = pixelScale };
+        var glow = Show(atlas, new Square(512), 1);
+        var pieces = Enumerable.Range(0, 200).Select(_ => new Square(128)).ToList();
+        atlas.BeginFrame();
+        List<int> pages = [];
+        do
+        {
+            pages.Clear();
+            pieces.ForEach(piece => pages.Add(atlas.TryFind(piece, 1, out var region) ? region.Page : -1));
+        }
+        while (atlas.Supply(exact: true));
+
+        Assert.Equal(pages[0], Assert.Single(pages.Distinct()));
+        Assert.NotEqual(glow.Page, pages[0]);
     }
 
     [Fact]

@@ -17,6 +17,22 @@ public sealed class LevelTuningTests
     }
 
     [Fact]
+    public void ABudgetThatKeepsEverySetOfSeedsInTheBandIsPreferredToOneNearerTheAim()
+    {
+        // Three sets of twenty. With 20 moves all runs win 45%, the aim, but the first set wins only 25%, below the hard band;
+        // 24 moves win 50%, and every set from 30% to 60%.
+        BotResult Run(int used) => new() { Cleared = true, Moves = 60, MovesUsed = used, MovesLeft = 60 - used, Score = 9000 };
+        BotResult[] Set(int winningWith20) =>
+            [.. Enumerable.Range(0, 20).Select(run => Run(run < winningWith20 ? 20 : run == winningWith20 ? 24 : 50))];
+        BotResult[] runs = [.. Set(5), .. Set(11), .. Set(11)];
+
+        var tuning = LevelTuning.From(runs, WinBand.Hard, sets: 3);
+
+        Assert.Equal((24, 0.5, true), (tuning.Moves, tuning.WinRate, tuning.HoldsOnEverySet));
+        Assert.Equal(20, LevelTuning.From(runs, WinBand.Hard).Moves);
+    }
+
+    [Fact]
     public void TheStarsDoNotDependOnTheBudgetThatTheRunsWerePlayedWith()
     {
         const string Plan = "# moves 1\nmoves 25\nstars 1 2 3\nvariant 2\nmoves 30\n";

@@ -1,5 +1,7 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Diagnostics;
+using System.Globalization;
 using Tovenhall.Desktop;
 using Tovenhall.Engine.Assets;
 
@@ -10,25 +12,55 @@ internal sealed class BenchCommand : IToolCommand
 {
     private const int BytesPerMegabyte = 1 << 20;
     private const string IdleKey = "idleBytesPerFrame";
-    private const string IdleSuffix = "IdleBytesPerFrame";
+    internal const string IdleSuffix = "IdleBytesPerFrame";
+    private const float MinScale = 0.25f;
+    private const float MaxScale = 2;
+
+    /// <summary>
+    /// The window as a screen 1400 pixels high first shows it (a 1440-pixel monitor less its panel), at its full size, and
+    /// as a screen 2160 pixels high shows it when it fills the screen.
+    /// </summary>
+    private static readonly float[] DefaultScales = [0.984375f, 1, 1.5f];
 
     public Command Create()
     {
         var only = new Option<string>("--only") { Description = "Run only the benchmarks whose name begins with this." };
-        var command = new Command("bench", "Measures speed and memory against their limits. Run it from a Release build.") { only };
-        command.SetAction(arguments =>
-            Windowed.Run(arguments, host => Run(host, arguments.GetValue(only) ?? "", new ToolOutput(arguments))));
+        var scales = new Option<float[]>("--scales")
+        {
+            Description = "The window's scales at which the board is measured, as in 1,0.75: pixels to a unit of its 720 × 1280 screen. "
+                + "The rest is measured at 1, so the display must hold a window 1280 pixels high, and the largest scale's.",
+            CustomParser = ParseScales,
+            DefaultValueFactory = _ => DefaultScales,
+        };
+        var command = new Command("bench", "Measures speed and memory against their limits. Run it from a Release build.") { only, scales };
+        command.SetAction(arguments => Windowed.Run(
+            arguments, host => Run(host, arguments.GetValue(only) ?? "", arguments.GetValue(scales)!, new ToolOutput(arguments))));
         return command;
     }
 
-    private static int Run(WindowHost host, string only, ToolOutput output)
+    private static float[] ParseScales(ArgumentResult argument)
+    {
+        List<float> scales = [];
+        foreach (var text in argument.Tokens.SelectMany(token => token.Value.Split(',')))
+        {
+            if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var scale) && scale is >= MinScale and <= MaxScale)
+                scales.Add(scale);
+            else
+                argument.AddError($"'{text}' is not a scale from {MinScale} to {MaxScale}.");
+        }
+
+        return [.. scales.Distinct()];
+    }
+
+    private static int Run(WindowHost host, string only, float[] scales, ToolOutput output)
     {
         var assets = AssetStore.Locate();
         List<Measurement> figures = [];
         foreach (var benchmark in Discovery.All<IBenchmark>().Where(benchmark => benchmark.Name.StartsWith(only, StringComparison.Ordinal)))
         {
             output.Progress($"measuring {benchmark.Name}");
-            figures.AddRange(benchmark.Run(host, assets));
+            host.ShowAtScale(1);
+            figures.AddRange(benchmark.Run(host, assets, scales));
         }
 
         // One figure for every resting screen, the most that any of them allocates.

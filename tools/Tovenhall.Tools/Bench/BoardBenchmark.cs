@@ -9,7 +9,7 @@ namespace Tovenhall.Tools.Bench;
 
 /// <summary>
 /// Two colour balls swapped on a full board, whose busiest frame is set against a bare sprite batch that draws the same quads.
-/// The first cascade of the process also shows whether any of its art had to be rasterised while the frame waited.
+/// The first cascade at each of the window's scales also shows whether any of its art had to be rasterised while the frame waited.
 /// </summary>
 internal sealed class BoardBenchmark : IBenchmark
 {
@@ -32,9 +32,27 @@ internal sealed class BoardBenchmark : IBenchmark
 
     public string Name => "board";
 
-    public IEnumerable<Measurement> Run(WindowHost host, AssetStore assets)
+    public IEnumerable<Measurement> Run(WindowHost host, AssetStore assets, IReadOnlyList<float> scales)
     {
         var level = BotLevel.FromPlan(assets, Plan);
+        foreach (var scale in scales)
+        {
+            host.ShowAtScale(scale);
+            foreach (var figure in AtScale(host, level))
+                yield return figure with { Key = KeyAt(figure.Key, scale) };
+        }
+    }
+
+    /// <summary>A figure's key at a scale, as in "drawCallsAt98"; one that ends in what it counts keeps that ending.</summary>
+    private static string KeyAt(string key, float scale)
+    {
+        var at = FormattableString.Invariant($"At{MathF.Round(scale * 100)}");
+        const string Idle = BenchCommand.IdleSuffix;
+        return key.EndsWith(Idle, StringComparison.Ordinal) ? key[..^Idle.Length] + at + Idle : key + at;
+    }
+
+    private static IEnumerable<Measurement> AtScale(WindowHost host, BotLevel level)
+    {
         using var bare = new BareSpriteLoop(host);
         var first = Cascade(host, level, new CascadeDriver(host, bare, busiest: -1));
         var busiest = first.Frames.IndexOf(first.Frames.MaxBy(frame => frame.Quads));

@@ -12,7 +12,7 @@ internal sealed class DrawingBenchmark : IBenchmark
 
     public string Name => "scene";
 
-    public IEnumerable<Measurement> Run(WindowHost host, AssetStore assets)
+    public IEnumerable<Measurement> Run(WindowHost host, AssetStore assets, IReadOnlyList<float> scales)
     {
         using var world = new World(BenchWorld.InWindow(assets) with { Seed = 1 });
         host.World = world;

@@ -8,5 +8,6 @@ internal interface IBenchmark
 {
     string Name { get; }
 
-    IEnumerable<Measurement> Run(WindowHost host, AssetStore assets);
+    /// <param name="scales">The window's scales, in pixels to a unit of the game's screen, at which the board is measured.</param>
+    IEnumerable<Measurement> Run(WindowHost host, AssetStore assets, IReadOnlyList<float> scales);
 }

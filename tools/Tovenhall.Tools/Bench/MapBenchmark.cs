@@ -22,7 +22,7 @@ internal sealed class MapBenchmark : IBenchmark
 
     public string Name => "map";
 
-    public IEnumerable<Measurement> Run(WindowHost host, AssetStore assets)
+    public IEnumerable<Measurement> Run(WindowHost host, AssetStore assets, IReadOnlyList<float> scales)
     {
         using var data = new TemporaryDataFolder("tovenhall-map-");
         using var world = new World(BenchWorld.InWindow(assets, data.Path));

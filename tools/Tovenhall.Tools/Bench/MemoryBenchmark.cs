@@ -14,7 +14,7 @@ internal sealed class MemoryBenchmark : IBenchmark
 
     public string Name => "memory";
 
-    public IEnumerable<Measurement> Run(WindowHost host, AssetStore assets)
+    public IEnumerable<Measurement> Run(WindowHost host, AssetStore assets, IReadOnlyList<float> scales)
     {
         // Level 31 is reached once the first 30 are won.
         var window = Road(WindowLimit, ["--window", "--levels", "31"]);

@@ -40,6 +40,9 @@ internal sealed class MemoryProbeCommand : IToolCommand
         using var data = new TemporaryDataFolder("tovenhall-memory-");
         var options = new WorldOptions(AssetStore.Locate()) { Headless = !window, DataFolder = data.Path, Time = new SimulatedTime() };
         using var driver = new Driver(options, _ => LocalServices.LaunchGame(), Console.Error.WriteLine);
+
+        // A player who sees every picture at its own size.
+        driver.ShowAtScale(1);
         using var process = Process.GetCurrentProcess();
         foreach (var level in levels)
         {

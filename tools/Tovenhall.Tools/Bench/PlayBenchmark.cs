@@ -27,7 +27,7 @@ internal sealed class PlayBenchmark : IBenchmark
 
     public string Name => "play";
 
-    public IEnumerable<Measurement> Run(WindowHost host, AssetStore assets)
+    public IEnumerable<Measurement> Run(WindowHost host, AssetStore assets, IReadOnlyList<float> scales)
     {
         var level = BotLevel.FromPlan(assets, Plan);
         Play(level, WarmUpRuns);

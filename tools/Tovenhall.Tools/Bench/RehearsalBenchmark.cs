@@ -34,7 +34,7 @@ internal sealed class RehearsalBenchmark : IBenchmark
 
     public string Name => "rehearsal";
 
-    public IEnumerable<Measurement> Run(WindowHost host, AssetStore assets)
+    public IEnumerable<Measurement> Run(WindowHost host, AssetStore assets, IReadOnlyList<float> scales)
     {
         var level = BotLevel.FromPlan(assets, Plan);
         double[] times = [.. Enumerable.Range(1, WarmUpBoards + TimedBoards).Select(seed => MillisecondsOfOne(level, seed))];

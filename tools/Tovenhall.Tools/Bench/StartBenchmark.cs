@@ -12,7 +12,7 @@ internal sealed class StartBenchmark : IBenchmark
 
     public string Name => "start";
 
-    public IEnumerable<Measurement> Run(WindowHost host, AssetStore assets)
+    public IEnumerable<Measurement> Run(WindowHost host, AssetStore assets, IReadOnlyList<float> scales)
     {
         // One start of each first, so that the disk's cache serves both alike.
         SecondsToFirstFrame("--empty");

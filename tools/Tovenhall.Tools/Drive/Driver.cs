@@ -59,6 +59,9 @@ internal sealed class Driver : WorldDriver, IDisposable
         window.SavePng(path);
     }
 
+    /// <summary>Shows the game at the given pixels to a unit of its screen, if it is shown in the window.</summary>
+    public void ShowAtScale(float scale) => window?.ShowAtScale(scale);
+
     public void FailOnLoggedError()
     {
         if (loggedError is not null)

@@ -46,8 +46,11 @@ internal static partial class WinRatePlot
             var x = X(count.Level);
             var colour = Array.Find(Colours, row => row.Band == band).Colour;
             Add($"""<path d="M{x:0.#} {Y(band.Low):0}V{Y(band.High):0}" stroke="{colour}" stroke-width="4" opacity=".15"/>""");
+            if (count.SetRuns < count.Runs)
+                Add($"""<path d="M{x:0.#} {Y(count.LeastRate):0}V{Y(count.MostRate):0}" stroke="{colour}" stroke-width="1.5"/>""");
             Add($"""<circle cx="{x:0.#}" cy="{Y(count.Rate):0}" r="3" fill="{colour}">""");
-            Add($"<title>Level {count.Level}: {count.Wins} of {count.Runs}</title></circle>");
+            var sets = count.SetRuns < count.Runs ? $"; {count.SetWins.Least} to {count.SetWins.Most} of {count.SetRuns} by set of seeds" : "";
+            Add($"<title>Level {count.Level}: {count.Wins} of {count.Runs}{sets}</title></circle>");
         }
 
         return svg.Append("</svg>\n").ToString();
@@ -57,9 +60,12 @@ internal static partial class WinRatePlot
     public static IEnumerable<WinCount> Read(string svg) => Tooltip().Matches(svg).Select(match =>
     {
         int Number(string group) => int.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
-        return new WinCount(Number("level"), Number("wins"), Number("runs"));
+        var count = new WinCount(Number("level"), Number("wins"), Number("runs"));
+        return match.Groups["setRuns"].Success
+            ? count with { SetRuns = Number("setRuns"), SetWins = (Number("least"), Number("most")) }
+            : count;
     });
 
-    [GeneratedRegex(@"<title>Level (?<level>\d+): (?<wins>\d+) of (?<runs>\d+)</title>")]
+    [GeneratedRegex(@"<title>Level (?<level>\d+): (?<wins>\d+) of (?<runs>\d+)(; (?<least>\d+) to (?<most>\d+) of (?<setRuns>\d+) by set of seeds)?</title>")]
     private static partial Regex Tooltip();
 }

@@ -117,8 +117,7 @@ public sealed class FeatureBuilder
         UIWindowNameType[]? names = null, bool skinned = false, string[]? waysOn = null, string[]? closers = null)
         where TWindow : MatchGameWindowBase
     {
-        var own = names ?? (Enum.TryParse<UIWindowNameType>(WindowPart.NameOf(typeof(TWindow)), out var name) ? [name] : []);
-        Windows.Add((Feature, new WindowPart(typeof(TWindow), own, skinned, waysOn ?? [], closers ?? [])));
+        Windows.Add((Feature, new WindowPart(typeof(TWindow), names, skinned, waysOn ?? [], closers ?? [])));
         return this;
     }
 

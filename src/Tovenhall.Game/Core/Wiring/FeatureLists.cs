@@ -6,8 +6,6 @@ public sealed class FeatureLists
     private const string FeaturesNamespace = "Tovenhall.Game.Features.";
     private const string CoreKey = "Core";
 
-    private readonly List<string> problems = [];
-
     private FeatureLists(IReadOnlyList<IFeature> features)
     {
         Features = features;
@@ -18,35 +16,50 @@ public sealed class FeatureLists
             feature.Declare(add);
         }
 
-        Services = Sorted(add.Services, "service");
-        Refreshes = Sorted(add.Refreshes, "refresh");
-        ActivityRefreshes = Sorted(add.ActivityRefreshes, "lighter refresh");
-        WinHooks = Sorted(add.WinHooks, "win hook");
-        LossHooks = Sorted(add.LossHooks, "loss hook");
-        KilledRunHooks = Sorted(add.KilledRunHooks, "killed-run hook");
-        RemoteConfigListeners = Sorted(add.RemoteConfigListeners, "remote-configuration listener");
-        RemoteConfigCalls = Sorted(add.RemoteConfigCalls, "remote-configuration call at the start");
-        Popups = Sorted(add.Popups, "popup step");
-        CollectSources = Sorted(add.CollectSources, "collect source");
-        LevelTabs = Sorted(add.LevelTabs, "level-window tab");
-        MultiplierIcons = Sorted(add.MultiplierIcons, "multiplier icon");
-        PauseBadges = Sorted(add.PauseBadges, "pause badge");
-        ContinueBadges = Sorted(add.ContinueBadges, "continue badge");
+        Services = Sorted(add.Services);
+        Refreshes = Sorted(add.Refreshes);
+        ActivityRefreshes = Sorted(add.ActivityRefreshes);
+        WinHooks = Sorted(add.WinHooks);
+        LossHooks = Sorted(add.LossHooks);
+        KilledRunHooks = Sorted(add.KilledRunHooks);
+        RemoteConfigListeners = Sorted(add.RemoteConfigListeners);
+        RemoteConfigCalls = Sorted(add.RemoteConfigCalls);
+        Popups = Sorted(add.Popups);
+        CollectSources = Sorted(add.CollectSources);
+        LevelTabs = Sorted(add.LevelTabs);
+        MultiplierIcons = Sorted(add.MultiplierIcons);
+        PauseBadges = Sorted(add.PauseBadges);
+        ContinueBadges = Sorted(add.ContinueBadges);
         MenuEntries = [.. add.MenuEntries.OrderBy(entry => MenuEntryOrder.Of[entry.Place].Init)];
         Windows = add.Windows;
         Openers = add.Openers;
-
-        Claimed(add.MenuEntries.Select(entry => (entry.Place.ToString(), entry.Feature)), "main-menu entry");
-        Claimed(add.Windows.Select(window => (window.Part.Written, window.Feature)), "window class");
-        Claimed(add.Windows.SelectMany(window => window.Part.AllNames.Select(name => (name.Text, window.Feature))), "window name");
-        Claimed(add.Openers.Select(opener => (opener.Opener, opener.Feature)), "opener");
     }
 
     /// <summary>The declarations, in the order of <see cref="GameFeatures.All"/>.</summary>
     public IReadOnlyList<IFeature> Features { get; }
 
-    /// <summary>Two parts that claim one place, found while the lists were built.</summary>
-    public IReadOnlyList<string> Problems => problems;
+    /// <summary>Two parts that claim one place. They are looked for only when asked, since the game itself never asks.</summary>
+    public IReadOnlyList<string> Problems =>
+    [
+        .. Claimed(Places(Services), "service"),
+        .. Claimed(Places(Refreshes), "refresh"),
+        .. Claimed(Places(ActivityRefreshes), "lighter refresh"),
+        .. Claimed(Places(WinHooks), "win hook"),
+        .. Claimed(Places(LossHooks), "loss hook"),
+        .. Claimed(Places(KilledRunHooks), "killed-run hook"),
+        .. Claimed(Places(RemoteConfigListeners), "remote-configuration listener"),
+        .. Claimed(Places(RemoteConfigCalls), "remote-configuration call at the start"),
+        .. Claimed(Places(Popups), "popup step"),
+        .. Claimed(Places(CollectSources), "collect source"),
+        .. Claimed(Places(LevelTabs), "level-window tab"),
+        .. Claimed(Places(MultiplierIcons), "multiplier icon"),
+        .. Claimed(Places(PauseBadges), "pause badge"),
+        .. Claimed(Places(ContinueBadges), "continue badge"),
+        .. Claimed(MenuEntries.Select(entry => (entry.Place.ToString(), entry.Feature)), "main-menu entry"),
+        .. Claimed(Windows.Select(window => (window.Part.Written, window.Feature)), "window class"),
+        .. Claimed(Windows.SelectMany(window => window.Part.AllNames.Select(name => (name.Text, window.Feature))), "window name"),
+        .. Claimed(Openers.Select(opener => (opener.Opener, opener.Feature)), "opener"),
+    ];
 
     public IReadOnlyList<Placed<ServicePlace, Action<GameStart>>> Services { get; }
 
@@ -91,16 +104,13 @@ public sealed class FeatureLists
             ? space[FeaturesNamespace.Length..].Split('.')[0]
             : CoreKey;
 
-    private List<Placed<TPlace, TPart>> Sorted<TPlace, TPart>(List<Placed<TPlace, TPart>> parts, string kind)
-        where TPlace : struct, Enum
-    {
-        Claimed(parts.Select(part => ($"{part.Place} ({Convert.ToInt32(part.Place)})", part.Feature)), kind);
-        return [.. parts.OrderBy(part => Convert.ToInt32(part.Place))];
-    }
+    private static List<Placed<TPlace, TPart>> Sorted<TPlace, TPart>(List<Placed<TPlace, TPart>> parts)
+        where TPlace : struct, Enum => [.. parts.OrderBy(part => Convert.ToInt32(part.Place))];
 
-    private void Claimed(IEnumerable<(string Place, string Feature)> claims, string kind)
-    {
-        foreach (var place in claims.GroupBy(claim => claim.Place).Where(place => place.Count() > 1))
-            problems.Add($"The {kind} {place.Key} is claimed by more than one part: {string.Join(", ", place.Select(claim => claim.Feature))}.");
-    }
+    private static IEnumerable<(string Place, string Feature)> Places<TPlace, TPart>(IEnumerable<Placed<TPlace, TPart>> parts)
+        where TPlace : struct, Enum => parts.Select(part => ($"{part.Place} ({Convert.ToInt32(part.Place)})", part.Feature));
+
+    private static IEnumerable<string> Claimed(IEnumerable<(string Place, string Feature)> claims, string kind) =>
+        claims.GroupBy(claim => claim.Place).Where(place => place.Count() > 1)
+            .Select(place => $"The {kind} {place.Key} is claimed by more than one part: {string.Join(", ", place.Select(claim => claim.Feature))}.");
 }

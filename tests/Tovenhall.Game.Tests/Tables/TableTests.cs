@@ -104,7 +104,7 @@ public sealed class TableTests : TestWorld
     [InlineData(999, 1)]
     [InlineData(1000, 2)]
     [InlineData(50000, 4)]
-    [InlineData(4999, 2)]
+    [InlineData(4999, 1)]
     public void ATimeBundleIsTheRichestTierThatTheSpendingInHundredthsReaches(int spentCents, int row) =>
         Assert.Equal(row, Parse<TimeBundleData>("ID,OpenCondition\n1,20\n2,10\n3,10\n4,50").GetItemBySpending(spentCents)?.ID);
 

@@ -11,7 +11,8 @@ public sealed class FeatureWiringTests
     [
         "Core", "Account", "Ads", "Analytics", "BuyLife", "BuyProp", "Continue", "DailyCollection", "DeveloperTools", "Failure", "Language",
         "LevelEntry", "LevelMap", "LevelRun", "Links", "Loading", "MainMenu", "Pause", "Privacy", "Profile", "PropTutorial", "Rating",
-        "ReturningPlayer", "Rewards", "Settings", "Shell", "Shop", "Strategy", "Success",
+        "ReturningPlayer", "Rewards", "Settings", "Shell", "Shop", "Strategy", "Success", "HolidayGiftPack", "NotGiveUpGift", "NovicePack",
+        "Orders", "RemoveAds", "TimeBundle", "TravelDeal", "WinterTrifecta",
     ];
 
     /// <summary>Each list as the features make it today: place, what stands there, and the feature that put it there.</summary>
@@ -24,12 +25,30 @@ public sealed class FeatureWiringTests
                 "13 QTSTrackEventService Analytics", "14 WindowService Core", "15 UIManager Core", "16 LoadingService Loading",
                 "17 StrategyService Strategy", "18 ActivityLocalConfigurationService Core", "21 AdsService Ads",
                 "24 DailyCollectionActivitiesService DailyCollection",
-                "43 ReturningPlayerService ReturningPlayer", "45 MapService LevelMap",
+                "33 HolidayGiftPackService HolidayGiftPack", "34 TravelDealService TravelDeal", "39 WinterTrifectaService WinterTrifecta",
+                "40 NovicePackService NovicePack", "43 ReturningPlayerService ReturningPlayer", "45 MapService LevelMap",
             ]
         },
-        { "refreshes", ["5 DailyCollectionActivitiesService DailyCollection"] },
-        { "lighter refreshes", ["5 DailyCollectionActivitiesService DailyCollection"] },
-        { "win hooks", ["6 DailyCollectionActivitiesService DailyCollection", "10 StrategyService Strategy"] },
+        {
+            "refreshes", [
+                "5 DailyCollectionActivitiesService DailyCollection",
+                "12 HolidayGiftPackService HolidayGiftPack", "13 TravelDealService TravelDeal", "18 WinterTrifectaService WinterTrifecta",
+                "19 NovicePackService NovicePack",
+            ]
+        },
+        {
+            "lighter refreshes", [
+                "5 DailyCollectionActivitiesService DailyCollection",
+                "10 HolidayGiftPackService HolidayGiftPack", "11 TravelDealService TravelDeal", "12 NovicePackService NovicePack",
+            ]
+        },
+        {
+            "win hooks", [
+                "6 DailyCollectionActivitiesService DailyCollection",
+                "10 StrategyService Strategy", "11 HolidayGiftPackService HolidayGiftPack", "12 TravelDealService TravelDeal",
+                "17 NovicePackService NovicePack",
+            ]
+        },
         { "loss hooks", [] },
         { "killed-run hooks", ["1 ClearPlayerRushWinLevels Core", "8 AddPlayerContinueLoseLevel Core", "9 StrategyService Strategy"] },
         {
@@ -45,11 +64,18 @@ public sealed class FeatureWiringTests
         {
             "popup steps", [
                 "1 MainMenuCollectProcessor MainMenu", "2 MainMenuActivityCollectProcessor MainMenu", "3 PropTutoralProcessor PropTutorial",
-                "17 DailyCollectFlowProcessor DailyCollection", "28 ReturningPlayerFlowProcessor ReturningPlayer", "30 LevelFlowProcessor LevelEntry",
+                "5 TravelDealFlowProcessor TravelDeal", "17 DailyCollectFlowProcessor DailyCollection", "18 RemoveAdsFlowProcessor RemoveAds",
+                "25 WinterTrifectaProcessor WinterTrifecta", "26 NovicePackProcessor NovicePack", "27 HolidayGiftPackFlowProcessor HolidayGiftPack",
+                "28 ReturningPlayerFlowProcessor ReturningPlayer", "30 LevelFlowProcessor LevelEntry",
             ]
         },
         { "collect sources", ["1 DailyCollectionActivitiesService DailyCollection"] },
-        { "main-menu entries", ["DailyCollectionActivity DailyCollection"] },
+        {
+            "main-menu entries", [
+                "DailyCollectionActivity DailyCollection", "NoAds RemoveAds", "TravelDeal TravelDeal", "WinterTrifecta WinterTrifecta",
+                "NovicePack NovicePack", "HolidayGiftPack HolidayGiftPack",
+            ]
+        },
         { "level-window tabs", ["0 WinStreak LevelEntry"] },
         { "multiplier icons", ["3 DailyCollection DailyCollection"] },
         { "pause badges", ["3 Crown LevelEntry", "5 Collection DailyCollection"] },

@@ -101,11 +101,12 @@ public sealed class TableTests : TestWorld
 
     [Theory]
     [InlineData(0, 1)]
-    [InlineData(9.99, 1)]
-    [InlineData(10, 2)]
-    [InlineData(500, 4)]
-    public void ATimeBundleIsTheRichestTierThatTheSpendingReaches(float spent, int row) =>
-        Assert.Equal(row, Parse<TimeBundleData>("ID,OpenCondition\n1,20\n2,10\n3,10\n4,50").GetItemBySpending(spent)?.ID);
+    [InlineData(999, 1)]
+    [InlineData(1000, 2)]
+    [InlineData(50000, 4)]
+    [InlineData(4999, 1)]
+    public void ATimeBundleIsTheRichestTierThatTheSpendingInHundredthsReaches(int spentCents, int row) =>
+        Assert.Equal(row, Parse<TimeBundleData>("ID,OpenCondition\n1,20\n2,10\n3,10\n4,50").GetItemBySpending(spentCents)?.ID);
 
     [Fact]
     public void EachBoosterIsIntroducedOneLevelBeforeARestartWouldUnlockItSilently()

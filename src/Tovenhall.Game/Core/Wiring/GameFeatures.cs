@@ -7,6 +7,7 @@ using Tovenhall.Game.Features.Continue;
 using Tovenhall.Game.Features.DailyCollection;
 using Tovenhall.Game.Features.DeveloperTools;
 using Tovenhall.Game.Features.Failure;
+using Tovenhall.Game.Features.HolidayGiftPack;
 using Tovenhall.Game.Features.Language;
 using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.LevelMap;
@@ -14,11 +15,15 @@ using Tovenhall.Game.Features.LevelRun;
 using Tovenhall.Game.Features.Links;
 using Tovenhall.Game.Features.Loading;
 using Tovenhall.Game.Features.MainMenu;
+using Tovenhall.Game.Features.NotGiveUpGift;
+using Tovenhall.Game.Features.NovicePack;
+using Tovenhall.Game.Features.Orders;
 using Tovenhall.Game.Features.Pause;
 using Tovenhall.Game.Features.Privacy;
 using Tovenhall.Game.Features.Profile;
 using Tovenhall.Game.Features.PropTutorial;
 using Tovenhall.Game.Features.Rating;
+using Tovenhall.Game.Features.RemoveAds;
 using Tovenhall.Game.Features.ReturningPlayer;
 using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Features.Settings;
@@ -26,6 +31,9 @@ using Tovenhall.Game.Features.Shell;
 using Tovenhall.Game.Features.Shop;
 using Tovenhall.Game.Features.Strategy;
 using Tovenhall.Game.Features.Success;
+using Tovenhall.Game.Features.TimeBundle;
+using Tovenhall.Game.Features.TravelDeal;
+using Tovenhall.Game.Features.WinterTrifecta;
 
 namespace Tovenhall.Game.Core.Wiring;
 
@@ -63,6 +71,14 @@ public static class GameFeatures
         new ShopFeature(),
         new StrategyFeature(),
         new SuccessFeature(),
+        new HolidayGiftPackFeature(),
+        new NotGiveUpGiftFeature(),
+        new NovicePackFeature(),
+        new OrdersFeature(),
+        new RemoveAdsFeature(),
+        new TimeBundleFeature(),
+        new TravelDealFeature(),
+        new WinterTrifectaFeature(),
     ];
 
     /// <summary>The ordered lists that the features make. A declaration only describes, so they are made once for all worlds.</summary>

@@ -44,6 +44,7 @@ public abstract partial class ContinueOfferViewModel : WindowViewModel
         var losses = Game.PlayerManager.GetPlayerConsecutiveLoseLevels();
         AddStepNum = MatchGameUtil.CalculateAddStepNum(losses, GameData.AddStepNumAfterFailled);
         ShowLosses();
+        ShowSideOffers();
     }
 
     public override void OnShowAnimFinish()
@@ -57,6 +58,7 @@ public abstract partial class ContinueOfferViewModel : WindowViewModel
     public override void Hide()
     {
         IsAnswered = true;
+        HideSideOffers();
         BannerBlocker.Release();
         base.Hide();
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Tovenhall.Engine.Tweens;
+using Tovenhall.Game.Features.NovicePack;
 using Tovenhall.Game.Features.Pause;
 
 namespace Tovenhall.Game.Features.Continue;
@@ -36,7 +37,8 @@ public abstract class ContinueOfferWindow<TModel> : MatchGameWindow<TModel>
         Popup(Local(TitleTextId),
             Stack(stagePanels).Align(Anchor.FillWidth).Clipped(),
             PriceButton("addStepButton", Local(PlayOnTextId), Bind(() => $"{Model.ConsumeCoinNum}"), Model.OnClickBuyBtn).Pulsing(),
-            Alternative())
+            Alternative(),
+            SideOffers())
         .With(CoinPurse.BelowPopup());
     }
 
@@ -51,6 +53,25 @@ public abstract class ContinueOfferWindow<TModel> : MatchGameWindow<TModel>
         base.OnShow();
         PlayOutOfMoves();
     }
+
+    /// <summary>The paid packs under the moves, one page at a time: a running travel deal hides the starter pack.</summary>
+    private Box SideOffers() =>
+        Stack(
+            SideOffer("novicePackItem", "novice-pack/entry", Local(NovicePackViewModel.TitleTextId), null,
+                    Bind(() => Model.NovicePack is { } pack ? ContinueOfferViewModel.PriceOf(pack.InAppPurchaseID) : ""), Model.OnClickBuyNovicePackBtn)
+                .ShownWhen(Bind(() => Model.NovicePack is not null)),
+            SideOffer("travelDealItem", "travel-deal/entry", Bind(() => ContinueOfferViewModel.TravelTitle), Bind(() => Model.TravelCountdown),
+                    Bind(() => Model.TravelDeal is { } deal ? ContinueOfferViewModel.PriceOf(deal.InAppPurchaseID) : ""), Model.OnClickBuyTravelDealBtn)
+                .ShownWhen(Bind(() => Model.TravelDeal is not null)))
+        .Named("pageViewEntry").ShownWhen(Bind(() => Model.PageViewVisible));
+
+    private static Box SideOffer(string name, string icon, Live<string> title, Live<string>? countdown, Live<string> price, Action onBuy) =>
+        Panel(Tone.Blue,
+            Row(12,
+                Icon(icon, 84),
+                Column(2, Outlined(title, 26, Tone.Blue).Named("titleText"), countdown is { } time ? Caption(time).Named("countdownText") : null).Grow(),
+                Button("buyButton", price, onBuy, Tone.Green, ButtonSize.Small)).Align(Anchor.Fill))
+        .Pad(new Insets(20, 14, 20, 18)).Named(name).Wide(560);
 
     private Column StagePanel(Box picture, Live<string> tip) =>
         Column(12, Showcase("", Skin.Frame, size: 220).With(picture), Paragraph(tip, 31).Named("tipText").Tall(84)).Align(Anchor.FillWidth);

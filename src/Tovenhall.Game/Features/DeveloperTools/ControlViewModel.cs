@@ -29,6 +29,7 @@ public sealed partial class ControlViewModel : WindowViewModel
         if (MatchGameConst.IsOpenTestAppPay)
             return;
         MatchGameConst.IsOpenTestAppPay = true;
+        Game.TravelDealService.SetTestAppPay();
         Game.ShowTips("Open test account successfully!");
     }
 

@@ -69,6 +69,8 @@ public sealed class SettingViewModel : WindowViewModel
 
     public void OnClickChangeNameBtn() => Game.UIManager.OpenSetPlayerInfoWindow(EditorPlace, isObligatorySetNick: false, null);
 
+    public void OnClickOrdersBtn() => Game.UIManager.OpenOrdersWindow(null);
+
     public void OnClickControlBtn() => Game.UIManager.OpenControlWindow();
 
     public void OnClickAccountBtn() => Game.UIManager.OpenSaveProgressWindow();

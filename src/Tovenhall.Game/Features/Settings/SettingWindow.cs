@@ -1,4 +1,5 @@
 using Tovenhall.Game.Features.Account;
+using Tovenhall.Game.Features.Orders;
 using Tovenhall.Game.Features.Profile;
 
 namespace Tovenhall.Game.Features.Settings;
@@ -31,6 +32,7 @@ public sealed class SettingWindow : MatchGameWindow<SettingViewModel>
                 Entry("rateButton", RateTextId, "star", Model.OnClickRateBtn),
                 Entry("contactButton", ContactTextId, "mail", Model.OnClickContactBtn),
                 Entry("privacyButton", PrivacyTextId, "shield", Model.OnClickPrivacyBtn),
+                Entry("ordersButton", OrdersViewModel.TitleTextId, "copy", Model.OnClickOrdersBtn),
                 Entry("accountButton", AccountTextId, "person", Model.OnClickAccountBtn).Hidden(),
                 Entry("resumeButton", ResumeTextId, "retry", Model.OnClickResumeBtn).Hidden()),
             Button("facebookButton", Bind(() => AccountLogin.FacebookText), Model.OnClickFacebookBtn, Tone.Purple, ButtonSize.Wide,

@@ -75,8 +75,10 @@ public sealed partial class SuccessViewModel
         Game.AdsService.OnRemoveAdEvent();
         isPlayInterstitialAd = false;
         RemoveAdsVisible = false;
-        Interaction = Game.GameState == GameState.WinOrLose;
         Game.AddPreKnapsackItem(
             KnapsackItemType.Coin, MatchGameConst.BuyRemoveAdsCoinNumber, Player.GetPlayerLevel(), RemoveAdsCoinsReason);
+
+        // The coins stay pending until the main menu collects them; the popup only says so.
+        Game.UIManager.OpenRemoveAdsSuccessWindow(() => Interaction = Game.GameState == GameState.WinOrLose, null, isMainMenuWindow: false);
     }
 }

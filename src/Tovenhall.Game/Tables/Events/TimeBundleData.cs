@@ -3,9 +3,9 @@ namespace Tovenhall.Game.Tables.Events;
 /// <summary>The time bundle for each tier of spending.</summary>
 public sealed class TimeBundleData : ConfigureDataBase<TimeBundleData.Item>
 {
-    /// <summary>The highest tier that so much spending reaches, or else the first.</summary>
-    public Item? GetItemBySpending(float spent) =>
-        Items.Where(row => row.OpenCondition <= spent).MaxBy(row => row.OpenCondition) ?? GetItem(1);
+    /// <summary>The highest tier that so much spending, in hundredths, reaches (the earlier of equals), or else the first.</summary>
+    public Item? GetItemBySpending(int spentCents) =>
+        Items.Where(row => row.OpenCondition * 100 <= spentCents).MaxBy(row => row.OpenCondition) ?? GetItem(1);
 
     public sealed class Item : RewardRow
     {

@@ -1,0 +1,16 @@
+using Tovenhall.Game.Core.Wiring;
+
+namespace Tovenhall.Game.Features.HolidayGiftPack;
+
+internal sealed class HolidayGiftPackFeature : IFeature
+{
+    public void Declare(FeatureBuilder add) => add
+        .Service(ServicePlace.HolidayGiftPackService, game => new HolidayGiftPackService(game.PlayerManager))
+        .Refresh(RefreshPlace.HolidayGiftPackService, game => game.HolidayGiftPackService.RefreshData())
+        .ActivityRefresh(ActivityRefreshPlace.HolidayGiftPackService, game => game.HolidayGiftPackService.RefreshData())
+        .WinHook(WinHookPlace.HolidayGiftPackService, (game, _, win) => game.HolidayGiftPackService.GameWinCalculate(win))
+        .Popup(PopupPlace.HolidayGiftPackFlowProcessor, () => new HolidayGiftPackFlowProcessor())
+        .MenuEntry(MenuEntryPlace.HolidayGiftPack, () => new HolidayGiftPackEntry())
+        .Window<HolidayGiftPackWindow>()
+        .Opener(nameof(UIManager.OpenHolidayGiftPackWindow));
+}

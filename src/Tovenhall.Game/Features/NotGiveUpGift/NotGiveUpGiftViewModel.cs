@@ -1,0 +1,75 @@
+using Tovenhall.Game.Features.Shop;
+
+namespace Tovenhall.Game.Features.NotGiveUpGift;
+
+/// <summary>
+/// A pack with extra moves for a level out of moves: the first gift for a player who never bought one, then the others in turn,
+/// and more moves the longer the losing streak. It answers once, just before it hides.
+/// </summary>
+public sealed partial class NotGiveUpGiftViewModel : WindowViewModel
+{
+    public const int TitleTextId = 2451;
+    public static readonly int[] AddStepIndex = [5, 10, 15, 20, 25, 30];
+    private const string Enter = "不放弃礼包";
+    private const string RewardReason = "购买不放弃礼包获取的资源";
+
+    public EliminatePauseData GameData { get; set; } = new(Level: 1, EliminateLevelType.None);
+
+    /// <summary>Whether it was bought, videos watched (always 0) and the moves to add.</summary>
+    public Action<bool, int, int>? OnWindowHide { get; set; }
+
+    [ObservableProperty]
+    public partial int CurShowGiftIndex { get; private set; }
+
+    [ObservableProperty]
+    public partial int AddStepNum { get; private set; }
+
+    [ObservableProperty]
+    public partial int AddStepIconIndex { get; private set; }
+
+    [ObservableProperty]
+    public partial string ContinueBtnText { get; private set; } = "";
+
+    private GiftPackData.Item? curGiftPackItem;
+
+    /// <summary>Which gift a player is offered after so many purchases.</summary>
+    public static int GiftIndexAfter(int bought)
+    {
+        var count = MatchGameConst.NotGiveUp_GiftPack_Ids.Length;
+        return bought < 1 ? 0 : Math.Min((bought - 1) % (count - 1) + 1, count - 1);
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        CurShowGiftIndex = GiftIndexAfter(Game.PlayerManager.GetBuyNotGiveUpGiftNum());
+        curGiftPackItem = Game.GiftPackData.GetItem(MatchGameConst.NotGiveUp_GiftPack_Ids[CurShowGiftIndex]);
+        var product = curGiftPackItem is null ? null : Game.InAppPurchaseData.GetItem(curGiftPackItem.InAppPurchaseID);
+        ContinueBtnText = product is null ? "" : Game.InPayService.GetPriceStr(product);
+        AddStepNum = MatchGameUtil.CalculateAddStepNum(Game.PlayerManager.GetPlayerConsecutiveLoseLevels(), GameData.AddStepNumAfterFailled);
+        AddStepIconIndex = Math.Max(Array.IndexOf(AddStepIndex, AddStepNum), 0);
+    }
+
+    public override void OnClickCloseBtn() => Finish(false);
+
+    public void OnClickContinueBtn()
+    {
+        if (curGiftPackItem is not { } pack)
+            return;
+        var moves = AddStepNum;
+        this.Buy(new PaidOffer(Game.InAppPurchaseData.GetItem(pack.InAppPurchaseID), PaidOffer.Pack, Enter), () =>
+        {
+            Game.PlayerManager.SetBuyNotGiveUpGiftNum(Game.PlayerManager.GetBuyNotGiveUpGiftNum() + 1);
+            List<RewardInfo> goods = [.. Game.CreateRewards(pack.GetRewardIDs(), pack.GetRewardNums()), Game.CreateRewardInfo(ItemType.AddStepNum, moves)];
+            PurchaseSequence.Deliver(goods, RewardReason, () => Finish(true, moves));
+        }, onFailed: () => Finish(false));
+    }
+
+    private void Finish(bool isBought, int moves = 0)
+    {
+        var answer = OnWindowHide;
+        OnWindowHide = null;
+        answer?.Invoke(isBought, 0, isBought ? moves : 0);
+        Close();
+    }
+}

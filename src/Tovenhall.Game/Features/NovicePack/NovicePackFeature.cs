@@ -1,0 +1,21 @@
+using Tovenhall.Game.Core.Wiring;
+
+namespace Tovenhall.Game.Features.NovicePack;
+
+internal sealed class NovicePackFeature : IFeature
+{
+    public void Declare(FeatureBuilder add) => add
+        .Service(ServicePlace.NovicePackService, game =>
+        {
+            var service = new NovicePackService(game.PlayerManager, game.InPayService);
+            game.World.Set(service);
+            service.InitialActivity();
+        })
+        .Refresh(RefreshPlace.NovicePackService, game => game.NovicePackService.RefreshData())
+        .ActivityRefresh(ActivityRefreshPlace.NovicePackService, game => game.NovicePackService.RefreshData())
+        .WinHook(WinHookPlace.NovicePackService, (game, _, win) => game.NovicePackService.GameWinCalculate(win))
+        .Popup(PopupPlace.NovicePackProcessor, () => new NovicePackProcessor())
+        .MenuEntry(MenuEntryPlace.NovicePack, () => new NovicePackEntry())
+        .Window<NovicePackWindow>()
+        .Opener(nameof(UIManager.OpenNovicePackWindow));
+}

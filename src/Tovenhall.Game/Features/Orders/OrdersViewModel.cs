@@ -1,0 +1,96 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Tovenhall.Game.Features.Orders;
+
+/// <summary>
+/// Gives the goods that the remote order table lists for an order id, once a save. An entry is checked whole before anything is
+/// recorded, and the id, a level jump and ad removal are saved together before any popup, which only shows them.
+/// </summary>
+public sealed partial class OrdersViewModel : PopupViewModel
+{
+    public const int TitleTextId = 2914;
+    public const int TipTextId = 2915;
+    public const int ContinueTextId = 2916;
+    public const int UnknownTextId = 2917;
+    public const int ClaimedTextId = 2918;
+    private const string ReasonSuffix = "订单领取奖励";
+
+    [ObservableProperty]
+    public partial string OrdersId { get; set; } = "";
+
+    public override void Show()
+    {
+        base.Show();
+        OrdersId = "";
+    }
+
+    public void OnIDInputFinish(string text) => OrdersId = text;
+
+    public void OnClickComfirmBtn()
+    {
+        if (!Interaction)
+            return;
+        var player = Game.PlayerManager;
+        if (OrdersId.Length == 0)
+            Game.ShowTips(GetLocalText(TipTextId));
+        else if (player.IsRewardInOrder(OrdersId))
+            Game.ShowTips(GetLocalText(ClaimedTextId));
+        else if (Find(player.GetActivityOrderConfigurationData(), OrdersId) is not { } goods)
+            Game.ShowTips(GetLocalText(UnknownTextId));
+        else
+            GetReward(OrdersId, goods);
+    }
+
+    /// <summary>The goods of an order, or null when the table lacks it or its entry cannot be read whole, which is logged.</summary>
+    public static List<RewardInfo>? Find(string table, string orderId)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(string.IsNullOrWhiteSpace(table) ? "{}" : table);
+            if (document.RootElement.ValueKind != JsonValueKind.Object || !document.RootElement.TryGetProperty(orderId, out var entry))
+                return null;
+            var (ids, nums) = (Numbers(entry, "ids"), Numbers(entry, "nums"));
+            if (ids.Length != nums.Length)
+                throw new FormatException("ids and nums differ in length");
+            return [.. ids.Zip(nums, (id, num) => Game.GetPropItem(id) is { } item ? new RewardInfo(item, num)
+                : throw new FormatException($"there is no item {id}"))];
+        }
+        catch (Exception exception) when (exception is JsonException or FormatException or InvalidOperationException or KeyNotFoundException)
+        {
+            Log.Error($"订单 {orderId} 的配置无法读取: {exception.Message}");
+            return null;
+        }
+    }
+
+    private static int[] Numbers(JsonElement entry, string member) =>
+        [.. entry.GetProperty(member).GetString()!.Split('|', StringSplitOptions.RemoveEmptyEntries)
+            .Select(piece => int.Parse(piece, NumberStyles.None, CultureInfo.InvariantCulture))];
+
+    private void GetReward(string orderId, List<RewardInfo> goods)
+    {
+        Interaction = false;
+        var player = Game.PlayerManager;
+        player.AddRewardOrderId(orderId);
+        var special = goods.Where(good => IsSpecial(good.Item.KnapsackItemType)).ToLookup(good => good.Item.KnapsackItemType);
+
+        // The monthly pass's token and the star cup's stars have nowhere to go until those features exist.
+        if (special[KnapsackItemType.LevelPass].LastOrDefault() is { } jump && player.GetPlayerLevel() < jump.Num && jump.Num <= Game.MaxLevel)
+        {
+            player.SetPlayerLevel(jump.Num);
+            Game.RefreshService();
+        }
+
+        if (special[KnapsackItemType.RemoveAD].Any())
+            Game.AdsService.OnRemoveAdEvent();
+
+        var ordinary = goods.Where(good => !IsSpecial(good.Item.KnapsackItemType)).ToList();
+        if (ordinary.Count == 0)
+            Close();
+        else
+            Game.UIManager.OpenRewardGetCommonWindow(ordinary, player.GetPlayerLevel(), orderId + ReasonSuffix, Close);
+    }
+
+    private static bool IsSpecial(KnapsackItemType type) =>
+        type is KnapsackItemType.QuavaPassToken or KnapsackItemType.LevelPass or KnapsackItemType.StarRank or KnapsackItemType.RemoveAD;
+}

@@ -1,0 +1,45 @@
+namespace Tovenhall.Game.Features.Shop;
+
+/// <summary>What every offer that runs for a while shares: whether it runs, its countdown, and the news of both.</summary>
+public abstract class TimedOffer
+{
+    /// <summary>Shown in place of a countdown once an offer has ended.</summary>
+    public const int EndedTextId = 1802;
+
+    public bool IsOpenActivity { get; protected set; }
+
+    public CountdownInfo? ActivityCountdown { get; private set; }
+
+    /// <summary>The offer opened or closed.</summary>
+    public event Action<TimedOffer>? ActivityStateChanged;
+
+    /// <summary>Every second of its countdown.</summary>
+    public event Action<TimedOffer>? ActivityCountdownChanged;
+
+    /// <summary>Whether a countdown runs that has not yet reached its end.</summary>
+    public bool IsCounting => IsOpenActivity && ActivityCountdown is { IsCompleted: false };
+
+    protected static GameStart Game => GameStart.Instance;
+
+    /// <summary>The time left while the countdown runs, otherwise the text given.</summary>
+    public string CountdownText(int otherwiseTextId = EndedTextId) =>
+        IsOpenActivity && ActivityCountdown is { } countdown
+            ? MatchGameUtil.TimeSpanToCountdownStr(countdown.RemainTimeSpan)
+            : ViewModuleExtension.GetLocalText(otherwiseTextId);
+
+    protected void RaiseStateChanged() => ActivityStateChanged?.Invoke(this);
+
+    /// <summary>Replaces the countdown with one that ticks the offer's news and calls <paramref name="onComplete"/> at its end.</summary>
+    protected void RunCountdown(CountdownInfo countdown, Action onComplete)
+    {
+        DisposeCountdown();
+        ActivityCountdown = countdown;
+        countdown.Run(_ => ActivityCountdownChanged?.Invoke(this), _ => onComplete());
+    }
+
+    protected void DisposeCountdown()
+    {
+        ActivityCountdown?.Dispose();
+        ActivityCountdown = null;
+    }
+}

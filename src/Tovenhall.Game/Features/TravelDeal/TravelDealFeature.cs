@@ -1,0 +1,18 @@
+using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Tables.Events;
+
+namespace Tovenhall.Game.Features.TravelDeal;
+
+internal sealed class TravelDealFeature : IFeature
+{
+    public void Declare(FeatureBuilder add) => add
+        .Service(ServicePlace.TravelDealService,
+            game => new TravelDealService(game.PlayerManager, game.HolidayGiftPackService, game.ConfigDataService.Require<TravelDealData>()))
+        .Refresh(RefreshPlace.TravelDealService, game => game.TravelDealService.RefreshData())
+        .ActivityRefresh(ActivityRefreshPlace.TravelDealService, game => game.TravelDealService.RefreshData())
+        .WinHook(WinHookPlace.TravelDealService, (game, _, win) => game.TravelDealService.GameWinCalculate(win))
+        .Popup(PopupPlace.TravelDealFlowProcessor, () => new TravelDealFlowProcessor())
+        .MenuEntry(MenuEntryPlace.TravelDeal, () => new TravelDealEntry())
+        .Window<TravelDealWindow>()
+        .Opener(nameof(UIManager.OpenTravelDealWindow));
+}

@@ -1,0 +1,16 @@
+using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Tables.Events;
+
+namespace Tovenhall.Game.Features.WinterTrifecta;
+
+internal sealed class WinterTrifectaFeature : IFeature
+{
+    public void Declare(FeatureBuilder add) => add
+        .Service(ServicePlace.WinterTrifectaService, game => new WinterTrifectaService(game.PlayerManager, game.PlayerHttpService,
+            game.ConfigDataService.Require<WinterTrifectaData>(), game.ConfigDataService.Require<WinterTrifectaConditionData>()))
+        .Refresh(RefreshPlace.WinterTrifectaService, game => game.WinterTrifectaService.RefreshData())
+        .Popup(PopupPlace.WinterTrifectaProcessor, () => new WinterTrifectaProcessor())
+        .MenuEntry(MenuEntryPlace.WinterTrifecta, () => new WinterTrifectaEntry())
+        .Window<WinterTrifectaWindow>()
+        .Opener(nameof(UIManager.OpenWinterTrifectaWindow));
+}

@@ -163,6 +163,20 @@ public sealed class BlockTests
         Assert.Equal(clip, board[1, 0]!.Node.GetInChildren<Rig>()!.ClipOn(0)!.Name);
     }
 
+    /// <summary>Only a piece that leaves the cell sets the panda's clap back; asking the cell to drop one that it lacks is no move.</summary>
+    [Fact]
+    public void APandaKeepsItsTimeWhenItsCellRemovesNothing()
+    {
+        using var board = new BoardFixture("H\n-\nZ\n1\nlegend\n  Z DoughNut1\nrefill none");
+        var claps = 0;
+        board[1, 0]!.Node.GetInChildren<Rig>()!.Completed += (_, clip) => claps += clip.Name == "clap" ? 1 : 0;
+        board.RunUntil(() => claps == 1, 10);
+
+        Assert.False(board.Cell(1, 0).RemoveItem(board[3, 0]!));
+
+        Assert.False(board.TryRunUntil(() => claps == 2, 10));
+    }
+
     [Fact]
     public void AToasterStirsAfterTenSeconds()
     {

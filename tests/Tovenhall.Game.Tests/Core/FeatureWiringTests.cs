@@ -253,7 +253,18 @@ public sealed class FeatureWiringTests
     [InlineData("caldera crown lightRush collection", "caldera crown")]
     [InlineData("crown lightRush collection", "crown lightRush")]
     public void TheOfferShowsTheFirstThreeAlwaysAndTheOthersInAFreePlace(string atStake, string shown) =>
-        Assert.Equal(shown, Icons(LossBadge.OnContinue(Enum.GetValues<ContinueBadgePlace>().Select(place => (place, Badge(place.ToString(), atStake))))));
+        Assert.Equal(shown, Icons(OnContinue(atStake).Select(badge => badge.Badge)));
+
+    [Theory]
+    [InlineData("lightRush", false)]
+    [InlineData("lightRush collection", true)]
+    [InlineData("caldera balloon lightRush", true)]
+    [InlineData("", false)]
+    public void TheOfferWarnsBeforeGivingUpOfAnythingButALightRushAlone(string atStake, bool warns) =>
+        Assert.Equal(warns, LossBadge.WarnsBeforeGivingUp(OnContinue(atStake)));
+
+    private static IReadOnlyList<(ContinueBadgePlace Place, LossBadge Badge)> OnContinue(string atStake) =>
+        LossBadge.OnContinue(Enum.GetValues<ContinueBadgePlace>().Select(place => (place, Badge(place.ToString(), atStake))));
 
     /// <summary>The badge of a place, named as in the cases, if it is at stake.</summary>
     private static LossBadge? Badge(string place, string atStake)

@@ -1,6 +1,10 @@
 namespace Tovenhall.Game.Core.Wiring;
 
 /// <summary>The tabs under the level's window, by their index. A race that is under way is in front, or else the streak.</summary>
+/// <remarks>
+/// The level's window shows one race at most: the light rush whenever it is on, else the space mission, else the sky race. A race
+/// that is on but not under way is in front only when it stands alone.
+/// </remarks>
 public enum LevelTabPlace
 {
     WinStreak = 0,

@@ -30,7 +30,10 @@ public enum MenuEntryPlace
 }
 
 /// <summary>A button's place when its clicks are wired (which is also its place in its column), when it is shown, and when hidden.</summary>
-/// <remarks>The show order is binding: the sky race reads the visibility that the space mission has just been given.</remarks>
+/// <remarks>
+/// The show order is binding: the sky race reads the visibility that the space mission has just been given. The columns themselves
+/// come after every entry when shown, and follow the banner from then on.
+/// </remarks>
 public readonly record struct MenuEntryOrder(int Init, int Show, int Hide)
 {
     public static readonly FrozenDictionary<MenuEntryPlace, MenuEntryOrder> Of = new Dictionary<MenuEntryPlace, MenuEntryOrder>

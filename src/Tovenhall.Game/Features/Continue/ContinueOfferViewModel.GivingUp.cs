@@ -5,6 +5,8 @@ namespace Tovenhall.Game.Features.Continue;
 // Before giving up, the player is walked through the panels of what that would cost.
 public abstract partial class ContinueOfferViewModel
 {
+    private bool warnsBeforeGivingUp;
+
     public IReadOnlyList<LossBadge> Badges { get; private set; } = [];
 
     /// <summary>The panel that is shown; the first is the offer itself.</summary>
@@ -13,7 +15,7 @@ public abstract partial class ContinueOfferViewModel
     public InteractionRequest<(int From, int To)> SwitchPanelRequest { get; } = new();
 
     /// <summary>For each panel, whether it has anything to say.</summary>
-    private bool[] OfferedPanels => [true, Badges.Count > 0];
+    private bool[] OfferedPanels => [true, warnsBeforeGivingUp];
 
     public override void OnClickCloseBtn()
     {
@@ -32,6 +34,8 @@ public abstract partial class ContinueOfferViewModel
     private void ShowLosses()
     {
         CurTipStageIndex = 0;
-        Badges = LossBadge.AtContinue(Game, GameData);
+        var shown = LossBadge.AtContinue(Game, GameData);
+        Badges = [.. shown.Select(badge => badge.Badge)];
+        warnsBeforeGivingUp = LossBadge.WarnsBeforeGivingUp(shown);
     }
 }

@@ -11,23 +11,31 @@ public sealed record LossBadge(string Icon, string Text = "")
     public static IReadOnlyList<LossBadge> AtPause(GameStart game, EliminatePauseData run) =>
         OnPause(GameFeatures.Lists.PauseBadges.Select(badge => badge.Part(game, run)));
 
-    /// <summary>What the offer of more moves warns of.</summary>
-    public static IReadOnlyList<LossBadge> AtContinue(GameStart game, EliminatePauseData run) =>
+    /// <summary>What the offer of more moves warns of, each badge with its place.</summary>
+    public static IReadOnlyList<(ContinueBadgePlace Place, LossBadge Badge)> AtContinue(GameStart game, EliminatePauseData run) =>
         OnContinue(GameFeatures.Lists.ContinueBadges.Select(badge => (badge.Place, badge.Part(game, run))));
 
     /// <summary>The first two that apply.</summary>
     internal static IReadOnlyList<LossBadge> OnPause(IEnumerable<LossBadge?> inOrder) => [.. inOrder.OfType<LossBadge>().Take(MostShown)];
 
     /// <summary>The first three whenever they apply; each of the others only in a place left free of the two.</summary>
-    internal static IReadOnlyList<LossBadge> OnContinue(IEnumerable<(ContinueBadgePlace Place, LossBadge? Badge)> inOrder)
+    internal static IReadOnlyList<(ContinueBadgePlace Place, LossBadge Badge)> OnContinue(
+        IEnumerable<(ContinueBadgePlace Place, LossBadge? Badge)> inOrder)
     {
-        var shown = new List<LossBadge>();
+        var shown = new List<(ContinueBadgePlace, LossBadge)>();
         foreach (var (place, badge) in inOrder)
         {
             if (badge is not null && (place <= ContinueBadgePlace.Balloon || shown.Count < MostShown))
-                shown.Add(badge);
+                shown.Add((place, badge));
         }
 
         return shown;
     }
+
+    /// <summary>
+    /// Whether the offer shows its panel of losses before the player gives up. The light rush takes a place among the badges,
+    /// but its count alone does not hold the player back.
+    /// </summary>
+    internal static bool WarnsBeforeGivingUp(IEnumerable<(ContinueBadgePlace Place, LossBadge Badge)> shown) =>
+        shown.Any(badge => badge.Place != ContinueBadgePlace.LightRush);
 }

@@ -20,12 +20,13 @@ public sealed class MainMenuCenterViewModel
     /// <summary>Puts an entry at the foot of its column, and after all the others when they are shown and hidden.</summary>
     public void Add(MainMenuEntry entry) => Add(entry, new MenuEntryOrder(int.MaxValue, int.MaxValue, int.MaxValue));
 
+    /// <summary>Shows the entries, and after them follows the banner, whose room the columns leave free.</summary>
     public void Show(Subscriptions subscriptions)
     {
         Visible = true;
         subscriptions.On(MatchEventConst.GameMainMenuButtonChangeEvent, Fit);
-        banner.Follow(subscriptions);
         ShowModeleEntrys();
+        banner.Follow(subscriptions);
     }
 
     public void Hide()

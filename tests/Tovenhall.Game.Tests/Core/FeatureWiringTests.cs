@@ -7,80 +7,65 @@ namespace Tovenhall.Game.Tests.Core;
 
 public sealed class FeatureWiringTests
 {
-    private static readonly string[] Features =
+    /// <summary>
+    /// Who stands at each place of the lists, built or not. A list holds the rows of the features that <c>GameFeatures.All</c> names,
+    /// so a feature that arrives adds its rows by being listed, and a feature that forgets one of its rows is caught.
+    /// </summary>
+    private static readonly Dictionary<string, string> Owners = Parse(
     [
-        "Core", "Account", "Ads", "Analytics", "BuyLife", "BuyProp", "Continue", "DailyCollection", "DeveloperTools", "Failure", "Language",
-        "LevelEntry", "LevelMap", "LevelRun", "Links", "Loading", "MainMenu", "Pause", "Privacy", "Profile", "PropTutorial", "Rating",
-        "ReturningPlayer", "Rewards", "Settings", "Shell", "Shop", "Strategy", "Success", "HolidayGiftPack", "NotGiveUpGift", "NovicePack",
-        "Orders", "RemoveAds", "TimeBundle", "TravelDeal", "WinterTrifecta",
+        "Analytics: TrackEventService QTSTrackEventService",
+        "Core: CountdownService WindowPopupCounter PlayerLifeService AudioService VibrationService KnapsackItemMgr LanguageService",
+        "Core: InPayService WindowService UIManager ActivityLocalConfigurationService PlayerManager ClearPlayerRushWinLevels",
+        "Core: AddPlayerContinueLoseLevel",
+        "Loading: LoadingService",
+        "Strategy: StrategyService",
+        "Ads: AdsService",
+        "LevelMap: MapService",
+        "ReturningPlayer: ReturningPlayerService ReturningPlayerFlowProcessor",
+        "CollectCards: CollectCardsService CollectCardFlowProcessor",
+        "DailyBonus: SevenDailyBonusService DailyBonusFlowProcessor DailyBonus",
+        "Lottery: LotteryService LotteryFlowProcessor Lottery",
+        "FreeCoins: FreeCoinService FreeCoinsFlowProcessor FreeCoins",
+        "DailyCollection: DailyCollectionActivitiesService DailyCollectFlowProcessor DailyCollectionActivity DailyCollection Collection",
+        "QuavaPass: QuavaPassService QuavaPassFlowProcessor QuavaPass",
+        "SkyRace: SkyRaceService SkyRaceFlowProcessor SkyRace Balloon",
+        "SpaceMission: SpaceMissionService SpaceMissionFlowProcessor SpaceMission",
+        "StarRank: StarRankService StarRankAppStart StarRankLose StarRankFlowProcessor StarRank",
+        "TradeUnion: TradeUnionService TeamFlowProcessor",
+        "JungleTreasure: JungleTreasureService JungleTreasureFlowProcessor JungleTreasure",
+        "PirateTreasure: PirateTreasureService PirateTreasureFlowProcessor PirateTreasure",
+        "Caldera: CalderaService CalderaFlowProcessor Caldera",
+        "HolidayGiftPack: HolidayGiftPackService HolidayGiftPackFlowProcessor HolidayGiftPack",
+        "TravelDeal: TravelDealService TravelDealFlowProcessor TravelDeal",
+        "TeamBattle: TeamBattleService TeamBattleFlowProcessor TeamBattle",
+        "TeamTreasure: TeamTreasureService TeamTreasureFlowProcessor TeamTreasure",
+        "League: LeagueService LeagueFlowProcessor",
+        "TeamGift: TeamGiftService TeamGiftFlowProcessor TeamGift",
+        "WinterTrifecta: WinterTrifectaService WinterTrifectaProcessor WinterTrifecta",
+        "NovicePack: NovicePackService NovicePackProcessor NovicePack",
+        "LightRush: LightRushService LightRushFlowProcessor LightRush",
+        "SuperLollipop: SuperLollipopService SuperLollipopFlowProcessor SuperLollipop",
+        "MissionPursuit: MissionPursuitService MissionPursuitProcessor MissionPursuit",
+        "MainMenu: MainMenuCollectProcessor MainMenuActivityCollectProcessor",
+        "PropTutorial: PropTutoralProcessor",
+        "RemoveAds: RemoveAdsFlowProcessor NoAds",
+        "LevelEntry: LevelFlowProcessor WinStreak Crown",
+    ]);
+
+    /// <summary>Features that stand at none of the places: they are reached through windows, openers and the shell.</summary>
+    private static readonly HashSet<string> Unplaced =
+    [
+        "Account", "BuyLife", "BuyProp", "Continue", "DeveloperTools", "Failure", "Language", "LevelRun", "Links", "Pause", "Privacy",
+        "Profile", "Rating", "Rewards", "Settings", "Shell", "Shop", "Success", "NotGiveUpGift", "Orders", "TimeBundle",
     ];
 
-    /// <summary>Each list as the features make it today: place, what stands there, and the feature that put it there.</summary>
-    public static TheoryData<string, string[]> Lists => new()
-    {
-        {
-            "services", [
-                "4 TrackEventService Analytics", "5 CountdownService Core", "6 WindowPopupCounter Core", "7 PlayerLifeService Core",
-                "8 AudioService Core", "9 VibrationService Core", "10 KnapsackItemMgr Core", "11 LanguageService Core", "12 InPayService Core",
-                "13 QTSTrackEventService Analytics", "14 WindowService Core", "15 UIManager Core", "16 LoadingService Loading",
-                "17 StrategyService Strategy", "18 ActivityLocalConfigurationService Core", "21 AdsService Ads",
-                "24 DailyCollectionActivitiesService DailyCollection",
-                "33 HolidayGiftPackService HolidayGiftPack", "34 TravelDealService TravelDeal", "39 WinterTrifectaService WinterTrifecta",
-                "40 NovicePackService NovicePack", "43 ReturningPlayerService ReturningPlayer", "45 MapService LevelMap",
-            ]
-        },
-        {
-            "refreshes", [
-                "5 DailyCollectionActivitiesService DailyCollection",
-                "12 HolidayGiftPackService HolidayGiftPack", "13 TravelDealService TravelDeal", "18 WinterTrifectaService WinterTrifecta",
-                "19 NovicePackService NovicePack",
-            ]
-        },
-        {
-            "lighter refreshes", [
-                "5 DailyCollectionActivitiesService DailyCollection",
-                "10 HolidayGiftPackService HolidayGiftPack", "11 TravelDealService TravelDeal", "12 NovicePackService NovicePack",
-            ]
-        },
-        {
-            "win hooks", [
-                "6 DailyCollectionActivitiesService DailyCollection",
-                "10 StrategyService Strategy", "11 HolidayGiftPackService HolidayGiftPack", "12 TravelDealService TravelDeal",
-                "17 NovicePackService NovicePack",
-            ]
-        },
-        { "loss hooks", [] },
-        { "killed-run hooks", ["1 ClearPlayerRushWinLevels Core", "8 AddPlayerContinueLoseLevel Core", "9 StrategyService Strategy"] },
-        {
-            "remote-configuration listeners",
-            ["1 AdsService Ads", "2 QTSTrackEventService Analytics", "4 StrategyService Strategy", "5 ActivityLocalConfigurationService Core"]
-        },
-        {
-            "remote-configuration calls at the start", [
-                "1 PlayerManager Core", "2 AdsService Ads", "3 QTSTrackEventService Analytics", "4 StrategyService Strategy",
-                "5 ActivityLocalConfigurationService Core",
-            ]
-        },
-        {
-            "popup steps", [
-                "1 MainMenuCollectProcessor MainMenu", "2 MainMenuActivityCollectProcessor MainMenu", "3 PropTutoralProcessor PropTutorial",
-                "5 TravelDealFlowProcessor TravelDeal", "17 DailyCollectFlowProcessor DailyCollection", "18 RemoveAdsFlowProcessor RemoveAds",
-                "25 WinterTrifectaProcessor WinterTrifecta", "26 NovicePackProcessor NovicePack", "27 HolidayGiftPackFlowProcessor HolidayGiftPack",
-                "28 ReturningPlayerFlowProcessor ReturningPlayer", "30 LevelFlowProcessor LevelEntry",
-            ]
-        },
-        { "collect sources", ["1 DailyCollectionActivitiesService DailyCollection"] },
-        {
-            "main-menu entries", [
-                "DailyCollectionActivity DailyCollection", "NoAds RemoveAds", "TravelDeal TravelDeal", "WinterTrifecta WinterTrifecta",
-                "NovicePack NovicePack", "HolidayGiftPack HolidayGiftPack",
-            ]
-        },
-        { "level-window tabs", ["0 WinStreak LevelEntry"] },
-        { "multiplier icons", ["3 DailyCollection DailyCollection"] },
-        { "pause badges", ["3 Crown LevelEntry", "5 Collection DailyCollection"] },
-        { "continue badges", ["4 Crown LevelEntry", "6 Collection DailyCollection"] },
-    };
+    /// <summary>The lists whose rows carry their place's number.</summary>
+    public static TheoryData<string> NumberedLists =>
+    [
+        "services", "refreshes", "lighter refreshes", "win hooks", "loss hooks", "killed-run hooks", "remote-configuration listeners",
+        "remote-configuration calls at the start", "popup steps", "collect sources", "level-window tabs", "multiplier icons", "pause badges",
+        "continue badges",
+    ];
 
     /// <summary>Every place of the lists, taken or not, in its order.</summary>
     public static TheoryData<string, string[]> Places => new()
@@ -184,15 +169,29 @@ public sealed class FeatureWiringTests
     [Fact]
     public void EveryFeatureIsListedOnce()
     {
-        var keys = GameFeatures.All.Select(feature => FeatureLists.KeyOf(feature.GetType())).ToList();
-        Assert.Equal(Features, keys);
+        var keys = Built();
+        Assert.Equal("Core", keys[0]);
+        Assert.Equal(keys.Distinct(), keys);
         None(GameFeatures.Lists.Problems);
+        None([.. keys.Where(key => !Owners.ContainsValue(key) && !Unplaced.Contains(key)).Select(key => $"{key} stands at no place: name it in Owners or Unplaced.")]);
     }
 
     [Theory]
-    [MemberData(nameof(Lists))]
-    public void TheDeclarationsFillEachListAtItsPlaces(string list, string[] expected) =>
-        Same(expected, Made(GameFeatures.Lists)[list], list);
+    [MemberData(nameof(NumberedLists))]
+    public void TheDeclarationsFillEachListAtItsPlaces(string list)
+    {
+        var built = Built().ToHashSet();
+        var expected = Numbered()[list].Where(row => built.Contains(row.Owner)).Select(row => $"{row.Number} {row.Name} {row.Owner}");
+        Same([.. expected], Made(GameFeatures.Lists)[list], list);
+    }
+
+    [Fact]
+    public void TheMainMenuHoldsTheEntriesOfTheBuiltFeaturesInTheOrderOfItsFirstColumn()
+    {
+        var built = Built().ToHashSet();
+        var expected = Column(order => order.Init).Where(name => built.Contains(Owners[name])).Select(name => $"{name} {Owners[name]}");
+        Same([.. expected], Made(GameFeatures.Lists)["main-menu entries"], "main-menu entries");
+    }
 
     [Theory]
     [MemberData(nameof(Places))]
@@ -293,6 +292,39 @@ public sealed class FeatureWiringTests
         ["pause badges"] = Rows(lists.PauseBadges),
         ["continue badges"] = Rows(lists.ContinueBadges),
     };
+
+    /// <summary>Reads rows of "Owner: place place ...".</summary>
+    private static Dictionary<string, string> Parse(string[] rows) =>
+        rows.SelectMany(row => row.Split(": ")[1].Split(' ').Select(place => (Place: place, Owner: row.Split(": ")[0])))
+            .ToDictionary(row => row.Place, row => row.Owner);
+
+    private static List<string> Built() => [.. GameFeatures.All.Select(feature => FeatureLists.KeyOf(feature.GetType()))];
+
+    /// <summary>Every place of each numbered list, in its order, with its number and who stands there.</summary>
+    private static Dictionary<string, (int Number, string Name, string Owner)[]> Numbered() => new()
+    {
+        ["services"] = Owned<ServicePlace>(),
+        ["refreshes"] = Owned<RefreshPlace>(),
+        ["lighter refreshes"] = Owned<ActivityRefreshPlace>(),
+        ["win hooks"] = Owned<WinHookPlace>(),
+        ["loss hooks"] = Owned<LossHookPlace>(),
+        ["killed-run hooks"] = Owned<KilledRunPlace>(),
+        ["remote-configuration listeners"] = Owned<RemoteConfigPlace>(),
+        ["remote-configuration calls at the start"] = Owned<RemoteConfigNowPlace>(),
+        ["popup steps"] = Owned<PopupPlace>(),
+        ["collect sources"] = Owned<CollectPlace>(),
+        ["level-window tabs"] = Owned<LevelTabPlace>(),
+        ["multiplier icons"] = Owned<MultiplierPlace>(),
+        ["pause badges"] = Owned<PauseBadgePlace>(),
+        ["continue badges"] = Owned<ContinueBadgePlace>(),
+    };
+
+    private static (int Number, string Name, string Owner)[] Owned<TPlace>()
+        where TPlace : struct, Enum =>
+        [
+            .. Enum.GetValues<TPlace>().OrderBy(place => Convert.ToInt32(place))
+                .Select(place => (Convert.ToInt32(place), place.ToString(), Owners[place.ToString()])),
+        ];
 
     private static Dictionary<string, string[]> Ordered() => new()
     {

@@ -3,6 +3,7 @@ using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.Analytics;
 using Tovenhall.Game.Features.BuyLife;
 using Tovenhall.Game.Features.BuyProp;
+using Tovenhall.Game.Features.CollectCards;
 using Tovenhall.Game.Features.Continue;
 using Tovenhall.Game.Features.DailyCollection;
 using Tovenhall.Game.Features.DeveloperTools;
@@ -48,6 +49,7 @@ public static class GameFeatures
         new AnalyticsFeature(),
         new BuyLifeFeature(),
         new BuyPropFeature(),
+        new CollectCardsFeature(),
         new ContinueFeature(),
         new DailyCollectionFeature(),
         new DeveloperToolsFeature(),

@@ -15,15 +15,16 @@ public sealed partial class UIManager
         string videoKey = "",
         bool isInAppPay = false,
         int titleId = 0,
-        int tipId = 0)
+        int tipId = 0,
+        bool isGrantedNow = false)
     {
         RewardInfo[] rewards = [.. rewardList ?? []];
 
-        // What was paid for must not be lost if the game is closed before the popup has its turn.
-        foreach (var reward in isInAppPay ? rewards : [])
+        // What was paid for, or claimed, must not be lost if the game is closed before the popup has its turn.
+        foreach (var reward in isInAppPay || isGrantedNow ? rewards : [])
             GameStart.Instance.GetReward(reward, curLevel, changeReason, isInAppPay);
 
-        waitingRewards.Enqueue(new(rewards, curLevel, changeReason, onWindowHide, videoKey, isInAppPay, titleId, tipId));
+        waitingRewards.Enqueue(new(rewards, curLevel, changeReason, onWindowHide, videoKey, isInAppPay || isGrantedNow, titleId, tipId));
         ShowWaitingRewards();
     }
 

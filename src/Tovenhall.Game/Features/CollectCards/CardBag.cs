@@ -1,5 +1,5 @@
-using Tovenhall.Engine.Tweens;
 using Tovenhall.Engine.Animation;
+using Tovenhall.Engine.Tweens;
 using static Tovenhall.Game.Player.KnapsackItemType;
 
 namespace Tovenhall.Game.Features.CollectCards;

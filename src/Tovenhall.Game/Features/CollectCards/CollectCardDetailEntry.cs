@@ -86,7 +86,7 @@ public sealed class CollectCardDetailEntry : Box
         requestButton = Button("requestButton", Local(RequestTextId), () => OnClickRequestEvent?.Invoke(), Tone.Green).Silent();
         countdownText = Heading("", 32).Named("countdownText");
         countdownGo = Row(10, Icon("kit/icons/clock", 60), countdownText).Named("countdownGo");
-        lockGo = Column(16, Paragraph(Local(TipTextId), 30).Named("tipText"), requestButton, countdownGo).Named("lockGo");
+        lockGo = Column(16, Outlined(Local(TipTextId), 32).Named("tipText"), requestButton, countdownGo).Named("lockGo");
         cardItemBG = Icon(CollectCardBackgroundData.Art + "sets#detail_light", 560).Named("cardItemBG");
         this.With(
             TapArea("closeCardDetailPanelBtn", () => OnColsePanelEvent?.Invoke()).Set(area => area.Add(Dimmer(0.75f))),

@@ -1,6 +1,6 @@
-using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Engine.Animation;
 using Tovenhall.Engine.Tweens;
+using Tovenhall.Game.Features.LevelEntry;
 
 namespace Tovenhall.Game.Features.CollectCards;
 
@@ -10,7 +10,11 @@ public sealed class CollectCardFinishRewardView : Box
     public const string IdleAnimName = "idle_1";
     public const string OpenAnimName = "open";
     private const string Art = CollectCardBackgroundData.Art + "chest#";
-    private const int Rows = 2;
+    private const int Rows = 3;
+    private const float ArcCentreY = -520;
+    private const float TopRadius = 700;
+    private const float RowGap = 124;
+    private const float CellSpacing = 118;
 
     private static readonly RigData ChestRig = new(
         Clip.Loop(IdleAnimName, 1.6)
@@ -97,10 +101,13 @@ public sealed class CollectCardFinishRewardView : Box
 
     private void Build()
     {
-        parentTrans = [.. Enumerable.Range(0, Rows).Select(row => New<CircleLayoutGroup>().Named($"row{row + 1}")
-            .Set(arc => (arc.Radius, arc.AngleDelta, arc.StartDirection, arc.ChildSize) = (620 + (row * 150), 10.5f, 1, new Vector2(104)))
-            .Pin(Anchor.Centre, 0, -560 - (row * 150)))];
-        rewardContentTrans = Stack(parentTrans).Named("rewardContentTrans").Sized(10).Pin(Anchor.Centre, 0, 150);
+        // Every arc shares one centre far below, so the rows bow like a fan over the chest with the same room between prizes.
+        parentTrans = [.. Enumerable.Range(0, Rows).Select(row => TopRadius - (row * RowGap)).Select((radius, row) => New<CircleLayoutGroup>()
+            .Named($"row{row + 1}")
+            .Set(arc => (arc.Radius, arc.AngleDelta, arc.StartDirection, arc.ChildSize) =
+                (radius, float.RadiansToDegrees(CellSpacing / radius), 1, new Vector2(104)))
+            .Pin(Anchor.Centre, 0, ArcCentreY))];
+        rewardContentTrans = Stack(parentTrans).Named("rewardContentTrans").Sized(10).Pin(Anchor.Top, 0, -40);
         effectGo = Stack(Rays(600), Sparkles.Burst(0)).Named("effectGo").Sized(10).Pin(Anchor.Centre, 0, 0);
         var rig = Stack(
                 Icon(Art + "shine", 420).Named("shine").Pin(Anchor.Centre, 0, 50).Hidden(),

@@ -15,11 +15,11 @@ public sealed class CollectCardFinishWindow : MatchGameWindow<CollectCardFinishV
             TapToContinue(Bind(() => Model.ContinueText)).Pin(Anchor.Bottom, 0, 170));
         Modal(Stack(
                 closeBtn,
-                Column(18,
+                Column(10,
                         TitleSlab(Bind(() => Model.Title), Tone.Yellow).Named("titleText"),
-                        Stack(Glow(300), badge).Sized(220),
+                        Stack(Glow(300), badge).Sized(210),
                         chest)
-                    .AlignChildren(Anchor.Top).Pin(Anchor.Top, 0, -120))
-            .Fill(), Dimmer(0.88f));
+                    .AlignChildren(Anchor.Top).Fill(new Insets(Top: 90))),
+            Dimmer(0.88f));
     }
 }

@@ -35,8 +35,8 @@ public sealed class CollectCardItem : View<CardFace>
             Icon(Bind(() => Model.Stars), 120 * scale).Named("stars").Tall(30 * scale).Pin(Anchor.Top, 0, -14 * scale),
             Outlined(Bind(() => Model.Name), 21 * scale).Named("titleText")
                 .Pin(Anchor.BottomEdge, 0, 14 * scale).Outside(12 * scale, 0),
-            Tag(Local(CardFace.NewTextId), Tone.Red).Named("newIconGo").Pin(Anchor.TopLeft, -16 * scale, 10 * scale)
-                .Set(tag => tag.Node.LocalScale = new Vector2(0.8f * scale))
+            Tag(Local(CardFace.NewTextId), Tone.Red).Named("newIconGo").Pin(Anchor.TopLeft, 36 * scale, -34 * scale)
+                .Set(tag => (tag.Node.LocalScale, tag.Node.LocalRotation) = (new Vector2(0.62f * scale), 14))
                 .ShownWhen(Bind(() => Model.IsNewCard)),
             Badge(Bind(() => Model.HasCopies ? Model.CopiesText : ""), Tone.Green).Named("numberGo"));
     }

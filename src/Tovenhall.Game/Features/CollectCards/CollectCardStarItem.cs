@@ -30,14 +30,13 @@ public sealed class CollectCardStarItem : View<CollectCardStarItem.Offer>
 
     protected override void OnCreate()
     {
-        var price = Row(4, Icon("kit/icons/star", 40), Outlined(Bind(() => Model.Price), 30).Named("starNumTexts"));
         Add(ListRow(
             Pressable("boxButton", () => OnClickBoxBtnEvent?.Invoke(this), Icon(Bind(() => Model.Picture), 110)).Sized(110),
-            Column(4, Heading(Bind(() => Model.Price), 40).Named("priceText"), Caption(Local(StarsTextId)))
+            Column(4, Row(6, Icon("kit/icons/star", 44), Heading(Bind(() => Model.Price), 40).Named("starNumTexts")), Caption(Local(StarsTextId)))
                 .AlignChildren(Anchor.Left).Grow(),
             Button("buyButton", Local(OpenTextId), () => OnClickExchangeRewardBtnEvent?.Invoke(this), Tone.Green)
                 .Silent().Wide(170).ShownWhen(Bind(() => Model.CanOpen)),
-            Stack(Icon("kit/glyphs/lock", 60).Tinted(Styles.PaleBrown), price.Pin(Anchor.Bottom, 0, -40)).Named("lockGo").Sized(170, 100)
+            Stack(Icon("kit/glyphs/lock", 60).Tinted(Styles.PaleBrown)).Named("lockGo").Sized(170, 100)
                 .ShownWhen(Bind(() => !Model.CanOpen))));
     }
 

@@ -52,7 +52,7 @@ public sealed class CollectCardThematicFinishView : View<ThematicTile>
                 NameSlab(Bind(() => Model.Colour), Bind(() => Model.Name), 320, 84, 34).Pin(Anchor.Top, 0, -10),
                 Stack(progressGo, rewardFinishGo).Pin(Anchor.Bottom, 0, 26).Sized(300, 110))
             .Named("thematicItemGo").Sized(340, 440);
-        tipTextGo = Stack(Paragraph(TipText, 30).Named("tipText").Align(Anchor.FillWidth)).Named("tipTextGo").Wide(520);
+        tipTextGo = Stack(Outlined(TipText, 32).Named("tipText").Align(Anchor.FillWidth)).Named("tipTextGo").Wide(520);
         rewardShowGo = Row(16, RewardCell(Bind(() => Model.Info.RewardSprite), Bind(() => Model.RewardNumText), 120).Named("rewardImage"))
             .Named("rewardShowGo");
         Add(Column(26, Stack(Rays(600), thematicItemGo).Sized(340, 440), tipTextGo, rewardShowGo).AlignChildren(Anchor.Top));

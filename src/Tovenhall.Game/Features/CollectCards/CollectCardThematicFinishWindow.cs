@@ -12,7 +12,7 @@ public sealed class CollectCardThematicFinishWindow : MatchGameWindow<CollectCar
         view.CloseBtnGo = closeBtn;
         view.TipText = Bind(() => Model.TipText);
         Model.ThematicFinishView = view;
-        Modal(Column(24,
+        Modal(Column(40,
                 TitleSlab(Bind(() => Model.Title), Tone.Yellow).Named("titleText"),
                 view,
                 Stack(closeBtn).Tall(110))

@@ -8,7 +8,7 @@ namespace Tovenhall.Game.Features.CollectCards;
 public sealed class CollectCardThematicItem : View<ThematicTile>
 {
     public const float TileWidth = 216;
-    public const float TileHeight = 292;
+    public const float TileHeight = 266;
 
     private Action<CollectCardThematicItem>? onGetReward;
     private Action<CollectCardThematicItem>? onClickItem;
@@ -38,19 +38,19 @@ public sealed class CollectCardThematicItem : View<ThematicTile>
 
     protected override void OnCreate()
     {
-        var title = NameSlab(Bind(() => Model.Colour), Bind(() => Model.Name), TileWidth - 8, 62, 24).Pin(Anchor.Top, 0, -6);
-        var progress = Progress(Bind(() => Model.Rate), Bind(() => Model.ProgressText), Tone.Green, 36).Named("progressGo")
-            .Wide(130).ShownWhen(Bind(() => !Model.Info.IsReward));
+        var title = NameSlab(Bind(() => Model.Colour), Bind(() => Model.Name), TileWidth - 8, 60, 24).Pin(Anchor.Top, 0, -30);
+        var progress = Progress(Bind(() => Model.Rate), Bind(() => Model.ProgressText), Tone.Green, 34).Named("progressGo")
+            .Wide(112).ShownWhen(Bind(() => !Model.Info.IsReward));
         var done = Icon(Art + "sets#done", 54).Named("rewardFinishGo").ShownWhen(Bind(() => Model.Info.IsReward));
         var reward = Pressable("rewardButton", () => onGetReward?.Invoke(this),
-                RewardCell(Bind(() => Model.Info.RewardSprite), Bind(() => Model.RewardNumText), 76, Tone.Yellow).Named("rewardImage"),
-                Icon(Art + "sets#claim", 92).Named("claimGlow").Pin(Anchor.Centre).Pulsing().ShownWhen(Bind(() => Model.CanClaim)))
-            .Sized(76).ShownWhen(Bind(() => !Model.Info.IsReward));
+                Icon(Art + "sets#claim", 96).Named("claimGlow").Pin(Anchor.Centre).Pulsing().ShownWhen(Bind(() => Model.CanClaim)),
+                RewardCell(Bind(() => Model.Info.RewardSprite), Bind(() => Model.RewardNumText), 72, Tone.Yellow).Named("rewardImage"))
+            .Sized(72).ShownWhen(Bind(() => !Model.Info.IsReward));
         Add(Pressable("itemButton", () => onClickItem?.Invoke(this),
             Painting(Bind(() => SetBackground(Model.Colour))).Named("background").Fill(),
-            Icon(Bind(() => Model.Info.IconSprite), 132).Named("iconImage").Pin(Anchor.Centre, 0, 22),
+            Icon(Bind(() => Model.Info.IconSprite), 112).Named("iconImage").Pin(Anchor.Centre, 0, 18),
             title,
-            Row(8, progress, done, reward).Pin(Anchor.Bottom, 0, 14),
+            Row(6, progress, done, reward).Pin(Anchor.Bottom, 0, 44),
             Badge(Bind(() => Model.NewCards > 0 ? Model.NewCards.ToString(CultureInfo.InvariantCulture) : "")).Named("tipNumGo"))
             .Fill());
     }

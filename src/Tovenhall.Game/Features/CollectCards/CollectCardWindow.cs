@@ -30,7 +30,7 @@ public sealed class CollectCardWindow : MatchGameWindow<CollectCardViewModel>, I
     protected override void Build()
     {
         CollectCardThematicItem[] tiles = [.. Enumerable.Range(0, SetSlots).Select(_ => CollectCardThematicItem.Create())];
-        var badge = CollectCardsBadgeEntry.Create(132);
+        var badge = CollectCardsBadgeEntry.Create(120);
         var details = New<RewardDetailView>().Fill();
         Model.Tiles = tiles;
         Model.BadgeEntry = badge;
@@ -38,31 +38,31 @@ public sealed class CollectCardWindow : MatchGameWindow<CollectCardViewModel>, I
 
         var rewardBox = Pressable("rewardBoxBtn", () => Model.OnClickRewardBoxBtn(),
                 Glow(190),
-                Icon(Art + "header#prize_first", 150).Named("rewardGo0").ShownWhen(Bind(() => Model.RewardIndex == 0)),
-                Icon(Art + "header#prize_later", 150).Named("rewardGo1").ShownWhen(Bind(() => Model.RewardIndex > 0)),
-                Tag(Bind(() => Model.RewardTitle), Tone.Yellow).Named("rewardTitle").Pin(Anchor.Bottom, 0, -8))
-            .Sized(170).Pin(Anchor.Right, -26, -18);
+                Icon(Art + "header#prize_first", 130).Named("rewardGo0").ShownWhen(Bind(() => Model.RewardIndex == 0)),
+                Icon(Art + "header#prize_later", 130).Named("rewardGo1").ShownWhen(Bind(() => Model.RewardIndex > 0)),
+                Tag(Bind(() => Model.RewardTitle), Tone.Yellow).Named("rewardTitle").Pin(Anchor.Bottom, 0, 6).AtMost(width: 200))
+            .Sized(160).Pin(Anchor.Right, -100, -20);
         details.ShowPosition = rewardBox.Node;
         var header = Picture(Art + "header",
-                TitleSlab(Bind(() => Model.Title), Tone.Purple).Named("titleText").Pin(Anchor.Top, 0, -6),
-                badge.Pin(Anchor.Left, 36, -16),
+                TitleSlab(Bind(() => Model.Title), Tone.Purple).Named("titleText").Pin(Anchor.Top, 0, -66),
+                badge.Pin(Anchor.Left, 100, -24),
                 rewardBox,
-                Countdown(Bind(() => Model.CountdownStr)).Named("activityCountdownGo").Pin(Anchor.Bottom, 0, 16)
+                Countdown(Bind(() => Model.CountdownStr)).Named("activityCountdownGo").Pin(Anchor.Bottom, 0, 46)
                     .ShownWhen(Bind(() => Model.IsActivityFinish)))
-            .Named("header").Sized(720, 330);
+            .Named("header").Sized(720, 262);
         var progress = Row(10,
-                Progress(Bind(() => Model.CollectionTargetRate), Bind(() => Model.CollectionTargetProgressText), Tone.Yellow, 52)
+                Progress(Bind(() => Model.CollectionTargetRate), Bind(() => Model.CollectionTargetProgressText), Tone.Yellow, 48)
                     .Named("progressImage").Grow())
             .Align(Anchor.FillWidth).Outside(36, 0);
         var footer = Row(24,
-                RoundButton("ruleBtn", "kit/glyphs/question", () => Model.OnClickRuleBtn(), Tone.Blue, 92),
+                RoundButton("ruleBtn", "kit/glyphs/question", () => Model.OnClickRuleBtn(), Tone.Blue, 84),
                 Spacer(),
                 Pressable("boxBtn", () => Model.OnClickBoxBtn(),
-                    Icon(Art + "star_box", 124).Named("boxImage"),
+                    Icon(Art + "star_box", 108).Named("boxImage"),
                     Badge("!", Tone.Red).Named("boxTipGo").ShownWhen(Bind(() => Model.BoxTipVisible)))
-                .Sized(124))
+                .Sized(108))
             .Align(Anchor.FillWidth).Outside(40, 0);
-        var unlocked = Column(18, header, progress, Grid(3, 14, tiles).Named("collectCardViewEntry"), footer)
+        var unlocked = Column(12, header, progress, Grid(3, 12, tiles).Named("collectCardViewEntry"), footer)
             .AlignChildren(Anchor.Top).Pad(new Insets(Bottom: 24));
         var locked = Column(24,
                 Icon(Art + "lock", 300).Named("lockImage"),

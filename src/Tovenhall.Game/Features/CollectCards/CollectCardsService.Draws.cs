@@ -233,7 +233,7 @@ public sealed partial class CollectCardsService
     ];
 
     /// <summary>A type whose cards are all owned weighs 2 × its initial weight less its finish weight.</summary>
-    private int TypeWeight(int typeId)
+    internal int TypeWeight(int typeId)
     {
         var (total, owned) = (0, 0);
         foreach (var card in AllCards().Where(card => card.CardTypeId == typeId))

@@ -14,12 +14,12 @@ public sealed class CollectCardFinishWindow : MatchGameWindow<CollectCardFinishV
         var closeBtn = TapArea("closeBtn", () => Model.OnClickCloseBtn()).With(
             TapToContinue(Bind(() => Model.ContinueText)).Pin(Anchor.Bottom, 0, 170));
         Modal(Stack(
-                closeBtn,
                 Column(10,
                         TitleSlab(Bind(() => Model.Title), Tone.Yellow).Named("titleText"),
                         Stack(Glow(300), badge).Sized(210),
                         chest)
-                    .AlignChildren(Anchor.Top).Fill(new Insets(Top: 90))),
+                    .AlignChildren(Anchor.Top).Fill(new Insets(Top: 90)),
+                closeBtn).Fill(),
             Dimmer(0.88f));
     }
 }

@@ -23,6 +23,11 @@ public sealed class CollectCardItem : View<CardFace>
     public static CollectCardItem Create(float size = 1) =>
         New<CollectCardItem>().Sized(CardWidth * size, CardHeight * size).Set(card => card.scale = size);
 
+    /// <summary>A card's name on its ribbon, on two lines and smaller where one will not hold it.</summary>
+    public static Label CardName(Live<string> name, float scale) =>
+        Label(name, Styles.Outlined(21 * scale, Tone.Wood) with { Wrap = true, MinSize = 11 * scale, LineHeight = 1 })
+            .Named("titleText").Tall(36 * scale);
+
     public void SetCardShow(CollectCardsService.CardItemInfo cardInfo, int cardNum, bool isNewCard) =>
         DataContext = new CardFace(cardInfo, cardNum, isNewCard);
 
@@ -33,8 +38,7 @@ public sealed class CollectCardItem : View<CardFace>
             Icon(Bind(() => Model.Card.CardIconSprite), 104 * scale).Named("iconImage").Pin(Anchor.Centre, 0, 8 * scale),
             Icon(Bind(() => Model.Frame), CardHeight * scale).Named("frame").Fill(),
             Icon(Bind(() => Model.Stars), 120 * scale).Named("stars").Tall(30 * scale).Pin(Anchor.Top, 0, -14 * scale),
-            Outlined(Bind(() => Model.Name), 21 * scale).Named("titleText")
-                .Pin(Anchor.BottomEdge, 0, 14 * scale).Outside(12 * scale, 0),
+            CardName(Bind(() => Model.Name), scale).Pin(Anchor.BottomEdge, 0, 4 * scale).Outside(10 * scale, 0),
             Tag(Local(CardFace.NewTextId), Tone.Red).Named("newIconGo").Pin(Anchor.TopLeft, 36 * scale, -34 * scale)
                 .Set(tag => (tag.Node.LocalScale, tag.Node.LocalRotation) = (new Vector2(0.62f * scale), 14))
                 .ShownWhen(Bind(() => Model.IsNewCard)),

@@ -35,8 +35,8 @@ public sealed class CollectCardStarItem : View<CollectCardStarItem.Offer>
             Column(4, Row(6, Icon("kit/icons/star", 44), Heading(Bind(() => Model.Price), 40).Named("starNumTexts")), Caption(Local(StarsTextId)))
                 .AlignChildren(Anchor.Left).Grow(),
             Button("buyButton", Local(OpenTextId), () => OnClickExchangeRewardBtnEvent?.Invoke(this), Tone.Green)
-                .Silent().Wide(170).ShownWhen(Bind(() => Model.CanOpen)),
-            Stack(Icon("kit/glyphs/lock", 60).Tinted(Styles.PaleBrown)).Named("lockGo").Sized(170, 100)
+                .Silent().Wide(210).ShownWhen(Bind(() => Model.CanOpen)),
+            Stack(Icon("kit/glyphs/lock", 60).Tinted(Styles.PaleBrown)).Named("lockGo").Sized(210, 100)
                 .ShownWhen(Bind(() => !Model.CanOpen))));
     }
 

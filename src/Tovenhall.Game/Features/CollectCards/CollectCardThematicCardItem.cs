@@ -34,7 +34,7 @@ public sealed class CollectCardThematicCardItem : View<CardFace>
                     .Named("kuang").Fill(),
                 Icon(Bind(() => Model.Stars), 120 * size).Named("starGos").Tall(30 * size).Pin(Anchor.Top, 0, -14 * size),
                 Icon(art + "card#question", 70 * size).Named("question").Pin(Anchor.Centre, 0, 6 * size),
-                Outlined(Bind(() => Model.Name), 21 * size).Named("titleText").Pin(Anchor.BottomEdge, 0, 14 * size).Outside(12 * size, 0))
+                CollectCardItem.CardName(Bind(() => Model.Name), size).Pin(Anchor.BottomEdge, 0, 4 * size).Outside(10 * size, 0))
             .Named("lockCardGo").Fill().ShownWhen(Bind(() => Model.CardNum <= 0));
         Add(Pressable("clickItemButton", () => OnClickItemEvent?.Invoke(this),
                 locked,

@@ -39,7 +39,7 @@ public sealed class CollectCardFinishRewardView : Box
 
     public IReadOnlyList<ConstructRewardItem> ShowList => showList;
 
-    public static CollectCardFinishRewardView Create() => New<CollectCardFinishRewardView>().Named("rewardView").Sized(660, 620).Set(view => view.Build());
+    public static CollectCardFinishRewardView Create() => New<CollectCardFinishRewardView>().Named("rewardView").Sized(660, 600).Set(view => view.Build());
 
     public void Show(IReadOnlyList<RewardInfo> rewardList)
     {
@@ -107,13 +107,13 @@ public sealed class CollectCardFinishRewardView : Box
             .Set(arc => (arc.Radius, arc.AngleDelta, arc.StartDirection, arc.ChildSize) =
                 (radius, float.RadiansToDegrees(CellSpacing / radius), 1, new Vector2(104)))
             .Pin(Anchor.Centre, 0, ArcCentreY))];
-        rewardContentTrans = Stack(parentTrans).Named("rewardContentTrans").Sized(10).Pin(Anchor.Top, 0, -40);
-        effectGo = Stack(Rays(600), Sparkles.Burst(0)).Named("effectGo").Sized(10).Pin(Anchor.Centre, 0, 0);
+        rewardContentTrans = Stack(parentTrans).Named("rewardContentTrans").Sized(10).Pin(Anchor.Top, 0, -250);
+        effectGo = Stack(Rays(600), Sparkles.Burst(0)).Named("effectGo").Sized(10).Pin(Anchor.Bottom, 0, 200);
         var rig = Stack(
                 Icon(Art + "shine", 420).Named("shine").Pin(Anchor.Centre, 0, 50).Hidden(),
                 Icon(Art + "base", 300).Named("base").Pin(Anchor.Centre, 0, -40),
                 Icon(Art + "lid", 300).Named("lid").Pin(Anchor.Centre, 0, 60).Tall(170))
-            .Named("chest").Sized(320).Pin(Anchor.Bottom, 0, 30);
+            .Named("chest").Sized(320).Pin(Anchor.Bottom, 0, 160);
         chest = new Rig { Data = ChestRig };
         rig.Node.Add(chest);
         this.With(effectGo, rig, rewardContentTrans);

@@ -8,7 +8,7 @@ public sealed class CollectCardFinishWindow : MatchGameWindow<CollectCardFinishV
     protected override void Build()
     {
         var chest = CollectCardFinishRewardView.Create();
-        var badge = CollectCardsBadgeEntry.Create(200).Named("badgeEntry");
+        var badge = CollectCardsBadgeEntry.Create(170).Named("badgeEntry");
         Model.RewardView = chest;
         Model.BadgeEntry = badge;
         var closeBtn = TapArea("closeBtn", () => Model.OnClickCloseBtn()).With(
@@ -16,7 +16,7 @@ public sealed class CollectCardFinishWindow : MatchGameWindow<CollectCardFinishV
         Modal(Stack(
                 Column(10,
                         TitleSlab(Bind(() => Model.Title), Tone.Yellow).Named("titleText"),
-                        Stack(Glow(300), badge).Sized(210),
+                        Stack(Glow(260), badge).Sized(180),
                         chest)
                     .AlignChildren(Anchor.Top).Fill(new Insets(Top: 90)),
                 closeBtn).Fill(),

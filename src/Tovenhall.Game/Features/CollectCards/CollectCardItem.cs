@@ -35,12 +35,12 @@ public sealed class CollectCardItem : View<CardFace>
     {
         this.With(
             Icon(Bind(() => CollectCardBackgroundData.CardBackground(Model.Colour)), CardHeight * scale).Named("background").Fill(),
-            Icon(Bind(() => Model.Card.CardIconSprite), 104 * scale).Named("iconImage").Pin(Anchor.Centre, 0, 8 * scale),
+            Icon(Bind(() => Model.Card.CardIconSprite), 96 * scale).Named("iconImage").Pin(Anchor.Centre, 0, 16 * scale),
             Icon(Bind(() => Model.Frame), CardHeight * scale).Named("frame").Fill(),
-            Icon(Bind(() => Model.Stars), 120 * scale).Named("stars").Tall(30 * scale).Pin(Anchor.Top, 0, -14 * scale),
-            CardName(Bind(() => Model.Name), scale).Pin(Anchor.BottomEdge, 0, 4 * scale).Outside(10 * scale, 0),
-            Tag(Local(CardFace.NewTextId), Tone.Red).Named("newIconGo").Pin(Anchor.TopLeft, 36 * scale, -34 * scale)
-                .Set(tag => (tag.Node.LocalScale, tag.Node.LocalRotation) = (new Vector2(0.62f * scale), 14))
+            Icon(Bind(() => Model.Stars), 120 * scale).Named("stars").Tall(30 * scale).Pin(Anchor.Bottom, 0, 54 * scale),
+            CardName(Bind(() => Model.Name), scale).Pin(Anchor.BottomEdge, 0, 20 * scale).Outside(10 * scale, 0),
+            Tag(Local(CardFace.NewTextId), Tone.Red).Named("newIconGo").Pin(Anchor.Top, 0, -10 * scale)
+                .Set(tag => tag.Node.LocalScale = new Vector2(0.62f * scale))
                 .ShownWhen(Bind(() => Model.IsNewCard)),
             Badge(Bind(() => Model.HasCopies ? Model.CopiesText : ""), Tone.Green).Named("numberGo"));
     }

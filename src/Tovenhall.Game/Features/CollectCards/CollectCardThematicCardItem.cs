@@ -32,9 +32,9 @@ public sealed class CollectCardThematicCardItem : View<CardFace>
         var locked = Stack(
                 Icon(Bind(() => $"{art}card#{(Model.Card.IsGoldCard ? "locked_gold" : "locked")}"), CollectCardItem.CardHeight * size)
                     .Named("kuang").Fill(),
-                Icon(Bind(() => Model.Stars), 120 * size).Named("starGos").Tall(30 * size).Pin(Anchor.Top, 0, -14 * size),
-                Icon(art + "card#question", 70 * size).Named("question").Pin(Anchor.Centre, 0, 6 * size),
-                CollectCardItem.CardName(Bind(() => Model.Name), size).Pin(Anchor.BottomEdge, 0, 4 * size).Outside(10 * size, 0))
+                Icon(Bind(() => Model.Stars), 120 * size).Named("starGos").Tall(30 * size).Pin(Anchor.Bottom, 0, 54 * size),
+                Icon(art + "card#question", 70 * size).Named("question").Pin(Anchor.Centre, 0, 18 * size),
+                CollectCardItem.CardName(Bind(() => Model.Name), size).Pin(Anchor.BottomEdge, 0, 20 * size).Outside(10 * size, 0))
             .Named("lockCardGo").Fill().ShownWhen(Bind(() => Model.CardNum <= 0));
         Add(Pressable("clickItemButton", () => OnClickItemEvent?.Invoke(this),
                 locked,

@@ -41,7 +41,7 @@ public sealed class CollectCardWindow : MatchGameWindow<CollectCardViewModel>, I
                 Icon(Art + "header#prize_first", 130).Named("rewardGo0").ShownWhen(Bind(() => Model.RewardIndex == 0)),
                 Icon(Art + "header#prize_later", 130).Named("rewardGo1").ShownWhen(Bind(() => Model.RewardIndex > 0)),
                 Tag(Bind(() => Model.RewardTitle), Tone.Yellow).Named("rewardTitle").Pin(Anchor.Bottom, 0, 6).AtMost(width: 200))
-            .Sized(160).Pin(Anchor.Right, -100, -20);
+            .Sized(160).Pin(Anchor.Right, -118, -20);
         details.ShowPosition = rewardBox.Node;
         var header = Picture(Art + "header",
                 TitleSlab(Bind(() => Model.Title), Tone.Purple).Named("titleText").Pin(Anchor.Top, 0, -66),

@@ -53,8 +53,7 @@ public sealed class CardReceivedAnimEntry : Box
         if (copies.Count > 0)
         {
             boxTrans.Node.SetActive(true);
-            Tween.Value(0, 1, 0.15f, share => boxTrans.Offset = Vector2.Lerp(BoxEndPoint, BoxStartPoint, share)).SetEase(Ease.OutBack)
-                .SetTarget(boxTrans.Node);
+            CardWidgets.Glide(boxTrans, BoxEndPoint, BoxStartPoint, 0.15f, Ease.OutBack);
         }
 
         yield return Wait.Seconds(0.15f);

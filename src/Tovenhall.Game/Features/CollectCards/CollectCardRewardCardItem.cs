@@ -111,9 +111,7 @@ public sealed class CollectCardRewardCardItem : Box
     {
         starNumText.Node.SetActive(false);
         endEffectGo.Node.SetActive(false);
-        var from = Offset;
-        Tween.Value(0, 1, 0.3f, share => Offset = Vector2.Lerp(from, endPoint, share)).SetEase(Ease.Linear).SetTarget(Node)
-            .OnComplete(() =>
+        CardWidgets.Glide(this, Offset, endPoint, 0.3f, Ease.Linear).OnComplete(() =>
             {
                 endEffectGo.Node.SetActive(true);
                 starGo.Node.SetActive(false);

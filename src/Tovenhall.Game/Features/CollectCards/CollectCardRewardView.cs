@@ -111,8 +111,7 @@ public sealed class CollectCardRewardView : Box
         {
             boxTrans.Node.SetActive(true);
             boxTrans.Offset = BoxEndPoint;
-            Tween.Value(0, 1, 0.15f, share => boxTrans.Offset = Vector2.Lerp(BoxEndPoint, BoxStartPoint, share))
-                .SetEase(Ease.OutBack).SetTarget(boxTrans.Node);
+            CardWidgets.Glide(boxTrans, BoxEndPoint, BoxStartPoint, 0.15f, Ease.OutBack);
         }
 
         yield return Wait.Seconds(0.15f);
@@ -188,8 +187,7 @@ public sealed class CollectCardRewardView : Box
         skeletonGraphic.Play(0, CardBag.IdleAnimName);
         moveAnimTrans.Offset = MoveStart;
         moveAnimTrans.Node.LocalScale = new Vector2(1.2f);
-        Tween.Value(0, 1, 0.4f, share => moveAnimTrans.Offset = Vector2.Lerp(MoveStart, MoveEnd, share))
-            .SetEase(Ease.OutBack).SetTarget(moveAnimTrans.Node);
+        CardWidgets.Glide(moveAnimTrans, MoveStart, MoveEnd, 0.4f, Ease.OutBack);
         moveAnimTrans.Node.TweenScale(1, 0.4f).SetEase(Ease.OutBack);
         GameStart.Instance.AudioService.PlayAudio("collectcard/cardsbag_appear");
         yield return Wait.Seconds(0.2f);

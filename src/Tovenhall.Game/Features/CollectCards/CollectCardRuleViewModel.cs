@@ -1,14 +1,11 @@
 namespace Tovenhall.Game.Features.CollectCards;
 
 /// <summary>How the album is played, beside the player's card and the running album's badge.</summary>
-public sealed class CollectCardRuleViewModel : PopupViewModel
+public sealed class CollectCardRuleViewModel : AlbumBadgeViewModel
 {
     public const int Tip1TextId = 4008;
     public const int Tip2TextId = 4009;
     public const int Tip3TextId = 4010;
-    public const int ContinueTextId = 1051;
-
-    private readonly CollectCardsService service = Game.CollectCardsService;
 
     public int BadgeIconIndex { get; private set; }
 
@@ -20,19 +17,10 @@ public sealed class CollectCardRuleViewModel : PopupViewModel
 
     public string Tip3 => GetLocalText(Tip3TextId);
 
-    public string ContinueText => GetLocalText(ContinueTextId);
-
-    public CollectCardPlayerItem? PlayerItem { get; set; }
-
-    public IReadOnlyList<CollectCardsBadgeEntry> BadgeEntrys { get; set; } = [];
-
     public override void Show()
     {
+        BadgeIconIndex = Album.CurrentUnlockTaskIndex;
         base.Show();
-        PlayerItem?.SetPlayerShow();
-        BadgeIconIndex = service.CurrentUnlockTaskIndex;
-        foreach (var badge in BadgeEntrys)
-            badge.SetBadgeShow(service.CurrentRunningTaskItem?.BadgeIndex ?? 0);
         NotifyChanged();
     }
 }

@@ -68,20 +68,20 @@ public sealed class CollectCardWindow : MatchGameWindow<CollectCardViewModel>, I
                 Icon(Art + "lock", 300).Named("lockImage"),
                 Heading(Bind(() => Model.LockTitle), 48).Named("lockTitleText"),
                 Paragraph(Bind(() => Model.LockTipStr), 32).Named("lockTipText").Align(Anchor.FillWidth))
-            .Named("lockGo").Pin(Anchor.Centre).Wide(560).ShownWhen(Bind(() => !Model.IsUnlock && !Model.NoNetworkVisible));
+            .Align(Anchor.FillWidth);
         var noNetwork = Column(24,
                 Icon(Art + "no_network", 300).Named("noNetworkImage"),
                 Heading(Bind(() => Model.LockTitle), 48).Named("noNetworkTitle"),
                 Paragraph(Bind(() => Model.NoNetworkTip1), 32).Named("noNetworkTip1Text").Align(Anchor.FillWidth),
                 Paragraph(Bind(() => Model.NoNetworkTip2), 28).Named("noNetworkTip2Text").Align(Anchor.FillWidth))
-            .Named("noNetworkGo").Pin(Anchor.Centre).Wide(560).ShownWhen(Bind(() => Model.NoNetworkVisible));
+            .Align(Anchor.FillWidth);
         Add(Stack(
                 Picture(Tone.Purple.Paint("kit/page")).Set(image => image.KeepsAspect = false).Fill(),
                 New<ScrollRectNested>(unlocked).As(out scrollRect).Named("scrollRect").Fill(new Insets(Bottom: TabBarRoom))
                     .ShownWhen(Bind(() => Model.IsUnlock && !Model.NoNetworkVisible)),
-                Panel(Tone.Yellow, locked).Named("lockPanel").Pin(Anchor.Centre, 0, 60).Wide(600)
+                Panel(Tone.Yellow, locked).Named("lockGo").Pin(Anchor.Centre, 0, 60).Wide(600)
                     .ShownWhen(Bind(() => !Model.IsUnlock && !Model.NoNetworkVisible)),
-                Panel(Tone.Blue, noNetwork).Named("noNetworkPanel").Pin(Anchor.Centre, 0, 60).Wide(600)
+                Panel(Tone.Blue, noNetwork).Named("noNetworkGo").Pin(Anchor.Centre, 0, 60).Wide(600)
                     .ShownWhen(Bind(() => Model.NoNetworkVisible)),
                 details)
             .Fill().Solid());

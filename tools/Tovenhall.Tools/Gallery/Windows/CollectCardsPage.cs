@@ -11,9 +11,15 @@ internal sealed class CollectCardsPage : WindowPage
 
     public override IEnumerable<Shot> Shots() =>
     [
-        Window("CollectCardWindow-locked", game => Page(game, 40, knowsTime: true)),
-        Window("CollectCardWindow-noNetwork", game => Page(game, 41, knowsTime: false)),
-        Window("CollectCardWindow", game => Page(game, 41, knowsTime: true, collect: 3)),
+        Window("CollectCardWindow-locked", game => Page(game, 40)),
+        Window("CollectCardWindow-noNetwork", game =>
+        {
+            // As a first launch without the network's time finds it: open, and never started on this save.
+            Album(game, collect: 0);
+            game.PlayerManager.SetActivityStartInCollectCards(false);
+            game.UIManager.OpenCollectCardWindow(null);
+        }),
+        Window("CollectCardWindow", game => Page(game, 41, collect: 3)),
         Window("CollectCardWindow-later", game =>
         {
             Album(game, collect: 0);
@@ -111,9 +117,9 @@ internal sealed class CollectCardsPage : WindowPage
         return album;
     }
 
-    private static void Page(GameStart game, int level, bool knowsTime, int collect = 0)
+    private static void Page(GameStart game, int level, int collect = 0)
     {
-        if (level > CollectCardsService.OpenAboveLevel && knowsTime)
+        if (level > CollectCardsService.OpenAboveLevel)
         {
             Album(game, collect);
             Stars(game, 520);
@@ -121,8 +127,6 @@ internal sealed class CollectCardsPage : WindowPage
         else
         {
             game.PlayerManager.SetPlayerLevel(level);
-            if (knowsTime)
-                game.PlayerHttpService.SetSeverTime(March);
             game.RefreshService();
         }
 

@@ -78,8 +78,6 @@ public sealed partial class CollectCardStarsViewModel : PopupViewModel
 
     public void OnClickStarBoxBtn(CollectCardStarItem item)
     {
-        PlayButtonClick();
-        PlayVibratePop();
         if (Interaction)
             RewardDetailView?.Show(item.BoxTransPosition, item.StarDataItem.GetRewardIDs(), item.StarDataItem.GetRewardNums());
     }

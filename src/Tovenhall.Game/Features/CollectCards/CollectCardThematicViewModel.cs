@@ -93,8 +93,6 @@ public sealed partial class CollectCardThematicViewModel : PopupViewModel
 
     public void OnClickCardDetailPanelBtn()
     {
-        PlayButtonClick();
-        PlayVibratePop();
         if (Interaction)
             CollectCardDetailEntry?.Hide();
     }
@@ -119,8 +117,6 @@ public sealed partial class CollectCardThematicViewModel : PopupViewModel
 
     public void OnClickCardItemButton(CollectCardThematicCardItem slot)
     {
-        PlayButtonClick();
-        PlayVibratePop();
         if (Interaction)
             CollectCardDetailEntry?.Show(slot.CardInfo, slot.CardNum, slot.IsNewCard);
     }

@@ -157,8 +157,6 @@ public sealed partial class CollectCardViewModel : WindowViewModel
 
     public void OnClickThematicItemBtn(CollectCardThematicItem tile)
     {
-        PlayButtonClick();
-        PlayVibratePop();
         if (Interaction)
             Game.UIManager.OpenCollectCardThematicWindow(tile.ThematicIndex, null);
     }
@@ -166,8 +164,6 @@ public sealed partial class CollectCardViewModel : WindowViewModel
     /// <summary>Claims a complete set's prize: granted as the claim is saved, then shown.</summary>
     public void OnClickThematicRewardBtn(CollectCardThematicItem tile)
     {
-        PlayButtonClick();
-        PlayVibratePop();
         var id = tile.ThematicItemInfo.Id;
         if (!Interaction || !service.IsCollectFinishInThematic(id))
             return;

@@ -50,6 +50,18 @@ public sealed class DormantOffersTests
         Assert.Equal((false, 0, 0), answer);
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(499, 1)]
+    [InlineData(500, 2)]
+    [InlineData(1999, 2)]
+    [InlineData(2000, 3)]
+    public void TheTimeBundleIsTheHighestRowThatTheSpendingReaches(int spentCents, int row)
+    {
+        using var test = new TestGame();
+        Assert.Equal(row, test.Game.ConfigDataService.Require<TimeBundleData>().GetItemBySpending(spentCents)?.ID);
+    }
+
     [Fact]
     public void ATimeBundlePurchaseJustBeforeMidnightSchedulesTheNextFromMidnight()
     {

@@ -43,7 +43,8 @@ public sealed class CollectionActivityItemView : MainMenuServiceEntry
         Bind(() => model.LockVisible).To(this, isLocked => Enable = !isLocked);
         Bind(() => model.LockVisible ? model.CollectionTargetProgressText : model.ActivityCountdownText).To(this, text => MainTextStr = text);
         Bind(() => model.Visible).To(this, shown => Visible = shown);
-        Bind(() => model.Interaction).To(this, answers => MainButton.Interactable = answers);
+        // A switch of its own, so that a locked menu leaves the button in its colours.
+        Bind(() => model.Interaction).To(this, answers => Node.GetOrAdd<Group>().Interactable = answers);
     }
 
     protected override void Build(string iconSprite, Tone hue)

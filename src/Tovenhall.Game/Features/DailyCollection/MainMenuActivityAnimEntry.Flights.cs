@@ -124,11 +124,14 @@ public sealed partial class MainMenuActivityAnimEntry
             yield return Wait.Seconds(0.3f);
         }
 
-        StartRoutine(icon.PlayMoveTargetAnim(TargetStartPoint, TargetCentrePoint, Panel.Target));
+        var flight = StartRoutine(icon.PlayMoveTargetAnim(TargetStartPoint, TargetCentrePoint, Panel.Target));
         FadeMaskOut();
         yield return Wait.Seconds(0.3f);
         PutMaskAway();
         yield return Wait.Seconds(0.3f);
+
+        // The flight lands in this very frame; hiding the layer first would stop it short of its landing.
+        yield return Wait.For(flight);
         Visible = false;
         endEffectGos[0].Node.SetActive(false);
         callback?.Invoke();
@@ -174,8 +177,9 @@ public sealed partial class MainMenuActivityAnimEntry
 
         icon.Visible = true;
         icon.SetItemData(newSprite, newText, newType);
-        StartRoutine(icon.PlayNewRewardMoveAnim(RewardStartPoint, ReturnCorner, RewardEndPoint));
+        var flight = StartRoutine(icon.PlayNewRewardMoveAnim(RewardStartPoint, ReturnCorner, RewardEndPoint));
         yield return Wait.Seconds(1.1f);
+        yield return Wait.For(flight);
 
         icon.Visible = false;
         endEffectGos[0].Node.SetActive(false);

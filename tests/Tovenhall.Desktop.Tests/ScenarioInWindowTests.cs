@@ -14,6 +14,18 @@ public sealed class ScenarioInWindowTests
         Assert.True(exitCode == 0, output + errors);
     }
 
+    /// <summary>A won level's pieces fly into the daily collection's panel, and the sub-task that they finish shows its reward.</summary>
+    [Fact]
+    public void TheDailyCollectionsRewardIsRevealedAndTakenInTheWindow()
+    {
+        using var display = new VirtualDisplay();
+        using var game = GameProcess.Driven(display, "daily-collection-reward.drive");
+
+        var (exitCode, output, errors) = game.Finish();
+
+        Assert.True(exitCode == 0, output + errors);
+    }
+
     /// <summary>While the first level is played to its win, the player keeps resizing the window, down to a speck, and hiding it.</summary>
     [Fact]
     public void TheWindowIsResizedAndHiddenInMidCascade()

@@ -14,12 +14,12 @@ public sealed class ScenarioInWindowTests
         Assert.True(exitCode == 0, output + errors);
     }
 
-    /// <summary>A won level's pieces fly into the daily collection's panel, and the sub-task that they finish shows its reward.</summary>
+    /// <summary>The daily collection's window opens by itself over the map, once, and its rule opens the tip.</summary>
     [Fact]
-    public void TheDailyCollectionsRewardIsRevealedAndTakenInTheWindow()
+    public void TheDailyCollectionsWindowAndTipOpenOverTheMap()
     {
         using var display = new VirtualDisplay();
-        using var game = GameProcess.Driven(display, "daily-collection-reward.drive");
+        using var game = GameProcess.Driven(display, "daily-collection.drive");
 
         var (exitCode, output, errors) = game.Finish();
 

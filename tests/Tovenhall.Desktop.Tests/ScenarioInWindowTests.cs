@@ -14,7 +14,7 @@ public sealed class ScenarioInWindowTests
         Assert.True(exitCode == 0, output + errors);
     }
 
-    /// <summary>The daily collection's window opens by itself over the map, once, and its rule opens the tip.</summary>
+    /// <summary>The daily collection's window opens by itself over the map, and its rule opens the tip.</summary>
     [Fact]
     public void TheDailyCollectionsWindowAndTipOpenOverTheMap()
     {

@@ -69,6 +69,7 @@ public sealed partial class MainMenuActivityAnimEntry
 
         OnClickCloseBtnEvent = callback;
         closeButton.Node.SetActive(true);
+        ShowContinueText();
     }
 
     /// <summary>The list's rewards fly to their counters together; card packs shrink where they stand.</summary>
@@ -145,8 +146,7 @@ public sealed partial class MainMenuActivityAnimEntry
         yield return Wait.Seconds(0.6f);
         closeButton.Node.SetActive(true);
         titleText.Node.SetActive(true);
-        continueText.Alpha = 0;
-        continueText.TweenFade(1, 0.3f);
+        ShowContinueText();
     }
 
     private IEnumerator<Wait> RewardToCounter(string? newSprite, string newText, KnapsackItemType newType, KnapsackItemType type, Action? callback)
@@ -154,6 +154,7 @@ public sealed partial class MainMenuActivityAnimEntry
         FadeMaskOut();
         closeButton.Node.SetActive(false);
         titleText.Node.SetActive(false);
+        HideContinueText();
         var landing = LandingOf(type);
         var icon = RewardAnimItem;
         icon.Node.TweenMove(landing.Position, 0.5f).SetEase(Ease.InBack);
@@ -191,6 +192,7 @@ public sealed partial class MainMenuActivityAnimEntry
     {
         FadeMaskOut();
         closeButton.Node.SetActive(false);
+        HideContinueText();
         foreach (var item in showItemList)
         {
             if (TaskRewards.IsCardPack(item.RewardItemType))

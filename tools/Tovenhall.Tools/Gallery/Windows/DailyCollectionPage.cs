@@ -15,9 +15,6 @@ namespace Tovenhall.Tools.Gallery.Windows;
 /// </summary>
 internal sealed class DailyCollectionPage : WindowPage
 {
-    /// <summary>A Thursday morning on the server's clock, when the shipped row has eight sub-tasks.</summary>
-    private static readonly DateTime Thursday = new(2026, 3, 12, 9, 0, 0);
-
     public override IEnumerable<Shot> Shots() =>
     [
         Window("TreasureView", game => Collected(game, 60, () => game.UIManager.OpenTreasureWindow())),
@@ -37,7 +34,9 @@ internal sealed class DailyCollectionPage : WindowPage
             panel.RewardIconSprite, panel.RewardNumText, panel.RewardType, KnapsackItemType.Coin, null), seconds: 1),
         Strip("SuccessEntries-collection", 0, entry => entry.PlayDailyCollectionAnim(null), seconds: 0.2),
         Strip("SuccessEntries-target", 0, entry => entry.PlayDailyCollectionAnim(null), seconds: 1.7),
-        Strip("SuccessEntries-reward", 25, entry => entry.PlayDailyCollectionAnim(null), seconds: 3.6),
+        Strip("SuccessEntries-reward", 20, entry => entry.PlayDailyCollectionAnim(null), seconds: 3.1),
+        Strip("SuccessEntries-next", 20, entry => entry.PlayDailyCollectionAnim(null), seconds: 5.2),
+        Strip("SuccessEntries-filled", 20, entry => entry.PlayDailyCollectionAnim(null), seconds: 7.5),
         Window("SuccessEntries-double", game => Centred(SuccessDailyRewardEntry.Create("dailyCollectReward"), reward =>
         {
             reward.RewardSprite = "kit/icons/coin";
@@ -69,7 +68,8 @@ internal sealed class DailyCollectionPage : WindowPage
     private static void SetUp(GameStart game, int level, int amount)
     {
         game.PlayerManager.SetPlayerLevel(level);
-        game.PlayerHttpService.SetSeverTime(Thursday);
+        // The phone's own answer comes later and gives the same time, so it changes nothing.
+        game.PlayerHttpService.SetSeverTime(TimeUtil.NowTimeUtc_8());
         var service = game.DailyCollectionActivitiesService;
         service.RefreshData();
         if (amount <= 0 || !service.IsOpenActivity)

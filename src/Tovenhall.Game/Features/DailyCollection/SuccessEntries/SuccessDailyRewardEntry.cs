@@ -24,7 +24,7 @@ public sealed class SuccessDailyRewardEntry : Box
 
     public bool RewardVisible { get => rewardGo.Node.ActiveSelf; set => rewardGo.Node.SetActive(value); }
 
-    public string? RewardSprite { set => rewardImage.Sprite = SuccessViewServiceEntry.SpriteOf(value); }
+    public string? RewardSprite { set => rewardImage.Sprite = TaskRewards.Load(value); }
 
     public string NumTextStr { get => numText.Text; set => numText.Text = value; }
 

@@ -24,9 +24,9 @@ public sealed class SuccessViewServiceEntry : Box
 
     public float ProgressValue { get => progressImage.Value; set => progressImage.Value = value; }
 
-    public string? TargetSprite { set => targetImage.Sprite = SpriteOf(value); }
+    public string? TargetSprite { set => targetImage.Sprite = TaskRewards.Load(value); }
 
-    public string? RewardSprite { set => rewardImage.Sprite = SpriteOf(value); }
+    public string? RewardSprite { set => rewardImage.Sprite = TaskRewards.Load(value); }
 
     public string RewardNumStr { get => rewardNumText.Text; set => rewardNumText.Text = value; }
 
@@ -61,9 +61,6 @@ public sealed class SuccessViewServiceEntry : Box
             NumTextStr = $"{(int)(totalNum * share)}/{totalNum}";
         }).SetTarget(progressImage.Node).OnComplete(() => ProgressAnimFinish(endNum, totalNum, callback));
     }
-
-    internal static Engine.Drawing.Sprite? SpriteOf(string? path) =>
-        path is { Length: > 0 } && Engine.Drawing.Sprite.Exists(path) ? Engine.Drawing.Sprite.Load(path) : null;
 
     private void ProgressAnimFinish(int endNum, int totalNum, Action? callback)
     {

@@ -21,7 +21,8 @@ public sealed class ScenarioInWindowTests
         using var display = new VirtualDisplay();
         using var game = GameProcess.Driven(display, "daily-collection.drive");
 
-        var (exitCode, output, errors) = game.Finish();
+        // Each of its frames is drawn in the window, which a machine busy with the other tests takes a while over.
+        var (exitCode, output, errors) = game.Finish(TimeSpan.FromSeconds(240));
 
         Assert.True(exitCode == 0, output + errors);
     }

@@ -114,7 +114,7 @@ internal sealed class DailyCollectionPage : WindowPage
         var strip = SuccessViewServiceEntry.Create("dailyCollect");
         var service = game.DailyCollectionActivitiesService;
         var task = service.CurrentRunningTask!;
-        strip.TitleTextStr = ViewModuleExtension.GetLocalText(1151);
+        strip.TitleTextStr = ViewModuleExtension.GetLocalText(TaskRewards.IsCollectBook(service.GetCollectTargetId()) ? 1151 : 1155);
         strip.NumTextStr = $"{service.CurrentCollectionTargetNum}/{task.TargetNum}";
         strip.ProgressValue = (float)service.CurrentCollectionTargetNum / task.TargetNum;
         strip.TargetSprite = TaskRewards.TargetIconPath(service.GetCollectTargetId());

@@ -67,7 +67,7 @@ public sealed class SuccessViewEntry : Box
     private void Build(Box closeButton, Box doubleButton, Box continueText, Box activities)
     {
         (CloseBtnGo, DoubleBtnGo, ContinueText) = (closeButton, doubleButton, continueText);
-        var buttons = Column(18, doubleButton, closeButton, continueText).Named("buttons").Pin(Anchor.Bottom, y: 120);
+        var buttons = Column(18, doubleButton, closeButton, continueText).Named("buttons").Pin(Anchor.Bottom, y: 200);
         var activity = Stack(activities).Named("activity").Pin(Anchor.Centre, y: 80);
         this.With(activity, buttons);
         ButtonsCanvasGroup = buttons.Node.GetOrAdd<Group>();

@@ -21,13 +21,18 @@ public sealed class TableRulesTests
     [InlineData("SpriteData/extra", "ID,Path\n9000,items/nothing", "no sprite 'items/nothing'")]
     [InlineData("LanguageData/extra", Languages + "999999,a,a,a,a,,a,a,a,a,a", "missing in German")]
     [InlineData("LanguageData/extra", Languages + "999999,{0},{0},{0},{0},{0},{1},{0},{0},{0},{0}", "other places in Russian")]
+    [InlineData("LotteryData/extra", "ID,rewardID,rewardNum,weights,rewardIcon\n9,1,10,1,1", "9 rows for 8 the wheel's slots")]
+    [InlineData("LotteryData/extra", "ID,rewardID,rewardNum,weights,rewardIcon\n10,1,10,1,1", "row 9 is missing")]
+    [InlineData("FreeCoinsData/extra", "ID,FreeRewardIdStr,FreeRewardNumStr\n6,1,10", "6 rows for 5 the free_conis_main videos")]
+    [InlineData("DailyBonusData/extra", "day,propID,rewardIcon,rewardNum\n8,1,1,10", "8 rows for 7 the days of the bonus")]
+    [InlineData("DailyBonusData/extra", "day,propID,rewardIcon,rewardNum\n8,1|6,1,10", "one count for each of PropID")]
     public void AFaultyFileIsReported(string file, string text, string problem)
     {
         using var content = new TemporaryFolder();
         foreach (var path in TestWorld.Assets.List("tables").Append("settings.json"))
             content.Write(path, TestWorld.Assets.ReadText(path));
         content.Write($"tables/{file}.csv", text);
-        ILintRule[] rules = [new TablesRule(), new TextsRule(), new ItemsRule()];
+        ILintRule[] rules = [new TablesRule(), new TextsRule(), new ItemsRule(), new DailyRewardsRule()];
 
         var problems = rules.SelectMany(rule => LintCommand.Run(rule, new AssetStore(content.Path)));
 

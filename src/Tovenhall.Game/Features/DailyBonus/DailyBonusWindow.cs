@@ -29,25 +29,25 @@ public sealed class DailyBonusWindow : MatchGameWindow<DailyBonusViewModel>
     protected override void Build()
     {
         dayItems.AddRange(Model.DailyBonusItemViewModels.Select(Day));
-        days = Column(10, Grid(4, 10, dayItems.Take(4)), Grid(3, 10, dayItems.Skip(4))).Named("panelCanvasGroup").Fading();
+        days = Column(18, Grid(4, 10, dayItems.Take(4)), Grid(3, 10, dayItems.Skip(4))).Named("panelCanvasGroup").Fading();
         effect = Stack(
                 Icon(Art + "box#glow", 200).Named("glow").Set(glow => glow.Node.SetActive(false)),
                 Icon(Art + "box#body", 120),
                 Icon(Art + "box#lid", 120).Named("lid"))
             .Named("rewardEffectGo").Sized(120).Pin(Anchor.Centre);
         effect.Node.Add(new Animator { Machine = StateMachine.Of(EffectIdle, EffectOpen) });
-        rewardParent = Stack().Named("rewardParent").Sized(10).Pin(Anchor.Top, y: -40);
+        rewardParent = Stack().Named("rewardParent").Sized(10).Pin(Anchor.Top, y: -100);
         var panel = Column(16,
                 Row(16, [.. Enumerable.Range(0, MostRewards).Select(RewardCell)]).Named("rewardItemParent"),
                 OfferWidgets.VideoButton(Bind(() => Model.DoubleBtnText), Model.OnClickRewardViewDoubleBtn).Named("doubleBtn")
                     .ShownWhen(Bind(() => Model.DoubleBtnVisible)),
                 Button("closeBtn", Bind(() => Model.CloseBtnText), Model.OnClickRewardViewCloseBtn, Tone.Green, ButtonSize.Medium)
                     .ShownWhen(Bind(() => Model.CloseBtnVisible)))
-            .Named("rewardView").Pin(Anchor.Centre, y: -60).ShownWhen(Bind(() => Model.RewardViewVisible));
+            .Named("rewardView").Pin(Anchor.Centre, y: -90).ShownWhen(Bind(() => Model.RewardViewVisible));
         On(() => Model.ShowRewardRequest, () => StartRoutine(PlayCloseAnim()));
         Popup(Bind(() => Model.Title),
                 Icon(Art + "header", 420).Named("header").Tall(130),
-                Stack(days, panel, rewardParent).Sized(560, 420),
+                Stack(days, panel, rewardParent).Sized(560, 440),
                 Button("continueBtn", Bind(() => Model.GetRewardBtnText), Model.OnClickGetRewardBtn, Tone.Green).Pulsing()
                     .ShownWhen(Bind(() => !Model.RewardViewVisible)))
             .With(effect);
@@ -64,9 +64,9 @@ public sealed class DailyBonusWindow : MatchGameWindow<DailyBonusViewModel>
         var item = Stack(
                 Picture(Art + "day-plate").Fill(),
                 Icon(Art + "day#glow", 140).Named("canReceiveObj").ShownWhen(Bind(() => day.IsCanReward)),
-                Outlined(Bind(() => day.DayTitle), 22, Tone.Blue).Named("dayTitle").Pin(Anchor.Top, y: -6),
-                Icon(Bind(() => day.RewardIcon), 64).Named("rewardImg"),
-                Outlined(Bind(() => day.RewardNumText), 22, Tone.Yellow).Named("rewardNumText").Pin(Anchor.Bottom, y: 8),
+                Outlined(Bind(() => day.DayTitle), 22, Tone.Blue).Named("dayTitle").Pin(Anchor.Top, y: -18),
+                Icon(Bind(() => day.RewardIcon), 60).Named("rewardImg"),
+                Outlined(Bind(() => day.RewardNumText), 22, Tone.Yellow).Named("rewardNumText").Pin(Anchor.Bottom, y: 20),
                 Picture(Art + "day-shade").Fill().Named("unActivityObj").ShownWhen(Bind(() => day.IsUnActivity)),
                 Icon(Art + "day#received", 60).Named("receivedObj").ShownWhen(Bind(() => day.IsReceived)))
             .Named($"day{index + 1}").Sized(index == 6 ? 180 : 120, 140).Fading();

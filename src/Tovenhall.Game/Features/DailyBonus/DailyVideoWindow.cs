@@ -12,7 +12,7 @@ public sealed class DailyVideoWindow : MatchGameWindow<DailyVideoViewModel>
         List<DailyVideoBoxView> boxes = [];
         var chests = Row(12, [.. Enumerable.Range(0, Chests).Select(index => Chest(index, boxes))]).Named("boxEntrys");
         Model.BoxAnimEntrys = boxes;
-        Popup(Local(DailyVideoViewModel.VideoTextId),
+        Popup(Local(DailyBonusViewModel.TitleTextId),
             Icon(DailyBonusWindow.Art + "video-header", 420).Named("header").Tall(120),
             Paragraph(Bind(() => Model.Tips)).Named("tipsText").Tall(40),
             chests,
@@ -29,7 +29,7 @@ public sealed class DailyVideoWindow : MatchGameWindow<DailyVideoViewModel>
         var icon = Icon("", 80).Named("rewardIcon");
         var count = Outlined("", 26, Tone.Yellow).Named("rewardNum");
         var reward = Stack(icon, count.Nudge(y: -44)).Named("rewardGo").Sized(90);
-        var end = Stack().Named("endPosition").Sized(10).Pin(Anchor.Top, y: 10);
+        var end = Stack().Named("endPosition").Sized(10).Pin(Anchor.Top, y: -30);
         var chest = Stack(
                 Icon(art + "glow", 190).Named("glow").Set(glow => glow.Node.SetActive(false)),
                 Icon(art + "body", 150),

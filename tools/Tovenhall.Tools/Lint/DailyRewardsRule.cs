@@ -8,7 +8,7 @@ namespace Tovenhall.Tools.Lint;
 
 /// <summary>
 /// The wheel has a row for each of its eight slots, the free coins a row for each video of the day, the login bonus one for each
-/// day of its week, and the video chest something to draw from. Gaps and unequal reward lists are the tables rule's.
+/// day of its week, and the wheel and the video chest something to draw from. Gaps and unequal reward lists are the tables rule's.
 /// </summary>
 internal sealed class DailyRewardsRule : ILintRule
 {
@@ -25,8 +25,15 @@ internal sealed class DailyRewardsRule : ILintRule
             .. Count<LotteryData>(tables.Require<LotteryData>().ItemCount, WheelSlots, "the wheel's slots"),
             .. Count<FreeCoinsData>(tables.Require<FreeCoinsData>().ItemCount, videos, $"the {Placement.FreeCoins} videos of a day"),
             .. Count<DailyBonusData>(tables.Require<DailyBonusData>().ItemCount, SevenDailyBonusService.Period, "the days of the bonus"),
-            .. tables.Require<DailyVideoData>().Any(row => row.Rate > 0) ? [] : new[] { $"{TableFile.Folder}/{nameof(DailyVideoData)}: no row can be drawn" },
+            .. NoDraw<LotteryData>(tables.Require<LotteryData>().Any(row => row.Weights > 0)),
+            .. NoDraw<DailyVideoData>(tables.Require<DailyVideoData>().Any(row => row.Rate > 0)),
         ];
+    }
+
+    private static IEnumerable<string> NoDraw<TTable>(bool canDraw)
+    {
+        if (!canDraw)
+            yield return $"{TableFile.Folder}/{typeof(TTable).Name}: no row can be drawn";
     }
 
     private static IEnumerable<string> Count<TTable>(int rows, int wanted, string what)

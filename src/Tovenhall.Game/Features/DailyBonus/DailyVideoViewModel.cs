@@ -53,8 +53,9 @@ public sealed partial class DailyVideoViewModel : PopupViewModel
         }
 
         rows.Clear();
-        rows.AddRange(dailyVideoData.Select(row => (row.RewardId, row.RewardNum, row.Rate)));
-        customizeRandom.InitAdRewardWeight([.. rows.Select(row => row.Rate)]);
+        rows.AddRange(dailyVideoData.Where(row => row.Rate > 0).Select(row => (row.RewardId, row.RewardNum, row.Rate)));
+        if (rows.Count > 0)
+            customizeRandom.InitAdRewardWeight([.. rows.Select(row => row.Rate)]);
     }
 
     public override void OnShowAnimFinish()
@@ -72,14 +73,14 @@ public sealed partial class DailyVideoViewModel : PopupViewModel
     {
         AudioServiceExtension.PlayButtonClick();
         VibrationServiceExtension.PlayVibratePop();
-        if (!Interaction || isClickBox)
+        if (!Interaction || isClickBox || rows.Count == 0)
             return;
 
         isClickBox = true;
         Routine.Start(ClickOpenOneBox(box));
     }
 
-    /// <summary>Draws one of the rows still in the draw, takes it out of this showing's draw, and grants it.</summary>
+    /// <summary>Draws one of the rows still in the draw, takes it out of this showing's draw, and grants it. There must be one.</summary>
     public RewardInfo DrawReward()
     {
         var index = customizeRandom.GetRandomIndex();

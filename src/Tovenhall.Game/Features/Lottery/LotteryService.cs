@@ -7,35 +7,23 @@ namespace Tovenhall.Game.Features.Lottery;
 /// The lucky wheel: eight slots drawn by weight, spun for a video while the video allowance has one, or for coins at any
 /// time. A spin is booked with its payment, so that a game which ends while the wheel turns still grants it at the next start.
 /// </summary>
-public sealed class LotteryService
+public sealed class LotteryService : VideoRationed<LotteryService>
 {
     public const int CostCoins = MatchGameConst.LotteryCostCoins;
     public const string CostChangeReason = "使用转盘消耗金币";
     public const string RewardChangeReason = "领取转盘奖励";
 
     private readonly PlayerManager playerManager;
-    private readonly VideoAllowance allowance;
     private readonly CustomizeRandom customizeRandom = new();
     private readonly List<LotteryItemInfo> lotteryItemInfos = [];
 
     public LotteryService(PlayerManager playerManager, LotteryData lotteryData)
+        : base(playerManager, Placement.LuckyWheel, UserDataType.UserLottery, data => data.UserLottery)
     {
         this.playerManager = playerManager;
-        LotteryAdItem = Game.ADsData.GetItem(Placement.LuckyWheel);
-        allowance = new VideoAllowance(playerManager, LotteryAdItem, UserDataType.UserLottery, data => data.UserLottery);
-        allowance.FreeStateChanged += () => FreeStateChanged?.Invoke(this);
-        allowance.CountdownChanged += () => CountdownChanged?.Invoke(this);
         InitializeLotteryData(lotteryData);
         GrantSpinOfLastGame();
     }
-
-    /// <summary>Raised when a video spin becomes allowed or stops being so.</summary>
-    public event Action<LotteryService>? FreeStateChanged;
-
-    /// <summary>Raised on every second of the wait for the next video spin.</summary>
-    public event Action<LotteryService>? CountdownChanged;
-
-    public AdData.Item? LotteryAdItem { get; }
 
     /// <summary>The slots, the highest position first.</summary>
     public IReadOnlyList<LotteryItemInfo> LotteryItemInfos => lotteryItemInfos;
@@ -43,30 +31,12 @@ public sealed class LotteryService
     /// <summary>How the last drawn spin was paid.</summary>
     public LotteryType CurLotterType { get; private set; }
 
-    /// <summary>Whether the wait for the next video spin is over.</summary>
-    public bool HasFree => allowance.HasFree;
-
-    public CountdownInfo? FreeCountdown => allowance.FreeCountdown;
-
-    public DateTime FreeNextDate { get => allowance.FreeNextDate; set => allowance.FreeNextDate = value; }
-
-    public int WatchFreeSpinVideoTimesToday { get => allowance.WatchFreeSpinVideoTimesToday; set => allowance.WatchFreeSpinVideoTimesToday = value; }
-
-    public bool IsOverWatchFreeSpinVideoTime => allowance.IsOverWatchFreeSpinVideoTime;
-
-    public bool HasFreeAndVideo => allowance.HasFreeAndVideo;
-
     /// <summary>The slot of a spin that was paid for and has not been granted yet.</summary>
     public LotteryItemInfo? BookedSpin => lotteryItemInfos.Find(slot => slot.Position == playerManager.GetLotteryBookedPosition());
 
     private static GameStart Game => GameStart.Instance;
 
-    /// <summary>Whether today's video spins are not all used.</summary>
-    public bool HasVideo() => allowance.HasVideo();
-
-    public bool IsOpenLottery(int level) => Game.AdsService.IsOpenLotteryAd(LotteryAdItem, level);
-
-    public void RefreshData() => allowance.RefreshData();
+    public bool IsOpenLottery(int level) => Game.AdsService.IsOpenLotteryAd(AdItem, level);
 
     /// <summary>Draws a slot. The kind of spin does not change the odds.</summary>
     public LotteryItemInfo? GetRandomLotteryItemInfo(LotteryType kind)
@@ -78,8 +48,8 @@ public sealed class LotteryService
     /// <summary>Counts a video spin against the allowance. Coin spins are not counted.</summary>
     public void LotterySuccessfully()
     {
-        if (CurLotterType == LotteryType.Ad && LotteryAdItem is { } row)
-            allowance.Book(waitFrom: row.LocalTimesPerEachDay);
+        if (CurLotterType == LotteryType.Ad && AdItem is { } row)
+            Allowance.Book(waitFrom: row.LocalTimesPerEachDay);
     }
 
     /// <summary>The slot that picture <paramref name="p"/> − 1 of the dial shows: with eight rows, the one at 9 − p.</summary>

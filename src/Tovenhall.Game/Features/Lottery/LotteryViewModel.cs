@@ -60,7 +60,7 @@ public sealed partial class LotteryViewModel : PopupViewModel
 
     /// <summary>The picture of each slot on the dial, from picture 0, which stands under the pointer at 22.5 degrees.</summary>
     public IReadOnlyList<(string Sprite, string Count)?> Pictures =>
-        [.. Enumerable.Range(1, 8).Select(k => Service.GetLotteryItemInfoByPosition(k) is { } slot ? PictureOf(slot) : ((string, string)?)null)];
+        [.. Enumerable.Range(1, 8).Select(k => Service.GetLotteryItemInfoByPosition(k) is { RewardID.Length: > 0 } slot ? PictureOf(slot) : ((string, string)?)null)];
 
     private static LotteryService Service => Game.LotteryService;
 

@@ -73,7 +73,7 @@ public sealed partial class LotteryViewModel : PopupViewModel
         AdBtnVisible = true;
         IsSpinning = false;
         Rotation = 0;
-        SetHasFreeState();
+        InitAdButton();
         SetTextContent();
         if (HasFree)
         {
@@ -141,8 +141,9 @@ public sealed partial class LotteryViewModel : PopupViewModel
         DailySounds.Play(LotterySounds.Start);
         for (double t = 0; t < spin.Duration; t += Clock.DeltaTime)
         {
-            Rotation = spin.AngleAt(t);
-            var slots = Math.Floor(spin.AngleAt(t) / Slot);
+            var angle = spin.AngleAt(t);
+            Rotation = angle;
+            var slots = Math.Floor(angle / Slot);
             if (slots != passed)
             {
                 passed = slots;
@@ -179,8 +180,6 @@ public sealed partial class LotteryViewModel : PopupViewModel
         return (Game.SpriteData.GetItem(icon)?.Path ?? "", count);
     }
 
-    private void SetHasFreeState() => InitAdButton();
-
     private void InitAdButton()
     {
         if (HasFree)
@@ -210,7 +209,7 @@ public sealed partial class LotteryViewModel : PopupViewModel
 
     private void OnLotteryFreeStateChanged(LotteryService _)
     {
-        SetHasFreeState();
+        InitAdButton();
         SetFreeText();
     }
 

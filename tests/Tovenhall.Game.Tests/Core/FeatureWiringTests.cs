@@ -374,7 +374,7 @@ public sealed class FeatureWiringTests
         public void Declare(FeatureBuilder add) => add
             .Popup(PopupPlace.LevelFlowProcessor, () => new Tovenhall.Game.Features.LevelEntry.LevelFlowProcessor())
             .Window<SampleWindow>()
-            .Window<UntranslatedWindow>(names: [UIWindowNameType.CrownRushWindow])
+            .Window<UntranslatedWindow>(names: [UIWindowNameType.EndlessTreasureWindow])
             .Opener(nameof(UIManager.OpenPauseWindow));
     }
 

@@ -16,6 +16,6 @@ internal sealed class UntilStep : IDriveStep
             return;
 
         var state = driver.World.FindShown(path) is null ? "is not shown" : "is covered or switched off";
-        throw new DriveException($"'{path}' {state} after {LimitSeconds} s");
+        throw new DriveException($"'{path}' {state} after {LimitSeconds} s, with {PlayToStep.OpenWindows()} open");
     }
 }

@@ -17,6 +17,8 @@ public sealed partial class World : IDisposable
 
     private readonly World? outer = current;
     private readonly ComponentScheduler components = new();
+    private static readonly TimeSpan HeldAnswerWait = TimeSpan.FromSeconds(10);
+
     private WebTraffic? web;
     private bool disposed;
 
@@ -78,6 +80,9 @@ public sealed partial class World : IDisposable
 
     /// <summary>The world's web requests, made on first use.</summary>
     public WebTraffic Web => web ??= new WebTraffic(this);
+
+    /// <summary>Lets the exchanges that a frame no longer waits for have their answers, for a driver that waits for a condition.</summary>
+    internal void AwaitHeldAnswers() => web?.AwaitHeld(HeldAnswerWait);
 
     public RoutineRunner Routines { get; }
 

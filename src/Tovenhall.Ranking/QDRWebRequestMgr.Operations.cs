@@ -14,7 +14,7 @@ public sealed partial class QDRWebRequestMgr
 
     public void FetchUserRank(List<string> ranking_ids, string user_id, string? geo, ZUZizovUZE.onFetchUserRankCallback? callback)
     {
-        void Fail(int code, string message) => Report(() => callback?.Invoke(false, code, message, null));
+        void Fail(int code, string? message) => Report(() => callback?.Invoke(false, code, message, null));
 
         if (Refused(bundle_id, 201, "bundle_id不能为空", "参数不能为空 bundle_id = ", Fail))
             return;
@@ -28,40 +28,20 @@ public sealed partial class QDRWebRequestMgr
         foreach (var id in ranking_ids)
             Log(" FetchUserRank ranking_id = " + id);
         Log(" FetchUserRank user_id = " + user_id + " userGeo = " + geo);
-        Send(request, GetRankingUrlAction(TAction.FETCH_RANKING_USER), Fail, (bytes, error, code) =>
-        {
-            if (bytes is null)
+        Send(request, GetRankingUrlAction(TAction.FETCH_RANKING_USER), Fail, ListAnswer(
+            Fail,
+            (code, error) => "FetchUserRank error :" + error + code,
+            bytes => UserRankResp.Parser.ParseFrom(bytes).List.Select(entry =>
             {
-                Fail(code, "FetchUserRank error :" + error + code);
-                return;
-            }
-
-            if (code == EmptyAnswer)
-            {
-                Report(() => callback?.Invoke(true, EmptyAnswer, Success, null));
-                return;
-            }
-
-            List<QDUserRankInfo> list = [];
-            if (!Decoded(() =>
-            {
-                foreach (var entry in UserRankResp.Parser.ParseFrom(bytes).List)
-                {
-                    var record = new QDUserRankInfo();
-                    record.setRankingId(entry.RankingId);
-                    record.setRank(entry.Rank);
-                    record.setScores(Signed(entry.Scores));
-                    record.setExtends_info(entry.ExtendsInfo);
-                    list.Add(record);
-                    Log(" 查询对应榜单用户的排名 返回结果 item = " + record.toString());
-                }
-            }, Fail))
-            {
-                return;
-            }
-
-            Report(() => callback?.Invoke(true, code, "FetchUserRank sucess", list));
-        });
+                var record = new QDUserRankInfo();
+                record.setRankingId(entry.RankingId);
+                record.setRank(entry.Rank);
+                record.setScores(Signed(entry.Scores));
+                record.setExtends_info(entry.ExtendsInfo);
+                Log(" 查询对应榜单用户的排名 返回结果 item = " + record.toString());
+                return record;
+            }),
+            (code, list, _) => Report(() => callback?.Invoke(true, code, code == EmptyAnswer ? Success : "FetchUserRank sucess", list))));
     }
 
     public void removeRankingUser(string userid, string ranking_id, string? geo, ZUZizovUZE.onBoolCallback? callBack)
@@ -85,7 +65,7 @@ public sealed partial class QDRWebRequestMgr
 
     public void FetchRanking(string ranking_id, int start, int end, string? geo, ZUZizovUZE.onFetchRankingCallback? callback)
     {
-        void Fail(int code, string message) => Report(() => callback?.Invoke(false, code, message, null));
+        void Fail(int code, string? message) => Report(() => callback?.Invoke(false, code, message, null));
 
         if (Refused(bundle_id, 201, "bundle_id不能为空", "参数不能为空 bundle_id = ", Fail))
             return;
@@ -96,39 +76,19 @@ public sealed partial class QDRWebRequestMgr
         var first = Math.Max(0, start);
         var request = new FetchRankingReq { BundleId = bundle_id, RankingId = ranking_id, UserGeo = geo, Start = (uint)first, End = unchecked((uint)end) };
         Log(" FetchRanking ranking_id = " + ranking_id + " geo = " + geo + " start = " + first + " end = " + end);
-        Send(request, GetRankingUrlAction(TAction.FETCH_RANKING), Fail, (bytes, error, code) =>
-        {
-            if (bytes is null)
+        Send(request, GetRankingUrlAction(TAction.FETCH_RANKING), Fail, ListAnswer(
+            Fail,
+            (code, error) => "FetchRanking error :" + error + code,
+            bytes => FetchRankingResp.Parser.ParseFrom(bytes).UserInfos.Select(entry =>
             {
-                Fail(code, "FetchRanking error :" + error + code);
-                return;
-            }
-
-            if (code == EmptyAnswer)
-            {
-                Report(() => callback?.Invoke(true, EmptyAnswer, Success, null));
-                return;
-            }
-
-            List<QDRankingInfo> list = [];
-            if (!Decoded(() =>
-            {
-                foreach (var entry in FetchRankingResp.Parser.ParseFrom(bytes).UserInfos)
-                {
-                    var record = new QDRankingInfo();
-                    record.setUser_id(entry.UserId);
-                    record.setScores(Signed(entry.Scores));
-                    record.setExtends_info(entry.ExtendsInfo);
-                    list.Add(record);
-                    Log(" 查询榜单数据 返回结果 item = " + record.toString());
-                }
-            }, Fail))
-            {
-                return;
-            }
-
-            Report(() => callback?.Invoke(true, code, "FetchRanking sucess", list));
-        });
+                var record = new QDRankingInfo();
+                record.setUser_id(entry.UserId);
+                record.setScores(Signed(entry.Scores));
+                record.setExtends_info(entry.ExtendsInfo);
+                Log(" 查询榜单数据 返回结果 item = " + record.toString());
+                return record;
+            }),
+            (code, list, _) => Report(() => callback?.Invoke(true, code, code == EmptyAnswer ? Success : "FetchRanking sucess", list))));
     }
 
     public void CommitRankingScore(string userid, string ranking_id, List<int>? scores, string extends_info, string? geo, ZUZizovUZE.onBoolCallback? callBack)
@@ -220,39 +180,44 @@ public sealed partial class QDRWebRequestMgr
 
         var request = new FetchActivityRoomReq { BundleId = bundle_id, ActivityId = activity_id, RoomId = room_id };
         Log(" FetchActivity activity_id = " + activity_id + " room_id = " + room_id);
-        Send(request, GetActivityUrlAction(TAction.FETCH_ACTIVITY_ROOM), Fail, (bytes, error, code) =>
+        Send(request, GetActivityUrlAction(TAction.FETCH_ACTIVITY_ROOM), Fail, ListAnswer(
+            Fail,
+            (_, error) => error,
+            bytes => FetchActivityRoomResp.Parser.ParseFrom(bytes).ActivityRoomInfo.Select(entry =>
+            {
+                var record = new QDActivtyRoomInfo();
+                record.setUser_id(entry.UserId);
+                record.setExtends_info(entry.ExtendsInfo);
+                Log(" 查询活动房间数据 返回结果 item = " + record.toString());
+                return record;
+            }),
+            (code, list, error) => Report(() => callBack?.Invoke(true, code, code == EmptyAnswer ? Success : error, list))));
+    }
+
+    /// <summary>
+    /// Reads an answer that is a list: a failure with its text, an empty answer as success without a list, or the decoded entries,
+    /// of which none is reported when one fails to decode.
+    /// </summary>
+    private ZUZizovUZE.onWebRequestCallback ListAnswer<T>(
+        Action<int, string?> fail, Func<int, string?, string?> failure, Func<byte[], IEnumerable<T>> decode, Action<int, List<T>?, string?> report) =>
+        (bytes, error, code) =>
         {
             if (bytes is null)
             {
-                Fail(code, error);
+                fail(code, failure(code, error));
                 return;
             }
 
             if (code == EmptyAnswer)
             {
-                Report(() => callBack?.Invoke(true, EmptyAnswer, Success, null));
+                report(EmptyAnswer, null, error);
                 return;
             }
 
-            List<QDActivtyRoomInfo> list = [];
-            if (!Decoded(() =>
-            {
-                foreach (var entry in FetchActivityRoomResp.Parser.ParseFrom(bytes).ActivityRoomInfo)
-                {
-                    var record = new QDActivtyRoomInfo();
-                    record.setUser_id(entry.UserId);
-                    record.setExtends_info(entry.ExtendsInfo);
-                    list.Add(record);
-                    Log(" 查询活动房间数据 返回结果 item = " + record.toString());
-                }
-            }, Fail))
-            {
-                return;
-            }
-
-            Report(() => callBack?.Invoke(true, code, error, list));
-        });
-    }
+            List<T> list = [];
+            if (Decoded(() => list.AddRange(decode(bytes)), (failed, text) => fail(failed, text)))
+                report(code, list, error);
+        };
 
     private static List<int> Signed(IEnumerable<uint> scores) => [.. scores.Select(score => unchecked((int)score))];
 

@@ -83,6 +83,21 @@ public sealed class WebTraffic : IDisposable
         }
     }
 
+    /// <summary>
+    /// For a driver that waits for something to come true: lets each held exchange have its answer, waiting once for each up to the
+    /// limit of the machine's time, so that a busy machine does not make a script or a test time out where a phone would not.
+    /// </summary>
+    internal void AwaitHeld(TimeSpan limit)
+    {
+        foreach (var exchange in pending)
+        {
+            if (!exchange.Awaited || exchange.DriverAwaited)
+                continue;
+            exchange.DriverAwaited = true;
+            exchange.Arrived.Wait(limit);
+        }
+    }
+
     private void AwaitBegun()
     {
         var deadline = Environment.TickCount64 + (long)SettleWait.TotalMilliseconds;
@@ -175,6 +190,8 @@ public sealed class WebTraffic : IDisposable
         public ManualResetEventSlim Arrived { get; } = new();
 
         public bool Awaited { get; set; }
+
+        public bool DriverAwaited { get; set; }
 
         public bool Settled { get; set; }
 

@@ -197,6 +197,22 @@ public abstract class BaseRanking : Box
         listView.ScrollTo(index);
     }
 
+    /// <summary>The two buttons that scroll to either end of the list, with their texts and glyphs.</summary>
+    protected (KitButton Top, KitButton Bottom) ScrollButtons() =>
+        (Button("topButton", Local(TopTextId), () => ScrollToEnd(0), Tone.Blue, ButtonSize.Small, "kit/glyphs/chevron_up"),
+         Button("bottomButtom", Local(BottomTextId), () => ScrollToEnd(OnItemCount() - 1), Tone.Blue, ButtonSize.Small, "kit/glyphs/chevron_down"));
+
+    /// <summary>Sets the scroll buttons and the rest that follows the rows in view, after a jump.</summary>
+    protected abstract void AfterScroll();
+
+    private void ScrollToEnd(int index)
+    {
+        PlayButtonClick();
+        if (OnItemCount() > 0)
+            ScrollToRow(index);
+        AfterScroll();
+    }
+
     private IEnumerator<Wait> OnceClick()
     {
         yield return Wait.Frame;

@@ -37,8 +37,7 @@ public sealed class PlayerRanking : BaseRanking
         listView.FillRow = OnFillItem;
         listView.DragBegan += ShowScrollButtons;
         listView.DragEnded += DelayHideScrollButtons;
-        topButton = Button("topButton", Local(TopTextId), OnClickTopBtn, Tone.Blue, ButtonSize.Small, "kit/glyphs/chevron_up");
-        bottomButtom = Button("bottomButtom", Local(BottomTextId), OnClickBottomBtn, Tone.Blue, ButtonSize.Small, "kit/glyphs/chevron_down");
+        (topButton, bottomButtom) = ScrollButtons();
         ButtonContentGo = Column(12, topButton, bottomButtom).Named("ButtonContentGo").Pin(Anchor.BottomRight, -96, 240);
         this.Fill().With(
             listView.Named("listView").Fill(new Insets(Bottom: RankingItem.RowHeight * 0.15f)),
@@ -224,15 +223,8 @@ public sealed class PlayerRanking : BaseRanking
         bottomButtom.Node.SetActive(isShowBottom);
     }
 
-    private void OnClickTopBtn() => ScrollToEnd(0);
-
-    private void OnClickBottomBtn() => ScrollToEnd(Items.Count - 1);
-
-    private void ScrollToEnd(int index)
+    protected override void AfterScroll()
     {
-        PlayButtonClick();
-        if (Items.Count > 0)
-            ScrollToRow(index);
         RefreshMyRankingItem();
         RefreshButton();
     }

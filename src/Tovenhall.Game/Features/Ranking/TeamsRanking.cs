@@ -19,8 +19,7 @@ public sealed class TeamsRanking : BaseRanking
         listView.DefaultRowLength = RankingItem.RowHeight;
         listView.CreateRow = () => New<RankingTeamItem>();
         listView.FillRow = OnFillItem;
-        topButton = Button("topButton", Local(TopTextId), OnClickTopBtn, Tone.Blue, ButtonSize.Small, "kit/glyphs/chevron_up");
-        bottomButtom = Button("bottomButtom", Local(BottomTextId), OnClickBottomBtn, Tone.Blue, ButtonSize.Small, "kit/glyphs/chevron_down");
+        (topButton, bottomButtom) = ScrollButtons();
         this.Fill().With(
             listView.Named("listView").Fill(),
             Column(12, topButton, bottomButtom).Named("buttons").Pin(Anchor.BottomRight, -96, 100));
@@ -87,15 +86,5 @@ public sealed class TeamsRanking : BaseRanking
         bottomButtom.Node.SetActive(bottom && Items.Count > 0);
     }
 
-    private void OnClickTopBtn() => ScrollToEnd(0);
-
-    private void OnClickBottomBtn() => ScrollToEnd(Items.Count - 1);
-
-    private void ScrollToEnd(int index)
-    {
-        PlayButtonClick();
-        if (Items.Count > 0)
-            ScrollToRow(index);
-        RefreshButton();
-    }
+    protected override void AfterScroll() => RefreshButton();
 }

@@ -81,8 +81,11 @@ public sealed partial class World : IDisposable
     /// <summary>The world's web requests, made on first use.</summary>
     public WebTraffic Web => web ??= new WebTraffic(this);
 
-    /// <summary>Lets the exchanges that a frame no longer waits for have their answers, for a driver that waits for a condition.</summary>
-    internal void AwaitHeldAnswers() => web?.AwaitHeld(HeldAnswerWait);
+    /// <summary>
+    /// Lets the exchanges that a frame no longer waits for have their answers, waiting once for each, for a driver that must replay a
+    /// seed or waits for a condition.
+    /// </summary>
+    public void AwaitHeldAnswers() => web?.AwaitHeld(HeldAnswerWait);
 
     public RoutineRunner Routines { get; }
 

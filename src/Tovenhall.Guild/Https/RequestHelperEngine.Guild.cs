@@ -354,7 +354,7 @@ public sealed partial class RequestHelperEngine
     private static HttpUtil.onWebRequestCallback DecodedAnswer<TMessage, TData>(string tag, string failText, MessageParser<TMessage> parser,
         string successMessage, Func<TMessage, TData> data, Action<bool, int, string, TData?> callBack, bool catchDecoding = true,
         bool logSuccess = true, string? failLog = null)
-        where TMessage : IMessage<TMessage>
+        where TMessage : IMessage<TMessage>, new()
         where TData : class => (bytes, code) =>
     {
         if (bytes is null)
@@ -379,7 +379,7 @@ public sealed partial class RequestHelperEngine
         }
         else
         {
-            answer = parser.ParseFrom(bytes);
+            answer = LenientText.ParseFrom(parser, bytes);
         }
 
         var result = data(answer);
@@ -389,11 +389,11 @@ public sealed partial class RequestHelperEngine
     };
 
     private static bool TryParse<TMessage>(MessageParser<TMessage> parser, byte[] bytes, Action<int, string> fail, out TMessage message)
-        where TMessage : IMessage<TMessage>
+        where TMessage : IMessage<TMessage>, new()
     {
         try
         {
-            message = parser.ParseFrom(bytes);
+            message = LenientText.ParseFrom(parser, bytes);
             return true;
         }
         catch (InvalidProtocolBufferException error)

@@ -11,6 +11,7 @@ using GuildPlayer = Com.Corvane.Guild.P.Player;
 namespace Tovenhall.Game.Tests.Network;
 
 /// <summary>The guild client against the local guild server.</summary>
+[Collection(nameof(GuildClientTests))]
 public sealed class GuildClientTests : IDisposable
 {
     private const string Me = "player-1";
@@ -302,3 +303,7 @@ public sealed class GuildClientTests : IDisposable
 
     private sealed class Marker : Component;
 }
+
+/// <summary>The guild's server tests run on their own, so that they add no load to the timed exchanges of the others.</summary>
+[CollectionDefinition(nameof(GuildClientTests), DisableParallelization = true)]
+public sealed class GuildServerCollection;

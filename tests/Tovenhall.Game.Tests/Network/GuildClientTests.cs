@@ -191,10 +191,12 @@ public sealed class GuildClientTests : IDisposable
     {
         Init();
         var requests = RequestHelperEngine.Instance;
-        var full = Ranking(GuildServer.GlobalRanking, "US").First(it => it.Count == it.MaxCount && it.Level == 0);
-        var high = Ranking(GuildServer.GlobalRanking, "US").First(it => it.Level == 100 && it.Count < it.MaxCount);
-        Assert.Equal((false, 409), Head(Common(done => requests.JoinGuild(full.Id, Me, done))));
+        var teams = Ranking(GuildServer.GlobalRanking, "US");
+        var high = teams.First(it => it.Level == 100 && it.Count < it.MaxCount);
         Assert.Equal((false, 403), Head(Common(done => requests.JoinGuild(high.Id, Me, done))));
+        Common(done => syncPlayerInfo(200, "1", "US", "", 0, done));
+        var full = teams.First(it => it.Count == it.MaxCount);
+        Assert.Equal((false, 409), Head(Common(done => requests.JoinGuild(full.Id, Me, done))));
         var member = Members(full.Id)[^1];
         Assert.Equal((false, 403), Head(Common(done => requests.SetPlayerRole(full.Id, Me, member.UserId, PlayerRole.GUILD_MANAGER, done))));
         Assert.Equal((false, 403), Head(Common(done => requests.KickoutFromGuild(full.Id, Me, member.UserId, done))));

@@ -1,14 +1,16 @@
 using System.Net;
 using System.Reflection;
 using Google.Protobuf;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
+using Microsoft.Extensions.Options;
 
 namespace Tovenhall.StandIns.Servers;
 
@@ -33,14 +35,23 @@ public sealed class LocalServers : IDisposable
     private readonly Dictionary<string, ILocalServer> servers;
     private readonly CancellationTokenSource stopping = new();
     private Task<Uri>? started;
-    private WebApplication? app;
+    private KestrelServer? server;
     private SqliteConnection? connection;
     private ServerSeed? seed;
     private bool disposed;
 
+    /// <summary>
+    /// The servers and the game's requests run on the thread pool, while a game on a simulated clock may hold its thread waiting for
+    /// an answer; with several games in one process (tests, tools) the pool must not wait to grow for that.
+    /// </summary>
+    private const int PoolThreads = 64;
+
     public LocalServers(LocalServersOptions options)
     {
         this.options = options;
+        ThreadPool.GetMinThreads(out var workers, out var completions);
+        if (workers < PoolThreads)
+            ThreadPool.SetMinThreads(PoolThreads, Math.Max(completions, PoolThreads));
         servers = typeof(LocalServers).Assembly.GetTypes()
             .Where(type => type is { IsClass: true, IsAbstract: false } && typeof(ILocalServer).IsAssignableFrom(type))
             .Select(type => (ILocalServer)Activator.CreateInstance(type)!)
@@ -103,8 +114,8 @@ public sealed class LocalServers : IDisposable
             }
         }
 
-        app?.StopAsync().GetAwaiter().GetResult();
-        (app as IDisposable)?.Dispose();
+        server?.StopAsync(CancellationToken.None).GetAwaiter().GetResult();
+        server?.Dispose();
         lock (gate)
         {
             connection?.Dispose();
@@ -114,24 +125,20 @@ public sealed class LocalServers : IDisposable
         stopping.Dispose();
     }
 
+    /// <summary>Opens the database, then listens with a bare Kestrel: no hosting, dependency injection, routing or logging.</summary>
     private async Task<Uri> StartAsync()
     {
         lock (gate)
             OpenDatabase();
 
-        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ApplicationName = typeof(LocalServers).Assembly.GetName().Name, ContentRootPath = AppContext.BaseDirectory });
-        builder.Logging.ClearProviders();
-        builder.WebHost.ConfigureKestrel(kestrel =>
-        {
-            kestrel.Listen(IPAddress.Loopback, 0);
-            kestrel.AddServerHeader = false;
-            kestrel.Limits.MaxRequestBodySize = SealedExchange.BodyLimit + 1;
-        });
-        var web = builder.Build();
-        web.Run(HandleAsync);
-        await web.StartAsync(stopping.Token).ConfigureAwait(false);
-        app = web;
-        var address = web.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        var kestrel = new KestrelServerOptions { AddServerHeader = false, ApplicationServices = new ServiceCollection().BuildServiceProvider() };
+        kestrel.Limits.MaxRequestBodySize = SealedExchange.BodyLimit + 1;
+        kestrel.Listen(IPAddress.Loopback, 0);
+        var transport = new SocketTransportFactory(Options.Create(new SocketTransportOptions()), NullLoggerFactory.Instance);
+        var web = new KestrelServer(Options.Create(kestrel), transport, NullLoggerFactory.Instance);
+        await web.StartAsync(new Application(HandleAsync), stopping.Token).ConfigureAwait(false);
+        server = web;
+        var address = web.Features.Get<IServerAddressesFeature>()!.Addresses.First();
         return new Uri(address.TrimEnd('/') + "/");
     }
 
@@ -278,5 +285,17 @@ public sealed class LocalServers : IDisposable
         Engine.Web.SignTools.simple_xor(answer, options.ApplicationId);
         context.Response.ContentLength = answer.Length;
         await context.Response.Body.WriteAsync(answer, context.RequestAborted).ConfigureAwait(false);
+    }
+
+    /// <summary>Hands each request, with a plain context over the connection's features, to the servers.</summary>
+    private sealed class Application(Func<HttpContext, Task> handle) : IHttpApplication<HttpContext>
+    {
+        public HttpContext CreateContext(IFeatureCollection contextFeatures) => new DefaultHttpContext(contextFeatures);
+
+        public Task ProcessRequestAsync(HttpContext context) => handle(context);
+
+        public void DisposeContext(HttpContext context, Exception? exception)
+        {
+        }
     }
 }

@@ -42,8 +42,11 @@ public sealed class RankingServer : ILocalServer
         connection,
         """
         CREATE TABLE IF NOT EXISTS ranking_entries (
-            ranking_id TEXT NOT NULL, user_id TEXT NOT NULL, geo TEXT NOT NULL, scores TEXT NOT NULL, extends_info TEXT NOT NULL,
+            ranking_id TEXT NOT NULL, user_id TEXT NOT NULL, geo TEXT NOT NULL, scores TEXT NOT NULL, extends_info TEXT,
             first_commit INTEGER NOT NULL, first_level INTEGER, per_day REAL, PRIMARY KEY (ranking_id, user_id));
+        CREATE TABLE IF NOT EXISTS ranking_profiles (
+            user_id TEXT PRIMARY KEY, team INTEGER NOT NULL, gold_days INTEGER NOT NULL, cups INTEGER NOT NULL,
+            league_days INTEGER NOT NULL, created_days INTEGER NOT NULL);
         CREATE TABLE IF NOT EXISTS activity_rooms (
             room_id TEXT PRIMARY KEY, activity_id TEXT NOT NULL, end_time INTEGER NOT NULL);
         CREATE TABLE IF NOT EXISTS activity_members (
@@ -51,70 +54,67 @@ public sealed class RankingServer : ILocalServer
             progress INTEGER NOT NULL, score INTEGER NOT NULL, tag TEXT NOT NULL, PRIMARY KEY (room_id, user_id));
         """);
 
-    /// <summary>Each made-up player gets a record; a third are in a team, one in ten has a golden name, and half hold cups.</summary>
+    /// <summary>
+    /// Each made-up player gets a profile, from which its record is written when it is fetched: a third are in a team, one in ten has
+    /// a golden name, and half hold cups.
+    /// </summary>
     public void Seed(ServerSeed seed, SqliteConnection connection)
     {
         var draws = seed.Draws(Name);
-        var firstDayMs = seed.FirstDay * 1000;
-        using var players = connection.CreateCommand();
-        players.CommandText = "SELECT user_id, nick, avatar, geo, first_level, per_day FROM players ORDER BY user_id";
-        var rows = new List<(string Id, string Nick, long Avatar, string Geo, long Level, double PerDay)>();
-        using (var reader = players.ExecuteReader())
+        var players = new List<(string Id, string Geo, long Level, double PerDay)>();
+        using (var read = connection.CreateCommand())
         {
+            read.CommandText = "SELECT user_id, geo, first_level, per_day FROM players ORDER BY user_id";
+            using var reader = read.ExecuteReader();
             while (reader.Read())
-                rows.Add((reader.GetString(0), reader.GetString(1), reader.GetInt64(2), reader.GetString(3), reader.GetInt64(4), reader.GetDouble(5)));
+                players.Add((reader.GetString(0), reader.GetString(1), reader.GetInt64(2), reader.GetDouble(3)));
         }
+
+        using var profile = connection.CreateCommand();
+        profile.CommandText = """
+            INSERT INTO ranking_profiles (user_id, team, gold_days, cups, league_days, created_days)
+            VALUES ($user, $team, $gold, $cups, $league, $created)
+            """;
+        var profileUser = profile.Parameters.Add("$user", SqliteType.Text);
+        var team = profile.Parameters.Add("$team", SqliteType.Integer);
+        var gold = profile.Parameters.Add("$gold", SqliteType.Integer);
+        var cups = profile.Parameters.Add("$cups", SqliteType.Integer);
+        var league = profile.Parameters.Add("$league", SqliteType.Integer);
+        var created = profile.Parameters.Add("$created", SqliteType.Integer);
 
         using var insert = connection.CreateCommand();
         insert.CommandText = """
             INSERT INTO ranking_entries (ranking_id, user_id, geo, scores, extends_info, first_commit, first_level, per_day)
-            VALUES ($ranking, $user, $geo, $scores, $info, $order, $level, $rate)
+            VALUES ($ranking, $user, $geo, $scores, NULL, $order, $level, $rate)
             """;
         var ranking = insert.Parameters.Add("$ranking", SqliteType.Text);
         var user = insert.Parameters.Add("$user", SqliteType.Text);
         var geo = insert.Parameters.Add("$geo", SqliteType.Text);
         var scores = insert.Parameters.Add("$scores", SqliteType.Text);
-        var info = insert.Parameters.Add("$info", SqliteType.Text);
         var order = insert.Parameters.Add("$order", SqliteType.Integer);
         var level = insert.Parameters.Add("$level", SqliteType.Integer);
         var rate = insert.Parameters.Add("$rate", SqliteType.Real);
         var next = 0L;
-        foreach (var row in rows)
+        foreach (var player in players)
         {
-            var record = new RankingPlayerInfo
-            {
-                UserId = row.Id,
-                PlayLevel = (int)row.Level,
-                Nick = row.Nick,
-                Head = row.Avatar.ToString(CultureInfo.InvariantCulture),
-                CreateUserTime = firstDayMs - (draws.Next(1, 400) * 86_400_000L),
-            };
-            if (draws.Next(3) == 0)
-            {
-                var team = draws.Next(TeamNames.Count);
-                record.TeamId = FormattableString.Invariant($"team-{team:D3}");
-                record.TeamName = TeamNames[team];
-                record.TeamLogo = (TeamLogoFirst + (team % TeamLogoCount)).ToString(CultureInfo.InvariantCulture);
-            }
-
-            if (draws.Next(10) == 0)
-                record.GoldNameTick = firstDayMs + (draws.Next(1, 30) * 86_400_000L);
-            if (draws.Next(2) == 0)
-            {
-                record.LeagueCupNum = draws.Next(1, 60);
-                record.LeagueEndTime = firstDayMs + (draws.Next(1, 7) * 86_400_000L);
-            }
+            var cupCount = draws.Next(2) == 0 ? draws.Next(1, 60) : 0;
+            profileUser.Value = player.Id;
+            team.Value = draws.Next(3) == 0 ? draws.Next(TeamNames.Count) : -1;
+            gold.Value = draws.Next(10) == 0 ? draws.Next(1, 30) : 0;
+            cups.Value = cupCount;
+            league.Value = cupCount > 0 ? draws.Next(1, 7) : 0;
+            created.Value = draws.Next(1, 400);
+            profile.ExecuteNonQuery();
 
             foreach (var id in new[] { GlobalRanking, LocalRanking })
             {
                 ranking.Value = id;
-                user.Value = row.Id;
-                geo.Value = row.Geo;
-                scores.Value = ScoresText([(uint)row.Level, (uint)record.LeagueCupNum]);
-                info.Value = record.DataToStr();
+                user.Value = player.Id;
+                geo.Value = player.Geo;
+                scores.Value = ScoresText([(uint)player.Level, (uint)cupCount]);
                 order.Value = next++;
-                level.Value = row.Level;
-                rate.Value = row.PerDay;
+                level.Value = player.Level;
+                rate.Value = player.PerDay;
                 insert.ExecuteNonQuery();
             }
         }
@@ -159,7 +159,7 @@ public sealed class RankingServer : ILocalServer
         for (var i = (long)request.Start; i < end; i++)
         {
             var entry = entries[(int)i];
-            var info = new RankInfo { UserId = entry.UserId, ExtendsInfo = entry.ExtendsInfo };
+            var info = new RankInfo { UserId = entry.UserId, ExtendsInfo = RecordOf(call, entry) };
             info.Scores.Add(entry.Scores);
             answer.UserInfos.Add(info);
         }
@@ -177,7 +177,7 @@ public sealed class RankingServer : ILocalServer
             var place = entries.FindIndex(entry => entry.UserId == request.UserId);
             if (place < 0)
                 continue;
-            var found = new UserRankInfo { RankingId = rankingId, Rank = (uint)(place + 1), ExtendsInfo = entries[place].ExtendsInfo };
+            var found = new UserRankInfo { RankingId = rankingId, Rank = (uint)(place + 1), ExtendsInfo = RecordOf(call, entries[place]) };
             found.Scores.Add(entries[place].Scores);
             answer.List.Add(found);
         }
@@ -256,7 +256,7 @@ public sealed class RankingServer : ILocalServer
                 var scores = ReadScores(reader.GetString(1));
                 if (!reader.IsDBNull(4) && scores.Length > 0)
                     scores[0] = (uint)ServerSeed.LevelOn(reader.GetInt32(4), reader.GetDouble(5), day);
-                entries.Add(new Entry(reader.GetString(0), scores, reader.GetString(2), reader.GetInt64(3)));
+                entries.Add(new Entry(reader.GetString(0), scores, reader.IsDBNull(2) ? null : reader.GetString(2), reader.GetInt64(3)));
             }
         }
 
@@ -279,5 +279,44 @@ public sealed class RankingServer : ILocalServer
     private static uint[] ReadScores(string text) =>
         text.Length == 0 ? [] : [.. text.Split(',').Select(s => uint.Parse(s, CultureInfo.InvariantCulture))];
 
-    private sealed record Entry(string UserId, uint[] Scores, string ExtendsInfo, long FirstCommit);
+    /// <summary>The record of an entry: as committed, or written from a made-up player's profile.</summary>
+    private static string RecordOf(ServerCall call, Entry entry)
+    {
+        if (entry.ExtendsInfo is { } committed)
+            return committed;
+        using var command = call.Connection.CreateCommand();
+        command.CommandText = """
+            SELECT p.nick, p.avatar, p.first_level, r.team, r.gold_days, r.cups, r.league_days, r.created_days
+            FROM players p JOIN ranking_profiles r ON r.user_id = p.user_id WHERE p.user_id = $user
+            """;
+        command.Parameters.AddWithValue("$user", entry.UserId);
+        using var reader = command.ExecuteReader();
+        if (!reader.Read())
+            return "";
+        const long DayMs = ServerSeed.DaySeconds * 1000L;
+        var firstDay = call.Seed.FirstDay * 1000;
+        var record = new RankingPlayerInfo
+        {
+            UserId = entry.UserId,
+            Nick = reader.GetString(0),
+            Head = reader.GetInt64(1).ToString(CultureInfo.InvariantCulture),
+            PlayLevel = reader.GetInt32(2),
+            CreateUserTime = firstDay - (reader.GetInt64(7) * DayMs),
+            LeagueCupNum = reader.GetInt32(5),
+        };
+        if (reader.GetInt32(3) is var team and >= 0)
+        {
+            record.TeamId = FormattableString.Invariant($"team-{team:D3}");
+            record.TeamName = TeamNames[team % TeamNames.Count];
+            record.TeamLogo = (TeamLogoFirst + (team % TeamLogoCount)).ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (reader.GetInt64(4) is var gold and > 0)
+            record.GoldNameTick = firstDay + (gold * DayMs);
+        if (reader.GetInt64(6) is var league and > 0)
+            record.LeagueEndTime = firstDay + (league * DayMs);
+        return record.DataToStr();
+    }
+
+    private sealed record Entry(string UserId, uint[] Scores, string? ExtendsInfo, long FirstCommit);
 }

@@ -21,6 +21,11 @@ public sealed class RankingClientTests : IDisposable
         Servers.RootAsync().Wait();
         Client.setMonBehaviour(host);
         Client.Init(Bundle, Player, "US");
+
+        // The host's first answer may take longer than a frame waits; after it, answers come in the next frame.
+        var warm = false;
+        Client.FetchRanking("playerGlobalRanking", 0, 1, (_, _, _, _) => warm = true);
+        world.RunUntil(() => warm);
     }
 
     private static string Bundle => World.Current.Get<ServerSettings>().ApplicationId;

@@ -11,7 +11,7 @@ using GuildPlayer = Com.Corvane.Guild.P.Player;
 namespace Tovenhall.Game.Tests.Network;
 
 /// <summary>The guild client against the local guild server.</summary>
-[Collection(nameof(GuildClientTests))]
+[Collection(nameof(GuildServerCollection))]
 public sealed class GuildClientTests : IDisposable
 {
     private const string Me = "player-1";
@@ -117,6 +117,37 @@ public sealed class GuildClientTests : IDisposable
         Assert.Null(Handler.getMyGuild());
         Assert.Equal((true, RequestHelperEngine.EmptyAnswer, "http sucess"),
             Await<(bool, int, string)>(done => getGuildInfo(alone, null, (ok, code, text, _) => done((ok, code, text)))));
+    }
+
+    [Fact]
+    public void ThePresidentNamesManagersKicksMembersAndEditsTheTeam()
+    {
+        Init();
+        Common(done => createGuild("Leaders", "", "", 0, "US", "", GuildJoinModle.Public, done));
+        var team = Handler.getMyGuild()!;
+        setUserId("member-a");
+        Init();
+        Assert.Equal((false, 304, GuildHandler.NotInitialised), Common(done => updateGuildInfo("Mine", "", "", 0, "US", "", GuildJoinModle.Public, done)));
+        Common(done => apply2JoinGuild(team, "", done));
+        Assert.Equal((false, 504, "Current user is not the manager!"), Common(done => updateGuildInfo("Mine", "", "", 0, "US", "", GuildJoinModle.Public, done)));
+        setUserId(Me);
+        Init();
+
+        var member = Members(team.Id).Single(it => it.UserId == "member-a");
+        Assert.True(Common(done => addGuildManager(member, done)).Ok);
+        Assert.Equal(3u, Members(team.Id).Single(it => it.UserId == "member-a").Role);
+        Assert.Equal((false, 504, "can not set for your self!"), Common(done => addGuildManager(Members(team.Id)[0], done)));
+        Assert.True(Common(done => delGuildManager(member, done)).Ok);
+        Assert.Equal(4u, Members(team.Id).Single(it => it.UserId == "member-a").Role);
+        Assert.Equal((false, 504, "the user is president, can not kickout!"), Common(done => kickoutFromGuild(Members(team.Id)[0], done)));
+        Assert.True(Common(done => kickoutFromGuild(member, done)).Ok);
+        Assert.Single(Members(team.Id));
+
+        Assert.True(Common(done => updateGuildInfo("Leaders Two", "105", "About us", 50, "US", "", GuildJoinModle.Private, done)).Ok);
+        Assert.True(Common(done => RequestHelperEngine.Instance.UpdateGuildInfo(Me, team.Id, "", "", "", 0, "", "", GuildJoinModle.Public, 3, done)).Ok);
+        var edited = Await<GuildInfo?>(done => getGuildInfo(team.Id, GuildServer.GlobalRanking, (_, _, _, guild) => done(guild)))!;
+        Assert.Equal(("Leaders Two", "105", "About us", 50u, 3u, 3u), (edited.Name, edited.Badge, edited.Description, edited.Level, edited.Type, edited.RecommendIndex));
+        Assert.Equal(("Leaders Two", 50u), (Handler.getMyGuild()!.Name, Handler.getMyGuild()!.Level));
     }
 
     [Theory]
@@ -307,5 +338,5 @@ public sealed class GuildClientTests : IDisposable
 }
 
 /// <summary>The guild's server tests run on their own, so that they add no load to the timed exchanges of the others.</summary>
-[CollectionDefinition(nameof(GuildClientTests), DisableParallelization = true)]
+[CollectionDefinition(nameof(GuildServerCollection), DisableParallelization = true)]
 public sealed class GuildServerCollection;

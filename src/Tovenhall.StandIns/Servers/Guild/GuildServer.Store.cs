@@ -10,7 +10,7 @@ public sealed partial class GuildServer
 {
     private const string UserColumns = """
         u.user_id, u.number, u.name, u.icon, u.geo, u.role, u.guild_id, u.guild_time, u.level, u.score, u.help, u.extended_info,
-        u.active_index, u.login_time, p.first_level, p.per_day
+        u.active_index, u.login_time, p.first_level, p.per_day, u.gold_days, u.cups, u.league_days
         """;
 
     private const string TeamColumns = """
@@ -31,8 +31,8 @@ public sealed partial class GuildServer
         connection,
         """
         INSERT INTO guild_users (user_id, number, name, icon, geo, role, guild_id, guild_time, level, score, help, extended_info,
-            active_index, login_time)
-        VALUES ($id, $number, $name, $icon, $geo, $role, $guild, $time, $level, $score, 0, $info, 0, 0)
+            active_index, login_time, gold_days, cups, league_days)
+        VALUES ($id, $number, $name, $icon, $geo, $role, $guild, $time, $level, $score, 0, $info, 0, 0, 0, 0, 0)
         """,
         ("$id", user.UserId), ("$number", user.Id), ("$name", user.UserName), ("$icon", user.UserIcon), ("$geo", user.CountryCode),
         ("$role", user.Role), ("$guild", user.GuildId), ("$time", (long)user.GuildTime), ("$level", user.Level), ("$score", (long)user.Score),
@@ -60,7 +60,11 @@ public sealed partial class GuildServer
     private static List<Player> MembersOf(ServerCall call, string guildId) =>
         [.. Users(call, "u.guild_id = $guild", ("$guild", guildId)).OrderBy(it => it.Role).ThenByDescending(it => it.Level).ThenBy(it => it.GuildTime)];
 
-    private static List<Player> Users(ServerCall call, string where, params (string Name, object? Value)[] values)
+    private static List<Player> Users(ServerCall call, string where, params (string Name, object? Value)[] values) =>
+        Users(call, true, where, values);
+
+    /// <param name="texts">Whether the made-up members' extension texts are wanted, which are written as they are read.</param>
+    private static List<Player> Users(ServerCall call, bool texts, string where, params (string Name, object? Value)[] values)
     {
         var day = call.Seed.DayOf(call.UnixSeconds);
         using var command = Command(call.Connection,
@@ -84,7 +88,9 @@ public sealed partial class GuildServer
                 Level = level,
                 Score = made ? level : (ulong)reader.GetInt64(9),
                 Help = (uint)reader.GetInt64(10),
-                ExtendedInfo = reader.GetString(11),
+                ExtendedInfo = made && texts && reader.GetString(11).Length == 0
+                    ? MadeUpExtension(call.Seed, reader.GetInt64(16), reader.GetInt64(17), reader.GetInt64(18))
+                    : reader.GetString(11),
                 ActiveIndex = (uint)reader.GetInt64(12),
                 LoginTime = (ulong)reader.GetInt64(13),
             });
@@ -126,8 +132,8 @@ public sealed partial class GuildServer
         if (teams.Count == 0)
             return teams;
         var members = (teams.Count == 1
-            ? Users(call, "u.guild_id = $guild", ("$guild", teams[0].Id))
-            : Users(call, "u.guild_id <> ''")).ToLookup(it => it.GuildId);
+            ? Users(call, false, "u.guild_id = $guild", ("$guild", teams[0].Id))
+            : Users(call, false, "u.guild_id <> ''")).ToLookup(it => it.GuildId);
         foreach (var team in teams)
         {
             team.Count = (uint)members[team.Id].Count();

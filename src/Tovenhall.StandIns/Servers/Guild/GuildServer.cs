@@ -35,24 +35,32 @@ public sealed partial class GuildServer : ILocalServer
 
     public IReadOnlyDictionary<string, ServerAction> Actions { get; } = new Dictionary<string, ServerAction>
     {
-        ["v2/guild/create"] = Create,
-        ["v2/guild/update"] = Update,
-        ["v2/guild/recommend"] = Recommend,
-        ["v2/guild/info"] = Info,
-        ["v2/guild/transfer"] = Transfer,
-        ["v2/guild/list"] = Recommended,
-        ["v2/guild/search"] = Search,
-        ["v2/guild/quit"] = Quit,
-        ["v2/guild/kickout"] = Kickout,
-        ["v2/guild/join"] = Join,
-        ["v2/guild/migrate"] = Migrate,
-        ["v2/guild/dismiss"] = Dismiss,
-        ["v2/guild/user/update"] = UpdateUser,
-        ["v2/guild/user/role"] = SetRole,
-        ["v2/guild/user/info"] = UserInfo,
-        ["v2/guild/user/sync"] = SyncUser,
-        ["v2/guild/members"] = Members,
-        ["v2/guild/ranking"] = Ranking,
+        ["v2/guild/create"] = Dealt(Create),
+        ["v2/guild/update"] = Dealt(Update),
+        ["v2/guild/recommend"] = Dealt(Recommend),
+        ["v2/guild/info"] = Dealt(Info),
+        ["v2/guild/transfer"] = Dealt(Transfer),
+        ["v2/guild/list"] = Dealt(Recommended),
+        ["v2/guild/search"] = Dealt(Search),
+        ["v2/guild/quit"] = Dealt(Quit),
+        ["v2/guild/kickout"] = Dealt(Kickout),
+        ["v2/guild/join"] = Dealt(Join),
+        ["v2/guild/migrate"] = Dealt(Migrate),
+        ["v2/guild/dismiss"] = Dealt(Dismiss),
+        ["v2/guild/user/update"] = Dealt(UpdateUser),
+        ["v2/guild/user/role"] = Dealt(SetRole),
+        ["v2/guild/user/info"] = Dealt(UserInfo),
+        ["v2/guild/user/sync"] = Dealt(SyncUser),
+        ["v2/guild/members"] = Dealt(Members),
+        ["v2/guild/ranking"] = Dealt(Ranking),
+    };
+
+    /// <summary>An action that first deals the teams, when nothing has dealt them yet.</summary>
+    private static ServerAction Dealt(ServerAction action) => call =>
+    {
+        if (Scalar(call.Connection, "SELECT COUNT(*) FROM guild_seeded") == 0)
+            Deal(call.Seed, call.Connection);
+        return action(call);
     };
 
     /// <summary>The names of the teams after the first fifty, whose names the players' ranking records carry.</summary>
@@ -76,22 +84,59 @@ public sealed partial class GuildServer : ILocalServer
         CREATE TABLE IF NOT EXISTS guild_users (
             user_id TEXT PRIMARY KEY, number INTEGER NOT NULL UNIQUE, name TEXT NOT NULL, icon TEXT NOT NULL, geo TEXT NOT NULL,
             role INTEGER NOT NULL, guild_id TEXT NOT NULL, guild_time INTEGER NOT NULL, level INTEGER NOT NULL, score INTEGER NOT NULL,
-            help INTEGER NOT NULL, extended_info TEXT NOT NULL, active_index INTEGER NOT NULL, login_time INTEGER NOT NULL);
+            help INTEGER NOT NULL, extended_info TEXT NOT NULL, active_index INTEGER NOT NULL, login_time INTEGER NOT NULL,
+            gold_days INTEGER NOT NULL, cups INTEGER NOT NULL, league_days INTEGER NOT NULL);
         CREATE INDEX IF NOT EXISTS guild_users_by_guild ON guild_users (guild_id);
+        CREATE TABLE IF NOT EXISTS guild_seeded (seeded INTEGER NOT NULL);
         """);
+
+    /// <summary>The teams are dealt with the first request that the server answers, so that a game which never asks pays nothing.</summary>
+    public void Seed(ServerSeed seed, SqliteConnection connection)
+    {
+    }
+
+    /// <summary>The extension text of a made-up member: a golden name and a league standing, some days after the first day.</summary>
+    private static string MadeUpExtension(ServerSeed seed, long goldDays, long cups, long leagueDays)
+    {
+        var firstDayMs = seed.FirstDay * 1000;
+        return TradeUnionPlayerExtenInfo.DataToStr(new TradeUnionPlayerExtenInfo
+        {
+            goldNameTick = goldDays > 0 ? firstDayMs + (goldDays * 86_400_000L) : 0,
+            leagueCupNum = (int)cups,
+            leagueEndTime = leagueDays > 0 ? firstDayMs + (leagueDays * 86_400_000L) : 0,
+        });
+    }
 
     /// <summary>
     /// Deals the made-up players out to the teams: the country's to the first fifty, the others to the rest, a few to each and all
     /// thirty to the last two. The strongest member leads, and the next two manage.
     /// </summary>
-    public void Seed(ServerSeed seed, SqliteConnection connection)
+    private static void Deal(ServerSeed seed, SqliteConnection connection)
     {
-        var draws = seed.Draws(Name);
+        Run(connection, "INSERT INTO guild_seeded (seeded) VALUES (1)");
+        var draws = seed.Draws(ServerFaults.Guild);
         var npcs = Npc.All(connection);
         var home = npcs.Where(it => it.Geo == seed.Country).OrderBy(_ => draws.Next()).ToList();
         var abroad = npcs.Where(it => it.Geo != seed.Country).OrderBy(_ => draws.Next()).ToList();
         var firstDayMs = seed.FirstDay * 1000;
-        var userNumber = 0L;
+        using var insert = connection.CreateCommand();
+        insert.CommandText = """
+            INSERT INTO guild_users (user_id, number, name, icon, geo, role, guild_id, guild_time, level, score, help, extended_info,
+                active_index, login_time, gold_days, cups, league_days)
+            VALUES ($id, $number, $name, $icon, $geo, $role, $guild, $time, 0, 0, 0, '', 0, 0, $gold, $cups, $league)
+            """;
+        var id = insert.Parameters.Add("$id", SqliteType.Text);
+        var userNumber = insert.Parameters.Add("$number", SqliteType.Integer);
+        var nick = insert.Parameters.Add("$name", SqliteType.Text);
+        var icon = insert.Parameters.Add("$icon", SqliteType.Text);
+        var geo = insert.Parameters.Add("$geo", SqliteType.Text);
+        var role = insert.Parameters.Add("$role", SqliteType.Integer);
+        var guild = insert.Parameters.Add("$guild", SqliteType.Text);
+        var time = insert.Parameters.Add("$time", SqliteType.Integer);
+        var gold = insert.Parameters.Add("$gold", SqliteType.Integer);
+        var cups = insert.Parameters.Add("$cups", SqliteType.Integer);
+        var league = insert.Parameters.Add("$league", SqliteType.Integer);
+        userNumber.Value = 0L;
         for (var number = 0; number < TeamCount; number++)
         {
             var local = number < LocalTeamCount;
@@ -117,27 +162,19 @@ public sealed partial class GuildServer : ILocalServer
             for (var place = 0; place < members.Count; place++)
             {
                 var npc = members[place];
-                var extension = new TradeUnionPlayerExtenInfo();
-                if (draws.Next(10) == 0)
-                    extension.goldNameTick = firstDayMs + (draws.Next(1, 30) * 86_400_000L);
-                if (draws.Next(2) == 0)
-                {
-                    extension.leagueCupNum = draws.Next(1, 60);
-                    extension.leagueEndTime = firstDayMs + (draws.Next(1, 7) * 86_400_000L);
-                }
-
-                InsertUser(connection, new Player
-                {
-                    UserId = npc.Id,
-                    Id = ++userNumber,
-                    UserName = npc.Nick,
-                    UserIcon = npc.Avatar,
-                    CountryCode = npc.Geo,
-                    Role = place == 0 ? 2u : place <= 2 ? 3u : 4u,
-                    GuildId = team.Id,
-                    GuildTime = (ulong)(ctime + (place * 3_600_000L)),
-                    ExtendedInfo = TradeUnionPlayerExtenInfo.DataToStr(extension),
-                });
+                id.Value = npc.Id;
+                userNumber.Value = (long)userNumber.Value! + 1;
+                nick.Value = npc.Nick;
+                icon.Value = npc.Avatar;
+                geo.Value = npc.Geo;
+                role.Value = place == 0 ? 2 : place <= 2 ? 3 : 4;
+                guild.Value = team.Id;
+                time.Value = ctime + (place * 3_600_000L);
+                gold.Value = draws.Next(10) == 0 ? draws.Next(1, 30) : 0;
+                var cupsHeld = draws.Next(2) == 0;
+                cups.Value = cupsHeld ? draws.Next(1, 60) : 0;
+                league.Value = cupsHeld ? draws.Next(1, 7) : 0;
+                insert.ExecuteNonQuery();
             }
         }
     }

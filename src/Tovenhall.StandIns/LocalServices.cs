@@ -8,7 +8,7 @@ namespace Tovenhall.StandIns;
 /// <summary>Puts local stand-ins behind the game's platform interfaces, so that nothing leaves this computer.</summary>
 public static class LocalServices
 {
-    /// <summary>Gives the current world its stand-ins, unless it has them. The servers start with the first request to them.</summary>
+    /// <summary>Gives the current world its stand-ins, unless it has them. The servers start meanwhile, off this thread.</summary>
     public static StandInPhone Install()
     {
         var world = World.Current;
@@ -25,6 +25,9 @@ public static class LocalServices
                 PhoneUtilities.Country,
                 problem => queue.Post(() => journal.Write(LogLevel.Error, problem)))));
             settings.LocalServers = servers.AddressAsync;
+
+            // They start on a worker thread now, so that the game's first request need not wait for them.
+            _ = servers.RootAsync();
         }
 
         return world.Find<StandInPhone>() ?? new Node(nameof(StandInPhone)).Add<StandInPhone>();

@@ -315,7 +315,16 @@ public sealed class RankingServer : ILocalServer
             record.GoldNameTick = firstDay + (gold * DayMs);
         if (reader.GetInt64(6) is var league and > 0)
             record.LeagueEndTime = firstDay + (league * DayMs);
-        return record.DataToStr();
+        reader.Close();
+
+        // Kept, so that each record is written once; the entry stays a made-up player's, whose level grows with the days.
+        var text = record.DataToStr();
+        using var keep = call.Connection.CreateCommand();
+        keep.CommandText = "UPDATE ranking_entries SET extends_info = $text WHERE user_id = $user AND first_level IS NOT NULL";
+        keep.Parameters.AddWithValue("$text", text);
+        keep.Parameters.AddWithValue("$user", entry.UserId);
+        keep.ExecuteNonQuery();
+        return text;
     }
 
     private sealed record Entry(string UserId, uint[] Scores, string? ExtendsInfo, long FirstCommit);

@@ -56,7 +56,7 @@ public sealed class FeatureWiringTests
     private static readonly HashSet<string> Unplaced =
     [
         "Account", "BuyLife", "BuyProp", "Continue", "DeveloperTools", "Failure", "Language", "LevelRun", "Links", "Pause", "Privacy",
-        "Profile", "Rating", "Rewards", "Settings", "Shell", "Shop", "Success", "NotGiveUpGift", "Orders", "TimeBundle",
+        "Profile", "Ranking", "Rating", "Rewards", "Settings", "Shell", "Shop", "Success", "NotGiveUpGift", "Orders", "TimeBundle",
     ];
 
     /// <summary>The lists whose rows carry their place's number.</summary>

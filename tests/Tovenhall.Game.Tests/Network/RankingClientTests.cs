@@ -22,9 +22,9 @@ public sealed class RankingClientTests : IDisposable
         Client.setMonBehaviour(host);
         Client.Init(Bundle, Player, "US");
 
-        // The host's first answer may take longer than a frame waits; after it, answers come in the next frame.
+        // The host's first answer, which also writes the records of the top 200, may take longer than a frame waits.
         var warm = false;
-        Client.FetchRanking("playerGlobalRanking", 0, 1, (_, _, _, _) => warm = true);
+        Client.FetchRanking("playerGlobalRanking", 0, 200, (_, _, _, _) => warm = true);
         world.RunUntil(() => warm);
     }
 

@@ -27,7 +27,8 @@ public static class LocalServices
             settings.LocalServers = servers.AddressAsync;
 
             // They start on a worker thread now, so that the game's first request need not wait for them.
-            _ = servers.RootAsync();
+            if (settings.UsesLocalServers)
+                _ = servers.RootAsync();
         }
 
         return world.Find<StandInPhone>() ?? new Node(nameof(StandInPhone)).Add<StandInPhone>();

@@ -33,6 +33,10 @@ public sealed class ServerSettings
 
     public string ChatHost => settings.Get(ChatHostKey, "");
 
+    /// <summary>Whether any of the addresses is "local", so that the stand-ins are wanted.</summary>
+    public bool UsesLocalServers =>
+        new[] { RankingUrlKey, GuildUrlKey }.Any(key => settings.Get(key, "") == ServerAddress.Local || settings.Get(key + InlandSuffix, "") == ServerAddress.Local);
+
     public ServerAddress RankingUrl(bool inland = false) => Address(inland ? RankingUrlKey + InlandSuffix : RankingUrlKey);
 
     public ServerAddress GuildUrl(bool inland = false) => Address(inland ? GuildUrlKey + InlandSuffix : GuildUrlKey);

@@ -44,7 +44,7 @@ public sealed class LocalServers : IDisposable
     /// The servers and the game's requests run on the thread pool, while a game on a simulated clock may hold its thread waiting for
     /// an answer; with several games in one process (tests, tools) the pool must not wait to grow for that.
     /// </summary>
-    private const int PoolThreads = 64;
+    private const int PoolThreads = 256;
 
     public LocalServers(LocalServersOptions options)
     {
@@ -134,7 +134,7 @@ public sealed class LocalServers : IDisposable
         var kestrel = new KestrelServerOptions { AddServerHeader = false, ApplicationServices = new ServiceCollection().BuildServiceProvider() };
         kestrel.Limits.MaxRequestBodySize = SealedExchange.BodyLimit + 1;
         kestrel.Listen(IPAddress.Loopback, 0);
-        var transport = new SocketTransportFactory(Options.Create(new SocketTransportOptions()), NullLoggerFactory.Instance);
+        var transport = new SocketTransportFactory(Options.Create(new SocketTransportOptions { UnsafePreferInlineScheduling = true }), NullLoggerFactory.Instance);
         var web = new KestrelServer(Options.Create(kestrel), transport, NullLoggerFactory.Instance);
         await web.StartAsync(new Application(HandleAsync), stopping.Token).ConfigureAwait(false);
         server = web;

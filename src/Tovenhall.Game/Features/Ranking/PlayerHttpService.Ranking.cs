@@ -24,9 +24,6 @@ public sealed partial class PlayerHttpService
 
     public bool IsInitialRanking => isInitialRanking;
 
-    /// <summary>Whether the team client was set up; it is not part of this game yet.</summary>
-    public bool IsInitialVTGuildAgent => false;
-
     /// <summary>The two rankings that hold the player, global first.</summary>
     private static readonly string[] PlayerRankings = [nameof(RankingType.playerGlobalRanking), nameof(RankingType.playerLocalRanking)];
 
@@ -45,6 +42,7 @@ public sealed partial class PlayerHttpService
         Log.Info("初始化排行榜");
         Rankings.setMonBehaviour(component);
         Rankings.Init(RankingBundleId, uid, GetCountryCode());
+        InitialTeams(component);
         FetchUserRank(uid, playerManager.GetPlayerLevel());
     }
 
@@ -170,14 +168,6 @@ public sealed partial class PlayerHttpService
             isRequestRankingData = false;
             callback(list is { Count: > 0 } ? [.. list.Select(Entry)] : null);
         });
-    }
-
-    /// <summary>The top of a team ranking, or null. The team client is not part of this game yet, so the answer is always null.</summary>
-    public void RequestTeamsRankingData(RankingType type, Action<List<RankingTeamInfo>?> callback)
-    {
-        if (IsUserHttp)
-            Log.Info("KPsdk：查询排行榜数据工会未初始化");
-        callback(null);
     }
 
     private static RankingPlayerInfo Entry(QDRankingInfo entry)

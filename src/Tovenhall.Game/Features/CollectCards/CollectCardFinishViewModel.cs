@@ -27,9 +27,7 @@ public sealed class CollectCardFinishViewModel : PopupViewModel
         var rewards = service.GetRewardCollectFinish();
         RewardView?.Show(rewards);
         service.OnRewardCollectFinishListener();
-        var level = Game.PlayerManager.GetPlayerLevel();
-        foreach (var reward in rewards)
-            Game.GetReward(reward, level, ClaimReason);
+        service.Grant(rewards, ClaimReason);
     }
 
     public override void Hide()

@@ -84,6 +84,7 @@ public sealed class CollectCardFlowProcessor : FlowProcessor
             return;
         }
 
+        Album.Grant(rewards, ExpireReason);
         Album.OnRewardExpireListener();
         Game.UIManager.OpenRewardGetCommonWindow(rewards, Game.PlayerManager.GetPlayerLevel(), ExpireReason, onWindowHide: () =>
         {
@@ -91,6 +92,6 @@ public sealed class CollectCardFlowProcessor : FlowProcessor
                 Game.UIManager.OpenCollectCardStartWindow(TrigeFlowProcessorFinishEvent);
             else
                 TrigeFlowProcessorFinishEvent();
-        }, isGrantedNow: true);
+        }, isGranted: true);
     }
 }

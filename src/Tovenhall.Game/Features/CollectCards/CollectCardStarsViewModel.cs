@@ -65,6 +65,7 @@ public sealed partial class CollectCardStarsViewModel : PopupViewModel
         if (!Interaction || service.GetStarExchangeReward(item.StarDataItem) is not { Count: > 0 } rewards)
             return;
 
+        service.Grant(rewards, ExchangeReason);
         Interaction = false;
         StarNum = service.StarNum;
         foreach (var chest in CardStarItems.Where(chest => chest.Visible))
@@ -73,7 +74,7 @@ public sealed partial class CollectCardStarsViewModel : PopupViewModel
         {
             StarNum = service.StarNum;
             Interaction = true;
-        }, isGrantedNow: true);
+        }, isGranted: true);
     }
 
     public void OnClickStarBoxBtn(CollectCardStarItem item)

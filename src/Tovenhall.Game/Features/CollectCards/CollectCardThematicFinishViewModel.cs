@@ -31,9 +31,7 @@ public sealed class CollectCardThematicFinishViewModel : PopupViewModel
     /// <summary>Grants the set's prize as its claim is saved, and plays the tile.</summary>
     public void GetReward(CollectCardsService.ThematicItemInfo set)
     {
-        var level = Game.PlayerManager.GetPlayerLevel();
-        foreach (var reward in service.GetThematicRewardList(set.Id))
-            Game.GetReward(reward, level, ClaimReason);
+        service.Grant(service.GetThematicRewardList(set.Id), ClaimReason);
         service.OnRewardThematicListener(set.Id);
         ThematicFinishView?.PlayThematicItemShowAnim(set);
     }

@@ -169,9 +169,10 @@ public sealed partial class CollectCardViewModel : WindowViewModel
             return;
 
         var rewards = service.GetThematicRewardList(id);
+        service.Grant(rewards, ClaimReason);
         service.OnRewardThematicListener(id);
         service.RefreshActivityState();
-        Game.UIManager.OpenRewardGetCommonWindow(rewards, Game.PlayerManager.GetPlayerLevel(), ClaimReason, isGrantedNow: true);
+        Game.UIManager.OpenRewardGetCommonWindow(rewards, Game.PlayerManager.GetPlayerLevel(), ClaimReason, isGranted: true);
     }
 
     private void SetItemsShow(IReadOnlyList<CollectCardsService.ThematicItemInfo> sets)

@@ -52,6 +52,14 @@ public sealed partial class CollectCardsService
         return rewards;
     }
 
+    /// <summary>Grants a claim's rewards, in the frame the claim itself is saved; a popup then only shows them.</summary>
+    public void Grant(IEnumerable<RewardInfo> rewards, string changeReason)
+    {
+        var level = Player.GetPlayerLevel();
+        foreach (var reward in rewards)
+            game.GetReward(reward, level, changeReason);
+    }
+
     public bool IsCanRewardCollectFinish() =>
         IsOpenActivity && thematicItemInfos is not null && !IsRewardEndActivity && thematicItemInfos.All(set => set.IsComplete);
 

@@ -25,8 +25,12 @@ public sealed class CollectCardRewardViewModel : PopupViewModel
     {
         Interaction = false;
         rewardIndex = 0;
+        // Opened with no pack, it has nothing to open: it goes at once and its callback runs once, as it hides.
+        RewardInfos.RemoveAll(entry => entry.Num <= 0);
         if (RewardInfos.Count > 0)
             PlayCardBagAppearAnim();
+        else
+            HideRequest.Raise();
     }
 
     public override void Hide()

@@ -24,8 +24,11 @@ public sealed class CollectCardThematicFinishViewModel : PopupViewModel
     public override void Show()
     {
         base.Show();
+        // Opened with no set to pay, it has nothing to show: it goes at once and its callback runs once, as it hides.
         if (service.GetThematicItemInCollectFinish() is { } set)
             GetReward(set);
+        else
+            Close();
     }
 
     /// <summary>Grants the set's prize as its claim is saved, and plays the tile.</summary>

@@ -15,9 +15,9 @@ public sealed class CollectCardsBadgeEntry : Box
 
     public void SetBadgeShow(int badgeId)
     {
-        if (badgeId is < 1 or > Portraits.BadgeCount)
+        if (GameStart.Instance.CollectCardsService.GetBadgeSprite(badgeId) is not { } sprite)
             return;
         BadgeIndex = badgeId;
-        badgeImage.Sprite = Sprite.Load(Portraits.AlbumBadge(badgeId));
+        badgeImage.Sprite = sprite;
     }
 }

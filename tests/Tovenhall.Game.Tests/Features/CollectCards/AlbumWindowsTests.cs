@@ -1,6 +1,7 @@
 using Tovenhall.Engine.Input;
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.CollectCards;
+using Tovenhall.Game.Player;
 using Tovenhall.Game.Windows;
 
 namespace Tovenhall.Game.Tests.Features.CollectCards;
@@ -33,6 +34,25 @@ public sealed class AlbumWindowsTests
         test.Tap("CollectCardThematicFinishWindow/closeBtn");
         test.RunUntil(() => closed == 1);
         Assert.Equal(2, test.Game.PlayerManager.GetPlayerCollectCardSetsCompleted());
+    }
+
+    [Theory]
+    [InlineData(UIWindowNameType.CollectCardThematicFinishWindow)]
+    [InlineData(UIWindowNameType.CollectCardRewardWindow)]
+    public void OpenedWithNothingToShowTheWindowGoesAtOnceAndCallsBackOnce(UIWindowNameType name)
+    {
+        using var test = new TestGame();
+        test.OpenAlbum().OnRewardInStartActivityListener();
+        var closed = 0;
+        if (name == UIWindowNameType.CollectCardRewardWindow)
+            test.Game.UIManager.OpenCollectCardRewardWindow([test.Game.CreateRewardInfo(KnapsackItemType.BlueCardPack, 0)], () => closed++);
+        else
+            test.Game.UIManager.OpenCollectCardThematicFinishWindow(() => closed++);
+
+        test.RunUntil(() => closed > 0, limitSeconds: 3);
+        test.Run(1);
+        Assert.Equal(1, closed);
+        Assert.False(test.Game.UIManager.IsWindowDisplaying(name));
     }
 
     [Fact]

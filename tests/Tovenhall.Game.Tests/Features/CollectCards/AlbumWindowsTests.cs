@@ -2,6 +2,7 @@ using Tovenhall.Engine.Input;
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.CollectCards;
 using Tovenhall.Game.Player;
+using Tovenhall.Game.Tests.Features.MainMenu;
 using Tovenhall.Game.Windows;
 
 namespace Tovenhall.Game.Tests.Features.CollectCards;
@@ -147,6 +148,49 @@ public sealed class AlbumWindowsTests
     }
 
     [Fact]
+    public void ThePageCountsTheCardsTipsTheChestFromFiveHundredStarsAndGivesTheNextAlbumsTilesTheirOwnPictures()
+    {
+        using var test = new TestGame();
+        var album = test.OpenAlbum();
+        album.OnRewardInStartActivityListener();
+        test.Give([.. Enumerable.Range(0, 6).Select(card => (0, card)), (1, 0), (1, 1), (1, 2), (2, 0), (2, 1), (2, 2)]);
+        test.Game.PlayerManager.SetStarNumInCollectCards(CollectCardViewModel.BoxTipStars - 1);
+        album.RefreshData();
+        test.OpenMenu();
+        test.Tap("albumTab");
+        test.Until("CollectCardWindow/progressImage");
+        var page = ((CollectCardWindow)test.Game.UIManager.FindWindowInShowDictionary(UIWindowNameType.CollectCardWindow)!).Model;
+
+        Assert.Equal("12/54", page.CollectionTargetProgressText);
+        Assert.False(test.IsShown("CollectCardWindow/boxTipGo"));
+        Assert.Equal("3", Shown(page.Tiles[2], "tipNumGo")?.GetInChildren<Label>()!.Text);
+
+        test.Game.PlayerManager.SetStarNumInCollectCards(CollectCardViewModel.BoxTipStars);
+        album.RefreshData();
+        album.RefreshActivityState();
+        test.Run(0.1);
+        Assert.True(test.IsShown("CollectCardWindow/boxTipGo"));
+
+        // The set's page opened once, its tile counts no new cards.
+        test.Game.UIManager.OpenCollectCardThematicWindow(2, null);
+        test.Until("CollectCardThematicWindow/lastPageButton");
+        test.Press(Key.Escape);
+        test.Run(0.6);
+        Assert.Null(Shown(page.Tiles[2], "tipNumGo"));
+
+        // The next album's tiles are set up anew, with its own pictures.
+        var firstIcons = album.ThematicItemInfos!.Select(set => set.IconSprite).ToList();
+        test.CompleteAlbum();
+        foreach (var set in album.ThematicItemInfos!)
+            album.OnRewardThematicListener(set.Id);
+        album.OnRewardCollectFinishListener();
+        test.Run(0.1);
+        var icons = page.Tiles.Select(tile => Shown(tile, "iconImage")?.Get<Image>()!.Sprite?.Path).ToList();
+        Assert.Equal(album.ThematicItemInfos!.Select(set => set.IconSprite), icons);
+        Assert.Empty(icons.Intersect(firstIcons));
+    }
+
+    [Fact]
     public void WithoutATeamAskingForACardClosesTheSetAndTurnsTheShellToTheTeam()
     {
         using var test = new TestGame();
@@ -165,6 +209,9 @@ public sealed class AlbumWindowsTests
         Assert.Equal([UIWindowNameType.TeamWindow], turnedTo);
         Assert.Null(album.NextRequestHelpCountdownInfo);
     }
+
+    private static Node? Shown(CollectCardThematicItem tile, string name) =>
+        tile.Node.Subtree().SingleOrDefault(node => node.Name == name && node.ActiveInHierarchy);
 
     private static int Coins(CollectCardsService.ThematicItemInfo set) =>
         set.RewardIds.Zip(set.RewardNums).Where(pair => pair.First == 1).Sum(pair => pair.Second);

@@ -47,28 +47,9 @@ public sealed class CardReceivedAnimEntry : Box
     {
         TitleText?.Node.TweenScale(0, 0.15f);
         CloseText?.Node.TweenScale(0, 0.15f);
-        var copies = showList.Where(item => !item.IsNewCard).ToList();
-        foreach (var copy in copies)
-            copy.StartRoutine(copy.TurnToStar());
-        if (copies.Count > 0)
-        {
-            boxTrans.Node.SetActive(true);
-            CardWidgets.Glide(boxTrans, BoxEndPoint, BoxStartPoint, 0.15f, Ease.OutBack);
-        }
-
-        yield return Wait.Seconds(0.15f);
-        CloseBtnGo?.Node.SetActive(false);
-        if (copies.Count > 0)
-        {
-            yield return Wait.Seconds(0.5f);
-            PlayMainStarCollect();
-            foreach (var copy in copies)
-                copy.FlyTo(BoxStartPoint + new Vector2(0, 10));
-        }
-
-        foreach (var card in showList.Where(item => item.IsNewCard))
-            card.StartRoutine(card.Leave());
-        yield return Wait.Seconds(0.6f);
+        yield return Wait.For(CardWidgets.ClearTable(
+            showList, card => card.IsNewCard, copy => copy.StartRoutine(copy.TurnToStar()), copy => copy.FlyTo(BoxStartPoint + new Vector2(0, 10)),
+            card => card.StartRoutine(card.Leave()), boxTrans, BoxEndPoint, BoxStartPoint, CloseBtnGo));
         onFinished();
     }
 

@@ -103,30 +103,10 @@ public sealed class CollectCardRewardView : Box
         AnimStage = CardAnimStageType.CardHideAnim;
         foreach (var node in new[] { TitleText?.Node, CloseText?.Node, bagHolder.Node })
             node?.TweenScale(0, 0.15f);
-        var newCards = showList.Where(item => item.IsNewCard).ToList();
-        var copies = showList.Where(item => !item.IsNewCard).ToList();
-        foreach (var copy in copies)
-            copy.StartRoutine(copy.CardChangeStarAnim());
-        if (copies.Count > 0)
-        {
-            boxTrans.Node.SetActive(true);
-            boxTrans.Offset = BoxEndPoint;
-            CardWidgets.Glide(boxTrans, BoxEndPoint, BoxStartPoint, 0.15f, Ease.OutBack);
-        }
-
-        yield return Wait.Seconds(0.15f);
-        CloseBtnGo?.Node.SetActive(false);
-        if (copies.Count > 0)
-        {
-            yield return Wait.Seconds(0.5f);
-            PlayMainStarCollect();
-            foreach (var copy in copies)
-                copy.PlayMoveBoxAnim(BoxStartPoint + new Vector2(0, 10));
-        }
-
-        foreach (var card in newCards)
-            card.StartRoutine(card.NewCardHideAnim());
-        yield return Wait.Seconds(0.6f);
+        yield return Wait.For(CardWidgets.ClearTable(
+            showList, card => card.IsNewCard, copy => copy.StartRoutine(copy.CardChangeStarAnim()),
+            copy => copy.PlayMoveBoxAnim(BoxStartPoint + new Vector2(0, 10)), card => card.StartRoutine(card.NewCardHideAnim()),
+            boxTrans, BoxEndPoint, BoxStartPoint, CloseBtnGo));
         AnimStage = CardAnimStageType.AnimFinish;
         onCallback?.Invoke();
     }

@@ -1,0 +1,29 @@
+namespace Tovenhall.Game.Features.Caldera;
+
+/// <summary>The day's run: the time left, the pool, the wins and the field, and the board of climbers.</summary>
+public sealed class CalderaWindow : MatchGameWindow<CalderaViewModel>
+{
+    protected override void Build()
+    {
+        var board = New<CalderaPlayerControl>().Named("calderaPlayerControl");
+        Model.PlayerControl = board;
+        var stats = Row(24,
+                Panel(Tone.Orange, Column(2, Caption(Bind(() => Model.LevelTitleText)).Named("levelTitleText"),
+                    Outlined(Bind(() => Model.LevelNumText), 38, Tone.Orange).Named("levelNumText").Wide(140))),
+                Panel(Tone.Orange, Column(2, Caption(Bind(() => Model.PlayerTitleText)).Named("playerTitleText"),
+                    Outlined(Bind(() => Model.PlayerNumText), 38, Tone.Orange).Named("playerNumText").Wide(160))))
+            .Named("activityGo").ShownWhen(Bind(() => !Model.ActivityFail));
+        var failed = Picture("caldera/fail_panel", Paragraph(Bind(() => Model.FailTipText), 28).Named("failTipText").Wide(520).Pin(Anchor.Centre))
+            .Sized(600, 130).Named("failGo").ShownWhen(Bind(() => Model.ActivityFail));
+        Add(FullPage(Bind(() => Model.Title), Tone.Orange,
+                Row(16, Countdown(Bind(() => Model.CountdownText)).Named("countdownText"),
+                    CalderaWidgets.Pool(Bind(() => Model.RewardTitle), Bind(() => Model.RewardCoinNum))),
+                Stack(stats, failed).Tall(130),
+                board,
+                Paragraph(Bind(() => Model.ActivityTipText), 26).Named("tipText").Wide(620).ShownWhen(Bind(() => !Model.ActivityFail)),
+                Button("continueBtn", Bind(() => Model.ContinueText), () => Model.OnClickCloseBtn(), Tone.Green, ButtonSize.Wide)
+                    .ShownWhen(Bind(() => Model.ContinueBtnVisible)))
+            .With(CloseButton(() => Model.OnClickCloseBtn()),
+                RoundButton("ruleBtn", "kit/glyphs/question", () => Model.OnClickRuleBtn(), Tone.Blue, 72).Pin(Anchor.TopLeft, 20, -30)));
+    }
+}

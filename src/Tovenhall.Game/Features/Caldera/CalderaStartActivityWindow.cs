@@ -10,9 +10,12 @@ public sealed class CalderaStartActivityWindow : MatchGameWindow<CalderaStartAct
         new(-210, 40), new(210, 40), new(-120, 90), new(120, 90), new(-230, -40), new(230, -40),
     ];
 
+    /// <summary>The player's own head stands out from the crowd.</summary>
+    public const float OwnHeadScale = 1.4f;
+
     protected override void Build()
     {
-        var me = New<CalderaPlayerEntry>().Named("myHead").Pin(Anchor.Centre, 0, -40);
+        var me = New<CalderaPlayerEntry>().Named("myHead").Pin(Anchor.Centre, 0, -40).Set(head => head.Node.LocalScale = new Vector2(OwnHeadScale));
         var crowd = Crowd.Select((place, i) => New<CalderaPlayerEntry>().Named($"headAnim{i}").Pin(Anchor.Centre, place.X, place.Y - 55)).ToArray();
         Model.MyHeadEntry = me;
         Model.HeadAnimGos = crowd;

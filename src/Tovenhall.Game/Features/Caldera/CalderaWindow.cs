@@ -13,14 +13,15 @@ public sealed class CalderaWindow : MatchGameWindow<CalderaViewModel>
                 Panel(Tone.Orange, Column(2, Caption(Bind(() => Model.PlayerTitleText)).Named("playerTitleText"),
                     Outlined(Bind(() => Model.PlayerNumText), 38, Tone.Orange).Named("playerNumText").Wide(160))))
             .Named("activityGo").ShownWhen(Bind(() => !Model.ActivityFail));
-        var failed = Picture("caldera/fail_panel", Paragraph(Bind(() => Model.FailTipText), 28).Named("failTipText").Wide(520).Pin(Anchor.Centre))
-            .Sized(600, 130).Named("failGo").ShownWhen(Bind(() => Model.ActivityFail));
+        var failed = Picture("caldera/fail_panel", Paragraph(Bind(() => Model.FailTipText), 26).Named("failTipText").Wide(540).Pin(Anchor.Centre))
+            .Set(panel => panel.KeepsAspect = false).Sized(620, 150).Named("failGo").ShownWhen(Bind(() => Model.ActivityFail));
         Add(FullPage(Bind(() => Model.Title), Tone.Orange,
-                Row(16, Countdown(Bind(() => Model.CountdownText)).Named("countdownText"),
+                Row(16, Countdown(Bind(() => Model.CountdownText)).Named("countdownText").ShownWhen(Bind(() => !Model.ActivityFail)),
                     CalderaWidgets.Pool(Bind(() => Model.RewardTitle), Bind(() => Model.RewardCoinNum))),
-                Stack(stats, failed).Tall(130),
+                Stack(stats, failed).Tall(150),
                 board,
-                Paragraph(Bind(() => Model.ActivityTipText), 26).Named("tipText").Wide(620).ShownWhen(Bind(() => !Model.ActivityFail)),
+                Shade(Outlined(Bind(() => Model.ActivityTipText), 28, Tone.Orange).Named("tipText").AtMost(width: 600))
+                    .ShownWhen(Bind(() => !Model.ActivityFail)),
                 Button("continueBtn", Bind(() => Model.ContinueText), () => Model.OnClickCloseBtn(), Tone.Green, ButtonSize.Wide)
                     .ShownWhen(Bind(() => Model.ContinueBtnVisible)))
             .With(CloseButton(() => Model.OnClickCloseBtn()),

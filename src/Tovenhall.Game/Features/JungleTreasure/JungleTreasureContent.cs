@@ -9,6 +9,8 @@ public class JungleTreasureContent : Box
     protected readonly List<JungleTreasureItem> showItems = [];
     private readonly List<JungleTreasureItem> pools = [];
     private Box parent = null!;
+    private Routine? rewardRoutine;
+    private Action? rewardCallback;
 
     public Action<JungleTreasureItem>? OnClickBuyItemEvent { get; set; }
 
@@ -26,8 +28,14 @@ public class JungleTreasureContent : Box
             CreateItem().Show(steps[i], i, GetItemPosition(i));
     }
 
+    /// <summary>Pools every card. A slide that is under way ends at once, and its caller is answered.</summary>
     public void Hide()
     {
+        rewardRoutine?.Stop();
+        rewardRoutine = null;
+        var callback = rewardCallback;
+        rewardCallback = null;
+        callback?.Invoke();
         foreach (var item in showItems)
             AddItemPools(item);
         showItems.Clear();
@@ -39,7 +47,15 @@ public class JungleTreasureContent : Box
     /// <summary>A slot's place; past the last slot, the last.</summary>
     public Vector2 GetItemPosition(int index) => new(0, -Math.Clamp(index, 0, SlotCount - 1) * Pitch);
 
-    public void GetRewardFinish(List<JungleTreasureTaskInfo> slice, Action callback) => StartRoutine(PlayRewardAnim(slice, callback));
+    public void GetRewardFinish(List<JungleTreasureTaskInfo> slice, Action callback)
+    {
+        rewardCallback = callback;
+        rewardRoutine = StartRoutine(PlayRewardAnim(slice, () =>
+        {
+            rewardCallback = null;
+            callback();
+        }));
+    }
 
     public IEnumerator<Wait> PlayRewardAnim(List<JungleTreasureTaskInfo> slice, Action callback)
     {

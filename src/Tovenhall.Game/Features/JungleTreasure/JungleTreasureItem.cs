@@ -126,7 +126,8 @@ public class JungleTreasureItem : View<JungleTreasureTaskInfo>
         contents = [.. ContentNum.Select(JungleTreasureStrip.Of)];
         foreach (var strip in contents)
             strip.Node.SetActive(false);
-        this.Sized(CardSize.X, CardSize.Y).Pin(Anchor.Top).With(
+        // A pinned card stands with its middle on the top edge, so it is lowered by half its height.
+        this.Sized(CardSize.X, CardSize.Y).Pin(Anchor.Top, 0, -CardSize.Y / 2).With(
             Picture($"{CardSprite}#locked").Named("lockBgImage").As(out lockBgImage).Fill(),
             Picture($"{CardSprite}#open").Named("activityBgImage").As(out activityBgImage).Fill(),
             Body(),

@@ -5,26 +5,14 @@ using Tovenhall.Game.Features.Rewards;
 namespace Tovenhall.Game.Features.Caldera;
 
 /// <summary>Pays a won run as it shows: the pool shared among those still standing, counted up from nothing.</summary>
-public sealed partial class CalderaSettlementViewModel : PopupViewModel
+public sealed partial class CalderaSettlementViewModel : CalderaPoolViewModel
 {
-    public const int TitleTextId = 2863;
+    public const int SettlementTitleTextId = 2863;
     public const int WinTitleTextId = 2864;
     public const int TipTextId = 2865;
     public const string RewardReason = "火山活动胜利获奖";
 
     private int rewardGoldNum;
-
-    [ObservableProperty]
-    public partial string Title { get; private set; } = "";
-
-    [ObservableProperty]
-    public partial string RewardTitle { get; private set; } = "";
-
-    [ObservableProperty]
-    public partial string RewardCoinNum { get; private set; } = "";
-
-    [ObservableProperty]
-    public partial string ContinueText { get; private set; } = "";
 
     [ObservableProperty]
     public partial string WinTitle { get; private set; } = "";
@@ -44,16 +32,13 @@ public sealed partial class CalderaSettlementViewModel : PopupViewModel
     /// <summary>Set by the opener: called by the close step in place of hiding.</summary>
     public Action? OnCloseWindowEvent { get; set; }
 
-    private static CalderaService Service => Game.CalderaService;
+    protected override int TitleTextId => SettlementTitleTextId;
 
     /// <summary>The coins are paid here, once: the run is finished before they are granted.</summary>
     public override void Show()
     {
         base.Show();
-        Title = GetLocalText(TitleTextId);
-        RewardTitle = GetLocalText(CalderaViewModel.RewardTitleTextId);
-        RewardCoinNum = $"{MatchGameConst.CalderaRewardCoinNum}";
-        ContinueText = GetLocalText(RewardGetCommonViewModel.ContinueTextId);
+        ShowPool();
         WinTitle = GetLocalText(WinTitleTextId);
         SurplusPlayerNum = Service.CurrentPlayerNum;
         rewardGoldNum = RewardShare(SurplusPlayerNum);

@@ -5,21 +5,9 @@ using static Tovenhall.Game.Features.Caldera.CalderaService;
 namespace Tovenhall.Game.Features.Caldera;
 
 /// <summary>Starts the day's run as it shows: the field counts up to 100 while a crowd of heads pops in around the player's.</summary>
-public sealed partial class CalderaStartActivityViewModel : PopupViewModel
+public sealed partial class CalderaStartActivityViewModel : CalderaPoolViewModel
 {
     public const int PlayerTitleTextId = 2862;
-
-    [ObservableProperty]
-    public partial string Title { get; private set; } = "";
-
-    [ObservableProperty]
-    public partial string ContinueText { get; private set; } = "";
-
-    [ObservableProperty]
-    public partial string RewardTitle { get; private set; } = "";
-
-    [ObservableProperty]
-    public partial string RewardCoinNum { get; private set; } = "";
 
     [ObservableProperty]
     public partial string PlayerTitleText { get; private set; } = "";
@@ -32,8 +20,6 @@ public sealed partial class CalderaStartActivityViewModel : PopupViewModel
 
     public IReadOnlyList<CalderaPlayerEntry> HeadAnimGos { get; set; } = [];
 
-    private static CalderaService Service => Game.CalderaService;
-
     public override void Show()
     {
         if (Service.IsOpenActivity && Service.ActivityStageType is ActvityStateType.None or ActvityStateType.OpenActivity)
@@ -43,10 +29,7 @@ public sealed partial class CalderaStartActivityViewModel : PopupViewModel
         }
 
         base.Show();
-        Title = GetLocalText(CalderaViewModel.TitleTextId);
-        RewardTitle = GetLocalText(CalderaViewModel.RewardTitleTextId);
-        RewardCoinNum = $"{MatchGameConst.CalderaRewardCoinNum}";
-        ContinueText = GetLocalText(RewardGetCommonViewModel.ContinueTextId);
+        ShowPool();
         PlayerNumText = Field(0);
         PlayerTitleText = GetLocalText(PlayerTitleTextId);
         var player = Game.PlayerManager;

@@ -4,14 +4,11 @@ using static Tovenhall.Game.Features.Caldera.CalderaService;
 namespace Tovenhall.Game.Features.Caldera;
 
 /// <summary>The event's front page while no run waits to be shown: play starts the day's run, which the start window begins.</summary>
-public sealed partial class CalderaTipViewModel : PopupViewModel
+public sealed partial class CalderaTipViewModel : CalderaPoolViewModel
 {
     public const int StartTipTextId = 2853;
     public const int PlayTextId = 2857;
     public const int OkayTextId = 2858;
-
-    [ObservableProperty]
-    public partial string Title { get; private set; } = "";
 
     [ObservableProperty]
     public partial string Tip { get; private set; } = "";
@@ -20,15 +17,7 @@ public sealed partial class CalderaTipViewModel : PopupViewModel
     public partial string CountdownText { get; private set; } = "";
 
     [ObservableProperty]
-    public partial string RewardTitle { get; private set; } = "";
-
-    [ObservableProperty]
-    public partial string RewardCoinNum { get; private set; } = "";
-
-    [ObservableProperty]
     public partial string PlayButtonText { get; private set; } = "";
-
-    private static CalderaService Service => Game.CalderaService;
 
     private static bool IsBeforeTheRun => Service.ActivityStageType is ActvityStateType.None or ActvityStateType.OpenActivity;
 
@@ -37,9 +26,7 @@ public sealed partial class CalderaTipViewModel : PopupViewModel
         Service.ActivityCountdownChanged += OnActivityCountdownChanged;
         Service.OnOpenWindowLinstener();
         base.Show();
-        Title = GetLocalText(CalderaViewModel.TitleTextId);
-        RewardTitle = GetLocalText(CalderaViewModel.RewardTitleTextId);
-        RewardCoinNum = $"{MatchGameConst.CalderaRewardCoinNum}";
+        ShowPool();
         if (IsBeforeTheRun)
         {
             PlayButtonText = GetLocalText(PlayTextId);

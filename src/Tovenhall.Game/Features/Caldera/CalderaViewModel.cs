@@ -11,10 +11,8 @@ namespace Tovenhall.Game.Features.Caldera;
 /// The day's run: the pool, the time left, the wins and the field. Its job is the step the player has not seen: the heads hop
 /// and the field runs down after a win, or the player's head drops after a loss. After the seventh win the settlement follows.
 /// </summary>
-public sealed partial class CalderaViewModel : PopupViewModel
+public sealed partial class CalderaViewModel : CalderaPoolViewModel
 {
-    public const int TitleTextId = 2851;
-    public const int RewardTitleTextId = 2852;
     public const int TipTextId = 2854;
     public const int FailTextId = 2855;
     public const int LevelTitleTextId = 2859;
@@ -33,19 +31,7 @@ public sealed partial class CalderaViewModel : PopupViewModel
     }
 
     [ObservableProperty]
-    public partial string Title { get; private set; } = "";
-
-    [ObservableProperty]
     public partial string CountdownText { get; private set; } = "";
-
-    [ObservableProperty]
-    public partial string ContinueText { get; private set; } = "";
-
-    [ObservableProperty]
-    public partial string RewardTitle { get; private set; } = "";
-
-    [ObservableProperty]
-    public partial string RewardCoinNum { get; private set; } = "";
 
     [ObservableProperty]
     public partial string PlayerTitleText { get; private set; } = "";
@@ -79,8 +65,6 @@ public sealed partial class CalderaViewModel : PopupViewModel
 
     public WindowAnimStageType AnimStage => currentAnimStage;
 
-    private static CalderaService Service => Game.CalderaService;
-
     public override void Show()
     {
         BannerBlocker.Block();
@@ -88,10 +72,7 @@ public sealed partial class CalderaViewModel : PopupViewModel
         currentAnimStage = WindowAnimStageType.None;
         Interaction = false;
         ContinueBtnVisible = false;
-        Title = GetLocalText(TitleTextId);
-        ContinueText = GetLocalText(RewardGetCommonViewModel.ContinueTextId);
-        RewardTitle = GetLocalText(RewardTitleTextId);
-        RewardCoinNum = Number(MatchGameConst.CalderaRewardCoinNum);
+        ShowPool();
         ActivityFail = Service.ActivityStageType == ActvityStateType.Fail;
         if (ActivityFail)
         {

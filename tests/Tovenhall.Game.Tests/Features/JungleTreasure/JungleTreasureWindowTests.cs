@@ -27,6 +27,7 @@ public sealed class JungleTreasureWindowTests : IDisposable
     [Theory]
     [InlineData(0, "step0", 1.7, 6)]
     [InlineData(28, "step28", 1.0, 6)]
+    [InlineData(30, "step30", 1.0, 6)]
     public void ClaimingAFreeJungleStepGrantsItAndGivesInputBackWhenTheCardsHaveSlid(int index, string step, double seconds, int cards)
     {
         var model = Open(jungle: true, index);

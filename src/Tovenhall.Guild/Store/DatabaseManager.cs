@@ -20,11 +20,14 @@ public sealed class DatabaseManager : Component, IDisposable
     public const string DatabaseFile = "GuildData.db";
     public const string DamagedSuffix = ".damaged";
 
+    /// <summary>How long, at most, a frame on a simulated clock waits for the statements asked before it.</summary>
+    public static readonly TimeSpan SettleWait = TimeSpan.FromSeconds(2);
+
     /// <summary>The name of the placeholder that binds the value at <paramref name="index"/>.</summary>
     public static string Placeholder(int index) => "$p" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private readonly Lock dblock = new();
-    private readonly Lock queueLock = new();
+    private readonly object queueLock = new();
     private readonly Lock uiLock = new();
     private readonly Queue<Job> statements = new();
     private readonly Queue<Action> uiActions = new();
@@ -101,6 +104,9 @@ public sealed class DatabaseManager : Component, IDisposable
 
     protected override void Update()
     {
+        // On a simulated clock a frame first lets the statements asked before it finish, so that a seed replays.
+        if (World.Options.Time is SimulatedTime)
+            AwaitIdle(SettleWait);
         if (!isOpenDatabase)
         {
             if (appDBPath.Length > 0 && File.Exists(appDBPath))
@@ -156,7 +162,11 @@ public sealed class DatabaseManager : Component, IDisposable
             }
 
             lock (queueLock)
+            {
                 ready = true;
+                Monitor.PulseAll(queueLock);
+            }
+
             Kick();
         }, CancellationToken.None);
     }
@@ -229,6 +239,23 @@ public sealed class DatabaseManager : Component, IDisposable
         }
     }
 
+    /// <summary>Waits, at most the given time, until no statement waits or runs; whether that came.</summary>
+    public bool AwaitIdle(TimeSpan limit)
+    {
+        var until = DateTime.UtcNow + limit;
+        lock (queueLock)
+        {
+            while (pumping || (statements.Count > 0 && ready) || (isOpenDatabase && !ready))
+            {
+                var left = until - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero || !Monitor.Wait(queueLock, left))
+                    return false;
+            }
+        }
+
+        return true;
+    }
+
     private static string ConnectionString(string path) => new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString();
 
     private CancellationToken Token(CancellationToken given) => given == default ? cancellationTokenSource.Token : given;
@@ -263,6 +290,7 @@ public sealed class DatabaseManager : Component, IDisposable
                 if (!statements.TryDequeue(out job!))
                 {
                     pumping = false;
+                    Monitor.PulseAll(queueLock);
                     return;
                 }
             }

@@ -38,9 +38,28 @@ public sealed partial class GuildServer
 
     private static readonly Dictionary<string, string> LanguageOfCountry = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["CN"] = "chSi", ["SG"] = "chSi", ["TW"] = "chTr", ["HK"] = "chTr", ["MO"] = "chTr", ["JP"] = "jp", ["DE"] = "de", ["AT"] = "de",
-        ["CH"] = "de", ["RU"] = "ru", ["BY"] = "ru", ["KZ"] = "ru", ["FR"] = "fr", ["BE"] = "fr", ["KR"] = "kr", ["IT"] = "ita", ["ES"] = "es",
-        ["MX"] = "es", ["AR"] = "es", ["CO"] = "es", ["CL"] = "es", ["PE"] = "es",
+        ["CN"] = "chSi",
+        ["SG"] = "chSi",
+        ["TW"] = "chTr",
+        ["HK"] = "chTr",
+        ["MO"] = "chTr",
+        ["JP"] = "jp",
+        ["DE"] = "de",
+        ["AT"] = "de",
+        ["CH"] = "de",
+        ["RU"] = "ru",
+        ["BY"] = "ru",
+        ["KZ"] = "ru",
+        ["FR"] = "fr",
+        ["BE"] = "fr",
+        ["KR"] = "kr",
+        ["IT"] = "ita",
+        ["ES"] = "es",
+        ["MX"] = "es",
+        ["AR"] = "es",
+        ["CO"] = "es",
+        ["CL"] = "es",
+        ["PE"] = "es",
     };
 
     private static readonly Dictionary<string, IReadOnlyList<string>> LinesByLanguage = [];
@@ -354,7 +373,11 @@ public sealed partial class GuildServer
             var name = giver.UserName.Length > 0 ? giver.UserName : giver.UserId;
             yield return (at, new Message
             {
-                Mid = answerId, Fid = giver.UserId, Tid = request.GuildId, GuildId = request.GuildId, Type = (uint)MessageType.SUPPORT_RESPONSE,
+                Mid = answerId,
+                Fid = giver.UserId,
+                Tid = request.GuildId,
+                GuildId = request.GuildId,
+                Type = (uint)MessageType.SUPPORT_RESPONSE,
                 Content = MessageJson.Write(("messageId", request.Mid), ("count", 1), ("fname", name)),
             });
             var gift = new List<(string, object?)> { ("type", helpType), ("count", 1), ("fname", name) };
@@ -362,7 +385,12 @@ public sealed partial class GuildServer
                 gift.Add(("extentinfo", echoed));
             yield return (at, new Message
             {
-                Mid = giftId, Fid = giver.UserId, Tid = request.Fid, GuildId = request.GuildId, Type = GiftType, Content = MessageJson.Write([.. gift]),
+                Mid = giftId,
+                Fid = giver.UserId,
+                Tid = request.Fid,
+                GuildId = request.GuildId,
+                Type = GiftType,
+                Content = MessageJson.Write([.. gift]),
             });
         }
     }

@@ -262,6 +262,17 @@ public sealed class DatabaseManager : Component, IDisposable
 
     private void Enqueue(Job job)
     {
+        // A store destroyed before it ever woke was never told; it is closed now.
+        if (!IsAlive)
+            Dispose();
+
+        // A closed store answers at once, on the caller's thread.
+        if (cancellationTokenSource.IsCancellationRequested || job.Token.IsCancellationRequested)
+        {
+            Answer(job, null);
+            return;
+        }
+
         lock (queueLock)
             statements.Enqueue(job);
         Kick();
@@ -310,7 +321,6 @@ public sealed class DatabaseManager : Component, IDisposable
 
         SqliteTransaction? transaction = null;
         SqliteCommand? command = null;
-        var answered = false;
         try
         {
             transaction = connection.BeginTransaction();
@@ -331,12 +341,10 @@ public sealed class DatabaseManager : Component, IDisposable
             {
                 reader.Dispose();
                 transaction.Rollback();
-                answered = true;
                 Answer(job, null);
                 return;
             }
 
-            answered = true;
             job.Action(reader);
             reader.Dispose();
             transaction.Commit();
@@ -352,9 +360,9 @@ public sealed class DatabaseManager : Component, IDisposable
                 // The transaction is gone with the fault.
             }
 
+            // A callback that failed hears once more that nothing was kept.
             Log(LogLevel.Error, "A guild store statement failed: " + error.Message);
-            if (!answered)
-                Answer(job, null);
+            Answer(job, null);
         }
         finally
         {

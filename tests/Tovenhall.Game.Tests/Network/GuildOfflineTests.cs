@@ -100,6 +100,16 @@ public sealed class GuildOfflineTests : IDisposable
         // However late the game asks again, nothing more comes.
         world.WallClock.Advance(86400);
         Assert.Equal(gifts.Select(it => it.Mid), Gifts().Select(it => it.Mid));
+
+        // The request, as the player keeps it, survives a kill and a restart with its text exact.
+        help.messageid = sent.Mid;
+        help.fid = Me;
+        help.ctime = (long)sent.Ctime;
+        Done(MessageDao.Instance.saveMessage([help], Me, team));
+        world.Restart(kill: true);
+        SetUp();
+        var kept = Assert.IsType<VTHelpMessage>(Done(MessageDao.Instance.getMessage(sent.Mid, Me)));
+        Assert.Equal((card, 3, 3), (kept.ExtentInfo, kept.Received, kept.Target));
     }
 
     [Fact]

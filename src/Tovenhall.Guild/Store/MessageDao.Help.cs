@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Microsoft.Data.Sqlite;
 using Tovenhall.Guild.Messages;
 using Tovenhall.Guild.Utils;
 

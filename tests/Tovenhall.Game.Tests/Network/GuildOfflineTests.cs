@@ -113,6 +113,24 @@ public sealed class GuildOfflineTests : IDisposable
     }
 
     [Fact]
+    public void TheFirstFetchGivesTheLatestFiftyOldestFirstAndALaterListWhatCameAfter()
+    {
+        JoinATeam();
+        Common(done => Requests.SendOfflineMsg(Me, team, team, 1, "same", done));
+        Common(done => Requests.SendOfflineMsg(Me, team, team, 1, "same", done));
+        Assert.Equal(2, Offline(done => Requests.GetOfflineMsgs(team, [1], 0, done)).List!.Where(it => it.Content == "same").DistinctBy(it => it.Mid).Count());
+        for (var i = 0; i < 60; i++)
+            Assert.True(Common(done => Requests.SendOfflineMsg(Me, team, team, 1, "line " + i, done)).Ok);
+
+        var latest = Offline(done => Requests.GetOfflineValidMsgs(team, FirstFetch, done)).List!;
+        Assert.Equal(50, latest.Count);
+        Assert.Equal(Enumerable.Range(10, 50).Select(i => "line " + i), latest.Select(it => it.Content));
+        Assert.All(latest, it => Assert.Equal((Me, team, 0u), (it.Fid, it.GuildId, it.Status)));
+        var after = Offline(done => Requests.GetOfflineMsgs(team, History, (long)latest[39].Ctime, done)).List!;
+        Assert.Equal(latest.Skip(40).Select(it => it.Mid), after.Select(it => it.Mid));
+    }
+
+    [Fact]
     public void AGiftIsCollectedOnceFlaggedAndACollectRepeatedAfterALostAnswerSucceeds()
     {
         JoinATeam();

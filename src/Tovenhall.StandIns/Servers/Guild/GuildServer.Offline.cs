@@ -309,7 +309,7 @@ public sealed partial class GuildServer
         var lines = MateLines(LanguageOf(team.Geo));
         for (var slot = (from / SlotMs) + 1; slot * SlotMs <= now; slot++)
         {
-            var draws = new Random(HashCode.Combine(call.Seed.Number, StableHash(guildId), slot));
+            var draws = new Random(Mix(call.Seed.Number, StableHash(guildId), slot));
             var at = (slot * SlotMs) - draws.Next((int)SlotMs);
             if (at <= from || at > now)
                 continue;
@@ -354,7 +354,7 @@ public sealed partial class GuildServer
         var units = Math.Clamp(target, 0, 100);
         var already = Received(call, request.GuildId, request.Mid);
         var givenNow = 0;
-        var draws = new Random(HashCode.Combine(call.Seed.Number, StableHash(request.Mid)));
+        var draws = new Random(Mix(call.Seed.Number, StableHash(request.Mid), 0));
         var first = (long)request.Ctime + 20_000 + draws.Next((int)(FirstAnswerMs - 20_000));
         var last = (long)request.Ctime + FullAnswerMs - draws.Next(5 * 60_000);
         var echoed = Echo(extension);
@@ -432,6 +432,15 @@ public sealed partial class GuildServer
         Span<byte> bytes = stackalloc byte[16];
         draws.NextBytes(bytes);
         return new Guid(bytes).ToString("D");
+    }
+
+    /// <summary>A seed of draws from three numbers, the same in every run (unlike the runtime's hash, which each process salts).</summary>
+    private static int Mix(int seed, int key, long slot)
+    {
+        var mixed = unchecked(((ulong)(uint)seed << 32) ^ (uint)key ^ ((ulong)slot * 0x9E3779B97F4A7C15UL));
+        mixed = unchecked((mixed ^ (mixed >> 30)) * 0xBF58476D1CE4E5B9UL);
+        mixed = unchecked((mixed ^ (mixed >> 27)) * 0x94D049BB133111EBUL);
+        return unchecked((int)(mixed ^ (mixed >> 31)));
     }
 
     private static int StableHash(string text)

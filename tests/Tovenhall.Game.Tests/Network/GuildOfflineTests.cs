@@ -21,6 +21,7 @@ public sealed class GuildOfflineTests : IDisposable
 
     private readonly TestWorld world = new(persistent: true);
     private string team = "";
+    private string teamGeo = "";
 
     public GuildOfflineTests() => SetUp();
 
@@ -43,7 +44,7 @@ public sealed class GuildOfflineTests : IDisposable
         Assert.InRange(list!.Count, 5, 50);
         Assert.All(list, it => Assert.Contains((int)it.Type, FirstFetch));
         Assert.True(list.Zip(list.Skip(1)).All(pair => pair.First.Ctime < pair.Second.Ctime), "times rise strictly");
-        var lines = GuildServer.MateLines(GuildServer.LanguageOf(Servers.Query((_, seed) => seed.Country)));
+        var lines = GuildServer.MateLines(GuildServer.LanguageOf(teamGeo));
         var said = list.Where(it => it.Type == 1).ToList();
         Assert.NotEmpty(said);
         Assert.All(said, it => Assert.Contains(it.Content, lines));
@@ -192,6 +193,21 @@ public sealed class GuildOfflineTests : IDisposable
         Assert.Throws<ArgumentNullException>(() => Requests.SendOfflineMsg(Me, null!, team, 1, "hi", null));
     }
 
+    [Fact]
+    public void APlayerWhoRefusesTeamInvitationsSeesNoneInTheHistoryThoughTheirJoinsAreCounted()
+    {
+        JoinATeam();
+        var invitation = new VTTeamMessage { messageid = "invite", fid = "npc-0001", TeamCount = 2, ctime = Now() };
+        var join = new VTMessage(MessageType.TEAM_JOIN, "{\"messageId\":\"invite\"}") { fid = "npc-0002", ctime = Now() };
+        Done(MessageDao.Instance.saveMessage([invitation, join], Me, team));
+        Assert.Equal(["invite"], Done(MessageDao.Instance.getHelpMessageOnlyFidAndHelpRep(Me, team, 180, Now())).Select(it => it.messageid));
+
+        Tovenhall.Guild.Utils.DeskCacheUtils.Instance.put(GuildHandler.ShowTeamMsgKey, "false");
+        Await<(bool, int, string)>(done => startGuildInit((ok, code, text) => done((ok, code, text))));
+        Assert.False(GuildHandler.Instance.ShowTeamMsg);
+        Assert.Empty(Done(MessageDao.Instance.getHelpMessageOnlyFidAndHelpRep(Me, team, 180, Now())));
+    }
+
     private List<Message> Gifts() => Offline(done => Requests.GetOfflineMsgs(Me, [GuildServer.GiftType], 0, done)).List!;
 
     private void JoinATeam()
@@ -201,6 +217,7 @@ public sealed class GuildOfflineTests : IDisposable
         var chosen = teams.First(it => it.Level == 0 && it.Count is >= 3 and < 30 && it.Type == 1);
         Assert.True(Common(done => apply2JoinGuild(chosen, "", done)).Ok);
         team = chosen.Id;
+        teamGeo = chosen.Geo;
     }
 
     private long Now() => world.WallClock.GetUtcNow().ToUnixTimeMilliseconds();

@@ -83,6 +83,15 @@ public sealed class MessageDaoTests : StoreFixture
         Assert.Null(Done(Dao.getMessage(Rows()[0].Mid, Me)));
         Assert.Null(Done(Dao.getMessage("foreign", Me)));
         Assert.Null(Done(Dao.getMessage("broken", Me)));
+
+        // A save of the id over the shell of a row, without a sender, makes it whole, still one row.
+        Execute("INSERT INTO Message (mid, fid, userid) VALUES ('shell', NULL, $p0)", Me);
+        var repaired = Help(T0 + 1, fid: "c");
+        repaired.messageid = "shell";
+        Done(Dao.saveMessage(repaired, Me, Team));
+        var whole = Assert.IsType<VTHelpMessage>(Done(Dao.getMessage("shell", Me)));
+        Assert.Equal(("c", Team, T0 + 1, 5), (whole.fid, whole.guildid, whole.ctime, whole.Target));
+        Assert.Single(Rows(), it => it.Mid == "shell");
     }
 
     [Fact]

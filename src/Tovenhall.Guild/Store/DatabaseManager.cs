@@ -95,7 +95,16 @@ public sealed class DatabaseManager : Component, IDisposable
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
+            // Without its file the store answers every statement as closed, rather than keep it waiting.
             Log(LogLevel.Error, "The guild message store cannot be made: " + error.Message);
+            isOpenDatabase = true;
+            lock (queueLock)
+            {
+                ready = true;
+                Monitor.PulseAll(queueLock);
+            }
+
+            Kick();
         }
 
         appDBPath = path;

@@ -75,6 +75,16 @@ public sealed class DatabaseManagerTests() : StoreFixture(persistent: true)
     }
 
     [Fact]
+    public void AStoreWhoseFolderCannotBeMadeAnswersEveryStatementAsClosed()
+    {
+        File.WriteAllText(Path.Combine(Game.DataFolder.Path, "VanTorDb"), "a file where the folder should be");
+        DatabaseManager.Init();
+        Assert.Equal(-1, Execute("INSERT INTO Message (mid) VALUES ($p0)", "m1"));
+        Game.Step();
+        Assert.Contains(Game.Errors, it => it.StartsWith("The guild message store cannot be made", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void TheStoreOutlivesARestartAndAfterItsEndAnswersAtOnce()
     {
         DatabaseManager.Init();

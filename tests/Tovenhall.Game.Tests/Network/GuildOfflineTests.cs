@@ -132,11 +132,12 @@ public sealed class GuildOfflineTests : IDisposable
     }
 
     [Fact]
-    public void AGiftIsCollectedOnceFlaggedAndACollectRepeatedAfterALostAnswerSucceeds()
+    public void GiftsMadeWhileTheGameWasClosedAreCollectedOnceFlaggedAndACollectRepeatedAfterALostAnswerSucceeds()
     {
         JoinATeam();
         Common(done => Requests.SendOfflineMsg(Me, team, team, 2, new VTHelpMessage(0, 5, null).content!, done));
-        world.WallClock.Advance(GuildServer.FullAnswerMs / 1000);
+        world.Restart(kill: true, whileOff: () => world.WallClock.Advance(10 * 3600));
+        SetUp();
         var gifts = Gifts();
         Assert.Equal(5, gifts.Count);
 

@@ -297,7 +297,7 @@ public sealed partial class GuildServer
         var settled = Scalar(call.Connection, "SELECT COALESCE(MAX(settled), -1) FROM guild_mates WHERE guild_id = $guild", ("$guild", guildId));
         var from = Math.Max(settled, now - BackfillMs);
         Run(call.Connection, "INSERT OR REPLACE INTO guild_mates (guild_id, settled) VALUES ($guild, $now)", ("$guild", guildId), ("$now", now));
-        if (from >= now)
+        if (settled >= now)
             return [];
         var team = Team(call, guildId)!;
         var members = MembersOf(call, guildId);
@@ -323,11 +323,13 @@ public sealed partial class GuildServer
             }
         }
 
+        // The player's requests are answered however long the game was closed; only the talk is made for the last hours alone.
+        var answeredFrom = settled >= 0 ? settled : from;
         var mateIds = mates.Select(it => it.UserId).ToHashSet();
         var requests = Messages(call, "guild_id = $guild AND tid = $guild AND type = 2 AND ctime > $since ORDER BY ctime", ("$guild", guildId),
-            ("$since", from - FullAnswerMs));
+            ("$since", answeredFrom - FullAnswerMs));
         foreach (var request in requests.Where(it => !mateIds.Contains(it.Fid)))
-            events.AddRange(Answers(call, request, mates, from, now));
+            events.AddRange(Answers(call, request, mates, answeredFrom, now));
 
         List<Message> added = [];
         foreach (var (time, message) in events.OrderBy(it => it.Time))

@@ -25,6 +25,8 @@ public static class VTGuildAgent
 
     public delegate void VTEvenCallBack(int code, string tag, string msg);
 
+    public delegate void VTOfflineMsgCallBack(bool isSucess, int code, string msg, List<Message>? messageList);
+
     private static GuildHandler Handler => GuildHandler.Instance;
 
     public static void setSociketIP(string socketIP) => Handler.SetSociketIP(socketIP);

@@ -48,4 +48,14 @@ public interface IHttpsRequest
     void MigrateGuild(string guildId, string userId, VTCommonCallBack? callBack);
 
     void GetRankingSorce(string ranking_id, int start_index, int end_index, string geo, VTRankingListCallBack? callback);
+
+    void SendOfflineMsg(string fid, string tid, string guildId, int msgType, string content, VTCommonCallBack? callBack);
+
+    void GetOfflineMsgs(string targetId, int[] msgTypes, long localLastCTime, VTOfflineMsgCallBack? callBack);
+
+    void GetOfflineValidMsgs(string guildId, int[] msgTypes, VTOfflineMsgCallBack? callBack);
+
+    void HandleOfflineMsg(string messageId, string userId, int action, VTCommonCallBack? callBack);
+
+    void HandleOfflineMsg(IReadOnlyList<string> msgidList, string userId, int action, VTCommonCallBack? callBack);
 }

@@ -12,7 +12,10 @@ public static class LogUtils
 
     private static Switch State => World.Current.Get<Switch>();
 
-    public static bool isDebuggable() => State.IsDebug;
+    /// <summary>
+    /// The switch. It is read before anything else, so the client's worker threads, which have no world, may log while it is off.
+    /// </summary>
+    public static bool isDebuggable() => Switch.IsDebug;
 
     /// <summary>The place of the last call on this thread.</summary>
     public static (string className, string methodName, int lineNumber) LastPlace => State.Last.Value;
@@ -29,46 +32,19 @@ public static class LogUtils
     /// <summary>The text of a line, without its level.</summary>
     public static string Line(string? message, string file, int line) => tagStr + "(" + Path.GetFileName(file) + ":" + line + ")==>:" + message;
 
-    /// <summary>The log of the calling thread's world, kept for the threads that have no world of their own.</summary>
-    public static Bound Bind() => new(State, World.Current.Journal);
-
-    private static void Write(LogLevel level, string? message, string file, string member, int line) =>
-        Write(State, World.Current.Journal, level, message, file, member, line);
-
-    private static void Write(Switch state, Journal journal, LogLevel level, string? message, string file, string member, int line)
+    private static void Write(LogLevel level, string? message, string file, string member, int line)
     {
-        if (!state.IsDebug)
+        if (!Switch.IsDebug)
             return;
+        var state = State;
         state.Last.Value = (Path.GetFileNameWithoutExtension(file), member, line);
-        journal.Write(level, Line(message, file, line));
+        World.Current.Journal.Write(level, Line(message, file, line));
     }
 
-    /// <summary>The client's log of one world, which any thread may write.</summary>
-    public sealed class Bound
-    {
-        private readonly Switch state;
-        private readonly Journal journal;
-
-        internal Bound(Switch state, Journal journal)
-        {
-            this.state = state;
-            this.journal = journal;
-        }
-
-        public void e(string? message, [CallerFilePath] string file = "", [CallerMemberName] string member = "", [CallerLineNumber] int line = 0) =>
-            Write(state, journal, LogLevel.Error, message, file, member, line);
-
-        public void i(string? message, [CallerFilePath] string file = "", [CallerMemberName] string member = "", [CallerLineNumber] int line = 0) =>
-            Write(state, journal, LogLevel.Warning, message, file, member, line);
-
-        public void d(string? message, [CallerFilePath] string file = "", [CallerMemberName] string member = "", [CallerLineNumber] int line = 0) =>
-            Write(state, journal, LogLevel.Info, message, file, member, line);
-    }
-
-    internal sealed class Switch : IDisposable
+    private sealed class Switch : IDisposable
     {
 #pragma warning disable CS0649 // A build that wants the client's log turns it on here; the shipped game keeps it silent.
-        public readonly bool IsDebug;
+        public static readonly bool IsDebug;
 #pragma warning restore CS0649
 
         public ThreadLocal<(string, string, int)> Last { get; } = new(() => ("", "", 0));

@@ -1,0 +1,314 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using Com.Corvane.Guild.P;
+using Google.Protobuf;
+using Tovenhall.Guild.Socket;
+
+namespace Tovenhall.StandIns.Servers.Guild;
+
+/// <summary>
+/// The guild server's chat on 127.0.0.1: frames of a two-byte length and a <see cref="Package"/>. A connection signs in as a member
+/// of his team; each message he sends is kept, acknowledged with the time the server gave it, and passed to the team's other members
+/// who are signed in. A heartbeat is answered with one. Every second of the servers' clock it lets the made-up mates speak.
+/// </summary>
+public sealed class GuildChat : IDisposable
+{
+    public const uint SignInType = 1;
+    public const uint HeartbeatType = 3;
+    public const uint GroupType = 4;
+    public const uint ReplyType = 5;
+    public const uint OneType = 6;
+    public const uint SystemType = 100;
+
+    private readonly LocalServers host;
+    private readonly GuildServer server;
+    private readonly TcpListener listener = new(IPAddress.Loopback, 0);
+    private readonly CancellationTokenSource stopping = new();
+    private readonly ConcurrentDictionary<int, Connection> connections = new();
+    private readonly ITimer clock;
+    private readonly Lock splitGate = new();
+    private readonly Random splits = new(7);
+
+    public GuildChat(LocalServers host, GuildServer server)
+    {
+        this.host = host;
+        this.server = server;
+        listener.Start();
+        Port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        _ = Task.Run(AcceptAsync);
+        clock = host.Time.CreateTimer(_ => Tick(), null, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
+    }
+
+    public int Port { get; }
+
+    /// <summary>
+    /// What a connection has done, by the client's port: the frames it has read whole and those written to it. With the client's own
+    /// counts, a test knows when nothing is on the way.
+    /// </summary>
+    public (long In, long Out)? Traffic(int clientPort) =>
+        connections.TryGetValue(clientPort, out var connection) ? (Interlocked.Read(ref connection.FramesIn), Interlocked.Read(ref connection.FramesOut)) : null;
+
+    /// <summary>The users signed in, by team.</summary>
+    public IReadOnlyList<string> SignedIn(string guildId) =>
+        [.. connections.Values.Where(it => it.GuildId == guildId && it.UserId is not null).Select(it => it.UserId!)];
+
+    private ServerFault? Fault => host.Faults.Of(ServerFaults.Chat);
+
+    public void Dispose()
+    {
+        clock.Dispose();
+        stopping.Cancel();
+        listener.Stop();
+        foreach (var connection in connections.Values)
+            connection.Close();
+        stopping.Dispose();
+    }
+
+    /// <summary>Sends a package to every member of a team who is signed in, but one.</summary>
+    public void Broadcast(string guildId, Package package, string? except = null)
+    {
+        foreach (var connection in connections.Values)
+        {
+            if (connection.GuildId == guildId && connection.UserId is not null && connection.UserId != except)
+                Send(connection, [package]);
+        }
+    }
+
+    /// <summary>The teams of the users signed in.</summary>
+    public IReadOnlyList<string> LiveTeams() =>
+        [.. connections.Values.Where(it => it.UserId is not null).Select(it => it.GuildId!).Distinct()];
+
+    private async Task AcceptAsync()
+    {
+        while (!stopping.IsCancellationRequested)
+        {
+            TcpClient client;
+            try
+            {
+                client = await listener.AcceptTcpClientAsync(stopping.Token).ConfigureAwait(false);
+            }
+            catch (Exception error) when (error is OperationCanceledException or SocketException or ObjectDisposedException)
+            {
+                return;
+            }
+
+            client.NoDelay = true;
+            var connection = new Connection(client);
+            if (Fault?.Kind == ServerFaultKind.Drop)
+            {
+                connection.Close();
+                continue;
+            }
+
+            connections[connection.ClientPort] = connection;
+            _ = Task.Run(() => ReadAsync(connection));
+        }
+    }
+
+    private async Task ReadAsync(Connection connection)
+    {
+        var buffer = new byte[1024];
+        var cutter = new FrameCutter();
+        try
+        {
+            while (true)
+            {
+                var read = await connection.Stream.ReadAsync(buffer, stopping.Token).ConfigureAwait(false);
+                if (read == 0)
+                    break;
+                foreach (var bytes in cutter.Push(buffer.AsSpan(0, read)))
+                {
+                    Handle(connection, bytes);
+                    Interlocked.Increment(ref connection.FramesIn);
+                    if (connection.Closed)
+                        return;
+                }
+            }
+        }
+        catch (Exception error) when (error is IOException or OperationCanceledException or ObjectDisposedException or SocketException)
+        {
+            // The client went away, or the server stops.
+        }
+        finally
+        {
+            connection.Close();
+            connections.TryRemove(new KeyValuePair<int, Connection>(connection.ClientPort, connection));
+        }
+    }
+
+    private void Handle(Connection connection, byte[] bytes)
+    {
+        Package package;
+        try
+        {
+            package = Package.Parser.ParseFrom(bytes);
+        }
+        catch (InvalidProtocolBufferException)
+        {
+            connection.Close();
+            return;
+        }
+
+        switch (package.Type)
+        {
+            case SignInType:
+                SignIn(connection, Com.Corvane.Guild.P.SignIn.Parser.ParseFrom(package.Data));
+                break;
+            case HeartbeatType:
+                Send(connection, [new Package { Type = HeartbeatType }]);
+                break;
+            case GroupType or OneType when connection.UserId is not null:
+                Post(connection, Message.Parser.ParseFrom(package.Data));
+                break;
+        }
+    }
+
+    /// <summary>A user who is not a member of the team he names is sent away.</summary>
+    private void SignIn(Connection connection, SignIn signIn)
+    {
+        if (!host.Transact(call => GuildServer.IsMember(call, signIn.UserId, signIn.GroupId)))
+        {
+            connection.Close();
+            return;
+        }
+
+        connection.UserId = signIn.UserId;
+        connection.GuildId = signIn.GroupId;
+    }
+
+    /// <summary>A message of the user's own, for his team: kept with the next time of the team, acknowledged, and passed on.</summary>
+    private void Post(Connection connection, Message message)
+    {
+        if (message.Fid != connection.UserId)
+            return;
+        message.GuildId = connection.GuildId!;
+        var (kept, others) = host.Transact(call => server.Post(call, message));
+        Send(connection, [new Package { Type = ReplyType, Data = new MessageReply { Mid = kept.Mid, Ctime = kept.Ctime, Type = kept.Type }.ToByteString() }]);
+        Broadcast(kept.GuildId, Wrap(kept), except: connection.UserId);
+        foreach (var (guildId, said) in others)
+            Broadcast(guildId, Wrap(said));
+    }
+
+    public static Package Wrap(Message message, uint type = GroupType) => new() { Type = type, Data = message.ToByteString() };
+
+    /// <summary>Every second: a dropped chat closes its connections, and the mates of the teams signed in say what they have to say.</summary>
+    private void Tick()
+    {
+        if (stopping.IsCancellationRequested)
+            return;
+        var fault = Fault?.Kind;
+        foreach (var connection in connections.Values)
+        {
+            if (fault == ServerFaultKind.Drop)
+                connection.Close();
+            else if (fault != ServerFaultKind.Merged)
+                Send(connection, []);
+        }
+
+        var teams = LiveTeams();
+        if (teams.Count == 0)
+            return;
+        try
+        {
+            var said = host.Transact(call => teams.SelectMany(team => server.SettleMates(call, team)).ToList());
+            foreach (var (guildId, message) in said)
+                Broadcast(guildId, Wrap(message));
+        }
+        catch (ObjectDisposedException)
+        {
+            // The servers stop.
+        }
+    }
+
+    /// <summary>Writes frames as the fault says: whole and one at a time, in pieces, together, or not at all.</summary>
+    private void Send(Connection connection, IReadOnlyList<Package> packages)
+    {
+        var fault = Fault?.Kind;
+        if (fault == ServerFaultKind.Silent || connection.Closed)
+            return;
+        var frames = packages.Select(it => SocketConfigs.GetSendPkgBytes(it.ToByteArray())).ToList();
+        lock (connection.WriteGate)
+        {
+            try
+            {
+                if (fault == ServerFaultKind.Merged)
+                {
+                    connection.Held.AddRange(frames);
+                    if (connection.Held.Count < 2)
+                        return;
+                    connection.Stream.Write([.. connection.Held.SelectMany(it => it)]);
+                    Interlocked.Add(ref connection.FramesOut, connection.Held.Count);
+                    connection.Held.Clear();
+                    return;
+                }
+
+                foreach (var frame in connection.Held.Concat(frames))
+                {
+                    if (fault == ServerFaultKind.Split)
+                        WriteInPieces(connection.Stream, frame);
+                    else
+                        connection.Stream.Write(frame);
+                    Interlocked.Increment(ref connection.FramesOut);
+                }
+
+                connection.Held.Clear();
+            }
+            catch (Exception error) when (error is IOException or ObjectDisposedException or SocketException)
+            {
+                connection.Close();
+            }
+        }
+    }
+
+    private void WriteInPieces(NetworkStream stream, byte[] frame)
+    {
+        for (var at = 0; at < frame.Length;)
+        {
+            int size;
+            lock (splitGate)
+                size = Math.Min(frame.Length - at, splits.Next(1, 4));
+            stream.Write(frame, at, size);
+            stream.Flush();
+            at += size;
+        }
+    }
+
+    private sealed class Connection(TcpClient client)
+    {
+        public long FramesIn;
+        public long FramesOut;
+        private int closed;
+
+        public NetworkStream Stream { get; } = client.GetStream();
+
+        public int ClientPort { get; } = ((IPEndPoint)client.Client.RemoteEndPoint!).Port;
+
+        public Lock WriteGate { get; } = new();
+
+        /// <summary>Frames held back to go out with the next, under the merged fault.</summary>
+        public List<byte[]> Held { get; } = [];
+
+        public volatile string? UserId;
+
+        public volatile string? GuildId;
+
+        public bool Closed => Volatile.Read(ref closed) != 0;
+
+        public void Close()
+        {
+            if (Interlocked.Exchange(ref closed, 1) != 0)
+                return;
+            try
+            {
+                client.Client.Shutdown(SocketShutdown.Both);
+            }
+            catch (SocketException)
+            {
+                // Already gone.
+            }
+
+            client.Dispose();
+        }
+    }
+}

@@ -603,6 +603,7 @@ public sealed partial class GuildHandler
             if (ok)
             {
                 LogUtils.d(done);
+                MessageHandler.Instance.delRequestMsg(user, guildId);
                 quitGuildInfo();
             }
 

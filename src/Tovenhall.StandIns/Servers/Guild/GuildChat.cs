@@ -49,6 +49,15 @@ public sealed class GuildChat : IDisposable
     public (long In, long Out)? Traffic(int clientPort) =>
         connections.TryGetValue(clientPort, out var connection) ? (Interlocked.Read(ref connection.FramesIn), Interlocked.Read(ref connection.FramesOut)) : null;
 
+    /// <summary>When the connection of a client's port sent its heartbeats, in Unix milliseconds of the servers' clock.</summary>
+    public IReadOnlyList<long> Heartbeats(int clientPort)
+    {
+        if (!connections.TryGetValue(clientPort, out var connection))
+            return [];
+        lock (connection.Heartbeats)
+            return [.. connection.Heartbeats];
+    }
+
     /// <summary>The users signed in, by team.</summary>
     public IReadOnlyList<string> SignedIn(string guildId) =>
         [.. connections.Values.Where(it => it.GuildId == guildId && it.UserId is not null).Select(it => it.UserId!)];
@@ -156,6 +165,8 @@ public sealed class GuildChat : IDisposable
                 SignIn(connection, Com.Corvane.Guild.P.SignIn.Parser.ParseFrom(package.Data));
                 break;
             case HeartbeatType:
+                lock (connection.Heartbeats)
+                    connection.Heartbeats.Add(host.Time.GetUtcNow().ToUnixTimeMilliseconds());
                 Send(connection, [new Package { Type = HeartbeatType }]);
                 break;
             case GroupType or OneType when connection.UserId is not null:
@@ -185,10 +196,23 @@ public sealed class GuildChat : IDisposable
         message.GuildId = connection.GuildId!;
         var (kept, others) = host.Transact(call => server.Post(call, message));
         Send(connection, [new Package { Type = ReplyType, Data = new MessageReply { Mid = kept.Mid, Ctime = kept.Ctime, Type = kept.Type }.ToByteString() }]);
+        Announce(others);
         Broadcast(kept.GuildId, Wrap(kept), except: connection.UserId);
-        foreach (var (guildId, said) in others)
-            Broadcast(guildId, Wrap(said));
     }
+
+    /// <summary>Passes on what the mates said just now; what they said while nobody listened is only kept, for the history.</summary>
+    private void Announce(IEnumerable<(string GuildId, Message Said)> said)
+    {
+        var recent = host.Time.GetUtcNow().ToUnixTimeMilliseconds() - LiveWindowMs;
+        foreach (var (guildId, message) in said)
+        {
+            if ((long)message.Ctime >= recent)
+                Broadcast(guildId, Wrap(message));
+        }
+    }
+
+    /// <summary>How recent a mate's message must be to be heard live.</summary>
+    public const long LiveWindowMs = 5000;
 
     public static Package Wrap(Message message, uint type = GroupType) => new() { Type = type, Data = message.ToByteString() };
 
@@ -202,7 +226,7 @@ public sealed class GuildChat : IDisposable
         {
             if (fault == ServerFaultKind.Drop)
                 connection.Close();
-            else if (fault != ServerFaultKind.Merged)
+            else if (fault is not (ServerFaultKind.Merged or ServerFaultKind.Silent))
                 Send(connection, []);
         }
 
@@ -212,8 +236,7 @@ public sealed class GuildChat : IDisposable
         try
         {
             var said = host.Transact(call => teams.SelectMany(team => server.SettleMates(call, team)).ToList());
-            foreach (var (guildId, message) in said)
-                Broadcast(guildId, Wrap(message));
+            Announce(said);
         }
         catch (ObjectDisposedException)
         {
@@ -225,13 +248,20 @@ public sealed class GuildChat : IDisposable
     private void Send(Connection connection, IReadOnlyList<Package> packages)
     {
         var fault = Fault?.Kind;
-        if (fault == ServerFaultKind.Silent || connection.Closed)
+        if (connection.Closed)
             return;
         var frames = packages.Select(it => SocketConfigs.GetSendPkgBytes(it.ToByteArray())).ToList();
         lock (connection.WriteGate)
         {
             try
             {
+                if (fault == ServerFaultKind.Silent)
+                {
+                    // Held, to go out late once the chat speaks again.
+                    connection.Held.AddRange(frames);
+                    return;
+                }
+
                 if (fault == ServerFaultKind.Merged)
                 {
                     connection.Held.AddRange(frames);
@@ -286,7 +316,10 @@ public sealed class GuildChat : IDisposable
 
         public Lock WriteGate { get; } = new();
 
-        /// <summary>Frames held back to go out with the next, under the merged fault.</summary>
+        /// <summary>When its heartbeats came, by the servers' clock.</summary>
+        public List<long> Heartbeats { get; } = [];
+
+        /// <summary>Frames held back: to go out with the next under the merged fault, or once the silent one ends.</summary>
         public List<byte[]> Held { get; } = [];
 
         public volatile string? UserId;

@@ -134,7 +134,7 @@ public sealed class MessageHandler
         {
             var store = Store;
             var user = Handler.getUserId() ?? "";
-            if (await OnMain(store.getMessage(helpmsg.messageid ?? "", user)) is not VTHelpMessage { fid.Length: > 0 } request)
+            if (await OnMain(store.getMessage(helpmsg.messageid ?? "", user)).ConfigureAwait(false) is not VTHelpMessage { fid.Length: > 0 } request)
             {
                 LogUtils.i("当前数据库不存在此条帮助消息或者 fid为null 不能进行帮助消息在线消息发送");
                 Hear();
@@ -151,7 +151,7 @@ public sealed class MessageHandler
                 request.Received += count;
             }
 
-            await OnMain(store.updateMessage(request, user));
+            await OnMain(store.updateMessage(request, user)).ConfigureAwait(false);
             var now = Now;
             var content = new JsonObject { ["messageId"] = request.messageid, ["count"] = count, ["fname"] = Handler.getUserName() ?? "" }.ToJsonString(Indented);
             var answer = new VTMessage(content)
@@ -167,12 +167,12 @@ public sealed class MessageHandler
 
             // The answer is kept as counted, so that the copy the history brings back later adds nothing more.
             var counted = new Message { Mid = answer.messageid ?? "", Fid = user, Tid = answer.tid ?? "", GuildId = answer.guildid, Ctime = (ulong)now };
-            await OnMain(store.saveMessage(MsgSocket.CountedAnswer(counted, request.messageid ?? ""), user, answer.guildid));
+            await OnMain(store.saveMessage(MsgSocket.CountedAnswer(counted, request.messageid ?? ""), user, answer.guildid)).ConfigureAwait(false);
             iMsgSocket?.Send(1, answer);
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
-            LogUtils.e(error.Message + error.StackTrace);
+            Fault(error);
             Hear();
         }
     }
@@ -252,24 +252,24 @@ public sealed class MessageHandler
         if (lastTime == 0)
         {
             LogUtils.d("缓存时间小于0，开始获取有效50条的历史消息 guildid:" + guildId);
-            list = await getOfflineValidMsgs(guildId, FirstFetchTypes);
+            list = await getOfflineValidMsgs(guildId, FirstFetchTypes).ConfigureAwait(false);
             LogUtils.d("获取有效50条的历史消息数量:" + (list?.Count ?? 0));
         }
         else
         {
             LogUtils.d("缓存时间大于0，当前开始请求历史消息的lastTime: " + lastTime + " guildid:" + guildId);
-            list = await getOfflineMsgList(guildId, IncrementalTypes, lastTime);
+            list = await getOfflineMsgList(guildId, IncrementalTypes, lastTime).ConfigureAwait(false);
             LogUtils.d("获取到的离线消息消息数量:" + (list?.Count ?? 0));
         }
 
-        await handleMessageListNew(time, currentTime, list ?? [], listener);
+        await handleMessageListNew(time, currentTime, list ?? [], listener).ConfigureAwait(false);
     }
 
     /// <summary>The team's offline messages of the types after a time; an empty list when the request fails, null for an empty answer.</summary>
     public Task<List<Message>?> getOfflineMsgList(string guildid, int[] typeArray, long lastTime)
     {
         var result = new TaskCompletionSource<List<Message>?>();
-        Handler.getOfflineMsgList(guildid, typeArray, lastTime, (ok, _, _, list) => result.TrySetResult(ok ? list : []));
+        Handler.getOfflineMsgList(guildid, typeArray, lastTime, (ok, _, _, list) => Resume(() => result.TrySetResult(ok ? list : [])));
         return result.Task;
     }
 
@@ -277,7 +277,7 @@ public sealed class MessageHandler
     public Task<List<Message>?> getOfflineValidMsgs(string guildid, int[] typeArray)
     {
         var result = new TaskCompletionSource<List<Message>?>();
-        Handler.getOfflineValidMsgs(guildid, typeArray, (ok, _, _, list) => result.TrySetResult(ok ? list : []));
+        Handler.getOfflineValidMsgs(guildid, typeArray, (ok, _, _, list) => Resume(() => result.TrySetResult(ok ? list : [])));
         return result.Task;
     }
 
@@ -314,23 +314,23 @@ public sealed class MessageHandler
                 }
 
                 if (kept.Count > 0)
-                    await OnMain(store.saveMessage(kept, user, guildId));
+                    await OnMain(store.saveMessage(kept, user, guildId)).ConfigureAwait(false);
                 LogUtils.i("聊天室获取历史消息updateLastMessageTime更新最后一条消息的时间：" + lastMsgCTime);
                 GuildSDCacheHelper.updateLastMessageTime(user, guildId, lastMsgCTime);
             }
 
             _ = delmsgAsync(guildId);
-            var local = await getLocalHistoryMessagesOnlyKitAndHelpRsp(time, currentTime);
+            var local = await getLocalHistoryMessagesOnlyKitAndHelpRsp(time, currentTime).ConfigureAwait(false);
             LogUtils.i("当前获取到离线消息 :" + local.Count);
             heard = true;
             historyIMMsgListener?.Invoke(true, 200, HistorySuccess, local);
 
-            var keep = await OnMain(store.getHelpMessageMidList(user, guildId, time, currentTime));
-            await OnMain(store.delRspHelpMsg(keep, user));
+            var keep = await OnMain(store.getHelpMessageMidList(user, guildId, time, currentTime)).ConfigureAwait(false);
+            await OnMain(store.delRspHelpMsg(keep, user)).ConfigureAwait(false);
         }
         catch (Exception error) when (error is not OutOfMemoryException && !heard)
         {
-            LogUtils.e(error.Message + error.StackTrace);
+            Fault(error);
             historyIMMsgListener?.Invoke(false, 204, error.Message + error.StackTrace, null);
         }
     }
@@ -345,7 +345,7 @@ public sealed class MessageHandler
             return [];
         }
 
-        var list = await OnMain(Store.getHelpMessageOnlyFidAndHelpRep(Handler.getUserId() ?? "", guildId, min, currentTime));
+        var list = await OnMain(Store.getHelpMessageOnlyFidAndHelpRep(Handler.getUserId() ?? "", guildId, min, currentTime)).ConfigureAwait(false);
         LogUtils.d("去重前的消息 数量:" + list.Count);
         list = partialDuplicatesRemoval(list);
         LogUtils.d("去重后的消息 数量:" + list.Count);
@@ -372,12 +372,12 @@ public sealed class MessageHandler
         {
             if (!ok)
                 LogUtils.d("获取公会成员失败, code: " + code + ", msg: " + msg);
-            members.TrySetResult(ok ? list ?? [] : null);
+            Resume(() => members.TrySetResult(ok ? list ?? [] : null));
         });
         _ = delmsgAsync(guildId);
         try
         {
-            if (await members.Task is not { } list)
+            if (await members.Task.ConfigureAwait(false) is not { } list)
                 return;
             LogUtils.d("获取公会成员成功");
             if (list.Count == 0)
@@ -390,8 +390,8 @@ public sealed class MessageHandler
             LogUtils.d("玩家数量: " + ids.Count);
             var store = Store;
             var user = Handler.getUserId() ?? "";
-            var help = await OnMain(store.getHelpMessageOnlyFid(user, guildId));
-            var invitations = await OnMain(store.getAllTeamMsgInGuild(user, guildId));
+            var help = await OnMain(store.getHelpMessageOnlyFid(user, guildId)).ConfigureAwait(false);
+            var invitations = await OnMain(store.getAllTeamMsgInGuild(user, guildId)).ConfigureAwait(false);
             List<string> teamLeavers = [];
             foreach (var invitation in invitations)
             {
@@ -433,7 +433,7 @@ public sealed class MessageHandler
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
-            LogUtils.e(error.Message + error.StackTrace);
+            Fault(error);
         }
     }
 
@@ -445,7 +445,7 @@ public sealed class MessageHandler
         try
         {
             var store = Store;
-            var answers = await OnMain(store.getAllJoinTeamMsgInGuild(Handler.getUserId() ?? "", id));
+            var answers = await OnMain(store.getAllJoinTeamMsgInGuild(Handler.getUserId() ?? "", id)).ConfigureAwait(false);
             List<string> answerIds = [];
             List<string> lookup = [];
             var maxEndTime = 0L;
@@ -481,7 +481,7 @@ public sealed class MessageHandler
                 lookup.Add(teamtid);
             }
 
-            var invitations = lookup.Count == 0 ? [] : await OnMain(store.getVTMessageInMid(lookup));
+            var invitations = lookup.Count == 0 ? [] : await OnMain(store.getVTMessageInMid(lookup)).ConfigureAwait(false);
             LogUtils.d(" 当前公会最大的已组队活动结束时间:" + maxEndTime);
             List<string> ended = [];
             foreach (var invitation in invitations.OfType<VTTeamMessage>())
@@ -499,13 +499,13 @@ public sealed class MessageHandler
             else
             {
                 LogUtils.d("删除符合条件的当前玩家本地组队邀请202消息 ");
-                await OnMain(store.deletLocationJoinTeamMsg(ended));
+                await OnMain(store.deletLocationJoinTeamMsg(ended)).ConfigureAwait(false);
             }
 
             if (answerIds.Count > 0)
             {
                 LogUtils.d("删除当前玩家本地所有的响应邀请210消息成功 ");
-                await OnMain(store.deletLocationRespJoinTame(answerIds));
+                await OnMain(store.deletLocationRespJoinTame(answerIds)).ConfigureAwait(false);
             }
             else
             {
@@ -514,7 +514,7 @@ public sealed class MessageHandler
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
-            LogUtils.e(error.Message + error.StackTrace);
+            Fault(error);
         }
     }
 
@@ -561,22 +561,50 @@ public sealed class MessageHandler
         return application;
     }
 
+    /// <summary>A sequence that failed: the client's log, and the game's, which a developer reads.</summary>
+    private static void Fault(Exception error)
+    {
+        LogUtils.e(error.Message + error.StackTrace);
+        World.Current.Journal.Write(LogLevel.Warning, "A guild chat sequence failed: " + error.Message, error);
+    }
+
     private MessageDao Store => messageDao ?? throw new InvalidOperationException("The guild chat has not been set up.");
 
     private static long Now => World.Current.Clock.UtcNow.ToUnixTimeMilliseconds();
 
-    /// <summary>A store statement's result, come back to the main thread through the store's queue.</summary>
+    /// <summary>
+    /// A store statement's result, come back to the main thread through the store's queue. Awaited without the caller's context, it goes
+    /// on there, inside the action that brings it.
+    /// </summary>
     private Task<T> OnMain<T>(Task<T> work)
     {
         var back = new TaskCompletionSource<T>();
         var queue = mainThread ?? throw new InvalidOperationException("The guild chat has no store.");
-        work.ContinueWith(done => queue.AddUIAction(() =>
+        work.ContinueWith(done => queue.AddUIAction(() => Resume(() =>
         {
             if (done.IsCompletedSuccessfully)
                 back.TrySetResult(done.Result);
             else
                 back.TrySetException(done.Exception?.InnerExceptions ?? [new TaskCanceledException()]);
-        }), TaskScheduler.Default);
+        })), TaskScheduler.Default);
         return back.Task;
+    }
+
+    /// <summary>
+    /// Completes a wait on the main thread so that the sequence awaiting it goes on at once, right here: without the frame's context,
+    /// which would send a continuation that does not want it to the thread pool.
+    /// </summary>
+    private static void Resume(Action complete)
+    {
+        var frame = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(null);
+        try
+        {
+            complete();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(frame);
+        }
     }
 }

@@ -465,6 +465,7 @@ public sealed partial class MsgSocket : IMsgSocket
             catch (Exception error) when (error is not OutOfMemoryException)
             {
                 LogUtils.e("noticeReceiveMsg error:" + error.Message + error.StackTrace);
+                journal.Write(LogLevel.Warning, "A chat package of type " + package.Type + " could not be processed: " + error.Message, error);
             }
             finally
             {
@@ -501,7 +502,8 @@ public sealed partial class MsgSocket : IMsgSocket
     {
         if (!IsConnected())
             return;
-        _ = Tracked(checkSendingTimeout());
+        if (Sending > 0)
+            _ = Tracked(checkSendingTimeout());
         var now = getTimeStamp();
         if (now - Interlocked.Read(ref lastReceiveTime) > SocketConfigs.HEARTBEAT_TIME_OUT)
         {

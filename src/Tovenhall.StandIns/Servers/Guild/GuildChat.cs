@@ -26,7 +26,8 @@ public sealed class GuildChat : IDisposable
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource stopping = new();
     private readonly ConcurrentDictionary<int, Connection> connections = new();
-    private readonly ITimer clock;
+    private readonly Lock clockGate = new();
+    private ITimer? clock;
     private readonly Lock splitGate = new();
     private readonly Random splits = new(7);
 
@@ -37,7 +38,6 @@ public sealed class GuildChat : IDisposable
         listener.Start();
         Port = ((IPEndPoint)listener.LocalEndpoint).Port;
         _ = Task.Run(AcceptAsync);
-        clock = host.Time.CreateTimer(_ => Tick(), null, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
     }
 
     public int Port { get; }
@@ -66,8 +66,8 @@ public sealed class GuildChat : IDisposable
 
     public void Dispose()
     {
-        clock.Dispose();
         stopping.Cancel();
+        Clock(running: false);
         listener.Stop();
         foreach (var connection in connections.Values)
             connection.Close();
@@ -111,6 +111,7 @@ public sealed class GuildChat : IDisposable
             }
 
             connections[connection.ClientPort] = connection;
+            Clock(running: true);
             _ = Task.Run(() => ReadAsync(connection));
         }
     }
@@ -143,6 +144,23 @@ public sealed class GuildChat : IDisposable
         {
             connection.Close();
             connections.TryRemove(new KeyValuePair<int, Connection>(connection.ClientPort, connection));
+            if (connections.IsEmpty)
+                Clock(running: false);
+        }
+    }
+
+    /// <summary>The chat's second, on the servers' clock, runs only while someone is connected: it costs a game nothing otherwise.</summary>
+    private void Clock(bool running)
+    {
+        lock (clockGate)
+        {
+            if (running && clock is null && !stopping.IsCancellationRequested)
+                clock = host.Time.CreateTimer(_ => Tick(), null, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
+            else if (!running && (connections.IsEmpty || stopping.IsCancellationRequested))
+            {
+                clock?.Dispose();
+                clock = null;
+            }
         }
     }
 
@@ -219,7 +237,7 @@ public sealed class GuildChat : IDisposable
     /// <summary>Every second: a dropped chat closes its connections, and the mates of the teams signed in say what they have to say.</summary>
     private void Tick()
     {
-        if (stopping.IsCancellationRequested)
+        if (stopping.IsCancellationRequested || connections.IsEmpty)
             return;
         var fault = Fault?.Kind;
         foreach (var connection in connections.Values)

@@ -30,10 +30,10 @@ public sealed partial class GuildServer
     private static void CreateActivityTables(SqliteConnection connection) => ServerSeed.Execute(
         connection,
         """
-        CREATE TABLE IF NOT EXISTS activity_rooms (
+        CREATE TABLE IF NOT EXISTS guild_event_rooms (
             room_id TEXT PRIMARY KEY, activity_id TEXT NOT NULL, end_time INTEGER NOT NULL, start_time INTEGER NOT NULL);
-        CREATE TABLE IF NOT EXISTS activity_guilds (room_id TEXT NOT NULL, guild_id TEXT NOT NULL, PRIMARY KEY (room_id, guild_id));
-        CREATE TABLE IF NOT EXISTS activity_scores (
+        CREATE TABLE IF NOT EXISTS guild_event_teams (room_id TEXT NOT NULL, guild_id TEXT NOT NULL, PRIMARY KEY (room_id, guild_id));
+        CREATE TABLE IF NOT EXISTS guild_event_scores (
             room_id TEXT NOT NULL, user_id TEXT NOT NULL, score INTEGER NOT NULL, PRIMARY KEY (room_id, user_id));
         """);
 
@@ -46,15 +46,15 @@ public sealed partial class GuildServer
         if (RoomOf(call, request.ActivityId, request.EndTime, guildId) is { } joined)
             return ServerReply.Ok(new JoinGuildActivityResp { RoomId = joined });
 
-        var roomId = "room-" + (Scalar(call.Connection, "SELECT COUNT(*) FROM activity_rooms") + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Run(call.Connection, "INSERT INTO activity_rooms (room_id, activity_id, end_time, start_time) VALUES ($room, $activity, $end, $start)",
+        var roomId = "room-" + (Scalar(call.Connection, "SELECT COUNT(*) FROM guild_event_rooms") + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Run(call.Connection, "INSERT INTO guild_event_rooms (room_id, activity_id, end_time, start_time) VALUES ($room, $activity, $end, $start)",
             ("$room", roomId), ("$activity", request.ActivityId), ("$end", request.EndTime), ("$start", NowMs(call)));
         var draws = new Random(Mix(call.Seed.Number, Stable(roomId + guildId)));
         var rivals = Teams(call, "id <> $id AND number < $made", ("$id", guildId), ("$made", TeamCount))
             .Where(it => RoomOf(call, request.ActivityId, request.EndTime, it.Id) is null)
             .OrderBy(_ => draws.Next()).Take(draws.Next(MinRivals, MaxRivals + 1));
         foreach (var team in rivals.Select(it => it.Id).Prepend(guildId))
-            Run(call.Connection, "INSERT INTO activity_guilds (room_id, guild_id) VALUES ($room, $guild)", ("$room", roomId), ("$guild", team));
+            Run(call.Connection, "INSERT INTO guild_event_teams (room_id, guild_id) VALUES ($room, $guild)", ("$room", roomId), ("$guild", team));
         return ServerReply.Ok(new JoinGuildActivityResp { RoomId = roomId });
     }
 
@@ -75,7 +75,7 @@ public sealed partial class GuildServer
         var guildId = User(call, request.UserId).GuildId;
         if (!InRoom(call, room.Id, guildId) || NowMs(call) > room.End || request.Score < 0)
             return ServerReply.Refused(Conflict);
-        Run(call.Connection, "INSERT OR REPLACE INTO activity_scores (room_id, user_id, score) VALUES ($room, $user, $score)",
+        Run(call.Connection, "INSERT OR REPLACE INTO guild_event_scores (room_id, user_id, score) VALUES ($room, $user, $score)",
             ("$room", room.Id), ("$user", request.UserId), ("$score", request.Score));
         return ServerReply.Empty;
     }
@@ -123,7 +123,7 @@ public sealed partial class GuildServer
 
     private static ActivityRoom? Room(ServerCall call, string roomId)
     {
-        using var command = Command(call.Connection, "SELECT room_id, activity_id, end_time, start_time FROM activity_rooms WHERE room_id = $room", [("$room", roomId)]);
+        using var command = Command(call.Connection, "SELECT room_id, activity_id, end_time, start_time FROM guild_event_rooms WHERE room_id = $room", [("$room", roomId)]);
         using var reader = command.ExecuteReader();
         return reader.Read() ? new ActivityRoom(reader.GetString(0), reader.GetString(1), reader.GetInt64(2), reader.GetInt64(3)) : null;
     }
@@ -133,7 +133,7 @@ public sealed partial class GuildServer
         using var command = Command(
             call.Connection,
             """
-            SELECT r.room_id FROM activity_rooms r JOIN activity_guilds g ON g.room_id = r.room_id
+            SELECT r.room_id FROM guild_event_rooms r JOIN guild_event_teams g ON g.room_id = r.room_id
             WHERE r.activity_id = $activity AND r.end_time = $end AND g.guild_id = $guild
             """,
             [("$activity", activityId), ("$end", endTime), ("$guild", guildId)]);
@@ -141,10 +141,10 @@ public sealed partial class GuildServer
     }
 
     private static bool InRoom(ServerCall call, string roomId, string guildId) =>
-        guildId.Length > 0 && Scalar(call.Connection, "SELECT COUNT(*) FROM activity_guilds WHERE room_id = $room AND guild_id = $guild", ("$room", roomId), ("$guild", guildId)) > 0;
+        guildId.Length > 0 && Scalar(call.Connection, "SELECT COUNT(*) FROM guild_event_teams WHERE room_id = $room AND guild_id = $guild", ("$room", roomId), ("$guild", guildId)) > 0;
 
     private static List<GuildInfo> RoomTeams(ServerCall call, string roomId) =>
-        Teams(call, "id IN (SELECT guild_id FROM activity_guilds WHERE room_id = $room)", ("$room", roomId));
+        Teams(call, "id IN (SELECT guild_id FROM guild_event_teams WHERE room_id = $room)", ("$room", roomId));
 
     /// <summary>
     /// A team's members in a room, each with his score as it stands, or stood at the end: a player's commit, a made-up member's growth
@@ -154,7 +154,7 @@ public sealed partial class GuildServer
     {
         var hours = Math.Max(0, Math.Min(NowMs(call), room.End) - room.Start) / 3_600_000.0;
         var committed = new Dictionary<string, long>();
-        using (var command = Command(call.Connection, "SELECT user_id, score FROM activity_scores WHERE room_id = $room", [("$room", room.Id)]))
+        using (var command = Command(call.Connection, "SELECT user_id, score FROM guild_event_scores WHERE room_id = $room", [("$room", room.Id)]))
         using (var reader = command.ExecuteReader())
         {
             while (reader.Read())

@@ -88,14 +88,17 @@ public sealed partial class GuildServer : ILiveServer
         return (kept, before);
     }
 
-    /// <summary>Keeps a message with the team's next time: the clock's, or one past the team's last, so that times rise strictly.</summary>
+    /// <summary>
+    /// Keeps a message with its own time (a mate's) or the clock's (a player's), or one past the team's last, so that times rise
+    /// strictly within a team.
+    /// </summary>
     public static Message Keep(ServerCall call, Message message)
     {
         var last = Scalar(call.Connection, "SELECT COALESCE(MAX(ctime), 0) FROM guild_messages WHERE guild_id = $guild", ("$guild", message.GuildId));
         var kept = message.Clone();
         kept.AppKey = "";
         kept.Platform = 0;
-        kept.Ctime = (ulong)Math.Max(Math.Max((long)message.Ctime, NowMs(call)), last + 1);
+        kept.Ctime = (ulong)Math.Max(message.Ctime > 0 ? (long)message.Ctime : NowMs(call), last + 1);
         Run(
             call.Connection,
             "INSERT INTO guild_messages (mid, fid, tid, type, content, ctime, status, guild_id) VALUES ($mid, $fid, $tid, $type, $content, $ctime, 0, $guild)",

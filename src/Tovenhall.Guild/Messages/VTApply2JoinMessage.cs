@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Tovenhall.Guild.Utils;
 
 namespace Tovenhall.Guild.Messages;
@@ -17,17 +16,8 @@ public sealed class VTApply2JoinMessage : VTMessage
     public void ParseJsonContent(string? contents)
     {
         LogUtils.d("当前需要解析的扩展字段:" + contents);
-        content = contents;
-        System.Text.Json.Nodes.JsonObject json;
-        try
-        {
-            json = MessageJson.Parse(contents);
-        }
-        catch (JsonException error)
-        {
-            LogMalformed(error);
+        if (ContentObject(contents) is not { } json)
             return;
-        }
 
         UserName = MessageJson.Has(json, "username") ? MessageJson.Text(json, "username") : contents;
         if (MessageJson.Has(json, "extentinfo"))

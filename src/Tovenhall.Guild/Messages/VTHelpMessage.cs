@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Tovenhall.Guild.Utils;
 
 namespace Tovenhall.Guild.Messages;
@@ -44,17 +43,8 @@ public sealed class VTHelpMessage : VTMessage
     /// <exception cref="FormatException">A number is not a whole number.</exception>
     public void ParseJsonContent(string? contents)
     {
-        content = contents;
-        System.Text.Json.Nodes.JsonObject json;
-        try
-        {
-            json = MessageJson.Parse(contents);
-        }
-        catch (JsonException error)
-        {
-            LogMalformed(error);
+        if (ContentObject(contents) is not { } json)
             return;
-        }
 
         HelpType = MessageJson.Int(json, "type");
         Target = MessageJson.Int(json, "target");

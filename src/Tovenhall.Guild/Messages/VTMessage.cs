@@ -68,8 +68,20 @@ public class VTMessage : IComparable<VTMessage>
 
     public override string ToString() => toString();
 
-    /// <summary>Logs a content that is not JSON; the fields not yet read keep their values.</summary>
-    protected static void LogMalformed(Exception error) => LogUtils.e(error.Message + error.StackTrace);
+    /// <summary>Takes the content and hands back its JSON object; one that is not JSON is logged, and null leaves the fields as they are.</summary>
+    protected System.Text.Json.Nodes.JsonObject? ContentObject(string? contents)
+    {
+        content = contents;
+        try
+        {
+            return MessageJson.Parse(contents);
+        }
+        catch (System.Text.Json.JsonException error)
+        {
+            LogUtils.e(error.Message + error.StackTrace);
+            return null;
+        }
+    }
 
     /// <summary>Replaces an escaped extension text by the text it escapes; one that does not unescape stays and is logged.</summary>
     protected static string? Unescaped(string? text, Func<string, string> failureLine)

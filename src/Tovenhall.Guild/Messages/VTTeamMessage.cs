@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Tovenhall.Guild.Utils;
 
 namespace Tovenhall.Guild.Messages;
@@ -40,17 +39,8 @@ public sealed class VTTeamMessage : VTMessage
     /// <exception cref="FormatException">A value has the wrong kind.</exception>
     public void ParseJsonContent(string? contents)
     {
-        content = contents;
-        System.Text.Json.Nodes.JsonObject json;
-        try
-        {
-            json = MessageJson.Parse(contents);
-        }
-        catch (JsonException error)
-        {
-            LogMalformed(error);
+        if (ContentObject(contents) is not { } json)
             return;
-        }
 
         SendType = MessageJson.Int(json, "sendType");
         TeamId = MessageJson.Text(json, "teamid");

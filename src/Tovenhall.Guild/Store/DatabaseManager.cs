@@ -20,11 +20,14 @@ public sealed class DatabaseManager : Component, IDisposable
     public const string DatabaseFile = "GuildData.db";
     public const string DamagedSuffix = ".damaged";
 
+    /// <summary>How long, at most, a frame on a simulated clock waits for the statements asked before it.</summary>
+    public static readonly TimeSpan SettleWait = TimeSpan.FromSeconds(2);
+
     /// <summary>The name of the placeholder that binds the value at <paramref name="index"/>.</summary>
     public static string Placeholder(int index) => "$p" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private readonly Lock dblock = new();
-    private readonly Lock queueLock = new();
+    private readonly object queueLock = new();
     private readonly Lock uiLock = new();
     private readonly Queue<Job> statements = new();
     private readonly Queue<Action> uiActions = new();
@@ -92,7 +95,16 @@ public sealed class DatabaseManager : Component, IDisposable
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
+            // Without its file the store answers every statement as closed, rather than keep it waiting.
             Log(LogLevel.Error, "The guild message store cannot be made: " + error.Message);
+            isOpenDatabase = true;
+            lock (queueLock)
+            {
+                ready = true;
+                Monitor.PulseAll(queueLock);
+            }
+
+            Kick();
         }
 
         appDBPath = path;
@@ -101,6 +113,9 @@ public sealed class DatabaseManager : Component, IDisposable
 
     protected override void Update()
     {
+        // On a simulated clock a frame first lets the statements asked before it finish, so that a seed replays.
+        if (World.Options.Time is SimulatedTime)
+            AwaitIdle(SettleWait);
         if (!isOpenDatabase)
         {
             if (appDBPath.Length > 0 && File.Exists(appDBPath))
@@ -156,7 +171,11 @@ public sealed class DatabaseManager : Component, IDisposable
             }
 
             lock (queueLock)
+            {
                 ready = true;
+                Monitor.PulseAll(queueLock);
+            }
+
             Kick();
         }, CancellationToken.None);
     }
@@ -229,12 +248,40 @@ public sealed class DatabaseManager : Component, IDisposable
         }
     }
 
+    /// <summary>Waits, at most the given time, until no statement waits or runs; whether that came.</summary>
+    public bool AwaitIdle(TimeSpan limit)
+    {
+        var until = DateTime.UtcNow + limit;
+        lock (queueLock)
+        {
+            while (pumping || (statements.Count > 0 && ready) || (isOpenDatabase && !ready))
+            {
+                var left = until - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero || !Monitor.Wait(queueLock, left))
+                    return false;
+            }
+        }
+
+        return true;
+    }
+
     private static string ConnectionString(string path) => new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString();
 
     private CancellationToken Token(CancellationToken given) => given == default ? cancellationTokenSource.Token : given;
 
     private void Enqueue(Job job)
     {
+        // A store destroyed before it ever woke was never told; it is closed now.
+        if (!IsAlive)
+            Dispose();
+
+        // A closed store answers at once, on the caller's thread.
+        if (cancellationTokenSource.IsCancellationRequested || job.Token.IsCancellationRequested)
+        {
+            Answer(job, null);
+            return;
+        }
+
         lock (queueLock)
             statements.Enqueue(job);
         Kick();
@@ -263,6 +310,7 @@ public sealed class DatabaseManager : Component, IDisposable
                 if (!statements.TryDequeue(out job!))
                 {
                     pumping = false;
+                    Monitor.PulseAll(queueLock);
                     return;
                 }
             }
@@ -282,7 +330,6 @@ public sealed class DatabaseManager : Component, IDisposable
 
         SqliteTransaction? transaction = null;
         SqliteCommand? command = null;
-        var answered = false;
         try
         {
             transaction = connection.BeginTransaction();
@@ -303,12 +350,10 @@ public sealed class DatabaseManager : Component, IDisposable
             {
                 reader.Dispose();
                 transaction.Rollback();
-                answered = true;
                 Answer(job, null);
                 return;
             }
 
-            answered = true;
             job.Action(reader);
             reader.Dispose();
             transaction.Commit();
@@ -324,9 +369,9 @@ public sealed class DatabaseManager : Component, IDisposable
                 // The transaction is gone with the fault.
             }
 
+            // A callback that failed hears once more that nothing was kept.
             Log(LogLevel.Error, "A guild store statement failed: " + error.Message);
-            if (!answered)
-                Answer(job, null);
+            Answer(job, null);
         }
         finally
         {

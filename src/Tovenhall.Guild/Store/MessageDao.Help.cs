@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Microsoft.Data.Sqlite;
 using Tovenhall.Guild.Messages;
 using Tovenhall.Guild.Utils;
 
@@ -18,11 +17,7 @@ public sealed partial class MessageDao
     /// <exception cref="GuildStoreException">The store failed or is closed (through the task).</exception>
     public Task<List<VTMessage>> getHelpMessageOnlyFidAndHelpRep(string userid, string guildid, long min, long currentTime)
     {
-        var sql = new Sql();
-        AppendLatestRequests(sql, userid, guildid);
-        sql.Add(" UNION ALL SELECT " + Columns + " FROM Message WHERE userid = ").Bind(userid).Add(" AND guildid = ").Bind(guildid)
-            .Add(" AND msgtype <> 2");
-        LogUtils.d("getHelpMessageOnlyFid当前查询数据sql:" + sql.Text);
+        var sql = LatestRequestsAnd(userid, guildid, " AND msgtype <> 2");
         var showTeams = handler.ShowTeamMsg;
         return Read(sql, reader =>
         {
@@ -114,11 +109,7 @@ public sealed partial class MessageDao
     /// <exception cref="GuildStoreException">The store failed or is closed (through the task).</exception>
     public Task<List<string>> getHelpMessageMidList(string userid, string guildid, long min, long currentTime)
     {
-        var sql = new Sql();
-        AppendLatestRequests(sql, userid, guildid);
-        sql.Add(" UNION ALL SELECT " + Columns + " FROM Message WHERE userid = ").Bind(userid).Add(" AND guildid = ").Bind(guildid)
-            .Add(" AND msgtype = 110");
-        LogUtils.d("getHelpMessageOnlyFid当前查询数据sql:" + sql.Text);
+        var sql = LatestRequestsAnd(userid, guildid, " AND msgtype = 110");
         return Read(sql, reader =>
         {
             var window = new Window(time, min, currentTime);
@@ -183,6 +174,16 @@ public sealed partial class MessageDao
             LogUtils.d(" 已获取到的不需要删除的消息id数量：" + ids.Count);
             return ids;
         });
+    }
+
+    /// <summary>Each sender's latest help request of the owner in the guild, followed by his other rows there that the condition picks.</summary>
+    private static Sql LatestRequestsAnd(string userid, string guildid, string condition)
+    {
+        var sql = new Sql();
+        AppendLatestRequests(sql, userid, guildid);
+        sql.Add(" UNION ALL SELECT " + Columns + " FROM Message WHERE userid = ").Bind(userid).Add(" AND guildid = ").Bind(guildid).Add(condition);
+        LogUtils.d("getHelpMessageOnlyFid当前查询数据sql:" + sql.Text);
+        return sql;
     }
 
     /// <summary>Adds the answers to a request to what it holds, up to its target; whether it still wants more.</summary>

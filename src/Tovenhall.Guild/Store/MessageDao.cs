@@ -299,11 +299,11 @@ public sealed partial class MessageDao
             var updated = Encode(UpdateContent(message));
             LogUtils.d(TAG + " updatesaveMessage加密前的 content: " + UpdateContent(message));
             LogUtils.d(TAG + " updatesaveMessage加密后的 content: " + updated);
-            AppendUpdate(sql, message, userid, updated, " AND fid <> ''");
+            AppendUpdate(sql, message, userid, updated, " AND IFNULL(fid, '') <> ''");
             sql.Add("UPDATE Message SET fid = ").Bind(message.fid).Add(", tid = ").Bind(message.tid).Add(", guildid = ").Bind(guildid)
                 .Add(", content = ").Bind(saved).Add(", msgtype = ").Bind((long)message.msgType).Add(", msgstate = ").Bind((long)message.msgState)
                 .Add(", ctime = ").Bind(message.ctime).Add(" WHERE mid = ").Bind(message.messageid).Add(" AND userid = ").Bind(userid)
-                .Add(" AND fid = '';");
+                .Add(" AND IFNULL(fid, '') = '';");
         }
 
         sql.Add("INSERT INTO Message (mid, fid, tid, userid, guildid, content, msgtype, msgstate, ctime) SELECT ").Bind(message.messageid)

@@ -58,12 +58,12 @@ public sealed class GuildChatTests : IDisposable
         Assert.Equal(((long)kept.Ctime, VTMessage.StateDone), (heard.Succeeded.Single().ctime, heard.Succeeded.Single().msgState));
         Assert.Equal([hello.messageid], heard.Started.Select(it => it.messageid));
 
-        Pass(3600);
+        Pass(3600, step: 5);
         var said = Kept(Handler.getMyGuildId()).Where(it => it.Fid != Me && (long)it.Ctime > (long)kept.Ctime).ToList();
         Assert.NotEmpty(said);
         Assert.Equal(said.Select(it => it.Mid), heard.Received.Select(it => it.messageid));
         Assert.All(heard.Received, it => Assert.Equal(VTMessage.StateDone, it.msgState));
-        Assert.Contains(heard.Received, it => it.msgType == MessageType.TEXT && GuildServer.MateLines["en"].Contains(it.content));
+        Assert.Contains(heard.Received, it => it.msgType == MessageType.TEXT && GuildServer.MateLines("en").Contains(it.content));
 
         Servers.Faults.Set(ServerFaults.Chat, ServerFault.Parse("drop"));
         Until(() => heard.Connections.Contains("disconnected 0"));
@@ -223,13 +223,13 @@ public sealed class GuildChatTests : IDisposable
 
         Pass(120);
         Assert.NotEmpty(heard.Helps);
-        Pass(1800 - 120);
+        Pass(1800 - 120, step: 10);
         Assert.Equal(5, heard.Helps.Sum(it => it.Count));
         Assert.All(heard.Helps, it => Assert.Equal((request.messageid, 1), (it.Id, it.Count)));
         var stored = (VTHelpMessage)Stored(request.messageid!)!;
         Assert.Equal((5, 5, card), (stored.Target, stored.Received, stored.ExtentInfo));
 
-        var gifts = Kept(Me).Where(it => it.Type == GuildServer.Gift).ToList();
+        var gifts = Kept(Me).Where(it => it.Type == (uint)GuildServer.GiftType).ToList();
         Assert.Equal(5, gifts.Count);
         Assert.All(gifts, gift =>
         {
@@ -254,7 +254,7 @@ public sealed class GuildChatTests : IDisposable
         stored.Received = 8;
         Wait(MessageDao.Instance.updateMessage(stored, Me));
 
-        var answer = Say(guild, "npc-0001", MessageJson.Write(("messageId", request.messageid), ("count", 5), ("fname", "Ann")), GuildServer.HelpAnswer);
+        var answer = Say(guild, "npc-0001", MessageJson.Write(("messageId", request.messageid), ("count", 5), ("fname", "Ann")), (uint)MessageType.SUPPORT_RESPONSE);
         Until(() => heard.Helps.Count == 1);
         Assert.Equal((request.messageid, "npc-0001", 2), heard.Helps[0]);
         Assert.Equal(10, ((VTHelpMessage)Stored(request.messageid!)!).Received);
@@ -262,20 +262,20 @@ public sealed class GuildChatTests : IDisposable
         Pass(2);
         Assert.Single(heard.Helps);
 
-        var mates = Say(guild, "npc-0002", new VTHelpMessage(0, 10, null) { Received = 7 }.ToJsonContent(), GuildServer.HelpRequest);
+        var mates = Say(guild, "npc-0002", new VTHelpMessage(0, 10, null) { Received = 7 }.ToJsonContent(), (uint)MessageType.SUPPORT_REQUEST);
         Until(() => heard.Received.Any(it => it.messageid == mates.Mid));
         var theirs = (VTHelpMessage)heard.Received.Single(it => it.messageid == mates.Mid);
         var answered = 0;
         MessageHandler.Instance.responseHelp(theirs, 5, () => answered++);
-        Until(() => Kept(guild).Any(it => it.Type == GuildServer.HelpAnswer && it.Fid == Me));
-        var given = MessageJson.Parse(Kept(guild).Single(it => it.Type == GuildServer.HelpAnswer && it.Fid == Me).Content);
+        Until(() => Kept(guild).Any(it => it.Type == (uint)MessageType.SUPPORT_RESPONSE && it.Fid == Me));
+        var given = MessageJson.Parse(Kept(guild).Single(it => it.Type == (uint)MessageType.SUPPORT_RESPONSE && it.Fid == Me).Content);
         Assert.Equal((mates.Mid, 3), (MessageJson.Text(given, "messageId"), MessageJson.Int(given, "count")));
         Assert.Equal((1, 10), (answered, ((VTHelpMessage)Stored(mates.Mid)!).Received));
 
         MessageHandler.Instance.responseHelp(new VTHelpMessage(0, 3, null), 1, () => answered++);
         Pass(2);
         Assert.Equal(2, answered);
-        Assert.Single(Kept(guild), it => it.Type == GuildServer.HelpAnswer && it.Fid == Me);
+        Assert.Single(Kept(guild), it => it.Type == (uint)MessageType.SUPPORT_RESPONSE && it.Fid == Me);
     }
 
     [Fact]
@@ -289,7 +289,7 @@ public sealed class GuildChatTests : IDisposable
         setUserId(Me);
         Init();
         Connect();
-        var help = Say(team.Id, "member-a", new VTHelpMessage(0, 5, null).ToJsonContent(), GuildServer.HelpRequest);
+        var help = Say(team.Id, "member-a", new VTHelpMessage(0, 5, null).ToJsonContent(), (uint)MessageType.SUPPORT_REQUEST);
         Until(() => heard.Received.Any(it => it.messageid == help.Mid));
         Assert.NotNull(Stored(help.Mid));
 
@@ -317,7 +317,7 @@ public sealed class GuildChatTests : IDisposable
         Assert.Equal([(Me, 0L)], members.Select(it => (it.Uid, it.Score)));
         Assert.True(Common(done => CommitGuildActivity("team_race", Me, 120, joined.Room!, done)).Ok);
         Assert.True(Common(done => CommitGuildActivity("team_race", Me, 90, joined.Room!, done)).Ok);
-        Pass(3600);
+        Pass(3600, step: 60);
         var teams = Await<List<GuildActivity>?>(done => FetchGuildActivity(joined.Room, (_, _, _, list) => done(list)))!;
         Assert.InRange(teams.Count, 6, 8);
         Assert.Equal(90, teams.Single(it => it.Gid == guild).Score);
@@ -325,7 +325,7 @@ public sealed class GuildChatTests : IDisposable
 
         var treasured = Enumerable.Range(0, 60).Select(it => GuildServer.TeamId(it)).First(id => Treasure(id).Treasure == 3);
         Assert.Equal((true, 200, "[saGetCurrentTreasure] sucess:200", 3), Treasure(treasured));
-        Pass(3600);
+        Pass(3600, step: 60);
         Assert.Equal(3, Treasure(treasured).Treasure);
         Servers.Faults.Set(ServerFaults.Guild, ServerFault.Parse("status 500"));
         Assert.Equal((false, 500, "失败 500", 0), Treasure(treasured));
@@ -339,9 +339,9 @@ public sealed class GuildChatTests : IDisposable
         Await<(bool, int, string, string?)>(done => request((ok, code, text, room) => done((ok, code, text, room))));
 
     /// <summary>A message that a mate says on the server: kept, then passed on to the team's members signed in.</summary>
-    private static Message Say(string guildId, string from, string content, uint type = GuildServer.TextMessage)
+    private static Message Say(string guildId, string from, string content, uint type = (uint)MessageType.TEXT)
     {
-        var kept = Servers.Transact(call => GuildServer.Keep(call, new Message
+        var kept = Servers.Transact(call => GuildServer.Post(call, new Message
         {
             Mid = Guid.NewGuid().ToString("D"),
             Fid = from,
@@ -349,7 +349,7 @@ public sealed class GuildChatTests : IDisposable
             GuildId = guildId,
             Type = type,
             Content = content,
-        }));
+        }).Kept);
         Chat.Broadcast(guildId, GuildChat.Wrap(kept));
         return kept;
     }
@@ -454,13 +454,16 @@ public sealed class GuildChatTests : IDisposable
         }
     }
 
-    /// <summary>Lets the clocks pass a second at a time, the chat's and the server's ticks with them, and a frame after each.</summary>
-    private void Pass(int seconds)
+    /// <summary>
+    /// Lets the clocks pass, <paramref name="step"/> seconds at a time, the chat's and the server's ticks with them, each at its
+    /// second, and a frame after each step.
+    /// </summary>
+    private void Pass(int seconds, int step = 1)
     {
-        for (var second = 0; second < seconds; second++)
+        for (var second = 0; second < seconds; second += step)
         {
             Settle();
-            world.WallClock.Advance(1 - (1.0 / WorldClock.FramesPerSecond));
+            world.WallClock.Advance(step - (1.0 / WorldClock.FramesPerSecond));
             Settle();
             world.World.AwaitHeldAnswers();
             world.Step();

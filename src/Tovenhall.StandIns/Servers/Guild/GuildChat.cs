@@ -22,7 +22,6 @@ public sealed class GuildChat : IDisposable
     public const uint SystemType = 100;
 
     private readonly LocalServers host;
-    private readonly GuildServer server;
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource stopping = new();
     private readonly ConcurrentDictionary<int, Connection> connections = new();
@@ -31,10 +30,9 @@ public sealed class GuildChat : IDisposable
     private readonly Lock splitGate = new();
     private readonly Random splits = new(7);
 
-    public GuildChat(LocalServers host, GuildServer server)
+    public GuildChat(LocalServers host)
     {
         this.host = host;
-        this.server = server;
         listener.Start();
         Port = ((IPEndPoint)listener.LocalEndpoint).Port;
         _ = Task.Run(AcceptAsync);
@@ -212,20 +210,20 @@ public sealed class GuildChat : IDisposable
         if (message.Fid != connection.UserId)
             return;
         message.GuildId = connection.GuildId!;
-        var (kept, others) = host.Transact(call => server.Post(call, message));
+        var (kept, others) = host.Transact(call => GuildServer.Post(call, message));
         Send(connection, [new Package { Type = ReplyType, Data = new MessageReply { Mid = kept.Mid, Ctime = kept.Ctime, Type = kept.Type }.ToByteString() }]);
         Announce(others);
         Broadcast(kept.GuildId, Wrap(kept), except: connection.UserId);
     }
 
     /// <summary>Passes on what the mates said just now; what they said while nobody listened is only kept, for the history.</summary>
-    private void Announce(IEnumerable<(string GuildId, Message Said)> said)
+    private void Announce(IEnumerable<Message> said)
     {
         var recent = host.Time.GetUtcNow().ToUnixTimeMilliseconds() - LiveWindowMs;
-        foreach (var (guildId, message) in said)
+        foreach (var message in said)
         {
-            if ((long)message.Ctime >= recent)
-                Broadcast(guildId, Wrap(message));
+            if ((long)message.Ctime >= recent && message.Tid == message.GuildId)
+                Broadcast(message.GuildId, Wrap(message));
         }
     }
 
@@ -248,13 +246,11 @@ public sealed class GuildChat : IDisposable
                 Send(connection, []);
         }
 
-        var teams = LiveTeams();
-        if (teams.Count == 0)
+        if (LiveTeams().Count == 0)
             return;
         try
         {
-            var said = host.Transact(call => teams.SelectMany(team => server.SettleMates(call, team)).ToList());
-            Announce(said);
+            Announce(host.Transact(GuildServer.SettleMates));
         }
         catch (ObjectDisposedException)
         {

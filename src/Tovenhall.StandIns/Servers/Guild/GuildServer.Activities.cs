@@ -49,7 +49,7 @@ public sealed partial class GuildServer
         var roomId = "room-" + (Scalar(call.Connection, "SELECT COUNT(*) FROM guild_event_rooms") + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         Run(call.Connection, "INSERT INTO guild_event_rooms (room_id, activity_id, end_time, start_time) VALUES ($room, $activity, $end, $start)",
             ("$room", roomId), ("$activity", request.ActivityId), ("$end", request.EndTime), ("$start", NowMs(call)));
-        var draws = new Random(Mix(call.Seed.Number, Stable(roomId + guildId)));
+        var draws = new Random(Mix(call.Seed.Number, StableHash(roomId), StableHash(guildId)));
         var rivals = Teams(call, "id <> $id AND number < $made", ("$id", guildId), ("$made", TeamCount))
             .Where(it => RoomOf(call, request.ActivityId, request.EndTime, it.Id) is null)
             .OrderBy(_ => draws.Next()).Take(draws.Next(MinRivals, MaxRivals + 1));
@@ -115,7 +115,7 @@ public sealed partial class GuildServer
     {
         var request = GetCurrentTreasureReq.Parser.ParseFrom(call.Body);
         var week = (int)(NowMs(call) / WeekMs);
-        var draws = new Random(Mix(call.Seed.Number, Mix(Stable(request.ActivityId + "/" + request.Gid), week)));
+        var draws = new Random(Mix(call.Seed.Number, StableHash(request.ActivityId + "/" + request.Gid), week));
         return ServerReply.Ok(new GetCurrentTreasureResp { Treasure = 1 + draws.Next(TreasureLevels) });
     }
 
@@ -170,7 +170,7 @@ public sealed partial class GuildServer
             Level = member.Level,
             Extents = member.ExtendedInfo,
             Score = committed.TryGetValue(member.UserId, out var score) ? score
-                : made.Contains(member.UserId) ? (long)(hours * new Random(Mix(call.Seed.Number, Stable(room.Id + member.UserId))).Next(MatePointsPerHour + 1))
+                : made.Contains(member.UserId) ? (long)(hours * new Random(Mix(call.Seed.Number, StableHash(room.Id), StableHash(member.UserId))).Next(MatePointsPerHour + 1))
                 : 0,
         })];
     }

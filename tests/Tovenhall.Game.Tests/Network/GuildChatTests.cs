@@ -5,6 +5,7 @@ using Tovenhall.Guild;
 using Tovenhall.Guild.Messages;
 using Tovenhall.Guild.Socket;
 using Tovenhall.Guild.Store;
+using Tovenhall.Guild.Utils;
 using Tovenhall.StandIns;
 using Tovenhall.StandIns.Servers;
 using Tovenhall.StandIns.Servers.Guild;
@@ -331,6 +332,140 @@ public sealed class GuildChatTests : IDisposable
         Assert.Equal((false, 500, "失败 500", 0), Treasure(treasured));
         Assert.Equal((false, 107, "guildId is null!", 0), Treasure(""));
     }
+
+    [Fact]
+    public void TheHistoryShowsWhatCameWhileThePlayerWasAwayAfterALiveMessageAndCountsAnAnswerOnce()
+    {
+        CreateATeam();
+        var guild = Handler.getMyGuildId();
+        var before = Say(guild, "npc-0001", "said before");
+        Assert.Equal((true, 200, MessageHandler.HistorySuccess), Head(History()));
+        Assert.Equal((long)before.Ctime, GuildSDCacheHelper.getLastMessageTime(Me, guild));
+
+        Connect();
+        var request = new VTHelpMessage(0, 3, null);
+        requestHelper(request);
+        Until(() => heard.Succeeded.Any(it => it.messageid == request.messageid));
+        closeConnection();
+        var away = Say(guild, "npc-0002", "said while away");
+        Connect();
+        var live = Say(guild, "npc-0001", "said live");
+        var answer = Say(guild, "npc-0001", MessageJson.Write(("messageId", request.messageid), ("count", 1), ("fname", "Ann")), (uint)MessageType.SUPPORT_RESPONSE);
+        Until(() => heard.Received.Any(it => it.messageid == live.Mid) && heard.Helps.Count == 1);
+
+        var history = History().List!;
+        Assert.Equal([before.Mid, away.Mid, live.Mid], history.Where(it => it.fid != Me).Select(it => it.messageid));
+        Assert.Equal(1, ((VTHelpMessage)history.Single(it => it.messageid == request.messageid)).Received);
+        Assert.Equal((long)answer.Ctime, GuildSDCacheHelper.getLastMessageTime(Me, guild));
+        Assert.Equal(1, ((VTHelpMessage)History().List!.Single(it => it.messageid == request.messageid)).Received);
+    }
+
+    [Fact]
+    public void TheStoredHistoryShowsWhileTheServerIsDownAndARequestLivesExactlyThreeHours()
+    {
+        CreateATeam();
+        Connect();
+        var request = new VTHelpMessage(0, 5, null);
+        requestHelper(request);
+        Until(() => heard.Succeeded.Any(it => it.messageid == request.messageid));
+        var made = heard.Succeeded.Single(it => it.messageid == request.messageid).ctime;
+
+        Servers.Faults.Set(ServerFaults.Guild, ServerFault.Parse("down"));
+        var atThreeHours = History(180, made + (180 * 60_000));
+        Assert.Equal((true, 200, MessageHandler.HistorySuccess), Head(atThreeHours));
+        Assert.Contains(atThreeHours.List!, it => it.messageid == request.messageid);
+        Assert.DoesNotContain(History(180, made + (180 * 60_000) + 1).List!, it => it.messageid == request.messageid);
+    }
+
+    [Fact]
+    public void AManagerGetsTheApplicationsAfterTheHistory()
+    {
+        Init();
+        Assert.True(Common(done => createGuild("Closed", "", "", 0, "US", "", GuildJoinModle.NeedApply, done)).Ok);
+        var team = Handler.getMyGuild()!;
+        var said = Say(team.Id, "npc-0001", "welcome");
+        setUserId("member-b");
+        setUserName("Bea");
+        Init();
+        Assert.Equal((true, 2001), Head(Common(done => apply2JoinGuild(team, "level 40", done))));
+        setUserId(Me);
+        setUserName("Me");
+        Init();
+
+        var history = History().List!;
+        Assert.Equal(said.Mid, history[0].messageid);
+        var application = Assert.IsType<VTApply2JoinMessage>(history[^1]);
+        Assert.Equal(("member-b", "Bea", "level 40", VTMessage.StateDone), (application.fid, application.UserName, application.ExtentInfo, application.msgState));
+    }
+
+    [Fact]
+    public void HelpingSendsTheGiftThenTheAnswerAndWithoutTheStoredRequestOnlyTheGift()
+    {
+        CreateATeam();
+        var team = Handler.getMyGuild()!;
+        setUserId("member-a");
+        Init();
+        Assert.True(Common(done => apply2JoinGuild(team, "", done)).Ok);
+        setUserId(Me);
+        Init();
+        Connect();
+        var asked = Say(team.Id, "member-a", new VTHelpMessage(0, 5, null).ToJsonContent(), (uint)MessageType.SUPPORT_REQUEST);
+        Until(() => heard.Received.Any(it => it.messageid == asked.Mid));
+        var theirs = (VTHelpMessage)heard.Received.Single(it => it.messageid == asked.Mid);
+
+        Assert.True(Common(done => responseHelper(theirs, 2, "{\"from\":\"Me\"}", done)).Ok);
+        Until(() => Kept(team.Id).Any(it => it.Type == (uint)MessageType.SUPPORT_RESPONSE));
+        var gift = Kept("member-a").Single(it => it.Type == (uint)GuildServer.GiftType);
+        var parsed = new GiftsMsg();
+        parsed.parseJSONContent(gift.Content);
+        Assert.Equal((0, 2, "Me", "{\"from\":\"Me\"}"), (parsed.Type, parsed.Count, parsed.Funame, MessageJson.Unescape(parsed.ExtentInfo!)));
+        var given = Kept(team.Id).Single(it => it.Type == (uint)MessageType.SUPPORT_RESPONSE);
+        Assert.True(given.Ctime > gift.Ctime);
+        Assert.Equal(2, MessageJson.Int(MessageJson.Parse(given.Content), "count"));
+
+        var unknown = new VTHelpMessage(0, 3, null) { fid = "member-a" };
+        var heardBack = 0;
+        responseHelper(unknown, 1, (_, _, _) => heardBack++);
+        Until(() => heardBack > 0);
+        Pass(2);
+        Assert.Equal(1, heardBack);
+        Assert.Single(Kept(team.Id), it => it.Type == (uint)MessageType.SUPPORT_RESPONSE);
+        Assert.Equal(2, Kept("member-a").Count(it => it.Type == (uint)GuildServer.GiftType));
+    }
+
+    [Fact]
+    public void ACardRequestWithQuotesSurvivesTheChatTheStoreAKillAndTheGifts()
+    {
+        JoinATeamWithMates();
+        Connect();
+        const string card = "{\"album\":\"Garden\",\"card\":\"The \\\"Golden\\\" Tulip\"}";
+        var request = new VTHelpMessage(1, 2, card);
+        requestHelper(request);
+        Until(() => heard.Succeeded.Any(it => it.messageid == request.messageid));
+
+        MessageHandler.Instance.closeConnection();
+        world.Restart(kill: true);
+        SetUp(Me);
+        Init();
+        var stored = (VTHelpMessage)Stored(request.messageid!)!;
+        Assert.Equal((card, 2), (stored.ExtentInfo, stored.Target));
+
+        Pass(1800, step: 30);
+        var gifts = Await<List<GiftsMsg>?>(done => getGiftsMsgList((_, _, _, list) => done(list)))!;
+        Assert.Equal(2, gifts.Count);
+        Assert.All(gifts, it => Assert.Equal((1, 1, card, false), (it.Type, it.Count, it.ExtentInfo, it.HasCollected)));
+        Assert.True(Common(done => collectGifts(gifts[0], done)).Ok);
+        var again = Await<List<GiftsMsg>?>(done => getGiftsMsgList((_, _, _, list) => done(list)))!;
+        Assert.True(again.Single(it => it.Id == gifts[0].Id).HasCollected);
+        Assert.Equal((false, 304, "has Collected!"), Common(done => collectGifts(again.Single(it => it.Id == gifts[0].Id), done)));
+    }
+
+    private static (bool Ok, int Code, string Text) Head((bool Ok, int Code, string Text, List<VTMessage>? List) result) => (result.Ok, result.Code, result.Text);
+
+    private static (bool Ok, int Code) Head((bool Ok, int Code, string Text) result) => (result.Ok, result.Code);
+
+    private (bool Ok, int Code, string Text, List<VTMessage>? List) History(long time = 180, long currentTime = 0) =>
+        Await<(bool, int, string, List<VTMessage>?)>(done => getAllHistoryMessage(time, currentTime, (ok, code, text, list) => done((ok, code, text, list))));
 
     private (bool Ok, int Code, string Text, int Treasure) Treasure(string gid) =>
         Await<(bool, int, string, int)>(done => SAGetCurrentTreasure("team_treasure", NowMs, gid, (ok, code, text, level) => done((ok, code, text, level))));

@@ -53,19 +53,9 @@ public sealed partial class RequestHelperEngine
         const string tag = "fetchGuildActivity";
         LogUtils.i("[" + tag + "] room_id: " + room_id);
         Activity(tag, new FetchGuildActivityReq { AppKey = appKey, RoomId = room_id }, URLConfigs.Action.GUILD_FETCH,
-            FetchGuildActivityResp.Parser, "获取公会活动信息失败 ", answer =>
-            {
-                List<GuildActivity> list = [];
-                foreach (var guild in answer.List)
-                {
-                    LogUtils.d("[fetchGuildActivity] Name: " + guild.Name + " Score:" + guild.Score + " Gid:" + guild.Gid + " Icon:" + guild.Icon
-                        + " ExtendedInfo:" + guild.ExtendedInfo);
-                    list.Add(guild);
-                }
-
-                LogUtils.d("fetchGuildActivity sucess");
-                return list;
-            }, null, (ok, code, text, list) => callback?.Invoke(ok, code, text, list));
+            FetchGuildActivityResp.Parser, "获取公会活动信息失败 ", answer => Listed(answer.List, guild => "[fetchGuildActivity] Name: " + guild.Name
+                + " Score:" + guild.Score + " Gid:" + guild.Gid + " Icon:" + guild.Icon + " ExtendedInfo:" + guild.ExtendedInfo, "fetchGuildActivity sucess"),
+            null, (ok, code, text, list) => callback?.Invoke(ok, code, text, list));
     }
 
     public void FetchPlayerActivity(string activity_id, string room_id, string guildId, VTFetchPlayerActivityCallBack? callback)
@@ -73,19 +63,9 @@ public sealed partial class RequestHelperEngine
         const string tag = "fetchPlayerActivity";
         LogUtils.i("[" + tag + "] activity_id: " + activity_id + " room_id:" + room_id + " guildId:" + guildId);
         Activity(tag, new FetchPlayerActivityReq { AppKey = appKey, ActivityId = activity_id, RoomId = room_id, Gid = guildId },
-            URLConfigs.Action.MEMBER_FETCH, FetchPlayerActivityResp.Parser, "获取公会活动信息失败 ", answer =>
-            {
-                List<PlayerActivity> list = [];
-                foreach (var player in answer.List)
-                {
-                    LogUtils.d("[fetchPlayerActivity] Name: " + player.Name + " Score:" + player.Score + " Uid:" + player.Uid + " Icon:" + player.Icon
-                        + " Extents:" + player.Extents);
-                    list.Add(player);
-                }
-
-                LogUtils.d("fetchPlayerActivity sucess");
-                return list;
-            }, null, (ok, code, text, list) => callback?.Invoke(ok, code, text, list));
+            URLConfigs.Action.MEMBER_FETCH, FetchPlayerActivityResp.Parser, "获取公会活动信息失败 ", answer => Listed(answer.List, player => "[fetchPlayerActivity] Name: "
+                + player.Name + " Score:" + player.Score + " Uid:" + player.Uid + " Icon:" + player.Icon + " Extents:" + player.Extents, "fetchPlayerActivity sucess"),
+            null, (ok, code, text, list) => callback?.Invoke(ok, code, text, list));
     }
 
     public void SAGetCurrentTreasure(string activity_id, long end_time, string gid, VTGetTreasureCallBack? callback)
@@ -111,6 +91,20 @@ public sealed partial class RequestHelperEngine
                 LogUtils.d("guildSocketInfo sucess  host:" + answer.Host + " socketPort:" + answer.SocketPort + " WebSocketPort:" + answer.WebSocketPort);
                 return answer;
             }, null, (ok, code, text, answer) => callBack?.Invoke(ok, code, text, answer?.Host, answer?.SocketPort ?? -1, answer?.WebSocketPort ?? -1));
+    }
+
+    /// <summary>The entries of an answer in a new list, in answer order, each logged as it is taken.</summary>
+    private static List<TEntry> Listed<TEntry>(IEnumerable<TEntry> entries, Func<TEntry, string> line, string done)
+    {
+        List<TEntry> list = [];
+        foreach (var entry in entries)
+        {
+            LogUtils.d(line(entry));
+            list.Add(entry);
+        }
+
+        LogUtils.d(done);
+        return list;
     }
 
     /// <summary>

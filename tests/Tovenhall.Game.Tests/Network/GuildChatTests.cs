@@ -162,7 +162,7 @@ public sealed class GuildChatTests : IDisposable
         while (!heard.Connections.Contains("disconnected 0"))
         {
             Pass(1);
-            Assert.InRange(++waited, 0, 185);
+            Assert.True(++waited < 186, $"{Socket.State} {Socket.Traffic} {Chat.Traffic(port)} {string.Join(",", Chat.Heartbeats(port).Select(it => it - quiet))} {string.Join(",", heard.Connections)}");
         }
 
         Assert.InRange(NowMs - quiet, 180_000, 182_500);
@@ -284,11 +284,7 @@ public sealed class GuildChatTests : IDisposable
     {
         CreateATeam();
         var team = Handler.getMyGuild()!;
-        setUserId("member-a");
-        Init();
-        Assert.True(Common(done => apply2JoinGuild(team, "", done)).Ok);
-        setUserId(Me);
-        Init();
+        AddMember(team, "member-a");
         Connect();
         var help = Say(team.Id, "member-a", new VTHelpMessage(0, 5, null).ToJsonContent(), (uint)MessageType.SUPPORT_REQUEST);
         Until(() => heard.Received.Any(it => it.messageid == help.Mid));
@@ -403,11 +399,7 @@ public sealed class GuildChatTests : IDisposable
     {
         CreateATeam();
         var team = Handler.getMyGuild()!;
-        setUserId("member-a");
-        Init();
-        Assert.True(Common(done => apply2JoinGuild(team, "", done)).Ok);
-        setUserId(Me);
-        Init();
+        AddMember(team, "member-a");
         Connect();
         var asked = Say(team.Id, "member-a", new VTHelpMessage(0, 5, null).ToJsonContent(), (uint)MessageType.SUPPORT_REQUEST);
         Until(() => heard.Received.Any(it => it.messageid == asked.Mid));
@@ -540,6 +532,16 @@ public sealed class GuildChatTests : IDisposable
     {
         Init();
         Assert.True(Common(done => createGuild("Chatters", "", "", 0, "US", "", GuildJoinModle.Public, done)).Ok);
+    }
+
+    /// <summary>Lets another user join the player's team, and the player be himself again.</summary>
+    private void AddMember(GuildInfo team, string user)
+    {
+        setUserId(user);
+        Init();
+        Assert.True(Common(done => apply2JoinGuild(team, "", done)).Ok);
+        setUserId(Me);
+        Init();
     }
 
     private void JoinATeamWithMates()

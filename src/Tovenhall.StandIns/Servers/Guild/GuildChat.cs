@@ -27,6 +27,7 @@ public sealed class GuildChat : IDisposable
     private readonly ConcurrentDictionary<int, Connection> connections = new();
     private readonly Lock clockGate = new();
     private ITimer? clock;
+    private int ticks;
     private readonly Lock splitGate = new();
     private readonly Random splits = new(7);
 
@@ -227,12 +228,18 @@ public sealed class GuildChat : IDisposable
         }
     }
 
-    /// <summary>How recent a mate's message must be to be heard live.</summary>
-    public const long LiveWindowMs = 5000;
+    /// <summary>How often, in the servers' seconds, the mates of the teams signed in are brought up to the clock.</summary>
+    public const int MateSeconds = 5;
+
+    /// <summary>How recent a mate's message must be to be heard live: what came before was said while nobody listened.</summary>
+    public const long LiveWindowMs = 2 * MateSeconds * 1000;
 
     public static Package Wrap(Message message, uint type = GroupType) => new() { Type = type, Data = message.ToByteString() };
 
-    /// <summary>Every second: a dropped chat closes its connections, and the mates of the teams signed in say what they have to say.</summary>
+    /// <summary>
+    /// Every second: a dropped chat closes its connections and held frames go out; every few seconds the mates of the teams signed in
+    /// say what they have to say.
+    /// </summary>
     private void Tick()
     {
         if (stopping.IsCancellationRequested || connections.IsEmpty)
@@ -246,7 +253,7 @@ public sealed class GuildChat : IDisposable
                 Send(connection, []);
         }
 
-        if (LiveTeams().Count == 0)
+        if (++ticks % MateSeconds != 0 || LiveTeams().Count == 0)
             return;
         try
         {

@@ -79,7 +79,7 @@ public sealed partial class MsgSocket : IMsgSocket
         }
     }
 
-    /// <summary>Whether a connect attempt, a send or a pass over the messages sending is under way.</summary>
+    /// <summary>Whether a connect attempt, a send, the end of a connection or a pass over the messages sending is under way.</summary>
     public bool Busy => Volatile.Read(ref busy) > 0;
 
     /// <summary>The messages sent and not yet acknowledged; none after a close.</summary>
@@ -478,11 +478,21 @@ public sealed partial class MsgSocket : IMsgSocket
     {
         if (!opened.End())
             return;
-        if (opened.Deliberate || !stopConnection(opened, deliberate: false))
-            return;
-        LogUtils.d("[isNetWorkUnableOrSocketDisConnected] disconnected");
-        Connection(it => it.onDisconnected(0));
-        LogUtils.e("当前服务器 连接不正常");
+        Interlocked.Increment(ref busy);
+        try
+        {
+            if (opened.Deliberate || !stopConnection(opened, deliberate: false))
+                return;
+            LogUtils.d("[isNetWorkUnableOrSocketDisConnected] disconnected");
+            Connection(it => it.onDisconnected(0));
+            LogUtils.e("当前服务器 连接不正常");
+        }
+        finally
+        {
+            Interlocked.Decrement(ref busy);
+            if (opened.Reported())
+                Interlocked.Decrement(ref busy);
+        }
     }
 
     private void startHeartbeatTimer()
@@ -507,9 +517,14 @@ public sealed partial class MsgSocket : IMsgSocket
         var now = getTimeStamp();
         if (now - Interlocked.Read(ref lastReceiveTime) > SocketConfigs.HEARTBEAT_TIME_OUT)
         {
-            // The read loop hears the close and reports it.
+            // The read loop hears the close and reports it; until then the socket counts as busy.
             LogUtils.d("startHeartbeatTimer [Heartbeat] disconnected");
-            CurrentLink?.Close();
+            if (CurrentLink is { } silent && silent.Silenced())
+            {
+                Interlocked.Increment(ref busy);
+                silent.Close();
+            }
+
             return;
         }
 
@@ -583,6 +598,7 @@ public sealed partial class MsgSocket : IMsgSocket
         private readonly System.Net.Sockets.Socket socket;
         private int ended;
         private int closed;
+        private int silenced;
 
         public Link(System.Net.Sockets.Socket socket)
         {
@@ -601,6 +617,12 @@ public sealed partial class MsgSocket : IMsgSocket
 
         /// <summary>Whether it was closed on purpose, which nobody is told of.</summary>
         public volatile bool Deliberate;
+
+        /// <summary>Marks it closed for its silence; true the first time, and only while its end has not been reported.</summary>
+        public bool Silenced() => Interlocked.CompareExchange(ref silenced, 1, 0) == 0;
+
+        /// <summary>Marks its end reported; true when the tick had closed it for its silence.</summary>
+        public bool Reported() => Interlocked.Exchange(ref silenced, 2) == 1;
 
         /// <summary>Marks the end of its reading; true the first time.</summary>
         public bool End()

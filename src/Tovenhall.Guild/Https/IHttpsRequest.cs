@@ -58,4 +58,18 @@ public interface IHttpsRequest
     void HandleOfflineMsg(string messageId, string userId, int action, VTCommonCallBack? callBack);
 
     void HandleOfflineMsg(IReadOnlyList<string> msgidList, string userId, int action, VTCommonCallBack? callBack);
+
+    void JoinGuildActivity(string activity_id, long end_time, string user_id, VTGuildActivityCallBack? callback);
+
+    void CommitGuildActivity(string activity_id, string user_id, long score, string room_id, VTCommonCallBack? callback);
+
+    void CheckGuildActivity(string activity_id, long end_time, string user_id, VTGuildActivityCallBack? callback);
+
+    void FetchGuildActivity(string room_id, VTFetchGuildActivityCallBack? callback);
+
+    void FetchPlayerActivity(string activity_id, string room_id, string guildId, VTFetchPlayerActivityCallBack? callback);
+
+    void SAGetCurrentTreasure(string activity_id, long end_time, string gid, VTGetTreasureCallBack? callback);
+
+    void GuildSocketInfo(string guild_id, VTSocketCallBack? callBack);
 }

@@ -307,7 +307,7 @@ public sealed partial class GuildServer
 
         List<(long Time, Message Message)> events = [];
         var lines = MateLines(LanguageOf(team.Geo));
-        for (var slot = (from / SlotMs) + 1; slot * SlotMs <= now; slot++)
+        for (var slot = (from / SlotMs) + 1; (slot - 1) * SlotMs < now; slot++)
         {
             var draws = new Random(Mix(call.Seed.Number, StableHash(guildId), slot));
             var at = (slot * SlotMs) - draws.Next((int)SlotMs);

@@ -14,6 +14,7 @@ using Tovenhall.Game.Features.Language;
 using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.LevelMap;
 using Tovenhall.Game.Features.LevelRun;
+using Tovenhall.Game.Features.LightRush;
 using Tovenhall.Game.Features.Links;
 using Tovenhall.Game.Features.Loading;
 using Tovenhall.Game.Features.Lottery;
@@ -62,6 +63,7 @@ public static class GameFeatures
         new LevelEntryFeature(),
         new LevelMapFeature(),
         new LevelRunFeature(),
+        new LightRushFeature(),
         new LinksFeature(),
         new LoadingFeature(),
         new LotteryFeature(),

@@ -18,6 +18,7 @@ using Tovenhall.Game.Features.LightRush;
 using Tovenhall.Game.Features.Links;
 using Tovenhall.Game.Features.Loading;
 using Tovenhall.Game.Features.Lottery;
+using Tovenhall.Game.Features.LuckyDive;
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.NotGiveUpGift;
 using Tovenhall.Game.Features.NovicePack;
@@ -67,6 +68,7 @@ public static class GameFeatures
         new LinksFeature(),
         new LoadingFeature(),
         new LotteryFeature(),
+        new LuckyDiveFeature(),
         new MainMenuFeature(),
         new PauseFeature(),
         new PrivacyFeature(),

@@ -78,7 +78,8 @@ public sealed partial class LightRushStartViewModel : PopupViewModel
         (Interaction, TitleActive, LoadingActive) = (true, true, false);
     }
 
-    private void OnJoined()
+    /// <summary>The answer of a join: the race window opens, and then the reward for joining.</summary>
+    internal void OnJoined()
     {
         var onRaceHide = NeedProcess ? OnWindowHide : null;
         Close();

@@ -15,11 +15,9 @@ public sealed partial class LuckyDiveService
     private bool isUnlockActivity;
     private bool isOpenActivity;
 
-    public LuckyDiveService(PlayerManager playerManager, ConfigDataService tables)
+    public LuckyDiveService(PlayerManager playerManager, LuckyDiveTimeData days, LuckyDiveRewardData stages)
     {
-        this.playerManager = playerManager;
-        luckyDiveTimeData = tables.Require<LuckyDiveTimeData>();
-        luckyDiveRewardData = tables.Require<LuckyDiveRewardData>();
+        (this.playerManager, luckyDiveTimeData, luckyDiveRewardData) = (playerManager, days, stages);
         InitialActivity();
     }
 

@@ -12,7 +12,8 @@ public sealed class LightRushItem : View<LightRushItemModel>
     public const float RowHeight = 120;
 
     private const int Medals = 3;
-    private const float HeadSize = 92;
+    private const float HeadSize = 84;
+    private const float NameWidth = 130;
 
     private KitButton rewardBox = null!;
 
@@ -22,23 +23,23 @@ public sealed class LightRushItem : View<LightRushItemModel>
             .Bound(Bind(() => Model.PlayerName), (label, text) => label.SetText(text));
         this.Align(Anchor.FillWidth).Tall(RowHeight).With(
             ListRow(
-                    Place().Sized(80, 80),
+                    Place().Sized(70, 80),
                     Portraits.Framed(Bind(() => LoadHeadUtil.BuiltInHead(Model.HeadUrl, 1)),
                         Bind(() => Model.PlayerGoldName ? Tone.Yellow : Tone.Silver), HeadSize).Named("headImg"),
                     Stack(
                         Label(Bind(() => Model.PlayerName), Plain(30)).Named("NameText").ShownWhen(Bind(() => !Model.PlayerGoldName)).Fill(),
-                        gold.Named("goldNameGo").ShownWhen(Bind(() => Model.PlayerGoldName)).Fill()).Tall(44).Grow(),
+                        gold.Named("goldNameGo").ShownWhen(Bind(() => Model.PlayerGoldName)).Fill()).Sized(NameWidth, 44),
                     Stack(
-                        Icon("light-rush/icon", 60).Align(Anchor.Left),
+                        Icon("light-rush/icon", 52).Align(Anchor.Left),
                         Outlined(Bind(() => Model.CollectNum.ToString(CultureInfo.InvariantCulture)), 32, Tone.Yellow).Named("CollectNumText")
-                            .Sized(96, 44).Align(Anchor.Right))
-                        .Sized(160, 60),
+                            .Sized(70, 44).Align(Anchor.Right))
+                        .Sized(120, 60),
                     Stack(
-                        Pressable("rewardBoxBtn", OnClickRewardBox, Icon("light-rush/box", 76)).As(out rewardBox).Fill()
+                        Pressable("rewardBoxBtn", OnClickRewardBox, Icon("light-rush/box", 72)).As(out rewardBox).Fill()
                             .ShownWhen(Bind(() => Model.RankNo == 1)),
                         Icon("light-rush/card", 40).Named("cardRewardGos").Pin(Anchor.BottomRight, 4, -4)
                             .ShownWhen(Bind(() => Model.RankNo == 1 && Model.IsOpenCollectCardActivity)))
-                        .Sized(80, 80))
+                        .Sized(76, 80))
                 .MarkedWhen(Bind(() => Model.IsMySelf)).Named("selfPlayerBg").Pad(new Insets(14, 8, 18, 14)).Fill(new Insets(6, 4, 6, 4)));
     }
 
@@ -47,8 +48,8 @@ public sealed class LightRushItem : View<LightRushItemModel>
 
     private Box Place() => Stack(
         [.. Enumerable.Range(1, Medals).Select(place =>
-            Icon($"light-rush/medals#medal{place}", 80).Named($"rankNum{place}").ShownWhen(Bind(() => Model.RankNo == place))),
-        Outlined(Bind(() => Model.RankNo.ToString(CultureInfo.InvariantCulture)), 34, Tone.Blue).Named("RankNumText").Sized(80, 50)
+            Icon($"light-rush/medals#medal{place}", 72).Named($"rankNum{place}").ShownWhen(Bind(() => Model.RankNo == place))),
+        Outlined(Bind(() => Model.RankNo.ToString(CultureInfo.InvariantCulture)), 34, Tone.Blue).Named("RankNumText").Sized(70, 50)
             .ShownWhen(Bind(() => Model.RankNo > Medals))]);
 
     /// <summary>The first place's reward pops up under the box, until the next touch anywhere.</summary>

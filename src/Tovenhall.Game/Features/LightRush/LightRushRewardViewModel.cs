@@ -97,10 +97,12 @@ public sealed partial class LightRushRewardViewModel : PopupViewModel
             OnClickContinueBtn();
     }
 
+    /// <summary>The standings are taken before a settlement, which forgets the race.</summary>
     private void OnRankDataChanged(LightRushService service)
     {
         IsLoading = false;
         var isFirst = service.MySelfRankNo == 0;
+        var rows = LightRushItemModel.RowsOf(service.RankList);
         if (service.ActivityState is LightRushStateType.RaceFinishUnReward or LightRushStateType.ActivityFinishUnReward
             && !service.IsReward && !isFirst)
         {
@@ -108,7 +110,7 @@ public sealed partial class LightRushRewardViewModel : PopupViewModel
         }
 
         Items.Clear();
-        foreach (var row in LightRushItemModel.RowsOf(service.RankList))
+        foreach (var row in rows)
             Items.Add(row);
         MyRewardTip = GetLocalText(isFirst ? FirstPlaceTipTextId : OtherPlaceTipTextId);
         MyRankNoText = $"#{service.MySelfRankNo + 1}";

@@ -80,7 +80,7 @@ public sealed class LuckyDiveBoxEntry : Box
         boxButtons = [.. Enumerable.Range(0, BoxCount).Select(look => new Node($"box{look}").Add(new LuckyDiveBoxButton(look)))];
         this.With(
             Grid(2, 16, boxButtons).Named("boxes").Align(Anchor.Centre),
-            Stack(Rays(260).Tinted(Tone.Yellow.Main), Glow(200)).As(out effectGo).Named("effectGo"));
+            Stack(Rays(240).Tinted(Tone.Yellow.Main.WithAlpha(0.55f)), Glow(120)).As(out effectGo).Named("effectGo"));
         effectGo.Node.SetActive(false);
     }
 }

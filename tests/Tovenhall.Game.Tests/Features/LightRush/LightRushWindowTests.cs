@@ -56,6 +56,7 @@ public sealed class LightRushWindowTests
         service.FillRoomRecords(Room(test, 100, 50));
         Assert.True(service.IsReward);
         Assert.Equal(("#2", false, true), (result.MyRankNoText, result.HasReward, result.IsReward));
+        Assert.Equal(5, result.Items.Count);
         Assert.Equal(test.Game.LanguageService.GetLocalText(LightRushRewardViewModel.OtherPlaceTipTextId), result.MyRewardTip);
         test.Tap("LightRushRewardWindow/continueBtn");
         test.RunUntil(() => !test.IsShown("LightRushRewardWindow"), 5, "the result to close");

@@ -4,6 +4,7 @@ using Tovenhall.Board.Levels.Plans;
 using Tovenhall.Board.Pieces;
 using Tovenhall.Engine.Time;
 using Tovenhall.Game.Core;
+using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.LightRush;
 using Tovenhall.Game.Features.LuckyDive;
 using Tovenhall.Game.Player;
@@ -44,8 +45,13 @@ internal sealed class SoloEventsPage : WindowPage
         Window("LightRushWindow-loading", game => Rush(game, TimeSpan.FromMinutes(36), () => game.UIManager.OpenLightRushWindow(null))),
         Window("LightRushRuleWindow", game => Rush(game, TimeSpan.FromMinutes(36), () => game.UIManager.OpenLightRushRuleWindow(null))),
         Window("LightRushRewardWindow-first", game => Result(game, ownScore: 420), seconds: 2),
-        Window("LightRushRewardWindow-third", game => Result(game, ownScore: 90), seconds: 2),
-        Window("NormalLevelWindow-lightRushJoin", game => Rush(game, raceLeft: null, () => OpenLevel(game)), seconds: 2),
+        Window("LightRushRewardWindow-second", game => Result(game, ownScore: 90), seconds: 2),
+        Window("NormalLevelWindow-lightRushJoin", game => Rush(game, raceLeft: null, () =>
+        {
+            OpenLevel(game);
+            OnceShown<LevelWindow>(window => window.Model.LevelActivityEntry.Selected =
+                window.Model.Tabs.Select(tab => tab.Activity).OfType<LightRushButtomWindow>().First());
+        }), seconds: 2),
         Window("NormalLevelWindow-lightRushRace", game => Rush(game, TimeSpan.FromMinutes(36), () =>
         {
             game.LightRushService.AnalysisLightRushInfo(RaceId, Room(game));
@@ -67,7 +73,7 @@ internal sealed class SoloEventsPage : WindowPage
         {
             game.UIManager.OpenLuckyDiveWindow(isWatchVideo: false);
             OnceShown<LuckyDiveWindow>(window => window.Model.BoxEntry.Boxes[2].OnClickOpenBtn());
-        }, rates: "0"), seconds: 2.05),
+        }, rates: "0"), seconds: 2.6),
         Window("LuckyDiveWindow-deep", game => Dive(game, () =>
         {
             for (var stage = 0; stage < 6; stage++)

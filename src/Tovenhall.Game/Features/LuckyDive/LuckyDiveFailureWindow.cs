@@ -5,13 +5,9 @@ public sealed class LuckyDiveFailureWindow : MatchGameWindow<LuckyDiveFailureVie
 {
     protected override void Build()
     {
-        Popup(Local(LuckyDiveFailureViewModel.TitleTextId),
-            Picture("lucky-dive/dialogs#failure").Named("picture").Sized(260, 190),
-            Paragraph(Local(LuckyDiveFailureViewModel.TipTextId), 28).Named("tipText").Wide(540),
-            LuckyDiveArt.Collection(out var rewardEntry),
-            Row(20,
-                Button("closeBtnText", Local(LuckyDiveFailureViewModel.GiveUpTextId), () => Model.OnClickCloseBtn(), Tone.Red, ButtonSize.Medium),
-                PriceButton("coinButton", "", Bind(() => Model.CoinBtnText), Model.OnClickCoinBtn, Tone.Green, ButtonSize.Medium)));
-        Model.RewardEntry = rewardEntry;
+        Popup(Local(LuckyDiveFailureViewModel.TitleTextId), LuckyDiveArt.Dialog("failure", LuckyDiveFailureViewModel.TipTextId, out var rewards,
+            Button("closeBtnText", Local(LuckyDiveFailureViewModel.GiveUpTextId), () => Model.OnClickCloseBtn(), Tone.Red, ButtonSize.Medium),
+            PriceButton("coinButton", "", Bind(() => Model.CoinBtnText), Model.OnClickCoinBtn, Tone.Green, ButtonSize.Medium)));
+        Model.RewardEntry = rewards;
     }
 }

@@ -5,13 +5,9 @@ public sealed class LuckyDiveRewardWindow : MatchGameWindow<LuckyDiveRewardViewM
 {
     protected override void Build()
     {
-        Popup(Local(LuckyDiveTexts.TitleTextId),
-            Picture("lucky-dive/dialogs#cashout").Named("picture").Sized(260, 190),
-            Paragraph(Local(LuckyDiveRewardViewModel.TipTextId), 28).Named("tipText").Wide(540),
-            LuckyDiveArt.Collection(out var rewardEntry),
-            Row(20,
-                Button("closeBtnText", Local(LuckyDiveRewardViewModel.DiveOnTextId), () => Model.OnClickCloseBtn(), Tone.Blue, ButtonSize.Medium),
-                Button("getButton", Local(LuckyDiveTexts.TakeTextId), Model.OnClickGetBtn, Tone.Green, ButtonSize.Medium)));
-        Model.RewardEntry = rewardEntry;
+        Popup(Local(LuckyDiveTexts.TitleTextId), LuckyDiveArt.Dialog("cashout", LuckyDiveRewardViewModel.TipTextId, out var rewards,
+            Button("closeBtnText", Local(LuckyDiveRewardViewModel.DiveOnTextId), () => Model.OnClickCloseBtn(), Tone.Blue, ButtonSize.Medium),
+            Button("getButton", Local(LuckyDiveTexts.TakeTextId), Model.OnClickGetBtn, Tone.Green, ButtonSize.Medium)));
+        Model.RewardEntry = rewards;
     }
 }

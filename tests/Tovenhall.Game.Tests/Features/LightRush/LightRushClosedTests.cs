@@ -1,4 +1,6 @@
+using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.LightRush;
+using Tovenhall.Game.Tests.Features.MainMenu;
 
 namespace Tovenhall.Game.Tests.Features.LightRush;
 
@@ -19,5 +21,19 @@ public sealed class LightRushClosedTests
         game.UIManager.OpenLuckyDiveStartWindow();
         test.Run(1);
         Assert.False(test.IsShown("LuckyDiveOpenWindow"));
+
+        test.OpenMenu();
+        Assert.Null(test.World.FindShown("lightRushButton"));
+    }
+
+    [Fact]
+    public void OnAnEventDayAtTheEventsLevelTheEntryShowsTheInvitationWithItsMark()
+    {
+        using var test = LightRushWorld.At(LightRushWorld.Tuesday);
+        test.OpenMenu();
+        Assert.NotNull(test.World.FindShown("lightRushButton"));
+        Assert.Equal(test.Game.LanguageService.GetLocalText(LightRushEntry.OpenTextId), test.TextOf("lightRushButton/mainText"));
+        Assert.NotNull(test.World.FindShown("lightRushButton/rewardTip"));
+        Assert.Null(test.World.FindShown("lightRushButton/rank"));
     }
 }

@@ -105,4 +105,19 @@ public class TestWorld : WorldDriver, IDisposable
         created.Mixer.Played += source => sounds.Add(source.Clip!.Name);
         return created;
     }
+
+    /// <summary>Starts a request that answers through a callback, and steps until it has answered.</summary>
+    /// <returns>The answer.</returns>
+    public T Await<T>(Action<Action<T>> request, double limitSeconds = 10)
+    {
+        var arrived = false;
+        T result = default!;
+        request(value =>
+        {
+            result = value;
+            arrived = true;
+        });
+        RunUntil(() => arrived, limitSeconds, "the answer to a request");
+        return result;
+    }
 }

@@ -55,7 +55,7 @@ public sealed class GuildClientTests : IDisposable
         Assert.Equal((true, 200, "getPlayerInfo http sucess"), Init());
         Assert.Equal((PlayerRole.NO_GUILD, ""), (Handler.MyGuildRole, Handler.getMyGuildId()));
         Assert.False(isManager());
-        var record = Await<GuildPlayer?>(done => getPlayerInfo("stranger", (_, _, _, player) => done(player)))!;
+        var record = world.Await<GuildPlayer?>(done => getPlayerInfo("stranger", (_, _, _, player) => done(player)))!;
         Assert.Equal((1u, ""), (record.Role, record.GuildId));
     }
 
@@ -116,7 +116,7 @@ public sealed class GuildClientTests : IDisposable
         Assert.True(Common(quitGuild).Ok);
         Assert.Null(Handler.getMyGuild());
         Assert.Equal((true, RequestHelperEngine.EmptyAnswer, "http sucess"),
-            Await<(bool, int, string)>(done => getGuildInfo(alone, null, (ok, code, text, _) => done((ok, code, text)))));
+            world.Await<(bool, int, string)>(done => getGuildInfo(alone, null, (ok, code, text, _) => done((ok, code, text)))));
     }
 
     [Fact]
@@ -145,7 +145,7 @@ public sealed class GuildClientTests : IDisposable
 
         Assert.True(Common(done => updateGuildInfo("Leaders Two", "105", "About us", 50, "US", "", GuildJoinModle.Private, done)).Ok);
         Assert.True(Common(done => RequestHelperEngine.Instance.UpdateGuildInfo(Me, team.Id, "", "", "", 0, "", "", GuildJoinModle.Public, 3, done)).Ok);
-        var edited = Await<GuildInfo?>(done => getGuildInfo(team.Id, GuildServer.GlobalRanking, (_, _, _, guild) => done(guild)))!;
+        var edited = world.Await<GuildInfo?>(done => getGuildInfo(team.Id, GuildServer.GlobalRanking, (_, _, _, guild) => done(guild)))!;
         Assert.Equal(("Leaders Two", "105", "About us", 50u, 3u, 3u), (edited.Name, edited.Badge, edited.Description, edited.Level, edited.Type, edited.RecommendIndex));
         Assert.Equal(("Leaders Two", 50u), (Handler.getMyGuild()!.Name, Handler.getMyGuild()!.Level));
     }
@@ -165,16 +165,16 @@ public sealed class GuildClientTests : IDisposable
     public void SearchAndRecommendationsAskForPageOneOfFifty()
     {
         Init();
-        var searched = Await<List<GuildInfo>?>(done => searchGuilds("e", 0, 0, (_, _, _, list) => done(list)))!;
+        var searched = world.Await<List<GuildInfo>?>(done => searchGuilds("e", 0, 0, (_, _, _, list) => done(list)))!;
         Assert.Equal(50, searched.Count);
-        Assert.Equal(searched.Select(it => it.Id), Await<List<GuildInfo>?>(done => searchGuilds("e", 1, 50, (_, _, _, list) => done(list)))!.Select(it => it.Id));
+        Assert.Equal(searched.Select(it => it.Id), world.Await<List<GuildInfo>?>(done => searchGuilds("e", 1, 50, (_, _, _, list) => done(list)))!.Select(it => it.Id));
         Assert.All(searched, it => Assert.Contains("e", it.Name, StringComparison.OrdinalIgnoreCase));
 
         var recommended = Recommended(0, 0, level: 200);
         Assert.Equal(50, recommended.Count);
         Assert.Equal(recommended.Select(it => it.Id), Recommended(1, 50, level: 200).Select(it => it.Id));
         Assert.NotEqual(recommended.Select(it => it.Id), Recommended(2, 50, level: 200).Select(it => it.Id));
-        Assert.Equal((false, 204, "keyword is null!"), Await<(bool, int, string)>(done => searchGuilds("", 1, 1, (ok, code, text, _) => done((ok, code, text)))));
+        Assert.Equal((false, 204, "keyword is null!"), world.Await<(bool, int, string)>(done => searchGuilds("", 1, 1, (ok, code, text, _) => done((ok, code, text)))));
     }
 
     [Fact]
@@ -242,7 +242,7 @@ public sealed class GuildClientTests : IDisposable
         Common(done => syncPlayerInfo(13, "", "US", "", 0, done));
         var extension = new string('x', 3000);
         Assert.True(Common(done => updateCurrentUser(14, extension, 14, done)).Ok);
-        var record = Await<GuildPlayer?>(done => getPlayerInfo(Me, (_, _, _, player) => done(player)))!;
+        var record = world.Await<GuildPlayer?>(done => getPlayerInfo(Me, (_, _, _, player) => done(player)))!;
         Assert.Equal(("Me", "7", 14u, 14ul, extension), (record.UserName, record.UserIcon, record.Level, record.Score, record.ExtendedInfo));
         Assert.Equal((14u, extension), (Handler.myLevel, Handler.ExtentInfo));
     }
@@ -271,7 +271,7 @@ public sealed class GuildClientTests : IDisposable
     {
         Init();
         Servers.Faults.Set(ServerFaults.Guild, ServerFault.Parse("garbled"));
-        Assert.Equal((false, 200, "搜索公会失败 200"), Await<(bool, int, string)>(done => searchGuilds("e", 1, 50, (ok, code, text, _) => done((ok, code, text)))));
+        Assert.Equal((false, 200, "搜索公会失败 200"), world.Await<(bool, int, string)>(done => searchGuilds("e", 1, 50, (ok, code, text, _) => done((ok, code, text)))));
     }
 
     [Fact]
@@ -302,37 +302,24 @@ public sealed class GuildClientTests : IDisposable
     private static (bool Ok, int Code) Head((bool Ok, int Code, string Text) result) => (result.Ok, result.Code);
 
     private (bool Ok, int Code, string Text) Init() =>
-        Await<(bool, int, string)>(done => startGuildInit((ok, code, text) => done((ok, code, text))));
+        world.Await<(bool, int, string)>(done => startGuildInit((ok, code, text) => done((ok, code, text))));
 
     private (bool Ok, int Code, string Text) Common(Action<VTCommonCallBack> request) =>
-        Await<(bool, int, string)>(done => request((ok, code, text) => done((ok, code, text))));
+        world.Await<(bool, int, string)>(done => request((ok, code, text) => done((ok, code, text))));
 
     private List<GuildInfo> Recommended(int index, int number, int level)
     {
         Common(done => syncPlayerInfo(level, "1", "US", "", 0, done));
-        var list = Await<List<GuildInfo>?>(done => getRecommondedGuilds(index, number, (_, _, _, found) => done(found)))!;
+        var list = world.Await<List<GuildInfo>?>(done => getRecommondedGuilds(index, number, (_, _, _, found) => done(found)))!;
         Common(done => syncPlayerInfo(0, "1", "US", "", 0, done));
         return list;
     }
 
     private List<GuildPlayer> Members(string guildId) =>
-        Await<List<GuildPlayer>?>(done => getAllMembersWithGuild(guildId, (_, _, _, list) => done(list))) ?? [];
+        world.Await<List<GuildPlayer>?>(done => getAllMembersWithGuild(guildId, (_, _, _, list) => done(list))) ?? [];
 
     private List<GuildInfo> Ranking(string id, string geo) =>
-        Await<List<GuildInfo>?>(done => getRankingSorce(id, 0, 200, geo, (_, _, _, list) => done(list)))!;
-
-    private T Await<T>(Action<Action<T>> request)
-    {
-        var arrived = false;
-        T result = default!;
-        request(value =>
-        {
-            result = value;
-            arrived = true;
-        });
-        world.RunUntil(() => arrived, 10);
-        return result;
-    }
+        world.Await<List<GuildInfo>?>(done => getRankingSorce(id, 0, 200, geo, (_, _, _, list) => done(list)))!;
 
     private sealed class Marker : Component;
 }

@@ -204,7 +204,7 @@ public sealed class GuildOfflineTests : IDisposable
         Assert.Equal(["invite"], Done(MessageDao.Instance.getHelpMessageOnlyFidAndHelpRep(Me, team, 180, Now())).Select(it => it.messageid));
 
         Tovenhall.Guild.Utils.DeskCacheUtils.Instance.put(GuildHandler.ShowTeamMsgKey, "false");
-        Await<(bool, int, string)>(done => startGuildInit((ok, code, text) => done((ok, code, text))));
+        world.Await<(bool, int, string)>(done => startGuildInit((ok, code, text) => done((ok, code, text))));
         Assert.False(GuildHandler.Instance.ShowTeamMsg);
         Assert.Empty(Done(MessageDao.Instance.getHelpMessageOnlyFidAndHelpRep(Me, team, 180, Now())));
     }
@@ -213,8 +213,8 @@ public sealed class GuildOfflineTests : IDisposable
 
     private void JoinATeam()
     {
-        Await<(bool, int, string)>(done => startGuildInit((ok, code, text) => done((ok, code, text))));
-        var teams = Await<List<GuildInfo>?>(done => getRecommondedGuilds(1, 50, (_, _, _, found) => done(found)))!;
+        world.Await<(bool, int, string)>(done => startGuildInit((ok, code, text) => done((ok, code, text))));
+        var teams = world.Await<List<GuildInfo>?>(done => getRecommondedGuilds(1, 50, (_, _, _, found) => done(found)))!;
         var chosen = teams.First(it => it.Level == 0 && it.Count is >= 3 and < 30 && it.Type == 1);
         Assert.True(Common(done => apply2JoinGuild(chosen, "", done)).Ok);
         team = chosen.Id;
@@ -241,28 +241,15 @@ public sealed class GuildOfflineTests : IDisposable
     private static (bool Ok, int Code) Head((bool Ok, int Code, string Text) result) => (result.Ok, result.Code);
 
     private (bool Ok, int Code, string Text) Common(Action<VTCommonCallBack> request) =>
-        Await<(bool, int, string)>(done => request((ok, code, text) => done((ok, code, text))));
+        world.Await<(bool, int, string)>(done => request((ok, code, text) => done((ok, code, text))));
 
     private (bool Ok, int Code, string Text, List<Message>? List) Offline(Action<VTOfflineMsgCallBack> request) =>
-        Await<(bool, int, string, List<Message>?)>(done => request((ok, code, text, list) => done((ok, code, text, list))));
+        world.Await<(bool, int, string, List<Message>?)>(done => request((ok, code, text, list) => done((ok, code, text, list))));
 
     private T Done<T>(Task<T> task)
     {
         world.RunUntil(() => task.IsCompleted, 10);
         return task.GetAwaiter().GetResult();
-    }
-
-    private T Await<T>(Action<Action<T>> request)
-    {
-        var arrived = false;
-        T result = default!;
-        request(value =>
-        {
-            result = value;
-            arrived = true;
-        });
-        world.RunUntil(() => arrived, 10);
-        return result;
     }
 
     private sealed class Marker : Component;

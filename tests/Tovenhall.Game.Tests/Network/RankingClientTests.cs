@@ -110,7 +110,7 @@ public sealed class RankingClientTests : IDisposable
         Assert.Equal(["playerGlobalRanking", "playerLocalRanking"], ranks.Select(r => r.RankingId));
         Assert.Equal((uint)alpha + 1, ranks[0].Rank);
 
-        Assert.Equal((true, QDRWebRequestMgr.EmptyAnswer, QDRWebRequestMgr.Success), Await<(bool, int, string?)>(done =>
+        Assert.Equal((true, QDRWebRequestMgr.EmptyAnswer, QDRWebRequestMgr.Success), world.Await<(bool, int, string?)>(done =>
             Client.RemoveRankingUser("alpha", "playerGlobalRanking", (ok, code, message) => done((ok, code, message)))));
         Assert.Equal(["playerLocalRanking"], UserRank("alpha")!.Select(r => r.RankingId));
     }
@@ -138,9 +138,9 @@ public sealed class RankingClientTests : IDisposable
     [Fact]
     public void RoomsAreMadeForAnEmptyIdAndUpdatedByTheirId()
     {
-        var room = Await<string?>(done => Client.JoinActivity(Player, 1, "race", 5, 1000, "me", 0, "", 0, null, (_, _, _, id) => done(id)));
-        Await<string?>(done => Client.JoinActivity(Player, 1, "race", 5, 1000, "me again", 2, room, 3, "t", (_, _, _, id) => done(id)));
-        var members = Await<List<QDActivtyRoomInfo>?>(done => Client.FetchActivityRoom("race", room!, (_, _, _, list) => done(list)));
+        var room = world.Await<string?>(done => Client.JoinActivity(Player, 1, "race", 5, 1000, "me", 0, "", 0, null, (_, _, _, id) => done(id)));
+        world.Await<string?>(done => Client.JoinActivity(Player, 1, "race", 5, 1000, "me again", 2, room, 3, "t", (_, _, _, id) => done(id)));
+        var members = world.Await<List<QDActivtyRoomInfo>?>(done => Client.FetchActivityRoom("race", room!, (_, _, _, list) => done(list)));
 
         Assert.StartsWith("room-", room);
         Assert.Equal(["me again"], members!.Select(m => m.getExtends_info()));
@@ -199,29 +199,16 @@ public sealed class RankingClientTests : IDisposable
     {
         foreach (var ranking in new[] { "playerGlobalRanking", "playerLocalRanking" })
         {
-            var result = Await<bool>(done => Client.CommitRankingScore(user, ranking, scores, record, (ok, _, _) => done(ok)));
+            var result = world.Await<bool>(done => Client.CommitRankingScore(user, ranking, scores, record, (ok, _, _) => done(ok)));
             Assert.True(result);
         }
     }
 
     private List<QDRankingInfo>? Fetch(string ranking, int start, int end, string geo) =>
-        Await<List<QDRankingInfo>?>(done => QDRWebRequestMgr.Instance.FetchRanking(ranking, start, end, geo, (ok, _, _, list) => done(ok ? list : null)));
+        world.Await<List<QDRankingInfo>?>(done => QDRWebRequestMgr.Instance.FetchRanking(ranking, start, end, geo, (ok, _, _, list) => done(ok ? list : null)));
 
     private List<QDUserRankInfo>? UserRank(string user) =>
-        Await<List<QDUserRankInfo>?>(done => Client.FetchUserRank(["playerGlobalRanking", "playerLocalRanking"], user, (_, _, _, list) => done(list)));
-
-    private T Await<T>(Action<Action<T>> request)
-    {
-        var arrived = false;
-        T result = default!;
-        request(value =>
-        {
-            result = value;
-            arrived = true;
-        });
-        world.RunUntil(() => arrived, 10);
-        return result;
-    }
+        world.Await<List<QDUserRankInfo>?>(done => Client.FetchUserRank(["playerGlobalRanking", "playerLocalRanking"], user, (_, _, _, list) => done(list)));
 
     private sealed class Marker : Component;
 }

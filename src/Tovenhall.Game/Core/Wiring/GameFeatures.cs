@@ -22,6 +22,7 @@ using Tovenhall.Game.Features.Pause;
 using Tovenhall.Game.Features.Privacy;
 using Tovenhall.Game.Features.Profile;
 using Tovenhall.Game.Features.PropTutorial;
+using Tovenhall.Game.Features.QuavaPass;
 using Tovenhall.Game.Features.Rating;
 using Tovenhall.Game.Features.RemoveAds;
 using Tovenhall.Game.Features.ReturningPlayer;
@@ -63,6 +64,7 @@ public static class GameFeatures
         new PrivacyFeature(),
         new ProfileFeature(),
         new PropTutorialFeature(),
+        new QuavaPassFeature(),
         new RatingFeature(),
         new ReturningPlayerFeature(),
         new RewardsFeature(),

@@ -5,6 +5,7 @@ using Tovenhall.Engine.Input;
 using Tovenhall.Engine.Storage;
 using Tovenhall.Engine.Tweens;
 using Tovenhall.Engine.UI;
+using Tovenhall.Engine.Web;
 
 namespace Tovenhall.Engine;
 
@@ -16,6 +17,9 @@ public sealed partial class World : IDisposable
 
     private readonly World? outer = current;
     private readonly ComponentScheduler components = new();
+    private static readonly TimeSpan HeldAnswerWait = TimeSpan.FromSeconds(10);
+
+    private WebTraffic? web;
     private bool disposed;
 
     /// <summary>Creates a world and makes it the calling thread's current one.</summary>
@@ -74,6 +78,15 @@ public sealed partial class World : IDisposable
 
     public MainThreadQueue MainThread { get; } = new();
 
+    /// <summary>The world's web requests, made on first use.</summary>
+    public WebTraffic Web => web ??= new WebTraffic(this);
+
+    /// <summary>
+    /// Lets the exchanges that a frame no longer waits for have their answers, waiting once for each, for a driver that must replay a
+    /// seed or waits for a condition.
+    /// </summary>
+    public void AwaitHeldAnswers() => web?.AwaitHeld(HeldAnswerWait);
+
     public RoutineRunner Routines { get; }
 
     public DelayedCalls DelayedCalls { get; }
@@ -95,6 +108,7 @@ public sealed partial class World : IDisposable
         using var context = MainThread.Install();
 
         Clock.Advance();
+        web?.Settle();
         MainThread.Drain(Journal);
         Input.BeginFrame();
         UiInput.Dispatch();
@@ -137,6 +151,7 @@ public sealed partial class World : IDisposable
         }
 
         Preferences.Close();
+        web?.Dispose();
         DisposeSingletons();
         Data?.Dispose();
         current = outer is { disposed: false } ? outer : null;

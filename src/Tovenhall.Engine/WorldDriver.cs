@@ -23,6 +23,7 @@ public abstract class WorldDriver
         {
             if (frames >= limitSeconds * WorldClock.FramesPerSecond)
                 return false;
+            World.AwaitHeldAnswers();
             StepOnce();
         }
 

@@ -1,13 +1,38 @@
+using Tovenhall.Engine.Web;
 using Tovenhall.Game.Core;
 using Tovenhall.StandIns.Phone;
+using Tovenhall.StandIns.Servers;
 
 namespace Tovenhall.StandIns;
 
 /// <summary>Puts local stand-ins behind the game's platform interfaces, so that nothing leaves this computer.</summary>
 public static class LocalServices
 {
-    /// <summary>Gives the current world its stand-ins, unless it has them.</summary>
-    public static StandInPhone Install() => World.Current.Find<StandInPhone>() ?? new Node(nameof(StandInPhone)).Add<StandInPhone>();
+    /// <summary>Gives the current world its stand-ins, unless it has them. The servers start meanwhile, off this thread.</summary>
+    public static StandInPhone Install()
+    {
+        var world = World.Current;
+        if (world.Find<LocalServers>() is null)
+        {
+            var settings = world.Get<ServerSettings>();
+            var journal = world.Journal;
+            var queue = world.MainThread;
+            var servers = world.Set(new LocalServers(new LocalServersOptions(
+                world.Data?.Root,
+                world.Options.Time,
+                settings.ApplicationId,
+                world.Options.Seed,
+                PhoneUtilities.Country,
+                problem => queue.Post(() => journal.Write(LogLevel.Error, problem)))));
+            settings.LocalServers = servers.AddressAsync;
+
+            // They start on a worker thread now, so that the game's first request need not wait for them.
+            if (settings.UsesLocalServers)
+                _ = servers.RootAsync();
+        }
+
+        return world.Find<StandInPhone>() ?? new Node(nameof(StandInPhone)).Add<StandInPhone>();
+    }
 
     /// <summary>Starts the game in the current world, on the stand-ins.</summary>
     public static GameStart LaunchGame()

@@ -76,9 +76,10 @@ internal sealed class GameProcess : IDisposable
 
     public void Signal(string name) => Signal(process, name);
 
-    public (int ExitCode, string Output, string Errors) Finish()
+    /// <param name="patience">How long to wait for the end, if longer than for any start.</param>
+    public (int ExitCode, string Output, string Errors) Finish(TimeSpan? patience = null)
     {
-        Assert.True(process.WaitForExit(Patience), "The program did not end.");
+        Assert.True(process.WaitForExit(patience ?? Patience), "The program did not end.");
         return (process.ExitCode, output.Result.Trim(), errors.Result.Trim());
     }
 

@@ -89,7 +89,9 @@ public sealed partial class KillTests
             var level = ReadSave(folder)?.GetValueOrDefault(LevelKey) is { } saved ? int.Parse(saved, CultureInfo.InvariantCulture) : 0;
             Assert.True(level >= kept, $"Kill {kills}, {killedAt.TotalSeconds:0.00} s in: level {kept} was reached in time, the save has {level}.");
             Assert.Empty(Directory.GetFiles(folder.Path, "*.damaged"));
-            Assert.DoesNotContain(" Error ", folder.ReadShared("tovenhall.log"));
+            // A kill that comes before the game has written its first line, as on a busy machine, leaves no log.
+            if (File.Exists(folder["tovenhall.log"]))
+                Assert.DoesNotContain(" Error ", folder.ReadShared("tovenhall.log"));
         }
 
         TestContext.Current.TestOutputHelper?.WriteLine($"{kills} kills in play, {winsKept} wins that had to be kept, {journeys} whole journeys");

@@ -14,6 +14,19 @@ public sealed class ScenarioInWindowTests
         Assert.True(exitCode == 0, output + errors);
     }
 
+    /// <summary>The daily collection's window opens by itself over the map, and its rule opens the tip.</summary>
+    [Fact]
+    public void TheDailyCollectionsWindowAndTipOpenOverTheMap()
+    {
+        using var display = new VirtualDisplay();
+        using var game = GameProcess.Driven(display, "daily-collection.drive");
+
+        // Each of its frames is drawn in the window, which a machine busy with the other tests takes a while over.
+        var (exitCode, output, errors) = game.Finish(TimeSpan.FromSeconds(240));
+
+        Assert.True(exitCode == 0, output + errors);
+    }
+
     /// <summary>While the first level is played to its win, the player keeps resizing the window, down to a speck, and hiding it.</summary>
     [Fact]
     public void TheWindowIsResizedAndHiddenInMidCascade()

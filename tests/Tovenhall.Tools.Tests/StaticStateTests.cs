@@ -15,13 +15,17 @@ public sealed class StaticStateTests
         var mutable = Directory.GetFiles(AppContext.BaseDirectory, "Tovenhall*.dll")
             .Where(file => !Path.GetFileName(file).Contains(".Test"))
             .SelectMany(file => Assembly.LoadFrom(file).GetTypes())
-            .Where(type => !IsGenerated(type))
+            .Where(type => !IsGenerated(type) && !IsSchemaDescriptor(type))
             .SelectMany(type => type.GetFields(Statics))
             .Where(field => field is { IsInitOnly: false, IsLiteral: false })
             .Select(field => $"{field.DeclaringType!.Name}.{field.Name}");
 
         Assert.Equal(["World.current"], mutable);
     }
+
+    /// <summary>The message compiler keeps each schema's descriptor in a field that its static constructor sets once.</summary>
+    private static bool IsSchemaDescriptor(Type type) =>
+        type.GetProperty("Descriptor", Statics)?.PropertyType.FullName == "Google.Protobuf.Reflection.FileDescriptor";
 
     private static bool IsGenerated(Type? type) =>
         type is not null

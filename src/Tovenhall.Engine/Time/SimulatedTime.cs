@@ -1,8 +1,12 @@
 namespace Tovenhall.Engine.Time;
 
-/// <summary>A wall clock that moves only with a world's frames, or when it is set. It can outlive the world, across a restart.</summary>
+/// <summary>
+/// A wall clock that moves only with a world's frames, or when it is set. It can outlive the world, across a restart, and the local
+/// servers read it from their own threads.
+/// </summary>
 public sealed class SimulatedTime(DateTimeOffset start, TimeZoneInfo? zone = null) : TimeProvider
 {
+    private readonly Lock gate = new();
     private double elapsed;
 
     /// <summary>Starts at noon UTC on an ordinary Wednesday.</summary>
@@ -13,8 +17,16 @@ public sealed class SimulatedTime(DateTimeOffset start, TimeZoneInfo? zone = nul
 
     public override TimeZoneInfo LocalTimeZone => zone ?? TimeZoneInfo.Utc;
 
-    public override DateTimeOffset GetUtcNow() => start.ToUniversalTime().AddTicks((long)Math.Round(elapsed * TimeSpan.TicksPerSecond));
+    public override DateTimeOffset GetUtcNow()
+    {
+        lock (gate)
+            return start.ToUniversalTime().AddTicks((long)Math.Round(elapsed * TimeSpan.TicksPerSecond));
+    }
 
     /// <summary>Moves the wall clock alone, forwards or back, as a player who sets the date would.</summary>
-    public void Advance(double seconds) => elapsed += seconds;
+    public void Advance(double seconds)
+    {
+        lock (gate)
+            elapsed += seconds;
+    }
 }

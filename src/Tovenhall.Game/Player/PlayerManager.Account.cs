@@ -13,7 +13,7 @@ public sealed partial class PlayerManager
     {
         if (UserData.UserId.Length > 0)
         {
-            Http.VTPlayerLogin(UserData.UserId, callback: null);
+            Http.VTPlayerLogin(UserData.UserId, _ => Http.InitialRank(GameStart.Instance));
             return;
         }
 
@@ -58,5 +58,6 @@ public sealed partial class PlayerManager
             return;
         Log.Info("PlayerManager:新用户注册成功");
         SetUserId(registration.UserId);
+        Http.InitialRank(GameStart.Instance);
     }
 }

@@ -50,6 +50,9 @@ public sealed partial class PlayerManager
             saveTimer = Routine.Start(SaveShortly());
     }
 
+    /// <summary>Writes the waiting sections in this frame, for a change that must be stored together with the inventory's.</summary>
+    public void SaveNow() => TriggerSaveData();
+
     /// <summary>Writes the waiting sections now, since the timer may never fire.</summary>
     public void OnDestroy()
     {

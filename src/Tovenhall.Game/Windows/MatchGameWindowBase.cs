@@ -11,6 +11,9 @@ public abstract partial class MatchGameWindowBase : Window
 
     public Action<MatchGameWindowBase>? OnWindowShowEvent { get; set; }
 
+    /// <summary>Whether each showing counts towards the caps on popups. A window whose popup step counts its own showings says no.</summary>
+    protected virtual bool IsCountedWhenShown => true;
+
     public Action<MatchGameWindowBase>? OnWindowHideEvent { get; set; }
 
     public Action<MatchGameWindowBase>? OnWindowDismissEvent { get; set; }
@@ -29,7 +32,7 @@ public abstract partial class MatchGameWindowBase : Window
         SetCanvasLayerShow();
 
         // The caps on popups count every showing, also one that the player asked for. A skin counts as a window of its own.
-        if (UIWindowNameType != UIWindowNameType.None)
+        if (UIWindowNameType != UIWindowNameType.None && IsCountedWhenShown)
             World.Find<WindowPopupCounter>()?.AddPopupCount(UIWindowNameType.ToString());
     }
 

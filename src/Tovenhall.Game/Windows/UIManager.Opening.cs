@@ -9,6 +9,24 @@ public sealed partial class UIManager
         where TWindow : MatchGameWindow<TModel>, new()
         where TModel : WindowViewModel, new() => OpenAs<TWindow, TModel>(NameOf<TWindow>().For(levelType), prepare);
 
+    /// <summary>Opens the window named after <typeparamref name="TWindow"/> with a view model that is made with the opener's parameters.</summary>
+    /// <param name="create">Makes the view model when no hidden window has one.</param>
+    /// <param name="reuse">Writes the opener's parameters into the view model of the hidden window.</param>
+    /// <returns>The view model, or null if the request was dropped.</returns>
+    internal TModel? Open<TWindow, TModel>(Func<TModel> create, Action<TModel> reuse)
+        where TWindow : MatchGameWindow<TModel>, new()
+        where TModel : WindowViewModel
+    {
+        var name = NameOf<TWindow>();
+        if (IsWindowDisplaying(name))
+            return null;
+
+        var hidden = ((TWindow?)FindWindowInHideDictionary(name))?.Model;
+        if (hidden is not null)
+            reuse(hidden);
+        return Load<TWindow, TModel>(name, hidden ?? create(), onLoaded: null);
+    }
+
     /// <summary>Opens a page of the shell. If it is there already, the shell is asked to turn to it.</summary>
     /// <inheritdoc cref="OpenAs"/>
     internal void OpenPage<TWindow, TModel>(Action<TWindow?>? onLoaded, Action<TModel>? prepare = null)
@@ -34,6 +52,13 @@ public sealed partial class UIManager
 
         var model = ((TWindow?)FindWindowInHideDictionary(name))?.Model ?? new TModel();
         prepare?.Invoke(model);
+        return Load(name, model, onLoaded);
+    }
+
+    private TModel Load<TWindow, TModel>(UIWindowNameType name, TModel model, Action<TWindow?>? onLoaded)
+        where TWindow : MatchGameWindow<TModel>, new()
+        where TModel : WindowViewModel
+    {
         loadingWindows.Add(name);
         windowService.OpenWindowAsync<TWindow>(name, model, window =>
         {

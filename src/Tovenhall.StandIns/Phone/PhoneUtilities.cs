@@ -5,7 +5,7 @@ internal sealed class PhoneUtilities(Sheets sheets)
 {
     private const string UnknownCountry = "US";
 
-    private static string Country =>
+    internal static string Country =>
         World.Current.Options.Culture.Name.Split('-') is [_, .., { Length: 2 } region] ? region : UnknownCountry;
 
     public void Offer(JavaMethods methods)

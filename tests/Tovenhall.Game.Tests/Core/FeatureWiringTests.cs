@@ -56,7 +56,7 @@ public sealed class FeatureWiringTests
     private static readonly HashSet<string> Unplaced =
     [
         "Account", "BuyLife", "BuyProp", "Continue", "DeveloperTools", "Failure", "Language", "LevelRun", "Links", "Pause", "Privacy",
-        "Profile", "Rating", "Rewards", "Settings", "Shell", "Shop", "Success", "NotGiveUpGift", "Orders", "TimeBundle",
+        "Profile", "Ranking", "Rating", "Rewards", "Settings", "Shell", "Shop", "Success", "NotGiveUpGift", "Orders", "TimeBundle",
     ];
 
     /// <summary>The lists whose rows carry their place's number.</summary>
@@ -374,7 +374,7 @@ public sealed class FeatureWiringTests
         public void Declare(FeatureBuilder add) => add
             .Popup(PopupPlace.LevelFlowProcessor, () => new Tovenhall.Game.Features.LevelEntry.LevelFlowProcessor())
             .Window<SampleWindow>()
-            .Window<UntranslatedWindow>(names: [UIWindowNameType.CrownRushWindow])
+            .Window<UntranslatedWindow>(names: [UIWindowNameType.EndlessTreasureWindow])
             .Opener(nameof(UIManager.OpenPauseWindow));
     }
 

@@ -74,8 +74,10 @@ internal sealed class Driver : WorldDriver, IDisposable
             world.Dispose();
     }
 
+    /// <summary>A busy machine may answer later than a frame waits; the tools wait for it, so that a seed plays the same game.</summary>
     protected override void StepOnce()
     {
+        world.AwaitHeldAnswers();
         SecondsPlayed += WorldClock.FixedStep;
         if (options.Headless)
             world.Step();

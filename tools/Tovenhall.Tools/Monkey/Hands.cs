@@ -20,6 +20,9 @@ internal sealed class Hands(Driver driver, RandomSource random)
         (40, Rest), (6, JumpClock), (2, () => Restart(kill: false)), (2, () => Restart(kill: true)),
     ];
 
+    /// <summary>Where a window asks for a text, as the name editor that the leaderboard opens does, a player types more often.</summary>
+    private (int Share, Func<string> Act)[] WritingRepertoire => field ??= [.. Repertoire.Select(entry => entry.Act == Type ? (240, Type) : entry)];
+
     private static bool IsBoardInPlay => Eliminate.Instance.IsShowing && GameStart.Instance is { GameState: GameState.Game, UIManager.ShowWindowNumber: 0 };
 
     /// <summary>Does one thing, and waits a moment or not at all.</summary>
@@ -29,8 +32,9 @@ internal sealed class Hands(Driver driver, RandomSource random)
         if (driver.World.QuitRequest is { ExitCode: 0 })
             return Restart(kill: false);
 
-        var roll = random.Range(0, Repertoire.Sum(entry => entry.Share));
-        var done = Repertoire.First(entry => (roll -= entry.Share) < 0).Act();
+        var repertoire = FieldInView() is null ? Repertoire : WritingRepertoire;
+        var roll = random.Range(0, repertoire.Sum(entry => entry.Share));
+        var done = repertoire.First(entry => (roll -= entry.Share) < 0).Act();
         driver.Step(random.Range(0, 3) == 0 ? 0 : random.Range(1, 40));
         return done;
     }
@@ -130,9 +134,19 @@ internal sealed class Hands(Driver driver, RandomSource random)
     private string Type()
     {
         var text = random.Pick(["a", "-1", "99999999999", " ", "Мария", "名前", "<color=#f00>", "{0}", "\",\\"]);
+        if (FieldInView() is { } field && driver.World.UiInput.Selected != field)
+        {
+            driver.Tap(UiProbe.VisibleArea(field.Node).Centre);
+            driver.Step();
+        }
+
         driver.World.Input.QueueText(text);
         return $"type {text}";
     }
+
+    private TextField? FieldInView() => driver.World.Root.GetAllInChildren<TextField>()
+        .Find(field => field.IsInteractable && !UiProbe.VisibleArea(field.Node).IsEmpty
+            && driver.World.UiInput.HitTest(UiProbe.VisibleArea(field.Node).Centre)?.Node.GetInParents<TextField>() == field);
 
     private string Rest()
     {

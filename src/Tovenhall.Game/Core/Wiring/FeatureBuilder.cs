@@ -29,6 +29,8 @@ public sealed class FeatureBuilder
 
     internal List<Placed<PopupPlace, PopupPart>> Popups { get; } = [];
 
+    internal List<(string Feature, Type Processor)> UnlistedPopups { get; } = [];
+
     internal List<Placed<CollectPlace, CollectPart>> CollectSources { get; } = [];
 
     internal List<(MenuEntryPlace Place, string Feature, MenuEntryPart Part)> MenuEntries { get; } = [];
@@ -80,6 +82,14 @@ public sealed class FeatureBuilder
     /// <summary>A step of the main menu's popups.</summary>
     public FeatureBuilder Popup<TProcessor>(PopupPlace place, Func<TProcessor> create)
         where TProcessor : FlowProcessor => At(Popups, place, new PopupPart(typeof(TProcessor), create));
+
+    /// <summary>A step of the main menu's popups that is built but that the flow does not list, so it never runs.</summary>
+    public FeatureBuilder UnlistedPopup<TProcessor>()
+        where TProcessor : FlowProcessor
+    {
+        UnlistedPopups.Add((Feature, typeof(TProcessor)));
+        return this;
+    }
 
     /// <summary>What the last levels earned the feature, which the main menu plays as <paramref name="type"/>.</summary>
     public FeatureBuilder CollectSource(CollectPlace place, MainMenuProcessorWindowType type, Func<GameStart, MainMenuCollectAnimData?> collect) =>

@@ -27,7 +27,8 @@ public static class FeatureChecks
         [
             .. lists.Problems,
             .. Declarations(lists, written),
-            .. Undeclared(written, typeof(FlowProcessor), lists.Popups.Select(step => step.Part.Processor), "popup step", "add.Popup"),
+            .. Undeclared(written, typeof(FlowProcessor), [.. lists.Popups.Select(step => step.Part.Processor), .. lists.UnlistedPopups.Select(step => step.Processor)],
+                "popup step", "add.Popup"),
             .. Undeclared(written, typeof(MainMenuEntry), lists.MenuEntries.Select(entry => entry.Part.Entry), "main-menu entry", "add.MenuEntry"),
             .. Undeclared(written, typeof(ILevelActivity), lists.LevelTabs.Select(tab => tab.Part.Activity), "level activity", "add.LevelTab"),
             .. Undeclared(written, typeof(MatchGameWindowBase), lists.Windows.Select(window => window.Part.Class), "window", "add.Window"),

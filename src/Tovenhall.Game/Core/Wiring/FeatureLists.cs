@@ -25,6 +25,7 @@ public sealed class FeatureLists
         RemoteConfigListeners = Sorted(add.RemoteConfigListeners);
         RemoteConfigCalls = Sorted(add.RemoteConfigCalls);
         Popups = Sorted(add.Popups);
+        UnlistedPopups = add.UnlistedPopups;
         CollectSources = Sorted(add.CollectSources);
         LevelTabs = Sorted(add.LevelTabs);
         MultiplierIcons = Sorted(add.MultiplierIcons);
@@ -78,6 +79,9 @@ public sealed class FeatureLists
     public IReadOnlyList<Placed<RemoteConfigNowPlace, RemoteConfigPart>> RemoteConfigCalls { get; }
 
     public IReadOnlyList<Placed<PopupPlace, PopupPart>> Popups { get; }
+
+    /// <summary>The popup steps that are built but not in the flow.</summary>
+    public IReadOnlyList<(string Feature, Type Processor)> UnlistedPopups { get; }
 
     public IReadOnlyList<Placed<CollectPlace, CollectPart>> CollectSources { get; }
 

@@ -4,9 +4,11 @@ using Tovenhall.Game.Features.Analytics;
 using Tovenhall.Game.Features.BuyLife;
 using Tovenhall.Game.Features.BuyProp;
 using Tovenhall.Game.Features.Continue;
+using Tovenhall.Game.Features.DailyBonus;
 using Tovenhall.Game.Features.DailyCollection;
 using Tovenhall.Game.Features.DeveloperTools;
 using Tovenhall.Game.Features.Failure;
+using Tovenhall.Game.Features.FreeCoins;
 using Tovenhall.Game.Features.HolidayGiftPack;
 using Tovenhall.Game.Features.Language;
 using Tovenhall.Game.Features.LevelEntry;
@@ -14,6 +16,7 @@ using Tovenhall.Game.Features.LevelMap;
 using Tovenhall.Game.Features.LevelRun;
 using Tovenhall.Game.Features.Links;
 using Tovenhall.Game.Features.Loading;
+using Tovenhall.Game.Features.Lottery;
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.NotGiveUpGift;
 using Tovenhall.Game.Features.NovicePack;
@@ -23,6 +26,7 @@ using Tovenhall.Game.Features.Privacy;
 using Tovenhall.Game.Features.Profile;
 using Tovenhall.Game.Features.PropTutorial;
 using Tovenhall.Game.Features.QuavaPass;
+using Tovenhall.Game.Features.Ranking;
 using Tovenhall.Game.Features.Rating;
 using Tovenhall.Game.Features.RemoveAds;
 using Tovenhall.Game.Features.ReturningPlayer;
@@ -50,21 +54,25 @@ public static class GameFeatures
         new BuyLifeFeature(),
         new BuyPropFeature(),
         new ContinueFeature(),
+        new DailyBonusFeature(),
         new DailyCollectionFeature(),
         new DeveloperToolsFeature(),
         new FailureFeature(),
+        new FreeCoinsFeature(),
         new LanguageFeature(),
         new LevelEntryFeature(),
         new LevelMapFeature(),
         new LevelRunFeature(),
         new LinksFeature(),
         new LoadingFeature(),
+        new LotteryFeature(),
         new MainMenuFeature(),
         new PauseFeature(),
         new PrivacyFeature(),
         new ProfileFeature(),
         new PropTutorialFeature(),
         new QuavaPassFeature(),
+        new RankingFeature(),
         new RatingFeature(),
         new ReturningPlayerFeature(),
         new RewardsFeature(),

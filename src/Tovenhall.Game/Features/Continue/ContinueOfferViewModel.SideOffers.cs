@@ -5,7 +5,7 @@ using Tovenhall.Game.Tables.Events;
 
 namespace Tovenhall.Game.Features.Continue;
 
-// The paid packs offered under the moves: the starter pack and the travel deal, of which a running deal hides the first. Buying
+// The paid packs offered under the moves, one page each: the travel deal and the starter pack, which a running deal hides. Buying
 // one grants its goods and leaves the offer open.
 public abstract partial class ContinueOfferViewModel
 {
@@ -18,7 +18,20 @@ public abstract partial class ContinueOfferViewModel
     [ObservableProperty]
     public partial string TravelCountdown { get; private set; } = "";
 
-    public bool PageViewVisible => NovicePack is not null || TravelDeal is not null;
+    /// <summary>The page on show, from 0, among those that are shown.</summary>
+    [ObservableProperty]
+    public partial int PageIndex { get; private set; }
+
+    /// <summary>One page for each pack on offer, the travel deal first.</summary>
+    public int PageCount => (TravelDeal is null ? 0 : 1) + (NovicePack is null ? 0 : 1);
+
+    public bool PageViewVisible => PageCount > 0;
+
+    /// <summary>The pager's place of the travel deal's page, or of the starter pack's.</summary>
+    public bool IsPageShown(bool isTravelDeal) =>
+        isTravelDeal ? TravelDeal is not null && PageIndex == 0 : NovicePack is not null && PageIndex == PageCount - 1;
+
+    public void TurnToPage(int index) => PageIndex = Math.Clamp(index, 0, Math.Max(PageCount - 1, 0));
 
     public static string TravelTitle => GetLocalText(TravelDealViewModel.TitleId);
 
@@ -72,7 +85,8 @@ public abstract partial class ContinueOfferViewModel
         if (TravelDeal is { } deal && Game.InAppPurchaseData.GetItem(deal.InAppPurchaseID) is { ShowAttributionKey.Length: > 0 } product)
             Game.TrackEventService.TrackEvent(product.ShowAttributionKey);
         OnTravelCountdown(travel);
-        OnPropertyChanged(nameof(PageViewVisible));
+        TurnToPage(PageIndex);
+        NotifyChanged();
     }
 
     private void OnTravelCountdown(TimedOffer deal) => TravelCountdown = deal.CountdownText();

@@ -14,6 +14,7 @@ public abstract class ContinueOfferWindow<TModel> : MatchGameWindow<TModel>
     private const int PlayOnTextId = 211;
     private const float SlideOutSeconds = 0.5f;
     private const float SlideInSeconds = 0.3f;
+    private const int MaxPages = 2;
 
     private Box[] stagePanels = [];
 
@@ -54,16 +55,23 @@ public abstract class ContinueOfferWindow<TModel> : MatchGameWindow<TModel>
         PlayOutOfMoves();
     }
 
-    /// <summary>The paid packs under the moves, one page at a time: a running travel deal hides the starter pack.</summary>
+    /// <summary>The paid packs under the moves, one page at a time, with a dot for each page: a running travel deal hides the starter pack.</summary>
     private Box SideOffers() =>
-        Stack(
-            SideOffer("novicePackItem", "novice-pack/entry", Local(NovicePackViewModel.TitleTextId), null,
-                    Bind(() => Model.NovicePack is { } pack ? ContinueOfferViewModel.PriceOf(pack.InAppPurchaseID) : ""), Model.OnClickBuyNovicePackBtn)
-                .ShownWhen(Bind(() => Model.NovicePack is not null)),
-            SideOffer("travelDealItem", "travel-deal/entry", Bind(() => ContinueOfferViewModel.TravelTitle), Bind(() => Model.TravelCountdown),
-                    Bind(() => Model.TravelDeal is { } deal ? ContinueOfferViewModel.PriceOf(deal.InAppPurchaseID) : ""), Model.OnClickBuyTravelDealBtn)
-                .ShownWhen(Bind(() => Model.TravelDeal is not null)))
+        Column(6,
+            Stack(
+                SideOffer("travelDealItem", "travel-deal/entry", Bind(() => ContinueOfferViewModel.TravelTitle), Bind(() => Model.TravelCountdown),
+                        Bind(() => Model.TravelDeal is { } deal ? ContinueOfferViewModel.PriceOf(deal.InAppPurchaseID) : ""), Model.OnClickBuyTravelDealBtn)
+                    .ShownWhen(Bind(() => Model.IsPageShown(isTravelDeal: true))),
+                SideOffer("novicePackItem", "novice-pack/entry", Local(NovicePackViewModel.TitleTextId), null,
+                        Bind(() => Model.NovicePack is { } pack ? ContinueOfferViewModel.PriceOf(pack.InAppPurchaseID) : ""), Model.OnClickBuyNovicePackBtn)
+                    .ShownWhen(Bind(() => Model.IsPageShown(isTravelDeal: false)))),
+            Row(4, Enumerable.Range(0, MaxPages).Select(PageDot)).Named("pageDots"))
         .Named("pageViewEntry").ShownWhen(Bind(() => Model.PageViewVisible));
+
+    private KitButton PageDot(int index) =>
+        Pressable($"pageDot{index}", () => Model.TurnToPage(index),
+                Icon(Bind(() => Model.PageIndex == index ? "continue/dot#on" : "continue/dot#off"), 28))
+            .ShownWhen(Bind(() => index < Model.PageCount));
 
     private static Box SideOffer(string name, string icon, Live<string> title, Live<string>? countdown, Live<string> price, Action onBuy) =>
         Panel(Tone.Blue,

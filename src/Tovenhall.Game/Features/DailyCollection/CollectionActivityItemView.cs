@@ -34,7 +34,7 @@ public sealed class CollectionActivityItemView : MainMenuServiceEntry
                 Icon(Art + "reward_slot", 60),
                 Icon(Bind(() => model.RewardIconSprite), 44).Named("rewardIcon"),
                 Outlined(Bind(() => model.RewardNumText), 19).Named("rewardNum").Align(Anchor.Bottom).Nudge(y: -8))
-            .Named("rewardGo").Sized(60).Pin(Anchor.TopRight, 14, 10).ShownWhen(Bind(() => model.RewardVisible));
+            .Named("rewardGo").Sized(60).Pin(Anchor.TopRight, 16, -14).ShownWhen(Bind(() => model.RewardVisible));
         var locked = Stack(Icon(Art + "lock", 64).Nudge(y: 10))
             .Named("lockGo").Pin(Anchor.Centre).ShownWhen(Bind(() => model.LockVisible));
         Medallion.With(bar, locked);
@@ -43,7 +43,8 @@ public sealed class CollectionActivityItemView : MainMenuServiceEntry
         Bind(() => model.LockVisible).To(this, isLocked => Enable = !isLocked);
         Bind(() => model.LockVisible ? model.CollectionTargetProgressText : model.ActivityCountdownText).To(this, text => MainTextStr = text);
         Bind(() => model.Visible).To(this, shown => Visible = shown);
-        Bind(() => model.Interaction).To(this, answers => MainButton.Interactable = answers);
+        // A switch of its own, so that a locked menu leaves the button in its colours.
+        Bind(() => model.Interaction).To(this, answers => Node.GetOrAdd<Group>().Interactable = answers);
     }
 
     protected override void Build(string iconSprite, Tone hue)

@@ -35,6 +35,8 @@ public sealed class DailyCollectionEntry : MainMenuEntry, ICollectAnimTarget
             collectData.OnCollectAnimFinish?.Invoke();
     }
 
+    protected internal override void SetUIInteraction(bool isCanInteraction) => Model.Interaction = isCanInteraction;
+
     protected internal override void OnClick()
     {
         if (Service.IsOpenActivity)

@@ -69,6 +69,7 @@ public sealed partial class MainMenuActivityAnimEntry
 
         OnClickCloseBtnEvent = callback;
         closeButton.Node.SetActive(true);
+        ShowContinueText();
     }
 
     /// <summary>The list's rewards fly to their counters together; card packs shrink where they stand.</summary>
@@ -124,11 +125,14 @@ public sealed partial class MainMenuActivityAnimEntry
             yield return Wait.Seconds(0.3f);
         }
 
-        StartRoutine(icon.PlayMoveTargetAnim(TargetStartPoint, TargetCentrePoint, Panel.Target));
+        var flight = StartRoutine(icon.PlayMoveTargetAnim(TargetStartPoint, TargetCentrePoint, Panel.Target));
         FadeMaskOut();
         yield return Wait.Seconds(0.3f);
         PutMaskAway();
         yield return Wait.Seconds(0.3f);
+
+        // The flight lands in this very frame; hiding the layer first would stop it short of its landing.
+        yield return Wait.For(flight);
         Visible = false;
         endEffectGos[0].Node.SetActive(false);
         callback?.Invoke();
@@ -142,8 +146,7 @@ public sealed partial class MainMenuActivityAnimEntry
         yield return Wait.Seconds(0.6f);
         closeButton.Node.SetActive(true);
         titleText.Node.SetActive(true);
-        continueText.Alpha = 0;
-        continueText.TweenFade(1, 0.3f);
+        ShowContinueText();
     }
 
     private IEnumerator<Wait> RewardToCounter(string? newSprite, string newText, KnapsackItemType newType, KnapsackItemType type, Action? callback)
@@ -151,6 +154,7 @@ public sealed partial class MainMenuActivityAnimEntry
         FadeMaskOut();
         closeButton.Node.SetActive(false);
         titleText.Node.SetActive(false);
+        HideContinueText();
         var landing = LandingOf(type);
         var icon = RewardAnimItem;
         icon.Node.TweenMove(landing.Position, 0.5f).SetEase(Ease.InBack);
@@ -174,8 +178,9 @@ public sealed partial class MainMenuActivityAnimEntry
 
         icon.Visible = true;
         icon.SetItemData(newSprite, newText, newType);
-        StartRoutine(icon.PlayNewRewardMoveAnim(RewardStartPoint, ReturnCorner, RewardEndPoint));
+        var flight = StartRoutine(icon.PlayNewRewardMoveAnim(RewardStartPoint, ReturnCorner, RewardEndPoint));
         yield return Wait.Seconds(1.1f);
+        yield return Wait.For(flight);
 
         icon.Visible = false;
         endEffectGos[0].Node.SetActive(false);
@@ -187,6 +192,7 @@ public sealed partial class MainMenuActivityAnimEntry
     {
         FadeMaskOut();
         closeButton.Node.SetActive(false);
+        HideContinueText();
         foreach (var item in showItemList)
         {
             if (TaskRewards.IsCardPack(item.RewardItemType))

@@ -83,6 +83,7 @@ public sealed partial class MainMenuActivityAnimEntry : Box
         maskImage.Node.SetActive(false);
         closeButton.Node.SetActive(false);
         titleText.Node.SetActive(false);
+        HideContinueText();
         OnClickCloseBtnEvent = null;
     }
 
@@ -93,7 +94,8 @@ public sealed partial class MainMenuActivityAnimEntry : Box
             TapArea("closeButton", OnClickCloseBtn).As(out closeButton).Hidden(),
             Stack(Rays(640), Outlined(Local(TitleTextId), 52, Tone.Yellow).Named("title")).As(out titleText).Named("titleText")
                 .Pin(Anchor.Centre, y: 300).Hidden(),
-            Outlined(Local(ContinueTextId), 32).As(out continueText).Named("continueText").Wide(620).Pin(Anchor.Centre, y: -180),
+            Outlined(Local(ContinueTextId), 32).As(out continueText).Named("continueText").Wide(620).Pin(Anchor.Centre, y: -180)
+                .Set(text => text.Alpha = 0),
             Grid(columns: 4, gap: 24).As(out rewardParent).Named("rewardParent").Pin(Anchor.Centre),
             LandingBurst.Create(), LandingBurst.Create(), LandingBurst.Create(),
             MainMenuActivityAnimItem.Create("targetAnimItem", 130).As(out var target).Hidden(),
@@ -101,6 +103,20 @@ public sealed partial class MainMenuActivityAnimEntry : Box
             Icon("daily-collection/double", 110).As(out doubleAnimMoveTrans).Named("doubleAnimMoveTrans").Pin(Anchor.Centre).Hidden());
         (TargetAnimItem, RewardAnimItem) = (target, reward);
         endEffectGos = [.. Node.Children.Select(child => child.Get<LandingBurst>()).OfType<LandingBurst>()];
+    }
+
+    /// <summary>The line that asks for a tap shows only while a tap goes on.</summary>
+    private void ShowContinueText()
+    {
+        continueText.Node.KillTweens();
+        continueText.Alpha = 0;
+        continueText.TweenFade(1, 0.3f);
+    }
+
+    private void HideContinueText()
+    {
+        continueText.Node.KillTweens();
+        continueText.Alpha = 0;
     }
 
     private void SwitchEndEffects(bool isOn)

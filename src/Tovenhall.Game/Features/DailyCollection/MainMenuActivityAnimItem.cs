@@ -37,7 +37,7 @@ public sealed class MainMenuActivityAnimItem : Box
     public void SetItemData(string? sprite, string text, KnapsackItemType type)
     {
         RewardItemType = type;
-        icon.Sprite = Sprite(sprite);
+        icon.Sprite = TaskRewards.Load(sprite);
         rewardNumText.Text = text;
         rewardNumText.Node.SetActive(true);
         rewardDoubleNumText.Node.SetActive(false);
@@ -46,7 +46,7 @@ public sealed class MainMenuActivityAnimItem : Box
     public void SetItemDoubleData(string? sprite, string text, KnapsackItemType type)
     {
         RewardItemType = type;
-        icon.Sprite = Sprite(sprite);
+        icon.Sprite = TaskRewards.Load(sprite);
         rewardNumText.Text = rewardDoubleNumText.Text = text;
         rewardNumText.Node.SetActive(false);
         rewardDoubleNumText.Node.SetActive(true);
@@ -97,7 +97,4 @@ public sealed class MainMenuActivityAnimItem : Box
         Node.LocalScale = Vector2.Zero;
         Node.TweenScale(1, 0.3f).SetEase(Ease.OutBack).SetDelay(delay);
     }
-
-    private static Engine.Drawing.Sprite? Sprite(string? path) =>
-        path is { Length: > 0 } && Engine.Drawing.Sprite.Exists(path) ? Engine.Drawing.Sprite.Load(path) : null;
 }

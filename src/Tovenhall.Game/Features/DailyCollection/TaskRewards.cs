@@ -50,5 +50,9 @@ public static class TaskRewards
     public static string CountdownOf(DailyCollectionActivitiesService service) =>
         service.ActivityCountdown is { } countdown ? MatchGameUtil.TimeSpanToCountdownStr(countdown.RemainTimeSpan) : "Finish";
 
+    /// <summary>The picture at a path, or none for an empty or unknown one.</summary>
+    internal static Engine.Drawing.Sprite? Load(string? path) =>
+        path is { Length: > 0 } && Engine.Drawing.Sprite.Exists(path) ? Engine.Drawing.Sprite.Load(path) : null;
+
     private static string? PathOf(int iconId) => Game.SpriteData.GetItem(iconId)?.Path;
 }

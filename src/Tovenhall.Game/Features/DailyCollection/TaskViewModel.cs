@@ -20,11 +20,13 @@ public abstract partial class TaskViewModel : PopupViewModel
     [ObservableProperty]
     public partial string CollectionTargetProgressText { get; private set; } = "";
 
+    /// <summary>The target's picture; before any sub-task has been read, as when all were done before the first showing, a tick.</summary>
     [ObservableProperty]
-    public partial string TargetIconSprite { get; private set; } = "";
+    public partial string TargetIconSprite { get; private set; } = "kit/icons/tick";
 
+    /// <summary>The running reward's picture; the task's chest until one has been read.</summary>
     [ObservableProperty]
-    public partial string RewardIconSprite { get; private set; } = "";
+    public partial string RewardIconSprite { get; private set; } = TaskWidgets.Art + "chest";
 
     [ObservableProperty]
     public partial string RewardNumStr { get; private set; } = "";

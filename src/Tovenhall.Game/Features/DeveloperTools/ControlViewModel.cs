@@ -41,6 +41,7 @@ public sealed partial class ControlViewModel : WindowViewModel
 
     public void OnClickDelectDataBtn()
     {
+        Game.PlayerHttpService.RemoveRankingUser(Player.GetUserId());
         Player.ClearPlayerData();
         Interaction = false;
         Delay.Call(QuitDelay, World.Current.Quit);

@@ -1,9 +1,10 @@
+using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Player.Saving;
 
 namespace Tovenhall.Game.Features.FreeCoins;
 
 /// <summary>When the next free coins are due, and today's videos.</summary>
-public sealed class PlayerFreeCoinsData
+public sealed class PlayerFreeCoinsData : IVideoAllowanceRecord
 {
     [Entry(0), Accessors("FreeCoinsNextDateTicks")]
     public DateTime FreeNextDateTicks { get; set; }

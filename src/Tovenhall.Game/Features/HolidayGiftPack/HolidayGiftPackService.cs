@@ -54,17 +54,9 @@ public sealed class HolidayGiftPackService : TimedOffer
         RefreshGiftItem();
     }
 
-    public void GameWinCalculate(EliminateStatisticsData winData)
-    {
-        if (IsOpenActivity || !(winData.IsUpgraded || winData.IsLeagueRound))
-            return;
-        RefreshGiftItem();
-        if (IsOpenActivity)
-            RaiseStateChanged();
-    }
+    public void GameWinCalculate(EliminateStatisticsData winData) => LookAgainAfterWin(winData, RefreshGiftItem);
 
-    public List<RewardInfo>? GetReward() =>
-        IsOpenActivity && CurrentGiftPackItem is { } pack ? Game.CreateRewards(pack.GetRewardIDs(), pack.GetRewardNums()) : null;
+    public List<RewardInfo>? GetReward() => RewardsOf(CurrentGiftPackItem);
 
     /// <summary>Withdraws the pack until a check on a later day.</summary>
     public void OnBuyGiftFinishListener()

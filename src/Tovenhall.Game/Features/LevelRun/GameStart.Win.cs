@@ -72,6 +72,7 @@ public sealed partial class GameStart
             AddPreKnapsackItem(KnapsackItemType.Coin, coins, Run.Level, WinCoinsReason);
 
         UIManager.OpenSuccessWindow(Run);
+        PlayerManager.UpdateVTData(Run.IsUpgraded);
     }
 
     /// <summary>What the run gathered for the daily collection: its pieces of the target, the moves left, or the stars.</summary>

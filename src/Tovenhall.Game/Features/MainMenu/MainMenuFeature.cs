@@ -10,7 +10,8 @@ internal sealed class MainMenuFeature : IFeature
         .Popup(PopupPlace.MainMenuActivityCollectProcessor,
             () => new MainMenuActivityCollectProcessor([.. GameFeatures.Lists.CollectSources.Select(Source)]))
         .Window<MainMenuWindow>()
-        .Opener(nameof(UIManager.OpenMainMenuWindow));
+        .Window<ExitWindow>(closers: ["noButton"])
+        .Opener(nameof(UIManager.OpenMainMenuWindow), nameof(UIManager.OpenExitWindow));
 
     private static (MainMenuProcessorWindowType, Func<MainMenuCollectAnimData?>) Source(Placed<CollectPlace, CollectPart> source) =>
         (source.Part.Type, () => source.Part.Collect(GameStart.Instance));

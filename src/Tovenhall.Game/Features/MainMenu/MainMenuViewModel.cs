@@ -47,7 +47,12 @@ public sealed partial class MainMenuViewModel : WindowViewModel
         SetFlowFinished(false);
     }
 
-    public override void OnPhoneClickBack() { }
+    /// <summary>Once the popups are over and the menu takes input, the back key asks whether to leave the game.</summary>
+    public override void OnPhoneClickBack()
+    {
+        if (Interaction)
+            Game.UIManager.OpenExitWindow();
+    }
 
     public void SetOutPosition() => Parts.MoveEntrys.ForEach(part => part.SetOutPosition());
 

@@ -4,7 +4,8 @@ namespace Tovenhall.Game.Features.NotGiveUpGift;
 
 /// <summary>
 /// A pack with extra moves for a level out of moves: the first gift for a player who never bought one, then the others in turn,
-/// and more moves the longer the losing streak. It answers once, just before it hides.
+/// and more moves the longer the losing streak. It answers once, just before it hides; a purchase that the store confirms after its
+/// showing has been answered still grants the pack, but continues no level.
 /// </summary>
 public sealed partial class NotGiveUpGiftViewModel : WindowViewModel
 {
@@ -32,6 +33,9 @@ public sealed partial class NotGiveUpGiftViewModel : WindowViewModel
 
     private GiftPackData.Item? curGiftPackItem;
 
+    /// <summary>Counts the showings, so that a late purchase answers only the showing that made it.</summary>
+    private int showing;
+
     /// <summary>Which gift a player is offered after so many purchases.</summary>
     public static int GiftIndexAfter(int bought)
     {
@@ -42,6 +46,7 @@ public sealed partial class NotGiveUpGiftViewModel : WindowViewModel
     public override void Show()
     {
         base.Show();
+        showing++;
         CurShowGiftIndex = GiftIndexAfter(Game.PlayerManager.GetBuyNotGiveUpGiftNum());
         curGiftPackItem = Game.GiftPackData.GetItem(MatchGameConst.NotGiveUp_GiftPack_Ids[CurShowGiftIndex]);
         var product = curGiftPackItem is null ? null : Game.InAppPurchaseData.GetItem(curGiftPackItem.InAppPurchaseID);
@@ -56,12 +61,16 @@ public sealed partial class NotGiveUpGiftViewModel : WindowViewModel
     {
         if (curGiftPackItem is not { } pack)
             return;
-        var moves = AddStepNum;
+        var (moves, made) = (AddStepNum, showing);
         this.Buy(new PaidOffer(Game.InAppPurchaseData.GetItem(pack.InAppPurchaseID), PaidOffer.Pack, Enter), () =>
         {
             Game.PlayerManager.SetBuyNotGiveUpGiftNum(Game.PlayerManager.GetBuyNotGiveUpGiftNum() + 1);
             List<RewardInfo> goods = [.. Game.CreateRewards(pack.GetRewardIDs(), pack.GetRewardNums()), Game.CreateRewardInfo(ItemType.AddStepNum, moves)];
-            PurchaseSequence.Deliver(goods, RewardReason, () => Finish(true, moves));
+            PurchaseSequence.Deliver(goods, RewardReason, () =>
+            {
+                if (made == showing)
+                    Finish(true, moves);
+            });
         }, onFailed: () => Finish(false));
     }
 

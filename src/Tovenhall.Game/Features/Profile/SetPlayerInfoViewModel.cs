@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovenhall.Guild;
 
 namespace Tovenhall.Game.Features.Profile;
 
@@ -104,6 +105,7 @@ public sealed partial class SetPlayerInfoViewModel : PopupViewModel
     private void StoreName()
     {
         Player.SetPlayerNick(NameInputStr);
+        VTGuildAgent.setUserName(NameInputStr);
         Game.QTSTrackEventService.TrackEventSetPlayerNameFinish(NameInputStr);
         Game.QTSTrackEventService.TrackEventUserNick();
     }

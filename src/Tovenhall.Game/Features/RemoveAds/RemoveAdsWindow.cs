@@ -5,6 +5,9 @@ namespace Tovenhall.Game.Features.RemoveAds;
 /// <summary>No more adverts between levels, and a heap of coins with it.</summary>
 public sealed class RemoveAdsWindow : MatchGameWindow<RemoveAdsViewModel>
 {
+    /// <summary>Only the popup flow counts it, so that openings from the entry neither use up nor meet the daily cap.</summary>
+    protected override bool IsCountedWhenShown => false;
+
     protected override void Build() =>
         Popup(Local(RemoveAdsViewModel.TitleTextId),
             OfferArt.Header("remove-ads/header"),

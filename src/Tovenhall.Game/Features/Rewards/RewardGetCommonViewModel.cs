@@ -87,7 +87,7 @@ public sealed partial class RewardGetCommonViewModel : WindowViewModel
         {
             var isDoubled = isShowDouble && reward.Item.KnapsackItemType != KnapsackItemType.None;
             KnapsackItemViewModels.Add(new KnapsackItemViewModel(isDoubled ? reward with { Num = reward.Num * 2 } : reward) { Index = index });
-            if (isShowDouble || !Request.IsInAppPay)
+            if (isShowDouble || !(Request.IsInAppPay || Request.IsGranted))
                 Game.GetReward(reward, Request.CurLevel, Request.ChangeReason, Request.IsInAppPay);
         }
     }

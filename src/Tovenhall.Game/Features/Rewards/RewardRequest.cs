@@ -9,6 +9,7 @@ namespace Tovenhall.Game.Features.Rewards;
 /// <param name="IsInAppPay">Whether the rewards were bought, in which case they are granted already.</param>
 /// <param name="TitleId">The title's text; below 1 for the usual one.</param>
 /// <param name="TipId">The text of a line under the title; below 1 for none.</param>
+/// <param name="IsGranted">Whether the rewards were granted already by whoever booked them.</param>
 public sealed record RewardRequest(
     IReadOnlyList<RewardInfo> RewardDatas,
     int CurLevel,
@@ -17,4 +18,5 @@ public sealed record RewardRequest(
     string VideoKey = "",
     bool IsInAppPay = false,
     int TitleId = 0,
-    int TipId = 0);
+    int TipId = 0,
+    bool IsGranted = false);

@@ -7,6 +7,7 @@ public sealed partial class UIManager
     private readonly Queue<RewardRequest> waitingRewards = [];
 
     /// <summary>Shows rewards and grants them. Unlike other openings, one that finds the popup busy waits its turn.</summary>
+    /// <param name="isGranted">Whether the caller has granted the rewards already, together with what it booked, so the popup only shows them.</param>
     public void OpenRewardGetCommonWindow(
         IEnumerable<RewardInfo>? rewardList,
         int curLevel,
@@ -15,7 +16,8 @@ public sealed partial class UIManager
         string videoKey = "",
         bool isInAppPay = false,
         int titleId = 0,
-        int tipId = 0)
+        int tipId = 0,
+        bool isGranted = false)
     {
         RewardInfo[] rewards = [.. rewardList ?? []];
 
@@ -23,7 +25,7 @@ public sealed partial class UIManager
         foreach (var reward in isInAppPay ? rewards : [])
             GameStart.Instance.GetReward(reward, curLevel, changeReason, isInAppPay);
 
-        waitingRewards.Enqueue(new(rewards, curLevel, changeReason, onWindowHide, videoKey, isInAppPay, titleId, tipId));
+        waitingRewards.Enqueue(new(rewards, curLevel, changeReason, onWindowHide, videoKey, isInAppPay, titleId, tipId, isGranted));
         ShowWaitingRewards();
     }
 

@@ -12,7 +12,7 @@ public sealed record ShellTab(
     public static readonly IReadOnlyList<ShellTab> All =
     [
         new(UIWindowNameType.NavigationShopWindow, "shop", 1301, (windows, onLoaded) => windows.OpenNavigationShopWindow(onLoaded)),
-        new(UIWindowNameType.RankingView, "ranking", 1001),
+        new(UIWindowNameType.RankingView, "ranking", 1001, (windows, onLoaded) => windows.OpenRankingWindow(onLoaded)),
         new(UIWindowNameType.MainMenuWindow, "home", 1414, (windows, onLoaded) => windows.OpenMainMenuWindow(onLoaded)),
         new(UIWindowNameType.TeamWindow, "team", 2001),
         new(UIWindowNameType.CollectCardWindow, "album", 4003),

@@ -29,6 +29,22 @@ public abstract class TimedOffer
 
     protected void RaiseStateChanged() => ActivityStateChanged?.Invoke(this);
 
+    /// <summary>The goods of the row on offer, or nothing while the offer is closed.</summary>
+    protected List<RewardInfo>? RewardsOf(RewardRow? row) =>
+        IsOpenActivity && row is { } offered ? Game.CreateRewards(offered.GetRewardIDs(), offered.GetRewardNums()) : null;
+
+    /// <summary>
+    /// Only a win that raised the level, or a league round, has a closed offer look again; one that opens says so.
+    /// </summary>
+    protected void LookAgainAfterWin(EliminateStatisticsData winData, Action lookAgain)
+    {
+        if (IsOpenActivity || !(winData.IsUpgraded || winData.IsLeagueRound))
+            return;
+        lookAgain();
+        if (IsOpenActivity)
+            RaiseStateChanged();
+    }
+
     /// <summary>Replaces the countdown with one that ticks the offer's news and calls <paramref name="onComplete"/> at its end.</summary>
     protected void RunCountdown(CountdownInfo countdown, Action onComplete)
     {

@@ -35,18 +35,9 @@ public sealed class TravelDealService : TimedOffer
         RefreshGiftItem();
     }
 
-    /// <summary>Only a win that raised the level, or a league round, looks for a deal again.</summary>
-    public void GameWinCalculate(EliminateStatisticsData winData)
-    {
-        if (IsOpenActivity || !(winData.IsUpgraded || winData.IsLeagueRound))
-            return;
-        RefreshGiftItem();
-        if (IsOpenActivity)
-            RaiseStateChanged();
-    }
+    public void GameWinCalculate(EliminateStatisticsData winData) => LookAgainAfterWin(winData, RefreshGiftItem);
 
-    public List<RewardInfo>? GetReward() =>
-        IsOpenActivity && CurrentTask is { } deal ? Game.CreateRewards(deal.GetRewardIDs(), deal.GetRewardNums()) : null;
+    public List<RewardInfo>? GetReward() => RewardsOf(CurrentTask);
 
     /// <summary>A purchase has raised the spending and reset the days since the last one, so the table may offer another row.</summary>
     public void OnBuyGiftFinishListener() => Reselect();

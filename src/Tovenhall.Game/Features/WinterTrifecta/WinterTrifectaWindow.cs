@@ -24,7 +24,7 @@ public sealed class WinterTrifectaWindow : MatchGameWindow<WinterTrifectaViewMod
         Picture($"winter-trifecta/card{index}",
             Column(6,
                 Grid(columns: 2, gap: 0).Listing<RewardContentItem>(Bind<System.Collections.IEnumerable>(() => Goods(index))).Grow(),
-                Button("buyBtn", Bind(() => Model.PriceOf(index)), () => Model.BuyPack(index), CardTones[index], ButtonSize.Small)))
+                Button("buyBtn", Bind(() => Model.PriceOf(index)), () => Model.BuyPack(index), CardTones[index], ButtonSize.Small)).Align(Anchor.Fill))
         .Named($"giftItem{index}").Sized(180, 300).Pad(new Insets(10, 62, 10, 14));
 
     private IEnumerable<KnapsackItemViewModel> Goods(int index) =>

@@ -43,6 +43,19 @@ public sealed class CollectionServiceTests
     }
 
     [Fact]
+    public void AWonFrontierLevelStoresTheRedPiecesThatItsBoardDestroyed()
+    {
+        using var test = new TestGame();
+        test.Game.PlayerManager.SetPlayerLevel(30);
+        var service = test.UseCollection();
+        test.StartLevel(new EliminateLevelSetupInfo { Level = 30 }, TestGamePlay.EasyPlan);
+        test.Autoplay();
+
+        test.RunUntil(() => service.GetGameWinCollectTargetNum() > 0, 20);
+        Assert.InRange(service.GetGameWinCollectTargetNum(), 3, 100);
+    }
+
+    [Fact]
     public void AWinOfTheTargetFinishesItAndALargeOneFinishesSeveralAndPaysEachInOrder()
     {
         using var test = new TestGame();

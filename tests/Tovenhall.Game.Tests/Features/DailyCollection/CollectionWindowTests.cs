@@ -91,6 +91,7 @@ public sealed class CollectionWindowTests
         overlay.PlayTargetMoveAnim("pieces/colours#heart", "x6", KnapsackItemType.None, "", () => landed = Clock.GameTime - start);
         test.Run(1.5);
         Assert.Equal(1.2, landed, 0.02);
+        Assert.False(overlay.TargetAnimItem.Visible || overlay.Visible);
 
         var called = 0;
         overlay.PlayShowRewardsMoveAnim(() => called++);

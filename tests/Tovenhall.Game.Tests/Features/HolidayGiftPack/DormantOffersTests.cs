@@ -2,6 +2,7 @@ using Tovenhall.Game.Features.HolidayGiftPack;
 using Tovenhall.Game.Features.NotGiveUpGift;
 using Tovenhall.Game.Features.TimeBundle;
 using Tovenhall.Game.Tables.Events;
+using Tovenhall.StandIns.Phone;
 
 namespace Tovenhall.Game.Tests.Features.HolidayGiftPack;
 
@@ -30,6 +31,42 @@ public sealed class DormantOffersTests
         Assert.True(holiday.IsOpenActivity);
     }
 
+    [Theory]
+    [InlineData("HolidayGiftPackWindow", 2000)]
+    [InlineData("TimeBundleWindow", 1200)]
+    public void ACancelChangesNothingAndALateYesGrantsTheTappedPackOnceAfterTheWindowHasGone(string window, int coins)
+    {
+        using var test = new TestGame(configure: options => options with { Time = new SimulatedTime(new DateTimeOffset(2024, 12, 20, 12, 0, 0, TimeSpan.Zero)) });
+        var game = test.Game;
+        game.PlayerManager.SetPlayerLevel(HolidayGiftPackService.ActivityStartLevel);
+        game.HolidayGiftPackService.RefreshData();
+        game.PlayerManager.SetStartDateTimeInTimeBundle(Clock.LocalNow.AddHours(-1));
+        game.PlayerManager.SetEndDateTimeInTimeBundle(Clock.LocalNow.AddHours(1));
+        game.World.Set(new TimeBundleService(game.PlayerManager, game.ConfigDataService.Require<TimeBundleData>()));
+        game.KnapsackItemMgr.SetPlayerCoins(0);
+        if (window == "TimeBundleWindow")
+            game.UIManager.OpenTimeBundleWindow(null);
+        else
+            game.UIManager.OpenHolidayGiftPackWindow(null);
+
+        test.TapWhenReady($"{window}/ContinueBtn");
+        test.TapWhenReady("StoreSheet/cancelButton");
+        test.Until($"{window}/ContinueBtn");
+        Assert.Equal(0, game.KnapsackItemMgr.GetCurPlayerCoins());
+
+        test.Phone.Faults["GooglePay"] = Fault.Late(20);
+        test.Tap($"{window}/ContinueBtn");
+        test.TapWhenReady("StoreSheet/confirmButton");
+        test.Until($"{window}/closeButton", limitSeconds: 18);
+        test.Tap($"{window}/closeButton");
+        test.RunUntil(() => !test.IsShown(window));
+        test.TapWhenReady("RewardGetCommonWindow/closeBtn");
+        test.Run(10);
+
+        Assert.Equal(coins, game.KnapsackItemMgr.GetCurPlayerCoins());
+        Assert.False(test.IsShown("RewardGetCommonWindow"));
+    }
+
     [Fact]
     public void TheNotGiveUpGiftsComeInTurn() =>
         Assert.Equal([0, 1, 2, 1, 2], Enumerable.Range(0, 5).Select(NotGiveUpGiftViewModel.GiftIndexAfter));
@@ -48,6 +85,18 @@ public sealed class DormantOffersTests
         test.Tap("NotGiveUpGiftWindow/closeButton");
         test.Step(2);
         Assert.Equal((false, 0, 0), answer);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(499, 1)]
+    [InlineData(500, 2)]
+    [InlineData(1999, 2)]
+    [InlineData(2000, 3)]
+    public void TheTimeBundleIsTheHighestRowThatTheSpendingReaches(int spentCents, int row)
+    {
+        using var test = new TestGame();
+        Assert.Equal(row, test.Game.ConfigDataService.Require<TimeBundleData>().GetItemBySpending(spentCents)?.ID);
     }
 
     [Fact]

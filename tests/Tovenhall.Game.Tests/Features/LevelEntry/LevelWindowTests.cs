@@ -2,6 +2,7 @@ using Tovenhall.Board;
 using Tovenhall.Engine.Input;
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.LevelEntry;
+using Tovenhall.Game.Features.Lottery;
 using Tovenhall.Game.Features.PropTutorial;
 using Tovenhall.Kit;
 using GameState = Tovenhall.Game.Core.GameState;
@@ -180,6 +181,7 @@ public sealed class LevelWindowTests : IDisposable
     {
         Player.SetPlayerLevel(15);
         Player.SetEnablePreProp(true);
+        test.Game.WindowPopupCounter.AddPopupCount<LotteryView>();
 
         for (var flow = 0; flow < 3; flow++)
         {

@@ -1,5 +1,6 @@
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.LevelMap;
+using Tovenhall.Game.Features.Lottery;
 using Tovenhall.Game.Tests.Features.MainMenu;
 
 namespace Tovenhall.Game.Tests.Features.LevelMap;
@@ -245,6 +246,7 @@ public sealed class MapTests : IDisposable
     {
         using var game = new TestGame(enters: true);
         game.Game.PlayerManager.SetPlayerLevel(12);
+        game.Game.WindowPopupCounter.AddPopupCount<LotteryView>();
         game.Until("PropTutoralWindow/getButton", limitSeconds: 20);
         game.Tap("PropTutoralWindow/getButton");
         game.Until("tutoralCloseBtn");

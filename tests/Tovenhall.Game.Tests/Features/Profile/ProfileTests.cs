@@ -53,6 +53,7 @@ public sealed class ProfileTests : IDisposable
         Tap("confirmButton");
 
         Assert.Equal("Ann", test.TextOf("nick"));
+        Assert.Equal("Ann", Tovenhall.Guild.GuildHandler.Instance.getUserName());
         Tap("PlayerProfileWindow/closeButton");
         Assert.False(test.IsShown(nameof(PlayerProfileWindow)));
     }

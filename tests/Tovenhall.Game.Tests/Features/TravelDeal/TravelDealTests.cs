@@ -1,4 +1,5 @@
 using Tovenhall.Game.Features.TravelDeal;
+using Tovenhall.Game.Tables.Events;
 
 namespace Tovenhall.Game.Tests.Features.TravelDeal;
 
@@ -46,6 +47,19 @@ public sealed class TravelDealTests : IDisposable
         Deal.RefreshData();
         Assert.Equal(row, Deal.CurrentTask?.ID);
     }
+
+    [Theory]
+    [InlineData(0, 0, 0, true)]
+    [InlineData(0, 0, 0.01f, false)]
+    [InlineData(50, 0, 49.99f, false)]
+    [InlineData(50, 0, 50, true)]
+    [InlineData(50, 0, 5000, true)]
+    [InlineData(10, 50, 9.99f, false)]
+    [InlineData(10, 50, 10, true)]
+    [InlineData(10, 50, 49.99f, true)]
+    [InlineData(10, 50, 50, false)]
+    public void ARangeOfEqualBoundsHoldsOneValueAndAMaximumBelowItsMinimumNoLimit(float min, float max, float value, bool isIn) =>
+        Assert.Equal(isIn, TableRange.Contains(min, max, value));
 
     [Fact]
     public void TryingPurchasesOffersTheFirstRowOnAnyDayForThreeDays()

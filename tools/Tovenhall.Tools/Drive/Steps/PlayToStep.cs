@@ -68,7 +68,8 @@ internal sealed class PlayToStep : IDriveStep
         driver.Print($"level {goal} after {runs} plays, {losses} out of moves, {continues} continues, {waits} waits for lives; {GC.GetTotalMemory(true) >> 20} MB in use");
     }
 
-    private static string OpenWindows() =>
+    /// <summary>The windows on screen, for a step that reports what stood in its way.</summary>
+    internal static string OpenWindows() =>
         Enum.GetValues<UIWindowNameType>().Where(Game.UIManager.IsWindowDisplaying).ToList() is { Count: > 0 } open
             ? string.Join(", ", open)
             : "no window";

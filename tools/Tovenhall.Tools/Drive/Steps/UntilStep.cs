@@ -1,4 +1,5 @@
 using Tovenhall.Engine.UI;
+using Tovenhall.Game.Core;
 
 namespace Tovenhall.Tools.Drive.Steps;
 
@@ -16,6 +17,7 @@ internal sealed class UntilStep : IDriveStep
             return;
 
         var state = driver.World.FindShown(path) is null ? "is not shown" : "is covered or switched off";
-        throw new DriveException($"'{path}' {state} after {LimitSeconds} s");
+        var windows = driver.World.Find<GameStart>() is null ? "" : $", with {PlayToStep.OpenWindows()} open";
+        throw new DriveException($"'{path}' {state} after {LimitSeconds} s{windows}");
     }
 }

@@ -12,7 +12,17 @@ public sealed class MainMenuCenterViewModel
 
     public bool Visible { get; private set; }
 
-    public bool Interaction { get; set; }
+    /// <summary>Whether the entries answer taps. An entry with switches of its own hears each change.</summary>
+    public bool Interaction
+    {
+        get;
+        set
+        {
+            field = value;
+            foreach (var (_, entry) in entries)
+                entry.SetUIInteraction(value);
+        }
+    }
 
     /// <summary>The entries in the order in which they stand in their columns.</summary>
     public IReadOnlyList<MainMenuEntry> Entries => [.. entries.Select(entry => entry.Entry)];
@@ -58,6 +68,7 @@ public sealed class MainMenuCenterViewModel
     private void Add(MainMenuEntry entry, MenuEntryOrder order)
     {
         entries.Add((order, entry));
+        entry.SetUIInteraction(Interaction);
         layout.Add(entry.Button, entry.Side);
         entry.Button.MainButton.Clicked += () =>
         {

@@ -27,6 +27,9 @@ public abstract class MainMenuEntry(MainMenuServiceEntry button, MenuSide side)
         (Button as MainMenuSingleCollectAnimView)?.Hide();
     }
 
+    /// <summary>The menu is freed or locked.</summary>
+    protected internal virtual void SetUIInteraction(bool isCanInteraction) { }
+
     /// <summary>A click while the menu is free.</summary>
     protected internal virtual void OnClick() { }
 

@@ -1,0 +1,83 @@
+using System.IO.Compression;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Tovenhall.Engine.Web;
+
+/// <summary>The sealing that both game servers expect of a body: a cyclic XOR, an MD5 signature and gzip above 1024 bytes.</summary>
+public static class SignTools
+{
+    /// <summary>Bodies longer than this are sent gzipped.</summary>
+    public const int PlainLimit = 1024;
+
+    /// <summary>XORs the bytes in place with the key's bytes, cyclically, and returns the same array. A second call undoes it.</summary>
+    public static byte[] simple_xor(byte[] strOld, string strKey)
+    {
+        var key = Encoding.UTF8.GetBytes(strKey);
+        if (key.Length == 0)
+            return strOld;
+        for (var i = 0; i < strOld.Length; i++)
+            strOld[i] ^= key[i % key.Length];
+        return strOld;
+    }
+
+    /// <summary>The lower-case hex MD5 of the body followed by the request id; "" for an empty body or a failed digest.</summary>
+    public static string getMD5Byte(byte[] value, string nid)
+    {
+        if (value.Length == 0)
+            return "";
+        try
+        {
+            return Convert.ToHexStringLower(MD5.HashData(mergeBytes(value, Encoding.UTF8.GetBytes(nid))));
+        }
+        catch (CryptographicException)
+        {
+            return "";
+        }
+    }
+
+    public static byte[] mergeBytes(byte[] data1, byte[] data2)
+    {
+        var merged = new byte[data1.Length + data2.Length];
+        data1.CopyTo(merged, 0);
+        data2.CopyTo(merged, data1.Length);
+        return merged;
+    }
+
+    public static bool hasGzip(byte[]? s) => s is { Length: > PlainLimit };
+
+    /// <summary>The gzip encoding of a body longer than 1024 bytes; a shorter body itself.</summary>
+    public static byte[]? compress(byte[]? s)
+    {
+        if (!hasGzip(s))
+            return s;
+        using var buffer = new MemoryStream();
+        using (var zip = new GZipStream(buffer, CompressionLevel.Optimal, leaveOpen: true))
+            zip.Write(s);
+        return buffer.ToArray();
+    }
+
+    /// <summary>Unzips at most <paramref name="limit"/> bytes; null when the input is not gzip or unzips to more.</summary>
+    public static byte[]? decompress(byte[] s, int limit)
+    {
+        try
+        {
+            using var zip = new GZipStream(new MemoryStream(s), CompressionMode.Decompress);
+            using var output = new MemoryStream();
+            var chunk = new byte[16 * 1024];
+            int read;
+            while ((read = zip.Read(chunk)) > 0)
+            {
+                if (output.Length + read > limit)
+                    return null;
+                output.Write(chunk, 0, read);
+            }
+
+            return output.ToArray();
+        }
+        catch (InvalidDataException)
+        {
+            return null;
+        }
+    }
+}

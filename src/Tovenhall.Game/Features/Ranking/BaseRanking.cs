@@ -1,0 +1,224 @@
+using System.Globalization;
+using System.Text.Json;
+using Tovenhall.Engine.Input;
+using Tovenhall.Engine.Storage;
+using Tovenhall.Engine.Tweens;
+using Tovenhall.Engine.UI.Paging;
+using static Tovenhall.Game.Player.PlayerHttpService;
+
+namespace Tovenhall.Game.Features.Ranking;
+
+/// <summary>
+/// One list of the leaderboard. It shows the last non-empty answer, kept in the preferences with the earliest server time of the
+/// next request, and asks the server at most once a minute of server time. Its labels are bound to their texts, so they follow
+/// the language by themselves.
+/// </summary>
+public abstract class BaseRanking : Box
+{
+    /// <summary>How long a fetched list stands before the panel asks again.</summary>
+    public const double RefreshSeconds = 60;
+
+    /// <summary>A tap that has just closed a row's pop-up does not open it again.</summary>
+    private const double ReopenSeconds = 0.1;
+
+    private const float PopSeconds = 0.2f;
+    private const float PopFrom = 0.6f;
+
+    protected const int TopTextId = 1012;
+    protected const int BottomTextId = 1013;
+
+    protected static readonly JsonSerializerOptions CacheFormat = new() { IncludeFields = false };
+
+    private Box? cur_viewGo;
+    private double viewGo_hide_time = double.NegativeInfinity;
+    private Routine? OnceClickInstance;
+
+    public ScrollViewNested listView { get; } = New<ScrollViewNested>();
+
+    public string KEY_RANKING { get; set; } = "";
+
+    public string KEY_RANKING_TIME { get; set; } = "";
+
+    public RankingType rank_type { get; set; }
+
+    public RankingViewModel rankingViewModel { get; private set; } = null!;
+
+    protected PlayerManager playerManager { get; private set; } = null!;
+
+    /// <summary>The indexes of the rows in view.</summary>
+    public List<int> show_index { get; } = [];
+
+    /// <summary>The earliest server time, in ticks, of the next request, as last read from the preferences.</summary>
+    protected long updateTime { get; set; }
+
+    protected static PlayerHttpService Http => GameStart.Instance.PlayerHttpService;
+
+    protected static Preferences Prefs => World.Current.Preferences;
+
+    public virtual void Init(RankingViewModel viewModel)
+    {
+        rankingViewModel = viewModel;
+        playerManager = GameStart.Instance.PlayerManager;
+        InitLocalData();
+        listView.RowCount = OnItemCount;
+        listView.RowLength = OnHeightItem;
+        listView.RowShown += OnItemShowFunc;
+        listView.RowHidden += OnItemHideFunc;
+    }
+
+    public virtual void Show()
+    {
+        Node.SetActive(true);
+        RefreshRanking(true);
+    }
+
+    public virtual void Hide()
+    {
+        if (rankingViewModel.LoadingVisible)
+            rankingViewModel.LoadingVisible = false;
+        HideViewGo();
+        Node.SetActive(false);
+    }
+
+    public abstract void RefreshRanking(bool isQuery);
+
+    /// <summary>Opens a row's pop-up, or closes it when the tap that has just closed it comes again.</summary>
+    public void ShowViewGo(Box viewGo)
+    {
+        if (viewGo == cur_viewGo && Clock.RealTime - viewGo_hide_time < ReopenSeconds)
+        {
+            viewGo.Node.SetActive(false);
+            return;
+        }
+
+        cur_viewGo?.Node.SetActive(false);
+        viewGo.Node.SetActive(true);
+        viewGo.Node.TweenScale(1, PopSeconds).From(PopFrom).SetEase(Ease.OutBack);
+        cur_viewGo = viewGo;
+        OnceClickInstance?.Stop();
+        OnceClickInstance = StartRoutine(OnceClick());
+    }
+
+    public void HideViewGo()
+    {
+        if (cur_viewGo is not { IsAlive: true } shown)
+            return;
+        shown.Node.SetActive(false);
+        viewGo_hide_time = Clock.RealTime;
+    }
+
+    /// <summary>Whether a row's pop-up is open.</summary>
+    public bool IsViewGoShown => cur_viewGo is { IsAlive: true } shown && shown.Node.ActiveInHierarchy;
+
+    protected abstract int OnItemCount();
+
+    protected float OnHeightItem(int index) => listView.DefaultRowLength;
+
+    protected virtual void OnItemShowFunc(int index, ListEdge edge)
+    {
+        if (!show_index.Contains(index))
+            show_index.Add(index);
+    }
+
+    protected virtual void OnItemHideFunc(int index, ListEdge edge) => show_index.Remove(index);
+
+    protected void AddShown(int index)
+    {
+        if (!show_index.Contains(index))
+            show_index.Add(index);
+    }
+
+    protected abstract void InitLocalData();
+
+    protected static List<T>? ReadCache<T>(string key)
+    {
+        var text = Prefs.GetString(key);
+        if (text.Length == 0)
+            return null;
+        try
+        {
+            return JsonSerializer.Deserialize<List<T>>(text, CacheFormat);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    protected long ReadUpdateTime() =>
+        long.TryParse(Prefs.GetString(KEY_RANKING_TIME), NumberStyles.Integer, CultureInfo.InvariantCulture, out var ticks) ? ticks : 0;
+
+    /// <summary>Asks for the list, unless the last answer is younger than a minute of server time.</summary>
+    protected bool MayRequest()
+    {
+        if (Http.ServerNowTimeUtc_8.Ticks < updateTime)
+        {
+            Log.Info(rank_type + "排行榜距离上次更新未超过60s，不发出更新请求");
+            return false;
+        }
+
+        Log.Info(rank_type + "排行榜距离上次更新超过60s，发出更新请求");
+        return true;
+    }
+
+    /// <summary>Keeps a non-empty answer with the time of the next request, and shows it unless the window is closed.</summary>
+    protected void OnHttpFinish<T>(List<T>? list)
+    {
+        if (list is { Count: > 0 })
+        {
+            Prefs.Set(KEY_RANKING, JsonSerializer.Serialize(list, CacheFormat));
+            Prefs.Set(KEY_RANKING_TIME, Http.ServerNowTimeUtc_8.AddSeconds(RefreshSeconds).Ticks.ToString(CultureInfo.InvariantCulture));
+        }
+
+        if (rankingViewModel.LoadingVisible)
+            rankingViewModel.LoadingVisible = false;
+        if (!rankingViewModel.isCloseWindow)
+            RefreshRanking(false);
+    }
+
+    /// <summary>Sets whether the button of a scroll end is shown, from the rows in view.</summary>
+    protected (bool Top, bool Bottom) ButtonsFromShown(int count)
+    {
+        var (top, bottom) = (true, true);
+        foreach (var index in show_index)
+        {
+            if (index == 0)
+                top = false;
+            else if (index == count - 1)
+                bottom = false;
+        }
+
+        return (top, bottom);
+    }
+
+    protected void ScrollToRow(int index)
+    {
+        show_index.Clear();
+        listView.ScrollTo(index);
+    }
+
+    /// <summary>The two buttons that scroll to either end of the list, with their texts and glyphs.</summary>
+    protected (KitButton Top, KitButton Bottom) ScrollButtons() =>
+        (Button("topButton", Local(TopTextId), () => ScrollToEnd(0), Tone.Blue, ButtonSize.Small, "kit/glyphs/chevron_up"),
+         Button("bottomButtom", Local(BottomTextId), () => ScrollToEnd(OnItemCount() - 1), Tone.Blue, ButtonSize.Small, "kit/glyphs/chevron_down"));
+
+    /// <summary>Sets the scroll buttons and the rest that follows the rows in view, after a jump.</summary>
+    protected abstract void AfterScroll();
+
+    private void ScrollToEnd(int index)
+    {
+        PlayButtonClick();
+        if (OnItemCount() > 0)
+            ScrollToRow(index);
+        AfterScroll();
+    }
+
+    private IEnumerator<Wait> OnceClick()
+    {
+        yield return Wait.Frame;
+        while (World.Current.Input.Touch is not { Phase: TouchPhase.Began })
+            yield return Wait.Frame;
+        if (World.Current.UiInput.Selected?.Node.Name != RankingItem.ViewButtonName)
+            HideViewGo();
+    }
+}

@@ -1,0 +1,33 @@
+using System.Globalization;
+using Tovenhall.Game.Features.Profile;
+
+namespace Tovenhall.Game.Features.Ranking;
+
+/// <summary>A team's row: place, logo, name, score, and members against room. Teams are not open in this game, so it answers no tap.</summary>
+public sealed class RankingTeamItem : View<RankingTeamItemModel>
+{
+    private const int ScoreTextId = 1011;
+    private const int CapacityTextId = 1010;
+
+    public void InitialView(RankingTeamItemModel model) => DataContext = model;
+
+    protected override void OnCreate() =>
+        this.Align(Anchor.FillWidth).Tall(RankingItem.RowHeight).With(
+            ListRow(
+                    Stack(
+                        Icon("ranking/medals#medal1", 84).ShownWhen(Bind(() => Model.RankNo == 1)),
+                        Icon("ranking/medals#medal2", 84).ShownWhen(Bind(() => Model.RankNo == 2)),
+                        Icon("ranking/medals#medal3", 84).ShownWhen(Bind(() => Model.RankNo == 3)),
+                        Outlined(Bind(() => RankingItem.RankText(Model.RankNo)), 34, Tone.Blue).Named("RankNumText").Sized(84, 50)
+                            .ShownWhen(Bind(() => Model.RankNo > RankingItem.TopRanks || Model.RankNo < 1)))
+                        .Sized(84, 84),
+                    Icon(Bind(() => Portraits.TeamLogo(Model.TeamInfo.Badge)), 92).Named("headImg"),
+                    Label(Bind(() => Model.TeamInfo.Name), Styles.Outlined(30, Tone.Blue) with { Markup = false, MinSize = 10, Horizontal = Engine.Text.TextAlign.Start })
+                        .Named("NameText").Sized(230, 44).Grow(),
+                    Figure("score", ScoreTextId, Bind(() => Model.TeamInfo.Score.ToString(CultureInfo.InvariantCulture))),
+                    Figure("capacity", CapacityTextId, Bind(() => FormattableString.Invariant($"{Model.TeamInfo.Count}/{Model.TeamInfo.MaxCount}"))))
+                .MarkedWhen(Bind(() => Model.IsMySelf)).Named("selfTeamBg").Pad(new Insets(14, 8, 18, 14)).Fill(new Insets(6, 4, 6, 4)));
+
+    private static Box Figure(string name, int titleTextId, Live<string> value) =>
+        Column(0, Caption(Local(titleTextId)).Sized(104, 28), Outlined(value, 30, Tone.Blue).Sized(104, 44)).Named(name);
+}

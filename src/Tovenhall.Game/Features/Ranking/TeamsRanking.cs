@@ -1,0 +1,90 @@
+namespace Tovenhall.Game.Features.Ranking;
+
+/// <summary>A list of teams, by score. It has no own row and no pinned row.</summary>
+public sealed class TeamsRanking : BaseRanking
+{
+    private KitButton topButton = null!;
+    private KitButton bottomButtom = null!;
+
+    /// <summary>The rows in display order. It hides the box's own list of child boxes, which the panel reads only as a box.</summary>
+    public new List<RankingTeamItemModel> Items { get; } = [];
+
+    public List<RankingTeamInfo> localInfoList { get; private set; } = [];
+
+    public (bool Top, bool Bottom) Shows => (topButton.Node.ActiveSelf, bottomButtom.Node.ActiveSelf);
+
+    public override void Init(RankingViewModel viewModel)
+    {
+        base.Init(viewModel);
+        listView.DefaultRowLength = RankingItem.RowHeight;
+        listView.CreateRow = () => New<RankingTeamItem>();
+        listView.FillRow = OnFillItem;
+        (topButton, bottomButtom) = ScrollButtons();
+        this.Fill().With(
+            listView.Named("listView").Fill(),
+            Column(12, topButton, bottomButtom).Named("buttons").Pin(Anchor.BottomRight, -96, 100));
+    }
+
+    public override void RefreshRanking(bool isQuery)
+    {
+        if (!Node.IsAlive)
+            return;
+        if (ReadUpdateTime() != updateTime)
+            InitLocalData();
+        if (localInfoList.Count > 0)
+        {
+            Items.Clear();
+            show_index.Clear();
+            var myTeam = playerManager.GetTradeUnionTeamId();
+            for (var i = 0; i < localInfoList.Count; i++)
+                Items.Add(new RankingTeamItemModel(localInfoList[i]) { RankNo = i + 1, IsMySelf = localInfoList[i].Id == myTeam });
+            if (Items.Count >= 2)
+            {
+                Items.Sort((a, b) => b.TeamInfo.Score.CompareTo(a.TeamInfo.Score));
+                for (var i = 0; i < Items.Count; i++)
+                    Items[i].RankNo = i + 1;
+            }
+
+            listView.UpdateData();
+            if (Items.Count > 0)
+                ScrollToRow(0);
+            RefreshButton();
+        }
+        else
+        {
+            RefreshButton();
+        }
+
+        if (isQuery)
+        {
+            if (Items.Count == 0)
+                rankingViewModel.LoadingVisible = true;
+            if (MayRequest())
+                Http.RequestTeamsRankingData(rank_type, OnHttpFinish);
+        }
+    }
+
+    protected override void InitLocalData()
+    {
+        localInfoList = ReadCache<RankingTeamInfo>(KEY_RANKING) ?? [];
+        updateTime = ReadUpdateTime();
+    }
+
+    protected override int OnItemCount() => Items.Count;
+
+    private void OnFillItem(int index, Box row)
+    {
+        if (index < Items.Count)
+            ((RankingTeamItem)row).InitialView(Items[index]);
+        AddShown(index);
+    }
+
+    private void RefreshButton()
+    {
+        var (top, bottom) = ButtonsFromShown(Items.Count);
+        topButton.Node.SetActive(top && Items.Count > 0);
+        bottomButtom.Node.SetActive(bottom && Items.Count > 0);
+    }
+
+    protected override void AfterScroll() => RefreshButton();
+}

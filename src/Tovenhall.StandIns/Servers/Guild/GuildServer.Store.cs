@@ -1,0 +1,203 @@
+using System.Globalization;
+using Com.Corvane.Guild.P;
+using Microsoft.Data.Sqlite;
+using Tovenhall.Guild;
+
+namespace Tovenhall.StandIns.Servers.Guild;
+
+// The tables of teams and users, read and written with bound parameters only.
+public sealed partial class GuildServer
+{
+    private const string UserColumns = """
+        u.user_id, u.number, u.name, u.icon, u.geo, u.role, u.guild_id, u.guild_time, u.level, u.score, u.help, u.extended_info,
+        u.active_index, u.login_time, p.first_level, p.per_day, u.gold_days, u.cups, u.league_days
+        """;
+
+    private const string TeamColumns = """
+        id, number, name, badge, owner_id, description, ctime, type, level, geo, max_count, help, extended_info, recommend_index
+        """;
+
+    private static void InsertTeam(SqliteConnection connection, GuildInfo team, long number, long? nextJoin) => Run(
+        connection,
+        $"""
+        INSERT INTO guild_teams ({TeamColumns}, next_join, join_day, joined_today)
+        VALUES ($id, $number, $name, $badge, $owner, $description, $ctime, $type, $level, $geo, $max, 0, $info, 0, $next, -1, 0)
+        """,
+        ("$id", team.Id), ("$number", number), ("$name", team.Name), ("$badge", team.Badge), ("$owner", team.OwnerId),
+        ("$description", team.Description), ("$ctime", (long)team.Ctime), ("$type", team.Type), ("$level", team.Level), ("$geo", team.Geo),
+        ("$max", team.MaxCount), ("$info", team.ExtendedInfo), ("$next", nextJoin));
+
+    private static void InsertUser(SqliteConnection connection, Player user) => Run(
+        connection,
+        """
+        INSERT INTO guild_users (user_id, number, name, icon, geo, role, guild_id, guild_time, level, score, help, extended_info,
+            active_index, login_time, gold_days, cups, league_days)
+        VALUES ($id, $number, $name, $icon, $geo, $role, $guild, $time, $level, $score, 0, $info, 0, 0, 0, 0, 0)
+        """,
+        ("$id", user.UserId), ("$number", user.Id), ("$name", user.UserName), ("$icon", user.UserIcon), ("$geo", user.CountryCode),
+        ("$role", user.Role), ("$guild", user.GuildId), ("$time", (long)user.GuildTime), ("$level", user.Level), ("$score", (long)user.Score),
+        ("$info", user.ExtendedInfo));
+
+    /// <summary>The user's record; one the server has never seen is made, in no team, from what the made-up players table says.</summary>
+    private static Player User(ServerCall call, string userId)
+    {
+        if (Users(call, "u.user_id = $id", ("$id", userId)).FirstOrDefault() is { } known)
+            return known;
+        var npc = Npc.Find(call.Connection, userId);
+        InsertUser(call.Connection, new Player
+        {
+            UserId = userId,
+            Id = Scalar(call.Connection, "SELECT COALESCE(MAX(number), 0) + 1 FROM guild_users"),
+            UserName = npc?.Nick ?? "",
+            UserIcon = npc?.Avatar ?? "",
+            CountryCode = npc?.Geo ?? "",
+            Role = (uint)PlayerRole.NO_GUILD,
+        });
+        return Users(call, "u.user_id = $id", ("$id", userId)).Single();
+    }
+
+    /// <summary>A team's members: its leader, its managers, then the others by level.</summary>
+    private static List<Player> MembersOf(ServerCall call, string guildId) =>
+        [.. Users(call, "u.guild_id = $guild", ("$guild", guildId)).OrderBy(it => it.Role).ThenByDescending(it => it.Level).ThenBy(it => it.GuildTime)];
+
+    private static List<Player> Users(ServerCall call, string where, params (string Name, object? Value)[] values) =>
+        Users(call, true, where, values);
+
+    /// <param name="texts">Whether the made-up members' extension texts are wanted, which are written as they are read.</param>
+    private static List<Player> Users(ServerCall call, bool texts, string where, params (string Name, object? Value)[] values)
+    {
+        var day = call.Seed.DayOf(call.UnixSeconds);
+        using var command = Command(call.Connection,
+            $"SELECT {UserColumns} FROM guild_users u LEFT JOIN players p ON p.user_id = u.user_id WHERE {where}", values);
+        using var reader = command.ExecuteReader();
+        List<Player> users = [];
+        while (reader.Read())
+        {
+            var made = !reader.IsDBNull(14);
+            var level = made ? (uint)ServerSeed.LevelOn(reader.GetInt32(14), reader.GetDouble(15), day) : (uint)reader.GetInt64(8);
+            users.Add(new Player
+            {
+                UserId = reader.GetString(0),
+                Id = reader.GetInt64(1),
+                UserName = reader.GetString(2),
+                UserIcon = reader.GetString(3),
+                CountryCode = reader.GetString(4),
+                Role = (uint)reader.GetInt64(5),
+                GuildId = reader.GetString(6),
+                GuildTime = (ulong)reader.GetInt64(7),
+                Level = level,
+                Score = made ? level : (ulong)reader.GetInt64(9),
+                Help = (uint)reader.GetInt64(10),
+                ExtendedInfo = made && texts && reader.GetString(11).Length == 0
+                    ? MadeUpExtension(call.Seed, reader.GetInt64(16), reader.GetInt64(17), reader.GetInt64(18))
+                    : reader.GetString(11),
+                ActiveIndex = (uint)reader.GetInt64(12),
+                LoginTime = (ulong)reader.GetInt64(13),
+            });
+        }
+
+        return users;
+    }
+
+    /// <summary>A team's record with its members' count and score; null for a team that does not exist.</summary>
+    private static GuildInfo? Team(ServerCall call, string guildId) => Teams(call, "id = $id", ("$id", guildId)).FirstOrDefault();
+
+    private static List<GuildInfo> Teams(ServerCall call, string where, params (string Name, object? Value)[] values)
+    {
+        List<GuildInfo> teams = [];
+        using (var command = Command(call.Connection, $"SELECT {TeamColumns} FROM guild_teams WHERE {where} ORDER BY number", values))
+        using (var reader = command.ExecuteReader())
+        {
+            while (reader.Read())
+            {
+                teams.Add(new GuildInfo
+                {
+                    Id = reader.GetString(0),
+                    Name = reader.GetString(2),
+                    Badge = reader.GetString(3),
+                    OwnerId = reader.GetString(4),
+                    Description = reader.GetString(5),
+                    Ctime = (ulong)reader.GetInt64(6),
+                    Type = (uint)reader.GetInt64(7),
+                    Level = (uint)reader.GetInt64(8),
+                    Geo = reader.GetString(9),
+                    MaxCount = (uint)reader.GetInt64(10),
+                    Help = (uint)reader.GetInt64(11),
+                    ExtendedInfo = reader.GetString(12),
+                    RecommendIndex = (uint)reader.GetInt64(13),
+                });
+            }
+        }
+
+        if (teams.Count == 0)
+            return teams;
+        var members = (teams.Count == 1
+            ? Users(call, false, "u.guild_id = $guild", ("$guild", teams[0].Id))
+            : Users(call, false, "u.guild_id <> ''")).ToLookup(it => it.GuildId);
+        foreach (var team in teams)
+        {
+            team.Count = (uint)members[team.Id].Count();
+            team.Score = members[team.Id].Sum(it => (long)it.Score);
+        }
+
+        return teams;
+    }
+
+    private static void Place(ServerCall call, string userId, PlayerRole role, string guildId, long guildTime) => Run(
+        call.Connection,
+        "UPDATE guild_users SET role = $role, guild_id = $guild, guild_time = $time WHERE user_id = $id",
+        ("$role", (long)role), ("$guild", guildId), ("$time", guildTime), ("$id", userId));
+
+    private static long NowMs(ServerCall call) => call.Now.ToUnixTimeMilliseconds();
+
+    private static long Scalar(SqliteConnection connection, string sql, params (string Name, object? Value)[] values)
+    {
+        using var command = Command(connection, sql, values);
+        return Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture);
+    }
+
+    private static void Run(SqliteConnection connection, string sql, params (string Name, object? Value)[] values)
+    {
+        using var command = Command(connection, sql, values);
+        command.ExecuteNonQuery();
+    }
+
+    private static SqliteCommand Command(SqliteConnection connection, string sql, (string Name, object? Value)[] values)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        foreach (var (name, value) in values)
+            command.Parameters.AddWithValue(name, value ?? DBNull.Value);
+        return command;
+    }
+
+    /// <summary>A made-up player as the host seeded him.</summary>
+    private sealed record Npc(string Id, string Nick, string Avatar, string Geo, int FirstLevel, double PerDay)
+    {
+        public static List<Npc> All(SqliteConnection connection) => Read(connection, "");
+
+        public static Npc? Find(SqliteConnection connection, string userId) =>
+            Read(connection, "WHERE user_id = $id", ("$id", userId)).FirstOrDefault();
+
+        /// <summary>The made-up players in no team, in the order of their ids.</summary>
+        public static List<Npc> Free(SqliteConnection connection) => Read(
+            connection,
+            "WHERE user_id NOT IN (SELECT user_id FROM guild_users WHERE guild_id <> '')");
+
+        public int LevelOn(long day) => ServerSeed.LevelOn(FirstLevel, PerDay, day);
+
+        private static List<Npc> Read(SqliteConnection connection, string where, params (string Name, object? Value)[] values)
+        {
+            using var command = Command(connection, $"SELECT user_id, nick, avatar, geo, first_level, per_day FROM players {where} ORDER BY user_id", values);
+            using var reader = command.ExecuteReader();
+            List<Npc> found = [];
+            while (reader.Read())
+            {
+                found.Add(new Npc(reader.GetString(0), reader.GetString(1), reader.GetInt64(2).ToString(CultureInfo.InvariantCulture),
+                    reader.GetString(3), reader.GetInt32(4), reader.GetDouble(5)));
+            }
+
+            return found;
+        }
+    }
+}

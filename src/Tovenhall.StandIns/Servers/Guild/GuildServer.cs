@@ -1,0 +1,181 @@
+using System.Globalization;
+using Com.Corvane.Guild.P;
+using Microsoft.Data.Sqlite;
+using Tovenhall.Game.Features.Teams;
+
+namespace Tovenhall.StandIns.Servers.Guild;
+
+/// <summary>
+/// The guild server: 150 teams of the made-up players (50 in the player's country), open or closed, asking for level 0, 50 or 100,
+/// of at most 30 members. A team's score is the sum of its members' scores, which for a made-up player is his level of the day.
+/// Users the server has never seen are made, in no team. Into a team that the player makes, made-up players join: one every ten
+/// minutes, up to eight a day, while it has room.
+/// </summary>
+public sealed partial class GuildServer : ILocalServer
+{
+    public const int TeamCount = 150;
+    public const int LocalTeamCount = 50;
+    public const int MaxCount = 30;
+    public const int JoinSeconds = 600;
+    public const int JoinsPerDay = 8;
+    public const int LogoFirst = 101;
+    public const int LogoCount = 15;
+    public const string GlobalRanking = "teamGlobalRanking";
+    public const string LocalRanking = "teamLocalRanking";
+
+    private static readonly int[] MinimumLevels = [0, 0, 0, 50, 50, 100];
+
+    public string Name => ServerFaults.Guild;
+
+    public string SettingKey => Engine.Web.ServerSettings.GuildUrlKey;
+
+    public string HeaderPrefix => "x-guild-";
+
+    public bool TrailingSlash => false;
+
+    public IReadOnlyDictionary<string, ServerAction> Actions { get; } = new Dictionary<string, ServerAction>
+    {
+        ["v2/guild/create"] = Dealt(Create),
+        ["v2/guild/update"] = Dealt(Update),
+        ["v2/guild/recommend"] = Dealt(Recommend),
+        ["v2/guild/info"] = Dealt(Info),
+        ["v2/guild/transfer"] = Dealt(Transfer),
+        ["v2/guild/list"] = Dealt(Recommended),
+        ["v2/guild/search"] = Dealt(Search),
+        ["v2/guild/quit"] = Dealt(Quit),
+        ["v2/guild/kickout"] = Dealt(Kickout),
+        ["v2/guild/join"] = Dealt(Join),
+        ["v2/guild/migrate"] = Dealt(Migrate),
+        ["v2/guild/dismiss"] = Dealt(Dismiss),
+        ["v2/guild/user/update"] = Dealt(UpdateUser),
+        ["v2/guild/user/role"] = Dealt(SetRole),
+        ["v2/guild/user/info"] = Dealt(UserInfo),
+        ["v2/guild/user/sync"] = Dealt(SyncUser),
+        ["v2/guild/members"] = Dealt(Members),
+        ["v2/guild/ranking"] = Dealt(Ranking),
+    };
+
+    /// <summary>An action that first deals the teams, when nothing has dealt them yet.</summary>
+    private static ServerAction Dealt(ServerAction action) => call =>
+    {
+        if (Scalar(call.Connection, "SELECT COUNT(*) FROM guild_seeded") == 0)
+            Deal(call.Seed, call.Connection);
+        return action(call);
+    };
+
+    /// <summary>The names of the teams after the first fifty, whose names the players' ranking records carry.</summary>
+    public static IReadOnlyList<string> MoreTeamNames { get; } = ServerSeed.ReadList("GuildNames.txt");
+
+    /// <summary>The id of a team by its number: the made-up teams are 0 to 149.</summary>
+    public static string TeamId(long number) => FormattableString.Invariant($"team-{number:D3}");
+
+    public static string TeamName(int number) => number < RankingServer.TeamNames.Count
+        ? RankingServer.TeamNames[number]
+        : MoreTeamNames[(number - RankingServer.TeamNames.Count) % MoreTeamNames.Count];
+
+    public void CreateTables(SqliteConnection connection) => ServerSeed.Execute(
+        connection,
+        """
+        CREATE TABLE IF NOT EXISTS guild_teams (
+            id TEXT PRIMARY KEY, number INTEGER NOT NULL UNIQUE, name TEXT NOT NULL, badge TEXT NOT NULL, owner_id TEXT NOT NULL,
+            description TEXT NOT NULL, ctime INTEGER NOT NULL, type INTEGER NOT NULL, level INTEGER NOT NULL, geo TEXT NOT NULL,
+            max_count INTEGER NOT NULL, help INTEGER NOT NULL, extended_info TEXT NOT NULL, recommend_index INTEGER NOT NULL,
+            next_join INTEGER, join_day INTEGER NOT NULL, joined_today INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS guild_users (
+            user_id TEXT PRIMARY KEY, number INTEGER NOT NULL UNIQUE, name TEXT NOT NULL, icon TEXT NOT NULL, geo TEXT NOT NULL,
+            role INTEGER NOT NULL, guild_id TEXT NOT NULL, guild_time INTEGER NOT NULL, level INTEGER NOT NULL, score INTEGER NOT NULL,
+            help INTEGER NOT NULL, extended_info TEXT NOT NULL, active_index INTEGER NOT NULL, login_time INTEGER NOT NULL,
+            gold_days INTEGER NOT NULL, cups INTEGER NOT NULL, league_days INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS guild_users_by_guild ON guild_users (guild_id);
+        CREATE TABLE IF NOT EXISTS guild_seeded (seeded INTEGER NOT NULL);
+        """);
+
+    /// <summary>The teams are dealt with the first request that the server answers, so that a game which never asks pays nothing.</summary>
+    public void Seed(ServerSeed seed, SqliteConnection connection)
+    {
+    }
+
+    /// <summary>The extension text of a made-up member: a golden name and a league standing, some days after the first day.</summary>
+    private static string MadeUpExtension(ServerSeed seed, long goldDays, long cups, long leagueDays)
+    {
+        var firstDayMs = seed.FirstDay * 1000;
+        return TradeUnionPlayerExtenInfo.DataToStr(new TradeUnionPlayerExtenInfo
+        {
+            goldNameTick = goldDays > 0 ? firstDayMs + (goldDays * 86_400_000L) : 0,
+            leagueCupNum = (int)cups,
+            leagueEndTime = leagueDays > 0 ? firstDayMs + (leagueDays * 86_400_000L) : 0,
+        });
+    }
+
+    /// <summary>
+    /// Deals the made-up players out to the teams: the country's to the first fifty, the others to the rest, a few to each and all
+    /// thirty to the last two. The strongest member leads, and the next two manage.
+    /// </summary>
+    private static void Deal(ServerSeed seed, SqliteConnection connection)
+    {
+        Run(connection, "INSERT INTO guild_seeded (seeded) VALUES (1)");
+        var draws = seed.Draws(ServerFaults.Guild);
+        var npcs = Npc.All(connection);
+        var home = npcs.Where(it => it.Geo == seed.Country).OrderBy(_ => draws.Next()).ToList();
+        var abroad = npcs.Where(it => it.Geo != seed.Country).OrderBy(_ => draws.Next()).ToList();
+        var firstDayMs = seed.FirstDay * 1000;
+        using var insert = connection.CreateCommand();
+        insert.CommandText = """
+            INSERT INTO guild_users (user_id, number, name, icon, geo, role, guild_id, guild_time, level, score, help, extended_info,
+                active_index, login_time, gold_days, cups, league_days)
+            VALUES ($id, $number, $name, $icon, $geo, $role, $guild, $time, 0, 0, 0, '', 0, 0, $gold, $cups, $league)
+            """;
+        var id = insert.Parameters.Add("$id", SqliteType.Text);
+        var userNumber = insert.Parameters.Add("$number", SqliteType.Integer);
+        var nick = insert.Parameters.Add("$name", SqliteType.Text);
+        var icon = insert.Parameters.Add("$icon", SqliteType.Text);
+        var geo = insert.Parameters.Add("$geo", SqliteType.Text);
+        var role = insert.Parameters.Add("$role", SqliteType.Integer);
+        var guild = insert.Parameters.Add("$guild", SqliteType.Text);
+        var time = insert.Parameters.Add("$time", SqliteType.Integer);
+        var gold = insert.Parameters.Add("$gold", SqliteType.Integer);
+        var cups = insert.Parameters.Add("$cups", SqliteType.Integer);
+        var league = insert.Parameters.Add("$league", SqliteType.Integer);
+        userNumber.Value = 0L;
+        for (var number = 0; number < TeamCount; number++)
+        {
+            var local = number < LocalTeamCount;
+            var pool = local ? home : abroad;
+            var size = number >= TeamCount - 2 ? MaxCount : draws.Next(2, local ? 8 : 10);
+            var members = pool.Take(Math.Max(1, Math.Min(size, pool.Count))).OrderByDescending(it => it.FirstLevel).ToList();
+            pool.RemoveRange(0, members.Count);
+            var ctime = firstDayMs - (draws.Next(1, 300) * 86_400_000L);
+            var team = new GuildInfo
+            {
+                Id = TeamId(number),
+                Name = TeamName(number),
+                Badge = (LogoFirst + (number % LogoCount)).ToString(CultureInfo.InvariantCulture),
+                OwnerId = members[0].Id,
+                Description = "",
+                Ctime = (ulong)ctime,
+                Type = draws.Next(2) == 0 ? 1u : 3u,
+                Level = (uint)MinimumLevels[draws.Next(MinimumLevels.Length)],
+                Geo = local ? seed.Country : members[0].Geo,
+                MaxCount = MaxCount,
+            };
+            InsertTeam(connection, team, number, nextJoin: null);
+            for (var place = 0; place < members.Count; place++)
+            {
+                var npc = members[place];
+                id.Value = npc.Id;
+                userNumber.Value = (long)userNumber.Value! + 1;
+                nick.Value = npc.Nick;
+                icon.Value = npc.Avatar;
+                geo.Value = npc.Geo;
+                role.Value = place == 0 ? 2 : place <= 2 ? 3 : 4;
+                guild.Value = team.Id;
+                time.Value = ctime + (place * 3_600_000L);
+                gold.Value = draws.Next(10) == 0 ? draws.Next(1, 30) : 0;
+                var cupsHeld = draws.Next(2) == 0;
+                cups.Value = cupsHeld ? draws.Next(1, 60) : 0;
+                league.Value = cupsHeld ? draws.Next(1, 7) : 0;
+                insert.ExecuteNonQuery();
+            }
+        }
+    }
+}

@@ -1,0 +1,60 @@
+using Microsoft.Data.Sqlite;
+
+namespace Tovenhall.StandIns.Servers;
+
+/// <summary>
+/// One of the local servers. The host finds every implementation in this assembly, makes one of each with its parameterless
+/// constructor, gives it its tables in the shared database, and routes to it the requests whose path begins with its name.
+/// </summary>
+public interface ILocalServer
+{
+    /// <summary>The first segment of its paths, and the target of its faults: "ranking" or "guild".</summary>
+    string Name { get; }
+
+    /// <summary>The setting that names its address; the setting's inland twin names the same server.</summary>
+    string SettingKey { get; }
+
+    /// <summary>The prefix of the three signed headers: "x-ass-" or "x-guild-".</summary>
+    string HeaderPrefix { get; }
+
+    /// <summary>Whether the address the game is given ends with "/" (the game then appends "v1/r/fetch"; without it, "/v2/…").</summary>
+    bool TrailingSlash { get; }
+
+    /// <summary>Its actions, by path below its name without the leading "/": "v1/r/fetch", "v2/guild/create".</summary>
+    IReadOnlyDictionary<string, ServerAction> Actions { get; }
+
+    /// <summary>Creates its tables when they do not exist. Runs at every opening, before <see cref="Seed"/>.</summary>
+    void CreateTables(SqliteConnection connection);
+
+    /// <summary>Fills a new database, after the host has seeded its players.</summary>
+    void Seed(ServerSeed seed, SqliteConnection connection);
+}
+
+/// <summary>Answers one request. It runs on a server thread, inside a transaction that is committed before the answer is sent.</summary>
+public delegate ServerReply ServerAction(ServerCall call);
+
+/// <summary>A request that has been opened and checked: its message's bytes, the database, and the servers' clock.</summary>
+public sealed class ServerCall(byte[] body, SqliteConnection connection, ServerSeed seed, DateTimeOffset now)
+{
+    public byte[] Body { get; } = body;
+
+    public SqliteConnection Connection { get; } = connection;
+
+    public ServerSeed Seed { get; } = seed;
+
+    /// <summary>The world's wall clock when the request arrived.</summary>
+    public DateTimeOffset Now { get; } = now;
+
+    /// <summary>Whole seconds since 1970.</summary>
+    public long UnixSeconds => Now.ToUnixTimeSeconds();
+}
+
+/// <summary>A status and the answer's bytes before sealing; no bytes is an empty body.</summary>
+public readonly record struct ServerReply(int Status, byte[]? Body)
+{
+    public static ServerReply Ok(Google.Protobuf.IMessage? message) => new(200, message is null ? null : Google.Protobuf.MessageExtensions.ToByteArray(message));
+
+    public static ServerReply Empty => new(200, null);
+
+    public static ServerReply Refused(int status) => new(status, null);
+}

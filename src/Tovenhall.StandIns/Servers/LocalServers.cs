@@ -1,0 +1,301 @@
+using System.Net;
+using System.Reflection;
+using Google.Protobuf;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
+using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging.Abstractions;
+using Microsoft.Extensions.Options;
+
+namespace Tovenhall.StandIns.Servers;
+
+/// <summary>How the local servers are made: where they keep their database, whose clock they read, and what they seed.</summary>
+/// <param name="DataFolder">The folder under which "servers/servers.db" is kept; none keeps the database in memory.</param>
+/// <param name="ApplicationId">The bundle id that every request must name and that seals the bodies.</param>
+/// <param name="Report">Told, from a server thread, what went wrong with the database file.</param>
+public sealed record LocalServersOptions(string? DataFolder, TimeProvider Time, string ApplicationId, int Seed, string Country, Action<string>? Report = null);
+
+/// <summary>
+/// The ranking and guild servers of this computer: one web host on 127.0.0.1 at a free port and one SQLite database beside the
+/// save. The host starts on a worker thread with the first request that needs its address, and stops when disposed.
+/// </summary>
+public sealed class LocalServers : IDisposable
+{
+    public const string FolderName = "servers";
+    public const string FileName = "servers.db";
+    public const string DamagedSuffix = ".damaged";
+
+    private readonly LocalServersOptions options;
+    private readonly Lock gate = new();
+    private readonly Dictionary<string, ILocalServer> servers;
+    private readonly CancellationTokenSource stopping = new();
+    private Task<Uri>? started;
+    private KestrelServer? server;
+    private SqliteConnection? connection;
+    private ServerSeed? seed;
+    private bool disposed;
+
+    /// <summary>
+    /// The servers and the game's requests run on the thread pool, while a game on a simulated clock may hold its thread waiting for
+    /// an answer; with several games in one process (tests, tools) the pool must not wait to grow for that.
+    /// </summary>
+    private const int PoolThreads = 256;
+
+    public LocalServers(LocalServersOptions options)
+    {
+        this.options = options;
+        ThreadPool.GetMinThreads(out var workers, out var completions);
+        if (workers < PoolThreads)
+            ThreadPool.SetMinThreads(PoolThreads, Math.Max(completions, PoolThreads));
+        servers = typeof(LocalServers).Assembly.GetTypes()
+            .Where(type => type is { IsClass: true, IsAbstract: false } && typeof(ILocalServer).IsAssignableFrom(type))
+            .Select(type => (ILocalServer)Activator.CreateInstance(type)!)
+            .ToDictionary(server => server.Name);
+    }
+
+    /// <summary>What the servers do wrong on purpose, by target ("ranking", "guild").</summary>
+    public ServerFaults Faults { get; } = new();
+
+    public IEnumerable<ILocalServer> Servers => servers.Values;
+
+    /// <summary>The host's address, such as "http://127.0.0.1:41234/", once it listens. The first call starts it.</summary>
+    public Task<Uri> RootAsync()
+    {
+        lock (gate)
+        {
+            ObjectDisposedException.ThrowIf(disposed, this);
+            return started ??= Task.Run(StartAsync);
+        }
+    }
+
+    /// <summary>The address for a setting ("rankingUrl", "guildUrlInland"), in the form its client appends paths to.</summary>
+    public async Task<Uri> AddressAsync(string settingKey)
+    {
+        var server = servers.Values.FirstOrDefault(s => settingKey == s.SettingKey || settingKey == s.SettingKey + Engine.Web.ServerSettings.InlandSuffix)
+            ?? throw new HttpRequestException($"No local server answers \"{settingKey}\".");
+        var root = await RootAsync().ConfigureAwait(false);
+        return new Uri(root, server.Name + (server.TrailingSlash ? "/" : ""));
+    }
+
+    /// <summary>Reads or changes the database between requests, as a request would (for tests, tools and the developer's steps).</summary>
+    public T Query<T>(Func<SqliteConnection, ServerSeed, T> query)
+    {
+        RootAsync().GetAwaiter().GetResult();
+        lock (gate)
+            return query(connection!, seed!);
+    }
+
+    public void Dispose()
+    {
+        Task<Uri>? running;
+        lock (gate)
+        {
+            if (disposed)
+                return;
+            disposed = true;
+            running = started;
+        }
+
+        stopping.Cancel();
+        if (running is not null)
+        {
+            try
+            {
+                running.Wait();
+            }
+            catch (AggregateException)
+            {
+                // It never listened; nothing to stop.
+            }
+        }
+
+        server?.StopAsync(CancellationToken.None).GetAwaiter().GetResult();
+        server?.Dispose();
+        lock (gate)
+        {
+            connection?.Dispose();
+            connection = null;
+        }
+
+        stopping.Dispose();
+    }
+
+    /// <summary>Opens the database, then listens with a bare Kestrel: no hosting, dependency injection, routing or logging.</summary>
+    private async Task<Uri> StartAsync()
+    {
+        lock (gate)
+            OpenDatabase();
+
+        var kestrel = new KestrelServerOptions { AddServerHeader = false, ApplicationServices = new ServiceCollection().BuildServiceProvider() };
+        kestrel.Limits.MaxRequestBodySize = SealedExchange.BodyLimit + 1;
+        kestrel.Listen(IPAddress.Loopback, 0);
+        var transport = new SocketTransportFactory(Options.Create(new SocketTransportOptions { UnsafePreferInlineScheduling = true }), NullLoggerFactory.Instance);
+        var web = new KestrelServer(Options.Create(kestrel), transport, NullLoggerFactory.Instance);
+        await web.StartAsync(new Application(HandleAsync), stopping.Token).ConfigureAwait(false);
+        server = web;
+        var address = web.Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        return new Uri(address.TrimEnd('/') + "/");
+    }
+
+    private void OpenDatabase()
+    {
+        if (options.DataFolder is null)
+        {
+            connection = Connect("Data Source=:memory:");
+        }
+        else
+        {
+            var folder = Path.Combine(options.DataFolder, FolderName);
+            Directory.CreateDirectory(folder);
+            var path = Path.Combine(folder, FileName);
+            var text = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString();
+            connection = Connect(text);
+            if (!IsSound(connection))
+            {
+                connection.Dispose();
+                File.Move(path, path + DamagedSuffix, overwrite: true);
+                options.Report?.Invoke($"{path} was damaged; it is kept as {FileName}{DamagedSuffix} and the servers start anew.");
+                connection = Connect(text);
+            }
+        }
+
+        InTransaction(connection, () =>
+        {
+            ServerSeed.CreateTables(connection);
+            foreach (var server in servers.Values)
+                server.CreateTables(connection);
+            var (opened, isNew) = ServerSeed.Open(connection, options.Seed, options.Time.GetUtcNow(), options.Country);
+            seed = opened;
+            if (isNew)
+            {
+                foreach (var server in servers.Values.OrderBy(s => s.Name, StringComparer.Ordinal))
+                    server.Seed(opened, connection);
+            }
+
+            return 0;
+        });
+    }
+
+    private static SqliteConnection Connect(string text)
+    {
+        var opened = new SqliteConnection(text);
+        opened.Open();
+        return opened;
+    }
+
+    private static bool IsSound(SqliteConnection connection)
+    {
+        try
+        {
+            using var check = connection.CreateCommand();
+            check.CommandText = "PRAGMA quick_check";
+            return check.ExecuteScalar() as string == "ok";
+        }
+        catch (SqliteException)
+        {
+            return false;
+        }
+    }
+
+    private static T InTransaction<T>(SqliteConnection connection, Func<T> work)
+    {
+        ServerSeed.Execute(connection, "BEGIN IMMEDIATE");
+        try
+        {
+            var result = work();
+            ServerSeed.Execute(connection, "COMMIT");
+            return result;
+        }
+        catch
+        {
+            ServerSeed.Execute(connection, "ROLLBACK");
+            throw;
+        }
+    }
+
+    private async Task HandleAsync(HttpContext context)
+    {
+        var path = context.Request.Path.Value?.TrimStart('/') ?? "";
+        var cut = path.IndexOf('/', StringComparison.Ordinal);
+        if (cut < 0 || !servers.TryGetValue(path[..cut], out var server) || !server.Actions.TryGetValue(path[(cut + 1)..], out var action))
+        {
+            context.Response.StatusCode = StatusCodes.Status404NotFound;
+            return;
+        }
+
+        if (!HttpMethods.IsPost(context.Request.Method))
+        {
+            context.Response.StatusCode = StatusCodes.Status405MethodNotAllowed;
+            return;
+        }
+
+        var fault = Faults.Of(server.Name);
+        if (fault?.Kind == ServerFaultKind.Down)
+        {
+            context.Abort();
+            return;
+        }
+
+        if (fault?.Kind == ServerFaultKind.Slow)
+            await Task.Delay(TimeSpan.FromSeconds(fault.Value), context.RequestAborted).ConfigureAwait(false);
+
+        var body = await SealedExchange.OpenAsync(context, server.HeaderPrefix, options.ApplicationId).ConfigureAwait(false);
+        if (body is null)
+            return;
+        if (fault?.Kind == ServerFaultKind.Status)
+        {
+            context.Response.StatusCode = fault.Value;
+            return;
+        }
+
+        ServerReply reply;
+        lock (gate)
+        {
+            if (connection is null)
+            {
+                context.Abort();
+                return;
+            }
+
+            var call = new ServerCall(body, connection, seed!, options.Time.GetUtcNow());
+            try
+            {
+                reply = InTransaction(connection, () => action(call));
+            }
+            catch (InvalidProtocolBufferException)
+            {
+                reply = ServerReply.Refused(StatusCodes.Status400BadRequest);
+            }
+        }
+
+        context.Response.StatusCode = reply.Status;
+        if (reply.Body is not { Length: > 0 } answer)
+            return;
+        answer = fault?.Kind switch
+        {
+            ServerFaultKind.Truncated => answer[..(answer.Length / 2)],
+            ServerFaultKind.Garbled => [.. Enumerable.Repeat((byte)0xFF, answer.Length)],
+            _ => answer,
+        };
+        Engine.Web.SignTools.simple_xor(answer, options.ApplicationId);
+        context.Response.ContentLength = answer.Length;
+        await context.Response.Body.WriteAsync(answer, context.RequestAborted).ConfigureAwait(false);
+    }
+
+    /// <summary>Hands each request, with a plain context over the connection's features, to the servers.</summary>
+    private sealed class Application(Func<HttpContext, Task> handle) : IHttpApplication<HttpContext>
+    {
+        public HttpContext CreateContext(IFeatureCollection contextFeatures) => new DefaultHttpContext(contextFeatures);
+
+        public Task ProcessRequestAsync(HttpContext context) => handle(context);
+
+        public void DisposeContext(HttpContext context, Exception? exception)
+        {
+        }
+    }
+}

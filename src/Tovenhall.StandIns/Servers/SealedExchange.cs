@@ -1,0 +1,76 @@
+using Google.Protobuf;
+using Microsoft.AspNetCore.Http;
+using Tovenhall.Engine.Web;
+
+namespace Tovenhall.StandIns.Servers;
+
+/// <summary>
+/// The servers' side of a sealed body: the signature is checked over the bytes as sent, which are then un-XORed and, when they say so,
+/// gunzipped. Answers are XORed and never zipped.
+/// </summary>
+internal static class SealedExchange
+{
+    public const int BodyLimit = 1024 * 1024;
+    public const int UnzippedLimit = 4 * 1024 * 1024;
+
+    /// <summary>The request's message, or null when an error status has been answered.</summary>
+    public static async Task<byte[]?> OpenAsync(HttpContext context, string headerPrefix, string applicationId)
+    {
+        var request = context.Request;
+        var key = request.Headers[headerPrefix + "bid"].ToString();
+        var nid = request.Headers[headerPrefix + "nid"].ToString();
+        var sign = request.Headers[headerPrefix + "sn"].ToString();
+        if (request.ContentLength > BodyLimit)
+        {
+            context.Response.StatusCode = StatusCodes.Status413PayloadTooLarge;
+            return null;
+        }
+
+        var body = await ReadAsync(request.Body, BodyLimit, context.RequestAborted);
+        if (body is null)
+        {
+            context.Response.StatusCode = StatusCodes.Status413PayloadTooLarge;
+            return null;
+        }
+
+        if (key != applicationId || nid.Length == 0 || (body.Length > 0 && SignTools.getMD5Byte(body, nid) != sign))
+        {
+            context.Response.StatusCode = StatusCodes.Status403Forbidden;
+            return null;
+        }
+
+        SignTools.simple_xor(body, key);
+        if (request.Headers.ContentEncoding.ToString() != "gzip")
+            return body;
+        if (SignTools.decompress(body, UnzippedLimit + 1) is not { } unzipped)
+        {
+            context.Response.StatusCode = StatusCodes.Status400BadRequest;
+            return null;
+        }
+
+        if (unzipped.Length > UnzippedLimit)
+        {
+            context.Response.StatusCode = StatusCodes.Status413PayloadTooLarge;
+            return null;
+        }
+
+        return unzipped;
+    }
+
+    public static byte[] Seal(IMessage? answer, string key) => answer is null ? [] : SignTools.simple_xor(answer.ToByteArray(), key);
+
+    private static async Task<byte[]?> ReadAsync(Stream body, int limit, CancellationToken cancel)
+    {
+        using var buffer = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        int read;
+        while ((read = await body.ReadAsync(chunk, cancel)) > 0)
+        {
+            if (buffer.Length + read > limit)
+                return null;
+            buffer.Write(chunk, 0, read);
+        }
+
+        return buffer.ToArray();
+    }
+}

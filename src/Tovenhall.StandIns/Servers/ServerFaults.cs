@@ -1,0 +1,63 @@
+namespace Tovenhall.StandIns.Servers;
+
+/// <summary>What a local server does wrong on purpose, for tests and scripts: its target is "ranking" or "guild".</summary>
+public enum ServerFaultKind
+{
+    /// <summary>The connection is dropped before any answer.</summary>
+    Down,
+
+    /// <summary>The answer waits the given seconds of the machine's time.</summary>
+    Slow,
+
+    /// <summary>The answer is the given HTTP status, with no body.</summary>
+    Status,
+
+    /// <summary>The answer's second half is missing.</summary>
+    Truncated,
+
+    /// <summary>The answer is bytes that decode to nothing.</summary>
+    Garbled,
+}
+
+public sealed record ServerFault(ServerFaultKind Kind, int Value = 0)
+{
+    /// <summary>Reads "down", "slow SECONDS", "status N", "truncated" or "garbled"; null for anything else.</summary>
+    public static ServerFault? Parse(string text) => text.Split(' ', StringSplitOptions.RemoveEmptyEntries) switch
+    {
+        ["down"] => new(ServerFaultKind.Down),
+        ["slow", var seconds] when int.TryParse(seconds, out var value) && value >= 0 => new(ServerFaultKind.Slow, value),
+        ["status", var status] when int.TryParse(status, out var value) && value is >= 100 and <= 599 => new(ServerFaultKind.Status, value),
+        ["truncated"] => new(ServerFaultKind.Truncated),
+        ["garbled"] => new(ServerFaultKind.Garbled),
+        _ => null,
+    };
+}
+
+/// <summary>The faults switched on, by target. Read by the servers' threads, set by the game's.</summary>
+public sealed class ServerFaults
+{
+    public const string Ranking = "ranking";
+    public const string Guild = "guild";
+
+    private readonly Lock gate = new();
+    private readonly Dictionary<string, ServerFault> faults = [];
+
+    public void Set(string target, ServerFault? fault)
+    {
+        lock (gate)
+        {
+            if (fault is null)
+                faults.Remove(target);
+            else
+                faults[target] = fault;
+        }
+    }
+
+    public void Clear(string target) => Set(target, null);
+
+    public ServerFault? Of(string target)
+    {
+        lock (gate)
+            return faults.GetValueOrDefault(target);
+    }
+}

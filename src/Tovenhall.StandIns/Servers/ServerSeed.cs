@@ -1,0 +1,140 @@
+using System.Globalization;
+using System.Reflection;
+using Microsoft.Data.Sqlite;
+
+namespace Tovenhall.StandIns.Servers;
+
+/// <summary>
+/// What a new database is made from, kept in it: a number that draws the made-up players, the first day, and the player's country.
+/// The host seeds 1,000 players, 300 of them in that country; their levels grow from 0 to 3 a day, up to 200.
+/// </summary>
+public sealed class ServerSeed
+{
+    public const int PlayerCount = 1000;
+    public const int LocalPlayerCount = 300;
+    public const int MaxLevel = 200;
+    public const int AvatarCount = 9;
+    public const int DaySeconds = 86400;
+
+    private static readonly string[] OtherCountries = ["GB", "FR", "BR", "JP", "KR", "IN", "MX", "AU", "CA", "IT", "ES", "NL", "SE", "PL"];
+
+    private ServerSeed(int number, long firstDay, string country)
+    {
+        Number = number;
+        FirstDay = firstDay;
+        Country = country;
+    }
+
+    /// <summary>Draws everything that is made up.</summary>
+    public int Number { get; }
+
+    /// <summary>The start of the servers' first day, in seconds since 1970.</summary>
+    public long FirstDay { get; }
+
+    /// <summary>The player's country, where 300 of the made-up players live.</summary>
+    public string Country { get; }
+
+    /// <summary>The 300 nicknames that the made-up players share.</summary>
+    public static IReadOnlyList<string> Nicks { get; } = ReadList("Nicks.txt");
+
+    /// <summary>Whole days since the first day; 0 on it.</summary>
+    public long DayOf(long unixSeconds) => Math.Max(0, (unixSeconds - FirstDay) / DaySeconds);
+
+    /// <summary>A made-up player's level on a day: its first level, and what it has played since.</summary>
+    public static int LevelOn(int firstLevel, double perDay, long day) => (int)Math.Min(MaxLevel, firstLevel + Math.Floor(day * perDay));
+
+    /// <summary>A source of draws of its own for each use, so that one server's seeding does not move another's.</summary>
+    public Random Draws(string use) => new(HashCode.Combine(Number, StableHash(use)));
+
+    internal static void CreateTables(SqliteConnection connection) => Execute(
+        connection,
+        """
+        CREATE TABLE IF NOT EXISTS seed (key TEXT PRIMARY KEY, value TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS players (
+            user_id TEXT PRIMARY KEY, nick TEXT NOT NULL, avatar INTEGER NOT NULL, geo TEXT NOT NULL,
+            first_level INTEGER NOT NULL, per_day REAL NOT NULL);
+        """);
+
+    /// <summary>The seed kept in the database, or a new one with its players when there is none.</summary>
+    internal static (ServerSeed Seed, bool IsNew) Open(SqliteConnection connection, int number, DateTimeOffset now, string country)
+    {
+        using (var read = connection.CreateCommand())
+        {
+            read.CommandText = "SELECT key, value FROM seed";
+            using var reader = read.ExecuteReader();
+            var values = new Dictionary<string, string>();
+            while (reader.Read())
+                values[reader.GetString(0)] = reader.GetString(1);
+            if (values.TryGetValue("number", out var kept) && values.TryGetValue("first_day", out var day) && values.TryGetValue("country", out var where))
+                return (new ServerSeed(int.Parse(kept, CultureInfo.InvariantCulture), long.Parse(day, CultureInfo.InvariantCulture), where), false);
+        }
+
+        var firstDay = now.ToUnixTimeSeconds() / DaySeconds * DaySeconds;
+        var seed = new ServerSeed(number, firstDay, country);
+        foreach (var (key, value) in new[] { ("number", number.ToString(CultureInfo.InvariantCulture)), ("first_day", firstDay.ToString(CultureInfo.InvariantCulture)), ("country", country) })
+        {
+            using var write = connection.CreateCommand();
+            write.CommandText = "INSERT INTO seed (key, value) VALUES ($key, $value)";
+            write.Parameters.AddWithValue("$key", key);
+            write.Parameters.AddWithValue("$value", value);
+            write.ExecuteNonQuery();
+        }
+
+        seed.SeedPlayers(connection);
+        return (seed, true);
+    }
+
+    internal static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>
+    /// Players abroad are mostly beginners with a few far ahead, and those at home spread evenly over the first 60 levels, so that on
+    /// the first day the 200th of the world stands near level 50 and the 200th at home near level 20.
+    /// </summary>
+    private void SeedPlayers(SqliteConnection connection)
+    {
+        var draws = Draws("players");
+        using var insert = connection.CreateCommand();
+        insert.CommandText = "INSERT INTO players (user_id, nick, avatar, geo, first_level, per_day) VALUES ($id, $nick, $avatar, $geo, $level, $rate)";
+        var id = insert.Parameters.Add("$id", SqliteType.Text);
+        var nick = insert.Parameters.Add("$nick", SqliteType.Text);
+        var avatar = insert.Parameters.Add("$avatar", SqliteType.Integer);
+        var geo = insert.Parameters.Add("$geo", SqliteType.Text);
+        var level = insert.Parameters.Add("$level", SqliteType.Integer);
+        var rate = insert.Parameters.Add("$rate", SqliteType.Real);
+        for (var i = 0; i < PlayerCount; i++)
+        {
+            var home = i < LocalPlayerCount;
+            id.Value = PlayerId(i);
+            nick.Value = Nicks[draws.Next(Nicks.Count)];
+            avatar.Value = 1 + draws.Next(AvatarCount);
+            geo.Value = home ? Country : OtherCountries[draws.Next(OtherCountries.Length)];
+            level.Value = home ? draws.Next(61) : (int)(MaxLevel * Math.Pow(draws.NextDouble(), 6));
+            rate.Value = draws.NextDouble() * 3;
+            insert.ExecuteNonQuery();
+        }
+    }
+
+    /// <summary>The user id of the made-up player at an index.</summary>
+    public static string PlayerId(int index) => FormattableString.Invariant($"npc-{index:D4}");
+
+    private static int StableHash(string text)
+    {
+        var hash = 17;
+        foreach (var c in text)
+            hash = unchecked((hash * 31) + c);
+        return hash;
+    }
+
+    /// <summary>A list of names kept beside the servers, one a line.</summary>
+    public static string[] ReadList(string name)
+    {
+        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream("Tovenhall.StandIns.Servers." + name)!;
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+    }
+}

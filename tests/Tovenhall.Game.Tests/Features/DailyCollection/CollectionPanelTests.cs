@@ -1,0 +1,98 @@
+using Tovenhall.Game.Features.DailyCollection;
+using Tovenhall.Game.Tests.Features.MainMenu;
+
+namespace Tovenhall.Game.Tests.Features.DailyCollection;
+
+/// <summary>The panel's show of a collection that finishes a sub-task, through the real main menu and its overlay.</summary>
+public sealed class CollectionPanelTests
+{
+    [Fact]
+    public void AFinishedSubTaskPaysBeforeItsRewardFliesWhichWaitsForATapAndTheNextRewardFliesIn()
+    {
+        using var test = new TestGame();
+        test.Game.PlayerManager.SetPlayerLevel(30);
+        var service = test.UseCollection();
+        test.WinCollected(8);
+        service.GetCollectTargetAnimData();
+        test.OpenMenu();
+        var panel = PanelOf(test);
+        var coins = test.Game.KnapsackItemMgr.GetCurPlayerCoins();
+
+        test.WinCollected(5);
+        var data = service.GetCollectTargetAnimData()!;
+        Assert.Equal(coins + 50, test.Game.KnapsackItemMgr.GetCurPlayerCoins());
+        Assert.Equal((8, 10, 12), (data.OldCollectTargetNum, data.OldTotalTargetNum, data.CurrentRunningTask!.TargetNum));
+
+        var start = Clock.GameTime;
+        var (fills, finished) = (new List<(double At, float Rate)>(), -1.0);
+        panel.PropertyChanged += (_, change) =>
+        {
+            if (change.PropertyName == nameof(CollectionActivityItemViewModel.CollectionTargetRate))
+                fills.Add((Clock.GameTime - start, panel.CollectionTargetRate));
+        };
+        data.OnCollectAnimFinish = () => finished = Clock.GameTime - start;
+        panel.PlayCollectTargetAnim(data);
+
+        // The targets land at 1.2 s, and the bar then fills from 0.8 to the full bar in half a second.
+        test.RunUntil(() => panel.ActivityAnimEntry.IsWaitingForTap);
+        Assert.Equal(1.2, fills[0].At, Tolerance);
+        Assert.InRange(fills[0].Rate, 0.8f, 0.82f);
+        Assert.Equal(1.7, fills.First(fill => fill.Rate >= 1f).At, Tolerance);
+        Assert.False(panel.RewardVisible);
+
+        // However long the reveal waits, nothing more is paid; the tap sends the coins to their counter.
+        test.Run(5);
+        Assert.Equal(-1.0, finished);
+        var tapped = Clock.GameTime - start;
+        test.Tap("activityAnimEntry/closeButton");
+        test.RunUntil(() => finished >= 0, 5);
+        Assert.Equal(coins + 50, test.Game.KnapsackItemMgr.GetCurPlayerCoins());
+
+        // The next reward is in the slot 1.8 s after the tap, and the bar then fills from 0 to 3 of 12 in half a second.
+        var refill = fills.SkipWhile(fill => fill.At < tapped).ToList();
+        Assert.Equal(tapped + 1.8, refill[0].At, 0.07);
+        Assert.Equal((0f, 0.25f), (refill[0].Rate, refill[^1].Rate));
+        Assert.Equal(refill[0].At + 0.5, finished, 0.05);
+        Assert.Equal(("3/12", true), (panel.CollectionTargetProgressText, panel.RewardVisible));
+        Assert.Equal(TaskRewards.NumStrOf(data.CurrentRunningTask), panel.RewardNumText);
+        Assert.False(panel.ActivityAnimEntry.Visible);
+    }
+
+    [Fact]
+    public void AKillInMidShowKeepsTheRewardGrantedOnceAndTheProgressApplied()
+    {
+        using var test = new TestGame(persistent: true);
+        test.Game.PlayerManager.SetPlayerLevel(30);
+        var service = TimedCollection(test);
+        test.OpenMenu();
+        var coins = test.Game.KnapsackItemMgr.GetCurPlayerCoins();
+        var first = service.CurrentRunningTask!;
+
+        test.WinCollected(first.TargetNum + 5);
+        PanelOf(test).PlayCollectTargetAnim(service.GetCollectTargetAnimData());
+        test.RunUntil(() => PanelOf(test).ActivityAnimEntry.IsWaitingForTap, 5);
+        var paid = test.Game.KnapsackItemMgr.GetCurPlayerCoins();
+        Assert.Equal(coins + first.RewardNum[0], paid);
+
+        test.Restart(kill: true);
+        test.Game.PlayerManager.SetPlayerLevel(30);
+        var resumed = TimedCollection(test);
+        Assert.Equal(paid, test.Game.KnapsackItemMgr.GetCurPlayerCoins());
+        Assert.Equal((5, EarnType.Received), (resumed.CurrentCollectionTargetNum, resumed.CurrentSubTasks[0].ActiveType));
+        Assert.Null(resumed.GetCollectTargetAnimData());
+        Assert.Equal(paid, test.Game.KnapsackItemMgr.GetCurPlayerCoins());
+    }
+
+    private const double Tolerance = 0.03;
+
+    /// <summary>The shipped service, once the phone has told it the time.</summary>
+    private static DailyCollectionActivitiesService TimedCollection(TestGame test)
+    {
+        test.RunUntil(() => test.Game.PlayerHttpService.ServerNowTimeUtc_8.Ticks != 0, 5);
+        test.Collection.RefreshData();
+        return test.Collection;
+    }
+
+    private static CollectionActivityItemViewModel PanelOf(TestGame test) =>
+        ((DailyCollectionEntry)test.Menu.MainMenuCenterViewModel.Entries.Single(entry => entry is DailyCollectionEntry)).Model;
+}

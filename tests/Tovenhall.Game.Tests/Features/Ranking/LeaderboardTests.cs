@@ -1,0 +1,165 @@
+using Tovenhall.Game.Features.Profile;
+using Tovenhall.Game.Features.Ranking;
+using Tovenhall.Game.Windows;
+using Tovenhall.StandIns.Servers;
+
+namespace Tovenhall.Game.Tests.Features.Ranking;
+
+/// <summary>The leaderboard page against the local ranking server.</summary>
+public sealed class LeaderboardTests : IDisposable
+{
+    private const string Asked = "playerGlobalRanking排行榜距离上次更新超过60s，发出更新请求";
+    private const string Held = "playerGlobalRanking排行榜距离上次更新未超过60s，不发出更新请求";
+
+    private readonly TestGame test = new(persistent: true);
+
+    private int checks;
+
+    public LeaderboardTests() => Ready();
+
+    private PlayerManager Player => test.Game.PlayerManager;
+
+    private RankingView View => test.World.Root.GetInChildren<RankingView>()!;
+
+    private PlayerRanking Global => (PlayerRanking)View.Model.RankingViewList[0];
+
+    private LocalServers Servers => test.World.Require<LocalServers>();
+
+    public void Dispose() => test.Dispose();
+
+    [Fact]
+    public void NothingIsAskedBeforeThePageIsEnteredAndAMadeUpNickIsAskedForOnceEver()
+    {
+        Player.SetPlayerNick("Player-1234");
+        Open();
+        Assert.DoesNotContain(test.Log, entry => entry.Message == Asked);
+
+        View.ScrollViewShowPanel();
+        test.Until(nameof(SetPlayerInfoWindow) + "/nameInput");
+        Assert.Contains(test.Log, entry => entry.Message == Asked);
+        test.Game.UIManager.HideWindow(UIWindowNameType.SetPlayerInfoWindow);
+        test.Run(1);
+
+        test.Restart();
+        checks = test.Log.Count(entry => entry.Message.StartsWith("查询对应固定榜中用户的排名", StringComparison.Ordinal));
+        Ready();
+        Open();
+        View.ScrollViewShowPanel();
+        test.Run(1);
+        Assert.False(test.IsShown(nameof(SetPlayerInfoWindow)));
+    }
+
+    [Fact]
+    public void AListIsAskedForAtMostOnceAMinuteOfServerTimeAlsoAcrossARestart()
+    {
+        Enter();
+        Assert.Equal(200, Global.Items.Count);
+
+        View.Model.ChangeSecondTag(0);
+        test.Restart();
+        checks = test.Log.Count(entry => entry.Message.StartsWith("查询对应固定榜中用户的排名", StringComparison.Ordinal));
+        Ready();
+        Enter(waits: false);
+        Assert.Equal(200, Global.Items.Count);
+        Assert.Equal(2, test.Log.Count(entry => entry.Message == Held));
+
+        test.Suspend(61);
+        View.Model.ChangeSecondTag(0);
+        Assert.Contains(test.Log, entry => entry.Message == Asked);
+    }
+
+    [Fact]
+    public void AServerThatIsDownStopsTheLoadingMarkAndStoresNothing()
+    {
+        Servers.Faults.Set(ServerFaults.Ranking, ServerFault.Parse("down"));
+        Open();
+        View.ScrollViewShowPanel();
+        Assert.True(View.Model.LoadingVisible);
+        test.RunUntil(() => !View.Model.LoadingVisible);
+
+        Assert.Empty(Global.Items);
+        Assert.Equal("", test.World.Preferences.GetString(RankingView.PreferenceKeys[0].List));
+    }
+
+    [Fact]
+    public void TheRowsGoByLevelWithMedalsAndThePlayerOnlyAboveTheLastRow()
+    {
+        Player.SetPlayerLevel(2);
+        Enter();
+        var levels = Global.Items.Select(row => row.PlayerLevelNum).ToList();
+        Assert.Equal(levels.OrderDescending(), levels);
+        Assert.Null(Global.MyItemModel);
+        Assert.True(test.IsShown("rankNum1") && !test.IsShown("rankNum2/../RankNumText"));
+
+        Player.SetPlayerLevel(150);
+        test.Suspend(61);
+        View.Model.ChangeSecondTag(0);
+        test.RunUntil(() => Global.MyItemModel is not null);
+        var mine = Global.MyItemModel!;
+        Assert.Equal((201, true), (Global.Items.Count, mine.IsMySelf));
+        Assert.Equal(Global.Items.IndexOf(mine) + 1, mine.RankNo);
+        Assert.InRange(mine.RankNo, Global.Items.Count(row => row.PlayerLevelNum > 150) + 1, Global.Items.Count(row => row.PlayerLevelNum >= 150));
+    }
+
+    [Fact]
+    public void TheOwnRowIsPinnedOnlyWhileItLiesBelowTheRowsInView()
+    {
+        Player.SetPlayerLevel(60);
+        Enter();
+        var mine = Global.MyItemModel!;
+        Assert.True(mine.RankNo > 10);
+        Assert.True(Global.Shows.MyItem);
+
+        Global.listView.ScrollTo(mine.RankNo - 1);
+        test.Run(0.5);
+        Assert.False(Global.Shows.MyItem);
+
+        Global.listView.ScrollTo(Global.Items.Count - 1);
+        test.Run(0.5);
+        Assert.False(Global.Shows.MyItem);
+    }
+
+    [Fact]
+    public void ThePlayersOwnRowInTheListIsTheLiveSave()
+    {
+        Player.SetPlayerLevel(70);
+        Player.SetPlayerNick("Marigold");
+        Http().CommitRankingScore(Player.GetUserId(), [65, 0], new RankingPlayerInfo { Nick = "Old name", PlayLevel = 65 }.DataToStr());
+        test.Run(1);
+        Enter();
+
+        var mine = Global.MyItemModel!;
+        Assert.Equal(("Marigold", 70, 1), (mine.PlayerName, mine.PlayerLevelNum, Global.Items.Count(row => row.IsMySelf)));
+    }
+
+    [Theory]
+    [InlineData(1, "1")]
+    [InlineData(200, "200")]
+    [InlineData(201, "200+")]
+    [InlineData(-1, "200+")]
+    public void APlaceAboveTwoHundredReadsTwoHundredPlus(int rank, string text) => Assert.Equal(text, RankingItem.RankText(rank));
+
+    private PlayerHttpService Http() => test.Game.PlayerHttpService;
+
+    /// <summary>Waits for the account, the server's time and the check of the player's entries that follows the account.</summary>
+    private void Ready() => test.RunUntil(() => Http().ServerNowTimeUtc_8.Ticks > 0
+        && test.Log.Count(entry => entry.Message.StartsWith("查询对应固定榜中用户的排名", StringComparison.Ordinal)) > checks);
+
+    private void Open()
+    {
+        test.Game.UIManager.OpenRankingWindow(null);
+        test.RunUntil(() => test.World.Root.GetInChildren<RankingView>() is { Node.ActiveInHierarchy: true });
+        test.Run(0.5);
+    }
+
+    private void Enter(bool waits = true)
+    {
+        if (Player.GetPlayerNick().Length == 0 || Player.IsSetPlayerNick())
+            Player.SetPlayerNick("Rowan");
+        Open();
+        View.ScrollViewShowPanel();
+        if (waits)
+            test.RunUntil(() => Global.Items.Count >= 200);
+        test.Run(0.5);
+    }
+}

@@ -1,0 +1,342 @@
+using Com.Corvane.Guild.P;
+using Tovenhall.Engine.Web;
+using Tovenhall.Guild;
+using Tovenhall.Guild.Https;
+using Tovenhall.StandIns;
+using Tovenhall.StandIns.Servers;
+using Tovenhall.StandIns.Servers.Guild;
+using static Tovenhall.Guild.VTGuildAgent;
+using GuildPlayer = Com.Corvane.Guild.P.Player;
+
+namespace Tovenhall.Game.Tests.Network;
+
+/// <summary>The guild client against the local guild server.</summary>
+[Collection(nameof(GuildServerCollection))]
+public sealed class GuildClientTests : IDisposable
+{
+    private const string Me = "player-1";
+
+    private readonly TestWorld world = new(persistent: true);
+
+    public GuildClientTests() => SetUp(Me);
+
+    private static LocalServers Servers => World.Current.Require<LocalServers>();
+
+    private static GuildHandler Handler => GuildHandler.Instance;
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void CreatingMakesThePlayerPresidentAlsoAfterARestartAndASecondCreateIsRefused()
+    {
+        Assert.Equal((true, 200), Head(Common(done => createGuild("Night Bakers", null, null, 0, "US", "", GuildJoinModle.Public, done))));
+        Assert.Equal(PlayerRole.GUILD_PRESIDENT, Handler.MyGuildRole);
+        var created = Handler.getMyGuild()!;
+        Assert.Equal(("Night Bakers", Me, 1u, "", ""), (created.Name, created.OwnerId, created.Count, created.Badge, created.Description));
+        Assert.Equal(created.Ctime, Handler.joinTime);
+
+        world.Restart();
+        SetUp(Me);
+        Assert.Equal((true, 200, "getGuildInfo http Sucess"), Init());
+        Assert.Equal(PlayerRole.GUILD_PRESIDENT, Handler.MyGuildRole);
+        Assert.True(isManager());
+        Assert.Equal((created.Id, "Night Bakers"), (Handler.getMyGuildId(), Handler.getMyGuild()!.Name));
+
+        Assert.Equal((false, 304, "current user has join a guild!"), Common(done => createGuild("Again", "", "", 0, "US", "", GuildJoinModle.Public, done)));
+        Assert.Equal((false, 104, "guildName or joinModle is invalid!"), Common(done => createGuild("", "", "", 0, "US", "", GuildJoinModle.Public, done)));
+    }
+
+    [Fact]
+    public void StartingWithoutAUserOrWithAnUnknownOneGivesNoGuild()
+    {
+        setUserId("");
+        Assert.Equal((false, 104, "Please login first!"), Init());
+        setUserId("stranger");
+        Assert.Equal((true, 200, "getPlayerInfo http sucess"), Init());
+        Assert.Equal((PlayerRole.NO_GUILD, ""), (Handler.MyGuildRole, Handler.getMyGuildId()));
+        Assert.False(isManager());
+        var record = Await<GuildPlayer?>(done => getPlayerInfo("stranger", (_, _, _, player) => done(player)))!;
+        Assert.Equal((1u, ""), (record.Role, record.GuildId));
+    }
+
+    [Fact]
+    public void JoiningBelowTheMinimumIsRefusedAndASyncedLevelLetsThePlayerIn()
+    {
+        Init();
+        var team = Recommended(0, 0, level: 200).First(it => it.Level == 50 && it.Count < it.MaxCount);
+        Assert.Equal((false, 305, "This guild's minLevel is 50, your level is 0"), Common(done => apply2JoinGuild(team, "", done)));
+
+        Assert.True(Common(done => syncPlayerInfo(60, "3", "US", "", 0, done)).Ok);
+        Assert.Equal(60u, Handler.myLevel);
+        Assert.True(Common(done => apply2JoinGuild(team, "", done)).Ok);
+        Assert.Equal((PlayerRole.GUILD_MEMBER, team.Id, team.Count + 1), (Handler.MyGuildRole, Handler.getMyGuildId(), Handler.getMyGuild()!.Count));
+        Assert.Equal((false, 304, "current has joined a guild!"), Common(done => apply2JoinGuild(team, "", done)));
+    }
+
+    [Fact]
+    public void MigratingMovesThePlayerAndReports8001()
+    {
+        Init();
+        var teams = Recommended(1, 50, level: 0).Where(it => it.Level == 0 && it.Count < it.MaxCount).Take(2).ToList();
+        Assert.True(Common(done => apply2JoinGuild(teams[0], "", done)).Ok);
+
+        Assert.Equal((true, GuildHandler.MigrateSuccess, ""), Common(done => migrateGuild(teams[1].Id, done)));
+        Assert.Equal((PlayerRole.GUILD_MEMBER, teams[1].Id), (Handler.MyGuildRole, Handler.getMyGuildId()));
+        var members = Members(teams[1].Id);
+        Assert.Contains(members, it => it.UserId == Me && it.Role == 4);
+        Assert.DoesNotContain(Members(teams[0].Id), it => it.UserId == Me);
+        Assert.Equal((false, 204, "guilId is null!"), Common(done => migrateGuild("", done)));
+    }
+
+    [Fact]
+    public void AnOwnerLeavingHandsTheTeamToTheFirstOfHighestLevelAndAloneDismissesIt()
+    {
+        Init();
+        Common(done => syncPlayerInfo(60, "1", "US", "", 0, done));
+        Common(done => createGuild("Hand Over", "", "", 0, "US", "", GuildJoinModle.Public, done));
+        var team = Handler.getMyGuild()!;
+        foreach (var (user, level) in new[] { ("member-a", 45), ("member-b", 45), ("member-c", 30) })
+        {
+            setUserId(user);
+            Init();
+            Common(done => syncPlayerInfo(level, "1", "US", "", 0, done));
+            Assert.True(Common(done => apply2JoinGuild(team, "", done)).Ok);
+        }
+
+        setUserId(Me);
+        Init();
+        Assert.True(Common(quitGuild).Ok);
+        Assert.Equal((PlayerRole.NO_GUILD, (GuildInfo?)null, 0ul), (Handler.MyGuildRole, Handler.getMyGuild(), Handler.joinTime));
+        var members = Members(team.Id);
+        Assert.Equal(("member-a", 2u), (members[0].UserId, members[0].Role));
+        Assert.DoesNotContain(members, it => it.UserId == Me);
+
+        Common(done => createGuild("Alone", "", "", 0, "US", "", GuildJoinModle.Private, done));
+        var alone = Handler.getMyGuildId();
+        Assert.True(Common(quitGuild).Ok);
+        Assert.Null(Handler.getMyGuild());
+        Assert.Equal((true, RequestHelperEngine.EmptyAnswer, "http sucess"),
+            Await<(bool, int, string)>(done => getGuildInfo(alone, null, (ok, code, text, _) => done((ok, code, text)))));
+    }
+
+    [Fact]
+    public void ThePresidentNamesManagersKicksMembersAndEditsTheTeam()
+    {
+        Init();
+        Common(done => createGuild("Leaders", "", "", 0, "US", "", GuildJoinModle.Public, done));
+        var team = Handler.getMyGuild()!;
+        setUserId("member-a");
+        Init();
+        Assert.Equal((false, 304, GuildHandler.NotInitialised), Common(done => updateGuildInfo("Mine", "", "", 0, "US", "", GuildJoinModle.Public, done)));
+        Common(done => apply2JoinGuild(team, "", done));
+        Assert.Equal((false, 504, "Current user is not the manager!"), Common(done => updateGuildInfo("Mine", "", "", 0, "US", "", GuildJoinModle.Public, done)));
+        setUserId(Me);
+        Init();
+
+        var member = Members(team.Id).Single(it => it.UserId == "member-a");
+        Assert.True(Common(done => addGuildManager(member, done)).Ok);
+        Assert.Equal(3u, Members(team.Id).Single(it => it.UserId == "member-a").Role);
+        Assert.Equal((false, 504, "can not set for your self!"), Common(done => addGuildManager(Members(team.Id)[0], done)));
+        Assert.True(Common(done => delGuildManager(member, done)).Ok);
+        Assert.Equal(4u, Members(team.Id).Single(it => it.UserId == "member-a").Role);
+        Assert.Equal((false, 504, "the user is president, can not kickout!"), Common(done => kickoutFromGuild(Members(team.Id)[0], done)));
+        Assert.True(Common(done => kickoutFromGuild(member, done)).Ok);
+        Assert.Single(Members(team.Id));
+
+        Assert.True(Common(done => updateGuildInfo("Leaders Two", "105", "About us", 50, "US", "", GuildJoinModle.Private, done)).Ok);
+        Assert.True(Common(done => RequestHelperEngine.Instance.UpdateGuildInfo(Me, team.Id, "", "", "", 0, "", "", GuildJoinModle.Public, 3, done)).Ok);
+        var edited = Await<GuildInfo?>(done => getGuildInfo(team.Id, GuildServer.GlobalRanking, (_, _, _, guild) => done(guild)))!;
+        Assert.Equal(("Leaders Two", "105", "About us", 50u, 3u, 3u), (edited.Name, edited.Badge, edited.Description, edited.Level, edited.Type, edited.RecommendIndex));
+        Assert.Equal(("Leaders Two", 50u), (Handler.getMyGuild()!.Name, Handler.getMyGuild()!.Level));
+    }
+
+    [Theory]
+    [InlineData(30, 45, 45, "A")]
+    [InlineData(50, 10, 50, "0")]
+    [InlineData(1, 2, 3, "B")]
+    public void TheSuccessorIsTheFirstMemberOfHighestLevelOtherThanTheOwner(uint first, uint second, uint third, string expected)
+    {
+        GuildPlayer[] members = [new() { UserId = "owner", Level = 99 }, new() { UserId = "0", Level = first }, new() { UserId = "A", Level = second }, new() { UserId = "B", Level = third }];
+        Assert.Equal(expected, GuildHandler.Successor(members, "owner")!.UserId);
+        Assert.Null(GuildHandler.Successor([members[0]], "owner"));
+    }
+
+    [Fact]
+    public void SearchAndRecommendationsAskForPageOneOfFifty()
+    {
+        Init();
+        var searched = Await<List<GuildInfo>?>(done => searchGuilds("e", 0, 0, (_, _, _, list) => done(list)))!;
+        Assert.Equal(50, searched.Count);
+        Assert.Equal(searched.Select(it => it.Id), Await<List<GuildInfo>?>(done => searchGuilds("e", 1, 50, (_, _, _, list) => done(list)))!.Select(it => it.Id));
+        Assert.All(searched, it => Assert.Contains("e", it.Name, StringComparison.OrdinalIgnoreCase));
+
+        var recommended = Recommended(0, 0, level: 200);
+        Assert.Equal(50, recommended.Count);
+        Assert.Equal(recommended.Select(it => it.Id), Recommended(1, 50, level: 200).Select(it => it.Id));
+        Assert.NotEqual(recommended.Select(it => it.Id), Recommended(2, 50, level: 200).Select(it => it.Id));
+        Assert.Equal((false, 204, "keyword is null!"), Await<(bool, int, string)>(done => searchGuilds("", 1, 1, (ok, code, text, _) => done((ok, code, text)))));
+    }
+
+    [Fact]
+    public void TheSeedHasItsTeamsAndTheirScoreIsTheSumOfTheirMembers()
+    {
+        var teams = Ranking(GuildServer.GlobalRanking, "US");
+        Assert.Equal(GuildServer.TeamCount, teams.Count);
+        Assert.Equal(GuildServer.LocalTeamCount, Ranking(GuildServer.LocalRanking, PhoneCountry()).Count);
+        Assert.Equal(teams.Select(it => it.Score).OrderDescending(), teams.Select(it => it.Score));
+        Assert.All(teams, it =>
+        {
+            Assert.Contains(it.Type, new[] { 1u, 3u });
+            Assert.Contains(it.Level, new[] { 0u, 50u, 100u });
+            Assert.Equal(30u, it.MaxCount);
+            Assert.InRange(int.Parse(it.Badge, System.Globalization.CultureInfo.InvariantCulture), 101, 115);
+        });
+        var top = teams[0];
+        var members = Members(top.Id);
+        Assert.Equal(top.Count, (uint)members.Count);
+        Assert.Equal(top.Score, members.Sum(it => (long)it.Score));
+        Assert.Equal(2u, members[0].Role);
+        Assert.Contains(teams, it => it.Count == it.MaxCount);
+    }
+
+    [Fact]
+    public void MadeUpPlayersJoinThePlayersTeamOneInTenMinutesAndEightADay()
+    {
+        Init();
+        Common(done => createGuild("Open House", "", "", 0, "US", "", GuildJoinModle.Public, done));
+        var id = Handler.getMyGuildId();
+        world.WallClock.Advance(599);
+        Assert.Single(Members(id));
+        world.WallClock.Advance(1);
+        Assert.Equal(2, Members(id).Count);
+        world.WallClock.Advance(3 * 3600);
+        Assert.Equal(9, Members(id).Count);
+        world.WallClock.Advance(12 * 3600);
+        Assert.Equal(17, Members(id).Count);
+        world.WallClock.Advance(5 * 86400);
+        Assert.Equal(30, Members(id).Count);
+    }
+
+    [Fact]
+    public void TheServerRefusesRolesLevelsAndCapacityItselfWith403And409()
+    {
+        Init();
+        var requests = RequestHelperEngine.Instance;
+        var teams = Ranking(GuildServer.GlobalRanking, "US");
+        var high = teams.First(it => it.Level == 100 && it.Count < it.MaxCount);
+        Assert.Equal((false, 403), Head(Common(done => requests.JoinGuild(high.Id, Me, done))));
+        Common(done => syncPlayerInfo(200, "1", "US", "", 0, done));
+        var full = teams.First(it => it.Count == it.MaxCount);
+        Assert.Equal((false, 409), Head(Common(done => requests.JoinGuild(full.Id, Me, done))));
+        var member = Members(full.Id)[^1];
+        Assert.Equal((false, 403), Head(Common(done => requests.SetPlayerRole(full.Id, Me, member.UserId, PlayerRole.GUILD_MANAGER, done))));
+        Assert.Equal((false, 403), Head(Common(done => requests.KickoutFromGuild(full.Id, Me, member.UserId, done))));
+    }
+
+    [Fact]
+    public void AnUpdateKeepsANameAndIconThatAreSentEmptyAndALongOneTravelsZipped()
+    {
+        Init();
+        Common(done => syncPlayerInfo(12, "7", "US", "", 0, done));
+        setUserName("");
+        Common(done => syncPlayerInfo(13, "", "US", "", 0, done));
+        var extension = new string('x', 3000);
+        Assert.True(Common(done => updateCurrentUser(14, extension, 14, done)).Ok);
+        var record = Await<GuildPlayer?>(done => getPlayerInfo(Me, (_, _, _, player) => done(player)))!;
+        Assert.Equal(("Me", "7", 14u, 14ul, extension), (record.UserName, record.UserIcon, record.Level, record.Score, record.ExtendedInfo));
+        Assert.Equal((14u, extension), (Handler.myLevel, Handler.ExtentInfo));
+    }
+
+    [Theory]
+    [InlineData("down", false, 4000, "获取公会成员列表失败 4000")]
+    [InlineData("status 503", false, 503, "获取公会成员列表失败 503")]
+    [InlineData("truncated", false, 204, null)]
+    [InlineData("garbled", false, 204, null)]
+    public void AFaultOfTheServerIsReportedOnce(string fault, bool ok, int code, string? text)
+    {
+        Servers.Faults.Set(ServerFaults.Guild, ServerFault.Parse(fault));
+        var results = new List<(bool Ok, int Code, string Text)>();
+        // A list of thirty members, which half of cannot end where a member does.
+        getAllMembersWithGuild(GuildServer.TeamId(GuildServer.TeamCount - 1), (success, answer, message, _) => results.Add((success, answer, message)));
+        world.RunUntil(() => results.Count > 0, 10);
+        world.Run(1);
+
+        Assert.Equal([(ok, code)], results.Select(it => (it.Ok, it.Code)));
+        if (text is not null)
+            Assert.Equal(text, results[0].Text);
+    }
+
+    [Fact]
+    public void ASearchAnswerThatDoesNotDecodeFailsWithItsStatus()
+    {
+        Init();
+        Servers.Faults.Set(ServerFaults.Guild, ServerFault.Parse("garbled"));
+        Assert.Equal((false, 200, "搜索公会失败 200"), Await<(bool, int, string)>(done => searchGuilds("e", 1, 50, (ok, code, text, _) => done((ok, code, text)))));
+    }
+
+    [Fact]
+    public void WithoutAHostOrAConfigurationARequestFailsAtOnce()
+    {
+        setMonBehaviour(null);
+        (bool, int, string)? result = null;
+        getGuildInfo("team-000", null, (ok, code, text, _) => result = (ok, code, text));
+        Assert.Equal((false, -104, "routineHost is null"), result);
+    }
+
+    private void SetUp(string user)
+    {
+        LocalServices.Install();
+        var host = new Node("host").Add<Marker>();
+        Servers.RootAsync().Wait();
+        setSociketIP(World.Current.Get<ServerSettings>().ChatHost);
+        setSociketPORT(52319);
+        setPlatformCode(1);
+        setUserId(user);
+        setUserName("Me");
+        setMonBehaviour(host);
+        setConfig(new VTGuildConfig(World.Current.Get<ServerSettings>().ApplicationId, false));
+    }
+
+    private static string PhoneCountry() => Servers.Query((_, seed) => seed.Country);
+
+    private static (bool Ok, int Code) Head((bool Ok, int Code, string Text) result) => (result.Ok, result.Code);
+
+    private (bool Ok, int Code, string Text) Init() =>
+        Await<(bool, int, string)>(done => startGuildInit((ok, code, text) => done((ok, code, text))));
+
+    private (bool Ok, int Code, string Text) Common(Action<VTCommonCallBack> request) =>
+        Await<(bool, int, string)>(done => request((ok, code, text) => done((ok, code, text))));
+
+    private List<GuildInfo> Recommended(int index, int number, int level)
+    {
+        Common(done => syncPlayerInfo(level, "1", "US", "", 0, done));
+        var list = Await<List<GuildInfo>?>(done => getRecommondedGuilds(index, number, (_, _, _, found) => done(found)))!;
+        Common(done => syncPlayerInfo(0, "1", "US", "", 0, done));
+        return list;
+    }
+
+    private List<GuildPlayer> Members(string guildId) =>
+        Await<List<GuildPlayer>?>(done => getAllMembersWithGuild(guildId, (_, _, _, list) => done(list))) ?? [];
+
+    private List<GuildInfo> Ranking(string id, string geo) =>
+        Await<List<GuildInfo>?>(done => getRankingSorce(id, 0, 200, geo, (_, _, _, list) => done(list)))!;
+
+    private T Await<T>(Action<Action<T>> request)
+    {
+        var arrived = false;
+        T result = default!;
+        request(value =>
+        {
+            result = value;
+            arrived = true;
+        });
+        world.RunUntil(() => arrived, 10);
+        return result;
+    }
+
+    private sealed class Marker : Component;
+}
+
+/// <summary>The guild's server tests run on their own, so that they add no load to the timed exchanges of the others.</summary>
+[CollectionDefinition(nameof(GuildServerCollection), DisableParallelization = true)]
+public sealed class GuildServerCollection;

@@ -1,0 +1,218 @@
+using Tovenhall.Engine.Web;
+using Tovenhall.Game.Features.Ranking;
+using Tovenhall.Ranking;
+using Tovenhall.StandIns;
+using Tovenhall.StandIns.Servers;
+
+namespace Tovenhall.Game.Tests.Network;
+
+/// <summary>The ranking client against the local ranking server, one world and one host for the class.</summary>
+public sealed class RankingClientTests : IDisposable
+{
+    private const string Player = "player-1";
+
+    private readonly TestWorld world = new();
+    private readonly Component host;
+
+    public RankingClientTests()
+    {
+        LocalServices.Install();
+        host = new Node("host").Add<Marker>();
+        Servers.RootAsync().Wait();
+        Client.setMonBehaviour(host);
+        Client.Init(Bundle, Player, "US");
+
+        // The host's first answer, which also writes the records of the top 200, may take longer than a frame waits.
+        var warm = false;
+        Client.FetchRanking("playerGlobalRanking", 0, 200, (_, _, _, _) => warm = true);
+        world.RunUntil(() => warm);
+    }
+
+    private static string Bundle => World.Current.Get<ServerSettings>().ApplicationId;
+
+    private static ZUZizovUZE Client => ZUZizovUZE.Instance;
+
+    private static LocalServers Servers => World.Current.Require<LocalServers>();
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void ArgumentsAreRefusedAtOnceWithTheirCodes()
+    {
+        var results = new List<(bool, int, string?)>();
+        var fresh = new QDRWebRequestMgr();
+        fresh.FetchRanking("playerGlobalRanking", 0, 10, "US", (ok, code, message, _) => results.Add((ok, code, message)));
+        Client.FetchUserRank(["playerGlobalRanking"], "", (ok, code, message, _) => results.Add((ok, code, message)));
+        Client.CommitRankingScore(Player, "playerGlobalRanking", [], "", (ok, code, message) => results.Add((ok, code, message)));
+        Client.FetchActivityRoom("race", "", (ok, code, message, _) => results.Add((ok, code, message)));
+
+        Assert.Equal([(false, 201, "bundle_id不能为空"), (false, 204, "user_id不能为空"), (false, 206, "scores不能为空"), (false, 207, "room_id不能为空")], results);
+    }
+
+    [Fact]
+    public void WithoutALiveHostARequestFailsAtOnce()
+    {
+        host.Node.Destroy();
+        world.Step();
+        (bool, int, string?)? result = null;
+        Client.RemoveRankingUser(Player, "playerGlobalRanking", (ok, code, message) => result = (ok, code, message));
+
+        Assert.Equal((false, -104, "routineHost is null"), result);
+    }
+
+    [Fact]
+    public void TheSeededRankingsHaveTheirShapeOnTheFirstDay()
+    {
+        var global = Fetch("playerGlobalRanking", 0, 200, "US");
+        var local = Fetch("playerLocalRanking", 0, 200, "US");
+
+        Assert.Equal(200, global!.Count);
+        Assert.InRange(global[^1].getScores()![0], 40, 60);
+        Assert.InRange(local![^1].getScores()![0], 15, 25);
+        Assert.Equal(global.Select(Level).OrderDescending(), global.Select(Level));
+        Assert.All(global, row => Assert.InRange(int.Parse(RankingPlayerInfo.StrToData(row.getExtends_info()).Head, System.Globalization.CultureInfo.InvariantCulture), 1, 9));
+        Assert.Contains(global, row => RankingPlayerInfo.StrToData(row.getExtends_info()).TeamName.Length > 0);
+        Assert.Contains(global, row => RankingPlayerInfo.StrToData(row.getExtends_info()).LeagueCupNum > 0);
+    }
+
+    [Fact]
+    public void TheSeededPlayersGrowWithTheDays()
+    {
+        var before = Fetch("playerGlobalRanking", 199, 200, "US")![0].getScores()![0];
+        world.WallClock.Advance(10 * ServerSeed.DaySeconds);
+        var after = Fetch("playerGlobalRanking", 199, 200, "US")![0].getScores()![0];
+
+        Assert.InRange(after, before + 1, before + 30);
+    }
+
+    [Fact]
+    public void ACommitIsRankedAndRemovedAndTiesGoByFirstCommit()
+    {
+        Commit("alpha", [150, 3], "a");
+        Commit("beta", [150, 3], "b");
+        Commit("alpha", [150, 3], "a2");
+
+        var top = Fetch("playerGlobalRanking", 0, 200, "US")!;
+        var alpha = top.FindIndex(row => row.getUser_id() == "alpha");
+        Assert.Equal(alpha + 1, top.FindIndex(row => row.getUser_id() == "beta"));
+        Assert.Equal("a2", top[alpha].getExtends_info());
+
+        var ranks = UserRank("alpha")!;
+        Assert.Equal(["playerGlobalRanking", "playerLocalRanking"], ranks.Select(r => r.RankingId));
+        Assert.Equal((uint)alpha + 1, ranks[0].Rank);
+
+        Assert.Equal((true, QDRWebRequestMgr.EmptyAnswer, QDRWebRequestMgr.Success), Await<(bool, int, string?)>(done =>
+            Client.RemoveRankingUser("alpha", "playerGlobalRanking", (ok, code, message) => done((ok, code, message)))));
+        Assert.Equal(["playerLocalRanking"], UserRank("alpha")!.Select(r => r.RankingId));
+    }
+
+    [Fact]
+    public void ALocalRankingHoldsOnlyItsGeo()
+    {
+        Client.Init(Bundle, "far", "JP");
+        Commit("far", [199, 0], "");
+        Client.Init(Bundle, Player, "US");
+
+        Assert.DoesNotContain(Fetch("playerLocalRanking", 0, 200, "US")!, row => row.getUser_id() == "far");
+        Assert.Contains(Fetch("playerGlobalRanking", 0, 200, "US")!, row => row.getUser_id() == "far");
+    }
+
+    [Fact]
+    public void ALongRecordTravelsGzippedAndSigned()
+    {
+        var record = new string('x', 4000);
+        Commit("long", [200, 99], record);
+
+        Assert.Equal(record, UserRank("long")![0].ExtendsInfo);
+    }
+
+    [Fact]
+    public void RoomsAreMadeForAnEmptyIdAndUpdatedByTheirId()
+    {
+        var room = Await<string?>(done => Client.JoinActivity(Player, 1, "race", 5, 1000, "me", 0, "", 0, null, (_, _, _, id) => done(id)));
+        Await<string?>(done => Client.JoinActivity(Player, 1, "race", 5, 1000, "me again", 2, room, 3, "t", (_, _, _, id) => done(id)));
+        var members = Await<List<QDActivtyRoomInfo>?>(done => Client.FetchActivityRoom("race", room!, (_, _, _, list) => done(list)));
+
+        Assert.StartsWith("room-", room);
+        Assert.Equal(["me again"], members!.Select(m => m.getExtends_info()));
+    }
+
+    [Theory]
+    [InlineData("down", 4000)]
+    [InlineData("status 503", 503)]
+    [InlineData("truncated", QDRWebRequestMgr.ParseFailure)]
+    [InlineData("garbled", QDRWebRequestMgr.ParseFailure)]
+    public void AFaultIsReportedOnce(string fault, int code)
+    {
+        Servers.Faults.Set(ServerFaults.Ranking, ServerFault.Parse(fault));
+        var results = new List<(bool Ok, int Code)>();
+        Client.FetchRanking("playerGlobalRanking", 0, 200, (ok, answer, _, _) => results.Add((ok, answer)));
+        world.RunUntil(() => results.Count > 0, 10);
+        world.Run(1);
+
+        Assert.Equal([(false, code)], results);
+    }
+
+    [Fact]
+    public void ASilentServerTimesOutAfterEightSeconds()
+    {
+        Servers.Faults.Set(ServerFaults.Ranking, ServerFault.Parse("slow 60"));
+        var results = new List<int>();
+        Client.FetchRanking("playerGlobalRanking", 0, 200, (_, code, _, _) => results.Add(code));
+        world.Run(7.9);
+        Assert.Empty(results);
+        world.Run(0.2);
+        world.Run(1);
+
+        Assert.Equal([QDRWebRequestMgr.NetworkFailure], results);
+    }
+
+    [Fact]
+    public void ACallbackThatThrowsIsLoggedAndNotCalledAgain()
+    {
+        var calls = 0;
+        Client.FetchRanking("playerGlobalRanking", 0, 1, (_, _, _, _) =>
+        {
+            calls++;
+            throw new InvalidOperationException("caller's fault");
+        });
+
+        var thrown = Assert.ThrowsAny<Exception>(() => world.RunUntil(() => calls > 0, 10));
+        world.Run(1);
+
+        Assert.Contains("caller's fault", thrown.ToString());
+        Assert.Equal(1, calls);
+    }
+
+    private static int Level(QDRankingInfo row) => row.getScores()![0];
+
+    private void Commit(string user, List<int> scores, string record)
+    {
+        foreach (var ranking in new[] { "playerGlobalRanking", "playerLocalRanking" })
+        {
+            var result = Await<bool>(done => Client.CommitRankingScore(user, ranking, scores, record, (ok, _, _) => done(ok)));
+            Assert.True(result);
+        }
+    }
+
+    private List<QDRankingInfo>? Fetch(string ranking, int start, int end, string geo) =>
+        Await<List<QDRankingInfo>?>(done => QDRWebRequestMgr.Instance.FetchRanking(ranking, start, end, geo, (ok, _, _, list) => done(ok ? list : null)));
+
+    private List<QDUserRankInfo>? UserRank(string user) =>
+        Await<List<QDUserRankInfo>?>(done => Client.FetchUserRank(["playerGlobalRanking", "playerLocalRanking"], user, (_, _, _, list) => done(list)));
+
+    private T Await<T>(Action<Action<T>> request)
+    {
+        var arrived = false;
+        T result = default!;
+        request(value =>
+        {
+            result = value;
+            arrived = true;
+        });
+        world.RunUntil(() => arrived, 10);
+        return result;
+    }
+
+    private sealed class Marker : Component;
+}

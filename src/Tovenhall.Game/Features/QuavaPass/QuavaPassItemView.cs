@@ -10,7 +10,8 @@ namespace Tovenhall.Game.Features.QuavaPass;
 public sealed class QuavaPassItemView : View<QuavaPassItemViewModel>
 {
     public const float RowHeight = 190;
-    public const float CellSize = 150;
+    public const float CellSize = 140;
+    public const float LineWidth = 150;
     private const float Disc = 96;
 
     protected override void OnCreate()
@@ -24,9 +25,10 @@ public sealed class QuavaPassItemView : View<QuavaPassItemViewModel>
                 Icon("kit/icons/lock", 40).Named("lockObj").Pin(Anchor.BottomRight, 4, 0).ShownWhen(Bind(() => !Model.IsUnlock && !Model.IsActivity)))
             .Sized(Disc + 30);
         var lines = Row(Disc + 40,
-                Filled(Art + "ladder#line", 190, 16, FillMethod.FromRight, Bind(() => Model.TopImageValue)).Named("leftTopLineImage"),
-                Filled(Art + "ladder#line", 190, 16, FillMethod.FromLeft, Bind(() => Model.TopImageValue)).Named("rightTopLineImage"))
+                Filled(Art + "ladder#line", LineWidth, 16, FillMethod.FromRight, Bind(() => Model.TopImageValue)).Named("leftTopLineImage"),
+                Filled(Art + "ladder#line", LineWidth, 16, FillMethod.FromLeft, Bind(() => Model.TopImageValue)).Named("rightTopLineImage"))
             .Named("topLineGo").Pin(Anchor.Top, y: -4).ShownWhen(Bind(() => Model.IsShowTopLine));
+        this.Align(Anchor.FillWidth);
         Add(Stack(
                 Icon(Bind(() => Model.IsActivity ? Art + "ladder#row_lit" : Art + "ladder#row"), RowHeight).Fill(),
                 Row(0,
@@ -35,10 +37,10 @@ public sealed class QuavaPassItemView : View<QuavaPassItemViewModel>
                     disc,
                     Spacer(),
                     Cell("tokenRewardItem", Model.Token, Tone.Yellow, () => Model.OnClickTokenRewardBtn(), isGuidable: false))
-                    .Align(Anchor.Fill).Pad(24, 0),
+                    .Align(Anchor.Fill).Pad(8, 0),
                 lines,
                 Stack().Named("bottomLineGo").ShownWhen(Bind(() => Model.IsShowTopLine)))
-            .Sized(640, RowHeight));
+            .Tall(RowHeight).Align(Anchor.FillWidth));
         Model.Position = () => Node.Position;
     }
 

@@ -13,6 +13,9 @@ public static class QuavaPassLook
     /// <summary>A header picture, or its Christmas version.</summary>
     public static string Header(string name, bool isChristmas) => Art + name + (isChristmas ? "_christmas" : "");
 
+    /// <summary>The pass's icon, in its festive look in December.</summary>
+    public static string EntryIcon(bool isChristmas) => isChristmas ? QuavaPassEntryView.FestiveIcon : QuavaPassEntryView.Icon;
+
     /// <summary>A text in the pass's gold, for the title quoted in a tip.</summary>
     public static string Coloured(string text, string colour) => $"<color={colour}>{text}</color>";
 }

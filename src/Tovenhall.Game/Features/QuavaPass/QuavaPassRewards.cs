@@ -9,5 +9,6 @@ public static class QuavaPassRewards
 
     /// <summary>Shows the ended month's rewards, which the service granted as it marked them paid.</summary>
     public static void ShowGranted(List<RewardInfo> rewards, int titleId, int tipId, Action onHide) =>
-        Game.UIManager.OpenGrantedRewardsWindow(rewards, Game.PlayerManager.GetPlayerLevel(), ClaimReason, onHide, titleId, tipId);
+        Game.UIManager.OpenRewardGetCommonWindow(
+            rewards, Game.PlayerManager.GetPlayerLevel(), ClaimReason, onHide, titleId: titleId, tipId: tipId, isGranted: true);
 }

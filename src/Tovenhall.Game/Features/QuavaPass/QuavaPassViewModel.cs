@@ -199,6 +199,13 @@ public sealed partial class QuavaPassViewModel : PopupViewModel
         ClaimFly?.Invoke(rewards, cell.RewardPosition?.Invoke() ?? Vector2.Zero, isGuide ? PlayGuidNextStageAnim : null);
     }
 
+    /// <summary>The guide's copy of the first free cell, tapped: the cell's own claim.</summary>
+    public void OnClickGuideReward()
+    {
+        if (GuideRow is { } row)
+            OnClickRewardBtn(QuavaPassRewardType.Free, row.TaskInfo.ID, row);
+    }
+
     /// <summary>Where the list shows a row: the top for the first, the bottom for the last and the bank.</summary>
     public float GetScrollViewHeight(int lastUnlockIndex) =>
         lastUnlockIndex < 1 ? 1

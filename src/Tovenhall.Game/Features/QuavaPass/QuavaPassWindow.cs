@@ -9,8 +9,12 @@ namespace Tovenhall.Game.Features.QuavaPass;
 /// <summary>The pass's page: header and countdown, the bar, the two columns' titles, the ladder and the bank, and the buy button.</summary>
 public class QuavaPassWindow : MatchGameWindow<QuavaPassViewModel>
 {
-    private const float ListHeight = 700;
+    private const float ListHeight = 520;
+    private const float HeaderHeight = 170;
     private const int DetailColumns = 4;
+
+    /// <summary>The guide's claim, which the drive tool taps to get past the first visit.</summary>
+    public const string GuideClaimButton = "guideClaimBtn";
 
     private ScrollView scroll = null!;
     private GetRewardView claimFly = null!;
@@ -29,10 +33,11 @@ public class QuavaPassWindow : MatchGameWindow<QuavaPassViewModel>
             .Bound(Bind(() => Model.ScrollPosition), (view, position) => view.NormalisedPosition = position)
             .Bound(Bind(() => Model.ScrollRectEnable && Model.Interaction), (view, enabled) => view.Enabled = enabled);
         var header = Stack(
-                OfferArt.Header(QuavaPassLook.Header("header", IsChristmas)),
+                OfferArt.Header(QuavaPassLook.Header("header", IsChristmas)).Sized(OfferArt.HeaderWidth, HeaderHeight)
+                    .Set(image => ((Image)image).KeepsAspect = false),
                 Countdown(Bind(() => Model.ActivityCountdownText)).Named("countdownText").Pin(Anchor.BottomLeft, 24, 12),
                 RoundButton("ruleBtn", "kit/glyphs/question", () => Model.OnClickRuleBtn(), Tone.Blue, 72).Pin(Anchor.TopRight, -10, -10))
-            .Sized(OfferArt.HeaderWidth, OfferArt.HeaderHeight);
+            .Sized(OfferArt.HeaderWidth, HeaderHeight);
         var bar = Row(12,
                 Stack(
                     Stack(Icon(Art + "bar#step", 92), Outlined(Bind(() => Model.TokenIdText), 34).Named("tokenIdText"))
@@ -88,8 +93,8 @@ public class QuavaPassWindow : MatchGameWindow<QuavaPassViewModel>
     {
         var bank = Model.Bank;
         var lines = Row(140,
-                Filled(Art + "ladder#line", 190, 16, FillMethod.FromRight, Bind(() => bank.TopLineValue)).Named("leftTopLineImage"),
-                Filled(Art + "ladder#line", 190, 16, FillMethod.FromLeft, Bind(() => bank.TopLineValue)).Named("rightTopLineImage"))
+                Filled(Art + "ladder#line", QuavaPassItemView.LineWidth, 16, FillMethod.FromRight, Bind(() => bank.TopLineValue)).Named("leftTopLineImage"),
+                Filled(Art + "ladder#line", QuavaPassItemView.LineWidth, 16, FillMethod.FromLeft, Bind(() => bank.TopLineValue)).Named("rightTopLineImage"))
             .Named("topLineGo").Pin(Anchor.Top, y: -4).ShownWhen(Bind(() => bank.TopGoVisible));
         var coins = Stack(Enumerable.Range(1, QuavaPassBonusBank.CoinCount).Select(index => QuavaPassClips.FlyingCoin(index, Bind(() => bank.CoinsLaunched))))
             .Named("coinFlyParentGo").Fill().ShownWhen(Bind(() => bank.IsCoinFlying));
@@ -108,15 +113,19 @@ public class QuavaPassWindow : MatchGameWindow<QuavaPassViewModel>
                     .Align(Anchor.Fill).Pad(30, 16),
                 lines,
                 coins)
-            .Named("bonusBankEntry").Sized(640, 220).ShownWhen(Bind(() => bank.Visible));
+            .Named("bonusBankEntry").Tall(220).Align(Anchor.FillWidth).ShownWhen(Bind(() => bank.Visible));
     }
 
+    /// <summary>The guide's copy of the free cell to claim, over the row it stands for; a tap on it claims that cell.</summary>
     private Box GuideEntry() =>
         Stack(
-                Picture(Art + "cell#claimable@blue").Sized(QuavaPassItemView.CellSize),
-                Icon(Bind(() => Model.GuideRow?.Free.Icon ?? ""), 96).Named("iconImage").Nudge(y: 10),
-                Outlined(Bind(() => Model.GuideRow?.Free.MainTextStr ?? ""), 30).Named("rewardNumText").Pin(Anchor.Bottom, y: 14),
-                Tag(Bind(() => Model.GuideRow?.Free.RewardBtnTextStr ?? ""), Tone.Green).Named("titleText").Pin(Anchor.Top, y: 10),
+                Pressable(GuideClaimButton, () => Model.OnClickGuideReward(),
+                    Stack(
+                        Picture(Art + "cell#claimable@blue").Sized(QuavaPassItemView.CellSize),
+                        Icon(Bind(() => Model.GuideRow?.Free.Icon ?? ""), 96).Named("iconImage").Nudge(y: 10),
+                        Outlined(Bind(() => Model.GuideRow?.Free.MainTextStr ?? ""), 30).Named("rewardNumText").Pin(Anchor.Bottom, y: 14),
+                        Tag(Bind(() => Model.GuideRow?.Free.RewardBtnTextStr ?? ""), Tone.Green).Named("titleText").Pin(Anchor.Top, y: 10))
+                    .Sized(QuavaPassItemView.CellSize)).Silent(),
                 Icon(Art + "hand", 110).Pin(Anchor.BottomRight, 40, -60).Animated(QuavaPassClips.Point))
             .Named("guidItemEntry").Sized(QuavaPassItemView.CellSize)
             .Bound(Bind(() => Model.GuideRow?.Free.RewardPosition?.Invoke()), (entry, position) =>

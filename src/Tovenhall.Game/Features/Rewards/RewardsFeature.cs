@@ -6,5 +6,5 @@ internal sealed class RewardsFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
         .Window<RewardGetCommonWindow>(closers: ["bgBtn"])
-        .Opener(nameof(UIManager.OpenRewardGetCommonWindow), nameof(UIManager.OpenGrantedRewardsWindow));
+        .Opener(nameof(UIManager.OpenRewardGetCommonWindow));
 }

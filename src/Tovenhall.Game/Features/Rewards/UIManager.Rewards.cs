@@ -29,14 +29,6 @@ public sealed partial class UIManager
         ShowWaitingRewards();
     }
 
-    /// <summary>Shows rewards that their feature has granted already, so that a quit before the popup loses nothing.</summary>
-    public void OpenGrantedRewardsWindow(
-        IEnumerable<RewardInfo> rewardList, int curLevel, string changeReason, Action? onWindowHide, int titleId = 0, int tipId = 0)
-    {
-        waitingRewards.Enqueue(new([.. rewardList], curLevel, changeReason, onWindowHide, IsInAppPay: true, TitleId: titleId, TipId: tipId));
-        ShowWaitingRewards();
-    }
-
     internal void ShowWaitingRewards()
     {
         if (waitingRewards.Count > 0)

@@ -41,13 +41,11 @@ public abstract partial class ContinueOfferViewModel
     public bool IsPageShown(SideOfferPage offer) => PageIndex < Pages.Count && Pages[PageIndex] == offer;
 
     /// <summary>The pass's tip, with the moves that buying it plays on with.</summary>
-    public string QuavaPassTip => GetLocalText(QuavaPassTipTextId, AddStepNum);
+    public string QuavaPassTip => GetLocalText(QuavaPassSale.MovesTextId, AddStepNum);
 
     public string QuavaPassAddStepText => $"+{AddStepNum}";
 
     public void TurnToPage(int index) => PageIndex = Math.Clamp(index, 0, Math.Max(PageCount - 1, 0));
-
-    private const int QuavaPassTipTextId = 212;
 
     public static string TravelTitle => GetLocalText(TravelDealViewModel.TitleId);
 

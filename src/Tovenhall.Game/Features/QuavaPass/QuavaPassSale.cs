@@ -11,6 +11,9 @@ public static class QuavaPassSale
     public const string PayReason = "通行证";
     public const string Enter = "通行证解锁按钮";
 
+    /// <summary>The tip of an offer of more moves that sells the pass, with the moves it plays on with.</summary>
+    public const int MovesTextId = 212;
+
     private static GameStart Game => GameStart.Instance;
 
     private static QuavaPassService Service => Game.QuavaPassService;

@@ -54,6 +54,7 @@ public sealed partial class QuavaPassService
         }
 
         InitialActivity(-1);
+        Player.SaveNow();
         return merged;
 
         void Merge(QuavaPassTaskInfo task, QuavaPassRewardType type)

@@ -10,6 +10,7 @@ namespace Tovenhall.Game.Features.QuavaPass;
 public class QuavaPassWindow : MatchGameWindow<QuavaPassViewModel>
 {
     private const float ListHeight = 520;
+    private const float HeaderWidth = 540;
     private const float HeaderHeight = 170;
     private const int DetailColumns = 4;
 
@@ -33,11 +34,11 @@ public class QuavaPassWindow : MatchGameWindow<QuavaPassViewModel>
             .Bound(Bind(() => Model.ScrollPosition), (view, position) => view.NormalisedPosition = position)
             .Bound(Bind(() => Model.ScrollRectEnable && Model.Interaction), (view, enabled) => view.Enabled = enabled);
         var header = Stack(
-                OfferArt.Header(QuavaPassLook.Header("header", IsChristmas)).Sized(OfferArt.HeaderWidth, HeaderHeight)
+                OfferArt.Header(QuavaPassLook.Header("header", IsChristmas)).Sized(HeaderWidth, HeaderHeight)
                     .Set(image => ((Image)image).KeepsAspect = false),
-                Countdown(Bind(() => Model.ActivityCountdownText)).Named("countdownText").Pin(Anchor.BottomLeft, 24, 12),
+                Countdown(Bind(() => Model.ActivityCountdownText)).Named("countdownText").Pin(Anchor.BottomLeft, 16, 12),
                 RoundButton("ruleBtn", "kit/glyphs/question", () => Model.OnClickRuleBtn(), Tone.Blue, 72).Pin(Anchor.TopRight, -10, -10))
-            .Sized(OfferArt.HeaderWidth, HeaderHeight);
+            .Sized(HeaderWidth, HeaderHeight);
         var bar = Row(12,
                 Stack(
                     Stack(Icon(Art + "bar#step", 92), Outlined(Bind(() => Model.TokenIdText), 34).Named("tokenIdText"))
@@ -101,19 +102,19 @@ public class QuavaPassWindow : MatchGameWindow<QuavaPassViewModel>
         return Stack(
                 Picture(Art + "bank#panel").Fill(),
                 Row(16,
-                    Stack(Icon(Art + "bank#vault", 150).Named("iconTrans"),
+                    Stack(Icon(Art + "bank#vault", 130).Named("iconTrans"),
                         Icon("kit/icons/lock", 56).Named("lockGo").Pin(Anchor.BottomRight).ShownWhen(Bind(() => bank.LockGoVisible)))
-                        .Sized(150),
-                    Column(8,
+                        .Sized(130),
+                    Column(6,
                         Heading(Bind(() => bank.TitleStr), 34).Named("titleText"),
                         Progress(Bind(() => bank.FillAmount), Bind(() => bank.FillValue), Tone.Yellow, height: 44).Named("fillAmount")
                             .Align(Anchor.FillWidth),
                         Caption(Bind(() => bank.TipStr)).Named("tipText"))
                     .Grow())
-                    .Align(Anchor.Fill).Pad(30, 16),
+                    .Align(Anchor.Fill).Pad(new Insets(24, 28, 24, 32)),
                 lines,
                 coins)
-            .Named("bonusBankEntry").Tall(220).Align(Anchor.FillWidth).ShownWhen(Bind(() => bank.Visible));
+            .Named("bonusBankEntry").Tall(270).Align(Anchor.FillWidth).ShownWhen(Bind(() => bank.Visible));
     }
 
     /// <summary>The guide's copy of the free cell to claim, over the row it stands for; a tap on it claims that cell.</summary>

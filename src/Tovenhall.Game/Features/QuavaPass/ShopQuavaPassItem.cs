@@ -73,17 +73,16 @@ public sealed class ShopQuavaPassItem : View<ShopQuavaPassOffer>
     protected override void OnCreate() =>
         this.Named("quavaPassItem").Align(Anchor.FillWidth).ShownWhen(Bind(() => Model.Visible)).With(
             Picture(Tone.Yellow.Paint("shop/card"),
-                    Row(16,
-                        Icon(Bind(() => Model.IsChristianFestival ? QuavaPassLook.Art + "crown_christmas" : QuavaPassLook.Art + "crown"), 150)
-                            .Named("iconImage"),
-                        Column(6,
-                            Outlined(Local(QuavaPassBuyTokenViewModel.TitleTextId), 40, Tone.Yellow).Named("titleText"),
-                            Label(Bind(() => Model.PriceText), Styles.Gold(40)).Named("priceText")).Grow(),
-                        Button("buyButton", Local(QuavaPassViewModel.BuyTextId), () => Model.OnClickBuyTokenBtn(), Tone.Green, ButtonSize.Medium)
-                            .Named("buyButton"))
-                    .Align(Anchor.Fill).Pad(new Insets(18, 16, 18, 26)))
+                    Column(6,
+                        Row(16,
+                            Icon(Bind(() => QuavaPassLook.Art + (Model.IsChristianFestival ? "crown_christmas" : "crown")), 120).Named("iconImage"),
+                            Outlined(Local(QuavaPassBuyTokenViewModel.TitleTextId), 40, Tone.Yellow).Named("titleText").Grow()),
+                        Row(12,
+                            Label(Bind(() => Model.PriceText), Styles.Gold(40)).Named("priceText").Grow(),
+                            Button("buyButton", Local(QuavaPassViewModel.BuyTextId), () => Model.OnClickBuyTokenBtn(), Tone.Green, ButtonSize.Medium)))
+                    .Align(Anchor.Fill).Pad(new Insets(18, 12, 18, 22)))
                 .Named("bgTrans")
                 .Bound(Bind(() => Model.IsChristianFestival), (card, isChristmas) =>
                     card.Sprite = Sprite.Load((isChristmas ? Tone.Red : Tone.Yellow).Paint("shop/card")))
-                .Tall(230).Align(Anchor.FillWidth));
+                .Tall(260).Align(Anchor.FillWidth));
 }

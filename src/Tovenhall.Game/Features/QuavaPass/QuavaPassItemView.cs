@@ -32,30 +32,31 @@ public sealed class QuavaPassItemView : View<QuavaPassItemViewModel>
         Add(Stack(
                 Icon(Bind(() => Model.IsActivity ? Art + "ladder#row_lit" : Art + "ladder#row"), RowHeight).Fill(),
                 Row(0,
-                    Cell("freeRewardItem", Model.Free, Tone.Blue, () => Model.OnClickFreeRewardBtn(), isGuidable: true),
+                    Cell("freeRewardItem", () => Model.Free, Tone.Blue, () => Model.OnClickFreeRewardBtn(), isGuidable: true),
                     Spacer(),
                     disc,
                     Spacer(),
-                    Cell("tokenRewardItem", Model.Token, Tone.Yellow, () => Model.OnClickTokenRewardBtn(), isGuidable: false))
+                    Cell("tokenRewardItem", () => Model.Token, Tone.Yellow, () => Model.OnClickTokenRewardBtn(), isGuidable: false))
                     .Align(Anchor.Fill).Pad(8, 0),
                 lines,
                 Stack().Named("bottomLineGo").ShownWhen(Bind(() => Model.IsShowTopLine)))
             .Tall(RowHeight).Align(Anchor.FillWidth));
-        Model.Position = () => Node.Position;
+        this.Bound(Bind(() => Model), (view, row) => row.Position = () => view.Node.Position);
     }
 
-    private KitButton Cell(string name, QuavaPassRewardCell cell, Tone tone, Action onClick, bool isGuidable)
+    /// <summary>A cell of the row. Rows are reused for other steps, so it reads its cell anew from the row that it shows.</summary>
+    private KitButton Cell(string name, Func<QuavaPassRewardCell> cell, Tone tone, Action onClick, bool isGuidable)
     {
         var body = Stack(
-            Icon(Bind(() => cell.IsClaimable ? tone.Paint(Art + "cell#claimable") : tone.Paint(Art + "cell")), CellSize).Fill(),
-            Icon(Bind(() => cell.Icon), 96).Named("mainImage").Nudge(y: 10),
-            Outlined(Bind(() => cell.MainTextStr), 30).Named("mainText").Pin(Anchor.Bottom, y: 14),
-            Icon(Art + "cell#claimed", 70).Named("receiveObj").ShownWhen(Bind(() => cell.IsClaimed)),
-            Icon("kit/icons/lock", 44).Named("lockObj").Pin(Anchor.TopRight, -6, -6).ShownWhen(Bind(() => cell.IsLocked)),
-            Tag(Bind(() => cell.RewardBtnTextStr), Tone.Green).Named("activityObj").Pin(Anchor.Top, y: 10).Pulsing()
-                .ShownWhen(Bind(() => cell.IsClaimable && !(isGuidable && Model.IsGuided))))
+            Icon(Bind(() => cell().IsClaimable ? tone.Paint(Art + "cell#claimable") : tone.Paint(Art + "cell")), CellSize).Fill(),
+            Icon(Bind(() => cell().Icon), 96).Named("mainImage").Nudge(y: 10),
+            Outlined(Bind(() => cell().MainTextStr), 30).Named("mainText").Pin(Anchor.Bottom, y: 14),
+            Icon(Art + "cell#claimed", 70).Named("receiveObj").ShownWhen(Bind(() => cell().IsClaimed)),
+            Icon("kit/icons/lock", 44).Named("lockObj").Pin(Anchor.TopRight, -6, -6).ShownWhen(Bind(() => cell().IsLocked)),
+            Tag(Bind(() => cell().RewardBtnTextStr), Tone.Green).Named("activityObj").Pin(Anchor.Top, y: 10).Pulsing()
+                .ShownWhen(Bind(() => cell().IsClaimable && !(isGuidable && Model.IsGuided))))
             .Sized(CellSize);
-        cell.RewardPosition = () => body.Node.Position;
+        body.Bound(Bind(cell), (_, shown) => shown.RewardPosition = () => body.Node.Position);
         return Pressable(name, onClick, body).Silent();
     }
 }

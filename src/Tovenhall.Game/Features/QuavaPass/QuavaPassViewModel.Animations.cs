@@ -17,6 +17,7 @@ public sealed partial class QuavaPassViewModel
 
     private readonly List<Routine> routines = [];
     private bool isPlayGuidAnim;
+    private bool isShowAnimFinished;
     private GuidAnimStageType curGuidAnimStage;
 
     /// <summary>The stages of the first visit's guide.</summary>
@@ -124,6 +125,8 @@ public sealed partial class QuavaPassViewModel
             service.OnPlayUnlockAnimFinish();
         }
 
+        // The popup is still growing in meanwhile, and a button that moves under the finger would miss its click.
+        yield return Wait.Until(() => isShowAnimFinished);
         Interaction = true;
     }
 

@@ -96,6 +96,7 @@ public sealed partial class QuavaPassViewModel : PopupViewModel
         EventManager.AddEvent<bool, int>(MatchEventConst.GameBannerAdStateChangeEvent, OnBannerAdStateChange);
         base.Show();
         ScrollRectEnable = true;
+        isShowAnimFinished = false;
         isPlayGuidAnim = Service.IsNeedGuide;
         curGuidAnimStage = GuidAnimStageType.None;
         BuyHandTipVisible = false;
@@ -116,7 +117,11 @@ public sealed partial class QuavaPassViewModel : PopupViewModel
         GetTaskRewardExpire();
     }
 
-    public override void OnShowAnimFinish() => EventManager.TriggerEvent(MatchEventConst.GameFullWindowOpenEvent);
+    public override void OnShowAnimFinish()
+    {
+        isShowAnimFinished = true;
+        EventManager.TriggerEvent(MatchEventConst.GameFullWindowOpenEvent);
+    }
 
     public override void OnHideStart() => EventManager.TriggerEvent(MatchEventConst.GameFullWindowCloseEvent);
 

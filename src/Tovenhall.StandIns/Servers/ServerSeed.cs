@@ -43,8 +43,11 @@ public sealed class ServerSeed
     /// <summary>A made-up player's level on a day: its first level, and what it has played since.</summary>
     public static int LevelOn(int firstLevel, double perDay, long day) => (int)Math.Min(MaxLevel, firstLevel + Math.Floor(day * perDay));
 
-    /// <summary>A source of draws of its own for each use, so that one server's seeding does not move another's.</summary>
-    public Random Draws(string use) => new(HashCode.Combine(Number, StableHash(use)));
+    /// <summary>
+    /// A source of draws of its own for each use, so that one server's seeding does not move another's; the same in every run
+    /// (the framework's own hash codes change from one process to the next).
+    /// </summary>
+    public Random Draws(string use) => new(unchecked((Number * 486187739) + StableHash(use)));
 
     internal static void CreateTables(SqliteConnection connection) => Execute(
         connection,

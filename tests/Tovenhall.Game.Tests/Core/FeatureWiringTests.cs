@@ -374,7 +374,7 @@ public sealed class FeatureWiringTests
         public void Declare(FeatureBuilder add) => add
             .Popup(PopupPlace.LevelFlowProcessor, () => new Tovenhall.Game.Features.LevelEntry.LevelFlowProcessor())
             .Window<SampleWindow>()
-            .Window<UntranslatedWindow>(names: [UIWindowNameType.EndlessTreasureWindow])
+            .Window<UntranslatedWindow>(names: [UIWindowNameType.SkyRaceWindow])
             .Opener(nameof(UIManager.OpenPauseWindow));
     }
 

@@ -76,6 +76,15 @@ public sealed class RankingClientTests : IDisposable
     }
 
     [Fact]
+    public void TheMadeUpPlayersAreTheSameInEveryRun()
+    {
+        // Recorded once: a seed that drew differently from one process to the next would move them.
+        var top = Fetch("playerGlobalRanking", 0, 3, "US")!.Select(row => (row.getUser_id(), Level(row)));
+
+        Assert.Equal([("npc-0362", 197), ("npc-0410", 191), ("npc-0745", 189)], top);
+    }
+
+    [Fact]
     public void TheSeededPlayersGrowWithTheDays()
     {
         var before = Fetch("playerGlobalRanking", 199, 200, "US")![0].getScores()![0];

@@ -3,6 +3,7 @@ using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.Analytics;
 using Tovenhall.Game.Features.BuyLife;
 using Tovenhall.Game.Features.BuyProp;
+using Tovenhall.Game.Features.Caldera;
 using Tovenhall.Game.Features.Continue;
 using Tovenhall.Game.Features.DailyBonus;
 using Tovenhall.Game.Features.DailyCollection;
@@ -10,6 +11,7 @@ using Tovenhall.Game.Features.DeveloperTools;
 using Tovenhall.Game.Features.Failure;
 using Tovenhall.Game.Features.FreeCoins;
 using Tovenhall.Game.Features.HolidayGiftPack;
+using Tovenhall.Game.Features.JungleTreasure;
 using Tovenhall.Game.Features.Language;
 using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.LevelMap;
@@ -82,6 +84,8 @@ public static class GameFeatures
         new StrategyFeature(),
         new SuccessFeature(),
         new HolidayGiftPackFeature(),
+        new JungleTreasureFeature(),
+        new CalderaFeature(),
         new NotGiveUpGiftFeature(),
         new NovicePackFeature(),
         new OrdersFeature(),

@@ -1,5 +1,6 @@
 using Tovenhall.Board;
 using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.Caldera;
 
 namespace Tovenhall.Game.Core;
 
@@ -49,7 +50,11 @@ public sealed partial class GameStart
         foreach (var hook in GameFeatures.Lists.LossHooks)
             hook.Part(this, Run);
         TrackLoss();
-        UIManager.OpenLosedWindow(Run);
+        var run = Run;
+        if (World.Find<CalderaService>() is { IsOpenActivity: true, ActivityStageType: CalderaService.ActvityStateType.Fail, IsStepPending: true })
+            UIManager.OpenCalderaWindow(() => UIManager.OpenLosedWindow(run), null);
+        else
+            UIManager.OpenLosedWindow(run);
     }
 
     /// <summary>A run that ended with the process counts as lost. Its life stays spent.</summary>

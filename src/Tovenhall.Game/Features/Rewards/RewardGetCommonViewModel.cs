@@ -6,7 +6,7 @@ namespace Tovenhall.Game.Features.Rewards;
 public sealed partial class RewardGetCommonViewModel : WindowViewModel
 {
     private const float SecondsUntilClosable = 1.5f;
-    private const int ContinueTextId = 1051;
+    public const int ContinueTextId = 1051;
     private const int DeclineTextId = 1052;
     public const int UsualTitleTextId = 1228;
 

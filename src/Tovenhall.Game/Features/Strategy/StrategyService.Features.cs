@@ -1,3 +1,4 @@
+using Tovenhall.Game.Features.Caldera;
 using static Tovenhall.Game.Tables.FeatureFunctionType;
 
 namespace Tovenhall.Game.Features.Strategy;
@@ -62,6 +63,7 @@ public sealed partial class StrategyService
         GetSynthesizeFailValue => GetPlayerConsecutiveLoseLevels() + (records.Desperation(level) / Hundredths),
         GetPlayerPayNumThisGameValue => payNumInGameLevel,
         GetCorridorLevelTotalLeftSteps => CorridorLeftSteps,
+        GetCalderaProgressNumber => GameStart.Instance.World.Find<CalderaService>() is { ActivityInProgress: true } caldera ? caldera.CurrentPlayLevel : 0,
         GetPayPlayerCoinsCostRatio =>
             PaidCoins.CostRatio(playerManager.GetLevelPayCoinsAmount(), playerManager.GetLevelPayCostCoinsAmoun(), level),
         _ => 0,

@@ -1,5 +1,6 @@
 using Tovenhall.Board;
 using Tovenhall.Game.Features.Ads;
+using Tovenhall.Game.Features.Caldera;
 using Tovenhall.Game.Features.LevelEntry;
 
 namespace Tovenhall.Game.Features.Success;
@@ -89,6 +90,14 @@ public sealed partial class SuccessViewModel : WindowViewModel
 
     private void ClosePanle()
     {
+        // A win that the caldera counted is shown there first; its close comes back here and finds nothing pending.
+        if (Game.World.Find<CalderaService>() is { IsOpenActivity: true, IsStepPending: true })
+        {
+            Interaction = false;
+            Game.UIManager.OpenCalderaWindow(null, ClosePanle);
+            return;
+        }
+
         Interaction = false;
         adTimeout.Cancel();
         if (Game.IsSpecialGame())

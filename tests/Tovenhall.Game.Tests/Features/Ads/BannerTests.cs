@@ -2,6 +2,7 @@ using Tovenhall.Board;
 using Tovenhall.Engine.Input;
 using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.DailyCollection;
+using Tovenhall.Game.Features.JungleTreasure;
 using GameState = Tovenhall.Game.Core.GameState;
 
 namespace Tovenhall.Game.Tests.Features.Ads;
@@ -75,8 +76,10 @@ public sealed class BannerTests
         var test = new TestGame(persistent: true, enters: true);
         test.Game.PlayerManager.SetPlayerLevel(level);
 
-        // The daily collection's window, which would open by itself over the map the first time, has been seen.
+        // The daily collection's window, which would open by itself over the map the first time, has been seen, and so,
+        // within the quarter of an hour, has the week's treasure.
         test.Game.WindowPopupCounter.AddPopupCount<TreasureView>();
+        test.Game.WindowPopupCounter.AddPopupCount<JungleTreasureWindow>();
         test.Restart();
         test.RunUntil(() => test.Game.IsLoadFinish);
         return test;

@@ -1,0 +1,29 @@
+using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.Pause;
+
+namespace Tovenhall.Game.Features.Caldera;
+
+internal sealed class CalderaFeature : IFeature
+{
+    public void Declare(FeatureBuilder add) => add
+        .Service(ServicePlace.CalderaService, game => new CalderaService(game.PlayerManager))
+        .Refresh(RefreshPlace.CalderaService, game => game.CalderaService.RefreshData())
+        .ActivityRefresh(ActivityRefreshPlace.CalderaService, game => game.CalderaService.RefreshData())
+        .WinHook(WinHookPlace.CalderaService, (game, level, win) => game.CalderaService.GameWinCalculate(level, win))
+        .LossHook(LossHookPlace.CalderaService, (game, _) => game.CalderaService.GameLoseCalculate())
+        .KilledRunHook(KilledRunPlace.CalderaService, (game, _) => game.CalderaService.GameLoseCalculate())
+        .Popup(PopupPlace.CalderaFlowProcessor, () => new CalderaFlowProcessor())
+        .MenuEntry(MenuEntryPlace.Caldera, () => new CalderaEntry())
+        .LossBadge(PauseBadgePlace.Caldera, ContinueBadgePlace.Caldera, (game, _) => AtStake(game.CalderaService))
+        .Window<CalderaWindow>(closers: ["continueBtn"])
+        .Window<CalderaStartActivityWindow>(closers: ["closeBtn"])
+        .Window<CalderaSettlementWindow>(closers: ["closeBtn"])
+        .Window<CalderaRuleWindow>(closers: ["continueBtn"])
+        .Window<CalderaTipWindow>()
+        .Opener(nameof(UIManager.OpenCalderaWindow), nameof(UIManager.OpenCalderaStartActivityWindow), nameof(UIManager.OpenCalderaSettlementWindow),
+            nameof(UIManager.OpenCalderaRuleWindow), nameof(UIManager.OpenCalderaTipWindow), nameof(UIManager.OpenCalderaOfTheDay));
+
+    /// <summary>The wins of the run that giving up would lose, as "3/7".</summary>
+    public static LossBadge? AtStake(CalderaService caldera) =>
+        caldera.ActivityInProgress ? new LossBadge("caldera/entry", $"{caldera.CurrentPlayLevel}/{MatchGameConst.CalderaSuccessPlayLevel}") : null;
+}

@@ -1,0 +1,67 @@
+using Tovenhall.Game.Features.Rewards;
+
+namespace Tovenhall.Game.Features.JungleTreasure;
+
+/// <summary>What the jungle and endless windows share: the week's header, its time left, the tip, and the steps on show.</summary>
+public abstract class TreasureLadderWindow<TModel> : MatchGameWindow<TModel>
+    where TModel : JungleTreasureViewModel
+{
+    protected abstract string Art { get; }
+
+    protected abstract Tone Tone { get; }
+
+    protected abstract JungleTreasureContent CreateContent();
+
+    protected override void Build()
+    {
+        var content = CreateContent().Named("contentView");
+        var rewardView = New<GetRewardView>().Named("rewardView").Fill();
+        Model.ContentView = content;
+        Model.RewardView = rewardView;
+        Add(FullPage(Bind(() => Model.Title), Tone,
+                Picture($"{Art}/header",
+                        Countdown(Bind(() => Model.ActivityCountdownText)).Named("countdownText").Pin(Anchor.BottomLeft, 40, 14))
+                    .Sized(672, 170),
+                Paragraph(Bind(() => Model.ActivityTipText), 26).Named("tipText").Wide(640).Tall(64),
+                content)
+            .With(CloseButton(() => Model.OnClickCloseBtn())));
+        Add(rewardView);
+        AddOverlays();
+    }
+
+    /// <summary>What lies over the page, such as a tooltip.</summary>
+    protected virtual void AddOverlays() { }
+}
+
+/// <summary>The jungle week: six steps of its ladder of 33.</summary>
+public sealed class JungleTreasureWindow : TreasureLadderWindow<JungleTreasureViewModel>
+{
+    protected override string Art => "jungle-treasure";
+
+    protected override Tone Tone => Tone.Green;
+
+    protected override JungleTreasureContent CreateContent() => New<JungleTreasureContent>();
+}
+
+/// <summary>The endless week: three steps of its ladder of 18, whose boxes and gift packs list what they hold.</summary>
+public sealed class EndlessTreasureWindow : TreasureLadderWindow<EndlessTreasureViewModel>
+{
+    protected override string Art => "jungle-treasure/endless";
+
+    protected override Tone Tone => Tone.Purple;
+
+    protected override JungleTreasureContent CreateContent()
+    {
+        var content = New<EndlessTreasureContent>();
+        content.OnClickBoxRewardEvent = view => Model.OnClickBoxItem(view);
+        content.OnClickGiftRewardEvent = view => Model.OnClickGiftItem(view);
+        return content;
+    }
+
+    protected override void AddOverlays()
+    {
+        var detail = New<RewardDetailView>().Named("jungleTreasureDetailEntry").Set(view => view.ColumnNum = 4).Fill();
+        Model.JungleTreasureDetailEntry = detail;
+        Add(detail);
+    }
+}

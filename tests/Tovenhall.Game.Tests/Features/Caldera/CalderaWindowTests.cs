@@ -1,0 +1,153 @@
+using Tovenhall.Game.Features.Caldera;
+using Tovenhall.Game.Windows;
+using static Tovenhall.Game.Features.Caldera.CalderaService;
+
+namespace Tovenhall.Game.Tests.Features.Caldera;
+
+public sealed class CalderaWindowTests : IDisposable
+{
+    private readonly TestGame test = new(persistent: true);
+
+    public CalderaWindowTests()
+    {
+        test.Game.PlayerManager.SetPlayerLevel(66);
+        test.Game.RefreshService();
+    }
+
+    private CalderaService Service => test.Game.CalderaService;
+
+    public void Dispose() => test.Dispose();
+
+    [Fact]
+    public void PlayOnTheFrontPageStartsTheRunAndTheFieldCountsUpWhileTheCrowdPopsIn()
+    {
+        var hidden = 0;
+        test.Game.UIManager.OpenCalderaTipWindow(() => hidden++);
+        test.Until("CalderaTipWindow/playBtn");
+        test.Run(0.5);
+        test.Tap("CalderaTipWindow/playBtn");
+        test.Until("CalderaStartActivityWindow/closeBtn");
+        var start = test.Find<CalderaStartActivityWindow>("CalderaStartActivityWindow").Model;
+        Assert.Equal((ActvityStateType.Activity, 100, 1), (Service.ActivityStageType, Service.CurrentPlayerNum, Service.OpenWindowCount));
+        var shown = Clock.GameTime;
+        test.RunUntil(() => start.PlayerNumText == "100/100");
+        Assert.Equal(1.5, Clock.GameTime - shown, 0.1);
+        test.Run(0.2);
+        Assert.True(start.HeadAnimGos.All(head => head.Visible));
+
+        test.Tap("CalderaStartActivityWindow/closeBtn");
+        test.Until("CalderaWindow/closeButton");
+        var caldera = test.Find<CalderaWindow>("CalderaWindow").Model;
+        test.Run(1);
+        Assert.Equal(("0/7", "100/100", false), (caldera.LevelNumText, caldera.PlayerNumText, caldera.ContinueBtnVisible));
+        Assert.Equal(0, hidden);
+        test.Tap("CalderaWindow/closeButton");
+        test.Run(1);
+        Assert.Equal(1, hidden);
+    }
+
+    [Fact]
+    public void AShownWinHopsTheHeadsAndRunsTheFieldDownIntoItsRange()
+    {
+        Climb(wins: 3);
+        var model = Open();
+        test.RunUntil(() => model.ContinueBtnVisible);
+        var from = Clock.GameTime;
+        test.RunUntil(() => model.AnimStage == CalderaViewModel.WindowAnimStageType.ChangePlayerNumber);
+        Assert.Equal(1.8, Clock.GameTime - from, 0.1);
+        Assert.Equal("3/7", model.LevelNumText);
+        test.RunUntil(() => model.AnimStage == CalderaViewModel.WindowAnimStageType.Finish);
+        Assert.Equal(2.3, Clock.GameTime - from, 0.1);
+        Assert.InRange(Service.CurrentPlayerNum, 34, 40);
+        Assert.Equal($"{Service.CurrentPlayerNum}/100", model.PlayerNumText);
+        Assert.False(Service.IsStepPending);
+    }
+
+    [Fact]
+    public void ClosingDuringTheHopDrawsTheFieldOnce()
+    {
+        Climb(wins: 1);
+        var model = Open();
+        test.RunUntil(() => model.ContinueBtnVisible);
+        test.Tap("CalderaWindow/continueBtn");
+        var drawn = Service.CurrentPlayerNum;
+        Assert.InRange(drawn, 54, 65);
+        test.Run(3);
+        Assert.Equal(drawn, Service.CurrentPlayerNum);
+        Assert.False(test.Game.UIManager.IsWindowDisplaying(UIWindowNameType.CalderaWindow));
+    }
+
+    [Fact]
+    public void AShownLossDropsTheOwnHeadAndThenTheFailureWindowFollows()
+    {
+        Climb(wins: 3);
+        Service.GameLoseCalculate();
+        var afterwards = 0;
+        test.Game.UIManager.OpenCalderaWindow(() => afterwards++, null);
+        test.Until("CalderaWindow/closeButton");
+        var model = test.Find<CalderaWindow>("CalderaWindow").Model;
+        Assert.True(model.ActivityFail);
+        Assert.Contains('\n', model.FailTipText);
+        test.RunUntil(() => model.ContinueBtnVisible);
+        var from = Clock.GameTime;
+        test.RunUntil(() => model.AnimStage == CalderaViewModel.WindowAnimStageType.Finish);
+        Assert.Equal(1.5, Clock.GameTime - from, 0.1);
+        Assert.False(test.Find<CalderaWindow>("CalderaWindow").Node.GetInChildren<CalderaPlayerControl>()!.MyPlayer.Visible);
+        test.Tap("CalderaWindow/continueBtn");
+        test.Run(1);
+        Assert.Equal(1, afterwards);
+    }
+
+    [Fact]
+    public void TheSeventhWinOpensTheSettlementWhichPaysTheShareOnce()
+    {
+        Climb(wins: 7);
+        var coins = test.Game.KnapsackItemMgr.GetCurPlayerCoins();
+        var model = Open();
+        test.Until("CalderaSettlementWindow/closeBtn", limitSeconds: 6);
+        var settlement = test.Find<CalderaSettlementWindow>("CalderaSettlementWindow").Model;
+        var share = RewardShareOf(Service.CurrentPlayerNum);
+        Assert.Equal((ActvityStateType.Finish, coins + share), (Service.ActivityStageType, test.Game.KnapsackItemMgr.GetCurPlayerCoins()));
+        Assert.Equal("0", settlement.WinGoldNum);
+        test.Run(0.7);
+        Assert.Equal("0", settlement.WinGoldNum);
+        test.Run(1.2);
+        Assert.Equal($"{share}", settlement.WinGoldNum);
+
+        test.Tap("CalderaSettlementWindow/closeBtn");
+        test.Run(1.5);
+        Assert.False(test.Game.UIManager.IsWindowDisplaying(UIWindowNameType.CalderaWindow));
+        Assert.False(model.Interaction);
+        test.Game.UIManager.OpenCalderaOfTheDay(null);
+        test.Until("CalderaTipWindow/playBtn");
+        Assert.Equal(coins + share, test.Game.KnapsackItemMgr.GetCurPlayerCoins());
+    }
+
+    [Fact]
+    public void ARestartDuringTheLastRunDownStillPays()
+    {
+        Climb(wins: 7);
+        var model = Open();
+        test.RunUntil(() => model.AnimStage == CalderaViewModel.WindowAnimStageType.ChangePlayerNumber, limitSeconds: 5);
+        test.Restart();
+        Assert.Equal((ActvityStateType.Success, false), (Service.ActivityStageType, Service.IsStepPending));
+        var coins = test.Game.KnapsackItemMgr.GetCurPlayerCoins();
+        test.Game.UIManager.OpenCalderaOfTheDay(null);
+        test.Until("CalderaSettlementWindow/closeBtn", limitSeconds: 5);
+        Assert.Equal(coins + RewardShareOf(Service.CurrentPlayerNum), test.Game.KnapsackItemMgr.GetCurPlayerCoins());
+    }
+
+    private void Climb(int wins)
+    {
+        Service.OnStartActivityListener();
+        for (var i = 0; i < wins; i++)
+            Service.GameWinCalculate(66 + i, new EliminateStatisticsData(new EliminateLevelSetupInfo()) { IsUpgraded = true });
+    }
+
+    private CalderaViewModel Open()
+    {
+        test.Game.UIManager.OpenCalderaWindow(null, null);
+        test.Until("CalderaWindow/closeButton");
+        return test.Find<CalderaWindow>("CalderaWindow").Model;
+    }
+}

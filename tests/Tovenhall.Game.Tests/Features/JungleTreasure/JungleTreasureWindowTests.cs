@@ -1,0 +1,137 @@
+using Tovenhall.Engine.UI;
+using Tovenhall.Game.Features.JungleTreasure;
+using Tovenhall.StandIns.Phone;
+using EarnType = Tovenhall.Game.Features.JungleTreasure.JungleTreasureService.EarnType;
+
+namespace Tovenhall.Game.Tests.Features.JungleTreasure;
+
+public sealed class JungleTreasureWindowTests : IDisposable
+{
+    private const double Day = 86_400;
+    private readonly TestGame test = new();
+    private readonly AnalyticsTap analytics = new();
+
+    public JungleTreasureWindowTests()
+    {
+        analytics.Attach();
+        test.Game.PlayerManager.SetPlayerLevel(17);
+    }
+
+    private JungleTreasureService Service => test.Game.JungleTreasureService;
+
+    private int Coins => test.Game.KnapsackItemMgr.GetCurPlayerCoins();
+
+    public void Dispose() => test.Dispose();
+
+    [Theory]
+    [InlineData(0, "step0", 1.7, 6)]
+    [InlineData(28, "step28", 1.0, 6)]
+    public void ClaimingAFreeJungleStepGrantsItAndGivesInputBackWhenTheCardsHaveSlid(int index, string step, double seconds, int cards)
+    {
+        var model = Open(jungle: true, index);
+        var coins = Coins;
+        var first = Service.PassTasks![index];
+        test.Tap($"JungleTreasureWindow/{step}/buyButton");
+        test.Tap($"JungleTreasureWindow/{step}/buyButton");
+        var took = test.RunUntil(() => model.Interaction);
+
+        Assert.Equal(seconds, took, 0.1);
+        Assert.Equal(coins + first.RewardPropNums[0], Coins);
+        Assert.Equal((index + 1, EarnType.Received), (Service.CurrentUnlockTaskIndex, first.RewardActiveType));
+        Assert.Equal(cards, model.ContentView!.ShowItems.Count);
+        Assert.Equal(Service.GetCurrentShowTaskInfos(6), model.ContentView.ShowItems.Select(item => item.TaskInfo));
+        Assert.Contains("bountytreasure_get", analytics.Events);
+    }
+
+    [Fact]
+    public void TheEndlessLadderShowsThreeStepsOnTwoStonesAndItsGiftPackListsTheFirstFour()
+    {
+        var model = Open(jungle: false, 0);
+        var items = model.ContentView!.ShowItems.Cast<EndlessTreasureItem>().ToArray();
+        Assert.Equal([34, 35, 36], items.Select(item => item.TaskInfo!.ID));
+        Assert.Equal([false, true, false], items.Select(item => IsOn(item, "lockBgImage")));
+        Assert.Equal([false, false, true], items.Select(item => IsOn(item, "farLockBgImage")));
+        Assert.Equal(4, items[1].RewardIds.Length);
+
+        var took = Claim("EndlessTreasureWindow/step0/buyButton", model);
+        Assert.Equal(1.1, took, 0.1);
+        items = [.. model.ContentView.ShowItems.Cast<EndlessTreasureItem>()];
+        Assert.Equal([35, 36, 37], items.Select(item => item.TaskInfo!.ID));
+        var gift = items[2];
+        Assert.Equal(Service.PassTasks![3].RewardPropIds[..4], gift.RewardIds);
+        test.Tap("EndlessTreasureWindow/step3/giftRewardButton");
+        test.Run(0.5);
+        Assert.True(test.World.IsReady("jungleTreasureDetailEntry/panel"));
+
+        test.Tap("EndlessTreasureWindow/closeButton");
+        test.Run(1);
+        Assert.Contains("endless_treasure_close", analytics.Events);
+        Assert.Contains("volunteer", analytics.PayloadOf("endless_treasure_close"), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ACancelledPurchaseChangesNothingAndOneThatAnswersLateGrantsItsStepOnce()
+    {
+        var model = Open(jungle: true, 3);
+        var coins = Coins;
+        test.Tap("JungleTreasureWindow/step3/buyButton");
+        test.TapWhenReady("StoreSheet/cancelButton");
+        test.RunUntil(() => model.Interaction);
+        Assert.Equal((3, coins), (Service.CurrentUnlockTaskIndex, Coins));
+
+        test.Phone.Faults["GooglePay"] = Fault.Late(20);
+        test.Tap("JungleTreasureWindow/step3/buyButton");
+        test.TapWhenReady("StoreSheet/confirmButton");
+        var unlocked = test.RunUntil(() => model.Interaction, limitSeconds: 18);
+        Assert.Equal(15, unlocked, 0.5);
+        Assert.Equal(3, Service.CurrentUnlockTaskIndex);
+        test.Run(8);
+        test.RunUntil(() => model.Interaction);
+        Assert.Equal((4, coins + Service.PassTasks![3].RewardPropNums[0]), (Service.CurrentUnlockTaskIndex, Coins));
+        // A week after the first login a player who never paid buys the fourth step at the cheaper price.
+        Assert.Equal(199, Service.CurrentPayAmount);
+    }
+
+    [Fact]
+    public void AStoreThatAnswersAfterTheWindowClosedStillGrantsThePaidStep()
+    {
+        var model = Open(jungle: true, 3);
+        var coins = Coins;
+        test.Phone.Faults["GooglePay"] = Fault.Late(20);
+        test.Tap("JungleTreasureWindow/step3/buyButton");
+        test.TapWhenReady("StoreSheet/confirmButton");
+        test.RunUntil(() => model.Interaction, limitSeconds: 18);
+        test.Tap("JungleTreasureWindow/closeButton");
+        test.Run(10);
+        test.TapWhenReady("RewardGetCommonWindow/closeBtn");
+        test.Run(1);
+        Assert.Equal((4, coins + Service.PassTasks![3].RewardPropNums[0]), (Service.CurrentUnlockTaskIndex, Coins));
+    }
+
+    private JungleTreasureViewModel Open(bool jungle, int index)
+    {
+        // The test clock starts in week 11, an endless week.
+        if (jungle)
+            test.WallClock.Advance(7 * Day);
+        test.Game.RefreshService();
+        while (Service.CurrentUnlockTaskIndex < index)
+            Service.GetCurrentTaskReward();
+        var window = jungle ? "JungleTreasureWindow" : "EndlessTreasureWindow";
+        if (jungle)
+            test.Game.UIManager.OpenJungleTreasureWindow(isClickOpenWindow: true, null);
+        else
+            test.Game.UIManager.OpenEndlessTreasureWindow(isClickOpenWindow: true, null);
+        test.Until($"{window}/closeButton");
+        test.Run(0.5);
+        return jungle ? test.Find<JungleTreasureWindow>(window).Model : test.Find<EndlessTreasureWindow>(window).Model;
+    }
+
+    private static bool IsOn(Box card, string part) =>
+        card.Node.GetAllInChildren<Box>(includeInactive: true).First(box => box.Node.Name == part).Node.ActiveSelf;
+
+    private double Claim(string button, JungleTreasureViewModel model)
+    {
+        test.Tap(button);
+        return test.RunUntil(() => model.Interaction);
+    }
+}

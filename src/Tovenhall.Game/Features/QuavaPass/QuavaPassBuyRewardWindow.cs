@@ -12,8 +12,8 @@ public sealed class QuavaPassBuyRewardWindow : MatchGameWindow<QuavaPassBuyRewar
                 Stack(
                     Rays(360),
                     Sparkles.Glitter(360, 220),
-                    Icon(QuavaPassLook.Art + "crown", 120).Named("icon").Pin(Anchor.Top, y: 6).ShownWhen(Bind(() => !Model.IsChristianFestival)),
-                    Icon(QuavaPassLook.Art + "crown_christmas", 120).Named("christmasIcon").Pin(Anchor.Top, y: 6)
+                    Icon(QuavaPassLook.Art + "crown", 120).Named("icon").Pin(Anchor.Top, y: -66).ShownWhen(Bind(() => !Model.IsChristianFestival)),
+                    Icon(QuavaPassLook.Art + "crown_christmas", 120).Named("christmasIcon").Pin(Anchor.Top, y: -66)
                         .ShownWhen(Bind(() => Model.IsChristianFestival)),
                     Icon(Bind(() => Model.HeadSprite), HeadSize).Named("headImage").Nudge(y: -40))
                     .Sized(520, 300),

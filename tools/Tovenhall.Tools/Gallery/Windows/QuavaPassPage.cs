@@ -17,22 +17,18 @@ internal sealed class QuavaPassPage : WindowPage
     [
         Window("QuavaPassWindow-guide", game => Open(game, March, guided: false, () => OpenPass(game)), seconds: 4),
         Window("QuavaPassWindow-unlocking", game => Open(game, March, stars: 9, () => OpenPass(game)), seconds: 2.5),
-        Window("QuavaPassWindow", game => Open(game, March, stars: 9, () =>
-        {
-            game.QuavaPassService.OnPlayUnlockAnimFinish();
-            OpenPass(game);
-        })),
+        Window("QuavaPassWindow", game => Open(game, March, stars: 9, () => OpenShownPass(game))),
         Window("QuavaPassWindow-bought", game => Open(game, March, stars: 9, () =>
         {
             game.QuavaPassService.OpenTokenReward();
-            OpenPass(game);
-        }), seconds: 5),
+            OpenShownPass(game);
+        })),
         Window("QuavaPassWindow-bank", game => Open(game, March, stars: 0, () =>
         {
             InTheBank(game, coins: 2300);
             OpenPass(game);
         }), seconds: 3),
-        Window("ChristmasQuavaPassWindow", game => Open(game, December, stars: 5, () => OpenPass(game)), seconds: 5),
+        Window("ChristmasQuavaPassWindow", game => Open(game, December, stars: 5, () => OpenShownPass(game))),
         Window("QuavaPassRuleWindow", game => Open(game, March, stars: 0, () => game.UIManager.OpenQuavaPassRuleWindow(false, null))),
         Window("ChristmasQuavaPassRuleWindow", game => Open(game, December, stars: 0, () => game.UIManager.OpenQuavaPassRuleWindow(true, null))),
         Window("QuavaPassBuyTokenWindow", game => Open(game, March, stars: 0, () => game.UIManager.OpenQuavaPassBuyWindow(false, null))),
@@ -51,6 +47,13 @@ internal sealed class QuavaPassPage : WindowPage
     ];
 
     private static void OpenPass(GameStart game) => game.UIManager.OpenQuavaPassWindow(game.QuavaPassService.IsChristianFestival, null);
+
+    /// <summary>The pass after the window has shown what the stars unlocked.</summary>
+    private static void OpenShownPass(GameStart game)
+    {
+        game.QuavaPassService.OnPlayUnlockAnimFinish();
+        OpenPass(game);
+    }
 
     private static void OfferMoves(GameStart game) =>
         game.UIManager.OpenGoldCoinAddStepWindow(new EliminatePauseData(40, EliminateLevelType.NormalLevel), onWindowHide: null);

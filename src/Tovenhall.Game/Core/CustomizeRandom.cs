@@ -16,12 +16,15 @@ public sealed class CustomizeRandom
     public void InitAdRewardWeight(float[] weightList) => Build([.. weightList.Select(weight => (double)weight)]);
 
     /// <summary>One random number picks the slot, and its fraction picks between the slot's own index and its alias.</summary>
-    public int GetRandomIndex()
+    public int GetRandomIndex() => GetRandomIndex(World.Current.Random);
+
+    /// <inheritdoc cref="GetRandomIndex()"/>
+    public int GetRandomIndex(RandomSource source)
     {
         if (slots.Length == 0)
             throw new InvalidOperationException("There are no weights to draw from.");
 
-        var draw = Rng.Value * slots.Length;
+        var draw = source.Value * slots.Length;
         var slot = Math.Min((int)draw, slots.Length - 1);
         return draw - slot < slots[slot].Threshold ? slot : slots[slot].Alias;
     }

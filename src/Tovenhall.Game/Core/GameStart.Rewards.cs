@@ -1,3 +1,4 @@
+using Tovenhall.Game.Features.CollectCards;
 using static Tovenhall.Game.Player.KnapsackItemType;
 
 namespace Tovenhall.Game.Core;
@@ -67,12 +68,16 @@ public sealed partial class GameStart
     public void AddPreKnapsackItem(KnapsackItemType itemType, int num, int level, string changeReason) =>
         KnapsackItemMgr.AddPreKnapsackItem(itemType, num, level, changeReason);
 
-    /// <summary>Whoever has shown rewards waits for new card packs to be opened. Without an album there are none.</summary>
-    private static void AnswerCardPackChecks() =>
-        EventManager.AddEvent<Action?>(MatchEventConst.GameCollectCardCheckPackEvent, onChecked => onChecked?.Invoke());
+    /// <summary>Whoever has shown rewards waits for new card packs to be opened, which the album does.</summary>
+    private void AnswerCardPackChecks() =>
+        EventManager.AddEvent<Action?>(MatchEventConst.GameCollectCardCheckPackEvent, onChecked => CollectCardsService.CheckCardPackInKnapsack(onChecked));
+
+    /// <summary>The album decides; before it exists, it counts as closed.</summary>
+    private KnapsackItemType Exchange(KnapsackItemType itemType) =>
+        World.Find<CollectCardsService>() is { } album ? album.CardPackChangePropType(itemType) : BoosterInPlaceOf(itemType);
 
     /// <summary>While the card album is closed, a booster is given in place of each card pack.</summary>
-    private static KnapsackItemType Exchange(KnapsackItemType itemType) => itemType switch
+    internal static KnapsackItemType BoosterInPlaceOf(KnapsackItemType itemType) => itemType switch
     {
         BrownCardPack => PreBomb,
         GreenCardPack => PreMissle,

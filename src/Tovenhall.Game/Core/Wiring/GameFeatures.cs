@@ -4,6 +4,7 @@ using Tovenhall.Game.Features.Analytics;
 using Tovenhall.Game.Features.BuyLife;
 using Tovenhall.Game.Features.BuyProp;
 using Tovenhall.Game.Features.Caldera;
+using Tovenhall.Game.Features.CollectCards;
 using Tovenhall.Game.Features.Continue;
 using Tovenhall.Game.Features.DailyBonus;
 using Tovenhall.Game.Features.DailyCollection;
@@ -55,6 +56,7 @@ public static class GameFeatures
         new AnalyticsFeature(),
         new BuyLifeFeature(),
         new BuyPropFeature(),
+        new CollectCardsFeature(),
         new ContinueFeature(),
         new DailyBonusFeature(),
         new DailyCollectionFeature(),

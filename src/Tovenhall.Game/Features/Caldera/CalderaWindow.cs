@@ -24,7 +24,7 @@ public sealed class CalderaWindow : MatchGameWindow<CalderaViewModel>
                     .ShownWhen(Bind(() => !Model.ActivityFail)),
                 Button("continueBtn", Bind(() => Model.ContinueText), () => Model.OnClickCloseBtn(), Tone.Green, ButtonSize.Wide)
                     .ShownWhen(Bind(() => Model.ContinueBtnVisible)))
-            .With(CloseButton(() => Model.OnClickCloseBtn()),
-                RoundButton("ruleBtn", "kit/glyphs/question", () => Model.OnClickRuleBtn(), Tone.Blue, 72).Pin(Anchor.TopLeft, 20, -30)));
+            .With(CloseButton(() => Model.OnClickCloseBtn()).Nudge(-51, -60),
+                RoundButton("ruleBtn", "kit/glyphs/question", () => Model.OnClickRuleBtn(), Tone.Blue, 72).Pin(Anchor.TopLeft, 55, -60)));
     }
 }

@@ -64,4 +64,11 @@ public sealed partial class PlayerManager
         GetPlayerCollectBadgeList().Add(badge);
         AddSaveDataType(UserDataType.CollectBadge, isHttpsUpload: true);
     }
+
+    /// <summary>Writes the album, and whatever else waits, now: a pack that has left the inventory is never without its cards.</summary>
+    public void SaveCollectCardsNow()
+    {
+        AddSaveDataType(UserDataType.CollectCards);
+        TriggerSaveData();
+    }
 }

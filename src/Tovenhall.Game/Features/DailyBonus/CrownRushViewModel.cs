@@ -25,7 +25,6 @@ public sealed partial class CrownRushViewModel : PopupViewModel
     public override void Show()
     {
         base.Show();
-        Game.WindowPopupCounter.AddPopupCount<CrownRushWindow>();
         var player = Game.PlayerManager;
         CrownIndex = MatchGameUtil.GetRushLevel(player.GetPlayerRushWinLevels(), player.GetPlayerLevel());
         Title = GetLocalText(TitleTextId);

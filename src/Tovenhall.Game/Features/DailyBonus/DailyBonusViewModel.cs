@@ -66,7 +66,6 @@ public sealed partial class DailyBonusViewModel : WindowViewModel
         Interaction = false;
         Game.QTSTrackEventService.TrackEventSignInPopover();
         Title = GetLocalText(TitleTextId);
-        Game.WindowPopupCounter.AddPopupCount<DailyBonusWindow>();
         Service.Init();
         GetRewardBtnText = GetLocalText(GetRewardTextId);
         Service.DailyBonusDisplayAuto(out var currentDay, out var totalDay);

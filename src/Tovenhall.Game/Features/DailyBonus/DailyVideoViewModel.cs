@@ -39,7 +39,6 @@ public sealed partial class DailyVideoViewModel : PopupViewModel
 
     public override void Show()
     {
-        Game.WindowPopupCounter.AddPopupCount<DailyVideoWindow>();
         base.Show();
         isClickBox = false;
         Tips = "";

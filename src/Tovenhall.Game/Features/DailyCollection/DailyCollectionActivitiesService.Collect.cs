@@ -1,3 +1,5 @@
+using Tovenhall.Game.Tables.Events;
+
 namespace Tovenhall.Game.Features.DailyCollection;
 
 // What a won level adds, and how it is applied: by the main menu's collect step, which pays the finished sub-tasks.
@@ -91,5 +93,39 @@ public sealed partial class DailyCollectionActivitiesService
         if (finished.Count > 0)
             EventManager.TriggerEvent(MatchEventConst.GameMissionPursuitDailyCollectTargetEvent, this, finished.Count);
         return data;
+    }
+
+    /// <summary>
+    /// Puts back the task that a stored, unapplied win belongs to, so that the win can still be applied to it: the row of the
+    /// day it was won, if that row's task is the saved one and its week has not given way to a new one. The open flags, the
+    /// target and the end stay as they are.
+    /// </summary>
+    public void JudgeExpiredUnReceiveTask()
+    {
+        if (Player.GetWinCollectNumInCollectionActivity() < 1)
+            return;
+        var wonAt = Player.GetWinCollectDateTimeInCollectionActivity();
+        if (dailyTaskData.GetItem(wonAt) is not { } row)
+            return;
+
+        CurrentOpenActivities = row;
+        var now = ServerNow;
+        if ((!TimeUtil.CheckTheSameWeek(wonAt, now) && row.IsActivityDayByDate(TimeUtil.ComputeWeekTime(now)))
+            || row.ID != Player.GetTaskIDInCollectionActivity())
+            return;
+
+        lastGetRewardSubTaskIndex = Player.GetSubTaskIndexInCollectionActivity();
+        currentCollectionTargetNum = Player.GetTargetNumInCollectionActivity();
+        CurrentRunningTask = null;
+        CurrentSubTasks = ParseSubTasks(row.ID);
+    }
+
+    /// <summary>Adds to the stored win as a counted level would, for trying the collection out by hand.</summary>
+    public void TestGameWinCollect(int num)
+    {
+        if (num < 1)
+            return;
+        Player.SetWinCollectNumInCollectionActivity(Player.GetWinCollectNumInCollectionActivity() + num);
+        Player.SetWinCollectDateTimeInCollectionActivity(ServerNow);
     }
 }

@@ -64,7 +64,6 @@ public sealed partial class FreeCoinsViewModel : PopupViewModel
             Game.TrackEventService.TrackVideoButton("video_lv_freerewards_imp");
         }
 
-        Game.WindowPopupCounter.AddPopupCount<FreeCoinsWindow>();
         SetFreeCoinsRewardState();
         subscriptions
             .On(() => Service.CountdownChanged += OnFreeCountdown, () => Service.CountdownChanged -= OnFreeCountdown)

@@ -20,11 +20,11 @@ public abstract class TreasureLadderWindow<TModel> : MatchGameWindow<TModel>
         Model.RewardView = rewardView;
         Add(FullPage(Bind(() => Model.Title), Tone,
                 Picture($"{Art}/header",
-                        Countdown(Bind(() => Model.ActivityCountdownText)).Named("countdownText").Pin(Anchor.BottomLeft, 40, 14))
+                        Countdown(Bind(() => Model.ActivityCountdownText)).Named("countdownText").Pin(Anchor.BottomLeft, 110, 14))
                     .Sized(672, 170),
                 Paragraph(Bind(() => Model.ActivityTipText), 26).Named("tipText").Wide(640).Tall(64),
                 content)
-            .With(CloseButton(() => Model.OnClickCloseBtn())));
+            .With(CloseButton(() => Model.OnClickCloseBtn()).Nudge(-51, -60)));
         Add(rewardView);
         AddOverlays();
     }

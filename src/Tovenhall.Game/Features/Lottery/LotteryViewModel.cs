@@ -67,7 +67,6 @@ public sealed partial class LotteryViewModel : PopupViewModel
     public override void Show()
     {
         base.Show();
-        Game.WindowPopupCounter.AddPopupCount<LotteryView>();
         Title = GetLocalText(TitleTextId);
         LightAnimEnable = true;
         AdBtnVisible = true;

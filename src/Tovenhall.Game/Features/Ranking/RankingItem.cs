@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovenhall.Engine.Drawing;
 using Tovenhall.Engine.Text;
 using Tovenhall.Engine.UI.Effects;
 using Tovenhall.Game.Features.Profile;
@@ -24,6 +25,9 @@ public sealed class RankingItem : View<RankingItemModel>
     private Box[] viewGO = [];
 
     public RankingItemModel ViewModel => Model;
+
+    /// <summary>The album's picture of the row's badge; none for a badge that no album gives.</summary>
+    private Sprite? BadgeSprite => GameStart.Instance.CollectCardsService.GetBadgeSprite(Model.CollectCardBadgeIndex);
 
     /// <summary>The rank as shown: above 200, or below 0, it is "200+".</summary>
     public static string RankText(int rankNo) =>
@@ -60,8 +64,8 @@ public sealed class RankingItem : View<RankingItemModel>
                 Icon(NoTeamLogo, 34).Named("notTeamLogoGo").ShownWhen(Bind(() => !MatchGameUtil.IsNumeric(Model.TeamLogo))),
                 Label(Bind(() => Model.TeamName), Plain(22)).Named("TeamNameText").Sized(NameWidth - 40, 30))
             .Named("teamGo").ShownWhen(Bind(() => Model.TeamName.Length > 0 && Model.TeamId.Length > 0));
-        var badge = Icon(Bind(() => Portraits.AlbumBadge(Math.Clamp(Model.CollectCardBadgeIndex, 1, Portraits.BadgeCount))), 40).Named("badgeGo")
-            .Pin(Anchor.BottomLeft, -4, -2).ShownWhen(Bind(() => Model.CollectCardBadgeIndex is >= 1 and <= Portraits.BadgeCount));
+        var badge = New<Image>().Sized(40).Bound(Bind(() => BadgeSprite), (image, sprite) => image.Sprite = sprite).Named("badgeGo")
+            .Pin(Anchor.BottomLeft, -4, -2).ShownWhen(Bind(() => BadgeSprite is not null));
 
         this.Align(Anchor.FillWidth).Tall(RowHeight).With(
             ListRow(

@@ -1,4 +1,5 @@
 using Tovenhall.Engine.UI.Paging;
+using Tovenhall.Game.Features.CollectCards;
 using Tovenhall.Game.Features.MainMenu;
 
 namespace Tovenhall.Game.Features.Shell;
@@ -36,6 +37,12 @@ public sealed partial class NavigationViewModel : WindowViewModel
             .On(MatchEventConst.GameEnterEliminateGameEvent, (int _) => SetLocked(true))
             .On(MatchEventConst.GameMainMenuPushPanelFinish, () => SetLocked(false))
             .On(MatchEventConst.GameRequestOpenWindowEvent, OnOpenWindowListener);
+        if (World.Current.Find<CollectCardsService>() is { } album)
+        {
+            subscriptions.On(() => album.ActivityStateChanged += OnAlbumChanged, () => album.ActivityStateChanged -= OnAlbumChanged);
+            OnAlbumChanged(album);
+        }
+
         SetLocked(true);
         selectedTab = null;
         TurnTo(HomeTab, animate: false);
@@ -76,6 +83,8 @@ public sealed partial class NavigationViewModel : WindowViewModel
         pager.Drag += navigation.Drag;
         pager.EndDragItem += navigation.EndDragItem;
     }
+
+    private void OnAlbumChanged(CollectCardsService album) => CollectCardTipNumber = album.GetTipNumber();
 
     private void SetLocked(bool isLocked) => ScrollRectBase.UseDrag = Interaction = !isLocked;
 }

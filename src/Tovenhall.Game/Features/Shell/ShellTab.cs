@@ -15,7 +15,7 @@ public sealed record ShellTab(
         new(UIWindowNameType.RankingView, "ranking", 1001, (windows, onLoaded) => windows.OpenRankingWindow(onLoaded)),
         new(UIWindowNameType.MainMenuWindow, "home", 1414, (windows, onLoaded) => windows.OpenMainMenuWindow(onLoaded)),
         new(UIWindowNameType.TeamWindow, "team", 2001),
-        new(UIWindowNameType.CollectCardWindow, "album", 4003),
+        new(UIWindowNameType.CollectCardWindow, "album", 4003, (windows, onLoaded) => windows.OpenCollectCardWindow(onLoaded)),
     ];
 
     public string Icon => $"shell/tabs#{Name}";

@@ -1,4 +1,6 @@
 using Tovenhall.Game.Features.Caldera;
+using Tovenhall.Game.Features.MainMenu.Entries;
+using Tovenhall.Game.Tests.Features.MainMenu;
 using Tovenhall.Game.Windows;
 using static Tovenhall.Game.Features.Caldera.CalderaService;
 
@@ -135,6 +137,32 @@ public sealed class CalderaWindowTests : IDisposable
         test.Game.UIManager.OpenCalderaOfTheDay(null);
         test.Until("CalderaSettlementWindow/closeBtn", limitSeconds: 5);
         Assert.Equal(coins + RewardShareOf(Service.CurrentPlayerNum), test.Game.KnapsackItemMgr.GetCurPlayerCoins());
+    }
+
+    [Fact]
+    public void TheEntryFillsWithTheWinsAndHidesAfterTheSettlementUntilMidnight()
+    {
+        test.OpenMenu();
+        var entry = test.Find<MainMenuServiceEntry>("calderaEntry");
+        Climb(wins: 3);
+        // Back from the levels, the menu redraws its entries.
+        EventManager.TriggerEvent(MatchEventConst.GameMainMenuRefreshUIEvent);
+        test.Run(0.1);
+        Assert.Equal(3 / 7f, entry.FillValue, 0.001);
+
+        for (var win = 3; win < 7; win++)
+            Service.GameWinCalculate(66 + win, new EliminateStatisticsData(new EliminateLevelSetupInfo()) { IsUpgraded = true });
+        Open();
+        test.Until("CalderaSettlementWindow/closeBtn", limitSeconds: 6);
+        test.Tap("CalderaSettlementWindow/closeBtn");
+        test.Run(1.5);
+        Assert.False(test.IsShown("calderaEntry"));
+
+        // The test clock starts at noon.
+        test.WallClock.Advance(12 * 3600 + 1);
+        test.Game.RefreshService();
+        test.Run(0.1);
+        Assert.True(test.IsShown("calderaEntry"));
     }
 
     private void Climb(int wins)

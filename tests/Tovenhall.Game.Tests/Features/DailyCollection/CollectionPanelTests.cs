@@ -83,6 +83,44 @@ public sealed class CollectionPanelTests
         Assert.Equal(paid, test.Game.KnapsackItemMgr.GetCurPlayerCoins());
     }
 
+    [Fact]
+    public void ThreeFinishedSubTasksFillFourBarsAndListTheirRewardsForATap()
+    {
+        using var test = new TestGame();
+        test.Game.PlayerManager.SetPlayerLevel(30);
+        var service = test.UseCollection("ID,ActivityTimeStr,CollectionItemIDStr,SubtasksIDStr\n9,1|2|3|4|5|6|7,101,4|5|6|7\n");
+        test.OpenMenu();
+        var panel = PanelOf(test);
+        var coins = test.Game.KnapsackItemMgr.GetCurPlayerCoins();
+
+        test.WinCollected(35);
+        var data = service.GetCollectTargetAnimData()!;
+        Assert.Equal(coins + 10 + 20 + 30, test.Game.KnapsackItemMgr.GetCurPlayerCoins());
+        var (texts, swaps, finished) = (new List<string>(), 0, false);
+        panel.PropertyChanged += (_, change) =>
+        {
+            if (change.PropertyName == nameof(CollectionActivityItemViewModel.CollectionTargetProgressText))
+                texts.Add(panel.CollectionTargetProgressText);
+            else if (change.PropertyName == nameof(CollectionActivityItemViewModel.RewardVisible) && !panel.RewardVisible)
+                swaps++;
+        };
+        data.OnCollectAnimFinish = () => finished = true;
+        panel.PlayCollectTargetAnim(data);
+
+        // A full bar for each finished sub-task, each followed by a swap to the next reward, and then the running one's bar.
+        test.RunUntil(() => panel.ActivityAnimEntry.IsWaitingForTap, 10);
+        var ends = texts.Where((_, i) => i + 1 == texts.Count || (i > 0 && texts[i + 1] == "0/10"));
+        Assert.Equal(["10/10", "10/10", "10/10", "5/10"], ends);
+        Assert.Equal(3, swaps);
+        Assert.Equal(["x10", "x20", "x30"], panel.ActivityAnimEntry.ShowItemList.Select(item => item.NumText));
+        Assert.False(finished);
+
+        test.Tap("activityAnimEntry/closeButton");
+        test.RunUntil(() => finished, 5);
+        Assert.Equal(("5/10", true), (panel.CollectionTargetProgressText, panel.RewardVisible));
+        Assert.Equal(coins + 60, test.Game.KnapsackItemMgr.GetCurPlayerCoins());
+    }
+
     private const double Tolerance = 0.03;
 
     /// <summary>The shipped service, once the phone has told it the time.</summary>

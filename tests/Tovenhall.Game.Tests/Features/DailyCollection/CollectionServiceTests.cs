@@ -1,3 +1,4 @@
+using Tovenhall.Board;
 using Tovenhall.Game.Features.DailyCollection;
 
 namespace Tovenhall.Game.Tests.Features.DailyCollection;
@@ -53,6 +54,21 @@ public sealed class CollectionServiceTests
 
         test.RunUntil(() => service.GetGameWinCollectTargetNum() > 0, 20);
         Assert.InRange(service.GetGameWinCollectTargetNum(), 3, 100);
+    }
+
+    [Theory]
+    [InlineData(30, true)]
+    [InlineData(27, false)]
+    public void TheLaunchHasTheBoardPopCountsOverTheTargetWhileTheTaskIsOpen(int level, bool pops)
+    {
+        using var test = new TestGame();
+        test.Game.PlayerManager.SetPlayerLevel(level);
+        test.UseCollection();
+        test.StartLevel(new EliminateLevelSetupInfo { Level = level }, TestGamePlay.EasyPlan);
+
+        var board = Eliminate.Instance.Manager;
+        Assert.Equal(pops, board.EnableSyntheticPop(EliminateItemType.Match1));
+        Assert.False(board.EnableSyntheticPop(EliminateItemType.Match2));
     }
 
     [Fact]
@@ -128,6 +144,36 @@ public sealed class CollectionServiceTests
         Assert.Equal((0, 0), (resumed.CurrentCollectionTargetNum, resumed.GetGameWinCollectTargetNum()));
         Assert.Equal(EarnType.Active, resumed.CurrentSubTasks[0].ActiveType);
         Assert.Null(resumed.GetCollectTargetAnimData());
+    }
+
+    [Fact]
+    public void AStoredWinPutsBackTheSavedTaskOfItsWeekAndNoOther()
+    {
+        using var test = new TestGame();
+        test.Game.PlayerManager.SetPlayerLevel(30);
+        test.Game.PlayerHttpService.SetSeverTime(Wednesday);
+        var service = test.UseCollection();
+        var player = test.Game.PlayerManager;
+        player.SetSubTaskIndexInCollectionActivity(1);
+        player.SetTargetNumInCollectionActivity(3);
+
+        // Nothing is stored, so nothing is put back.
+        service.JudgeExpiredUnReceiveTask();
+        Assert.Equal((1, 0), (service.CurrentRunningTask!.ID, service.CurrentCollectionTargetNum));
+
+        service.TestGameWinCollect(4);
+        service.TestGameWinCollect(0);
+        service.TestGameWinCollect(2);
+        Assert.Equal(6, service.GetGameWinCollectTargetNum());
+        service.JudgeExpiredUnReceiveTask();
+        Assert.Equal((2, 3), (service.CurrentRunningTask!.ID, service.CurrentCollectionTargetNum));
+        Assert.Equal([EarnType.Received, EarnType.Active, EarnType.Unavailable], service.CurrentSubTasks.Select(task => task.ActiveType));
+
+        // A win of an earlier week, on a row that lists today, belongs to a task that has given way.
+        player.SetSubTaskIndexInCollectionActivity(2);
+        player.SetWinCollectDateTimeInCollectionActivity(Wednesday.AddDays(-7));
+        service.JudgeExpiredUnReceiveTask();
+        Assert.Equal(2, service.CurrentRunningTask!.ID);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Tovenhall.Game.Features.DailyCollection;
+using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Tests.Features.MainMenu;
 using Tovenhall.Game.Windows;
 using static Tovenhall.Game.Windows.ViewModuleExtension;
@@ -121,6 +122,27 @@ public sealed class CollectionWindowTests
         test.Tap("activityAnimEntry/closeButton");
         test.Tap("activityAnimEntry/closeButton");
         Assert.Equal(1, tapped);
+    }
+
+    [Theory]
+    [InlineData(34, true)]
+    [InlineData(24, false)]
+    public void TheCurrentHardLevelsRuleShowsTheTargetWhileTheTaskRuns(int level, bool collects)
+    {
+        using var test = new TestGame();
+        test.Serve(TestGamePlay.EasyPlan);
+        test.Game.PlayerManager.SetPlayerLevel(level);
+        test.Game.PlayerManager.SetEnablePreProp(true);
+        test.UseCollection();
+        test.Game.OpenLevelWindow(level);
+        test.Run(1);
+
+        var window = test.World.Root.GetInChildren<LevelWindow>()!.Model;
+        Assert.Equal(collects ? [TaskRewards.TargetIconPath(101)!] : [], window.MultipleCollect.Collectors);
+        if (!collects)
+            return;
+        test.Tap("openRuleBtn");
+        Assert.True(test.IsShown("closeMultipleRulePanelBtn"));
     }
 
     private static MainMenuActivityAnimEntry OverlayOf(TestGame test) =>

@@ -93,6 +93,22 @@ public sealed class JungleTreasureServiceTests : IDisposable
     }
 
     [Fact]
+    public void TheFlowOffersTheLadderMoreThanFifteenMinutesApartAndFiveTimesADay()
+    {
+        var step = new JungleTreasureFlowProcessor();
+        var offers = new List<bool>();
+        foreach (var wait in new double[] { 0, 900, 1, 901, 901, 901, 901, Day })
+        {
+            test.WallClock.Advance(wait);
+            offers.Add(step.NeedToProcess());
+            if (offers[^1])
+                test.Game.WindowPopupCounter.AddPopupCount<JungleTreasureWindow>();
+        }
+
+        Assert.Equal([true, false, true, true, true, true, false, true], offers);
+    }
+
+    [Fact]
     public void TheSpendingIsKeptInHundredthsRounded()
     {
         Service.SetPayAmount(4.99f);

@@ -1,5 +1,6 @@
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.JungleTreasure;
+using Tovenhall.Game.Tests.Features.MainMenu;
 using Tovenhall.StandIns.Phone;
 using EarnType = Tovenhall.Game.Features.JungleTreasure.JungleTreasureService.EarnType;
 
@@ -26,6 +27,7 @@ public sealed class JungleTreasureWindowTests : IDisposable
     [Theory]
     [InlineData(0, "step0", 1.7, 6)]
     [InlineData(28, "step28", 1.0, 6)]
+    [InlineData(30, "step30", 1.0, 6)]
     public void ClaimingAFreeJungleStepGrantsItAndGivesInputBackWhenTheCardsHaveSlid(int index, string step, double seconds, int cards)
     {
         var model = Open(jungle: true, index);
@@ -108,7 +110,51 @@ public sealed class JungleTreasureWindowTests : IDisposable
         Assert.Equal((4, coins + Service.PassTasks![3].RewardPropNums[0]), (Service.CurrentUnlockTaskIndex, Coins));
     }
 
-    private JungleTreasureViewModel Open(bool jungle, int index)
+    [Theory]
+    [InlineData(true, "volunteer")]
+    [InlineData(false, "auto")]
+    public void ClosingTheEndlessWindowSaysWhetherThePlayerOpenedIt(bool isClick, string reason)
+    {
+        Open(jungle: false, 0, isClick);
+        test.Tap("EndlessTreasureWindow/closeButton");
+        test.Run(1);
+
+        Assert.Contains($"\"{reason}\"", analytics.PayloadOf("endless_treasure_close"), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ADoubleTapOnAPaidStepBuysItOnce()
+    {
+        var model = Open(jungle: true, 3);
+        var coins = Coins;
+        var buy = test.World.PointOf("JungleTreasureWindow/step3/buyButton");
+        test.Tap(buy);
+        test.Tap(buy);
+        test.TapWhenReady("StoreSheet/confirmButton");
+        test.RunUntil(() => model.Interaction);
+        test.Run(2);
+
+        Assert.False(test.IsShown("StoreSheet/confirmButton"));
+        Assert.Equal((4, coins + Service.PassTasks![3].RewardPropNums[0]), (Service.CurrentUnlockTaskIndex, Coins));
+    }
+
+    [Fact]
+    public void TheEntryHidesOnceTheLastStepIsClaimed()
+    {
+        test.Game.RefreshService();
+        test.OpenMenu();
+        Assert.True(test.IsShown("jungleTreasureEntry"));
+
+        while (Service.CurrentUnlockTaskIndex < Service.PassTasks!.Count - 1)
+            Service.GetCurrentTaskReward();
+        test.Run(0.1);
+        Assert.True(test.IsShown("jungleTreasureEntry"));
+        Service.GetCurrentTaskReward();
+        test.Run(0.1);
+        Assert.False(test.IsShown("jungleTreasureEntry"));
+    }
+
+    private JungleTreasureViewModel Open(bool jungle, int index, bool isClick = true)
     {
         // The test clock starts in week 11, an endless week.
         if (jungle)
@@ -118,9 +164,9 @@ public sealed class JungleTreasureWindowTests : IDisposable
             Service.GetCurrentTaskReward();
         var window = jungle ? "JungleTreasureWindow" : "EndlessTreasureWindow";
         if (jungle)
-            test.Game.UIManager.OpenJungleTreasureWindow(isClickOpenWindow: true, null);
+            test.Game.UIManager.OpenJungleTreasureWindow(isClick, null);
         else
-            test.Game.UIManager.OpenEndlessTreasureWindow(isClickOpenWindow: true, null);
+            test.Game.UIManager.OpenEndlessTreasureWindow(isClick, null);
         test.Until($"{window}/closeButton");
         test.Run(0.5);
         return jungle ? test.Find<JungleTreasureWindow>(window).Model : test.Find<EndlessTreasureWindow>(window).Model;

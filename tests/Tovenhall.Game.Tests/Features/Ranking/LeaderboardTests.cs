@@ -1,3 +1,4 @@
+using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.Profile;
 using Tovenhall.Game.Features.Ranking;
 using Tovenhall.Game.Windows;
@@ -130,6 +131,22 @@ public sealed class LeaderboardTests : IDisposable
 
         var mine = Global.MyItemModel!;
         Assert.Equal(("Marigold", 70, 1), (mine.PlayerName, mine.PlayerLevelNum, Global.Items.Count(row => row.IsMySelf)));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(2, true)]
+    [InlineData(6, true)]
+    [InlineData(7, false)]
+    public void ARowShowsTheAlbumsPictureOfItsBadgeAndNoneOutsideOneToSix(int badge, bool shown)
+    {
+        Player.SetPlayerLevel(60);
+        Player.SetPlayerSelectBadgeIndex(badge);
+        Enter();
+
+        var icon = Global.myRankingItem.Node.Subtree().Single(node => node.Name == "badgeGo");
+        Assert.Equal(shown, icon.ActiveSelf);
+        Assert.Equal(test.Game.CollectCardsService.GetBadgeSprite(badge)?.Path, icon.Get<Image>()!.Sprite?.Path);
     }
 
     [Theory]

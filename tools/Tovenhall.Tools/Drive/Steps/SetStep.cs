@@ -1,5 +1,6 @@
 using Tovenhall.Board;
 using Tovenhall.Game.Core;
+using Tovenhall.Game.Player;
 using GameState = Tovenhall.Game.Core.GameState;
 
 namespace Tovenhall.Tools.Drive.Steps;
@@ -7,7 +8,17 @@ namespace Tovenhall.Tools.Drive.Steps;
 /// <summary>Changes the save or the moves left, as the control panel does. At the top of a script it decides where the game lands.</summary>
 internal sealed class SetStep : IDriveStep
 {
-    public string Usage => "set level|coins|lives|streak|moves N";
+    /// <summary>The card packs by the colour that names them in a script.</summary>
+    private static readonly Dictionary<string, KnapsackItemType> Packs = new()
+    {
+        ["brown"] = KnapsackItemType.BrownCardPack,
+        ["green"] = KnapsackItemType.GreenCardPack,
+        ["blue"] = KnapsackItemType.BlueCardPack,
+        ["purple"] = KnapsackItemType.PurpleCardPack,
+        ["red"] = KnapsackItemType.RedCardPack,
+    };
+
+    public string Usage => "set level|coins|lives|streak|moves|brown|green|blue|purple|red N";
 
     public void Run(Driver driver, StepArguments arguments)
     {
@@ -32,6 +43,9 @@ internal sealed class SetStep : IDriveStep
             case "moves":
                 driver.AwaitRestingBoard();
                 Eliminate.Instance.AddSteps(value - Eliminate.Instance.GetCurrentStepCount(), silent: true);
+                break;
+            case var colour when Packs.TryGetValue(colour, out var pack):
+                game.KnapsackItemMgr.SetPlayerPropNum(pack, value);
                 break;
             default:
                 throw arguments.Misused();

@@ -20,19 +20,28 @@ internal sealed class TreasurePage : WindowPage
             window.Model.OnClickGiftItem((EndlessTreasureItem)window.Model.ContentView!.ShowItems[2]))),
     ];
 
-    /// <summary>The gallery's clock starts in an endless week; a week later the jungle runs.</summary>
+    /// <summary>The weeks take turns, so a week on runs the other ladder wherever the gallery's clock stands.</summary>
     private static Shot Ladder(string name, bool jungle, int index, Action<GameStart>? then = null) => new(name, stage =>
     {
-        if (jungle)
-            stage.Suspend(Week);
         LocalServices.Install();
         var game = GameStart.Create();
         Speak(game, stage);
         Widgets.Page(order: -100, Widgets.Picture(Tone.Teal.Paint("kit/page")));
         game.PlayerManager.SetPlayerLevel(30);
         game.RefreshService();
-        while (game.JungleTreasureService.CurrentUnlockTaskIndex < index)
-            game.JungleTreasureService.GetCurrentTaskReward();
+        var treasure = game.JungleTreasureService;
+        if ((treasure.ActivityType == JungleActivityType.JungleTreasure) != jungle)
+        {
+            stage.Suspend(Week);
+            game.RefreshService();
+        }
+
+        while (treasure.CurrentUnlockTaskIndex < index)
+        {
+            if (treasure.GetCurrentTaskReward() is null)
+                break;
+        }
+
         game.UIManager.OpenTreasureWindowOfTheWeek(isClickOpenWindow: true, null);
         then?.Invoke(game);
         stage.Run(1.2);

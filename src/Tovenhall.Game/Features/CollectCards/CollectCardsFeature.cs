@@ -1,0 +1,29 @@
+using Tovenhall.Game.Core.Wiring;
+
+namespace Tovenhall.Game.Features.CollectCards;
+
+internal sealed class CollectCardsFeature : IFeature
+{
+    public void Declare(FeatureBuilder add) => add
+        .Service(ServicePlace.CollectCardsService, game => new CollectCardsService(CollectCardsTables.Load(game.ConfigDataService)))
+        .Refresh(RefreshPlace.CollectCardsService, game => game.CollectCardsService.RefreshData())
+        .ActivityRefresh(ActivityRefreshPlace.CollectCardsService, game => game.CollectCardsService.RefreshData())
+        .WinHook(WinHookPlace.CollectCardsService, (game, level, run) => game.CollectCardsService.GameWinCalculate(level, run))
+        .Popup(PopupPlace.CollectCardFlowProcessor, () => new CollectCardFlowProcessor())
+        .Window<CollectCardWindow>()
+        .Window<CollectCardThematicWindow>()
+        .Window<CollectCardStartWindow>(closers: ["continueButton"])
+        .Window<CollectCardBadgeTipWindow>(closers: ["continueButton"])
+        .Window<CollectCardRuleWindow>(closers: ["continueButton"])
+        .Window<CollectCardStarsWindow>()
+        .Window<CollectCardRewardWindow>(closers: ["closeBtn"])
+        .Window<CollectCardThematicFinishWindow>(closers: ["closeBtn"])
+        .Window<CollectCardFinishWindow>(closers: ["closeBtn"])
+        .Window<CardReceivedWindow>(closers: ["closeBtn"])
+        .Opener(
+            nameof(UIManager.OpenCollectCardWindow), nameof(UIManager.OpenCollectCardThematicWindow),
+            nameof(UIManager.OpenCollectCardStartWindow), nameof(UIManager.OpenCollectCardBadgeTipWindow),
+            nameof(UIManager.OpenCollectCardRuleWindow), nameof(UIManager.OpenCollectCardStarsWindow),
+            nameof(UIManager.OpenCollectCardRewardWindow), nameof(UIManager.OpenCollectCardThematicFinishWindow),
+            nameof(UIManager.OpenCollectCardFinishWindow), nameof(UIManager.OpenCardReceivedWindow));
+}

@@ -1,0 +1,14 @@
+using static Tovenhall.Game.Player.KnapsackItemType;
+
+namespace Tovenhall.Tools.Drive.Expectations;
+
+/// <summary>The stock of card packs, brown to red, as in "0,0,1,0,0".</summary>
+internal sealed class PacksExpectation()
+    : GameExpectation("packs", game => Stock(game, BrownCardPack, GreenCardPack, BlueCardPack, PurpleCardPack, RedCardPack));
+
+/// <summary>The cards owned of the album's, as in "12/54".</summary>
+internal sealed class CardsExpectation()
+    : GameExpectation("cards", game => $"{game.CollectCardsService.GetCollectCardNum()}/{game.CollectCardsService.GetTotalCardNum()}");
+
+/// <summary>The album's balance of stars.</summary>
+internal sealed class StarsExpectation() : GameExpectation("stars", game => game.CollectCardsService.StarNum);

@@ -1,5 +1,6 @@
 using Com.Corvane.Guild.P;
 using Tovenhall.Guild.Https;
+using Tovenhall.Guild.Messages;
 using Tovenhall.Guild.Utils;
 using static Tovenhall.Guild.VTGuildAgent;
 
@@ -389,8 +390,7 @@ public sealed partial class GuildHandler
 
         if (!JoinsAtOnce(guild.Type))
         {
-            // Applications travel as offline messages to the guild's managers, which this client does not send.
-            Refuse(callBack, 304, "Applications to this team are not sent.");
+            SendApplication(user, guild, extents, callBack);
             return;
         }
 
@@ -414,6 +414,28 @@ public sealed partial class GuildHandler
                 callBack?.Invoke(true, code, text);
             });
         });
+    }
+
+    /// <summary>
+    /// An application to a guild that does not take members at once: an offline message to the guild, which its president and managers
+    /// read. The user joins only when one of them accepts.
+    /// </summary>
+    private void SendApplication(string user, GuildInfo guild, string? extents, VTCommonCallBack? callBack)
+    {
+        string content;
+        if (string.IsNullOrEmpty(extents))
+        {
+            content = MessageJson.Write(("username", getUserName() ?? ""));
+        }
+        else
+        {
+            var escaped = MessageJson.Escape(extents);
+            content = MessageJson.Write(("username", getUserName() ?? ""), ("extentinfo", escaped));
+            LogUtils.d("extents:" + escaped);
+            LogUtils.d("extents:" + content);
+        }
+
+        Requests.SendOfflineMsg(user, guild.Id, guild.Id, ApplyType, content, callBack);
     }
 
     /// <summary>Moves the user from his guild into an open or closed one; the server takes him out of the old one.</summary>
@@ -603,6 +625,7 @@ public sealed partial class GuildHandler
             if (ok)
             {
                 LogUtils.d(done);
+                MessageHandler.Instance.delRequestMsg(user, guildId);
                 quitGuildInfo();
             }
 

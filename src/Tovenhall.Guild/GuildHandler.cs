@@ -190,6 +190,7 @@ public sealed partial class GuildHandler
             }
 
             setMyGuild(guild);
+            MessageHandler.Instance.delAllNotInGuildMsg();
             showTeamMsg = DeskCacheUtils.Instance.getBoolean(ShowTeamMsgKey, true);
             LogUtils.d(showTeamMsg ? "初始化公会消息 当前接收公会邀请消息" : "初始化公会消息 当前不再接收公会邀请消息");
             initCallBack?.Invoke(true, code, text);

@@ -1,5 +1,7 @@
 using Com.Corvane.Guild.P;
 using Tovenhall.Guild.Https;
+using Tovenhall.Guild.Messages;
+using Tovenhall.Guild.Socket;
 
 namespace Tovenhall.Guild;
 
@@ -25,7 +27,27 @@ public static class VTGuildAgent
 
     public delegate void VTEvenCallBack(int code, string tag, string msg);
 
+    public delegate void VTOfflineMsgCallBack(bool isSucess, int code, string msg, List<Message>? messageList);
+
+    public delegate void VTGiftsMsgListCallBack(bool isSucess, int code, string msg, List<GiftsMsg>? messageList);
+
+    public delegate void VTHistoryIMMsgListener(bool isSucess, int code, string msg, List<VTMessage>? messageList);
+
+    public delegate void VTGuildActivityCallBack(bool isSucess, int code, string msg, string? roomid);
+
+    public delegate void VTFetchGuildActivityCallBack(bool isSucess, int code, string msg, List<GuildActivity>? guildList);
+
+    public delegate void VTFetchPlayerActivityCallBack(bool isSucess, int code, string msg, List<PlayerActivity>? guildList);
+
+    public delegate void VTGetTreasureCallBack(bool isSucess, int code, string msg, int treasure);
+
+    public delegate void VTDelTeamMsgCallBack(List<string> msgIdList);
+
+    public delegate void VTSocketCallBack(bool isSucess, int code, string msg, string? host, int socket_port, int web_port);
+
     private static GuildHandler Handler => GuildHandler.Instance;
+
+    private static MessageHandler Messages => MessageHandler.Instance;
 
     public static void setSociketIP(string socketIP) => Handler.SetSociketIP(socketIP);
 
@@ -33,7 +55,12 @@ public static class VTGuildAgent
 
     public static void setPlatformCode(int code) => Handler.SetPlatformCode(code);
 
-    public static void setConfig(VTGuildConfig? config) => Handler.setConfig(config);
+    /// <summary>Configures the guild handler, then the chat and its store.</summary>
+    public static void setConfig(VTGuildConfig? config)
+    {
+        Handler.setConfig(config);
+        Messages.init(config);
+    }
 
     public static void setMonBehaviour(Component? routineHost) => Handler.setMonBehaviour(routineHost);
 
@@ -92,4 +119,57 @@ public static class VTGuildAgent
     public static bool isManager() => Handler.isManager();
 
     public static void setMyGuild(GuildInfo? guildInfo) => Handler.setMyGuild(guildInfo);
+
+    public static void collectGifts(GiftsMsg? msg, VTCommonCallBack? callBack) => Handler.collectGifts(msg, callBack);
+
+    public static void getGiftsMsgList(VTGiftsMsgListCallBack? callBack) => Handler.getGiftsMsgList(callBack);
+
+    public static void responseHelper(VTHelpMessage? msg, int count, VTCommonCallBack? callBack) => Handler.responseHelper(msg, count, null, callBack);
+
+    public static void responseHelper(VTHelpMessage? msg, int count, string? extents, VTCommonCallBack? callBack) =>
+        Handler.responseHelper(msg, count, extents, callBack);
+
+    public static void JoinGuildActivity(string? activity_id, long end_time, string? user_id, VTGuildActivityCallBack? callback) =>
+        Handler.JoinGuildActivity(activity_id, end_time, user_id, callback);
+
+    public static void CommitGuildActivity(string? activity_id, string? user_id, long score, string room_id, VTCommonCallBack? callback) =>
+        Handler.CommitGuildActivity(activity_id, user_id, score, room_id, callback);
+
+    public static void CheckGuildActivity(string? activity_id, long end_time, string? user_id, VTGuildActivityCallBack? callback) =>
+        Handler.CheckGuildActivity(activity_id, end_time, user_id, callback);
+
+    public static void FetchGuildActivity(string? room_id, VTFetchGuildActivityCallBack? callback) => Handler.FetchGuildActivity(room_id, callback);
+
+    public static void FetchPlayerActivity(string? activity_id, string? room_id, string? guildId, VTFetchPlayerActivityCallBack? callback) =>
+        Handler.FetchPlayerActivity(activity_id, room_id, guildId, callback);
+
+    public static void SAGetCurrentTreasure(string? activity_id, long end_time, string? gid, VTGetTreasureCallBack? callback) =>
+        Handler.SAGetCurrentTreasure(activity_id, end_time, gid, callback);
+
+    public static void setConnectListener(ConnectStateListener? connectListener) => Messages.setConnectListener(connectListener);
+
+    public static void setMessageListener(MessageListener? messageListener) => Messages.setMessageListener(messageListener);
+
+    /// <summary>Asks where the chat listens, then connects to it.</summary>
+    public static void startConnect() => Messages.startConnect();
+
+    public static void closeConnection() => Messages.closeConnection();
+
+    /// <summary>Sends a chat message to the team, stamped with the user, the team and the time.</summary>
+    public static void sendMessage(VTMessage? msg) => Messages.sendGuildIMMessage(msg);
+
+    /// <summary>Asks the team for help: a help request is sent as any other message.</summary>
+    public static void requestHelper(VTHelpMessage? msg) => Messages.sendGuildIMMessage(msg);
+
+    public static bool isConnected() => Messages.isConnected();
+
+    public static bool isConnecting() => Messages.isConnecting();
+
+    /// <summary>
+    /// The team's history: what the server kept since the last fetch is stored, then the stored history is read back, with help
+    /// requests no older than <paramref name="time"/> minutes before <paramref name="currentTime"/> (0 for now); a manager gets the
+    /// join applications after it.
+    /// </summary>
+    public static void getAllHistoryMessage(long time, long currentTime, VTHistoryIMMsgListener? historyMsgsListener) =>
+        Messages.getAllHistoryAndOnlyKitMessageAndApplyMsg(time, currentTime, historyMsgsListener);
 }

@@ -2,12 +2,15 @@ namespace Tovenhall.Engine.Time;
 
 /// <summary>
 /// A wall clock that moves only with a world's frames, or when it is set. It can outlive the world, across a restart, and the local
-/// servers read it from their own threads.
+/// servers read it from their own threads. Its timers fire as it moves past them, on the thread that moves it, each at its own time:
+/// a minute's move fires a one-second timer sixty times, and each call sees the clock at its due time.
 /// </summary>
 public sealed class SimulatedTime(DateTimeOffset start, TimeZoneInfo? zone = null) : TimeProvider
 {
     private readonly Lock gate = new();
+    private readonly List<SimulatedTimer> timers = [];
     private double elapsed;
+    private long sequence;
 
     /// <summary>Starts at noon UTC on an ordinary Wednesday.</summary>
     public SimulatedTime()
@@ -23,10 +26,125 @@ public sealed class SimulatedTime(DateTimeOffset start, TimeZoneInfo? zone = nul
             return start.ToUniversalTime().AddTicks((long)Math.Round(elapsed * TimeSpan.TicksPerSecond));
     }
 
-    /// <summary>Moves the wall clock alone, forwards or back, as a player who sets the date would.</summary>
+    /// <summary>Moves the wall clock alone, forwards or back, as a player who sets the date would. Timers due on the way fire.</summary>
     public void Advance(double seconds)
     {
+        double target;
         lock (gate)
-            elapsed += seconds;
+        {
+            target = elapsed + seconds;
+            if (timers.Count == 0 || seconds <= 0)
+            {
+                elapsed = target;
+                return;
+            }
+        }
+
+        // Each due timer fires with the clock at its time, outside the lock, so that it may read the clock or change timers.
+        while (true)
+        {
+            SimulatedTimer? due = null;
+            lock (gate)
+            {
+                foreach (var timer in timers)
+                {
+                    if (timer.Due <= target && (due is null || timer.Due < due.Due || (timer.Due == due.Due && timer.Order < due.Order)))
+                        due = timer;
+                }
+
+                if (due is null)
+                {
+                    elapsed = Math.Max(elapsed, target);
+                    return;
+                }
+
+                elapsed = Math.Max(elapsed, due.Due);
+                if (due.Period > 0)
+                {
+                    due.Due += due.Period;
+                    due.Order = ++sequence;
+                }
+                else
+                {
+                    timers.Remove(due);
+                }
+            }
+
+            due.Fire();
+        }
+    }
+
+    public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
+    {
+        var timer = new SimulatedTimer(this, callback, state);
+        timer.Change(dueTime, period);
+        return timer;
+    }
+
+    /// <summary>The timers waiting for the clock.</summary>
+    public int PendingTimers
+    {
+        get
+        {
+            lock (gate)
+                return timers.Count;
+        }
+    }
+
+    private void Schedule(SimulatedTimer timer, TimeSpan dueTime, TimeSpan period)
+    {
+        lock (gate)
+        {
+            timers.Remove(timer);
+            if (dueTime == Timeout.InfiniteTimeSpan)
+                return;
+            timer.Due = elapsed + Math.Max(0, dueTime.TotalSeconds);
+            timer.Period = period == Timeout.InfiniteTimeSpan || period <= TimeSpan.Zero ? 0 : period.TotalSeconds;
+            timer.Order = ++sequence;
+            timers.Add(timer);
+        }
+    }
+
+    private void Unschedule(SimulatedTimer timer)
+    {
+        lock (gate)
+            timers.Remove(timer);
+    }
+
+    private sealed class SimulatedTimer(SimulatedTime clock, TimerCallback callback, object? state) : ITimer
+    {
+        private bool disposed;
+
+        public double Due { get; set; }
+
+        public double Period { get; set; }
+
+        public long Order { get; set; }
+
+        public void Fire()
+        {
+            if (!Volatile.Read(ref disposed))
+                callback(state);
+        }
+
+        public bool Change(TimeSpan dueTime, TimeSpan period)
+        {
+            if (Volatile.Read(ref disposed))
+                return false;
+            clock.Schedule(this, dueTime, period);
+            return true;
+        }
+
+        public void Dispose()
+        {
+            Volatile.Write(ref disposed, true);
+            clock.Unschedule(this);
+        }
+
+        public ValueTask DisposeAsync()
+        {
+            Dispose();
+            return ValueTask.CompletedTask;
+        }
     }
 }

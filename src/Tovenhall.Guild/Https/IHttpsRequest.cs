@@ -48,4 +48,28 @@ public interface IHttpsRequest
     void MigrateGuild(string guildId, string userId, VTCommonCallBack? callBack);
 
     void GetRankingSorce(string ranking_id, int start_index, int end_index, string geo, VTRankingListCallBack? callback);
+
+    void SendOfflineMsg(string fid, string tid, string guildId, int msgType, string content, VTCommonCallBack? callBack);
+
+    void GetOfflineMsgs(string targetId, int[] msgTypes, long localLastCTime, VTOfflineMsgCallBack? callBack);
+
+    void GetOfflineValidMsgs(string guildId, int[] msgTypes, VTOfflineMsgCallBack? callBack);
+
+    void HandleOfflineMsg(string messageId, string userId, int action, VTCommonCallBack? callBack);
+
+    void HandleOfflineMsg(IReadOnlyList<string> msgidList, string userId, int action, VTCommonCallBack? callBack);
+
+    void JoinGuildActivity(string activity_id, long end_time, string user_id, VTGuildActivityCallBack? callback);
+
+    void CommitGuildActivity(string activity_id, string user_id, long score, string room_id, VTCommonCallBack? callback);
+
+    void CheckGuildActivity(string activity_id, long end_time, string user_id, VTGuildActivityCallBack? callback);
+
+    void FetchGuildActivity(string room_id, VTFetchGuildActivityCallBack? callback);
+
+    void FetchPlayerActivity(string activity_id, string room_id, string guildId, VTFetchPlayerActivityCallBack? callback);
+
+    void SAGetCurrentTreasure(string activity_id, long end_time, string gid, VTGetTreasureCallBack? callback);
+
+    void GuildSocketInfo(string guild_id, VTSocketCallBack? callBack);
 }

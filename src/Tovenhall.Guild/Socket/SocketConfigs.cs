@@ -44,6 +44,9 @@ public static class SocketConfigs
 
     public static void SetPlatformCode(int code) => State.PlatformCode = code;
 
+    /// <summary>This world's settings, for the chat's threads, which read them as they are at each use.</summary>
+    public static Values Bind() => State;
+
     /// <summary>The frame of a package: its length in two bytes, then its bytes.</summary>
     public static byte[] GetSendPkgBytes(byte[] data)
     {
@@ -73,12 +76,29 @@ public static class SocketConfigs
         dst[pos + 1] = (byte)v;
     }
 
-    private sealed class Values
+    /// <summary>One world's settings; a value stays until it is set again.</summary>
+    public sealed class Values
     {
-        public string IP { get; set; } = "";
+        private string ip = "";
+        private int port = DefaultPort;
+        private int platformCode = DefaultPlatformCode;
 
-        public int PORT { get; set; } = DefaultPort;
+        public string IP
+        {
+            get => Volatile.Read(ref ip);
+            internal set => Volatile.Write(ref ip, value);
+        }
 
-        public int PlatformCode { get; set; } = DefaultPlatformCode;
+        public int PORT
+        {
+            get => Volatile.Read(ref port);
+            internal set => Volatile.Write(ref port, value);
+        }
+
+        public int PlatformCode
+        {
+            get => Volatile.Read(ref platformCode);
+            internal set => Volatile.Write(ref platformCode, value);
+        }
     }
 }

@@ -12,7 +12,10 @@ public static class LogUtils
 
     private static Switch State => World.Current.Get<Switch>();
 
-    public static bool isDebuggable() => State.IsDebug;
+    /// <summary>
+    /// The switch. It is read before anything else, so the client's worker threads, which have no world, may log while it is off.
+    /// </summary>
+    public static bool isDebuggable() => Switch.IsDebug;
 
     /// <summary>The place of the last call on this thread.</summary>
     public static (string className, string methodName, int lineNumber) LastPlace => State.Last.Value;
@@ -31,9 +34,9 @@ public static class LogUtils
 
     private static void Write(LogLevel level, string? message, string file, string member, int line)
     {
-        var state = State;
-        if (!state.IsDebug)
+        if (!Switch.IsDebug)
             return;
+        var state = State;
         state.Last.Value = (Path.GetFileNameWithoutExtension(file), member, line);
         World.Current.Journal.Write(level, Line(message, file, line));
     }
@@ -41,7 +44,7 @@ public static class LogUtils
     private sealed class Switch : IDisposable
     {
 #pragma warning disable CS0649 // A build that wants the client's log turns it on here; the shipped game keeps it silent.
-        public readonly bool IsDebug;
+        public static readonly bool IsDebug;
 #pragma warning restore CS0649
 
         public ThreadLocal<(string, string, int)> Last { get; } = new(() => ("", "", 0));

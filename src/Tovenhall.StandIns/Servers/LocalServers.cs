@@ -82,6 +82,22 @@ public sealed class LocalServers : IDisposable
         return new Uri(root, server.Name + (server.TrailingSlash ? "/" : ""));
     }
 
+    /// <summary>The servers' clock.</summary>
+    public TimeProvider Time => options.Time;
+
+    /// <summary>
+    /// Works on the database as an action does, from any thread once the host listens: under the servers' lock, in one transaction
+    /// that is committed before it returns. For the servers' own connections.
+    /// </summary>
+    public T Transact<T>(Func<ServerCall, T> work)
+    {
+        lock (gate)
+        {
+            ObjectDisposedException.ThrowIf(connection is null, this);
+            return InTransaction(connection, () => work(new ServerCall([], connection, seed!, options.Time.GetUtcNow())));
+        }
+    }
+
     /// <summary>Reads or changes the database between requests, as a request would (for tests, tools and the developer's steps).</summary>
     public T Query<T>(Func<SqliteConnection, ServerSeed, T> query)
     {
@@ -102,6 +118,8 @@ public sealed class LocalServers : IDisposable
         }
 
         stopping.Cancel();
+        foreach (var live in servers.Values.OfType<ILiveServer>())
+            live.Stop();
         if (running is not null)
         {
             try
@@ -138,6 +156,8 @@ public sealed class LocalServers : IDisposable
         var web = new KestrelServer(Options.Create(kestrel), transport, NullLoggerFactory.Instance);
         await web.StartAsync(new Application(HandleAsync), stopping.Token).ConfigureAwait(false);
         server = web;
+        foreach (var live in servers.Values.OfType<ILiveServer>())
+            live.Start(this);
         var address = web.Features.Get<IServerAddressesFeature>()!.Addresses.First();
         return new Uri(address.TrimEnd('/') + "/");
     }

@@ -1,6 +1,6 @@
 namespace Tovenhall.StandIns.Servers;
 
-/// <summary>What a local server does wrong on purpose, for tests and scripts: its target is "ranking" or "guild".</summary>
+/// <summary>What a local server does wrong on purpose, for tests and scripts: its target is "ranking", "guild" or "chat".</summary>
 public enum ServerFaultKind
 {
     /// <summary>The connection is dropped before any answer.</summary>
@@ -17,11 +17,26 @@ public enum ServerFaultKind
 
     /// <summary>The answer is bytes that decode to nothing.</summary>
     Garbled,
+
+    /// <summary>The chat writes its frames in pieces of one to three bytes.</summary>
+    Split,
+
+    /// <summary>The chat writes the frames it has for a connection together, several in one write.</summary>
+    Merged,
+
+    /// <summary>The chat answers nothing: no acknowledgement, no heartbeat, no message.</summary>
+    Silent,
+
+    /// <summary>The chat drops its connections, and every new one at once.</summary>
+    Drop,
 }
 
 public sealed record ServerFault(ServerFaultKind Kind, int Value = 0)
 {
-    /// <summary>Reads "down", "slow SECONDS", "status N", "truncated" or "garbled"; null for anything else.</summary>
+    /// <summary>
+    /// Reads "down", "slow SECONDS", "status N", "truncated" or "garbled", and for the chat "split", "merged", "silent" or "drop"; null
+    /// for anything else.
+    /// </summary>
     public static ServerFault? Parse(string text) => text.Split(' ', StringSplitOptions.RemoveEmptyEntries) switch
     {
         ["down"] => new(ServerFaultKind.Down),
@@ -29,6 +44,10 @@ public sealed record ServerFault(ServerFaultKind Kind, int Value = 0)
         ["status", var status] when int.TryParse(status, out var value) && value is >= 100 and <= 599 => new(ServerFaultKind.Status, value),
         ["truncated"] => new(ServerFaultKind.Truncated),
         ["garbled"] => new(ServerFaultKind.Garbled),
+        ["split"] => new(ServerFaultKind.Split),
+        ["merged"] => new(ServerFaultKind.Merged),
+        ["silent"] => new(ServerFaultKind.Silent),
+        ["drop"] => new(ServerFaultKind.Drop),
         _ => null,
     };
 }
@@ -38,6 +57,7 @@ public sealed class ServerFaults
 {
     public const string Ranking = "ranking";
     public const string Guild = "guild";
+    public const string Chat = "chat";
 
     private readonly Lock gate = new();
     private readonly Dictionary<string, ServerFault> faults = [];

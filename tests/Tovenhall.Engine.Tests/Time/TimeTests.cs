@@ -47,4 +47,28 @@ public sealed class TimeTests
 
         Assert.Equal(0.5, test.RunUntil(() => !handle.IsPending), 1e-6);
     }
+
+    [Fact]
+    public void ASimulatedTimerFiresAtEachOfItsTimesAsTheClockPassesThem()
+    {
+        var clock = new SimulatedTime();
+        var start = clock.GetUtcNow();
+        var ticks = new List<double>();
+        using var periodic = clock.CreateTimer(_ => ticks.Add((clock.GetUtcNow() - start).TotalSeconds), null, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
+        var once = 0;
+        using var single = clock.CreateTimer(_ => once++, null, TimeSpan.FromSeconds(2.5), Timeout.InfiniteTimeSpan);
+
+        clock.Advance(0.5);
+        Assert.Empty(ticks);
+        clock.Advance(3);
+        Assert.Equal([1, 2, 3], ticks);
+        Assert.Equal(1, once);
+        Assert.Equal(3.5, (clock.GetUtcNow() - start).TotalSeconds, 1e-6);
+
+        periodic.Change(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+        clock.Advance(10);
+        Assert.Equal(3, ticks.Count);
+        Assert.Equal(1, once);
+        Assert.Equal(0, clock.PendingTimers);
+    }
 }

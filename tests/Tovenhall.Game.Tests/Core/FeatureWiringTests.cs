@@ -55,7 +55,7 @@ public sealed class FeatureWiringTests
     /// <summary>Features that stand at none of the places: they are reached through windows, openers and the shell.</summary>
     private static readonly HashSet<string> Unplaced =
     [
-        "Account", "BuyLife", "BuyProp", "Continue", "DeveloperTools", "Failure", "Language", "LevelRun", "Links", "Pause", "Privacy",
+        "Account", "BuyLife", "BuyProp", "Continue", "DeveloperTools", "Failure", "Language", "LevelRun", "Links", "LuckyDive", "Pause", "Privacy",
         "Profile", "Ranking", "Rating", "Rewards", "Settings", "Shell", "Shop", "Success", "NotGiveUpGift", "Orders", "TimeBundle",
     ];
 

@@ -17,9 +17,11 @@ using Tovenhall.Game.Features.Language;
 using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.LevelMap;
 using Tovenhall.Game.Features.LevelRun;
+using Tovenhall.Game.Features.LightRush;
 using Tovenhall.Game.Features.Links;
 using Tovenhall.Game.Features.Loading;
 using Tovenhall.Game.Features.Lottery;
+using Tovenhall.Game.Features.LuckyDive;
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.NotGiveUpGift;
 using Tovenhall.Game.Features.NovicePack;
@@ -67,9 +69,11 @@ public static class GameFeatures
         new LevelEntryFeature(),
         new LevelMapFeature(),
         new LevelRunFeature(),
+        new LightRushFeature(),
         new LinksFeature(),
         new LoadingFeature(),
         new LotteryFeature(),
+        new LuckyDiveFeature(),
         new MainMenuFeature(),
         new PauseFeature(),
         new PrivacyFeature(),

@@ -7,8 +7,6 @@ public sealed class HolidayGiftPackViewModel : PackOfferViewModel
 {
     protected override TimedOffer? Offer => Game.World.Find<HolidayGiftPackService>();
 
-    protected override string WindowName => nameof(HolidayGiftPackWindow);
-
     protected override int TitleTextId => 1114;
 
     protected override (string Enter, string RewardReason) Sale => ("节日礼包", "购买节日礼包获取的资源");

@@ -22,7 +22,7 @@ public abstract class TreasureLadderWindow<TModel> : MatchGameWindow<TModel>
                 Picture($"{Art}/header",
                         Countdown(Bind(() => Model.ActivityCountdownText)).Named("countdownText").Pin(Anchor.BottomLeft, 110, 14))
                     .Sized(672, 170),
-                Paragraph(Bind(() => Model.ActivityTipText), 26).Named("tipText").Wide(640).Tall(64),
+                Label(Bind(() => Model.ActivityTipText), Styles.Outlined(26, Tone) with { Wrap = true, LineHeight = 1.25f }).Named("tipText").Wide(640).Tall(64),
                 content)
             .With(CloseButton(() => Model.OnClickCloseBtn()).Nudge(-51, -60)));
         Add(rewardView);

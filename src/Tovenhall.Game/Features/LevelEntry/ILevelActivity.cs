@@ -9,4 +9,12 @@ public interface ILevelActivity
 
     /// <summary>A race that is under way is shown first.</summary>
     bool IsRacing { get; }
+
+    /// <summary>The window shows one race at most, the visible one of the highest priority; 0 is no race.</summary>
+    int RacePriority => 0;
+
+    /// <summary>The level's window is about to show; an activity that follows a service reads it again.</summary>
+    void Refresh()
+    {
+    }
 }

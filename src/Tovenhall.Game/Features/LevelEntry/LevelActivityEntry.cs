@@ -9,11 +9,18 @@ public sealed partial class LevelActivityEntry(params IReadOnlyList<ILevelActivi
     public bool Visible => Selected is not null;
 
     /// <summary>One activity alone has a plain title instead.</summary>
-    public bool HasTabs => activities.Count(activity => activity.Visible) > 1;
+    public bool HasTabs => activities.Count(IsShown) > 1;
+
+    /// <summary>Whether an activity has its tab: it is visible, and no race before it in priority is.</summary>
+    public bool IsShown(ILevelActivity activity) =>
+        activity.Visible && (activity.RacePriority == 0
+            || !activities.Any(other => other.Visible && other.RacePriority > activity.RacePriority));
 
     public void Show()
     {
-        var shown = activities.Where(activity => activity.Visible).ToList();
+        foreach (var activity in activities)
+            activity.Refresh();
+        var shown = activities.Where(IsShown).ToList();
         Selected = shown.Find(activity => activity.IsRacing) ?? shown.FirstOrDefault();
         NotifyChanged();
     }

@@ -36,6 +36,6 @@ public sealed class LevelActivityView : View<LevelActivityEntry>
         var activity = ActivityOf(panel);
         var isInFront = Bind(() => Model.Selected == activity);
         return Tab($"{panel.Node.Name}Tab", Bind(() => activity.Title), isInFront, () => Model.Selected = activity, tone)
-            .ShownWhen(Bind(() => activity.Visible));
+            .ShownWhen(Bind(() => Model.IsShown(activity)));
     }
 }

@@ -64,9 +64,12 @@ public sealed partial class OrdersViewModel : PopupViewModel
         }
     }
 
+    /// <summary>A list of decimal integers, each within the range of an integer.</summary>
     private static int[] Numbers(JsonElement entry, string member) =>
-        [.. entry.GetProperty(member).GetString()!.Split('|', StringSplitOptions.RemoveEmptyEntries)
-            .Select(piece => int.Parse(piece, NumberStyles.None, CultureInfo.InvariantCulture))];
+        [.. (entry.GetProperty(member).GetString() ?? throw new FormatException($"{member} is not a text"))
+            .Split('|', StringSplitOptions.RemoveEmptyEntries)
+            .Select(piece => int.TryParse(piece, NumberStyles.None, CultureInfo.InvariantCulture, out var number) ? number
+                : throw new FormatException($"{piece} in {member} is not a decimal integer"))];
 
     private void GetReward(string orderId, List<RewardInfo> goods)
     {

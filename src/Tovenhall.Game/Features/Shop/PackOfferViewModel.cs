@@ -29,9 +29,6 @@ public abstract partial class PackOfferViewModel : PopupViewModel
     /// <summary>The feature's service, or null where the game does not make one; without it the offer is closed.</summary>
     protected abstract TimedOffer? Offer { get; }
 
-    /// <summary>The class name of the window, whose showings are counted.</summary>
-    protected abstract string WindowName { get; }
-
     protected abstract int TitleTextId { get; }
 
     /// <summary>Where the sale is reported from, and the reason of the goods.</summary>
@@ -44,7 +41,6 @@ public abstract partial class PackOfferViewModel : PopupViewModel
         base.Show();
         if (Offer is { } offer)
             offer.ActivityCountdownChanged += OnCountdownChanged;
-        Game.WindowPopupCounter.AddPopupCount(WindowName);
         Title = GetLocalText(TitleTextId);
         (Pack, RewardIndex) = Offer is null ? (null, -1) : ShownPack();
         ContinueBtnText = !IsOpen ? GetLocalText(ClosedTextId) : ProductOf(Pack) is { } product ? Priced(product) : ContinueBtnText;

@@ -7,8 +7,6 @@ public sealed class TimeBundleViewModel : PackOfferViewModel
 {
     protected override TimedOffer? Offer => Service;
 
-    protected override string WindowName => nameof(TimeBundleWindow);
-
     protected override int TitleTextId => 1101;
 
     protected override (string Enter, string RewardReason) Sale => ("限时礼包", "购买限时礼包获取的资源");

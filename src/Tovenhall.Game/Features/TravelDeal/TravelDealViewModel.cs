@@ -11,8 +11,6 @@ public sealed class TravelDealViewModel : PackOfferViewModel
 
     protected override TimedOffer? Offer => Game.World.Find<TravelDealService>();
 
-    protected override string WindowName => nameof(TravelDealWindow);
-
     protected override int TitleTextId => TitleId;
 
     protected override (string Enter, string RewardReason) Sale => (Enter, RewardReason);

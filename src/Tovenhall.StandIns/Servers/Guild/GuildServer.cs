@@ -53,6 +53,11 @@ public sealed partial class GuildServer : ILocalServer
         ["v2/guild/user/sync"] = Dealt(SyncUser),
         ["v2/guild/members"] = Dealt(Members),
         ["v2/guild/ranking"] = Dealt(Ranking),
+        ["v2/guild/message/send"] = Dealt(SendOffline),
+        ["v2/guild/message/list"] = Dealt(ListOffline),
+        ["v2/guild/message/validList"] = Dealt(ValidOffline),
+        ["v2/guild/message/handle"] = Dealt(HandleOffline),
+        ["v2/guild/message/handleList"] = Dealt(HandleOfflineList),
     };
 
     /// <summary>An action that first deals the teams, when nothing has dealt them yet.</summary>
@@ -88,7 +93,7 @@ public sealed partial class GuildServer : ILocalServer
             gold_days INTEGER NOT NULL, cups INTEGER NOT NULL, league_days INTEGER NOT NULL);
         CREATE INDEX IF NOT EXISTS guild_users_by_guild ON guild_users (guild_id);
         CREATE TABLE IF NOT EXISTS guild_seeded (seeded INTEGER NOT NULL);
-        """);
+        """ + OfflineTables);
 
     /// <summary>The teams are dealt with the first request that the server answers, so that a game which never asks pays nothing.</summary>
     public void Seed(ServerSeed seed, SqliteConnection connection)

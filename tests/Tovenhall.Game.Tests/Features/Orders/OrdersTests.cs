@@ -47,6 +47,9 @@ public sealed class OrdersTests
     [InlineData("{\"x\":{\"ids\":\"1a\",\"nums\":\"5\"}}")]
     [InlineData("{\"x\":{\"ids\":\"9999\",\"nums\":\"5\"}}")]
     [InlineData("{\"x\":")]
+    [InlineData("{\"x\":{\"ids\":\"1\",\"nums\":\"99999999999\"}}")]
+    [InlineData("{\"x\":{\"ids\":null,\"nums\":\"5\"}}")]
+    [InlineData("{\"x\":[1,5]}")]
     public void AnEntryThatCannotBeReadWholeIsUnknownAndLogged(string table)
     {
         using var test = new TestGame();

@@ -1,0 +1,65 @@
+using System.Globalization;
+using Tovenhall.Engine.Tweens;
+using Tovenhall.Game.Features.Profile;
+
+namespace Tovenhall.Game.Features.LightRush;
+
+/// <summary>The light rush's panel under the level's window: the offer to join, or the race's slots with the leader on the right.</summary>
+public sealed class LightRushButtomView : View<LightRushButtomWindow>
+{
+    private const float SlideSeconds = 0.5f;
+    private const float SlotWidth = 88;
+    private const float HeadSize = 64;
+
+    private Box parentMoveGo = null!;
+
+    protected override void OnCreate()
+    {
+        foreach (var slot in Model.Items)
+            Bindings.Watch(slot);
+        this.Align(Anchor.FillWidth).With(
+            Column(6,
+                    Row(12,
+                        Paragraph(Local(LightRushButtomWindow.TipTextId), 24).Named("Tips").Grow(),
+                        Stack(
+                            Button("Startbtn", Local(LightRushTexts.StartTextId), () => Model.OnStart(), Tone.Green, ButtonSize.Small)
+                                .ShownWhen(Bind(() => Model.Startbtn)),
+                            Spinner(56).Named("Loading").ShownWhen(Bind(() => Model.Loading)))
+                        .Sized(190, 80))
+                    .Named("StartWindow").Align(Anchor.FillWidth).ShownWhen(Bind(() => Model.StartWindow)),
+                    Column(4,
+                        Row(4, Model.Items.Select(Slot)).Named("Items"),
+                        Countdown(Bind(() => Model.CountdownStr)).Named("LightRushButtomCountDown"))
+                    .Named("RaceWindow").ShownWhen(Bind(() => Model.RaceWindow)))
+                .As(out parentMoveGo).Named("ParentMoveGo").Align(Anchor.FillWidth));
+        On(() => Model.RacingRequest, PlayStartToRacing);
+    }
+
+    private void PlayStartToRacing()
+    {
+        var node = parentMoveGo.Node;
+        node.TweenLocalY(-parentMoveGo.Size.Y, SlideSeconds).OnComplete(() =>
+        {
+            Model.ShowStandings();
+            node.TweenLocalY(0, SlideSeconds);
+        });
+    }
+
+    private Box Slot(LightRushButtomItem slot, int index)
+    {
+        return Column(2,
+                Stack(
+                    Portraits.Framed(Bind(() => LoadHeadUtil.BuiltInHead(slot.Head, 1)), Bind(() => slot.IsGoldPass ? Tone.Yellow : Tone.Silver), HeadSize)
+                        .Named("Head"),
+                    Icon("light-rush/slots#first", 44).Named("FirstRankGo").Pin(Anchor.Top, y: 18).ShownWhen(Bind(() => slot.RankNo == 0)),
+                    Stack(Icon("light-rush/slots#place", 36), Outlined(Bind(() => $"{slot.RankNo + 1}"), 20, Tone.Blue).Named("RankNo"))
+                        .Named("otherRankGo").Pin(Anchor.TopLeft, -6, 6).ShownWhen(Bind(() => slot.RankNo != 0))),
+                Label(Bind(() => slot.Name), Styles.Outlined(18, Tone.Blue) with { MinSize = 10 }).Named("Name").Sized(SlotWidth, 24),
+                Stack(
+                    Picture("light-rush/slots#own").Fill().ShownWhen(Bind(() => slot.Ismself)),
+                    Picture("light-rush/slots#other").Fill().ShownWhen(Bind(() => !slot.Ismself)),
+                    Outlined(Bind(() => slot.CollectNum.ToString(CultureInfo.InvariantCulture)), 22, Tone.Yellow).Named("CollectNum"))
+                    .Sized(SlotWidth, 34))
+            .Named($"item{index}").Wide(SlotWidth).ShownWhen(Bind(() => slot.Visible));
+    }
+}

@@ -1,0 +1,66 @@
+using Tovenhall.Guild.Messages;
+
+namespace Tovenhall.Guild.Socket;
+
+/// <summary>The state of the chat connection.</summary>
+public enum SocketState
+{
+    Disconnected = 0,
+    Connecting = 1,
+    Connected = 2,
+}
+
+/// <summary>Hears how the chat connection goes. It is called on the chat's own threads.</summary>
+public interface ConnectStateListener
+{
+    void onStartConnect();
+
+    void onConnected();
+
+    void onConnectFailed(int code, string errorMsg);
+
+    void onDisconnected(int code);
+}
+
+/// <summary>Hears what the chat sends and receives. It is called on the chat's own threads, and on the main thread for a send refused at once.</summary>
+public interface MessageListener
+{
+    void onStartSend(VTMessage msg);
+
+    void onSendSuccess(VTMessage msg);
+
+    void onSendFailed(VTMessage msg, int code, string errorMsg);
+
+    void onReceived(VTMessage msg);
+
+    void onResponseHelp(string msgid, string fuid, int count);
+
+    void onResponseJoinTeam(string msgid, string team_tid, string fuid);
+}
+
+/// <summary>The guild chat's connection, as the message handler uses it.</summary>
+public interface IMsgSocket
+{
+    IMsgSocket SetConnectListener(ConnectStateListener? connectListener);
+
+    IMsgSocket AddMessageListener(MessageListener? messageListener);
+
+    /// <summary>Starts a connection in the background; a first attempt is retried twice before it is given up.</summary>
+    void StartConnect(bool isFirst);
+
+    /// <summary>Closes the connection for good, without a report, and forgets the messages waiting for their acknowledgement.</summary>
+    void CloseConnection();
+
+    bool IsConnected();
+
+    bool IsConnecting();
+
+    /// <summary>Sends a chat message: type 1 to the whole team, any other to one user.</summary>
+    void Send(int type, VTMessage? msg);
+
+    void delRequestMsg(string userid, string guildId);
+
+    void delAllQuitGuildRequestHelpMsg(IReadOnlyList<string> setUseridList, string guildid);
+
+    void delAllQuitGuildRequestTeamMsg(IReadOnlyList<string> setUseridList, string guildid);
+}

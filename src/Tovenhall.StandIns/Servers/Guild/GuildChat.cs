@@ -1,0 +1,368 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using Com.Corvane.Guild.P;
+using Google.Protobuf;
+using Tovenhall.Guild.Socket;
+
+namespace Tovenhall.StandIns.Servers.Guild;
+
+/// <summary>
+/// The guild server's chat on 127.0.0.1: frames of a two-byte length and a <see cref="Package"/>. A connection signs in as a member
+/// of his team; each message he sends is kept, acknowledged with the time the server gave it, and passed to the team's other members
+/// who are signed in. A heartbeat is answered with one. Every second of the servers' clock it lets the made-up mates speak.
+/// </summary>
+public sealed class GuildChat : IDisposable
+{
+    public const uint SignInType = 1;
+    public const uint HeartbeatType = 3;
+    public const uint GroupType = 4;
+    public const uint ReplyType = 5;
+    public const uint OneType = 6;
+    public const uint SystemType = 100;
+
+    private readonly LocalServers host;
+    private readonly TcpListener listener = new(IPAddress.Loopback, 0);
+    private readonly CancellationTokenSource stopping = new();
+    private readonly ConcurrentDictionary<int, Connection> connections = new();
+    private readonly Lock clockGate = new();
+    private ITimer? clock;
+    private int ticks;
+    private readonly Lock splitGate = new();
+    private readonly Random splits = new(7);
+
+    public GuildChat(LocalServers host)
+    {
+        this.host = host;
+        listener.Start();
+        Port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        _ = Task.Run(AcceptAsync);
+    }
+
+    public int Port { get; }
+
+    /// <summary>
+    /// What a connection has done, by the client's port: the frames it has read whole and those written to it. With the client's own
+    /// counts, a test knows when nothing is on the way.
+    /// </summary>
+    public (long In, long Out)? Traffic(int clientPort) =>
+        connections.TryGetValue(clientPort, out var connection) ? (Interlocked.Read(ref connection.FramesIn), Interlocked.Read(ref connection.FramesOut)) : null;
+
+    /// <summary>When the connection of a client's port sent its heartbeats, in Unix milliseconds of the servers' clock.</summary>
+    public IReadOnlyList<long> Heartbeats(int clientPort)
+    {
+        if (!connections.TryGetValue(clientPort, out var connection))
+            return [];
+        lock (connection.Heartbeats)
+            return [.. connection.Heartbeats];
+    }
+
+    /// <summary>The users signed in, by team.</summary>
+    public IReadOnlyList<string> SignedIn(string guildId) =>
+        [.. connections.Values.Where(it => it.GuildId == guildId && it.UserId is not null).Select(it => it.UserId!)];
+
+    private ServerFault? Fault => host.Faults.Of(ServerFaults.Chat);
+
+    public void Dispose()
+    {
+        stopping.Cancel();
+        Clock(running: false);
+        listener.Stop();
+        foreach (var connection in connections.Values)
+            connection.Close();
+        stopping.Dispose();
+    }
+
+    /// <summary>Sends a package to every member of a team who is signed in, but one.</summary>
+    public void Broadcast(string guildId, Package package, string? except = null)
+    {
+        foreach (var connection in connections.Values)
+        {
+            if (connection.GuildId == guildId && connection.UserId is not null && connection.UserId != except)
+                Send(connection, [package]);
+        }
+    }
+
+    /// <summary>The teams of the users signed in.</summary>
+    public IReadOnlyList<string> LiveTeams() =>
+        [.. connections.Values.Where(it => it.UserId is not null).Select(it => it.GuildId!).Distinct()];
+
+    private async Task AcceptAsync()
+    {
+        while (!stopping.IsCancellationRequested)
+        {
+            TcpClient client;
+            try
+            {
+                client = await listener.AcceptTcpClientAsync(stopping.Token).ConfigureAwait(false);
+            }
+            catch (Exception error) when (error is OperationCanceledException or SocketException or ObjectDisposedException)
+            {
+                return;
+            }
+
+            client.NoDelay = true;
+            var connection = new Connection(client);
+            if (Fault?.Kind == ServerFaultKind.Drop)
+            {
+                connection.Close();
+                continue;
+            }
+
+            connections[connection.ClientPort] = connection;
+            Clock(running: true);
+            _ = Task.Run(() => ReadAsync(connection));
+        }
+    }
+
+    private async Task ReadAsync(Connection connection)
+    {
+        var buffer = new byte[1024];
+        var cutter = new FrameCutter();
+        try
+        {
+            while (true)
+            {
+                var read = await connection.Stream.ReadAsync(buffer, stopping.Token).ConfigureAwait(false);
+                if (read == 0)
+                    break;
+                foreach (var bytes in cutter.Push(buffer.AsSpan(0, read)))
+                {
+                    Handle(connection, bytes);
+                    Interlocked.Increment(ref connection.FramesIn);
+                    if (connection.Closed)
+                        return;
+                }
+            }
+        }
+        catch (Exception error) when (error is IOException or OperationCanceledException or ObjectDisposedException or SocketException)
+        {
+            // The client went away, or the server stops.
+        }
+        finally
+        {
+            connection.Close();
+            connections.TryRemove(new KeyValuePair<int, Connection>(connection.ClientPort, connection));
+            if (connections.IsEmpty)
+                Clock(running: false);
+        }
+    }
+
+    /// <summary>The chat's second, on the servers' clock, runs only while someone is connected: it costs a game nothing otherwise.</summary>
+    private void Clock(bool running)
+    {
+        lock (clockGate)
+        {
+            if (running && clock is null && !stopping.IsCancellationRequested)
+                clock = host.Time.CreateTimer(_ => Tick(), null, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
+            else if (!running && (connections.IsEmpty || stopping.IsCancellationRequested))
+            {
+                clock?.Dispose();
+                clock = null;
+            }
+        }
+    }
+
+    private void Handle(Connection connection, byte[] bytes)
+    {
+        Package package;
+        try
+        {
+            package = Package.Parser.ParseFrom(bytes);
+        }
+        catch (InvalidProtocolBufferException)
+        {
+            connection.Close();
+            return;
+        }
+
+        switch (package.Type)
+        {
+            case SignInType:
+                SignIn(connection, Com.Corvane.Guild.P.SignIn.Parser.ParseFrom(package.Data));
+                break;
+            case HeartbeatType:
+                lock (connection.Heartbeats)
+                    connection.Heartbeats.Add(host.Time.GetUtcNow().ToUnixTimeMilliseconds());
+                Send(connection, [new Package { Type = HeartbeatType }]);
+                break;
+            case GroupType or OneType when connection.UserId is not null:
+                Post(connection, Message.Parser.ParseFrom(package.Data));
+                break;
+        }
+    }
+
+    /// <summary>A user who is not a member of the team he names is sent away.</summary>
+    private void SignIn(Connection connection, SignIn signIn)
+    {
+        if (!host.Transact(call => GuildServer.IsMember(call, signIn.UserId, signIn.GroupId)))
+        {
+            connection.Close();
+            return;
+        }
+
+        connection.UserId = signIn.UserId;
+        connection.GuildId = signIn.GroupId;
+    }
+
+    /// <summary>A message of the user's own, for his team: kept with the next time of the team, acknowledged, and passed on.</summary>
+    private void Post(Connection connection, Message message)
+    {
+        if (message.Fid != connection.UserId)
+            return;
+        message.GuildId = connection.GuildId!;
+        var (kept, others) = host.Transact(call => GuildServer.Post(call, message));
+        Send(connection, [new Package { Type = ReplyType, Data = new MessageReply { Mid = kept.Mid, Ctime = kept.Ctime, Type = kept.Type }.ToByteString() }]);
+        Announce(others);
+        Broadcast(kept.GuildId, Wrap(kept), except: connection.UserId);
+    }
+
+    /// <summary>Passes on what the mates said just now; what they said while nobody listened is only kept, for the history.</summary>
+    private void Announce(IEnumerable<Message> said)
+    {
+        var recent = host.Time.GetUtcNow().ToUnixTimeMilliseconds() - LiveWindowMs;
+        foreach (var message in said)
+        {
+            if ((long)message.Ctime >= recent && message.Tid == message.GuildId)
+                Broadcast(message.GuildId, Wrap(message));
+        }
+    }
+
+    /// <summary>How often, in the servers' seconds, the mates of the teams signed in are brought up to the clock.</summary>
+    public const int MateSeconds = 5;
+
+    /// <summary>How recent a mate's message must be to be heard live: what came before was said while nobody listened.</summary>
+    public const long LiveWindowMs = 2 * MateSeconds * 1000;
+
+    public static Package Wrap(Message message, uint type = GroupType) => new() { Type = type, Data = message.ToByteString() };
+
+    /// <summary>
+    /// Every second: a dropped chat closes its connections and held frames go out; every few seconds the mates of the teams signed in
+    /// say what they have to say.
+    /// </summary>
+    private void Tick()
+    {
+        if (stopping.IsCancellationRequested || connections.IsEmpty)
+            return;
+        var fault = Fault?.Kind;
+        foreach (var connection in connections.Values)
+        {
+            if (fault == ServerFaultKind.Drop)
+                connection.Close();
+            else if (fault is not (ServerFaultKind.Merged or ServerFaultKind.Silent))
+                Send(connection, []);
+        }
+
+        if (++ticks % MateSeconds != 0 || LiveTeams().Count == 0)
+            return;
+        try
+        {
+            Announce(host.Transact(GuildServer.SettleMates));
+        }
+        catch (ObjectDisposedException)
+        {
+            // The servers stop.
+        }
+    }
+
+    /// <summary>Writes frames as the fault says: whole and one at a time, in pieces, together, or not at all.</summary>
+    private void Send(Connection connection, IReadOnlyList<Package> packages)
+    {
+        var fault = Fault?.Kind;
+        if (connection.Closed)
+            return;
+        var frames = packages.Select(it => SocketConfigs.GetSendPkgBytes(it.ToByteArray())).ToList();
+        lock (connection.WriteGate)
+        {
+            try
+            {
+                if (fault == ServerFaultKind.Silent)
+                {
+                    // Held, to go out late once the chat speaks again.
+                    connection.Held.AddRange(frames);
+                    return;
+                }
+
+                if (fault == ServerFaultKind.Merged)
+                {
+                    connection.Held.AddRange(frames);
+                    if (connection.Held.Count < 2)
+                        return;
+                    connection.Stream.Write([.. connection.Held.SelectMany(it => it)]);
+                    Interlocked.Add(ref connection.FramesOut, connection.Held.Count);
+                    connection.Held.Clear();
+                    return;
+                }
+
+                foreach (var frame in connection.Held.Concat(frames))
+                {
+                    if (fault == ServerFaultKind.Split)
+                        WriteInPieces(connection.Stream, frame);
+                    else
+                        connection.Stream.Write(frame);
+                    Interlocked.Increment(ref connection.FramesOut);
+                }
+
+                connection.Held.Clear();
+            }
+            catch (Exception error) when (error is IOException or ObjectDisposedException or SocketException)
+            {
+                connection.Close();
+            }
+        }
+    }
+
+    private void WriteInPieces(NetworkStream stream, byte[] frame)
+    {
+        for (var at = 0; at < frame.Length;)
+        {
+            int size;
+            lock (splitGate)
+                size = Math.Min(frame.Length - at, splits.Next(1, 4));
+            stream.Write(frame, at, size);
+            stream.Flush();
+            at += size;
+        }
+    }
+
+    private sealed class Connection(TcpClient client)
+    {
+        public long FramesIn;
+        public long FramesOut;
+        private int closed;
+
+        public NetworkStream Stream { get; } = client.GetStream();
+
+        public int ClientPort { get; } = ((IPEndPoint)client.Client.RemoteEndPoint!).Port;
+
+        public Lock WriteGate { get; } = new();
+
+        /// <summary>When its heartbeats came, by the servers' clock.</summary>
+        public List<long> Heartbeats { get; } = [];
+
+        /// <summary>Frames held back: to go out with the next under the merged fault, or once the silent one ends.</summary>
+        public List<byte[]> Held { get; } = [];
+
+        public volatile string? UserId;
+
+        public volatile string? GuildId;
+
+        public bool Closed => Volatile.Read(ref closed) != 0;
+
+        public void Close()
+        {
+            if (Interlocked.Exchange(ref closed, 1) != 0)
+                return;
+            try
+            {
+                client.Client.Shutdown(SocketShutdown.Both);
+            }
+            catch (SocketException)
+            {
+                // Already gone.
+            }
+
+            client.Dispose();
+        }
+    }
+}

@@ -1,0 +1,455 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Com.Corvane.Guild.P;
+using Microsoft.Data.Sqlite;
+using Tovenhall.Guild.Messages;
+
+namespace Tovenhall.StandIns.Servers.Guild;
+
+// The messages the server keeps for players who are away, and the made-up mates who talk, ask for lives and answer the player's
+// requests on the servers' clock, also while the game is closed. What the mates do follows from the seed, the team and the time alone,
+// so that it is the same however often and however late anybody asks.
+public sealed partial class GuildServer
+{
+    public const int GiftType = 111;
+    public const int CollectAction = 1;
+    public const int DeleteAction = 4;
+
+    /// <summary>The length of the slots in which a team's mates may say a line or ask for lives.</summary>
+    public const long SlotMs = 15 * 60_000;
+
+    /// <summary>How far back the mates' talk is made, for a team seen the first time or after a long absence.</summary>
+    public const long BackfillMs = 6 * 3_600_000;
+
+    /// <summary>A request of the player is first answered within this time, and in full within <see cref="FullAnswerMs"/>.</summary>
+    public const long FirstAnswerMs = 2 * 60_000;
+
+    public const long FullAnswerMs = 30 * 60_000;
+
+    /// <summary>How many lives a mate asks for.</summary>
+    public const int MateLives = 5;
+
+    public const double LineChance = 0.5;
+    public const double RequestChance = 0.08;
+
+    /// <summary>The most messages one list answer holds.</summary>
+    public const int ListLimit = 500;
+
+    private static readonly Dictionary<string, string> LanguageOfCountry = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["CN"] = "chSi",
+        ["SG"] = "chSi",
+        ["TW"] = "chTr",
+        ["HK"] = "chTr",
+        ["MO"] = "chTr",
+        ["JP"] = "jp",
+        ["DE"] = "de",
+        ["AT"] = "de",
+        ["CH"] = "de",
+        ["RU"] = "ru",
+        ["BY"] = "ru",
+        ["KZ"] = "ru",
+        ["FR"] = "fr",
+        ["BE"] = "fr",
+        ["KR"] = "kr",
+        ["IT"] = "ita",
+        ["ES"] = "es",
+        ["MX"] = "es",
+        ["AR"] = "es",
+        ["CO"] = "es",
+        ["CL"] = "es",
+        ["PE"] = "es",
+    };
+
+    private static readonly Dictionary<string, IReadOnlyList<string>> LinesByLanguage = [];
+
+    private const string OfflineTables = """
+
+        CREATE TABLE IF NOT EXISTS guild_messages (
+            mid TEXT PRIMARY KEY, fid TEXT NOT NULL, tid TEXT NOT NULL, type INTEGER NOT NULL, content TEXT NOT NULL,
+            ctime INTEGER NOT NULL, status INTEGER NOT NULL, guild_id TEXT NOT NULL);
+        CREATE INDEX IF NOT EXISTS guild_messages_by_target ON guild_messages (tid, ctime);
+        CREATE INDEX IF NOT EXISTS guild_messages_by_guild ON guild_messages (guild_id, ctime);
+        CREATE TABLE IF NOT EXISTS guild_mates (guild_id TEXT PRIMARY KEY, settled INTEGER NOT NULL);
+        """;
+
+    /// <summary>The mates' lines of a language, forty of them; English for a language without its own.</summary>
+    public static IReadOnlyList<string> MateLines(string language)
+    {
+        lock (LinesByLanguage)
+        {
+            if (!LinesByLanguage.TryGetValue(language, out var lines))
+                LinesByLanguage[language] = lines = ServerSeed.ReadList("MateLines_" + language + ".txt");
+            return lines;
+        }
+    }
+
+    /// <summary>The language a team's mates speak: that of its country, else English.</summary>
+    public static string LanguageOf(string geo) => LanguageOfCountry.GetValueOrDefault(geo, "en");
+
+    /// <summary>
+    /// Keeps a message for its target, with a time in milliseconds that rises strictly within its guild. The mates are brought up to
+    /// the clock first, so that what they said before comes before it.
+    /// </summary>
+    internal static Message Keep(ServerCall call, Message message)
+    {
+        SettleMates(call);
+        var kept = message.Clone();
+        kept.AppKey = "";
+        kept.Platform = 0;
+        kept.Status = 0;
+        kept.Ctime = (ulong)NextTime(call.Connection, kept.GuildId, NowMs(call));
+        Run(call.Connection,
+            "INSERT OR REPLACE INTO guild_messages (mid, fid, tid, type, content, ctime, status, guild_id) VALUES ($mid, $fid, $tid, $type, $content, $ctime, 0, $guild)",
+            ("$mid", kept.Mid), ("$fid", kept.Fid), ("$tid", kept.Tid), ("$type", (long)kept.Type), ("$content", kept.Content), ("$ctime", (long)kept.Ctime),
+            ("$guild", kept.GuildId));
+        return kept;
+    }
+
+    /// <summary>
+    /// Brings the made-up mates of every team with a member of flesh and blood up to the clock. The messages they added, in time order,
+    /// for the members who are connected.
+    /// </summary>
+    internal static List<Message> SettleMates(ServerCall call)
+    {
+        var now = NowMs(call);
+        List<Message> added = [];
+        using var teams = Command(call.Connection,
+            """
+            SELECT DISTINCT u.guild_id FROM guild_users u
+            WHERE u.guild_id <> '' AND NOT EXISTS (SELECT 1 FROM players p WHERE p.user_id = u.user_id) ORDER BY u.guild_id
+            """, []);
+        List<string> guilds = [];
+        using (var reader = teams.ExecuteReader())
+        {
+            while (reader.Read())
+                guilds.Add(reader.GetString(0));
+        }
+
+        foreach (var guild in guilds)
+            added.AddRange(SettleTeam(call, guild, now));
+        return added;
+    }
+
+    private static ServerReply SendOffline(ServerCall call)
+    {
+        var message = Message.Parser.ParseFrom(call.Body);
+        if (message.Mid.Length == 0 || message.Fid.Length == 0 || message.Tid.Length == 0 || message.Type == 0)
+            return ServerReply.Refused(BadRequest);
+        if (message.GuildId.Length == 0 || Team(call, message.GuildId) is null)
+            return ServerReply.Refused(Conflict);
+        var sender = User(call, message.Fid);
+        if (message.Type == GiftType && (sender.GuildId != message.GuildId || User(call, message.Tid).GuildId != message.GuildId))
+            return ServerReply.Refused(Forbidden);
+        Keep(call, message);
+        return ServerReply.Empty;
+    }
+
+    /// <summary>The target's messages of the types asked, after the time asked, oldest first.</summary>
+    private static ServerReply ListOffline(ServerCall call)
+    {
+        var request = MessageGetRequest.Parser.ParseFrom(call.Body);
+        SettleMates(call);
+        var answer = new MessageListResponse();
+        if (request.Type.Count > 0)
+        {
+            answer.List.Add(Messages(call, "tid = $tid AND ctime > $after AND type IN (SELECT value FROM json_each($types)) ORDER BY ctime LIMIT $limit",
+                ("$tid", request.Tid), ("$after", (long)Math.Min(request.Ctime, long.MaxValue)), ("$types", JsonSerializer.Serialize(request.Type)),
+                ("$limit", ListLimit)));
+        }
+
+        return ServerReply.Ok(answer);
+    }
+
+    /// <summary>The latest messages of a guild of the types asked, oldest first; each help request with what it has received so far.</summary>
+    private static ServerReply ValidOffline(ServerCall call)
+    {
+        var request = MessageGetValidRequest.Parser.ParseFrom(call.Body);
+        SettleMates(call);
+        var answer = new MessageListResponse();
+        var count = (int)Math.Clamp(request.Count == 0 ? 50 : request.Count, 1, ListLimit);
+        if (request.ValidType.Count > 0)
+        {
+            var latest = Messages(call, "tid = $tid AND type IN (SELECT value FROM json_each($types)) ORDER BY ctime DESC LIMIT $limit",
+                ("$tid", request.Gid), ("$types", JsonSerializer.Serialize(request.ValidType)), ("$limit", count));
+            latest.Reverse();
+            foreach (var message in latest.Where(it => it.Type == (uint)MessageType.SUPPORT_REQUEST))
+                message.Content = WithReceived(message.Content, Received(call, message.GuildId, message.Mid));
+            answer.List.Add(latest);
+        }
+
+        return ServerReply.Ok(answer);
+    }
+
+    private static ServerReply HandleOffline(ServerCall call) => Handle(call, MessageHandleRequest.Parser.ParseFrom(call.Body));
+
+    private static ServerReply HandleOfflineList(ServerCall call)
+    {
+        var request = MessageHandleListRequest.Parser.ParseFrom(call.Body);
+        foreach (var entry in request.List)
+        {
+            if (Handle(call, entry) is { Status: not 200 } refused)
+                return refused;
+        }
+
+        return ServerReply.Empty;
+    }
+
+    /// <summary>Collects a gift for the user it was sent to (again, after an answer that was lost: also a success), or deletes a message.</summary>
+    private static ServerReply Handle(ServerCall call, MessageHandleRequest request)
+    {
+        var found = Messages(call, "mid = $mid", ("$mid", request.MessageId)).FirstOrDefault();
+        switch (request.Action)
+        {
+            case CollectAction:
+                if (found is null)
+                    return ServerReply.Refused(Conflict);
+                if (found.Tid != request.UserId)
+                    return ServerReply.Refused(Forbidden);
+                Run(call.Connection, "UPDATE guild_messages SET status = 1 WHERE mid = $mid", ("$mid", request.MessageId));
+                return ServerReply.Empty;
+            case DeleteAction:
+                Run(call.Connection, "DELETE FROM guild_messages WHERE mid = $mid", ("$mid", request.MessageId));
+                return ServerReply.Empty;
+            default:
+                return ServerReply.Refused(BadRequest);
+        }
+    }
+
+    private static List<Message> Messages(ServerCall call, string where, params (string Name, object? Value)[] values)
+    {
+        using var command = Command(call.Connection, "SELECT mid, fid, tid, type, content, ctime, status, guild_id FROM guild_messages WHERE " + where, values);
+        using var reader = command.ExecuteReader();
+        List<Message> found = [];
+        while (reader.Read())
+        {
+            found.Add(new Message
+            {
+                Mid = reader.GetString(0),
+                Fid = reader.GetString(1),
+                Tid = reader.GetString(2),
+                Type = (uint)reader.GetInt64(3),
+                Content = reader.GetString(4),
+                Ctime = (ulong)reader.GetInt64(5),
+                Status = (uint)reader.GetInt64(6),
+                GuildId = reader.GetString(7),
+            });
+        }
+
+        return found;
+    }
+
+    /// <summary>The next time of a guild's messages: the one wanted, or just after the guild's latest.</summary>
+    private static long NextTime(SqliteConnection connection, string guildId, long wanted) =>
+        Math.Max(wanted, Scalar(connection, "SELECT COALESCE(MAX(ctime), 0) + 1 FROM guild_messages WHERE guild_id = $guild", ("$guild", guildId)));
+
+    /// <summary>What the answers kept in the guild have given a request.</summary>
+    private static int Received(ServerCall call, string guildId, string requestId)
+    {
+        var given = 0L;
+        foreach (var answer in Messages(call, "guild_id = $guild AND type = 110 AND content LIKE $like ESCAPE '\\'", ("$guild", guildId),
+            ("$like", "%" + Like(requestId) + "%")))
+        {
+            if (ReadAnswer(answer.Content) is { } read && read.RequestId == requestId)
+                given += read.Count;
+        }
+
+        return (int)Math.Clamp(given, 0, int.MaxValue);
+    }
+
+    private static string Like(string text) => text.Replace("\\", "\\\\").Replace("%", "\\%").Replace("_", "\\_");
+
+    private static (string RequestId, int Count)? ReadAnswer(string content)
+    {
+        try
+        {
+            var json = MessageJson.Parse(content);
+            return (MessageJson.Text(json, "messageId"), int.Parse(MessageJson.Text(json, "count"), CultureInfo.InvariantCulture));
+        }
+        catch (Exception error) when (error is JsonException or KeyNotFoundException or FormatException or OverflowException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>A help request's content with its "received" raised by what its answers gave, up to its target; other content unchanged.</summary>
+    private static string WithReceived(string content, int given)
+    {
+        try
+        {
+            if (JsonNode.Parse(content) is not JsonObject json)
+                return content;
+            var target = MessageJson.Int(json, "target");
+            var had = MessageJson.Int(json, "received");
+            json["received"] = (int)Math.Min((long)had + given, Math.Max(target, had));
+            return json.ToJsonString(new JsonSerializerOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+        }
+        catch (Exception error) when (error is JsonException or KeyNotFoundException or FormatException or InvalidOperationException)
+        {
+            return content;
+        }
+    }
+
+    /// <summary>What a team's mates did between the last time the team was settled and now.</summary>
+    private static List<Message> SettleTeam(ServerCall call, string guildId, long now)
+    {
+        var settled = Scalar(call.Connection, "SELECT COALESCE(MAX(settled), -1) FROM guild_mates WHERE guild_id = $guild", ("$guild", guildId));
+        var from = Math.Max(settled, now - BackfillMs);
+        Run(call.Connection, "INSERT OR REPLACE INTO guild_mates (guild_id, settled) VALUES ($guild, $now)", ("$guild", guildId), ("$now", now));
+        if (settled >= now)
+            return [];
+        var team = Team(call, guildId)!;
+        var members = MembersOf(call, guildId);
+        var mates = members.Where(it => Npc.Find(call.Connection, it.UserId) is not null).OrderBy(it => it.UserId, StringComparer.Ordinal).ToList();
+        if (mates.Count == 0)
+            return [];
+
+        List<(long Time, Message Message)> events = [];
+        var lines = MateLines(LanguageOf(team.Geo));
+        for (var slot = (from / SlotMs) + 1; (slot - 1) * SlotMs < now; slot++)
+        {
+            var draws = new Random(Mix(call.Seed.Number, StableHash(guildId), slot));
+            var at = (slot * SlotMs) - draws.Next((int)SlotMs);
+            if (at <= from || at > now)
+                continue;
+            var speaker = mates[draws.Next(mates.Count)];
+            if (draws.NextDouble() < LineChance)
+                events.Add((at, MateMessage(guildId, speaker.UserId, guildId, MessageType.TEXT, lines[draws.Next(lines.Count)], draws)));
+            if (draws.NextDouble() < RequestChance)
+            {
+                var lives = MessageJson.Write(("type", 0), ("target", MateLives), ("received", 0), ("extentinfo", MessageJson.Escape(null)));
+                events.Add((at + 1, MateMessage(guildId, speaker.UserId, guildId, MessageType.SUPPORT_REQUEST, lives, draws)));
+            }
+        }
+
+        // The player's requests are answered however long the game was closed; only the talk is made for the last hours alone.
+        var answeredFrom = settled >= 0 ? settled : from;
+        var mateIds = mates.Select(it => it.UserId).ToHashSet();
+        var requests = Messages(call, "guild_id = $guild AND tid = $guild AND type = 2 AND ctime > $since ORDER BY ctime", ("$guild", guildId),
+            ("$since", answeredFrom - FullAnswerMs));
+        foreach (var request in requests.Where(it => !mateIds.Contains(it.Fid)))
+            events.AddRange(Answers(call, request, mates, answeredFrom, now));
+
+        List<Message> added = [];
+        foreach (var (time, message) in events.OrderBy(it => it.Time))
+        {
+            message.Ctime = (ulong)NextTime(call.Connection, guildId, time);
+            Run(call.Connection,
+                "INSERT OR IGNORE INTO guild_messages (mid, fid, tid, type, content, ctime, status, guild_id) VALUES ($mid, $fid, $tid, $type, $content, $ctime, 0, $guild)",
+                ("$mid", message.Mid), ("$fid", message.Fid), ("$tid", message.Tid), ("$type", (long)message.Type), ("$content", message.Content),
+                ("$ctime", (long)message.Ctime), ("$guild", guildId));
+            added.Add(message);
+        }
+
+        return added;
+    }
+
+    /// <summary>
+    /// The mates' answers to a player's request that fall between the two times: one unit each, the first within two minutes of the
+    /// request and the last within thirty, each a help answer to the team and a gift to the player that carries the request's text.
+    /// </summary>
+    private static IEnumerable<(long, Message)> Answers(ServerCall call, Message request, List<Player> mates, long from, long now)
+    {
+        if (ReadRequest(request.Content) is not var (helpType, target, extension))
+            yield break;
+        var units = Math.Clamp(target, 0, 100);
+        var already = Received(call, request.GuildId, request.Mid);
+        var givenNow = 0;
+        var draws = new Random(Mix(call.Seed.Number, StableHash(request.Mid), 0));
+        var first = (long)request.Ctime + 20_000 + draws.Next((int)(FirstAnswerMs - 20_000));
+        var last = (long)request.Ctime + FullAnswerMs - draws.Next(5 * 60_000);
+        var echoed = Echo(extension);
+        for (var unit = 0; unit < units; unit++)
+        {
+            // Every unit draws alike, so that its giver and ids are the same whichever pass makes it.
+            var at = units == 1 ? first : first + ((last - first) * unit / (units - 1));
+            var giver = mates[draws.Next(mates.Count)];
+            var answerId = MateId(draws);
+            var giftId = MateId(draws);
+            if (at <= from || at > now)
+                continue;
+            if (already + givenNow >= units)
+                yield break;
+            givenNow++;
+            var name = giver.UserName.Length > 0 ? giver.UserName : giver.UserId;
+            yield return (at, new Message
+            {
+                Mid = answerId,
+                Fid = giver.UserId,
+                Tid = request.GuildId,
+                GuildId = request.GuildId,
+                Type = (uint)MessageType.SUPPORT_RESPONSE,
+                Content = MessageJson.Write(("messageId", request.Mid), ("count", 1), ("fname", name)),
+            });
+            var gift = new List<(string, object?)> { ("type", helpType), ("count", 1), ("fname", name) };
+            if (echoed is not null)
+                gift.Add(("extentinfo", echoed));
+            yield return (at, new Message
+            {
+                Mid = giftId,
+                Fid = giver.UserId,
+                Tid = request.Fid,
+                GuildId = request.GuildId,
+                Type = GiftType,
+                Content = MessageJson.Write([.. gift]),
+            });
+        }
+    }
+
+    private static (int HelpType, int Target, string? Extension)? ReadRequest(string content)
+    {
+        try
+        {
+            var json = MessageJson.Parse(content);
+            return (MessageJson.Int(json, "type"), MessageJson.Int(json, "target"), MessageJson.OptionalText(json, "extentinfo"));
+        }
+        catch (Exception error) when (error is JsonException or KeyNotFoundException or FormatException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The game's own text of a request, as the request carries it escaped; one that does not unescape as it stands.</summary>
+    private static string? Echo(string? extension)
+    {
+        if (extension is null or "null")
+            return null;
+        try
+        {
+            return MessageJson.Unescape(extension);
+        }
+        catch (JsonException)
+        {
+            return extension;
+        }
+    }
+
+    private static Message MateMessage(string guildId, string fid, string tid, MessageType type, string content, Random draws) =>
+        new() { Mid = MateId(draws), Fid = fid, Tid = tid, GuildId = guildId, Type = (uint)type, Content = content };
+
+    /// <summary>A message id drawn from the mates' draws, in the form of the client's own.</summary>
+    private static string MateId(Random draws)
+    {
+        Span<byte> bytes = stackalloc byte[16];
+        draws.NextBytes(bytes);
+        return new Guid(bytes).ToString("D");
+    }
+
+    /// <summary>A seed of draws from three numbers, the same in every run (unlike the runtime's hash, which each process salts).</summary>
+    private static int Mix(int seed, int key, long slot)
+    {
+        var mixed = unchecked(((ulong)(uint)seed << 32) ^ (uint)key ^ ((ulong)slot * 0x9E3779B97F4A7C15UL));
+        mixed = unchecked((mixed ^ (mixed >> 30)) * 0xBF58476D1CE4E5B9UL);
+        mixed = unchecked((mixed ^ (mixed >> 27)) * 0x94D049BB133111EBUL);
+        return unchecked((int)(mixed ^ (mixed >> 31)));
+    }
+
+    private static int StableHash(string text)
+    {
+        var hash = 17;
+        foreach (var c in text)
+            hash = unchecked((hash * 31) + c);
+        return hash;
+    }
+}

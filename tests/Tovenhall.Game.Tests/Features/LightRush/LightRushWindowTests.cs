@@ -1,0 +1,144 @@
+using Tovenhall.Engine.UI;
+using Tovenhall.Game.Features.LightRush;
+using static Tovenhall.Game.Tests.Features.LightRush.LightRushWorld;
+
+namespace Tovenhall.Game.Tests.Features.LightRush;
+
+public sealed class LightRushWindowTests
+{
+    /// <summary>A race that has ended today and waits to be settled, with the player's score against three members of the room.</summary>
+    private static TestGame Finished(int ownScore, out LightRushService service)
+    {
+        var test = At(Tuesday, raceLeft: TimeSpan.FromMinutes(10));
+        service = test.Game.LightRushService;
+        test.Game.PlayerManager.SetLightRushCollectNum(ownScore);
+        service.AnalysisLightRushInfo(RaceId, Room(test, 100, 50));
+        test.Suspend(11 * 60);
+        test.Run(1.1);
+        Assert.Equal(LightRushStateType.RaceFinishUnReward, service.ActivityState);
+        return test;
+    }
+
+    private static LightRushRewardViewModel OpenResult(TestGame test)
+    {
+        test.Game.UIManager.OpenLightRushRewardWindow(null);
+        test.Until("LightRushRewardWindow/continueBtn");
+        return test.Find<LightRushRewardWindow>("LightRushRewardWindow").Model;
+    }
+
+    [Fact]
+    public void TheWinnersResultShowsTheFirstPlaceAndSettlesWhenThePrizeHasBeenShown()
+    {
+        using var test = Finished(900, out var service);
+        var result = OpenResult(test);
+        Assert.True(result.IsLoading);
+        service.FillRoomRecords(Room(test, 100, 50));
+        Assert.Equal(("#1", true, false), (result.MyRankNoText, result.HasReward, result.IsReward));
+        Assert.Equal(test.Game.LanguageService.GetLocalText(LightRushRewardViewModel.FirstPlaceTipTextId), result.MyRewardTip);
+        Assert.False(service.IsReward);
+
+        var hammers = test.Game.KnapsackItemMgr.GetPropCountByItemType(KnapsackItemType.InHammer);
+        test.Tap("LightRushRewardWindow/continueBtn");
+        test.Until("RewardGetCommonWindow/closeBtn");
+        Assert.False(service.IsReward);
+        test.Tap("RewardGetCommonWindow/closeBtn");
+        test.RunUntil(() => !test.IsShown("LightRushRewardWindow"), 5, "the result to close");
+        Assert.True(service.IsReward);
+        Assert.Equal(hammers + 1, test.Game.KnapsackItemMgr.GetPropCountByItemType(KnapsackItemType.InHammer));
+        Assert.Equal(LightRushStateType.NoActivityTime, service.ActivityState);
+    }
+
+    [Fact]
+    public void AnyOtherPlaceIsSettledAsTheStandingsArriveAndContinueOnlyCloses()
+    {
+        using var test = Finished(60, out var service);
+        var result = OpenResult(test);
+        service.FillRoomRecords(Room(test, 100, 50));
+        Assert.True(service.IsReward);
+        Assert.Equal(("#2", false, true), (result.MyRankNoText, result.HasReward, result.IsReward));
+        Assert.Equal(5, result.Items.Count);
+        Assert.Equal(test.Game.LanguageService.GetLocalText(LightRushRewardViewModel.OtherPlaceTipTextId), result.MyRewardTip);
+        test.Tap("LightRushRewardWindow/continueBtn");
+        test.RunUntil(() => !test.IsShown("LightRushRewardWindow"), 5, "the result to close");
+        Assert.False(test.IsShown("RewardGetCommonWindow"));
+    }
+
+    [Fact]
+    public void ContinueWhileTheStandingsLoadClosesAndSettlesNothing()
+    {
+        using var test = Finished(900, out var service);
+        OpenResult(test);
+        test.Tap("LightRushRewardWindow/continueBtn");
+        test.RunUntil(() => !test.IsShown("LightRushRewardWindow"), 5, "the result to close");
+        Assert.False(service.IsReward);
+        Assert.Equal(LightRushStateType.RaceFinishUnReward, service.ActivityState);
+    }
+
+    [Fact]
+    public void AFlowOpenedInvitationThatIsClosedCallsBackOnce()
+    {
+        using var test = At(Tuesday);
+        var calls = 0;
+        test.Game.UIManager.OpenLightRushStartWindow(() => calls++, needProcess: true);
+        test.Until("LightRushStartWindow/closeButton");
+        test.Tap("LightRushStartWindow/closeButton");
+        test.Run(1);
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
+    public void AJoinedInvitationCallsBackOnlyWhenTheRaceWindowCloses()
+    {
+        using var test = At(Tuesday);
+        var calls = 0;
+        test.Game.UIManager.OpenLightRushStartWindow(() => calls++, needProcess: true);
+        test.Until("LightRushStartWindow/startBtn");
+        test.Tap("LightRushStartWindow/startBtn");
+        test.Run(1);
+        Assert.True(test.IsShown("LightRushStartWindow/loading"));
+        test.Find<LightRushStartWindow>("LightRushStartWindow").Model.OnJoined();
+        test.Until("LightRushWindow/closeButton");
+        Assert.Equal(0, calls);
+        test.Run(1);
+        test.Until("RewardGetCommonWindow/closeBtn");
+        test.Tap("RewardGetCommonWindow/closeBtn");
+        test.Until("LightRushWindow/closeButton");
+        test.Tap("LightRushWindow/closeButton");
+        test.Run(1);
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
+    public void AJoinThatNeverAnswersGivesTheButtonBackAfterFiveSeconds()
+    {
+        using var test = At(Tuesday);
+        test.Game.UIManager.OpenLightRushStartWindow(null, needProcess: false);
+        test.Until("LightRushStartWindow/startBtn");
+        test.Tap("LightRushStartWindow/startBtn");
+        test.Run(4.5);
+        Assert.False(test.IsShown("LightRushStartWindow/startBtn"));
+        test.Run(0.6);
+        Assert.True(test.World.IsReady("LightRushStartWindow/startBtn"));
+    }
+
+    [Fact]
+    public void ThePanelWithFiveEntriesInSixSlotsHidesTheSixthAndPutsTheLeaderLast()
+    {
+        using var test = Finished(60, out var service);
+        var panel = new LightRushButtomWindow(new Tovenhall.Game.Features.LevelEntry.LevelViewModel());
+        ((Tovenhall.Game.Features.LevelEntry.ILevelActivity)panel).Refresh();
+        Assert.True(panel.Visible && panel.RaceWindow && !panel.StartWindow);
+        Assert.Equal([false, true, true, true, true, true], panel.Items.Select(slot => slot.Visible));
+        Assert.Equal([4, 3, 2, 1, 0], panel.Items.Skip(1).Select(slot => slot.RankNo));
+        Assert.True(panel.Items[4].Ismself);
+    }
+
+    [Fact]
+    public void ARaceWithNoStandingsHidesThePanel()
+    {
+        using var test = At(Tuesday, raceLeft: TimeSpan.FromMinutes(30));
+        var panel = new LightRushButtomWindow(new Tovenhall.Game.Features.LevelEntry.LevelViewModel());
+        ((Tovenhall.Game.Features.LevelEntry.ILevelActivity)panel).Refresh();
+        Assert.False(panel.Visible);
+    }
+}

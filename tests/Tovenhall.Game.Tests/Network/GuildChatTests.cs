@@ -1,0 +1,698 @@
+using System.Diagnostics;
+using Com.Corvane.Guild.P;
+using Tovenhall.Engine.Web;
+using Tovenhall.Guild;
+using Tovenhall.Guild.Messages;
+using Tovenhall.Guild.Socket;
+using Tovenhall.Guild.Store;
+using Tovenhall.Guild.Utils;
+using Tovenhall.StandIns;
+using Tovenhall.StandIns.Servers;
+using Tovenhall.StandIns.Servers.Guild;
+using static Tovenhall.Guild.VTGuildAgent;
+
+namespace Tovenhall.Game.Tests.Network;
+
+/// <summary>
+/// The guild chat against the local guild server's chat on loopback, on the simulated clock. Before each frame a test waits until
+/// nothing is on the way between the two: what the client queued is written and read whole, and what the server wrote is read and
+/// processed.
+/// </summary>
+[Collection(nameof(GuildServerCollection))]
+public sealed class GuildChatTests : IDisposable
+{
+    private const string Me = "player-1";
+
+    private readonly TestWorld world = new(persistent: true);
+    private readonly Heard heard = new();
+
+    public GuildChatTests() => SetUp(Me);
+
+    private static LocalServers Servers => World.Current.Require<LocalServers>();
+
+    private static GuildChat Chat => Servers.Servers.OfType<GuildServer>().Single().Chat!;
+
+    private static MsgSocket Socket => (MsgSocket)MessageHandler.Instance.Socket!;
+
+    private static GuildHandler Handler => GuildHandler.Instance;
+
+    private long NowMs => world.WallClock.GetUtcNow().ToUnixTimeMilliseconds();
+
+    public void Dispose()
+    {
+        MessageHandler.Instance.closeConnection();
+        world.Dispose();
+    }
+
+    [Fact]
+    public void APlayerChatsWithMatesWhoTalkOnTheirOwnAndReconnectsAfterADroppedLine()
+    {
+        JoinATeamWithMates();
+        Connect();
+        Assert.Equal(["start", "connected"], heard.Connections);
+        Assert.Equal([Me], Chat.SignedIn(Handler.getMyGuildId()));
+
+        var hello = new VTMessage("Hello, team!");
+        sendMessage(hello);
+        Until(() => heard.Succeeded.Any(it => it.messageid == hello.messageid));
+        var kept = Kept(Handler.getMyGuildId()).Single(it => it.Mid == hello.messageid);
+        Assert.Equal(((long)kept.Ctime, VTMessage.StateDone), (heard.Succeeded.Single().ctime, heard.Succeeded.Single().msgState));
+        Assert.Equal([hello.messageid], heard.Started.Select(it => it.messageid));
+
+        Pass(3600, step: 5);
+        var said = Kept(Handler.getMyGuildId()).Where(it => it.Fid != Me && (long)it.Ctime > (long)kept.Ctime).ToList();
+        Assert.NotEmpty(said);
+        Assert.Equal(said.Select(it => it.Mid), heard.Received.Select(it => it.messageid));
+        Assert.All(heard.Received, it => Assert.Equal(VTMessage.StateDone, it.msgState));
+        Assert.Contains(heard.Received, it => it.msgType == MessageType.TEXT && GuildServer.MateLines("en").Contains(it.content));
+
+        Servers.Faults.Set(ServerFaults.Chat, ServerFault.Parse("drop"));
+        Until(() => heard.Connections.Contains("disconnected 0"));
+        Pass(30);
+        Assert.Equal(["start", "connected", "disconnected 0"], heard.Connections);
+        Assert.False(isConnected());
+
+        Servers.Faults.Clear(ServerFaults.Chat);
+        startConnect();
+        Until(isConnected);
+        var again = new VTMessage("Back again");
+        sendMessage(again);
+        Until(() => heard.Succeeded.Any(it => it.messageid == again.messageid));
+        Assert.Equal(["start", "connected", "disconnected 0", "start", "connected"], heard.Connections);
+    }
+
+    [Theory]
+    [InlineData("split")]
+    [InlineData("merged")]
+    public void EveryMessageArrivesOnceAndInOrderHoweverTheServerCutsItsWrites(string fault)
+    {
+        CreateATeam();
+        Connect();
+        Servers.Faults.Set(ServerFaults.Chat, ServerFault.Parse(fault));
+        var guild = Handler.getMyGuildId();
+        var sent = Enumerable.Range(1, 12).Select(i => Say(guild, "npc-0001", "line " + i + new string('x', i * 40))).ToList();
+        Until(() => heard.Received.Count >= sent.Count);
+        Pass(2);
+        Assert.Equal(sent.Select(it => it.Mid), heard.Received.Select(it => it.messageid));
+        Assert.Equal(sent.Select(it => it.Content), heard.Received.Select(it => it.content));
+    }
+
+    [Fact]
+    public void ConnectingFailsOnceAfterThreeRefusalsAndNotAtAllWithoutATeam()
+    {
+        setUserId("stranger");
+        Init();
+        setConnectListener(heard);
+        Socket.StartConnect(true);
+        Assert.Equal(["failed 304 current user is null or no guild!"], heard.Connections);
+
+        setUserId(Me);
+        CreateATeam();
+        List<int> events = [];
+        Handler.vTEvenCall = (code, _, _) =>
+        {
+            lock (events)
+                events.Add(code);
+        };
+        var closed = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        closed.Start();
+        var port = ((System.Net.IPEndPoint)closed.LocalEndpoint).Port;
+        closed.Stop();
+        setSociketIP(GuildServer.ChatHost);
+        setSociketPORT(port);
+        heard.Clear();
+        Socket.StartConnect(true);
+        Until(() => heard.Connections.Count >= 2);
+        Pass(5);
+        Assert.Equal(["start", "failed 204 Can not connect to server"], heard.Connections);
+        lock (events)
+            Assert.Equal([505, 505, 505], events);
+
+        heard.Clear();
+        startConnect();
+        Until(isConnected);
+        closeConnection();
+        Until(() => !isConnected() && !Socket.Busy);
+        Socket.StartConnect(true);
+        Until(isConnected);
+        Assert.Equal(["start", "connected", "start", "connected"], heard.Connections);
+    }
+
+    [Fact]
+    public void HeartbeatsLeaveAboutEveryMinuteAndASilentServerIsDroppedAfterThreeMinutes()
+    {
+        CreateATeam();
+        Connect();
+        var port = Socket.Traffic!.Value.Port;
+        var connected = NowMs;
+        for (var i = 0; i < 10; i++)
+        {
+            Pass(20);
+            sendMessage(new VTMessage("chatting " + i));
+        }
+
+        var beats = Chat.Heartbeats(port);
+        Assert.Equal(3, beats.Count);
+        Assert.All(beats.Zip([connected, .. beats]), pair => Assert.InRange(pair.First - pair.Second, 60_001, 62_000));
+
+        Until(() => Chat.Heartbeats(port).Count == 4, 70);
+        Servers.Faults.Set(ServerFaults.Chat, ServerFault.Parse("silent"));
+        var quiet = NowMs;
+        var waited = 0;
+        while (!heard.Connections.Contains("disconnected 0"))
+        {
+            Pass(1);
+            Assert.True(++waited < 186, $"{Socket.State} {Socket.Traffic} {Chat.Traffic(port)} {string.Join(",", Chat.Heartbeats(port).Select(it => it - quiet))} {string.Join(",", heard.Connections)}");
+        }
+
+        Assert.InRange(NowMs - quiet, 180_000, 182_500);
+        Assert.Single(heard.Connections, "disconnected 0");
+    }
+
+    [Fact]
+    public void AMessageTakesTheServersTimeOrFailsAndALateAcknowledgementStillCompletesIt()
+    {
+        CreateATeam();
+        Connect();
+        var longest = new VTMessage(new string('é', SocketConfigs.MSG_CONTENT_MAX_LENGTH));
+        var tooLong = new VTMessage(new string('a', SocketConfigs.MSG_CONTENT_MAX_LENGTH + 1));
+        var empty = new VTMessage("");
+        sendMessage(longest);
+        sendMessage(tooLong);
+        sendMessage(empty);
+        Until(() => heard.Succeeded.Count == 1 && heard.Failures.Count == 2);
+        Assert.Equal(Kept(Handler.getMyGuildId()).Single(it => it.Mid == longest.messageid).Ctime, (ulong)heard.Succeeded[0].ctime);
+        Assert.Equal([(tooLong.messageid, 104), (empty.messageid, 104)], heard.Failures.Select(it => (it.Message.messageid, it.Code)));
+        Assert.DoesNotContain(Kept(Handler.getMyGuildId()), it => it.Mid == tooLong.messageid);
+
+        Servers.Faults.Set(ServerFaults.Chat, ServerFault.Parse("silent"));
+        var late = new VTMessage("anyone there?");
+        sendMessage(late);
+        Pass(15);
+        Assert.Equal(2, heard.Failures.Count);
+        Pass(2);
+        Assert.Equal((late.messageid, 103, MsgSocket.SendTimeoutText), (heard.Failures[2].Message.messageid, heard.Failures[2].Code, heard.Failures[2].Text));
+        Assert.Equal(VTMessage.StateFailed, Stored(late.messageid!)!.msgState);
+
+        Servers.Faults.Clear(ServerFaults.Chat);
+        Pass(2);
+        Assert.Equal(late.messageid, heard.Succeeded[^1].messageid);
+        Assert.Equal(VTMessage.StateDone, Stored(late.messageid!)!.msgState);
+
+        Servers.Faults.Set(ServerFaults.Chat, ServerFault.Parse("silent"));
+        var lost = new VTMessage("lost on the way");
+        sendMessage(lost);
+        Pass(1);
+        Servers.Faults.Set(ServerFaults.Chat, ServerFault.Parse("drop"));
+        Until(() => heard.Connections.Contains("disconnected 0"));
+        Until(() => heard.Failures.Any(it => it.Message.messageid == lost.messageid));
+        var failed = heard.Failures.Single(it => it.Message.messageid == lost.messageid);
+        Assert.Equal((104, "NetWork is unable or has disconnect with server!"), (failed.Code, failed.Text));
+        Assert.Equal(1, Socket.Sending);
+    }
+
+    [Fact]
+    public void ALifeRequestIsAnsweredALifeAtATimeWithinHalfAnHourWithGiftsThatEchoItsText()
+    {
+        JoinATeamWithMates();
+        Connect();
+        const string card = "{\"card\":\"Sunflower \\\"gold\\\"\",\"set\":3}";
+        var request = new VTHelpMessage(1, 5, card);
+        var asked = NowMs;
+        requestHelper(request);
+        Until(() => heard.Succeeded.Any(it => it.messageid == request.messageid));
+
+        Pass(120);
+        Assert.NotEmpty(heard.Helps);
+        Pass(1800 - 120, step: 10);
+        Assert.Equal(5, heard.Helps.Sum(it => it.Count));
+        Assert.All(heard.Helps, it => Assert.Equal((request.messageid, 1), (it.Id, it.Count)));
+        var stored = (VTHelpMessage)Stored(request.messageid!)!;
+        Assert.Equal((5, 5, card), (stored.Target, stored.Received, stored.ExtentInfo));
+
+        var gifts = Kept(Me).Where(it => it.Type == (uint)GuildServer.GiftType).ToList();
+        Assert.Equal(5, gifts.Count);
+        Assert.All(gifts, gift =>
+        {
+            var parsed = new GiftsMsg();
+            parsed.parseJSONContent(gift.Content);
+            Assert.Equal((1, 1, card), (parsed.Type, parsed.Count, parsed.ExtentInfo));
+            Assert.InRange((long)gift.Ctime - asked, 1, 30 * 60 * 1000);
+        });
+        Assert.InRange(gifts.Min(it => (long)it.Ctime) - asked, 1, 2 * 60 * 1000);
+    }
+
+    [Fact]
+    public void AHelpAnswerCountsOnceUpToTheTargetAndTheAnswerGivenIsCappedToo()
+    {
+        CreateATeam();
+        Connect();
+        var guild = Handler.getMyGuildId();
+        var request = new VTHelpMessage(0, 10, null);
+        requestHelper(request);
+        Until(() => heard.Succeeded.Any(it => it.messageid == request.messageid));
+        var stored = (VTHelpMessage)Stored(request.messageid!)!;
+        stored.Received = 8;
+        Wait(MessageDao.Instance.updateMessage(stored, Me));
+
+        var answer = Say(guild, "npc-0001", MessageJson.Write(("messageId", request.messageid), ("count", 5), ("fname", "Ann")), (uint)MessageType.SUPPORT_RESPONSE);
+        Until(() => heard.Helps.Count == 1);
+        Assert.Equal((request.messageid, "npc-0001", 2), heard.Helps[0]);
+        Assert.Equal(10, ((VTHelpMessage)Stored(request.messageid!)!).Received);
+        Chat.Broadcast(guild, GuildChat.Wrap(answer));
+        Pass(2);
+        Assert.Single(heard.Helps);
+
+        var mates = Say(guild, "npc-0002", new VTHelpMessage(0, 10, null) { Received = 7 }.ToJsonContent(), (uint)MessageType.SUPPORT_REQUEST);
+        Until(() => heard.Received.Any(it => it.messageid == mates.Mid));
+        var theirs = (VTHelpMessage)heard.Received.Single(it => it.messageid == mates.Mid);
+        var answered = 0;
+        MessageHandler.Instance.responseHelp(theirs, 5, () => answered++);
+        Until(() => Kept(guild).Any(it => it.Type == (uint)MessageType.SUPPORT_RESPONSE && it.Fid == Me));
+        var given = MessageJson.Parse(Kept(guild).Single(it => it.Type == (uint)MessageType.SUPPORT_RESPONSE && it.Fid == Me).Content);
+        Assert.Equal((mates.Mid, 3), (MessageJson.Text(given, "messageId"), MessageJson.Int(given, "count")));
+        Assert.Equal((1, 10), (answered, ((VTHelpMessage)Stored(mates.Mid)!).Received));
+
+        MessageHandler.Instance.responseHelp(new VTHelpMessage(0, 3, null), 1, () => answered++);
+        Pass(2);
+        Assert.Equal(2, answered);
+        Assert.Single(Kept(guild), it => it.Type == (uint)MessageType.SUPPORT_RESPONSE && it.Fid == Me);
+    }
+
+    [Fact]
+    public void AMemberKickedOutIsAnnouncedAndHisRequestsGo()
+    {
+        CreateATeam();
+        var team = Handler.getMyGuild()!;
+        AddMember(team, "member-a");
+        Connect();
+        var help = Say(team.Id, "member-a", new VTHelpMessage(0, 5, null).ToJsonContent(), (uint)MessageType.SUPPORT_REQUEST);
+        Until(() => heard.Received.Any(it => it.messageid == help.Mid));
+        Assert.NotNull(Stored(help.Mid));
+
+        var member = Await<List<Com.Corvane.Guild.P.Player>?>(done => getAllMembersWithGuild(team.Id, (_, _, _, list) => done(list)))!.Single(it => it.UserId == "member-a");
+        Assert.True(Common(done => kickoutFromGuild(member, done)).Ok);
+        Until(() => heard.Received.OfType<VTSystemMessage>().Any());
+        var notice = heard.Received.OfType<VTSystemMessage>().Single();
+        Assert.Equal(("member-a", (int)GuildServer.KickedOut), (notice.SetUserid, notice.Type));
+        Until(() => Stored(help.Mid) is null);
+    }
+
+    [Fact]
+    public void TeamEventsGiveARoomOnceJoinedReplaceCommitsAndAWeeklyTreasure()
+    {
+        CreateATeam();
+        var guild = Handler.getMyGuildId();
+        var end = NowMs + (3 * 86_400_000L);
+        Assert.Equal((true, 2001, "[checkGuildActivity] sucess:2001", ""), Room(done => CheckGuildActivity("team_race", end, Me, done)));
+        var joined = Room(done => JoinGuildActivity("team_race", end, Me, done));
+        Assert.Equal((true, 200, "[joinGuildActivity] sucess:200"), (joined.Ok, joined.Code, joined.Text));
+        Assert.Equal(joined.Room, Room(done => CheckGuildActivity("team_race", end, Me, done)).Room);
+        Assert.Equal(joined.Room, Room(done => JoinGuildActivity("team_race", end, Me, done)).Room);
+
+        var members = Await<List<PlayerActivity>?>(done => FetchPlayerActivity("team_race", joined.Room, guild, (_, _, _, list) => done(list)))!;
+        Assert.Equal([(Me, 0L)], members.Select(it => (it.Uid, it.Score)));
+        Assert.True(Common(done => CommitGuildActivity("team_race", Me, 120, joined.Room!, done)).Ok);
+        Assert.True(Common(done => CommitGuildActivity("team_race", Me, 90, joined.Room!, done)).Ok);
+        Pass(3600, step: 60);
+        var teams = Await<List<GuildActivity>?>(done => FetchGuildActivity(joined.Room, (_, _, _, list) => done(list)))!;
+        Assert.InRange(teams.Count, 6, 8);
+        Assert.Equal(90, teams.Single(it => it.Gid == guild).Score);
+        Assert.Contains(teams, it => it.Gid != guild && it.Score > 0);
+
+        var treasured = Enumerable.Range(0, 60).Select(it => GuildServer.TeamId(it)).First(id => Treasure(id).Treasure == 3);
+        Assert.Equal((true, 200, "[saGetCurrentTreasure] sucess:200", 3), Treasure(treasured));
+        Pass(3600, step: 60);
+        Assert.Equal(3, Treasure(treasured).Treasure);
+        Servers.Faults.Set(ServerFaults.Guild, ServerFault.Parse("status 500"));
+        Assert.Equal((false, 500, "失败 500", 0), Treasure(treasured));
+        Assert.Equal((false, 107, "guildId is null!", 0), Treasure(""));
+    }
+
+    [Fact]
+    public void TheHistoryShowsWhatCameWhileThePlayerWasAwayAfterALiveMessageAndCountsAnAnswerOnce()
+    {
+        CreateATeam();
+        var guild = Handler.getMyGuildId();
+        var before = Say(guild, "npc-0001", "said before");
+        Assert.Equal((true, 200, MessageHandler.HistorySuccess), Head(History()));
+        Assert.Equal((long)before.Ctime, GuildSDCacheHelper.getLastMessageTime(Me, guild));
+
+        Connect();
+        var request = new VTHelpMessage(0, 3, null);
+        requestHelper(request);
+        Until(() => heard.Succeeded.Any(it => it.messageid == request.messageid));
+        closeConnection();
+        var away = Say(guild, "npc-0002", "said while away");
+        Connect();
+        var live = Say(guild, "npc-0001", "said live");
+        var answer = Say(guild, "npc-0001", MessageJson.Write(("messageId", request.messageid), ("count", 1), ("fname", "Ann")), (uint)MessageType.SUPPORT_RESPONSE);
+        Until(() => heard.Received.Any(it => it.messageid == live.Mid) && heard.Helps.Count == 1);
+
+        var history = History().List!;
+        Assert.Equal([before.Mid, away.Mid, live.Mid], history.Where(it => it.fid != Me).Select(it => it.messageid));
+        Assert.Equal(1, ((VTHelpMessage)history.Single(it => it.messageid == request.messageid)).Received);
+        Assert.Equal((long)answer.Ctime, GuildSDCacheHelper.getLastMessageTime(Me, guild));
+        Assert.Equal(1, ((VTHelpMessage)History().List!.Single(it => it.messageid == request.messageid)).Received);
+    }
+
+    [Fact]
+    public void TheStoredHistoryShowsWhileTheServerIsDownAndARequestLivesExactlyThreeHours()
+    {
+        CreateATeam();
+        Connect();
+        var request = new VTHelpMessage(0, 5, null);
+        requestHelper(request);
+        Until(() => heard.Succeeded.Any(it => it.messageid == request.messageid));
+        var made = heard.Succeeded.Single(it => it.messageid == request.messageid).ctime;
+
+        Servers.Faults.Set(ServerFaults.Guild, ServerFault.Parse("down"));
+        var atThreeHours = History(180, made + (180 * 60_000));
+        Assert.Equal((true, 200, MessageHandler.HistorySuccess), Head(atThreeHours));
+        Assert.Contains(atThreeHours.List!, it => it.messageid == request.messageid);
+        Assert.DoesNotContain(History(180, made + (180 * 60_000) + 1).List!, it => it.messageid == request.messageid);
+    }
+
+    [Fact]
+    public void AManagerGetsTheApplicationsAfterTheHistory()
+    {
+        Init();
+        Assert.True(Common(done => createGuild("Closed", "", "", 0, "US", "", GuildJoinModle.NeedApply, done)).Ok);
+        var team = Handler.getMyGuild()!;
+        var said = Say(team.Id, "npc-0001", "welcome");
+        setUserId("member-b");
+        setUserName("Bea");
+        Init();
+        Assert.Equal((true, 2001), Head(Common(done => apply2JoinGuild(team, "level 40", done))));
+        setUserId(Me);
+        setUserName("Me");
+        Init();
+
+        var history = History().List!;
+        Assert.Equal(said.Mid, history[0].messageid);
+        var application = Assert.IsType<VTApply2JoinMessage>(history[^1]);
+        Assert.Equal(("member-b", "Bea", "level 40", VTMessage.StateDone), (application.fid, application.UserName, application.ExtentInfo, application.msgState));
+    }
+
+    [Fact]
+    public void HelpingSendsTheGiftThenTheAnswerAndWithoutTheStoredRequestOnlyTheGift()
+    {
+        CreateATeam();
+        var team = Handler.getMyGuild()!;
+        AddMember(team, "member-a");
+        Connect();
+        var asked = Say(team.Id, "member-a", new VTHelpMessage(0, 5, null).ToJsonContent(), (uint)MessageType.SUPPORT_REQUEST);
+        Until(() => heard.Received.Any(it => it.messageid == asked.Mid));
+        var theirs = (VTHelpMessage)heard.Received.Single(it => it.messageid == asked.Mid);
+
+        Assert.True(Common(done => responseHelper(theirs, 2, "{\"from\":\"Me\"}", done)).Ok);
+        Until(() => Kept(team.Id).Any(it => it.Type == (uint)MessageType.SUPPORT_RESPONSE));
+        var gift = Kept("member-a").Single(it => it.Type == (uint)GuildServer.GiftType);
+        var parsed = new GiftsMsg();
+        parsed.parseJSONContent(gift.Content);
+        Assert.Equal((0, 2, "Me", "{\"from\":\"Me\"}"), (parsed.Type, parsed.Count, parsed.Funame, MessageJson.Unescape(parsed.ExtentInfo!)));
+        var given = Kept(team.Id).Single(it => it.Type == (uint)MessageType.SUPPORT_RESPONSE);
+        Assert.True(given.Ctime > gift.Ctime);
+        Assert.Equal(2, MessageJson.Int(MessageJson.Parse(given.Content), "count"));
+
+        var unknown = new VTHelpMessage(0, 3, null) { fid = "member-a" };
+        var heardBack = 0;
+        responseHelper(unknown, 1, (_, _, _) => heardBack++);
+        Until(() => heardBack > 0);
+        Pass(2);
+        Assert.Equal(1, heardBack);
+        Assert.Single(Kept(team.Id), it => it.Type == (uint)MessageType.SUPPORT_RESPONSE);
+        Assert.Equal(2, Kept("member-a").Count(it => it.Type == (uint)GuildServer.GiftType));
+    }
+
+    [Fact]
+    public void ACardRequestWithQuotesSurvivesTheChatTheStoreAKillAndTheGifts()
+    {
+        JoinATeamWithMates();
+        Connect();
+        const string card = "{\"album\":\"Garden\",\"card\":\"The \\\"Golden\\\" Tulip\"}";
+        var request = new VTHelpMessage(1, 2, card);
+        requestHelper(request);
+        Until(() => heard.Succeeded.Any(it => it.messageid == request.messageid));
+
+        MessageHandler.Instance.closeConnection();
+        world.Restart(kill: true);
+        SetUp(Me);
+        Init();
+        var stored = (VTHelpMessage)Stored(request.messageid!)!;
+        Assert.Equal((card, 2), (stored.ExtentInfo, stored.Target));
+
+        Pass(1800, step: 30);
+        var gifts = Await<List<GiftsMsg>?>(done => getGiftsMsgList((_, _, _, list) => done(list)))!;
+        Assert.Equal(2, gifts.Count);
+        Assert.All(gifts, it => Assert.Equal((1, 1, card, false), (it.Type, it.Count, it.ExtentInfo, it.HasCollected)));
+        Assert.True(Common(done => collectGifts(gifts[0], done)).Ok);
+        var again = Await<List<GiftsMsg>?>(done => getGiftsMsgList((_, _, _, list) => done(list)))!;
+        Assert.True(again.Single(it => it.Id == gifts[0].Id).HasCollected);
+        Assert.Equal((false, 304, "has Collected!"), Common(done => collectGifts(again.Single(it => it.Id == gifts[0].Id), done)));
+    }
+
+    private static (bool Ok, int Code, string Text) Head((bool Ok, int Code, string Text, List<VTMessage>? List) result) => (result.Ok, result.Code, result.Text);
+
+    private static (bool Ok, int Code) Head((bool Ok, int Code, string Text) result) => (result.Ok, result.Code);
+
+    private (bool Ok, int Code, string Text, List<VTMessage>? List) History(long time = 180, long currentTime = 0) =>
+        Await<(bool, int, string, List<VTMessage>?)>(done => getAllHistoryMessage(time, currentTime, (ok, code, text, list) => done((ok, code, text, list))));
+
+    private (bool Ok, int Code, string Text, int Treasure) Treasure(string gid) =>
+        Await<(bool, int, string, int)>(done => SAGetCurrentTreasure("team_treasure", NowMs, gid, (ok, code, text, level) => done((ok, code, text, level))));
+
+    private (bool Ok, int Code, string Text, string? Room) Room(Action<VTGuildActivityCallBack> request) =>
+        Await<(bool, int, string, string?)>(done => request((ok, code, text, room) => done((ok, code, text, room))));
+
+    /// <summary>A message that a mate says on the server: kept, then passed on to the team's members signed in.</summary>
+    private static Message Say(string guildId, string from, string content, uint type = (uint)MessageType.TEXT)
+    {
+        var kept = Servers.Transact(call => GuildServer.Post(call, new Message
+        {
+            Mid = Guid.NewGuid().ToString("D"),
+            Fid = from,
+            Tid = guildId,
+            GuildId = guildId,
+            Type = type,
+            Content = content,
+        }).Kept);
+        Chat.Broadcast(guildId, GuildChat.Wrap(kept));
+        return kept;
+    }
+
+    /// <summary>The messages the server keeps for a target (a team or a player), oldest first.</summary>
+    private static List<Message> Kept(string target) => Servers.Query((connection, _) =>
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT mid, fid, tid, type, content, ctime, guild_id FROM guild_messages WHERE tid = $tid ORDER BY ctime";
+        command.Parameters.AddWithValue("$tid", target);
+        using var reader = command.ExecuteReader();
+        List<Message> kept = [];
+        while (reader.Read())
+        {
+            kept.Add(new Message
+            {
+                Mid = reader.GetString(0),
+                Fid = reader.GetString(1),
+                Tid = reader.GetString(2),
+                Type = (uint)reader.GetInt64(3),
+                Content = reader.GetString(4),
+                Ctime = (ulong)reader.GetInt64(5),
+                GuildId = reader.GetString(6),
+            });
+        }
+
+        return kept;
+    });
+
+    private VTMessage? Stored(string mid) => Wait(MessageDao.Instance.getMessage(mid, Me));
+
+    private T Wait<T>(Task<T> task)
+    {
+        Until(() => task.IsCompleted);
+        return task.GetAwaiter().GetResult();
+    }
+
+    private void SetUp(string user)
+    {
+        LocalServices.Install();
+        var host = new Node("host").Add<Marker>();
+        Servers.RootAsync().Wait();
+        setSociketIP(World.Current.Get<ServerSettings>().ChatHost);
+        setSociketPORT(52319);
+        setPlatformCode(1);
+        setUserId(user);
+        setUserName("Me");
+        setMonBehaviour(host);
+        setConfig(new VTGuildConfig(World.Current.Get<ServerSettings>().ApplicationId, false));
+    }
+
+    private void CreateATeam()
+    {
+        Init();
+        Assert.True(Common(done => createGuild("Chatters", "", "", 0, "US", "", GuildJoinModle.Public, done)).Ok);
+    }
+
+    /// <summary>Lets another user join the player's team, and the player be himself again.</summary>
+    private void AddMember(GuildInfo team, string user)
+    {
+        setUserId(user);
+        Init();
+        Assert.True(Common(done => apply2JoinGuild(team, "", done)).Ok);
+        setUserId(Me);
+        Init();
+    }
+
+    private void JoinATeamWithMates()
+    {
+        Init();
+        var teams = Await<List<GuildInfo>?>(done => getRecommondedGuilds(1, 50, (_, _, _, list) => done(list)))!;
+        var team = teams.First(it => it.Level == 0 && it.Count is >= 4 && it.Count < it.MaxCount && it.Type is 1 or 3);
+        Assert.True(Common(done => apply2JoinGuild(team, "", done)).Ok);
+    }
+
+    private void Connect()
+    {
+        setConnectListener(heard);
+        setMessageListener(heard);
+        startConnect();
+        Until(isConnected);
+    }
+
+    private (bool Ok, int Code, string Text) Init() =>
+        Await<(bool, int, string)>(done => startGuildInit((ok, code, text) => done((ok, code, text))));
+
+    private (bool Ok, int Code, string Text) Common(Action<VTCommonCallBack> request) =>
+        Await<(bool, int, string)>(done => request((ok, code, text) => done((ok, code, text))));
+
+    private T Await<T>(Action<Action<T>> request)
+    {
+        var arrived = false;
+        T result = default!;
+        request(value =>
+        {
+            result = value;
+            arrived = true;
+        });
+        Until(() => arrived);
+        return result;
+    }
+
+    /// <summary>Steps frames until the condition holds, waiting before each until nothing is on the way.</summary>
+    private void Until(Func<bool> condition, double seconds = 20)
+    {
+        for (var frames = 0; !condition(); frames++)
+        {
+            Assert.True(frames < seconds * WorldClock.FramesPerSecond, "Not true in time.");
+            Settle();
+            world.World.AwaitHeldAnswers();
+            world.Step();
+        }
+    }
+
+    /// <summary>
+    /// Lets the clocks pass, <paramref name="step"/> seconds at a time, the chat's and the server's ticks with them, each at its
+    /// second, and a frame after each step.
+    /// </summary>
+    private void Pass(int seconds, int step = 1)
+    {
+        for (var second = 0; second < seconds; second += step)
+        {
+            Settle();
+            world.WallClock.Advance(step - (1.0 / WorldClock.FramesPerSecond));
+            Settle();
+            world.World.AwaitHeldAnswers();
+            world.Step();
+        }
+
+        Settle();
+    }
+
+    /// <summary>Waits, a few seconds at most, until the chat and the server have nothing on the way.</summary>
+    private static void Settle()
+    {
+        var watch = Stopwatch.StartNew();
+        while (!Quiet() && watch.Elapsed < TimeSpan.FromSeconds(5))
+            Thread.Yield();
+    }
+
+    private static bool Quiet()
+    {
+        if (MessageHandler.Instance.Socket is not MsgSocket socket)
+            return true;
+        if (socket.Busy)
+            return false;
+        if (socket.Traffic is not { } client)
+            return true;
+        if (Chat.Traffic(client.Port) is not { } server)
+            return false;
+        return client.Queued == client.Written && server.In == client.Written && client.Cut == server.Out && client.Processed == client.Cut;
+    }
+
+    private sealed class Marker : Component;
+
+    /// <summary>What the listeners heard, from whichever thread.</summary>
+    private sealed class Heard : ConnectStateListener, MessageListener
+    {
+        private readonly Lock gate = new();
+        private readonly List<string> connections = [];
+        private readonly List<VTMessage> started = [];
+        private readonly List<VTMessage> succeeded = [];
+        private readonly List<(VTMessage, int, string)> failures = [];
+        private readonly List<VTMessage> received = [];
+        private readonly List<(string, string, int)> helps = [];
+
+        public List<string> Connections => Copy(connections);
+
+        public List<VTMessage> Started => Copy(started);
+
+        public List<VTMessage> Succeeded => Copy(succeeded);
+
+        public List<(VTMessage Message, int Code, string Text)> Failures => Copy(failures);
+
+        public List<VTMessage> Received => Copy(received);
+
+        public List<(string Id, string From, int Count)> Helps => Copy(helps);
+
+        public void Clear()
+        {
+            lock (gate)
+                connections.Clear();
+        }
+
+        public void onStartConnect() => Add(connections, "start");
+
+        public void onConnected() => Add(connections, "connected");
+
+        public void onConnectFailed(int code, string errorMsg) => Add(connections, $"failed {code} {errorMsg}");
+
+        public void onDisconnected(int code) => Add(connections, $"disconnected {code}");
+
+        public void onStartSend(VTMessage msg) => Add(started, msg);
+
+        public void onSendSuccess(VTMessage msg) => Add(succeeded, msg);
+
+        public void onSendFailed(VTMessage msg, int code, string errorMsg) => Add(failures, (msg, code, errorMsg));
+
+        public void onReceived(VTMessage msg) => Add(received, msg);
+
+        public void onResponseHelp(string msgid, string fuid, int count) => Add(helps, (msgid, fuid, count));
+
+        public void onResponseJoinTeam(string msgid, string team_tid, string fuid)
+        {
+        }
+
+        private void Add<T>(List<T> list, T item)
+        {
+            lock (gate)
+                list.Add(item);
+        }
+
+        private List<T> Copy<T>(List<T> list)
+        {
+            lock (gate)
+                return [.. list];
+        }
+    }
+}

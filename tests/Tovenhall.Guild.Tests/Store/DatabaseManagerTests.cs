@@ -1,0 +1,104 @@
+using Tovenhall.Guild.Store;
+
+namespace Tovenhall.Guild.Tests.Store;
+
+public sealed class DatabaseManagerTests() : StoreFixture(persistent: true)
+{
+    private string FilePath => Path.Combine(Game.DataFolder.Path, "VanTorDb", "GuildData.db");
+
+    [Fact]
+    public void StatementsAskedBeforeTheOpenWaitForItAndRunInOrder()
+    {
+        var store = DatabaseManager.Init();
+        Assert.Same(store, DatabaseManager.Init());
+        var order = new List<string>();
+        store.ExecuteNonQueryAsync("INSERT INTO Message (mid, fid) VALUES ($p0, $p1)", ["m1", "a"], TestContext.Current.CancellationToken, n => order.Add("insert " + n));
+        store.ExecuteReaderAsync("SELECT COUNT(*) FROM Message", [], TestContext.Current.CancellationToken, reader =>
+        {
+            reader!.Read();
+            order.Add("count " + reader.GetInt64(0));
+        });
+        store.ExecuteNonQueryAsync("", [], TestContext.Current.CancellationToken, n => order.Add("empty " + n));
+        Assert.Equal(["empty -1"], order);
+
+        Game.RunUntil(() => order.Count == 3, 10);
+        Assert.Equal(["empty -1", "insert 1", "count 1"], order);
+        Assert.True(File.Exists(FilePath));
+        Assert.Equal(FilePath, Path.GetFullPath(store.appDBPath));
+    }
+
+    [Fact]
+    public void AFailingStatementChangesNothingAndIsAnsweredWithMinusOne()
+    {
+        var store = DatabaseManager.Init();
+        int? changed = null;
+        store.ExecuteNonQueryAsync("INSERT INTO Message (mid) VALUES ($p0); INSERT INTO Nowhere (x) VALUES (1);", ["m1"], TestContext.Current.CancellationToken, n => changed = n);
+        Game.RunUntil(() => changed is not null, 10);
+        Assert.Equal(-1, changed);
+        Assert.Empty(Rows());
+        var read = false;
+        store.ExecuteReaderAsync("SELECT * FROM Nowhere", [], TestContext.Current.CancellationToken, reader => read = reader is null);
+        Game.RunUntil(() => read, 10);
+    }
+
+    [Fact]
+    public void ActionsFromOtherThreadsRunOnTheMainThreadInOrder()
+    {
+        var store = DatabaseManager.Init();
+        var main = Environment.CurrentManagedThreadId;
+        var ran = new List<(int, int)>();
+        var worker = new Thread(() =>
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                var n = i;
+                store.AddUIAction(() => ran.Add((n, Environment.CurrentManagedThreadId)));
+            }
+        });
+        worker.Start();
+        worker.Join();
+        Game.Step();
+        Assert.Equal([(0, main), (1, main), (2, main)], ran);
+    }
+
+    [Fact]
+    public void AFileThatIsNotADatabaseIsSetAsideAndMadeAnew()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        File.WriteAllText(FilePath, "these are not the pages of a database, only a letter that happens to lie where one should be");
+        DatabaseManager.Init();
+        Assert.Equal(1, Execute("INSERT INTO Message (mid) VALUES ($p0)", "m1"));
+        Assert.Single(Rows());
+        Assert.StartsWith("these are not", File.ReadAllText(FilePath + ".damaged"));
+        Game.Step();
+        Assert.Contains(Game.Errors, it => it.Contains("was not a message store", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AStoreWhoseFolderCannotBeMadeAnswersEveryStatementAsClosed()
+    {
+        File.WriteAllText(Path.Combine(Game.DataFolder.Path, "VanTorDb"), "a file where the folder should be");
+        DatabaseManager.Init();
+        Assert.Equal(-1, Execute("INSERT INTO Message (mid) VALUES ($p0)", "m1"));
+        Game.Step();
+        Assert.Contains(Game.Errors, it => it.StartsWith("The guild message store cannot be made", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheStoreOutlivesARestartAndAfterItsEndAnswersAtOnce()
+    {
+        DatabaseManager.Init();
+        Execute("INSERT INTO Message (mid, fid) VALUES ($p0, $p1)", "m1", "a");
+        Game.Restart(kill: true);
+        var store = DatabaseManager.Init();
+        Assert.Equal("m1", Assert.Single(Rows()).Mid);
+
+        store.Node.DestroyNow();
+        Assert.Null(DatabaseManager.manager);
+        int? changed = null;
+        store.ExecuteNonQueryAsync("DELETE FROM Message", [], TestContext.Current.CancellationToken, n => changed = n);
+        Game.RunUntil(() => changed is not null, 10);
+        Assert.Equal(-1, changed);
+        Assert.NotSame(store, DatabaseManager.Init());
+    }
+}

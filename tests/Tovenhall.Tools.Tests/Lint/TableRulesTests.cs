@@ -31,13 +31,19 @@ public sealed class TableRulesTests
     [InlineData("FreeCoinsData/extra", "ID,FreeRewardIdStr,FreeRewardNumStr\n6,1,10", "6 rows for 5 the free_conis_main videos")]
     [InlineData("DailyBonusData/extra", "day,propID,rewardIcon,rewardNum\n8,1,1,10", "8 rows for 7 the days of the bonus")]
     [InlineData("DailyBonusData/extra", "day,propID,rewardIcon,rewardNum\n8,1|6,1,10", "one count for each of PropID")]
+    [InlineData("QuavaPassData", "ID,TokenNum", "the pass has no steps")]
+    [InlineData("QuavaPassData", "ID,TokenNum,FreeRewardIdStr,FreeRewardNumStr\n1,0,1,10\n3,2,1,10", "row 2 has ID 3")]
+    [InlineData("QuavaPassData", "ID,TokenNum,FreeRewardIdStr,FreeRewardNumStr\n1,0,1|6,10", "lists 2 free rewards and 1 counts")]
+    [InlineData("QuavaPassData", "ID,TokenNum,TokenRewardIdStr,TokenRewardNumStr\n1,0,25,1", "its guide needs a free reward to claim")]
+    [InlineData("QuavaPassData", "ID,TokenNum,FreeRewardIdStr,FreeRewardNumStr\n1,2,18,1", "which the pass never pays")]
+    [InlineData("InAppPurchaseData", "ID,CommodityType\n1,1", "no product of commodity type 6")]
     public void AFaultyFileIsReported(string file, string text, string problem)
     {
         using var content = new TemporaryFolder();
         foreach (var path in TestWorld.Assets.List("tables").Append("settings.json"))
             content.Write(path, TestWorld.Assets.ReadText(path));
         content.Write($"tables/{file}.csv", text);
-        ILintRule[] rules = [new TablesRule(), new TextsRule(), new ItemsRule(), new PaidOffersRule(), new DailyRewardsRule()];
+        ILintRule[] rules = [new TablesRule(), new TextsRule(), new ItemsRule(), new PaidOffersRule(), new DailyRewardsRule(), new QuavaPassRule()];
 
         var problems = rules.SelectMany(rule => LintCommand.Run(rule, new AssetStore(content.Path)));
 

@@ -30,6 +30,7 @@ using Tovenhall.Game.Features.Pause;
 using Tovenhall.Game.Features.Privacy;
 using Tovenhall.Game.Features.Profile;
 using Tovenhall.Game.Features.PropTutorial;
+using Tovenhall.Game.Features.QuavaPass;
 using Tovenhall.Game.Features.Ranking;
 using Tovenhall.Game.Features.Rating;
 using Tovenhall.Game.Features.RemoveAds;
@@ -78,6 +79,7 @@ public static class GameFeatures
         new PrivacyFeature(),
         new ProfileFeature(),
         new PropTutorialFeature(),
+        new QuavaPassFeature(),
         new RankingFeature(),
         new RatingFeature(),
         new ReturningPlayerFeature(),

@@ -1,14 +1,22 @@
 using Tovenhall.Game.Features.NovicePack;
+using Tovenhall.Game.Features.QuavaPass;
 using Tovenhall.Game.Features.Shop;
 using Tovenhall.Game.Features.TravelDeal;
 using Tovenhall.Game.Tables.Events;
 
 namespace Tovenhall.Game.Features.Continue;
 
-// The paid packs offered under the moves, one page each: the travel deal and the starter pack, which a running deal hides. Buying
-// one grants its goods and leaves the offer open.
+// The paid offers under the moves, one page each: the month's pass, the travel deal and the starter pack, which a running deal
+// hides. Buying a pack grants its goods and leaves the offer open; buying the pass also plays on with the moves, for nothing.
 public abstract partial class ContinueOfferViewModel
 {
+    /// <summary>The pass is on sale: it runs and is not bought.</summary>
+    [ObservableProperty]
+    public partial bool QuavaPassVisible { get; private set; }
+
+    [ObservableProperty]
+    public partial bool IsChristianFestival { get; private set; }
+
     [ObservableProperty]
     public partial GiftPackData.Item? NovicePack { get; private set; }
 
@@ -22,14 +30,20 @@ public abstract partial class ContinueOfferViewModel
     [ObservableProperty]
     public partial int PageIndex { get; private set; }
 
-    /// <summary>One page for each pack on offer, the travel deal first.</summary>
-    public int PageCount => (TravelDeal is null ? 0 : 1) + (NovicePack is null ? 0 : 1);
+    /// <summary>One page for each offer, the pass first, then the travel deal.</summary>
+    public IReadOnlyList<SideOfferPage> Pages { get; private set; } = [];
+
+    public int PageCount => Pages.Count;
 
     public bool PageViewVisible => PageCount > 0;
 
-    /// <summary>The pager's place of the travel deal's page, or of the starter pack's.</summary>
-    public bool IsPageShown(bool isTravelDeal) =>
-        isTravelDeal ? TravelDeal is not null && PageIndex == 0 : NovicePack is not null && PageIndex == PageCount - 1;
+    /// <summary>Whether the pager shows an offer's page.</summary>
+    public bool IsPageShown(SideOfferPage offer) => PageIndex < Pages.Count && Pages[PageIndex] == offer;
+
+    /// <summary>The pass's tip, with the moves that buying it plays on with.</summary>
+    public string QuavaPassTip => GetLocalText(QuavaPassSale.MovesTextId, AddStepNum);
+
+    public string QuavaPassAddStepText => $"+{AddStepNum}";
 
     public void TurnToPage(int index) => PageIndex = Math.Clamp(index, 0, Math.Max(PageCount - 1, 0));
 
@@ -37,6 +51,31 @@ public abstract partial class ContinueOfferViewModel
 
     public static string PriceOf(int productId) =>
         Game.InAppPurchaseData.GetItem(productId) is { } product ? Game.InPayService.GetPriceStr(product) : "";
+
+    /// <summary>
+    /// Sells the pass. Paid while this offer still waits for its answer, the offer closes, and once the success window and what it
+    /// leads to have closed, the level plays on with the moves and the specials, for no coins. A store that says yes after the
+    /// offer was answered otherwise still opens the pass, once.
+    /// </summary>
+    public void OnClickBuyQuavaPassBtn()
+    {
+        if (!Interaction || !QuavaPassSale.IsOnSale)
+            return;
+        var offered = GameData;
+        QuavaPassSale.Sell(this, () =>
+        {
+            if (IsAnswered || !ReferenceEquals(offered, GameData))
+            {
+                Game.UIManager.OpenQuavaPassBuySuccessWindow(null);
+                return;
+            }
+
+            var (answer, steps, props) = (OnWindowHide, AddStepNum, AddProps);
+            IsAnswered = true;
+            Close();
+            Game.UIManager.OpenQuavaPassBuySuccessWindow(() => answer?.Invoke(isContinue: true, watchVideoCount: 0, steps, props));
+        });
+    }
 
     public void OnClickBuyNovicePackBtn()
     {
@@ -72,16 +111,29 @@ public abstract partial class ContinueOfferViewModel
     private void ShowSideOffers()
     {
         Game.TravelDealService.ActivityCountdownChanged += OnTravelCountdown;
+        Game.QuavaPassService.ActivityStateChanged += OnQuavaPassChanged;
+        Game.QuavaPassService.TaskStateChange += OnQuavaPassChanged;
         RefreshPageView();
     }
 
-    private void HideSideOffers() => Game.TravelDealService.ActivityCountdownChanged -= OnTravelCountdown;
+    private void HideSideOffers()
+    {
+        Game.TravelDealService.ActivityCountdownChanged -= OnTravelCountdown;
+        Game.QuavaPassService.ActivityStateChanged -= OnQuavaPassChanged;
+        Game.QuavaPassService.TaskStateChange -= OnQuavaPassChanged;
+    }
+
+    private void OnQuavaPassChanged(QuavaPassService _) => RefreshPageView();
 
     private void RefreshPageView()
     {
         var travel = Game.TravelDealService;
+        QuavaPassVisible = QuavaPassSale.IsOnSale;
+        IsChristianFestival = Game.QuavaPassService.IsChristianFestival;
         TravelDeal = travel.IsCounting ? travel.CurrentTask : null;
         NovicePack = Game.NovicePackService.IsOffered ? Game.NovicePackService.CurrentShopItem : null;
+        Pages = [.. new[] { (SideOfferPage.QuavaPass, QuavaPassVisible), (SideOfferPage.TravelDeal, TravelDeal is not null), (SideOfferPage.NovicePack, NovicePack is not null) }
+            .Where(page => page.Item2).Select(page => page.Item1)];
         if (TravelDeal is { } deal && Game.InAppPurchaseData.GetItem(deal.InAppPurchaseID) is { ShowAttributionKey.Length: > 0 } product)
             Game.TrackEventService.TrackEvent(product.ShowAttributionKey);
         OnTravelCountdown(travel);
@@ -90,4 +142,12 @@ public abstract partial class ContinueOfferViewModel
     }
 
     private void OnTravelCountdown(TimedOffer deal) => TravelCountdown = deal.CountdownText();
+}
+
+/// <summary>The paid offers that the pager under the moves can show.</summary>
+public enum SideOfferPage
+{
+    QuavaPass,
+    TravelDeal,
+    NovicePack,
 }

@@ -1,7 +1,9 @@
 using System.Collections;
+using Tovenhall.Engine.Drawing;
 using Tovenhall.Engine.Tweens;
 using Tovenhall.Game.Features.NovicePack;
 using Tovenhall.Game.Features.Pause;
+using Tovenhall.Game.Features.QuavaPass;
 
 namespace Tovenhall.Game.Features.Continue;
 
@@ -14,7 +16,7 @@ public abstract class ContinueOfferWindow<TModel> : MatchGameWindow<TModel>
     private const int PlayOnTextId = 211;
     private const float SlideOutSeconds = 0.5f;
     private const float SlideInSeconds = 0.3f;
-    private const int MaxPages = 2;
+    private const int MaxPages = 3;
 
     private Box[] stagePanels = [];
 
@@ -55,16 +57,20 @@ public abstract class ContinueOfferWindow<TModel> : MatchGameWindow<TModel>
         PlayOutOfMoves();
     }
 
-    /// <summary>The paid packs under the moves, one page at a time, with a dot for each page: a running travel deal hides the starter pack.</summary>
+    /// <summary>
+    /// The paid offers under the moves, one page at a time, with a dot for each page: the pass while it is on sale, and a running
+    /// travel deal, which hides the starter pack.
+    /// </summary>
     private Box SideOffers() =>
         Column(6,
             Stack(
+                QuavaPassOffer().ShownWhen(Bind(() => Model.IsPageShown(SideOfferPage.QuavaPass))),
                 SideOffer("travelDealItem", "travel-deal/entry", Bind(() => ContinueOfferViewModel.TravelTitle), Bind(() => Model.TravelCountdown),
                         Bind(() => Model.TravelDeal is { } deal ? ContinueOfferViewModel.PriceOf(deal.InAppPurchaseID) : ""), Model.OnClickBuyTravelDealBtn)
-                    .ShownWhen(Bind(() => Model.IsPageShown(isTravelDeal: true))),
+                    .ShownWhen(Bind(() => Model.IsPageShown(SideOfferPage.TravelDeal))),
                 SideOffer("novicePackItem", "novice-pack/entry", Local(NovicePackViewModel.TitleTextId), null,
                         Bind(() => Model.NovicePack is { } pack ? ContinueOfferViewModel.PriceOf(pack.InAppPurchaseID) : ""), Model.OnClickBuyNovicePackBtn)
-                    .ShownWhen(Bind(() => Model.IsPageShown(isTravelDeal: false)))),
+                    .ShownWhen(Bind(() => Model.IsPageShown(SideOfferPage.NovicePack)))),
             Row(4, Enumerable.Range(0, MaxPages).Select(PageDot)).Named("pageDots"))
         .Named("pageViewEntry").ShownWhen(Bind(() => Model.PageViewVisible));
 
@@ -72,6 +78,19 @@ public abstract class ContinueOfferWindow<TModel> : MatchGameWindow<TModel>
         Pressable($"pageDot{index}", () => Model.TurnToPage(index),
                 Icon(Bind(() => Model.PageIndex == index ? "continue/dot#on" : "continue/dot#off"), 28))
             .ShownWhen(Bind(() => index < Model.PageCount));
+
+    /// <summary>The pass's page: its moves, and a gold panel that turns red in December.</summary>
+    private Box QuavaPassOffer() =>
+        Panel(Tone.Yellow,
+            Row(12,
+                Stack(Icon(Bind(() => QuavaPassLook.EntryIcon(Model.IsChristianFestival)), 84),
+                    Tag(Bind(() => Model.QuavaPassAddStepText), Tone.Green).Named("addStepText").Pin(Anchor.Bottom, y: -6)).Sized(84),
+                Column(2, Outlined(Local(QuavaPassBuyTokenViewModel.TitleTextId), 26, Tone.Yellow).Named("titleText"),
+                    Caption(Bind(() => Model.QuavaPassTip)).Named("tipText")).Grow(),
+                Button("buyButton", Local(QuavaPassViewModel.BuyTextId), Model.OnClickBuyQuavaPassBtn, Tone.Green, ButtonSize.Small))
+                .Align(Anchor.Fill))
+        .Bound(Bind(() => Model.IsChristianFestival), (panel, isChristmas) => panel.Sprite = Sprite.Load((isChristmas ? Tone.Red : Tone.Yellow).Paint("kit/panel")))
+        .Pad(new Insets(20, 14, 20, 18)).Named("quavaPassItem").Wide(560);
 
     private static Box SideOffer(string name, string icon, Live<string> title, Live<string>? countdown, Live<string> price, Action onBuy) =>
         Panel(Tone.Blue,

@@ -61,6 +61,17 @@ public sealed partial class ControlViewModel
         Game.ShowTips("TimeScale设置成功");
     }
 
+    /// <summary>Stars for the monthly pass, collected on the main menu as a win's would be.</summary>
+    public static void OnQuavaPassInputEnd(string text)
+    {
+        if (!int.TryParse(text, CultureInfo.InvariantCulture, out var stars) || stars < 0)
+            return;
+        var before = Player.GetWinCollectNumInQuavaPass();
+        Game.QuavaPassService.TestAddCollectStarNum(stars);
+        if (Player.GetWinCollectNumInQuavaPass() != before)
+            Game.ShowTips("通行证收集物增加成功，请退出app");
+    }
+
     public static void AddCardPack(KnapsackItemType type, string reason)
     {
         Game.KnapsackItemMgr.AddCardPack(type, 1, Player.GetPlayerLevel(), reason);

@@ -51,6 +51,7 @@ public sealed class ControlWindow : MatchGameWindow<ControlViewModel>
             Captioned("Coins", Forgetful("goldInput", "Add", OnGoldInputEnd)),
             Captioned("Lives", Forgetful("lifeInput", "Add", OnLifeInputEnd)),
             Captioned("Time scale", Input("timeScaleInput", Bind(() => TimeScaleStr), "", OnTimeScaleInputEnd)),
+            Captioned("Pass stars", Forgetful("quavaPassInput", "Add", OnQuavaPassInputEnd)),
             Divider(),
             Grid(columns: 2, gap: 8, ControlSwitch.All.Select(Toggle)),
             Row(12, CardPacks.Select(CardPack)),

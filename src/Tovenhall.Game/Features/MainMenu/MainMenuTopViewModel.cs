@@ -91,9 +91,14 @@ public sealed partial class MainMenuTopViewModel : ViewModel
             .On(MatchEventConst.LifeTimeChangeEvent, OnLifeTimeMessage)
             .On(MatchEventConst.LifeNumChangeEvent, OnLifeNumMessage)
             .On(MatchEventConst.GameCoinChangeEvent, OnCoinChangeMessage)
-            .On(MatchEventConst.GamePlayerHeadChangeEvent, NotifyChanged);
+            .On(MatchEventConst.GamePlayerHeadChangeEvent, NotifyChanged)
+            .On(() => Game.QuavaPassService.TaskStateChange += OnQuavaPassTaskStateChangeListener,
+                () => Game.QuavaPassService.TaskStateChange -= OnQuavaPassTaskStateChangeListener);
         RefreshUI();
     }
+
+    /// <summary>A purchase of the pass turns the name gold until the month's end.</summary>
+    private void OnQuavaPassTaskStateChangeListener(Features.QuavaPass.QuavaPassService _) => OnPropertyChanged(nameof(IsGoldNick));
 
     public void RefreshUI()
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Tovenhall.Game.Features.QuavaPass;
 
 namespace Tovenhall.Game.Features.Orders;
 
@@ -77,7 +78,8 @@ public sealed partial class OrdersViewModel : PopupViewModel
         player.AddRewardOrderId(orderId);
         var special = goods.Where(good => IsSpecial(good.Item.KnapsackItemType)).ToLookup(good => good.Item.KnapsackItemType);
 
-        // The monthly pass's token and the star cup's stars have nowhere to go until those features exist.
+        // The star cup's stars have nowhere to go until that feature exists. The pass opens as a purchase would, if it runs unbought.
+        var isPassOpened = special[KnapsackItemType.QuavaPassToken].Any() && QuavaPassSale.Restore();
         if (special[KnapsackItemType.LevelPass].LastOrDefault() is { } jump && player.GetPlayerLevel() < jump.Num && jump.Num <= Game.MaxLevel)
         {
             player.SetPlayerLevel(jump.Num);
@@ -87,11 +89,12 @@ public sealed partial class OrdersViewModel : PopupViewModel
         if (special[KnapsackItemType.RemoveAD].Any())
             Game.AdsService.OnRemoveAdEvent();
 
+        Action finish = isPassOpened ? () => Game.UIManager.OpenQuavaPassBuyRewardWindow(Close) : Close;
         var ordinary = goods.Where(good => !IsSpecial(good.Item.KnapsackItemType)).ToList();
         if (ordinary.Count == 0)
-            Close();
+            finish();
         else
-            Game.UIManager.OpenRewardGetCommonWindow(ordinary, player.GetPlayerLevel(), orderId + ReasonSuffix, Close);
+            Game.UIManager.OpenRewardGetCommonWindow(ordinary, player.GetPlayerLevel(), orderId + ReasonSuffix, finish);
     }
 
     private static bool IsSpecial(KnapsackItemType type) =>

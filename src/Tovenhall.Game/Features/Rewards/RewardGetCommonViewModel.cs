@@ -8,7 +8,7 @@ public sealed partial class RewardGetCommonViewModel : WindowViewModel
     private const float SecondsUntilClosable = 1.5f;
     public const int ContinueTextId = 1051;
     private const int DeclineTextId = 1052;
-    private const int UsualTitleTextId = 1228;
+    public const int UsualTitleTextId = 1228;
 
     private Routine? closeTimer;
 

@@ -1,4 +1,5 @@
 using Tovenhall.Game.Features.Ads;
+using Tovenhall.Game.Features.QuavaPass;
 
 namespace Tovenhall.Game.Features.Shop;
 
@@ -18,10 +19,17 @@ public sealed class ShopViewModel : PopupViewModel
     {
     }
 
-    internal ShopViewModel(IReadOnlyList<ShopSlot> layout) => Items = [.. layout.Select(CreateEntry)];
+    internal ShopViewModel(IReadOnlyList<ShopSlot> layout)
+    {
+        Items = [.. layout.Select(CreateEntry)];
+        QuavaPassItem = new() { SetShopInteraction = isOn => Interaction = isOn, IsShopInteractable = () => Interaction };
+    }
 
     /// <summary>The entries, in the order in which they are shown.</summary>
     public IReadOnlyList<ShopItemViewModel> Items { get; private set; }
+
+    /// <summary>The month's pass, at the head of the entries.</summary>
+    public ShopQuavaPassOffer QuavaPassItem { get; }
 
     /// <summary>True for the window, false for the page.</summary>
     public bool IsGameOpenWindow { get; set; }
@@ -53,6 +61,7 @@ public sealed class ShopViewModel : PopupViewModel
     {
         if (IsGameOpenWindow)
             BannerBlocker.Release();
+        QuavaPassItem.Hide();
         base.Hide();
     }
 
@@ -72,6 +81,7 @@ public sealed class ShopViewModel : PopupViewModel
     private void Welcome()
     {
         Game.QTSTrackEventService.TrackEventEnterStore(EnterWindow);
+        QuavaPassItem.Show();
         SortShopItems();
         foreach (var entry in Items)
             entry.Show();

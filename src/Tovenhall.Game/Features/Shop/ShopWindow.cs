@@ -1,4 +1,5 @@
 using Tovenhall.Engine.UI.Paging;
+using Tovenhall.Game.Features.QuavaPass;
 
 namespace Tovenhall.Game.Features.Shop;
 
@@ -11,6 +12,7 @@ public class ShopWindow : MatchGameWindow<ShopViewModel>
 
     private Dictionary<ShopItemViewModel, CommodityView> listView = [];
     private ScrollRectNested scrollRect = null!;
+    private ShopQuavaPassItem quavaPassItem = null!;
 
     /// <summary>The list scrolls even while the shop is locked, so its handlers test the lock themselves.</summary>
     public override bool Interactable { get => base.Interactable; set { } }
@@ -22,7 +24,8 @@ public class ShopWindow : MatchGameWindow<ShopViewModel>
     protected override void Build()
     {
         listView = Model.Items.ToDictionary(entry => entry, entry => New<CommodityView>().Set(view => view.DataContext = entry));
-        var entries = Column(16, ShownOrder).Pad(new Insets(22, 112, 22, 56)).Bound(Bind(() => Model.Items), (_, _) => Arrange());
+        quavaPassItem = New<ShopQuavaPassItem>().Set(view => view.DataContext = Model.QuavaPassItem);
+        var entries = Column(16, [quavaPassItem, .. ShownOrder]).Pad(new Insets(22, 112, 22, 56)).Bound(Bind(() => Model.Items), (_, _) => Arrange());
         Add(Stack(
             Picture(Tone.Purple.Paint("kit/page")).Set(image => image.KeepsAspect = false).Fill(),
             New<ScrollRectNested>(entries).As(out scrollRect).Fill(new Insets(Top: 110)),
@@ -55,8 +58,15 @@ public class ShopWindow : MatchGameWindow<ShopViewModel>
 
     private IEnumerator<Wait> SlideIn()
     {
+        quavaPassItem.SetOutSidePosition();
         foreach (var view in ShownOrder)
             view.SetOutSidePosition();
+
+        if (Model.QuavaPassItem.Visible)
+        {
+            quavaPassItem.PlayOpenAnim();
+            yield return Wait.Seconds(SlideInGap);
+        }
 
         foreach (var view in ShownOrder)
         {
@@ -75,6 +85,12 @@ public class ShopWindow : MatchGameWindow<ShopViewModel>
 
     private IEnumerator<Wait> SlideOut()
     {
+        if (Model.QuavaPassItem.Visible)
+        {
+            quavaPassItem.PlayCloseAnim();
+            yield return Wait.Seconds(SlideOutGap);
+        }
+
         foreach (var view in ShownOrder)
         {
             view.PlayCloseAnim();

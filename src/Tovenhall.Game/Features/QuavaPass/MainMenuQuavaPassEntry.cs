@@ -1,0 +1,96 @@
+using Tovenhall.Game.Features.MainMenu;
+using Tovenhall.Game.Features.MainMenu.Entries;
+
+namespace Tovenhall.Game.Features.QuavaPass;
+
+/// <summary>
+/// The pass's entry in the main menu's column: a locked teaser from level 30, then the month's countdown with the running step's
+/// ring, the reward-ready plate while a step waits for its first visit, and a badge with the rewards that can be claimed.
+/// </summary>
+public sealed class MainMenuQuavaPassEntry() : MainMenuEntry(
+    MainMenuServiceEntry.Create<QuavaPassEntryView>("quavaPassButton", QuavaPassEntryView.Icon, Tone.Purple), MenuSide.Left), ICollectAnimTarget
+{
+    public const int ReadyTextId = 1219;
+
+    public override MainMenuProcessorWindowType? CollectType => MainMenuProcessorWindowType.QuavaPassWindow;
+
+    private QuavaPassEntryView View => (QuavaPassEntryView)Button;
+
+    private static QuavaPassService Service => Game.QuavaPassService;
+
+    public void PlayCollectTargetAnim(MainMenuCollectAnimData collectData) => View.PlayCollectTargetAnim(collectData);
+
+    protected internal override void OnClick()
+    {
+        if (View.IsLock || !Service.IsOpenActivity)
+            return;
+        if (Service.IsExistUnReceiveExpire)
+            Game.UIManager.OpenQuavaPassFinishWindow(null);
+        else
+            Game.UIManager.OpenQuavaPassWindow(Service.IsChristianFestival, null);
+    }
+
+    protected override void Subscribe(Subscriptions subscriptions) => subscriptions
+        .On(() => Service.ActivityStateChanged += OnChanged, () => Service.ActivityStateChanged -= OnChanged)
+        .On(() => Service.TaskStateChange += OnChanged, () => Service.TaskStateChange -= OnChanged)
+        .On(() => Service.ActivityCountdownChanged += SetCountdown, () => Service.ActivityCountdownChanged -= SetCountdown)
+        .On(View.Show, View.Hide);
+
+    protected override void SetButton()
+    {
+        var service = Service;
+        var view = View;
+        view.IsCanReward = false;
+        view.IsChristianFestival = service.IsChristianFestival;
+        if (!service.IsOpenActivity)
+        {
+            var level = Game.PlayerManager.GetPlayerLevel();
+            view.Visible = level >= MatchGameConst.QuavaPassShowIconLevel && level <= QuavaPassService.ClosedUpToLevel
+                && Game.PlayerHttpService.ServerNowTimeUtc_8.Ticks > 0;
+            if (view.Visible)
+            {
+                (view.IsLock, view.FillValue, view.OpenTextStr, view.RewardTipStr) = (true, 0, "", "");
+                view.MainTextStr = GetLocalText(LevelEntry.LevelViewModel.LevelTextId) + MatchGameConst.QuavaPassStartLevel;
+            }
+
+            return;
+        }
+
+        (view.Visible, view.IsLock) = (true, false);
+        view.OpenTextStr = "";
+        if (service.CurrentRunningTask is { } task)
+        {
+            view.IsCanReward = task.TokenNum == 0
+                || (service.CurrentUnlockTaskIndex != service.CurrentPlayAnimUnlockTaskIndex && service.IsOpenWindow);
+            if (view.IsCanReward)
+                view.OpenTextStr = GetLocalText(ReadyTextId);
+            else
+                view.FillValue = service.CurrentCollectionTargetNum / (float)task.TokenNum;
+        }
+        else if (!service.IsOpenCollectCoin || service.IsCollectCoinFull)
+        {
+            view.FillValue = 1;
+            view.MainTextStr = GetLocalText(Shop.TimedOffer.EndedTextId);
+        }
+        else
+        {
+            view.FillValue = service.CurrentCollectionTargetNum / (float)QuavaPassService.BankStars;
+        }
+
+        var claimable = service.UnReceiveNum;
+        view.RewardTipStr = claimable > 0 ? claimable.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+        SetCountdown(service);
+    }
+
+    private void OnChanged(QuavaPassService _) => Refresh();
+
+    /// <summary>The month's time left, or its end; a pass that is closed keeps its teaser.</summary>
+    private void SetCountdown(QuavaPassService service)
+    {
+        if (!service.IsOpenActivity)
+            return;
+        View.MainTextStr = service.ActivityCountdown is { RemainTimeSpan.TotalSeconds: > 0 } countdown
+            ? MatchGameUtil.TimeSpanToCountdownStr(countdown.RemainTimeSpan)
+            : GetLocalText(Shop.TimedOffer.EndedTextId);
+    }
+}

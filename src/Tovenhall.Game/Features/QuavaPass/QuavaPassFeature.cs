@@ -1,0 +1,45 @@
+using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.MainMenu;
+using Tovenhall.Game.Tables.Events;
+
+namespace Tovenhall.Game.Features.QuavaPass;
+
+internal sealed class QuavaPassFeature : IFeature
+{
+    public const string MultiplierIcon = "quava-pass/star";
+
+    public void Declare(FeatureBuilder add) => add
+        .Service(ServicePlace.QuavaPassService, game => new QuavaPassService(game.ConfigDataService.LoadData<QuavaPassData>() ?? new()))
+        .Refresh(RefreshPlace.QuavaPassService, game => game.QuavaPassService.RefreshData())
+        .ActivityRefresh(ActivityRefreshPlace.QuavaPassService, game => game.QuavaPassService.RefreshData())
+        .WinHook(WinHookPlace.QuavaPassService, CountWin)
+        .Popup(PopupPlace.QuavaPassFlowProcessor, () => new QuavaPassFlowProcessor())
+        .CollectSource(CollectPlace.QuavaPassService, MainMenuProcessorWindowType.QuavaPassWindow,
+            game => game.QuavaPassService.GetCollectTargetAnimData())
+        .MenuEntry(MenuEntryPlace.QuavaPass, () => new MainMenuQuavaPassEntry())
+        .MultiplierIcon(MultiplierPlace.QuavaPass, game => game.QuavaPassService.IsOpenActivity ? MultiplierIcon : null)
+        .Window<QuavaPassWindow>(waysOn: [QuavaPassWindow.GuideClaimButton], closers: ["closeBtn"])
+        .Window<ChristmasQuavaPassWindow>(waysOn: [QuavaPassWindow.GuideClaimButton], closers: ["closeBtn"])
+        .Window<QuavaPassRuleWindow>()
+        .Window<ChristmasQuavaPassRuleWindow>()
+        .Window<QuavaPassBuyTokenWindow>()
+        .Window<ChristmasQuavaPassBuyTokenWindow>()
+        .Window<QuavaPassBuySuccessWindow>(closers: ["playButton"])
+        .Window<QuavaPassBuyRewardWindow>()
+        .Window<QuavaPassFinishWindow>(closers: ["continueBtn"])
+        .Window<QuavaPassBonusBankWindow>()
+        .Opener(
+            nameof(UIManager.OpenQuavaPassWindow), nameof(UIManager.OpenQuavaPassRuleWindow), nameof(UIManager.OpenQuavaPassBuyWindow),
+            nameof(UIManager.OpenQuavaPassFinishWindow), nameof(UIManager.OpenQuavaPassBuySuccessWindow),
+            nameof(UIManager.OpenQuavaPassBuyRewardWindow), nameof(UIManager.OpenQuavaPassBonusBankWindow));
+
+    /// <summary>A win at which the pass was closed before its reckoning reports the pass's opening, whether or not it opened.</summary>
+    private static void CountWin(GameStart game, int level, EliminateStatisticsData run)
+    {
+        var service = game.QuavaPassService;
+        var wasOpen = service.IsOpenActivity;
+        service.GameWinCalculate(level, run);
+        if (!wasOpen)
+            game.QTSTrackEventService.TrackEventPasscheckOpen(level);
+    }
+}

@@ -27,6 +27,7 @@ using Tovenhall.Game.Features.NotGiveUpGift;
 using Tovenhall.Game.Features.NovicePack;
 using Tovenhall.Game.Features.Orders;
 using Tovenhall.Game.Features.Pause;
+using Tovenhall.Game.Features.PirateTreasure;
 using Tovenhall.Game.Features.Privacy;
 using Tovenhall.Game.Features.Profile;
 using Tovenhall.Game.Features.PropTutorial;
@@ -91,6 +92,7 @@ public static class GameFeatures
         new SuccessFeature(),
         new HolidayGiftPackFeature(),
         new JungleTreasureFeature(),
+        new PirateTreasureFeature(),
         new CalderaFeature(),
         new NotGiveUpGiftFeature(),
         new NovicePackFeature(),

@@ -3,6 +3,7 @@ using Tovenhall.Engine.Drawing;
 using Tovenhall.Engine.Tweens;
 using Tovenhall.Game.Features.NovicePack;
 using Tovenhall.Game.Features.Pause;
+using Tovenhall.Game.Features.PirateTreasure;
 using Tovenhall.Game.Features.QuavaPass;
 
 namespace Tovenhall.Game.Features.Continue;
@@ -19,6 +20,7 @@ public abstract class ContinueOfferWindow<TModel> : MatchGameWindow<TModel>
     private const int MaxPages = 3;
 
     private Box[] stagePanels = [];
+    private readonly FailPirateTreasureEntry pirateTreasureEntry = FailPirateTreasureEntry.Create();
 
     /// <summary>What is shown beside the moves.</summary>
     protected virtual Box? Gifts() => null;
@@ -39,6 +41,7 @@ public abstract class ContinueOfferWindow<TModel> : MatchGameWindow<TModel>
         On(() => Model.SwitchPanelRequest, SwitchPanel);
         Popup(Local(TitleTextId),
             Stack(stagePanels).Align(Anchor.FillWidth).Clipped(),
+            pirateTreasureEntry,
             PriceButton("addStepButton", Local(PlayOnTextId), Bind(() => $"{Model.ConsumeCoinNum}"), Model.OnClickBuyBtn).Pulsing(),
             Alternative(),
             SideOffers())
@@ -54,6 +57,7 @@ public abstract class ContinueOfferWindow<TModel> : MatchGameWindow<TModel>
         }
 
         base.OnShow();
+        pirateTreasureEntry.Show(GameStart.Instance.PirateTreasureService, GameStart.Instance.PlayerManager);
         PlayOutOfMoves();
     }
 

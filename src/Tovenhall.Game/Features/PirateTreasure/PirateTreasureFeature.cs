@@ -1,0 +1,25 @@
+using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.MainMenu;
+using Tovenhall.Game.Tables.Events;
+
+namespace Tovenhall.Game.Features.PirateTreasure;
+
+internal sealed class PirateTreasureFeature : IFeature
+{
+    public void Declare(FeatureBuilder add) => add
+        .Service(ServicePlace.PirateTreasureService,
+            game => new PirateTreasureService(game.PlayerManager, game.ConfigDataService.LoadData<PirateTreasureData>()))
+        .Refresh(RefreshPlace.PirateTreasureService, game => game.PirateTreasureService.RefreshData())
+        .ActivityRefresh(ActivityRefreshPlace.PirateTreasureService, game => game.PirateTreasureService.RefreshData())
+        .WinHook(WinHookPlace.PirateTreasureService, (game, level, win) => game.PirateTreasureService.GameWinCalculate(level, win))
+        .LossHook(LossHookPlace.PirateTreasureService, (game, _) => game.PirateTreasureService.GameFailedCalculate())
+        .KilledRunHook(KilledRunPlace.PirateTreasureService, (game, _) => game.PirateTreasureService.GameFailedCalculate())
+        .Popup(PopupPlace.PirateTreasureFlowProcessor, () => new PirateTreasureFlowProcessor())
+        .CollectSource(CollectPlace.PirateTreasureService, MainMenuProcessorWindowType.PirateTreasure,
+            game => game.PirateTreasureService.GetCollectTargetAnimData())
+        .MenuEntry(MenuEntryPlace.PirateTreasure, () => new PirateTreasureEntry())
+        .Window<PirateTreasureWindow>(closers: ["closeBtn"])
+        .Window<PirateTreasureSecondWindow>(closers: ["closeBtn"])
+        .Window<PirateTreasureRuleWindow>(closers: ["closeBtn"])
+        .Opener(nameof(UIManager.OpenPirateTreasureWindow), nameof(UIManager.OpenPirateTreasureRuleWindow));
+}

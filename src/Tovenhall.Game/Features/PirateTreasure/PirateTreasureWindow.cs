@@ -16,9 +16,9 @@ public class PirateTreasureWindow : MatchGameWindow<PirateTreasureViewModel>
     private const int DetailColumns = 4;
 
     /// <summary>The boxes, from the foot of the ladder: the task each shows, and the gap to the box before it.</summary>
-    public static readonly (int TaskId, int ProgressLayer)[] Group0Items = [(1, 3), (2, 2), (3, 3), (4, 4), (5, 4), (6, 5), (7, 6), (8, 8)];
+    public static readonly (int TaskId, int ProgressLayer)[] Group0Items = [(1, 3), (2, 3), (3, 4), (4, 5), (5, 6), (6, 7), (7, 8), (8, 9)];
 
-    public static readonly (int TaskId, int ProgressLayer)[] Group1Items = [(9, 2), (10, 2), (11, 2), (12, 3), (13, 3), (14, 4), (15, 4), (16, 5)];
+    public static readonly (int TaskId, int ProgressLayer)[] Group1Items = [(9, 3), (10, 2), (11, 3), (12, 3), (13, 4), (14, 4), (15, 5), (16, 6)];
 
     protected virtual int GroupId => 0;
 

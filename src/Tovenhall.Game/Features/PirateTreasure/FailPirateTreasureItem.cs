@@ -13,7 +13,7 @@ public sealed class FailPirateTreasureItem : Box
     private Box playerGo = null!;
     private Box boxRewardGo = null!;
     private Image boxRewardImage = null!;
-    private string headSprite = "";
+    private Image headImage = null!;
 
     /// <summary>Which face shows, for tests and scripts: "number", "player" or "box".</summary>
     public string Face { get; private set; } = "";
@@ -35,7 +35,7 @@ public sealed class FailPirateTreasureItem : Box
 
     public void SetHead(string picture)
     {
-        headSprite = picture;
+        headImage.Sprite = Engine.Drawing.Sprite.Load(picture);
         Switch("player");
     }
 
@@ -57,6 +57,8 @@ public sealed class FailPirateTreasureItem : Box
     private void Build() => this.Sized(SlotSize).With(
         Stack(Icon(PirateTreasureArt.Track + "#stop", 64), Outlined("", 28, Tone.Blue).Named("numberText").As(out numberText))
             .Named("numberGo").As(out numberGo),
-        Stack(Portraits.Framed(new Live<string>(() => headSprite), Tone.Yellow, 76)).Named("playerGo").As(out playerGo).Hidden(),
+        Stack(Portraits.Framed(LoadHeadUtil.BuiltInHead(0), Tone.Yellow, 76)
+                .Set(frame => headImage = frame.Node.GetAllInChildren<Image>(includeInactive: true).First(image => image.Node.Name == "head")))
+            .Named("playerGo").As(out playerGo).Hidden(),
         Stack(Icon(PirateTreasureArt.Box(0, 0), 80).Named("boxRewardImage").As(out boxRewardImage)).Named("boxRewardGo").As(out boxRewardGo).Hidden());
 }

@@ -83,8 +83,8 @@ public sealed class PirateTreasureItem : Box
             (bar.Mode, bar.FillMethod) = (SpriteMode.Filled, FillMethod.FromBottom);
         }).Sized(34, ItemHeight).Pin(Anchor.Centre);
         var box = Pressable("boxButton", OnClickBoxBtn,
-                Icon(boxSprite, BoxSize).Named("boxImage"),
-                Icon(PirateTreasureArt.Glow, BoxSize * 1.3f).Named("glow").Animated(PirateTreasureClips.Glow).Hidden().As(out glow))
+                Icon(PirateTreasureArt.Glow, BoxSize * 1.3f).Named("glow").Animated(PirateTreasureClips.Glow).Hidden().As(out glow),
+                Icon(boxSprite, BoxSize).Named("boxImage"))
             .As(out boxButton).Sized(BoxSize).Pin(Anchor.Centre, side * 170, 8);
         unavailableGo = Stack(Icon("kit/icons/lock", 48).Pin(Anchor.BottomRight, -6, 6)).Named("unavailableGo").Fill().Set(boxButton.Add);
         activityGo = Stack(

@@ -52,6 +52,8 @@ public sealed class PirateTreasureScrollAnim(ScrollView scrollRect, Box playerTr
     /// <summary>Puts the view and the marker where the window last left them, without motion.</summary>
     public void SetScrollRectPosition(int taskIndex, PirateTreasureItem item, int lastCollectNum, bool isFalling)
     {
+        // The view's length decides the positions, so the window is laid out before its first showing is placed.
+        scrollRect.LayOutNow();
         var fraction = Fraction(item, lastCollectNum);
         SetScrollViewPotision(GetScrollCentrePosition(taskIndex));
         PlaceMarker(MarkerHeight(taskIndex, fraction));

@@ -1,0 +1,61 @@
+using Tovenhall.Game.Core;
+using Tovenhall.Game.Features.PirateTreasure;
+using Tovenhall.Game.Player;
+
+namespace Tovenhall.Tools.Gallery.Windows;
+
+/// <summary>
+/// The win-streak ladder: the first look at a run, a climb to an open box, the gentler ladder, a fall after a loss, the payout of
+/// an ended run, the rules, and the strip in an offer of more moves.
+/// </summary>
+internal sealed class WinStreakPage : WindowPage
+{
+    public override IEnumerable<Shot> Shots() =>
+    [
+        Window("PirateTreasureWindow-first", game => Open(game, wins: 0, () => game.UIManager.OpenPirateTreasureWindow(null)), seconds: 2),
+        Window("PirateTreasureWindow", game => Open(game, wins: 4, () =>
+        {
+            game.PirateTreasureService.OnActivityOpenWindowListener();
+            game.UIManager.OpenPirateTreasureWindow(null);
+        }), seconds: 3.5),
+        Window("PirateTreasureWindow-fall", game => Open(game, wins: 7, () =>
+        {
+            game.PirateTreasureService.OnActivityOpenWindowListener();
+            game.PirateTreasureService.OnPlayUnlockAnimFinish();
+            game.PirateTreasureService.GameFailedCalculate();
+            game.UIManager.OpenPirateTreasureWindow(null);
+        }), seconds: 1.8),
+        Window("PirateTreasureSecondWindow", game =>
+        {
+            Open(game, wins: 0, () => { });
+            game.PlayerManager.SetGroudIdInPirateTreasure(PirateTreasureService.GentleGroupId);
+            Open(game, wins: 9, () =>
+            {
+                game.PirateTreasureService.OnActivityOpenWindowListener();
+                game.PirateTreasureService.OnPlayUnlockAnimFinish();
+                game.PirateTreasureService.GetTaskReward(9);
+                game.UIManager.OpenPirateTreasureWindow(null);
+            });
+        }),
+        Window("PirateTreasureWindow-payout", game => Open(game, wins: 7, () =>
+        {
+            game.PlayerManager.SetLastCollectTimeInPirateTreasure(TimeUtil.NowTimeUtc_8().AddDays(-7));
+            game.RefreshService();
+            game.UIManager.OpenPirateTreasureWindow(null);
+        }), seconds: 2),
+        Window("PirateTreasureRuleWindow", game => Open(game, wins: 0, () => game.UIManager.OpenPirateTreasureRuleWindow(null))),
+        Window("AddStepCountWindow-winStreak", game => Open(game, wins: 2, () =>
+            game.UIManager.OpenGoldCoinAddStepWindow(new EliminatePauseData(Level: 60, EliminateLevelType.NormalLevel), onWindowHide: null))),
+    ];
+
+    /// <summary>A player at level 60 in this run, with a streak of <paramref name="wins"/> already collected.</summary>
+    private static void Open(GameStart game, int wins, Action open)
+    {
+        game.PlayerManager.SetPlayerLevel(60);
+        game.RefreshService();
+        var ladder = game.PirateTreasureService;
+        ladder.TestGameCollectTarget(wins);
+        ladder.GetCollectTargetAnimData();
+        open();
+    }
+}

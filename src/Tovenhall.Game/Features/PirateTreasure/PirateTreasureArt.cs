@@ -10,8 +10,8 @@ public static class PirateTreasureArt
     public const string Claimed = Folder + "claimed";
     public const string Marker = Folder + "marker";
     public const string Strip = Folder + "strip";
-    public const string BoxUnlockSound = "ui/pirate/box_unlock";
-    public const string ClimbSound = "ui/pirate/climb";
+    public const string BoxUnlockSound = "pirate/box_unlock";
+    public const string ClimbSound = "pirate/climb";
 
     /// <summary>The picture of the box at a place of a group's ladder; the last picture serves the places past it.</summary>
     public static string Box(int groupId, int index) =>

@@ -58,7 +58,10 @@ public sealed partial class PirateTreasureService
         UnlockToNextTask();
         return new MainMenuPirateTreasureCollectAnimData
         {
-            CollectNum = wins, CollectMultiple = 1, Fill = fill, CurrentCollectionTargetNum = CurrentCollectionTargetNum,
+            CollectNum = wins,
+            CollectMultiple = 1,
+            Fill = fill,
+            CurrentCollectionTargetNum = CurrentCollectionTargetNum,
         };
     }
 

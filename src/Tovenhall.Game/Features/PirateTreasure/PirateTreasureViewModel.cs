@@ -121,9 +121,7 @@ public sealed partial class PirateTreasureViewModel : PopupViewModel
     {
         if (item.CurrentTaskInfo is not { RewardActiveType: EarnType.Active } task || Service.GetTaskReward(task.ID) is not { Count: > 0 } rewards)
             return;
-        var level = Game.PlayerManager.GetPlayerLevel();
-        foreach (var reward in rewards)
-            Game.GetReward(reward, level, PirateTreasureService.RewardReason);
+        Grant(rewards);
         Game.AudioService.PlayAudio(PirateTreasureArt.BoxUnlockSound);
         RewardView?.GetReward(rewards, item.GetRewardPosition);
     }
@@ -139,10 +137,8 @@ public sealed partial class PirateTreasureViewModel : PopupViewModel
             if (service.GetTaskRewardExpire() is not { Count: > 0 } rewards)
                 return;
             Interaction = false;
-            var level = Game.PlayerManager.GetPlayerLevel();
-            foreach (var reward in rewards)
-                Game.GetReward(reward, level, PirateTreasureService.RewardReason);
-            Game.UIManager.OpenRewardGetCommonWindow(rewards, level, PirateTreasureService.RewardReason, Close, isGranted: true);
+            Grant(rewards);
+            Game.UIManager.OpenRewardGetCommonWindow(rewards, Game.PlayerManager.GetPlayerLevel(), PirateTreasureService.RewardReason, Close, isGranted: true);
             return;
         }
 
@@ -219,4 +215,13 @@ public sealed partial class PirateTreasureViewModel : PopupViewModel
     }
 
     private void OnPirateTreasureTaskChangeListener(PirateTreasureService _) => RefreshItems();
+
+    /// <summary>Grants a claim and stores it in the same frame as the inventory, so that a kill can neither lose nor repeat it.</summary>
+    private static void Grant(List<RewardInfo> rewards)
+    {
+        var level = Game.PlayerManager.GetPlayerLevel();
+        foreach (var reward in rewards)
+            Game.GetReward(reward, level, PirateTreasureService.RewardReason);
+        Game.PlayerManager.SaveNow();
+    }
 }

@@ -13,5 +13,8 @@ internal sealed class TeamsFeature : IFeature
             game.World.Set<ICardHelpTeam>(service);
         })
         .Refresh(RefreshPlace.TradeUnionService, game => game.TradeUnionService.RefreshData())
-        .WinHook(WinHookPlace.TradeUnionService, (game, level, run) => game.TradeUnionService.GameWinCalculate(level, run));
+        .WinHook(WinHookPlace.TradeUnionService, (game, level, run) => game.TradeUnionService.GameWinCalculate(level, run))
+        .Window<TeamSureWindow>(closers: ["noButton", "yesButton"])
+        .Window<TeamTipWindow>(closers: ["joinButton"])
+        .Opener(nameof(UIManager.OpenTeamSureWindow), nameof(UIManager.OpenTeamTipWindow));
 }

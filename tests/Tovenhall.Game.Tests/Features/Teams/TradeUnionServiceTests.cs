@@ -231,6 +231,32 @@ public sealed class TradeUnionServiceTests : IDisposable
     }
 
     [Fact]
+    public void TheBuyLivesDialogAwayFromTheMenuClaimsAsManySentLivesAsTheCap()
+    {
+        Ready();
+        var team = Recommended().First(it => it.Count is >= 5 && it.Count < it.MaxCount && it.Type is 1 or 3);
+        Answer<(bool, bool)>(done => Teams.JoinTeam(team, (a, b) => done((a, b))));
+        for (var i = 0; i < 6; i++)
+            Gift(team.Id, type: 0);
+        FetchMails();
+        test.Game.PlayerLifeService.Life = 0;
+
+        test.Game.UIManager.OpenBuyLifeWindow(isMainMenuOpenWindow: true, onWindowHide: null);
+        test.Until("BuyLifeWindow/closeButton", limitSeconds: 20);
+        Assert.False(test.IsShown("BuyLifeWindow/freeLifeButton"));
+        test.Tap("BuyLifeWindow/closeButton");
+        test.Run(1.5);
+
+        test.Game.UIManager.OpenBuyLifeWindow(isMainMenuOpenWindow: false, onWindowHide: null);
+        test.TapWhenReady("BuyLifeWindow/freeLifeButton");
+        test.Run(1.5);
+        Assert.Equal(5, test.Game.PlayerLifeService.Life);
+        Assert.Equal(1, Teams.UnreadLifeMailCount);
+        Assert.False(test.IsShown("BuyLifeWindow"));
+        Until(() => Teams.LocalUseMail.Count == 0);
+    }
+
+    [Fact]
     public void ALifeRequestStartsAThreeHourCoolDownThatSurvivesARestart()
     {
         Ready();

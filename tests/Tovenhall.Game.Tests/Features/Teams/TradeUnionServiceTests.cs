@@ -157,6 +157,24 @@ public sealed class TradeUnionServiceTests : IDisposable
     }
 
     [Fact]
+    public void MakingATeamLetsTheLeaderboardsTeamPanelsAskAgainAtOnce()
+    {
+        Ready();
+        test.Game.UIManager.OpenRankingWindow(null);
+        test.RunUntil(() => test.World.Root.GetInChildren<Tovenhall.Game.Features.Ranking.RankingView>() is { IsAlive: true });
+        var view = test.World.Root.GetInChildren<Tovenhall.Game.Features.Ranking.RankingView>()!;
+        var panels = view.Model.RankingViewList.OfType<Tovenhall.Game.Features.Ranking.TeamsRanking>().ToList();
+        Assert.Equal(2, panels.Count);
+        var later = test.Game.PlayerHttpService.ServerNowTimeUtc_8.AddHours(1).Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        panels.ForEach(panel => test.World.Preferences.Set(panel.KEY_RANKING_TIME, later));
+
+        Answer<(bool, bool)>(done => Teams.CreateTeam("Night Owls", "", 101, TradeUnionState.Open, 0, (a, b) => done((a, b))));
+        Assert.All(panels, panel => Assert.True(
+            long.Parse(test.World.Preferences.GetString(panel.KEY_RANKING_TIME), System.Globalization.CultureInfo.InvariantCulture)
+            <= test.Game.PlayerHttpService.ServerNowTimeUtc_8.Ticks));
+    }
+
+    [Fact]
     public void ChatSendsAreAnsweredEachByItsOwnIdAndMatesAnswerALifeRequestWithMails()
     {
         Ready();

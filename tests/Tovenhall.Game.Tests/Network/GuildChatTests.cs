@@ -610,7 +610,7 @@ public sealed class GuildChatTests : IDisposable
     }
 
     /// <summary>Waits, a few seconds at most, until the chat and the server have nothing on the way.</summary>
-    private static void Settle()
+    internal static void Settle()
     {
         var watch = Stopwatch.StartNew();
         while (!Quiet() && watch.Elapsed < TimeSpan.FromSeconds(5))

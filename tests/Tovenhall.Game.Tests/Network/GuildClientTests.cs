@@ -189,7 +189,7 @@ public sealed class GuildClientTests : IDisposable
             Assert.Contains(it.Type, new[] { 1u, 3u });
             Assert.Contains(it.Level, new[] { 0u, 50u, 100u });
             Assert.Equal(30u, it.MaxCount);
-            Assert.InRange(int.Parse(it.Badge, System.Globalization.CultureInfo.InvariantCulture), 101, 115);
+            Assert.InRange(int.Parse(it.Badge, System.Globalization.CultureInfo.InvariantCulture), 100, 115);
         });
         var top = teams[0];
         var members = Members(top.Id);

@@ -42,6 +42,7 @@ using Tovenhall.Game.Features.Shell;
 using Tovenhall.Game.Features.Shop;
 using Tovenhall.Game.Features.Strategy;
 using Tovenhall.Game.Features.Success;
+using Tovenhall.Game.Features.Teams;
 using Tovenhall.Game.Features.TimeBundle;
 using Tovenhall.Game.Features.TravelDeal;
 using Tovenhall.Game.Features.WinterTrifecta;
@@ -90,6 +91,7 @@ public static class GameFeatures
         new ShopFeature(),
         new StrategyFeature(),
         new SuccessFeature(),
+        new TeamsFeature(),
         new HolidayGiftPackFeature(),
         new JungleTreasureFeature(),
         new PirateTreasureFeature(),

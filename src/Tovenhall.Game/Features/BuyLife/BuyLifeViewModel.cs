@@ -2,7 +2,10 @@ using Tovenhall.Game.Features.Ads;
 
 namespace Tovenhall.Game.Features.BuyLife;
 
-/// <summary>The player's lives and the wait for the next, with a refill for coins and, when none is left, one for a video.</summary>
+/// <summary>
+/// The player's lives and the wait for the next, with a refill for coins, when none is left one for a video, and the lives that
+/// teammates sent.
+/// </summary>
 public sealed partial class BuyLifeViewModel : PopupViewModel
 {
     private const string RefillReason = "金币购买生命值";
@@ -39,11 +42,14 @@ public sealed partial class BuyLifeViewModel : PopupViewModel
         subscriptions
             .On(MatchEventConst.LifeInifiteStateChangeEvent, (bool _) => ReadLives())
             .On(MatchEventConst.LifeTimeChangeEvent, (CountdownInfo _) => ReadLives())
-            .On(MatchEventConst.LifeNumChangeEvent, (int _) => ReadLives());
+            .On(MatchEventConst.LifeNumChangeEvent, (int _) => ReadLives())
+            .On(() => Team.UserUnreadEmailChangeEvent += OnUserLifeEmailChangeListener,
+                () => Team.UserUnreadEmailChangeEvent -= OnUserLifeEmailChangeListener);
         base.Show();
         ConsumeCoinNum = Game.GetPropItem(KnapsackItemType.LifeNum)!.CoinPrice;
         ReadLives();
         OfferVideo();
+        SetLifeEmailTip();
         QuavaFavor = null;
     }
 

@@ -14,6 +14,7 @@ public sealed class BuyLifeWindow : MatchGameWindow<BuyLifeViewModel>
     private const int FullTextId = 254;
     private const int NextLifeTextId = 255;
     private const int PackTextId = 256;
+    private const int FreeLifeTextId = 257;
     private const int RefillTextId = 258;
 
     private static readonly Clip Heartbeat =
@@ -31,7 +32,10 @@ public sealed class BuyLifeWindow : MatchGameWindow<BuyLifeViewModel>
                 .ShownWhen(Bind(() => !Model.IsFull)),
             Button("continueButton", Local(ContinueTextId), Model.OnClickCloseBtn).ShownWhen(Bind(() => Model.IsFull)),
             OfferWidgets.VideoButton(Local(VideoTextId), Model.OnClickVideoBtn, ButtonSize.Medium)
-                .ShownWhen(Bind(() => Model.VideoBtnVisible)))
+                .ShownWhen(Bind(() => Model.VideoBtnVisible)),
+            Button("freeLifeButton", Local(FreeLifeTextId), Model.OnClickFreeLifeBtn, Tone.Blue, ButtonSize.Medium)
+                .With(Badge(Bind(() => Model.FreeLifeNumVisible ? $"{Model.FreeLifeNum}" : "")).Named("freeLifeNumText"))
+                .ShownWhen(Bind(() => Model.FreeLifeBtnVisible)))
         .With(CloseButton(Model.OnClickCloseBtn), CoinPurse.AbovePopup());
 
     private Box PackCard()

@@ -11,7 +11,7 @@ public interface ICardHelpTeam
 
     bool IsExistSelfTeam();
 
-    /// <summary>Claims every waiting mail and calls back (sent, succeeded) at once; with none, it does not call back.</summary>
+    /// <summary>Claims every waiting mail and calls back (sent, succeeded) at once; with none, it answers (false, false).</summary>
     void CompleteUserCardByLocal(Action<bool, bool> onCallback);
 
     /// <summary>Posts a request for a card to the team's chat and calls back (sent, succeeded), perhaps in a later frame.</summary>
@@ -31,7 +31,7 @@ public sealed class NoCardHelpTeam : ICardHelpTeam
 
     public bool IsExistSelfTeam() => false;
 
-    public void CompleteUserCardByLocal(Action<bool, bool> onCallback) { }
+    public void CompleteUserCardByLocal(Action<bool, bool> onCallback) => onCallback(false, false);
 
     public void TeamRequestCardHelpMsg(int cardId, Action<bool, bool> onCallback) => onCallback(false, false);
 

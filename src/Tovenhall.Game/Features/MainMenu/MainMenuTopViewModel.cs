@@ -93,9 +93,16 @@ public sealed partial class MainMenuTopViewModel : ViewModel
             .On(MatchEventConst.GameCoinChangeEvent, OnCoinChangeMessage)
             .On(MatchEventConst.GamePlayerHeadChangeEvent, NotifyChanged)
             .On(() => Game.QuavaPassService.TaskStateChange += OnQuavaPassTaskStateChangeListener,
-                () => Game.QuavaPassService.TaskStateChange -= OnQuavaPassTaskStateChangeListener);
+                () => Game.QuavaPassService.TaskStateChange -= OnQuavaPassTaskStateChangeListener)
+            .On(() => Game.TradeUnionService.UserUnreadEmailChangeEvent += OnUserLifeEmailChangeListener,
+                () => Game.TradeUnionService.UserUnreadEmailChangeEvent -= OnUserLifeEmailChangeListener);
         RefreshUI();
     }
+
+    private void OnUserLifeEmailChangeListener(Features.Teams.TradeUnionService service) => SetLifeEmailTip();
+
+    /// <summary>The badge counts the life gifts that teammates sent.</summary>
+    public void SetLifeEmailTip() => LifeTipNumber = Game.TradeUnionService.UnreadLifeMailCount;
 
     /// <summary>A purchase of the pass turns the name gold until the month's end.</summary>
     private void OnQuavaPassTaskStateChangeListener(Features.QuavaPass.QuavaPassService _) => OnPropertyChanged(nameof(IsGoldNick));
@@ -105,6 +112,7 @@ public sealed partial class MainMenuTopViewModel : ViewModel
         coinRoll?.Kill();
         Coin = Game.KnapsackItemMgr.GetCurPlayerCoins();
         InitLifeMenu();
+        SetLifeEmailTip();
     }
 
     /// <summary>Says that lives are full or endless, or counts down to the next life or to the end of endless ones.</summary>

@@ -35,6 +35,7 @@ public sealed partial class MainMenuViewModel : WindowViewModel
         Game.MapService.SetTopUserIconStateEvent(Parts.TopMapHead.OnMapHeadShowEvent, Parts.TopMapHead.OnMapHeadHideEvent);
         Game.MapService.SetBottomUserIconStateEvent(Parts.BottomMapHead.OnMapHeadShowEvent, Parts.BottomMapHead.OnMapHeadHideEvent);
         SetFlowFinished(false);
+        Game.TradeUnionService.GetUserUnreadEmail();
     }
 
     public override void Hide()

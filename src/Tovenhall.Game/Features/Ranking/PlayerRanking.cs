@@ -192,6 +192,8 @@ public sealed class PlayerRanking : BaseRanking
             LeagueCupNum = playerManager.GetLeagueCupNum(),
             CollectCardBadgeIndex = playerManager.GetPlayerSelectBadgeIndex(),
         };
+        if (GameStart.Instance.TradeUnionService.CurrentTradeUnionInfo is { } team)
+            (MyItemModel.TeamId, MyItemModel.TeamName, MyItemModel.TeamLogo) = (team.Id, team.Name, team.Badge);
         return MyItemModel;
     }
 

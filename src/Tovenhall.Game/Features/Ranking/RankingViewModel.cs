@@ -51,9 +51,17 @@ public sealed partial class RankingViewModel : WindowViewModel
 
     public override void Show()
     {
+        Game.TradeUnionService.UserCreateTeamEvent += OnUserCreateTeamListener;
         Interaction = true;
         LoadingVisible = false;
         isCloseWindow = false;
+    }
+
+    /// <summary>Both team panels ask again at their next showing.</summary>
+    private void OnUserCreateTeamListener(Teams.TradeUnionService service)
+    {
+        foreach (var panel in rankingViewList.OfType<TeamsRanking>())
+            panel.OnUserCreateTeamListener();
     }
 
     public void ScrollViewShowPanel()
@@ -80,6 +88,7 @@ public sealed partial class RankingViewModel : WindowViewModel
 
     public override void Hide()
     {
+        Game.TradeUnionService.UserCreateTeamEvent -= OnUserCreateTeamListener;
         foreach (var panel in rankingViewList)
             panel.listView.AnotherScrollRect = null;
         Interaction = false;

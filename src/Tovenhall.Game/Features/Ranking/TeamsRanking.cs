@@ -25,6 +25,10 @@ public sealed class TeamsRanking : BaseRanking
             Column(12, topButton, bottomButtom).Named("buttons").Pin(Anchor.BottomRight, -96, 100));
     }
 
+    /// <summary>After the player made a team, the next showing asks the server at once.</summary>
+    public void OnUserCreateTeamListener() =>
+        Prefs.Set(KEY_RANKING_TIME, Http.ServerNowTimeUtc_8.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
     public override void RefreshRanking(bool isQuery)
     {
         if (!Node.IsAlive)

@@ -220,6 +220,9 @@ public sealed partial class GuildServer
         var to = User(call, request.ToId);
         if (to.GuildId != request.GuildId || to.UserId == from.UserId)
             return ServerReply.Refused(Conflict);
+        var managers = MembersOf(call, request.GuildId).Count(it => it.Role == (uint)PlayerRole.GUILD_MANAGER && it.UserId != to.UserId);
+        if (request.Role == (uint)PlayerRole.GUILD_MANAGER && managers >= MaxManagers)
+            return ServerReply.Refused(Conflict);
         Place(call, to.UserId, (PlayerRole)request.Role, request.GuildId, (long)to.GuildTime);
         return ServerReply.Empty;
     }

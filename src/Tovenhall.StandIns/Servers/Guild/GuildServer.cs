@@ -18,8 +18,11 @@ public sealed partial class GuildServer : ILocalServer
     public const int MaxCount = 30;
     public const int JoinSeconds = 600;
     public const int JoinsPerDay = 8;
-    public const int LogoFirst = 101;
-    public const int LogoCount = 15;
+    public const int LogoFirst = 100;
+    public const int LogoCount = 16;
+
+    /// <summary>A team has at most this many managers besides its leader.</summary>
+    public const int MaxManagers = 3;
     public const string GlobalRanking = "teamGlobalRanking";
     public const string LocalRanking = "teamLocalRanking";
 
@@ -114,7 +117,7 @@ public sealed partial class GuildServer : ILocalServer
 
     /// <summary>
     /// Deals the made-up players out to the teams: the country's to the first fifty, the others to the rest, a few to each and all
-    /// thirty to the last two. The strongest member leads, and the next two manage.
+    /// thirty to the last two. The strongest member leads, and the next two manage; the logos go round 100 to 115.
     /// </summary>
     private static void Deal(ServerSeed seed, SqliteConnection connection)
     {

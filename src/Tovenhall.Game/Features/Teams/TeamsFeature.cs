@@ -1,0 +1,20 @@
+using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.CollectCards;
+
+namespace Tovenhall.Game.Features.Teams;
+
+internal sealed class TeamsFeature : IFeature
+{
+    public void Declare(FeatureBuilder add) => add
+        .Service(ServicePlace.TradeUnionService, game =>
+        {
+            // The album meets the team through its own seam.
+            var service = game.World.Set(new TradeUnionService());
+            game.World.Set<ICardHelpTeam>(service);
+        })
+        .Refresh(RefreshPlace.TradeUnionService, game => game.TradeUnionService.RefreshData())
+        .WinHook(WinHookPlace.TradeUnionService, (game, level, run) => game.TradeUnionService.GameWinCalculate(level, run))
+        .Window<TeamSureWindow>(closers: ["noButton", "yesButton"])
+        .Window<TeamTipWindow>(closers: ["joinButton"])
+        .Opener(nameof(UIManager.OpenTeamSureWindow), nameof(UIManager.OpenTeamTipWindow));
+}

@@ -1,0 +1,255 @@
+using System.Text.Json;
+using Tovenhall.Game.Features.CollectCards;
+using Tovenhall.Guild;
+using Tovenhall.Guild.Messages;
+
+namespace Tovenhall.Game.Features.Teams;
+
+// The team's chat: the socket, the history, texts, help requests for lives and cards, giving, and the cool-down between requests.
+public sealed partial class TradeUnionService
+{
+    /// <summary>The history's window, in the guild client's own unit.</summary>
+    public const int HistoryWindow = 180;
+
+    private readonly Dictionary<string, Action<bool, bool, List<TradeUnionMessageDetailInfo>?>> pendingSends = [];
+    private List<TradeUnionMessageDetailInfo>? teamChatList;
+    private bool isInitialSocket;
+    private CountdownInfo? helpCountdown;
+
+    public List<TradeUnionMessageDetailInfo>? TeamChatList => teamChatList;
+
+    /// <summary>The running cool-down until the next life request; null while help is free.</summary>
+    public CountdownInfo? HelpCountdown => helpCountdown;
+
+    /// <summary>Whether a life request may be posted now.</summary>
+    public bool HasHelp => Clock.LocalNow >= HelpNextDate;
+
+    public DateTime HelpNextDate
+    {
+        get => playerManager.GetNextRequestHelpTime();
+        set
+        {
+            var had = HasHelp;
+            playerManager.SetNextRequestHelpTime(value);
+            if (had != HasHelp)
+                TradeUnionChanged?.Invoke(this);
+            ResetHelpCountdown();
+        }
+    }
+
+    /// <summary>Requests stop while ten life mails wait unclaimed.</summary>
+    public bool IsCanRequestHelp() => currentUserEmailInfos is not { Count: >= MatchGameConst.TeamHelpReceivedMaxNum };
+
+    public void OnRequestHelpSuccess() => HelpNextDate = Clock.LocalNow.AddSeconds(MatchGameConst.TeamHelpCdTime);
+
+    public void ResetHelpCountdown()
+    {
+        if (HasHelp)
+            return;
+        helpCountdown?.Dispose();
+        helpCountdown = GameStart.Instance.CountdownService.CreateInstance(Clock.LocalNow, HelpNextDate)
+            .Run(_ => CountdownChanged?.Invoke(this), _ => TradeUnionChanged?.Invoke(this));
+    }
+
+    /// <summary>Registers the service with the chat once, when requests are possible and a team is loaded.</summary>
+    public void InitialSocket()
+    {
+        if (isInitialSocket || !IsCanHttpRequest() || !IsExistSelfTeam())
+            return;
+        isInitialSocket = true;
+        var listener = new ChatListener(this);
+        VTGuildAgent.setConnectListener(listener);
+        VTGuildAgent.setMessageListener(listener);
+    }
+
+    public void OpenSocket()
+    {
+        InitialSocket();
+        if (isInitialSocket && IsExistSelfTeam() && !VTGuildAgent.isConnected() && !VTGuildAgent.isConnecting())
+            VTGuildAgent.startConnect();
+    }
+
+    public void CloseSocket()
+    {
+        InitialSocket();
+        if (isInitialSocket && VTGuildAgent.isConnected())
+            VTGuildAgent.closeConnection();
+    }
+
+    public bool IsConnectedSocket() => isInitialSocket && VTGuildAgent.isConnected();
+
+    /// <summary>Loads the chat: sorted oldest first, with only the newest help request of each sender.</summary>
+    public void QueryTeamMessage(Action<bool, bool, List<TradeUnionMessageDetailInfo>?>? callback)
+    {
+        if (!IsCanHttpRequest())
+        {
+            callback?.Invoke(false, false, null);
+            return;
+        }
+
+        VTGuildAgent.getAllHistoryMessage(HistoryWindow, TimeUtil.ConvertDateTimeUtcToTicks(Clock.UtcNow), (isSuccess, code, _, messages) =>
+        {
+            if (!isSuccess)
+            {
+                callback?.Invoke(Reached(code), false, null);
+                return;
+            }
+
+            teamChatList = History(messages ?? []);
+            callback?.Invoke(true, true, teamChatList);
+        });
+    }
+
+    private List<TradeUnionMessageDetailInfo> History(IEnumerable<VTMessage> messages)
+    {
+        List<TradeUnionMessageDetailInfo> list = [.. messages.Select(GetMessageInfo).OfType<TradeUnionMessageDetailInfo>()];
+        if (list.Count <= 1)
+            return list;
+        list = [.. list.OrderBy(it => it.message.ctime)];
+        var removed = new bool[list.Count];
+        for (var newer = list.Count - 1; newer >= 0; newer--)
+        {
+            if (removed[newer] || !list[newer].IsHelpRequest)
+                continue;
+            for (var older = newer - 1; older >= 0; older--)
+            {
+                if (list[older].IsHelpRequest && list[older].message.fid == list[newer].message.fid)
+                    removed[older] = true;
+            }
+        }
+
+        return [.. list.Where((_, index) => !removed[index])];
+    }
+
+    public void ChatInTeam(string text, Action<bool, bool, List<TradeUnionMessageDetailInfo>?>? callback) =>
+        Send(new VTMessage(MessageType.TEXT, text), VTGuildAgent.sendMessage, callback);
+
+    /// <summary>Asks the team for as many lives as the player's cap.</summary>
+    public void ApplyHelpInTeam(Action<bool, bool, List<TradeUnionMessageDetailInfo>?>? callback) =>
+        Send(new VTHelpMessage((int)TradeUnionEmailMessageType.email_category_teamGiveLife, PlayerLifeService.CurMaxLifeNum, ""),
+            message => VTGuildAgent.requestHelper((VTHelpMessage)message), callback);
+
+    /// <summary>Asks the team for one album card, for a day of the server's clock.</summary>
+    public void TeamRequestCardHelpMsg(int cardId, Action<bool, bool, List<TradeUnionMessageDetailInfo>?>? callback)
+    {
+        var request = new TradeUnionHelpCardMessageParam
+        {
+            userHead = playerManager.GetPlayerHeadUrl(),
+            cardId = cardId,
+            endTime = TimeUtil.ConvertDateTimeUtc_8ToTicks(playerHttpService.ServerNowTimeUtc_8.AddHours(24)),
+        };
+        Send(new VTHelpMessage((int)TradeUnionEmailMessageType.team_help_category_item, 1, JsonSerializer.Serialize(request)),
+            message => VTGuildAgent.requestHelper((VTHelpMessage)message), callback);
+    }
+
+    void ICardHelpTeam.TeamRequestCardHelpMsg(int cardId, Action<bool, bool> onCallback) =>
+        TeamRequestCardHelpMsg(cardId, (isRequestSuccess, isSuccess, _) => onCallback(isRequestSuccess, isSuccess));
+
+    /// <summary>Each send is answered by its own message id, once, whatever else is sent meanwhile.</summary>
+    private void Send(VTMessage message, Action<VTMessage> send, Action<bool, bool, List<TradeUnionMessageDetailInfo>?>? callback)
+    {
+        if (!IsCanHttpRequest())
+        {
+            callback?.Invoke(false, false, null);
+            return;
+        }
+
+        if (!IsConnectedSocket())
+        {
+            OpenSocket();
+            callback?.Invoke(true, false, null);
+            return;
+        }
+
+        if (callback is not null)
+            pendingSends[message.messageid!] = callback;
+        send(message);
+    }
+
+    public void GivingLifeInTeam(VTHelpMessage request, Action<bool, bool>? callback) =>
+        Give(request, extension: null, callback);
+
+    public void GivingCardInTeam(VTHelpMessage request, Action<bool, bool>? callback) =>
+        Give(request, request.ExtentInfo ?? "", callback);
+
+    private void Give(VTHelpMessage request, string? extension, Action<bool, bool>? callback)
+    {
+        if (!IsCanHttpRequest())
+        {
+            callback?.Invoke(false, false);
+            return;
+        }
+
+        if (!IsConnectedSocket())
+        {
+            OpenSocket();
+            callback?.Invoke(true, false);
+            return;
+        }
+
+        VTGuildAgent.VTCommonCallBack answer = (isSuccess, code, _) =>
+        {
+            if (!isSuccess)
+            {
+                callback?.Invoke(Reached(code), false);
+                return;
+            }
+
+            playerManager.SetIsHelpMessageInTeam(request.messageid ?? "");
+            callback?.Invoke(true, true);
+        };
+        if (extension is null)
+            VTGuildAgent.responseHelper(request, 1, answer);
+        else
+            VTGuildAgent.responseHelper(request, 1, extension, answer);
+    }
+
+    public void RefreshMessage() => OnTeamMessageChangeEvent?.Invoke(true, teamChatList);
+
+    /// <summary>The chat entry of a message; null for the kinds the chat does not show.</summary>
+    private TradeUnionMessageDetailInfo? GetMessageInfo(VTMessage message) => message.msgType switch
+    {
+        MessageType.SUPPORT_RESPONSE => new TradeUnionMessageDetailInfo(message),
+        MessageType.SUPPORT_REQUEST when message is VTHelpMessage help => new TradeUnionMessageDetailInfo(message)
+        {
+            sendPlayer = Member(message.fid),
+            sumProgress = help.Target,
+            curProgress = help.Received,
+            isMyselfHelp = playerManager.GetIsHelpMessageInTeam(message.messageid ?? ""),
+        },
+        MessageType.TEXT => new TradeUnionMessageDetailInfo(message) { sendPlayer = Member(message.fid), chatContent = message.content ?? "" },
+        _ => null,
+    };
+
+    private TradeUnionPlayerInfo? Member(string? userId) => currentPlayerList?.FirstOrDefault(it => it.UserID == userId);
+
+    private void OnSent(VTMessage message)
+    {
+        if (GetMessageInfo(message) is { } entry)
+            (teamChatList ??= []).Add(entry);
+        Answer(message, true, true);
+    }
+
+    private void OnSendFailed(VTMessage message, int code) => Answer(message, Reached(code), false);
+
+    private void Answer(VTMessage message, bool isRequestSuccess, bool isSuccess)
+    {
+        if (message.messageid is { } id && pendingSends.Remove(id, out var callback))
+            callback(isRequestSuccess, isSuccess, teamChatList);
+    }
+
+    private void OnReceived(VTMessage message)
+    {
+        if (GetMessageInfo(message) is { } entry)
+            (teamChatList ??= []).Add(entry);
+        OnTeamMessageChangeEvent?.Invoke(true, teamChatList);
+    }
+
+    private void OnHelpAnswered(string messageId)
+    {
+        if (teamChatList?.FirstOrDefault(it => it.message.messageid == messageId) is not { } entry)
+            return;
+        entry.curProgress++;
+        OnTeamMessageChangeEvent?.Invoke(false, teamChatList);
+    }
+}

@@ -1,0 +1,375 @@
+using Com.Corvane.Guild.P;
+using Tovenhall.Game.Features.CollectCards;
+using Tovenhall.Game.Features.Teams;
+using Tovenhall.Game.Tests.Network;
+using Tovenhall.Guild;
+using Tovenhall.Guild.Messages;
+using Tovenhall.StandIns.Servers;
+using Tovenhall.StandIns.Servers.Guild;
+
+namespace Tovenhall.Game.Tests.Features.Teams;
+
+/// <summary>The team service against the local guild server: start-up, queries, membership, chat, help and gift mails.</summary>
+[Collection(nameof(GuildServerCollection))]
+public sealed class TradeUnionServiceTests : IDisposable
+{
+    private readonly TestGame test = new(persistent: true);
+
+    private PlayerManager Player => test.Game.PlayerManager;
+
+    private TradeUnionService Teams => test.Game.TradeUnionService;
+
+    private LocalServers Servers => test.World.Require<LocalServers>();
+
+    public void Dispose()
+    {
+        VTGuildAgent.closeConnection();
+        test.Dispose();
+    }
+
+    [Fact]
+    public void TeamsOpenAtLevelTwentyAndTheClientStartsAfterAWin()
+    {
+        Player.SetPlayerLevel(19);
+        SignedIn();
+        Teams.GameWinCalculate(19, null!);
+        test.Run(1);
+        Assert.False(Teams.IsOpenTradeUnion());
+        Assert.False(Teams.IsCanHttpRequest());
+        Assert.Equal((false, false), Answer<(bool, bool)>(done => Teams.QueryMySelfTeamInfo((a, b) => done((a, b)))));
+
+        Player.SetPlayerLevel(20);
+        Teams.GameWinCalculate(20, null!);
+        test.RunUntil(Teams.IsCanHttpRequest);
+        Assert.Equal((true, true), Answer<(bool, bool)>(done => Teams.QueryMySelfTeamInfo((a, b) => done((a, b)))));
+        Assert.False(Teams.IsExistSelfTeam());
+        Assert.False(Teams.IsExistSelfTeamId());
+    }
+
+    [Fact]
+    public void RecommendedTeamsAreKeptAMinuteAlsoAcrossARestart()
+    {
+        Ready();
+        var first = Recommended();
+        Assert.NotEmpty(first);
+
+        Servers.Faults.Set(ServerFaults.Guild, ServerFault.Parse("down"));
+        Assert.Equal(first.Select(it => it.Id), Recommended().Select(it => it.Id));
+        test.Restart();
+        Ready();
+        Servers.Faults.Set(ServerFaults.Guild, ServerFault.Parse("down"));
+        Assert.Equal(first.Select(it => (it.Id, it.Name, it.Badge, it.Count)), Recommended().Select(it => (it.Id, it.Name, it.Badge, it.Count)));
+
+        test.WallClock.Advance(61);
+        var late = Answer<(bool, bool, List<GuildInfo>?)>(done => Teams.QueryTeam((a, b, list) => done((a, b, list))));
+        Assert.Equal((false, false, null), late);
+    }
+
+    [Fact]
+    public void JoiningLoadsTheTeamWithItsMembersByLevelAndLeavingForgetsIt()
+    {
+        Ready();
+        var team = Recommended().First(it => it.Count is >= 3 && it.Count < it.MaxCount);
+        var heard = new List<string>();
+        Teams.UserTradeUnionInfoChangeEvent += _ => heard.Add("changed");
+        Assert.Equal((true, true), Answer<(bool, bool)>(done => Teams.JoinTeam(team, (a, b) =>
+        {
+            heard.Add("answered");
+            done((a, b));
+        })));
+
+        Assert.Equal(["answered", "changed"], heard);
+        Assert.Equal(team.Id, Teams.CurrentTradeUnionInfo!.Id);
+        Assert.Equal(team.Id, Player.GetTradeUnionTeamId());
+        var members = Teams.CurrentPlayerList!;
+        Assert.Contains(members, it => it.UserID == Player.GetUserId());
+        Assert.Equal(members.OrderByDescending(it => it.PlayerLevel).Select(it => it.PlayerLevel), members.Select(it => it.PlayerLevel));
+
+        Assert.Equal((false, false), Answer<(bool, bool)>(done =>
+        {
+            Servers.Faults.Set(ServerFaults.Guild, ServerFault.Parse("down"));
+            Teams.LeaveTeam((a, b) => done((a, b)));
+        }));
+        Assert.True(Teams.IsExistSelfTeam());
+        Servers.Faults.Clear(ServerFaults.Guild);
+        heard.Clear();
+        Assert.Equal((true, true), Answer<(bool, bool)>(done => Teams.LeaveTeam((a, b) =>
+        {
+            heard.Add("answered");
+            done((a, b));
+        })));
+        Assert.Equal(["answered", "changed"], heard);
+        Assert.False(Teams.IsExistSelfTeam());
+        Assert.False(Teams.IsExistSelfTeamId());
+    }
+
+    [Fact]
+    public void AChangeWhoseMemberListFailsKeepsNoneOfTheOldTeamsMembers()
+    {
+        Ready();
+        var teams = Recommended().Where(it => it.Count is >= 3 && it.Count < it.MaxCount && it.Type is 1 or 3).Take(2).ToList();
+        Assert.Equal((true, true), Answer<(bool, bool)>(done => Teams.JoinTeam(teams[0], (a, b) => done((a, b)))));
+        Assert.NotNull(Teams.CurrentPlayerList);
+
+        // The member list is asked right after the change is logged; it fails.
+        test.World.Journal.Written += entry =>
+        {
+            if (entry.Message.StartsWith("转换工会成功", StringComparison.Ordinal))
+                Servers.Faults.Set(ServerFaults.Guild, ServerFault.Parse("status 500"));
+        };
+        Assert.Equal((true, true), Answer<(bool, bool)>(done => Teams.ChangeTeam(teams[1], (a, b) => done((a, b)))));
+        Assert.Equal(teams[1].Id, Teams.CurrentTradeUnionInfo!.Id);
+        Assert.Null(Teams.CurrentPlayerList);
+    }
+
+    [Fact]
+    public void AMadeTeamIsLedByThePlayerWhoNamesAtMostThreeAdministratorsAndRemovesMembers()
+    {
+        Ready();
+        var created = 0;
+        Teams.UserCreateTeamEvent += _ => created++;
+        Assert.Equal((true, true), Answer<(bool, bool)>(done =>
+            Teams.CreateTeam("Moonlit Owls", "We play at night", 107, TradeUnionState.Close, 20, (a, b) => done((a, b)))));
+        Assert.Equal(1, created);
+        Assert.Equal(("Moonlit Owls", "107", 3u, 20u), (Teams.CurrentTradeUnionInfo!.Name, Teams.CurrentTradeUnionInfo.Badge,
+            Teams.CurrentTradeUnionInfo.Type, Teams.CurrentTradeUnionInfo.Level));
+
+        for (var hour = 0; hour < 8 && Members().Count < 6; hour++)
+        {
+            test.WallClock.Advance(GuildServer.JoinSeconds * 6);
+            Answer<(bool, bool)>(done => Teams.QueryMySelfTeamInfo((a, b) => done((a, b)), isNotCd: true));
+        }
+
+        var mates = Members().Where(it => it.UserID != Player.GetUserId()).ToList();
+        Assert.True(mates.Count >= 5, "mates joined: " + mates.Count);
+        var answers = mates.Take(4).Select(mate => Answer<(bool, bool)>(done => Teams.TeamAddAdmin(mate.playerInfo, (a, b) => done((a, b))))).ToList();
+        Assert.Equal([(true, true), (true, true), (true, true), (true, false)], answers);
+        Assert.Equal(3, mates.Count(it => it.playerInfo.Role == (uint)PlayerRole.GUILD_MANAGER));
+
+        Assert.Equal((true, true), Answer<(bool, bool)>(done => Teams.TeamRemoveAdmin(mates[0].playerInfo, (a, b) => done((a, b)))));
+        Assert.Equal((uint)PlayerRole.GUILD_MEMBER, mates[0].playerInfo.Role);
+        Assert.Equal((true, true), Answer<(bool, bool)>(done => Teams.KickTeamMember(mates[0].playerInfo, (a, b) => done((a, b)))));
+        Assert.DoesNotContain(Teams.CurrentPlayerList!, it => it.UserID == mates[0].UserID);
+
+        Assert.Equal((true, true), Answer<(bool, bool)>(done => Teams.EditorTeam("Early birds now", 100, TradeUnionState.Open, 50, (a, b) => done((a, b)))));
+        Assert.Equal(("100", 1u, 50u, "Early birds now"), (Teams.CurrentTradeUnionInfo.Badge, Teams.CurrentTradeUnionInfo.Type,
+            Teams.CurrentTradeUnionInfo.Level, Teams.CurrentTradeUnionInfo.Description));
+    }
+
+    [Fact]
+    public void MakingATeamLetsTheLeaderboardsTeamPanelsAskAgainAtOnce()
+    {
+        Ready();
+        test.Game.UIManager.OpenRankingWindow(null);
+        test.RunUntil(() => test.World.Root.GetInChildren<Tovenhall.Game.Features.Ranking.RankingView>() is { IsAlive: true });
+        var view = test.World.Root.GetInChildren<Tovenhall.Game.Features.Ranking.RankingView>()!;
+        var panels = view.Model.RankingViewList.OfType<Tovenhall.Game.Features.Ranking.TeamsRanking>().ToList();
+        Assert.Equal(2, panels.Count);
+        var later = test.Game.PlayerHttpService.ServerNowTimeUtc_8.AddHours(1).Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        panels.ForEach(panel => test.World.Preferences.Set(panel.KEY_RANKING_TIME, later));
+
+        Answer<(bool, bool)>(done => Teams.CreateTeam("Night Owls", "", 101, TradeUnionState.Open, 0, (a, b) => done((a, b))));
+        Assert.All(panels, panel => Assert.True(
+            long.Parse(test.World.Preferences.GetString(panel.KEY_RANKING_TIME), System.Globalization.CultureInfo.InvariantCulture)
+            <= test.Game.PlayerHttpService.ServerNowTimeUtc_8.Ticks));
+    }
+
+    [Fact]
+    public void ChatSendsAreAnsweredEachByItsOwnIdAndMatesAnswerALifeRequestWithMails()
+    {
+        Ready();
+        var team = Recommended().First(it => it.Count is >= 5 && it.Count < it.MaxCount && it.Type is 1 or 3);
+        Assert.Equal((true, true), Answer<(bool, bool)>(done => Teams.JoinTeam(team, (a, b) => done((a, b)))));
+
+        var closed = Answer<(bool, bool, List<TradeUnionMessageDetailInfo>?)>(done => Teams.ChatInTeam("hello", (a, b, list) => done((a, b, list))));
+        Assert.Equal((true, false, null), closed);
+        Until(Teams.IsConnectedSocket);
+
+        var answers = new List<string>();
+        Teams.ChatInTeam("Hello, team!", (a, b, _) => answers.Add("text " + a + " " + b));
+        Teams.ApplyHelpInTeam((a, b, _) => answers.Add("lives " + a + " " + b));
+        Until(() => answers.Count == 2);
+        Pass(5);
+        Assert.Equal(["lives True True", "text True True"], answers.Order());
+        var request = Teams.TeamChatList!.Single(it => it.IsHelpRequest);
+        Assert.Equal((5, 0), (request.sumProgress, request.curProgress));
+
+        Pass(GuildServer.FirstAnswerMs / 1000);
+        Assert.True(request.curProgress >= 1);
+        FetchMails();
+        var mails = Teams.CurrentUserEmailInfos!;
+        Assert.All(mails, mail => Assert.Equal((0, 1), (mail.Type, mail.Count)));
+
+        var history = Answer<(bool, bool, List<TradeUnionMessageDetailInfo>?)>(done => Teams.QueryTeamMessage((a, b, list) => done((a, b, list))));
+        Assert.True(history.Item2);
+        var senders = history.Item3!.Where(it => it.IsHelpRequest).Select(it => it.message.fid).ToList();
+        Assert.Equal(senders.Distinct().Count(), senders.Count);
+        Assert.Equal(history.Item3!.Select(it => it.message.ctime).Order(), history.Item3!.Select(it => it.message.ctime));
+    }
+
+    [Fact]
+    public void ClaimedMailsGrantAtOnceAndAreCollectedOnceTheServerAnswers()
+    {
+        Ready();
+        var team = Recommended().First(it => it.Count is >= 5 && it.Count < it.MaxCount && it.Type is 1 or 3);
+        Answer<(bool, bool)>(done => Teams.JoinTeam(team, (a, b) => done((a, b))));
+        var ids = Enumerable.Range(0, 4).Select(i => Gift(team.Id, type: i == 3 ? 1 : 0)).ToList();
+        FetchMails();
+        Assert.Equal(ids.Take(3), Teams.CurrentUserEmailInfos!.Select(it => it.Id));
+        Assert.Equal([ids[3]], Teams.CurrentUserCardInfos!.Select(it => it.Id));
+        var changes = 0;
+        Teams.UserUnreadEmailChangeEvent += _ => changes++;
+
+        Servers.Faults.Set(ServerFaults.Guild, ServerFault.Parse("down"));
+        Assert.True(Answer<bool>(done => Teams.CompleteUserEmailByLocal(ids[0], done)));
+        Assert.False(Answer<bool>(done => Teams.CompleteUserEmailByLocal(ids[0], done)));
+        test.Run(1);
+        Assert.Equal((1, 2), (changes, Teams.UnreadLifeMailCount));
+        Assert.Equal([ids[0]], Teams.LocalUseMail.Select(it => it.Id));
+
+        Servers.Faults.Clear(ServerFaults.Guild);
+        test.Restart();
+        Ready();
+        FetchMails();
+        Assert.Equal(ids.Skip(1).Take(2), Teams.CurrentUserEmailInfos!.Select(it => it.Id));
+
+        Assert.Equal((false, false), Answer<(bool, bool)>(done => Teams.CompleteUserEmailByLocal(3, (a, b) => done((a, b)))));
+        Assert.Equal((true, true), Answer<(bool, bool)>(done => Teams.CompleteUserEmailByLocal(1, (a, b) => done((a, b)))));
+        Assert.Equal([ids[2]], Teams.CurrentUserEmailInfos!.Select(it => it.Id));
+        Until(() => Teams.LocalUseMail.Count == 0);
+
+        ICardHelpTeam album = Teams;
+        Assert.Single(album.CurrentUserCardInfos!);
+        Assert.Equal((true, true), Answer<(bool, bool)>(done => album.CompleteUserCardByLocal((a, b) => done((a, b)))));
+        Assert.Equal((false, false), Answer<(bool, bool)>(done => album.CompleteUserCardByLocal((a, b) => done((a, b)))));
+        FetchMails();
+        Until(() => Teams.LocalUseMail.Count == 0);
+        Assert.Empty(Teams.CurrentUserCardInfos!);
+        Assert.Equal([ids[2]], Teams.CurrentUserEmailInfos!.Select(it => it.Id));
+    }
+
+    [Fact]
+    public void TheBuyLivesDialogAwayFromTheMenuClaimsAsManySentLivesAsTheCap()
+    {
+        Ready();
+        var team = Recommended().First(it => it.Count is >= 5 && it.Count < it.MaxCount && it.Type is 1 or 3);
+        Answer<(bool, bool)>(done => Teams.JoinTeam(team, (a, b) => done((a, b))));
+        for (var i = 0; i < 6; i++)
+            Gift(team.Id, type: 0);
+        FetchMails();
+        test.Game.PlayerLifeService.Life = 0;
+
+        test.Game.UIManager.OpenBuyLifeWindow(isMainMenuOpenWindow: true, onWindowHide: null);
+        test.Until("BuyLifeWindow/closeButton", limitSeconds: 20);
+        Assert.False(test.IsShown("BuyLifeWindow/freeLifeButton"));
+        test.Tap("BuyLifeWindow/closeButton");
+        test.Run(1.5);
+
+        test.Game.UIManager.OpenBuyLifeWindow(isMainMenuOpenWindow: false, onWindowHide: null);
+        test.TapWhenReady("BuyLifeWindow/freeLifeButton");
+        test.Run(1.5);
+        Assert.Equal(5, test.Game.PlayerLifeService.Life);
+        Assert.Equal(1, Teams.UnreadLifeMailCount);
+        Assert.False(test.IsShown("BuyLifeWindow"));
+        Until(() => Teams.LocalUseMail.Count == 0);
+    }
+
+    [Fact]
+    public void ALifeRequestStartsAThreeHourCoolDownThatSurvivesARestart()
+    {
+        Ready();
+        Assert.True(Teams.HasHelp);
+        var changed = 0;
+        Teams.TradeUnionChanged += _ => changed++;
+        Teams.OnRequestHelpSuccess();
+        Assert.Equal((false, 1), (Teams.HasHelp, changed));
+        Assert.NotNull(Teams.HelpCountdown);
+
+        var ticks = 0;
+        Teams.CountdownChanged += _ => ticks++;
+        test.Run(3);
+        Assert.InRange(ticks, 2, 4);
+
+        test.Restart();
+        Assert.False(Teams.HasHelp);
+        Assert.NotNull(Teams.HelpCountdown);
+        var ended = 0;
+        Teams.TradeUnionChanged += _ => ended++;
+        Teams.HelpNextDate = Clock.LocalNow.AddSeconds(-1);
+        Assert.True(Teams.HasHelp);
+        Assert.Equal(1, ended);
+    }
+
+    /// <summary>A gift mail on the server for the player, as a mate's answer leaves it.</summary>
+    private string Gift(string guildId, int type)
+    {
+        var id = Guid.NewGuid().ToString("D");
+        Servers.Transact(call => GuildServer.Post(call, new Message
+        {
+            Mid = id,
+            Fid = "npc-0001",
+            Tid = Player.GetUserId(),
+            GuildId = guildId,
+            Type = GuildServer.GiftType,
+            Content = Tovenhall.Guild.Messages.MessageJson.Write(("type", type), ("count", 1), ("fname", "Mate"),
+                ("extentinfo", type == 1 ? "{\"userHead\":\"3\",\"cardId\":1101,\"endTime\":0}" : null)),
+        }));
+        test.WallClock.Advance(1);
+        return id;
+    }
+
+    private List<TradeUnionPlayerInfo> Members() => [.. Teams.CurrentPlayerList ?? []];
+
+    private List<GuildInfo> Recommended()
+    {
+        var answer = Answer<(bool, bool, List<GuildInfo>?)>(done => Teams.QueryTeam((a, b, list) => done((a, b, list))));
+        Assert.True(answer.Item1 && answer.Item2);
+        return answer.Item3!;
+    }
+
+    /// <summary>Signs in at level 20 and waits until the start-up has loaded the player's team, or found none.</summary>
+    private void Ready()
+    {
+        SignedIn();
+        Player.SetPlayerLevel(20);
+        var loaded = false;
+        Teams.UserTradeUnionInfoChangeEvent += _ => loaded = true;
+        Teams.StartGuildInit();
+        test.RunUntil(() => loaded);
+    }
+
+    /// <summary>Fetches the mails a minute after the last fetch.</summary>
+    private void FetchMails()
+    {
+        test.WallClock.Advance(TradeUnionService.TRADEUNION_QUERYEMAIL + 1);
+        var fetched = false;
+        Teams.UserUnreadEmailChangeEvent += _ => fetched = true;
+        Teams.GetUserUnreadEmail();
+        test.RunUntil(() => fetched);
+    }
+
+    private void SignedIn() => test.RunUntil(() => test.Game.PlayerHttpService.IsInitialVTGuildAgent && Player.GetUserId().Length > 0);
+
+    private T Answer<T>(Action<Action<T>> request) => test.Await(request, limitSeconds: 20);
+
+    private void Until(Func<bool> condition)
+    {
+        for (var frames = 0; !condition(); frames++)
+        {
+            Assert.True(frames < 20 * WorldClock.FramesPerSecond, "Not true in time.");
+            GuildChatTests.Settle();
+            test.Step();
+        }
+    }
+
+    private void Pass(long seconds)
+    {
+        for (var second = 0; second < seconds; second++)
+        {
+            GuildChatTests.Settle();
+            test.WallClock.Advance(1 - (1.0 / WorldClock.FramesPerSecond));
+            GuildChatTests.Settle();
+            test.Step();
+        }
+    }
+}

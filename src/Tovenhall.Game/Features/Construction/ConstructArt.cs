@@ -10,6 +10,8 @@ internal static class ConstructArt
 
     public const string ChestOpenSound = "chest_open";
 
+    public const string UnlockedSound = "area_unlocked";
+
     /// <summary>The town being rebuilt, at the top of the rule window.</summary>
     public static Image Header() => Picture("construction/header").Named("header").Sized(560, 230);
 }

@@ -6,8 +6,8 @@ namespace Tovenhall.Game.Features.Construction;
 /// <summary>One area in the list: its picture, name and number, and whether it is ahead, being built or finished.</summary>
 public sealed class ConstructAreaItem : Box
 {
-    public const float RowWidth = 600;
-    public const float RowHeight = 400;
+    public const float RowWidth = 580;
+    public const float RowHeight = 250;
 
     private Label titleText = null!;
     private Label areaIndexText = null!;
@@ -31,6 +31,8 @@ public sealed class ConstructAreaItem : Box
     public float Progress { get; private set; }
 
     public string ProgressValueText => progressValueText.Text;
+
+    public KitButton ViewButton => viewButton;
 
     public static ConstructAreaItem Create() => New<ConstructAreaItem>().Named("ConstructAreaItem").Sized(RowWidth, RowHeight);
 
@@ -68,20 +70,20 @@ public sealed class ConstructAreaItem : Box
         if (isInit)
             return;
         isInit = true;
-        Add(Picture("kit/row",
-            Picture("kit/inset",
-                    Picture("kit/glow").As(out iconImage).Named("iconImage").Fill())
-                .Named("picture").Sized(RowWidth - 40, RowHeight - 130).Pin(Anchor.Top, 0, -18),
-            Column(2,
-                Outlined("", 30).As(out titleText).Named("titleText"),
-                Caption("").As(out areaIndexText).Named("areaIndexText")).Pin(Anchor.BottomLeft, 34, 22),
-            Row(10, Icon("kit/icons/lock", 48), Paragraph("", 22).As(out lockTipText).Named("lockTipText").Wide(300))
-                .As(out lockGo).Named("lockGo").Pin(Anchor.BottomRight, -28, 30),
-            Column(4, Progress(0f).As(out progressImage).Named("progressImage").Wide(240),
-                    Outlined("", 26).As(out progressValueText).Named("progressValueText"))
-                .As(out activityGo).Named("activityGo").Pin(Anchor.BottomRight, -30, 24),
-            Row(12, Paragraph("", 24).As(out unlockTipText).Named("unlockTipText"),
-                    Button("viewButton", Local(ConstructAreasViewModel.ViewTextId), OnClickViewBtn, Tone.Blue, size: ButtonSize.Small).As(out viewButton))
-                .As(out unlockGo).Named("unlockGo").Pin(Anchor.BottomRight, -24, 18)).Fill());
+        Add(ListRow(
+                Picture("kit/inset", Picture("kit/glow").As(out iconImage).Named("iconImage").Fill()).Named("picture").Sized(250, 196),
+                Column(6,
+                    Outlined("", 30).As(out titleText).Named("titleText"),
+                    Caption("").As(out areaIndexText).Named("areaIndexText"),
+                    Column(4, Icon("kit/icons/lock", 48), Paragraph("", 22).As(out lockTipText).Named("lockTipText").Wide(270))
+                        .As(out lockGo).Named("lockGo"),
+                    Column(4, Progress(0f).As(out progressImage).Named("progressImage").Wide(250),
+                            Outlined("", 26).As(out progressValueText).Named("progressValueText"))
+                        .As(out activityGo).Named("activityGo"),
+                    Column(8, Paragraph("", 24).As(out unlockTipText).Named("unlockTipText"),
+                            Button("viewButton", Local(ConstructAreasViewModel.ViewTextId), OnClickViewBtn, Tone.Blue, ButtonSize.Small).As(out viewButton))
+                        .As(out unlockGo).Named("unlockGo"))
+                    .Grow())
+            .Fill());
     }
 }

@@ -44,7 +44,7 @@ public static class ConstructAreaScenes
 
     private static void BuildScene(Node root, Area area)
     {
-        root.AddChild("scene").Add(new SpriteRenderer { Sprite = Sprite.Load(area.Art + "#scene"), Size = SceneSize, Order = -2 });
+        root.AddChild("scene").Add(new SpriteRenderer { Sprite = Sprite.Load(area.Art + "#scene"), Size = SceneSize });
         var figures = area.Figures.OrderBy(figure => figure.Foot)
             .Select(figure => ConstructFigure.Build(root, figure, area.ItemSprite(figure.TaskId))).ToList();
         root.Add(new ConstructBackgroundEntry { AnimItems = figures, PlayIndex = [.. Enumerable.Range(0, figures.Count)] });

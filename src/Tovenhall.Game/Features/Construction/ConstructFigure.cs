@@ -28,9 +28,9 @@ internal static class ConstructFigure
         var node = scene.AddChild($"figure{figure.TaskId}", figure.Centre);
         var skeleton = node.AddChild("skeletonGraphic");
         skeleton.AddChild("dust", new Vector2(0, -figure.Size * 0.4f), active: false)
-            .Add(new SpriteRenderer { Sprite = Sprite.Load("kit/glow"), Size = new Vector2(figure.Size * 1.2f, figure.Size * 0.5f), Order = -1 });
+            .Add(new SpriteRenderer { Sprite = Sprite.Load("kit/glow"), Size = new Vector2(figure.Size * 1.2f, figure.Size * 0.5f) });
         skeleton.AddChild("body").Add(new SpriteRenderer { Sprite = Sprite.Load(sprite), Size = new Vector2(figure.Size) });
-        skeleton.AddChild("shine", active: false).Add(new SpriteRenderer { Sprite = Sprite.Load("kit/glow"), Size = new Vector2(figure.Size * 1.4f), Order = 1 });
+        skeleton.AddChild("shine", active: false).Add(new SpriteRenderer { Sprite = Sprite.Load("kit/glow"), Size = new Vector2(figure.Size * 1.4f) });
         var points = figure.SparklePoints.Select((point, i) => node.AddChild($"starPoint{i + 1}", point)).ToList();
         var rig = skeleton.Add(new Rig { Data = Data, StartClip = Data.FindClip(IdleAnimName), StartLoops = true });
         return node.Add(new ConstructBackgroundAnimItem

@@ -18,7 +18,7 @@ public sealed class ConstructSubTaskEntry : Box
     {
         var entry = New<ConstructSubTaskEntry>().Named("constructSubTaskEntry").Tall(height).Align(Anchor.FillWidth);
         entry.Add(Scroll(Column(8).As(out entry.contentTrans).Named("contentTrans").Align(Anchor.FillWidth)).Named("scroll").Fill());
-        entry.Add(Icon("kit/icons/arrow", 80).As(out entry.arrowsGo).Named("arrowsGo").Layered(5).Hidden());
+        entry.Add(Icon("kit/icons/arrow", 80).As(out entry.arrowsGo).Named("arrowsGo").Layered(0).Hidden());
         return entry;
     }
 

@@ -23,15 +23,26 @@ public sealed class ConstructTaskWindow : MatchGameWindow<ConstructTaskViewModel
                 Progress(Bind(() => Model.ProgressImage), Bind(() => Model.ProgressText)).Named("progressImage").Wide(520)),
             Inset(Model.ConstructSubTaskEntry).Pad(10, 10),
             Button("showAllAreaBtn", Bind(() => Model.ShowAllAreaBtnText), Model.OnClickAllAreaBtn, Tone.Blue, ButtonSize.Medium));
-        Add(Holder(flight).Named("flightLayer").Fill().Layered(30));
+        var flightLayer = Holder(flight).Named("flightLayer").Fill().Layered(0);
+        Add(flightLayer);
         var corner = new Node("cornerPosTrans", flight);
         var begin = new Node("beginPosTrans", flight);
         var burst = new Node("endEffectGo", flight, active: false);
-        burst.Add(Glow(140));
+        Glow(140).Node.SetParent(burst);
         Model.ConstructFlyAnimEntry = flight.Add(new ConstructFlyAnimEntry { Begin = begin, Corner = corner, EndEffectGo = burst });
         flight.SetActive(false);
-        Add(rewards.Layered(40));
-        Add(detail.Layered(50));
+        Add(rewards.Layered(0));
+        Add(detail.Layered(0));
+
+        // The stars, the chest and the tooltip stand above the window, whatever order it is given.
+        Node.Add(new ButtonEffectLayer
+        {
+            Effects =
+            [
+                new(0, Canvas: Model.ConstructSubTaskEntry.Arrow.Node.Get<Canvas>()), new(1, Canvas: flightLayer.Node.Get<Canvas>()),
+                new(2, Canvas: rewards.Node.Get<Canvas>()), new(3, Canvas: detail.Node.Get<Canvas>()),
+            ],
+        });
         Delay.Call(0, () =>
         {
             begin.Position = counter.Node.Position;

@@ -25,6 +25,18 @@ internal static class ConstructionWorld
         "ID,UnlockStarNum,PreconditionsIdStr,LanguageId\n"
         + string.Concat(rows.Select((row, i) => $"{i + 1},{row.Cost},{row.Preconditions},3016\n"));
 
+    /// <summary>A service on the shipped tables at an area, with stars in hand and items whose unlocks have been shown.</summary>
+    public static ConstructActivityService At(TestGame test, int area = 1, int stars = 0, int[]? built = null, bool claimed = false)
+    {
+        var player = test.Game.PlayerManager;
+        player.SetTaskIdInConstructActivity(area);
+        player.SetCollectNumInConstructActivity(stars);
+        player.SetIsRewardClaimedInConstructActivity(claimed);
+        foreach (var id in built ?? [])
+            player.SetSubTaskStateInConstructActivity(id, (int)ConstructActivitySubTaskStateType.UnlockAnimFinish);
+        return Make(test);
+    }
+
     public static EliminateStatisticsData Win(bool isUpgraded) => new(new EliminateLevelSetupInfo()) { IsUpgraded = isUpgraded };
 
     public static T Parse<T>(string text)

@@ -28,8 +28,8 @@ public sealed class AdventureIslandWindow : MatchGameWindow<AdventureIslandViewM
         var number = j + 1;
         CloseBoxGos[j] = Icon("adventure-island/boxes#closed", 120).Named("closeBox").ShownWhen(Bind(() => Model.OpenBoxIndex < number));
         OpenBoxGos[j] = Icon("adventure-island/boxes#open", 120).Named("openBox").ShownWhen(Bind(() => Model.OpenBoxIndex >= number));
-        RewardBoxGos[j] = Stack(Glow(150), Icon("adventure-island/boxes#reward", 120).Pin(Anchor.Centre)).Named("rewardBox").Fill()
+        RewardBoxGos[j] = Stack(Icon("adventure-island/boxes#reward", 130).Pin(Anchor.Centre).Pulsing()).Named("rewardBox").Fill()
             .ShownWhen(Bind(() => Model.RewardBoxIndex == number));
-        return Stack(RewardBoxGos[j], CloseBoxGos[j], OpenBoxGos[j]).Named($"box{number}").Sized(130).ShownWhen(Bind(() => j < Model.BoxCount));
+        return Stack(CloseBoxGos[j], OpenBoxGos[j], RewardBoxGos[j]).Named($"box{number}").Sized(130).ShownWhen(Bind(() => j < Model.BoxCount));
     }
 }

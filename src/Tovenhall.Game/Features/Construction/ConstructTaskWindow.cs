@@ -10,7 +10,7 @@ public sealed class ConstructTaskWindow : MatchGameWindow<ConstructTaskViewModel
         var flight = new Node("constructFlyAnimEntry");
         var rewards = ConstructRewardEntry.Create();
         var detail = New<RewardDetailView>().Named("rewardDetailView");
-        Model.ConstructSubTaskEntry = ConstructSubTaskEntry.Create(5 * (ConstructSubTaskItem.RowHeight + 8));
+        Model.ConstructSubTaskEntry = ConstructSubTaskEntry.Create(4 * (ConstructSubTaskItem.RowHeight + 8));
         Model.ConstructRewardEntry = rewards;
         Model.RewardDetailView = detail;
         Box counter = null!;
@@ -19,7 +19,7 @@ public sealed class ConstructTaskWindow : MatchGameWindow<ConstructTaskViewModel
                 Counter(ConstructArt.Star, Bind(() => Model.CollectNumText)).Named("collectNumText").Set(box => counter = box),
                 TileButton("rewardBoxButton", "rewards/chest#closed@blue", Model.OnClickRewardBoxBtn, Tone.Yellow, 96)),
             Column(4,
-                Caption(Bind(() => Model.ProgressTitle)).Named("progressTitleText"),
+                Paragraph(Bind(() => Model.ProgressTitle), 24).Named("progressTitleText"),
                 Progress(Bind(() => Model.ProgressImage), Bind(() => Model.ProgressText)).Named("progressImage").Wide(520)),
             Inset(Model.ConstructSubTaskEntry).Pad(10, 10),
             Button("showAllAreaBtn", Bind(() => Model.ShowAllAreaBtnText), Model.OnClickAllAreaBtn, Tone.Blue, ButtonSize.Medium));

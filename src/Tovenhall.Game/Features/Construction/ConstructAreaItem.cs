@@ -1,5 +1,5 @@
-using Tovenhall.Engine.Drawing;
 using System.Globalization;
+using Tovenhall.Engine.Drawing;
 
 namespace Tovenhall.Game.Features.Construction;
 

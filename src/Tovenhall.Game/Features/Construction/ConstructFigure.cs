@@ -1,5 +1,5 @@
-using Tovenhall.Engine.Drawing;
 using Tovenhall.Engine.Animation;
+using Tovenhall.Engine.Drawing;
 using Tovenhall.Engine.Tweens;
 
 namespace Tovenhall.Game.Features.Construction;

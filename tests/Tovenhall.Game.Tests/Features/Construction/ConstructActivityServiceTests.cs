@@ -1,7 +1,7 @@
 using Tovenhall.Game.Features.Construction;
 using static Tovenhall.Game.Features.Construction.ConstructActivitySubTaskStateType;
-using Locked = Tovenhall.Game.Features.Construction.ConstructActivitySubTaskStateType;
 using static Tovenhall.Game.Tests.Features.Construction.ConstructionWorld;
+using Locked = Tovenhall.Game.Features.Construction.ConstructActivitySubTaskStateType;
 
 namespace Tovenhall.Game.Tests.Features.Construction;
 

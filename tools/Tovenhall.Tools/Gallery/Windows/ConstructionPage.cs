@@ -1,8 +1,10 @@
 using Tovenhall.Engine.Time;
+using Tovenhall.Engine.UI;
 using Tovenhall.Game.Core;
 using Tovenhall.Game.Features.AdventureIsland;
 using Tovenhall.Game.Features.Construction;
 using Tovenhall.Game.Tables.Events;
+using Tovenhall.Kit;
 
 namespace Tovenhall.Tools.Gallery.Windows;
 
@@ -32,6 +34,28 @@ internal sealed class ConstructionPage : WindowPage
         Window("ConstructAreasWindow", game => game.UIManager.OpenConstructAreasWindow(Service(game, area: 2, stars: 0, built: [9, 10, 11]), null)),
         Window("ConstructBackgroundWindow", game => game.UIManager.OpenConstructBackgroundWindow(Service(game, area: 2), 1, null), seconds: 6),
         Window("ConstructBackgroundWindow-rising", game => game.UIManager.OpenConstructBackgroundWindow(Service(game, area: 3), 3, null), seconds: 1.1),
+        Window("MainMenuConstructButton", game =>
+        {
+            var states = new (int Area, int[] Built, bool Claimed)[] { (1, [1, 2, 3], false), (1, [1, 2, 3, 4, 5, 6, 7, 8], false), (1, [1, 2, 3, 4, 5, 6, 7, 8], true), (3, [15, 16, 17, 18, 19, 20], true) };
+            var buttons = states.Select(state =>
+            {
+                var button = MainMenuConstructButton.Create();
+                button.SetConstructActivity(Service(game, state.Area, stars: 2, built: state.Built, claimed: state.Claimed));
+                return button;
+            }).ToList();
+            Widgets.Page(order: 10, Widgets.Row(24, buttons).Pin(Anchor.Centre, 0, 200));
+            var guide = MainMenuConstructGuideEntry.Create();
+            Widgets.Page(order: 20, guide);
+            var first = Service(game, area: 1, stars: 2);
+            Delay.Call(0.3f, () =>
+            {
+                guide.StartGo = buttons[0].Node;
+                guide.ShowGuide(first, null);
+                var flight = MainMenuConstructFlyAnimEntry.Create(World.Current.Root);
+                flight.Node.Position = new Vector2(360, 300);
+                flight.Test();
+            });
+        }, seconds: 0.5),
         Window("AdventureIslandWindow", game => game.UIManager.OpenAdventureIslandWindow(Island(game, collected: 7, claimed: 1), null)),
         Window("AdventureIslandWindow-reward", game => game.UIManager.OpenAdventureIslandWindow(Island(game, collected: 16, claimed: 1), null)),
         Window("AdventureIslandRuleWindow", game => game.UIManager.OpenAdventureIslandRuleWindow(null)),
@@ -47,6 +71,7 @@ internal sealed class ConstructionPage : WindowPage
     private static ConstructActivityService Service(GameStart game, int area, int stars = 0, int[]? built = null, bool claimed = false)
     {
         var player = game.PlayerManager;
+        player.ClearConstructActivityData();
         player.SetTaskIdInConstructActivity(area);
         player.SetCollectNumInConstructActivity(stars);
         player.SetIsRewardClaimedInConstructActivity(claimed);

@@ -60,18 +60,8 @@ public sealed class ConstructFlyAnimEntry : Component
 
     private ConstructFlyAnimItem Take()
     {
-        ConstructFlyAnimItem star;
-        if (pools.Count > 0)
-        {
-            star = pools[0];
-            pools.RemoveAt(0);
-            star.Node.SetAsLastSibling();
-        }
-        else
-        {
-            star = ConstructFlyAnimItem.Create(Node, Begin, Corner);
-        }
-
+        var star = ConstructPool.Take(pools, () => ConstructFlyAnimItem.Create(Node, Begin, Corner));
+        star.Node.SetAsLastSibling();
         showList.Add(star);
         return star;
     }

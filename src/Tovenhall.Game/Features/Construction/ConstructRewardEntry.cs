@@ -118,17 +118,7 @@ public sealed class ConstructRewardEntry : Box
     private ConstructRewardItem CreateItem()
     {
         var group = ParentTrans[Math.Min(showList.Count / ContentNumber, ParentTrans.Length - 1)];
-        ConstructRewardItem cell;
-        if (pools.Count > 0)
-        {
-            cell = pools[0];
-            pools.RemoveAt(0);
-        }
-        else
-        {
-            cell = ConstructRewardItem.Create(100);
-        }
-
+        var cell = ConstructPool.Take(pools, () => ConstructRewardItem.Create(100));
         cell.Node.SetParent(group.Node);
         cell.Visible = true;
         showList.Add(cell);

@@ -62,19 +62,8 @@ public sealed class ConstructSubTaskEntry : Box
 
     private ConstructSubTaskItem CreateItem()
     {
-        ConstructSubTaskItem row;
-        if (pools.Count > 0)
-        {
-            row = pools[0];
-            pools.RemoveAt(0);
-            row.Node.SetAsLastSibling();
-        }
-        else
-        {
-            row = ConstructSubTaskItem.Create();
-            contentTrans.Add(row);
-        }
-
+        var row = ConstructPool.Take(pools, () => ConstructSubTaskItem.Create().Set(contentTrans.Add));
+        row.Node.SetAsLastSibling();
         row.Visible = true;
         showList.Add(row);
         return row;

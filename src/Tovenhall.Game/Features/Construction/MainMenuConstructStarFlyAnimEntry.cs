@@ -137,19 +137,12 @@ public sealed class MainMenuConstructStarFlyAnimEntry : Component
 
     private MainMenuConstructStarFlyAnimItem CreateItem()
     {
-        MainMenuConstructStarFlyAnimItem star;
-        if (pools.Count > 0)
-        {
-            star = pools[0];
-            pools.RemoveAt(0);
-        }
-        else
+        var star = ConstructPool.Take(pools, () =>
         {
             var node = Node.AddChild("MainMenuConstructStarFlyAnimItem");
             Icon(ConstructArt.Star, 56).Node.SetParent(node);
-            star = node.Add(new MainMenuConstructStarFlyAnimItem());
-        }
-
+            return node.Add(new MainMenuConstructStarFlyAnimItem());
+        });
         showList.Add(star);
         return star;
     }

@@ -113,8 +113,9 @@ public sealed class ConstructTaskWindowTests
         using var test = new TestGame();
         var service = At(test, stars: 3, built: [1, 2, 3, 4, 5, 6, 7, 8]);
         var before = test.Game.KnapsackItemMgr.GetPrePreKnapsackData().KnapsackMap.Count;
-        var model = Open(test, service);
-        var chest = model.ConstructRewardEntry;
+        test.Game.UIManager.OpenConstructTaskWindow(service, null, null, null);
+        test.Until("ConstructTaskWindow/constructRewardEntry/closeButton");
+        var chest = test.World.Root.GetInChildren<ConstructTaskWindow>()!.Model.ConstructRewardEntry;
         Assert.True(test.Game.KnapsackItemMgr.GetPrePreKnapsackData().KnapsackMap.Count > before);
 
         chest.Hide();

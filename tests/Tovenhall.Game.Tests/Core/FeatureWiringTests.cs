@@ -58,6 +58,7 @@ public sealed class FeatureWiringTests
     [
         "Account", "BuyLife", "BuyProp", "Continue", "DeveloperTools", "Failure", "Language", "LevelRun", "Links", "LuckyDive", "Pause", "Privacy",
         "Profile", "Ranking", "Rating", "Rewards", "Settings", "Shell", "Shop", "Success", "NotGiveUpGift", "Orders", "TimeBundle",
+        "AdventureIsland", "Construction",
     ];
 
     /// <summary>The lists whose rows carry their place's number.</summary>

@@ -1,10 +1,12 @@
 using Tovenhall.Game.Features.Account;
 using Tovenhall.Game.Features.Ads;
+using Tovenhall.Game.Features.AdventureIsland;
 using Tovenhall.Game.Features.Analytics;
 using Tovenhall.Game.Features.BuyLife;
 using Tovenhall.Game.Features.BuyProp;
 using Tovenhall.Game.Features.Caldera;
 using Tovenhall.Game.Features.CollectCards;
+using Tovenhall.Game.Features.Construction;
 using Tovenhall.Game.Features.Continue;
 using Tovenhall.Game.Features.DailyBonus;
 using Tovenhall.Game.Features.DailyCollection;
@@ -57,10 +59,12 @@ public static class GameFeatures
         new CoreFeature(),
         new AccountFeature(),
         new AdsFeature(),
+        new AdventureIslandFeature(),
         new AnalyticsFeature(),
         new BuyLifeFeature(),
         new BuyPropFeature(),
         new CollectCardsFeature(),
+        new ConstructionFeature(),
         new ContinueFeature(),
         new DailyBonusFeature(),
         new DailyCollectionFeature(),

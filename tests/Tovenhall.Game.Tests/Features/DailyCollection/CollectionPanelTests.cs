@@ -1,9 +1,7 @@
-using Tovenhall.Game.Features.CollectCards;
 using Tovenhall.Game.Features.DailyCollection;
 using Tovenhall.Game.Player;
 using Tovenhall.Game.Tests.Features.CollectCards;
 using Tovenhall.Game.Tests.Features.MainMenu;
-using Tovenhall.Game.Windows;
 
 namespace Tovenhall.Game.Tests.Features.DailyCollection;
 
@@ -150,16 +148,7 @@ public sealed class CollectionPanelTests
         Assert.Equal(0, finished);
 
         // The pack's two cards go into the album, and the panel's show ends once, as the window goes.
-        const string closeBtn = "CollectCardRewardWindow/closeBtn";
-        test.Until(closeBtn);
-        var window = (CollectCardRewardWindow)test.Game.UIManager.FindWindowInShowDictionary(UIWindowNameType.CollectCardRewardWindow)!;
-        var view = window.Model.CollectCardRewardView!;
-        foreach (var stage in (CardAnimStageType[])[CardAnimStageType.CardBagAppearFinishAnim, CardAnimStageType.CardMoveFinishAnim])
-        {
-            test.RunUntil(() => view.AnimStage == stage, 5);
-            test.Tap(closeBtn);
-        }
-
+        test.TapThroughPacks();
         test.RunUntil(() => finished > 0, 5);
         test.Run(1);
         Assert.Equal(1, finished);

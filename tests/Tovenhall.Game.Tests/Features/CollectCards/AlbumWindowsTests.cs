@@ -1,3 +1,4 @@
+using Tovenhall.Engine.Binding;
 using Tovenhall.Engine.Input;
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.CollectCards;
@@ -50,7 +51,18 @@ public sealed class AlbumWindowsTests
         else
             test.Game.UIManager.OpenCollectCardThematicFinishWindow(() => closed++);
 
-        test.RunUntil(() => closed > 0, limitSeconds: 3);
+        // It still plays its opening, and only then its closing.
+        test.RunUntil(() => test.Game.UIManager.FindWindowInShowDictionary(name) is not null, limitSeconds: 3);
+        var window = test.Game.UIManager.FindWindowInShowDictionary(name)!;
+        var (opened, closing) = (Clock.GameTime, -1.0);
+        Assert.Equal(WindowState.Opening, window.State);
+        test.RunUntil(() =>
+        {
+            if (closing < 0 && window.State == WindowState.Closing)
+                closing = Clock.GameTime;
+            return closed > 0;
+        }, limitSeconds: 3);
+        Assert.InRange(closing - opened, 0.2, 1);
         test.Run(1);
         Assert.Equal(1, closed);
         Assert.False(test.Game.UIManager.IsWindowDisplaying(name));

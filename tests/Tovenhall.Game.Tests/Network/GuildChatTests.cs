@@ -274,6 +274,7 @@ public sealed class GuildChatTests : IDisposable
         Assert.Equal((1, 10), (answered, ((VTHelpMessage)Stored(mates.Mid)!).Received));
 
         MessageHandler.Instance.responseHelp(new VTHelpMessage(0, 3, null), 1, () => answered++);
+        Until(() => answered == 2);
         Pass(2);
         Assert.Equal(2, answered);
         Assert.Single(Kept(guild), it => it.Type == (uint)MessageType.SUPPORT_RESPONSE && it.Fid == Me);

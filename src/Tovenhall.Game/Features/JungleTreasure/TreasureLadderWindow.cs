@@ -38,6 +38,9 @@ public sealed class JungleTreasureWindow : TreasureLadderWindow<JungleTreasureVi
 {
     protected override string Art => "jungle-treasure";
 
+    /// <summary>The popup flow counts the week's offers itself, of either ladder, under this window.</summary>
+    protected override bool IsCountedWhenShown => false;
+
     protected override Tone Tone => Tone.Green;
 
     protected override JungleTreasureContent CreateContent() => New<JungleTreasureContent>();

@@ -22,14 +22,15 @@ public sealed class LightRushItemModel
 
     public bool IsOpenCollectCardActivity { get; init; }
 
-    /// <summary>The rows of a rank list in its order. The album, whose packs the first place would win too, is not in this game.</summary>
+    /// <summary>The rows of a rank list in its order; while the album is open the first place's box shows its card pack.</summary>
     public static List<LightRushItemModel> RowsOf(LightRushRankLocalData? rankList)
     {
         var own = GameStart.Instance.PlayerHttpService.GetUserId();
-        return [.. (rankList?.RankData ?? []).Select((entry, position) => Row(entry, position + 1, entry.UserId == own))];
+        var isAlbumOpen = GameStart.Instance.CollectCardsService.IsOpenActivity;
+        return [.. (rankList?.RankData ?? []).Select((entry, position) => Row(entry, position + 1, entry.UserId == own, isAlbumOpen))];
     }
 
-    private static LightRushItemModel Row(LightRushItemInfo entry, int place, bool isMySelf) => new()
+    private static LightRushItemModel Row(LightRushItemInfo entry, int place, bool isMySelf, bool isAlbumOpen) => new()
     {
         IsMySelf = isMySelf,
         UserID = entry.UserId.Length > 0 ? entry.UserId : $"{place}",
@@ -40,5 +41,6 @@ public sealed class LightRushItemModel
         CollectNum = entry.CollectNum,
         PlayerGoldName = isMySelf ? GameStart.Instance.PlayerManager.IsGoldNameTime() : entry.IsGoldPass,
         RankNo = place,
+        IsOpenCollectCardActivity = isAlbumOpen,
     };
 }

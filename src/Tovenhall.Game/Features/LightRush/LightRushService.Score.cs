@@ -9,16 +9,21 @@ public sealed partial class LightRushService
     private List<int>? mySelfHistory;
     private DateTime lastUpdateHistoryTime;
 
-    /// <summary>The first place's reward, the same for every race.</summary>
-    /// <remarks>The album's purple pack joins it while the album is open; the album is not in this game, so it never does.</remarks>
-    public static List<LightRushRewardInfo> GetRewardInfo() =>
-    [
-        new(KnapsackItemType.InHammer, 1),
-        new(KnapsackItemType.InShuffle, 1),
-        new(KnapsackItemType.PreMissle, 1),
-        new(KnapsackItemType.PreBomb, 1),
-        new(KnapsackItemType.PreSame, 1),
-    ];
+    /// <summary>The first place's reward, the same for every race, with a purple card pack last while the album is open.</summary>
+    public static List<LightRushRewardInfo> GetRewardInfo()
+    {
+        List<LightRushRewardInfo> rewards =
+        [
+            new(KnapsackItemType.InHammer, 1),
+            new(KnapsackItemType.InShuffle, 1),
+            new(KnapsackItemType.PreMissle, 1),
+            new(KnapsackItemType.PreBomb, 1),
+            new(KnapsackItemType.PreSame, 1),
+        ];
+        if (GameStart.Instance.CollectCardsService.IsOpenActivity)
+            rewards.Add(new(KnapsackItemType.PurpleCardPack, 1));
+        return rewards;
+    }
 
     /// <summary>An hour of unlimited lives for joining.</summary>
     public static LightRushRewardInfo GetJoinReward() => new(KnapsackItemType.InfiniteLife, 60);

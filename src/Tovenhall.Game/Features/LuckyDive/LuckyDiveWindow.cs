@@ -1,6 +1,9 @@
 namespace Tovenhall.Game.Features.LuckyDive;
 
-/// <summary>The dive: the ladder beside the four boxes, the collection, the jackpot at the bottom of the ladder, and the way out.</summary>
+/// <summary>
+/// The dive: the ladder beside the four boxes, the collection, the jackpot at the bottom of the ladder, and the way out. The boxes stand
+/// above the rest, so that a won reward flies over the collection into it.
+/// </summary>
 public sealed class LuckyDiveWindow : MatchGameWindow<LuckyDiveViewModel>
 {
     protected override void Build()
@@ -11,7 +14,7 @@ public sealed class LuckyDiveWindow : MatchGameWindow<LuckyDiveViewModel>
                 New<LuckyDiveProgressEntry>().As(out var progress).Named("progressEntry"),
                 Column(8,
                     Paragraph(Bind(() => Model.BoxTipText), 26).Named("boxTipText").Tall(40).Wide(400),
-                    New<LuckyDiveBoxEntry>().As(out var boxes).Named("boxEntry").Sized(380, 380))),
+                    New<LuckyDiveBoxEntry>().As(out var boxes).Named("boxEntry").Sized(380, 380).Lifted())),
             LuckyDiveArt.Collection(out var rewards),
             Row(16,
                 Stack(Icon("lucky-dive/jackpot", 96)).Sized(100),

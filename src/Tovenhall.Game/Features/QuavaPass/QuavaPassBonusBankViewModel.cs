@@ -1,7 +1,7 @@
 namespace Tovenhall.Game.Features.QuavaPass;
 
 /// <summary>The bank's payout at the month's end. The coins are granted with the payout; this window only shows them.</summary>
-public sealed partial class QuavaPassBonusBankViewModel : PopupViewModel
+public sealed partial class QuavaPassBonusBankViewModel : QuavaPassPopupViewModel
 {
     public const int TitleTextId = 1220;
     public const int ContinueTextId = 2769;

@@ -1,7 +1,7 @@
 namespace Tovenhall.Game.Features.QuavaPass;
 
 /// <summary>What the pass brought besides its rewards: the player's gold name, under their own portrait.</summary>
-public sealed partial class QuavaPassBuyRewardViewModel : PopupViewModel
+public sealed partial class QuavaPassBuyRewardViewModel : QuavaPassPopupViewModel
 {
     public const int Tip1TextId = 1229;
     public const int Tip2TextId = 1230;

@@ -1,7 +1,7 @@
 namespace Tovenhall.Game.Features.QuavaPass;
 
 /// <summary>Thanks for the purchase; either button leads on to what the pass brought the player.</summary>
-public sealed partial class QuavaPassBuySuccessViewModel : PopupViewModel
+public sealed partial class QuavaPassBuySuccessViewModel : QuavaPassPopupViewModel
 {
     public const int TipTextId = 1227;
     public const int PlayTextId = 905;

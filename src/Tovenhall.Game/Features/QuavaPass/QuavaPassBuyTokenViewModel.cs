@@ -1,7 +1,7 @@
 namespace Tovenhall.Game.Features.QuavaPass;
 
 /// <summary>The pass's purchase: what it brings, the month's time left, and the store's price.</summary>
-public sealed partial class QuavaPassBuyTokenViewModel : PopupViewModel
+public sealed partial class QuavaPassBuyTokenViewModel : QuavaPassPopupViewModel
 {
     public const int TitleTextId = 1213;
     public const int Tip1TextId = 1214;

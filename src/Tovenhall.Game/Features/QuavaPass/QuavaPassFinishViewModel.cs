@@ -4,7 +4,7 @@ namespace Tovenhall.Game.Features.QuavaPass;
 /// The ended month, paid however the player leaves: its unclaimed rewards and, if bought, the bank. The bank window and the
 /// reward popup then show what was granted, and the new month's pass window follows.
 /// </summary>
-public sealed partial class QuavaPassFinishViewModel : PopupViewModel
+public sealed partial class QuavaPassFinishViewModel : QuavaPassPopupViewModel
 {
     public const int TitleTextId = 1213;
     public const int Tip1TextId = 1225;

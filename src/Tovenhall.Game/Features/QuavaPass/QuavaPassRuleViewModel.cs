@@ -1,7 +1,7 @@
 namespace Tovenhall.Game.Features.QuavaPass;
 
 /// <summary>How the pass works, in a title and five paragraphs. Its close button is inert until the window has opened.</summary>
-public sealed partial class QuavaPassRuleViewModel : PopupViewModel
+public sealed partial class QuavaPassRuleViewModel : QuavaPassPopupViewModel
 {
     public const int TitleTextId = 1207;
     public static readonly int[] TipTextIds = [1208, 1209, 1210, 1211, 1051];
@@ -20,9 +20,7 @@ public sealed partial class QuavaPassRuleViewModel : PopupViewModel
 
     public override void Show()
     {
-        Interaction = false;
+        base.Show();
         NotifyChanged();
     }
-
-    public override void OnShowAnimFinish() => Interaction = true;
 }

@@ -3,6 +3,8 @@ namespace Tovenhall.Game.Features.Ranking;
 /// <summary>A list of teams, by score. It has no own row and no pinned row.</summary>
 public sealed class TeamsRanking : BaseRanking
 {
+    private const float ButtonStrip = 84;
+
     private KitButton topButton = null!;
     private KitButton bottomButtom = null!;
 
@@ -20,9 +22,10 @@ public sealed class TeamsRanking : BaseRanking
         listView.CreateRow = () => New<RankingTeamItem>();
         listView.FillRow = OnFillItem;
         (topButton, bottomButtom) = ScrollButtons();
+        // The buttons stay on screen while an end of the list is out of view, so they stand in a strip of their own under the rows.
         this.Fill().With(
-            listView.Named("listView").Fill(),
-            Column(12, topButton, bottomButtom).Named("buttons").Pin(Anchor.BottomRight, -96, 100));
+            listView.Named("listView").Fill(new Insets(Bottom: ButtonStrip)),
+            Row(24, topButton, bottomButtom).Named("buttons").Pin(Anchor.Bottom, 0, ButtonStrip / 2));
     }
 
     /// <summary>After the player made a team, the next showing asks the server at once.</summary>

@@ -1,5 +1,6 @@
 using Tovenhall.Game.Features.CollectCards;
 using Tovenhall.Game.Tables.Events;
+using Tovenhall.Game.Windows;
 
 namespace Tovenhall.Game.Tests.Features.CollectCards;
 
@@ -32,6 +33,22 @@ public static class AlbumFixture
         public void Complete(params int[] sets) => test.Album.OnCollectCardsListener([.. sets.SelectMany(set => test.Album.ThematicItemInfos![set].CardList)]);
 
         public void CompleteAlbum() => test.Complete([.. Enumerable.Range(0, test.Album.ThematicItemInfos!.Count)]);
+
+        /// <summary>Opens every pack of the pack window that is coming up, a tap for each bag and one for each table.</summary>
+        public void TapThroughPacks()
+        {
+            const string closeBtn = "CollectCardRewardWindow/closeBtn";
+            test.Until(closeBtn);
+            var window = (CollectCardRewardWindow)test.Game.UIManager.FindWindowInShowDictionary(UIWindowNameType.CollectCardRewardWindow)!;
+            var view = window.Model.CollectCardRewardView!;
+            while (test.Game.UIManager.IsCardPackWindowOpen && window.Model.Interaction)
+            {
+                test.RunUntil(() => view.AnimStage is CardAnimStageType.CardBagAppearFinishAnim or CardAnimStageType.CardMoveFinishAnim, 5);
+                test.Tap(closeBtn);
+                test.RunUntil(() => view.AnimStage is not (CardAnimStageType.CardBagAppearFinishAnim or CardAnimStageType.CardMoveFinishAnim), 5);
+                test.RunUntil(() => window.Model.Interaction || !test.Game.UIManager.IsCardPackWindowOpen, 5);
+            }
+        }
     }
 
     /// <summary>The shipped tables, with periods of the test's own.</summary>

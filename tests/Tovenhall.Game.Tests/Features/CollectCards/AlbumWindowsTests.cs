@@ -1,9 +1,11 @@
+using Tovenhall.Engine.Binding;
 using Tovenhall.Engine.Input;
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.CollectCards;
 using Tovenhall.Game.Player;
 using Tovenhall.Game.Tests.Features.MainMenu;
 using Tovenhall.Game.Windows;
+using Tovenhall.StandIns.Phone;
 
 namespace Tovenhall.Game.Tests.Features.CollectCards;
 
@@ -50,7 +52,18 @@ public sealed class AlbumWindowsTests
         else
             test.Game.UIManager.OpenCollectCardThematicFinishWindow(() => closed++);
 
-        test.RunUntil(() => closed > 0, limitSeconds: 3);
+        // It still plays its opening, and only then its closing.
+        test.RunUntil(() => test.Game.UIManager.FindWindowInShowDictionary(name) is not null, limitSeconds: 3);
+        var window = test.Game.UIManager.FindWindowInShowDictionary(name)!;
+        var (opened, closing) = (Clock.GameTime, -1.0);
+        Assert.Equal(WindowState.Opening, window.State);
+        test.RunUntil(() =>
+        {
+            if (closing < 0 && window.State == WindowState.Closing)
+                closing = Clock.GameTime;
+            return closed > 0;
+        }, limitSeconds: 3);
+        Assert.InRange(closing - opened, 0.2, 1);
         test.Run(1);
         Assert.Equal(1, closed);
         Assert.False(test.Game.UIManager.IsWindowDisplaying(name));
@@ -188,6 +201,27 @@ public sealed class AlbumWindowsTests
         var icons = page.Tiles.Select(tile => Shown(tile, "iconImage")?.Get<Image>()!.Sprite?.Path).ToList();
         Assert.Equal(album.ThematicItemInfos!.Select(set => set.IconSprite), icons);
         Assert.Empty(icons.Intersect(firstIcons));
+    }
+
+    [Fact]
+    public void WithoutTheServersTimeThePageShowsTheNoNetworkPanelAndNoTilesUntilTheTimeArrives()
+    {
+        using var test = new TestGame(beforeLaunch: phone => phone.Faults["GetNtpTime"] = Fault.Fail);
+        test.Game.PlayerManager.SetPlayerLevel(CollectCardsService.OpenAboveLevel + 1);
+        test.Album.RefreshData();
+        test.OpenMenu();
+        test.Tap("albumTab");
+        test.RunUntil(() => test.IsShown("CollectCardWindow/noNetworkTip1Text"), 5);
+        var language = test.Game.LanguageService;
+        Assert.Equal(language.GetLocalText(CollectCardViewModel.NoNetworkTip1TextId),
+            test.World.FindShown("CollectCardWindow/noNetworkTip1Text")!.GetInChildren<Label>()!.Text);
+        Assert.True(test.IsShown("CollectCardWindow/noNetworkTip2Text"));
+        Assert.False(test.IsShown("CollectCardWindow/collectCardViewEntry"));
+
+        test.Game.PlayerHttpService.SetSeverTime(AlbumFixture.March);
+        test.Run(0.5);
+        Assert.False(test.IsShown("CollectCardWindow/noNetworkTip1Text"));
+        Assert.True(test.IsShown("CollectCardWindow/collectCardViewEntry"));
     }
 
     [Fact]

@@ -1,4 +1,6 @@
 using Tovenhall.Game.Features.DailyCollection;
+using Tovenhall.Game.Player;
+using Tovenhall.Game.Tests.Features.CollectCards;
 using Tovenhall.Game.Tests.Features.MainMenu;
 
 namespace Tovenhall.Game.Tests.Features.DailyCollection;
@@ -119,6 +121,39 @@ public sealed class CollectionPanelTests
         test.RunUntil(() => finished, 5);
         Assert.Equal(("5/10", true), (panel.CollectionTargetProgressText, panel.RewardVisible));
         Assert.Equal(coins + 60, test.Game.KnapsackItemMgr.GetCurPlayerCoins());
+    }
+
+    [Fact]
+    public void ACardPackRewardOpensInTheAlbumsPackWindowAndTheShowEndsWhenThatWindowCloses()
+    {
+        using var test = new TestGame();
+        test.OpenAlbum().OnRewardInStartActivityListener();
+        test.Game.KnapsackItemMgr.SetPlayerPropNum(KnapsackItemType.BlueCardPack, 0);
+        var service = test.UseCollection();
+        test.WinCollected(10);
+        service.GetCollectTargetAnimData();
+        test.WinCollected(12);
+        service.GetCollectTargetAnimData();
+        test.OpenMenu();
+        var panel = PanelOf(test);
+
+        // The last sub-task pays a brown pack alone, and the panel hands it to the album's pack window.
+        test.WinCollected(15);
+        var data = service.GetCollectTargetAnimData()!;
+        Assert.Equal(1, test.Game.KnapsackItemMgr.GetPropCountByItemType(KnapsackItemType.BrownCardPack));
+        var finished = 0;
+        data.OnCollectAnimFinish = () => finished++;
+        panel.PlayCollectTargetAnim(data);
+        test.RunUntil(() => test.Game.UIManager.IsCardPackWindowOpen, 10);
+        Assert.Equal(0, finished);
+
+        // The pack's two cards go into the album, and the panel's show ends once, as the window goes.
+        test.TapThroughPacks();
+        test.RunUntil(() => finished > 0, 5);
+        test.Run(1);
+        Assert.Equal(1, finished);
+        Assert.False(test.Game.UIManager.IsCardPackWindowOpen);
+        Assert.Equal((2, 0), (test.Album.GetCollectCardNum(), test.Game.KnapsackItemMgr.GetPropCountByItemType(KnapsackItemType.BrownCardPack)));
     }
 
     private const double Tolerance = 0.03;

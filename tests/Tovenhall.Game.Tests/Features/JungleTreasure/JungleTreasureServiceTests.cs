@@ -97,15 +97,23 @@ public sealed class JungleTreasureServiceTests : IDisposable
     {
         var step = new JungleTreasureFlowProcessor();
         var offers = new List<bool>();
-        foreach (var wait in new double[] { 0, 900, 1, 901, 901, 901, 901, Day })
+        foreach (var wait in new double[] { 0, 880, 30, 901, 901, 901, 901, Day })
         {
             test.WallClock.Advance(wait);
             offers.Add(step.NeedToProcess());
-            if (offers[^1])
-                test.Game.WindowPopupCounter.AddPopupCount<JungleTreasureWindow>();
+            if (!offers[^1])
+                continue;
+
+            // The step counts its own showing, and the window it opens does not count it again.
+            var finished = 0;
+            step.Run(_ => finished++);
+            test.Until("JungleTreasureWindow/closeButton");
+            test.Tap("JungleTreasureWindow/closeButton");
+            test.RunUntil(() => finished == 1, 5);
         }
 
         Assert.Equal([true, false, true, true, true, true, false, true], offers);
+        Assert.Equal(6, test.Game.WindowPopupCounter.GetPopupCount<JungleTreasureWindow>());
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using Tovenhall.Engine.UI;
+using Tovenhall.Game.Features.CollectCards;
 using Tovenhall.Game.Features.LightRush;
+using Tovenhall.Game.Tests.Features.CollectCards;
 using static Tovenhall.Game.Tests.Features.LightRush.LightRushWorld;
 
 namespace Tovenhall.Game.Tests.Features.LightRush;
@@ -42,6 +44,9 @@ public sealed class LightRushWindowTests
         test.Until("RewardGetCommonWindow/closeBtn");
         Assert.False(service.IsReward);
         test.Tap("RewardGetCommonWindow/closeBtn");
+
+        // The album is open at this level, so the purple pack of the prize is opened before the result closes.
+        test.TapThroughPacks();
         test.RunUntil(() => !test.IsShown("LightRushRewardWindow"), 5, "the result to close");
         Assert.True(service.IsReward);
         Assert.Equal(hammers + 1, test.Game.KnapsackItemMgr.GetPropCountByItemType(KnapsackItemType.InHammer));
@@ -61,6 +66,27 @@ public sealed class LightRushWindowTests
         test.Tap("LightRushRewardWindow/continueBtn");
         test.RunUntil(() => !test.IsShown("LightRushRewardWindow"), 5, "the result to close");
         Assert.False(test.IsShown("RewardGetCommonWindow"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WhileTheAlbumIsOpenTheFirstPlaceAlsoWinsAPurplePackAndItsRowShowsTheMark(bool isAlbumOpen)
+    {
+        using var test = Finished(900, out var service);
+        test.Game.PlayerManager.SetPlayerLevel(isAlbumOpen ? CollectCardsService.OpenAboveLevel + 1 : CollectCardsService.OpenAboveLevel);
+        test.Album.RefreshData();
+        Assert.Equal(isAlbumOpen, test.Album.IsOpenActivity);
+
+        var result = OpenResult(test);
+        service.FillRoomRecords(Room(test, 100, 50));
+        var rewards = LightRushService.GetRewardInfo();
+        Assert.Equal(isAlbumOpen ? 6 : 5, rewards.Count);
+        Assert.Equal(isAlbumOpen, rewards[^1].ItemType == KnapsackItemType.PurpleCardPack);
+        Assert.All(result.Items, row => Assert.Equal(isAlbumOpen, row.IsOpenCollectCardActivity));
+        test.Run(1);
+        var marks = test.Find<LightRushRewardWindow>("LightRushRewardWindow").Node.Subtree().Where(node => node.Name == "cardRewardGos" && node.ActiveInHierarchy);
+        Assert.Equal(isAlbumOpen ? 1 : 0, marks.Count());
     }
 
     [Fact]

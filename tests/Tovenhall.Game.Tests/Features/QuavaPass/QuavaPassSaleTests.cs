@@ -41,6 +41,38 @@ public sealed class QuavaPassSaleTests : IDisposable
         Assert.False(QuavaPassSale.IsOnSale);
     }
 
+    [Theory]
+    [InlineData("QuavaPassBuyTokenWindow")]
+    [InlineData("QuavaPassBuySuccessWindow")]
+    [InlineData("QuavaPassBuyRewardWindow")]
+    [InlineData("QuavaPassFinishWindow")]
+    [InlineData("QuavaPassBonusBankWindow")]
+    [InlineData("QuavaPassRuleWindow")]
+    public void AWindowOfThePassTakesNoTapWhileItGrowsIn(string window)
+    {
+        var closed = 0;
+        var ui = test.Game.UIManager;
+        Action open = window switch
+        {
+            "QuavaPassBuyTokenWindow" => () => ui.OpenQuavaPassBuyWindow(false, () => closed++),
+            "QuavaPassBuySuccessWindow" => () => ui.OpenQuavaPassBuySuccessWindow(() => closed++),
+            "QuavaPassBuyRewardWindow" => () => ui.OpenQuavaPassBuyRewardWindow(() => closed++),
+            "QuavaPassFinishWindow" => () => ui.OpenQuavaPassFinishWindow(() => closed++),
+            "QuavaPassBonusBankWindow" => () => ui.OpenQuavaPassBonusBankWindow(300, () => closed++),
+            _ => () => ui.OpenQuavaPassRuleWindow(false, () => closed++),
+        };
+        open();
+        var closeBtn = window == "QuavaPassBuyTokenWindow" ? $"{window}/closeButton" : $"{window}/closeBtn";
+        test.RunUntil(() => test.IsShown(closeBtn), 3);
+        test.Tap(closeBtn);
+        test.Run(1);
+        Assert.Equal(0, closed);
+        Assert.True(test.IsShown(window));
+
+        TapWhenReady(closeBtn);
+        test.RunUntil(() => !test.IsShown(window), 3);
+    }
+
     [Fact]
     public void ACancelChangesNothing()
     {

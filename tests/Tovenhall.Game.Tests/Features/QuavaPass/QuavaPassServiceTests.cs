@@ -1,4 +1,5 @@
 using Tovenhall.Game.Features.QuavaPass;
+using Tovenhall.Game.Windows;
 using EarnType = Tovenhall.Game.Features.QuavaPass.QuavaPassService.EarnType;
 
 namespace Tovenhall.Game.Tests.Features.QuavaPass;
@@ -251,6 +252,30 @@ public sealed class QuavaPassServiceTests : IDisposable
         test.Run(2);
         Service.RefreshData();
         Assert.True(Service.IsChristianFestival);
+    }
+
+    [Fact]
+    public void InDecemberThePassPlaysTheChristmasTuneWhileItsPageShowsAndTheUsualOneAfter()
+    {
+        var now = ServerNow;
+        test.Suspend((new DateTime(now.Year, 12, 2) - now).TotalSeconds);
+        test.Run(2);
+        Service.RefreshData();
+        FinishGuide();
+        AudioServiceExtension.ChangeBackgroundMusic();
+
+        var heard = test.Sounds.Count;
+        test.Game.UIManager.OpenQuavaPassWindow(Service.IsChristianFestival, null);
+        test.Until("ChristmasQuavaPassWindow/closeBtn");
+        Assert.Equal(["ui/christmas_bgm"], test.Sounds.Skip(heard).Where(IsTune));
+
+        test.Run(1);
+        heard = test.Sounds.Count;
+        test.Tap("ChristmasQuavaPassWindow/closeBtn");
+        test.RunUntil(() => !test.Game.UIManager.IsWindowDisplaying(UIWindowNameType.ChristmasQuavaPassWindow), 3);
+        Assert.Equal(["ui/background"], test.Sounds.Skip(heard).Where(IsTune));
+
+        static bool IsTune(string sound) => sound is "ui/christmas_bgm" or "ui/background";
     }
 
     private void Open(int level)

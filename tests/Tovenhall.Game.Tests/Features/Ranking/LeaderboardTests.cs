@@ -149,6 +149,21 @@ public sealed class LeaderboardTests : IDisposable
         Assert.Equal(test.Game.CollectCardsService.GetBadgeSprite(badge)?.Path, icon.Get<Image>()!.Sprite?.Path);
     }
 
+    [Fact]
+    public void OnTheTeamsPageTheScrollButtonsCoverNoRow()
+    {
+        Enter();
+        View.Model.ChangeFirstTag(1);
+        var teams = View.Model.RankingViewList.OfType<TeamsRanking>().First(panel => panel.Node.ActiveInHierarchy);
+        test.RunUntil(() => teams.Items.Count > 10, 10);
+        test.Run(0.5);
+
+        Assert.True(teams.Shows.Bottom);
+        var bottom = teams.Node.Subtree().Single(node => node.Name == "bottomButtom").Get<Box>()!.ScreenRect;
+        // The rows are drawn only inside the list, which ends above the buttons.
+        Assert.False(teams.listView.ScreenRect.Overlaps(bottom));
+    }
+
     [Theory]
     [InlineData(1, "1")]
     [InlineData(200, "200")]

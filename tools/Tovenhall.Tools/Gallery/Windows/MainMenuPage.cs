@@ -25,13 +25,17 @@ internal sealed class MainMenuPage : WindowPage
         Menu("MainMenuWindow-new-booster", (_, menu) => menu.OnPropRewardEvent(KnapsackItemType.InHammer, null), seconds: 0.95),
     ];
 
-    private static Shot Menu(string name, Action<GameStart, MainMenuViewModel> act, double seconds = 1) => Window(name, game =>
+    private static Shot Menu(string name, Action<GameStart, MainMenuViewModel> act, double seconds = 1) =>
+        Window(name, game => OpenMenu(game, act), seconds);
+
+    /// <summary>Opens the main menu on the map at the player's level, and acts on it once it has loaded.</summary>
+    internal static void OpenMenu(GameStart game, Action<GameStart, MainMenuViewModel> act)
     {
         game.MapService.Initialize();
         game.SetMapState(game.PlayerManager.GetPlayerLevel());
         game.UIManager.OpenNavigationWindow(isPlayAppearAnim: false, null);
         Delay.Call(LoadSeconds, () => act(game, game.UIManager.MainMenu!));
-    }, seconds);
+    }
 
     private static void ScrollMap(GameStart game)
     {

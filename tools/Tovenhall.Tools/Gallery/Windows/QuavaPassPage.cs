@@ -6,7 +6,8 @@ namespace Tovenhall.Tools.Gallery.Windows;
 
 /// <summary>
 /// The monthly pass's windows, in March and in December's Christmas dress: the ladder in its guide, climbed, bought and in the bank,
-/// the rules, the purchase and what follows it, the month's end, and the pass on sale in the shop and under an offer of moves.
+/// the rules, the purchase and what follows it, the month's end, the pass on sale in the shop and under an offer of moves, and
+/// its entry on the main menu in both looks.
 /// </summary>
 internal sealed class QuavaPassPage : WindowPage
 {
@@ -44,7 +45,10 @@ internal sealed class QuavaPassPage : WindowPage
         Window("NavigationShopWindow-quavaPass-christmas", game => Open(game, December, stars: 0, () => game.UIManager.OpenNavigationShopWindow(null))),
         Window("AddStepCountWindow-quavaPass", game => Open(game, March, stars: 0, () => OfferMoves(game))),
         Window("AddStepCountWindow-quavaPass-christmas", game => Open(game, December, stars: 0, () => OfferMoves(game))),
+        Window("MainMenuWindow-quavaPass", game => Open(game, March, stars: 0, () => MainMenuPage.OpenMenu(game, (_, _) => EventManager.TriggerEvent(MatchEventConst.GameMainMenuPushPanelFinish))), seconds: 2),
+        Window("MainMenuWindow-quavaPass-christmas", game => Open(game, December, stars: 0, () => MainMenuPage.OpenMenu(game, (_, _) => EventManager.TriggerEvent(MatchEventConst.GameMainMenuPushPanelFinish))), seconds: 2),
     ];
+
 
     private static void OpenPass(GameStart game) => game.UIManager.OpenQuavaPassWindow(game.QuavaPassService.IsChristianFestival, null);
 

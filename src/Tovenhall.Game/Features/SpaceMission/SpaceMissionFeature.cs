@@ -1,0 +1,13 @@
+using Tovenhall.Game.Core.Wiring;
+
+namespace Tovenhall.Game.Features.SpaceMission;
+
+/// <summary>The space mission: its service, with a win counted right after the sky race's and a loss, or a killed run, ending the streak.</summary>
+internal sealed class SpaceMissionFeature : IFeature
+{
+    public void Declare(FeatureBuilder add) => add
+        .Service(ServicePlace.SpaceMissionService, game => new SpaceMissionService(game.PlayerManager, game.PlayerHttpService))
+        .WinHook(WinHookPlace.SpaceMissionService, (game, _, run) => game.SpaceMissionService.GameCalculate(run))
+        .LossHook(LossHookPlace.SpaceMissionService, (game, _) => game.SpaceMissionService.GameFailCalculate())
+        .KilledRunHook(KilledRunPlace.SpaceMissionService, (game, _) => game.SpaceMissionService.GameKilledInLevel());
+}

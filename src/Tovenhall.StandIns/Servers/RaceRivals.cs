@@ -125,7 +125,11 @@ internal abstract class RaceRivals
 
     private static string Record(string nick, string head, int value, long unixSeconds, long goldNameTime) => new SpaceMissionSaveData
     {
-        Nick = nick, Head = head, LvNum = value, Timer = ServerTicks(unixSeconds), GoldNameTime = goldNameTime,
+        Nick = nick,
+        Head = head,
+        LvNum = value,
+        Timer = ServerTicks(unixSeconds),
+        GoldNameTime = goldNameTime,
     }.DataToStr();
 
     private static void Write(ServerCall call, string room, string user, int value, long at, string oldRecord)

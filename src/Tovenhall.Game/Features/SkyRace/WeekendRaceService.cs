@@ -446,7 +446,11 @@ public abstract class WeekendRaceService<TRow, TReward>
             var record = SpaceMissionSaveData.StrToData(text);
             RankList.Add(new TRow
             {
-                UserId = userId, Nickname = record.Nick, HeadUrl = record.Head, LvNum = record.LvNum, Timer = record.Timer,
+                UserId = userId,
+                Nickname = record.Nick,
+                HeadUrl = record.Head,
+                LvNum = record.LvNum,
+                Timer = record.Timer,
                 GoldNameTime = record.GoldNameTime,
             });
         }

@@ -83,6 +83,9 @@ public sealed class SkyRaceService : WeekendRaceService<SkyRaceItemInfo, Skyrace
 
     public void QuerySkyRace(Action? OnCallBack) => Query(OnCallBack);
 
+    /// <summary>Takes a room's members, by user id in the server's order, as the answer of a read.</summary>
+    public void AnalysisSkyRaceInfo(string rankId, IReadOnlyList<(string UserId, string Record)> data) => AnalysisRankInfo(rankId, data);
+
     /// <summary>Settles the finished room once its reward was granted or its window closed; a new room may follow while joining is open.</summary>
     public void SetRewardState()
     {

@@ -436,7 +436,7 @@ public abstract class WeekendRaceService<TRow, TReward>
             }
         });
 
-    private void AnalysisRankInfo(string roomId, List<(string UserId, string Record)> members)
+    protected void AnalysisRankInfo(string roomId, IReadOnlyList<(string UserId, string Record)> members)
     {
         RankId = roomId;
         SaveRoomId(roomId);

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tovenhall.Engine.Text;
-using Tovenhall.Engine.UI.Effects;
 using Tovenhall.Engine.Tweens;
+using Tovenhall.Engine.UI.Effects;
 using Tovenhall.Game.Features.Profile;
 using Tovenhall.Game.Features.Rewards;
 

@@ -1,13 +1,25 @@
 using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.MainMenu;
 
 namespace Tovenhall.Game.Features.SpaceMission;
 
-/// <summary>The space mission: its service, with a win counted right after the sky race's and a loss, or a killed run, ending the streak.</summary>
+/// <summary>
+/// The space mission: its service, with a win counted right after the sky race's and a loss, or a killed run, ending the streak;
+/// its button and its windows.
+/// </summary>
 internal sealed class SpaceMissionFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
         .Service(ServicePlace.SpaceMissionService, game => new SpaceMissionService(game.PlayerManager, game.PlayerHttpService))
         .WinHook(WinHookPlace.SpaceMissionService, (game, _, run) => game.SpaceMissionService.GameCalculate(run))
         .LossHook(LossHookPlace.SpaceMissionService, (game, _) => game.SpaceMissionService.GameFailCalculate())
-        .KilledRunHook(KilledRunPlace.SpaceMissionService, (game, _) => game.SpaceMissionService.GameKilledInLevel());
+        .KilledRunHook(KilledRunPlace.SpaceMissionService, (game, _) => game.SpaceMissionService.GameKilledInLevel())
+        .Popup(PopupPlace.SpaceMissionFlowProcessor, () => new SpaceMissionFlowProcessor())
+        .CollectSource(CollectPlace.SpaceMissionService, MainMenuProcessorWindowType.SpaceMission,
+            game => game.SpaceMissionService.GetCollectTargetAnimData())
+        .MenuEntry(MenuEntryPlace.SpaceMission, () => new SpaceMissionEntry())
+        .Window<SpaceMissionStartWindow>()
+        .Window<SpaceMissionWindow>()
+        .Window<SpaceMissionRuleWindow>(closers: ["closeText"])
+        .Opener(nameof(UIManager.OpenSpaceMissionStartWindow), nameof(UIManager.OpenSpaceMissionWindow), nameof(UIManager.OpenSpaceMissionRuleWindow));
 }

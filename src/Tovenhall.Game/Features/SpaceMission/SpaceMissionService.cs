@@ -104,6 +104,9 @@ public sealed class SpaceMissionService : WeekendRaceService<SpaceMissionItemInf
 
     public void QuerySpaceMission(Action? OnCallBack) => Query(OnCallBack);
 
+    /// <summary>Takes a room's members, by user id in the server's order, as the answer of a read.</summary>
+    public void AnalysisSpaceMissionInfo(string rankId, IReadOnlyList<(string UserId, string Record)> data) => AnalysisRankInfo(rankId, data);
+
     /// <summary>A lost level ends the streak.</summary>
     public void GameFailCalculate() => ResetStreak();
 

@@ -1,5 +1,7 @@
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.MainMenu;
+using Tovenhall.Game.Features.Pause;
+using Tovenhall.Game.Features.SkyRace;
 
 namespace Tovenhall.Game.Features.SpaceMission;
 
@@ -18,8 +20,15 @@ internal sealed class SpaceMissionFeature : IFeature
         .CollectSource(CollectPlace.SpaceMissionService, MainMenuProcessorWindowType.SpaceMission,
             game => game.SpaceMissionService.GetCollectTargetAnimData())
         .MenuEntry(MenuEntryPlace.SpaceMission, () => new SpaceMissionEntry())
+        .LevelTab(LevelTabPlace.SpaceMission, level => new SpaceMissionStrip(level), panel => New<RaceStripView>().Showing(panel))
+        .LossBadge(PauseBadgePlace.Balloon, ContinueBadgePlace.Balloon, Streak)
         .Window<SpaceMissionStartWindow>()
         .Window<SpaceMissionWindow>()
         .Window<SpaceMissionRuleWindow>(closers: ["closeText"])
         .Opener(nameof(UIManager.OpenSpaceMissionStartWindow), nameof(UIManager.OpenSpaceMissionWindow), nameof(UIManager.OpenSpaceMissionRuleWindow));
+
+    /// <summary>The stage's rocket while the mission races, which giving up would send back to the ground.</summary>
+    private static LossBadge? Streak(GameStart game, EliminatePauseData run) => game.SpaceMissionService is { ActivityState: SpaceMissionStateType.RaceTime } mission
+        ? new LossBadge(SpaceMissionArt.Rocket(mission.Stage), $"{mission.CollectNum}/{mission.current_win_condition}")
+        : null;
 }

@@ -374,7 +374,7 @@ public sealed class FeatureWiringTests
         public void Declare(FeatureBuilder add) => add
             .Popup(PopupPlace.LevelFlowProcessor, () => new Tovenhall.Game.Features.LevelEntry.LevelFlowProcessor())
             .Window<SampleWindow>()
-            .Window<UntranslatedWindow>(names: [UIWindowNameType.VideoStepNextWindow])
+            .Window<UntranslatedWindow>(names: [UIWindowNameType.InBoxTipWindow])
             .Opener(nameof(UIManager.OpenPauseWindow));
     }
 

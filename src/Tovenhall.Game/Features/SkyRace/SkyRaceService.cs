@@ -13,7 +13,7 @@ public sealed class SkyRaceService : WeekendRaceService<SkyRaceItemInfo, Skyrace
 
     /// <summary>The wins that end a member's race.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "The name the windows read.")]
-    public static int win_condition = 15;
+    public const int win_condition = 15;
 
     private const int RewardedPlaces = 3;
     private const int RoomOfPodium = 4;

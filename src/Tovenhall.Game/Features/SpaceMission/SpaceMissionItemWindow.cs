@@ -10,7 +10,7 @@ namespace Tovenhall.Game.Features.SpaceMission;
 /// </summary>
 public sealed class SpaceMissionItemWindow : View<SpaceMissionItemModel>
 {
-    public const float TrackHeight = 300;
+    public const float TrackHeight = 200;
 
     private const float RocketSize = 64;
     private const float ClimbSeconds = 1.5f;

@@ -267,9 +267,9 @@ public sealed class LocalServers : IDisposable
         var body = await SealedExchange.OpenAsync(context, server.HeaderPrefix, options.ApplicationId).ConfigureAwait(false);
         if (body is null)
             return;
-        if (fault?.Kind == ServerFaultKind.Status)
+        if (fault?.Kind is ServerFaultKind.Status or ServerFaultKind.Empty)
         {
-            context.Response.StatusCode = fault.Value;
+            context.Response.StatusCode = fault.Kind == ServerFaultKind.Empty ? StatusCodes.Status200OK : fault.Value;
             return;
         }
 

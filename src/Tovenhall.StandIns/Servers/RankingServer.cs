@@ -2,6 +2,8 @@ using System.Globalization;
 using Com.Corvane.Rankinglist.R;
 using Microsoft.Data.Sqlite;
 using Tovenhall.Game.Features.Ranking;
+using Tovenhall.Game.Features.SkyRace;
+using Tovenhall.Game.Features.SpaceMission;
 
 namespace Tovenhall.StandIns.Servers;
 
@@ -35,6 +37,15 @@ public sealed class RankingServer : ILocalServer
         ["v2/a/fetchRoom"] = FetchRoom,
     };
 
+    /// <summary>The activities whose rooms the made-up players fill.</summary>
+    private static readonly Dictionary<string, RaceRivals> Rivals = new()
+    {
+        [SkyRaceService.KEY_RANK] = new SkyRaceRivals(),
+        [SpaceMissionService.KEY_RANK_1] = new SpaceRaceRivals(5, 3),
+        [SpaceMissionService.KEY_RANK_2] = new SpaceRaceRivals(4, 5),
+        [SpaceMissionService.KEY_RANK_3] = new SpaceRaceRivals(3, 7),
+    };
+
     /// <summary>Team names that the made-up players' records carry.</summary>
     public static IReadOnlyList<string> TeamNames { get; } = ServerSeed.ReadList("TeamNames.txt");
 
@@ -52,7 +63,7 @@ public sealed class RankingServer : ILocalServer
         CREATE TABLE IF NOT EXISTS activity_members (
             room_id TEXT NOT NULL, user_id TEXT NOT NULL, extends_info TEXT NOT NULL, weight INTEGER NOT NULL, active INTEGER NOT NULL,
             progress INTEGER NOT NULL, score INTEGER NOT NULL, tag TEXT NOT NULL, PRIMARY KEY (room_id, user_id));
-        """);
+        """ + RaceRivals.Tables);
 
     /// <summary>
     /// Each made-up player gets a profile, from which its record is written when it is fetched: a third are in a team, one in ten has
@@ -189,6 +200,9 @@ public sealed class RankingServer : ILocalServer
     {
         var request = JoinActivityReqV2.Parser.ParseFrom(call.Body);
         var room = request.RoomId;
+        var rivals = Rivals.GetValueOrDefault(request.ActivityId);
+        if (room.Length > 0 && rivals?.Accepts(call, room, (int)request.Progress) == false)
+            return ServerReply.Ok(new JoinActivityResp { RoomId = room });
         if (room.Length == 0)
         {
             using var count = call.Connection.CreateCommand();
@@ -200,6 +214,7 @@ public sealed class RankingServer : ILocalServer
             make.Parameters.AddWithValue("$activity", request.ActivityId);
             make.Parameters.AddWithValue("$end", (long)request.EndTime);
             make.ExecuteNonQuery();
+            rivals?.Seat(call, room, request.ActivityId);
         }
 
         using var member = call.Connection.CreateCommand();
@@ -224,6 +239,9 @@ public sealed class RankingServer : ILocalServer
     private static ServerReply FetchRoom(ServerCall call)
     {
         var request = FetchActivityRoomReq.Parser.ParseFrom(call.Body);
+        if (!RoomExists(call, request.ActivityId, request.RoomId))
+            return ServerReply.Refused(404);
+        Rivals.GetValueOrDefault(request.ActivityId)?.Advance(call, request.RoomId);
         using var command = call.Connection.CreateCommand();
         command.CommandText = """
             SELECT m.user_id, m.extends_info FROM activity_members m JOIN activity_rooms r ON r.room_id = m.room_id
@@ -236,6 +254,15 @@ public sealed class RankingServer : ILocalServer
         while (reader.Read())
             answer.ActivityRoomInfo.Add(new ActivityRoomInfo { UserId = reader.GetString(0), ExtendsInfo = reader.GetString(1) });
         return ServerReply.Ok(answer.ActivityRoomInfo.Count == 0 ? null : answer);
+    }
+
+    private static bool RoomExists(ServerCall call, string activity, string room)
+    {
+        using var command = call.Connection.CreateCommand();
+        command.CommandText = "SELECT COUNT(*) FROM activity_rooms WHERE room_id = $room AND activity_id = $activity";
+        command.Parameters.AddWithValue("$room", room);
+        command.Parameters.AddWithValue("$activity", activity);
+        return (long)command.ExecuteScalar()! > 0;
     }
 
     /// <summary>A ranking in order, with the made-up players at their level of the day.</summary>

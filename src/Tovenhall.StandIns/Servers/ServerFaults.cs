@@ -12,6 +12,9 @@ public enum ServerFaultKind
     /// <summary>The answer is the given HTTP status, with no body.</summary>
     Status,
 
+    /// <summary>The answer is a success with no body.</summary>
+    Empty,
+
     /// <summary>The answer's second half is missing.</summary>
     Truncated,
 
@@ -34,7 +37,7 @@ public enum ServerFaultKind
 public sealed record ServerFault(ServerFaultKind Kind, int Value = 0)
 {
     /// <summary>
-    /// Reads "down", "slow SECONDS", "status N", "truncated" or "garbled", and for the chat "split", "merged", "silent" or "drop"; null
+    /// Reads "down", "slow SECONDS", "status N", "empty", "truncated" or "garbled", and for the chat "split", "merged", "silent" or "drop"; null
     /// for anything else.
     /// </summary>
     public static ServerFault? Parse(string text) => text.Split(' ', StringSplitOptions.RemoveEmptyEntries) switch
@@ -44,6 +47,7 @@ public sealed record ServerFault(ServerFaultKind Kind, int Value = 0)
         ["status", var status] when int.TryParse(status, out var value) && value is >= 100 and <= 599 => new(ServerFaultKind.Status, value),
         ["truncated"] => new(ServerFaultKind.Truncated),
         ["garbled"] => new(ServerFaultKind.Garbled),
+        ["empty"] => new(ServerFaultKind.Empty),
         ["split"] => new(ServerFaultKind.Split),
         ["merged"] => new(ServerFaultKind.Merged),
         ["silent"] => new(ServerFaultKind.Silent),

@@ -28,8 +28,8 @@ public sealed class FeatureWiringTests
         "FreeCoins: FreeCoinService FreeCoinsFlowProcessor FreeCoins",
         "DailyCollection: DailyCollectionActivitiesService DailyCollectFlowProcessor DailyCollectionActivity DailyCollection Collection",
         "QuavaPass: QuavaPassService QuavaPassFlowProcessor QuavaPass",
-        "SkyRace: SkyRaceService SkyRaceFlowProcessor SkyRace Balloon",
-        "SpaceMission: SpaceMissionService SpaceMissionFlowProcessor SpaceMission",
+        "SkyRace: SkyRaceService SkyRaceFlowProcessor SkyRace",
+        "SpaceMission: SpaceMissionService SpaceMissionFlowProcessor SpaceMission Balloon",
         "StarRank: StarRankService StarRankAppStart StarRankLose StarRankFlowProcessor StarRank",
         "Teams: TradeUnionService",
         "TeamPage: TeamFlowProcessor",
@@ -376,7 +376,7 @@ public sealed class FeatureWiringTests
         public void Declare(FeatureBuilder add) => add
             .Popup(PopupPlace.LevelFlowProcessor, () => new Tovenhall.Game.Features.LevelEntry.LevelFlowProcessor())
             .Window<SampleWindow>()
-            .Window<UntranslatedWindow>(names: [UIWindowNameType.SkyRaceWindow])
+            .Window<UntranslatedWindow>(names: [UIWindowNameType.InBoxTipWindow])
             .Opener(nameof(UIManager.OpenPauseWindow));
     }
 

@@ -37,8 +37,8 @@ public sealed class FeatureFilesRuleTests
     public void AFeaturesOwnFilesAndTheSharedOnesPass()
     {
         using var content = Content();
-        content.Write($"{Texts}/SkyRace.csv", Languages + Text);
-        content.Write("art/sky-race/cup.svg", "<svg/>");
+        content.Write($"{Texts}/AdventureIsland.csv", Languages + Text);
+        content.Write("art/adventure-island/cup.svg", "<svg/>");
         content.Write($"{Texts}/tutorials_extra.csv", Languages + "999998,a,a,a,a,a,a,a,a,a,a\n");
 
         Assert.Empty(LintCommand.Run(new FeatureFilesRule(), new AssetStore(content.Path)));

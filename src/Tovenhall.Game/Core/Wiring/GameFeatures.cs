@@ -42,6 +42,8 @@ using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Features.Settings;
 using Tovenhall.Game.Features.Shell;
 using Tovenhall.Game.Features.Shop;
+using Tovenhall.Game.Features.SkyRace;
+using Tovenhall.Game.Features.SpaceMission;
 using Tovenhall.Game.Features.Strategy;
 using Tovenhall.Game.Features.Success;
 using Tovenhall.Game.Features.Teams;
@@ -93,6 +95,8 @@ public static class GameFeatures
         new SettingsFeature(),
         new ShellFeature(),
         new ShopFeature(),
+        new SkyRaceFeature(),
+        new SpaceMissionFeature(),
         new StrategyFeature(),
         new SuccessFeature(),
         new TeamsFeature(),

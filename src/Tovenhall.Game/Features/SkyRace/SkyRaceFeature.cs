@@ -1,0 +1,19 @@
+using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.MainMenu;
+
+namespace Tovenhall.Game.Features.SkyRace;
+
+/// <summary>The sky race: its service, counted after the star cup's hook and before the space mission's, its button and its windows.</summary>
+internal sealed class SkyRaceFeature : IFeature
+{
+    public void Declare(FeatureBuilder add) => add
+        .Service(ServicePlace.SkyRaceService, game => new SkyRaceService(game.PlayerManager, game.PlayerHttpService))
+        .WinHook(WinHookPlace.SkyRaceService, (game, _, run) => game.SkyRaceService.GameCalculate(run))
+        .Popup(PopupPlace.SkyRaceFlowProcessor, () => new SkyRaceFlowProcessor())
+        .CollectSource(CollectPlace.SkyRaceService, MainMenuProcessorWindowType.SkyRace, game => game.SkyRaceService.GetCollectTargetAnimData())
+        .MenuEntry(MenuEntryPlace.SkyRace, () => new SkyRaceEntry())
+        .LevelTab(LevelTabPlace.SkyRace, level => new SkyRaceStrip(level), panel => New<RaceStripView>().Showing(panel))
+        .Window<SkyRaceStartWindow>()
+        .Window<SkyRaceWindow>()
+        .Opener(nameof(UIManager.OpenSkyRaceStartWindow), nameof(UIManager.OpenSkyRaceWindow));
+}

@@ -1,0 +1,34 @@
+using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.MainMenu;
+using Tovenhall.Game.Features.Pause;
+using Tovenhall.Game.Features.SkyRace;
+
+namespace Tovenhall.Game.Features.SpaceMission;
+
+/// <summary>
+/// The space mission: its service, with a win counted right after the sky race's and a loss, or a killed run, ending the streak;
+/// its button and its windows.
+/// </summary>
+internal sealed class SpaceMissionFeature : IFeature
+{
+    public void Declare(FeatureBuilder add) => add
+        .Service(ServicePlace.SpaceMissionService, game => new SpaceMissionService(game.PlayerManager, game.PlayerHttpService))
+        .WinHook(WinHookPlace.SpaceMissionService, (game, _, run) => game.SpaceMissionService.GameCalculate(run))
+        .LossHook(LossHookPlace.SpaceMissionService, (game, _) => game.SpaceMissionService.GameFailCalculate())
+        .KilledRunHook(KilledRunPlace.SpaceMissionService, (game, _) => game.SpaceMissionService.GameKilledInLevel())
+        .Popup(PopupPlace.SpaceMissionFlowProcessor, () => new SpaceMissionFlowProcessor())
+        .CollectSource(CollectPlace.SpaceMissionService, MainMenuProcessorWindowType.SpaceMission,
+            game => game.SpaceMissionService.GetCollectTargetAnimData())
+        .MenuEntry(MenuEntryPlace.SpaceMission, () => new SpaceMissionEntry())
+        .LevelTab(LevelTabPlace.SpaceMission, level => new SpaceMissionStrip(level), panel => New<RaceStripView>().Showing(panel))
+        .LossBadge(PauseBadgePlace.Balloon, ContinueBadgePlace.Balloon, Streak)
+        .Window<SpaceMissionStartWindow>()
+        .Window<SpaceMissionWindow>()
+        .Window<SpaceMissionRuleWindow>(closers: ["closeText"])
+        .Opener(nameof(UIManager.OpenSpaceMissionStartWindow), nameof(UIManager.OpenSpaceMissionWindow), nameof(UIManager.OpenSpaceMissionRuleWindow));
+
+    /// <summary>The stage's rocket while the mission races, which giving up would send back to the ground.</summary>
+    private static LossBadge? Streak(GameStart game, EliminatePauseData run) => game.SpaceMissionService is { ActivityState: SpaceMissionStateType.RaceTime } mission
+        ? new LossBadge(SpaceMissionArt.Rocket(mission.Stage), $"{mission.CollectNum}/{mission.current_win_condition}")
+        : null;
+}

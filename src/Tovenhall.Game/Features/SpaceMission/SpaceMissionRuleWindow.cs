@@ -1,0 +1,28 @@
+namespace Tovenhall.Game.Features.SpaceMission;
+
+/// <summary>How the mission works: the three stages, with the player's stage lit on the bar.</summary>
+public sealed class SpaceMissionRuleWindow : MatchGameWindow<SpaceMissionRuleView>
+{
+    protected override void Build() =>
+        Popup(Local(SpaceMissionTexts.RuleTitleTextId),
+            Paragraph(Local(SpaceMissionTexts.RuleFirstTextId), 26).Named("Tip1"),
+            Row(12, [.. Enumerable.Range(0, 3).Select(stage => Column(4,
+                Icon(SpaceMissionArt.Rocket(stage), 72),
+                Paragraph(Local(SpaceMissionTexts.StageTipsTextId + stage), 20).Named($"Tip{stage + 2}").Sized(170, 60)))]),
+            Progress(Bind(() => (Model.ProgressValue + 1) / 3f), Bind(() => $"{Model.ProgressValue + 1}/3"), Tone.Green, 34).Named("progress").Wide(480),
+            Paragraph(Local(SpaceMissionTexts.RuleLastTextId), 24).Named("Tip5"),
+            Button("closeText", Local(SpaceMissionTexts.RuleCloseTextId), () => Model.OnClickCloseBtn(), Tone.Green));
+}
+
+/// <summary>The rules, with the player's stage.</summary>
+public sealed partial class SpaceMissionRuleView : PopupViewModel
+{
+    [ObservableProperty]
+    public partial int ProgressValue { get; private set; }
+
+    public override void Show()
+    {
+        base.Show();
+        ProgressValue = Math.Clamp(Game.SpaceMissionService.Stage, 0, 2);
+    }
+}

@@ -1,0 +1,163 @@
+using Tovenhall.Game.Features.SkyRace;
+
+namespace Tovenhall.Game.Features.SpaceMission;
+
+/// <summary>
+/// The space mission, in the weekends between the sky race's, from level 51: wins in a row lift the player's plane and a loss
+/// sets it back. The room's race ends once its leader has the stage's streak (3, 5, then 7); only the leader wins, and moves on a
+/// stage, up to the third. The weekend's end takes the player back to the first stage.
+/// </summary>
+public sealed class SpaceMissionService : WeekendRaceService<SpaceMissionItemInfo, SpaceMissionRewardInfo>
+{
+    public const string KEY_RANK_1 = "space_race_1";
+    public const string KEY_RANK_2 = "space_race_2";
+    public const string KEY_RANK_3 = "space_race_3";
+
+    /// <summary>The task of the mission pursuit that a leader's room completes.</summary>
+    public const int SpaceMissionFirstCompletion = 7;
+
+    private const int LastStage = 2;
+    private const int FirstWeight = 10;
+
+    private readonly List<int> win_condition = [3, 5, 7];
+
+    public SpaceMissionService(PlayerManager playerManager, PlayerHttpService playerHttpService)
+        : base(playerManager, playerHttpService)
+    {
+        Stage = playerManager.GetSpaceMissioStage();
+        Start(playerManager.GetSpaceMissionId(), playerManager.GetSpaceMissionRewardState(), playerManager.GetSpaceMissionEndTime());
+    }
+
+    public event Action<SpaceMissionService>? ActivityCountdownChanged;
+
+    public event Action<SpaceMissionService>? ActivityStateChanged;
+
+    public event Action<SpaceMissionService>? ActivityRankDataChange;
+
+    public SpaceMissionStateType ActivityState => (SpaceMissionStateType)State;
+
+    public int SpaceMissionResult => Result;
+
+    /// <summary>The player's stage, 0 to 2.</summary>
+    public int Stage { get; private set; }
+
+    /// <summary>The streak that ends a room of the player's stage.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "The name the windows read.")]
+    public int current_win_condition => win_condition[Math.Clamp(Stage, 0, LastStage)];
+
+    /// <summary>The streak uploaded or to be uploaded.</summary>
+    public int CollectNum => StoredCount;
+
+    protected override string RankKey => GetRankKey();
+
+    protected override int Weight => Stage + FirstWeight;
+
+    protected override int OpenLevel => MatchGameConst.SpacePlayLevel;
+
+    protected override bool RunsInOddWeeks => false;
+
+    protected override bool JoinsAtTheDeadline => false;
+
+    protected override string ReadyKey => "SpaceMissionService";
+
+    protected override string ServerTimeKey => "SpaceminnionQueryServerTime";
+
+    protected override int StoredCount
+    {
+        get => PlayerManager.GetSpaceMissionCollectNum();
+        set => PlayerManager.SetSpaceMissionCollectNum(value);
+    }
+
+    /// <summary>The leader's reward of a stage, the album's pack only while the album is open; null past the last stage.</summary>
+    public static List<SpaceMissionRewardInfo>? GetRewardInfo(int stage)
+    {
+        List<SpaceMissionRewardInfo>? items = stage switch
+        {
+            0 =>
+            [
+                new(KnapsackItemType.InfiniteLife, 15), new(KnapsackItemType.InfinitePreMissle, 15), new(KnapsackItemType.InHammer, 1),
+                new(KnapsackItemType.InHorizon, 1),
+            ],
+            1 =>
+            [
+                new(KnapsackItemType.InfiniteLife, 30), new(KnapsackItemType.InfinitePreMissle, 30), new(KnapsackItemType.InfinitePreBomb, 30),
+                new(KnapsackItemType.InfinitePreSame, 30), new(KnapsackItemType.InVertical, 1),
+            ],
+            2 =>
+            [
+                new(KnapsackItemType.InfiniteLife, 30), new(KnapsackItemType.PreMissle, 1), new(KnapsackItemType.PreBomb, 1),
+                new(KnapsackItemType.PreSame, 1), new(KnapsackItemType.InHammer, 1), new(KnapsackItemType.InHorizon, 1),
+                new(KnapsackItemType.InVertical, 1),
+            ],
+            _ => null,
+        };
+        if (items is not null && GameStart.Instance.CollectCardsService.IsOpenActivity)
+            items.Add(new(stage switch { 0 => KnapsackItemType.BrownCardPack, 1 => KnapsackItemType.BlueCardPack, _ => KnapsackItemType.PurpleCardPack }, 1));
+        return items;
+    }
+
+    public string GetRankKey() => Stage switch { 0 => KEY_RANK_1, 1 => KEY_RANK_2, _ => KEY_RANK_3 };
+
+    public List<SpaceMissionRewardInfo>? GetCurrentRewardsInfo() => GetRewardInfo(Stage);
+
+    public void JoinSpaceMission(Action? OnCallback) => Join(OnCallback);
+
+    public void QuerySpaceMission(Action? OnCallBack) => Query(OnCallBack);
+
+    /// <summary>Takes a room's members, by user id in the server's order, as the answer of a read.</summary>
+    public void AnalysisSpaceMissionInfo(string rankId, IReadOnlyList<(string UserId, string Record)> data) => AnalysisRankInfo(rankId, data);
+
+    /// <summary>A lost level ends the streak.</summary>
+    public void GameFailCalculate() => ResetStreak();
+
+    /// <summary>A run that the process ended inside a level was lost, whenever the room can next be reached.</summary>
+    public void GameKilledInLevel() => ResetStreakWhenRacing();
+
+    /// <summary>Settles the finished room; the leader, whose reward was granted, moves on a stage.</summary>
+    public void SetRewardState(bool isUpgraded)
+    {
+        if (mySelfRankNo == 0 && RankList is { Count: > 0 })
+            EventManager.TriggerEvent(MatchEventConst.GameMissionPursuitCollectTargetEvent, SpaceMissionFirstCompletion, 1);
+        SetIsReward(true);
+        GameStart.Instance.QTSTrackEventService.TrackEventSettleHotairBalloon(Stage, mySelfRankNo);
+        ChangeActivityState(SkyRaceStateType.Unable);
+        if (isUpgraded && Stage < LastStage)
+            Stage++;
+        PlayerManager.SetSpaceMissionStage(Stage);
+        InitialActivitiesState();
+    }
+
+    protected override void PlaceRows(IReadOnlyList<SpaceMissionItemInfo> sorted)
+    {
+        for (var i = sorted.Count - 1; i >= 0; i--)
+        {
+            sorted[i].Rank = i;
+            sorted[i].RewardInfo = null;
+            if (TakeOwnRow(sorted[i]))
+                mySelfRankNo = i;
+        }
+
+        sorted[0].RewardInfo = GetRewardInfo(Stage);
+        Result = sorted[0].LvNum < current_win_condition ? 1 : 2;
+    }
+
+    protected override void OnJoined() => GameStart.Instance.QTSTrackEventService.TrackEventJoinHotairBalloon(Stage, mySelfRankNo);
+
+    protected override void OnCleared()
+    {
+        Stage = 0;
+        PlayerManager.SetSpaceMissionStage(0);
+    }
+
+    protected override void OnStateChanged() => ActivityStateChanged?.Invoke(this);
+
+    protected override void OnCountdownChanged() => ActivityCountdownChanged?.Invoke(this);
+
+    protected override void OnRankDataChanged() => ActivityRankDataChange?.Invoke(this);
+
+    protected override void SaveRoomId(string roomId) => PlayerManager.SetSpaceMissionId(roomId);
+
+    protected override void SaveRewardState(bool isReward) => PlayerManager.SetSpaceMissionRewardState(isReward);
+
+    protected override void SaveRankEndTime(long rankEndTime) => PlayerManager.SetSpaceMissionEndTime(rankEndTime);
+}

@@ -1,0 +1,35 @@
+using Tovenhall.Game.Features.LevelEntry;
+using Tovenhall.Game.Features.SkyRace;
+
+namespace Tovenhall.Game.Features.SpaceMission;
+
+/// <summary>The space mission under the level's window, at the player's stage.</summary>
+public sealed class SpaceMissionStrip(LevelViewModel levelviewmodel) : RaceStrip(levelviewmodel)
+{
+    public const int JoinTipsTextId = 2824;
+
+    public override int TipTextId => JoinTipsTextId;
+
+    public override string Picture => SpaceMissionArt.Rocket(Service?.Stage ?? 0);
+
+    public override bool IsRacing => Service?.ActivityState == SpaceMissionStateType.RaceTime;
+
+    public override int RacePriority => 2;
+
+    protected override SkyRaceStateType State => (SkyRaceStateType)(Service?.ActivityState ?? SpaceMissionStateType.Unable);
+
+    protected override int Goal => Service?.current_win_condition ?? 3;
+
+    protected override string NameWindowPlace => "热气球竞赛";
+
+    private static SpaceMissionService? Service => GameStart.Instance.World.Find<SpaceMissionService>();
+
+    protected override string TitleText() => GetLocalText(SpaceMissionTexts.OfStage(SpaceMissionTexts.TitleTextId, Service?.Stage ?? 0));
+
+    protected override void Join(Action onJoined) => Service?.JoinSpaceMission(onJoined);
+
+    protected override void OpenStartWindow() => GameStart.Instance.UIManager.OpenSpaceMissionStartWindow(null);
+
+    protected override IEnumerable<(string UserId, string Nickname, string HeadUrl, int Count, int Rank, long GoldNameTime)> Members() =>
+        Service?.RankList?.Select(row => (row.UserId, row.Nickname, row.HeadUrl, row.LvNum, row.Rank, row.GoldNameTime)) ?? [];
+}

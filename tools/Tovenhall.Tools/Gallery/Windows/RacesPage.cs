@@ -1,0 +1,65 @@
+using Tovenhall.Engine;
+using Tovenhall.Game.Core;
+using Tovenhall.Game.Features.SkyRace;
+using Tovenhall.Game.Features.SpaceMission;
+
+namespace Tovenhall.Tools.Gallery.Windows;
+
+/// <summary>The weekend races' windows on their Fridays: the invitations, joining, rooms under way and finished ones, and the rules.</summary>
+internal sealed class RacesPage : WindowPage
+{
+    private const string RoomId = "gallery-sky";
+
+    private static readonly DateTime SkyFriday = new(2026, 3, 13, 12, 0, 0);
+
+    public override IEnumerable<Shot> Shots() =>
+    [
+        Window("SkyRaceStartWindow", game => Sky(game, null, () => game.UIManager.OpenSkyRaceStartWindow(false, null))),
+        Window("SkyRaceStartWindow-joining", game => Sky(game, null, () =>
+        {
+            game.UIManager.OpenSkyRaceStartWindow(false, null);
+            OnceShown<SkyRaceStartWindow>(window => window.Model.OnStartBtn());
+        }), seconds: 1),
+        Window("SkyRaceWindow", game => Sky(game, [6, 11, 9, 3, 1], () => game.UIManager.OpenSkyRaceWindow(null)), seconds: 2),
+        Window("SkyRaceWindow-finished", game => Sky(game, [14, 15, 15, 15, 9], () => game.UIManager.OpenSkyRaceWindow(null)), seconds: 3),
+        Window("SpaceMissionStartWindow", game => Space(game, 0, null, () => game.UIManager.OpenSpaceMissionStartWindow(null))),
+        Window("SpaceMissionStartWindow-stage3", game => Space(game, 2, null, () => game.UIManager.OpenSpaceMissionStartWindow(null))),
+        Window("SpaceMissionRuleWindow", game => Space(game, 1, null, () => game.UIManager.OpenSpaceMissionRuleWindow(null))),
+        Window("SpaceMissionWindow", game => Space(game, 0, [2, 1, 0, 2, 1], () => game.UIManager.OpenSpaceMissionWindow(null)), seconds: 2),
+        Window("SpaceMissionWindow-stage2", game => Space(game, 1, [3, 4, 0, 1], () => game.UIManager.OpenSpaceMissionWindow(null)), seconds: 2),
+        Window("SpaceMissionWindow-finished", game => Space(game, 2, [7, 6, 2], () => game.UIManager.OpenSpaceMissionWindow(null)), seconds: 3),
+    ];
+
+    /// <summary>Raises the player to the mission on its Friday at a stage, in a crew whose first member is the player, with these streaks.</summary>
+    private static void Space(GameStart game, int stage, int[]? streaks, Action open)
+    {
+        game.PlayerManager.SetPlayerLevel(60);
+        game.PlayerManager.SetPlayerNick("Robin");
+        game.PlayerManager.SetSpaceMissionStage(stage);
+        game.PlayerHttpService.SetSeverTime(SkyFriday.AddDays(7));
+        var mission = game.World.Set(new SpaceMissionService(game.PlayerManager, game.PlayerHttpService));
+        if (streaks is not null)
+            mission.AnalysisSpaceMissionInfo(RoomId, Members(game, streaks));
+        open();
+    }
+
+    private static List<(string UserId, string Record)> Members(GameStart game, int[] counts)
+    {
+        string[] names = ["", "Mira", "Jonas", "Aiko", "Lena"];
+        return [.. counts.Select((count, i) => (i == 0 ? game.PlayerHttpService.GetUserId() : $"m{i}",
+            new SpaceMissionSaveData { Nick = names[i], Head = $"{(i * 2) + 1}", LvNum = count, Timer = 100 - i }.DataToStr()))];
+    }
+
+    /// <summary>Raises the player to the race on its Friday, in a room whose first member is the player, with these wins.</summary>
+    private static void Sky(GameStart game, int[]? wins, Action open)
+    {
+        game.PlayerManager.SetPlayerLevel(40);
+        game.PlayerManager.SetPlayerNick("Robin");
+        game.PlayerHttpService.SetSeverTime(SkyFriday);
+        var race = game.World.Set(new SkyRaceService(game.PlayerManager, game.PlayerHttpService));
+        if (wins is not null)
+            race.AnalysisSkyRaceInfo(RoomId, Members(game, wins));
+
+        open();
+    }
+}

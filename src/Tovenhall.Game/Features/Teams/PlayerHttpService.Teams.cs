@@ -18,9 +18,6 @@ public sealed partial class PlayerHttpService
     /// <summary>Whether the team client was set up.</summary>
     public bool IsInitialVTGuildAgent => isInitialVTGuildAgent;
 
-    /// <summary>The ranking and team clients were set up after the login; the team service starts its own start-up from it.</summary>
-    public event Action<PlayerHttpService>? ServerDataIssueEvent;
-
     /// <summary>
     /// Sets the team client up once a run: the chat's address, the platform, the player and the component that runs its requests,
     /// and last its configuration, which hands that component to the request layer.
@@ -37,7 +34,6 @@ public sealed partial class PlayerHttpService
         VTGuildAgent.setUserName(playerManager.GetPlayerNick());
         VTGuildAgent.setMonBehaviour(component);
         VTGuildAgent.setConfig(new VTGuildConfig(RankingBundleId, false));
-        ServerDataIssueEvent?.Invoke(this);
     }
 
     /// <summary>The top of a team ranking, or null when it is refused, busy, fails or is empty.</summary>

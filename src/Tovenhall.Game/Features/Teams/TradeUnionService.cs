@@ -37,7 +37,7 @@ public sealed partial class TradeUnionService : ICardHelpTeam
         playerManager = game.PlayerManager;
         playerHttpService = game.PlayerHttpService;
         mainThread = World.Current.MainThread;
-        playerHttpService.ServerDataIssueEvent += OnInitialTeamFinishListener;
+        playerHttpService.ServerDataIssueEvent.AddListener(nameof(TradeUnionService), OnInitialTeamFinishListener);
         ResetHelpCountdown();
         if (IsOpenTradeUnion())
             QueryMySelfTeamInfo(OnTeamLoaded);

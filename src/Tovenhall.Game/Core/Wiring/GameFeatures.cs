@@ -39,6 +39,7 @@ using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Features.Settings;
 using Tovenhall.Game.Features.Shell;
 using Tovenhall.Game.Features.Shop;
+using Tovenhall.Game.Features.StarRank;
 using Tovenhall.Game.Features.Strategy;
 using Tovenhall.Game.Features.Success;
 using Tovenhall.Game.Features.TimeBundle;
@@ -87,6 +88,7 @@ public static class GameFeatures
         new SettingsFeature(),
         new ShellFeature(),
         new ShopFeature(),
+        new StarRankFeature(),
         new StrategyFeature(),
         new SuccessFeature(),
         new HolidayGiftPackFeature(),

@@ -24,6 +24,9 @@ public sealed partial class PlayerHttpService
 
     public bool IsInitialRanking => isInitialRanking;
 
+    /// <summary>Raised once the ranking and team clients are set up after the account; its listeners are kept.</summary>
+    public HttpServiceChanged ServerDataIssueEvent { get; } = new();
+
     /// <summary>The two rankings that hold the player, global first.</summary>
     private static readonly string[] PlayerRankings = [nameof(RankingType.playerGlobalRanking), nameof(RankingType.playerLocalRanking)];
 
@@ -43,6 +46,7 @@ public sealed partial class PlayerHttpService
         Rankings.setMonBehaviour(component);
         Rankings.Init(RankingBundleId, uid, GetCountryCode());
         InitialTeams(component);
+        ServerDataIssueEvent.Invoke(this);
         FetchUserRank(uid, playerManager.GetPlayerLevel());
     }
 

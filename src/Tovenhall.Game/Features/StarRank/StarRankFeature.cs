@@ -1,0 +1,19 @@
+using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.MainMenu;
+using Tovenhall.Game.Tables.Events;
+
+namespace Tovenhall.Game.Features.StarRank;
+
+internal sealed class StarRankFeature : IFeature
+{
+    public void Declare(FeatureBuilder add) => add
+        .Service(ServicePlace.StarRankService, game =>
+            new StarRankService(game.PlayerManager, game.PlayerHttpService, game.ConfigDataService.LoadData<StarRankData>() ?? new()))
+        .Refresh(RefreshPlace.StarRankService, game => game.StarRankService.RefreshData())
+        .WinHook(WinHookPlace.StarRankService, (game, level, win) => game.StarRankService.GameWinCalculate(level, win))
+        .LossHook(LossHookPlace.StarRankService, (game, _) => game.StarRankService.GameLoseCalculate())
+        .KilledRunHook(KilledRunPlace.StarRankAppStart, (game, _) => game.StarRankService.GameAppStartCalculate())
+        .KilledRunHook(KilledRunPlace.StarRankLose, (game, _) => game.StarRankService.GameLoseCalculate())
+        .CollectSource(CollectPlace.StarRankService, MainMenuProcessorWindowType.StarRankWindow,
+            game => game.StarRankService.GetCollectTargetAnimData());
+}

@@ -2,6 +2,7 @@ using System.Globalization;
 using Com.Corvane.Rankinglist.R;
 using Microsoft.Data.Sqlite;
 using Tovenhall.Game.Features.Ranking;
+using Tovenhall.StandIns.Servers.Rooms;
 
 namespace Tovenhall.StandIns.Servers;
 
@@ -38,7 +39,16 @@ public sealed class RankingServer : ILocalServer
     /// <summary>Team names that the made-up players' records carry.</summary>
     public static IReadOnlyList<string> TeamNames { get; } = ServerSeed.ReadList("TeamNames.txt");
 
-    public void CreateTables(SqliteConnection connection) => ServerSeed.Execute(
+    /// <summary>How long a room is kept after its end.</summary>
+    public const long RoomKeptSeconds = 60L * ServerSeed.DaySeconds;
+
+    public void CreateTables(SqliteConnection connection)
+    {
+        CreateOwnTables(connection);
+        RoomRivals.CreateTables(connection);
+    }
+
+    private static void CreateOwnTables(SqliteConnection connection) => ServerSeed.Execute(
         connection,
         """
         CREATE TABLE IF NOT EXISTS ranking_entries (
@@ -191,8 +201,9 @@ public sealed class RankingServer : ILocalServer
         var room = request.RoomId;
         if (room.Length == 0)
         {
+            ForgetOldRooms(call);
             using var count = call.Connection.CreateCommand();
-            count.CommandText = "SELECT COUNT(*) FROM activity_rooms";
+            count.CommandText = "SELECT COALESCE(MAX(CAST(SUBSTR(room_id, 6) AS INTEGER)), 0) FROM activity_rooms";
             room = FormattableString.Invariant($"room-{(long)count.ExecuteScalar()! + 1:D6}");
             using var make = call.Connection.CreateCommand();
             make.CommandText = "INSERT INTO activity_rooms (room_id, activity_id, end_time) VALUES ($room, $activity, $end)";
@@ -200,6 +211,17 @@ public sealed class RankingServer : ILocalServer
             make.Parameters.AddWithValue("$activity", request.ActivityId);
             make.Parameters.AddWithValue("$end", (long)request.EndTime);
             make.ExecuteNonQuery();
+            var start = long.TryParse(request.Tag, NumberStyles.Integer, CultureInfo.InvariantCulture, out var tag) ? tag : call.UnixSeconds;
+            RoomRivals.For(request.ActivityId)?.Fill(call, room, start, (long)request.EndTime);
+        }
+        else if (EndOf(call, room) is not { } end)
+        {
+            return ServerReply.Refused(404);
+        }
+        else if (call.UnixSeconds >= end)
+        {
+            // Scores are frozen at the room's end.
+            return ServerReply.Ok(new JoinActivityResp { RoomId = room });
         }
 
         using var member = call.Connection.CreateCommand();
@@ -224,19 +246,39 @@ public sealed class RankingServer : ILocalServer
     private static ServerReply FetchRoom(ServerCall call)
     {
         var request = FetchActivityRoomReq.Parser.ParseFrom(call.Body);
+        if (EndOf(call, request.RoomId, request.ActivityId) is not { } end)
+            return ServerReply.Refused(404);
         using var command = call.Connection.CreateCommand();
-        command.CommandText = """
-            SELECT m.user_id, m.extends_info FROM activity_members m JOIN activity_rooms r ON r.room_id = m.room_id
-            WHERE m.room_id = $room AND r.activity_id = $activity ORDER BY m.rowid
-            """;
+        command.CommandText = "SELECT user_id, extends_info FROM activity_members WHERE room_id = $room ORDER BY rowid";
         command.Parameters.AddWithValue("$room", request.RoomId);
-        command.Parameters.AddWithValue("$activity", request.ActivityId);
         var answer = new FetchActivityRoomResp();
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
-            answer.ActivityRoomInfo.Add(new ActivityRoomInfo { UserId = reader.GetString(0), ExtendsInfo = reader.GetString(1) });
+        using (var reader = command.ExecuteReader())
+        {
+            while (reader.Read())
+                answer.ActivityRoomInfo.Add(new ActivityRoomInfo { UserId = reader.GetString(0), ExtendsInfo = reader.GetString(1) });
+        }
+
+        foreach (var (user, record) in RoomRivals.For(request.ActivityId)?.Standing(call, request.RoomId, end) ?? [])
+            answer.ActivityRoomInfo.Add(new ActivityRoomInfo { UserId = user, ExtendsInfo = record });
         return ServerReply.Ok(answer.ActivityRoomInfo.Count == 0 ? null : answer);
     }
+
+    /// <summary>The end of a room that exists, of the activity when one is given.</summary>
+    private static long? EndOf(ServerCall call, string room, string? activity = null)
+    {
+        using var command = call.Connection.CreateCommand();
+        command.CommandText = "SELECT end_time FROM activity_rooms WHERE room_id = $room" + (activity is null ? "" : " AND activity_id = $activity");
+        command.Parameters.AddWithValue("$room", room);
+        if (activity is not null)
+            command.Parameters.AddWithValue("$activity", activity);
+        return command.ExecuteScalar() is long end ? end : null;
+    }
+
+    private static void ForgetOldRooms(ServerCall call) => ServerSeed.Execute(call.Connection, FormattableString.Invariant($"""
+        DELETE FROM activity_members WHERE room_id IN (SELECT room_id FROM activity_rooms WHERE end_time < {call.UnixSeconds - RoomKeptSeconds});
+        DELETE FROM activity_rivals WHERE room_id IN (SELECT room_id FROM activity_rooms WHERE end_time < {call.UnixSeconds - RoomKeptSeconds});
+        DELETE FROM activity_rooms WHERE end_time < {call.UnixSeconds - RoomKeptSeconds};
+        """));
 
     /// <summary>A ranking in order, with the made-up players at their level of the day.</summary>
     private static List<Entry> Standings(ServerCall call, string rankingId, string geo)

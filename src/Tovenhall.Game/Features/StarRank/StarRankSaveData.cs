@@ -47,7 +47,7 @@ public sealed partial class StarRankService
             }
             catch (Exception exception) when (exception is FormatException or InvalidDataException or JsonException or OverflowException)
             {
-                Log.Info("星星竞赛记录无法读取：" + exception.Message);
+                // What was read before the fault stands; a rival's row then shows what it can.
             }
 
             return data;

@@ -110,6 +110,7 @@ public sealed partial class StarRankService
 
         IsReward = true;
         playerManager.SetStarRankRewardState(true);
+        playerManager.SaveNow();
         if (rankList is { } ranked)
         {
             Game.QTSTrackEventService.TrackEventCupTournamentReward(

@@ -15,5 +15,15 @@ internal sealed class StarRankFeature : IFeature
         .KilledRunHook(KilledRunPlace.StarRankAppStart, (game, _) => game.StarRankService.GameAppStartCalculate())
         .KilledRunHook(KilledRunPlace.StarRankLose, (game, _) => game.StarRankService.GameLoseCalculate())
         .CollectSource(CollectPlace.StarRankService, MainMenuProcessorWindowType.StarRankWindow,
-            game => game.StarRankService.GetCollectTargetAnimData());
+            game => game.StarRankService.GetCollectTargetAnimData())
+        .Popup(PopupPlace.StarRankFlowProcessor, () => new StarRankFlowProcessor())
+        .MenuEntry(MenuEntryPlace.StarRank, () => new StarRankEntry())
+        .MultiplierIcon(MultiplierPlace.StarRank, game => game.StarRankService.IsOpenCollect && game.StarRankService.IsCanJoinStarRank ? StarRankArt.Icon : null)
+        .Window<StarRankWindow>()
+        .Window<StarRankRewardWindow>(closers: ["continueBtn"])
+        .Window<StarRankRuleWindow>(closers: ["closeText"])
+        .Window<StarRankTipWindow>(closers: ["continueBtn"])
+        .Opener(
+            nameof(UIManager.OpenStarRankWindow), nameof(UIManager.OpenStarRankRewardWindow), nameof(UIManager.OpenStarRankRuleWindow),
+            nameof(UIManager.OpenStarRankTipWindow));
 }

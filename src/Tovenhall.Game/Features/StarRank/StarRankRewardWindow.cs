@@ -11,14 +11,13 @@ public sealed class StarRankRewardWindow : MatchGameWindow<StarRankRewardViewMod
         var strip = StarRankMultipleEntry.Create().Named("multipleEntry");
         KitButton chest = null!;
         Popup(Bind(() => Model.Title),
-            StarRankArt.Header().Sized(560, 180),
             Countdown(Bind(() => Model.CountdownStr)).Named("countdownText"),
             Row(24,
                 Column(2,
-                    Caption(Bind(() => Model.MyRankNoTitle)).Named("myRankNoTitle"),
+                    Paragraph(Bind(() => Model.MyRankNoTitle), 24).Named("myRankNoTitle").Wide(170),
                     Outlined(Bind(() => Model.MyRankNoStr), 52, Tone.Yellow).Named("myRankNoText").Sized(150, 64)),
                 Column(2,
-                    Caption(Bind(() => Model.MyRewardTitle)).Named("myRewardTitle"),
+                    Paragraph(Bind(() => Model.MyRewardTitle), 24).Named("myRewardTitle").Wide(170),
                     Pressable("myRewardIconBtn", Model.OnClickRewardIconShowBtn,
                         [.. Enumerable.Range(0, StarRankArt.RewardPictures).Select(index =>
                             Icon(StarRankArt.RewardPicture(index + 1), 84).Named($"myRewardImgGos{index}")
@@ -31,10 +30,10 @@ public sealed class StarRankRewardWindow : MatchGameWindow<StarRankRewardViewMod
                         New<RecyclingList>().As(out var list).Named("listView").Fill(),
                         Stack(pinned).Named("pinnedRow").Pin(Anchor.Between(Anchor.BottomLeft, Anchor.BottomRight), 0, StarRankItem.RowHeight / 2)
                             .Tall(StarRankItem.RowHeight))
-                    .Tall(4 * StarRankItem.RowHeight)).Align(Anchor.Fill),
+                    .Fill()).Align(Anchor.Fill),
                 Spinner().Named("loadingGo").ShownWhen(Bind(() => Model.IsLoading)))
-            .Sized(600, (4 * StarRankItem.RowHeight) + 40),
-            Paragraph(Bind(() => Model.MultipleTipStr), 24).Named("multipleTipText"),
+            .Sized(600, (4.5f * StarRankItem.RowHeight) + 40),
+            Paragraph(Bind(() => Model.MultipleTipStr), 26).Named("multipleTipText"),
             strip,
             Button("continueBtn", Bind(() => Model.ContinueBtnText), Model.OnClickContinueBtn, Tone.Green, ButtonSize.Wide));
         list.DefaultRowLength = StarRankItem.RowHeight;

@@ -151,7 +151,8 @@ public sealed partial class StarRankService
             ConvertDateTimeUtc_8ToTicks(activityStartDateTime).ToString(CultureInfo.InvariantCulture), callback);
     }
 
-    private void AnalysisStarRankInfo(string room, Dictionary<string, string> members, bool isLocalData)
+    /// <summary>Ranks a room as read from the server, or from the cache when <paramref name="isLocalData"/> is set.</summary>
+    public void AnalysisStarRankInfo(string room, Dictionary<string, string> members, bool isLocalData)
     {
         rankId = room;
         isQueryRank = false;

@@ -6,7 +6,7 @@ namespace Tovenhall.Game.Features.StarRank;
 /// <summary>The cup's standings: the room in a scrolling list, the player's own row pinned below it, and the streak's strip.</summary>
 public sealed class StarRankWindow : MatchGameWindow<StarRankViewModel>
 {
-    public const float ListHeight = 5 * StarRankItem.RowHeight;
+    public const float ListHeight = 4.5f * StarRankItem.RowHeight;
 
     private const float SlideSeconds = 0.4f;
     private const float SlideStagger = 0.02f;
@@ -18,7 +18,7 @@ public sealed class StarRankWindow : MatchGameWindow<StarRankViewModel>
         var pinned = New<StarRankItem>().Named("myRankingItem");
         var strip = StarRankMultipleEntry.Create().Named("multipleEntry");
         Popup(Bind(() => Model.Title),
-            StarRankArt.Header(),
+            StarRankArt.Header().Sized(560, 170),
             Row(16,
                 Countdown(Bind(() => Model.CountdownStr)).Named("countdownText"),
                 RoundButton("ruleBtn", "kit/glyphs/question", Model.OnClickRuleBtn, Tone.Blue, 72)),
@@ -27,13 +27,13 @@ public sealed class StarRankWindow : MatchGameWindow<StarRankViewModel>
                         New<RecyclingList>().As(out listView).Named("listView").Fill(),
                         Stack(pinned).Named("pinnedRow").Pin(Anchor.Between(Anchor.BottomLeft, Anchor.BottomRight), 0, StarRankItem.RowHeight / 2)
                             .Tall(StarRankItem.RowHeight))
-                    .Tall(ListHeight)).Align(Anchor.Fill),
+                    .Fill()).Align(Anchor.Fill),
                 Spinner().Named("loadingGo").ShownWhen(Bind(() => Model.IsLoading)))
             .Sized(600, ListHeight + 40),
-            Row(12,
-                Caption(Local(StarRankRewardViewModel.MyRankNoTitleTextId)),
-                Outlined(Bind(() => Model.MyRankNoStr), 40, Tone.Yellow).Named("myRankNoText").Sized(100, 50)),
-            Paragraph(Bind(() => Model.MultipleTipStr), 24).Named("multipleTipText"),
+            Row(14,
+                Paragraph(Local(StarRankRewardViewModel.MyRankNoTitleTextId), 26).Wide(170),
+                Outlined(Bind(() => Model.MyRankNoStr), 40, Tone.Yellow).Named("myRankNoText").Sized(90, 48),
+                Paragraph(Bind(() => Model.MultipleTipStr), 26).Named("multipleTipText").Wide(260)),
             strip);
         listView.DefaultRowLength = StarRankItem.RowHeight;
         pinned.Node.SetActive(false);

@@ -12,7 +12,7 @@ public sealed class StarRankItem : View<StarRankItemModel>
 
     private const int Medals = 3;
     private const float HeadSize = 84;
-    private const float NameWidth = 190;
+    private const float NameWidth = 150;
 
     private KitButton rewardBtn = null!;
 
@@ -36,15 +36,15 @@ public sealed class StarRankItem : View<StarRankItemModel>
             .Bound(Bind(() => Model.PlayerName), (label, text) => label.SetText(text));
         this.Align(Anchor.FillWidth).Tall(RowHeight).With(
             ListRow(
-                    Place().Sized(76, 80),
+                    Place().Sized(64, 80),
                     Portraits.Framed(Bind(() => LoadHeadUtil.BuiltInHead(Model.HeadUrl, 1)),
                         Bind(() => Model.PlayerGoldName ? Tone.Yellow : Tone.Silver), HeadSize).Named("headImg"),
                     Stack(
                         Label(Bind(() => Model.PlayerName), Plain(30)).Named("NameText").ShownWhen(Bind(() => !Model.PlayerGoldName)).Fill(),
-                        gold.Named("goldNameGo").ShownWhen(Bind(() => Model.PlayerGoldName)).Fill()).Sized(NameWidth, 44).Grow(),
+                        gold.Named("goldNameGo").ShownWhen(Bind(() => Model.PlayerGoldName)).Fill()).Sized(NameWidth, 44),
                     Row(4,
                         Icon(StarRankArt.Star, 44),
-                        Outlined(Bind(() => Model.StarNum.ToString(CultureInfo.InvariantCulture)), 32, Tone.Yellow).Named("StarNumText").Sized(76, 44)),
+                        Outlined(Bind(() => Model.StarNum.ToString(CultureInfo.InvariantCulture)), 32, Tone.Yellow).Named("StarNumText").Sized(70, 44)),
                     Stack(
                         Pressable("rewardBtn", OnClickReward, Icon(Bind(() => StarRankArt.RewardPicture(Model.RankNo)), 72).Named("rewardIconGos"))
                             .As(out rewardBtn).Fill().ShownWhen(Bind(() => Model.HasReward)))
@@ -57,8 +57,8 @@ public sealed class StarRankItem : View<StarRankItemModel>
 
     private Box Place() => Stack(
         [.. Enumerable.Range(1, Medals).Select(place =>
-            Icon($"star-rank/medals#medal{place}", 76).Named($"rankNums{place}").ShownWhen(Bind(() => Model.RankNo == place))),
-        Outlined(Bind(() => Model.RankNo.ToString(CultureInfo.InvariantCulture)), 34, Tone.Blue).Named("RankNumText").Sized(76, 50)
+            Icon($"star-rank/medals#medal{place}", 68).Named($"rankNums{place}").ShownWhen(Bind(() => Model.RankNo == place))),
+        Outlined(Bind(() => Model.RankNo.ToString(CultureInfo.InvariantCulture)), 34, Tone.Blue).Named("RankNumText").Sized(64, 50)
             .ShownWhen(Bind(() => Model.RankNo > Medals))]);
 
     private void OnClickReward() => OnShowRewardIconEvent?.Invoke(this);

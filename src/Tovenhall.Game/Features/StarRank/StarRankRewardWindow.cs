@@ -32,9 +32,8 @@ public sealed class StarRankRewardWindow : MatchGameWindow<StarRankRewardViewMod
                             .Tall(StarRankItem.RowHeight))
                     .Fill()).Align(Anchor.Fill),
                 Spinner().Named("loadingGo").ShownWhen(Bind(() => Model.IsLoading)))
-            .Sized(600, (4.5f * StarRankItem.RowHeight) + 40),
-            Paragraph(Bind(() => Model.MultipleTipStr), 26).Named("multipleTipText"),
-            strip,
+            .Sized(600, (3.5f * StarRankItem.RowHeight) + 40),
+            Column(4, Paragraph(Bind(() => Model.MultipleTipStr), 26).Named("multipleTipText").Wide(400), strip),
             Button("continueBtn", Bind(() => Model.ContinueBtnText), Model.OnClickContinueBtn, Tone.Green, ButtonSize.Wide));
         list.DefaultRowLength = StarRankItem.RowHeight;
         pinned.Node.SetActive(false);

@@ -6,7 +6,7 @@ namespace Tovenhall.Game.Features.StarRank;
 /// <summary>The cup's standings: the room in a scrolling list, the player's own row pinned below it, and the streak's strip.</summary>
 public sealed class StarRankWindow : MatchGameWindow<StarRankViewModel>
 {
-    public const float ListHeight = 4.5f * StarRankItem.RowHeight;
+    public const float ListHeight = 4 * StarRankItem.RowHeight;
 
     private const float SlideSeconds = 0.4f;
     private const float SlideStagger = 0.02f;
@@ -18,7 +18,7 @@ public sealed class StarRankWindow : MatchGameWindow<StarRankViewModel>
         var pinned = New<StarRankItem>().Named("myRankingItem");
         var strip = StarRankMultipleEntry.Create().Named("multipleEntry");
         Popup(Bind(() => Model.Title),
-            StarRankArt.Header().Sized(560, 170),
+            StarRankArt.Header().Sized(520, 150),
             Row(16,
                 Countdown(Bind(() => Model.CountdownStr)).Named("countdownText"),
                 RoundButton("ruleBtn", "kit/glyphs/question", Model.OnClickRuleBtn, Tone.Blue, 72)),

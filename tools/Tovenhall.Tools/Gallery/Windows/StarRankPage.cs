@@ -47,9 +47,11 @@ internal sealed class StarRankPage : WindowPage
         game.PlayerManager.SetPlayerNick("Robin");
         game.PlayerHttpService.SetSeverTime(Tuesday);
         game.StarRankService.RefreshData();
-        game.PlayerManager.SetStarRankCollectNum(64);
         game.PlayerManager.SetWinningStreakInStarRank(3);
         game.StarRankService.RefreshData();
+
+        // Set after the evaluation, which would otherwise join a room with them.
+        game.PlayerManager.SetStarRankCollectNum(64);
         open();
     }
 

@@ -43,7 +43,6 @@ public sealed class StarRankMultipleItem : Box
     private Image selectGo = null!;
     private Label[] NumberTexts = [];
 
-
     public string NumberStr
     {
         get => NumberTexts.Length > 0 ? NumberTexts[0].Text : "";

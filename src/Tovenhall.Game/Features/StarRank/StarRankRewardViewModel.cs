@@ -1,5 +1,4 @@
 using Tovenhall.Game.Features.Ads;
-using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Features.Shop;
 
 namespace Tovenhall.Game.Features.StarRank;
@@ -8,7 +7,7 @@ namespace Tovenhall.Game.Features.StarRank;
 /// The cup's final standings and the player's reward, which continue claims. Until the room has been read it shows no rows and
 /// continue only closes it; a player without a reward is settled once the standings have arrived.
 /// </summary>
-public sealed partial class StarRankRewardViewModel : PopupViewModel
+public sealed partial class StarRankRewardViewModel : StarRankStandingsViewModel
 {
     public const int RewardTipTextId = 1804;
     public const int MyRankNoTitleTextId = 1805;
@@ -37,9 +36,6 @@ public sealed partial class StarRankRewardViewModel : PopupViewModel
     [ObservableProperty]
     public partial int MyRewardIconIndex { get; private set; } = -1;
 
-    [ObservableProperty]
-    public partial string MultipleTipStr { get; private set; } = "";
-
     /// <summary>There is nothing (more) to claim.</summary>
     [ObservableProperty]
     public partial bool IsReward { get; private set; } = true;
@@ -48,23 +44,10 @@ public sealed partial class StarRankRewardViewModel : PopupViewModel
     public partial string ContinueBtnText { get; private set; } = "";
 
     [ObservableProperty]
-    public partial bool IsOpenCollectCardReward { get; private set; }
-
-    [ObservableProperty]
     public partial bool IsLoading { get; private set; }
-
-    public StarRankStandings Standings { get; } = new();
-
-    public RewardDetailView? RewardDetailView { get; set; }
-
-    public StarRankMultipleEntry? MultipleEntry { get; set; }
 
     /// <summary>Where the own reward's chest is, for the tooltip.</summary>
     public Func<Vector2>? MyRewardIconPosition { get; set; }
-
-    private static StarRankService Service => Game.StarRankService;
-
-    public void Init(RecyclingList listView, StarRankItem myRankingItem) => Standings.Init(listView, myRankingItem, OnClickRewardIconBtn);
 
     public override void Show()
     {
@@ -76,10 +59,7 @@ public sealed partial class StarRankRewardViewModel : PopupViewModel
         base.Show();
         (Title, ContinueBtnText) = (GetLocalText(StarRankArt.TitleTextId), GetLocalText(StarRankArt.ContinueTextId));
         (MyRewardTitle, MyRankNoTitle) = (GetLocalText(MyRewardTitleTextId), GetLocalText(MyRankNoTitleTextId));
-        MultipleTipStr = GetLocalText(StarRankArt.MultipleTipTextId);
-        MultipleEntry?.InitialShow();
-        MultipleEntry?.MultipleIndex = Service.StarRankCollectMultipleIndex;
-        IsOpenCollectCardReward = Game.CollectCardsService.IsOpenActivity;
+        ShowMultiple();
         Standings.ClearItem();
         (IsReward, MyRewardIconIndex, MyRankNoStr, MyRewardTip) = (true, -1, "", GetLocalText(NoRewardTipTextId));
         IsLoading = true;
@@ -122,10 +102,8 @@ public sealed partial class StarRankRewardViewModel : PopupViewModel
 
     public void OnClickRewardIconShowBtn()
     {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (Interaction && Standings.MyItemModel is { HasReward: true } mine && RewardDetailView is { } tooltip && MyRewardIconPosition is { } at)
-            StarRankRewardPanels.Show(tooltip, at(), mine.RankNo, isUp: false);
+        if (Standings.MyItemModel is { } mine && MyRewardIconPosition is { } at)
+            ShowRewardTooltip(at(), mine, isUp: false);
     }
 
     public override void Hide()
@@ -152,17 +130,5 @@ public sealed partial class StarRankRewardViewModel : PopupViewModel
         MyRewardIconIndex = mine.HasReward && !IsReward ? Math.Min(mine.RankNo - 1, StarRankArt.RewardPictures - 1) : -1;
     }
 
-    private void OnClickRewardIconBtn(StarRankItem row)
-    {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (!Interaction || row.ViewModel is not { HasReward: true } model || RewardDetailView is not { } tooltip)
-            return;
-        StarRankRewardPanels.Show(tooltip, row.RewardIconPosition, model.RankNo, Standings.OpensUpward(model.RankNo));
-    }
-
-    private void OnStarRankCountdownChanged(TimedOffer offer) =>
-        CountdownStr = Service.IsOpenCollect && offer.ActivityCountdown is { } countdown
-            ? MatchGameUtil.TimeSpanToCountdownStr(countdown.RemainTimeSpan)
-            : GetLocalText(TimedOffer.EndedTextId);
+    private void OnStarRankCountdownChanged(TimedOffer offer) => CountdownStr = CountdownOf(offer);
 }

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Tovenhall.Game.Features.StarRank;
 
 /// <summary>How the cup works: six rules and the streak's five multipliers.</summary>
-public sealed partial class StarRankRuleViewModel : PopupViewModel
+public sealed partial class StarRankRuleViewModel : StarRankPopupViewModel
 {
     public static readonly int[] TipTextIds = [1808, 1809, 1810, 1824, 1825, 1051];
 
@@ -35,16 +35,4 @@ public sealed partial class StarRankRuleViewModel : PopupViewModel
         (Tip1, Tip2, Tip3) = (GetLocalText(TipTextIds[0]), GetLocalText(TipTextIds[1]), GetLocalText(TipTextIds[2]));
         (Tip4, Tip5, Tip6) = (GetLocalText(TipTextIds[3]), GetLocalText(TipTextIds[4]), GetLocalText(TipTextIds[5]));
     }
-
-    public override void OnClickCloseBtn()
-    {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (!Interaction)
-            return;
-        HideRequest.Raise();
-        Interaction = false;
-    }
-
-    public override void OnPhoneClickBack() => OnClickCloseBtn();
 }

@@ -3,7 +3,7 @@ using Tovenhall.Game.Features.Shop;
 namespace Tovenhall.Game.Features.StarRank;
 
 /// <summary>Introduces the cup to a player who cannot take part yet or has no stars yet; from the main menu it leads on to play.</summary>
-public sealed partial class StarRankTipViewModel : PopupViewModel
+public sealed partial class StarRankTipViewModel : StarRankPopupViewModel
 {
     public const int TipTextId = 1807;
 
@@ -25,8 +25,6 @@ public sealed partial class StarRankTipViewModel : PopupViewModel
     /// <summary>Continue leads on to the current level's window.</summary>
     public bool IsOpenLevelWindow { get; set; }
 
-    private static StarRankService Service => Game.StarRankService;
-
     public override void Show()
     {
         Game.WindowPopupCounter.AddPopupCount<StarRankTipWindow>();
@@ -36,18 +34,6 @@ public sealed partial class StarRankTipViewModel : PopupViewModel
         OnStarRankCountdownChanged(Service);
         Title = GetLocalText(StarRankArt.TitleTextId);
     }
-
-    public override void OnClickCloseBtn()
-    {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (!Interaction)
-            return;
-        HideRequest.Raise();
-        Interaction = false;
-    }
-
-    public override void OnPhoneClickBack() => OnClickCloseBtn();
 
     public void OnClickContinueBtn()
     {
@@ -71,8 +57,5 @@ public sealed partial class StarRankTipViewModel : PopupViewModel
         base.Hide();
     }
 
-    private void OnStarRankCountdownChanged(TimedOffer offer) =>
-        CountdownStr = Service.IsOpenCollect && offer.ActivityCountdown is { } countdown
-            ? MatchGameUtil.TimeSpanToCountdownStr(countdown.RemainTimeSpan)
-            : GetLocalText(TimedOffer.EndedTextId);
+    private void OnStarRankCountdownChanged(TimedOffer offer) => CountdownStr = CountdownOf(offer);
 }

@@ -273,6 +273,12 @@ public sealed class LocalServers : IDisposable
             return;
         }
 
+        if (fault?.Kind == ServerFaultKind.Empty)
+        {
+            context.Response.StatusCode = StatusCodes.Status200OK;
+            return;
+        }
+
         ServerReply reply;
         lock (gate)
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Com.Corvane.Rankinglist.R;
+using Microsoft.AspNetCore.Http;
 using Microsoft.Data.Sqlite;
 using Tovenhall.Game.Features.Ranking;
 using Tovenhall.StandIns.Servers.Rooms;
@@ -199,9 +200,11 @@ public sealed class RankingServer : ILocalServer
     {
         var request = JoinActivityReqV2.Parser.ParseFrom(call.Body);
         var room = request.RoomId;
+        var rivals = RoomRivals.For(request.ActivityId);
         if (room.Length == 0)
         {
-            ForgetOldRooms(call);
+            if (rivals is not null)
+                ForgetOldRooms(call, request.ActivityId);
             using var count = call.Connection.CreateCommand();
             count.CommandText = "SELECT COALESCE(MAX(CAST(SUBSTR(room_id, 6) AS INTEGER)), 0) FROM activity_rooms";
             room = FormattableString.Invariant($"room-{(long)count.ExecuteScalar()! + 1:D6}");
@@ -212,16 +215,15 @@ public sealed class RankingServer : ILocalServer
             make.Parameters.AddWithValue("$end", (long)request.EndTime);
             make.ExecuteNonQuery();
             var start = long.TryParse(request.Tag, NumberStyles.Integer, CultureInfo.InvariantCulture, out var tag) ? tag : call.UnixSeconds;
-            RoomRivals.For(request.ActivityId)?.Fill(call, room, start, (long)request.EndTime);
+            rivals?.Fill(call, room, start, (long)request.EndTime);
         }
-        else if (EndOf(call, room) is not { } end)
+        else if (rivals is not null)
         {
-            return ServerReply.Refused(404);
-        }
-        else if (call.UnixSeconds >= end)
-        {
-            // Scores are frozen at the room's end.
-            return ServerReply.Ok(new JoinActivityResp { RoomId = room });
+            // The rooms with rivals are known by their id, and freeze their scores at their end.
+            if (EndOf(call, room, request.ActivityId) is not { } end)
+                return ServerReply.Refused(StatusCodes.Status404NotFound);
+            if (call.UnixSeconds >= end)
+                return ServerReply.Ok(new JoinActivityResp { RoomId = room });
         }
 
         using var member = call.Connection.CreateCommand();
@@ -246,11 +248,17 @@ public sealed class RankingServer : ILocalServer
     private static ServerReply FetchRoom(ServerCall call)
     {
         var request = FetchActivityRoomReq.Parser.ParseFrom(call.Body);
-        if (EndOf(call, request.RoomId, request.ActivityId) is not { } end)
-            return ServerReply.Refused(404);
+        var rivals = RoomRivals.For(request.ActivityId);
+        var end = EndOf(call, request.RoomId, request.ActivityId);
+        if (rivals is not null && end is null)
+            return ServerReply.Refused(StatusCodes.Status404NotFound);
         using var command = call.Connection.CreateCommand();
-        command.CommandText = "SELECT user_id, extends_info FROM activity_members WHERE room_id = $room ORDER BY rowid";
+        command.CommandText = """
+            SELECT m.user_id, m.extends_info FROM activity_members m JOIN activity_rooms r ON r.room_id = m.room_id
+            WHERE m.room_id = $room AND r.activity_id = $activity ORDER BY m.rowid
+            """;
         command.Parameters.AddWithValue("$room", request.RoomId);
+        command.Parameters.AddWithValue("$activity", request.ActivityId);
         var answer = new FetchActivityRoomResp();
         using (var reader = command.ExecuteReader())
         {
@@ -258,27 +266,37 @@ public sealed class RankingServer : ILocalServer
                 answer.ActivityRoomInfo.Add(new ActivityRoomInfo { UserId = reader.GetString(0), ExtendsInfo = reader.GetString(1) });
         }
 
-        foreach (var (user, record) in RoomRivals.For(request.ActivityId)?.Standing(call, request.RoomId, end) ?? [])
+        foreach (var (user, record) in end is { } until ? rivals?.Standing(call, request.RoomId, until) ?? [] : [])
             answer.ActivityRoomInfo.Add(new ActivityRoomInfo { UserId = user, ExtendsInfo = record });
         return ServerReply.Ok(answer.ActivityRoomInfo.Count == 0 ? null : answer);
     }
 
-    /// <summary>The end of a room that exists, of the activity when one is given.</summary>
-    private static long? EndOf(ServerCall call, string room, string? activity = null)
+    /// <summary>The end of a room of the activity, or null when there is none.</summary>
+    private static long? EndOf(ServerCall call, string room, string activity)
     {
         using var command = call.Connection.CreateCommand();
-        command.CommandText = "SELECT end_time FROM activity_rooms WHERE room_id = $room" + (activity is null ? "" : " AND activity_id = $activity");
+        command.CommandText = "SELECT end_time FROM activity_rooms WHERE room_id = $room AND activity_id = $activity";
         command.Parameters.AddWithValue("$room", room);
-        if (activity is not null)
-            command.Parameters.AddWithValue("$activity", activity);
+        command.Parameters.AddWithValue("$activity", activity);
         return command.ExecuteScalar() is long end ? end : null;
     }
 
-    private static void ForgetOldRooms(ServerCall call) => ServerSeed.Execute(call.Connection, FormattableString.Invariant($"""
-        DELETE FROM activity_members WHERE room_id IN (SELECT room_id FROM activity_rooms WHERE end_time < {call.UnixSeconds - RoomKeptSeconds});
-        DELETE FROM activity_rivals WHERE room_id IN (SELECT room_id FROM activity_rooms WHERE end_time < {call.UnixSeconds - RoomKeptSeconds});
-        DELETE FROM activity_rooms WHERE end_time < {call.UnixSeconds - RoomKeptSeconds};
-        """));
+    /// <summary>Drops the activity's rooms that ended more than 60 days ago.</summary>
+    private static void ForgetOldRooms(ServerCall call, string activity)
+    {
+        using var command = call.Connection.CreateCommand();
+        command.CommandText = """
+            CREATE TEMP TABLE IF NOT EXISTS old_rooms (room_id TEXT PRIMARY KEY);
+            DELETE FROM old_rooms;
+            INSERT INTO old_rooms SELECT room_id FROM activity_rooms WHERE activity_id = $activity AND end_time < $before;
+            DELETE FROM activity_members WHERE room_id IN (SELECT room_id FROM old_rooms);
+            DELETE FROM activity_rivals WHERE room_id IN (SELECT room_id FROM old_rooms);
+            DELETE FROM activity_rooms WHERE room_id IN (SELECT room_id FROM old_rooms);
+            """;
+        command.Parameters.AddWithValue("$activity", activity);
+        command.Parameters.AddWithValue("$before", call.UnixSeconds - RoomKeptSeconds);
+        command.ExecuteNonQuery();
+    }
 
     /// <summary>A ranking in order, with the made-up players at their level of the day.</summary>
     private static List<Entry> Standings(ServerCall call, string rankingId, string geo)

@@ -18,6 +18,9 @@ public enum ServerFaultKind
     /// <summary>The answer is bytes that decode to nothing.</summary>
     Garbled,
 
+    /// <summary>The answer is a success with an empty body, and the request is not acted on.</summary>
+    Empty,
+
     /// <summary>The chat writes its frames in pieces of one to three bytes.</summary>
     Split,
 
@@ -34,7 +37,7 @@ public enum ServerFaultKind
 public sealed record ServerFault(ServerFaultKind Kind, int Value = 0)
 {
     /// <summary>
-    /// Reads "down", "slow SECONDS", "status N", "truncated" or "garbled", and for the chat "split", "merged", "silent" or "drop"; null
+    /// Reads "down", "slow SECONDS", "status N", "truncated", "garbled" or "empty", and for the chat "split", "merged", "silent" or "drop"; null
     /// for anything else.
     /// </summary>
     public static ServerFault? Parse(string text) => text.Split(' ', StringSplitOptions.RemoveEmptyEntries) switch
@@ -44,6 +47,7 @@ public sealed record ServerFault(ServerFaultKind Kind, int Value = 0)
         ["status", var status] when int.TryParse(status, out var value) && value is >= 100 and <= 599 => new(ServerFaultKind.Status, value),
         ["truncated"] => new(ServerFaultKind.Truncated),
         ["garbled"] => new(ServerFaultKind.Garbled),
+        ["empty"] => new(ServerFaultKind.Empty),
         ["split"] => new(ServerFaultKind.Split),
         ["merged"] => new(ServerFaultKind.Merged),
         ["silent"] => new(ServerFaultKind.Silent),

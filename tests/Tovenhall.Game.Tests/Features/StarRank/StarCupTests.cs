@@ -1,4 +1,6 @@
 using Tovenhall.Game.Features.StarRank;
+using Tovenhall.Game.Tables;
+using Tovenhall.Game.Tables.Events;
 using Tovenhall.StandIns.Servers;
 using static Tovenhall.Game.Features.StarRank.StarRankService;
 
@@ -181,6 +183,61 @@ public sealed class StarCupTests : IDisposable
         Win();
         test.RunUntil(() => Service.rankList is not null);
         Assert.Equal(3, Player.GetStarRankCollectNum());
+    }
+
+    [Fact]
+    public void AJoinAnsweredWithoutARoomIsAFailure()
+    {
+        var heard = new List<(int Task, int Count)>();
+        EventManager.AddEvent<int, int>(MatchEventConst.GameMissionPursuitCollectTargetEvent, (task, count) => heard.Add((task, count)));
+        Servers.Faults.Set(ServerFaults.Ranking, ServerFault.Parse("empty"));
+        Win();
+        test.RunUntil(() => test.Log.Any(entry => entry.Message.StartsWith("加入活动榜单：", StringComparison.Ordinal)));
+
+        Assert.Equal(("", "", 1), (Service.rankId, Player.GetStarRankId(), Player.GetStarRankCollectNum()));
+        Assert.Empty(heard);
+
+        Servers.Faults.Clear(ServerFaults.Ranking);
+        Win();
+        test.RunUntil(() => Service.rankList is not null);
+        Assert.Equal([(CollectTrophiesNumCompletion, 3)], heard);
+    }
+
+    [Fact]
+    public void ADayThatNoRowListsHasNoCup()
+    {
+        var past = Http.ServerNowTimeUtc_8.AddDays(-8);
+        Player.SetStarRankActivityTime(past, past.AddDays(1), past.AddDays(1));
+        var table = new StarRankData();
+        table.ParseData([TableFile.Parse("StarRankData.csv", "ID,ActivityTimeStr\n1,7\n")]);
+        var service = test.World.Set(new StarRankService(Player, Http, table));
+
+        Assert.Equal((StarRankStateType.ActivityClose, false), (service.activityState, service.IsOpenActivity));
+    }
+
+    [Fact]
+    public void AMemberListedTwiceKeepsItsFirstRecord()
+    {
+        Joined();
+        var room = Service.rankId;
+        var twin = Service.rankList!.First(row => row.userId != Player.GetUserId()).userId;
+        Servers.Query((connection, _) =>
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = "INSERT INTO activity_members (room_id, user_id, extends_info, weight, active, progress, score, tag) "
+                + "VALUES ($room, $user, $info, 1, 1, 1, 5, '')";
+            command.Parameters.AddWithValue("$room", room);
+            command.Parameters.AddWithValue("$user", twin);
+            command.Parameters.AddWithValue("$info", StarRankSaveData.DataToStr(new() { nick = "Twin", starNum = 5 }));
+            return command.ExecuteNonQuery();
+        });
+        test.Suspend(STARRANK_QUECKTEAM + 60);
+        var ranked = 0;
+        Service.ActivityRankDataChange += _ => ranked++;
+        Service.QueryStarRank();
+        test.RunUntil(() => ranked > 0);
+
+        Assert.Equal("Twin", Service.rankList!.Single(row => row.userId == twin).nickname);
     }
 
     private void Joined()

@@ -1,9 +1,11 @@
 using System.Globalization;
 using Com.Corvane.Rankinglist.R;
+using Microsoft.AspNetCore.Http;
 using Microsoft.Data.Sqlite;
 using Tovenhall.Game.Features.Ranking;
 using Tovenhall.Game.Features.SkyRace;
 using Tovenhall.Game.Features.SpaceMission;
+using Tovenhall.StandIns.Servers.Rooms;
 
 namespace Tovenhall.StandIns.Servers;
 
@@ -49,7 +51,16 @@ public sealed class RankingServer : ILocalServer
     /// <summary>Team names that the made-up players' records carry.</summary>
     public static IReadOnlyList<string> TeamNames { get; } = ServerSeed.ReadList("TeamNames.txt");
 
-    public void CreateTables(SqliteConnection connection) => ServerSeed.Execute(
+    /// <summary>How long a room is kept after its end.</summary>
+    public const long RoomKeptSeconds = 60L * ServerSeed.DaySeconds;
+
+    public void CreateTables(SqliteConnection connection)
+    {
+        CreateOwnTables(connection);
+        RoomRivals.CreateTables(connection);
+    }
+
+    private static void CreateOwnTables(SqliteConnection connection) => ServerSeed.Execute(
         connection,
         """
         CREATE TABLE IF NOT EXISTS ranking_entries (
@@ -200,13 +211,16 @@ public sealed class RankingServer : ILocalServer
     {
         var request = JoinActivityReqV2.Parser.ParseFrom(call.Body);
         var room = request.RoomId;
-        var rivals = Rivals.GetValueOrDefault(request.ActivityId);
-        if (room.Length > 0 && rivals?.Accepts(call, room, (int)request.Progress) == false)
+        var race = Rivals.GetValueOrDefault(request.ActivityId);
+        if (room.Length > 0 && race?.Accepts(call, room, (int)request.Progress) == false)
             return ServerReply.Ok(new JoinActivityResp { RoomId = room });
+        var rivals = RoomRivals.For(request.ActivityId);
         if (room.Length == 0)
         {
+            if (rivals is not null)
+                ForgetOldRooms(call, request.ActivityId);
             using var count = call.Connection.CreateCommand();
-            count.CommandText = "SELECT COUNT(*) FROM activity_rooms";
+            count.CommandText = "SELECT COALESCE(MAX(CAST(SUBSTR(room_id, 6) AS INTEGER)), 0) FROM activity_rooms";
             room = FormattableString.Invariant($"room-{(long)count.ExecuteScalar()! + 1:D6}");
             using var make = call.Connection.CreateCommand();
             make.CommandText = "INSERT INTO activity_rooms (room_id, activity_id, end_time) VALUES ($room, $activity, $end)";
@@ -214,7 +228,17 @@ public sealed class RankingServer : ILocalServer
             make.Parameters.AddWithValue("$activity", request.ActivityId);
             make.Parameters.AddWithValue("$end", (long)request.EndTime);
             make.ExecuteNonQuery();
-            rivals?.Seat(call, room, request.ActivityId);
+            race?.Seat(call, room, request.ActivityId);
+            var start = long.TryParse(request.Tag, NumberStyles.Integer, CultureInfo.InvariantCulture, out var tag) ? tag : call.UnixSeconds;
+            rivals?.Fill(call, room, start, (long)request.EndTime);
+        }
+        else if (rivals is not null)
+        {
+            // The rooms with rivals are known by their id, and freeze their scores at their end.
+            if (EndOf(call, room, request.ActivityId) is not { } end)
+                return ServerReply.Refused(StatusCodes.Status404NotFound);
+            if (call.UnixSeconds >= end)
+                return ServerReply.Ok(new JoinActivityResp { RoomId = room });
         }
 
         using var member = call.Connection.CreateCommand();
@@ -239,9 +263,11 @@ public sealed class RankingServer : ILocalServer
     private static ServerReply FetchRoom(ServerCall call)
     {
         var request = FetchActivityRoomReq.Parser.ParseFrom(call.Body);
-        if (!RoomExists(call, request.ActivityId, request.RoomId))
-            return ServerReply.Refused(404);
+        // A room is known by its id within its activity.
+        if (EndOf(call, request.RoomId, request.ActivityId) is not { } end)
+            return ServerReply.Refused(StatusCodes.Status404NotFound);
         Rivals.GetValueOrDefault(request.ActivityId)?.Advance(call, request.RoomId);
+        var rivals = RoomRivals.For(request.ActivityId);
         using var command = call.Connection.CreateCommand();
         command.CommandText = """
             SELECT m.user_id, m.extends_info FROM activity_members m JOIN activity_rooms r ON r.room_id = m.room_id
@@ -250,19 +276,42 @@ public sealed class RankingServer : ILocalServer
         command.Parameters.AddWithValue("$room", request.RoomId);
         command.Parameters.AddWithValue("$activity", request.ActivityId);
         var answer = new FetchActivityRoomResp();
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
-            answer.ActivityRoomInfo.Add(new ActivityRoomInfo { UserId = reader.GetString(0), ExtendsInfo = reader.GetString(1) });
+        using (var reader = command.ExecuteReader())
+        {
+            while (reader.Read())
+                answer.ActivityRoomInfo.Add(new ActivityRoomInfo { UserId = reader.GetString(0), ExtendsInfo = reader.GetString(1) });
+        }
+
+        foreach (var (user, record) in rivals?.Standing(call, request.RoomId, end) ?? [])
+            answer.ActivityRoomInfo.Add(new ActivityRoomInfo { UserId = user, ExtendsInfo = record });
         return ServerReply.Ok(answer.ActivityRoomInfo.Count == 0 ? null : answer);
     }
 
-    private static bool RoomExists(ServerCall call, string activity, string room)
+    /// <summary>The end of a room of the activity, or null when there is none.</summary>
+    private static long? EndOf(ServerCall call, string room, string activity)
     {
         using var command = call.Connection.CreateCommand();
-        command.CommandText = "SELECT COUNT(*) FROM activity_rooms WHERE room_id = $room AND activity_id = $activity";
+        command.CommandText = "SELECT end_time FROM activity_rooms WHERE room_id = $room AND activity_id = $activity";
         command.Parameters.AddWithValue("$room", room);
         command.Parameters.AddWithValue("$activity", activity);
-        return (long)command.ExecuteScalar()! > 0;
+        return command.ExecuteScalar() is long end ? end : null;
+    }
+
+    /// <summary>Drops the activity's rooms that ended more than 60 days ago.</summary>
+    private static void ForgetOldRooms(ServerCall call, string activity)
+    {
+        using var command = call.Connection.CreateCommand();
+        command.CommandText = """
+            CREATE TEMP TABLE IF NOT EXISTS old_rooms (room_id TEXT PRIMARY KEY);
+            DELETE FROM old_rooms;
+            INSERT INTO old_rooms SELECT room_id FROM activity_rooms WHERE activity_id = $activity AND end_time < $before;
+            DELETE FROM activity_members WHERE room_id IN (SELECT room_id FROM old_rooms);
+            DELETE FROM activity_rivals WHERE room_id IN (SELECT room_id FROM old_rooms);
+            DELETE FROM activity_rooms WHERE room_id IN (SELECT room_id FROM old_rooms);
+            """;
+        command.Parameters.AddWithValue("$activity", activity);
+        command.Parameters.AddWithValue("$before", call.UnixSeconds - RoomKeptSeconds);
+        command.ExecuteNonQuery();
     }
 
     /// <summary>A ranking in order, with the made-up players at their level of the day.</summary>

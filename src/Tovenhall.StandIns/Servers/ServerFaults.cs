@@ -12,14 +12,14 @@ public enum ServerFaultKind
     /// <summary>The answer is the given HTTP status, with no body.</summary>
     Status,
 
-    /// <summary>The answer is a success with no body.</summary>
-    Empty,
-
     /// <summary>The answer's second half is missing.</summary>
     Truncated,
 
     /// <summary>The answer is bytes that decode to nothing.</summary>
     Garbled,
+
+    /// <summary>The answer is a success with an empty body, and the request is not acted on.</summary>
+    Empty,
 
     /// <summary>The chat writes its frames in pieces of one to three bytes.</summary>
     Split,

@@ -44,6 +44,7 @@ using Tovenhall.Game.Features.Shell;
 using Tovenhall.Game.Features.Shop;
 using Tovenhall.Game.Features.SkyRace;
 using Tovenhall.Game.Features.SpaceMission;
+using Tovenhall.Game.Features.StarRank;
 using Tovenhall.Game.Features.Strategy;
 using Tovenhall.Game.Features.Success;
 using Tovenhall.Game.Features.Teams;
@@ -97,6 +98,7 @@ public static class GameFeatures
         new ShopFeature(),
         new SkyRaceFeature(),
         new SpaceMissionFeature(),
+        new StarRankFeature(),
         new StrategyFeature(),
         new SuccessFeature(),
         new TeamsFeature(),

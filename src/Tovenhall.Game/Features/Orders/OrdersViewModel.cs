@@ -78,7 +78,9 @@ public sealed partial class OrdersViewModel : PopupViewModel
         player.AddRewardOrderId(orderId);
         var special = goods.Where(good => IsSpecial(good.Item.KnapsackItemType)).ToLookup(good => good.Item.KnapsackItemType);
 
-        // The star cup's stars have nowhere to go until that feature exists. The pass opens as a purchase would, if it runs unbought.
+        // Stars count only in a star cup that runs with the player in a room. The pass opens as a purchase would, if it runs unbought.
+        if (special[KnapsackItemType.StarRank].LastOrDefault() is { } stars)
+            Game.StarRankService.GetRewardStarNum(stars.Num);
         var isPassOpened = special[KnapsackItemType.QuavaPassToken].Any() && QuavaPassSale.Restore();
         if (special[KnapsackItemType.LevelPass].LastOrDefault() is { } jump && player.GetPlayerLevel() < jump.Num && jump.Num <= Game.MaxLevel)
         {

@@ -45,12 +45,21 @@ public abstract class TimedOffer
             RaiseStateChanged();
     }
 
-    /// <summary>Replaces the countdown with one that ticks the offer's news and calls <paramref name="onComplete"/> at its end.</summary>
-    protected void RunCountdown(CountdownInfo countdown, Action onComplete)
+    /// <summary>
+    /// Replaces the countdown with one that ticks the offer's news, after <paramref name="beforeTick"/>, and calls
+    /// <paramref name="onComplete"/> at its end.
+    /// </summary>
+    protected void RunCountdown(CountdownInfo countdown, Action onComplete, Action<CountdownInfo>? beforeTick = null)
     {
         DisposeCountdown();
         ActivityCountdown = countdown;
-        countdown.Run(_ => ActivityCountdownChanged?.Invoke(this), _ => onComplete());
+        countdown.Run(
+            tick =>
+            {
+                beforeTick?.Invoke(tick);
+                ActivityCountdownChanged?.Invoke(this);
+            },
+            _ => onComplete());
     }
 
     protected void DisposeCountdown()

@@ -1,0 +1,11 @@
+using Tovenhall.Game.Features.MainMenu.Entries;
+
+namespace Tovenhall.Game.Features.StarRank;
+
+/// <summary>Stars that the last win brought to the cup, and the cup streak's multiplier before and after it.</summary>
+public sealed class MainMenuStarRankCollectAnimData : MainMenuCollectAnimData
+{
+    public int oldMultiple { get; init; }
+
+    public int newMultiple { get; init; }
+}

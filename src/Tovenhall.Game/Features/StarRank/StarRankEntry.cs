@@ -1,0 +1,113 @@
+using System.Globalization;
+using Tovenhall.Engine.Tweens;
+using Tovenhall.Game.Features.MainMenu;
+using Tovenhall.Game.Features.MainMenu.Entries;
+using Tovenhall.Game.Features.Shop;
+
+namespace Tovenhall.Game.Features.StarRank;
+
+/// <summary>The cup's button: its countdown and, once the player has stars, their place in the room.</summary>
+public sealed class StarRankEntry()
+    : MainMenuEntry(MainMenuServiceEntry.Create<MainMenuStarRankEntry>("starRankButton", StarRankArt.Icon, Tone.Blue), MenuSide.Right)
+{
+    private bool isInteraction = true;
+
+    public override MainMenuProcessorWindowType? CollectType => MainMenuProcessorWindowType.StarRankWindow;
+
+    private static StarRankService Service => Game.StarRankService;
+
+    protected internal override void SetUIInteraction(bool isCanInteraction) => isInteraction = isCanInteraction;
+
+    protected internal override void OnClick()
+    {
+        var service = Service;
+        if (!isInteraction || !service.IsOpenActivity)
+            return;
+        if (!service.IsCanJoinStarRank)
+            Game.UIManager.OpenStarRankTipWindow(true, null);
+        else if (!service.IsOpenCollect)
+            Game.UIManager.OpenStarRankRewardWindow(null);
+        else if (service.GetCollectStarNum() > 0)
+            Game.UIManager.OpenStarRankWindow(null);
+        else
+            Game.UIManager.OpenStarRankTipWindow(true, null);
+    }
+
+    protected override void Subscribe(Subscriptions subscriptions) => subscriptions
+        .On(() => Service.ActivityStateChanged += OnStateChanged, () => Service.ActivityStateChanged -= OnStateChanged)
+        .On(() => Service.ActivityCountdownChanged += OnCountdownChanged, () => Service.ActivityCountdownChanged -= OnCountdownChanged)
+        .On(() => Service.ActivityRankDataChange += OnDataChanged, () => Service.ActivityRankDataChange -= OnDataChanged)
+        .On(Service.QueryStarRank, static () => { });
+
+    protected override void SetButton()
+    {
+        var service = Service;
+        Button.Visible = service.IsOpenActivity && Game.PlayerHttpService.ServerNowTimeUtc_8.Ticks > 0 && !service.IsNotJoinRankState;
+        if (!Button.Visible)
+            return;
+        ShowRank(service);
+        OnCountdownChanged(service);
+    }
+
+    private void OnStateChanged(TimedOffer _) => Refresh();
+
+    private void OnCountdownChanged(TimedOffer offer) =>
+        Button.MainTextStr = Service.IsOpenCollect && offer.ActivityCountdown is { } countdown
+            ? MatchGameUtil.TimeSpanToCountdownStr(countdown.RemainTimeSpan)
+            : GetLocalText(TimedOffer.EndedTextId);
+
+    private void OnDataChanged(StarRankService service) => ShowRank(service);
+
+    private void ShowRank(StarRankService service) =>
+        Button.RankText = service.IsCanJoinStarRank && service.GetCollectStarNum() > 0
+            ? (service.mySelfRankNo + 1).ToString(CultureInfo.InvariantCulture)
+            : "";
+}
+
+/// <summary>The cup's button, into which the stars of the last win fly; a new streak multiplier flies out and back as it changes.</summary>
+public sealed class MainMenuStarRankEntry : MainMenuCollectAnimView
+{
+    private Box multipleMoveTrans = null!;
+    private Label multipleText = null!;
+
+    public override void Hide()
+    {
+        base.Hide();
+        multipleMoveTrans?.Node.SetActive(false);
+    }
+
+    protected override void Build(string iconSprite, Tone hue)
+    {
+        base.Build(iconSprite, hue);
+        multipleMoveTrans = Stack(
+                Picture("star-rank/strip#lit").Fill(),
+                Text("", Styles.Outlined(28, Tone.Blue)).As(out multipleText).Pin(Anchor.Centre).Sized(96, 40))
+            .Named("multipleMoveTrans").Sized(104, 60).Pin(Anchor.Centre);
+        Add(multipleMoveTrans);
+        multipleMoveTrans.Node.SetActive(false);
+    }
+
+    protected override IEnumerator<Wait> PlayCollectFinishAnim()
+    {
+        if (CollectData is not MainMenuStarRankCollectAnimData data || data.oldMultiple == data.newMultiple)
+        {
+            yield return Wait.Seconds(1);
+            yield break;
+        }
+
+        var node = multipleMoveTrans.Node;
+        var (start, end) = (new Vector2(0, 0), new Vector2(-150, 0));
+        multipleText.Text = "x" + data.oldMultiple.ToString(CultureInfo.InvariantCulture);
+        node.LocalPosition = start;
+        node.SetActive(true);
+        node.TweenLocalMove(end, 0.3f).SetEase(Ease.OutBack);
+        yield return Wait.Seconds(0.45f);
+        multipleText.Text = "x" + data.newMultiple.ToString(CultureInfo.InvariantCulture);
+        GameStart.Instance.AudioService.PlayAudio(StarRankArt.MultiplierSound);
+        multipleText.Node.TweenPunchScale(new Vector2(0.3f), 0.2f, vibrato: 1);
+        yield return Wait.Seconds(0.5f);
+        node.TweenLocalMove(start, 0.3f).SetEase(Ease.InBack);
+        yield return Wait.Seconds(0.3f);
+        node.SetActive(false);
+    }
+}

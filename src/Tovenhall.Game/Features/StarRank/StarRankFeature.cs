@@ -1,0 +1,29 @@
+using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.MainMenu;
+using Tovenhall.Game.Tables.Events;
+
+namespace Tovenhall.Game.Features.StarRank;
+
+internal sealed class StarRankFeature : IFeature
+{
+    public void Declare(FeatureBuilder add) => add
+        .Service(ServicePlace.StarRankService, game =>
+            new StarRankService(game.PlayerManager, game.PlayerHttpService, game.ConfigDataService.LoadData<StarRankData>() ?? new()))
+        .Refresh(RefreshPlace.StarRankService, game => game.StarRankService.RefreshData())
+        .WinHook(WinHookPlace.StarRankService, (game, level, win) => game.StarRankService.GameWinCalculate(level, win))
+        .LossHook(LossHookPlace.StarRankService, (game, _) => game.StarRankService.GameLoseCalculate())
+        .KilledRunHook(KilledRunPlace.StarRankAppStart, (game, _) => game.StarRankService.GameAppStartCalculate())
+        .KilledRunHook(KilledRunPlace.StarRankLose, (game, _) => game.StarRankService.GameLoseCalculate())
+        .CollectSource(CollectPlace.StarRankService, MainMenuProcessorWindowType.StarRankWindow,
+            game => game.StarRankService.GetCollectTargetAnimData())
+        .Popup(PopupPlace.StarRankFlowProcessor, () => new StarRankFlowProcessor())
+        .MenuEntry(MenuEntryPlace.StarRank, () => new StarRankEntry())
+        .MultiplierIcon(MultiplierPlace.StarRank, game => game.StarRankService.IsOpenCollect && game.StarRankService.IsCanJoinStarRank ? StarRankArt.Icon : null)
+        .Window<StarRankWindow>()
+        .Window<StarRankRewardWindow>(closers: ["continueBtn"])
+        .Window<StarRankRuleWindow>(closers: ["closeText"])
+        .Window<StarRankTipWindow>(closers: ["continueBtn"])
+        .Opener(
+            nameof(UIManager.OpenStarRankWindow), nameof(UIManager.OpenStarRankRewardWindow), nameof(UIManager.OpenStarRankRuleWindow),
+            nameof(UIManager.OpenStarRankTipWindow));
+}

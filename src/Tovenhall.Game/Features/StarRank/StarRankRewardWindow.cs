@@ -1,0 +1,44 @@
+using Tovenhall.Game.Features.Rewards;
+
+namespace Tovenhall.Game.Features.StarRank;
+
+/// <summary>The cup's final standings, the player's place and reward, and continue, which claims it.</summary>
+public sealed class StarRankRewardWindow : MatchGameWindow<StarRankRewardViewModel>
+{
+    protected override void Build()
+    {
+        var pinned = New<StarRankItem>().Named("myRankingItem");
+        var strip = StarRankMultipleEntry.Create().Named("multipleEntry");
+        KitButton chest = null!;
+        Popup(Bind(() => Model.Title),
+            Countdown(Bind(() => Model.CountdownStr)).Named("countdownText"),
+            Row(24,
+                Column(2,
+                    Paragraph(Bind(() => Model.MyRankNoTitle), 24).Named("myRankNoTitle").Wide(170),
+                    Outlined(Bind(() => Model.MyRankNoStr), 52, Tone.Yellow).Named("myRankNoText").Sized(150, 64)),
+                Column(2,
+                    Paragraph(Bind(() => Model.MyRewardTitle), 24).Named("myRewardTitle").Wide(170),
+                    Pressable("myRewardIconBtn", Model.OnClickRewardIconShowBtn,
+                        [.. Enumerable.Range(0, StarRankArt.RewardPictures).Select(index =>
+                            Icon(StarRankArt.RewardPicture(index + 1), 84).Named($"myRewardImgGos{index}")
+                                .ShownWhen(Bind(() => !Model.IsReward && Model.MyRewardIconIndex == index)))])
+                        .As(out chest).Sized(96, 90).ShownWhen(Bind(() => !Model.IsReward)))
+                    .ShownWhen(Bind(() => !Model.IsReward)),
+                Paragraph(Bind(() => Model.MyRewardTip), 25).Named("myRewardTip").Wide(300).ShownWhen(Bind(() => Model.IsReward))),
+            Stack(
+                Inset(Stack(
+                        New<RecyclingList>().As(out var list).Named("listView").Fill(),
+                        Stack(pinned).Named("pinnedRow").Pin(Anchor.Between(Anchor.BottomLeft, Anchor.BottomRight), 0, StarRankItem.RowHeight / 2)
+                            .Tall(StarRankItem.RowHeight))
+                    .Fill()).Align(Anchor.Fill),
+                Spinner().Named("loadingGo").ShownWhen(Bind(() => Model.IsLoading)))
+            .Sized(600, (3.5f * StarRankItem.RowHeight) + 40),
+            Column(4, Paragraph(Bind(() => Model.MultipleTipStr), 26).Named("multipleTipText").Wide(400), strip),
+            Button("continueBtn", Bind(() => Model.ContinueBtnText), Model.OnClickContinueBtn, Tone.Green, ButtonSize.Wide));
+        list.DefaultRowLength = StarRankItem.RowHeight;
+        pinned.Node.SetActive(false);
+        Add(New<RewardDetailView>().Named("rewardDetailView").Fill().As(out var detail));
+        Model.Init(list, pinned);
+        (Model.RewardDetailView, Model.MultipleEntry, Model.MyRewardIconPosition) = (detail, strip, () => chest.Node.Position);
+    }
+}

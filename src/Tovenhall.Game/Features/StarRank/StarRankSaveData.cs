@@ -1,0 +1,89 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Tovenhall.Game.Features.StarRank;
+
+public sealed partial class StarRankService
+{
+    /// <summary>One member's record in a cup room: what its row shows, and its recent star counts.</summary>
+    public sealed class StarRankSaveData
+    {
+        public string? nick { get; set; }
+
+        public string? head { get; set; }
+
+        public int starNum { get; set; }
+
+        /// <summary>End of the golden name, in milliseconds since 1970; 0 or less for none.</summary>
+        public long goldNameTime { get; set; }
+
+        /// <summary>Star counts joined by "|", oldest first.</summary>
+        public string? historyData { get; set; }
+
+        /// <summary>Unix seconds of the record, which breaks ties: the earlier upload ranks higher.</summary>
+        public long timer { get; set; }
+
+        public static string DataToStr(StarRankSaveData data) => MatchGameUtil.GZipCompressString(JsonSerializer.Serialize(new JsonArray<string>(
+        [
+            data.nick ?? "",
+            data.head ?? "",
+            data.starNum.ToString(CultureInfo.InvariantCulture),
+            data.goldNameTime.ToString(CultureInfo.InvariantCulture),
+            data.historyData ?? "",
+            data.timer.ToString(CultureInfo.InvariantCulture),
+        ])));
+
+        /// <summary>Never fails: whatever cannot be read keeps its default, and so does everything after it.</summary>
+        public static StarRankSaveData StrToData(string? text)
+        {
+            var data = new StarRankSaveData();
+            if (string.IsNullOrEmpty(text))
+                return data;
+            try
+            {
+                var fields = JsonSerializer.Deserialize<JsonArray<string?>>(MatchGameUtil.GZipDecompressString(text))?.Datas ?? [];
+                for (var i = 0; i < Math.Min(fields.Length, 6); i++)
+                    Read(data, i, fields[i] ?? "");
+            }
+            catch (Exception exception) when (exception is FormatException or InvalidDataException or JsonException or OverflowException)
+            {
+                // What was read before the fault stands; a rival's row then shows what it can.
+            }
+
+            return data;
+        }
+
+        private static void Read(StarRankSaveData data, int index, string field)
+        {
+            switch (index)
+            {
+                case 0:
+                    data.nick = field;
+                    break;
+                case 1:
+                    data.head = field;
+                    break;
+                case 2:
+                    data.starNum = int.Parse(field, CultureInfo.InvariantCulture);
+                    break;
+                case 3:
+                    data.goldNameTime = long.Parse(field, CultureInfo.InvariantCulture);
+                    break;
+                case 4:
+                    data.historyData = field;
+                    break;
+                default:
+                    data.timer = long.Parse(field, CultureInfo.InvariantCulture);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>The room as last fetched: its id, and each member's record text in the server's order.</summary>
+    public sealed class LocalStarRankData
+    {
+        public string rankId { get; set; } = "";
+
+        public Dictionary<string, string> data { get; set; } = [];
+    }
+}

@@ -1,0 +1,145 @@
+using Tovenhall.Engine.UI;
+using Tovenhall.Game.Features.StarRank;
+using static Tovenhall.Game.Features.StarRank.StarRankService;
+
+namespace Tovenhall.Game.Tests.Features.StarRank;
+
+/// <summary>The cup's standings and its reward window, on rooms made for each case.</summary>
+public sealed class StarCupWindowTests : IDisposable
+{
+    private const string RoomId = "room-test";
+
+    private readonly TestGame test = new(persistent: true);
+
+    public StarCupWindowTests()
+    {
+        test.RunUntil(() => Http.IsInitialRanking && Http.ServerNowTimeUtc_8.Ticks > 0);
+        Player.SetPlayerLevel(40);
+        Service.RefreshData();
+    }
+
+    private StarRankService Service => test.Game.StarRankService;
+
+    private PlayerManager Player => test.Game.PlayerManager;
+
+    private PlayerHttpService Http => test.Game.PlayerHttpService;
+
+    public void Dispose() => test.Dispose();
+
+    [Fact]
+    public void ThePinnedOwnRowHidesWhileTheOwnRowIsInViewAndShowsWhenItLeavesByTheBottom()
+    {
+        var window = OpenStandings(Room(members: 30, ownPlace: 12));
+        var standings = window.Model.Standings;
+        var list = window.Node.GetInChildren<RecyclingList>()!;
+
+        Assert.Equal(30, standings.Items.Count);
+        Assert.Equal("12", window.Model.MyRankNoStr);
+        Assert.True(standings.IsPinnedShown);
+
+        list.ScrollTo(9);
+        test.Run(0.5);
+        Assert.False(standings.IsPinnedShown);
+
+        // Leaving across the bottom edge brings it back; across the top edge leaves it hidden.
+        list.ScrollTo(0);
+        test.Run(0.5);
+        Assert.True(standings.IsPinnedShown);
+        list.ScrollTo(9);
+        test.Run(0.5);
+        list.ScrollTo(25);
+        test.Run(0.5);
+        Assert.False(standings.IsPinnedShown);
+    }
+
+    [Fact]
+    public void ARoomWithoutThePlayerAppendsTheirOwnRowWithTheSavedStars()
+    {
+        Player.SetStarRankCollectNum(7);
+        var window = OpenStandings(Room(members: 20, ownPlace: 0));
+        var mine = window.Model.Standings.MyItemModel!;
+
+        Assert.Equal(21, window.Model.Standings.Items.Count);
+        Assert.Equal((21, 7, "You", false), (mine.RankNo, mine.StarNum, mine.PlayerName, mine.HasReward));
+    }
+
+    [Fact]
+    public void TheRewardWindowShowsNoRowsUntilTheRoomArrivesAndThenSettlesAPlayerWithoutAReward()
+    {
+        EndedInRoom();
+        test.Game.UIManager.OpenStarRankRewardWindow(null);
+        test.Until("StarRankRewardWindow/continueBtn");
+        var window = test.World.Root.GetInChildren<StarRankRewardWindow>()!;
+        Assert.Empty(window.Model.Standings.Items);
+        Assert.False(Service.IsReward);
+
+        Service.AnalysisStarRankInfo(RoomId, Room(members: 30, ownPlace: 14), false);
+        Assert.True(Service.IsReward);
+        Assert.Equal(("#14", true), (window.Model.MyRankNoStr, window.Model.IsReward));
+    }
+
+    [Fact]
+    public void ContinueGrantsTheFirstPlaceOnceAndThePopupOnlyShowsIt()
+    {
+        EndedInRoom();
+        Service.AnalysisStarRankInfo(RoomId, Room(members: 30, ownPlace: 1), false);
+        var coins = test.Game.KnapsackItemMgr.GetCurPlayerCoins();
+        test.Game.UIManager.OpenStarRankRewardWindow(null);
+        test.Until("StarRankRewardWindow/continueBtn");
+        test.Run(1);
+        Assert.Equal(0, test.World.Root.GetInChildren<StarRankRewardWindow>()!.Model.MyRewardIconIndex);
+
+        test.Tap("StarRankRewardWindow/continueBtn");
+        test.Tap("StarRankRewardWindow/continueBtn");
+        Assert.Equal(coins + 1000, test.Game.KnapsackItemMgr.GetCurPlayerCoins());
+        test.Until("RewardGetCommonWindow");
+        test.Run(5);
+        Assert.Equal(coins + 1000, test.Game.KnapsackItemMgr.GetCurPlayerCoins());
+    }
+
+    [Fact]
+    public void TheTooltipPanelsShowWhatEachPlaceWins()
+    {
+        Assert.False(test.Game.CollectCardsService.IsOpenActivity);
+        for (var place = 1; place <= StarRankRewardPanels.Count; place++)
+        {
+            var won = Service.GetRewardInfo(place - 1).Select(reward => (reward.itemType, reward.itemNum));
+            Assert.Equal(won, StarRankRewardPanels.For(place, withCards: false));
+            var withCards = StarRankRewardPanels.For(place, withCards: true);
+            Assert.InRange(withCards[0].Item, KnapsackItemType.BrownCardPack, KnapsackItemType.RedCardPack);
+            Assert.Equal(won, withCards.Skip(1));
+        }
+    }
+
+    private StarRankWindow OpenStandings(Dictionary<string, string> room)
+    {
+        test.Game.UIManager.OpenStarRankWindow(null);
+        test.Run(1);
+        Service.AnalysisStarRankInfo(RoomId, room, false);
+        test.Run(1);
+        return test.World.Root.GetInChildren<StarRankWindow>()!;
+    }
+
+    /// <summary>A cup that ended an hour ago with the player in a room, not yet claimed.</summary>
+    private void EndedInRoom()
+    {
+        var now = Http.ServerNowTimeUtc_8;
+        Player.SetStarRankActivityTime(now.AddDays(-3), now.AddHours(-1), now.AddHours(-1));
+        Player.SetStarRankId(RoomId);
+        Service.RefreshData();
+        Assert.True(Service.IsExistUnReward);
+    }
+
+    /// <summary>A room whose places hold falling stars; the player at <paramref name="ownPlace"/>, or nowhere for 0.</summary>
+    private Dictionary<string, string> Room(int members, int ownPlace)
+    {
+        var room = new Dictionary<string, string>();
+        for (var place = 1; place <= members; place++)
+        {
+            var id = place == ownPlace ? Player.GetUserId() : $"m{place}";
+            room[id] = StarRankSaveData.DataToStr(new() { nick = $"P{place}", head = "1", starNum = 300 - place, timer = place });
+        }
+
+        return room;
+    }
+}

@@ -51,6 +51,7 @@ public sealed class LuckyDiveWindowTests
         test.Run(0.2);
         Assert.NotNull(boxes.Boxes[1].Shown);
         Assert.Single(boxes.Boxes, box => box.IsFailureShown);
+        Assert.Contains("ui/luckydive/box_open", test.Sounds);
     }
 
     [Fact]

@@ -37,7 +37,8 @@ public sealed class FeatureFilesRuleTests
     public void AFeaturesOwnFilesAndTheSharedOnesPass()
     {
         using var content = Content();
-        content.Write($"{Texts}/AdventureIsland.csv", Languages + Text);
+        var own = content[$"{Texts}/AdventureIsland.csv"];
+        content.Write($"{Texts}/AdventureIsland.csv", (File.Exists(own) ? File.ReadAllText(own) : Languages) + Text);
         content.Write("art/adventure-island/cup.svg", "<svg/>");
         content.Write($"{Texts}/tutorials_extra.csv", Languages + "999998,a,a,a,a,a,a,a,a,a,a\n");
 

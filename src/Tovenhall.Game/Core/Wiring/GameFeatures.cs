@@ -42,6 +42,7 @@ using Tovenhall.Game.Features.Shell;
 using Tovenhall.Game.Features.Shop;
 using Tovenhall.Game.Features.Strategy;
 using Tovenhall.Game.Features.Success;
+using Tovenhall.Game.Features.SuperLollipop;
 using Tovenhall.Game.Features.TimeBundle;
 using Tovenhall.Game.Features.TravelDeal;
 using Tovenhall.Game.Features.WinterTrifecta;
@@ -93,6 +94,7 @@ public static class GameFeatures
         new HolidayGiftPackFeature(),
         new JungleTreasureFeature(),
         new PirateTreasureFeature(),
+        new SuperLollipopFeature(),
         new CalderaFeature(),
         new NotGiveUpGiftFeature(),
         new NovicePackFeature(),

@@ -50,6 +50,6 @@ public sealed class SuperLollipopRewardWindow : MatchGameWindow<SuperLollipopRew
                     OfferArt.Header(SuperLollipopArt.ActiveBackground).Sized(520, 260).Set(image => ((Image)image).KeepsAspect = false),
                     Icon(SuperLollipopArt.EntryOn, 200)),
                 Paragraph(Bind(() => Model.Tips), 28).Named("Tips").Wide(520),
-                Button("CloseTipBtn", Bind(() => Model.CloseTips), () => Model.OnClickCloseBtn(), Tone.Green).Named("CloseTipText"))
+                Button("CloseTipBtn", Bind(() => Model.CloseTips), () => Model.OnClickCloseBtn(), Tone.Green))
             .With(CloseButton(() => Model.OnClickCloseBtn()).Named("CloseBtn")));
 }

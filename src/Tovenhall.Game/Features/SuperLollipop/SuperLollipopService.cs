@@ -1,5 +1,5 @@
-using Tovenhall.Game.Features.MainMenu.Entries;
 using System.Globalization;
+using Tovenhall.Game.Features.MainMenu.Entries;
 
 namespace Tovenhall.Game.Features.SuperLollipop;
 

@@ -1,5 +1,5 @@
-using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Board;
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Pause;
 using Tovenhall.Game.Features.SuperLollipop;
 using GameState = Tovenhall.Game.Core.GameState;

@@ -1,7 +1,7 @@
 using Tovenhall.Engine.UI;
+using Tovenhall.Game.Features.SuperLollipop;
 using Tovenhall.Game.Windows;
 using Tovenhall.Kit;
-using Tovenhall.Game.Features.SuperLollipop;
 
 namespace Tovenhall.Game.Tests.Features.SuperLollipop;
 

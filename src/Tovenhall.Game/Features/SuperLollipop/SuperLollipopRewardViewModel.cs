@@ -1,10 +1,11 @@
+using Tovenhall.Game.Features.QuavaPass;
+
 namespace Tovenhall.Game.Features.SuperLollipop;
 
 /// <summary>Tells once that the booster is at work. It grants nothing.</summary>
 public sealed partial class SuperLollipopRewardViewModel : PopupViewModel
 {
     public const int TipTextId = 2768;
-    public const int CloseTipTextId = 2769;
 
     [ObservableProperty]
     public partial string Tittle { get; private set; } = "";
@@ -20,7 +21,7 @@ public sealed partial class SuperLollipopRewardViewModel : PopupViewModel
         base.Show();
         Tittle = GetLocalText(SuperLollipopView.TitleTextId);
         Tips = GetLocalText(TipTextId);
-        CloseTips = GetLocalText(CloseTipTextId);
+        CloseTips = GetLocalText(QuavaPassBonusBankViewModel.ContinueTextId);
         Game.SuperLollipopService.OnOpenRewardWindowFinish();
         Game.AudioService.PlayAudio(SuperLollipopArt.EnableSound);
     }

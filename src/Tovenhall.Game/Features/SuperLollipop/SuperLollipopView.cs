@@ -1,3 +1,5 @@
+using Tovenhall.Game.Features.LevelEntry;
+
 namespace Tovenhall.Game.Features.SuperLollipop;
 
 /// <summary>The points toward the booster, a start button that goes to the player's level, and the rule.</summary>
@@ -6,7 +8,6 @@ public sealed partial class SuperLollipopView : PopupViewModel
     public const int TitleTextId = 2760;
     public const int OffTipTextId = 2761;
     public const int OnTipTextId = 2762;
-    public const int StartTextId = 752;
 
     [ObservableProperty]
     public partial string Tittle { get; private set; } = "";
@@ -36,7 +37,7 @@ public sealed partial class SuperLollipopView : PopupViewModel
         CollectionTargetRate = service.Progress / (float)MatchGameConst.SupperLollipopProgress;
         Enable = service.Enable;
         Tittle = GetLocalText(TitleTextId);
-        StartText = GetLocalText(StartTextId);
+        StartText = GetLocalText(LevelViewModel.PlayTextId);
         Tips = GetLocalText(Enable ? OnTipTextId : OffTipTextId);
     }
 

@@ -5,7 +5,7 @@ namespace Tovenhall.Tools.Tests.Gallery;
 public sealed class GalleryCommandTests
 {
     [Theory]
-    [InlineData("Pause", "windows/PauseWindow windows/HardPauseWindow-streak windows/SuperHardPauseWindow-infinite")]
+    [InlineData("Pause", "windows/PauseWindow windows/HardPauseWindow-streak windows/SuperHardPauseWindow-infinite windows/PauseWindow-lollipop")]
     [InlineData("Language", "windows/LanguageWindow")]
     [InlineData("Strategy", "")]
     public void AFeatureFindsThePicturesOfItsWindowsInEverySkin(string feature, string shots) =>

@@ -47,6 +47,7 @@ using Tovenhall.Game.Features.SpaceMission;
 using Tovenhall.Game.Features.StarRank;
 using Tovenhall.Game.Features.Strategy;
 using Tovenhall.Game.Features.Success;
+using Tovenhall.Game.Features.SuperLollipop;
 using Tovenhall.Game.Features.Teams;
 using Tovenhall.Game.Features.TimeBundle;
 using Tovenhall.Game.Features.TravelDeal;
@@ -105,6 +106,7 @@ public static class GameFeatures
         new HolidayGiftPackFeature(),
         new JungleTreasureFeature(),
         new PirateTreasureFeature(),
+        new SuperLollipopFeature(),
         new CalderaFeature(),
         new NotGiveUpGiftFeature(),
         new NovicePackFeature(),

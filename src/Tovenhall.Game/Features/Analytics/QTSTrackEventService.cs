@@ -1,3 +1,4 @@
+using Tovenhall.Game.Features.SuperLollipop;
 using Tovenhall.Game.Platform;
 using Tovenhall.Game.Platform.Payments;
 
@@ -23,9 +24,9 @@ public sealed partial class QTSTrackEventService
     private static long Now => TrackEventUtil.ConvertDateTimeToInt(Clock.LocalNow);
 
     /// <summary>Whether the ten-win booster is at work.</summary>
-    private static bool IsColorfulActivated => false;
+    private static bool IsColorfulActivated => GameStart.Instance.World.Find<SuperLollipopService>() is { Enable: true };
 
-    private static EventField[] Colorful => [("is_colorful_opened", false), ("is_colorful_activated", IsColorfulActivated)];
+    private static EventField[] Colorful => [("is_colorful_opened", GameStart.Instance.World.Find<SuperLollipopService>() is { IsOpenActivity: true }), ("is_colorful_activated", IsColorfulActivated)];
 
     private int PlayerLevel => playerManager.GetPlayerLevel();
 

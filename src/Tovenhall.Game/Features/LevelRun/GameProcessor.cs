@@ -65,6 +65,7 @@ internal abstract class GameProcessor(EliminateLevelSetupInfo setupInfo, Action?
         var row = Game.LevelData.GetItem(setupInfo.Level);
         setupInfo.LevelType = row?.Type ?? EliminateLevelType.NormalLevel;
         setupInfo.GiveSteps += row?.ReduceStep ?? 0;
+        Board.SetSuperExchangeMode(Game.SuperLollipopService.IsBoosterOn);
         Board.SetBackground(backgroundSprite: null);
         Board.SetBackground(Game.MapChapterData.ChapterOf(setupInfo.Level).Background);
         ApplyStrategy();

@@ -1,4 +1,5 @@
 using Tovenhall.Game.Features.Caldera;
+using Tovenhall.Game.Features.SuperLollipop;
 using static Tovenhall.Game.Tables.FeatureFunctionType;
 
 namespace Tovenhall.Game.Features.Strategy;
@@ -64,6 +65,7 @@ public sealed partial class StrategyService
         GetPlayerPayNumThisGameValue => payNumInGameLevel,
         GetCorridorLevelTotalLeftSteps => CorridorLeftSteps,
         GetCalderaProgressNumber => GameStart.Instance.World.Find<CalderaService>() is { ActivityInProgress: true } caldera ? caldera.CurrentPlayLevel : 0,
+        GetSuperLollipopEnable => GameStart.Instance.World.Find<SuperLollipopService>() is { IsBoosterOn: true } ? 1 : 0,
         GetPayPlayerCoinsCostRatio =>
             PaidCoins.CostRatio(playerManager.GetLevelPayCoinsAmount(), playerManager.GetLevelPayCostCoinsAmoun(), level),
         _ => 0,

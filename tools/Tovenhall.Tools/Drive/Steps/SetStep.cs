@@ -18,7 +18,7 @@ internal sealed class SetStep : IDriveStep
         ["red"] = KnapsackItemType.RedCardPack,
     };
 
-    public string Usage => "set level|coins|lives|streak|moves|brown|green|blue|purple|red N";
+    public string Usage => "set level|coins|lives|streak|lollipop|moves|brown|green|blue|purple|red N";
 
     public void Run(Driver driver, StepArguments arguments)
     {
@@ -39,6 +39,10 @@ internal sealed class SetStep : IDriveStep
                 break;
             case "streak":
                 game.PlayerManager.SetPlayerRushWinLevels(value);
+                break;
+            case "lollipop":
+                game.PlayerManager.SetSuperLollipopProgress(value);
+                game.PlayerManager.SetSuperLollipopPlayAnimIndex(value);
                 break;
             case "moves":
                 driver.AwaitRestingBoard();

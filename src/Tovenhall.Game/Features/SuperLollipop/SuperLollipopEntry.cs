@@ -1,0 +1,35 @@
+using Tovenhall.Game.Features.MainMenu;
+using Tovenhall.Game.Features.MainMenu.Entries;
+
+namespace Tovenhall.Game.Features.SuperLollipop;
+
+/// <summary>The lollipop's entry: the points the main menu last showed, against ten, and the lit lollipop while the booster works.</summary>
+public sealed class SuperLollipopEntry() : MainMenuEntry(
+    MainMenuServiceEntry.Create<SuperLollipopEntryView>("superLollipopEntry", SuperLollipopArt.Entry, Tone.Purple), MenuSide.Left), ICollectAnimTarget
+{
+    public override MainMenuProcessorWindowType? CollectType => MainMenuProcessorWindowType.SuperLollipop;
+
+    private SuperLollipopEntryView View => (SuperLollipopEntryView)Button;
+
+    private static SuperLollipopService Service => Game.SuperLollipopService;
+
+    public void PlayCollectTargetAnim(MainMenuCollectAnimData collectData) => View.PlayCollectTargetAnim(collectData);
+
+    protected internal override void OnClick() => Game.UIManager.OpenSuperLollipopWindow(null);
+
+    protected override void Subscribe(Subscriptions subscriptions) => subscriptions
+        .On(() => Service.ActivityStateChanged += OnChanged, () => Service.ActivityStateChanged -= OnChanged)
+        .On(View.Show, View.Hide);
+
+    protected override void SetButton()
+    {
+        var service = Service;
+        View.Visible = service.IsOpenActivity;
+        if (!View.Visible)
+            return;
+        View.ShowPoints(SuperLollipopService.ProgressText(service.ActivityPlayAnimIndex),
+            service.ActivityPlayAnimIndex / (float)MatchGameConst.SupperLollipopProgress, service.Enable);
+    }
+
+    private void OnChanged(SuperLollipopService _) => Refresh();
+}

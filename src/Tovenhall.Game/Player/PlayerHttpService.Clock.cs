@@ -32,6 +32,20 @@ public sealed partial class PlayerHttpService
 
     public void QueryServerTime(Action<bool, DateTime> callback) => sdkService.GetUtcTime(callback);
 
+    /// <summary>Runs <paramref name="onKnown"/> now when the server's time is known; otherwise asks for it and runs it, under
+    /// <paramref name="key"/>, once the time arrives.</summary>
+    public void WhenServerTimeKnown(string key, Action onKnown)
+    {
+        if (ServerNowTimeUtc_8.Ticks != 0)
+        {
+            onKnown();
+            return;
+        }
+
+        ServerTimeChanged.AddListener(key, _ => onKnown());
+        InitServerTime();
+    }
+
     public void SetSeverTime(DateTime time)
     {
         received = (time, Clock.RealTime);

@@ -15,7 +15,6 @@ public sealed partial class LightRushService
     private readonly DelayHandle raceEndCheck = new();
     private readonly DelayHandle dayEndCheck = new();
     private bool isInitTime;
-    private bool isQueryServerTime;
     private DateTime activityStartTime;
     private DateTime activityEndTime;
     private DateTime rankStartTime;
@@ -75,28 +74,11 @@ public sealed partial class LightRushService
     {
     }
 
-    private void QueryServerTime(Action onCallback)
+    private void QueryServerTime(Action onCallback) => playerHttpService.WhenServerTimeKnown(ServerTimeKey, () =>
     {
-        if (isQueryServerTime)
-            return;
-        isQueryServerTime = true;
-        if (ServerNow.Ticks != 0)
-        {
-            ResetActivityCountdown();
-            onCallback();
-        }
-        else
-        {
-            playerHttpService.ServerTimeChanged.AddListener(ServerTimeKey, _ =>
-            {
-                ResetActivityCountdown();
-                onCallback();
-            });
-            playerHttpService.InitServerTime();
-        }
-
-        isQueryServerTime = false;
-    }
+        ResetActivityCountdown();
+        onCallback();
+    });
 
     /// <summary>Works out the event day and the race from the server's time: Monday to Thursday today, otherwise next Monday.</summary>
     private void ResetActivityCountdown()

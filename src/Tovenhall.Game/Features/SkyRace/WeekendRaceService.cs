@@ -23,7 +23,6 @@ public abstract class WeekendRaceService<TRow, TReward>
     private bool isInitTime;
     private bool isRequestRankList;
     private bool isAnsweringFetch;
-    private bool isQueryServerTime;
     private bool isHasUnReceiveTarget;
     private bool uploadsZeroWhenRacing;
 
@@ -350,28 +349,11 @@ public abstract class WeekendRaceService<TRow, TReward>
         GoldNameTime = PlayerManager.GetPlayerGoldNameFinishTimeTick(),
     }.DataToStr();
 
-    private void QueryServerTime(Action onCallback)
+    private void QueryServerTime(Action onCallback) => playerHttpService.WhenServerTimeKnown(ServerTimeKey, () =>
     {
-        if (isQueryServerTime)
-            return;
-        isQueryServerTime = true;
-        if (ServerNow.Ticks != 0)
-        {
-            ResetActivityCountdown();
-            onCallback();
-        }
-        else
-        {
-            playerHttpService.ServerTimeChanged.AddListener(ServerTimeKey, _ =>
-            {
-                ResetActivityCountdown();
-                onCallback();
-            });
-            playerHttpService.InitServerTime();
-        }
-
-        isQueryServerTime = false;
-    }
+        ResetActivityCountdown();
+        onCallback();
+    });
 
     private void ResetActivityCountdown()
     {

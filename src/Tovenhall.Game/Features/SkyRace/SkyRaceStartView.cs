@@ -10,12 +10,6 @@ public sealed class SkyRaceStartView : RaceStartViewModel
 
     private static SkyRaceService Service => Game.SkyRaceService;
 
-    /// <summary>The time left of the weekend while the race is on for the player, else the word for its end.</summary>
-    internal static string CountdownText(SkyRaceStateType state, CountdownInfo? countdown) =>
-        countdown is not null && state is SkyRaceStateType.ActivityTime or SkyRaceStateType.RaceTime or SkyRaceStateType.RaceFinishUnReward
-            ? MatchGameUtil.TimeSpanToCountdownStr(countdown.RemainTimeSpan)
-            : GetLocalText(Shop.TimedOffer.EndedTextId);
-
     protected override bool OnStartInstead()
     {
         if (!IsOpenLevelWindow)
@@ -33,7 +27,7 @@ public sealed class SkyRaceStartView : RaceStartViewModel
             Service.ActivityCountdownChanged -= OnCountdownChanged;
     }
 
-    protected override string CountdownText() => CountdownText(Service.ActivityState, Service.ActivityCountdown);
+    protected override string CountdownText() => Service.CountdownText();
 
     protected override void JoinRace(Action onJoined) => Service.JoinSkyRace(onJoined);
 

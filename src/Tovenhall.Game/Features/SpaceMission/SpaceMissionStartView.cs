@@ -26,12 +26,6 @@ public sealed partial class SpaceMissionStartView : RaceStartViewModel
         base.Show();
     }
 
-    /// <summary>The time left of the weekend while the mission is on for the player, else the word for its end.</summary>
-    internal static string CountdownText(SpaceMissionStateType state, CountdownInfo? countdown) =>
-        countdown is not null && state is not (SpaceMissionStateType.Unable or SpaceMissionStateType.NoActivityTime or SpaceMissionStateType.ActivityFinishUnReward)
-            ? MatchGameUtil.TimeSpanToCountdownStr(countdown.RemainTimeSpan)
-            : GetLocalText(Shop.TimedOffer.EndedTextId);
-
     protected override void ListenToCountdown(bool listen)
     {
         if (listen)
@@ -40,7 +34,7 @@ public sealed partial class SpaceMissionStartView : RaceStartViewModel
             Service.ActivityCountdownChanged -= OnCountdownChanged;
     }
 
-    protected override string CountdownText() => CountdownText(Service.ActivityState, Service.ActivityCountdown);
+    protected override string CountdownText() => Service.CountdownText();
 
     protected override void JoinRace(Action onJoined) => Service.JoinSpaceMission(onJoined);
 

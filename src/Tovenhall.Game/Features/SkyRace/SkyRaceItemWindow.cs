@@ -115,7 +115,7 @@ public sealed class SkyRaceItemWindow : View<SkyRaceItemModel>
         PlayButtonClick();
         if (Model.rewards is not { Count: > 0 } rewards)
             return;
-        Node.GetInParents<Window>()?.Node.GetInChildren<RewardDetailView>()?.Show(badge.Node.Position,
-            [.. rewards.Select(reward => (int)reward.ItemType)], [.. rewards.Select(reward => reward.ItemNum)]);
+        var position = badge.Node.Position;
+        Node.GetInParents<Window>()?.Node.GetInChildren<SkyRaceRewardView>(includeInactive: true)?.Show(Model.RankNo, rewards, position.X, position.Y);
     }
 }

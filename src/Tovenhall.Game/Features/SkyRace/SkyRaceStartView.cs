@@ -1,14 +1,14 @@
 namespace Tovenhall.Game.Features.SkyRace;
 
 /// <summary>The invitation to the sky race. Opened as the race's rules, start leads to the level instead.</summary>
-public sealed class SkyRaceStartView : RaceStartViewModel
+public sealed class SkyRaceStartView : RaceStartViewModel<SkyRaceService, SkyRaceItemInfo, SkyraceRewardInfo>
 {
     /// <summary>Whether the window shows the rules, opened from the race window.</summary>
     public bool IsOpenLevelWindow { get; set; }
 
     protected override string NickReason => "天空竞赛";
 
-    private static SkyRaceService Service => Game.SkyRaceService;
+    protected override SkyRaceService Service => Game.SkyRaceService;
 
     protected override bool OnStartInstead()
     {
@@ -19,19 +19,7 @@ public sealed class SkyRaceStartView : RaceStartViewModel
         return true;
     }
 
-    protected override void ListenToCountdown(bool listen)
-    {
-        if (listen)
-            Service.ActivityCountdownChanged += OnCountdownChanged;
-        else
-            Service.ActivityCountdownChanged -= OnCountdownChanged;
-    }
-
-    protected override string CountdownText() => Service.CountdownText();
-
     protected override void JoinRace(Action onJoined) => Service.JoinSkyRace(onJoined);
 
     protected override void OpenRaceWindow(Action? onWindowHide) => Game.UIManager.OpenSkyRaceWindow(onWindowHide);
-
-    private void OnCountdownChanged(SkyRaceService service) => RefreshCountdown();
 }

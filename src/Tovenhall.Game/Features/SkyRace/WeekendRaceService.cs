@@ -48,6 +48,12 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
     /// <summary>Whether the room's race is over and waits to be settled.</summary>
     public bool IsFinishedUnrewarded => State is SkyRaceStateType.RaceFinishUnReward or SkyRaceStateType.ActivityFinishUnReward;
 
+    /// <summary>Whether the race is on for the player: joining is open, or the player has a room.</summary>
+    public bool IsOnForPlayer => State >= SkyRaceStateType.ActivityTime;
+
+    /// <summary>Whether the player has a room of this weekend, racing or finished.</summary>
+    public bool HasRoom => State >= SkyRaceStateType.RaceTime;
+
     /// <summary>Whether the player may join a room now.</summary>
     public bool IsJoinable => State == SkyRaceStateType.ActivityTime;
 

@@ -60,8 +60,8 @@ public abstract class RaceRewardView : Box
     /// <summary>The panels by name, each with the size of its content area.</summary>
     protected abstract IEnumerable<(string Name, float Width, float Height)> Panels();
 
-    /// <summary>Opens the panel at <paramref name="index"/> with these rewards and this line, with its tail above the point at height <paramref name="y"/> if one is given.</summary>
-    protected void Open<TReward>(int index, IReadOnlyList<TReward> rewards, string tips, float? y)
+    /// <summary>Opens the panel at <paramref name="index"/> with these rewards and this line, if any, with its tail above the point at height <paramref name="y"/> if one is given.</summary>
+    protected void Open<TReward>(int index, IReadOnlyList<TReward> rewards, string? tips, float? y)
         where TReward : RaceReward
     {
         Hide();
@@ -74,7 +74,8 @@ public abstract class RaceRewardView : Box
         panel.Content.Node.DestroyChildrenNow();
         foreach (var reward in rewards)
             panel.Content.Add(RewardCell(reward, side));
-        panel.Tips.Text = tips;
+        panel.Tips.Text = tips ?? "";
+        panel.Tips.Node.SetActive(tips is not null);
         thisView.LayOutNow();
         if (y is { } height)
             thisView.Node.Position = thisView.Node.Position with { Y = height + (thisView.Size.Y / 2) + TailRoom };

@@ -9,7 +9,7 @@ public sealed class SpaceMissionRewardView : RaceRewardView
     public const float ContentHeight = 120;
 
     public void Show(int stage, IReadOnlyList<SpaceMissionRewardInfo> rewards) =>
-        Open(stage is 1 or 2 ? stage : 0, rewards, GetLocalText(SpaceMissionTexts.OfStage(SpaceMissionTexts.StageTipsTextId, stage)), null);
+        Open(stage is 1 or 2 ? stage : 0, rewards, null, null);
 
     protected override IEnumerable<(string Name, float Width, float Height)> Panels() =>
         [("stage1GO", ContentWidth, ContentHeight), ("stage2GO", ContentWidth, ContentHeight), ("stage3GO", ContentWidth, ContentHeight)];

@@ -2,7 +2,7 @@ using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.SkyRace;
 using Tovenhall.Game.Features.SpaceMission;
-using Tovenhall.Game.Tests.Features.CollectCards;
+using Tovenhall.StandIns.Servers;
 using static Tovenhall.Game.Tests.Features.WeekendRaces.RaceWorld;
 
 namespace Tovenhall.Game.Tests.Features.WeekendRaces;
@@ -107,6 +107,33 @@ public sealed class RaceWindowTests
         test.Tap("SkyRaceStartWindow/closeButton");
         test.Run(1);
         Assert.Equal(1, calls);
+    }
+
+    /// <summary>
+    /// The invitation's loading ends at the first half second after the join's answer, and after five seconds without one; the
+    /// window is then usable again. The stand-in's slow answers wait on the machine's clock, so only the silent one is timed here.
+    /// </summary>
+    [Theory]
+    [InlineData(null, 0.5)]
+    [InlineData("slow 30", 5)]
+    [InlineData("down", 5)]
+    public void TheInvitationsLoadingEndsAtTheHalfSecondAfterTheAnswer(string? fault, double seconds)
+    {
+        using var test = At(SkyFriday, level: 40);
+        test.Game.PlayerManager.SetPlayerNick("Rowan");
+        test.Game.UIManager.OpenSkyRaceStartWindow(false, null);
+        Settled(test, "SkyRaceStartWindow/startBtn");
+        var model = test.Find<SkyRaceStartWindow>("SkyRaceStartWindow").Model;
+        if (fault is not null)
+            Servers(test).Faults.Set(ServerFaults.Ranking, ServerFault.Parse(fault));
+        model.OnStartBtn();
+        Assert.True(model.LoadingActive);
+        test.Run(seconds - 0.05);
+        Assert.True(model.LoadingActive);
+        test.Run(0.1);
+        Assert.False(model.LoadingActive);
+        Assert.Equal(fault is null, test.IsShown("SkyRaceWindow"));
+        Assert.Equal(fault is not null, test.World.IsReady("SkyRaceStartWindow/startBtn"));
     }
 
     /// <summary>In a lane from 0 to 700 the plane reaches the flag one win before the finish, and the finish flies it off beyond.</summary>

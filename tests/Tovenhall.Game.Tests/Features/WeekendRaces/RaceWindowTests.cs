@@ -115,7 +115,7 @@ public sealed class RaceWindowTests
     /// </summary>
     [Theory]
     [InlineData(null, 0.5)]
-    [InlineData("slow 30", 5)]
+    [InlineData("slow 600", 5)]
     [InlineData("down", 5)]
     public void TheInvitationsLoadingEndsAtTheHalfSecondAfterTheAnswer(string? fault, double seconds)
     {

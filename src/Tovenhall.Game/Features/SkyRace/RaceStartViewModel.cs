@@ -4,7 +4,10 @@ namespace Tovenhall.Game.Features.SkyRace;
 /// The invitation to a weekend race. Start joins a room and hands over to the race's window, waiting five seconds at most for the
 /// answer; a player without a nickname of their own chooses one first.
 /// </summary>
-public abstract partial class RaceStartViewModel : PopupViewModel
+public abstract partial class RaceStartViewModel<TService, TRow, TReward> : PopupViewModel
+    where TService : WeekendRaceService<TService, TRow, TReward>
+    where TRow : RaceRoomRow<TReward>, new()
+    where TReward : RaceReward
 {
     public const float JoinWaitSeconds = 5;
 
@@ -24,17 +27,19 @@ public abstract partial class RaceStartViewModel : PopupViewModel
     /// <summary>What the nickname window says it was opened for.</summary>
     protected abstract string NickReason { get; }
 
+    protected abstract TService Service { get; }
+
     public override void Show()
     {
         base.Show();
-        ListenToCountdown(true);
+        Service.ActivityCountdownChanged += OnCountdownChanged;
         (TitleActive, LoadingActive) = (true, false);
         RefreshCountdown();
     }
 
     public override void Hide()
     {
-        ListenToCountdown(false);
+        Service.ActivityCountdownChanged -= OnCountdownChanged;
         base.Hide();
     }
 
@@ -60,16 +65,13 @@ public abstract partial class RaceStartViewModel : PopupViewModel
     /// <summary>Whether start did something else than join, as when the window shows the rules.</summary>
     protected virtual bool OnStartInstead() => false;
 
-    /// <summary>Follows the weekend's countdown while the window shows, or stops following it.</summary>
-    protected abstract void ListenToCountdown(bool listen);
-
-    protected abstract string CountdownText();
-
     protected abstract void JoinRace(Action onJoined);
 
     protected abstract void OpenRaceWindow(Action? onWindowHide);
 
-    protected void RefreshCountdown() => CountdownStr = CountdownText();
+    private void RefreshCountdown() => CountdownStr = Service.CountdownText();
+
+    private void OnCountdownChanged(TService service) => RefreshCountdown();
 
     /// <summary>The loading ends at the first half second after the answer, or after five seconds without one.</summary>
     private IEnumerator<Wait> Join()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tovenhall.Game.Features.LevelEntry;
 
 namespace Tovenhall.Game.Features.SkyRace;
@@ -144,13 +145,16 @@ public abstract partial class RaceStrip(LevelViewModel levelviewmodel) : ViewMod
         foreach (var member in members)
         {
             var slot = Items[SlotCount - 1 - Math.Min(member.Rank, SlotCount - 1)];
-            slot.Show(member.Nickname, member.HeadUrl, member.Count, member.Rank, member.UserId == own, Game.PlayerManager.IsGoldNameTime(member.GoldNameTime));
+            slot.Show(member.Nickname, member.HeadUrl, member.Count, Goal, member.Rank, member.UserId == own, Game.PlayerManager.IsGoldNameTime(member.GoldNameTime));
             if (member.UserId == own)
                 Progress = $"{member.Count}/{Goal}";
         }
 
-        Spacing = SlotSpacing + ((SlotCount - members.Count) * MissingSlotSpacing);
+        Spacing = SpacingFor(members.Count);
     }
+
+    /// <summary>The gap between the cells of a room of so many members.</summary>
+    protected virtual float SpacingFor(int members) => SlotSpacing + ((SlotCount - members) * MissingSlotSpacing);
 }
 
 /// <summary>One cell of a race's standing under the level's window.</summary>
@@ -165,6 +169,9 @@ public sealed partial class RaceStripSlot : ViewModel
 
     public int Count { get; private set; }
 
+    /// <summary>The count against the race's goal, as in "4/7".</summary>
+    public string Progress { get; private set; } = "";
+
     /// <summary>The place from 0.</summary>
     public int RankNo { get; private set; }
 
@@ -172,9 +179,10 @@ public sealed partial class RaceStripSlot : ViewModel
 
     public bool IsGoldPass { get; private set; }
 
-    public void Show(string name, string head, int count, int rank, bool isMySelf, bool isGoldPass)
+    public void Show(string name, string head, int count, int goal, int rank, bool isMySelf, bool isGoldPass)
     {
         Name = name.Length > 0 ? name : GetLocalText(Ranking.RankingTexts.UnnamedPlayerTextId);
+        Progress = string.Create(CultureInfo.InvariantCulture, $"{count}/{goal}");
         (Head, Count, RankNo, IsMySelf, IsGoldPass) = (head, count, rank, isMySelf, isGoldPass);
         Visible = true;
         NotifyChanged();

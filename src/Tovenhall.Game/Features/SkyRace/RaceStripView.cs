@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tovenhall.Engine.Tweens;
 using Tovenhall.Game.Features.Profile;
 
@@ -54,6 +53,6 @@ public sealed class RaceStripView : View<RaceStrip>
                     Stack(Icon("light-rush/slots#place", 34), Outlined(Bind(() => $"{slot.RankNo + 1}"), 20, Tone.Blue).Named("RankNo"))
                         .Pin(Anchor.TopLeft, -6, 6)),
                 Label(Bind(() => slot.Name), Styles.Outlined(18, Tone.Blue) with { MinSize = 10, Markup = false }).Named("Name").Sized(SlotWidth, 24),
-                Outlined(Bind(() => slot.Count.ToString(CultureInfo.InvariantCulture)), 22, Tone.Yellow).Named("lvNum").Sized(SlotWidth, 30))
+                Outlined(Bind(() => slot.Progress), 22, Tone.Yellow).Named("LvNum").Sized(SlotWidth, 30))
             .Named($"item{index}").Wide(SlotWidth).ShownWhen(Bind(() => slot.Visible));
 }

@@ -6,8 +6,8 @@ internal static class SkyRaceArt
     public const string Icon = "sky-race/icon";
     public const string Plane = "sky-race/plane";
     public const string Finish = "sky-race/finish";
-    public const string FlyOffSound = "ui/skyrace/fly_off";
-    public const string ChestSound = "ui/skyrace/chest";
+    public const string FlyOffSound = "skyrace/fly_off";
+    public const string ChestSound = "skyrace/chest";
 
     /// <summary>The badge of a place on the podium, from 0.</summary>
     public static string Badge(int rank) => $"sky-race/badges#badge{rank + 1}";

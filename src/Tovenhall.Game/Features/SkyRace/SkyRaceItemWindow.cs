@@ -19,6 +19,9 @@ public sealed class SkyRaceItemWindow : View<SkyRaceItemModel>
 
     private const float HeadSize = 64;
     private const float PlaneSize = 60;
+
+    /// <summary>Where the plane stands on the finish flag, from the lane's start.</summary>
+    public const float FinishX = TrackWidth - PlaneSize;
     private const float FlySeconds = 1.5f;
     private const float FlyOffSeconds = 1;
     private const float ChestSeconds = 0.5f;
@@ -52,16 +55,16 @@ public sealed class SkyRaceItemWindow : View<SkyRaceItemModel>
                     Stack(
                         Icon(SkyRaceArt.Finish, 70).Named("end").Align(Anchor.Right),
                         Icon(SkyRaceArt.Plane, PlaneSize).Named("plane").Align(Anchor.Left).As(out plane),
-                        Pressable("rewardChest", () => Model.RewardCommand?.Invoke(),
+                        Pressable("reward", () => Model.RewardCommand?.Invoke(),
                                 Stack(
                                     [.. Enumerable.Range(0, 3).Select(rank => Icon(SkyRaceArt.Chest(rank), 76).ShownWhen(Bind(() => Model.RankNo == rank))),
                                     Outlined(Local(DailyBonus.DailyBonusViewModel.CloseTextId), 22, Tone.Green).Named("ClaimText").Pin(Anchor.Bottom)
                                         .ShownWhen(Bind(() => Model.IsMySelf))]))
-                            .Named("reward").Sized(84, 84).Align(Anchor.Right).As(out chest))
+                            .Sized(84, 84).Align(Anchor.Right).As(out chest).Named("reward"))
                         .Sized(TrackWidth, 84),
                     Pressable("model", ShowReward,
                             Stack([.. Enumerable.Range(0, 3).Select(rank => Icon(SkyRaceArt.Badge(rank), 56).ShownWhen(Bind(() => Model.RankNo == rank)))]))
-                        .Sized(60, 60).As(out badge))
+                        .Sized(60, 60).As(out badge).Named("model"))
                 .MarkedWhen(Bind(() => Model.IsMySelf)).Named("selfPlayerBg").Pad(new Insets(12, 6, 12, 6)).Fill(new Insets(4, 2, 4, 2)));
         chest.Hidden(true);
         On(() => Model.RefreshRequest, Refresh);
@@ -71,7 +74,6 @@ public sealed class SkyRaceItemWindow : View<SkyRaceItemModel>
     private static TextStyle Plain(float size) =>
         Styles.Outlined(size, Tone.Blue) with { Markup = false, MinSize = 10, Horizontal = TextAlign.Start };
 
-    private float FinishX => TrackWidth - PlaneSize;
 
     /// <summary>Flies the plane to the member's wins, and off beyond the flag once the member has finished.</summary>
     private void Refresh()
@@ -115,7 +117,7 @@ public sealed class SkyRaceItemWindow : View<SkyRaceItemModel>
         PlayButtonClick();
         if (Model.rewards is not { Count: > 0 } rewards)
             return;
-        Node.GetInParents<Window>()?.Node.GetInChildren<RewardDetailView>()?.Show(badge.Node.Position,
-            [.. rewards.Select(reward => (int)reward.ItemType)], [.. rewards.Select(reward => reward.ItemNum)]);
+        var position = badge.Node.Position;
+        Node.GetInParents<Window>()?.Node.GetInChildren<SkyRaceRewardView>(includeInactive: true)?.Show(Model.RankNo, rewards, position.X, position.Y);
     }
 }

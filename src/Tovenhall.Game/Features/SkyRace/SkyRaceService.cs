@@ -4,7 +4,7 @@ namespace Tovenhall.Game.Features.SkyRace;
 /// The sky race, in the weekends of odd weeks from level 25: every counted win adds one to the player's plane, and a member's race
 /// ends at 15 wins, or for everyone once the third of a room of four or more has them. The first three places win.
 /// </summary>
-public sealed class SkyRaceService : WeekendRaceService<SkyRaceItemInfo, SkyraceRewardInfo>
+public sealed class SkyRaceService : WeekendRaceService<SkyRaceService, SkyRaceItemInfo, SkyraceRewardInfo>
 {
     public const string KEY_RANK = "sky_race";
 
@@ -22,18 +22,14 @@ public sealed class SkyRaceService : WeekendRaceService<SkyRaceItemInfo, Skyrace
         : base(playerManager, playerHttpService) =>
         Start(playerManager.GetSkyRaceId(), playerManager.GetSkyRaceRewardState(), playerManager.GetSkyRaceEndTime());
 
-    public event Action<SkyRaceService>? ActivityCountdownChanged;
-
-    public event Action<SkyRaceService>? ActivityStateChanged;
-
-    public event Action<SkyRaceService>? ActivityRankDataChange;
-
     public SkyRaceStateType ActivityState => State;
 
     public int SkyRaceResult => Result;
 
     /// <summary>The wins uploaded or to be uploaded.</summary>
     public int CollectNum => StoredCount;
+
+    public override int Goal => win_condition;
 
     protected override string RankKey => KEY_RANK;
 
@@ -110,12 +106,6 @@ public sealed class SkyRaceService : WeekendRaceService<SkyRaceItemInfo, Skyrace
         var podiumDone = sorted.Count >= RoomOfPodium && sorted[RewardedPlaces - 1].LvNum >= win_condition;
         Result = podiumDone || sorted[mySelfRankNo].LvNum >= win_condition ? 2 : 1;
     }
-
-    protected override void OnStateChanged() => ActivityStateChanged?.Invoke(this);
-
-    protected override void OnCountdownChanged() => ActivityCountdownChanged?.Invoke(this);
-
-    protected override void OnRankDataChanged() => ActivityRankDataChange?.Invoke(this);
 
     protected override void SaveRoomId(string roomId) => PlayerManager.SetSkyRaceId(roomId);
 

@@ -1,20 +1,14 @@
 namespace Tovenhall.Game.Features.SkyRace;
 
 /// <summary>The invitation to the sky race. Opened as the race's rules, start leads to the level instead.</summary>
-public sealed class SkyRaceStartView : RaceStartViewModel
+public sealed class SkyRaceStartView : RaceStartViewModel<SkyRaceService, SkyRaceItemInfo, SkyraceRewardInfo>
 {
     /// <summary>Whether the window shows the rules, opened from the race window.</summary>
     public bool IsOpenLevelWindow { get; set; }
 
     protected override string NickReason => "天空竞赛";
 
-    private static SkyRaceService Service => Game.SkyRaceService;
-
-    /// <summary>The time left of the weekend while the race is on for the player, else the word for its end.</summary>
-    internal static string CountdownText(SkyRaceStateType state, CountdownInfo? countdown) =>
-        countdown is not null && state is SkyRaceStateType.ActivityTime or SkyRaceStateType.RaceTime or SkyRaceStateType.RaceFinishUnReward
-            ? MatchGameUtil.TimeSpanToCountdownStr(countdown.RemainTimeSpan)
-            : GetLocalText(Shop.TimedOffer.EndedTextId);
+    protected override SkyRaceService Service => Game.SkyRaceService;
 
     protected override bool OnStartInstead()
     {
@@ -25,19 +19,7 @@ public sealed class SkyRaceStartView : RaceStartViewModel
         return true;
     }
 
-    protected override void ListenToCountdown(bool listen)
-    {
-        if (listen)
-            Service.ActivityCountdownChanged += OnCountdownChanged;
-        else
-            Service.ActivityCountdownChanged -= OnCountdownChanged;
-    }
-
-    protected override string CountdownText() => CountdownText(Service.ActivityState, Service.ActivityCountdown);
-
     protected override void JoinRace(Action onJoined) => Service.JoinSkyRace(onJoined);
 
     protected override void OpenRaceWindow(Action? onWindowHide) => Game.UIManager.OpenSkyRaceWindow(onWindowHide);
-
-    private void OnCountdownChanged(SkyRaceService service) => RefreshCountdown();
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using Tovenhall.Game.Features.Rewards;
 
 namespace Tovenhall.Game.Features.SkyRace;
 
@@ -16,7 +15,7 @@ public sealed class SkyRaceWindow : MatchGameWindow<SkyRaceViewModel>
                 RoundButton("ruleBtn", "kit/glyphs/question", Model.OnClickRuleBtn, Tone.Blue, 72)),
             Inset(Column(4).Listing<SkyRaceItemWindow>(Bind<IEnumerable>(() => Model.Items)).Named("placelist").Pad(8, 6).Align(Anchor.FillWidth))
                 .Sized(620, (SkyRaceViewModel.MaxLanes * SkyRaceItemWindow.RowHeight) + 36));
-        Add(New<RewardDetailView>().Named("rewardDetail"));
+        Add(New<SkyRaceRewardView>().Named("rewardsView"));
         On(() => Model.DestroyRequest, DoDismiss);
     }
 }

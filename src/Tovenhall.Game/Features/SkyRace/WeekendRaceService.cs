@@ -10,7 +10,8 @@ namespace Tovenhall.Game.Features.SkyRace;
 /// are placed by count and, on equal counts, by the earlier upload. The weekend is worked out once a run, when the server's time
 /// is known. The service grants nothing: the window that shows a reward grants it and then settles the room.
 /// </summary>
-public abstract class WeekendRaceService<TRow, TReward>
+public abstract class WeekendRaceService<TSelf, TRow, TReward>
+    where TSelf : WeekendRaceService<TSelf, TRow, TReward>
     where TRow : RaceRoomRow<TReward>, new()
     where TReward : RaceReward
 {
@@ -33,7 +34,31 @@ public abstract class WeekendRaceService<TRow, TReward>
     protected WeekendRaceService(PlayerManager playerManager, PlayerHttpService playerHttpService) =>
         (PlayerManager, this.playerHttpService) = (playerManager, playerHttpService);
 
+    /// <summary>Raised at each second of the weekend's countdown, and once as it starts.</summary>
+    public event Action<TSelf>? ActivityCountdownChanged;
+
+    /// <summary>Raised when the state changes, and at each end of a countdown.</summary>
+    public event Action<TSelf>? ActivityStateChanged;
+
+    /// <summary>Raised after each read of a room that had members.</summary>
+    public event Action<TSelf>? ActivityRankDataChange;
+
     public bool IsOpenActivity => State != SkyRaceStateType.Unable;
+
+    /// <summary>Whether the room's race is over and waits to be settled.</summary>
+    public bool IsFinishedUnrewarded => State is SkyRaceStateType.RaceFinishUnReward or SkyRaceStateType.ActivityFinishUnReward;
+
+    /// <summary>Whether the race is on for the player: joining is open, or the player has a room.</summary>
+    public bool IsOnForPlayer => State >= SkyRaceStateType.ActivityTime;
+
+    /// <summary>Whether the player has a room of this weekend, racing or finished.</summary>
+    public bool HasRoom => State >= SkyRaceStateType.RaceTime;
+
+    /// <summary>Whether the player may join a room now.</summary>
+    public bool IsJoinable => State == SkyRaceStateType.ActivityTime;
+
+    /// <summary>The count that finishes a member's race in the player's room.</summary>
+    public abstract int Goal { get; }
 
     /// <summary>The room's members in the server's order, each with its place; null before the room was first read.</summary>
     public List<TRow>? RankList { get; private set; }
@@ -245,6 +270,12 @@ public abstract class WeekendRaceService<TRow, TReward>
 
     public void RefreshDateState() => Query(InitialActivitiesState);
 
+    /// <summary>The time left of the weekend while the race is on for the player, else the word for its end.</summary>
+    public string CountdownText() =>
+        ActivityCountdown is not null && State is SkyRaceStateType.ActivityTime or SkyRaceStateType.RaceTime or SkyRaceStateType.RaceFinishUnReward
+            ? MatchGameUtil.TimeSpanToCountdownStr(ActivityCountdown.RemainTimeSpan)
+            : ViewModuleExtension.GetLocalText(Shop.TimedOffer.EndedTextId);
+
     public MainMenuCollectAnimData? GetCollectTargetAnimData() =>
         IsHasUnReceiveTarget ? new MainMenuCollectAnimData { CollectNum = 1, CollectMultiple = 1 } : null;
 
@@ -282,12 +313,6 @@ public abstract class WeekendRaceService<TRow, TReward>
     /// <summary>Places the sorted rows: their rewards, the player's place and the result.</summary>
     protected abstract void PlaceRows(IReadOnlyList<TRow> sorted);
 
-    protected abstract void OnStateChanged();
-
-    protected abstract void OnCountdownChanged();
-
-    protected abstract void OnRankDataChanged();
-
     protected virtual void OnJoined()
     {
     }
@@ -314,7 +339,7 @@ public abstract class WeekendRaceService<TRow, TReward>
         if (State == state)
             return;
         State = state;
-        OnStateChanged();
+        ActivityStateChanged?.Invoke((TSelf)this);
         if (state == SkyRaceStateType.RaceTime && uploadsZeroWhenRacing)
         {
             uploadsZeroWhenRacing = false;
@@ -359,7 +384,7 @@ public abstract class WeekendRaceService<TRow, TReward>
     {
         var now = ServerNow;
         (StartTime, EndTime, JoinEndTime) = WeekendOf(now, RunsInOddWeeks);
-        ActivityCountdown = Game.CountdownService.CreateInstance(now, EndTime).Run(_ => OnCountdownChanged(), _ => CountdownFinished());
+        ActivityCountdown = Game.CountdownService.CreateInstance(now, EndTime).Run(_ => ActivityCountdownChanged?.Invoke((TSelf)this), _ => CountdownFinished());
         _ = Game.CountdownService.CreateInstance(now, JoinEndTime).Run(null, _ => CountdownFinished());
         isInitTime = true;
         if (RankEndTime > 0 && RankEndTime < TimeUtil.ConvertDateTimeToInt(now) && StartTime <= now && now < EndTime)
@@ -369,7 +394,7 @@ public abstract class WeekendRaceService<TRow, TReward>
     private void CountdownFinished()
     {
         InitialActivitiesState();
-        OnStateChanged();
+        ActivityStateChanged?.Invoke((TSelf)this);
     }
 
     private void OnHttpTimeChangeListener()
@@ -438,7 +463,7 @@ public abstract class WeekendRaceService<TRow, TReward>
         }
 
         PlaceRows([.. RankList.OrderByDescending(row => row.LvNum).ThenBy(row => row.Timer)]);
-        OnRankDataChanged();
+        ActivityRankDataChange?.Invoke((TSelf)this);
     }
 
     private void ClearRankInfo()

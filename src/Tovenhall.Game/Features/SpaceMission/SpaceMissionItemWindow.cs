@@ -35,13 +35,13 @@ public sealed class SpaceMissionItemWindow : View<SpaceMissionItemModel>
             Column(4,
                 Stack(
                     Icon(SpaceMissionArt.Goal, 56).Named("end").Align(Anchor.Top),
-                    Icon(SpaceMissionArt.Rocket(Model.Stage), RocketSize).Named("plane").Align(Anchor.Bottom).As(out rocket),
+                    Icon(SpaceMissionArt.Rocket(Model.Stage), RocketSize).Align(Anchor.Bottom).As(out rocket).Named("plane"),
                     Pressable("reward", () => Model.RewardCommand?.Invoke(),
                             Stack(
                                 Icon(SpaceMissionArt.Chest(Model.Stage), 84),
                                 Outlined(Local(DailyBonus.DailyBonusViewModel.CloseTextId), 22, Tone.Green).Named("ClaimText").Pin(Anchor.Bottom)
                                     .ShownWhen(Bind(() => Model.IsMySelf))))
-                        .Sized(92, 92).Align(Anchor.Top).As(out chest))
+                        .Sized(92, 92).Align(Anchor.Top).As(out chest).Named("reward"))
                     .Sized(100, TrackHeight + 40),
                 Portraits.Framed(Bind(() => LoadHeadUtil.BuiltInHead(Model.HeadUrl, 1)), Bind(() => Model.IsMySelf ? Tone.Green : Model.isGoldPass ? Tone.Yellow : Tone.Silver), 60)
                     .Named("headImg"),

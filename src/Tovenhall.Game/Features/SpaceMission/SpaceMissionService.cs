@@ -7,7 +7,7 @@ namespace Tovenhall.Game.Features.SpaceMission;
 /// sets it back. The room's race ends once its leader has the stage's streak (3, 5, then 7); only the leader wins, and moves on a
 /// stage, up to the third. The weekend's end takes the player back to the first stage.
 /// </summary>
-public sealed class SpaceMissionService : WeekendRaceService<SpaceMissionItemInfo, SpaceMissionRewardInfo>
+public sealed class SpaceMissionService : WeekendRaceService<SpaceMissionService, SpaceMissionItemInfo, SpaceMissionRewardInfo>
 {
     public const string KEY_RANK_1 = "space_race_1";
     public const string KEY_RANK_2 = "space_race_2";
@@ -28,12 +28,6 @@ public sealed class SpaceMissionService : WeekendRaceService<SpaceMissionItemInf
         Start(playerManager.GetSpaceMissionId(), playerManager.GetSpaceMissionRewardState(), playerManager.GetSpaceMissionEndTime());
     }
 
-    public event Action<SpaceMissionService>? ActivityCountdownChanged;
-
-    public event Action<SpaceMissionService>? ActivityStateChanged;
-
-    public event Action<SpaceMissionService>? ActivityRankDataChange;
-
     public SpaceMissionStateType ActivityState => (SpaceMissionStateType)State;
 
     public int SpaceMissionResult => Result;
@@ -47,6 +41,8 @@ public sealed class SpaceMissionService : WeekendRaceService<SpaceMissionItemInf
 
     /// <summary>The streak uploaded or to be uploaded.</summary>
     public int CollectNum => StoredCount;
+
+    public override int Goal => current_win_condition;
 
     protected override string RankKey => GetRankKey();
 
@@ -148,12 +144,6 @@ public sealed class SpaceMissionService : WeekendRaceService<SpaceMissionItemInf
         Stage = 0;
         PlayerManager.SetSpaceMissionStage(0);
     }
-
-    protected override void OnStateChanged() => ActivityStateChanged?.Invoke(this);
-
-    protected override void OnCountdownChanged() => ActivityCountdownChanged?.Invoke(this);
-
-    protected override void OnRankDataChanged() => ActivityRankDataChange?.Invoke(this);
 
     protected override void SaveRoomId(string roomId) => PlayerManager.SetSpaceMissionId(roomId);
 

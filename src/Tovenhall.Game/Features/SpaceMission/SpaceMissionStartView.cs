@@ -3,7 +3,7 @@ using Tovenhall.Game.Features.SkyRace;
 namespace Tovenhall.Game.Features.SpaceMission;
 
 /// <summary>The invitation to the space mission's stage, whose title and tip name the stage.</summary>
-public sealed partial class SpaceMissionStartView : RaceStartViewModel
+public sealed partial class SpaceMissionStartView : RaceStartViewModel<SpaceMissionService, SpaceMissionItemInfo, SpaceMissionRewardInfo>
 {
     [ObservableProperty]
     public partial string Tittle { get; private set; } = "";
@@ -16,7 +16,7 @@ public sealed partial class SpaceMissionStartView : RaceStartViewModel
 
     protected override string NickReason => "热气球竞赛";
 
-    private static SpaceMissionService Service => Game.SpaceMissionService;
+    protected override SpaceMissionService Service => Game.SpaceMissionService;
 
     public override void Show()
     {
@@ -26,25 +26,7 @@ public sealed partial class SpaceMissionStartView : RaceStartViewModel
         base.Show();
     }
 
-    /// <summary>The time left of the weekend while the mission is on for the player, else the word for its end.</summary>
-    internal static string CountdownText(SpaceMissionStateType state, CountdownInfo? countdown) =>
-        countdown is not null && state is not (SpaceMissionStateType.Unable or SpaceMissionStateType.NoActivityTime or SpaceMissionStateType.ActivityFinishUnReward)
-            ? MatchGameUtil.TimeSpanToCountdownStr(countdown.RemainTimeSpan)
-            : GetLocalText(Shop.TimedOffer.EndedTextId);
-
-    protected override void ListenToCountdown(bool listen)
-    {
-        if (listen)
-            Service.ActivityCountdownChanged += OnCountdownChanged;
-        else
-            Service.ActivityCountdownChanged -= OnCountdownChanged;
-    }
-
-    protected override string CountdownText() => CountdownText(Service.ActivityState, Service.ActivityCountdown);
-
     protected override void JoinRace(Action onJoined) => Service.JoinSpaceMission(onJoined);
 
     protected override void OpenRaceWindow(Action? onWindowHide) => Game.UIManager.OpenSpaceMissionWindow(onWindowHide);
-
-    private void OnCountdownChanged(SpaceMissionService service) => RefreshCountdown();
 }

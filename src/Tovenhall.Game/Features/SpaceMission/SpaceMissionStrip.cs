@@ -22,7 +22,12 @@ public sealed class SpaceMissionStrip(LevelViewModel levelviewmodel) : RaceStrip
 
     protected override string NameWindowPlace => "热气球竞赛";
 
+    /// <summary>The gap between the cells at each stage, whose rooms hold five, four and three.</summary>
+    private static readonly float[] spacing = [2, 25, 60];
+
     private static SpaceMissionService? Service => GameStart.Instance.World.Find<SpaceMissionService>();
+
+    protected override float SpacingFor(int members) => spacing[Math.Clamp(Service?.Stage ?? 0, 0, spacing.Length - 1)];
 
     protected override string TitleText() => GetLocalText(SpaceMissionTexts.OfStage(SpaceMissionTexts.TitleTextId, Service?.Stage ?? 0));
 

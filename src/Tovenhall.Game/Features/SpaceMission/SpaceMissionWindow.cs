@@ -2,10 +2,10 @@ using System.Collections;
 
 namespace Tovenhall.Game.Features.SpaceMission;
 
-/// <summary>The stage's sky, the leader's reward, the weekend's countdown with the rules beside it, and the crew's slots.</summary>
+/// <summary>The stage's sky, the weekend's countdown between the leader's chest and the rules, and the crew's slots.</summary>
 public sealed class SpaceMissionWindow : MatchGameWindow<SpaceMissionViewModel>
 {
-    private static GameStart Game => GameStart.Instance;
+    private SpaceMissionRewardView rewardsView = null!;
 
     protected override void Build()
     {
@@ -13,22 +13,21 @@ public sealed class SpaceMissionWindow : MatchGameWindow<SpaceMissionViewModel>
         Popup(Local(SpaceMissionTexts.OfStage(SpaceMissionTexts.TitleTextId, stage)),
             SpaceMissionArt.Header(stage),
             Paragraph(Local(SpaceMissionTexts.OfStage(SpaceMissionTexts.StageTipsTextId, stage)), 26).Named("StageTips"),
-            Row(8, [.. Model.Rewards.Select(RewardCell)]).Named("rewardsView"),
             Row(16,
+                Pressable("viewrewardBtn", ShowRewards, Icon(SpaceMissionArt.Chest(stage), 84)).Sized(92, 92),
                 Countdown(Bind(() => Model.CountdownStr)).Named("countdownText"),
                 RoundButton("ruleBtn", "kit/glyphs/question", Model.OnClickRuleBtn, Tone.Blue, 72)),
             Inset(Row(6).Listing<SpaceMissionItemWindow>(Bind<IEnumerable>(() => Model.Items)).Named($"placelist_stage_{stage + 1}").Pad(8, 6))
                 .Sized(620, SpaceMissionItemWindow.TrackHeight + 200),
             Paragraph(Local(SpaceMissionTexts.OfStage(SpaceMissionTexts.TipsTextId, stage)), 22).Named("Tips"));
+        Add(New<SpaceMissionRewardView>().Named("rewardsView").As(out rewardsView));
         On(() => Model.DestroyRequest, DoDismiss);
     }
 
-    /// <summary>One of the leader's rewards; timed ones count minutes.</summary>
-    private static Box RewardCell(SpaceMissionRewardInfo reward)
+    /// <summary>The chest beside the countdown shows what the stage's leader wins.</summary>
+    private void ShowRewards()
     {
-        var item = Game.GetPropItem(reward.ItemType);
-        return KitWidgets.RewardCell(
-            item is null ? "" : Game.SpriteData.GetItem(item.IconID)?.Path ?? "",
-            MatchGameUtil.KnapsackItemNumToString(reward.ItemType, reward.ItemNum), 66);
+        PlayButtonClick();
+        rewardsView.Show(Model.stage, Model.Rewards);
     }
 }

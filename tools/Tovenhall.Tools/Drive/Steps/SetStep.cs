@@ -18,7 +18,7 @@ internal sealed class SetStep : IDriveStep
         ["red"] = KnapsackItemType.RedCardPack,
     };
 
-    public string Usage => "set level|coins|lives|streak|lollipop|moves|brown|green|blue|purple|red N";
+    public string Usage => "set level|coins|lives|streak|lollipop|moves|sky-wins|brown|green|blue|purple|red N";
 
     public void Run(Driver driver, StepArguments arguments)
     {
@@ -43,6 +43,9 @@ internal sealed class SetStep : IDriveStep
             case "lollipop":
                 game.PlayerManager.SetSuperLollipopProgress(value);
                 game.PlayerManager.SetSuperLollipopPlayAnimIndex(value);
+                break;
+            case "sky-wins":
+                game.PlayerManager.SetSkyRaceCollectNum(value);
                 break;
             case "moves":
                 driver.AwaitRestingBoard();

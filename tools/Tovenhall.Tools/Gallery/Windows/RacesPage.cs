@@ -22,11 +22,29 @@ internal sealed class RacesPage : WindowPage
         }), seconds: 1),
         Window("SkyRaceWindow", game => Sky(game, [6, 11, 9, 3, 1], () => game.UIManager.OpenSkyRaceWindow(null)), seconds: 2),
         Window("SkyRaceWindow-finished", game => Sky(game, [14, 15, 15, 15, 9], () => game.UIManager.OpenSkyRaceWindow(null)), seconds: 3),
+        Window("SkyRaceWindow-preview", game => Sky(game, [6, 11, 9, 3, 1], () =>
+        {
+            game.UIManager.OpenSkyRaceWindow(null);
+            OnceShown<SkyRaceWindow>(window => window.Node.GetInChildren<SkyRaceRewardView>(includeInactive: true)!
+                .Show(0, SkyRaceService.GetRewardInfo(0)!, 0, 300));
+        }), seconds: 2),
+        Window("SkyRaceWindow-preview-third", game => Sky(game, [6, 11, 9, 3, 1], () =>
+        {
+            game.UIManager.OpenSkyRaceWindow(null);
+            OnceShown<SkyRaceWindow>(window => window.Node.GetInChildren<SkyRaceRewardView>(includeInactive: true)!
+                .Show(2, SkyRaceService.GetRewardInfo(2)!, 0, 100));
+        }), seconds: 2),
         Window("SpaceMissionStartWindow", game => Space(game, 0, null, () => game.UIManager.OpenSpaceMissionStartWindow(null))),
         Window("SpaceMissionStartWindow-stage3", game => Space(game, 2, null, () => game.UIManager.OpenSpaceMissionStartWindow(null))),
         Window("SpaceMissionRuleWindow", game => Space(game, 1, null, () => game.UIManager.OpenSpaceMissionRuleWindow(null))),
         Window("SpaceMissionWindow", game => Space(game, 0, [2, 1, 0, 2, 1], () => game.UIManager.OpenSpaceMissionWindow(null)), seconds: 2),
         Window("SpaceMissionWindow-stage2", game => Space(game, 1, [3, 4, 0, 1], () => game.UIManager.OpenSpaceMissionWindow(null)), seconds: 2),
+        Window("SpaceMissionWindow-preview", game => Space(game, 1, [3, 4, 0, 1], () =>
+        {
+            game.UIManager.OpenSpaceMissionWindow(null);
+            OnceShown<SpaceMissionWindow>(window => window.Node.GetInChildren<SpaceMissionRewardView>(includeInactive: true)!
+                .Show(1, SpaceMissionService.GetRewardInfo(1)!));
+        }), seconds: 2),
         Window("SpaceMissionWindow-finished", game => Space(game, 2, [7, 6, 2], () => game.UIManager.OpenSpaceMissionWindow(null)), seconds: 3),
     ];
 

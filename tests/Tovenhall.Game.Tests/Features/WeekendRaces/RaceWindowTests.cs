@@ -1,0 +1,257 @@
+using Tovenhall.Engine.UI;
+using Tovenhall.Game.Features.LevelEntry;
+using Tovenhall.Game.Features.SkyRace;
+using Tovenhall.Game.Features.SpaceMission;
+using Tovenhall.StandIns.Servers;
+using static Tovenhall.Game.Tests.Features.WeekendRaces.RaceWorld;
+
+namespace Tovenhall.Game.Tests.Features.WeekendRaces;
+
+public sealed class RaceWindowTests
+{
+    private const string Room = "room-window";
+
+    /// <summary>A finished room of five in which the player has the given place behind others at 15 wins, the rest far behind.</summary>
+    private static TestGame FinishedSkyRace(int place, int level = 40)
+    {
+        var test = At(SkyFriday, level);
+        var user = test.Game.PlayerManager.GetUserId();
+        var others = Enumerable.Range(0, 4).Select(i => ($"rival{i}", Record(i < place ? 15 : 2, $"Rival {i}", timer: 1)));
+        PutRoom(test, SkyRaceService.KEY_RANK, Room, [(user, Record(place < 3 ? 15 : 9, timer: 3)), .. others]);
+        test.Game.PlayerManager.SetSkyRaceId(Room);
+        Remake(test);
+        test.RunUntil(() => test.Game.SkyRaceService.SkyRaceResult != 0);
+        Assert.Equal(SkyRaceStateType.RaceFinishUnReward, test.Game.SkyRaceService.ActivityState);
+        Assert.Equal(place, test.Game.SkyRaceService.mySelfRankNo);
+        return test;
+    }
+
+    private static SkyRaceViewModel OpenSkyRace(TestGame test, Action onHide)
+    {
+        test.Game.UIManager.OpenSkyRaceWindow(onHide);
+        Settled(test, "SkyRaceWindow/closeButton");
+        return test.Find<SkyRaceWindow>("SkyRaceWindow").Model;
+    }
+
+    /// <summary>Waits for a control, and for its popup to have stopped growing in.</summary>
+    private static void Settled(TestGame test, string path)
+    {
+        test.Until(path);
+        test.Run(0.6);
+    }
+
+    private static List<(int, int)> PursuitTasks()
+    {
+        var tasks = new List<(int, int)>();
+        EventManager.AddEvent<int, int>(MatchEventConst.GameMissionPursuitCollectTargetEvent, (task, count) => tasks.Add((task, count)));
+        return tasks;
+    }
+
+    [Fact]
+    public void APodiumPlaceClaimsFromItsChestAndTheInvitationFollowsWithTheOpenersCallback()
+    {
+        using var test = FinishedSkyRace(1);
+        var calls = 0;
+        var model = OpenSkyRace(test, () => calls++);
+        var own = model.Items.IndexOf(model.Items.Single(row => row.IsMySelf));
+
+        // Closing leaves the podium's race unsettled: it waits for the claim.
+        test.Tap("SkyRaceWindow/closeButton");
+        test.RunUntil(() => !test.IsShown("SkyRaceWindow"), 2, "the window to hide");
+        Assert.Equal((1, false), (calls, test.Game.SkyRaceService.IsReward));
+
+        calls = 0;
+        OpenSkyRace(test, () => calls++);
+        var chest = $"SkyRaceWindow/placelist/SkyRaceItemWindow[{own}]/reward";
+        test.Until(chest, 3);
+        Assert.Equal(test.Game.LanguageService.GetLocalText(505), test.TextOf(chest + "/ClaimText"));
+        var tasks = PursuitTasks();
+        var completed = 0;
+        EventManager.AddEvent(MatchEventConst.GameMissionPursuitTaskCompletedEvent, () => { completed++; });
+        var hammers = test.Game.KnapsackItemMgr.GetPropCountByItemType(KnapsackItemType.InHammer);
+        test.Tap(chest);
+        Settled(test, "RewardGetCommonWindow/closeBtn");
+
+        // The reward and the settling are saved as the popup opens, which only shows them.
+        Assert.True(test.Game.SkyRaceService.IsReward);
+        Assert.True(test.Game.PlayerManager.GetSkyRaceRewardState());
+        Assert.Equal(hammers + 1, test.Game.KnapsackItemMgr.GetPropCountByItemType(KnapsackItemType.InHammer));
+        Assert.Equal([(SkyRaceService.SkyRaceFirstCompletion, 1)], tasks);
+        Assert.Equal(0, completed);
+
+        test.Tap("RewardGetCommonWindow/closeBtn");
+        Settled(test, "SkyRaceStartWindow/startBtn");
+        Assert.Equal((1, 0), (completed, calls));
+        Assert.Equal(SkyRaceStateType.ActivityTime, test.Game.SkyRaceService.ActivityState);
+        test.Tap("SkyRaceStartWindow/closeButton");
+        test.Run(1);
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
+    public void AFourthPlaceIsCappedBelowTheFinishAndSettlesByClosing()
+    {
+        using var test = FinishedSkyRace(3);
+        var calls = 0;
+        var model = OpenSkyRace(test, () => calls++);
+        Assert.Equal(5, model.Items.Count);
+        Assert.All(model.Items.Where(row => row.RankNo >= 3), row => Assert.True(row.LvNum <= SkyRaceService.win_condition - 1));
+        Assert.Equal(9, model.Items.Single(row => row.IsMySelf).LvNum);
+        var tasks = PursuitTasks();
+
+        test.Tap("SkyRaceWindow/closeButton");
+        Settled(test, "SkyRaceStartWindow/startBtn");
+        Assert.True(test.Game.SkyRaceService.IsReward);
+        Assert.Empty(tasks);
+        Assert.Equal(0, calls);
+        test.Tap("SkyRaceStartWindow/closeButton");
+        test.Run(1);
+        Assert.Equal(1, calls);
+    }
+
+    /// <summary>
+    /// The invitation's loading ends at the first half second after the join's answer, and after five seconds without one; the
+    /// window is then usable again. The stand-in's slow answers wait on the machine's clock, so only the silent one is timed here.
+    /// </summary>
+    [Theory]
+    [InlineData(null, 0.5)]
+    [InlineData("slow 600", 5)]
+    [InlineData("down", 5)]
+    public void TheInvitationsLoadingEndsAtTheHalfSecondAfterTheAnswer(string? fault, double seconds)
+    {
+        using var test = At(SkyFriday, level: 40);
+        test.Game.PlayerManager.SetPlayerNick("Rowan");
+        test.Game.UIManager.OpenSkyRaceStartWindow(false, null);
+        Settled(test, "SkyRaceStartWindow/startBtn");
+        var model = test.Find<SkyRaceStartWindow>("SkyRaceStartWindow").Model;
+        if (fault is not null)
+            Servers(test).Faults.Set(ServerFaults.Ranking, ServerFault.Parse(fault));
+        model.OnStartBtn();
+        Assert.True(model.LoadingActive);
+        test.Run(seconds - 0.05);
+        Assert.True(model.LoadingActive);
+        test.Run(0.1);
+        Assert.False(model.LoadingActive);
+        Assert.Equal(fault is null, test.IsShown("SkyRaceWindow"));
+        Assert.Equal(fault is not null, test.World.IsReady("SkyRaceStartWindow/startBtn"));
+    }
+
+    /// <summary>In a lane from 0 to 700 the plane reaches the flag one win before the finish, and the finish flies it off beyond.</summary>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(7, 350)]
+    [InlineData(14, 700)]
+    [InlineData(15, 1500)]
+    public void ThePlaneStandsByTheMembersWins(int wins, float x) => Assert.Equal(x, SkyRaceItemWindow.PlaneX(0, 700, wins), 3);
+
+    /// <summary>To a goal of 5, streaks 0 to 4 climb by quarters to the goal's star; the goal flies the rocket off beyond.</summary>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 100)]
+    [InlineData(2, 200)]
+    [InlineData(3, 300)]
+    [InlineData(4, 400)]
+    [InlineData(5, 1000)]
+    public void TheRocketClimbsByTheStreak(int streak, float y) => Assert.Equal(y, SpaceMissionItemWindow.RocketY(400, 5, streak), 3);
+
+    [Fact]
+    public void TheLanesFlyToTheirWinsAndThePodiumsChestSlidesInAfterTheFlyOff()
+    {
+        using var test = FinishedSkyRace(1);
+        var model = OpenSkyRace(test, () => { });
+        var own = model.Items.IndexOf(model.Items.Single(row => row.IsMySelf));
+        var lane = $"SkyRaceWindow/placelist/SkyRaceItemWindow[{own}]";
+        Assert.True(test.IsShown(lane + "/plane"));
+        Assert.False(test.IsShown(lane + "/reward"));
+        test.Run(1.5);
+        Assert.False(test.IsShown(lane + "/plane"));
+        Assert.True(test.IsShown(lane + "/reward"));
+
+        // A member far behind has flown to its two wins, and shows no chest.
+        var behind = model.Items.IndexOf(model.Items.First(row => row.LvNum == 2));
+        var plane = test.World.FindShown($"SkyRaceWindow/placelist/SkyRaceItemWindow[{behind}]/plane")!;
+        Assert.Equal(SkyRaceItemWindow.PlaneX(0, SkyRaceItemWindow.FinishX, 2), plane.LocalPosition.X, 1);
+        Assert.False(test.IsShown($"SkyRaceWindow/placelist/SkyRaceItemWindow[{behind}]/reward"));
+    }
+
+    [Theory]
+    [InlineData(400, 120, 4, 100)]
+    [InlineData(400, 120, 2, 120)]
+    [InlineData(560, 90, 9, 560f / 9)]
+    public void ARewardCellSharesTheWidthWithoutOutgrowingTheHeight(float width, float height, int count, float side) =>
+        Assert.Equal(side, RaceRewardView.CellSide(width, height, count), 3);
+
+    [Fact]
+    public void TheMissionsPreviewFitsItsCellsToItsAreaAndReadsTimedRewardsInMinutes()
+    {
+        using var test = At(SpaceFriday);
+        test.Game.UIManager.OpenSpaceMissionWindow(null);
+        Settled(test, "SpaceMissionWindow/viewrewardBtn");
+        var preview = test.Find<SpaceMissionRewardView>("SpaceMissionWindow/rewardsView");
+
+        foreach (var (rewards, side) in new[] { (4, 100f), (2, 120f) })
+        {
+            preview.Show(0, [.. SpaceMissionService.GetRewardInfo(0)!.Take(rewards)]);
+            test.Run(0.5);
+            var cells = preview.thisView!.Node.Subtree().Where(node => node.Name == "SkyRaceRewardDetail" && node.ActiveInHierarchy).ToList();
+            Assert.Equal(rewards, cells.Count);
+            Assert.All(cells, cell => Assert.Equal(new System.Numerics.Vector2(side), cell.Get<Box>()!.Size));
+        }
+
+        Assert.Equal("stage1GO", preview.thisView!.Node.Name);
+        Assert.Equal(["x15m", "x15m"], preview.thisView.Node.Subtree().Where(node => node.Name == "amount").Select(node => node.Get<Label>()!.Text));
+
+        // Any touch closes it.
+        test.Tap("SpaceMissionWindow/viewrewardBtn");
+        test.Run(0.2);
+        Assert.Equal("stage1GO", preview.thisView?.Node.Name);
+        test.Tap(new System.Numerics.Vector2(40, 40));
+        test.Run(0.2);
+        Assert.Null(preview.thisView);
+    }
+
+    [Fact]
+    public void TheSkyRacesPreviewTakesTheWidePanelForALongListAndTellsThePlace()
+    {
+        using var test = FinishedSkyRace(1, level: 60);
+        OpenSkyRace(test, () => { });
+        var preview = test.Find<SkyRaceRewardView>("SkyRaceWindow/rewardsView");
+        preview.Show(0, SkyRaceService.GetRewardInfo(0)!, 0, 0);
+        Assert.Equal(("first", test.Game.LanguageService.GetLocalText(2713)), (preview.thisView!.Node.Name, TipsOf(preview)));
+        preview.Show(2, SkyRaceService.GetRewardInfo(2)!, 0, 0);
+        Assert.Equal(("other", test.Game.LanguageService.GetLocalText(2715)), (preview.thisView!.Node.Name, TipsOf(preview)));
+    }
+
+    private static string TipsOf(RaceRewardView preview) =>
+        preview.thisView!.Node.Subtree().Single(node => node.Name == "tips").Get<Label>()!.Text;
+
+    [Fact]
+    public void TheThirdStagesStripSpreadsItsThreeCellsAndCountsAgainstSeven()
+    {
+        using var test = At(SpaceFriday);
+        var user = test.Game.PlayerManager.GetUserId();
+        PutRoom(test, SpaceMissionService.KEY_RANK_3, Room, ("a", Record(5, "Ada")), (user, Record(4, timer: 2)), ("b", Record(1, "Bo")));
+        test.Game.PlayerManager.SetSpaceMissionStage(2);
+        test.Game.PlayerManager.SetSpaceMissionId(Room);
+        Remake(test);
+        test.RunUntil(() => test.Game.SpaceMissionService.SpaceMissionResult != 0);
+
+        var strip = new SpaceMissionStrip(new LevelViewModel());
+        ((ILevelActivity)strip).Refresh();
+        Assert.True(strip.Visible && strip.RaceWindow && !strip.StartWindow);
+        Assert.Equal(60, strip.Spacing);
+        Assert.Equal([false, false, true, true, true], strip.Items.Select(slot => slot.Visible));
+        var own = strip.Items.Single(slot => slot.IsMySelf);
+        Assert.Equal(("4/7", 1), (own.Progress, own.RankNo));
+        Assert.Equal(test.Game.LanguageService.GetLocalText(2806), strip.Title);
+    }
+
+    [Fact]
+    public void TheSkyRacesOwnRecordFormReadsTheSharedRecord()
+    {
+        var text = new SpaceMissionSaveData { Nick = "Rowan", Head = "3", LvNum = 12, Timer = 99, GoldNameTime = 7 }.DataToStr();
+        var record = SkyRaceSaveData.StrToData(text);
+        Assert.Equal(("Rowan", "3", 12, 99L, 7L), (record.Nick, record.Head, record.LvNum, record.Timer, record.GoldNameTime));
+        Assert.Equal(text, record.DataToStr());
+    }
+}

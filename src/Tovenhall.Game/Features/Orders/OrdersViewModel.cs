@@ -87,6 +87,12 @@ public sealed partial class OrdersViewModel : PopupViewModel
             player.SetPlayerLevel(jump.Num);
             Game.RefreshService();
         }
+        else if (jump is not null && Game.LeagueService.IsRaceTime)
+        {
+            // In a league the jump is to a round; the league keeps its own count, so it is told rather than the save alone.
+            Game.LeagueService.SetRound(jump.Num);
+            Game.RefreshService();
+        }
 
         if (special[KnapsackItemType.RemoveAD].Any())
             Game.AdsService.OnRemoveAdEvent();

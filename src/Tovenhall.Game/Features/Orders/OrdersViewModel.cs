@@ -82,7 +82,8 @@ public sealed partial class OrdersViewModel : PopupViewModel
         if (special[KnapsackItemType.StarRank].LastOrDefault() is { } stars)
             Game.StarRankService.GetRewardStarNum(stars.Num);
         var isPassOpened = special[KnapsackItemType.QuavaPassToken].Any() && QuavaPassSale.Restore();
-        if (special[KnapsackItemType.LevelPass].LastOrDefault() is { } jump && player.GetPlayerLevel() < jump.Num && jump.Num <= Game.MaxLevel)
+        var jump = special[KnapsackItemType.LevelPass].LastOrDefault();
+        if (jump is not null && player.GetPlayerLevel() < jump.Num && jump.Num <= Game.MaxLevel)
         {
             player.SetPlayerLevel(jump.Num);
             Game.RefreshService();

@@ -35,7 +35,7 @@ public sealed class MainMenuBackgroundEntry : Box
         this.Fill();
         maskGo = Stack().Named("maskGo").Fill().Solid();
         Add(maskGo);
-        backgroundParent = maskGo.Node.AddChild("backgroundParent", new Vector2(Screen.Width / 2, Screen.Height / 2));
+        backgroundParent = maskGo.Node.AddChild("backgroundParent");
         maskGo.Node.SetActive(false);
     }
 

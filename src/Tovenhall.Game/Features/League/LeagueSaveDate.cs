@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Text.Json;
+using Tovenhall.Game.Features.StarRank;
 
 namespace Tovenhall.Game.Features.League;
 
@@ -15,31 +15,14 @@ public sealed class LeagueSaveDate
     /// <summary>End of the golden name, in milliseconds since 1970; 0 for none.</summary>
     public long goldNameFinishTime { get; set; }
 
-    public static string DataToStr(LeagueSaveDate data) => MatchGameUtil.GZipCompressString(JsonSerializer.Serialize(new JsonArray<string>(
-    [
-        data.nick,
-        data.head,
-        data.cupNum.ToString(CultureInfo.InvariantCulture),
-        data.goldNameFinishTime.ToString(CultureInfo.InvariantCulture),
-    ])));
+    public static string DataToStr(LeagueSaveDate data) => RoomRecord.Write(
+        data.nick, data.head, data.cupNum.ToString(CultureInfo.InvariantCulture), data.goldNameFinishTime.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Never fails: whatever cannot be read keeps its default, and so does everything after it.</summary>
     public static LeagueSaveDate StrToData(string? text)
     {
         var data = new LeagueSaveDate();
-        if (string.IsNullOrEmpty(text))
-            return data;
-        try
-        {
-            var fields = JsonSerializer.Deserialize<JsonArray<string?>>(MatchGameUtil.GZipDecompressString(text))?.Datas ?? [];
-            for (var i = 0; i < Math.Min(fields.Length, 4); i++)
-                Read(data, i, fields[i] ?? "");
-        }
-        catch (Exception exception) when (exception is FormatException or InvalidDataException or JsonException or OverflowException)
-        {
-            // What was read before the fault stands; a rival's row then shows what it can.
-        }
-
+        RoomRecord.Read(text, 4, (index, field) => Read(data, index, field));
         return data;
     }
 

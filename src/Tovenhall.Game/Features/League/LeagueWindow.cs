@@ -1,4 +1,4 @@
-using Tovenhall.Engine.Tweens;
+using Tovenhall.Game.Features.StarRank;
 
 namespace Tovenhall.Game.Features.League;
 
@@ -6,9 +6,6 @@ namespace Tovenhall.Game.Features.League;
 public sealed class LeagueWindow : MatchGameWindow<LeagueViewModel>
 {
     public const float ListHeight = 5 * LeagueItem.RowHeight;
-
-    private const float SlideSeconds = 0.4f;
-    private const float SlideStagger = 0.02f;
 
     private RecyclingList listView = null!;
 
@@ -40,22 +37,6 @@ public sealed class LeagueWindow : MatchGameWindow<LeagueViewModel>
                 Paragraph(Local(LeagueTexts.MyRankNoTitleTextId), 26).Wide(220),
                 Outlined(Bind(() => Model.MyRankNoStr), 40, Tone.Purple).Named("myRankNoText").Sized(90, 48)));
         Model.Init(listView, pinned, Model.OnClickRewardIcon);
-        On(() => Model.SlideInRequest, SlideIn);
-    }
-
-    /// <summary>Each row slides in from the right, one after another.</summary>
-    private void SlideIn()
-    {
-        var delay = 0f;
-        foreach (var row in listView.ShownIndexes.Order().Select(listView.RowAt).OfType<Box>())
-        {
-            var node = row.Node;
-            node.LocalPosition = node.LocalPosition with { X = Screen.Width };
-            node.TweenLocalX(0, SlideSeconds).SetEase(Ease.OutBack).SetDelay(delay);
-            delay += SlideStagger;
-        }
-
-        if (delay > 0)
-            GameStart.Instance.AudioService.PlayAudio(StarRank.StarRankArt.RowsSound);
+        On(() => Model.SlideInRequest, () => StandingsSlide.SlideIn(listView));
     }
 }

@@ -90,5 +90,10 @@ public sealed partial class MainMenuBottomViewModel
         SetLeagueCounter();
     }
 
-    private void OnCountdown(TimedOffer _) => SetLeagueCounter();
+    /// <summary>The time left is read out only while the buttons show.</summary>
+    private void OnCountdown(TimedOffer _)
+    {
+        if (EnableLeague)
+            SetLeagueCounter();
+    }
 }

@@ -12,7 +12,9 @@ public sealed partial class GameStart
     public bool IsOutOfLevelRange(int level) => level < 1 || level > MaxLevel;
 
     /// <summary>Whether the player's icon still has to hop to a level.</summary>
-    public bool ShouldJump(int level) => GameStatisticsData is { IsUpgraded: true } && level <= MaxLevel;
+    public bool ShouldJump(int level) =>
+        GameStatisticsData is { IsUpgraded: true }
+        && (level <= MaxLevel || LeagueService.LeagueState == Features.League.LeagueService.LeagueStateType.ActivityTime);
 
     public void OpenMainCity(bool isPlayAppearAnim, Action? onCompleted)
     {

@@ -16,6 +16,7 @@ using Tovenhall.Game.Features.FreeCoins;
 using Tovenhall.Game.Features.HolidayGiftPack;
 using Tovenhall.Game.Features.JungleTreasure;
 using Tovenhall.Game.Features.Language;
+using Tovenhall.Game.Features.League;
 using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.LevelMap;
 using Tovenhall.Game.Features.LevelRun;
@@ -100,6 +101,7 @@ public static class GameFeatures
         new SkyRaceFeature(),
         new SpaceMissionFeature(),
         new StarRankFeature(),
+        new LeagueFeature(),
         new StrategyFeature(),
         new SuccessFeature(),
         new TeamsFeature(),

@@ -9,13 +9,18 @@ public abstract partial class ContinueOfferViewModel
 
     public IReadOnlyList<LossBadge> Badges { get; private set; } = [];
 
+    /// <summary>The cup streak that giving up would end is shown on a panel of its own.</summary>
+    public bool EnableStarRank { get; private set; }
+
+    public StarRank.StarRankMultipleEntry? StarRankMultipleEntry { get; set; }
+
     /// <summary>The panel that is shown; the first is the offer itself.</summary>
     public int CurTipStageIndex { get; private set; }
 
     public InteractionRequest<(int From, int To)> SwitchPanelRequest { get; } = new();
 
     /// <summary>For each panel, whether it has anything to say.</summary>
-    private bool[] OfferedPanels => [true, warnsBeforeGivingUp];
+    private bool[] OfferedPanels => [true, warnsBeforeGivingUp, EnableStarRank];
 
     public override void OnClickCloseBtn()
     {
@@ -37,5 +42,6 @@ public abstract partial class ContinueOfferViewModel
         var shown = LossBadge.AtContinue(Game, GameData);
         Badges = [.. shown.Select(badge => badge.Badge)];
         warnsBeforeGivingUp = LossBadge.WarnsBeforeGivingUp(shown);
+        EnableStarRank = StarRank.StarRankLossPanel.Show(Game, StarRankMultipleEntry);
     }
 }

@@ -5,6 +5,7 @@ using Tovenhall.Game.Features.NovicePack;
 using Tovenhall.Game.Features.Pause;
 using Tovenhall.Game.Features.PirateTreasure;
 using Tovenhall.Game.Features.QuavaPass;
+using Tovenhall.Game.Features.StarRank;
 
 namespace Tovenhall.Game.Features.Continue;
 
@@ -31,11 +32,14 @@ public abstract class ContinueOfferWindow<TModel> : MatchGameWindow<TModel>
     protected sealed override void Build()
     {
         var moves = AddStepAnimEntry.Of(Bind(() => Model.ShownStepNum));
+        var strip = StarRankLossPanel.Strip();
         stagePanels =
         [
             StagePanel(Row(4, moves, Gifts()), Bind(() => Model.AddStepTipText)).Named("offerPanel"),
             StagePanel(Row(30).Listing<LossBadgeView>(Bind<IEnumerable>(() => Model.Badges)), Local(LossTipTextId)).Named("badgePanel"),
+            StagePanel(strip, Local(StarRankLossPanel.TipTextId)).Named("starRankPanel"),
         ];
+        Model.StarRankMultipleEntry = strip;
 
         On(() => Model.CountUpRequest, extra => moves.PlayAnim(extra, Model.OnChangeAddStepNumListener, Model.Unlock));
         On(() => Model.SwitchPanelRequest, SwitchPanel);

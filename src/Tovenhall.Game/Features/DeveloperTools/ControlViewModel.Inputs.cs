@@ -42,6 +42,11 @@ public sealed partial class ControlViewModel
             Player.SetPlayerLevel(level);
             Game.RefreshService();
         }
+        else if (Game.LeagueService.IsRaceTime)
+        {
+            // In a league, a level that the map cannot move to is a round to jump to.
+            Game.LeagueService.TestRound(level);
+        }
 
         Close();
     }

@@ -26,6 +26,9 @@ public sealed partial class LevelViewModel : PopupViewModel
 
     public EliminateLevelType HardLevelType { get; set; } = EliminateLevelType.NormalLevel;
 
+    /// <summary>The window serves the current league round, whose number it shows in place of the level's.</summary>
+    public bool IsLeagueMode { get; set; }
+
     public BoosterSelection Boosters { get; }
 
     public LevelEliminateEntry LevelEliminateEntry { get; } = new();
@@ -40,7 +43,9 @@ public sealed partial class LevelViewModel : PopupViewModel
     public LevelMultipleCollect MultipleCollect { get; } = new();
 
     // Two spaces between the word and the number in this window's title; the coin level's window and the offers use one.
-    public string LevelText => $"{GetLocalText(LevelTextId)}  {LevelID}";
+    public string LevelText => IsLeagueMode
+        ? $"{GetLocalText(League.LeagueTexts.RoundTextId)} {Game.LeagueService.GetLeagueCurrentRound()}"
+        : $"{GetLocalText(LevelTextId)}  {LevelID}";
 
     public string HardLevelTip => HardLevelType switch
     {
@@ -63,7 +68,7 @@ public sealed partial class LevelViewModel : PopupViewModel
         ShowGoals();
         UnlockBoostersWhenDue();
         Boosters.Show(HardLevelType);
-        MultipleCollect.Show(HardLevelType, isCurrentLevel: LevelID == Player.GetPlayerLevel(), Wins, Collectors());
+        MultipleCollect.Show(HardLevelType, isCurrentLevel: IsLeagueMode || LevelID == Player.GetPlayerLevel(), Wins, Collectors());
         OfferVideo();
         LevelActivityEntry.Show();
     }

@@ -39,6 +39,7 @@ public sealed class LevelButton : KitButton
 
     private static (string Shape, Tone Tone) LookOf(LevelButtonInfo info) => info switch
     {
+        { IsLeague: true } => ("league", Tone.Purple),
         { IsGold: true } => ("gold", Tone.Yellow),
         { IsLocked: true } => ("locked", Tone.Silver),
         { Type: EliminateLevelType.HardLevel } => ("hard", Tone.Red),
@@ -51,15 +52,15 @@ public sealed class LevelButton : KitButton
     {
         var (shape, tone) = LookOf(info);
         Node.Name = $"level{info.Level}";
-        stone.Sprite = Sprite.Load(tone.Paint($"level-map/button#{shape}"));
+        stone.Sprite = Sprite.Load(info.IsLeague ? League.LeagueTexts.MapButton : tone.Paint($"level-map/button#{shape}"));
         (number.Text, number.Style) = ($"{info.Level}", Styles.Outlined(NumberSize, tone));
-        number.Hidden(info.IsGold);
+        number.Hidden(info.IsGold || info.IsLeague);
         goldLight.Hidden(!info.IsGold);
         chest.Hidden(!info.IsGold).Sprite = Sprite.Load(info.IsPassed ? "rewards/chest#open" : "rewards/chest#closed");
         foreach (var (index, star) in stars.Index())
         {
             var (name, tint) = index < info.Stars ? ("star", Rgba.White) : ("star_empty", UnlitStar);
-            star.Named(name).Tinted(tint).Hidden(info.IsGold || info.IsLocked).Sprite = Sprite.Load($"kit/icons/{name}");
+            star.Named(name).Tinted(tint).Hidden(info.IsGold || info.IsLocked || info.IsLeague).Sprite = Sprite.Load($"kit/icons/{name}");
         }
     }
 }

@@ -8,4 +8,7 @@ public readonly record struct LevelButtonInfo(int Level, EliminateLevelType Type
     public bool IsPassed => Level < PlayerLevel;
 
     public bool IsGold => Type == EliminateLevelType.GoldCoinLevel;
+
+    /// <summary>The league's button, after the last level.</summary>
+    public bool IsLeague { get; init; }
 }

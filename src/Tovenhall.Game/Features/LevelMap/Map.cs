@@ -27,7 +27,7 @@ public sealed partial class Map : Box
         chapters = [.. chapterRows.Items.Select(row =>
             new Chapter(row, props.Items.Where(prop => prop.Chapter == row.ID), content, level => LevelButtonClicked?.Invoke(level)))];
         places = [.. chapters.SelectMany((chapter, index) => chapter.Buttons.Select(button => (index, button)))];
-        clouds = content.AddChild("clouds", new Vector2(0, PlaceOf(dataSource.MaxLevel).Y + CloudLift));
+        clouds = content.AddChild("clouds", CloudPlace);
         Scenery.AddClouds(clouds);
         UserIcon = content.AddChild(nameof(UserIcon)).Add<UserIcon>();
     }
@@ -54,6 +54,7 @@ public sealed partial class Map : Box
             chapter.RoundIndex = null;
 
         velocity = 0;
+        clouds.LocalPosition = CloudPlace;
         MoveViewTo(PlaceOf(level).Y);
     }
 
@@ -85,6 +86,9 @@ public sealed partial class Map : Box
         Node.SetParent(page);
         Node.SetAsFirstSibling();
     }
+
+    /// <summary>Over the last button, which is the league's while a league may be joined.</summary>
+    private Vector2 CloudPlace => new(0, PlaceOf(dataSource.MaxLevel).Y + CloudLift);
 
     private int Clamp(int level) => Math.Clamp(level, 1, dataSource.MaxLevel);
 

@@ -1,4 +1,5 @@
 using Tovenhall.Engine.Drawing;
+using Tovenhall.Game.Features.League;
 using Tovenhall.Game.Features.MainMenu.Flights;
 
 namespace Tovenhall.Game.Features.LevelMap;
@@ -91,11 +92,20 @@ public sealed partial class MapService(GameStart game) : IFlightTarget
     private Map CreateMap()
     {
         var tables = game.ConfigDataService;
-        var levels = new LevelDataSource(game.LevelData, game.PlayerManager);
+        var levels = new LevelDataSource(game.LevelData, game.PlayerManager, () => game.LeagueService.LeagueState == LeagueService.LeagueStateType.ActivityTime);
         var map = new Map(levels, tables.Require<MapChapterData>(), tables.Require<MapPropData>());
-        map.LevelButtonClicked += game.OpenLevelWindow;
+        map.LevelButtonClicked += OnLevelClick;
         map.FlashToLevel(game.PlayerManager.GetPlayerLevel());
         return new Node(nameof(Map)).Add(map);
+    }
+
+    /// <summary>A level opens its window; the button after the last level invites to the league.</summary>
+    private void OnLevelClick(int level)
+    {
+        if (level == game.MaxLevel + 1)
+            game.UIManager.OpenLeagueStartWindow(null);
+        else
+            game.OpenLevelWindow(level);
     }
 
     private void SetMapVisible(bool isVisible) => Map?.Node.SetActive(isVisible);

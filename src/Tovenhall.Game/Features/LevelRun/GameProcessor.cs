@@ -64,6 +64,12 @@ internal abstract class GameProcessor(EliminateLevelSetupInfo setupInfo, Action?
     {
         var row = Game.LevelData.GetItem(setupInfo.Level);
         setupInfo.LevelType = row?.Type ?? EliminateLevelType.NormalLevel;
+        if (Game.IsLeagueRace)
+        {
+            Game.LeagueService.GetLeagueCurrentLevel(out var roundType);
+            setupInfo.LevelType = (EliminateLevelType)roundType;
+        }
+
         setupInfo.GiveSteps += row?.ReduceStep ?? 0;
         Board.SetSuperExchangeMode(Game.SuperLollipopService.IsBoosterOn);
         Board.SetBackground(backgroundSprite: null);
@@ -105,7 +111,7 @@ internal abstract class GameProcessor(EliminateLevelSetupInfo setupInfo, Action?
         Board.SetVibration(Game.VibrationService.VibrationAble);
         Board.SetTapToContinue(enable: true, show: true);
 
-        var rushLevel = MatchGameUtil.GetRushLevel(player.GetPlayerRushWinLevels(), setupInfo.Level, player.GetPlayerLevel(), isLeague: false);
+        var rushLevel = MatchGameUtil.GetRushLevel(player.GetPlayerRushWinLevels(), setupInfo.Level, player.GetPlayerLevel(), Game.IsLeagueRace);
         PrePropType[] preProps = [.. setupInfo.SelectPreProps, .. setupInfo.FreePreProps];
         Board.SetPreProps(preProps, watched: false, (ActivityPropSendShowStyle)rushLevel, Boosters.GetActivityProps(rushLevel));
         GiveSteps();

@@ -142,6 +142,7 @@ public sealed partial class GameStart
     {
         Run.ResidueTargetNum = Board.GetCurrentTargetCount();
         Run.IsSmallFail = Run.ResidueTargetNum < SmallFailTargets;
+        MarkLeagueRound();
     }
 
     private EliminatePauseData Snapshot() => new(Run.Level, Run.LevelSetupInfo.LevelType)

@@ -61,9 +61,10 @@ public sealed partial class GameStart
         Run.LevelStartTime = (float)Clock.GameTime;
         Run.TotalTargetNum = Board.GetCurrentTargetCount();
         Run.IsNewLevel = PlayingLevel == PlayerManager.GetPlayerLevel();
+        Run.IsLeagueRound = IsLeagueRace;
         Run.FailTimes = StrategyService.GetPlayerConsecutiveLoseLevels();
         SpendPreProps();
-        if (Run.IsNewLevel)
+        if (Run.IsNewLevel || Run.IsLeagueRound)
             PlayerManager.AddPlayerEnterLevelNum(1);
         StrategyService.OnEnterGame(Run);
         TrackLevelStart();

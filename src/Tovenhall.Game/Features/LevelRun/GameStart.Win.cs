@@ -24,11 +24,30 @@ public sealed partial class GameStart
         Run.IsSmallWin = Run.InteractionLeftCount < SmallWinMoves;
         Run.ResidueTargetNum = Board.GetCurrentTargetCount();
         Run.IsUpgraded = PlayingLevel >= PlayerManager.GetPlayerLevel();
+        MarkLeagueRound();
 
         PlayerManager.SetPlayerEnterLevel(0);
         PlayerLifeService.LifeComputeOnGameWin();
-        if (Run.IsUpgraded)
+        if (Run.IsLeagueRound)
+            CountLeagueRound();
+        else if (Run.IsUpgraded)
             UnlockNextLevel();
+    }
+
+    /// <summary>A round of a running league, and its number, as the league counts it before the win.</summary>
+    private void MarkLeagueRound()
+    {
+        Run.IsLeagueRound = IsLeagueRace;
+        if (Run.IsLeagueRound)
+            Run.LeagueRoundNum = LeagueService.GetLeagueCurrentRound();
+    }
+
+    /// <summary>A league round is won at no level of the map: it counts for the streaks, and unlocks nothing.</summary>
+    private void CountLeagueRound()
+    {
+        PlayerManager.AddPlayerRushWinLevels();
+        PlayerManager.AddPlayerContinueWinLevel();
+        PlayerManager.SetPlayerEnterLevelNum(0);
     }
 
     private void UnlockNextLevel()

@@ -30,10 +30,10 @@ public sealed class MainMenuBottomView : View<MainMenuBottomViewModel>
     protected override void OnCreate()
     {
         var buttons = Row(16,
-            LeagueButton(),
-            Button("roundButton", Bind(() => Model.LeagueLevel), Model.OnClickRoundBtn).Wide(330));
+            LeagueButton().ShownWhen(Bind(() => Model.EnableLeague)),
+            Button("roundButton", Bind(() => Model.LeagueLevel), Model.OnClickRoundBtn).Wide(330).ShownWhen(Bind(() => Model.LeagueRaceTime)));
         this.Align(BottomEdge).Pad(new Insets(Bottom: NavigationWindow.BarHeight + 44)).With(
-            Column(buttons.ShownWhen(Bind(() => Model.EnableLeague)), Model.Banner.CreateView()),
+            Column(buttons.ShownWhen(Bind(() => Model.EnableLeague || Model.LeagueRaceTime)), Model.Banner.CreateView()),
             Icon(Crown, 120).As(out flyingCrown).Pin(Top, y: 240).Hidden());
     }
 
@@ -44,7 +44,10 @@ public sealed class MainMenuBottomView : View<MainMenuBottomViewModel>
         return button.With(
             Icon(Crown, 96).Pin(Left, 56, 8),
             Column(
-                Outlined(Bind(() => Model.LeagueBtnRankText), 30, Tone.Purple).Sized(170, 42),
-                Outlined(Bind(() => Model.LeagueBtnCounterText), 25, Tone.Purple).Sized(170, 36)).Nudge(44, 7));
+                Outlined(Bind(() => Model.LeagueBtnRankText), 30, Tone.Purple).Named("LeagueRankText").Sized(170, 42),
+                Outlined(Bind(() => Model.LeagueBtnCounterText), 25, Tone.Purple).Named("LeagueCounterText").Sized(170, 36))
+                .Named("LeagueRaceGo").Nudge(44, 7).ShownWhen(Bind(() => Model.LeagueRaceAndRewardTime)),
+            Outlined(Bind(() => Model.LeagueBtnText), 32, Tone.Purple).Named("LeagueBtnText").Sized(170, 60).Nudge(44, 0)
+                .ShownWhen(Bind(() => !Model.LeagueRaceAndRewardTime)));
     }
 }

@@ -5,18 +5,25 @@ namespace Tovenhall.Game.Features.MainMenu;
 /// <summary>The league's two buttons, which stand above the tabs and the banner while a race runs or its reward waits.</summary>
 public sealed partial class MainMenuBottomViewModel : ViewModel
 {
-    public event Action? RoundClicked;
-
-    public event Action? LeagueClicked;
-
     public bool Interaction { get; set; }
 
     [ObservableProperty]
     public partial bool EnableLeague { get; set; }
 
+    /// <summary>The round button shows.</summary>
+    [ObservableProperty]
+    public partial bool LeagueRaceTime { get; set; }
+
+    /// <summary>The place and the countdown take the place of the league button's name.</summary>
+    [ObservableProperty]
+    public partial bool LeagueRaceAndRewardTime { get; set; }
+
     /// <summary>The text of the round button.</summary>
     [ObservableProperty]
     public partial string LeagueLevel { get; set; } = "";
+
+    [ObservableProperty]
+    public partial string LeagueBtnText { get; set; } = "";
 
     [ObservableProperty]
     public partial string LeagueBtnRankText { get; set; } = "";
@@ -26,14 +33,11 @@ public sealed partial class MainMenuBottomViewModel : ViewModel
 
     public BannerRoom Banner { get; } = new();
 
-    public void Show(Subscriptions subscriptions) => Banner.Follow(subscriptions);
-
-    public void OnClickRoundBtn()
+    public void Show(Subscriptions subscriptions)
     {
-        if (Interaction)
-            RoundClicked?.Invoke();
+        Banner.Follow(subscriptions);
+        FollowLeague(subscriptions);
     }
 
-    /// <summary>The standings can be looked at even while the page is locked.</summary>
-    public void OnClickLeagueBtn() => LeagueClicked?.Invoke();
+    public void RefreshUI() => SetLeagueActivity();
 }

@@ -32,6 +32,7 @@ public sealed partial class MainMenuViewModel : WindowViewModel
         MainMenuTopViewModel.Show(subscriptions);
         MainMenuCenterViewModel.Show(subscriptions);
         MainMenuBottomViewModel.Show(subscriptions);
+        FollowLeague();
         Game.MapService.SetTopUserIconStateEvent(Parts.TopMapHead.OnMapHeadShowEvent, Parts.TopMapHead.OnMapHeadHideEvent);
         Game.MapService.SetBottomUserIconStateEvent(Parts.BottomMapHead.OnMapHeadShowEvent, Parts.BottomMapHead.OnMapHeadHideEvent);
         SetFlowFinished(false);
@@ -81,6 +82,8 @@ public sealed partial class MainMenuViewModel : WindowViewModel
     {
         MainMenuTopViewModel.RefreshUI();
         MainMenuCenterViewModel.RefreshUI();
+        MainMenuBottomViewModel.RefreshUI();
+        SetLeagueBackground();
         HideMapHeads();
     }
 

@@ -82,9 +82,16 @@ public sealed partial class OrdersViewModel : PopupViewModel
         if (special[KnapsackItemType.StarRank].LastOrDefault() is { } stars)
             Game.StarRankService.GetRewardStarNum(stars.Num);
         var isPassOpened = special[KnapsackItemType.QuavaPassToken].Any() && QuavaPassSale.Restore();
-        if (special[KnapsackItemType.LevelPass].LastOrDefault() is { } jump && player.GetPlayerLevel() < jump.Num && jump.Num <= Game.MaxLevel)
+        var jump = special[KnapsackItemType.LevelPass].LastOrDefault();
+        if (jump is not null && player.GetPlayerLevel() < jump.Num && jump.Num <= Game.MaxLevel)
         {
             player.SetPlayerLevel(jump.Num);
+            Game.RefreshService();
+        }
+        else if (jump is not null && Game.LeagueService.IsRaceTime)
+        {
+            // In a league the jump is to a round; the league keeps its own count, so it is told rather than the save alone.
+            Game.LeagueService.SetRound(jump.Num);
             Game.RefreshService();
         }
 

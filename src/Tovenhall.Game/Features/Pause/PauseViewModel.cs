@@ -17,13 +17,18 @@ public sealed class PauseViewModel : WindowViewModel
 
     public IReadOnlyList<LossBadge> Badges { get; private set; } = [];
 
+    /// <summary>The cup streak that giving up would end is shown on a panel of its own.</summary>
+    public bool EnableStarRank { get; private set; }
+
+    public StarRank.StarRankMultipleEntry? StarRankMultipleEntry { get; set; }
+
     /// <summary>The panel that is shown.</summary>
     public int CurTipStageIndex { get; private set; }
 
     public InteractionRequest<(int From, int To)> SwitchPanelRequest { get; } = new();
 
     /// <summary>For each panel, whether it has anything to say.</summary>
-    private bool[] OfferedPanels => [true, Badges.Count > 0];
+    private bool[] OfferedPanels => [true, Badges.Count > 0, EnableStarRank];
 
     public override void Show()
     {
@@ -31,6 +36,7 @@ public sealed class PauseViewModel : WindowViewModel
         (isAnswered, IsContinueGame, CurTipStageIndex) = (false, true, 0);
         IsInfiniteLife = Game.PlayerLifeService.Inifite;
         Badges = GameData is { } run ? LossBadge.AtPause(Game, run) : [];
+        EnableStarRank = StarRank.StarRankLossPanel.Show(Game, StarRankMultipleEntry);
     }
 
     public override void OnClickCloseBtn() => Answer(isContinueGame: true);

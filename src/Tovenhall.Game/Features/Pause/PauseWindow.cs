@@ -1,6 +1,7 @@
 using System.Collections;
 using Tovenhall.Engine.Tweens;
 using Tovenhall.Game.Features.LevelEntry;
+using Tovenhall.Game.Features.StarRank;
 
 namespace Tovenhall.Game.Features.Pause;
 
@@ -17,6 +18,7 @@ public sealed class PauseWindow : MatchGameWindow<PauseViewModel>
 
     protected override void Build()
     {
+        var strip = StarRankLossPanel.Strip();
         var life = Amount(
             Bind(() => Model.IsInfiniteLife ? "items/lives#infinite" : "kit/icons/broken_heart"),
             Bind(() => Model.IsInfiniteLife ? "" : "-1"),
@@ -25,7 +27,9 @@ public sealed class PauseWindow : MatchGameWindow<PauseViewModel>
         [
             StagePanel(life.Animated(EntryClips.Hover), LifeTipTextId).Named("lifePanel"),
             StagePanel(Row(30).Listing<LossBadgeView>(Bind<IEnumerable>(() => Model.Badges)), ActivityTipTextId).Named("badgePanel"),
+            StagePanel(strip, StarRankLossPanel.TipTextId).Named("starRankPanel"),
         ];
+        Model.StarRankMultipleEntry = strip;
 
         On(() => Model.SwitchPanelRequest, SwitchPanel);
         Popup(Local(TitleTextId),

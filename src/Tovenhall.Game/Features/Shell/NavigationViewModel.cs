@@ -36,7 +36,9 @@ public sealed partial class NavigationViewModel : WindowViewModel
         subscriptions
             .On(MatchEventConst.GameEnterEliminateGameEvent, (int _) => SetLocked(true))
             .On(MatchEventConst.GameMainMenuPushPanelFinish, () => SetLocked(false))
-            .On(MatchEventConst.GameRequestOpenWindowEvent, OnOpenWindowListener);
+            .On(MatchEventConst.GameRequestOpenWindowEvent, OnOpenWindowListener)
+            .On(MatchEventConst.LeagueEnterEvent, () => MoveEntry.SetOutPosition())
+            .On(MatchEventConst.LeagueOpenAnimMiddleEvent, () => PlayIntoAnim(null));
         if (World.Current.Find<CollectCardsService>() is { } album)
         {
             subscriptions.On(() => album.ActivityStateChanged += OnAlbumChanged, () => album.ActivityStateChanged -= OnAlbumChanged);

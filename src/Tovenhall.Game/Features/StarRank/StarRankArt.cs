@@ -5,6 +5,7 @@ internal static class StarRankArt
 {
     public const string Icon = "star-rank/icon";
     public const string Star = "star-rank/star";
+    public const string Shell = "star-rank/shell";
 
     /// <summary>The rows of the standings slide in.</summary>
     public const string RowsSound = "cup_rows_in";

@@ -23,33 +23,19 @@ public sealed partial class StarRankService
         /// <summary>Unix seconds of the record, which breaks ties: the earlier upload ranks higher.</summary>
         public long timer { get; set; }
 
-        public static string DataToStr(StarRankSaveData data) => MatchGameUtil.GZipCompressString(JsonSerializer.Serialize(new JsonArray<string>(
-        [
+        public static string DataToStr(StarRankSaveData data) => RoomRecord.Write(
             data.nick ?? "",
             data.head ?? "",
             data.starNum.ToString(CultureInfo.InvariantCulture),
             data.goldNameTime.ToString(CultureInfo.InvariantCulture),
             data.historyData ?? "",
-            data.timer.ToString(CultureInfo.InvariantCulture),
-        ])));
+            data.timer.ToString(CultureInfo.InvariantCulture));
 
         /// <summary>Never fails: whatever cannot be read keeps its default, and so does everything after it.</summary>
         public static StarRankSaveData StrToData(string? text)
         {
             var data = new StarRankSaveData();
-            if (string.IsNullOrEmpty(text))
-                return data;
-            try
-            {
-                var fields = JsonSerializer.Deserialize<JsonArray<string?>>(MatchGameUtil.GZipDecompressString(text))?.Datas ?? [];
-                for (var i = 0; i < Math.Min(fields.Length, 6); i++)
-                    Read(data, i, fields[i] ?? "");
-            }
-            catch (Exception exception) when (exception is FormatException or InvalidDataException or JsonException or OverflowException)
-            {
-                // What was read before the fault stands; a rival's row then shows what it can.
-            }
-
+            RoomRecord.Read(text, 6, (index, field) => Read(data, index, field));
             return data;
         }
 

@@ -77,7 +77,7 @@ public sealed partial class StarRankService
     }
 
     /// <summary>User id to record, in the server's order; a member listed twice keeps its first record.</summary>
-    private static Dictionary<string, string> MemberMap(List<QDActivtyRoomInfo>? members)
+    internal static Dictionary<string, string> MemberMap(List<QDActivtyRoomInfo>? members)
     {
         var map = new Dictionary<string, string>();
         foreach (var member in members ?? [])

@@ -1,4 +1,3 @@
-using Tovenhall.Engine.Tweens;
 using Tovenhall.Game.Features.Rewards;
 
 namespace Tovenhall.Game.Features.StarRank;
@@ -7,9 +6,6 @@ namespace Tovenhall.Game.Features.StarRank;
 public sealed class StarRankWindow : MatchGameWindow<StarRankViewModel>
 {
     public const float ListHeight = 4 * StarRankItem.RowHeight;
-
-    private const float SlideSeconds = 0.4f;
-    private const float SlideStagger = 0.02f;
 
     private RecyclingList listView = null!;
 
@@ -40,22 +36,6 @@ public sealed class StarRankWindow : MatchGameWindow<StarRankViewModel>
         Add(New<RewardDetailView>().Named("rewardDetailView").Fill().As(out var detail));
         Model.Init(listView, pinned);
         (Model.RewardDetailView, Model.MultipleEntry) = (detail, strip);
-        On(() => Model.SlideInRequest, SlideIn);
-    }
-
-    /// <summary>Each row slides in from the right, one after another.</summary>
-    private void SlideIn()
-    {
-        var delay = 0f;
-        foreach (var row in listView.ShownIndexes.Order().Select(listView.RowAt).OfType<Box>())
-        {
-            var node = row.Node;
-            node.LocalPosition = node.LocalPosition with { X = Screen.Width };
-            node.TweenLocalX(0, SlideSeconds).SetEase(Ease.OutBack).SetDelay(delay);
-            delay += SlideStagger;
-        }
-
-        if (delay > 0)
-            GameStart.Instance.AudioService.PlayAudio(StarRankArt.RowsSound);
+        On(() => Model.SlideInRequest, () => StandingsSlide.SlideIn(listView));
     }
 }

@@ -21,8 +21,9 @@ public sealed partial class SuccessViewModel : WindowViewModel
 
     public bool IsGoldLevel => StatisticsData.LevelSetupInfo.LevelType == EliminateLevelType.GoldCoinLevel;
 
-    public string TitleText =>
-        IsGoldLevel ? GetLocalText(GoldLevelWindow.CoinLevelTextId) : $"{GetLocalText(LevelTextId)} {StatisticsData.Level}";
+    public string TitleText => IsGoldLevel ? GetLocalText(GoldLevelWindow.CoinLevelTextId)
+        : StatisticsData.IsLeagueRound ? $"{GetLocalText(League.LeagueTexts.RoundTextId)} {StatisticsData.LeagueRoundNum}"
+        : $"{GetLocalText(LevelTextId)} {StatisticsData.Level}";
 
     private static PlayerManager Player => Game.PlayerManager;
 

@@ -65,6 +65,33 @@ public sealed class PauseWindowTests : IDisposable
         Assert.False(test.Game.GameStatisticsData!.IsExitFinishGame);
     }
 
+    [Fact]
+    public void ACupStreakAtStakeHasAPanelOfItsOwnWithItsMultiplierLit()
+    {
+        test.RunUntil(() => test.Game.PlayerHttpService.IsInitialRanking && test.Game.PlayerHttpService.ServerNowTimeUtc_8.Ticks > 0);
+        var cup = test.Game.StarRankService;
+        test.Game.PlayerManager.SetPlayerLevel(30);
+        cup.RefreshData();
+        foreach (var level in new[] { 30, 31 })
+        {
+            test.Game.PlayerManager.SetPlayerLevel(level + 1);
+            cup.GameWinCalculate(level, new EliminateStatisticsData(new() { Level = level }) { IsUpgraded = true });
+            test.RunUntil(() => cup.rankList is not null);
+        }
+
+        Start(32, TestGamePlay.EasyPlan);
+        Press();
+        test.Tap("PauseWindow/quitBtn");
+        test.Run(0.7);
+        test.Tap("PauseWindow/quitBtn");
+        test.Run(0.7);
+
+        Assert.True(test.IsShown("PauseWindow/starRankPanel"));
+        Assert.Equal(GameState.Game, test.Game.GameState);
+        var strip = test.World.Root.GetInChildren<Tovenhall.Game.Features.StarRank.StarRankMultipleEntry>()!;
+        Assert.Equal([false, false, true, false, false], strip.Items.Select(item => item.IsSelect));
+    }
+
     private void Start(int level, string plan)
     {
         test.Game.PlayerManager.SetPlayerLevel(level);

@@ -171,12 +171,16 @@ public sealed class StarCupTests : IDisposable
         Assert.DoesNotContain(rewards, r => r.itemType is >= KnapsackItemType.BrownCardPack and <= KnapsackItemType.RedCardPack);
     }
 
-    [Fact]
-    public void AFailedJoinKeepsTheStarsAndTriesAgainAtTheNextWin()
+    [Theory]
+    [InlineData("status 500")]
+    [InlineData("down")]
+    [InlineData("slow 8")]
+    [InlineData("garbled")]
+    public void AFailedJoinKeepsTheStarsAndTriesAgainAtTheNextWin(string fault)
     {
-        Servers.Faults.Set(ServerFaults.Ranking, ServerFault.Parse("status 500"));
+        Servers.Faults.Set(ServerFaults.Ranking, ServerFault.Parse(fault));
         Win();
-        test.Run(3);
+        test.Run(12);
         Assert.Equal(("", 1), (Service.rankId, Player.GetStarRankCollectNum()));
 
         Servers.Faults.Clear(ServerFaults.Ranking);
@@ -238,6 +242,39 @@ public sealed class StarCupTests : IDisposable
         test.RunUntil(() => ranked > 0);
 
         Assert.Equal("Twin", Service.rankList!.Single(row => row.userId == twin).nickname);
+    }
+
+    [Fact]
+    public void UploadsAMinuteApartOrMoreAppendACopyForEachWholeMinute()
+    {
+        Joined();
+        var start = Player.GetStarRankHistoryText().Split('|').Length;
+        Win();
+        test.Suspend(210);
+        Win();
+
+        var history = Player.GetStarRankHistoryText().Split('|');
+        Assert.Equal(start + 1 + 3, history.Length);
+        Assert.Equal(Enumerable.Repeat($"{Player.GetStarRankCollectNum()}", 3), history[^3..]);
+    }
+
+    [Theory]
+    [InlineData(10, 6)]
+    [InlineData(0, 1)]
+    [InlineData(300, 50)]
+    public void ARivalRisesAlongItsHistoryOverThePlayersFirstMinutesInALongCup(int minutes, int shown)
+    {
+        Joined();
+        var history = string.Join('|', Enumerable.Range(1, 50));
+        var room = new Dictionary<string, string>
+        {
+            [Player.GetUserId()] = StarRankSaveData.DataToStr(new() { nick = "Me", starNum = 1 }),
+            ["rival"] = StarRankSaveData.DataToStr(new() { nick = "Rival", starNum = 50, historyData = history }),
+        };
+        test.Suspend(minutes * 60);
+        Service.AnalysisStarRankInfo(Service.rankId, room, false);
+
+        Assert.Equal(shown, Service.rankList!.Single(row => row.userId == "rival").starNum);
     }
 
     private void Joined()

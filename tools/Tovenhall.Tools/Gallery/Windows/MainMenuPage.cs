@@ -57,6 +57,7 @@ internal sealed class MainMenuPage : WindowPage
         (game.UIManager.Shell!.TeamTipVisible, game.UIManager.Shell.CollectCardTipNumber) = (true, 3);
         var bottom = menu.MainMenuBottomViewModel;
         (bottom.EnableLeague, bottom.LeagueLevel, bottom.LeagueBtnRankText, bottom.LeagueBtnCounterText) = (true, "3", "#12", "2d 4h");
+        (bottom.LeagueRaceTime, bottom.LeagueRaceAndRewardTime) = (true, true);
 
         Add(MenuSide.Left, "kit/icons/gift", Tone.Green, button => button.RewardTipStr = "2");
         Add(MenuSide.Left, "kit/icons/star", Tone.Purple, button => button.FillValue = 0.6f);

@@ -1,3 +1,4 @@
+using Tovenhall.Engine.UI;
 using Tovenhall.Game.Core;
 using Tovenhall.Game.Features.StarRank;
 using static Tovenhall.Game.Features.StarRank.StarRankService;
@@ -24,7 +25,31 @@ internal sealed class StarRankPage : WindowPage
         Window("StarRankWindow-loading", game => Cup(game, () => game.UIManager.OpenStarRankWindow(null))),
         Window("StarRankRewardWindow", game => Ended(game, ownPlace: 2), seconds: 2.5),
         Window("StarRankRewardWindow-none", game => Ended(game, ownPlace: 14), seconds: 2.5),
+        Window("SuccessStarRankEntry", game => Strip(game, overtakes: false), seconds: 1.5),
+        Window("SuccessStarRankEntry-overtaking", game => Strip(game, overtakes: true), seconds: 2.2),
     ];
+
+    /// <summary>
+    /// The strip that no window shows yet, with the player at 12th; overtaking, its switch is on and a win lifts the player to 8th,
+    /// taken as the card settles.
+    /// </summary>
+    private static void Strip(GameStart game, bool overtakes) => Cup(game, () =>
+    {
+        game.PlayerManager.SetStarRankId(RoomId);
+        game.StarRankService.AnalysisStarRankInfo(RoomId, Room(game, ownPlace: 12, members: 30), false);
+        game.PlayerManager.SetStarRankCollectNum(240 - (12 * 9));
+        Widgets.Page(order: 300, Widgets.New<SuccessStarRankEntry>().As(out var strip).Pin(Anchor.Centre));
+        strip.StarRankVisible = true;
+        strip.ShowStarRank(game.PlayerManager, new EliminateStatisticsData(new()));
+        if (!overtakes)
+            return;
+        Delay.Call(0.8f, () =>
+        {
+            game.StarRankService.AnalysisStarRankInfo(RoomId, Room(game, ownPlace: 8, members: 30), false);
+            strip.isPlayStarRankAnim = true;
+            strip.StartRoutine(strip.PlayStarRankAnim());
+        });
+    });
 
     private static readonly DateTime Tuesday = new(2026, 3, 10, 12, 0, 0);
 

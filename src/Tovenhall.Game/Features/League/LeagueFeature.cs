@@ -1,0 +1,21 @@
+using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.MainMenu;
+using Tovenhall.Game.Tables.Events;
+
+namespace Tovenhall.Game.Features.League;
+
+internal sealed class LeagueFeature : IFeature
+{
+    public void Declare(FeatureBuilder add) => add
+        .Service(ServicePlace.LeagueService, game => new LeagueService(
+            game.PlayerManager, game.PlayerHttpService, game.ConfigDataService.LoadData<CompetitionLevelData>() ?? new(),
+            game.ConfigDataService.LoadData<LeagueData>() ?? new(), game.MaxLevel))
+        .Refresh(RefreshPlace.LeagueService, game => game.LeagueService.InitialActivitiesState())
+        .WinHook(WinHookPlace.LeagueService, (game, _, win) => game.LeagueService.GameCalculate(win))
+        .CollectSource(CollectPlace.LeagueService, MainMenuProcessorWindowType.League, game => game.LeagueService.GetCollectTargetAnimData())
+        .Popup(PopupPlace.LeagueFlowProcessor, () => new LeagueFlowProcessor())
+        .Window<LeagueWindow>()
+        .Window<LeagueRewardWindow>(closers: ["continueBtn"])
+        .Window<LeagueStartWindow>()
+        .Opener(nameof(UIManager.OpenLeagueWindow), nameof(UIManager.OpenLeagueRewardWindow), nameof(UIManager.OpenLeagueStartWindow));
+}

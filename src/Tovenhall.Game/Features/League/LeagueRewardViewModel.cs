@@ -1,0 +1,90 @@
+using Tovenhall.Game.Features.Shop;
+
+namespace Tovenhall.Game.Features.League;
+
+/// <summary>
+/// The final standings of a league and the player's reward, which continue claims. Until the room has been read it shows no rows
+/// and continue only closes it; a player without a reward is settled once the standings have arrived.
+/// </summary>
+public sealed partial class LeagueRewardViewModel : LeaguePopupViewModel
+{
+    [ObservableProperty]
+    public partial string MyRankNoTitle { get; private set; } = "";
+
+    [ObservableProperty]
+    public partial string MyRewardTitle { get; private set; } = "";
+
+    [ObservableProperty]
+    public partial string MyRewardTip { get; private set; } = "";
+
+    [ObservableProperty]
+    public partial string MyRewardNumStr { get; private set; } = "";
+
+    [ObservableProperty]
+    public partial string MyRewardSprite { get; private set; } = "";
+
+    [ObservableProperty]
+    public partial string ContinueBtnText { get; private set; } = "";
+
+    /// <summary>There is nothing (more) to claim.</summary>
+    [ObservableProperty]
+    public partial bool IsReward { get; private set; } = true;
+
+    public override void Show()
+    {
+        base.Show();
+        (ContinueBtnText, MyRewardTip) = (GetLocalText(LeagueTexts.ContinueTextId), GetLocalText(LeagueTexts.NoRewardTipTextId));
+        (MyRewardTitle, MyRankNoTitle) = (GetLocalText(LeagueTexts.MyRewardTitleTextId), GetLocalText(LeagueTexts.MyRankNoTitleTextId));
+        CountdownStr = GetLocalText(TimedOffer.EndedTextId);
+        (IsReward, MyRankNoStr, MyRewardNumStr, MyRewardSprite) = (true, "", "", "");
+    }
+
+    /// <summary>Claims first: the service grants the place's goods as it saves the claim, and the popup only shows them.</summary>
+    public void OnClickContinueBtn()
+    {
+        PlayButtonClick();
+        PlayVibratePop();
+        if (!Interaction)
+            return;
+        Interaction = false;
+        if (!IsReward && !IsLoading)
+        {
+            var granted = Service.SetRewardState();
+            if (granted.Count > 0)
+            {
+                Game.UIManager.OpenRewardGetCommonWindow(granted, Game.PlayerManager.GetPlayerLevel(), LeagueService.RewardReason, () =>
+                {
+                    IsReward = true;
+                    HideRequest.Raise();
+                }, isGranted: true);
+                return;
+            }
+
+            IsReward = true;
+        }
+
+        HideRequest.Raise();
+    }
+
+    public override void OnClickCloseBtn() => OnClickContinueBtn();
+
+    public override void OnPhoneClickBack() => OnClickContinueBtn();
+
+    protected override void CountWindow() => Game.WindowPopupCounter.AddPopupCount<LeagueRewardWindow>();
+
+    /// <summary>The standings have arrived: a player without a reward is settled at once, without a popup.</summary>
+    protected override void OnRankDataChanged(LeagueService service)
+    {
+        IsLoading = false;
+        var hasReward = service.IsExistMyReward();
+        Standings.RefreshRanking(service);
+        if (service.LeagueState == LeagueService.LeagueStateType.RaceFinishUnReward && !service.IsReward && !hasReward)
+            service.SetRewardState();
+        var mine = Standings.MyItemModel!;
+        MyRewardTip = GetLocalText(hasReward ? LeagueTexts.RewardTipTextId : LeagueTexts.NoRewardTipTextId);
+        IsReward = mine.Reward is null || service.IsReward;
+        MyRankNoStr = $"#{mine.RankNo}";
+        if (mine.Reward is { } reward && !IsReward)
+            (MyRewardNumStr, MyRewardSprite) = (mine.RewardNumStr, LeagueItemModel.IconOf(reward));
+    }
+}

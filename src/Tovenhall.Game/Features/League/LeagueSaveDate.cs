@@ -1,0 +1,47 @@
+using System.Globalization;
+using Tovenhall.Game.Features.StarRank;
+
+namespace Tovenhall.Game.Features.League;
+
+/// <summary>The player's record in a league room: what its row shows.</summary>
+public sealed class LeagueSaveDate
+{
+    public string nick { get; set; } = "";
+
+    public string head { get; set; } = "";
+
+    public int cupNum { get; set; }
+
+    /// <summary>End of the golden name, in milliseconds since 1970; 0 for none.</summary>
+    public long goldNameFinishTime { get; set; }
+
+    public static string DataToStr(LeagueSaveDate data) => RoomRecord.Write(
+        data.nick, data.head, data.cupNum.ToString(CultureInfo.InvariantCulture), data.goldNameFinishTime.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Never fails: whatever cannot be read keeps its default, and so does everything after it.</summary>
+    public static LeagueSaveDate StrToData(string? text)
+    {
+        var data = new LeagueSaveDate();
+        RoomRecord.Read(text, 4, (index, field) => Read(data, index, field));
+        return data;
+    }
+
+    private static void Read(LeagueSaveDate data, int index, string field)
+    {
+        switch (index)
+        {
+            case 0:
+                data.nick = field;
+                break;
+            case 1:
+                data.head = field;
+                break;
+            case 2:
+                data.cupNum = int.Parse(field, CultureInfo.InvariantCulture);
+                break;
+            default:
+                data.goldNameFinishTime = long.Parse(field, CultureInfo.InvariantCulture);
+                break;
+        }
+    }
+}

@@ -1,0 +1,213 @@
+using Tovenhall.Game.Features.League;
+using Tovenhall.Game.Tables;
+using Tovenhall.Game.Tables.Events;
+using Tovenhall.StandIns.Servers;
+using static Tovenhall.Game.Features.League.LeagueService;
+
+namespace Tovenhall.Game.Tests.Features.League;
+
+/// <summary>The league of the shipped weekly periods and round levels, against the local ranking server.</summary>
+public sealed class LeagueTests : IDisposable
+{
+    private readonly TestGame test = new(persistent: true);
+
+    public LeagueTests()
+    {
+        test.RunUntil(() => Http.IsInitialRanking && Http.ServerNowTimeUtc_8.Ticks > 0);
+        Player.SetPlayerLevel(test.Game.MaxLevel + 1);
+        Service.InitialActivitiesState();
+    }
+
+    private LeagueService Service => test.Game.LeagueService;
+
+    private PlayerManager Player => test.Game.PlayerManager;
+
+    private PlayerHttpService Http => test.Game.PlayerHttpService;
+
+    private LocalServers Servers => test.World.Require<LocalServers>();
+
+    public void Dispose() => test.Dispose();
+
+    [Fact]
+    public void WinningTheLastLevelInAPeriodOpensTheLeague()
+    {
+        Player.SetPlayerLevel(test.Game.MaxLevel);
+        Service.InitialActivitiesState();
+        Assert.Equal(LeagueStateType.Unable, Service.LeagueState);
+
+        Player.SetPlayerLevel(test.Game.MaxLevel + 1);
+        Service.GameCalculate(Won(test.Game.MaxLevel));
+
+        Assert.Equal(LeagueStateType.ActivityTime, Service.LeagueState);
+        Assert.True(Service.IsCounting);
+    }
+
+    [Fact]
+    public void EachWonRoundAddsOneCupAndUploadsIt()
+    {
+        Join();
+        Assert.InRange(Service.rankList!.Count, 30, 50);
+        Assert.Equal(Player.GetUserId(), Service.rankList[Service.mySelfRankNo].userId);
+
+        foreach (var _ in Enumerable.Range(0, 3))
+        {
+            var ranked = 0;
+            Service.ActivityRankDataChange += _ => ranked++;
+            Service.GameCalculate(Won(151));
+            test.RunUntil(() => ranked > 0);
+        }
+
+        Assert.Equal((3, 3, 4), (Player.GetLeagueCupNum(), Player.GetLeagueRound(), Service.GetLeagueCurrentRound()));
+        Assert.Equal(3, Service.rankList!.Single(row => row.userId == Player.GetUserId()).cupNum);
+        Assert.Equal(3, Player.GetPlayerTotalCrownNum());
+        Assert.NotNull(Service.GetCollectTargetAnimData());
+        Assert.Null(Service.GetCollectTargetAnimData());
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(29, 30)]
+    [InlineData(47, 48)]
+    [InlineData(48, 1)]
+    [InlineData(65, 18)]
+    public void RoundsCycleThroughTheRoundTable(int round, int row)
+    {
+        Join();
+        Service.TestRound(round);
+        var table = test.Game.ConfigDataService.LoadData<CompetitionLevelData>()!;
+
+        Assert.Equal(table.GetItem(row)!.Level, Service.GetLeagueCurrentLevel(out var type));
+        Assert.Equal((int)table.GetItem(row)!.Type, type);
+    }
+
+    [Theory]
+    [InlineData(0, 5, KnapsackItemType.Coin, 3000)]
+    [InlineData(1, 1, KnapsackItemType.Coin, 2000)]
+    [InlineData(2, 1, KnapsackItemType.Coin, 1000)]
+    [InlineData(3, 1, KnapsackItemType.InHammer, 3)]
+    [InlineData(5, 1, KnapsackItemType.InHammer, 3)]
+    [InlineData(6, 1, KnapsackItemType.InHammer, 2)]
+    [InlineData(9, 1, KnapsackItemType.InHammer, 2)]
+    [InlineData(10, 9, KnapsackItemType.None, 0)]
+    [InlineData(0, 0, KnapsackItemType.None, 0)]
+    public void PlacesWithACupEarnTheirRewards(int place, int cups, KnapsackItemType type, int count)
+    {
+        var reward = GetRewardInfo(place, cups);
+        Assert.Equal((type, count), reward is null ? (KnapsackItemType.None, 0) : (reward.itemType, reward.itemNum));
+    }
+
+    [Fact]
+    public void AnEndedLeagueWaitsForItsClaimAcrossRestartsPaysOnceAndOffersTheNextPeriod()
+    {
+        Join();
+        Service.TestRound(0);
+        Service.GameCalculate(Won(151));
+        test.Run(2);
+        var end = LeagueData.ConvertTicksSecondToDateTime(Player.GetLeagueEndTime());
+        var past = (end - Http.ServerNowTimeUtc_8).TotalSeconds + 60;
+        test.Restart(whileOff: () => test.Suspend(past));
+        test.RunUntil(() => Http.IsInitialRanking && Http.ServerNowTimeUtc_8.Ticks > 0);
+        Assert.Equal(LeagueStateType.RaceFinishUnReward, Service.LeagueState);
+
+        // The player alone holds a cup, so is first.
+        Service.AnalysisLeagueInfo(new() { [Player.GetUserId()] = LeagueSaveDate.DataToStr(new() { nick = "Robin", cupNum = 1 }), ["r1"] = "" });
+        var coins = test.Game.KnapsackItemMgr.GetCurPlayerCoins();
+        Assert.True(Service.IsExistMyReward());
+        var granted = Service.SetRewardState();
+
+        Assert.Equal(3000, granted.Single().Num);
+        Assert.Equal(coins + 3000, test.Game.KnapsackItemMgr.GetCurPlayerCoins());
+        Assert.Equal(1, Player.GetPlayerLeagueWinNum());
+        Assert.Equal(LeagueStateType.ActivityTime, Service.LeagueState);
+        Assert.Equal(("", 0), (Player.GetLeagueID(), Player.GetLeagueCupNum()));
+        Assert.True(LeagueData.ConvertTicksSecondToDateTime(Player.GetLeagueEndTime()) > end);
+
+        test.Step(1);
+        test.Restart(kill: true);
+        test.RunUntil(() => Http.IsInitialRanking && Http.ServerNowTimeUtc_8.Ticks > 0);
+        Assert.Equal(coins + 3000, test.Game.KnapsackItemMgr.GetCurPlayerCoins());
+        Assert.Equal(LeagueStateType.ActivityTime, Service.LeagueState);
+    }
+
+    [Fact]
+    public void RestartingInsideALeagueKeepsItsCountdown()
+    {
+        Join();
+        var left = Service.ActivityCountdown!.RemainTimeSpan;
+        test.Restart();
+        test.RunUntil(() => Http.IsInitialRanking && Http.ServerNowTimeUtc_8.Ticks > 0);
+
+        Assert.Equal(LeagueStateType.RaceTime, Service.LeagueState);
+        Assert.InRange((left - Service.ActivityCountdown!.RemainTimeSpan).TotalSeconds, 0, 60);
+    }
+
+    [Theory]
+    [InlineData("status 500")]
+    [InlineData("empty")]
+    [InlineData("down")]
+    public void AFailedJoinStoresNothingAndAlwaysCallsBack(string fault)
+    {
+        Servers.Faults.Set(ServerFaults.Ranking, ServerFault.Parse(fault));
+        var called = 0;
+        Service.JoinLeague(() => called++);
+        test.RunUntil(() => called > 0, 30);
+
+        Assert.Equal((LeagueStateType.ActivityTime, "", 1), (Service.LeagueState, Player.GetLeagueID(), called));
+        Servers.Faults.Clear(ServerFaults.Ranking);
+        Join();
+    }
+
+    [Fact]
+    public void WithoutRoundLevelsThereIsNoLeague()
+    {
+        var rounds = new CompetitionLevelData();
+        rounds.ParseData([TableFile.Parse("CompetitionLevelData.csv", "ID,Type,Level\n")]);
+        var service = test.World.Set(new LeagueService(
+            Player, Http, rounds, test.Game.ConfigDataService.LoadData<LeagueData>()!, test.Game.MaxLevel));
+
+        Assert.Equal(LeagueStateType.Unable, service.LeagueState);
+    }
+
+    [Fact]
+    public void PeriodTimesReadSecondsOrMilliseconds()
+    {
+        var expected = new DateTime(2023, 11, 14, 14, 13, 20);
+        Assert.Equal(expected, LeagueData.ConvertTicksSecondToDateTime(1700000000));
+        Assert.Equal(expected, LeagueData.ConvertTicksSecondToDateTime(1700000000000));
+        Assert.Equal(default, LeagueData.ConvertTicksSecondToDateTime(0));
+        Assert.Equal(default, LeagueData.ConvertTicksSecondToDateTime(-5));
+    }
+
+    [Theory]
+    [InlineData("", "", 0)]
+    [InlineData("not base64!", "", 0)]
+    public void UnreadableRecordsGiveDefaults(string text, string nick, int cups)
+    {
+        var record = LeagueSaveDate.StrToData(text);
+        Assert.Equal((nick, cups, 0L), (record.nick, record.cupNum, record.goldNameFinishTime));
+    }
+
+    [Fact]
+    public void ARecordKeepsWhatWasReadBeforeAFault()
+    {
+        var twoFields = MatchGameUtil.GZipCompressString("{\"datas\":[\"Ana\",\"3\"]}");
+        var badCups = MatchGameUtil.GZipCompressString("{\"datas\":[\"Ana\",\"3\",\"x\",\"9\"]}");
+
+        Assert.Equal(("Ana", "3", 0), Read(twoFields));
+        Assert.Equal(("Ana", "3", 0), Read(badCups));
+        Assert.Equal(("Bo", "4", 12), Read(LeagueSaveDate.DataToStr(new() { nick = "Bo", head = "4", cupNum = 12 })));
+
+        static (string, string, int) Read(string text) => LeagueSaveDate.StrToData(text) is var r ? (r.nick, r.head, r.cupNum) : default;
+    }
+
+    private void Join()
+    {
+        var joined = false;
+        Service.JoinLeague(() => joined = true);
+        test.RunUntil(() => joined);
+        Assert.Equal(LeagueStateType.RaceTime, Service.LeagueState);
+        Assert.NotNull(Service.rankList);
+    }
+
+    private static EliminateStatisticsData Won(int level) => new(new() { Level = level }) { IsLeagueRound = true };
+}

@@ -72,7 +72,6 @@ public sealed class DetailTeamView : View<DetailTeamInfo>
         listView.RowLength = _ => listView.DefaultRowLength;
         listView.CreateRow = () => New<TeamPlayerItem>();
         listView.FillRow = OnFillItem;
-        listView.Scrolled += () => kickView?.Hide();
         kickView = New<KickTeamMemberView>().Named("kickView");
         this.With(
             Column(12,

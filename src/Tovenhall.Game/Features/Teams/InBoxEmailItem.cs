@@ -32,6 +32,6 @@ public sealed class InBoxEmailItem : View<GiftsMsg>
                             Heading(Local(TitleTextId), 28).Named("titleText").Sized(250, 38),
                             Caption(Local(ContentTextId)).Named("contentText").Sized(250, 30))
                         .AlignChildren(Anchor.Left).Grow(),
-                    Button("getButton", Local(GetTextId), () => onClick?.Invoke(this), Tone.Green, ButtonSize.Small).As(out KitButton button).Set(_ => getButton = button))
+                    Button("getButton", Local(GetTextId), () => onClick?.Invoke(this), Tone.Green, ButtonSize.Small).Set(it => getButton = it))
                 .Pad(new Insets(12, 6, 16, 12)).Fill(new Insets(4, 3, 4, 3)));
 }

@@ -1,6 +1,7 @@
 using Com.Corvane.Guild.P;
 using Tovenhall.Engine.Input;
 using Tovenhall.Engine.UI;
+using Tovenhall.Game.Features.Ranking;
 using Tovenhall.Game.Features.Teams;
 using Tovenhall.Game.Tests.Network;
 using Tovenhall.Guild;
@@ -194,6 +195,38 @@ public sealed class TeamWindowsTests : IDisposable
         test.RunUntil(() => closed.Count == 2, 20);
         Assert.False(closed[1].IsChangeTeamInfo);
         Assert.Equal(Text(TeamEditorViewModel.SaveRefusedTextId), Toast());
+    }
+
+    [Fact]
+    public void ATeamRowOfTheLeaderboardOpensTheTeamsCardFromLevelTwenty()
+    {
+        Ready(level: 20);
+        Player.SetPlayerNick("Rowan");
+        test.Game.UIManager.OpenRankingWindow(null);
+        test.RunUntil(() => test.World.Root.GetInChildren<RankingView>() is { Node.ActiveInHierarchy: true });
+        var view = test.World.Root.GetInChildren<RankingView>()!;
+        view.ScrollViewShowPanel();
+        view.Model.ChangeFirstTag(1);
+        var panel = view.Model.RankingViewList.OfType<TeamsRanking>().First(it => it.Node.ActiveInHierarchy);
+        test.RunUntil(() => panel.Items.Count > 3, 20);
+        test.Run(1);
+
+        Player.SetPlayerLevel(19);
+        test.Tap("itemBtn[1]");
+        test.Run(0.5);
+        Assert.False(test.IsShown(RankingItem.ViewButtonName));
+
+        Player.SetPlayerLevel(20);
+        test.Tap("itemBtn[1]");
+        test.TapWhenReady(RankingItem.ViewButtonName);
+        test.Until("TeamJoinWindow/membersText", 20);
+        var card = test.World.Root.GetInChildren<TeamJoinWindow>()!.Model;
+        Assert.Contains(panel.Items, row => row.TeamInfo.Id == card.currentTradeUnionInfo.Id);
+        Assert.False(view.Model.Interaction);
+        test.Run(1);
+        test.Tap("TeamJoinWindow/closeButton");
+        test.Run(1.5);
+        Assert.True(view.Model.Interaction);
     }
 
     [Theory]

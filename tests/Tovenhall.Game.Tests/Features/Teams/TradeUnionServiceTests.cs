@@ -259,10 +259,13 @@ public sealed class TradeUnionServiceTests : IDisposable
         FetchMails();
         test.Game.PlayerLifeService.Life = 0;
 
+        // From the main menu the button leads to the inbox instead.
         test.Game.UIManager.OpenBuyLifeWindow(isMainMenuOpenWindow: true, onWindowHide: null);
-        test.Until("BuyLifeWindow/closeButton", limitSeconds: 20);
-        Assert.False(test.IsShown("BuyLifeWindow/freeLifeButton"));
-        test.Tap("BuyLifeWindow/closeButton");
+        test.TapWhenReady("BuyLifeWindow/freeLifeButton");
+        test.Until("InBoxWindow/closeButton", limitSeconds: 20);
+        Assert.Equal(0, test.Game.PlayerLifeService.Life);
+        test.Run(1);
+        test.Tap("InBoxWindow/closeButton");
         test.Run(1.5);
 
         test.Game.UIManager.OpenBuyLifeWindow(isMainMenuOpenWindow: false, onWindowHide: null);

@@ -229,6 +229,42 @@ public sealed class TeamWindowsTests : IDisposable
         Assert.True(view.Model.Interaction);
     }
 
+    [Fact]
+    public void AClaimInTheInboxGrantsALifeAtOnceAndTheRowsFollowHalfASecondLater()
+    {
+        Ready(level: 20);
+        var team = Recommended().First(it => it.Level == 0 && it.Count >= 5 && it.Count < it.MaxCount);
+        Answer<(bool, bool)>(done => Teams.JoinTeam(team, (a, b) => done((a, b))));
+        for (var i = 0; i < 3; i++)
+            GuildMail.Post(Servers, team.Id, Player.GetUserId(), type: 0);
+        test.WallClock.Advance(TradeUnionService.TRADEUNION_QUERYEMAIL + 1);
+        test.Game.PlayerLifeService.Life = 3;
+
+        test.Game.UIManager.OpenInBoxWindow(null);
+        test.Until("InBoxWindow/getButton", 20);
+        test.RunUntil(() => test.TextOf("InBoxWindow/totalEmailNumText") == "3", 20);
+        test.Run(1);
+        test.Tap("InBoxWindow/getButton");
+        Assert.Equal(4, test.Game.PlayerLifeService.Life);
+        Assert.Equal(1, Player.GetPlayerHelpReveivedNum());
+        Assert.Equal("3", test.TextOf("InBoxWindow/totalEmailNumText"));
+        test.Run(0.6);
+        Assert.Equal("2", test.TextOf("InBoxWindow/totalEmailNumText"));
+
+        // At the cap the claim is refused, and the mail stays.
+        test.Game.PlayerLifeService.Life = 5;
+        test.Tap("InBoxWindow/getButton");
+        Assert.Equal(Text(InBoxViewModel.FullLivesTextId), Toast());
+        Assert.Equal(("2", 5), (test.TextOf("InBoxWindow/totalEmailNumText"), test.Game.PlayerLifeService.Life));
+
+        // The player's own card shows his team.
+        test.Tap("InBoxWindow/closeButton");
+        test.Run(1.5);
+        test.Game.UIManager.OpenPlayerProfileWindow(true, null, null);
+        test.Until("PlayerProfileWindow/team", 20);
+        Assert.Equal(team.Name, test.TextOf("PlayerProfileWindow/team"));
+    }
+
     [Theory]
     [InlineData(107, 7)]
     [InlineData(100, 0)]

@@ -11,6 +11,6 @@ public sealed class TeamSelectLogoWindow : MatchGameWindow<TeamSelectLogoViewMod
 
     private Box Logo(int position) =>
         TwoLookButton($"logoToggle{position}", Bind(() => Model.SelectLogoIndex == position), () => Model.OnTouchLogo(position),
-            RewardCell(TeamsArt.Logo(MatchGameConst.TeamLogoMinIndex + position), "", OptionSize, Tone.Green).With(Icon("kit/icons/tick", 44).Pin(Anchor.BottomRight, -10, 14)),
+            RewardCell(TeamsArt.Logo(MatchGameConst.TeamLogoMinIndex + position), "", OptionSize, Tone.Green).With(Icon("kit/icons/tick", 44).Named("tick").Pin(Anchor.BottomRight, -10, 14)),
             RewardCell(TeamsArt.Logo(MatchGameConst.TeamLogoMinIndex + position), "", OptionSize, Tone.Blue));
 }

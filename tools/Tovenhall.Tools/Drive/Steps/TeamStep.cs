@@ -4,14 +4,19 @@ using Tovenhall.Game.Features.Teams;
 namespace Tovenhall.Tools.Drive.Steps;
 
 /// <summary>
-/// Joins the player to a recommended team with a few mates, or asks the team for lives, through the team service as the team
-/// page would, and waits for the server's answer.
+/// Does through the team service what the team page does and waits for the server: joins the player to a recommended team with
+/// a few mates, makes a team of his own that mates join for three hours, asks the team for lives, or opens the team's detail or
+/// editor as the page's buttons do.
 /// </summary>
 internal sealed class TeamStep : IDriveStep
 {
     private const double AnswerSeconds = 20;
+    private const int OwnLogo = 107;
 
-    public string Usage => "team join|ask";
+    /// <summary>Long enough for the made-up players to join a new team, one every ten minutes.</summary>
+    private const double JoinSeconds = 3 * 60 * 60;
+
+    public string Usage => "team join|ask|detail|editor, or team create MINIMUM-LEVEL";
 
     public void Run(Driver driver, StepArguments arguments)
     {
@@ -32,6 +37,20 @@ internal sealed class TeamStep : IDriveStep
                 if (!Answer<bool>(driver, done => teams.ApplyHelpInTeam((_, asked, _) => done(asked))))
                     throw new DriveException("The team did not take the request for lives.");
                 teams.OnRequestHelpSuccess();
+                break;
+            case "create":
+                var made = Answer<bool>(driver, done => teams.CreateTeam(
+                    "Moonlit Owls", "We play every evening!", OwnLogo, TradeUnionState.Open, arguments.Number<int>(1), (_, isMade) => done(isMade)));
+                if (!made)
+                    throw new DriveException("The server did not make the team.");
+                driver.WallClock.Advance(JoinSeconds);
+                Answer<bool>(driver, done => teams.QueryMySelfTeamInfo((_, found) => done(found), isNotCd: true));
+                break;
+            case "detail":
+                GameStart.Instance.UIManager.OpenTeamDetailWindow(null, null);
+                break;
+            case "editor":
+                GameStart.Instance.UIManager.OpenTeamEditorWindow(null);
                 break;
             default:
                 throw arguments.Misused();

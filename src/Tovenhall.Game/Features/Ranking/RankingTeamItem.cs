@@ -52,11 +52,7 @@ public sealed class RankingTeamItem : View<RankingTeamItemModel>
         if (!GameStart.Instance.TradeUnionService.IsOpenTradeUnion())
             return;
         PlayButtonClick();
-        panel.show_index.Sort();
-        var shown = panel.show_index;
-        var variant = shown.Count >= 2 && Model.RankNo >= shown[^1] && Model.RankNo >= shown[0] ? viewGO[0] : viewGO[1];
-        Node.SetAsLastSibling();
-        panel.ShowViewGo(variant);
+        panel.ShowViewGoOf(this, Model.RankNo, viewGO[0], viewGO[1]);
     }
 
     private Image ViewBubble(Anchor tail) =>

@@ -285,13 +285,7 @@ public sealed class DetailTeamView : View<DetailTeamInfo>
         if (!Interaction)
             return;
         Interaction = false;
-        Game.UIManager.OpenTeamSureWindow(isSure =>
-        {
-            if (isSure)
-                RequestLeaceTeam();
-            else
-                Interaction = true;
-        });
+        TeamLeaving.Ask(RequestLeaceTeam, () => Interaction = true);
     }
 
     public void RequestLeaceTeam()

@@ -3,19 +3,11 @@ using Com.Corvane.Guild.P;
 namespace Tovenhall.Game.Features.Teams;
 
 /// <summary>Asks a player who has a team whether to move to another; it answers once a showing, true only for yes.</summary>
-public sealed partial class TeamChangeViewModel : WindowViewModel
+public sealed partial class TeamChangeViewModel() : QuestionViewModel(TitleTextId, TipTextId)
 {
     public const int TitleTextId = 2405;
     public const int TipTextId = 2406;
     public const int TeamCaptionTextId = 2407;
-    public const int YesTextId = 2403;
-    public const int NoTextId = 2404;
-
-    [ObservableProperty]
-    public partial string Title { get; set; } = "";
-
-    [ObservableProperty]
-    public partial string TipText { get; set; } = "";
 
     [ObservableProperty]
     public partial string OldTeam_tipText { get; set; } = "";
@@ -35,12 +27,6 @@ public sealed partial class TeamChangeViewModel : WindowViewModel
     [ObservableProperty]
     public partial string NewTeamLogo { get; set; } = TeamsArt.Logo(MatchGameConst.TeamLogoMinIndex);
 
-    [ObservableProperty]
-    public partial string YesBtnText { get; set; } = "";
-
-    [ObservableProperty]
-    public partial string NoBtnText { get; set; } = "";
-
     /// <summary>The player's team, set by the opener.</summary>
     public GuildInfo oldInfo { get; set; } = new();
 
@@ -52,21 +38,17 @@ public sealed partial class TeamChangeViewModel : WindowViewModel
 
     public override void Show()
     {
-        Interaction = true;
-        Title = GetLocalText(TitleTextId);
-        TipText = GetLocalText(TipTextId);
+        base.Show();
         // Both captions read the same: the text names neither team.
         OldTeam_tipText = GetLocalText(TeamCaptionTextId);
         NewTeam_tipText = GetLocalText(TeamCaptionTextId);
-        NoBtnText = GetLocalText(NoTextId);
-        YesBtnText = GetLocalText(YesTextId);
         OldTeamName = oldInfo.Name;
         NewTeamName = newInfo.Name;
         OldTeamLogo = TeamsArt.Logo(oldInfo.Badge);
         NewTeamLogo = TeamsArt.Logo(newInfo.Badge);
     }
 
-    public void OnClickSureBtn() => Answer(true);
+    public override void OnClickSureBtn() => Answer(true);
 
     /// <summary>Close, no and the back key.</summary>
     public void OnClickClose() => Answer(false);

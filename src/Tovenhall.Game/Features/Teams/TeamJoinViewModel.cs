@@ -299,13 +299,7 @@ public sealed partial class TeamJoinViewModel : WindowViewModel
         if (!Interaction)
             return;
         Interaction = false;
-        Game.UIManager.OpenTeamSureWindow(isSure =>
-        {
-            if (isSure)
-                RequestLeaceTeam();
-            else
-                Interaction = true;
-        });
+        TeamLeaving.Ask(RequestLeaceTeam, () => Interaction = true);
     }
 
     public void RequestLeaceTeam()

@@ -10,6 +10,10 @@ public static class TeamLeaving
         return game.TradeUnionService.CurrentTradeUnionInfo?.Id is { Length: > 0 } id ? id : game.PlayerManager.GetTradeUnionTeamId();
     }
 
+    /// <summary>Asks before leaving; the answer either leaves or stays.</summary>
+    public static void Ask(Action leave, Action stay) =>
+        GameStart.Instance.UIManager.OpenTeamSureWindow(isSure => (isSure ? leave : stay)());
+
     /// <summary>The player's team property goes back to none, then the leave is told with the team he left.</summary>
     public static void Track(string leftTeamId)
     {

@@ -276,7 +276,9 @@ public sealed partial class TeamJoinViewModel : WindowViewModel
     {
         PlayButtonClick();
         PlayVibratePop();
-        if (!Interaction)
+
+        // Right after a start only the saved id may mark the player's team; until it has loaded there is nothing to edit.
+        if (!Interaction || Team.CurrentTradeUnionInfo is null)
             return;
         Interaction = false;
         Game.UIManager.OpenTeamEditorWindow(editor =>

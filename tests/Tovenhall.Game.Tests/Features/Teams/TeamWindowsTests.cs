@@ -169,6 +169,32 @@ public sealed class TeamWindowsTests : IDisposable
     }
 
     [Fact]
+    public void TheDetailClosesWhenItsFreshQueryFindsThePlayerNoLongerInTheTeam()
+    {
+        Ready(level: 60);
+        var team = Recommended().First(it => it.Level == 0 && it.Count >= 5 && it.Count < it.MaxCount);
+        Answer<(bool, bool)>(done => Teams.JoinTeam(team, (a, b) => done((a, b))));
+
+        // Removed by the owner while away.
+        var me = Player.GetUserId();
+        Servers.Transact(call =>
+        {
+            using var command = call.Connection.CreateCommand();
+            command.CommandText = "UPDATE guild_users SET role = 0, guild_id = '' WHERE user_id = $id";
+            command.Parameters.AddWithValue("$id", me);
+            return command.ExecuteNonQuery();
+        });
+        List<string> notices = [];
+        test.Game.UIManager.OpenTeamDetailWindow(() => notices.Add("changed"), () => notices.Add("left"));
+        test.RunUntil(() => notices.Count > 0, 20);
+        test.Run(1.5);
+
+        Assert.Equal(["changed"], notices);
+        Assert.False(test.IsShown("TeamDetailWindow"));
+        Assert.False(Teams.IsExistSelfTeam());
+    }
+
+    [Fact]
     public void TheEditorStepsTheMinimumBelowThePlayersLevelAndAFailedSaveCloses()
     {
         Ready(level: 120);

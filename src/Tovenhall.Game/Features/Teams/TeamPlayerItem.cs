@@ -16,7 +16,7 @@ public sealed class TeamPlayerItem : View<TeamPlayerItemModel>
     public const int HelpsTextId = 2263;
 
     private const float HeadSize = 90;
-    private const float NameWidth = 170;
+    private const float NameWidth = 160;
 
     public TeamPlayerItemModel? viewModel => DataContext as TeamPlayerItemModel;
 
@@ -39,19 +39,19 @@ public sealed class TeamPlayerItem : View<TeamPlayerItemModel>
 
     protected override void OnCreate()
     {
-        var gold = New<GoldName>().Set(label => label.Style = label.Style with { Size = 26, MinSize = 10 })
+        var gold = New<GoldName>().Set(label => label.Style = label.Style with { Size = 24, MinSize = 10 })
             .Bound(Bind(() => Model.PlayerName), (label, text) => label.SetText(text));
         var cups = Stack(
                 Icon(TeamsArt.Cup, 46),
                 Outlined(Bind(() => Model.LeagueCupNum.ToString(CultureInfo.InvariantCulture)), 20, Tone.Orange).Named("leagueCupNum").Pin(Anchor.Bottom, 0, -4))
-            .Named("leagueCupGO").Sized(46, 56).Pin(Anchor.BottomRight, -2, 22).ShownWhen(Bind(() => Model.IsOpenLeague));
+            .Named("leagueCupGO").Sized(46, 56).Pin(Anchor.BottomRight, -2, 32).ShownWhen(Bind(() => Model.IsOpenLeague));
         this.Align(Anchor.FillWidth).Tall(RowHeight).With(
             ListRow(
                     Place(),
                     Portraits.Framed(Bind(() => LoadHeadUtil.BuiltInHead(Model.HeadUrl, 1)), Bind(() => Model.IsGoldNamePlayer ? Tone.Yellow : Tone.Silver), HeadSize)
                         .Named("headImg").With(cups),
                     Column(2,
-                            Label(Bind(() => Model.PlayerName), Plain(26)).Named("NameText").Sized(NameWidth, 38).ShownWhen(Bind(() => !Model.IsGoldNamePlayer)),
+                            Label(Bind(() => Model.PlayerName), Plain(24)).Named("NameText").Sized(NameWidth, 38).ShownWhen(Bind(() => !Model.IsGoldNamePlayer)),
                             gold.Named("goldNameGos").Sized(NameWidth, 38).ShownWhen(Bind(() => Model.IsGoldNamePlayer)),
                             Mark("lenderObjts", TeamsArt.Owner, LenderTextId, Tone.Yellow).ShownWhen(Bind(() => Model.IsLender)),
                             Mark("adminObjts", TeamsArt.Admin, AdminTextId, Tone.Blue).ShownWhen(Bind(() => Model.IsAdmin && !Model.IsLender)))

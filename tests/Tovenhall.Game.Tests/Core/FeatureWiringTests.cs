@@ -376,7 +376,7 @@ public sealed class FeatureWiringTests
         public void Declare(FeatureBuilder add) => add
             .Popup(PopupPlace.LevelFlowProcessor, () => new Tovenhall.Game.Features.LevelEntry.LevelFlowProcessor())
             .Window<SampleWindow>()
-            .Window<UntranslatedWindow>(names: [UIWindowNameType.InBoxTipWindow])
+            .Window<UntranslatedWindow>(names: [UIWindowNameType.ChapterView])
             .Opener(nameof(UIManager.OpenPauseWindow));
     }
 

@@ -16,14 +16,15 @@ public sealed partial class BuyLifeViewModel
     private static Teams.TradeUnionService Team => Game.TradeUnionService;
 
     /// <summary>
-    /// Away from the main menu the button claims the sent lives here; the main menu's way to them, through the inbox, waits for
-    /// the inbox.
+    /// The button shows while mails wait; from the main menu it also shows, with none, to a player of teams whose lives are not
+    /// full, and leads to the inbox or to what a team gives.
     /// </summary>
     private void SetLifeEmailTip()
     {
         FreeLifeNum = Team.UnreadLifeMailCount;
         OnPropertyChanged(nameof(FreeLifeNumVisible));
-        FreeLifeBtnVisible = FreeLifeNum > 0 && !IsMainMenuOpenWindow;
+        FreeLifeBtnVisible = FreeLifeNum > 0
+            || (IsMainMenuOpenWindow && !LifeInifite && LifeNum < PlayerLifeService.CurMaxLifeNum && Team.IsOpenTradeUnion());
     }
 
     private void OnUserLifeEmailChangeListener(Teams.TradeUnionService service) => SetLifeEmailTip();
@@ -33,7 +34,19 @@ public sealed partial class BuyLifeViewModel
     {
         PlayButtonClick();
         PlayVibratePop();
-        if (!Interaction || IsMainMenuOpenWindow || !Team.IsExistSelfTeamId() || Team.UnreadLifeMailCount == 0)
+        if (!Interaction)
+            return;
+        if (IsMainMenuOpenWindow)
+        {
+            Close();
+            if (Team.IsExistSelfTeamId())
+                Game.UIManager.OpenInBoxWindow(() => Interaction = true);
+            else
+                Game.UIManager.OpenInBoxTipWindow(() => Interaction = true);
+            return;
+        }
+
+        if (!Team.IsExistSelfTeamId() || Team.UnreadLifeMailCount == 0)
             return;
         Interaction = false;
         var claim = Math.Min(Team.UnreadLifeMailCount, PlayerLifeService.CurMaxLifeNum);

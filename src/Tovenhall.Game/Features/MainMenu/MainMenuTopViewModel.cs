@@ -127,9 +127,14 @@ public sealed partial class MainMenuTopViewModel : ViewModel
         NotifyChanged();
     }
 
+    /// <summary>With lives full or endless, the lives that teammates sent wait in the inbox; otherwise lives are sold.</summary>
     public void OnClickLifeBtn()
     {
-        if (Interaction)
+        if (!Interaction)
+            return;
+        if (LifeTipNumber >= 1 && (LifeInifite || Life >= PlayerLifeService.CurMaxLifeNum))
+            Game.UIManager.OpenInBoxWindow(onWindowHide: null);
+        else
             Game.UIManager.OpenBuyLifeWindow(isMainMenuOpenWindow: true, onWindowHide: null);
     }
 

@@ -74,8 +74,12 @@ public sealed class PlayerProfileViewModel : PopupViewModel
 
     private static DateTime DateOf(long milliseconds) => milliseconds > 0 ? MatchGameUtil.ConvertTicksToDateTime(milliseconds) : default;
 
+    /// <summary>The player's own card; his team is the one the team service holds.</summary>
     private static RankingPlayerInfo MyInfo() => new()
     {
+        TeamId = Game.TradeUnionService.CurrentTradeUnionInfo?.Id ?? "",
+        TeamName = Game.TradeUnionService.CurrentTradeUnionInfo?.Name ?? "",
+        TeamLogo = Game.TradeUnionService.CurrentTradeUnionInfo?.Badge ?? "",
         Nick = Player.GetPlayerNick(),
         Head = Player.GetPlayerHeadUrl(),
         PlayLevel = Player.GetPlayerLevel(),

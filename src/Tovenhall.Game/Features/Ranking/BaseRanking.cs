@@ -82,6 +82,15 @@ public abstract class BaseRanking : Box
 
     public abstract void RefreshRanking(bool isQuery);
 
+    /// <summary>Opens a row's pop-up: above the row for the lowest two rows in view, below it for the others.</summary>
+    public void ShowViewGoOf(Box row, int rankNo, Box above, Box below)
+    {
+        show_index.Sort();
+        var variant = show_index.Count >= 2 && rankNo >= show_index[^1] && rankNo >= show_index[0] ? above : below;
+        row.Node.SetAsLastSibling();
+        ShowViewGo(variant);
+    }
+
     /// <summary>Opens a row's pop-up, or closes it when the tap that has just closed it comes again.</summary>
     public void ShowViewGo(Box viewGo)
     {

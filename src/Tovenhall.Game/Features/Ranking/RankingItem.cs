@@ -110,11 +110,7 @@ public sealed class RankingItem : View<RankingItemModel>
     public void OpenViewGo()
     {
         PlayButtonClick();
-        panel.show_index.Sort();
-        var shown = panel.show_index;
-        var variant = shown.Count >= 2 && Model.RankNo >= shown[^1] && Model.RankNo >= shown[0] ? viewGO[0] : viewGO[1];
-        Node.SetAsLastSibling();
-        panel.ShowViewGo(variant);
+        panel.ShowViewGoOf(this, Model.RankNo, viewGO[0], viewGO[1]);
     }
 
     private void OpenTeamInfo()

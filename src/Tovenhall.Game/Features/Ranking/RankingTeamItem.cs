@@ -3,15 +3,27 @@ using Tovenhall.Game.Features.Profile;
 
 namespace Tovenhall.Game.Features.Ranking;
 
-/// <summary>A team's row: place, logo, name, score, and members against room. Teams are not open in this game, so it answers no tap.</summary>
+/// <summary>A team's row: place, logo, name, score, and members against room. From the level that opens teams, a tap offers the team's card.</summary>
 public sealed class RankingTeamItem : View<RankingTeamItemModel>
 {
     private const int ScoreTextId = 1011;
     private const int CapacityTextId = 1010;
+    private const int ViewTextId = 1014;
 
-    public void InitialView(RankingTeamItemModel model) => DataContext = model;
+    private TeamsRanking panel = null!;
+    private Box[] viewGO = [];
 
-    protected override void OnCreate() =>
+    public RankingTeamItemModel ViewModel => Model;
+
+    public void InitialView(RankingTeamItemModel model, TeamsRanking owner)
+    {
+        panel = owner;
+        DataContext = model;
+    }
+
+    protected override void OnCreate()
+    {
+        viewGO = [ViewBubble(Anchor.Bottom).Pin(Anchor.Top, 170, 70), ViewBubble(Anchor.Top).Pin(Anchor.Bottom, 170, -70)];
         this.Align(Anchor.FillWidth).Tall(RankingItem.RowHeight).With(
             ListRow(
                     Stack(
@@ -26,7 +38,32 @@ public sealed class RankingTeamItem : View<RankingTeamItemModel>
                         .Named("NameText").Sized(230, 44).Grow(),
                     Figure("score", ScoreTextId, Bind(() => Model.TeamInfo.Score.ToString(CultureInfo.InvariantCulture))),
                     Figure("capacity", CapacityTextId, Bind(() => FormattableString.Invariant($"{Model.TeamInfo.Count}/{Model.TeamInfo.MaxCount}"))))
-                .MarkedWhen(Bind(() => Model.IsMySelf)).Named("selfTeamBg").Pad(new Insets(14, 8, 18, 14)).Fill(new Insets(6, 4, 6, 4)));
+                .MarkedWhen(Bind(() => Model.IsMySelf)).Named("selfTeamBg").Pad(new Insets(14, 8, 18, 14)).Fill(new Insets(6, 4, 6, 4)),
+            TapArea("itemBtn", OpenViewGo),
+            viewGO[0].Named("viewAbove"),
+            viewGO[1].Named("viewBelow"));
+        foreach (var view in viewGO)
+            view.Node.SetActive(false);
+    }
+
+    /// <summary>Opens the row's pop-up, above the row for the lowest two rows in view; teams below their level ignore the tap.</summary>
+    public void OpenViewGo()
+    {
+        if (!GameStart.Instance.TradeUnionService.IsOpenTradeUnion())
+            return;
+        PlayButtonClick();
+        panel.ShowViewGoOf(this, Model.RankNo, viewGO[0], viewGO[1]);
+    }
+
+    private Image ViewBubble(Anchor tail) =>
+        Bubble(tail, Button(RankingItem.ViewButtonName, Local(ViewTextId), OpenTeamInfo, Tone.Green, ButtonSize.Small)).Named("viewGO");
+
+    private void OpenTeamInfo()
+    {
+        PlayButtonClick();
+        panel.HideViewGo();
+        panel.rankingViewModel.OnClickShowTeamInfo(Model.TeamInfo);
+    }
 
     private static Box Figure(string name, int titleTextId, Live<string> value) =>
         Column(0, Caption(Local(titleTextId)).Sized(104, 28), Outlined(value, 30, Tone.Blue).Sized(104, 44)).Named(name);

@@ -108,6 +108,32 @@ public sealed partial class RankingViewModel : WindowViewModel
         Game.UIManager.OpenPlayerProfileWindow(model.IsMySelf, model.IsMySelf ? null : model.PlayerInfo, () => Interaction = true);
     }
 
+    /// <summary>
+    /// Opens the card of a row's team. The leaderboard keeps only a team's figures, so the card gets the team's whole record,
+    /// fetched first; without it the card does not open.
+    /// </summary>
+    public void OnClickShowTeamInfo(RankingTeamInfo team)
+    {
+        PlayButtonClick();
+        PlayVibratePop();
+        if (!Interaction)
+            return;
+        Interaction = false;
+        Game.TradeUnionService.QueryTeamDetailInfo(team.Id, (_, isFound, record, _) =>
+        {
+            if (!isFound || record is null)
+            {
+                Interaction = true;
+                Game.ShowTips(GetLocalText(Teams.TeamJoinViewModel.NetworkTextId));
+                return;
+            }
+
+            Game.UIManager.OpenTeamJoinWindow(record, OnTeamJoinFinishListener);
+        });
+    }
+
+    private void OnTeamJoinFinishListener(Teams.TeamJoinViewModel card) => Interaction = true;
+
     private void ShowScrollView()
     {
         if (rankingViewList.Count == 0)

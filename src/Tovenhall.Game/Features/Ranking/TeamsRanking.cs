@@ -82,7 +82,7 @@ public sealed class TeamsRanking : BaseRanking
     private void OnFillItem(int index, Box row)
     {
         if (index < Items.Count)
-            ((RankingTeamItem)row).InitialView(Items[index]);
+            ((RankingTeamItem)row).InitialView(Items[index], this);
         AddShown(index);
     }
 

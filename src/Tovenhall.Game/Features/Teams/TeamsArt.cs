@@ -8,6 +8,11 @@ public static class TeamsArt
     public const string Folder = "teams/";
     public const string Chat = Folder + "chat";
     public const string Leave = Folder + "leave";
+    public const string Owner = Folder + "marks#owner";
+    public const string Admin = Folder + "marks#admin";
+    public const string Mail = Folder + "mail";
+    public const string Change = Folder + "change";
+    public const string Cup = "account/pictures#crown";
 
     /// <summary>A team's logo by its badge; a badge that is not a number shows the first logo.</summary>
     public static string Logo(string? badge) =>

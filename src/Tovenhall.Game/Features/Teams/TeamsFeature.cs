@@ -16,5 +16,17 @@ internal sealed class TeamsFeature : IFeature
         .WinHook(WinHookPlace.TradeUnionService, (game, level, run) => game.TradeUnionService.GameWinCalculate(level, run))
         .Window<TeamSureWindow>(closers: ["noButton", "yesButton"])
         .Window<TeamTipWindow>(closers: ["joinButton"])
-        .Opener(nameof(UIManager.OpenTeamSureWindow), nameof(UIManager.OpenTeamTipWindow));
+        .Opener(nameof(UIManager.OpenTeamSureWindow), nameof(UIManager.OpenTeamTipWindow))
+        .Window<TeamJoinWindow>()
+        .Window<TeamChangeWindow>(closers: ["noButton", "yesButton"])
+        .Window<TeamDetailWindow>()
+        .Window<TeamEditorWindow>(closers: ["saveButton"])
+        .Window<TeamSelectLogoWindow>()
+        .Window<TeamSettingNameWindow>()
+        .Window<InBoxWindow>(closers: ["requestLiveButton"])
+        .Window<InBoxTipWindow>(closers: ["joinButton"])
+        .Opener(
+            nameof(UIManager.OpenTeamDetailWindow), nameof(UIManager.OpenTeamEditorWindow), nameof(UIManager.OpenTeamJoinWindow),
+            nameof(UIManager.OpenTeamSelectLogoWindow), nameof(UIManager.OpenTeamChangeWindow), nameof(UIManager.OpenInBoxWindow),
+            nameof(UIManager.OpenInBoxTipWindow));
 }

@@ -259,10 +259,13 @@ public sealed class TradeUnionServiceTests : IDisposable
         FetchMails();
         test.Game.PlayerLifeService.Life = 0;
 
+        // From the main menu the button leads to the inbox instead.
         test.Game.UIManager.OpenBuyLifeWindow(isMainMenuOpenWindow: true, onWindowHide: null);
-        test.Until("BuyLifeWindow/closeButton", limitSeconds: 20);
-        Assert.False(test.IsShown("BuyLifeWindow/freeLifeButton"));
-        test.Tap("BuyLifeWindow/closeButton");
+        test.TapWhenReady("BuyLifeWindow/freeLifeButton");
+        test.Until("InBoxWindow/closeButton", limitSeconds: 20);
+        Assert.Equal(0, test.Game.PlayerLifeService.Life);
+        test.Run(1);
+        test.Tap("InBoxWindow/closeButton");
         test.Run(1.5);
 
         test.Game.UIManager.OpenBuyLifeWindow(isMainMenuOpenWindow: false, onWindowHide: null);
@@ -303,17 +306,7 @@ public sealed class TradeUnionServiceTests : IDisposable
     /// <summary>A gift mail on the server for the player, as a mate's answer leaves it.</summary>
     private string Gift(string guildId, int type)
     {
-        var id = Guid.NewGuid().ToString("D");
-        Servers.Transact(call => GuildServer.Post(call, new Message
-        {
-            Mid = id,
-            Fid = "npc-0001",
-            Tid = Player.GetUserId(),
-            GuildId = guildId,
-            Type = GuildServer.GiftType,
-            Content = Tovenhall.Guild.Messages.MessageJson.Write(("type", type), ("count", 1), ("fname", "Mate"),
-                ("extentinfo", type == 1 ? "{\"userHead\":\"3\",\"cardId\":1101,\"endTime\":0}" : null)),
-        }));
+        var id = GuildMail.Post(Servers, guildId, Player.GetUserId(), type);
         test.WallClock.Advance(1);
         return id;
     }

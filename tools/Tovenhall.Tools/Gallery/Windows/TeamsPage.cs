@@ -1,11 +1,120 @@
+using Com.Corvane.Guild.P;
+using Tovenhall.Game.Core;
+using Tovenhall.Game.Features.Teams;
+using Tovenhall.Game.Windows;
+using Tovenhall.Guild.Messages;
+using Tovenhall.StandIns.Servers;
+using Tovenhall.StandIns.Servers.Guild;
+
 namespace Tovenhall.Tools.Gallery.Windows;
 
-/// <summary>The team's dialogs: the question before leaving and the tip of what a team gives.</summary>
+/// <summary>
+/// The team's windows against the local guild server: the questions, the tip, a team's card, the player's own team as a member
+/// and as its owner with the action panel, the editor, the logo grid, the nickname dialog, and the inbox with and without mail.
+/// </summary>
 internal sealed class TeamsPage : WindowPage
 {
+    private const double ServerSeconds = 6;
+    private const int PlayerLevel = 120;
+
     public override IEnumerable<Shot> Shots() =>
     [
         Window("TeamSureWindow", game => game.UIManager.OpenTeamSureWindow(null)),
         Window("TeamTipWindow", game => game.UIManager.OpenTeamTipWindow(null)),
+        Window("TeamJoinWindow", game => Ready(game, () => Teams(game, list => game.UIManager.OpenTeamJoinWindow(Joinable(list), null))), ServerSeconds),
+        Window("TeamJoinWindow-waiting", game => Ready(game, () =>
+        {
+            game.UIManager.OpenTeamJoinWindow(new GuildInfo { Id = "none", Name = "-" }, null);
+        }), ServerSeconds),
+        Window("TeamJoinWindow-mine", game => Ready(game, () => Joined(game, team => game.UIManager.OpenTeamJoinWindow(team, null))), ServerSeconds),
+        Window("TeamChangeWindow", game => Ready(game, () => Teams(game, list => game.UIManager.OpenTeamChangeWindow(list[0], list[1], null))), ServerSeconds),
+        Window("TeamDetailWindow", game => Ready(game, () => Joined(game, _ => game.UIManager.OpenTeamDetailWindow(null, null))), ServerSeconds),
+        Window("TeamDetailWindow-owner", game => Ready(game, () => Owned(game, () => game.UIManager.OpenTeamDetailWindow(null, null))), ServerSeconds + 2),
+        Window("TeamDetailWindow-actions", game => Ready(game, () => Owned(game, () =>
+        {
+            game.UIManager.OpenTeamDetailWindow(null, null);
+            OnceShown<TeamDetailWindow>(window => Delay.Call(1, () =>
+            {
+                var view = window.Model.DetailTeamView!;
+                var row = World.Current.Root.GetAllInChildren<TeamPlayerItem>().First(it => it.Node.ActiveInHierarchy && it.viewModel is { IsMySelf: false, RankNo: 2 });
+                view.OnClickPlayerItem(row);
+            }));
+        })), ServerSeconds + 3.5),
+        Window("TeamEditorWindow", game => Ready(game, () => Owned(game, () => game.UIManager.OpenTeamEditorWindow(null))), ServerSeconds + 2),
+        Window("TeamSelectLogoWindow", game => game.UIManager.OpenTeamSelectLogoWindow(107, null)),
+        Window("TeamSettingNameWindow", game =>
+            game.World.Require<WindowService>().OpenWindowAsync<TeamSettingNameWindow>(UIWindowNameType.TeamSettingNameWindow, new TeamSettingNameViewModel(), _ => { })),
+        Window("InBoxWindow", game => Ready(game, () => Joined(game, _ => Mails(game, 3, () => game.UIManager.OpenInBoxWindow(null)))), ServerSeconds),
+        Window("InBoxWindow-empty", game => Ready(game, () => Joined(game, _ => game.UIManager.OpenInBoxWindow(null))), ServerSeconds),
+        Window("InBoxTipWindow", game => game.UIManager.OpenInBoxTipWindow(null)),
     ];
+
+    /// <summary>Waits until the team client has started for a player of level 120 named Rowan.</summary>
+    private static void Ready(GameStart game, Action then)
+    {
+        game.PlayerManager.SetPlayerNick("Rowan");
+        game.PlayerManager.SetPlayerLevel(PlayerLevel);
+        game.PlayerManager.SetPlayerHeadUrl("3");
+        Routine.Start(Steps());
+
+        IEnumerator<Wait> Steps()
+        {
+            yield return Wait.Until(() => game.PlayerHttpService.IsInitialVTGuildAgent && game.PlayerManager.GetUserId().Length > 0);
+            game.TradeUnionService.StartGuildInit();
+            yield return Wait.Until(game.TradeUnionService.IsCanHttpRequest);
+            then();
+        }
+    }
+
+    private static void Teams(GameStart game, Action<List<GuildInfo>> then) =>
+        game.TradeUnionService.QueryTeam((_, _, list) => then(list ?? []));
+
+    private static GuildInfo Joinable(List<GuildInfo> teams) => teams.First(team => team.Count >= 6 && team.Count < team.MaxCount && team.Level <= PlayerLevel - 1);
+
+    private static void Joined(GameStart game, Action<GuildInfo> then) =>
+        Teams(game, list => game.TradeUnionService.JoinTeam(Joinable(list), (_, _) => then(game.TradeUnionService.CurrentTradeUnionInfo!)));
+
+    /// <summary>Makes a team and lets the made-up players join it for a few hours; the first two join it as officers.</summary>
+    private static void Owned(GameStart game, Action then) =>
+        game.TradeUnionService.CreateTeam("Moonlit Owls", "We play every evening and help each other out!", 107, TradeUnionState.Open, 20, (_, _) =>
+        {
+            if (World.Current.Options.Time is SimulatedTime clock)
+                clock.Advance(3 * 60 * 60);
+            game.TradeUnionService.QueryMySelfTeamInfo((_, _) =>
+            {
+                var members = game.TradeUnionService.CurrentPlayerList!.Where(it => it.UserID != game.PlayerManager.GetUserId()).Take(2).ToList();
+                game.TradeUnionService.TeamAddAdmin(members[0].playerInfo, (_, _) =>
+                    game.TradeUnionService.TeamAddAdmin(members[1].playerInfo, (_, _) => then()));
+            }, isNotCd: true);
+        });
+
+    /// <summary>Leaves mails of lives from mates on the server, and fetches them.</summary>
+    private static void Mails(GameStart game, int count, Action then)
+    {
+        var team = game.TradeUnionService.CurrentTradeUnionInfo!.Id;
+        var mate = game.TradeUnionService.CurrentPlayerList!.First(it => it.UserID != game.PlayerManager.GetUserId());
+        for (var i = 0; i < count; i++)
+        {
+            World.Current.Require<LocalServers>().Transact(call => GuildServer.Post(call, new Message
+            {
+                Mid = Guid.NewGuid().ToString("D"),
+                Fid = mate.UserID,
+                Tid = game.PlayerManager.GetUserId(),
+                GuildId = team,
+                Type = GuildServer.GiftType,
+                Content = MessageJson.Write(("type", 0), ("count", 1), ("fname", mate.UserNick)),
+            }));
+        }
+
+        if (World.Current.Options.Time is SimulatedTime clock)
+            clock.Advance(TradeUnionService.TRADEUNION_QUERYEMAIL + 1);
+        game.TradeUnionService.UserUnreadEmailChangeEvent += Fetched;
+        game.TradeUnionService.GetUserUnreadEmail();
+
+        void Fetched(TradeUnionService service)
+        {
+            service.UserUnreadEmailChangeEvent -= Fetched;
+            then();
+        }
+    }
 }

@@ -1,0 +1,81 @@
+using Tovenhall.Game.Core;
+using Tovenhall.Game.Features.Teams;
+
+namespace Tovenhall.Tools.Drive.Steps;
+
+/// <summary>
+/// Does through the team service what the team page does and waits for the server: joins the player to a recommended team with
+/// a few mates, makes a team of his own that mates join for three hours, asks the team for lives, or opens the team's detail or
+/// editor as the page's buttons do.
+/// </summary>
+internal sealed class TeamStep : IDriveStep
+{
+    private const double AnswerSeconds = 20;
+    private const int OwnLogo = 107;
+
+    /// <summary>Long enough for the made-up players to join a new team, one every ten minutes.</summary>
+    private const double JoinSeconds = 3 * 60 * 60;
+
+    public string Usage => "team join|ask|detail|editor, or team create MINIMUM-LEVEL";
+
+    public void Run(Driver driver, StepArguments arguments)
+    {
+        var teams = driver.World.Require<GameStart>().TradeUnionService;
+        driver.RunUntil(teams.IsCanHttpRequest, AnswerSeconds, "the team client has started");
+        switch (arguments[0])
+        {
+            case "join":
+                var list = Answer<List<Com.Corvane.Guild.P.GuildInfo>?>(driver, done => teams.QueryTeam((_, _, found) => done(found)));
+                var team = list?.FirstOrDefault(it => it.Count >= 5 && it.Count < it.MaxCount && it.Type is 1 or 3)
+                    ?? throw new DriveException("The server recommends no team with room and mates.");
+                if (!Answer<bool>(driver, done => teams.JoinTeam(team, (_, joined) => done(joined))))
+                    throw new DriveException($"The team {team.Name} refused the player.");
+                break;
+            case "ask":
+                teams.OpenSocket();
+                Settle(driver, teams.IsConnectedSocket, "the team's chat has connected");
+                if (!Answer<bool>(driver, done => teams.ApplyHelpInTeam((_, asked, _) => done(asked))))
+                    throw new DriveException("The team did not take the request for lives.");
+                teams.OnRequestHelpSuccess();
+                break;
+            case "create":
+                var made = Answer<bool>(driver, done => teams.CreateTeam(
+                    "Moonlit Owls", "We play every evening!", OwnLogo, TradeUnionState.Open, arguments.Number<int>(1), (_, isMade) => done(isMade)));
+                if (!made)
+                    throw new DriveException("The server did not make the team.");
+                driver.WallClock.Advance(JoinSeconds);
+                Answer<bool>(driver, done => teams.QueryMySelfTeamInfo((_, found) => done(found), isNotCd: true));
+                break;
+            case "detail":
+                GameStart.Instance.UIManager.OpenTeamDetailWindow(null, null);
+                break;
+            case "editor":
+                GameStart.Instance.UIManager.OpenTeamEditorWindow(null);
+                break;
+            default:
+                throw arguments.Misused();
+        }
+    }
+
+    /// <summary>Plays on until the service answers a request.</summary>
+    private static T? Answer<T>(Driver driver, Action<Action<T>> request)
+    {
+        (bool Came, T? Value) answer = (false, default);
+        request(value => answer = (true, value));
+        Settle(driver, () => answer.Came, "the team service has answered");
+        return answer.Value;
+    }
+
+    /// <summary>Plays frame by frame, giving the chat's threads real time between them, since they run beside the clock.</summary>
+    private static void Settle(Driver driver, Func<bool> condition, string what)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed.TotalSeconds > AnswerSeconds)
+                throw new DriveException($"Not so after {AnswerSeconds} s: {what}.");
+            driver.Step();
+            Thread.Sleep(5);
+        }
+    }
+}

@@ -18,7 +18,7 @@ internal sealed class SetStep : IDriveStep
         ["red"] = KnapsackItemType.RedCardPack,
     };
 
-    public string Usage => "set level|coins|lives|streak|lollipop|moves|brown|green|blue|purple|red N";
+    public string Usage => "set level|coins|lives|streak|lollipop|mission|moves|brown|green|blue|purple|red N";
 
     public void Run(Driver driver, StepArguments arguments)
     {
@@ -43,6 +43,11 @@ internal sealed class SetStep : IDriveStep
             case "lollipop":
                 game.PlayerManager.SetSuperLollipopProgress(value);
                 game.PlayerManager.SetSuperLollipopPlayAnimIndex(value);
+                break;
+            case "mission":
+                // As the control panel's button: every task of the stages to come is put at its target.
+                if (value > 0)
+                    game.MissionPursuitService.UnlockAllTask();
                 break;
             case "moves":
                 driver.AwaitRestingBoard();

@@ -229,7 +229,10 @@ public sealed partial class MissionPursuitService
 
             stages.Add(new()
             {
-                ID = stage.ID, SubTaskItems = [.. tasks], RewardId = stage.GetRewardIDs(), RewardNum = stage.GetRewardNums(),
+                ID = stage.ID,
+                SubTaskItems = [.. tasks],
+                RewardId = stage.GetRewardIDs(),
+                RewardNum = stage.GetRewardNums(),
                 ActiveType = EarnType.LockTask,
             });
         }

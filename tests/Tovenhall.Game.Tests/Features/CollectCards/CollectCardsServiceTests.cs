@@ -1,5 +1,5 @@
-using Tovenhall.Game.Features.MissionPursuit;
 using Tovenhall.Game.Features.CollectCards;
+using Tovenhall.Game.Features.MissionPursuit;
 using Tovenhall.Game.Tables.Events;
 using static Tovenhall.Game.Player.KnapsackItemType;
 

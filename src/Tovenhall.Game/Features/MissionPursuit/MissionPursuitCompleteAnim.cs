@@ -4,8 +4,8 @@ using Tovenhall.Engine.Tweens;
 namespace Tovenhall.Game.Features.MissionPursuit;
 
 /// <summary>
-/// The card of a task that has just reached its target: it slides down over a dimmed screen, its bar fills, the bar gives way to a
-/// tick, and it slides back up. One card takes 1.75 s.
+/// The card of a task that has just reached its target: it slides down over the window's dimmer, its bar fills, the bar gives way
+/// to a tick, and it slides back up. One card takes 1.75 s.
 /// </summary>
 public sealed class MissionPursuitCompleteAnim : Box
 {
@@ -15,10 +15,14 @@ public sealed class MissionPursuitCompleteAnim : Box
     public const float TickSeconds = 0.5f;
     public const float CardSeconds = MoveSeconds + FillSeconds + ShrinkSeconds + TickSeconds + MoveSeconds;
 
+    /// <summary>The window's dimmer: lighter than a popup's, so that the screen beneath still shows.</summary>
+    public const float Darkness = 0.55f;
+
     /// <summary>How far above its shown place the card waits, off the screen's top.</summary>
     private const float OutOffset = 420;
 
-    private Box backgroundImage = null!;
+
+
     private Box moveTrans = null!;
     private ProgressBar progressImage = null!;
     private Label progressValueText = null!;
@@ -48,8 +52,6 @@ public sealed class MissionPursuitCompleteAnim : Box
         SetProgress(0);
         receivedIconImage.Node.SetActive(false);
         successEffectGo.Node.SetActive(false);
-        backgroundImage.Node.KillTweens();
-        backgroundImage.Node.Get<Group>()!.Alpha = 0;
     }
 
     public void PlayAppearAnim(Action? onCallback) => StartRoutine(Play(onCallback));
@@ -69,7 +71,6 @@ public sealed class MissionPursuitCompleteAnim : Box
     private IEnumerator<Wait> Play(Action? onCallback)
     {
         PlayInsideAnim(null);
-        backgroundImage.Node.TweenFade(1, MoveSeconds);
         Game.AudioService.PlayAudio(MissionPursuitArt.CardSound);
         yield return Wait.Seconds(MoveSeconds);
         Tween.Value(0, 1, FillSeconds, SetProgress).SetTarget(Node);
@@ -83,13 +84,13 @@ public sealed class MissionPursuitCompleteAnim : Box
         receivedIconImage.Node.TweenScale(1, ShrinkSeconds).SetEase(Ease.OutBack);
         yield return Wait.Seconds(TickSeconds);
         PlayOutsideAnim(null);
-        backgroundImage.Node.TweenFade(0, MoveSeconds);
         yield return Wait.Seconds(MoveSeconds);
         successEffectGo.Node.SetActive(false);
         onCallback?.Invoke();
     }
 
     private static GameStart Game => GameStart.Instance;
+
 
     private void SetProgress(float value)
     {
@@ -100,7 +101,6 @@ public sealed class MissionPursuitCompleteAnim : Box
 
     private void Build()
     {
-        backgroundImage = Dimmer(0.55f).Named("backgroundImage");
         progressImage = Progress(0f, "", Tone.Green, 40).Named("progressImage");
         progressValueText = progressImage.Node.GetAllInChildren<Label>(includeInactive: true).First();
         progressValueText.Named("progressValueText");
@@ -119,6 +119,6 @@ public sealed class MissionPursuitCompleteAnim : Box
             .Pad(24, 18).Wide(600);
         successEffectGo = effect;
         moveTrans = card.Named("moveTrans").Pin(Anchor.Top, 0, -150);
-        this.With(backgroundImage, moveTrans);
+        this.With(moveTrans);
     }
 }

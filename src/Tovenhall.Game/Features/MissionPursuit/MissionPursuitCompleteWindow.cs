@@ -10,6 +10,7 @@ public sealed class MissionPursuitCompleteWindow : MatchGameWindow<MissionPursui
 
     protected override void Build()
     {
+        Add(Dimmer(MissionPursuitCompleteAnim.Darkness).Named("backgroundImage"));
         var anim = MissionPursuitCompleteAnim.Create();
         Add(anim);
         Model.CompleteAnim = anim;

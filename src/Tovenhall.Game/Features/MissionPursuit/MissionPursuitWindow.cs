@@ -18,10 +18,10 @@ public sealed class MissionPursuitWindow : MatchGameWindow<MissionPursuitViewMod
         var header = OfferArt.Header(MissionPursuitArt.Header).Sized(HeaderWidth, HeaderHeight)
             .Set(image => ((Image)image).KeepsAspect = false)
             .With(
-                Countdown(Bind(() => Model.CountdownText)).Named("countdownText").Pin(Anchor.BottomLeft, 16, 12),
-                RoundButton("ruleBtn", "kit/glyphs/question", () => Model.OnClickRuleBtn(), Tone.Blue, 72).Pin(Anchor.TopLeft, 10, -10),
-                content.Chest.Pin(Anchor.Right, -24, 14),
-                claim.Pin(Anchor.BottomRight, -14, 10));
+                Countdown(Bind(() => Model.CountdownText)).Named("countdownText").Pin(Anchor.BottomLeft, 130, 44),
+                RoundButton("ruleBtn", "kit/glyphs/question", () => Model.OnClickRuleBtn(), Tone.Blue, 72).Pin(Anchor.TopLeft, 48, -46),
+                content.Chest.Pin(Anchor.Right, -100, 22),
+                claim.Pin(Anchor.BottomRight, -100, 42));
         Modal(PopupFrame(Bind(() => Model.Title), Skin.Normal, header, content.Wide(HeaderWidth))
             .With(CloseButton(() => Model.OnClickCloseBtn()).Named("closeBtn")));
         Add(content.Overlay);

@@ -1,5 +1,6 @@
 using System.Text;
 using Tovenhall.Engine.Tweens;
+using Tovenhall.Game.Features.Rewards;
 
 namespace Tovenhall.Game.Features.MissionPursuit;
 
@@ -10,7 +11,6 @@ public sealed class MissionPursuitChatView : Box
     private const float PopSeconds = 0.15f;
     private const float PopScale = 0.9f;
     private const float TailLength = 20;
-    private const float ScreenMargin = 8;
 
     private Box chatTrans = null!;
     private Label chatText = null!;
@@ -47,7 +47,7 @@ public sealed class MissionPursuitChatView : Box
         chatTrans.Node.SetActive(true);
         chatTrans.LayOutNow();
         chatTrans.Node.Position = position + new Vector2(0, TailLength);
-        KeepOnScreen();
+        RewardDetailView.KeepOnScreen(chatTrans);
         chatTrans.Node.TweenScale(1, PopSeconds).From(PopScale).SetEase(Ease.OutBack);
         onceClickInstance?.Stop();
         onceClickInstance = StartRoutine(HideAtNextTouch());
@@ -61,21 +61,9 @@ public sealed class MissionPursuitChatView : Box
 
     public void OnClickCloseBtn() => Hide();
 
-    /// <summary>Slides the bubble sideways onto the screen; its tail goes on pointing at the task.</summary>
-    private void KeepOnScreen()
-    {
-        var rect = chatTrans.ScreenRect;
-        var shift = MathF.Max(0, ScreenMargin - rect.Min.X) - MathF.Max(0, rect.Max.X - Screen.Width + ScreenMargin);
-        chatTrans.Node.LocalPosition += new Vector2(shift, 0);
-        chatTrans.Node.Child("tail").LocalPosition = new Vector2(-shift, 0);
-    }
-
     private IEnumerator<Wait> HideAtNextTouch()
     {
-        do
-            yield return Wait.Frame;
-        while (World.Input.Touch is null);
-
+        yield return Wait.For(RewardDetailView.NextTouch(World));
         Hide();
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tovenhall.Engine.Drawing;
 using Tovenhall.Engine.Tweens;
+using Tovenhall.Game.Features.LuckyDive;
 using EarnType = Tovenhall.Game.Features.MissionPursuit.MissionPursuitService.EarnType;
 
 namespace Tovenhall.Game.Features.MissionPursuit;
@@ -85,7 +86,7 @@ public sealed class MissionPursuitScrollItem : Box
         progressImage = Progress(0f, "", Tone.Green, 36).Named("progressImage");
         progressValueText = progressImage.Node.GetAllInChildren<Label>(includeInactive: true).First().Named("progressValueText");
         unavailableGo = Stack(Icon("", 72).Named("rewardIconImage").As(out rewardIconImage)).Named("unavailableGo").Sized(SlotWidth, 80);
-        activeGo = Stack(Button("claimText", Local(MissionPursuitViewModel.ClaimTextId), () => OnClickItemEvent?.Invoke(this), Tone.Green,
+        activeGo = Stack(Button("claimText", Local(LuckyDiveTexts.TakeTextId), () => OnClickItemEvent?.Invoke(this), Tone.Green,
                 ButtonSize.Small).Pulsing()).Named("activeGo").Sized(SlotWidth, 80);
         receivedGo = Stack(Icon("kit/icons/tick", 64).Named("receivedIconImage")).Named("receivedGo").Sized(SlotWidth, 80);
         var row = ListRow(

@@ -14,7 +14,6 @@ namespace Tovenhall.Game.Features.MissionPursuit;
 public sealed partial class MissionPursuitViewModel : PopupViewModel
 {
     public const int TitleTextId = 2513;
-    public const int ClaimTextId = LuckyDiveTexts.TakeTextId;
     public const int StageTextId = 2517;
     public const int LockedTextId = 2528;
     public const float TipSeconds = 1.5f;
@@ -58,7 +57,7 @@ public sealed partial class MissionPursuitViewModel : PopupViewModel
         service.ActivityCountdownChanged += OnCountdownChanged;
         Interaction = true;
         Title = GetLocalText(TitleTextId);
-        ClaimBtnText = GetLocalText(ClaimTextId);
+        ClaimBtnText = GetLocalText(LuckyDiveTexts.TakeTextId);
         ClaimBtnVisible = service.IsClaimFinshReward();
         OnCountdownChanged(service);
         if (ContentEntry is not { } content)

@@ -36,7 +36,7 @@ public sealed partial class MissionPursuitService
     /// <summary>Adds to every unfinished task of the kind, in the current stage and the later ones alike.</summary>
     public void OnSubTaskCollectTarget(TaskMethodType type, int amount)
     {
-        if (!IsCounting || amount <= 0)
+        if (!IsCounting)
             return;
         foreach (var stage in CurrentStageItems.Where(stage => stage.ActiveType is EarnType.LockTask or EarnType.Unavailable))
         {

@@ -13,6 +13,13 @@ public static partial class TimeUtil
     /// <summary>The weekday of a date, from Monday 1 to Sunday 7.</summary>
     public static int ComputeWeekTime(DateTime time) => GetWeekOfDayIndex(time.DayOfWeek);
 
+    /// <summary>The week's number in its year: week 1 holds 1 January, and every later week starts on a Monday.</summary>
+    public static int WeekOfYear(DateTime day)
+    {
+        var firstDayOffset = ComputeWeekTime(new DateTime(day.Year, 1, 1)) - 1;
+        return ((day.DayOfYear - 1 + firstDayOffset) / 7) + 1;
+    }
+
     public static int GetWeekOfDayIndex(DayOfWeek dayOfWeek) => dayOfWeek switch
     {
         DayOfWeek.Sunday => DaysPerWeek,

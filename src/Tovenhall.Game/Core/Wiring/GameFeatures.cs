@@ -26,6 +26,7 @@ using Tovenhall.Game.Features.Loading;
 using Tovenhall.Game.Features.Lottery;
 using Tovenhall.Game.Features.LuckyDive;
 using Tovenhall.Game.Features.MainMenu;
+using Tovenhall.Game.Features.MissionPursuit;
 using Tovenhall.Game.Features.NotGiveUpGift;
 using Tovenhall.Game.Features.NovicePack;
 using Tovenhall.Game.Features.Orders;
@@ -109,6 +110,7 @@ public static class GameFeatures
         new JungleTreasureFeature(),
         new PirateTreasureFeature(),
         new SuperLollipopFeature(),
+        new MissionPursuitFeature(),
         new CalderaFeature(),
         new NotGiveUpGiftFeature(),
         new NovicePackFeature(),

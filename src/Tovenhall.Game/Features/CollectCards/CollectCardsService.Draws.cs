@@ -1,3 +1,4 @@
+using Tovenhall.Game.Features.MissionPursuit;
 using Tovenhall.Game.Tables.Events;
 using static Tovenhall.Game.Player.KnapsackItemType;
 
@@ -7,9 +8,6 @@ public sealed partial class CollectCardsService
 {
     /// <summary>The chance, in percent, that a purple pack starts with a new card, by the purple packs in a row without one.</summary>
     public static readonly IReadOnlyList<int> PurpleNewCardRandom = [0, 0, 0, 33, 66, 100];
-
-    /// <summary>The mission task that counts cards gained, copies included.</summary>
-    public const int CollectCardCompletionTask = 4;
 
     private const int PurpleAndRedPackSize = 6;
     private const int PurpleMinStars = 3;
@@ -170,7 +168,7 @@ public sealed partial class CollectCardsService
             Player.AddNewCollectCardIdsInCollectCards(newIds);
         if (KnowsServerTime)
             Player.SetLastCollectTimeInCollectCards(ServerNow);
-        EventManager.TriggerEvent(MatchEventConst.GameMissionPursuitCollectTargetEvent, CollectCardCompletionTask, cardList.Count);
+        EventManager.TriggerEvent(MatchEventConst.GameMissionPursuitCollectTargetEvent, MissionPursuitService.TaskMethodType.CollectCardCompletion, cardList.Count);
     }
 
     /// <summary>Spends the stars of a chest and returns what it holds, for the caller to grant; null when the stars fall short.</summary>

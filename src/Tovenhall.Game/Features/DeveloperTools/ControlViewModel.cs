@@ -24,6 +24,13 @@ public sealed partial class ControlViewModel : WindowViewModel
         Game.ShowTips("开启广告调试");
     }
 
+    /// <summary>Puts every task of the mission's stages still to come at its target.</summary>
+    public static void OnClickMissionPursuitBtn()
+    {
+        Game.MissionPursuitService.UnlockAllTask();
+        Game.ShowTips("解锁所有的任务完成");
+    }
+
     public static void OnClickTestAccountBtn()
     {
         if (MatchGameConst.IsOpenTestAppPay)

@@ -58,6 +58,7 @@ public sealed class ControlWindow : MatchGameWindow<ControlViewModel>
             Grid(columns: 2, gap: 8,
                 Tool("mediationButton", "Advert debugger", OnClickMediationBtn, Tone.Teal),
                 Tool("testAccountButton", "Test purchases", OnClickTestAccountBtn, Tone.Teal),
+                Tool("missionPursuitButton", "Finish missions", OnClickMissionPursuitBtn, Tone.Teal),
                 Tool("newAccountBtn", "New account", OnClickNewAccountBtn, Tone.Red),
                 Tool("delectDataBtn", "Delete data", Model.OnClickDelectDataBtn, Tone.Red)),
             Divider(),

@@ -3,15 +3,8 @@ namespace Tovenhall.Game.Features.JungleTreasure;
 // The week: its window on the local clock, its variant, and the ladder that a new week starts afresh.
 public sealed partial class JungleTreasureService
 {
-    /// <summary>The week's number in its year: week 1 holds 1 January, and every later week starts on a Monday.</summary>
-    public static int WeekOfYear(DateTime day)
-    {
-        var firstDayOffset = TimeUtil.ComputeWeekTime(new DateTime(day.Year, 1, 1)) - 1;
-        return ((day.DayOfYear - 1 + firstDayOffset) / 7) + 1;
-    }
-
     /// <summary>The variant of the week that holds a day.</summary>
-    public static JungleActivityType VariantOf(DateTime day) => (JungleActivityType)(WeekOfYear(day) % 2);
+    public static JungleActivityType VariantOf(DateTime day) => (JungleActivityType)(TimeUtil.WeekOfYear(day) % 2);
 
     /// <summary>Whether a moment lies in this week's window. Its first instant counts, so a first opening at Monday 00:00 keeps its ladder.</summary>
     public bool IsActivityTime(DateTime time) => IsOpenActivity && ActivityStartDateTime <= time && time < ActivityEndDateTime;

@@ -69,7 +69,7 @@ public sealed class RewardDetailView : Box
     }
 
     /// <summary>Slides the bubble sideways under its tail, which goes on pointing at the prize.</summary>
-    private static void KeepOnScreen(Box bubble)
+    internal static void KeepOnScreen(Box bubble)
     {
         var rect = bubble.ScreenRect;
         var shift = MathF.Max(0, ScreenMargin - rect.Min.X) - MathF.Max(0, rect.Max.X - Screen.Width + ScreenMargin);
@@ -77,12 +77,17 @@ public sealed class RewardDetailView : Box
         bubble.Node.Child("tail").LocalPosition = new Vector2(-shift, 0);
     }
 
-    private IEnumerator<Wait> HideAtNextTouch()
+    /// <summary>Waits for the first frame with a touch, at the earliest the next one.</summary>
+    internal static IEnumerator<Wait> NextTouch(World world)
     {
         do
             yield return Wait.Frame;
-        while (World.Input.Touch is null);
+        while (world.Input.Touch is null);
+    }
 
+    private IEnumerator<Wait> HideAtNextTouch()
+    {
+        yield return Wait.For(NextTouch(World));
         Hide();
     }
 

@@ -1,3 +1,5 @@
+using Tovenhall.Game.Features.MissionPursuit;
+
 namespace Tovenhall.Game.Features.SkyRace;
 
 /// <summary>
@@ -7,9 +9,6 @@ namespace Tovenhall.Game.Features.SkyRace;
 public sealed class SkyRaceService : WeekendRaceService<SkyRaceService, SkyRaceItemInfo, SkyraceRewardInfo>
 {
     public const string KEY_RANK = "sky_race";
-
-    /// <summary>The task of the mission pursuit that a rewarded place completes.</summary>
-    public const int SkyRaceFirstCompletion = 6;
 
     /// <summary>The wins that end a member's race.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "The name the windows read.")]
@@ -86,7 +85,7 @@ public sealed class SkyRaceService : WeekendRaceService<SkyRaceService, SkyRaceI
     public void SetRewardState()
     {
         if (mySelfRankNo < RewardedPlaces && RankList is { Count: > 0 })
-            EventManager.TriggerEvent(MatchEventConst.GameMissionPursuitCollectTargetEvent, SkyRaceFirstCompletion, 1);
+            EventManager.TriggerEvent(MatchEventConst.GameMissionPursuitCollectTargetEvent, MissionPursuitService.TaskMethodType.SkyRaceFirstCompletion, 1);
         SetIsReward(true);
         ChangeActivityState(SkyRaceStateType.Unable);
         InitialActivitiesState();

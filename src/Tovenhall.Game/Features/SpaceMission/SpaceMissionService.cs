@@ -1,3 +1,4 @@
+using Tovenhall.Game.Features.MissionPursuit;
 using Tovenhall.Game.Features.SkyRace;
 
 namespace Tovenhall.Game.Features.SpaceMission;
@@ -12,9 +13,6 @@ public sealed class SpaceMissionService : WeekendRaceService<SpaceMissionService
     public const string KEY_RANK_1 = "space_race_1";
     public const string KEY_RANK_2 = "space_race_2";
     public const string KEY_RANK_3 = "space_race_3";
-
-    /// <summary>The task of the mission pursuit that a leader's room completes.</summary>
-    public const int SpaceMissionFirstCompletion = 7;
 
     private const int LastStage = 2;
     private const int FirstWeight = 10;
@@ -113,7 +111,7 @@ public sealed class SpaceMissionService : WeekendRaceService<SpaceMissionService
     public void SetRewardState(bool isUpgraded)
     {
         if (mySelfRankNo == 0 && RankList is { Count: > 0 })
-            EventManager.TriggerEvent(MatchEventConst.GameMissionPursuitCollectTargetEvent, SpaceMissionFirstCompletion, 1);
+            EventManager.TriggerEvent(MatchEventConst.GameMissionPursuitCollectTargetEvent, MissionPursuitService.TaskMethodType.SpaceMissionFirstCompletion, 1);
         SetIsReward(true);
         GameStart.Instance.QTSTrackEventService.TrackEventSettleHotairBalloon(Stage, mySelfRankNo);
         ChangeActivityState(SkyRaceStateType.Unable);

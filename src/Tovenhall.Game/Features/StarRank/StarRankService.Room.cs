@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Tovenhall.Engine.Storage;
+using Tovenhall.Game.Features.MissionPursuit;
 using Tovenhall.Ranking;
 
 namespace Tovenhall.Game.Features.StarRank;
@@ -102,7 +103,7 @@ public sealed partial class StarRankService
             playerManager.SetStarRankId(room);
             activityJoinDateTime = ServerNow;
             playerManager.SetStarRankJoinTime(activityJoinDateTime);
-            EventManager.TriggerEvent(MatchEventConst.GameMissionPursuitCollectTargetEvent, CollectTrophiesNumCompletion, record.starNum);
+            EventManager.TriggerEvent(MatchEventConst.GameMissionPursuitCollectTargetEvent, MissionPursuitService.TaskMethodType.CollectTrophiesNumCompletion, record.starNum);
             Rankings.FetchActivityRoom(ActivityId, room, (fetched, _, _, members) =>
             {
                 if (!fetched)

@@ -1,11 +1,10 @@
+using Tovenhall.Game.Features.MissionPursuit;
+
 namespace Tovenhall.Game.Features.StarRank;
 
 // What a run means for the cup, what each place earns, and the stars the main menu collects after a win.
 public sealed partial class StarRankService
 {
-    /// <summary>The mission pursuit's task of collected trophies.</summary>
-    public const int CollectTrophiesNumCompletion = 8;
-
     private static readonly StarRankRewardInfo[][] PlaceRewards =
     [
         [new(KnapsackItemType.InfiniteLife, 180), new(KnapsackItemType.Coin, 1000), new(KnapsackItemType.InHammer, 1), new(KnapsackItemType.InHorizon, 1),
@@ -44,7 +43,7 @@ public sealed partial class StarRankService
                 return;
             }
 
-            EventManager.TriggerEvent(MatchEventConst.GameMissionPursuitCollectTargetEvent, CollectTrophiesNumCompletion, stars);
+            EventManager.TriggerEvent(MatchEventConst.GameMissionPursuitCollectTargetEvent, MissionPursuitService.TaskMethodType.CollectTrophiesNumCompletion, stars);
             playerManager.SetStarRankCollectNum(playerManager.GetStarRankCollectNum() + stars);
             SaveStarNum();
             return;

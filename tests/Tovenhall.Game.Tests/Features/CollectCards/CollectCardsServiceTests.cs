@@ -1,4 +1,5 @@
 using Tovenhall.Game.Features.CollectCards;
+using Tovenhall.Game.Features.MissionPursuit;
 using Tovenhall.Game.Tables.Events;
 using static Tovenhall.Game.Player.KnapsackItemType;
 
@@ -167,8 +168,8 @@ public sealed class CollectCardsServiceTests
     {
         using var test = new TestGame();
         var album = test.OpenAlbum();
-        var heard = new List<(int Task, int Count)>();
-        EventManager.AddEvent<int, int>(MatchEventConst.GameMissionPursuitCollectTargetEvent, (task, count) => heard.Add((task, count)));
+        var heard = new List<(MissionPursuitService.TaskMethodType Task, int Count)>();
+        EventManager.AddEvent<MissionPursuitService.TaskMethodType, int>(MatchEventConst.GameMissionPursuitCollectTargetEvent, (task, count) => heard.Add((task, count)));
 
         test.Give((0, 4), (0, 4), (0, 5), (0, 6));
         var card = album.ThematicItemInfos![0].CardList[4];
@@ -176,7 +177,7 @@ public sealed class CollectCardsServiceTests
         Assert.Equal(3, album.ThematicItemInfos[0].NewCardCount);
         Assert.True(album.IsNewCard(card.Id));
         Assert.Equal(3, album.GetTipNumber());
-        Assert.Equal([(CollectCardsService.CollectCardCompletionTask, 4)], heard);
+        Assert.Equal([(MissionPursuitService.TaskMethodType.CollectCardCompletion, 4)], heard);
 
         // The album's page takes them off its tab; the set's page takes their marks too.
         album.OnOpenCollectCardWindowListener();

@@ -43,7 +43,7 @@ public sealed class JungleTreasureServiceTests : IDisposable
     [InlineData(2029, 1, 1, 1)]
     [InlineData(2040, 12, 31, 54)]
     public void WeekOneHoldsTheFirstOfJanuaryAndTheOthersStartOnMonday(int year, int month, int day, int week) =>
-        Assert.Equal(week, WeekOfYear(new DateTime(year, month, day)));
+        Assert.Equal(week, TimeUtil.WeekOfYear(new DateTime(year, month, day)));
 
     [Fact]
     public void AtLevelSixteenItStaysClosedUntilAFrontierWinOfSeventeen()

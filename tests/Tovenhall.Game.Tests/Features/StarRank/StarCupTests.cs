@@ -1,3 +1,4 @@
+using Tovenhall.Game.Features.MissionPursuit;
 using Tovenhall.Game.Features.StarRank;
 using Tovenhall.Game.Tables;
 using Tovenhall.Game.Tables.Events;
@@ -192,8 +193,8 @@ public sealed class StarCupTests : IDisposable
     [Fact]
     public void AJoinAnsweredWithoutARoomIsAFailure()
     {
-        var heard = new List<(int Task, int Count)>();
-        EventManager.AddEvent<int, int>(MatchEventConst.GameMissionPursuitCollectTargetEvent, (task, count) => heard.Add((task, count)));
+        var heard = new List<(MissionPursuitService.TaskMethodType Task, int Count)>();
+        EventManager.AddEvent<MissionPursuitService.TaskMethodType, int>(MatchEventConst.GameMissionPursuitCollectTargetEvent, (task, count) => heard.Add((task, count)));
         Servers.Faults.Set(ServerFaults.Ranking, ServerFault.Parse("empty"));
         Win();
         test.RunUntil(() => test.Log.Any(entry => entry.Message.StartsWith("加入活动榜单：", StringComparison.Ordinal)));
@@ -204,7 +205,7 @@ public sealed class StarCupTests : IDisposable
         Servers.Faults.Clear(ServerFaults.Ranking);
         Win();
         test.RunUntil(() => Service.rankList is not null);
-        Assert.Equal([(CollectTrophiesNumCompletion, 3)], heard);
+        Assert.Equal([(MissionPursuitService.TaskMethodType.CollectTrophiesNumCompletion, 3)], heard);
     }
 
     [Fact]

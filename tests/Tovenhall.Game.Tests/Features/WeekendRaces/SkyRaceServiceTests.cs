@@ -1,3 +1,4 @@
+using Tovenhall.Game.Features.MissionPursuit;
 using Tovenhall.Game.Features.SkyRace;
 using Tovenhall.StandIns.Servers;
 using static Tovenhall.Game.Tests.Features.WeekendRaces.RaceWorld;
@@ -174,14 +175,14 @@ public sealed class SkyRaceServiceTests
         var race = test.Game.SkyRaceService;
         test.RunUntil(() => race.SkyRaceResult != 0);
         Assert.Equal(SkyRaceStateType.RaceFinishUnReward, race.ActivityState);
-        var tasks = new List<(int, int)>();
-        var listener = new Action<int, int>((task, count) => tasks.Add((task, count)));
+        var tasks = new List<(MissionPursuitService.TaskMethodType, int)>();
+        var listener = new Action<MissionPursuitService.TaskMethodType, int>((task, count) => tasks.Add((task, count)));
         EventManager.AddEvent(MatchEventConst.GameMissionPursuitCollectTargetEvent, listener);
         test.Game.PlayerHttpService.SetSeverTime(joinEnd.AddSeconds(secondsAfterDeadline));
         race.SetRewardState();
         EventManager.RemoveEvent(MatchEventConst.GameMissionPursuitCollectTargetEvent, listener);
 
-        Assert.Equal(raised ? [(SkyRaceService.SkyRaceFirstCompletion, 1)] : [], tasks);
+        Assert.Equal(raised ? [(MissionPursuitService.TaskMethodType.SkyRaceFirstCompletion, 1)] : [], tasks);
         Assert.Equal(state, race.ActivityState);
     }
 

@@ -1,5 +1,6 @@
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.LevelEntry;
+using Tovenhall.Game.Features.MissionPursuit;
 using Tovenhall.Game.Features.SkyRace;
 using Tovenhall.Game.Features.SpaceMission;
 using Tovenhall.StandIns.Servers;
@@ -40,10 +41,10 @@ public sealed class RaceWindowTests
         test.Run(0.6);
     }
 
-    private static List<(int, int)> PursuitTasks()
+    private static List<(MissionPursuitService.TaskMethodType, int)> PursuitTasks()
     {
-        var tasks = new List<(int, int)>();
-        EventManager.AddEvent<int, int>(MatchEventConst.GameMissionPursuitCollectTargetEvent, (task, count) => tasks.Add((task, count)));
+        var tasks = new List<(MissionPursuitService.TaskMethodType, int)>();
+        EventManager.AddEvent<MissionPursuitService.TaskMethodType, int>(MatchEventConst.GameMissionPursuitCollectTargetEvent, (task, count) => tasks.Add((task, count)));
         return tasks;
     }
 
@@ -76,7 +77,7 @@ public sealed class RaceWindowTests
         Assert.True(test.Game.SkyRaceService.IsReward);
         Assert.True(test.Game.PlayerManager.GetSkyRaceRewardState());
         Assert.Equal(hammers + 1, test.Game.KnapsackItemMgr.GetPropCountByItemType(KnapsackItemType.InHammer));
-        Assert.Equal([(SkyRaceService.SkyRaceFirstCompletion, 1)], tasks);
+        Assert.Equal([(MissionPursuitService.TaskMethodType.SkyRaceFirstCompletion, 1)], tasks);
         Assert.Equal(0, completed);
 
         test.Tap("RewardGetCommonWindow/closeBtn");

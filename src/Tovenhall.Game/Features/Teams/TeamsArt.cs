@@ -8,6 +8,9 @@ public static class TeamsArt
     public const string Folder = "teams/";
     public const string Chat = Folder + "chat";
     public const string Leave = Folder + "leave";
+    public const string Top = Folder + "top";
+    public const string TopBand = Folder + "top_band";
+    public const string NoNetwork = Folder + "no_network";
 
     /// <summary>A team's logo by its badge; a badge that is not a number shows the first logo.</summary>
     public static string Logo(string? badge) =>

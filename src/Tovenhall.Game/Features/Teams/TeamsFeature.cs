@@ -14,7 +14,9 @@ internal sealed class TeamsFeature : IFeature
         })
         .Refresh(RefreshPlace.TradeUnionService, game => game.TradeUnionService.RefreshData())
         .WinHook(WinHookPlace.TradeUnionService, (game, level, run) => game.TradeUnionService.GameWinCalculate(level, run))
+        .Popup(PopupPlace.TeamFlowProcessor, () => new TeamFlowProcessor())
+        .Window<TeamWindow>()
         .Window<TeamSureWindow>(closers: ["noButton", "yesButton"])
         .Window<TeamTipWindow>(closers: ["joinButton"])
-        .Opener(nameof(UIManager.OpenTeamSureWindow), nameof(UIManager.OpenTeamTipWindow));
+        .Opener(nameof(UIManager.OpenTeamSureWindow), nameof(UIManager.OpenTeamTipWindow), nameof(UIManager.OpenTeamWindow));
 }

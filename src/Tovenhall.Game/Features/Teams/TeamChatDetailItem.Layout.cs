@@ -1,0 +1,102 @@
+using Tovenhall.Engine.Text;
+using Tovenhall.Engine.UI.Effects;
+using Tovenhall.Game.Features.CollectCards;
+
+namespace Tovenhall.Game.Features.Teams;
+
+// How each kind of row content looks: the player's own on the right in green, the mates' on the left in cream.
+public sealed partial class TeamChatDetailItem
+{
+    public const float HeadSize = 84;
+    public const float ChatTextWidth = 440;
+    public const float ChatTextSize = 26;
+
+    /// <summary>The chat's text style, also used to measure a row.</summary>
+    public static TextStyle ChatStyle => Styles.Body(ChatTextSize) with { Markup = false, Horizontal = TextAlign.Start, MinSize = ChatTextSize };
+
+    protected override void OnCreate()
+    {
+        this.Fill().With(Kind switch
+        {
+            TeamChatRowKind.OtherChat or TeamChatRowKind.MyChat => Beside(ChatBubble()),
+            TeamChatRowKind.OtherHelpChat or TeamChatRowKind.MyHelpChat => Beside(LifeRequest()),
+            TeamChatRowKind.OtherHelpCard or TeamChatRowKind.MyHelpCard => Beside(CardRequest()),
+            TeamChatRowKind.MemberChange => Notice("kit/glyphs/person", Tone.Blue),
+            TeamChatRowKind.QuavaPassGift => Gift("kit/icons/star", Tone.Purple),
+            TeamChatRowKind.BronzeTeamGift => Gift("kit/icons/gift", Tone.Orange),
+            TeamChatRowKind.SavenTeamGift => Gift("kit/icons/gift", Tone.Silver),
+            _ => Gift("kit/icons/gift", Tone.Yellow),
+        });
+    }
+
+    /// <summary>The avatar beside the content, on the sender's side.</summary>
+    private Row Beside(Box content)
+    {
+        var head = Stack(
+                New<Image>().Sized(HeadSize * 0.84f).Bound(Bind(() => Model.Head), (image, head) => image.Sprite = head).Named("headImage"),
+                Icon(Tone.Silver.Paint("profile/head_frame"), HeadSize).Named("selfHeadKGo").ShownWhen(Bind(() => !Model.IsGoldName)),
+                Icon(Tone.Yellow.Paint("profile/head_frame"), HeadSize).Named("goldHeadKGo").ShownWhen(Bind(() => Model.IsGoldName)))
+            .Sized(HeadSize).Align(Anchor.Top);
+        var column = Column(4, NameLine(), content).AlignChildren(IsMine ? Anchor.TopRight : Anchor.TopLeft);
+        return (IsMine ? Row(12, Spacer(), column, head) : Row(12, head, column, Spacer())).Fill(new Insets(16, 8, 16, 8));
+    }
+
+    private Box NameLine()
+    {
+        var style = Styles.Ink(24) with { Markup = false, MinSize = 10, Horizontal = IsMine ? TextAlign.End : TextAlign.Start };
+        var gold = New<GoldName>().Set(label => label.Style = style with { Size = 24 })
+            .Bound(Bind(() => Model.Name), (label, text) => label.SetText(text));
+        return Stack(
+                Label(Bind(() => Model.Name), style).Named("nameText").ShownWhen(Bind(() => !Model.IsGoldName)).Fill(),
+                gold.Named("goldNameGo").ShownWhen(Bind(() => Model.IsGoldName)).Fill())
+            .Sized(ChatTextWidth, 30);
+    }
+
+    private Box ChatBubble() =>
+        Column(2,
+            Bubble(IsMine ? Anchor.Right : Anchor.Left,
+                Label(Bind(() => Model.Content), ChatStyle).Named("contentText").Wide(ChatTextWidth - 52)),
+            Caption(Bind(() => Model.Time)).Named("timeText").Tall(24))
+        .AlignChildren(IsMine ? Anchor.Right : Anchor.Left);
+
+    private Image LifeRequest() =>
+        Well(IsMine ? Tone.Green : Tone.Blue, Column(6,
+                Heading(Bind(() => Model.Title), 26).Named("titleText").Tall(34),
+                Row(10,
+                    Icon("kit/icons/heart", 44),
+                    Caption(Bind(() => Model.Received)).Named("LifeRecrivedTitle"),
+                    Progress(Bind(() => Model.Progress), Bind(() => Model.ProgressText), Tone.Red, 40).Named("lifeRecrivedFilled").Grow())
+                    .Align(Anchor.FillWidth),
+                IsMine ? null : HelpButton(Bind(() => Model.HelpVisible)).Named("helpButton")))
+            .Wide(ChatTextWidth);
+
+    private Image CardRequest()
+    {
+        cardItem = CollectCardItem.Create(0.9f).Named("cardItem");
+        var side = Column(8,
+            Paragraph(Bind(() => Model.Tip), 23).Named("tipText1").Align(Anchor.FillWidth),
+            IsMine
+                ? Countdown(Bind(() => Model.Time)).Named("timeText")
+                : Stack(
+                    HelpButton(true).Named("canClickHelpObj").ShownWhen(Bind(() => Model.CanClickHelp)),
+                    Button("notClickHelpObj", Bind(() => Model.HelpText), null, Tone.Silver, ButtonSize.Small)
+                        .Set(button => button.Interactable = false).ShownWhen(Bind(() => Model.NotClickHelp))));
+        return Well(IsMine ? Tone.Green : Tone.Blue, Column(6,
+                Heading(Bind(() => Model.Title), 26).Named("titleText").Tall(34),
+                Row(14, cardItem, side.Grow()).Align(Anchor.FillWidth)))
+            .Wide(ChatTextWidth);
+    }
+
+    private KitButton HelpButton(Live<bool> isShown)
+    {
+        var button = Button("helpButton", Bind(() => Model.HelpText), OnClickHelpBtn, Tone.Green, ButtonSize.Small).ShownWhen(isShown);
+        helpButton = button;
+        return button;
+    }
+
+    private static Box Notice(string icon, Tone tone) =>
+        Stack(Picture(tone.Paint("kit/pill"), Icon(icon, 34)).Sized(120, 44).Pin(Anchor.Centre)).Fill();
+
+    private static Box Gift(string icon, Tone tone) =>
+        Stack(Well(tone, Row(16, Icon(icon, 110), Icon("kit/icons/coin", 70)).Pin(Anchor.Centre)).Sized(440, 150).Pin(Anchor.Centre)).Fill();
+}

@@ -42,7 +42,7 @@ public sealed partial class NavigationViewModel : WindowViewModel
             .On(MatchEventConst.GameEnterEliminateGameEvent, (int _) => SetLocked(true))
             .On(MatchEventConst.GameMainMenuPushPanelFinish, () => SetLocked(false))
             .On(MatchEventConst.GameRequestOpenWindowEvent, OnOpenWindowListener)
-            .On(MatchEventConst.GameTeamTopBackgroundStateChangeEvent, (bool isShow) => TeamTopVisble = isShow);
+            .On(MatchEventConst.GameTeamTopBackgroundStateChangeEvent, OnTeamTopBackgroundStateChangeListener);
         if (World.Current.Find<TradeUnionService>() is { } teams)
         {
             subscriptions
@@ -99,6 +99,8 @@ public sealed partial class NavigationViewModel : WindowViewModel
     }
 
     private void OnAlbumChanged(CollectCardsService album) => CollectCardTipNumber = album.GetTipNumber();
+
+    private void OnTeamTopBackgroundStateChangeListener(bool isShow) => TeamTopVisble = isShow;
 
     /// <summary>The team tab calls while the player may ask his team for lives.</summary>
     private void OnTeamInfoChangeListener(TradeUnionService teams) =>

@@ -10,7 +10,7 @@ public sealed class TeamWindow : MatchGameWindow<TeamViewModel>, IShellPage
     public const float TitleRoom = 118;
 
     /// <summary>Room for the title and the top picture above the search and create views.</summary>
-    public const float TopPictureRoom = 330;
+    public const float TopPictureRoom = 262;
 
     private SearchTeamView searchTeamView = null!;
     private ChatTeamView chatTeamView = null!;
@@ -48,8 +48,8 @@ public sealed class TeamWindow : MatchGameWindow<TeamViewModel>, IShellPage
         chatTeamView = SubView<ChatTeamView>(Model.ChatTeamView, "chatTeamView", TitleRoom);
         Add(Stack(
                 Picture(Tone.Blue.Paint("kit/page")).Set(image => image.KeepsAspect = false).Fill(),
-                TopPicture().Named("topImageGo").Pin(Anchor.TopEdge, 0, -TitleRoom + 20).ShownWhen(Bind(() => Model.TopBackgroundVisible)),
-                TitleSlab(Bind(() => Model.Title), Tone.Purple).Named("titleText").Pin(Anchor.Top, 0, -16),
+                TopPicture().Named("topImageGo").Pin(Anchor.TopEdge).ShownWhen(Bind(() => Model.TopBackgroundVisible)),
+                TitleSlab(Bind(() => Model.Title), Tone.Purple).Named("titleText").Pin(Anchor.Top, 0, -64),
                 searchTeamView,
                 createTeamView,
                 chatTeamView,
@@ -79,11 +79,11 @@ public sealed class TeamWindow : MatchGameWindow<TeamViewModel>, IShellPage
     }
 
     private static Box TopPicture() =>
-        Picture(TeamsArt.Top, Icon(TeamsArt.Logo(MatchGameConst.TeamLogoMinIndex), 150).Pin(Anchor.Centre, 0, -6)).Sized(720, 230);
+        Picture(TeamsArt.Top, Icon(TeamsArt.Logo(MatchGameConst.TeamLogoMinIndex), 110).Pin(Anchor.Bottom, 0, 36)).Sized(720, 250);
 
     private Image LockPanel() =>
         Panel(Tone.Yellow, Column(18,
-                Stack(Glow(300), Icon("shell/tabs#team", 200), Icon("kit/icons/lock", 90).Pin(Anchor.BottomRight, -30, 10)).Sized(240),
+                Stack(Glow(300), Icon("shell/tabs#team", 200), Icon("kit/icons/lock", 80).Pin(Anchor.BottomRight, -10, 40)).Sized(240),
                 Paragraph(Bind(() => Model.UnlockTipText), 34).Named("lockTipText").Align(Anchor.FillWidth),
                 Hint("lifeTipText", "kit/icons/heart", Bind(() => Model.LifeTipText)),
                 Hint("chatTipText", TeamsArt.Chat, Bind(() => Model.ChatTipText)),
@@ -98,5 +98,6 @@ public sealed class TeamWindow : MatchGameWindow<TeamViewModel>, IShellPage
             .Align(Anchor.FillWidth));
 
     private static Row Hint(string name, string icon, Live<string> text) =>
-        Row(16, Icon(icon, 60), Paragraph(text, 27).Named(name).Grow()).Align(Anchor.FillWidth);
+        Row(16, Icon(icon, 60), Label(text, Styles.Body(27) with { Horizontal = Engine.Text.TextAlign.Start }).Named(name).Grow())
+            .Align(Anchor.FillWidth);
 }

@@ -67,7 +67,7 @@ public sealed class NavigationWindow : MatchGameWindow<NavigationViewModel>
 
     /// <summary>The band over the team page while its player has no team, above the page's window.</summary>
     private Box TeamTop() =>
-        Picture(Teams.TeamsArt.TopBand).Named("teamTopGo").Pin(TopEdge).Tall(90).Layered(PageTopLayer)
+        Picture(Teams.TeamsArt.TopBand).Named("teamTopGo").Pin(TopEdge, y: -45).Tall(90).Layered(PageTopLayer)
             .ShownWhen(Bind(() => Model.TeamTopVisble));
 
     private NavigationBtn TabButton(ShellTab tab)

@@ -41,11 +41,11 @@ public sealed class ChatTeamView : View<ChatTeamViewModel>
         var help = Stack(
                 Button("helpButton", Bind(() => Model.HelpBtnText), Model.OnClickRequestHelpBtn, Tone.Green, ButtonSize.Small, "kit/icons/heart")
                     .ShownWhen(Bind(() => Model.HelpButtonVisible)),
-                Column(0,
-                        Caption(Bind(() => Model.HelpCountdownTitle)).Named("helpCountdownTitle").Tall(26),
-                        Outlined(Bind(() => Model.HelpCountdownText), 28, Tone.Blue).Named("helpCountdownText").Tall(36))
+                Column(2,
+                        Outlined(Bind(() => Model.HelpCountdownTitle), 22, Tone.Blue).Named("helpCountdownTitle").Tall(28),
+                        Counter("kit/icons/heart", Bind(() => Model.HelpCountdownText), 190).Named("helpCountdownText"))
                     .Named("helpCountdownGo").ShownWhen(Bind(() => !Model.HelpButtonVisible)))
-            .Sized(180, 76);
+            .Sized(196, 90);
         this.With(Column(10,
                 header,
                 Inset(listView.Named("listView").Fill()).Grow().Align(Anchor.Fill).Pad(0, 8),
@@ -74,7 +74,7 @@ public sealed class ChatTeamView : View<ChatTeamViewModel>
     private float MeasureChat(string text)
     {
         chatItemText.Text = text;
-        return chatItemText.HeightFor(ChatTextWidth);
+        return MathF.Max(chatItemText.HeightFor(ChatTextWidth), TeamChatDetailItem.ChatTextMinHeight);
     }
 
     private void OnFillItem(int index, Box row)

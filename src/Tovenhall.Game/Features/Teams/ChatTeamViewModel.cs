@@ -21,7 +21,6 @@ public sealed partial class ChatTeamViewModel : TeamSubViewModel
     public const float SpacerHeight = 190;
     public const float MemberChangeHeight = 54;
     public const float LifeRequestHeight = 196;
-    public const float ChatPadding = 94;
     public const float PassGiftHeight = 195;
     public const float TeamGiftHeight = 178;
     public const float CardRequestHeight = 320;
@@ -174,7 +173,7 @@ public sealed partial class ChatTeamViewModel : TeamSubViewModel
                 or TradeUnionMessageType.team_msg_category_kick or TradeUnionMessageType.team_msg_category_add_admin
                 or TradeUnionMessageType.team_msg_category_remove_admin => MemberChangeHeight,
             TradeUnionMessageType.team_msg_category_help => row.IsLifeRequestOpen ? LifeRequestHeight : 0,
-            TradeUnionMessageType.team_msg_category_chat => (MeasureChat?.Invoke(row.MessageItem?.chatContent ?? "") ?? 0) + ChatPadding,
+            TradeUnionMessageType.team_msg_category_chat => (MeasureChat?.Invoke(row.MessageItem?.chatContent ?? "") ?? 0) + TeamChatDetailItem.ChatPadding,
             TradeUnionMessageType.team_msg_category_welfare => row.teamGiftMessageType switch
             {
                 _ when row.messageTimeFinish => 0,

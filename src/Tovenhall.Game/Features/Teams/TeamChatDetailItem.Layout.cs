@@ -10,6 +10,14 @@ public sealed partial class TeamChatDetailItem
     public const float HeadSize = 84;
     public const float ChatTextWidth = 440;
     public const float ChatTextSize = 26;
+    public const float NameHeight = 26;
+    public const float TimeHeight = 22;
+
+    /// <summary>The room of a chat row around its text: name, bubble, time and the gaps.</summary>
+    public const float ChatPadding = NameHeight + 44 + TimeHeight + 12;
+
+    /// <summary>A bubble is never lower than this.</summary>
+    public const float ChatTextMinHeight = 48;
 
     /// <summary>The chat's text style, also used to measure a row.</summary>
     public static TextStyle ChatStyle => Styles.Body(ChatTextSize) with { Markup = false, Horizontal = TextAlign.Start, MinSize = ChatTextSize };
@@ -37,37 +45,40 @@ public sealed partial class TeamChatDetailItem
                 Icon(Tone.Silver.Paint("profile/head_frame"), HeadSize).Named("selfHeadKGo").ShownWhen(Bind(() => !Model.IsGoldName)),
                 Icon(Tone.Yellow.Paint("profile/head_frame"), HeadSize).Named("goldHeadKGo").ShownWhen(Bind(() => Model.IsGoldName)))
             .Sized(HeadSize).Align(Anchor.Top);
-        var column = Column(4, NameLine(), content).AlignChildren(IsMine ? Anchor.TopRight : Anchor.TopLeft);
-        return (IsMine ? Row(12, Spacer(), column, head) : Row(12, head, column, Spacer())).Fill(new Insets(16, 8, 16, 8));
+        var column = Column(2, NameLine(), content).AlignChildren(IsMine ? Anchor.TopRight : Anchor.TopLeft);
+        return (IsMine ? Row(12, Spacer(), column, head) : Row(12, head, column, Spacer())).Fill(new Insets(16, 4, 16, 2));
     }
 
     private Box NameLine()
     {
         var style = Styles.Ink(24) with { Markup = false, MinSize = 10, Horizontal = IsMine ? TextAlign.End : TextAlign.Start };
-        var gold = New<GoldName>().Set(label => label.Style = style with { Size = 24 })
+        var gold = New<GoldName>().Set(label => label.Style = Styles.Outlined(24, Tone.Yellow) with { MinSize = 10, Markup = false, Horizontal = style.Horizontal })
             .Bound(Bind(() => Model.Name), (label, text) => label.SetText(text));
         return Stack(
                 Label(Bind(() => Model.Name), style).Named("nameText").ShownWhen(Bind(() => !Model.IsGoldName)).Fill(),
                 gold.Named("goldNameGo").ShownWhen(Bind(() => Model.IsGoldName)).Fill())
-            .Sized(ChatTextWidth, 30);
+            .Sized(ChatTextWidth, NameHeight);
     }
 
     private Box ChatBubble() =>
         Column(2,
             Bubble(IsMine ? Anchor.Right : Anchor.Left,
                 Label(Bind(() => Model.Content), ChatStyle).Named("contentText").Wide(ChatTextWidth - 52)),
-            Caption(Bind(() => Model.Time)).Named("timeText").Tall(24))
+            Caption(Bind(() => Model.Time)).Named("timeText").Tall(TimeHeight))
         .AlignChildren(IsMine ? Anchor.Right : Anchor.Left);
 
     private Image LifeRequest() =>
-        Well(IsMine ? Tone.Green : Tone.Blue, Column(6,
-                Heading(Bind(() => Model.Title), 26).Named("titleText").Tall(34),
+        Bubble(IsMine ? Anchor.Right : Anchor.Left, Column(6,
+                Heading(Bind(() => Model.Title), 26).Named("titleText").Tall(32),
                 Row(10,
                     Icon("kit/icons/heart", 44),
-                    Caption(Bind(() => Model.Received)).Named("LifeRecrivedTitle"),
-                    Progress(Bind(() => Model.Progress), Bind(() => Model.ProgressText), Tone.Red, 40).Named("lifeRecrivedFilled").Grow())
-                    .Align(Anchor.FillWidth),
-                IsMine ? null : HelpButton(Bind(() => Model.HelpVisible)).Named("helpButton")))
+                    Column(0,
+                        Caption(Bind(() => Model.Received)).Named("LifeRecrivedTitle").Tall(24),
+                        Progress(Bind(() => Model.Progress), Bind(() => Model.ProgressText), Tone.Red, 36).Named("lifeRecrivedFilled")
+                            .Align(Anchor.FillWidth)).Grow(),
+                    IsMine ? null : HelpButton(Bind(() => Model.HelpVisible)).Named("helpButton"))
+                    .Align(Anchor.FillWidth))
+            .Align(Anchor.FillWidth))
             .Wide(ChatTextWidth);
 
     private Image CardRequest()
@@ -81,8 +92,8 @@ public sealed partial class TeamChatDetailItem
                     HelpButton(true).Named("canClickHelpObj").ShownWhen(Bind(() => Model.CanClickHelp)),
                     Button("notClickHelpObj", Bind(() => Model.HelpText), null, Tone.Silver, ButtonSize.Small)
                         .Set(button => button.Interactable = false).ShownWhen(Bind(() => Model.NotClickHelp))));
-        return Well(IsMine ? Tone.Green : Tone.Blue, Column(6,
-                Heading(Bind(() => Model.Title), 26).Named("titleText").Tall(34),
+        return Bubble(IsMine ? Anchor.Right : Anchor.Left, Column(6,
+                Heading(Bind(() => Model.Title), 26).Named("titleText").Tall(32),
                 Row(14, cardItem, side.Grow()).Align(Anchor.FillWidth)))
             .Wide(ChatTextWidth);
     }

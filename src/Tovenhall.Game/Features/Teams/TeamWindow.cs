@@ -12,6 +12,8 @@ public sealed class TeamWindow : MatchGameWindow<TeamViewModel>, IShellPage
     /// <summary>Room for the title and the top picture above the search and create views.</summary>
     public const float TopPictureRoom = 262;
 
+    private const float TopPictureHeight = 250;
+
     private SearchTeamView searchTeamView = null!;
     private ChatTeamView chatTeamView = null!;
 
@@ -48,7 +50,7 @@ public sealed class TeamWindow : MatchGameWindow<TeamViewModel>, IShellPage
         chatTeamView = SubView<ChatTeamView>(Model.ChatTeamView, "chatTeamView", TitleRoom);
         Add(Stack(
                 Picture(Tone.Blue.Paint("kit/page")).Set(image => image.KeepsAspect = false).Fill(),
-                TopPicture().Named("topImageGo").Pin(Anchor.TopEdge).ShownWhen(Bind(() => Model.TopBackgroundVisible)),
+                TopPicture().Named("topImageGo").Pin(Anchor.TopEdge, 0, -TopPictureHeight / 2).ShownWhen(Bind(() => Model.TopBackgroundVisible)),
                 TitleSlab(Bind(() => Model.Title), Tone.Purple).Named("titleText").Pin(Anchor.Top, 0, -64),
                 searchTeamView,
                 createTeamView,
@@ -79,7 +81,7 @@ public sealed class TeamWindow : MatchGameWindow<TeamViewModel>, IShellPage
     }
 
     private static Box TopPicture() =>
-        Picture(TeamsArt.Top, Icon(TeamsArt.Logo(MatchGameConst.TeamLogoMinIndex), 110).Pin(Anchor.Bottom, 0, 36)).Sized(720, 250);
+        Picture(TeamsArt.Top, Icon(TeamsArt.Logo(MatchGameConst.TeamLogoMinIndex), 110).Pin(Anchor.Bottom, 0, 36)).Sized(720, TopPictureHeight);
 
     private Image LockPanel() =>
         Panel(Tone.Yellow, Column(18,

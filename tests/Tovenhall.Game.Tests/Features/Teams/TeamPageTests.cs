@@ -1,8 +1,8 @@
 using Com.Corvane.Guild.P;
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.Teams;
-using Tovenhall.Game.Windows;
 using Tovenhall.Game.Tests.Network;
+using Tovenhall.Game.Windows;
 using Tovenhall.Guild;
 using Tovenhall.StandIns.Servers;
 using Tovenhall.StandIns.Servers.Guild;

@@ -87,9 +87,9 @@ public sealed class TeamWindow : MatchGameWindow<TeamViewModel>, IShellPage
         Panel(Tone.Yellow, Column(18,
                 Stack(Glow(300), Icon("shell/tabs#team", 200), Icon("kit/icons/lock", 80).Pin(Anchor.BottomRight, -10, 40)).Sized(240),
                 Paragraph(Bind(() => Model.UnlockTipText), 34).Named("lockTipText").Align(Anchor.FillWidth),
-                Hint("lifeTipText", "kit/icons/heart", Bind(() => Model.LifeTipText)),
-                Hint("chatTipText", TeamsArt.Chat, Bind(() => Model.ChatTipText)),
-                Hint("coinTipText", "kit/icons/coin", Bind(() => Model.CoinTipText)))
+                TeamTipWindow.Hint("lifeTipText", "kit/icons/heart", Bind(() => Model.LifeTipText)),
+                TeamTipWindow.Hint("chatTipText", TeamsArt.Chat, Bind(() => Model.ChatTipText)),
+                TeamTipWindow.Hint("coinTipText", "kit/icons/coin", Bind(() => Model.CoinTipText)))
             .Align(Anchor.FillWidth));
 
     private Image NoNetworkPanel() =>
@@ -98,8 +98,4 @@ public sealed class TeamWindow : MatchGameWindow<TeamViewModel>, IShellPage
                 Paragraph(Bind(() => Model.NoNetworkTip1), 32).Named("noNetworkTip1Text").Align(Anchor.FillWidth),
                 Paragraph(Bind(() => Model.NoNetworkTip2), 28).Named("noNetworkTip2Text").Align(Anchor.FillWidth))
             .Align(Anchor.FillWidth));
-
-    private static Row Hint(string name, string icon, Live<string> text) =>
-        Row(16, Icon(icon, 60), Label(text, Styles.Body(27) with { Horizontal = Engine.Text.TextAlign.Start }).Named(name).Grow())
-            .Align(Anchor.FillWidth);
 }

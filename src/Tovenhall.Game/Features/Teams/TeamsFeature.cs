@@ -17,6 +17,6 @@ internal sealed class TeamsFeature : IFeature
         .Popup(PopupPlace.TeamFlowProcessor, () => new TeamFlowProcessor())
         .Window<TeamWindow>()
         .Window<TeamSureWindow>(closers: ["noButton", "yesButton"])
-        .Window<TeamTipWindow>(closers: ["joinButton"])
+        .Window<TeamTipWindow>()
         .Opener(nameof(UIManager.OpenTeamSureWindow), nameof(UIManager.OpenTeamTipWindow), nameof(UIManager.OpenTeamWindow));
 }

@@ -120,10 +120,10 @@ public sealed class TeamPageTests : IDisposable
     {
         var team = InATeam();
         var chat = Page.ChatTeamView;
-        test.RunUntil(() => Teams.IsConnectedSocket(), 20);
+        Until(Teams.IsConnectedSocket);
 
         chat.OnClickRequestHelpBtn();
-        test.RunUntil(() => !chat.HelpButtonVisible, 20);
+        Until(() => !chat.HelpButtonVisible);
         Assert.InRange((Teams.HelpNextDate - Clock.LocalNow).TotalSeconds, MatchGameConst.TeamHelpCdTime - 30, MatchGameConst.TeamHelpCdTime);
         Assert.Matches("^0[23]:[0-5][0-9]:[0-5][0-9]$", chat.HelpCountdownText);
 
@@ -148,12 +148,12 @@ public sealed class TeamPageTests : IDisposable
     {
         InATeam();
         var chat = Page.ChatTeamView;
-        test.RunUntil(() => Teams.IsConnectedSocket(), 20);
+        Until(Teams.IsConnectedSocket);
         var asking = MateRequest(chat);
         var coins = test.Game.KnapsackItemMgr.GetCurPlayerCoins();
 
         chat.OnClickHelpBtn(asking, new Vector2(360, 640));
-        test.RunUntil(() => asking.isLoseEfficacy, 20);
+        Until(() => asking.isLoseEfficacy);
         Assert.Equal(coins + MatchGameConst.TeamHelpCoin, test.Game.KnapsackItemMgr.GetCurPlayerCoins());
         Assert.Single(Page.GetRewardView!.ShowList);
         test.Run(2);
@@ -163,8 +163,7 @@ public sealed class TeamPageTests : IDisposable
         test.Run(1);
         Assert.Equal(coins + MatchGameConst.TeamHelpCoin, test.Game.KnapsackItemMgr.GetCurPlayerCoins());
         chat.RequestMessageInfo();
-        test.RunUntil(() => chat.Items.Any(row => row.MessageItem?.message.messageid == asking.MessageItem!.message.messageid
-            && row.isLoseEfficacy), 20);
+        Until(() => chat.Items.Any(row => row.MessageItem?.message.messageid == asking.MessageItem!.message.messageid && row.isLoseEfficacy));
     }
 
     [Fact]
@@ -180,10 +179,10 @@ public sealed class TeamPageTests : IDisposable
         Assert.Equal("Anyone up for level 30?", chat.MessageInput);
         Assert.True(chat.Interaction);
 
-        test.RunUntil(() => Teams.IsConnectedSocket(), 20);
+        Until(Teams.IsConnectedSocket);
         chat.OnMessageInputEnd("Anyone up for level 30?");
-        test.RunUntil(() => chat.MessageInput.Length == 0, 20);
-        test.RunUntil(() => chat.Items.Any(row => row.MessageItem?.chatContent == "Anyone up for level 30?"), 20);
+        Until(() => chat.MessageInput.Length == 0);
+        Until(() => chat.Items.Any(row => row.MessageItem?.chatContent == "Anyone up for level 30?"));
     }
 
     [Theory]
@@ -257,6 +256,17 @@ public sealed class TeamPageTests : IDisposable
         Teams.UserTradeUnionInfoChangeEvent += _ => loaded = true;
         Teams.StartGuildInit();
         test.RunUntil(() => loaded && (!inTeam || Teams.IsExistSelfTeam()), 20);
+    }
+
+    /// <summary>Steps the game, letting the chat's socket settle in between, since its answers come from another thread.</summary>
+    private void Until(Func<bool> condition)
+    {
+        for (var frames = 0; !condition(); frames++)
+        {
+            Assert.True(frames < 20 * WorldClock.FramesPerSecond, "Not true in time.");
+            GuildChatTests.Settle();
+            test.Step();
+        }
     }
 
     private void Gift(string guildId)

@@ -13,12 +13,15 @@ public static class MessageJson
 {
     private static readonly JsonWriterOptions Compact = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
+    /// <summary>Writes texts as they stand, escaping only what JSON must; one instance, as each keeps its own caches.</summary>
+    public static readonly JsonSerializerOptions Relaxed = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     /// <summary>The text as a JSON string without its outer quotation marks; "null" for no text.</summary>
     public static string Escape(string? text)
     {
         if (text is null)
             return "null";
-        var quoted = JsonSerializer.Serialize(text, new JsonSerializerOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+        var quoted = JsonSerializer.Serialize(text, Relaxed);
         return quoted[1..^1];
     }
 

@@ -31,6 +31,9 @@ public sealed class PirateTreasureItem : Box
 
     public float ProgressValue => progressImage.FillAmount;
 
+    /// <summary>The stop at the top of the stretch with the target's number, which the window lays over the player's marker.</summary>
+    public Box Stop { get; private set; } = null!;
+
     public Action<PirateTreasureItem>? OnGetRewardEvent { get; set; }
 
     public Action<PirateTreasureItem>? OnOpenRewardInfoEvent { get; set; }
@@ -92,12 +95,12 @@ public sealed class PirateTreasureItem : Box
                     .Named("claimButton").Pin(Anchor.Centre, -side * 170, 0).Pulsing())
             .Named("activityGo").Fill();
         receivedGo = Stack(Icon(PirateTreasureArt.Claimed, 70).Pin(Anchor.Centre, side * 170, 0)).Named("receivedGo").Fill();
+        Stop = Stack(Icon(PirateTreasureArt.Track + "#stop", 76), Outlined("", 30, Tone.Blue).Named("unlockLevelText").As(out unlockLevelText))
+            .Named("stop").Pin(Anchor.Top, 0, -4);
         this.Sized(560, ItemHeight).With(
             Icon(PirateTreasureArt.Track + "#groove", 0).Sized(34, ItemHeight).Pin(Anchor.Centre),
             progressImage,
             box,
-            Stack(Icon(PirateTreasureArt.Track + "#stop", 76), Outlined("", 30, Tone.Blue).Named("unlockLevelText").As(out unlockLevelText))
-                .Pin(Anchor.Top, 0, -4),
             activityGo,
             receivedGo);
     }

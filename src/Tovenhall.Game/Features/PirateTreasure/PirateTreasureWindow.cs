@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tovenhall.Game.Features.Profile;
 using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Features.Shop;
@@ -15,6 +16,15 @@ public class PirateTreasureWindow : MatchGameWindow<PirateTreasureViewModel>
     private const float HeaderHeight = 200;
     private const int DetailColumns = 4;
 
+    /// <summary>How far the countdown stands in from the header's left edge, so that its clock stays inside the frame.</summary>
+    private const float CountdownInset = 96;
+
+    /// <summary>How far the pin is lifted above its place on the track, so that its tip, not its middle, points there.</summary>
+    private const float MarkerLift = 42;
+
+    /// <summary>Small enough that, a step above one stop, the pin stays below the next.</summary>
+    private const float MarkerSize = 96;
+
     /// <summary>The boxes, from the foot of the ladder: the task each shows, and the gap to the box before it.</summary>
     public static readonly (int TaskId, int ProgressLayer)[] Group0Items = [(1, 3), (2, 3), (3, 4), (4, 5), (5, 6), (6, 7), (7, 8), (8, 9)];
 
@@ -30,16 +40,22 @@ public class PirateTreasureWindow : MatchGameWindow<PirateTreasureViewModel>
         var items = ItemLayout.Select((item, index) =>
             PirateTreasureItem.Of(item.TaskId, item.ProgressLayer, PirateTreasureArt.Box(GroupId, index), onLeft: index % 2 == 0)).ToList();
         var marker = Marker();
+        // The stops with their numbers lie over the marker, which would hide them where it stands.
         var ladder = Stack(
                 Column(0, [Spacer().Tall(PirateTreasureScrollAnim.ScrollTopHeight), .. Enumerable.Reverse(items),
                     Stack(Icon(PirateTreasureArt.Track + "#base", 160)).Tall(PirateTreasureScrollAnim.ScrollBottomHeight)])
                     .AlignChildren(Anchor.Top),
-                marker)
+                marker,
+                Column(0, [Spacer().Tall(PirateTreasureScrollAnim.ScrollTopHeight),
+                    .. Enumerable.Reverse(items).Select(item => Stack(item.Stop).Named("stops" + item.TaskID.ToString(CultureInfo.InvariantCulture))
+                        .Sized(item.Size.X, PirateTreasureItem.ItemHeight)),
+                    Spacer().Tall(PirateTreasureScrollAnim.ScrollBottomHeight)])
+                    .AlignChildren(Anchor.Top).Named("stops"))
             .Named("content");
         var scroll = Scroll(ladder).Named("scrollRect").Align(Anchor.Fill);
         var header = Stack(
                 OfferArt.Header(PirateTreasureArt.Header).Sized(HeaderWidth, HeaderHeight).Set(image => ((Image)image).KeepsAspect = false),
-                Countdown(Bind(() => Model.ActivityCountdownText)).Named("activityCountdownText").Pin(Anchor.BottomLeft, 16, 12),
+                Countdown(Bind(() => Model.ActivityCountdownText)).Named("activityCountdownText").Pin(Anchor.BottomLeft, CountdownInset, 12),
                 RoundButton("ruleBtn", "kit/glyphs/question", () => Model.OnClickRuleBtn(), Tone.Blue, 72).Pin(Anchor.TopRight, -10, -10))
             .Sized(HeaderWidth, HeaderHeight);
         Modal(PopupFrame(Bind(() => Model.Title), Skin.Normal,
@@ -60,11 +76,11 @@ public class PirateTreasureWindow : MatchGameWindow<PirateTreasureViewModel>
         var machine = Engine.Animation.StateMachine.Of(PirateTreasureClips.Idle, PirateTreasureClips.Idle2);
         return Stack(
                 Stack(
-                    Icon(PirateTreasureArt.Glow, 150).Named("light"),
-                    Icon(PirateTreasureArt.Marker, 110),
-                    Portraits.Framed(Bind(() => Model.HeadSprite), Tone.Yellow, 72).Named("headImage").Nudge(y: 14))
-                    .Named("body"))
-            .Named("playerTrans").Sized(110).Pin(Anchor.Bottom)
+                    Icon(PirateTreasureArt.Glow, 130).Named("light"),
+                    Icon(PirateTreasureArt.Marker, MarkerSize),
+                    Portraits.Framed(Bind(() => Model.HeadSprite), Tone.Yellow, 62).Named("headImage").Nudge(y: 12))
+                    .Named("body").Nudge(y: MarkerLift))
+            .Named("playerTrans").Sized(MarkerSize).Pin(Anchor.Bottom)
             .Set(box => box.Node.Add(new Engine.Animation.Animator { Machine = machine }));
     }
 }

@@ -283,7 +283,7 @@ public sealed partial class GuildServer
             var target = MessageJson.Int(json, "target");
             var had = MessageJson.Int(json, "received");
             json["received"] = (int)Math.Min((long)had + given, Math.Max(target, had));
-            return json.ToJsonString(new JsonSerializerOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+            return json.ToJsonString(MessageJson.Relaxed);
         }
         catch (Exception error) when (error is JsonException or KeyNotFoundException or FormatException or InvalidOperationException)
         {

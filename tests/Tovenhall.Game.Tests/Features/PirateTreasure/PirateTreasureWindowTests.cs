@@ -98,6 +98,23 @@ public sealed class PirateTreasureWindowTests : IDisposable
 
     private double Shown { get; set; }
 
+    [Fact]
+    public void TheCountdownStaysInsideTheFrameAndEveryStopsNumberLiesOverTheMarker()
+    {
+        Open();
+        test.Run(1);
+        var frame = test.Find<Box>("PirateTreasureWindow/frame").ScreenRect;
+        var clock = test.World.FindShown("PirateTreasureWindow/activityCountdownText")!;
+        Assert.All(clock.GetAllInChildren<Box>(), part => Assert.InRange(part.ScreenRect.X, frame.X, frame.Right - part.ScreenRect.Width));
+
+        // Drawn in tree order, so a number after the marker is painted over it.
+        var drawn = test.World.FindShown("PirateTreasureWindow/scrollRect")!.Subtree().ToList();
+        var marker = drawn.FindIndex(node => node.Name == "playerTrans");
+        var numbers = drawn.Select((node, index) => (node, index)).Where(entry => entry.node.Name == "unlockLevelText").ToList();
+        Assert.Equal(PirateTreasureWindow.Group0Items.Length, numbers.Count);
+        Assert.All(numbers, entry => Assert.True(entry.index > marker, $"the number {entry.node.Get<Label>()!.Text} lies under the marker"));
+    }
+
     private PirateTreasureViewModel Open()
     {
         test.Game.UIManager.OpenPirateTreasureWindow(null);

@@ -41,4 +41,8 @@ internal sealed class StateExpectation() : GameExpectation("state", game => game
 internal sealed class MovesExpectation()
     : GameExpectation("moves", _ => Eliminate.Instance.IsShowing ? Eliminate.Instance.GetCurrentStepCount() : "none");
 
+/// <summary>Whether the board plays super colour balls, as "True" or "False".</summary>
+internal sealed class SuperBallsExpectation()
+    : GameExpectation("super-balls", _ => Eliminate.Instance.IsShowing && Eliminate.Instance.Manager.IsSuperExchangeMode);
+
 internal sealed class SpeedExpectation() : GameExpectation("speed", _ => Clock.TimeScale);

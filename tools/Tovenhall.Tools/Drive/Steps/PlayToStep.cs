@@ -26,7 +26,7 @@ internal sealed class PlayToStep : IDriveStep
 
     private static GameStart Game => GameStart.Instance;
 
-    private static bool IsBoardWaiting =>
+    internal static bool IsBoardWaiting =>
         Game is { GameState: GameState.Game, UIManager.ShowWindowNumber: 0 }
         && Eliminate.Instance.Manager is { IsInWinState: false } board && !board.IsLose();
 
@@ -80,7 +80,7 @@ internal sealed class PlayToStep : IDriveStep
         return result.IsSound ? result.Won : throw new DriveException($"level {Game.PlayingLevel}: {result}");
     }
 
-    private static string? WayOn(World world)
+    internal static string? WayOn(World world)
     {
         if (world.FindShown("AdvertSheet") is not null)
             return null;

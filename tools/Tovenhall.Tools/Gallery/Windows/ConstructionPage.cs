@@ -42,14 +42,21 @@ internal sealed class ConstructionPage : WindowPage
                 var button = MainMenuConstructButton.Create();
                 button.SetConstructActivity(Service(game, state.Area, stars: 2, built: state.Built, claimed: state.Claimed));
                 return button;
-            }).ToList();
+            });
             Widgets.Page(order: 10, Widgets.Row(24, buttons).Pin(Anchor.Centre, 0, 200));
+        }, seconds: 0.5),
+        // The guide stands on its own button, so that it hides none of the states above.
+        Window("MainMenuConstructGuide", game =>
+        {
+            var first = Service(game, area: 1, stars: 2);
+            var button = MainMenuConstructButton.Create();
+            button.SetConstructActivity(first);
+            Widgets.Page(order: 10, Widgets.Row(24, button).Pin(Anchor.Centre, -260, 200));
             var guide = MainMenuConstructGuideEntry.Create();
             Widgets.Page(order: 20, guide);
-            var first = Service(game, area: 1, stars: 2);
             Delay.Call(0.3f, () =>
             {
-                guide.StartGo = buttons[0].Node;
+                guide.StartGo = button.Node;
                 guide.ShowGuide(first, null);
                 var flight = MainMenuConstructFlyAnimEntry.Create(World.Current.Root);
                 flight.Node.Position = new Vector2(360, 300);

@@ -1,6 +1,7 @@
 using Tovenhall.Engine.UI.Paging;
 using Tovenhall.Game.Features.CollectCards;
 using Tovenhall.Game.Features.MainMenu;
+using Tovenhall.Game.Features.Teams;
 
 namespace Tovenhall.Game.Features.Shell;
 
@@ -20,6 +21,10 @@ public sealed partial class NavigationViewModel : WindowViewModel
     [ObservableProperty]
     public partial bool TeamTipVisible { get; set; }
 
+    /// <summary>The team page shows its top picture, which the shell continues above the page.</summary>
+    [ObservableProperty]
+    public partial bool TeamTopVisble { get; set; }
+
     [ObservableProperty]
     public partial int CollectCardTipNumber { get; set; }
 
@@ -38,7 +43,16 @@ public sealed partial class NavigationViewModel : WindowViewModel
             .On(MatchEventConst.GameMainMenuPushPanelFinish, () => SetLocked(false))
             .On(MatchEventConst.GameRequestOpenWindowEvent, OnOpenWindowListener)
             .On(MatchEventConst.LeagueEnterEvent, () => MoveEntry.SetOutPosition())
-            .On(MatchEventConst.LeagueOpenAnimMiddleEvent, () => PlayIntoAnim(null));
+            .On(MatchEventConst.LeagueOpenAnimMiddleEvent, () => PlayIntoAnim(null))
+            .On(MatchEventConst.GameTeamTopBackgroundStateChangeEvent, OnTeamTopBackgroundStateChangeListener);
+        if (World.Current.Find<TradeUnionService>() is { } teams)
+        {
+            subscriptions
+                .On(() => teams.UserTradeUnionInfoChangeEvent += OnTeamInfoChangeListener, () => teams.UserTradeUnionInfoChangeEvent -= OnTeamInfoChangeListener)
+                .On(() => teams.UserUnreadEmailChangeEvent += OnTeamInfoChangeListener, () => teams.UserUnreadEmailChangeEvent -= OnTeamInfoChangeListener)
+                .On(() => teams.TradeUnionChanged += OnTeamInfoChangeListener, () => teams.TradeUnionChanged -= OnTeamInfoChangeListener);
+            OnTeamInfoChangeListener(teams);
+        }
         if (World.Current.Find<CollectCardsService>() is { } album)
         {
             subscriptions.On(() => album.ActivityStateChanged += OnAlbumChanged, () => album.ActivityStateChanged -= OnAlbumChanged);
@@ -87,6 +101,12 @@ public sealed partial class NavigationViewModel : WindowViewModel
     }
 
     private void OnAlbumChanged(CollectCardsService album) => CollectCardTipNumber = album.GetTipNumber();
+
+    private void OnTeamTopBackgroundStateChangeListener(bool isShow) => TeamTopVisble = isShow;
+
+    /// <summary>The team tab calls while the player may ask his team for lives.</summary>
+    private void OnTeamInfoChangeListener(TradeUnionService teams) =>
+        TeamTipVisible = teams.IsExistSelfTeam() && teams.IsCanRequestHelp() && teams.HasHelp;
 
     private void SetLocked(bool isLocked) => ScrollRectBase.UseDrag = Interaction = !isLocked;
 }

@@ -11,6 +11,9 @@ public sealed class NavigationWindow : MatchGameWindow<NavigationViewModel>
 
     /// <summary>Above the pages, into which the selected tab reaches, and below the banner.</summary>
     private const int BarLayer = 100;
+
+    /// <summary>Above a page's window, which draws at 50.</summary>
+    private const int PageTopLayer = 60;
     private const float BarOutY = -320;
     private const float SeamWidth = ScrollRectBase.PageGap;
     private const int LockedTextId = 80200;
@@ -54,11 +57,18 @@ public sealed class NavigationWindow : MatchGameWindow<NavigationViewModel>
     private Box PagePanel(ShellTab tab)
     {
         var panel = Stack(tab.IsLocked ? LockedPage(tab) : null).Named($"{tab.Name}Panel").Fill();
+        if (tab.Window == UIWindowNameType.TeamWindow)
+            panel.Add(TeamTop());
         if (tab.IsHome)
             return panel;
 
         return panel.Bound(Bind(() => Model.Banner.Clearance), (it, room) => it.Margin = new(Bottom: BarHeight + room));
     }
+
+    /// <summary>The band over the team page while its player has no team, above the page's window.</summary>
+    private Box TeamTop() =>
+        Picture(Teams.TeamsArt.TopBand).Named("teamTopGo").Pin(TopEdge, y: -45).Tall(90).Layered(PageTopLayer)
+            .ShownWhen(Bind(() => Model.TeamTopVisble));
 
     private NavigationBtn TabButton(ShellTab tab)
     {

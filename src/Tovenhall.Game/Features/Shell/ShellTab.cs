@@ -14,7 +14,7 @@ public sealed record ShellTab(
         new(UIWindowNameType.NavigationShopWindow, "shop", 1301, (windows, onLoaded) => windows.OpenNavigationShopWindow(onLoaded)),
         new(UIWindowNameType.RankingView, "ranking", 1001, (windows, onLoaded) => windows.OpenRankingWindow(onLoaded)),
         new(UIWindowNameType.MainMenuWindow, "home", 1414, (windows, onLoaded) => windows.OpenMainMenuWindow(onLoaded)),
-        new(UIWindowNameType.TeamWindow, "team", 2001),
+        new(UIWindowNameType.TeamWindow, "team", 2001, (windows, onLoaded) => windows.OpenTeamWindow(onLoaded)),
         new(UIWindowNameType.CollectCardWindow, "album", 4003, (windows, onLoaded) => windows.OpenCollectCardWindow(onLoaded)),
     ];
 

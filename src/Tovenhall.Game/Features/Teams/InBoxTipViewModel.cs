@@ -28,8 +28,10 @@ public sealed partial class InBoxTipViewModel : PopupViewModel
     {
         PlayButtonClick();
         PlayVibratePop();
-        if (Interaction)
-            Close();
+        if (!Interaction)
+            return;
+        Close();
+        Game.UIManager.OpenTeamWindow(null);
     }
 
     public override void OnClickCloseBtn() => Close();

@@ -17,6 +17,7 @@ public sealed partial class InBoxViewModel : PopupViewModel
 
     private readonly Subscriptions subscriptions = new();
     private RecyclingList? listView;
+    private TeamGetRewardView? getRewardView;
     private bool isPlayAnim;
 
     [ObservableProperty]
@@ -42,9 +43,9 @@ public sealed partial class InBoxViewModel : PopupViewModel
 
     private static TradeUnionService Team => Game.TradeUnionService;
 
-    public void Init(RecyclingList list)
+    public void Init(RecyclingList list, TeamGetRewardView rewardView)
     {
-        listView = list;
+        (listView, getRewardView) = (list, rewardView);
         list.RowCount = () => Items.Count;
         list.RowLength = _ => InBoxEmailItem.RowHeight;
         list.CreateRow = () => New<InBoxEmailItem>();
@@ -102,6 +103,7 @@ public sealed partial class InBoxViewModel : PopupViewModel
         }
 
         Interaction = false;
+        var position = row.getButton.Node.ToWorld(Vector2.Zero);
         Team.CompleteUserEmailByLocal(id, isClaimed =>
         {
             if (!isClaimed)
@@ -111,7 +113,9 @@ public sealed partial class InBoxViewModel : PopupViewModel
             }
 
             isPlayAnim = true;
-            Game.GetReward(Game.CreateRewardInfo(KnapsackItemType.LifeNum, 1), Game.PlayerManager.GetPlayerLevel(), Reason);
+            var life = Game.CreateRewardInfo(KnapsackItemType.LifeNum, 1);
+            Game.GetReward(life, Game.PlayerManager.GetPlayerLevel(), Reason);
+            getRewardView?.GetReward(life, position);
             PlayRewardCollect();
             Game.PlayerManager.AddPlayerHelpReveivedNum(1);
             Delay.Call(ClaimSeconds, () =>
@@ -128,8 +132,10 @@ public sealed partial class InBoxViewModel : PopupViewModel
     {
         PlayButtonClick();
         PlayVibratePop();
-        if (Interaction)
-            Close();
+        if (!Interaction)
+            return;
+        Close();
+        Game.UIManager.OpenTeamWindow(null);
     }
 
     public override void OnClickCloseBtn() => Close();

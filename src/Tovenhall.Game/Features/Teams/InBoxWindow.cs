@@ -9,7 +9,8 @@ public sealed class InBoxWindow : MatchGameWindow<InBoxViewModel>
     {
         var list = New<RecyclingList>().Named("listView");
         list.DefaultRowLength = InBoxEmailItem.RowHeight;
-        Model.Init(list);
+        var getRewardView = New<TeamGetRewardView>().Named("getRewardView").Fill();
+        Model.Init(list, getRewardView);
         Popup(Bind(() => Model.Title),
             Paragraph(Bind(() => Model.TipText), 26).Named("tipText").Wide(560),
             Row(10,
@@ -21,5 +22,7 @@ public sealed class InBoxWindow : MatchGameWindow<InBoxViewModel>
                         .Named("noMailGo").Pin(Anchor.Centre).ShownWhen(Bind(() => !Model.IsExistMail)))
                 .Sized(InBoxEmailItem.RowWidth + 24, ListHeight),
             Button("requestLiveButton", Bind(() => Model.RequestLiveText), Model.OnClickRequestLive, Tone.Blue, ButtonSize.Medium));
+        Add(getRewardView);
+        getRewardView.Visible = false;
     }
 }

@@ -2,7 +2,7 @@ using Com.Corvane.Guild.P;
 
 namespace Tovenhall.Game.Features.Teams;
 
-/// <summary>One team of a team list; pressing it hands <see cref="TeamInfo"/> to the team card.</summary>
+/// <summary>A listed team, as the search list and the team card show it; pressing it hands <see cref="TeamInfo"/> to the card.</summary>
 public sealed class TeamItemModel
 {
     public TeamItemModel()

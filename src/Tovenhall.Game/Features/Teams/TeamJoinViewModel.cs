@@ -265,6 +265,7 @@ public sealed partial class TeamJoinViewModel : WindowViewModel
             Game.QTSTrackEventService.TrackEventJoinTeam(id);
             Game.QTSTrackEventService.TrackEventTeamChange(id);
             HideRequest.Raise();
+            Game.UIManager.OpenTeamWindow(null);
             return;
         }
 
@@ -317,6 +318,7 @@ public sealed partial class TeamJoinViewModel : WindowViewModel
             {
                 TeamLeaving.Track(left);
                 HideRequest.Raise();
+                Game.UIManager.OpenTeamWindow(null);
                 return;
             }
 

@@ -30,6 +30,7 @@ public sealed partial class TeamSettingNameViewModel : WindowViewModel
         if (string.IsNullOrEmpty(text))
             return;
         Game.PlayerManager.SetPlayerNick(text);
+        Game.UIManager.OpenTeamWindow(null);
         Close();
     }
 

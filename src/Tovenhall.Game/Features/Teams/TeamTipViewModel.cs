@@ -50,6 +50,7 @@ public sealed partial class TeamTipViewModel : WindowViewModel
             return;
         Close();
         IsJumpTeamWindow = true;
+        Game.UIManager.OpenTeamWindow(null);
     }
 
     public override void Hide()

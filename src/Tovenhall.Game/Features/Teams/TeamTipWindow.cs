@@ -11,6 +11,7 @@ public sealed class TeamTipWindow : MatchGameWindow<TeamTipViewModel>
             Hint("coinTipText", "kit/icons/coin", Bind(() => Model.CoinTipText)),
             Button("joinButton", Bind(() => Model.JoinBtnText), Model.OnClickJoinTeamBtn, Tone.Green));
 
-    private static Row Hint(string name, string icon, Live<string> text) =>
+    /// <summary>One thing a team gives: its picture, and a line of text beside it. The team page's lock shows the same.</summary>
+    internal static Row Hint(string name, string icon, Live<string> text) =>
         Row(16, Icon(icon, 64), Paragraph(text, 28).Named(name).Grow()).Align(Anchor.FillWidth);
 }

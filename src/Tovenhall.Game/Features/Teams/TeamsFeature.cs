@@ -14,17 +14,19 @@ internal sealed class TeamsFeature : IFeature
         })
         .Refresh(RefreshPlace.TradeUnionService, game => game.TradeUnionService.RefreshData())
         .WinHook(WinHookPlace.TradeUnionService, (game, level, run) => game.TradeUnionService.GameWinCalculate(level, run))
+        .Popup(PopupPlace.TeamFlowProcessor, () => new TeamFlowProcessor())
+        .Window<TeamWindow>()
         .Window<TeamSureWindow>(closers: ["noButton", "yesButton"])
-        .Window<TeamTipWindow>(closers: ["joinButton"])
-        .Opener(nameof(UIManager.OpenTeamSureWindow), nameof(UIManager.OpenTeamTipWindow))
+        .Window<TeamTipWindow>()
+        .Opener(nameof(UIManager.OpenTeamSureWindow), nameof(UIManager.OpenTeamTipWindow), nameof(UIManager.OpenTeamWindow))
         .Window<TeamJoinWindow>()
         .Window<TeamChangeWindow>(closers: ["noButton", "yesButton"])
         .Window<TeamDetailWindow>()
         .Window<TeamEditorWindow>(closers: ["saveButton"])
         .Window<TeamSelectLogoWindow>()
         .Window<TeamSettingNameWindow>()
-        .Window<InBoxWindow>(closers: ["requestLiveButton"])
-        .Window<InBoxTipWindow>(closers: ["joinButton"])
+        .Window<InBoxWindow>()
+        .Window<InBoxTipWindow>()
         .Opener(
             nameof(UIManager.OpenTeamDetailWindow), nameof(UIManager.OpenTeamEditorWindow), nameof(UIManager.OpenTeamJoinWindow),
             nameof(UIManager.OpenTeamSelectLogoWindow), nameof(UIManager.OpenTeamChangeWindow), nameof(UIManager.OpenInBoxWindow),

@@ -225,6 +225,9 @@ public sealed class MapTests : IDisposable
     public void InTheShellASidewaysDragTurnsThePageAndAnUprightOneScrolls()
     {
         Open(100);
+
+        // A player with a name of his own is not asked for one on the team page.
+        test.Game.PlayerManager.SetPlayerNick("Rowan");
         test.OpenMenu();
         var home = Map.ViewHeight;
         test.Drag(new Vector2(600, 700), new Vector2(100, 600));

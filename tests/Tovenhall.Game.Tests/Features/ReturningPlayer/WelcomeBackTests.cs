@@ -11,7 +11,7 @@ public sealed class WelcomeBackTests
         test.Restart(whileOff: () => test.WallClock.Advance(TimeSpan.FromDays(8).TotalSeconds));
         test.Until("RewardGetCommonWindow/closeBtn", limitSeconds: 20);
 
-        Assert.Equal("Welcome back!", test.TextOf("titleText"));
+        Assert.Equal("Welcome back!", test.TextOf("RewardGetCommonWindow/titleText"));
         Assert.True(test.Game.KnapsackItemMgr.IsHasInfiniteBuf(KnapsackItemType.InfinitePreBomb));
     }
 }

@@ -1,0 +1,172 @@
+using Tovenhall.Guild.Messages;
+
+namespace Tovenhall.Game.Features.Teams;
+
+// Sending texts, asking the team for lives, and giving lives and cards to the mates who asked.
+public sealed partial class ChatTeamViewModel
+{
+    public const int GiveRefusedTextId = 2257;
+    public const int TooManyMailsTextId = 2274;
+    public const int RefusedTextId = 2006;
+    public const int CardGivenTextId = 4025;
+
+    /// <summary>The album's limit of cards given to mates in a day.</summary>
+    public const int CardHelpDailyLimit = 3;
+
+    /// <summary>A card is given only from a spare copy.</summary>
+    public const int CardCopiesToGive = 2;
+
+    public void SetHelpStateShow()
+    {
+        if (Teams.HasHelp || Teams.HelpCountdown is not { } countdown)
+        {
+            HelpButtonVisible = true;
+            return;
+        }
+
+        HelpButtonVisible = false;
+        HelpCountdownText = MatchGameUtil.TimeSpanToCountdownStr(countdown.RemainTimeSpan);
+    }
+
+    /// <summary>The end of an edit of the input sends a text that is not empty.</summary>
+    public void OnMessageInputEnd(string text)
+    {
+        MessageInput = text;
+        if (text.Length > 0)
+            RequestChatInTeam(text);
+    }
+
+    // A text that did not go out stays in the field, to be sent again.
+    public void RequestChatInTeam(string text)
+    {
+        Interaction = false;
+        Teams.ChatInTeam(text, (isRequestSuccess, isSuccess, list) =>
+        {
+            if (!isRequestSuccess)
+                NoNetwork();
+            Interaction = true;
+            if (isSuccess && MessageInput == text)
+                MessageInput = "";
+            if (list is not null)
+                RefreshItems(list, true);
+        });
+    }
+
+    public void OnClickRequestHelpBtn()
+    {
+        if (!Interaction)
+            return;
+        if (Teams.IsCanRequestHelp())
+            RequestHelp();
+        else
+            Game.ShowTips(GetLocalText(TooManyMailsTextId));
+    }
+
+    public void RequestHelp()
+    {
+        Interaction = false;
+        Teams.ApplyHelpInTeam((isRequestSuccess, isSuccess, list) =>
+        {
+            Interaction = true;
+            if (!isRequestSuccess)
+            {
+                NoNetwork();
+                return;
+            }
+
+            if (!isSuccess)
+                return;
+            Teams.OnRequestHelpSuccess();
+            SetHelpStateShow();
+            if (list is not null)
+                RefreshItems(list, true);
+        });
+    }
+
+    /// <summary>A row's help button: a life for a life request, a card for a card request.</summary>
+    public void OnClickHelpBtn(TeamChatItemModel row, Vector2 position)
+    {
+        if (!Interaction)
+            return;
+        if (row.category == TradeUnionMessageType.team_msg_category_item_help)
+            RequestTeamCardHelp(row);
+        else if (row.category == TradeUnionMessageType.team_msg_category_help)
+            RequestGivingLife(row, position);
+    }
+
+    /// <summary>Whether the player can give the card a row asks for: a spare copy, room in today's limit, and the request open.</summary>
+    public static bool CanGiveCard(TeamChatItemModel row) =>
+        !row.isLoseEfficacy && !row.messageTimeFinish && row.CardInfo is { Number: >= CardCopiesToGive }
+        && World.Current.Find<CollectCards.CollectCardsService>() is { } album && album.GetHelpCardNumInToday() < CardHelpDailyLimit;
+
+    public void RequestGivingLife(TeamChatItemModel row, Vector2 position)
+    {
+        if (row.MessageItem?.message is not VTHelpMessage request || row.isLoseEfficacy)
+            return;
+        Interaction = false;
+        Teams.GivingLifeInTeam(request, (isRequestSuccess, isSuccess) =>
+        {
+            Interaction = true;
+            if (!isRequestSuccess)
+            {
+                NoNetwork();
+                return;
+            }
+
+            if (!isSuccess)
+            {
+                Game.ShowTips(GetLocalText(GiveRefusedTextId));
+                return;
+            }
+
+            Helped(row);
+            OnGetRewardAnimEvent?.Invoke(Game.CreateRewardInfo(KnapsackItemType.Coin, MatchGameConst.TeamHelpCoin), position);
+            Game.PlayerManager.AddPlayerHelpMadeNum(1);
+        });
+    }
+
+    public void RequestTeamCardHelp(TeamChatItemModel row)
+    {
+        if (row.MessageItem?.message is not VTHelpMessage request || !CanGiveCard(row))
+            return;
+        var card = row.CardInfo!;
+        Interaction = false;
+        Loading(true);
+        Teams.GivingCardInTeam(request, (isRequestSuccess, isSuccess) =>
+        {
+            Loading(false);
+            Interaction = true;
+            if (!isRequestSuccess)
+            {
+                NoNetwork();
+                return;
+            }
+
+            if (!isSuccess)
+            {
+                Game.ShowTips(GetLocalText(RefusedTextId));
+                return;
+            }
+
+            World.Current.Find<CollectCards.CollectCardsService>()?.OnHelpOtherCardListener(card.Id);
+            Helped(row);
+            Game.ShowTips(GetLocalText(CardGivenTextId));
+        });
+    }
+
+    private void Helped(TeamChatItemModel row)
+    {
+        row.isLoseEfficacy = true;
+        row.MessageItem!.curProgress++;
+        row.MessageItem.isMyselfHelp = true;
+        ReloadList?.Invoke(false);
+    }
+
+    private void OnHelpCountdown(TradeUnionService service)
+    {
+        if (service.HelpCountdown is { } countdown)
+            HelpCountdownText = MatchGameUtil.TimeSpanToCountdownStr(countdown.RemainTimeSpan);
+    }
+
+    private void OnHelpStateChanged(TradeUnionService service) => SetHelpStateShow();
+}

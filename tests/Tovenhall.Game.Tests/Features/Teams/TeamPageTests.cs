@@ -1,0 +1,297 @@
+using Com.Corvane.Guild.P;
+using Tovenhall.Engine.UI;
+using Tovenhall.Game.Features.Teams;
+using Tovenhall.Game.Tests.Network;
+using Tovenhall.Game.Windows;
+using Tovenhall.Guild;
+using Tovenhall.StandIns.Servers;
+using Tovenhall.StandIns.Servers.Guild;
+using static Tovenhall.Game.Features.Teams.TeamViewModel;
+
+namespace Tovenhall.Game.Tests.Features.Teams;
+
+/// <summary>The team page against the local guild server: the lock, the search, making a team, and the chat's requests and gifts.</summary>
+[Collection(nameof(GuildServerCollection))]
+public sealed class TeamPageTests : IDisposable
+{
+    private readonly TestGame test = new(persistent: true);
+    private readonly List<bool> topPictures = [];
+
+    public TeamPageTests() => EventManager.AddEvent(MatchEventConst.GameTeamTopBackgroundStateChangeEvent, (bool shown) => topPictures.Add(shown));
+
+    private PlayerManager Player => test.Game.PlayerManager;
+
+    private TradeUnionService Teams => test.Game.TradeUnionService;
+
+    private LocalServers Servers => test.World.Require<LocalServers>();
+
+    private TeamViewModel Page => test.World.Root.GetInChildren<TeamWindow>()!.Model;
+
+    public void Dispose()
+    {
+        VTGuildAgent.closeConnection();
+        test.Dispose();
+    }
+
+    [Fact]
+    public void BelowTheTeamLevelThePageShowsTheLockWithTheColouredLevelAndNoView()
+    {
+        Player.SetPlayerLevel(19);
+        OpenPage();
+
+        Assert.True(Page.UnlockVisible);
+        Assert.Equal("Teams open at level <color=#069C9AFF>20</color>!", Page.UnlockTipText);
+        Assert.Equal(ShowWindowType.None, Page.CurrentShowWindow);
+        Assert.False(topPictures[^1]);
+    }
+
+    [Fact]
+    public void WithoutATeamThePageListsTheRecommendedTeamsUnderTheTopPictureAndAsksAgainOnlyAfterHalfAMinute()
+    {
+        Ready();
+        OpenPage();
+        test.RunUntil(() => Page.SearchTeamView.Items.Count > 0);
+        Assert.Equal((ShowWindowType.SearchTeam, true, true), (Page.CurrentShowWindow, Page.TopBackgroundVisible, topPictures[^1]));
+        Assert.True(Page.SearchTeamView.Interaction);
+
+        // The server goes away: the next request within the half minute is not even made, the next after it shows the notice.
+        Servers.Faults.Set(ServerFaults.Guild, ServerFault.Parse("down"));
+        test.WallClock.Advance(TradeUnionService.TRADEUNION_QUERYMYTEAM + 1);
+        Window.ScrollViewShowPanel();
+        test.Run(1);
+        Assert.False(Page.NoNetworkVisible);
+        test.Run(RefreshSeconds);
+        Page.SearchTeamView.RequestTeamItems("nobody of that name");
+        test.RunUntil(() => Page.NoNetworkVisible);
+        Assert.Equal((ShowWindowType.None, false, false), (Page.CurrentShowWindow, Page.SearchTeamView.Visible, topPictures[^1]));
+
+        // Back online, the next visit asks at once.
+        Servers.Faults.Clear(ServerFaults.Guild);
+        Window.ScrollViewShowPanel();
+        test.RunUntil(() => !Page.NoNetworkVisible && Page.CurrentShowWindow == ShowWindowType.SearchTeam);
+    }
+
+    [Theory]
+    [InlineData(120, new[] { 50, 100, 119, 119 })]
+    [InlineData(100, new[] { 50, 99 })]
+    [InlineData(20, new[] { 19, 19 })]
+    public void ThePlusOfTheLowestLevelStopsBelowThePlayersOwn(int level, int[] expected)
+    {
+        Ready(level);
+        var create = OpenCreateView();
+        List<int> shown = [];
+        foreach (var _ in expected)
+        {
+            create.OnClickAddMinLevelBtn();
+            shown.Add(create.TeamMinLevel);
+        }
+
+        Assert.Equal(expected, shown);
+        create.OnClickReduceMinLevelBtn();
+        Assert.Equal(Math.Max(0, expected[^1] - CreateTeamViewModel.MinLevelStep), create.TeamMinLevel);
+    }
+
+    [Fact]
+    public void MakingATeamWantsANameADescriptionAndTwoHundredCoinsTakenOnceItStands()
+    {
+        Ready();
+        var create = OpenCreateView();
+        test.Game.KnapsackItemMgr.ComputePlayerCoins(199 - test.Game.KnapsackItemMgr.GetCurPlayerCoins(), 20, "test");
+
+        create.OnTeamNameInputEnd("Rowan's Crew");
+        create.OnClickCreateBtn();
+        Assert.Contains(ViewModuleExtension.GetLocalText(CreateTeamViewModel.MissingTextId), Toasts());
+
+        create.OnTeamDescribeInputEnd("Everyone welcome");
+        create.OnClickCreateBtn();
+        test.Run(2);
+        Assert.Equal((false, 199), (Teams.IsExistSelfTeam(), test.Game.KnapsackItemMgr.GetCurPlayerCoins()));
+        Assert.True(test.IsShown("NavigationShopWindow"));
+
+        test.Game.KnapsackItemMgr.ComputePlayerCoins(1, 20, "test");
+        create.OnClickCreateBtn();
+        test.RunUntil(() => Page.CurrentShowWindow == ShowWindowType.ChatTeam, 20);
+        Assert.Equal(("Rowan's Crew", 0), (Teams.CurrentTradeUnionInfo!.Name, test.Game.KnapsackItemMgr.GetCurPlayerCoins()));
+        Assert.False(topPictures[^1]);
+    }
+
+    [Fact]
+    public void ALifeRequestTurnsTheButtonToAThreeHourCountdownAndTenWaitingMailsRefuseTheNext()
+    {
+        var team = InATeam();
+        var chat = Page.ChatTeamView;
+        Until(Teams.IsConnectedSocket);
+
+        chat.OnClickRequestHelpBtn();
+        Until(() => !chat.HelpButtonVisible);
+        Assert.InRange((Teams.HelpNextDate - Clock.LocalNow).TotalSeconds, MatchGameConst.TeamHelpCdTime - 30, MatchGameConst.TeamHelpCdTime);
+        Assert.Matches("^0[23]:[0-5][0-9]:[0-5][0-9]$", chat.HelpCountdownText);
+
+        test.Restart();
+        Ready(inTeam: true);
+        OpenPage();
+        test.RunUntil(() => Page.CurrentShowWindow == ShowWindowType.ChatTeam, 20);
+        Assert.False(Page.ChatTeamView.HelpButtonVisible);
+
+        Teams.HelpNextDate = Clock.LocalNow.AddSeconds(-1);
+        for (var i = 0; i < MatchGameConst.TeamHelpReceivedMaxNum; i++)
+            Gift(team.Id);
+        FetchMails();
+        Assert.True(Page.ChatTeamView.HelpButtonVisible);
+        Page.ChatTeamView.OnClickRequestHelpBtn();
+        Assert.Contains(ViewModuleExtension.GetLocalText(ChatTeamViewModel.TooManyMailsTextId), Toasts());
+        Assert.True(Teams.HasHelp);
+    }
+
+    [Fact]
+    public void GivingAMateALifeFliesFiveCoinsAndHidesThatButtonForGood()
+    {
+        InATeam();
+        var chat = Page.ChatTeamView;
+        Until(Teams.IsConnectedSocket);
+        var asking = MateRequest(chat);
+        var coins = test.Game.KnapsackItemMgr.GetCurPlayerCoins();
+
+        chat.OnClickHelpBtn(asking, new Vector2(360, 640));
+        Until(() => asking.isLoseEfficacy);
+        Assert.Equal(coins + MatchGameConst.TeamHelpCoin, test.Game.KnapsackItemMgr.GetCurPlayerCoins());
+        Assert.Single(Page.GetRewardView!.ShowList);
+        test.Run(2);
+        Assert.Equal((0, 1, false), (Page.GetRewardView.ShowList.Count, Page.GetRewardView.Pools.Count, Page.GetRewardView.Visible));
+
+        chat.OnClickHelpBtn(asking, Vector2.Zero);
+        test.Run(1);
+        Assert.Equal(coins + MatchGameConst.TeamHelpCoin, test.Game.KnapsackItemMgr.GetCurPlayerCoins());
+        chat.RequestMessageInfo();
+        Until(() => chat.Items.Any(row => row.MessageItem?.message.messageid == asking.MessageItem!.message.messageid && row.isLoseEfficacy));
+    }
+
+    [Fact]
+    public void AChatTextThatCouldNotGoOutStaysInTheField()
+    {
+        InATeam();
+        var chat = Page.ChatTeamView;
+        Teams.CloseSocket();
+        test.Run(0.5);
+
+        chat.OnMessageInputEnd("Anyone up for level 30?");
+        test.Run(0.5);
+        Assert.Equal("Anyone up for level 30?", chat.MessageInput);
+        Assert.True(chat.Interaction);
+
+        Until(Teams.IsConnectedSocket);
+        chat.OnMessageInputEnd("Anyone up for level 30?");
+        Until(() => chat.MessageInput.Length == 0);
+        Until(() => chat.Items.Any(row => row.MessageItem?.chatContent == "Anyone up for level 30?"));
+    }
+
+    [Theory]
+    [InlineData(3, "")]
+    [InlineData(5, "5s ")]
+    [InlineData(90, "1min ")]
+    [InlineData(2 * 3600 + 5, "2h ")]
+    [InlineData(3 * 86400 + 5, "3day ")]
+    [InlineData(10 * 86400, "1week ")]
+    [InlineData(20 * 86400, "2week ")]
+    [InlineData(45 * 86400, "1moon ")]
+    public void ChatAgesReadInTheChatsOwnShortWords(int seconds, string expected)
+    {
+        var now = new DateTime(2026, 12, 29, 12, 0, 0, DateTimeKind.Utc);
+        Assert.Equal(expected, TeamChatDetailItem.DateStringFromNow(now, now.AddSeconds(-seconds)));
+    }
+
+    private TeamWindow Window => test.World.Root.GetInChildren<TeamWindow>()!;
+
+    private void OpenPage()
+    {
+        test.Game.UIManager.OpenTeamWindow(null);
+        test.RunUntil(() => test.World.Root.GetInChildren<TeamWindow>() is { IsAlive: true }, 10);
+        test.Run(0.5);
+    }
+
+    private CreateTeamViewModel OpenCreateView()
+    {
+        OpenPage();
+        test.RunUntil(() => Page.CurrentShowWindow == ShowWindowType.SearchTeam && Page.SearchTeamView.Interaction, 20);
+        Page.OnClickCreateTeamViewBtn();
+        Assert.Equal(ShowWindowType.CreateTeam, Page.CurrentShowWindow);
+        return Page.CreateTeamView;
+    }
+
+    /// <summary>Joins an open team of a few mates and opens its chat.</summary>
+    private GuildInfo InATeam()
+    {
+        Ready();
+        var team = test.Await<List<GuildInfo>?>(done => Teams.QueryTeam((_, _, list) => done(list)), 20)!
+            .First(it => it.Count is >= 5 && it.Count < it.MaxCount && it.Type is 1 or 3 && it.Level <= 20);
+        Assert.True(test.Await<bool>(done => Teams.JoinTeam(team, (_, joined) => done(joined)), 20));
+        OpenPage();
+        test.RunUntil(() => Page.CurrentShowWindow == ShowWindowType.ChatTeam, 20);
+        return team;
+    }
+
+    /// <summary>Waits, on the game's clock, for a mate's open request for lives.</summary>
+    private TeamChatItemModel MateRequest(ChatTeamViewModel chat)
+    {
+        for (var slot = 0; slot < 96; slot++)
+        {
+            if (chat.Items.FirstOrDefault(row => row.category == TradeUnionMessageType.team_msg_category_help && !row.isMySelf
+                && !row.isLoseEfficacy) is { } row)
+                return row;
+            GuildChatTests.Settle();
+            test.WallClock.Advance(GuildServer.SlotMs / 1000);
+            chat.RequestMessageInfo();
+            test.Run(0.5);
+        }
+
+        throw new InvalidOperationException("No mate asked for lives in a day.");
+    }
+
+    private void Ready(int level = 20, bool inTeam = false)
+    {
+        test.RunUntil(() => test.Game.PlayerHttpService.IsInitialVTGuildAgent && Player.GetUserId().Length > 0, 20);
+        Player.SetPlayerLevel(level);
+        Player.SetPlayerNick("Rowan");
+        var loaded = false;
+        Teams.UserTradeUnionInfoChangeEvent += _ => loaded = true;
+        Teams.StartGuildInit();
+        test.RunUntil(() => loaded && (!inTeam || Teams.IsExistSelfTeam()), 20);
+    }
+
+    /// <summary>Steps the game, letting the chat's socket settle in between, since its answers come from another thread.</summary>
+    private void Until(Func<bool> condition)
+    {
+        for (var frames = 0; !condition(); frames++)
+        {
+            Assert.True(frames < 20 * WorldClock.FramesPerSecond, "Not true in time.");
+            GuildChatTests.Settle();
+            test.Step();
+        }
+    }
+
+    private void Gift(string guildId)
+    {
+        Servers.Transact(call => GuildServer.Post(call, new Message
+        {
+            Mid = Guid.NewGuid().ToString("D"),
+            Fid = "npc-0001",
+            Tid = Player.GetUserId(),
+            GuildId = guildId,
+            Type = GuildServer.GiftType,
+            Content = Tovenhall.Guild.Messages.MessageJson.Write(("type", 0), ("count", 1), ("fname", "Mate"), ("extentinfo", null)),
+        }));
+        test.WallClock.Advance(1);
+    }
+
+    private void FetchMails()
+    {
+        test.WallClock.Advance(TradeUnionService.TRADEUNION_QUERYEMAIL + 1);
+        var fetched = false;
+        Teams.UserUnreadEmailChangeEvent += _ => fetched = true;
+        Teams.GetUserUnreadEmail();
+        test.RunUntil(() => fetched, 20);
+    }
+
+    private List<string> Toasts() =>
+        [.. test.World.Root.GetAllInChildren<Label>().Where(label => label.Node.Name == "tipsText" && label.Node.ActiveInHierarchy).Select(label => label.Text)];
+}

@@ -9,20 +9,27 @@ public sealed class SpaceMissionRuleWindow : MatchGameWindow<SpaceMissionRuleVie
             Row(12, [.. Enumerable.Range(0, 3).Select(stage => Column(4,
                 Icon(SpaceMissionArt.Rocket(stage), 72),
                 Paragraph(Local(SpaceMissionTexts.StageTipsTextId + stage), 20).Named($"Tip{stage + 2}").Sized(170, 60)))]),
-            Progress(Bind(() => (Model.ProgressValue + 1) / 3f), Bind(() => $"{Model.ProgressValue + 1}/3"), Tone.Green, 34).Named("progress").Wide(480),
+            Progress(Bind(() => Model.ProgressValue), Bind(() => $"{Model.StagesDone}/3"), Tone.Green, 34).Named("progress").Wide(480),
             Paragraph(Local(SpaceMissionTexts.RuleLastTextId), 24).Named("Tip5"),
             Button("closeText", Local(SpaceMissionTexts.RuleCloseTextId), () => Model.OnClickCloseBtn(), Tone.Green));
 }
 
-/// <summary>The rules, with the player's stage.</summary>
+/// <summary>The rules, with how far through the three stages the player is: none done in the first, two in the last.</summary>
 public sealed partial class SpaceMissionRuleView : PopupViewModel
 {
+    private const int Stages = 3;
+
+    /// <summary>The bar's fill, from 0 to 1.</summary>
     [ObservableProperty]
-    public partial int ProgressValue { get; private set; }
+    public partial float ProgressValue { get; private set; }
+
+    [ObservableProperty]
+    public partial int StagesDone { get; private set; }
 
     public override void Show()
     {
         base.Show();
-        ProgressValue = Math.Clamp(Game.SpaceMissionService.Stage, 0, 2);
+        StagesDone = Math.Clamp(Game.SpaceMissionService.Stage, 0, Stages - 1);
+        ProgressValue = (float)StagesDone / Stages;
     }
 }

@@ -226,6 +226,23 @@ public sealed class RaceWindowTests
     private static string TipsOf(RaceRewardView preview) =>
         preview.thisView!.Node.Subtree().Single(node => node.Name == "tips").Get<Label>()!.Text;
 
+    [Theory]
+    [InlineData(0, 0f, "0/3")]
+    [InlineData(1, 1 / 3f, "1/3")]
+    [InlineData(2, 2 / 3f, "2/3")]
+    public void TheRuleWindowsBarShowsTheStagesDone(int stage, float fill, string text)
+    {
+        using var test = At(SpaceFriday);
+        test.Game.PlayerManager.SetSpaceMissionStage(stage);
+        Remake(test);
+        test.Game.UIManager.OpenSpaceMissionRuleWindow(null);
+        Settled(test, "SpaceMissionRuleWindow/closeText");
+        var rules = test.Find<SpaceMissionRuleWindow>("SpaceMissionRuleWindow").Model;
+        Assert.Equal(fill, rules.ProgressValue);
+        var bar = test.Find<Box>("SpaceMissionRuleWindow/progress").Node;
+        Assert.Contains(text, bar.Subtree().Select(node => node.Get<Label>()?.Text));
+    }
+
     [Fact]
     public void TheThirdStagesStripSpreadsItsThreeCellsAndCountsAgainstSeven()
     {

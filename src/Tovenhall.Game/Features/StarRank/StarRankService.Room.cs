@@ -62,7 +62,8 @@ public sealed partial class StarRankService
             return null;
         try
         {
-            return JsonSerializer.Deserialize<LocalStarRankData>(text) is { } cached && cached.rankId == rankId ? cached : null;
+            // A cache of another room, or one whose members were lost, is no cache.
+            return JsonSerializer.Deserialize<LocalStarRankData>(text) is { data: not null } cached && cached.rankId == rankId ? cached : null;
         }
         catch (JsonException exception)
         {

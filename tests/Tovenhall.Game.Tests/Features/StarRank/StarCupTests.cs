@@ -122,6 +122,13 @@ public sealed class StarCupTests : IDisposable
         Assert.Equal(1, ranked);
         Assert.Equal((0, 500), (Service.mySelfRankNo, Service.rankList![0].starNum));
 
+        // A damaged cache of this room is no cache: nothing to rank while the server is down.
+        var room = Service.rankId;
+        World.Current.Preferences.Set(StarRankService.KEY_STARRANK_DATA, $$"""{"rankId":"{{room}}","data":null}""");
+        Service.QueryStarRank();
+        test.Run(2);
+        Assert.Equal(1, ranked);
+
         // A cache of another room is not taken for this one.
         Player.SetStarRankId("room-999999");
         Service.RefreshData();

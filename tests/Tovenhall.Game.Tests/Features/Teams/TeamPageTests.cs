@@ -3,7 +3,6 @@ using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.Teams;
 using Tovenhall.Game.Tests.Network;
 using Tovenhall.Game.Windows;
-using Tovenhall.Guild;
 using Tovenhall.StandIns.Servers;
 using Tovenhall.StandIns.Servers.Guild;
 using static Tovenhall.Game.Features.Teams.TeamViewModel;
@@ -12,26 +11,13 @@ namespace Tovenhall.Game.Tests.Features.Teams;
 
 /// <summary>The team page against the local guild server: the lock, the search, making a team, and the chat's requests and gifts.</summary>
 [Collection(nameof(GuildServerCollection))]
-public sealed class TeamPageTests : IDisposable
+public sealed class TeamPageTests : TeamGameTests
 {
-    private readonly TestGame test = new(persistent: true);
     private readonly List<bool> topPictures = [];
 
     public TeamPageTests() => EventManager.AddEvent(MatchEventConst.GameTeamTopBackgroundStateChangeEvent, (bool shown) => topPictures.Add(shown));
 
-    private PlayerManager Player => test.Game.PlayerManager;
-
-    private TradeUnionService Teams => test.Game.TradeUnionService;
-
-    private LocalServers Servers => test.World.Require<LocalServers>();
-
     private TeamViewModel Page => test.World.Root.GetInChildren<TeamWindow>()!.Model;
-
-    public void Dispose()
-    {
-        VTGuildAgent.closeConnection();
-        test.Dispose();
-    }
 
     [Fact]
     public void BelowTheTeamLevelThePageShowsTheLockWithTheColouredLevelAndNoView()
@@ -48,7 +34,7 @@ public sealed class TeamPageTests : IDisposable
     [Fact]
     public void WithoutATeamThePageListsTheRecommendedTeamsUnderTheTopPictureAndAsksAgainOnlyAfterHalfAMinute()
     {
-        Ready();
+        Ready(nick: "Rowan");
         OpenPage();
         test.RunUntil(() => Page.SearchTeamView.Items.Count > 0);
         Assert.Equal((ShowWindowType.SearchTeam, true, true), (Page.CurrentShowWindow, Page.TopBackgroundVisible, topPictures[^1]));
@@ -77,7 +63,7 @@ public sealed class TeamPageTests : IDisposable
     [InlineData(20, new[] { 19, 19 })]
     public void ThePlusOfTheLowestLevelStopsBelowThePlayersOwn(int level, int[] expected)
     {
-        Ready(level);
+        Ready(level, nick: "Rowan");
         var create = OpenCreateView();
         List<int> shown = [];
         foreach (var _ in expected)
@@ -94,7 +80,7 @@ public sealed class TeamPageTests : IDisposable
     [Fact]
     public void MakingATeamWantsANameADescriptionAndTwoHundredCoinsTakenOnceItStands()
     {
-        Ready();
+        Ready(nick: "Rowan");
         var create = OpenCreateView();
         test.Game.KnapsackItemMgr.ComputePlayerCoins(199 - test.Game.KnapsackItemMgr.GetCurPlayerCoins(), 20, "test");
 
@@ -128,7 +114,7 @@ public sealed class TeamPageTests : IDisposable
         Assert.Matches("^0[23]:[0-5][0-9]:[0-5][0-9]$", chat.HelpCountdownText);
 
         test.Restart();
-        Ready(inTeam: true);
+        Ready(inTeam: true, nick: "Rowan");
         OpenPage();
         test.RunUntil(() => Page.CurrentShowWindow == ShowWindowType.ChatTeam, 20);
         Assert.False(Page.ChatTeamView.HelpButtonVisible);
@@ -221,7 +207,7 @@ public sealed class TeamPageTests : IDisposable
     /// <summary>Joins an open team of a few mates and opens its chat.</summary>
     private GuildInfo InATeam()
     {
-        Ready();
+        Ready(nick: "Rowan");
         var team = test.Await<List<GuildInfo>?>(done => Teams.QueryTeam((_, _, list) => done(list)), 20)!
             .First(it => it.Count is >= 5 && it.Count < it.MaxCount && it.Type is 1 or 3 && it.Level <= 20);
         Assert.True(test.Await<bool>(done => Teams.JoinTeam(team, (_, joined) => done(joined)), 20));
@@ -245,51 +231,6 @@ public sealed class TeamPageTests : IDisposable
         }
 
         throw new InvalidOperationException("No mate asked for lives in a day.");
-    }
-
-    private void Ready(int level = 20, bool inTeam = false)
-    {
-        test.RunUntil(() => test.Game.PlayerHttpService.IsInitialVTGuildAgent && Player.GetUserId().Length > 0, 20);
-        Player.SetPlayerLevel(level);
-        Player.SetPlayerNick("Rowan");
-        var loaded = false;
-        Teams.UserTradeUnionInfoChangeEvent += _ => loaded = true;
-        Teams.StartGuildInit();
-        test.RunUntil(() => loaded && (!inTeam || Teams.IsExistSelfTeam()), 20);
-    }
-
-    /// <summary>Steps the game, letting the chat's socket settle in between, since its answers come from another thread.</summary>
-    private void Until(Func<bool> condition)
-    {
-        for (var frames = 0; !condition(); frames++)
-        {
-            Assert.True(frames < 20 * WorldClock.FramesPerSecond, "Not true in time.");
-            GuildChatTests.Settle();
-            test.Step();
-        }
-    }
-
-    private void Gift(string guildId)
-    {
-        Servers.Transact(call => GuildServer.Post(call, new Message
-        {
-            Mid = Guid.NewGuid().ToString("D"),
-            Fid = "npc-0001",
-            Tid = Player.GetUserId(),
-            GuildId = guildId,
-            Type = GuildServer.GiftType,
-            Content = Tovenhall.Guild.Messages.MessageJson.Write(("type", 0), ("count", 1), ("fname", "Mate"), ("extentinfo", null)),
-        }));
-        test.WallClock.Advance(1);
-    }
-
-    private void FetchMails()
-    {
-        test.WallClock.Advance(TradeUnionService.TRADEUNION_QUERYEMAIL + 1);
-        var fetched = false;
-        Teams.UserUnreadEmailChangeEvent += _ => fetched = true;
-        Teams.GetUserUnreadEmail();
-        test.RunUntil(() => fetched, 20);
     }
 
     private List<string> Toasts() =>

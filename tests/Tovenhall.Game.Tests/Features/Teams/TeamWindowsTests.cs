@@ -4,33 +4,18 @@ using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.Ranking;
 using Tovenhall.Game.Features.Teams;
 using Tovenhall.Game.Tests.Network;
-using Tovenhall.Guild;
 using Tovenhall.StandIns.Servers;
 
 namespace Tovenhall.Game.Tests.Features.Teams;
 
 /// <summary>The team's card, detail, editor and logo grid against the local guild server, played through real input.</summary>
 [Collection(nameof(GuildServerCollection))]
-public sealed class TeamWindowsTests : IDisposable
+public sealed class TeamWindowsTests : TeamGameTests
 {
-    private readonly TestGame test = new(persistent: true);
-
-    private PlayerManager Player => test.Game.PlayerManager;
-
-    private TradeUnionService Teams => test.Game.TradeUnionService;
-
-    private LocalServers Servers => test.World.Require<LocalServers>();
-
-    public void Dispose()
-    {
-        VTGuildAgent.closeConnection();
-        test.Dispose();
-    }
-
     [Fact]
     public void TheCardRefusesALowLevelOrAFullTeamAndAsksBeforeAChange()
     {
-        Ready(level: 50);
+        ReadyAt(level: 50);
         var teams = Recommended();
         var fifty = teams.First(team => team.Level == 50 && team.Count < team.MaxCount);
         List<bool> joined = [];
@@ -76,7 +61,7 @@ public sealed class TeamWindowsTests : IDisposable
     [Fact]
     public void TheOwnerRanksMembersNamesThreeOfficersRemovesAMemberAndHandsTheTeamOnLeaving()
     {
-        Ready(level: 120);
+        ReadyAt(level: 120);
         Owned();
         test.Game.UIManager.OpenTeamDetailWindow(null, null);
         test.Until("TeamDetailWindow/clickButton[3]", 20);
@@ -124,7 +109,7 @@ public sealed class TeamWindowsTests : IDisposable
     [Fact]
     public void AnOfficerRemovesOnlyPlainMembersAndLeavesAfterTheQuestionOnceTheServerAllowsIt()
     {
-        Ready(level: 60);
+        ReadyAt(level: 60);
         var team = Recommended().First(it => it.Level == 0 && it.Count >= 5 && it.Count < it.MaxCount);
         Answer<(bool, bool)>(done => Teams.JoinTeam(team, (a, b) => done((a, b))));
         SetRole(3);
@@ -171,7 +156,7 @@ public sealed class TeamWindowsTests : IDisposable
     [Fact]
     public void TheDetailClosesWhenItsFreshQueryFindsThePlayerNoLongerInTheTeam()
     {
-        Ready(level: 60);
+        ReadyAt(level: 60);
         var team = Recommended().First(it => it.Level == 0 && it.Count >= 5 && it.Count < it.MaxCount);
         Answer<(bool, bool)>(done => Teams.JoinTeam(team, (a, b) => done((a, b))));
 
@@ -197,7 +182,7 @@ public sealed class TeamWindowsTests : IDisposable
     [Fact]
     public void TheEditorStepsTheMinimumBelowThePlayersLevelAndAFailedSaveCloses()
     {
-        Ready(level: 120);
+        ReadyAt(level: 120);
         Owned(minLevel: 100);
         List<TeamEditorViewModel> closed = [];
         test.Game.UIManager.OpenTeamEditorWindow(closed.Add);
@@ -226,7 +211,7 @@ public sealed class TeamWindowsTests : IDisposable
     [Fact]
     public void ATeamRowOfTheLeaderboardOpensTheTeamsCardFromLevelTwenty()
     {
-        Ready(level: 20);
+        ReadyAt(level: 20);
         Player.SetPlayerNick("Rowan");
         test.Game.UIManager.OpenRankingWindow(null);
         test.RunUntil(() => test.World.Root.GetInChildren<RankingView>() is { Node.ActiveInHierarchy: true });
@@ -258,11 +243,11 @@ public sealed class TeamWindowsTests : IDisposable
     [Fact]
     public void AClaimInTheInboxGrantsALifeAtOnceAndTheRowsFollowHalfASecondLater()
     {
-        Ready(level: 20);
+        ReadyAt(level: 20);
         var team = Recommended().First(it => it.Level == 0 && it.Count >= 5 && it.Count < it.MaxCount);
         Answer<(bool, bool)>(done => Teams.JoinTeam(team, (a, b) => done((a, b))));
         for (var i = 0; i < 3; i++)
-            GuildMail.Post(Servers, team.Id, Player.GetUserId(), type: 0);
+            Gift(team.Id);
         test.WallClock.Advance(TradeUnionService.TRADEUNION_QUERYEMAIL + 1);
         test.Game.PlayerLifeService.Life = 3;
 
@@ -368,23 +353,10 @@ public sealed class TeamWindowsTests : IDisposable
 
     private static string Text(int id) => GameStart.Instance.LanguageService.GetLocalText(id);
 
-    private List<GuildInfo> Recommended()
+    /// <summary>Ready, and two seconds on for the windows that the start-up opened to settle.</summary>
+    private void ReadyAt(int level)
     {
-        var answer = Answer<(bool, bool, List<GuildInfo>?)>(done => Teams.QueryTeam((a, b, list) => done((a, b, list))));
-        Assert.True(answer.Item1 && answer.Item2);
-        return answer.Item3!;
-    }
-
-    private void Ready(int level)
-    {
-        test.RunUntil(() => test.Game.PlayerHttpService.IsInitialVTGuildAgent && Player.GetUserId().Length > 0);
-        Player.SetPlayerLevel(level);
-        var loaded = false;
-        Teams.UserTradeUnionInfoChangeEvent += _ => loaded = true;
-        Teams.StartGuildInit();
-        test.RunUntil(() => loaded);
+        Ready(level);
         test.Run(2);
     }
-
-    private T Answer<T>(Action<Action<T>> request) => test.Await(request, limitSeconds: 20);
 }

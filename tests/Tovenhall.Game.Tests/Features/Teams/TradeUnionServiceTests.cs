@@ -3,7 +3,6 @@ using Tovenhall.Game.Features.CollectCards;
 using Tovenhall.Game.Features.Teams;
 using Tovenhall.Game.Tests.Network;
 using Tovenhall.Guild;
-using Tovenhall.Guild.Messages;
 using Tovenhall.StandIns.Servers;
 using Tovenhall.StandIns.Servers.Guild;
 
@@ -11,22 +10,8 @@ namespace Tovenhall.Game.Tests.Features.Teams;
 
 /// <summary>The team service against the local guild server: start-up, queries, membership, chat, help and gift mails.</summary>
 [Collection(nameof(GuildServerCollection))]
-public sealed class TradeUnionServiceTests : IDisposable
+public sealed class TradeUnionServiceTests : TeamGameTests
 {
-    private readonly TestGame test = new(persistent: true);
-
-    private PlayerManager Player => test.Game.PlayerManager;
-
-    private TradeUnionService Teams => test.Game.TradeUnionService;
-
-    private LocalServers Servers => test.World.Require<LocalServers>();
-
-    public void Dispose()
-    {
-        VTGuildAgent.closeConnection();
-        test.Dispose();
-    }
-
     [Fact]
     public void TeamsOpenAtLevelTwentyAndTheClientStartsAfterAWin()
     {
@@ -303,57 +288,7 @@ public sealed class TradeUnionServiceTests : IDisposable
         Assert.Equal(1, ended);
     }
 
-    /// <summary>A gift mail on the server for the player, as a mate's answer leaves it.</summary>
-    private string Gift(string guildId, int type)
-    {
-        var id = GuildMail.Post(Servers, guildId, Player.GetUserId(), type);
-        test.WallClock.Advance(1);
-        return id;
-    }
-
     private List<TradeUnionPlayerInfo> Members() => [.. Teams.CurrentPlayerList ?? []];
-
-    private List<GuildInfo> Recommended()
-    {
-        var answer = Answer<(bool, bool, List<GuildInfo>?)>(done => Teams.QueryTeam((a, b, list) => done((a, b, list))));
-        Assert.True(answer.Item1 && answer.Item2);
-        return answer.Item3!;
-    }
-
-    /// <summary>Signs in at level 20 and waits until the start-up has loaded the player's team, or found none.</summary>
-    private void Ready()
-    {
-        SignedIn();
-        Player.SetPlayerLevel(20);
-        var loaded = false;
-        Teams.UserTradeUnionInfoChangeEvent += _ => loaded = true;
-        Teams.StartGuildInit();
-        test.RunUntil(() => loaded);
-    }
-
-    /// <summary>Fetches the mails a minute after the last fetch.</summary>
-    private void FetchMails()
-    {
-        test.WallClock.Advance(TradeUnionService.TRADEUNION_QUERYEMAIL + 1);
-        var fetched = false;
-        Teams.UserUnreadEmailChangeEvent += _ => fetched = true;
-        Teams.GetUserUnreadEmail();
-        test.RunUntil(() => fetched);
-    }
-
-    private void SignedIn() => test.RunUntil(() => test.Game.PlayerHttpService.IsInitialVTGuildAgent && Player.GetUserId().Length > 0);
-
-    private T Answer<T>(Action<Action<T>> request) => test.Await(request, limitSeconds: 20);
-
-    private void Until(Func<bool> condition)
-    {
-        for (var frames = 0; !condition(); frames++)
-        {
-            Assert.True(frames < 20 * WorldClock.FramesPerSecond, "Not true in time.");
-            GuildChatTests.Settle();
-            test.Step();
-        }
-    }
 
     private void Pass(long seconds)
     {

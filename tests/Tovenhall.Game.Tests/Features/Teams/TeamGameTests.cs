@@ -1,0 +1,94 @@
+using Com.Corvane.Guild.P;
+using Tovenhall.Game.Features.Teams;
+using Tovenhall.Game.Tests.Network;
+using Tovenhall.Guild;
+using Tovenhall.Guild.Messages;
+using Tovenhall.StandIns.Servers;
+using Tovenhall.StandIns.Servers.Guild;
+
+namespace Tovenhall.Game.Tests.Features.Teams;
+
+/// <summary>A game that keeps its data and plays against the local guild server, with the steps the team tests share.</summary>
+public abstract class TeamGameTests : IDisposable
+{
+    protected TestGame test { get; } = new(persistent: true);
+
+    protected PlayerManager Player => test.Game.PlayerManager;
+
+    protected TradeUnionService Teams => test.Game.TradeUnionService;
+
+    protected LocalServers Servers => test.World.Require<LocalServers>();
+
+    public void Dispose()
+    {
+        VTGuildAgent.closeConnection();
+        test.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    protected void SignedIn() => test.RunUntil(() => test.Game.PlayerHttpService.IsInitialVTGuildAgent && Player.GetUserId().Length > 0, 20);
+
+    /// <summary>Signs in at a level and waits until the start-up has loaded the player's team, or found none.</summary>
+    protected void Ready(int level = 20, bool inTeam = false, string? nick = null)
+    {
+        SignedIn();
+        Player.SetPlayerLevel(level);
+        if (nick is not null)
+            Player.SetPlayerNick(nick);
+        var loaded = false;
+        Teams.UserTradeUnionInfoChangeEvent += _ => loaded = true;
+        Teams.StartGuildInit();
+        test.RunUntil(() => loaded && (!inTeam || Teams.IsExistSelfTeam()), 20);
+    }
+
+    protected T Answer<T>(Action<Action<T>> request) => test.Await(request, limitSeconds: 20);
+
+    /// <summary>The teams the server recommends to the player.</summary>
+    protected List<GuildInfo> Recommended()
+    {
+        var answer = Answer<(bool, bool, List<GuildInfo>?)>(done => Teams.QueryTeam((a, b, list) => done((a, b, list))));
+        Assert.True(answer.Item1 && answer.Item2);
+        return answer.Item3!;
+    }
+
+    /// <summary>Steps the game, letting the chat's socket settle in between, since its answers come from another thread.</summary>
+    protected void Until(Func<bool> condition)
+    {
+        for (var frames = 0; !condition(); frames++)
+        {
+            Assert.True(frames < 20 * WorldClock.FramesPerSecond, "Not true in time.");
+            GuildChatTests.Settle();
+            test.Step();
+        }
+    }
+
+    /// <summary>Fetches the mails a minute after the last fetch.</summary>
+    protected void FetchMails()
+    {
+        test.WallClock.Advance(TradeUnionService.TRADEUNION_QUERYEMAIL + 1);
+        var fetched = false;
+        Teams.UserUnreadEmailChangeEvent += _ => fetched = true;
+        Teams.GetUserUnreadEmail();
+        test.RunUntil(() => fetched, 20);
+    }
+
+    /// <summary>Leaves a gift mail for the player on the server, as a mate's answer leaves it, a second before now.</summary>
+    /// <returns>The mail's id.</returns>
+    protected string Gift(string guildId, int type = 0)
+    {
+        var id = Guid.NewGuid().ToString("D");
+        var playerId = Player.GetUserId();
+        Servers.Transact(call => GuildServer.Post(call, new Message
+        {
+            Mid = id,
+            Fid = "npc-0001",
+            Tid = playerId,
+            GuildId = guildId,
+            Type = GuildServer.GiftType,
+            Content = MessageJson.Write(("type", type), ("count", 1), ("fname", "Mate"),
+                ("extentinfo", type == 1 ? "{\"userHead\":\"3\",\"cardId\":1101,\"endTime\":0}" : null)),
+        }));
+        test.WallClock.Advance(1);
+        return id;
+    }
+}

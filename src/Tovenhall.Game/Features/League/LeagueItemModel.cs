@@ -1,22 +1,10 @@
+using Tovenhall.Game.Features.StarRank;
+
 namespace Tovenhall.Game.Features.League;
 
 /// <summary>One row of the league's standings.</summary>
-public sealed class LeagueItemModel
+public sealed class LeagueItemModel : StandingsRowModel
 {
-    public string UserID { get; set; } = "";
-
-    public bool IsMySelf { get; set; }
-
-    /// <summary>The member's golden name is on now.</summary>
-    public bool PlayerGoldName { get; set; }
-
-    /// <summary>The place, from 1.</summary>
-    public int RankNo { get; set; }
-
-    public string HeadUrl { get; set; } = "";
-
-    public string PlayerName { get; set; } = "";
-
     public int CupNum { get; set; }
 
     public RewardInfo? Reward { get; set; }

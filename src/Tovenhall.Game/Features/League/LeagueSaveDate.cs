@@ -22,26 +22,8 @@ public sealed class LeagueSaveDate
     public static LeagueSaveDate StrToData(string? text)
     {
         var data = new LeagueSaveDate();
-        RoomRecord.Read(text, 4, (index, field) => Read(data, index, field));
+        RoomRecord.ReadMember(text, 4, nick => data.nick = nick, head => data.head = head, cups => data.cupNum = cups,
+            goldName => data.goldNameFinishTime = goldName);
         return data;
-    }
-
-    private static void Read(LeagueSaveDate data, int index, string field)
-    {
-        switch (index)
-        {
-            case 0:
-                data.nick = field;
-                break;
-            case 1:
-                data.head = field;
-                break;
-            case 2:
-                data.cupNum = int.Parse(field, CultureInfo.InvariantCulture);
-                break;
-            default:
-                data.goldNameFinishTime = long.Parse(field, CultureInfo.InvariantCulture);
-                break;
-        }
     }
 }

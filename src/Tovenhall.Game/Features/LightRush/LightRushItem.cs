@@ -1,6 +1,4 @@
 using System.Globalization;
-using Tovenhall.Engine.Text;
-using Tovenhall.Engine.UI.Effects;
 using Tovenhall.Game.Features.Profile;
 using Tovenhall.Game.Features.Rewards;
 
@@ -19,16 +17,12 @@ public sealed class LightRushItem : View<LightRushItemModel>
 
     protected override void OnCreate()
     {
-        var gold = New<GoldName>().Set(label => label.Style = label.Style with { Size = 30, MinSize = 12 })
-            .Bound(Bind(() => Model.PlayerName), (label, text) => label.SetText(text));
+        var (head, name) = Portraits.Member(Bind(() => Model.HeadUrl), Bind(() => Model.PlayerName), Bind(() => Model.PlayerGoldName), HeadSize, NameWidth);
         this.Align(Anchor.FillWidth).Tall(RowHeight).With(
             ListRow(
                     Place().Sized(70, 80),
-                    Portraits.Framed(Bind(() => LoadHeadUtil.BuiltInHead(Model.HeadUrl, 1)),
-                        Bind(() => Model.PlayerGoldName ? Tone.Yellow : Tone.Silver), HeadSize).Named("headImg"),
-                    Stack(
-                        Label(Bind(() => Model.PlayerName), Plain(30)).Named("NameText").ShownWhen(Bind(() => !Model.PlayerGoldName)).Fill(),
-                        gold.Named("goldNameGo").ShownWhen(Bind(() => Model.PlayerGoldName)).Fill()).Sized(NameWidth, 44),
+                    head,
+                    name,
                     Stack(
                         Icon("light-rush/icon", 52).Align(Anchor.Left),
                         Outlined(Bind(() => Model.CollectNum.ToString(CultureInfo.InvariantCulture)), 32, Tone.Yellow).Named("CollectNumText")
@@ -42,9 +36,6 @@ public sealed class LightRushItem : View<LightRushItemModel>
                         .Sized(76, 80))
                 .MarkedWhen(Bind(() => Model.IsMySelf)).Named("selfPlayerBg").Pad(new Insets(14, 8, 18, 14)).Fill(new Insets(6, 4, 6, 4)));
     }
-
-    private static TextStyle Plain(float size) =>
-        Styles.Outlined(size, Tone.Blue) with { Markup = false, MinSize = 10, Horizontal = TextAlign.Start };
 
     private Box Place() => Stack(
         [.. Enumerable.Range(1, Medals).Select(place =>

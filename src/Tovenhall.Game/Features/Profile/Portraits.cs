@@ -1,3 +1,6 @@
+using Tovenhall.Engine.Text;
+using Tovenhall.Engine.UI.Effects;
+
 namespace Tovenhall.Game.Features.Profile;
 
 /// <summary>The built-in pictures that stand for a player beside the avatar: team logos, album badges and the frame.</summary>
@@ -22,4 +25,22 @@ public static class Portraits
                 Icon(frame.Select(tone => tone == painted.Tone ? painted.Path : (painted = (tone, tone.Paint("profile/head_frame"))).Path), size))
             .Sized(size);
     }
+
+    /// <summary>
+    /// A ranked row's member: the avatar framed in gold while the golden name is on and in silver otherwise, and the name, which
+    /// is golden meanwhile. They are two boxes, for the row to lay out between its other cells.
+    /// </summary>
+    public static (Box Head, Box Name) Member(Live<string> headUrl, Live<string> name, Live<bool> goldName, float headSize, float nameWidth)
+    {
+        var gold = New<GoldName>().Set(label => label.Style = label.Style with { Size = 30, MinSize = 12 })
+            .Bound(name, (label, text) => label.SetText(text));
+        var head = Framed(headUrl.Select(url => LoadHeadUtil.BuiltInHead(url, 1)), goldName.Select(on => on ? Tone.Yellow : Tone.Silver), headSize)
+            .Named("headImg");
+        return (head, Stack(
+                Label(name, PlainName).Named("NameText").ShownWhen(goldName.Select(on => !on)).Fill(),
+                gold.Named("goldNameGo").ShownWhen(goldName).Fill())
+            .Sized(nameWidth, 44));
+    }
+
+    private static TextStyle PlainName => Styles.Outlined(30, Tone.Blue) with { Markup = false, MinSize = 10, Horizontal = TextAlign.Start };
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Tovenhall.Game.Features.StarRank;
@@ -26,4 +27,32 @@ public static class RoomRecord
             // What was read before the fault stands; a rival's row then shows what it can.
         }
     }
+
+    /// <summary>
+    /// Reads a member's record whose first four fields are every room's: nick, head, score and the end of the golden name. The
+    /// fields after them go to <paramref name="more"/>. It never fails, as <see cref="Read(string?, int, Action{int, string})"/>.
+    /// </summary>
+    public static void ReadMember(
+        string? text, int count, Action<string> nick, Action<string> head, Action<int> score, Action<long> goldName, Action<int, string>? more = null) =>
+        Read(text, count, (index, field) =>
+        {
+            switch (index)
+            {
+                case 0:
+                    nick(field);
+                    break;
+                case 1:
+                    head(field);
+                    break;
+                case 2:
+                    score(int.Parse(field, CultureInfo.InvariantCulture));
+                    break;
+                case 3:
+                    goldName(long.Parse(field, CultureInfo.InvariantCulture));
+                    break;
+                default:
+                    more?.Invoke(index, field);
+                    break;
+            }
+        });
 }

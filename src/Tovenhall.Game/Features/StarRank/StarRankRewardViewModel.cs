@@ -70,31 +70,8 @@ public sealed partial class StarRankRewardViewModel : StarRankStandingsViewModel
     }
 
     /// <summary>Claims first: the service grants the place's goods as it saves the claim, and the popup only shows them.</summary>
-    public void OnClickContinueBtn()
-    {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (!Interaction)
-            return;
-        Interaction = false;
-        if (!IsReward && !IsLoading)
-        {
-            var granted = Service.SetRewardState();
-            if (granted.Count > 0)
-            {
-                Game.UIManager.OpenRewardGetCommonWindow(granted, Game.PlayerManager.GetPlayerLevel(), StarRankService.RewardReason, () =>
-                {
-                    IsReward = true;
-                    HideRequest.Raise();
-                }, isGranted: true);
-                return;
-            }
-
-            IsReward = true;
-        }
-
-        HideRequest.Raise();
-    }
+    public void OnClickContinueBtn() =>
+        StandingsRewardClaim.Continue(this, !IsReward && !IsLoading, Service.SetRewardState, StarRankService.RewardReason, () => IsReward = true);
 
     public override void OnClickCloseBtn() => OnClickContinueBtn();
 

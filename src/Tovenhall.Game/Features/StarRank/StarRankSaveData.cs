@@ -35,33 +35,15 @@ public sealed partial class StarRankService
         public static StarRankSaveData StrToData(string? text)
         {
             var data = new StarRankSaveData();
-            RoomRecord.Read(text, 6, (index, field) => Read(data, index, field));
+            RoomRecord.ReadMember(text, 6, nick => data.nick = nick, head => data.head = head, stars => data.starNum = stars,
+                goldName => data.goldNameTime = goldName, (index, field) =>
+                {
+                    if (index == 4)
+                        data.historyData = field;
+                    else
+                        data.timer = long.Parse(field, CultureInfo.InvariantCulture);
+                });
             return data;
-        }
-
-        private static void Read(StarRankSaveData data, int index, string field)
-        {
-            switch (index)
-            {
-                case 0:
-                    data.nick = field;
-                    break;
-                case 1:
-                    data.head = field;
-                    break;
-                case 2:
-                    data.starNum = int.Parse(field, CultureInfo.InvariantCulture);
-                    break;
-                case 3:
-                    data.goldNameTime = long.Parse(field, CultureInfo.InvariantCulture);
-                    break;
-                case 4:
-                    data.historyData = field;
-                    break;
-                default:
-                    data.timer = long.Parse(field, CultureInfo.InvariantCulture);
-                    break;
-            }
         }
     }
 

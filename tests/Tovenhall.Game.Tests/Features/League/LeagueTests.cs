@@ -1,32 +1,22 @@
 using Tovenhall.Game.Features.League;
 using Tovenhall.Game.Tables;
 using Tovenhall.Game.Tables.Events;
+using Tovenhall.Game.Tests.Features.StarRank;
 using Tovenhall.StandIns.Servers;
 using static Tovenhall.Game.Features.League.LeagueService;
 
 namespace Tovenhall.Game.Tests.Features.League;
 
 /// <summary>The league of the shipped weekly periods and round levels, against the local ranking server.</summary>
-public sealed class LeagueTests : IDisposable
+public sealed class LeagueTests : RankedRoomTestBase
 {
-    private readonly TestGame test = new(persistent: true);
-
     public LeagueTests()
     {
-        test.RunUntil(() => Http.IsInitialRanking && Http.ServerNowTimeUtc_8.Ticks > 0);
         Player.SetPlayerLevel(test.Game.MaxLevel + 1);
         Service.InitialActivitiesState();
     }
 
     private LeagueService Service => test.Game.LeagueService;
-
-    private PlayerManager Player => test.Game.PlayerManager;
-
-    private PlayerHttpService Http => test.Game.PlayerHttpService;
-
-    private LocalServers Servers => test.World.Require<LocalServers>();
-
-    public void Dispose() => test.Dispose();
 
     [Fact]
     public void WinningTheLastLevelInAPeriodOpensTheLeague()
@@ -105,8 +95,7 @@ public sealed class LeagueTests : IDisposable
         test.Run(2);
         var end = LeagueData.ConvertTicksSecondToDateTime(Player.GetLeagueEndTime());
         var past = (end - Http.ServerNowTimeUtc_8).TotalSeconds + 60;
-        test.Restart(whileOff: () => test.Suspend(past));
-        test.RunUntil(() => Http.IsInitialRanking && Http.ServerNowTimeUtc_8.Ticks > 0);
+        Restart(whileOff: () => test.Suspend(past));
         Assert.Equal(LeagueStateType.RaceFinishUnReward, Service.LeagueState);
 
         // The player alone holds a cup, so is first.
@@ -123,8 +112,7 @@ public sealed class LeagueTests : IDisposable
         Assert.True(LeagueData.ConvertTicksSecondToDateTime(Player.GetLeagueEndTime()) > end);
 
         test.Step(1);
-        test.Restart(kill: true);
-        test.RunUntil(() => Http.IsInitialRanking && Http.ServerNowTimeUtc_8.Ticks > 0);
+        Restart(kill: true);
         Assert.Equal(coins + 3000, test.Game.KnapsackItemMgr.GetCurPlayerCoins());
         Assert.Equal(LeagueStateType.ActivityTime, Service.LeagueState);
     }
@@ -134,8 +122,7 @@ public sealed class LeagueTests : IDisposable
     {
         Join();
         var left = Service.ActivityCountdown!.RemainTimeSpan;
-        test.Restart();
-        test.RunUntil(() => Http.IsInitialRanking && Http.ServerNowTimeUtc_8.Ticks > 0);
+        Restart();
 
         Assert.Equal(LeagueStateType.RaceTime, Service.LeagueState);
         Assert.InRange((left - Service.ActivityCountdown!.RemainTimeSpan).TotalSeconds, 0, 60);

@@ -8,25 +8,11 @@ using static Tovenhall.Game.Features.StarRank.StarRankService;
 namespace Tovenhall.Game.Tests.Features.StarRank;
 
 /// <summary>The star cup on the shipped days (Monday to Thursday, then Friday to Sunday) against the local ranking server.</summary>
-public sealed class StarCupTests : IDisposable
+public sealed class StarCupTests : RankedRoomTestBase
 {
-    private readonly TestGame test = new(persistent: true);
-
-    public StarCupTests()
-    {
-        test.RunUntil(() => Http.IsInitialRanking && Http.ServerNowTimeUtc_8.Ticks > 0);
-        AtLevel(26);
-    }
+    public StarCupTests() => AtLevel(26);
 
     private StarRankService Service => test.Game.StarRankService;
-
-    private PlayerManager Player => test.Game.PlayerManager;
-
-    private PlayerHttpService Http => test.Game.PlayerHttpService;
-
-    private LocalServers Servers => test.World.Require<LocalServers>();
-
-    public void Dispose() => test.Dispose();
 
     [Fact]
     public void AtLevel25TheCupShowsButCollectsNothing()
@@ -157,8 +143,7 @@ public sealed class StarCupTests : IDisposable
 
         // Killed right after the frame of the claim.
         test.Step(1);
-        test.Restart(kill: true);
-        test.RunUntil(() => Http.IsInitialRanking && Http.ServerNowTimeUtc_8.Ticks > 0);
+        Restart(kill: true);
         Service.RefreshData();
         Assert.True(Service.IsOpenCollect, $"{Service.activityState} {Service.IsReward} {Http.ServerNowTimeUtc_8} {Service.activityEndDateTime}");
         Assert.Equal(("", 0), (Service.rankId, Player.GetStarRankCollectNum()));

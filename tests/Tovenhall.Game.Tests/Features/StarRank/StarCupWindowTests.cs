@@ -5,26 +5,17 @@ using static Tovenhall.Game.Features.StarRank.StarRankService;
 namespace Tovenhall.Game.Tests.Features.StarRank;
 
 /// <summary>The cup's standings and its reward window, on rooms made for each case.</summary>
-public sealed class StarCupWindowTests : IDisposable
+public sealed class StarCupWindowTests : RankedRoomTestBase
 {
     private const string RoomId = "room-test";
 
-    private readonly TestGame test = new(persistent: true);
-
     public StarCupWindowTests()
     {
-        test.RunUntil(() => Http.IsInitialRanking && Http.ServerNowTimeUtc_8.Ticks > 0);
         Player.SetPlayerLevel(40);
         Service.RefreshData();
     }
 
     private StarRankService Service => test.Game.StarRankService;
-
-    private PlayerManager Player => test.Game.PlayerManager;
-
-    private PlayerHttpService Http => test.Game.PlayerHttpService;
-
-    public void Dispose() => test.Dispose();
 
     [Fact]
     public void ThePinnedOwnRowHidesWhileTheOwnRowIsInViewAndShowsWhenItLeavesByTheBottom()

@@ -1,51 +1,17 @@
 using System.Globalization;
-using Tovenhall.Engine.Tweens;
+using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.Profile;
 
 namespace Tovenhall.Game.Features.LightRush;
 
 /// <summary>The light rush's panel under the level's window: the offer to join, or the race's slots with the leader on the right.</summary>
-public sealed class LightRushButtomView : View<LightRushButtomWindow>
+public sealed class LightRushButtomView : LevelStripView<LightRushButtomWindow, LightRushButtomItem>
 {
-    private const float SlideSeconds = 0.5f;
-    private const float SlotWidth = 88;
     private const float HeadSize = 64;
 
-    private Box parentMoveGo = null!;
+    protected override Box Footer() => Countdown(Bind(() => Model.CountdownStr)).Named("LightRushButtomCountDown");
 
-    protected override void OnCreate()
-    {
-        foreach (var slot in Model.Items)
-            Bindings.Watch(slot);
-        this.Align(Anchor.FillWidth).With(
-            Column(6,
-                    Row(12,
-                        Paragraph(Local(LightRushButtomWindow.TipTextId), 24).Named("Tips").Grow(),
-                        Stack(
-                            Button("Startbtn", Local(LightRushTexts.StartTextId), () => Model.OnStart(), Tone.Green, ButtonSize.Small)
-                                .ShownWhen(Bind(() => Model.Startbtn)),
-                            Spinner(56).Named("Loading").ShownWhen(Bind(() => Model.Loading)))
-                        .Sized(190, 80))
-                    .Named("StartWindow").Align(Anchor.FillWidth).ShownWhen(Bind(() => Model.StartWindow)),
-                    Column(4,
-                        Row(4, Model.Items.Select(Slot)).Named("Items"),
-                        Countdown(Bind(() => Model.CountdownStr)).Named("LightRushButtomCountDown"))
-                    .Named("RaceWindow").ShownWhen(Bind(() => Model.RaceWindow)))
-                .As(out parentMoveGo).Named("ParentMoveGo").Align(Anchor.FillWidth));
-        On(() => Model.RacingRequest, PlayStartToRacing);
-    }
-
-    private void PlayStartToRacing()
-    {
-        var node = parentMoveGo.Node;
-        node.TweenLocalY(-parentMoveGo.Size.Y, SlideSeconds).OnComplete(() =>
-        {
-            Model.ShowStandings();
-            node.TweenLocalY(0, SlideSeconds);
-        });
-    }
-
-    private Box Slot(LightRushButtomItem slot, int index)
+    protected override Box Slot(LightRushButtomItem slot, int index)
     {
         return Column(2,
                 Stack(

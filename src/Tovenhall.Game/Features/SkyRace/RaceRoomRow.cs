@@ -3,6 +3,9 @@ namespace Tovenhall.Game.Features.SkyRace;
 /// <summary>An item that a weekend race rewards; a timed kind counts minutes.</summary>
 public abstract record RaceReward(KnapsackItemType ItemType, int ItemNum);
 
+/// <summary>What one place or stage of a weekend race wins, and the album's pack that it adds while the album is open.</summary>
+public sealed record RaceRewardRow(KnapsackItemType Pack, params (KnapsackItemType Type, int Num)[] Items);
+
 /// <summary>A member of a weekend race room, read from its record and placed.</summary>
 public abstract class RaceRoomRow<TReward>
     where TReward : RaceReward

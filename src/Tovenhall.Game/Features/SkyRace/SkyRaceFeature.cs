@@ -12,7 +12,7 @@ internal sealed class SkyRaceFeature : IFeature
         .Popup(PopupPlace.SkyRaceFlowProcessor, () => new SkyRaceFlowProcessor())
         .CollectSource(CollectPlace.SkyRaceService, MainMenuProcessorWindowType.SkyRace, game => game.SkyRaceService.GetCollectTargetAnimData())
         .MenuEntry(MenuEntryPlace.SkyRace, () => new SkyRaceEntry())
-        .LevelTab(LevelTabPlace.SkyRace, level => new SkyRaceStrip(level), panel => New<RaceStripView>().Showing(panel))
+        .LevelTab(LevelTabPlace.SkyRace, level => new SkyRaceButtomWindow(level), panel => New<RaceStripView>().Showing(panel))
         .Window<SkyRaceStartWindow>()
         .Window<SkyRaceWindow>()
         .Opener(nameof(UIManager.OpenSkyRaceStartWindow), nameof(UIManager.OpenSkyRaceWindow));

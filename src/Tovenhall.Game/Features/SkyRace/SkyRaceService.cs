@@ -17,9 +17,26 @@ public sealed class SkyRaceService : WeekendRaceService<SkyRaceService, SkyRaceI
     private const int RewardedPlaces = 3;
     private const int RoomOfPodium = 4;
 
+    private static readonly RaceRules Rules = new(
+        MatchGameConst.SkyRacePlayLevel, RunsInOddWeeks: true, JoinsAtTheDeadline: true, KeepsOwnPlace: false, "SkyRaceService", "SkyRaceQueryServerTime");
+
+    /// <summary>What the first three places win.</summary>
+    private static readonly RaceRewardRow[] PlaceRewards =
+    [
+        new(KnapsackItemType.PurpleCardPack,
+            (KnapsackItemType.InfiniteLife, 60), (KnapsackItemType.InHammer, 1), (KnapsackItemType.InHorizon, 1), (KnapsackItemType.InVertical, 1),
+            (KnapsackItemType.InShuffle, 1), (KnapsackItemType.PreMissle, 1), (KnapsackItemType.PreBomb, 1), (KnapsackItemType.PreSame, 1)),
+        new(KnapsackItemType.BlueCardPack,
+            (KnapsackItemType.InfiniteLife, 30), (KnapsackItemType.InHammer, 1), (KnapsackItemType.PreMissle, 1), (KnapsackItemType.PreBomb, 1),
+            (KnapsackItemType.PreSame, 1)),
+        new(KnapsackItemType.BrownCardPack, (KnapsackItemType.InHammer, 1), (KnapsackItemType.PreMissle, 1), (KnapsackItemType.PreBomb, 1)),
+    ];
+
     public SkyRaceService(PlayerManager playerManager, PlayerHttpService playerHttpService)
-        : base(playerManager, playerHttpService) =>
-        Start(playerManager.GetSkyRaceId(), playerManager.GetSkyRaceRewardState(), playerManager.GetSkyRaceEndTime());
+        : base(playerManager, playerHttpService, Rules, new RaceSave(
+            playerManager.GetSkyRaceId, playerManager.SetSkyRaceId, playerManager.GetSkyRaceCollectNum, playerManager.SetSkyRaceCollectNum,
+            playerManager.GetSkyRaceRewardState, playerManager.SetSkyRaceRewardState, playerManager.GetSkyRaceEndTime, playerManager.SetSkyRaceEndTime)) =>
+        Start();
 
     public SkyRaceStateType ActivityState => State;
 
@@ -34,45 +51,8 @@ public sealed class SkyRaceService : WeekendRaceService<SkyRaceService, SkyRaceI
 
     protected override int Weight => 2;
 
-    protected override int OpenLevel => MatchGameConst.SkyRacePlayLevel;
-
-    protected override bool RunsInOddWeeks => true;
-
-    protected override bool JoinsAtTheDeadline => true;
-
-    protected override string ReadyKey => "SkyRaceService";
-
-    protected override string ServerTimeKey => "SkyRaceQueryServerTime";
-
-    protected override int StoredCount
-    {
-        get => PlayerManager.GetSkyRaceCollectNum();
-        set => PlayerManager.SetSkyRaceCollectNum(value);
-    }
-
     /// <summary>What a place wins, the album's pack only while the album is open; null past the third place.</summary>
-    public static List<SkyraceRewardInfo>? GetRewardInfo(int rankNo)
-    {
-        List<SkyraceRewardInfo>? items = rankNo switch
-        {
-            0 =>
-            [
-                new(KnapsackItemType.InfiniteLife, 60), new(KnapsackItemType.InHammer, 1), new(KnapsackItemType.InHorizon, 1),
-                new(KnapsackItemType.InVertical, 1), new(KnapsackItemType.InShuffle, 1), new(KnapsackItemType.PreMissle, 1),
-                new(KnapsackItemType.PreBomb, 1), new(KnapsackItemType.PreSame, 1),
-            ],
-            1 =>
-            [
-                new(KnapsackItemType.InfiniteLife, 30), new(KnapsackItemType.InHammer, 1), new(KnapsackItemType.PreMissle, 1),
-                new(KnapsackItemType.PreBomb, 1), new(KnapsackItemType.PreSame, 1),
-            ],
-            2 => [new(KnapsackItemType.InHammer, 1), new(KnapsackItemType.PreMissle, 1), new(KnapsackItemType.PreBomb, 1)],
-            _ => null,
-        };
-        if (items is not null && GameStart.Instance.CollectCardsService.IsOpenActivity)
-            items.Add(new(rankNo switch { 0 => KnapsackItemType.PurpleCardPack, 1 => KnapsackItemType.BlueCardPack, _ => KnapsackItemType.BrownCardPack }, 1));
-        return items;
-    }
+    public static List<SkyraceRewardInfo>? GetRewardInfo(int rankNo) => RewardsOf(PlaceRewards, rankNo, (type, num) => new(type, num));
 
     public void JoinSkyRace(Action? OnCallback) => Join(OnCallback);
 
@@ -91,24 +71,9 @@ public sealed class SkyRaceService : WeekendRaceService<SkyRaceService, SkyRaceI
         InitialActivitiesState();
     }
 
-    protected override void PlaceRows(IReadOnlyList<SkyRaceItemInfo> sorted)
-    {
-        mySelfRankNo = 0;
-        for (var i = sorted.Count - 1; i >= 0; i--)
-        {
-            sorted[i].Rank = i;
-            sorted[i].RewardInfo = GetRewardInfo(i);
-            if (TakeOwnRow(sorted[i]))
-                mySelfRankNo = i;
-        }
+    protected override List<SkyraceRewardInfo>? RewardOfPlace(int place) => GetRewardInfo(place);
 
-        var podiumDone = sorted.Count >= RoomOfPodium && sorted[RewardedPlaces - 1].LvNum >= win_condition;
-        Result = podiumDone || sorted[mySelfRankNo].LvNum >= win_condition ? 2 : 1;
-    }
-
-    protected override void SaveRoomId(string roomId) => PlayerManager.SetSkyRaceId(roomId);
-
-    protected override void SaveRewardState(bool isReward) => PlayerManager.SetSkyRaceRewardState(isReward);
-
-    protected override void SaveRankEndTime(long rankEndTime) => PlayerManager.SetSkyRaceEndTime(rankEndTime);
+    /// <summary>The player's race ends at 15 wins, and everyone's once the third of a room of four or more has them.</summary>
+    protected override bool IsFinished(IReadOnlyList<SkyRaceItemInfo> sorted) =>
+        (sorted.Count >= RoomOfPodium && sorted[RewardedPlaces - 1].LvNum >= win_condition) || sorted[mySelfRankNo].LvNum >= win_condition;
 }

@@ -21,6 +21,8 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
     private static readonly TimeSpan JoinClosesBeforeEnd = TimeSpan.FromHours(1);
 
     private readonly PlayerHttpService playerHttpService;
+    private readonly RaceRules rules;
+    private readonly RaceSave save;
     private bool isInitTime;
     private bool isRequestRankList;
     private bool isAnsweringFetch;
@@ -31,8 +33,8 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "The name the windows read.")]
     public int mySelfRankNo;
 
-    protected WeekendRaceService(PlayerManager playerManager, PlayerHttpService playerHttpService) =>
-        (PlayerManager, this.playerHttpService) = (playerManager, playerHttpService);
+    protected WeekendRaceService(PlayerManager playerManager, PlayerHttpService playerHttpService, RaceRules rules, RaceSave save) =>
+        (PlayerManager, this.playerHttpService, this.rules, this.save) = (playerManager, playerHttpService, rules, save);
 
     /// <summary>Raised at each second of the weekend's countdown, and once as it starts.</summary>
     public event Action<TSelf>? ActivityCountdownChanged;
@@ -101,19 +103,12 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
 
     protected abstract int Weight { get; }
 
-    protected abstract int OpenLevel { get; }
-
-    /// <summary>Whether the race holds the weekends of odd weeks; the other race holds those of even weeks.</summary>
-    protected abstract bool RunsInOddWeeks { get; }
-
-    /// <summary>Whether a room settled exactly at the join deadline may still be followed by a new one.</summary>
-    protected abstract bool JoinsAtTheDeadline { get; }
-
-    protected abstract string ReadyKey { get; }
-
-    protected abstract string ServerTimeKey { get; }
-
-    protected abstract int StoredCount { get; set; }
+    /// <summary>The count uploaded or to be uploaded.</summary>
+    protected int StoredCount
+    {
+        get => save.GetCount();
+        set => save.SetCount(value);
+    }
 
     private DateTime ServerNow => playerHttpService.ServerNowTimeUtc_8;
 
@@ -134,10 +129,10 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
     }
 
     /// <summary>Restores the room and waits for the server's time; the derived service calls it last in its constructor.</summary>
-    protected void Start(string rankId, bool isReward, long rankEndTime)
+    protected void Start()
     {
-        (RankId, IsReward, RankEndTime) = (rankId, isReward, rankEndTime);
-        playerHttpService.ServerDataIssueEvent.AddListener(ReadyKey, _ => OnHttpTimeChangeListener());
+        (RankId, IsReward, RankEndTime) = (save.GetRoomId(), save.GetRewardState(), save.GetEndTime());
+        playerHttpService.ServerDataIssueEvent.AddListener(rules.ReadyKey, _ => OnHttpTimeChangeListener());
         QueryServerTime(InitialActivitiesState);
     }
 
@@ -147,7 +142,7 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
     /// <summary>Works the state out afresh.</summary>
     public void InitialActivitiesState()
     {
-        if (PlayerManager.GetPlayerLevel() < OpenLevel || !isInitTime || ServerNow.Ticks == 0 || !IsCanHttpRequest())
+        if (PlayerManager.GetPlayerLevel() < rules.OpenLevel || !isInitTime || ServerNow.Ticks == 0 || !IsCanHttpRequest())
         {
             ChangeActivityState(SkyRaceStateType.Unable);
             return;
@@ -229,12 +224,12 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
 
             // The new room starts clean at once, so that nothing of the last room outlives a failed first read.
             RankId = roomId;
-            SaveRoomId(roomId);
+            save.SetRoomId(roomId);
             Result = 0;
             SetIsReward(false);
             StoredCount = 0;
             RankEndTime = TimeUtil.ConvertDateTimeToInt(EndTime);
-            SaveRankEndTime(RankEndTime);
+            save.SetEndTime(RankEndTime);
             Fetch(key, roomId, members =>
             {
                 if (members is null)
@@ -310,8 +305,22 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
     /// <summary>The count after one more counted win.</summary>
     protected virtual int CountAfterWin(int count) => count + 1;
 
-    /// <summary>Places the sorted rows: their rewards, the player's place and the result.</summary>
-    protected abstract void PlaceRows(IReadOnlyList<TRow> sorted);
+    /// <summary>What the place wins; null for a place that wins nothing.</summary>
+    protected abstract List<TReward>? RewardOfPlace(int place);
+
+    /// <summary>Whether the race is over for the player, once the rows are placed and the player's place is known.</summary>
+    protected abstract bool IsFinished(IReadOnlyList<TRow> sorted);
+
+    /// <summary>The rewards of a row of the table, with its album pack while the album is open; null past the table.</summary>
+    protected static List<TReward>? RewardsOf(IReadOnlyList<RaceRewardRow> table, int index, Func<KnapsackItemType, int, TReward> make)
+    {
+        if (index < 0 || index >= table.Count)
+            return null;
+        List<TReward> items = [.. table[index].Items.Select(item => make(item.Type, item.Num))];
+        if (Game.CollectCardsService.IsOpenActivity)
+            items.Add(make(table[index].Pack, 1));
+        return items;
+    }
 
     protected virtual void OnJoined()
     {
@@ -321,17 +330,11 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
     {
     }
 
-    protected abstract void SaveRoomId(string roomId);
-
-    protected abstract void SaveRewardState(bool isReward);
-
-    protected abstract void SaveRankEndTime(long rankEndTime);
-
     /// <summary>Marks the room's result as settled.</summary>
     protected void SetIsReward(bool isReward)
     {
         IsReward = isReward;
-        SaveRewardState(isReward);
+        save.SetRewardState(isReward);
     }
 
     protected void ChangeActivityState(SkyRaceStateType state)
@@ -348,7 +351,7 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
     }
 
     /// <summary>Whether the row is the player's, whose row then shows the player's current name and avatar.</summary>
-    protected bool TakeOwnRow(TRow row)
+    private bool TakeOwnRow(TRow row)
     {
         if (row.UserId != playerHttpService.GetUserId())
             return false;
@@ -357,7 +360,7 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
         return true;
     }
 
-    private bool JoinIsOpen() => JoinsAtTheDeadline ? ServerNow <= JoinEndTime : ServerNow < JoinEndTime;
+    private bool JoinIsOpen() => rules.JoinsAtTheDeadline ? ServerNow <= JoinEndTime : ServerNow < JoinEndTime;
 
     private bool IsCanHttpRequest() => Game.UseHttp && playerHttpService.IsInitialRanking;
 
@@ -374,7 +377,7 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
         GoldNameTime = PlayerManager.GetPlayerGoldNameFinishTimeTick(),
     }.DataToStr();
 
-    private void QueryServerTime(Action onCallback) => playerHttpService.WhenServerTimeKnown(ServerTimeKey, () =>
+    private void QueryServerTime(Action onCallback) => playerHttpService.WhenServerTimeKnown(rules.ServerTimeKey, () =>
     {
         ResetActivityCountdown();
         onCallback();
@@ -383,7 +386,7 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
     private void ResetActivityCountdown()
     {
         var now = ServerNow;
-        (StartTime, EndTime, JoinEndTime) = WeekendOf(now, RunsInOddWeeks);
+        (StartTime, EndTime, JoinEndTime) = WeekendOf(now, rules.RunsInOddWeeks);
         ActivityCountdown = Game.CountdownService.CreateInstance(now, EndTime).Run(_ => ActivityCountdownChanged?.Invoke((TSelf)this), _ => CountdownFinished());
         _ = Game.CountdownService.CreateInstance(now, JoinEndTime).Run(null, _ => CountdownFinished());
         isInitTime = true;
@@ -446,7 +449,7 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
     protected void AnalysisRankInfo(string roomId, IReadOnlyList<(string UserId, string Record)> members)
     {
         RankId = roomId;
-        SaveRoomId(roomId);
+        save.SetRoomId(roomId);
         RankList = [];
         foreach (var (userId, text) in members)
         {
@@ -462,7 +465,18 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
             });
         }
 
-        PlaceRows([.. RankList.OrderByDescending(row => row.LvNum).ThenBy(row => row.Timer)]);
+        List<TRow> sorted = [.. RankList.OrderByDescending(row => row.LvNum).ThenBy(row => row.Timer)];
+        if (!rules.KeepsOwnPlace)
+            mySelfRankNo = 0;
+        for (var i = sorted.Count - 1; i >= 0; i--)
+        {
+            sorted[i].Rank = i;
+            sorted[i].RewardInfo = RewardOfPlace(i);
+            if (TakeOwnRow(sorted[i]))
+                mySelfRankNo = i;
+        }
+
+        Result = IsFinished(sorted) ? 2 : 1;
         ActivityRankDataChange?.Invoke((TSelf)this);
     }
 
@@ -471,8 +485,8 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
         RankId = "";
         Result = 0;
         RankEndTime = 0;
-        SaveRoomId("");
-        SaveRankEndTime(0);
+        save.SetRoomId("");
+        save.SetEndTime(0);
         OnCleared();
     }
 }

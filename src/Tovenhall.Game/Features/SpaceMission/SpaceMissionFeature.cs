@@ -20,7 +20,7 @@ internal sealed class SpaceMissionFeature : IFeature
         .CollectSource(CollectPlace.SpaceMissionService, MainMenuProcessorWindowType.SpaceMission,
             game => game.SpaceMissionService.GetCollectTargetAnimData())
         .MenuEntry(MenuEntryPlace.SpaceMission, () => new SpaceMissionEntry())
-        .LevelTab(LevelTabPlace.SpaceMission, level => new SpaceMissionStrip(level), panel => New<RaceStripView>().Showing(panel))
+        .LevelTab(LevelTabPlace.SpaceMission, level => new SpaceMissionButtomWindow(level), panel => New<RaceStripView>().Showing(panel))
         .LossBadge(PauseBadgePlace.Balloon, ContinueBadgePlace.Balloon, Streak)
         .Window<SpaceMissionStartWindow>()
         .Window<SpaceMissionWindow>()

@@ -17,13 +17,32 @@ public sealed class SpaceMissionService : WeekendRaceService<SpaceMissionService
     private const int LastStage = 2;
     private const int FirstWeight = 10;
 
+    private static readonly RaceRules Rules = new(
+        MatchGameConst.SpacePlayLevel, RunsInOddWeeks: false, JoinsAtTheDeadline: false, KeepsOwnPlace: true, "SpaceMissionService", "SpaceminnionQueryServerTime");
+
+    /// <summary>What the leader wins at each stage.</summary>
+    private static readonly RaceRewardRow[] StageRewards =
+    [
+        new(KnapsackItemType.BrownCardPack,
+            (KnapsackItemType.InfiniteLife, 15), (KnapsackItemType.InfinitePreMissle, 15), (KnapsackItemType.InHammer, 1), (KnapsackItemType.InHorizon, 1)),
+        new(KnapsackItemType.BlueCardPack,
+            (KnapsackItemType.InfiniteLife, 30), (KnapsackItemType.InfinitePreMissle, 30), (KnapsackItemType.InfinitePreBomb, 30),
+            (KnapsackItemType.InfinitePreSame, 30), (KnapsackItemType.InVertical, 1)),
+        new(KnapsackItemType.PurpleCardPack,
+            (KnapsackItemType.InfiniteLife, 30), (KnapsackItemType.PreMissle, 1), (KnapsackItemType.PreBomb, 1), (KnapsackItemType.PreSame, 1),
+            (KnapsackItemType.InHammer, 1), (KnapsackItemType.InHorizon, 1), (KnapsackItemType.InVertical, 1)),
+    ];
+
     private readonly List<int> win_condition = [3, 5, 7];
 
     public SpaceMissionService(PlayerManager playerManager, PlayerHttpService playerHttpService)
-        : base(playerManager, playerHttpService)
+        : base(playerManager, playerHttpService, Rules, new RaceSave(
+            playerManager.GetSpaceMissionId, playerManager.SetSpaceMissionId, playerManager.GetSpaceMissionCollectNum, playerManager.SetSpaceMissionCollectNum,
+            playerManager.GetSpaceMissionRewardState, playerManager.SetSpaceMissionRewardState, playerManager.GetSpaceMissionEndTime,
+            playerManager.SetSpaceMissionEndTime))
     {
         Stage = playerManager.GetSpaceMissioStage();
-        Start(playerManager.GetSpaceMissionId(), playerManager.GetSpaceMissionRewardState(), playerManager.GetSpaceMissionEndTime());
+        Start();
     }
 
     public SpaceMissionStateType ActivityState => (SpaceMissionStateType)State;
@@ -46,49 +65,8 @@ public sealed class SpaceMissionService : WeekendRaceService<SpaceMissionService
 
     protected override int Weight => Stage + FirstWeight;
 
-    protected override int OpenLevel => MatchGameConst.SpacePlayLevel;
-
-    protected override bool RunsInOddWeeks => false;
-
-    protected override bool JoinsAtTheDeadline => false;
-
-    protected override string ReadyKey => "SpaceMissionService";
-
-    protected override string ServerTimeKey => "SpaceminnionQueryServerTime";
-
-    protected override int StoredCount
-    {
-        get => PlayerManager.GetSpaceMissionCollectNum();
-        set => PlayerManager.SetSpaceMissionCollectNum(value);
-    }
-
     /// <summary>The leader's reward of a stage, the album's pack only while the album is open; null past the last stage.</summary>
-    public static List<SpaceMissionRewardInfo>? GetRewardInfo(int stage)
-    {
-        List<SpaceMissionRewardInfo>? items = stage switch
-        {
-            0 =>
-            [
-                new(KnapsackItemType.InfiniteLife, 15), new(KnapsackItemType.InfinitePreMissle, 15), new(KnapsackItemType.InHammer, 1),
-                new(KnapsackItemType.InHorizon, 1),
-            ],
-            1 =>
-            [
-                new(KnapsackItemType.InfiniteLife, 30), new(KnapsackItemType.InfinitePreMissle, 30), new(KnapsackItemType.InfinitePreBomb, 30),
-                new(KnapsackItemType.InfinitePreSame, 30), new(KnapsackItemType.InVertical, 1),
-            ],
-            2 =>
-            [
-                new(KnapsackItemType.InfiniteLife, 30), new(KnapsackItemType.PreMissle, 1), new(KnapsackItemType.PreBomb, 1),
-                new(KnapsackItemType.PreSame, 1), new(KnapsackItemType.InHammer, 1), new(KnapsackItemType.InHorizon, 1),
-                new(KnapsackItemType.InVertical, 1),
-            ],
-            _ => null,
-        };
-        if (items is not null && GameStart.Instance.CollectCardsService.IsOpenActivity)
-            items.Add(new(stage switch { 0 => KnapsackItemType.BrownCardPack, 1 => KnapsackItemType.BlueCardPack, _ => KnapsackItemType.PurpleCardPack }, 1));
-        return items;
-    }
+    public static List<SpaceMissionRewardInfo>? GetRewardInfo(int stage) => RewardsOf(StageRewards, stage, (type, num) => new(type, num));
 
     public string GetRankKey() => Stage switch { 0 => KEY_RANK_1, 1 => KEY_RANK_2, _ => KEY_RANK_3 };
 
@@ -121,19 +99,11 @@ public sealed class SpaceMissionService : WeekendRaceService<SpaceMissionService
         InitialActivitiesState();
     }
 
-    protected override void PlaceRows(IReadOnlyList<SpaceMissionItemInfo> sorted)
-    {
-        for (var i = sorted.Count - 1; i >= 0; i--)
-        {
-            sorted[i].Rank = i;
-            sorted[i].RewardInfo = null;
-            if (TakeOwnRow(sorted[i]))
-                mySelfRankNo = i;
-        }
+    /// <summary>Only the leader wins.</summary>
+    protected override List<SpaceMissionRewardInfo>? RewardOfPlace(int place) => place == 0 ? GetRewardInfo(Stage) : null;
 
-        sorted[0].RewardInfo = GetRewardInfo(Stage);
-        Result = sorted[0].LvNum < current_win_condition ? 1 : 2;
-    }
+    /// <summary>The room's race ends for everyone once its leader has the stage's streak.</summary>
+    protected override bool IsFinished(IReadOnlyList<SpaceMissionItemInfo> sorted) => sorted[0].LvNum >= current_win_condition;
 
     protected override void OnJoined() => GameStart.Instance.QTSTrackEventService.TrackEventJoinHotairBalloon(Stage, mySelfRankNo);
 
@@ -142,10 +112,4 @@ public sealed class SpaceMissionService : WeekendRaceService<SpaceMissionService
         Stage = 0;
         PlayerManager.SetSpaceMissionStage(0);
     }
-
-    protected override void SaveRoomId(string roomId) => PlayerManager.SetSpaceMissionId(roomId);
-
-    protected override void SaveRewardState(bool isReward) => PlayerManager.SetSpaceMissionRewardState(isReward);
-
-    protected override void SaveRankEndTime(long rankEndTime) => PlayerManager.SetSpaceMissionEndTime(rankEndTime);
 }

@@ -254,12 +254,12 @@ public sealed class RaceWindowTests
         Remake(test);
         test.RunUntil(() => test.Game.SpaceMissionService.SpaceMissionResult != 0);
 
-        var strip = new SpaceMissionStrip(new LevelViewModel());
+        var strip = new SpaceMissionButtomWindow(new LevelViewModel());
         ((ILevelActivity)strip).Refresh();
         Assert.True(strip.Visible && strip.RaceWindow && !strip.StartWindow);
         Assert.Equal(60, strip.Spacing);
         Assert.Equal([false, false, true, true, true], strip.Items.Select(slot => slot.Visible));
-        var own = strip.Items.Single(slot => slot.IsMySelf);
+        var own = strip.Items.Single(slot => slot.Ismself);
         Assert.Equal(("4/7", 1), (own.Progress, own.RankNo));
         Assert.Equal(test.Game.LanguageService.GetLocalText(2806), strip.Title);
     }

@@ -3,7 +3,7 @@ using Tovenhall.Game.Features.LevelEntry;
 namespace Tovenhall.Game.Features.SkyRace;
 
 /// <summary>The sky race under the level's window.</summary>
-public sealed class SkyRaceStrip(LevelViewModel levelviewmodel) : RaceStrip(levelviewmodel)
+public sealed class SkyRaceButtomWindow(LevelViewModel levelviewmodel) : RaceStrip(levelviewmodel)
 {
     public const int JoinTipsTextId = 2767;
 

@@ -4,7 +4,7 @@ using Tovenhall.Game.Features.SkyRace;
 namespace Tovenhall.Game.Features.SpaceMission;
 
 /// <summary>The space mission under the level's window, at the player's stage.</summary>
-public sealed class SpaceMissionStrip(LevelViewModel levelviewmodel) : RaceStrip(levelviewmodel)
+public sealed class SpaceMissionButtomWindow(LevelViewModel levelviewmodel) : RaceStrip(levelviewmodel)
 {
     public const int JoinTipsTextId = 2824;
 

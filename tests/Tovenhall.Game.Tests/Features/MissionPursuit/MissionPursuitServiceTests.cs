@@ -45,6 +45,21 @@ public sealed class MissionPursuitServiceTests : IDisposable
     }
 
     [Fact]
+    public void TheServersTimeOpensTheMissionAlsoWhenItWasKnownAtTheStart()
+    {
+        test.Game.PlayerHttpService.SetUseLocalTime(true);
+        Player.SetPlayerLevel(100);
+        test.Restart();
+        Assert.NotEqual(0, test.Game.PlayerHttpService.ServerNowTimeUtc_8.Ticks);
+        Assert.False(Service.IsOpenActivity);
+
+        Player.SetPlayerLevel(101);
+        test.Game.PlayerHttpService.SetSeverTime(EvenWednesday);
+        Assert.True(Service.IsOpenActivity);
+        Assert.Equal(1, Service.CurrentRunningTaskItem!.ID);
+    }
+
+    [Fact]
     public void WinningTheLevelThatReaches101OpensItAndCountsThatWin()
     {
         Player.SetPlayerLevel(100);

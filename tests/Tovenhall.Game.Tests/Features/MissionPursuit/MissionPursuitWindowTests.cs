@@ -173,10 +173,17 @@ public sealed class MissionPursuitWindowTests : IDisposable
         test.Until("MissionPursuitCompleteWindow/moveTrans");
         var window = (MissionPursuitCompleteWindow)test.Game.UIManager.FindWindowInShowDictionary(UIWindowNameType.MissionPursuitCompleteWindow)!;
         Assert.Equal(MissionPursuitCompleteWindow.CardLayer, window.Canvas!.Order);
+        var card = window.Model.CompleteAnim!;
+        Assert.True(card.BackgroundAlpha < 0.2f);
         test.Run(0.5);
         Assert.True(test.IsShown("MissionPursuitCompleteWindow/backgroundImage"));
+        Assert.Equal(1, card.BackgroundAlpha, 0.01);
 
-        test.Run(MissionPursuitCompleteAnim.CardSeconds);
+        // Each card brings its dimmer and takes it away.
+        test.Run(1.05);
+        Assert.InRange(card.BackgroundAlpha, 0.2f, 0.8f);
+        test.Run(0.7);
+        Assert.Equal(1, card.BackgroundAlpha, 0.01);
         Assert.Same(Stage(0)[1], window.Model.CompleteAnim!.SubTaskItemInfo);
         Service.OnSubTaskCollectTarget(TaskMethodType.CollectTrophiesNumCompletion, 10);
         EventManager.TriggerEvent(MatchEventConst.GameMissionPursuitTaskCompletedEvent);

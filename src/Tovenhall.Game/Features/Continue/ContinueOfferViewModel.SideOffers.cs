@@ -47,6 +47,9 @@ public abstract partial class ContinueOfferViewModel
 
     public void TurnToPage(int index) => PageIndex = Math.Clamp(index, 0, Math.Max(PageCount - 1, 0));
 
+    /// <summary>Every row of the travel deal, each with its goods laid out on the deal's page.</summary>
+    public IReadOnlyList<TravelDealData.Item> TravelDealRows => Game.ConfigDataService.Require<TravelDealData>().Items;
+
     public static string TravelTitle => GetLocalText(TravelDealViewModel.TitleId);
 
     public static string PriceOf(int productId) =>

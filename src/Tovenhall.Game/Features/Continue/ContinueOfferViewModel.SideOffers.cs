@@ -114,6 +114,7 @@ public abstract partial class ContinueOfferViewModel
     private void ShowSideOffers()
     {
         Game.TravelDealService.ActivityCountdownChanged += OnTravelCountdown;
+        Game.TravelDealService.ActivityStateChanged += OnTravelCountdown;
         Game.QuavaPassService.ActivityStateChanged += OnQuavaPassChanged;
         Game.QuavaPassService.TaskStateChange += OnQuavaPassChanged;
         RefreshPageView();
@@ -122,6 +123,7 @@ public abstract partial class ContinueOfferViewModel
     private void HideSideOffers()
     {
         Game.TravelDealService.ActivityCountdownChanged -= OnTravelCountdown;
+        Game.TravelDealService.ActivityStateChanged -= OnTravelCountdown;
         Game.QuavaPassService.ActivityStateChanged -= OnQuavaPassChanged;
         Game.QuavaPassService.TaskStateChange -= OnQuavaPassChanged;
     }
@@ -144,6 +146,7 @@ public abstract partial class ContinueOfferViewModel
         NotifyChanged();
     }
 
+    /// <summary>A deal that runs out while the offer is up says so on its page, which the next tap on it hides.</summary>
     private void OnTravelCountdown(TimedOffer deal) => TravelCountdown = deal.CountdownText();
 }
 

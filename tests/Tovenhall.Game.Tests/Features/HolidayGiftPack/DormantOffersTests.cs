@@ -1,3 +1,4 @@
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.HolidayGiftPack;
 using Tovenhall.Game.Features.NotGiveUpGift;
 using Tovenhall.Game.Features.TimeBundle;
@@ -113,6 +114,23 @@ public sealed class DormantOffersTests
         Assert.NotNull(bundle.GetReward());
         Assert.False(bundle.IsOpenActivity);
         Assert.Equal(Clock.LocalNow.Date.AddDays(1), bundle.ActivityStartDateTime);
+    }
+
+    [Fact]
+    public void TheTimeBundlesStepDeclinesAndWhenRunOpensTheOfferAndEndsAsItHides()
+    {
+        using var test = new TestGame();
+        var step = new TimeBundleFlowProcessor();
+        var finished = 0;
+        Assert.False(step.NeedToProcess());
+
+        step.Run(_ => finished++);
+        test.TapWhenReady("TimeBundleWindow/ContinueBtn");
+        Assert.Equal(0, finished);
+        test.RunUntil(() => !test.IsShown("TimeBundleWindow"));
+        test.Run(1);
+        Assert.Equal(1, finished);
+        Assert.DoesNotContain(GameFeatures.Lists.Popups, popup => popup.Part.Processor == typeof(TimeBundleFlowProcessor));
     }
 
     [Fact]

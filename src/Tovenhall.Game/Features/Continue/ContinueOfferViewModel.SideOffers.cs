@@ -47,6 +47,9 @@ public abstract partial class ContinueOfferViewModel
 
     public void TurnToPage(int index) => PageIndex = Math.Clamp(index, 0, Math.Max(PageCount - 1, 0));
 
+    /// <summary>Every row of the travel deal, each with its goods laid out on the deal's page.</summary>
+    public IReadOnlyList<TravelDealData.Item> TravelDealRows => Game.ConfigDataService.Require<TravelDealData>().Items;
+
     public static string TravelTitle => GetLocalText(TravelDealViewModel.TitleId);
 
     public static string PriceOf(int productId) =>
@@ -111,6 +114,7 @@ public abstract partial class ContinueOfferViewModel
     private void ShowSideOffers()
     {
         Game.TravelDealService.ActivityCountdownChanged += OnTravelCountdown;
+        Game.TravelDealService.ActivityStateChanged += OnTravelCountdown;
         Game.QuavaPassService.ActivityStateChanged += OnQuavaPassChanged;
         Game.QuavaPassService.TaskStateChange += OnQuavaPassChanged;
         RefreshPageView();
@@ -119,6 +123,7 @@ public abstract partial class ContinueOfferViewModel
     private void HideSideOffers()
     {
         Game.TravelDealService.ActivityCountdownChanged -= OnTravelCountdown;
+        Game.TravelDealService.ActivityStateChanged -= OnTravelCountdown;
         Game.QuavaPassService.ActivityStateChanged -= OnQuavaPassChanged;
         Game.QuavaPassService.TaskStateChange -= OnQuavaPassChanged;
     }
@@ -141,6 +146,7 @@ public abstract partial class ContinueOfferViewModel
         NotifyChanged();
     }
 
+    /// <summary>A deal that runs out while the offer is up says so on its page, which the next tap on it hides.</summary>
     private void OnTravelCountdown(TimedOffer deal) => TravelCountdown = deal.CountdownText();
 }
 

@@ -5,7 +5,9 @@ using Tovenhall.Game.Features.NovicePack;
 using Tovenhall.Game.Features.Pause;
 using Tovenhall.Game.Features.PirateTreasure;
 using Tovenhall.Game.Features.QuavaPass;
+using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Features.StarRank;
+using Tovenhall.Game.Tables.Events;
 
 namespace Tovenhall.Game.Features.Continue;
 
@@ -19,8 +21,15 @@ public abstract class ContinueOfferWindow<TModel> : MatchGameWindow<TModel>
     private const float SlideOutSeconds = 0.5f;
     private const float SlideInSeconds = 0.3f;
     private const int MaxPages = 3;
+    private const float GoodsSize = 56;
+    private const float ShowcaseSize = 220;
+    private const float CompactShowcaseSize = 140;
+
+    /// <summary>How far the popup stands above the middle of the screen, so that it and the coins under it are centred together.</summary>
+    private const float PopupRise = 30;
 
     private Box[] stagePanels = [];
+    private readonly List<(Image Field, Box Picture)> showcases = [];
     private readonly FailPirateTreasureEntry pirateTreasureEntry = FailPirateTreasureEntry.Create();
 
     /// <summary>What is shown beside the moves.</summary>
@@ -49,7 +58,7 @@ public abstract class ContinueOfferWindow<TModel> : MatchGameWindow<TModel>
             PriceButton("addStepButton", Local(PlayOnTextId), Bind(() => $"{Model.ConsumeCoinNum}"), Model.OnClickBuyBtn).Pulsing(),
             Alternative(),
             SideOffers())
-        .With(CoinPurse.BelowPopup());
+        .Nudge(y: PopupRise).With(CoinPurse.BelowPopup());
     }
 
     protected override void OnShow()
@@ -62,6 +71,7 @@ public abstract class ContinueOfferWindow<TModel> : MatchGameWindow<TModel>
 
         base.OnShow();
         pirateTreasureEntry.Show(GameStart.Instance.PirateTreasureService, GameStart.Instance.PlayerManager);
+        FitShowcases(pirateTreasureEntry.Visible);
         PlayOutOfMoves();
     }
 
@@ -73,10 +83,8 @@ public abstract class ContinueOfferWindow<TModel> : MatchGameWindow<TModel>
         Column(6,
             Stack(
                 QuavaPassOffer().ShownWhen(Bind(() => Model.IsPageShown(SideOfferPage.QuavaPass))),
-                SideOffer("travelDealItem", "travel-deal/entry", Bind(() => ContinueOfferViewModel.TravelTitle), Bind(() => Model.TravelCountdown),
-                        Bind(() => Model.TravelDeal is { } deal ? ContinueOfferViewModel.PriceOf(deal.InAppPurchaseID) : ""), Model.OnClickBuyTravelDealBtn)
-                    .ShownWhen(Bind(() => Model.IsPageShown(SideOfferPage.TravelDeal))),
-                SideOffer("novicePackItem", "novice-pack/entry", Local(NovicePackViewModel.TitleTextId), null,
+                TravelDealOffer().ShownWhen(Bind(() => Model.IsPageShown(SideOfferPage.TravelDeal))),
+                SideOffer("novicePackItem", "novice-pack/entry", Local(NovicePackViewModel.TitleTextId),
                         Bind(() => Model.NovicePack is { } pack ? ContinueOfferViewModel.PriceOf(pack.InAppPurchaseID) : ""), Model.OnClickBuyNovicePackBtn)
                     .ShownWhen(Bind(() => Model.IsPageShown(SideOfferPage.NovicePack)))),
             Row(4, Enumerable.Range(0, MaxPages).Select(PageDot)).Named("pageDots"))
@@ -100,16 +108,50 @@ public abstract class ContinueOfferWindow<TModel> : MatchGameWindow<TModel>
         .Bound(Bind(() => Model.IsChristianFestival), (panel, isChristmas) => panel.Sprite = Sprite.Load((isChristmas ? Tone.Red : Tone.Yellow).Paint("kit/panel")))
         .Pad(new Insets(20, 14, 20, 18)).Named("quavaPassItem").Wide(560);
 
-    private static Box SideOffer(string name, string icon, Live<string> title, Live<string>? countdown, Live<string> price, Action onBuy) =>
-        Panel(Tone.Blue,
-            Row(12,
-                Icon(icon, 84),
-                Column(2, Outlined(title, 26, Tone.Blue).Named("titleText"), countdown is { } time ? Caption(time).Named("countdownText") : null).Grow(),
-                Button("buyButton", price, onBuy, Tone.Green, ButtonSize.Small)).Align(Anchor.Fill))
-        .Pad(new Insets(20, 14, 20, 18)).Named(name).Wide(560);
+    /// <summary>
+    /// The deal's page: its name over the goods of the deal that runs, and the time left over the price. Each row of the deal has
+    /// its goods laid out here, and only the running row's show. It is no taller than the pass's page, so the coins below the popup
+    /// stay on screen.
+    /// </summary>
+    private Box TravelDealOffer() =>
+        SideOfferPanel("travelDealItem",
+            Column(0,
+                Row(6, Icon("travel-deal/entry", 34), Outlined(Bind(() => ContinueOfferViewModel.TravelTitle), 26, Tone.Blue).Named("titleText")),
+                Stack(Model.TravelDealRows.Select(row => DealGoods(row).ShownWhen(Bind(() => Model.TravelDeal?.ID == row.ID)))).Named("rewardGos")).Grow(),
+            Column(2, Caption(Bind(() => Model.TravelCountdown)).Named("countdownText"),
+                BuyButton(Bind(() => Model.TravelDeal is { } deal ? ContinueOfferViewModel.PriceOf(deal.InAppPurchaseID) : ""), Model.OnClickBuyTravelDealBtn)));
 
-    private Column StagePanel(Box picture, Live<string> tip) =>
-        Column(12, Showcase("", Skin.Frame, size: 220).With(picture), Paragraph(tip, 31).Named("tipText").Tall(84)).Align(Anchor.FillWidth);
+    /// <summary>The goods of one row of the deal, small enough for six beside the price.</summary>
+    private static Row DealGoods(TravelDealData.Item row) =>
+        Row(2, GameStart.Instance.CreateRewards(row.GetRewardIDs(), row.GetRewardNums()).Select(reward => new KnapsackItemViewModel(reward))
+                .Select(goods => Amount(goods.CurrentIcon?.Path ?? "", goods.CountFormat, size: GoodsSize)))
+            .Named($"reward{row.ID}");
+
+    private static Box SideOffer(string name, string icon, Live<string> title, Live<string> price, Action onBuy) =>
+        SideOfferPanel(name, Row(12, Icon(icon, 84), Outlined(title, 26, Tone.Blue).Named("titleText").Grow()).Grow(), BuyButton(price, onBuy));
+
+    private static KitButton BuyButton(Live<string> price, Action onBuy) => Button("buyButton", price, onBuy, Tone.Green, ButtonSize.Small);
+
+    private static Box SideOfferPanel(string name, Box content, Box buy) =>
+        Panel(Tone.Blue, Row(12, content, buy).Align(Anchor.Fill)).Pad(new Insets(20, 14, 20, 18)).Named(name).Wide(560);
+
+    private Column StagePanel(Box picture, Live<string> tip)
+    {
+        var showcase = Showcase("", Skin.Frame, size: ShowcaseSize).With(picture.Pin(Anchor.Centre));
+        showcases.Add((showcase.Node.Find("picture")!.Get<Image>()!, picture));
+        return Column(12, showcase, Paragraph(tip, 31).Named("tipText").Tall(84)).Align(Anchor.FillWidth);
+    }
+
+    /// <summary>The streak's strip takes a row of its own, so the pictures above it shrink to keep the window and its coins on screen.</summary>
+    private void FitShowcases(bool isCompact)
+    {
+        var size = isCompact ? CompactShowcaseSize : ShowcaseSize;
+        foreach (var (field, picture) in showcases)
+        {
+            field.Sized(size);
+            picture.Node.LocalScale = new Vector2(size / ShowcaseSize);
+        }
+    }
 
     private void SwitchPanel((int From, int To) stages)
     {

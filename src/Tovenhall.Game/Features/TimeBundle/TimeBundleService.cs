@@ -96,11 +96,11 @@ public sealed class TimeBundleService : TimedOffer
         playerManager.SetEndDateTimeInTimeBundle(end);
     }
 
-    /// <summary>From the coming local midnight, for the row's hours.</summary>
+    /// <summary>From the coming local midnight, to the tick, for the row's hours.</summary>
     private void SetNextActivityTime(TimeBundleData.Item row)
     {
         var now = Clock.LocalNow;
-        activityStartDateTime = now.AddSeconds(TimeUtil.GetRemmainTimeOfDay(now));
+        activityStartDateTime = now.Date.AddDays(1);
         IsOpenActivity = false;
         ActivityEndDateTime = activityStartDateTime.AddHours(row.ActivityTime);
         playerManager.SetStartDateTimeInTimeBundle(activityStartDateTime);

@@ -128,6 +128,37 @@ public sealed class ContinueOfferTests : IDisposable
     }
 
     [Theory]
+    [InlineData("AddStepCountWindow")]
+    [InlineData("NotStepWindow")]
+    public void TheFullestOfferKeepsItsTitleAndTheCoinsBelowItOnScreenOnEveryPage(string window)
+    {
+        test.Game.PlayerManager.SetPlayerLevel(60);
+        test.Game.RefreshService();
+        test.Game.PirateTreasureService.TestGameCollectTarget(2);
+        test.Game.PirateTreasureService.GetCollectTargetAnimData();
+        test.Game.TravelDealService.SetTestAppPay();
+        var offer = new EliminatePauseData(Level: 60, EliminateLevelType.NormalLevel);
+        if (window == "NotStepWindow")
+            test.Game.UIManager.OpenVideoAddStepWindow(offer, Record);
+        else
+            test.Game.UIManager.OpenGoldCoinAddStepWindow(offer, Record);
+        test.Until($"{window}/{BuyButton}");
+
+        var model = (ContinueOfferViewModel)test.Find<Tovenhall.Engine.Binding.Window>(window).DataContext!;
+        Assert.True(test.IsShown($"{window}/pirateTreasureEntry"));
+        Assert.Equal([SideOfferPage.QuavaPass, SideOfferPage.TravelDeal], model.Pages);
+        for (var page = 0; page < model.PageCount; page++)
+        {
+            model.TurnToPage(page);
+            test.Run(0.5);
+            var title = test.Find<Box>($"{window}/title").ScreenRect;
+            var frame = test.Find<Box>($"{window}/frame").ScreenRect;
+            var purse = test.Find<CoinPurse>($"{window}/coinPurse").ScreenRect;
+            Assert.True(title.Max.Y <= Screen.Height && purse.Min.Y >= 0 && purse.Max.Y < frame.Min.Y, $"page {page}: {title}, {frame}, {purse}");
+        }
+    }
+
+    [Theory]
     [InlineData(0, "True 1 5")]
     [InlineData(1, "True 2 3")]
     [InlineData(2, "True 3 5")]

@@ -1,3 +1,4 @@
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.HolidayGiftPack;
 using Tovenhall.Game.Features.NotGiveUpGift;
 using Tovenhall.Game.Features.TimeBundle;
@@ -113,6 +114,49 @@ public sealed class DormantOffersTests
         Assert.NotNull(bundle.GetReward());
         Assert.False(bundle.IsOpenActivity);
         Assert.Equal(Clock.LocalNow.Date.AddDays(1), bundle.ActivityStartDateTime);
+    }
+
+    [Fact]
+    public void ATimeBundleYesThatComesAfterTheWindowHasGoneStillSchedulesTheNextOfferFromMidnight()
+    {
+        using var test = new TestGame();
+        var game = test.Game;
+        game.PlayerManager.SetStartDateTimeInTimeBundle(Clock.LocalNow.AddHours(-1));
+        game.PlayerManager.SetEndDateTimeInTimeBundle(Clock.LocalNow.AddHours(1));
+        var bundle = new TimeBundleService(game.PlayerManager, game.ConfigDataService.Require<TimeBundleData>());
+        game.World.Set(bundle);
+        game.UIManager.OpenTimeBundleWindow(null);
+
+        test.Phone.Faults["GooglePay"] = Fault.Late(20);
+        test.TapWhenReady("TimeBundleWindow/ContinueBtn");
+        test.TapWhenReady("StoreSheet/confirmButton");
+        test.Until("TimeBundleWindow/closeButton", limitSeconds: 18);
+        test.Tap("TimeBundleWindow/closeButton");
+        test.RunUntil(() => !test.IsShown("TimeBundleWindow"));
+        Assert.True(bundle.IsOpenActivity);
+        test.TapWhenReady("RewardGetCommonWindow/closeBtn");
+        test.Run(1);
+
+        Assert.False(bundle.IsOpenActivity);
+        Assert.Equal(Clock.LocalNow.Date.AddDays(1), bundle.ActivityStartDateTime);
+        Assert.Equal(Clock.LocalNow.Date.AddDays(1), game.PlayerManager.GetStartDateTimeInTimeBundle());
+    }
+
+    [Fact]
+    public void TheTimeBundlesStepDeclinesAndWhenRunOpensTheOfferAndEndsAsItHides()
+    {
+        using var test = new TestGame();
+        var step = new TimeBundleFlowProcessor();
+        var finished = 0;
+        Assert.False(step.NeedToProcess());
+
+        step.Run(_ => finished++);
+        test.TapWhenReady("TimeBundleWindow/ContinueBtn");
+        Assert.Equal(0, finished);
+        test.RunUntil(() => !test.IsShown("TimeBundleWindow"));
+        test.Run(1);
+        Assert.Equal(1, finished);
+        Assert.DoesNotContain(GameFeatures.Lists.Popups, popup => popup.Part.Processor == typeof(TimeBundleFlowProcessor));
     }
 
     [Fact]

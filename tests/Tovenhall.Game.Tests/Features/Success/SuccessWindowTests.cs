@@ -18,6 +18,8 @@ public sealed class SuccessWindowTests : IDisposable
 
     private readonly TestGame test = new();
 
+    private SuccessViewModel Model => test.Find<SuccessWindow>("SuccessWindow").Model;
+
     private int PendingCoins => test.Game.KnapsackItemMgr.GetPreKnapsackItem(KnapsackItemType.Coin)?.Num ?? 0;
 
     public void Dispose() => test.Dispose();
@@ -85,6 +87,40 @@ public sealed class SuccessWindowTests : IDisposable
 
         Press("removeAdsEntry/buyButton", "StoreSheet/confirmButton");
         Assert.Equal((coins + 1000, true), (PendingCoins, test.Game.PlayerManager.GetHasBuyRemoveAds()));
+        Assert.False(test.IsShown("removeAdsEntry"));
+    }
+
+    [Fact]
+    public void TheAdRemovalBoughtAfterAWinIsConfirmedByItsPopupAndTheWinGoesOnWhenItCloses()
+    {
+        Win(101);
+        Press("removeAdsEntry/buyButton", "StoreSheet/confirmButton");
+
+        Assert.True(test.IsShown("RemoveAdsSuccessWindow/sureButton"));
+        Assert.False(Model.Interaction);
+        test.Tap("RemoveAdsSuccessWindow/sureButton");
+        test.RunUntil(() => !test.IsShown("RemoveAdsSuccessWindow"));
+        Assert.True(Model.Interaction);
+
+        test.TapWhenReady("continueButton");
+        test.RunUntil(() => test.Game.GameState == GameState.MainMenu, limitSeconds: 5);
+        Assert.False(test.IsShown("AdvertSheet"));
+    }
+
+    [Fact]
+    public void AnyPaidPurchaseTakesTheAdRemovalOutOfTheWin()
+    {
+        test.Game.PlayerManager.SetPlayerLevel(101);
+        var product = test.Game.InAppPurchaseData.Items.First(item => item.CommodityType != InAppPurchaseCommodityType.RemoveADS && item.Price > 0);
+        bool? paid = null;
+        test.Game.InPayService.InAppPay(product, "礼包", "test", isPaid => paid = isPaid);
+        test.TapWhenReady("StoreSheet/confirmButton");
+        test.RunUntil(() => paid is not null);
+        Assert.True(paid);
+
+        Win(101);
+        test.Run(1);
+        Assert.False(Model.RemoveAdsVisible);
         Assert.False(test.IsShown("removeAdsEntry"));
     }
 

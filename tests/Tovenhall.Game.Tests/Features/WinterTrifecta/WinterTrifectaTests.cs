@@ -43,6 +43,32 @@ public sealed class WinterTrifectaTests
     }
 
     [Fact]
+    public void TheTierIsChosenAtTheRunsStartAndSpendingDuringTheRunWaitsForTheNextOne()
+    {
+        using var test = OnServerDay(13, persistent: true);
+        Assert.Equal(1, test.Game.WinterTrifectaService.CurrentGiftItemIndex);
+
+        var player = test.Game.PlayerManager;
+        player.AddUserSpendMoney(5000);
+        player.AddPlayerPaymentNum(2);
+        player.SetLastPaymentTime(Clock.LocalNow.AddDays(-3));
+        test.Game.PlayerHttpService.SetSeverTime(new DateTime(2026, 3, 14, 10, 0, 0));
+        test.Game.WinterTrifectaService.RefreshData();
+        Assert.Equal((true, 1), (test.Game.WinterTrifectaService.IsOpenActivity, test.Game.WinterTrifectaService.CurrentGiftItemIndex));
+
+        test.Restart();
+        test.Game.PlayerHttpService.SetSeverTime(new DateTime(2026, 3, 15, 10, 0, 0));
+        test.Game.WinterTrifectaService.RefreshData();
+        Assert.Equal((true, 1), (test.Game.WinterTrifectaService.IsOpenActivity, test.Game.WinterTrifectaService.CurrentGiftItemIndex));
+        Assert.Equal(1, test.Game.WinterTrifectaService.GetGiftItemInIndex(0)?.ID);
+
+        test.Game.PlayerHttpService.SetSeverTime(new DateTime(2026, 4, 13, 10, 0, 0));
+        test.Game.WinterTrifectaService.RefreshData();
+        Assert.Equal((true, 3), (test.Game.WinterTrifectaService.IsOpenActivity, test.Game.WinterTrifectaService.CurrentGiftItemIndex));
+        Assert.Equal(9, test.Game.WinterTrifectaService.GetGiftItemInIndex(0)?.ID);
+    }
+
+    [Fact]
     public void TheWindowPopsUpOncePerRun()
     {
         using var test = OnServerDay(13);

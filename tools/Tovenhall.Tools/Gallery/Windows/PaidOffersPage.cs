@@ -49,6 +49,13 @@ internal sealed class PaidOffersPage : WindowPage
             game.TravelDealService.SetTestAppPay();
             game.UIManager.OpenVideoAddStepWindow(new EliminatePauseData(20, EliminateLevelType.NormalLevel), onWindowHide: null);
         })),
+        Window("NotStepWindow-travelDeal-large", game => Open(game, 20, () =>
+        {
+            game.PlayerManager.AddUserSpendMoney(4999);
+            game.PlayerManager.SetLastPaymentTime(Clock.LocalNow.AddDays(-2));
+            game.TravelDealService.SetTestAppPay();
+            game.UIManager.OpenVideoAddStepWindow(new EliminatePauseData(20, EliminateLevelType.NormalLevel), onWindowHide: null);
+        })),
     ];
 
     /// <summary>Sets the wall clock to a date of a period that the offers shown have left behind.</summary>

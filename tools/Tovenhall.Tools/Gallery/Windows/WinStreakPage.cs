@@ -6,7 +6,7 @@ namespace Tovenhall.Tools.Gallery.Windows;
 
 /// <summary>
 /// The win-streak ladder: the first look at a run, a climb to an open box, the gentler ladder, a fall after a loss, the payout of
-/// an ended run, the rules, and the strip in an offer of more moves.
+/// an ended run, the rules, and the strip in an offer of more moves, also in the fullest one, with the video and the side offers.
 /// </summary>
 internal sealed class WinStreakPage : WindowPage
 {
@@ -46,6 +46,11 @@ internal sealed class WinStreakPage : WindowPage
         Window("PirateTreasureRuleWindow", game => Open(game, wins: 0, () => game.UIManager.OpenPirateTreasureRuleWindow(null))),
         Window("AddStepCountWindow-winStreak", game => Open(game, wins: 2, () =>
             game.UIManager.OpenGoldCoinAddStepWindow(new EliminatePauseData(Level: 60, EliminateLevelType.NormalLevel), onWindowHide: null))),
+        Window("NotStepWindow-winStreak-sideOffers", game => Open(game, wins: 2, () =>
+        {
+            game.TravelDealService.SetTestAppPay();
+            game.UIManager.OpenVideoAddStepWindow(new EliminatePauseData(Level: 60, EliminateLevelType.NormalLevel), onWindowHide: null);
+        })),
     ];
 
     /// <summary>A player at level 60 in this run, with a streak of <paramref name="wins"/> already collected.</summary>

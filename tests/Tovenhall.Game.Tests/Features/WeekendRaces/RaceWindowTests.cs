@@ -11,6 +11,7 @@ namespace Tovenhall.Game.Tests.Features.WeekendRaces;
 public sealed class RaceWindowTests
 {
     private const string Room = "room-window";
+    private const double Frame = 1.0 / 60;
 
     /// <summary>A finished room of five in which the player has the given place behind others at 15 wins, the rest far behind.</summary>
     private static TestGame FinishedSkyRace(int place, int level = 40)
@@ -115,10 +116,10 @@ public sealed class RaceWindowTests
     /// window is then usable again. The stand-in's slow answers wait on the machine's clock, so only the silent one is timed here.
     /// </summary>
     [Theory]
-    [InlineData(null, 0.5)]
-    [InlineData("slow 600", 5)]
-    [InlineData("down", 5)]
-    public void TheInvitationsLoadingEndsAtTheHalfSecondAfterTheAnswer(string? fault, double seconds)
+    [InlineData(null, 0.5, true)]
+    [InlineData("slow 600", 5, false)]
+    [InlineData("down", 5, false)]
+    public void TheInvitationsLoadingEndsAtTheHalfSecondAfterTheAnswer(string? fault, double seconds, bool joins)
     {
         using var test = At(SkyFriday, level: 40);
         test.Game.PlayerManager.SetPlayerNick("Rowan");
@@ -133,8 +134,51 @@ public sealed class RaceWindowTests
         Assert.True(model.LoadingActive);
         test.Run(0.1);
         Assert.False(model.LoadingActive);
-        Assert.Equal(fault is null, test.IsShown("SkyRaceWindow"));
-        Assert.Equal(fault is not null, test.World.IsReady("SkyRaceStartWindow/startBtn"));
+        Assert.Equal(joins, test.IsShown("SkyRaceWindow"));
+        Assert.Equal(!joins, test.World.IsReady("SkyRaceStartWindow/startBtn"));
+    }
+
+    /// <summary>
+    /// A join whose answer and read each wait 1.6 s of the game's clock is known after 3.2 s and a few frames, and the loading ends
+    /// at the 3.5 s step.
+    /// </summary>
+    [Fact]
+    public void ALateJoinEndsTheLoadingAtTheNextHalfSecond()
+    {
+        using var test = At(SkyFriday, level: 40);
+        test.Game.PlayerManager.SetPlayerNick("Rowan");
+        test.Game.UIManager.OpenSkyRaceStartWindow(false, null);
+        Settled(test, "SkyRaceStartWindow/startBtn");
+        var model = test.Find<SkyRaceStartWindow>("SkyRaceStartWindow").Model;
+        Servers(test).Faults.Set(ServerFaults.Ranking, ServerFault.Parse("late 1.6"));
+        model.OnStartBtn();
+        var answered = RunWithLateAnswers(test, () => test.Game.SkyRaceService.ActivityState == SkyRaceStateType.RaceTime);
+        Servers(test).Faults.Clear(ServerFaults.Ranking);
+
+        Assert.InRange(answered, 3.2, 3.4);
+        Assert.True(model.LoadingActive);
+        Assert.Equal(3.5, answered + test.RunUntil(() => !model.LoadingActive, 1), Frame);
+        test.Until("SkyRaceWindow/closeButton");
+    }
+
+    /// <summary>
+    /// Steps until the condition holds, and in the frame in which the servers' clock lets a late answer go, waits for it on the
+    /// machine's clock, so that it comes in the next frame however fast the frames run.
+    /// </summary>
+    /// <returns>The seconds it took.</returns>
+    private static double RunWithLateAnswers(TestGame test, Func<bool> condition, double limitSeconds = 10)
+    {
+        var start = test.World.Clock.GameTime;
+        while (!condition())
+        {
+            Assert.True(test.World.Clock.GameTime - start < limitSeconds, "the late answers");
+            var timers = test.WallClock.PendingTimers;
+            test.Step();
+            if (test.WallClock.PendingTimers < timers)
+                test.World.AwaitHeldAnswers();
+        }
+
+        return test.World.Clock.GameTime - start;
     }
 
     /// <summary>In a lane from 0 to 700 the plane reaches the flag one win before the finish, and the finish flies it off beyond.</summary>

@@ -305,6 +305,15 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
     /// <summary>The count after one more counted win.</summary>
     protected virtual int CountAfterWin(int count) => count + 1;
 
+    /// <summary>
+    /// The count a member shows: once the room's race is over, the places that win nothing show at most one short of the goal, so
+    /// that only the winners reach it.
+    /// </summary>
+    public int ShownCount(TRow row) => IsFinishedUnrewarded && CapOf(row) is { } cap ? Math.Min(row.LvNum, cap) : row.LvNum;
+
+    /// <summary>The most a member of a finished room shows; null for a place that may show the goal reached.</summary>
+    protected abstract int? CapOf(TRow row);
+
     /// <summary>What the place wins; null for a place that wins nothing.</summary>
     protected abstract List<TReward>? RewardOfPlace(int place);
 

@@ -52,7 +52,7 @@ public sealed class SpaceMissionItemWindow : View<SpaceMissionItemModel>
                 Stack(
                     Portraits.Framed(Bind(() => LoadHeadUtil.BuiltInHead(Model.HeadUrl, 1)), Bind(() => Model.IsMySelf ? Tone.Green : Model.isGoldPass ? Tone.Yellow : Tone.Silver), 60)
                         .Named("headImg"),
-                    Icon(SpaceMissionArt.Leader, 46).Named("modelGO").Pin(Anchor.TopRight, 18, 12).As(out leader)),
+                    Icon(SpaceMissionArt.Leader, 46).Pin(Anchor.TopRight, 18, 12).As(out leader).Named("modelGO")),
                 Stack(
                     Label(Bind(() => Model.PlayerName), Styles.Outlined(20, Tone.Blue) with { Markup = false, MinSize = 10 }).Named("NameText")
                         .ShownWhen(Bind(() => !Model.isGoldPass)).Fill(),

@@ -3,6 +3,7 @@ using Tovenhall.Game.Core;
 using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.SkyRace;
 using Tovenhall.Game.Features.SpaceMission;
+using Tovenhall.StandIns.Servers;
 
 namespace Tovenhall.Tools.Gallery.Windows;
 
@@ -18,6 +19,8 @@ internal sealed class RacesPage : WindowPage
         Window("SkyRaceStartWindow", game => Sky(game, null, () => game.UIManager.OpenSkyRaceStartWindow(false, null))),
         Window("SkyRaceStartWindow-joining", game => Sky(game, null, () =>
         {
+            // The server stays away, so the invitation waits for its answer.
+            World.Current.Require<LocalServers>().Faults.Set(ServerFaults.Ranking, ServerFault.Parse("down"));
             game.UIManager.OpenSkyRaceStartWindow(false, null);
             OnceShown<SkyRaceStartWindow>(window => window.Model.OnStartBtn());
         }), seconds: 1),

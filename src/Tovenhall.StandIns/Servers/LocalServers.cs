@@ -264,6 +264,10 @@ public sealed class LocalServers : IDisposable
         if (fault?.Kind == ServerFaultKind.Slow)
             await Task.Delay(TimeSpan.FromSeconds(fault.Value), context.RequestAborted).ConfigureAwait(false);
 
+        // The servers' clock fires its timers on the thread that moves it: the rest of the answer goes back to the pool.
+        if (fault?.Kind == ServerFaultKind.Late)
+            await Task.Delay(TimeSpan.FromMilliseconds(fault.Value), options.Time, context.RequestAborted).ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
+
         var body = await SealedExchange.OpenAsync(context, server.HeaderPrefix, options.ApplicationId).ConfigureAwait(false);
         if (body is null)
             return;

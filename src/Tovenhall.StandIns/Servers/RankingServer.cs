@@ -212,9 +212,16 @@ public sealed class RankingServer : ILocalServer
         var request = JoinActivityReqV2.Parser.ParseFrom(call.Body);
         var room = request.RoomId;
         var race = Rivals.GetValueOrDefault(request.ActivityId);
-        if (room.Length > 0 && race?.Accepts(call, room, (int)request.Progress) == false)
-            return ServerReply.Ok(new JoinActivityResp { RoomId = room });
         var rivals = RoomRivals.For(request.ActivityId);
+        if (room.Length > 0 && (race is not null || rivals is not null))
+        {
+            // The rooms with rivals are known by their id within their activity, and freeze their scores at their end or goal.
+            if (EndOf(call, room, request.ActivityId) is not { } end)
+                return ServerReply.Refused(StatusCodes.Status404NotFound);
+            if (call.UnixSeconds >= end || race?.Accepts(call, room, (int)request.Progress) == false)
+                return ServerReply.Ok(new JoinActivityResp { RoomId = room });
+        }
+
         if (room.Length == 0)
         {
             if (rivals is not null)
@@ -231,14 +238,6 @@ public sealed class RankingServer : ILocalServer
             race?.Seat(call, room, request.ActivityId);
             var start = long.TryParse(request.Tag, NumberStyles.Integer, CultureInfo.InvariantCulture, out var tag) ? tag : call.UnixSeconds;
             rivals?.Fill(call, room, start, (long)request.EndTime);
-        }
-        else if (rivals is not null)
-        {
-            // The rooms with rivals are known by their id, and freeze their scores at their end.
-            if (EndOf(call, room, request.ActivityId) is not { } end)
-                return ServerReply.Refused(StatusCodes.Status404NotFound);
-            if (call.UnixSeconds >= end)
-                return ServerReply.Ok(new JoinActivityResp { RoomId = room });
         }
 
         using var member = call.Connection.CreateCommand();

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tovenhall.StandIns.Servers;
 
 /// <summary>What a local server does wrong on purpose, for tests and scripts: its target is "ranking", "guild" or "chat".</summary>
@@ -8,6 +10,9 @@ public enum ServerFaultKind
 
     /// <summary>The answer waits the given seconds of the machine's time.</summary>
     Slow,
+
+    /// <summary>The answer waits the given milliseconds of the servers' clock, which moves with the game's frames under a simulated clock.</summary>
+    Late,
 
     /// <summary>The answer is the given HTTP status, with no body.</summary>
     Status,
@@ -37,13 +42,15 @@ public enum ServerFaultKind
 public sealed record ServerFault(ServerFaultKind Kind, int Value = 0)
 {
     /// <summary>
-    /// Reads "down", "slow SECONDS", "status N", "empty", "truncated" or "garbled", and for the chat "split", "merged", "silent" or "drop"; null
+    /// Reads "down", "slow SECONDS", "late SECONDS" (a decimal number of the servers' clock), "status N", "empty", "truncated" or "garbled", and for the chat "split", "merged", "silent" or "drop"; null
     /// for anything else.
     /// </summary>
     public static ServerFault? Parse(string text) => text.Split(' ', StringSplitOptions.RemoveEmptyEntries) switch
     {
         ["down"] => new(ServerFaultKind.Down),
         ["slow", var seconds] when int.TryParse(seconds, out var value) && value >= 0 => new(ServerFaultKind.Slow, value),
+        ["late", var seconds] when double.TryParse(seconds, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value is >= 0 and <= int.MaxValue / 1000 =>
+            new(ServerFaultKind.Late, (int)Math.Round(value * 1000)),
         ["status", var status] when int.TryParse(status, out var value) && value is >= 100 and <= 599 => new(ServerFaultKind.Status, value),
         ["truncated"] => new(ServerFaultKind.Truncated),
         ["garbled"] => new(ServerFaultKind.Garbled),

@@ -94,9 +94,6 @@ public abstract partial class RaceRoomViewModel<TService, TRow, TReward, TItem> 
     /// <summary>Settles the finished room, <paramref name="claimed"/> when its reward was granted.</summary>
     protected abstract void SetRewardState(bool claimed);
 
-    /// <summary>A member's row of a finished race shows at most this count; null for a member that may show the goal reached.</summary>
-    protected abstract int? CappedCount(TRow entry);
-
     /// <summary>Whether, in a finished race, the player's place wins nothing, so that closing settles it.</summary>
     protected abstract bool WinsNothing(IReadOnlyList<TRow> list, string userId);
 
@@ -148,8 +145,7 @@ public abstract partial class RaceRoomViewModel<TService, TRow, TReward, TItem> 
         var finished = service.IsFinishedUnrewarded;
         foreach (var entry in list.ToList())
         {
-            if (finished && CappedCount(entry) is { } cap)
-                entry.LvNum = Math.Min(entry.LvNum, cap);
+            entry.LvNum = service.ShownCount(entry);
             RefreshItem(entry.Rank, userId, entry);
         }
 

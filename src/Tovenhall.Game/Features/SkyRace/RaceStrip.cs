@@ -53,20 +53,32 @@ public abstract partial class RaceStrip(LevelViewModel levelviewmodel) : LevelSt
 
     protected abstract string TitleText();
 
-    /// <summary>The room's members by place: user id, name, avatar, count, place and the end of the golden name.</summary>
-    protected abstract IEnumerable<(string UserId, string Nickname, string HeadUrl, int Count, int Rank, long GoldNameTime)> Members();
+    /// <summary>The badge of a place in the standing, or "" for none.</summary>
+    public abstract string BadgeOf(int rank);
 
+    /// <summary>
+    /// The room's members: user id, name, avatar, the count shown, place, the end of the golden name, and whether it is the
+    /// player's own, which is the member at the player's place.
+    /// </summary>
+    protected abstract IEnumerable<(string UserId, string Nickname, string HeadUrl, int Count, int Rank, long GoldNameTime, bool IsOwn)> Members();
+
+    /// <summary>Fills the cells by place, the first on the right; a room read without members hides the strip.</summary>
     protected override void FillStandings()
     {
         Title = CurrentTitle;
         var members = Members().OrderBy(member => member.Rank).Take(SlotCount).ToList();
+        if (members.Count == 0)
+        {
+            Visible = false;
+            return;
+        }
+
         HideSlots();
-        var own = Game.PlayerHttpService.GetUserId();
         foreach (var member in members)
         {
             var slot = Items[SlotCount - 1 - Math.Min(member.Rank, SlotCount - 1)];
-            slot.Show(member.Nickname, member.HeadUrl, member.Count, Goal, member.Rank, member.UserId == own, Game.PlayerManager.IsGoldNameTime(member.GoldNameTime), member.UserId);
-            if (member.UserId == own)
+            slot.Show(member.Nickname, member.HeadUrl, member.Count, Goal, member.Rank, member.IsOwn, Game.PlayerManager.IsGoldNameTime(member.GoldNameTime), member.UserId);
+            if (member.IsOwn)
                 Progress = $"{member.Count}/{Goal}";
         }
 

@@ -9,6 +9,9 @@ internal static class SkyRaceArt
     public const string FlyOffSound = "skyrace/fly_off";
     public const string ChestSound = "skyrace/chest";
 
+    /// <summary>The places that have a badge and a chest.</summary>
+    public const int Podium = 3;
+
     /// <summary>The badge of a place on the podium, from 0.</summary>
     public static string Badge(int rank) => $"sky-race/badges#badge{rank + 1}";
 

@@ -29,6 +29,11 @@ public sealed class SkyRaceButtomWindow(LevelViewModel levelviewmodel) : RaceStr
 
     protected override void OpenStartWindow() => GameStart.Instance.UIManager.OpenSkyRaceStartWindow(false, null);
 
-    protected override IEnumerable<(string UserId, string Nickname, string HeadUrl, int Count, int Rank, long GoldNameTime)> Members() =>
-        Service?.RankList?.Select(row => (row.UserId, row.Nickname, row.HeadUrl, row.LvNum, row.Rank, row.GoldNameTime)) ?? [];
+    /// <summary>The podium's three badges.</summary>
+    public override string BadgeOf(int rank) => rank < SkyRaceArt.Podium ? SkyRaceArt.Badge(rank) : "";
+
+    protected override IEnumerable<(string UserId, string Nickname, string HeadUrl, int Count, int Rank, long GoldNameTime, bool IsOwn)> Members() =>
+        Service is { RankList: { } rows } service
+            ? rows.Select(row => (row.UserId, row.Nickname, row.HeadUrl, service.ShownCount(row), row.Rank, row.GoldNameTime, row.Rank == service.mySelfRankNo))
+            : [];
 }

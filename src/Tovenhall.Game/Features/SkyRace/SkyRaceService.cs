@@ -71,6 +71,9 @@ public sealed class SkyRaceService : WeekendRaceService<SkyRaceService, SkyRaceI
         InitialActivitiesState();
     }
 
+    /// <summary>Past the podium a member shows at most one win short of the finish.</summary>
+    protected override int? CapOf(SkyRaceItemInfo row) => row.Rank >= RewardedPlaces ? win_condition - 1 : null;
+
     protected override List<SkyraceRewardInfo>? RewardOfPlace(int place) => GetRewardInfo(place);
 
     /// <summary>The player's race ends at 15 wins, and everyone's once the third of a room of four or more has them.</summary>

@@ -28,9 +28,6 @@ public sealed class SkyRaceViewModel : RaceRoomViewModel<SkyRaceService, SkyRace
 
     protected override void SetRewardState(bool claimed) => Service.SetRewardState();
 
-    /// <summary>Past the podium a member shows at most one win short of the finish, so that only the podium reaches it.</summary>
-    protected override int? CappedCount(SkyRaceItemInfo entry) => entry.Rank >= RewardedPlaces ? SkyRaceService.win_condition - 1 : null;
-
     protected override bool WinsNothing(IReadOnlyList<SkyRaceItemInfo> list, string userId) =>
         !list.Any(entry => entry.Rank < RewardedPlaces && entry.UserId == userId);
 

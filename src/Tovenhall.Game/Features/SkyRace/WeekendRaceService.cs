@@ -305,6 +305,15 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
     /// <summary>The count after one more counted win.</summary>
     protected virtual int CountAfterWin(int count) => count + 1;
 
+    /// <summary>
+    /// The count a member shows: once the room's race is over, the places that win nothing show at most one short of the goal, so
+    /// that only the winners reach it.
+    /// </summary>
+    public int ShownCount(TRow row) => IsFinishedUnrewarded && CapOf(row) is { } cap ? Math.Min(row.LvNum, cap) : row.LvNum;
+
+    /// <summary>The most a member of a finished room shows; null for a place that may show the goal reached.</summary>
+    protected abstract int? CapOf(TRow row);
+
     /// <summary>What the place wins; null for a place that wins nothing.</summary>
     protected abstract List<TReward>? RewardOfPlace(int place);
 
@@ -424,15 +433,15 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
     }
 
     /// <summary>
-    /// Reads a room's members, by user id in the server's order; a user id listed twice keeps its first record. A room that comes
-    /// back without members is a failed read, and nothing that the answer sets off may read the room again.
+    /// Reads a room's members, by user id in the server's order. A room that comes back without members is a failed read, and
+    /// nothing that the answer sets off may read the room again.
     /// </summary>
     private void Fetch(string key, string roomId, Action<List<(string UserId, string Record)>?> onAnswer) =>
         ZUZizovUZE.Instance.FetchActivityRoom(key, roomId, (isSuccess, code, message, list) =>
         {
             List<(string, string)>? members = null;
             if (isSuccess && list is { Count: > 0 })
-                members = [.. list.DistinctBy(member => member.getUser_id()).Select(member => (member.getUser_id() ?? "", member.getExtends_info() ?? ""))];
+                members = [.. list.Select(member => (member.getUser_id() ?? "", member.getExtends_info() ?? ""))];
             else
                 Log.Info("查询活动排行榜失败" + code + " " + message);
             isAnsweringFetch = true;
@@ -446,12 +455,16 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
             }
         });
 
+    /// <summary>Takes a room's members, by user id in the server's order; a user id listed twice keeps its first record.</summary>
     protected void AnalysisRankInfo(string roomId, IReadOnlyList<(string UserId, string Record)> members)
     {
         RankId = roomId;
         save.SetRoomId(roomId);
         RankList = [];
-        foreach (var (userId, text) in members)
+        // A room without members has no places to give: the result stays as it was, and nobody hears of it.
+        if (members.Count == 0)
+            return;
+        foreach (var (userId, text) in members.DistinctBy(member => member.UserId))
         {
             var record = SpaceMissionSaveData.StrToData(text);
             RankList.Add(new TRow

@@ -6,6 +6,13 @@ internal static class SpaceMissionArt
     public const string Icon = "space-mission/icon";
     public const string Goal = "space-mission/goal";
 
+    /// <summary>The marker of the crew's leader.</summary>
+    public const string Leader = "space-mission/leader";
+
+    /// <summary>The stage's ground under the crew's tracks.</summary>
+    public static Image Ground(int stage, params IEnumerable<Component?> content) =>
+        Picture($"space-mission/grounds#ground{Math.Clamp(stage, 0, 2) + 1}", content).Named("BottomBG");
+
     public static string Rocket(int stage) => $"space-mission/rockets#rocket{Math.Clamp(stage, 0, 2) + 1}";
 
     public static string Chest(int stage) => $"space-mission/chests#chest{Math.Clamp(stage, 0, 2) + 1}";

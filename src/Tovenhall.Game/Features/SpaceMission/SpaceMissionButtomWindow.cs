@@ -35,6 +35,11 @@ public sealed class SpaceMissionButtomWindow(LevelViewModel levelviewmodel) : Ra
 
     protected override void OpenStartWindow() => GameStart.Instance.UIManager.OpenSpaceMissionStartWindow(null);
 
-    protected override IEnumerable<(string UserId, string Nickname, string HeadUrl, int Count, int Rank, long GoldNameTime)> Members() =>
-        Service?.RankList?.Select(row => (row.UserId, row.Nickname, row.HeadUrl, row.LvNum, row.Rank, row.GoldNameTime)) ?? [];
+    /// <summary>Only the leader wears the mission's marker.</summary>
+    public override string BadgeOf(int rank) => rank == 0 ? SpaceMissionArt.Leader : "";
+
+    protected override IEnumerable<(string UserId, string Nickname, string HeadUrl, int Count, int Rank, long GoldNameTime, bool IsOwn)> Members() =>
+        Service is { RankList: { } rows } service
+            ? rows.Select(row => (row.UserId, row.Nickname, row.HeadUrl, service.ShownCount(row), row.Rank, row.GoldNameTime, row.Rank == service.mySelfRankNo))
+            : [];
 }

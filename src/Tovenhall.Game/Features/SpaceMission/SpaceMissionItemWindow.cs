@@ -1,12 +1,15 @@
 using System.Globalization;
+using Tovenhall.Engine.Text;
 using Tovenhall.Engine.Tweens;
+using Tovenhall.Engine.UI.Effects;
 using Tovenhall.Game.Features.Profile;
 
 namespace Tovenhall.Game.Features.SpaceMission;
 
 /// <summary>
 /// A crew member's slot: a rocket that climbs one step a win in a row, reaching the goal's star one win before the goal, and on
-/// the goal itself flying off the top; the leader's chest then drops in. Below it the member's avatar, name and streak.
+/// the goal itself flying off the top; the leader's chest then drops in. Below it the member's avatar, the leader's marker, the
+/// name, golden while the member's golden name lasts, and the streak.
 /// </summary>
 public sealed class SpaceMissionItemWindow : View<SpaceMissionItemModel>
 {
@@ -20,6 +23,7 @@ public sealed class SpaceMissionItemWindow : View<SpaceMissionItemModel>
 
     private Box rocket = null!;
     private Box chest = null!;
+    private Box leader = null!;
     private bool hasChest;
 
     /// <summary>How far up a rocket stands with a streak, from the ground to the goal's star at <paramref name="top"/>.</summary>
@@ -31,6 +35,8 @@ public sealed class SpaceMissionItemWindow : View<SpaceMissionItemModel>
 
     protected override void OnCreate()
     {
+        var gold = New<GoldName>().Set(label => label.Style = label.Style with { Size = 20, MinSize = 10, Horizontal = TextAlign.Centre })
+            .Bound(Bind(() => Model.PlayerName), (label, text) => label.SetText(text));
         this.Sized(110, TrackHeight + 170).With(
             Column(4,
                 Stack(
@@ -43,9 +49,14 @@ public sealed class SpaceMissionItemWindow : View<SpaceMissionItemModel>
                                     .ShownWhen(Bind(() => Model.IsMySelf))))
                         .Sized(92, 92).Align(Anchor.Top).As(out chest).Named("reward"))
                     .Sized(100, TrackHeight + 40),
-                Portraits.Framed(Bind(() => LoadHeadUtil.BuiltInHead(Model.HeadUrl, 1)), Bind(() => Model.IsMySelf ? Tone.Green : Model.isGoldPass ? Tone.Yellow : Tone.Silver), 60)
-                    .Named("headImg"),
-                Label(Bind(() => Model.PlayerName), Styles.Outlined(20, Tone.Blue) with { Markup = false, MinSize = 10 }).Named("NameText").Sized(108, 28),
+                Stack(
+                    Portraits.Framed(Bind(() => LoadHeadUtil.BuiltInHead(Model.HeadUrl, 1)), Bind(() => Model.IsMySelf ? Tone.Green : Model.isGoldPass ? Tone.Yellow : Tone.Silver), 60)
+                        .Named("headImg"),
+                    Icon(SpaceMissionArt.Leader, 46).Pin(Anchor.TopRight, 18, 12).As(out leader).Named("modelGO")),
+                Stack(
+                    Label(Bind(() => Model.PlayerName), Styles.Outlined(20, Tone.Blue) with { Markup = false, MinSize = 10 }).Named("NameText")
+                        .ShownWhen(Bind(() => !Model.isGoldPass)).Fill(),
+                    gold.Named("goldNameGo").ShownWhen(Bind(() => Model.isGoldPass)).Fill()).Sized(108, 28),
                 Outlined(Bind(() => $"{Model.LvNum.ToString(CultureInfo.InvariantCulture)}/{Model.Goal.ToString(CultureInfo.InvariantCulture)}"), 26, Tone.Yellow)
                     .Named("lvNum").Sized(100, 32)));
         chest.Hidden(true);
@@ -58,6 +69,9 @@ public sealed class SpaceMissionItemWindow : View<SpaceMissionItemModel>
         var node = rocket.Node;
         node.KillTweens();
         var to = RocketY(TrackHeight - RocketSize, Model.Goal, Model.LvNum);
+
+        // The leader wears the marker until its rocket has flown off to the goal.
+        leader.Hidden(Model.RankNo != 0 || Model.LvNum >= Model.Goal);
         if (Model.LvNum < Model.Goal)
         {
             rocket.Hidden(false);

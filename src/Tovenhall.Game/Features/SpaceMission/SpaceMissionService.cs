@@ -99,6 +99,9 @@ public sealed class SpaceMissionService : WeekendRaceService<SpaceMissionService
         InitialActivitiesState();
     }
 
+    /// <summary>Behind the leader a member shows at most one short of the stage's streak.</summary>
+    protected override int? CapOf(SpaceMissionItemInfo row) => row.Rank != 0 ? current_win_condition - 1 : null;
+
     /// <summary>Only the leader wins.</summary>
     protected override List<SpaceMissionRewardInfo>? RewardOfPlace(int place) => place == 0 ? GetRewardInfo(Stage) : null;
 

@@ -38,9 +38,6 @@ public sealed class SpaceMissionViewModel : RaceRoomViewModel<SpaceMissionServic
     /// <summary>Only the leader's claim moves the player on a stage.</summary>
     protected override void SetRewardState(bool claimed) => Service.SetRewardState(claimed);
 
-    /// <summary>Below the leader a member shows at most one short of the goal, so that only the leader reaches it.</summary>
-    protected override int? CappedCount(SpaceMissionItemInfo entry) => entry.Rank != 0 ? Service.current_win_condition - 1 : null;
-
     protected override bool WinsNothing(IReadOnlyList<SpaceMissionItemInfo> list, string userId) => Service.mySelfRankNo != 0;
 
     protected override void OpenStartWindow(Action? onWindowHide) => Game.UIManager.OpenSpaceMissionStartWindow(onWindowHide);

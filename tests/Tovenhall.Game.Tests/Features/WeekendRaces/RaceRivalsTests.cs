@@ -84,16 +84,25 @@ public sealed class RaceRivalsTests
         test.RunUntil(() => read);
     }
 
+    /// <summary>Neither a read nor an upload reaches a room that the race does not know, and an upload makes none.</summary>
     [Fact]
     public void AnUnknownRoomOrOneOfAnotherActivityIsNotFound()
     {
         using var test = At(SkyFriday);
         PutRoom(test, SkyRaceService.KEY_RANK, "room-sky", ("someone", Record(1)));
+        var user = test.Game.PlayerManager.GetUserId();
         var answers = new List<(bool, int)>();
+        var client = Tovenhall.Ranking.ZUZizovUZE.Instance;
         foreach (var (activity, room) in new[] { (SkyRaceService.KEY_RANK, "room-none"), (SpaceMissionService.KEY_RANK_1, "room-sky") })
-            Tovenhall.Ranking.ZUZizovUZE.Instance.FetchActivityRoom(activity, room, (ok, code, _, _) => answers.Add((ok, code)));
-        test.RunUntil(() => answers.Count == 2);
+        {
+            client.FetchActivityRoom(activity, room, (ok, code, _, _) => answers.Add((ok, code)));
+            client.JoinActivity(user, 1, activity, 2, 4102444800, Record(3), 3, room, 3, "", (ok, code, _, _) => answers.Add((ok, code)));
+        }
 
-        Assert.Equal([(false, 404), (false, 404)], answers);
+        test.RunUntil(() => answers.Count == 4);
+
+        Assert.Equal(Enumerable.Repeat((false, 404), 4), answers);
+        Assert.Empty(Members(test, "room-none"));
+        Assert.Equal(["someone"], Members(test, "room-sky").Select(member => member.User));
     }
 }

@@ -11,6 +11,7 @@ namespace Tovenhall.Game.Tests.Features.WeekendRaces;
 public sealed class RaceWindowTests
 {
     private const string Room = "room-window";
+    private const double Frame = 1.0 / 60;
 
     /// <summary>A finished room of five in which the player has the given place behind others at 15 wins, the rest far behind.</summary>
     private static TestGame FinishedSkyRace(int place, int level = 40)
@@ -115,10 +116,10 @@ public sealed class RaceWindowTests
     /// window is then usable again. The stand-in's slow answers wait on the machine's clock, so only the silent one is timed here.
     /// </summary>
     [Theory]
-    [InlineData(null, 0.5)]
-    [InlineData("slow 600", 5)]
-    [InlineData("down", 5)]
-    public void TheInvitationsLoadingEndsAtTheHalfSecondAfterTheAnswer(string? fault, double seconds)
+    [InlineData(null, 0.5, true)]
+    [InlineData("slow 600", 5, false)]
+    [InlineData("down", 5, false)]
+    public void TheInvitationsLoadingEndsAtTheHalfSecondAfterTheAnswer(string? fault, double seconds, bool joins)
     {
         using var test = At(SkyFriday, level: 40);
         test.Game.PlayerManager.SetPlayerNick("Rowan");
@@ -133,8 +134,51 @@ public sealed class RaceWindowTests
         Assert.True(model.LoadingActive);
         test.Run(0.1);
         Assert.False(model.LoadingActive);
-        Assert.Equal(fault is null, test.IsShown("SkyRaceWindow"));
-        Assert.Equal(fault is not null, test.World.IsReady("SkyRaceStartWindow/startBtn"));
+        Assert.Equal(joins, test.IsShown("SkyRaceWindow"));
+        Assert.Equal(!joins, test.World.IsReady("SkyRaceStartWindow/startBtn"));
+    }
+
+    /// <summary>
+    /// A join whose answer and read each wait 1.6 s of the game's clock is known after 3.2 s and a few frames, and the loading ends
+    /// at the 3.5 s step.
+    /// </summary>
+    [Fact]
+    public void ALateJoinEndsTheLoadingAtTheNextHalfSecond()
+    {
+        using var test = At(SkyFriday, level: 40);
+        test.Game.PlayerManager.SetPlayerNick("Rowan");
+        test.Game.UIManager.OpenSkyRaceStartWindow(false, null);
+        Settled(test, "SkyRaceStartWindow/startBtn");
+        var model = test.Find<SkyRaceStartWindow>("SkyRaceStartWindow").Model;
+        Servers(test).Faults.Set(ServerFaults.Ranking, ServerFault.Parse("late 1.6"));
+        model.OnStartBtn();
+        var answered = RunWithLateAnswers(test, () => test.Game.SkyRaceService.ActivityState == SkyRaceStateType.RaceTime);
+        Servers(test).Faults.Clear(ServerFaults.Ranking);
+
+        Assert.InRange(answered, 3.2, 3.4);
+        Assert.True(model.LoadingActive);
+        Assert.Equal(3.5, answered + test.RunUntil(() => !model.LoadingActive, 1), Frame);
+        test.Until("SkyRaceWindow/closeButton");
+    }
+
+    /// <summary>
+    /// Steps until the condition holds, and in the frame in which the servers' clock lets a late answer go, waits for it on the
+    /// machine's clock, so that it comes in the next frame however fast the frames run.
+    /// </summary>
+    /// <returns>The seconds it took.</returns>
+    private static double RunWithLateAnswers(TestGame test, Func<bool> condition, double limitSeconds = 10)
+    {
+        var start = test.World.Clock.GameTime;
+        while (!condition())
+        {
+            Assert.True(test.World.Clock.GameTime - start < limitSeconds, "the late answers");
+            var timers = test.WallClock.PendingTimers;
+            test.Step();
+            if (test.WallClock.PendingTimers < timers)
+                test.World.AwaitHeldAnswers();
+        }
+
+        return test.World.Clock.GameTime - start;
     }
 
     /// <summary>In a lane from 0 to 700 the plane reaches the flag one win before the finish, and the finish flies it off beyond.</summary>
@@ -262,6 +306,134 @@ public sealed class RaceWindowTests
         var own = strip.Items.Single(slot => slot.Ismself);
         Assert.Equal(("4/7", 1), (own.Progress, own.RankNo));
         Assert.Equal(test.Game.LanguageService.GetLocalText(2806), strip.Title);
+
+        // In the window the leader, still climbing, wears the marker.
+        test.Game.UIManager.OpenSpaceMissionWindow(null);
+        Settled(test, "SpaceMissionWindow/closeButton");
+        Assert.Equal([true, false, false], Enumerable.Range(0, 3).Select(row => test.IsShown($"SpaceMissionWindow/placelist_stage_3/SpaceMissionItemWindow[{row}]/modelGO")));
+    }
+
+    /// <summary>
+    /// The strip of a finished sky race is titled as ended, and in it as in the window the fourth place shows at most 14 even at 15,
+    /// with no badge; a room read without members then hides the strip.
+    /// </summary>
+    [Fact]
+    public void AFinishedSkyRacesStripIsTitledEndedAndCapsThePlacesPastThePodium()
+    {
+        using var test = At(SkyFriday, level: 40);
+        var user = test.Game.PlayerManager.GetUserId();
+        PutRoom(test, SkyRaceService.KEY_RANK, Room, (user, Record(15, timer: 9)), ("a", Record(15, "Ada")), ("b", Record(15, "Bo")),
+            ("c", Record(15, "Cy")), ("d", Record(9, "Di")));
+        test.Game.PlayerManager.SetSkyRaceId(Room);
+        Remake(test);
+        var race = test.Game.SkyRaceService;
+        test.RunUntil(() => race.SkyRaceResult != 0);
+        Assert.Equal((SkyRaceStateType.RaceFinishUnReward, 3), (race.ActivityState, race.mySelfRankNo));
+
+        var strip = new SkyRaceButtomWindow(new LevelViewModel());
+        ((ILevelActivity)strip).Refresh();
+        Assert.Equal(test.Game.LanguageService.GetLocalText(1802), strip.Title);
+        Assert.Equal(["9/15", "14/15", "15/15", "15/15", "15/15"], strip.Items.Select(slot => slot.Progress));
+        Assert.Equal([false, true, false, false, false], strip.Items.Select(slot => slot.Ismself));
+        Assert.Equal(["", "", "sky-race/badges#badge3", "sky-race/badges#badge2", "sky-race/badges#badge1"], strip.Items.Select(slot => strip.BadgeOf(slot.RankNo)));
+        Assert.Equal("14/15", strip.Progress);
+
+        race.AnalysisSkyRaceInfo(Room, []);
+        ((ILevelActivity)strip).Refresh();
+        Assert.False(strip.Visible);
+    }
+
+    /// <summary>Only the leader of a finished room shows the stage's streak, in the strip and in the window, and wears the strip's marker.</summary>
+    [Fact]
+    public void AFinishedMissionShowsOnlyItsLeaderAtTheGoal()
+    {
+        using var test = At(SpaceFriday);
+        var user = test.Game.PlayerManager.GetUserId();
+        PutRoom(test, SpaceMissionService.KEY_RANK_1, Room, ("a", Record(3, "Ada")), (user, Record(3, timer: 2)), ("b", Record(1, "Bo")));
+        test.Game.PlayerManager.SetSpaceMissionId(Room);
+        Remake(test);
+        var mission = test.Game.SpaceMissionService;
+        test.RunUntil(() => mission.SpaceMissionResult != 0);
+        Assert.Equal((SpaceMissionStateType.RaceFinishUnReward, 1), (mission.ActivityState, mission.mySelfRankNo));
+
+        var strip = new SpaceMissionButtomWindow(new LevelViewModel());
+        ((ILevelActivity)strip).Refresh();
+        Assert.Equal(test.Game.LanguageService.GetLocalText(1802), strip.Title);
+        Assert.Equal([false, false, true, true, true], strip.Items.Select(slot => slot.Visible));
+        Assert.Equal(["1/3", "2/3", "3/3"], strip.Items.Skip(2).Select(slot => slot.Progress));
+        Assert.Equal(["", "", "space-mission/leader"], strip.Items.Skip(2).Select(slot => strip.BadgeOf(slot.RankNo)));
+
+        // The leader's rocket has flown off, and its chest took the marker's place.
+        test.Game.UIManager.OpenSpaceMissionWindow(null);
+        Settled(test, "SpaceMissionWindow/closeButton");
+        test.Until("SpaceMissionWindow/placelist_stage_1/SpaceMissionItemWindow[0]/reward", 3);
+        Assert.Equal([false, false, false], Enumerable.Range(0, 3).Select(row => test.IsShown($"SpaceMissionWindow/placelist_stage_1/SpaceMissionItemWindow[{row}]/modelGO")));
+        Assert.Equal("2/3", test.TextOf("SpaceMissionWindow/placelist_stage_1/SpaceMissionItemWindow[1]/lvNum"));
+    }
+
+    /// <summary>A room with more members than the stage's rows shows the first of the server's list only, whatever their places.</summary>
+    [Fact]
+    public void AMemberBeyondTheStagesRowsGetsNone()
+    {
+        using var test = At(SpaceFriday);
+        var user = test.Game.PlayerManager.GetUserId();
+        PutRoom(test, SpaceMissionService.KEY_RANK_2, Room, (user, Record(1, timer: 2)), ("a", Record(0, "Ada")), ("b", Record(2, "Bo")),
+            ("c", Record(0, "Cy")), ("late", Record(4, "Late")));
+        test.Game.PlayerManager.SetSpaceMissionStage(1);
+        test.Game.PlayerManager.SetSpaceMissionId(Room);
+        Remake(test);
+        var mission = test.Game.SpaceMissionService;
+        test.RunUntil(() => mission.SpaceMissionResult != 0);
+        Assert.Equal(0, mission.RankList!.Single(row => row.UserId == "late").Rank);
+
+        test.Game.UIManager.OpenSpaceMissionWindow(null);
+        Settled(test, "SpaceMissionWindow/closeButton");
+        var model = test.Find<SpaceMissionWindow>("SpaceMissionWindow").Model;
+        Assert.Equal([user, "a", "b", "c"], model.Items.Select(row => row.UserID));
+        Assert.Equal(4, test.Find<SpaceMissionWindow>("SpaceMissionWindow").Node.Subtree().Count(node => node.Get<SpaceMissionItemWindow>() is not null));
+    }
+
+    /// <summary>
+    /// The leader's claim grants the stage's reward and moves the player on a stage as the popup opens: a game killed under the
+    /// popup comes back with both, and does not offer the claim again.
+    /// </summary>
+    [Fact]
+    public void AKillUnderTheMissionsRewardNeitherRepeatsNorLosesIt()
+    {
+        using var test = At(SpaceFriday);
+        var user = test.Game.PlayerManager.GetUserId();
+        PutRoom(test, SpaceMissionService.KEY_RANK_1, Room, (user, Record(3, timer: 1)), ("a", Record(2, "Ada")), ("b", Record(1, "Bo")));
+        test.Game.PlayerManager.SetSpaceMissionId(Room);
+        Remake(test);
+        test.RunUntil(() => test.Game.SpaceMissionService.SpaceMissionResult != 0);
+        var hammers = test.Game.KnapsackItemMgr.GetPropCountByItemType(KnapsackItemType.InHammer);
+        test.Game.UIManager.OpenSpaceMissionWindow(null);
+        Settled(test, "SpaceMissionWindow/closeButton");
+        var chest = "SpaceMissionWindow/placelist_stage_1/SpaceMissionItemWindow[0]/reward";
+        test.Until(chest, 3);
+        test.Tap(chest);
+        test.Until("RewardGetCommonWindow/closeBtn");
+
+        test.Restart(kill: true);
+        test.RunUntil(() => test.Game.SpaceMissionService.ActivityState == SpaceMissionStateType.ActivityTime, 20, "the next room to be open");
+        Assert.Equal(hammers + 1, test.Game.KnapsackItemMgr.GetPropCountByItemType(KnapsackItemType.InHammer));
+        Assert.Equal((1, true), (test.Game.SpaceMissionService.Stage, test.Game.PlayerManager.GetSpaceMissionRewardState()));
+    }
+
+    /// <summary>A sky race left unsettled after its weekend waits, in the main menu's flow, while the space mission is on.</summary>
+    [Theory]
+    [InlineData(60, SpaceMissionStateType.ActivityTime, false)]
+    [InlineData(40, SpaceMissionStateType.Unable, true)]
+    public void AnUnsettledSkyRaceWaitsBehindTheMission(int level, SpaceMissionStateType mission, bool shows)
+    {
+        using var test = At(SpaceFriday, level);
+        PutRoom(test, SkyRaceService.KEY_RANK, Room, (test.Game.PlayerManager.GetUserId(), Record(15)));
+        test.Game.PlayerManager.SetSkyRaceId(Room);
+        Remake(test);
+        test.RunUntil(() => test.Game.SkyRaceService.SkyRaceResult != 0);
+
+        Assert.Equal((SkyRaceStateType.ActivityFinishUnReward, mission), (test.Game.SkyRaceService.ActivityState, test.Game.SpaceMissionService.ActivityState));
+        Assert.Equal(shows, new SkyRaceFlowProcessor().NeedToProcess());
     }
 
     [Fact]

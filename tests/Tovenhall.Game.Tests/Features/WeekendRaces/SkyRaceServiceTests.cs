@@ -104,6 +104,30 @@ public sealed class SkyRaceServiceTests
         Assert.Equal(("Ann", "4", 0), race.RankList!.Where(row => row.UserId == "cut").Select(row => (row.Nickname, row.HeadUrl, row.LvNum)).Single());
     }
 
+    /// <summary>A room without members places nobody and leaves both races' results; a user listed twice keeps the first record.</summary>
+    [Fact]
+    public void AnEmptyRoomChangesNothingAndAUserListedTwiceKeepsTheFirstRecord()
+    {
+        using var test = At(SkyFriday);
+        var (race, mission) = (test.Game.SkyRaceService, test.Game.SpaceMissionService);
+        var heard = 0;
+        race.ActivityRankDataChange += _ => heard++;
+        mission.ActivityRankDataChange += _ => heard++;
+        race.AnalysisSkyRaceInfo(Room, []);
+        mission.AnalysisSpaceMissionInfo(Room, []);
+
+        Assert.Equal((0, 0, 0), (heard, race.SkyRaceResult, mission.SpaceMissionResult));
+        Assert.Empty(race.RankList!);
+        Assert.Empty(mission.RankList!);
+
+        (string, string)[] twice = [("ann", Record(4, "Ann")), ("bo", Record(6, "Bo")), ("ann", Record(9, "Ann again"))];
+        race.AnalysisSkyRaceInfo(Room, twice);
+        mission.AnalysisSpaceMissionInfo(Room, twice);
+        Assert.Equal(2, heard);
+        Assert.Equal([("ann", "Ann", 4, 1), ("bo", "Bo", 6, 0)], race.RankList!.Select(row => (row.UserId, row.Nickname, row.LvNum, row.Rank)));
+        Assert.Equal([("ann", "Ann", 4, 1), ("bo", "Bo", 6, 0)], mission.RankList!.Select(row => (row.UserId, row.Nickname, row.LvNum, row.Rank)));
+    }
+
     /// <summary>A down, failing or empty answer leaves the room as it was, and an empty one is read once, not again and again.</summary>
     [Theory]
     [InlineData("down")]
@@ -193,6 +217,8 @@ public sealed class SkyRaceServiceTests
         var race = test.Game.SkyRaceService;
         var joined = false;
         race.JoinSkyRace(() => joined = true);
+        test.Step(2);
+        Assert.Equal(test.Game.LanguageService.GetLocalText(SkyRaceTexts.JoinClosedTextId), test.TextOf("tipsText"));
         test.Run(3);
 
         Assert.Equal(SkyRaceStateType.NoActivityTime, race.ActivityState);

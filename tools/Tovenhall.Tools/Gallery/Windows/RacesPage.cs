@@ -1,7 +1,9 @@
 using Tovenhall.Engine;
 using Tovenhall.Game.Core;
+using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.SkyRace;
 using Tovenhall.Game.Features.SpaceMission;
+using Tovenhall.StandIns.Servers;
 
 namespace Tovenhall.Tools.Gallery.Windows;
 
@@ -17,6 +19,8 @@ internal sealed class RacesPage : WindowPage
         Window("SkyRaceStartWindow", game => Sky(game, null, () => game.UIManager.OpenSkyRaceStartWindow(false, null))),
         Window("SkyRaceStartWindow-joining", game => Sky(game, null, () =>
         {
+            // The server stays away, so the invitation waits for its answer.
+            World.Current.Require<LocalServers>().Faults.Set(ServerFaults.Ranking, ServerFault.Parse("down"));
             game.UIManager.OpenSkyRaceStartWindow(false, null);
             OnceShown<SkyRaceStartWindow>(window => window.Model.OnStartBtn());
         }), seconds: 1),
@@ -46,10 +50,36 @@ internal sealed class RacesPage : WindowPage
                 .Show(1, SpaceMissionService.GetRewardInfo(1)!));
         }), seconds: 2),
         Window("SpaceMissionWindow-finished", game => Space(game, 2, [7, 6, 2], () => game.UIManager.OpenSpaceMissionWindow(null)), seconds: 3),
+        Window("NormalLevelWindow-skyRaceJoin", game => Sky(game, null, () => OpenLevel(game, 40)), seconds: 2),
+        Window("NormalLevelWindow-skyRace", game => Sky(game, [6, 11, 9, 3, 1], () => OpenLevel(game, 40)), seconds: 2),
+        Window("NormalLevelWindow-skyRaceFinished", game => Sky(game, [14, 15, 15, 15, 9], () => OpenLevel(game, 40)), seconds: 2),
+        Window("NormalLevelWindow-spaceMissionJoin", game => Space(game, 1, null, () => OpenLevel(game, 60)), seconds: 2),
+        Window("NormalLevelWindow-spaceMission", game => Space(game, 2, [4, 5, 1], () => OpenLevel(game, 60)), seconds: 2),
     ];
 
+    /// <summary>A golden name that outlasts the weekend, in milliseconds since 1970.</summary>
+    private static readonly long GoldNameUntil = TimeUtil.ConvertDateTimeToInt(SkyFriday.AddDays(30));
+
+    /// <summary>The level's window of a player who has met the boosters, with the race's strip under it.</summary>
+    private static void OpenLevel(GameStart game, int level)
+    {
+        game.PlayerManager.SetEnablePreProp(true);
+        game.OpenLevelWindow(level);
+        OnceShown<LevelWindow>(window => window.Model.LevelActivityEntry.Selected =
+            window.Model.Tabs.Select(tab => tab.Activity).OfType<RaceStrip>().First(strip => strip.Visible));
+    }
+
+    /// <summary>The races open for the player once the ranking client is set up.</summary>
+    private static void AfterSignIn(GameStart game, Action then) => Routine.Start(SignedIn(game, then));
+
+    private static IEnumerator<Wait> SignedIn(GameStart game, Action then)
+    {
+        yield return Wait.Until(() => game.PlayerHttpService.IsInitialRanking);
+        then();
+    }
+
     /// <summary>Raises the player to the mission on its Friday at a stage, in a crew whose first member is the player, with these streaks.</summary>
-    private static void Space(GameStart game, int stage, int[]? streaks, Action open)
+    private static void Space(GameStart game, int stage, int[]? streaks, Action open) => AfterSignIn(game, () =>
     {
         game.PlayerManager.SetPlayerLevel(60);
         game.PlayerManager.SetPlayerNick("Robin");
@@ -57,27 +87,34 @@ internal sealed class RacesPage : WindowPage
         game.PlayerHttpService.SetSeverTime(SkyFriday.AddDays(7));
         var mission = game.World.Set(new SpaceMissionService(game.PlayerManager, game.PlayerHttpService));
         if (streaks is not null)
+        {
             mission.AnalysisSpaceMissionInfo(RoomId, Members(game, streaks));
+            mission.InitialActivitiesState();
+        }
+
         open();
-    }
+    });
 
     private static List<(string UserId, string Record)> Members(GameStart game, int[] counts)
     {
         string[] names = ["", "Mira", "Jonas", "Aiko", "Lena"];
         return [.. counts.Select((count, i) => (i == 0 ? game.PlayerHttpService.GetUserId() : $"m{i}",
-            new SpaceMissionSaveData { Nick = names[i], Head = $"{(i * 2) + 1}", LvNum = count, Timer = 100 - i }.DataToStr()))];
+            new SpaceMissionSaveData { Nick = names[i], Head = $"{(i * 2) + 1}", LvNum = count, Timer = 100 - i, GoldNameTime = i == 2 ? GoldNameUntil : 0 }.DataToStr()))];
     }
 
     /// <summary>Raises the player to the race on its Friday, in a room whose first member is the player, with these wins.</summary>
-    private static void Sky(GameStart game, int[]? wins, Action open)
+    private static void Sky(GameStart game, int[]? wins, Action open) => AfterSignIn(game, () =>
     {
         game.PlayerManager.SetPlayerLevel(40);
         game.PlayerManager.SetPlayerNick("Robin");
         game.PlayerHttpService.SetSeverTime(SkyFriday);
         var race = game.World.Set(new SkyRaceService(game.PlayerManager, game.PlayerHttpService));
         if (wins is not null)
+        {
             race.AnalysisSkyRaceInfo(RoomId, Members(game, wins));
+            race.InitialActivitiesState();
+        }
 
         open();
-    }
+    });
 }

@@ -17,8 +17,6 @@ public sealed class TeamPageTests : TeamGameTests
 
     public TeamPageTests() => EventManager.AddEvent(MatchEventConst.GameTeamTopBackgroundStateChangeEvent, (bool shown) => topPictures.Add(shown));
 
-    private TeamViewModel Page => test.World.Root.GetInChildren<TeamWindow>()!.Model;
-
     [Fact]
     public void BelowTheTeamLevelThePageShowsTheLockWithTheColouredLevelAndNoView()
     {
@@ -186,15 +184,6 @@ public sealed class TeamPageTests : TeamGameTests
         Assert.Equal(expected, TeamChatDetailItem.DateStringFromNow(now, now.AddSeconds(-seconds)));
     }
 
-    private TeamWindow Window => test.World.Root.GetInChildren<TeamWindow>()!;
-
-    private void OpenPage()
-    {
-        test.Game.UIManager.OpenTeamWindow(null);
-        test.RunUntil(() => test.World.Root.GetInChildren<TeamWindow>() is { IsAlive: true }, 10);
-        test.Run(0.5);
-    }
-
     private CreateTeamViewModel OpenCreateView()
     {
         OpenPage();
@@ -202,18 +191,6 @@ public sealed class TeamPageTests : TeamGameTests
         Page.OnClickCreateTeamViewBtn();
         Assert.Equal(ShowWindowType.CreateTeam, Page.CurrentShowWindow);
         return Page.CreateTeamView;
-    }
-
-    /// <summary>Joins an open team of a few mates and opens its chat.</summary>
-    private GuildInfo InATeam()
-    {
-        Ready(nick: "Rowan");
-        var team = test.Await<List<GuildInfo>?>(done => Teams.QueryTeam((_, _, list) => done(list)), 20)!
-            .First(it => it.Count is >= 5 && it.Count < it.MaxCount && it.Type is 1 or 3 && it.Level <= 20);
-        Assert.True(test.Await<bool>(done => Teams.JoinTeam(team, (_, joined) => done(joined)), 20));
-        OpenPage();
-        test.RunUntil(() => Page.CurrentShowWindow == ShowWindowType.ChatTeam, 20);
-        return team;
     }
 
     /// <summary>Waits, on the game's clock, for a mate's open request for lives.</summary>

@@ -342,17 +342,6 @@ public sealed class TeamWindowsTests : TeamGameTests
         Assert.True(Teams.CurrentPlayerList!.Count >= 6);
     }
 
-    /// <summary>The text of the toast now shown; the toast is let go, so that the next one is read afresh.</summary>
-    private string Toast()
-    {
-        test.Until("tipsText");
-        var text = test.TextOf("tipsText");
-        test.RunUntil(() => !test.IsShown("tipsText"), 5);
-        return text;
-    }
-
-    private static string Text(int id) => GameStart.Instance.LanguageService.GetLocalText(id);
-
     /// <summary>Ready, and two seconds on for the windows that the start-up opened to settle.</summary>
     private void ReadyAt(int level)
     {

@@ -123,6 +123,9 @@ public sealed class TeamCardHelpTests : TeamGameTests
     private void InAlbumAndTeam()
     {
         InATeam(Level);
+
+        // The album's period is decided on the server's clock, which the first answers bring.
+        test.RunUntil(() => test.Game.PlayerHttpService.ServerNowTimeUtc_8.Ticks != 0, 20);
         test.Album.RefreshData();
         Assert.True(test.Album.IsUnlockActivity());
         Until(Teams.IsConnectedSocket);

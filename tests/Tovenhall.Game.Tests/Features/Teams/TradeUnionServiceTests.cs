@@ -181,12 +181,6 @@ public sealed class TradeUnionServiceTests : TeamGameTests
         var request = Teams.TeamChatList!.Single(it => it.IsHelpRequest);
         Assert.Equal((5, 0), (request.sumProgress, request.curProgress));
 
-        // With the month's pass bought, the cap and so the request are 8.
-        test.Game.QuavaPassService.OpenTokenReward();
-        var passed = Answer<(bool, bool, List<TradeUnionMessageDetailInfo>?)>(done => Teams.ApplyHelpInTeam((a, b, list) => done((a, b, list))));
-        Assert.True(passed.Item2);
-        Assert.Equal(8, passed.Item3!.Last(it => it.IsHelpRequest).sumProgress);
-
         Pass(GuildServer.FirstAnswerMs / 1000);
         Assert.True(request.curProgress >= 1);
         FetchMails();
@@ -198,6 +192,12 @@ public sealed class TradeUnionServiceTests : TeamGameTests
         var senders = history.Item3!.Where(it => it.IsHelpRequest).Select(it => it.message.fid).ToList();
         Assert.Equal(senders.Distinct().Count(), senders.Count);
         Assert.Equal(history.Item3!.Select(it => it.message.ctime).Order(), history.Item3!.Select(it => it.message.ctime));
+
+        // With the month's pass bought, the cap and so the request are 8.
+        test.Game.QuavaPassService.OpenTokenReward();
+        var passed = Answer<(bool, bool, List<TradeUnionMessageDetailInfo>?)>(done => Teams.ApplyHelpInTeam((a, b, list) => done((a, b, list))));
+        Assert.True(passed.Item2);
+        Assert.Equal(8, passed.Item3!.Last(it => it.IsHelpRequest).sumProgress);
     }
 
     [Fact]

@@ -13,6 +13,10 @@ public sealed partial class TradeUnionService
     private List<GiftsMsg>? currentUserCardInfos;
     private List<GiftsMsg>? localUseMail;
 
+    // Mails whose collection the server confirmed in this run. A fetch answered after that confirmation may have been read before
+    // the collection, and must not offer them again.
+    private readonly HashSet<string?> collectedMail = [];
+
     /// <summary>The life mails not yet claimed; null when none were fetched.</summary>
     public IReadOnlyList<GiftsMsg>? CurrentUserEmailInfos => currentUserEmailInfos;
 
@@ -76,7 +80,7 @@ public sealed partial class TradeUnionService
         if (mails is not { Count: > 0 })
             return null;
         var used = LocalUseMail.Select(it => it.Id).ToHashSet();
-        return [.. mails.Where(it => it.Type == (int)type && !it.HasCollected && !used.Contains(it.Id))];
+        return [.. mails.Where(it => it.Type == (int)type && !it.HasCollected && !used.Contains(it.Id) && !collectedMail.Contains(it.Id))];
     }
 
     /// <summary>Claims one life mail (the inbox grants the life); false when it is no longer held.</summary>
@@ -151,8 +155,10 @@ public sealed partial class TradeUnionService
         {
             CompleteUserEmail(mail, (isRequestSuccess, isSuccess) =>
             {
-                if (isRequestSuccess && isSuccess)
-                    LocalUseMail = [.. LocalUseMail.Where(it => it.Id != mail.Id)];
+                if (!isRequestSuccess || !isSuccess)
+                    return;
+                collectedMail.Add(mail.Id);
+                LocalUseMail = [.. LocalUseMail.Where(it => it.Id != mail.Id)];
             });
         }
     }

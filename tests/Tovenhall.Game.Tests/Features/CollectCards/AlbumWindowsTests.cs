@@ -98,6 +98,46 @@ public sealed class AlbumWindowsTests
         test.Tap("CollectCardFinishWindow/closeBtn");
         test.Until("CollectCardStartWindow/continueButton");
         Assert.Equal(0, closed);
+
+        // The callback travels on through the next album's start, its badge and its pack, and runs once, at the end.
+        test.Run(1);
+        test.Tap("CollectCardStartWindow/continueButton");
+        test.Until("CollectCardBadgeTipWindow/continueButton");
+        Assert.Equal(0, closed);
+        test.Run(1);
+        test.Tap("CollectCardBadgeTipWindow/continueButton");
+        test.TapThroughPacks();
+        test.RunUntil(() => closed > 0, 3);
+        test.Run(2);
+        Assert.Equal((1, 4), (closed, album.GetCollectCardNum()));
+    }
+
+    [Fact]
+    public void AfterTheLastPackTheSetCompleteWindowPaysTheWaitingSetsAndTheCallbackWaitsForIt()
+    {
+        using var test = new TestGame(seed: 5);
+        var album = test.OpenAlbum();
+        album.OnRewardInStartActivityListener();
+        test.Game.KnapsackItemMgr.SetPlayerPropNum(KnapsackItemType.BlueCardPack, 0);
+        test.Complete(4, 2);
+        test.Game.KnapsackItemMgr.SetPlayerPropNum(KnapsackItemType.GreenCardPack, 1);
+        var closed = 0;
+        album.CheckCardPackInKnapsack(() => closed++);
+        test.TapThroughPacks();
+
+        test.Until("CollectCardThematicFinishWindow/closeBtn", limitSeconds: 3);
+        Assert.False(test.Game.UIManager.IsCardPackWindowOpen);
+        Assert.Equal((0, true, false), (closed, album.ThematicItemInfos![2].IsReward, album.ThematicItemInfos[4].IsReward));
+        test.Tap("CollectCardThematicFinishWindow/closeBtn");
+        Assert.True(album.ThematicItemInfos[4].IsReward);
+        test.Run(0.2);
+        test.Until("CollectCardThematicFinishWindow/closeBtn", limitSeconds: 3);
+        Assert.Equal(0, closed);
+        test.Tap("CollectCardThematicFinishWindow/closeBtn");
+        test.RunUntil(() => closed > 0, 3);
+        test.Run(1);
+        Assert.Equal(1, closed);
+        Assert.False(test.Game.UIManager.IsWindowDisplaying(UIWindowNameType.CollectCardThematicFinishWindow));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Tovenhall.Engine.Binding;
 using Tovenhall.Engine.Input;
 using Tovenhall.Engine.UI;
+using Tovenhall.Engine.UI.Effects;
 using Tovenhall.Game.Features.CollectCards;
 using Tovenhall.Game.Player;
 using Tovenhall.Game.Tests.Features.MainMenu;
@@ -282,6 +283,20 @@ public sealed class AlbumWindowsTests
         Assert.False(test.Game.UIManager.IsWindowDisplaying(UIWindowNameType.CollectCardThematicWindow));
         Assert.Equal([UIWindowNameType.TeamWindow], turnedTo);
         Assert.Null(album.NextRequestHelpCountdownInfo);
+    }
+
+    [Fact]
+    public void ThePlayersCardShowsAGoldNameInGoldWhileItLasts()
+    {
+        using var test = new TestGame();
+        test.OpenAlbum().OnRewardInStartActivityListener();
+        var player = test.Game.PlayerManager;
+        player.SetPlayerGoldNameFinishTime(AlbumFixture.March.AddDays(1));
+        test.Game.UIManager.OpenCollectCardBadgeTipWindow(null);
+        test.Until("CollectCardBadgeTipWindow/continueButton");
+
+        Assert.Equal(player.GetPlayerNick(), test.World.FindShown("playerItem/goldNameGo/goldNameText")!.Get<GoldName>()!.Text);
+        Assert.False(test.IsShown("playerItem/NameText"));
     }
 
     private static Node? Shown(CollectCardThematicItem tile, string name) =>

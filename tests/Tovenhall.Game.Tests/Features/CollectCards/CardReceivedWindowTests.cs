@@ -63,6 +63,26 @@ public sealed class CardReceivedWindowTests : TeamGameTests
         Assert.Equal(0, album.GetCollectCardNum());
     }
 
+    [Fact]
+    public void WhileAnEndedPeriodWaitsForItsClaimTheMailsAreLeftForTheNewPeriod()
+    {
+        var (album, team) = Joined();
+        test.Complete(0);
+        Gift(team, type: 1, extentInfo: Request(album.ThematicItemInfos![1].CardList[0].Id, "2"));
+        FetchMails();
+        test.Game.PlayerHttpService.SetSeverTime(new DateTime(2026, 5, 2, 9, 0, 0));
+        album.RefreshData();
+        var closed = 0;
+
+        test.Game.UIManager.OpenCardReceivedWindow(() => closed++);
+        test.RunUntil(() => closed > 0, 3);
+        Assert.Single(album.Team.CurrentUserCardInfos!);
+
+        album.OnRewardExpireListener();
+        test.Game.UIManager.OpenCardReceivedWindow(null);
+        test.RunUntil(() => album.GetCollectCardNum() == 1, 3);
+    }
+
     private (CollectCardsService Album, string Team) Joined()
     {
         Ready(level: CollectCardsService.OpenAboveLevel + 1);

@@ -93,6 +93,9 @@ public sealed partial class CollectCardsService
     /// <summary>The player's team, which sends cards and takes requests for them.</summary>
     public ICardHelpTeam Team => World.Current.Find<ICardHelpTeam>() ?? noTeam;
 
+    /// <summary>Cards gained are recorded: the album is open and set up, and no ended period waits for its claim.</summary>
+    public bool IsRecordingCards => IsOpenActivity && IsBuilt && !IsExistUnReceiveExpire;
+
     private bool IsBuilt => thematicItemInfos is not null;
 
     private PlayerManager Player => game.PlayerManager;

@@ -107,8 +107,9 @@ public abstract class TeamGameTests : IDisposable
     }
 
     /// <summary>Leaves a gift mail for the player on the server, as a mate's answer leaves it, a second before now.</summary>
+    /// <param name="extentInfo">The card mail's text, when it is not the usual one.</param>
     /// <returns>The mail's id.</returns>
-    protected string Gift(string guildId, int type = 0)
+    protected string Gift(string guildId, int type = 0, string? extentInfo = null, string sender = "Mate")
     {
         var id = Guid.NewGuid().ToString("D");
         var playerId = Player.GetUserId();
@@ -119,8 +120,8 @@ public abstract class TeamGameTests : IDisposable
             Tid = playerId,
             GuildId = guildId,
             Type = GuildServer.GiftType,
-            Content = MessageJson.Write(("type", type), ("count", 1), ("fname", "Mate"),
-                ("extentinfo", type == 1 ? "{\"userHead\":\"3\",\"cardId\":1101,\"endTime\":0}" : null)),
+            Content = MessageJson.Write(("type", type), ("count", 1), ("fname", sender),
+                ("extentinfo", type == 1 ? extentInfo ?? "{\"userHead\":\"3\",\"cardId\":1101,\"endTime\":0}" : null)),
         }));
         test.WallClock.Advance(1);
         return id;

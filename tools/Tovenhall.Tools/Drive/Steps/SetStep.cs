@@ -18,7 +18,7 @@ internal sealed class SetStep : IDriveStep
         ["red"] = KnapsackItemType.RedCardPack,
     };
 
-    public string Usage => "set level|coins|lives|streak|ladder|lollipop|mission|mission-tasks|moves|sky-wins|brown|green|blue|purple|red N";
+    public string Usage => "set level|coins|lives|streak|ladder|lollipop|mission|mission-tasks|moves|sky-wins|album-set|brown|green|blue|purple|red N";
 
     public void Run(Driver driver, StepArguments arguments)
     {
@@ -62,6 +62,11 @@ internal sealed class SetStep : IDriveStep
             case "moves":
                 driver.AwaitRestingBoard();
                 Eliminate.Instance.AddSteps(value - Eliminate.Instance.GetCurrentStepCount(), silent: true);
+                break;
+            case "album-set":
+                // Every card of the running album's set at that place, from 0, as if drawn from packs.
+                var album = game.CollectCardsService;
+                album.OnCollectCardsListener(album.ThematicItemInfos?.ElementAtOrDefault(value)?.CardList ?? throw arguments.Misused());
                 break;
             case var colour when Packs.TryGetValue(colour, out var pack):
                 game.KnapsackItemMgr.SetPlayerPropNum(pack, value);

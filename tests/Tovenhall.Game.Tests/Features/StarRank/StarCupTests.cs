@@ -1,3 +1,4 @@
+using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.MissionPursuit;
 using Tovenhall.Game.Features.StarRank;
 using Tovenhall.Game.Tables;
@@ -26,6 +27,20 @@ public sealed class StarCupTests : RankedRoomTestBase
         Assert.False(Service.IsCanJoinStarRank);
         Assert.Equal(("", 0), (Service.rankId, Player.GetStarRankCollectNum()));
         Assert.False(Service.IsHasUnReceiveTarget());
+    }
+
+    [Theory]
+    [InlineData(24, false)]
+    [InlineData(25, true)]
+    [InlineData(26, true)]
+    public void ThePreLevelWindowCountsTheCollectingCupFromLevel25(int level, bool counts)
+    {
+        AtLevel(level);
+        test.Serve(TestGamePlay.EasyPlan);
+        test.Game.OpenLevelWindow(level);
+        test.Run(1);
+
+        Assert.Equal(counts, test.World.Root.GetInChildren<LevelWindow>()!.Model.MultipleCollect.Collectors.Contains(StarRankArt.Icon));
     }
 
     [Fact]

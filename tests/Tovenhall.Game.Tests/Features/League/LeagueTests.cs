@@ -1,3 +1,4 @@
+using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.League;
 using Tovenhall.Game.Tables;
 using Tovenhall.Game.Tables.Events;
@@ -71,6 +72,58 @@ public sealed class LeagueTests : RankedRoomTestBase
     }
 
     [Theory]
+    [InlineData(0, 1)]
+    [InlineData(29, 30)]
+    [InlineData(30, 1)]
+    [InlineData(65, 6)]
+    public void ATableOfThirtyRoundsCyclesEveryThirty(int round, int row)
+    {
+        var rows = string.Join('\n', Enumerable.Range(1, 30).Select(id => $"{id},{(id % 3 == 0 ? 2 : 1)},{150 + id}"));
+        var rounds = new CompetitionLevelData();
+        rounds.ParseData([TableFile.Parse("CompetitionLevelData.csv", "ID,Type,Level\n" + rows + "\n")]);
+        var service = test.World.Set(new LeagueService(
+            Player, Http, rounds, test.Game.ConfigDataService.LoadData<LeagueData>()!, test.Game.MaxLevel));
+        service.TestRound(round);
+
+        Assert.Equal(150 + row, service.GetLeagueCurrentLevel(out var type));
+        Assert.Equal(row % 3 == 0 ? 2 : 1, type);
+    }
+
+    [Fact]
+    public void WhileALeagueMayBeJoinedTheMapShowsItsButtonWhoseStartWindowJoinsOnceTheServerAnswers()
+    {
+        Assert.Equal(LeagueStateType.ActivityTime, Service.LeagueState);
+        var button = test.Game.MaxLevel + 1;
+        test.Game.MapService.Initialize();
+        test.Game.SetMapState(button);
+        EventManager.TriggerEvent(MatchEventConst.GameMainMenuPushPanelFinish);
+        test.Run(1);
+
+        Assert.Equal(LeagueTexts.MapButton, test.Find<Image>($"level{button}/stone").Sprite?.Path);
+        Assert.False(test.IsShown($"level{button}/number"));
+        test.Tap($"level{button}");
+        test.Until("LeagueStartWindow/startBtn");
+        test.Run(1);
+
+        // A failed join keeps the label hidden and the loader shown, and start may be pressed again.
+        Servers.Faults.Set(ServerFaults.Ranking, ServerFault.Parse("status 500"));
+        test.Tap("LeagueStartWindow/startBtn");
+        var start = test.World.Root.GetInChildren<LeagueStartWindow>()!.Model;
+        test.RunUntil(() => start.Interaction);
+        Assert.Equal((false, true, ""), (start.TitleActive, test.IsShown("LeagueStartWindow/loading"), Player.GetLeagueID()));
+
+        Servers.Faults.Clear(ServerFaults.Ranking);
+        test.Tap("LeagueStartWindow/startBtn");
+        test.RunUntil(() => !test.IsShown("LeagueStartWindow"));
+
+        // Once joined the button has gone.
+        Assert.Equal(LeagueStateType.RaceTime, Service.LeagueState);
+        EventManager.TriggerEvent(MatchEventConst.GameMapRefreshEvent);
+        test.Run(1);
+        Assert.False(test.IsShown($"level{button}"));
+    }
+
+    [Theory]
     [InlineData(0, 5, KnapsackItemType.Coin, 3000)]
     [InlineData(1, 1, KnapsackItemType.Coin, 2000)]
     [InlineData(2, 1, KnapsackItemType.Coin, 1000)]
@@ -132,12 +185,15 @@ public sealed class LeagueTests : RankedRoomTestBase
     [InlineData("status 500")]
     [InlineData("empty")]
     [InlineData("down")]
+    [InlineData("slow 9")]
     public void AFailedJoinStoresNothingAndAlwaysCallsBack(string fault)
     {
         Servers.Faults.Set(ServerFaults.Ranking, ServerFault.Parse(fault));
         var called = 0;
         Service.JoinLeague(() => called++);
-        test.RunUntil(() => called > 0, 30);
+
+        // Run rather than wait for the answer, so that a silent server meets the client's time-out.
+        test.Run(12);
 
         Assert.Equal((LeagueStateType.ActivityTime, "", 1), (Service.LeagueState, Player.GetLeagueID(), called));
         Servers.Faults.Clear(ServerFaults.Ranking);

@@ -139,6 +139,23 @@ public sealed class StarCupTests : RankedRoomTestBase
     }
 
     [Fact]
+    public void AnExpiredCacheIsNotReadAndTheRoomIsAskedForAgain()
+    {
+        Joined();
+        Servers.Faults.Set(ServerFaults.Ranking, ServerFault.Parse("down"));
+        test.Suspend(STARRANK_QUECKTEAM + 60);
+        var ranked = 0;
+        Service.ActivityRankDataChange += _ => ranked++;
+        Service.QueryStarRank();
+        test.Run(12);
+        Assert.Equal(0, ranked);
+
+        Servers.Faults.Clear(ServerFaults.Ranking);
+        Service.QueryStarRank();
+        test.RunUntil(() => ranked > 0);
+    }
+
+    [Fact]
     public void AnEndedCupWithARoomWaitsForItsClaimAcrossRestartsAndPaysOnce()
     {
         Joined();
@@ -283,6 +300,27 @@ public sealed class StarCupTests : RankedRoomTestBase
         Service.AnalysisStarRankInfo(Service.rankId, room, false);
 
         Assert.Equal(shown, Service.rankList!.Single(row => row.userId == "rival").starNum);
+    }
+
+    [Fact]
+    public void RecordsThatCannotBeReadStillRankWithTheirDefaultsAndABadHistoryIsNone()
+    {
+        Joined();
+        test.Suspend(600);
+        var room = new Dictionary<string, string>
+        {
+            [Player.GetUserId()] = StarRankSaveData.DataToStr(new() { nick = "Me", starNum = 1 }),
+            ["bad-history"] = StarRankSaveData.DataToStr(new() { nick = "Ann", starNum = 9, historyData = "3|x|9" }),
+            ["base64-not-gzip"] = Convert.ToBase64String("hello"u8),
+            ["not-base64"] = "not base64 at all",
+        };
+        Service.AnalysisStarRankInfo(Service.rankId, room, false);
+
+        var rows = Service.rankList!.ToDictionary(row => row.userId);
+        Assert.Equal(4, rows.Count);
+        Assert.Equal((9, null as int[]), (rows["bad-history"].starNum, rows["bad-history"].historyData));
+        Assert.Equal(("", 0), (rows["base64-not-gzip"].nickname ?? "", rows["base64-not-gzip"].starNum));
+        Assert.Equal(("", 0), (rows["not-base64"].nickname ?? "", rows["not-base64"].starNum));
     }
 
     private void Joined()

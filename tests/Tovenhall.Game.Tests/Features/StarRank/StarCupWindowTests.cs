@@ -93,9 +93,9 @@ public sealed class StarCupWindowTests : RankedRoomTestBase
     [Fact]
     public void ContinueWhileTheRoomLoadsOnlyClosesAndTheNextShowingAsksForItAgain()
     {
-        EndedInRoom();
         PutRoom(Room(members: 30, ownPlace: 1));
         Servers.Faults.Set(ServerFaults.Ranking, ServerFault.Parse("slow 30"));
+        EndedInRoom();
         var coins = test.Game.KnapsackItemMgr.GetCurPlayerCoins();
         test.Game.UIManager.OpenStarRankRewardWindow(null);
         test.Until("StarRankRewardWindow/continueBtn");

@@ -170,6 +170,55 @@ public sealed class LeagueTests : RankedRoomTestBase
         Assert.Equal(LeagueStateType.ActivityTime, Service.LeagueState);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APeriodThatEndsUnjoinedGivesWayToTheNextWithItsCountdown(bool whileClosed)
+    {
+        var end = LeagueData.ConvertTicksSecondToDateTime(Player.GetLeagueEndTime());
+        var past = (end - Http.ServerNowTimeUtc_8).TotalSeconds + 60;
+        if (whileClosed)
+            Restart(whileOff: () => test.Suspend(past));
+        else
+            test.Suspend(past);
+        test.Run(2);
+
+        Assert.Equal(LeagueStateType.ActivityTime, Service.LeagueState);
+        Assert.Equal(end.AddDays(7), LeagueData.ConvertTicksSecondToDateTime(Player.GetLeagueEndTime()));
+        Assert.InRange(Service.ActivityCountdown!.RemainTimeSpan, TimeSpan.FromDays(7) - TimeSpan.FromMinutes(2), TimeSpan.FromDays(7));
+    }
+
+    [Fact]
+    public void TheRewardWindowPaysTheFirstPlaceOnceTheRoomHasArrivedAndThenTheNextPeriodOffersItself()
+    {
+        Join();
+        Player.SetLeagueCupNum(99);
+        Restart();
+        var ranked = 0;
+        Service.ActivityRankDataChange += _ => ranked++;
+        Service.GameCalculate(Won(151));
+        test.RunUntil(() => ranked > 0);
+        var end = LeagueData.ConvertTicksSecondToDateTime(Player.GetLeagueEndTime());
+        test.Suspend((end - Http.ServerNowTimeUtc_8).TotalSeconds + 60);
+        test.Run(2);
+        Assert.Equal(LeagueStateType.RaceFinishUnReward, Service.LeagueState);
+
+        var coins = test.Game.KnapsackItemMgr.GetCurPlayerCoins();
+        test.Game.UIManager.OpenLeagueRewardWindow(null);
+        test.Until("LeagueRewardWindow/continueBtn");
+        var model = test.World.Root.GetInChildren<LeagueRewardWindow>()!.Model;
+        test.RunUntil(() => !model.IsLoading);
+        test.Run(1);
+        Assert.Equal(("#1", false, "x3000"), (model.MyRankNoStr, model.IsReward, model.MyRewardNumStr));
+
+        test.Tap("LeagueRewardWindow/continueBtn");
+        test.Tap("LeagueRewardWindow/continueBtn");
+        Assert.Equal(coins + 3000, test.Game.KnapsackItemMgr.GetCurPlayerCoins());
+        test.TapWhenReady("RewardGetCommonWindow/closeBtn");
+        test.RunUntil(() => !test.IsShown("LeagueRewardWindow") && !test.IsShown("RewardGetCommonWindow"));
+        Assert.Equal((coins + 3000, LeagueStateType.ActivityTime), (test.Game.KnapsackItemMgr.GetCurPlayerCoins(), Service.LeagueState));
+    }
+
     [Fact]
     public void RestartingInsideALeagueKeepsItsCountdown()
     {

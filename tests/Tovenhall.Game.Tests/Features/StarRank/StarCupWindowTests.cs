@@ -1,5 +1,6 @@
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.StarRank;
+using Tovenhall.Game.Tests.Features.CollectCards;
 using Tovenhall.Game.Tests.Features.WeekendRaces;
 using Tovenhall.StandIns.Servers;
 using static Tovenhall.Game.Features.StarRank.StarRankService;
@@ -133,6 +134,25 @@ public sealed class StarCupWindowTests : RankedRoomTestBase
         test.Tap("StarRankRewardWindow/continueBtn");
         test.Run(1);
         Assert.False(test.IsShown("StarRankRewardWindow"));
+    }
+
+    [Fact]
+    public void WhileTheAlbumIsOpenEachRewardedPlaceAlsoWinsACardPackAndTheWindowShowsThePackPictures()
+    {
+        Assert.True(test.OpenAlbum().IsOpenActivity);
+        EndedInRoom();
+        Service.AnalysisStarRankInfo(RoomId, Room(members: 30, ownPlace: 1), false);
+        Assert.Equal(
+            [KnapsackItemType.RedCardPack, KnapsackItemType.BlueCardPack, KnapsackItemType.GreenCardPack, KnapsackItemType.BrownCardPack],
+            Service.rankList!.Take(RewardedPlaces).Select(row => row.rewardInfos[0].itemType).Distinct());
+        Assert.Empty(Service.rankList![RewardedPlaces].rewardInfos);
+
+        test.Game.UIManager.OpenStarRankRewardWindow(null);
+        test.Until("StarRankRewardWindow/continueBtn");
+        Assert.True(test.World.Root.GetInChildren<StarRankRewardWindow>()!.Model.IsOpenCollectCardReward);
+        var granted = Service.SetRewardState();
+        Assert.Equal(KnapsackItemType.RedCardPack, granted[0].Item.KnapsackItemType);
+        Assert.Contains(granted, reward => reward.Item.KnapsackItemType == KnapsackItemType.Coin && reward.Num == 1000);
     }
 
     [Fact]

@@ -18,7 +18,7 @@ internal sealed class SetStep : IDriveStep
         ["red"] = KnapsackItemType.RedCardPack,
     };
 
-    public string Usage => "set level|coins|lives|streak|lollipop|mission|moves|sky-wins|brown|green|blue|purple|red N";
+    public string Usage => "set level|coins|lives|streak|lollipop|mission|moves|sky-wins|cup-stars|brown|green|blue|purple|red N";
 
     public void Run(Driver driver, StepArguments arguments)
     {
@@ -46,6 +46,9 @@ internal sealed class SetStep : IDriveStep
                 break;
             case "sky-wins":
                 game.PlayerManager.SetSkyRaceCollectNum(value);
+                break;
+            case "cup-stars":
+                game.PlayerManager.SetStarRankCollectNum(value);
                 break;
             case "mission":
                 // As the control panel's button: every task of the stages to come is put at its target.

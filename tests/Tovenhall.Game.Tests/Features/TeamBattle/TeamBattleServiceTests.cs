@@ -1,6 +1,6 @@
 using Tovenhall.Game.Features.TeamBattle;
-using Tovenhall.StandIns.Servers;
 using Tovenhall.Game.Tests.Network;
+using Tovenhall.StandIns.Servers;
 
 namespace Tovenhall.Game.Tests.Features.TeamBattle;
 

@@ -181,4 +181,24 @@ public sealed class TeamBattleServiceTests
         Assert.Equal(ended, Rivals());
         Assert.True(world.Battle.IsExistUnReward);
     }
+
+    [Fact]
+    public void AtTheVeryEndTheWeekHasEndedAndItsFinalRankingIsReadRatherThanWiped()
+    {
+        using var world = new BattleWorld(BattleWorld.Friday(10));
+        world.JoinTeam(10);
+        world.UntilRanked();
+        world.Battle.TestAddCollectNum(4);
+        world.Settle();
+        var room = world.Player.GetTeamBattleId();
+
+        world.Test.Game.PlayerHttpService.SetSeverTime(world.Battle.activityEndDateTime);
+        world.Battle.RefreshData();
+        world.UntilRanked();
+
+        Assert.Null(world.Battle.ActivityCountdown);
+        Assert.True(world.Battle.IsExistUnReward);
+        Assert.Equal((room, 4), (world.Player.GetTeamBattleId(), world.Player.GetTeamBattleWinCollectNum()));
+        Assert.True(world.Battle.IsExistMyReward());
+    }
 }

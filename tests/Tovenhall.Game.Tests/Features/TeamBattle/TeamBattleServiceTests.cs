@@ -1,3 +1,4 @@
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.TeamBattle;
 using Tovenhall.Game.Tests.Network;
 using Tovenhall.StandIns.Servers;
@@ -200,5 +201,26 @@ public sealed class TeamBattleServiceTests
         Assert.True(world.Battle.IsExistUnReward);
         Assert.Equal((room, 4), (world.Player.GetTeamBattleId(), world.Player.GetTeamBattleWinCollectNum()));
         Assert.True(world.Battle.IsExistMyReward());
+    }
+
+    [Fact]
+    public void TheMultiplierShowsTheBattleOnlyWhileItRunsAndAnEndedWeekOfASmallTeamIsTakenUnseen()
+    {
+        using var world = new BattleWorld(BattleWorld.Friday(10));
+        string? Icon() => GameFeatures.Lists.MultiplierIcons.Single(icon => icon.Place == MultiplierPlace.TeamBattle).Part(world.Test.Game);
+        Assert.Null(Icon());
+
+        // A team of nine resumes the week that the start computed, so it plays; at the end the flow takes its result unseen.
+        world.JoinTeam(9);
+        world.UntilRanked();
+        Assert.NotNull(Icon());
+        world.Test.Suspend(63 * 3600);
+        world.Battle.RefreshData();
+        world.UntilRanked();
+        Assert.Null(Icon());
+        Assert.True(world.Battle.IsExistUnReward);
+
+        Assert.False(new TeamBattleFlowProcessor().NeedToProcess());
+        Assert.True(world.Player.IsRewardInTeamBattle());
     }
 }

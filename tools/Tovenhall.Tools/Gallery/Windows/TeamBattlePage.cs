@@ -30,7 +30,7 @@ internal sealed class TeamBattlePage : WindowPage
                 window.Node.GetAllInChildren<TeamBattleItem>().First(row => row.viewModel?.RankNo == 2).OpenViewGo()));
         }), ServerSeconds + 1.5),
         Window("TeamBattleWindow-loading", game => game.UIManager.OpenTeamBattleWindow(null)),
-        Window("TeamBattleRewardWindow", game => Ended(game, 240), ServerSeconds + 1),
+        Window("TeamBattleRewardWindow", game => Ended(game, 900), ServerSeconds + 1),
         Window("TeamBattleRewardWindow-none", game => Ended(game, 0), ServerSeconds + 1),
     ];
 

@@ -1,4 +1,5 @@
 using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.DeveloperTools;
 using Tovenhall.Game.Features.TeamBattle;
 using Tovenhall.Game.Tests.Network;
 using Tovenhall.StandIns.Servers;
@@ -222,5 +223,21 @@ public sealed class TeamBattleServiceTests
 
         Assert.False(new TeamBattleFlowProcessor().NeedToProcess());
         Assert.True(world.Player.IsRewardInTeamBattle());
+    }
+
+    [Fact]
+    public void ThePanelsBattleInputTipsSuccessOnlyWhenTheBattleTookThePoints()
+    {
+        using var world = new BattleWorld(BattleWorld.Friday(10));
+        ControlViewModel.OnTeamBattleInputEnd("12");
+        world.Test.Run(0.5);
+        Assert.False(world.Test.IsShown("tipsText"));
+
+        world.JoinTeam(10);
+        world.UntilRanked();
+        ControlViewModel.OnTeamBattleInputEnd("12");
+        world.Test.Until("tipsText");
+        Assert.Equal("团战收集物增加成功，请退出app", world.Test.TextOf("tipsText"));
+        Assert.Equal(12, world.ServerScore());
     }
 }

@@ -240,4 +240,31 @@ public sealed class TeamBattleServiceTests
         Assert.Equal("团战收集物增加成功，请退出app", world.Test.TextOf("tipsText"));
         Assert.Equal(12, world.ServerScore());
     }
+
+    [Theory]
+    [InlineData("garbled")]
+    [InlineData("truncated")]
+    [InlineData("empty")]
+    public void ABadRoomAnswerEndsTheReadWithTheEventRaisedAndNothingThrown(string fault)
+    {
+        using var world = new BattleWorld(BattleWorld.Friday(10));
+        world.JoinTeam(10);
+        world.UntilRanked();
+        var heard = 0;
+        world.Battle.ActivityRankDataChange += _ => heard++;
+
+        world.Servers.Faults.Set(ServerFaults.Guild, ServerFault.Parse(fault));
+        world.Battle.RefreshTeamBattleInfo();
+        world.Settle();
+        world.Servers.Faults.Clear(ServerFaults.Guild);
+
+        Assert.Equal(1, heard);
+        Assert.Empty(world.Test.Errors);
+        world.Battle.RefreshTeamBattleInfo();
+        world.Settle();
+        world.Win();
+        world.UntilRanked();
+        world.Test.RunUntil(() => world.Battle.MyMemberInfo is not null, limitSeconds: 20);
+        Assert.True(world.Battle.IsOpenActivity());
+    }
 }

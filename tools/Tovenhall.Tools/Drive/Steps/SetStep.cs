@@ -18,7 +18,7 @@ internal sealed class SetStep : IDriveStep
         ["red"] = KnapsackItemType.RedCardPack,
     };
 
-    public string Usage => "set level|coins|lives|streak|ladder|lollipop|mission|mission-tasks|moves|sky-wins|album-set|cup-stars|brown|green|blue|purple|red N";
+    public string Usage => "set level|coins|lives|streak|ladder|lollipop|mission|mission-tasks|moves|sky-wins|album-set|cup-stars|battle|brown|green|blue|purple|red N";
 
     public void Run(Driver driver, StepArguments arguments)
     {
@@ -56,6 +56,10 @@ internal sealed class SetStep : IDriveStep
                 break;
             case "cup-stars":
                 game.PlayerManager.SetStarRankCollectNum(value);
+                break;
+            case "battle":
+                // As the control panel's input: points for the running team battle, committed as a win's would be.
+                game.TeamBattleService.TestAddCollectNum(value);
                 break;
             case "mission":
                 // As the control panel's button: every task of the stages to come is put at its target.

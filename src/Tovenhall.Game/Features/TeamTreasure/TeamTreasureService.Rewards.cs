@@ -30,12 +30,18 @@ public sealed partial class TeamTreasureService
     public bool IsReached(int box) => box is >= 0 and < 3 && sumItemCount >= GetCurrentAwardLevel()[box];
 
     /// <summary>What box <paramref name="box"/> holds; a card pack only while the album runs.</summary>
-    public List<RewardInfo>? GetTeamRewardInfo(int box)
+    public List<RewardInfo>? GetTeamRewardInfo(int box) => BoxRewards(box, treasureRewardLevel, GameStart.Instance.CollectCardsService.IsOpenActivity);
+
+    /// <summary>
+    /// What a box holds at a treasure level: timed boosts of 15 and then 30 minutes in the first two, coins by the level and seven
+    /// boosters in the third; a card pack first while the album runs. A level outside 1 to 6 gives the third box no coins.
+    /// </summary>
+    public static List<RewardInfo>? BoxRewards(int box, int treasureLevel, bool withCardPack)
     {
         if (box is < 0 or > 2)
             return null;
         var rewards = new List<RewardInfo>();
-        if (GameStart.Instance.CollectCardsService.IsOpenActivity)
+        if (withCardPack)
             rewards.Add(new RewardInfo((int)CardPacks[box], 1));
         if (box < 2)
         {
@@ -43,8 +49,8 @@ public sealed partial class TeamTreasureService
             return rewards;
         }
 
-        if (treasureRewardLevel is >= 1 and <= 6)
-            rewards.Add(new RewardInfo((int)KnapsackItemType.Coin, TopBoxCoins[treasureRewardLevel - 1]));
+        if (treasureLevel is >= 1 and <= 6)
+            rewards.Add(new RewardInfo((int)KnapsackItemType.Coin, TopBoxCoins[treasureLevel - 1]));
         rewards.AddRange(TopBoxBoosters.Select(booster => new RewardInfo((int)booster, 1)));
         return rewards;
     }

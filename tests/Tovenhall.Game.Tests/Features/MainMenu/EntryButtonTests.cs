@@ -118,9 +118,9 @@ public sealed class EntryButtonTests : IDisposable
     }
 
     private void Play(int amount, int multiple = 1) => test.Menu.PlayActivityWinCollect(
-        TeamTreasure, new MainMenuCollectAnimData { CollectNum = amount, CollectMultiple = multiple, OnCollectAnimFinish = () => finished++ });
+        MainMenuProcessorWindowType.TeamTreasure, new MainMenuCollectAnimData { CollectNum = amount, CollectMultiple = multiple, OnCollectAnimFinish = () => finished++ });
 
-    private SampleEntry Add(MainMenuProcessorWindowType type = TeamTreasure, MenuSide side = MenuSide.Left)
+    private SampleEntry Add(MainMenuProcessorWindowType type = MainMenuProcessorWindowType.TeamTreasure, MenuSide side = MenuSide.Left)
     {
         var entry = new SampleEntry(type, side);
         test.Menu.MainMenuCenterViewModel.Add(entry);

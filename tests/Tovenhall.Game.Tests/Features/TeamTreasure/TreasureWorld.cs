@@ -1,4 +1,5 @@
 using Com.Corvane.Guild.P;
+using Tovenhall.Game.Features.TeamEvents;
 using Tovenhall.Game.Features.Teams;
 using Tovenhall.Game.Features.TeamTreasure;
 using Tovenhall.Guild;
@@ -29,6 +30,8 @@ public sealed class TreasureWorld : IDisposable
     }
 
     public TestGame Test { get; }
+
+    public GameStart Game => Test.Game;
 
     public TeamTreasureService Treasure => Test.Game.TeamTreasureService;
 
@@ -115,7 +118,7 @@ public sealed class TreasureWorld : IDisposable
 
     /// <summary>The team's treasure level as the server gives it for the week ending at <paramref name="end"/>.</summary>
     public int LevelFor(string teamId, DateTime end) =>
-        Answer<int>(done => VTGuildAgent.SAGetCurrentTreasure(TeamTreasureService.KEY_RANK, Game.Features.TeamEvents.TeamActivityWeek.UnixSeconds(end), teamId,
+        Answer<int>(done => VTGuildAgent.SAGetCurrentTreasure(TeamTreasureService.KEY_RANK, TeamActivityWeek.UnixSeconds(end), teamId,
             (_, _, _, level) => done(level)));
 
     public T Answer<T>(Action<Action<T>> request) => Test.Await(request, limitSeconds: 20);

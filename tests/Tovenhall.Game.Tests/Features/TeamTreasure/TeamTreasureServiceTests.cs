@@ -1,3 +1,4 @@
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.TeamTreasure;
 using Tovenhall.Game.Tests.Network;
 using static Tovenhall.Game.Player.KnapsackItemType;
@@ -25,6 +26,7 @@ public sealed class TeamTreasureServiceTests
         Assert.Equal(TreasureWorld.Monday(96), treasure.activityEndDateTime);
         Assert.InRange(treasure.TreasureLevel, 1, 6);
         Assert.Equal(TeamTreasureService.TreamTreasureAwardLevel[treasure.TreasureLevel - 1], treasure.GetCurrentAwardLevel());
+        Assert.Equal("team-treasure/icon", MultiplierIcon(world));
 
         world.Win();
         world.Win(EliminateLevelType.HardLevel);
@@ -119,6 +121,7 @@ public sealed class TeamTreasureServiceTests
         Assert.Null(treasure.MyMemberInfo.rewardInfos);
         Assert.Equal([false, false, false], treasure.RewardStates);
         Assert.Equal(0, treasure.GetCurrentRewardNum());
+        Assert.Null(MultiplierIcon(world));
 
         world.Win(EliminateLevelType.SuperHardLevel);
         world.Settle();
@@ -144,6 +147,7 @@ public sealed class TeamTreasureServiceTests
         world.UntilRead();
         var treasure = world.Treasure;
         Assert.True(treasure.IsExistUnReward);
+        Assert.Null(MultiplierIcon(world));
         var reached = Enumerable.Range(1, 2).Where(treasure.IsReached).ToList();
         var prize = treasure.MyMemberInfo!.rewardInfos!;
         Assert.Equal([new(9, 2)], prize);
@@ -157,6 +161,10 @@ public sealed class TeamTreasureServiceTests
         Assert.False(treasure.IsExistUnReward);
         Assert.Empty(treasure.GetActivityFinishRewardList());
     }
+
+    /// <summary>The treasure's icon in the level window's rule of the multiplier, or none.</summary>
+    private static string? MultiplierIcon(TreasureWorld world) =>
+        GameFeatures.Lists.MultiplierIcons.Single(icon => icon.Place == MultiplierPlace.TeamTreasure).Part(world.Game);
 
     public static TheoryData<int, int, bool, int[]> Boxes => new()
     {

@@ -21,9 +21,18 @@ public sealed class TeamTreasurePlayerItem : View<TeamTreasurePlayerItemModel>
     private const float HeadSize = 84;
     private const float NameWidth = 170;
 
+    private Box playerInfoGo = null!;
+    private Box notRewardTipGo = null!;
+
     public TeamTreasurePlayerItemModel? ViewModel => DataContext as TeamTreasurePlayerItemModel;
 
-    public void InitialView(TeamTreasurePlayerItemModel model) => DataContext = model;
+    /// <summary>Draws a row for the model; a recycled row switches here between a member and a separator.</summary>
+    public void InitialView(TeamTreasurePlayerItemModel model)
+    {
+        DataContext = model;
+        playerInfoGo.Node.SetActive(!model.IsSeparator);
+        notRewardTipGo.Node.SetActive(model.IsSeparator);
+    }
 
     public void Show() => Node.SetActive(true);
 
@@ -53,10 +62,10 @@ public sealed class TeamTreasurePlayerItem : View<TeamTreasurePlayerItemModel>
             .MarkedWhen(Bind(() => Model.IsMySelf)).Named("selfPlayerBg").Pad(new Insets(14, 8, 18, 14)).Fill(new Insets(6, 4, 6, 4));
         var separator = Shade(Outlined(Bind(() => GetLocalText(Model.IsNotRewardTipItem ? NotRewardTextId : BanTextId)), 26, Tone.Teal)
                 .Named("notRewardTipText").AtMost(width: 600))
-            .Named("notRewardTipGo").Pin(Anchor.Centre).Wide(660);
-        this.Align(Anchor.FillWidth).Tall(RowHeight).With(
-            Stack(member).Named("playerInfoGo").ShownWhen(Bind(() => !Model.IsSeparator)).Fill(),
-            separator.ShownWhen(Bind(() => Model.IsSeparator)));
+            .Named("notRewardTipGo").Fill(new Insets(24, 4, 24, 4)).As(out notRewardTipGo);
+        // The list places and sizes each row by its kind, so the row sets no alignment or height of its own.
+        this.With(Stack(member).Named("playerInfoGo").Fill().As(out playerInfoGo), separator);
+        notRewardTipGo.Node.SetActive(false);
     }
 
     private static TextStyle Plain(float size) =>

@@ -5,7 +5,11 @@ public sealed class TeamTreasureTipWindow : MatchGameWindow<TeamTreasureTipViewM
 {
     protected override void Build() =>
         Popup(Bind(() => Model.Title),
-            Picture(TeamTreasureArt.Header).Named("header").Sized(540, 295),
+            Stack(
+                    Picture(TeamTreasureArt.Header).Fill(),
+                    Row(18, [.. Enumerable.Range(0, 3).Select(box => Icon(TeamTreasureArt.BoxPicture(box, isOpen: box == 2), 124 + (box * 16)))])
+                        .Pin(Anchor.Bottom, 0, 110))
+                .Named("header").Sized(540, 295),
             Paragraph(Bind(() => Model.TipStr), 26).Named("tipText").Wide(560),
             Countdown(Bind(() => Model.CountdownStr)).Named("countdownText"),
             Button("continueBtn", Bind(() => Model.ContinueBtnText), () => Model.OnClickContinueBtn(), Tone.Green, ButtonSize.Wide));

@@ -1,3 +1,4 @@
+using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.TeamTreasure;
 using Tovenhall.Game.Tests.Network;
 
@@ -56,6 +57,44 @@ public sealed class TeamTreasureWindowTests
         test.RunUntil(() => finished == 1);
         test.Until($"{Window}/treasureEntry/rewardBox1/rewardGo");
         Assert.True(test.IsShown($"{Window}/treasureEntry/rewardBox2/claimButton"));
+    }
+
+    [Fact]
+    public void ABannedPlayersRowComesLastBehindItsSeparatorWithNoPointsUnderAGreyHeader()
+    {
+        using var world = AtTotal(600);
+        var test = world.Test;
+        world.Player.SetRewardTeamIdInTeamTreasure("team-elsewhere");
+        world.Reread();
+        test.Tap($"{Window}/closeButton");
+        test.Run(1);
+        Reopen(world);
+
+        var header = test.World.Root.GetInChildren<TeamTreasureEntry>()!;
+        Assert.True(header.IsGray);
+        Assert.False(test.IsShown($"{Window}/treasureEntry/rewardBox1/claimButton"));
+        var rows = test.World.Root.GetInChildren<TeamTreasureWindow>()!.Model.TeamTreasureMemberEntry.Items;
+        Assert.True(rows[^2].IsBanTipItem);
+        Assert.Equal((true, 0L, rows.Count(row => !row.IsSeparator)), (rows[^1].IsMySelf, rows[^1].ContributeNum, rows[^1].RankNo));
+        Assert.Contains(rows, row => row.IsNotRewardTipItem);
+
+        // Rows are recycled on the way down, separators into members and back, as the wheel scrolls the list.
+        var list = test.World.Root.GetInChildren<TeamTreasureWindow>()!.Node.GetInChildren<RecyclingList>()!;
+        test.World.Input.QueueMove(list.ScreenRect.Centre);
+        test.World.Input.QueueWheel(-30);
+        test.Run(1.5);
+
+        foreach (var index in list.ShownIndexes)
+        {
+            var row = (TeamTreasurePlayerItem)list.RowAt(index)!;
+            Assert.Same(rows[index], row.ViewModel);
+            var (shown, hidden) = rows[index].IsSeparator ? ("notRewardTipGo", "playerInfoGo") : ("playerInfoGo", "notRewardTipGo");
+            var box = row.Node.Find(shown)!.Get<Box>()!;
+            Assert.True(UiProbe.IsShown(box.Node) && box.Size.Y > 40 && !UiProbe.VisibleArea(box.Node).IsEmpty, $"row {index} is drawn at {box.ScreenRect}");
+            Assert.False(row.Node.Find(hidden)!.ActiveSelf);
+        }
+
+        Assert.Contains(rows.Count - 1, list.ShownIndexes);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Com.Corvane.Guild.P;
+using Tovenhall.Engine.UI;
 using Tovenhall.Game.Core;
 using Tovenhall.Game.Features.Teams;
 using Tovenhall.Game.Features.TeamTreasure;
@@ -7,7 +8,8 @@ namespace Tovenhall.Tools.Gallery.Windows;
 
 /// <summary>
 /// The team treasure against the local guild server, in a team of the player's own, at its first treasure level, on a Tuesday: the introduction, the boxes with
-/// two to claim, a box's contents, the third box opened, the grey header of a banned player, and the results after the week.
+/// two to claim, a box's contents, the third box opened, the grey header of a banned player, the list's two separators, and the
+/// results after the week.
 /// </summary>
 internal sealed class TeamTreasurePage : WindowPage
 {
@@ -41,6 +43,12 @@ internal sealed class TeamTreasurePage : WindowPage
             game.PlayerManager.SetRewardTeamIdInTeamTreasure("team-elsewhere");
             Open(game, mine: 0);
         }), ServerSeconds + 2),
+        Window("TeamTreasureWindow-separators", game => InTeam(game, () =>
+        {
+            game.PlayerManager.SetRewardTeamIdInTeamTreasure("team-elsewhere");
+            Open(game, mine: 0);
+            Delay.Call(1.6f, () => World.Current.Root.GetInChildren<TeamTreasureWindow>()!.Node.GetInChildren<RecyclingList>()!.ScrollTo(11));
+        }), ServerSeconds + 6),
         Window("TeamTreasureWindow-results", game => InTeam(game, () =>
         {
             var service = game.TeamTreasureService;
@@ -54,7 +62,7 @@ internal sealed class TeamTreasurePage : WindowPage
                 yield return Wait.Until(() => service.IsExistUnReward && !service.isRequestRankList);
                 Open(game, mine: 80);
             }
-        }), ServerSeconds + 3),
+        }), ServerSeconds + 8),
     ];
 
     private static TeamTreasureViewModel Model() => World.Current.Root.GetInChildren<TeamTreasureWindow>()!.Model;

@@ -1,4 +1,5 @@
 using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.DeveloperTools;
 using Tovenhall.Game.Features.TeamTreasure;
 using Tovenhall.Game.Tests.Network;
 using static Tovenhall.Game.Player.KnapsackItemType;
@@ -38,6 +39,22 @@ public sealed class TeamTreasureServiceTests
         Assert.Equal(14, world.ServerScore());
         Assert.Equal(10, treasure.GetCollectTargetAnimData()!.CollectNum);
         Assert.Null(treasure.GetCollectTargetAnimData());
+    }
+
+    [Fact]
+    public void ThePanelsTreasureInputTipsSuccessOnlyWhenThePointsWereCommitted()
+    {
+        using var world = new TreasureWorld(TreasureWorld.Monday(2));
+        ControlViewModel.OnTeamTreasureInputEnd("50");
+        world.Test.Run(0.5);
+        Assert.False(world.Test.IsShown("tipsText"));
+
+        world.CreateTeam();
+        ControlViewModel.OnTeamTreasureInputEnd("50");
+        world.Test.Until("tipsText");
+        Assert.Equal("团队宝藏收集物增加成功，请退出app", world.Test.TextOf("tipsText"));
+        world.Settle();
+        Assert.Equal(50, world.ServerScore());
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public sealed partial class TeamTreasureService
     /// Finds where the week stands: resumes a running week from the save, reads an ended one's final list until its rewards are
     /// taken, or starts a new week. <paramref name="collectNum"/> are a counted win's points still to be added.
     /// </summary>
-    public void InitialActivity(int collectNum)
+    private void InitialActivity(int collectNum)
     {
         ClearMemory();
         if (!PassesStartChecks())

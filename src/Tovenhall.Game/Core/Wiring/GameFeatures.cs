@@ -52,6 +52,7 @@ using Tovenhall.Game.Features.Success;
 using Tovenhall.Game.Features.SuperLollipop;
 using Tovenhall.Game.Features.TeamBattle;
 using Tovenhall.Game.Features.Teams;
+using Tovenhall.Game.Features.TeamTreasure;
 using Tovenhall.Game.Features.TimeBundle;
 using Tovenhall.Game.Features.TravelDeal;
 using Tovenhall.Game.Features.WinterTrifecta;
@@ -108,6 +109,7 @@ public static class GameFeatures
         new SuccessFeature(),
         new TeamBattleFeature(),
         new TeamsFeature(),
+        new TeamTreasureFeature(),
         new HolidayGiftPackFeature(),
         new JungleTreasureFeature(),
         new PirateTreasureFeature(),

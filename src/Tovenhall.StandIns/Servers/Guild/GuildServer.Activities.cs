@@ -6,13 +6,12 @@ namespace Tovenhall.StandIns.Servers.Guild;
 // Team events. A team that joins an event (its id and end time, in Unix seconds) gets a room of its own with six to eight made-up
 // rival teams. A made-up member's score grows with the clock from the room's making to the event's end; a player's is what he
 // last committed. A team's score is its members' sum. After the end a room stays readable, its scores as they stood at the end.
-// The treasure level of a team is drawn once a week.
+// The treasure paces its mates, and keeps its levels, in a partial of its own.
 public sealed partial class GuildServer
 {
     public const string BattleActivity = "team_battle";
     public const int MinRivals = 6;
     public const int MaxRivals = 8;
-    public const int TreasureLevels = 6;
     public const long WeekMs = 7L * 86_400_000;
 
     /// <summary>The most points a made-up member makes in an hour of an event.</summary>
@@ -120,15 +119,6 @@ public sealed partial class GuildServer
         return ServerReply.Ok(answer);
     }
 
-    /// <summary>A team's treasure level, from 1 to 6, which holds for a week.</summary>
-    private static ServerReply Treasure(ServerCall call)
-    {
-        var request = GetCurrentTreasureReq.Parser.ParseFrom(call.Body);
-        var week = (int)(NowMs(call) / WeekMs);
-        var draws = new Random(Mix(call.Seed.Number, StableHash(request.ActivityId + "/" + request.Gid), week));
-        return ServerReply.Ok(new GetCurrentTreasureResp { Treasure = 1 + draws.Next(TreasureLevels) });
-    }
-
     /// <param name="End">The event's end in Unix seconds, as the game keys its room.</param>
     /// <param name="Start">When the room was made, in milliseconds.</param>
     private sealed record ActivityRoom(string Id, string ActivityId, long End, long Start)
@@ -182,7 +172,7 @@ public sealed partial class GuildServer
         var members = MembersOf(call, guildId);
         var pace = MatePace(call, room, guildId, members.Select(it => it.UserId).Where(made.Contains).ToList(), made);
         var progress = room.Progress(NowMs(call));
-        return [.. members.Select(member => new PlayerActivity
+        List<PlayerActivity> standings = [.. members.Select(member => new PlayerActivity
         {
             Uid = member.UserId,
             Name = member.UserName,
@@ -193,6 +183,9 @@ public sealed partial class GuildServer
                 : pace.TryGetValue(member.UserId, out var final) ? (long)(final * progress)
                 : 0,
         })];
+        if (room.ActivityId == TreasureActivity)
+            PaceTreasure(call, room, guildId, standings, made.Except(committed.Keys).ToHashSet());
+        return standings;
     }
 
     /// <summary>What each made-up member of a team will have made by the event's end.</summary>

@@ -18,7 +18,7 @@ internal sealed class SetStep : IDriveStep
         ["red"] = KnapsackItemType.RedCardPack,
     };
 
-    public string Usage => "set level|coins|lives|streak|ladder|lollipop|mission|mission-tasks|moves|sky-wins|album-set|cup-stars|battle|brown|green|blue|purple|red N";
+    public string Usage => "set level|coins|lives|streak|ladder|lollipop|mission|mission-tasks|moves|sky-wins|album-set|cup-stars|battle|treasure|brown|green|blue|purple|red N";
 
     public void Run(Driver driver, StepArguments arguments)
     {
@@ -50,6 +50,16 @@ internal sealed class SetStep : IDriveStep
                 break;
             case "mission-tasks":
                 FinishMissionTasks(game, value);
+                break;
+            case "treasure":
+                // As the control panel's input, the player's points bring the team's total to the value, once the room was read.
+                var treasure = game.TeamTreasureService;
+                driver.RunUntil(() => treasure.MyMemberInfo is not null && !treasure.isRequestRankList, 20, "the team treasure has read its room");
+                var mates = treasure.SumItemCount - treasure.MyMemberInfo!.TeamTreasureContribute;
+                if (!treasure.TestAddCollectNum((int)(value - mates - game.PlayerManager.GetTeamTreasureWinCollectNum())))
+                    throw new DriveException("The team treasure took no points.");
+                treasure.QueryDetailTeamTreasure();
+                driver.RunUntil(() => !treasure.isRequestRankList, 20, "the team treasure has read its room again");
                 break;
             case "sky-wins":
                 game.PlayerManager.SetSkyRaceCollectNum(value);

@@ -2,6 +2,7 @@ using Tovenhall.Engine.Assets;
 using Tovenhall.Game.Core;
 using Tovenhall.Game.Features.HolidayGiftPack;
 using Tovenhall.Game.Features.NovicePack;
+using Tovenhall.Game.Features.TeamGift;
 using Tovenhall.Game.Features.WinterTrifecta;
 using Tovenhall.Game.Tables;
 using Tovenhall.Game.Tables.Events;
@@ -23,7 +24,11 @@ internal sealed class PaidOffersRule : ILintRule
     {
         var tables = new ConfigDataService(assets);
         var gifts = tables.Require<WinterTrifectaData>();
-        int[] packs = [NovicePackService.GiftPackId, .. HolidayGiftPackService.ActivityGiftPackIds, .. MatchGameConst.NotGiveUp_GiftPack_Ids];
+        int[] packs =
+        [
+            NovicePackService.GiftPackId, .. HolidayGiftPackService.ActivityGiftPackIds, .. MatchGameConst.NotGiveUp_GiftPack_Ids,
+            .. TeamGiftItem.Packs().Select(pack => pack.GiftPackId),
+        ];
         return
         [
             .. tables.Require<TravelDealData>().Where(row => !IsInWeekOrder(row.ActivityTimeStr))

@@ -40,7 +40,14 @@ public sealed partial class TeamGiftViewModel : PopupViewModel
     {
         base.Show();
         isShown = true;
-        Service?.ActivityCountdownChanged += OnCountdownChanged;
+        if (Service is { } service)
+        {
+            service.ActivityCountdownChanged += OnCountdownChanged;
+
+            // The last tick reads no time left; the end itself turns the countdowns to the closed offer's text.
+            service.ActivityStateChanged += OnCountdownChanged;
+        }
+
         Game.PlayerManager.AddOpenWindowCountInTeamGift(1);
         Title = GetLocalText(TitleTextId);
         ChatVisible = false;
@@ -52,7 +59,12 @@ public sealed partial class TeamGiftViewModel : PopupViewModel
     public override void Hide()
     {
         isShown = false;
-        Service?.ActivityCountdownChanged -= OnCountdownChanged;
+        if (Service is { } service)
+        {
+            service.ActivityCountdownChanged -= OnCountdownChanged;
+            service.ActivityStateChanged -= OnCountdownChanged;
+        }
+
         base.Hide();
     }
 

@@ -304,7 +304,7 @@ public sealed class GuildChatTests : IDisposable
     {
         CreateATeam();
         var guild = Handler.getMyGuildId();
-        var end = NowMs + (3 * 86_400_000L);
+        var end = (NowMs / 1000) + (3 * 86_400L);
         Assert.Equal((true, 2001, "[checkGuildActivity] sucess:2001", ""), Room(done => CheckGuildActivity("team_race", end, Me, done)));
         var joined = Room(done => JoinGuildActivity("team_race", end, Me, done));
         Assert.Equal((true, 200, "[joinGuildActivity] sucess:200"), (joined.Ok, joined.Code, joined.Text));
@@ -317,7 +317,7 @@ public sealed class GuildChatTests : IDisposable
         Assert.True(Common(done => CommitGuildActivity("team_race", Me, 90, joined.Room!, done)).Ok);
         Pass(3600, step: 60);
         var teams = Await<List<GuildActivity>?>(done => FetchGuildActivity(joined.Room, (_, _, _, list) => done(list)))!;
-        Assert.InRange(teams.Count, 6, 8);
+        Assert.InRange(teams.Count, GuildServer.MinRivals + 1, GuildServer.MaxRivals + 1);
         Assert.Equal(90, teams.Single(it => it.Gid == guild).Score);
         Assert.Contains(teams, it => it.Gid != guild && it.Score > 0);
 

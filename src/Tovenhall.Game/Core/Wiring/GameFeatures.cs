@@ -50,6 +50,7 @@ using Tovenhall.Game.Features.StarRank;
 using Tovenhall.Game.Features.Strategy;
 using Tovenhall.Game.Features.Success;
 using Tovenhall.Game.Features.SuperLollipop;
+using Tovenhall.Game.Features.TeamBattle;
 using Tovenhall.Game.Features.TeamGift;
 using Tovenhall.Game.Features.Teams;
 using Tovenhall.Game.Features.TimeBundle;
@@ -106,6 +107,7 @@ public static class GameFeatures
         new LeagueFeature(),
         new StrategyFeature(),
         new SuccessFeature(),
+        new TeamBattleFeature(),
         new TeamsFeature(),
         new TeamGiftFeature(),
         new HolidayGiftPackFeature(),

@@ -1,10 +1,11 @@
 using Tovenhall.Game.Features.Shop;
+using Tovenhall.Game.Features.TeamEvents;
 
 namespace Tovenhall.Game.Features.TeamGift;
 
 /// <summary>
-/// Three paid packs for the weekend on the server's clock, from Friday to Monday 00:00. Nothing in the game computes the weekend yet,
-/// so the offer stays closed: its window opens only where it is asked for by name.
+/// Three paid packs for the weekend on the server's clock, from Friday to Monday 00:00, the days of the team battle. Nothing in the
+/// game computes the weekend, so the offer stays closed: its window opens only where it is asked for by name.
 /// </summary>
 public sealed class TeamGiftService : TimedOffer
 {
@@ -48,20 +49,11 @@ public sealed class TeamGiftService : TimedOffer
     /// <summary>Opens the offer from now to the end of the weekend when today is one of its days; on any other day changes nothing.</summary>
     public void InitialActivitiesTime()
     {
-        var now = playerHttpService.ServerNowTimeUtc_8;
-        if (WeekendOf(now) is not var (start, end))
+        if (TeamActivityWeek.Compute(playerHttpService.ServerNowTimeUtc_8, TeamGiftActivityTimes) is not var (start, end))
             return;
         IsOpenActivity = true;
         (ActivityStartDateTime, ActivityEndDateTime) = (start, end);
         ResetActivityCountdown();
-    }
-
-    private static (DateTime Start, DateTime End)? WeekendOf(DateTime now)
-    {
-        var today = TimeUtil.ComputeWeekTime(now);
-        return TeamGiftActivityTimes.Contains(today)
-            ? (now, now.Date.AddDays(TeamGiftActivityTimes[0] - today + TeamGiftActivityTimes.Length))
-            : null;
     }
 
     private void ResetActivityCountdown()

@@ -3,19 +3,29 @@ using Microsoft.Data.Sqlite;
 
 namespace Tovenhall.StandIns.Servers.Guild;
 
-// Team events. A team that joins an event (its id and end time) gets a room of its own with five to seven made-up rival teams. A
-// made-up member's score grows through the event at a pace of his own; a player's is what he last committed. A team's score is its
-// members' sum. After the end a room stays readable, its scores as they stood at the end. The treasure level of a team is drawn
-// once a week.
+// Team events. A team that joins an event (its id and end time, in Unix seconds) gets a room of its own with six to eight made-up
+// rival teams. A made-up member's score grows with the clock from the room's making to the event's end; a player's is what he
+// last committed. A team's score is its members' sum. After the end a room stays readable, its scores as they stood at the end.
+// The treasure level of a team is drawn once a week.
 public sealed partial class GuildServer
 {
-    public const int MinRivals = 5;
-    public const int MaxRivals = 7;
+    public const string BattleActivity = "team_battle";
+    public const int MinRivals = 6;
+    public const int MaxRivals = 8;
     public const int TreasureLevels = 6;
     public const long WeekMs = 7L * 86_400_000;
 
     /// <summary>The most points a made-up member makes in an hour of an event.</summary>
     public const int MatePointsPerHour = 40;
+
+    /// <summary>
+    /// A battle's end totals: the player's mates make together about a tenth of the range, and the rival teams are spread over
+    /// it above them, so a team whose player scores nothing ends last and one whose player plays the weekend through can end first.
+    /// </summary>
+    public const int BattleMateLow = 8;
+    public const int BattleMateHigh = 24;
+    public const int BattleRivalLow = 160;
+    public const int BattleRivalHigh = 480;
 
     private IEnumerable<KeyValuePair<string, ServerAction>> ActivityActions() =>
     [
@@ -73,7 +83,7 @@ public sealed partial class GuildServer
         if (Room(call, request.RoomId) is not { } room || room.ActivityId != request.ActivityId)
             return ServerReply.Refused(Conflict);
         var guildId = User(call, request.UserId).GuildId;
-        if (!InRoom(call, room.Id, guildId) || NowMs(call) > room.End || request.Score < 0)
+        if (!InRoom(call, room.Id, guildId) || NowMs(call) > room.EndMs || request.Score < 0)
             return ServerReply.Refused(Conflict);
         Run(call.Connection, "INSERT OR REPLACE INTO guild_event_scores (room_id, user_id, score) VALUES ($room, $user, $score)",
             ("$room", room.Id), ("$user", request.UserId), ("$score", request.Score));
@@ -119,7 +129,15 @@ public sealed partial class GuildServer
         return ServerReply.Ok(new GetCurrentTreasureResp { Treasure = 1 + draws.Next(TreasureLevels) });
     }
 
-    private sealed record ActivityRoom(string Id, string ActivityId, long End, long Start);
+    /// <param name="End">The event's end in Unix seconds, as the game keys its room.</param>
+    /// <param name="Start">When the room was made, in milliseconds.</param>
+    private sealed record ActivityRoom(string Id, string ActivityId, long End, long Start)
+    {
+        public long EndMs => End * 1000;
+
+        /// <summary>How far the event has come since the room was made, from 0 to 1, frozen at the end.</summary>
+        public double Progress(long nowMs) => EndMs <= Start ? 1 : Math.Clamp((double)(Math.Min(nowMs, EndMs) - Start) / (EndMs - Start), 0, 1);
+    }
 
     private static ActivityRoom? Room(ServerCall call, string roomId)
     {
@@ -152,7 +170,6 @@ public sealed partial class GuildServer
     /// </summary>
     private static List<PlayerActivity> Standings(ServerCall call, ActivityRoom room, string guildId)
     {
-        var hours = Math.Max(0, Math.Min(NowMs(call), room.End) - room.Start) / 3_600_000.0;
         var committed = new Dictionary<string, long>();
         using (var command = Command(call.Connection, "SELECT user_id, score FROM guild_event_scores WHERE room_id = $room", [("$room", room.Id)]))
         using (var reader = command.ExecuteReader())
@@ -162,7 +179,10 @@ public sealed partial class GuildServer
         }
 
         var made = new HashSet<string>(Npc.All(call.Connection).Select(it => it.Id));
-        return [.. MembersOf(call, guildId).Select(member => new PlayerActivity
+        var members = MembersOf(call, guildId);
+        var pace = MatePace(call, room, guildId, members.Select(it => it.UserId).Where(made.Contains).ToList(), made);
+        var progress = room.Progress(NowMs(call));
+        return [.. members.Select(member => new PlayerActivity
         {
             Uid = member.UserId,
             Name = member.UserName,
@@ -170,8 +190,37 @@ public sealed partial class GuildServer
             Level = member.Level,
             Extents = member.ExtendedInfo,
             Score = committed.TryGetValue(member.UserId, out var score) ? score
-                : made.Contains(member.UserId) ? (long)(hours * new Random(Mix(call.Seed.Number, StableHash(room.Id), StableHash(member.UserId))).Next(MatePointsPerHour + 1))
+                : pace.TryGetValue(member.UserId, out var final) ? (long)(final * progress)
                 : 0,
         })];
+    }
+
+    /// <summary>What each made-up member of a team will have made by the event's end.</summary>
+    private static Dictionary<string, double> MatePace(ServerCall call, ActivityRoom room, string guildId, List<string> mates, HashSet<string> made)
+    {
+        if (room.ActivityId == BattleActivity)
+            return BattlePace(call, room, guildId, mates, made);
+        var hours = Math.Max(0, room.EndMs - room.Start) / 3_600_000.0;
+        return mates.ToDictionary(mate => mate, mate => hours * new Random(Mix(call.Seed.Number, StableHash(room.Id), StableHash(mate))).Next(MatePointsPerHour + 1));
+    }
+
+    /// <summary>
+    /// The player's mates each make a little; a rival team's total takes its own step of the rivals' range, in an order drawn for
+    /// the room, and is shared out among its members.
+    /// </summary>
+    private static Dictionary<string, double> BattlePace(ServerCall call, ActivityRoom room, string guildId, List<string> mates, HashSet<string> made)
+    {
+        bool IsPlayers(string team) => MembersOf(call, team).Any(member => !made.Contains(member.UserId));
+        if (IsPlayers(guildId))
+            return mates.ToDictionary(mate => mate, mate => (double)new Random(Mix(call.Seed.Number, StableHash(room.Id), StableHash(mate))).Next(BattleMateLow, BattleMateHigh + 1));
+
+        var rivals = RoomTeams(call, room.Id).Select(it => it.Id).Where(id => !IsPlayers(id))
+            .OrderBy(id => StableHash(room.Id + "/" + id)).ToList();
+        var step = Math.Max(0, rivals.IndexOf(guildId));
+        var draws = new Random(Mix(call.Seed.Number, StableHash(room.Id), StableHash(guildId)));
+        var total = BattleRivalLow + ((BattleRivalHigh - BattleRivalLow) * (step + draws.NextDouble()) / Math.Max(1, rivals.Count));
+        var weights = mates.Select(_ => 1 + draws.NextDouble()).ToList();
+        var sum = weights.Sum();
+        return mates.Select((mate, index) => (mate, share: total * weights[index] / sum)).ToDictionary(it => it.mate, it => it.share);
     }
 }

@@ -106,7 +106,7 @@ public sealed class EntryButtonTests : IDisposable
         MainMenuCollectAnimData league = new(), race = new() { CollectNum = 1 };
         var flow = new FlowProcessService();
         flow.AddFlowProcessor(new MainMenuActivityCollectProcessor(
-            (MainMenuProcessorWindowType.DailyCollection, () => daily), (TeamBattle, () => null), (MainMenuProcessorWindowType.League, () => league), (TeamTreasure, () => race)));
+            (MainMenuProcessorWindowType.DailyCollection, () => daily), (MainMenuProcessorWindowType.TeamBattle, () => null), (MainMenuProcessorWindowType.League, () => league), (MainMenuProcessorWindowType.TeamTreasure, () => race)));
         var start = Clock.GameTime;
 
         flow.StartFlow(() => { }, (_, _) => finished++);

@@ -51,6 +51,7 @@ using Tovenhall.Game.Features.Strategy;
 using Tovenhall.Game.Features.Success;
 using Tovenhall.Game.Features.SuperLollipop;
 using Tovenhall.Game.Features.TeamBattle;
+using Tovenhall.Game.Features.TeamGift;
 using Tovenhall.Game.Features.Teams;
 using Tovenhall.Game.Features.TeamTreasure;
 using Tovenhall.Game.Features.TimeBundle;
@@ -110,6 +111,7 @@ public static class GameFeatures
         new TeamBattleFeature(),
         new TeamsFeature(),
         new TeamTreasureFeature(),
+        new TeamGiftFeature(),
         new HolidayGiftPackFeature(),
         new JungleTreasureFeature(),
         new PirateTreasureFeature(),

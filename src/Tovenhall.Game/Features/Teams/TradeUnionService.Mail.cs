@@ -9,13 +9,12 @@ namespace Tovenhall.Game.Features.Teams;
 // on the server after; a mail claimed but not yet collected is kept, hidden from later fetches, until a collection goes through.
 public sealed partial class TradeUnionService
 {
+    // The mails the server has confirmed collected while the game runs. A fetch the server answered before a collection, but that
+    // arrives after it, still lists such a mail as not collected; it must not come back to be claimed twice.
+    private readonly HashSet<string> collectedMail = [];
     private List<GiftsMsg>? currentUserEmailInfos;
     private List<GiftsMsg>? currentUserCardInfos;
     private List<GiftsMsg>? localUseMail;
-
-    // Mails whose collection the server confirmed in this run. A fetch answered after that confirmation may have been read before
-    // the collection, and must not offer them again.
-    private readonly HashSet<string?> collectedMail = [];
 
     /// <summary>The life mails not yet claimed; null when none were fetched.</summary>
     public IReadOnlyList<GiftsMsg>? CurrentUserEmailInfos => currentUserEmailInfos;

@@ -79,7 +79,7 @@ public sealed partial class TradeUnionService
         if (mails is not { Count: > 0 })
             return null;
         var used = LocalUseMail.Select(it => it.Id).ToHashSet();
-        return [.. mails.Where(it => it.Type == (int)type && !it.HasCollected && !used.Contains(it.Id) && !collectedMail.Contains(it.Id))];
+        return [.. mails.Where(it => it.Type == (int)type && !it.HasCollected && !used.Contains(it.Id) && !collectedMail.Contains(it.Id ?? ""))];
     }
 
     /// <summary>Claims one life mail (the inbox grants the life); false when it is no longer held.</summary>
@@ -156,7 +156,7 @@ public sealed partial class TradeUnionService
             {
                 if (!isRequestSuccess || !isSuccess)
                     return;
-                collectedMail.Add(mail.Id);
+                collectedMail.Add(mail.Id ?? "");
                 LocalUseMail = [.. LocalUseMail.Where(it => it.Id != mail.Id)];
             });
         }

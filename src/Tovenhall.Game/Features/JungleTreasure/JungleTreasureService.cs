@@ -114,6 +114,9 @@ public sealed partial class JungleTreasureService : TimedOffer
         return isPaid ? Game.CreateRewards(step.RewardPropIds, step.RewardPropNums) : null;
     }
 
+    /// <summary>Whether a step belongs to this week's ladder, rather than to one that a new week has dropped.</summary>
+    public bool IsOfThisWeek(JungleTreasureTaskInfo step) => PassTasks?.Contains(step) == true;
+
     /// <summary>Adds a price to the week's spending, in hundredths rounded to the nearest, so 4.99 adds 499.</summary>
     public void SetPayAmount(float payNum)
     {

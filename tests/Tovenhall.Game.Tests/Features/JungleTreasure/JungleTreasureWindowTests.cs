@@ -110,6 +110,34 @@ public sealed class JungleTreasureWindowTests : IDisposable
         Assert.Equal((4, coins + Service.PassTasks![3].RewardPropNums[0]), (Service.CurrentUnlockTaskIndex, Coins));
     }
 
+    [Fact]
+    public void AStoreThatAnswersInTheWaitAfterTheWeekTurnedGrantsTheOldStepOnceAndGivesTheWindowBack()
+    {
+        var model = Open(jungle: true, 3);
+        var coins = Coins;
+        var bought = Service.PassTasks![3];
+        test.Phone.Faults["GooglePay"] = Fault.Late(8);
+        test.Tap("JungleTreasureWindow/step3/buyButton");
+        test.TapWhenReady("StoreSheet/confirmButton");
+        test.Run(1);
+        // Two weeks on the variant is the same, so only the dropped ladder tells the weeks apart.
+        test.WallClock.Advance(14 * Day);
+        Service.RefreshActivityState();
+        test.Run(0.5);
+        Assert.Equal(0, Service.CurrentUnlockTaskIndex);
+
+        test.TapWhenReady("RewardGetCommonWindow/closeBtn");
+        test.RunUntil(() => model.Interaction, limitSeconds: 2);
+        Assert.Equal(coins + bought.RewardPropNums[0], Coins);
+        Assert.Equal((0, EarnType.Active, 0), (Service.CurrentUnlockTaskIndex, Service.PassTasks![0].RewardActiveType, Service.CurrentPayAmount));
+        Assert.Equal(Service.GetCurrentShowTaskInfos(6), model.ContentView!.ShowItems.Select(item => item.TaskInfo));
+
+        test.Tap("JungleTreasureWindow/closeButton");
+        test.Run(1);
+        Assert.False(test.IsShown("JungleTreasureWindow/closeButton"));
+        Assert.Equal(coins + bought.RewardPropNums[0], Coins);
+    }
+
     [Theory]
     [InlineData(true, "volunteer")]
     [InlineData(false, "auto")]

@@ -32,8 +32,17 @@ public sealed class CalderaWindowTests : IDisposable
         var start = test.Find<CalderaStartActivityWindow>("CalderaStartActivityWindow").Model;
         Assert.Equal((ActvityStateType.Activity, 100, 1), (Service.ActivityStageType, Service.CurrentPlayerNum, Service.OpenWindowCount));
         var shown = Clock.GameTime;
-        test.RunUntil(() => start.PlayerNumText == "100/100");
+        // The heads pop in one by one, a tenth of a second apart, from half a second after the window shows.
+        var popped = new List<double>();
+        test.RunUntil(() =>
+        {
+            while (popped.Count < start.HeadAnimGos.Count && start.HeadAnimGos[popped.Count].Visible)
+                popped.Add(Clock.GameTime - shown);
+            return start.PlayerNumText == "100/100";
+        });
         Assert.Equal(1.5, Clock.GameTime - shown, 0.1);
+        Assert.Equal(0.5, popped[0], 0.05);
+        Assert.All(popped.Zip(popped.Skip(1)), pair => Assert.Equal(0.1, pair.Second - pair.First, 0.04));
         test.Run(0.2);
         Assert.True(start.HeadAnimGos.All(head => head.Visible));
 

@@ -42,7 +42,7 @@ public sealed partial class JungleTreasureService : TimedOffer
     }
 
     /// <summary>After a step has been claimed.</summary>
-    public event Action<JungleTreasureService>? TaskStateChange;
+    public event JungleTreasureStateChanged? TaskStateChange;
 
     public JungleActivityType ActivityType { get; private set; }
 

@@ -1,7 +1,7 @@
 using Tovenhall.Engine.Binding;
 using Tovenhall.Engine.UI;
-using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Features.JungleTreasure;
+using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Tests.Features.MainMenu;
 using Tovenhall.StandIns.Phone;
 using EarnType = Tovenhall.Game.Features.JungleTreasure.JungleTreasureService.EarnType;

@@ -18,7 +18,7 @@ internal sealed class SetStep : IDriveStep
         ["red"] = KnapsackItemType.RedCardPack,
     };
 
-    public string Usage => "set level|coins|lives|streak|ladder|lollipop|mission|mission-tasks|moves|sky-wins|album-set|cup-stars|battle|treasure|brown|green|blue|purple|red N";
+    public string Usage => "set level|coins|lives|streak|ladder|jungle|lollipop|mission|mission-tasks|moves|sky-wins|album-set|cup-stars|battle|treasure|brown|green|blue|purple|red N";
 
     public void Run(Driver driver, StepArguments arguments)
     {
@@ -43,6 +43,9 @@ internal sealed class SetStep : IDriveStep
             case "ladder":
                 // As the control panel's button: counted wins, which the main menu's collection applies.
                 game.PirateTreasureService.TestGameCollectTarget(value);
+                break;
+            case "jungle":
+                ClaimTreasureTo(game, value);
                 break;
             case "lollipop":
                 game.PlayerManager.SetSuperLollipopProgress(value);
@@ -90,6 +93,17 @@ internal sealed class SetStep : IDriveStep
                 break;
             default:
                 throw arguments.Misused();
+        }
+    }
+
+    /// <summary>The week's treasure ladder comes to a step, the ones before it claimed without granting what they hold.</summary>
+    private static void ClaimTreasureTo(GameStart game, int index)
+    {
+        var treasure = game.JungleTreasureService;
+        while (treasure.CurrentUnlockTaskIndex < index)
+        {
+            if (treasure.GetCurrentTaskReward() is null)
+                throw new DriveException($"The week's treasure has no step {index}.");
         }
     }
 

@@ -195,9 +195,12 @@ public sealed class TradeUnionServiceTests : TeamGameTests
 
         // With the month's pass bought, the cap and so the request are 8.
         test.Game.QuavaPassService.OpenTokenReward();
-        var passed = Answer<(bool, bool, List<TradeUnionMessageDetailInfo>?)>(done => Teams.ApplyHelpInTeam((a, b, list) => done((a, b, list))));
-        Assert.True(passed.Item2);
-        Assert.Equal(8, passed.Item3!.Last(it => it.IsHelpRequest).sumProgress);
+        // The request goes through the chat's socket, whose answer comes from its own thread: wait as the sends above do.
+        (bool, bool, List<TradeUnionMessageDetailInfo>?)? passed = null;
+        Teams.ApplyHelpInTeam((a, b, list) => passed = (a, b, list));
+        Until(() => passed is not null);
+        Assert.True(passed!.Value.Item2);
+        Assert.Equal(8, passed.Value.Item3!.Last(it => it.IsHelpRequest).sumProgress);
     }
 
     [Fact]

@@ -1,11 +1,15 @@
 using Tovenhall.Desktop;
 using Tovenhall.Game.Core;
+using Tovenhall.StandIns;
+using Tovenhall.StandIns.Phone;
 
 namespace Tovenhall.Tools.Drive;
 
 /// <summary>The game under a script, on a simulated clock. Unless the options say headless, every frame is shown in the window.</summary>
 internal sealed class Driver : WorldDriver, IDisposable
 {
+    private const string TrackEventsKind = "TrackEventsQTS";
+
     private readonly WorldOptions options;
     private readonly Action<World> boot;
     private World world;
@@ -38,6 +42,12 @@ internal sealed class Driver : WorldDriver, IDisposable
     public int? StopAtLevel { get; init; }
 
     public bool HasReachedStop => StopAtLevel is { } stop && world.Find<GameStart>()?.PlayerManager.GetPlayerLevel() >= stop;
+
+    /// <summary>Calls of the stand-in phone that go wrong from the next start's first frame, for that start only.</summary>
+    public Dictionary<string, Fault> StartFaults { get; } = [];
+
+    /// <summary>The analytics events of every start so far, by name, each with its fields as JSON.</summary>
+    public List<(string Name, string Fields)> TrackedEvents { get; } = [];
 
     /// <summary>What the plays have come to so far, over every restart.</summary>
     public Road Road { get; } = new();
@@ -90,6 +100,19 @@ internal sealed class Driver : WorldDriver, IDisposable
         var started = new World(options);
         started.Journal.Written += entry => loggedError ??= entry.Level == LogLevel.Error ? entry.Message : null;
         window?.World = started;
+        if (StartFaults.Count > 0)
+        {
+            var phone = LocalServices.Install();
+            foreach (var (method, fault) in StartFaults)
+                phone.Faults[method] = fault;
+            StartFaults.Clear();
+        }
+
+        started.Get<AnalyticsFile>().Recorded += (kind, values) =>
+        {
+            if (kind == TrackEventsKind && values is [var name, var fields, ..])
+                TrackedEvents.Add(($"{name}", $"{fields}"));
+        };
         boot(started);
         return started;
     }

@@ -4,8 +4,8 @@ using Tovenhall.Engine.Tweens;
 namespace Tovenhall.Game.Features.MissionPursuit;
 
 /// <summary>
-/// The card of a task that has just reached its target: it slides down over the window's dimmer, its bar fills, the bar gives way
-/// to a tick, and it slides back up. One card takes 1.75 s.
+/// The card of a task that has just reached its target: it slides down as the screen behind it darkens, its bar fills, the bar
+/// gives way to a tick, and it slides back up as the screen lightens again. One card takes 1.75 s.
 /// </summary>
 public sealed class MissionPursuitCompleteAnim : Box
 {
@@ -15,15 +15,14 @@ public sealed class MissionPursuitCompleteAnim : Box
     public const float TickSeconds = 0.5f;
     public const float CardSeconds = MoveSeconds + FillSeconds + ShrinkSeconds + TickSeconds + MoveSeconds;
 
-    /// <summary>The window's dimmer: lighter than a popup's, so that the screen beneath still shows.</summary>
-    public const float Darkness = 0.55f;
+    /// <summary>The card's dimmer at its darkest: lighter than a popup's, so that the screen beneath still shows.</summary>
+    public const float Darkness = 0.6f;
 
     /// <summary>How far above its shown place the card waits, off the screen's top.</summary>
     private const float OutOffset = 420;
 
-
-
     private Box moveTrans = null!;
+    private Group backgroundImage = null!;
     private ProgressBar progressImage = null!;
     private Label progressValueText = null!;
     private Label taskTipText = null!;
@@ -52,7 +51,12 @@ public sealed class MissionPursuitCompleteAnim : Box
         SetProgress(0);
         receivedIconImage.Node.SetActive(false);
         successEffectGo.Node.SetActive(false);
+        backgroundImage.Node.KillTweens();
+        backgroundImage.Alpha = 0;
     }
+
+    /// <summary>How dark the screen behind the card is, from 0 to 1.</summary>
+    public float BackgroundAlpha => backgroundImage.Alpha;
 
     public void PlayAppearAnim(Action? onCallback) => StartRoutine(Play(onCallback));
 
@@ -71,6 +75,7 @@ public sealed class MissionPursuitCompleteAnim : Box
     private IEnumerator<Wait> Play(Action? onCallback)
     {
         PlayInsideAnim(null);
+        backgroundImage.TweenFade(1, MoveSeconds);
         Game.AudioService.PlayAudio(MissionPursuitArt.CardSound);
         yield return Wait.Seconds(MoveSeconds);
         Tween.Value(0, 1, FillSeconds, SetProgress).SetTarget(Node);
@@ -84,13 +89,13 @@ public sealed class MissionPursuitCompleteAnim : Box
         receivedIconImage.Node.TweenScale(1, ShrinkSeconds).SetEase(Ease.OutBack);
         yield return Wait.Seconds(TickSeconds);
         PlayOutsideAnim(null);
+        backgroundImage.TweenFade(0, MoveSeconds);
         yield return Wait.Seconds(MoveSeconds);
         successEffectGo.Node.SetActive(false);
         onCallback?.Invoke();
     }
 
     private static GameStart Game => GameStart.Instance;
-
 
     private void SetProgress(float value)
     {
@@ -119,6 +124,9 @@ public sealed class MissionPursuitCompleteAnim : Box
             .Pad(24, 18).Wide(600);
         successEffectGo = effect;
         moveTrans = card.Named("moveTrans").Pin(Anchor.Top, 0, -150);
-        this.With(moveTrans);
+        var dimmer = Dimmer(Darkness).Named("backgroundImage");
+        backgroundImage = dimmer.Node.Get<Group>()!;
+        backgroundImage.Alpha = 0;
+        this.With(dimmer, moveTrans);
     }
 }

@@ -10,7 +10,6 @@ public sealed class MissionPursuitCompleteWindow : MatchGameWindow<MissionPursui
 
     protected override void Build()
     {
-        Add(Dimmer(MissionPursuitCompleteAnim.Darkness).Named("backgroundImage"));
         var anim = MissionPursuitCompleteAnim.Create();
         Add(anim);
         Model.CompleteAnim = anim;

@@ -15,6 +15,7 @@ public sealed class MissionPursuitFireplaceItem : Box
     private readonly List<Image> lightTrans = [];
     private Animator animator = null!;
     private Image currentMark = null!;
+    private Routine? opening;
 
     public int StageIndex { get; private set; }
 
@@ -50,12 +51,24 @@ public sealed class MissionPursuitFireplaceItem : Box
 
     public void SetCurrent(bool isCurrent) => currentMark.Hidden(!isCurrent);
 
-    public void PlayClosed() => animator.Play(CloseStateAnimName);
+    /// <summary>Goes out, even in the middle of catching fire, as when a new week redraws a fireplace just opened.</summary>
+    public void PlayClosed() => Play(CloseStateAnimName);
 
-    public void PlayOpened() => animator.Play(OpenStateAnimNames[1]);
+    public void PlayOpened() => Play(OpenStateAnimNames[1]);
 
     /// <summary>Catches fire, and then burns.</summary>
-    public void PlayOpenAnim() => StartRoutine(Opening());
+    public void PlayOpenAnim()
+    {
+        opening?.Stop();
+        opening = StartRoutine(Opening());
+    }
+
+    private void Play(string clip)
+    {
+        opening?.Stop();
+        opening = null;
+        animator.Play(clip);
+    }
 
     private IEnumerator<Wait> Opening()
     {

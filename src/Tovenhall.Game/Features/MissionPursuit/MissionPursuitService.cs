@@ -33,8 +33,10 @@ public sealed partial class MissionPursuitService
         EventManager.AddEvent<DailyCollectionActivitiesService, int>(
             MatchEventConst.GameMissionPursuitDailyCollectTargetEvent, DailyCollectTargetCompleted);
         EventManager.AddEvent(MatchEventConst.GameMissionPursuitTaskCompletedEvent, OnGameTaskCompletedListener);
+
+        // Whether or not the server's time is known yet, the next time it arrives may open the event.
+        playerHttpService.ServerTimeChanged.AddListener(ServerTimeKey, _ => OnHttpTimeChangeListener());
         InitialActivity();
-        playerHttpService.WhenServerTimeKnown(ServerTimeKey, OnHttpTimeChangeListener);
     }
 
     /// <summary>The event opened, closed or moved on: after an activation, a step of the current stage, or a claim.</summary>

@@ -198,7 +198,7 @@ public sealed partial class MissionPursuitViewModel : PopupViewModel
         var service = Service;
         yield return Wait.Seconds(BeforeOpenSeconds);
         var stageIndex = service.CurrentUnlockStageIndex;
-        var chain = service.CurrentRunningTaskItem;
+        var (chain, wasExpired) = (service.CurrentRunningTaskItem, service.IsExistUnReceiveExpire);
         var rewards = service.GetCurStageRewards() ?? [];
         service.OnGetRewardStageItem();
         Grant(rewards, Game.PlayerManager.GetPlayerLevel(), MissionPursuitService.StageRewardReason);
@@ -207,13 +207,13 @@ public sealed partial class MissionPursuitViewModel : PopupViewModel
             GetRewardView?.GetReward(rewards, fireplace.RewardPosition);
         yield return Wait.Seconds(AfterOpenSeconds);
 
-        // A past week whose last reward this was gives way to the new one, which starts at stage 0.
+        // A past week whose last reward this was gives way to the new one, which starts at stage 0: perhaps the stage just paid,
+        // and perhaps on the same chain, two weeks on. Only the chest, after the last stage, keeps the window as it is.
         ClaimBtnVisible = service.IsClaimFinshReward();
+        var isNewWeek = wasExpired != service.IsExistUnReceiveExpire || !ReferenceEquals(chain, service.CurrentRunningTaskItem);
         if (ContentEntry is { } content)
         {
-            if (!ReferenceEquals(chain, service.CurrentRunningTaskItem))
-                content.Show(service);
-            else if (service.CurrentUnlockStageIndex != stageIndex)
+            if (isNewWeek || service.CurrentUnlockStageIndex != stageIndex)
             {
                 content.Show(service);
                 content.SetStageShow(service.CurrentUnlockStageIndex, service);

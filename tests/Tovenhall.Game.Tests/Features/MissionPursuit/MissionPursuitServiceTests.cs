@@ -1,4 +1,5 @@
 using Tovenhall.Game.Features.MissionPursuit;
+using Tovenhall.Game.Tables.Events;
 using Tovenhall.Game.Tests.Features.DailyCollection;
 using static Tovenhall.Game.Tests.Features.MissionPursuit.MissionWorld;
 using EarnType = Tovenhall.Game.Features.MissionPursuit.MissionPursuitService.EarnType;
@@ -42,6 +43,21 @@ public sealed class MissionPursuitServiceTests : IDisposable
         Player.SetPlayerLevel(level);
         Service.RefreshData();
         Assert.Equal(open, Service.IsOpenActivity);
+    }
+
+    [Fact]
+    public void TheServersTimeOpensTheMissionAlsoWhenItWasKnownAtTheStart()
+    {
+        test.Game.PlayerHttpService.SetUseLocalTime(true);
+        Player.SetPlayerLevel(100);
+        test.Restart();
+        Assert.NotEqual(0, test.Game.PlayerHttpService.ServerNowTimeUtc_8.Ticks);
+        Assert.False(Service.IsOpenActivity);
+
+        Player.SetPlayerLevel(101);
+        test.Game.PlayerHttpService.SetSeverTime(EvenWednesday);
+        Assert.True(Service.IsOpenActivity);
+        Assert.Equal(1, Service.CurrentRunningTaskItem!.ID);
     }
 
     [Fact]
@@ -236,6 +252,27 @@ public sealed class MissionPursuitServiceTests : IDisposable
         Assert.Equal(1, window.Model.QueuedCount);
     }
 
+    /// <summary>
+    /// Lint refuses such tables; should one ship anyway, the chain goes on without what it cannot show: stage 2's reward lists
+    /// differ in length, stage 3 names a task that is missing, and stage 98 does not exist.
+    /// </summary>
+    [Fact]
+    public void AStageOrTaskThatTheTablesLackOrCannotPayIsLeftOutAndLogged()
+    {
+        var tables = test.Game.ConfigDataService;
+        Replace(tables.Require<MissionPursuitData>(), ("7,0,1|2|3|4,", "7,0,1|2|3|98|4,"));
+        Replace(tables.Require<MissionPursuitStageData>(), ("2,5|6|7|8,1|8|3,150|1|30", "2,5|6|7|8,1|8|3,150|1"), ("3,9|10|11|12,", "3,9|10|99|11|12,"));
+
+        Service.RefreshData();
+
+        Assert.Equal([1, 3, 4], Service.CurrentStageItems.Select(stage => stage.ID));
+        Assert.Equal([9, 10, 11, 12], Service.CurrentStageItems[1].SubTaskItems.Select(sub => sub.ID));
+        var warnings = test.Log.Where(entry => entry.Level == LogLevel.Warning).Select(entry => entry.Message).ToList();
+        Assert.Contains(warnings, message => message.Contains("stage 2,", StringComparison.Ordinal));
+        Assert.Contains(warnings, message => message.Contains("stage 98,", StringComparison.Ordinal));
+        Assert.Contains(warnings, message => message.Contains("task 99,", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void TheDevelopersButtonFinishesEveryTaskSilently()
     {
@@ -245,6 +282,21 @@ public sealed class MissionPursuitServiceTests : IDisposable
         Assert.All(Service.CurrentStageItems.SelectMany(stage => stage.SubTaskItems), sub => Assert.Equal((EarnType.Active, sub.TargetNum), (sub.ActiveType, sub.CollectTargetNum)));
         Assert.Equal(0, changes);
         Assert.False(Service.IsCanPlayTaskCompletedAnim());
+    }
+
+    /// <summary>Reads a table again from its shipped file, with parts of its rows changed.</summary>
+    private static void Replace<T>(T table, params (string Part, string With)[] changes)
+        where T : ConfigureDataBase, new()
+    {
+        var name = typeof(T).Name + ".csv";
+        var text = File.ReadAllText(Path.Combine(TestWorld.Assets.Root, "tables", name));
+        foreach (var (part, with) in changes)
+        {
+            Assert.Contains(part, text, StringComparison.Ordinal);
+            text = text.Replace(part, with, StringComparison.Ordinal);
+        }
+
+        table.ParseData([TableFile.Parse(name, text)]);
     }
 
     private MissionPursuitSubTaskItemInfo[] Stage(int index) => Service.CurrentStageItems[index].SubTaskItems;

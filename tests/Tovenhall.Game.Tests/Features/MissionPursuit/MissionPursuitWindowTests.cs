@@ -77,22 +77,29 @@ public sealed class MissionPursuitWindowTests : IDisposable
         Assert.Equal(coins + StageCoins, Coins);
     }
 
-    [Fact]
-    public void InAPastWeekThePaidStageStartsTheNewChainAtItsFirstStageWithoutItsChest()
+    /// <summary>One week on the odd chain follows; two weeks on, the same chain again, at the same stage as the one just paid.</summary>
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(2, 1)]
+    public void InAPastWeekThePaidStageStartsTheNewChainAtItsFirstStageWithoutItsChest(int weeksLater, int chain)
     {
         FinishStage(0);
         foreach (var sub in Stage(0))
             Service.OnGetRewardSubTaskItem(sub.ID);
-        MoveClockTo(test, NextMonday.AddHours(2));
+        MoveClockTo(test, NextMonday.AddDays(7 * (weeksLater - 1)).AddHours(2));
         Service.RefreshData();
         Assert.True(Service.IsExistUnReceiveExpire);
 
         var model = Open();
         test.RunUntil(() => model.Interaction && !Service.IsExistUnReceiveExpire, 2, "the new week");
+        test.Run(0.5);
         Assert.False(model.ClaimBtnVisible);
-        Assert.Equal(2, Service.CurrentRunningTaskItem!.ID);
-        Assert.Same(Stage(0)[0], model.ContentEntry!.TaskItems[0].SubTaskItemInfo);
-        Assert.Equal(0, model.ContentEntry.FireplaceItems[0].FireplacePointNum);
+        Assert.Equal(chain, Service.CurrentRunningTaskItem!.ID);
+        var content = model.ContentEntry!;
+        Assert.Equal(Stage(0), content.TaskItems.Select(row => row.SubTaskItemInfo));
+        Assert.All(content.TaskItems, row => Assert.Equal(1, row.Alpha, 0.01));
+        var fireplace = content.FireplaceItems[0];
+        Assert.Equal((0, fireplace.CloseStateAnimName), (fireplace.FireplacePointNum, fireplace.PlayingClip));
     }
 
     [Fact]
@@ -166,10 +173,17 @@ public sealed class MissionPursuitWindowTests : IDisposable
         test.Until("MissionPursuitCompleteWindow/moveTrans");
         var window = (MissionPursuitCompleteWindow)test.Game.UIManager.FindWindowInShowDictionary(UIWindowNameType.MissionPursuitCompleteWindow)!;
         Assert.Equal(MissionPursuitCompleteWindow.CardLayer, window.Canvas!.Order);
+        var card = window.Model.CompleteAnim!;
+        Assert.True(card.BackgroundAlpha < 0.2f);
         test.Run(0.5);
         Assert.True(test.IsShown("MissionPursuitCompleteWindow/backgroundImage"));
+        Assert.Equal(1, card.BackgroundAlpha, 0.01);
 
-        test.Run(MissionPursuitCompleteAnim.CardSeconds);
+        // Each card brings its dimmer and takes it away.
+        test.Run(1.05);
+        Assert.InRange(card.BackgroundAlpha, 0.2f, 0.8f);
+        test.Run(0.7);
+        Assert.Equal(1, card.BackgroundAlpha, 0.01);
         Assert.Same(Stage(0)[1], window.Model.CompleteAnim!.SubTaskItemInfo);
         Service.OnSubTaskCollectTarget(TaskMethodType.CollectTrophiesNumCompletion, 10);
         EventManager.TriggerEvent(MatchEventConst.GameMissionPursuitTaskCompletedEvent);

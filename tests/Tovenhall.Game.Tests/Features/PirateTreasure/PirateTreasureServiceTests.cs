@@ -174,6 +174,19 @@ public sealed class PirateTreasureServiceTests : IDisposable
     }
 
     [Fact]
+    public void ABoxWhoseRewardListsDifferIsLeftOutAndLogged()
+    {
+        var table = new PirateTreasureData();
+        table.ParseData([TableFile.Parse("PirateTreasureData.csv",
+            "ID,GroupId,SuccessiveVictoriesNum,RewardIdStr,RewardNumStr\n1,0,3,1,100\n2,0,6,1|10,50\n3,0,10,1,120")]);
+
+        var service = new PirateTreasureService(Player, table);
+
+        Assert.Equal([1, 3], service.PassTasks!.Select(task => task.ID));
+        Assert.Contains(test.Log, entry => entry.Level == LogLevel.Warning && entry.Message.Contains("row 2 has 2 rewards and 1 counts", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void TheQueriesFollowTheTargets()
     {
         Assert.Equal(8, Service.GetLastTaskInfoInCurrentTask()!.ID);

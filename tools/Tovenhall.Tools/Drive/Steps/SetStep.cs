@@ -18,7 +18,7 @@ internal sealed class SetStep : IDriveStep
         ["red"] = KnapsackItemType.RedCardPack,
     };
 
-    public string Usage => "set level|coins|lives|streak|lollipop|mission|moves|sky-wins|brown|green|blue|purple|red N";
+    public string Usage => "set level|coins|lives|streak|ladder|lollipop|mission|mission-tasks|moves|sky-wins|brown|green|blue|purple|red N";
 
     public void Run(Driver driver, StepArguments arguments)
     {
@@ -40,9 +40,16 @@ internal sealed class SetStep : IDriveStep
             case "streak":
                 game.PlayerManager.SetPlayerRushWinLevels(value);
                 break;
+            case "ladder":
+                // As the control panel's button: counted wins, which the main menu's collection applies.
+                game.PirateTreasureService.TestGameCollectTarget(value);
+                break;
             case "lollipop":
                 game.PlayerManager.SetSuperLollipopProgress(value);
                 game.PlayerManager.SetSuperLollipopPlayAnimIndex(value);
+                break;
+            case "mission-tasks":
+                FinishMissionTasks(game, value);
                 break;
             case "sky-wins":
                 game.PlayerManager.SetSkyRaceCollectNum(value);
@@ -61,6 +68,19 @@ internal sealed class SetStep : IDriveStep
                 break;
             default:
                 throw arguments.Misused();
+        }
+    }
+
+    /// <summary>The first unfinished tasks of the mission's current stage reach their targets, as the features they count report it.</summary>
+    private static void FinishMissionTasks(GameStart game, int count)
+    {
+        var service = game.MissionPursuitService;
+        if (service.CurrentStageItems.ElementAtOrDefault(service.CurrentUnlockStageIndex) is not { } stage)
+            throw new DriveException("The mission has no current stage.");
+        foreach (var sub in stage.SubTaskItems.Where(sub => !sub.IsDone).Take(count).ToList())
+        {
+            if (!sub.IsDone)
+                EventManager.TriggerEvent(MatchEventConst.GameMissionPursuitCollectTargetEvent, sub.TaskMethodType, sub.TargetNum - sub.CollectTargetNum);
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tovenhall.Engine.Drawing;
 using static Tovenhall.Engine.UI.Anchor;
 
@@ -57,9 +58,13 @@ public partial class MainMenuServiceEntry
 
     private Image Padlock => field ??= Icon("kit/icons/lock", 50).Named("lock").Pin(Right, -18, -14).Hidden().Set(MainButton.Add);
 
-    /// <summary>Gives the button one more hidden sign of state, at its top right or, for a sign of a second kind, its top left.</summary>
+    /// <summary>
+    /// Gives the button one more hidden sign of state, at its top right or, for a sign of a second kind, its top left. Each is named
+    /// by its place among them, "stateIcon0" first.
+    /// </summary>
     public void AddStateIcon(string sprite, bool atLeft = false) =>
-        StateIconObjs.Add(Icon(sprite, 48).Pin(atLeft ? TopLeft : TopRight, atLeft ? 14 : -14, -14).Hidden().Set(MainButton.Add));
+        StateIconObjs.Add(Icon(sprite, 48).Named("stateIcon" + StateIconObjs.Count.ToString(CultureInfo.InvariantCulture))
+            .Pin(atLeft ? TopLeft : TopRight, atLeft ? 14 : -14, -14).Hidden().Set(MainButton.Add));
 
     public void SetStateIconVisible(bool visible, int index) => StateIconObjs.ElementAtOrDefault(index)?.Hidden(!visible);
 

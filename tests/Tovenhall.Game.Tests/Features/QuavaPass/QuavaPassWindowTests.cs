@@ -1,7 +1,8 @@
+using Tovenhall.Engine.Drawing;
+using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.MainMenu.Entries;
 using Tovenhall.Game.Features.QuavaPass;
 using Tovenhall.Game.Tests.Features.MainMenu;
-using Tovenhall.Engine.UI;
 using Tovenhall.StandIns.Phone;
 
 namespace Tovenhall.Game.Tests.Features.QuavaPass;
@@ -239,6 +240,46 @@ public sealed class QuavaPassWindowTests : IDisposable
         offline.Run(0.5);
         Assert.True(offline.Pass.IsOpenActivity);
         Assert.True(offline.IsShown("quavaPassButton"));
+    }
+
+    [Theory]
+    [InlineData("7", 7)]
+    [InlineData("https://example.com/me.png", 100)]
+    [InlineData("", 100)]
+    public void TheRewardWindowShowsThePlayersOwnAvatarOrAvatar100ForAHeadThatIsNoNumber(string head, int shown)
+    {
+        test.Game.PlayerManager.SetPlayerHeadUrl(head);
+        test.Game.UIManager.OpenQuavaPassBuyRewardWindow(null);
+        test.Until("QuavaPassBuyRewardWindow/continueBtn");
+        Assert.Equal(LoadHeadUtil.BuiltInHead(shown), test.Find<QuavaPassBuyRewardWindow>("QuavaPassBuyRewardWindow").Model.HeadSprite);
+        Assert.Equal(LoadHeadUtil.BuiltInHead(shown), test.Find<Image>("QuavaPassBuyRewardWindow/headImage").Sprite?.Path);
+    }
+
+    [Fact]
+    public void DecemberShowsTheSecondBackgroundsOfTheBankAndTheSuccessAndTheEntrysFestiveLook()
+    {
+        var now = test.Game.PlayerHttpService.ServerNowTimeUtc_8;
+        test.Suspend((new DateTime(now.Year, 12, 2) - now).TotalSeconds);
+        test.Run(2);
+        Service.RefreshData();
+        test.FinishPassGuide();
+        Assert.True(Service.IsChristianFestival);
+
+        test.Game.UIManager.OpenQuavaPassBonusBankWindow(300, null);
+        test.Until("QuavaPassBonusBankWindow/continueBtn");
+        Assert.Equal((false, true), (test.IsShown("QuavaPassBonusBankWindow/background"), test.IsShown("QuavaPassBonusBankWindow/christmasBackground")));
+        test.Tap("QuavaPassBonusBankWindow/continueBtn");
+        test.RunUntil(() => !test.IsShown("QuavaPassBonusBankWindow"), 3);
+
+        test.Game.UIManager.OpenQuavaPassBuySuccessWindow(null);
+        test.Until("QuavaPassBuySuccessWindow/playButton");
+        Assert.Equal((false, true), (test.IsShown("QuavaPassBuySuccessWindow/background"), test.IsShown("QuavaPassBuySuccessWindow/christmasBackground")));
+        test.Tap("QuavaPassBuySuccessWindow/playButton");
+        test.RunUntil(() => !test.IsShown("QuavaPassBuySuccessWindow"), 3);
+
+        test.OpenMenu();
+        Assert.True(test.Find<QuavaPassEntryView>("quavaPassButton").IsChristianFestival);
+        Assert.Equal(QuavaPassEntryView.FestiveIcon, test.Find<QuavaPassEntryView>("quavaPassButton").IconSprite?.Path);
     }
 
     /// <summary>The stars from the first step's unlocking up to the unlocking of the step of an ID.</summary>

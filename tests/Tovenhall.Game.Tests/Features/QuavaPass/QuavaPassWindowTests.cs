@@ -2,6 +2,7 @@ using Tovenhall.Engine.Drawing;
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.MainMenu.Entries;
 using Tovenhall.Game.Features.QuavaPass;
+using Tovenhall.Game.Tables.Events;
 using Tovenhall.Game.Tests.Features.MainMenu;
 using Tovenhall.StandIns.Phone;
 
@@ -139,7 +140,14 @@ public sealed class QuavaPassWindowTests : IDisposable
         var rows = model.Items;
         Assert.Equal(("x1", "1.5h", "x1"), (rows[1].Free.MainTextStr, rows[11].Token.MainTextStr, rows[22].Token.MainTextStr));
         Assert.Equal(3, rows[22].Token.Ids.Length);
-        Assert.Equal("x5", MatchGameUtil.KnapsackItemNumToString(test.Game.GetPropItem(rows[1].Free.Ids[0])!.KnapsackItemType, 5));
+
+        // A cell of five of step 2's booster.
+        var five = new QuavaPassItemViewModel
+        {
+            TaskInfo = new QuavaPassTaskInfo(new QuavaPassData.Item { ID = 2, TokenNum = 2, FreeRewardIdStr = rows[1].Free.Ids, FreeRewardNumStr = [5], FreeRewardIconID = 6 }),
+        };
+        five.RefreshUI();
+        Assert.Equal("x5", five.Free.MainTextStr);
     }
 
     [Fact]

@@ -118,6 +118,11 @@ public sealed class TeamTreasureServiceTests
         world.Settle();
         Assert.Equal((800, 0), (world.Player.GetTeamTreasureWinCollectNum(), world.Player.GetTeamTreasurePendingNum()));
         Assert.Equal(800, world.ServerScore());
+
+        // The developer panel's input is the one way past the last box: it is there to set up such weeks.
+        Assert.True(world.Treasure.TestAddCollectNum(20));
+        world.Settle();
+        Assert.Equal(820, world.ServerScore());
     }
 
     [Fact]
@@ -143,6 +148,9 @@ public sealed class TeamTreasureServiceTests
         world.Win(EliminateLevelType.SuperHardLevel);
         world.Settle();
         Assert.Equal(0, world.ServerScore());
+        Assert.True(treasure.TestAddCollectNum(7));
+        world.Settle();
+        Assert.Equal(7, world.ServerScore());
 
         world.ChangeTeam(first);
         Assert.Equal([true, false, false], world.Treasure.RewardStates);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tovenhall.Engine.Input;
 using Tovenhall.Engine.Tweens;
+using Tovenhall.Game.Features.StarRank;
 using Tovenhall.Game.Features.Teams;
 using Tovenhall.Guild;
 
@@ -74,7 +75,7 @@ public sealed class TeamBattleEntry : Box
         if (Items.Count > 0)
             listView.ScrollTo(0);
         if (isPlayAnim)
-            TeamBattleSlide.SlideIn(listView);
+            StandingsSlide.SlideIn(listView, TeamBattleArt.RowsSound);
     }
 
     public TeamBattleItemModel? GetMyTeamInfo() => Items.Find(item => item.IsMySelf);

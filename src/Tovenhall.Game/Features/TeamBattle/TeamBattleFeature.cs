@@ -19,5 +19,5 @@ internal sealed class TeamBattleFeature : IFeature
         .Opener(nameof(UIManager.OpenTeamBattleWindow), nameof(UIManager.OpenTeamBattleRewardWindow), nameof(UIManager.OpenTeamBattleTipWindow));
 
     /// <summary>The multiplier counts for the battle while it runs for the player, unbanned and with nothing unclaimed.</summary>
-    private static bool IsCollecting(TeamBattleService service) => service.isOpenActivity && !service.IsBan && !service.IsExistUnReward;
+    private static bool IsCollecting(TeamBattleService service) => service.isOpenActivity && service.ActivityCountdown is not null && !service.IsBan && !service.IsExistUnReward;
 }

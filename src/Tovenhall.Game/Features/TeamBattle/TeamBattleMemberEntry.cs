@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovenhall.Game.Features.StarRank;
 
 namespace Tovenhall.Game.Features.TeamBattle;
 
@@ -49,7 +50,7 @@ public sealed class TeamBattleMemberEntry : Box
         if (Items.Count > 0)
             listView.ScrollTo(0);
         if (isPlayAnim)
-            TeamBattleSlide.SlideIn(listView);
+            StandingsSlide.SlideIn(listView, TeamBattleArt.RowsSound);
     }
 
     private void AddItem(int rankNo, string myUserId, TeamBattleService.TeamBattleMemberInfo member)

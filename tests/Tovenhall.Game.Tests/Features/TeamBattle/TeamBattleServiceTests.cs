@@ -223,6 +223,36 @@ public sealed class TeamBattleServiceTests
 
         Assert.False(new TeamBattleFlowProcessor().NeedToProcess());
         Assert.True(world.Player.IsRewardInTeamBattle());
+
+        // Claimed, the ended week leaves the battle open until the next trigger, but no battle runs: no icon.
+        Assert.False(world.Battle.IsExistUnReward);
+        Assert.True(world.Battle.isOpenActivity);
+        Assert.Null(Icon());
+    }
+
+    [Fact]
+    public void TheFlowShowsTheTipOnceEverToATeamInTheRoomWithoutPoints()
+    {
+        using var world = new BattleWorld(BattleWorld.Friday());
+        var team = world.JoinTeam(10);
+        world.UntilRanked();
+        Assert.Equal(0, world.Battle.teamInfos!.Single(it => it.teamId == team.Id).contribution);
+
+        var step = new TeamBattleFlowProcessor();
+        Assert.True(step.NeedToProcess());
+        var finished = 0;
+        step.Run(_ => finished++);
+        world.Test.Until("TeamBattleTipWindow/continueBtn");
+        world.Test.Tap("TeamBattleTipWindow/continueBtn");
+        world.Test.RunUntil(() => finished == 1, 5);
+        Assert.False(world.Test.IsShown("TeamBattleTipWindow"));
+
+        // Still without points, and after a restart, the tip is not offered again.
+        Assert.False(step.NeedToProcess());
+        world.Test.Restart(kill: true);
+        world.UntilRanked();
+        Assert.Equal(0, world.Battle.teamInfos!.Single(it => it.teamId == team.Id).contribution);
+        Assert.False(new TeamBattleFlowProcessor().NeedToProcess());
     }
 
     [Fact]

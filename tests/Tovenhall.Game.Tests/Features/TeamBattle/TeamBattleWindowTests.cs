@@ -81,6 +81,39 @@ public sealed class TeamBattleWindowTests
     }
 
     [Fact]
+    public void TheRowsSlideInOnlyOnAShowsFirstDataAndCarryMedalsForTheTopThreeAndNumbersFromFour()
+    {
+        using var world = new BattleWorld(BattleWorld.Friday(10));
+        world.JoinTeam(10);
+        world.UntilRanked();
+        world.Test.Game.UIManager.OpenTeamBattleWindow(null);
+        var window = Shown<TeamBattleWindow>(world);
+        world.Test.RunUntil(() => !window.Model.IsLoading);
+        Assert.Contains(Rows<TeamBattleItem>(window), row => row.LocalPosition.X > 0);
+        world.Test.Run(1);
+        AssertPlaces(Rows<TeamBattleItem>(window), row => row.Get<TeamBattleItem>()!.viewModel!.RankNo);
+
+        // A later answer refills the list in place, and the members' tab fills without sliding either.
+        world.Battle.RefreshTeamBattleInfo();
+        world.Settle();
+        world.Test.Run(0.05);
+        Assert.All(Rows<TeamBattleItem>(window), row => Assert.Equal(0, row.LocalPosition.X));
+        window.Model.OnClickMemberBtn();
+        world.Test.Run(0.05);
+        Assert.All(Rows<TeamBattlePlayerItem>(window), row => Assert.Equal(0, row.LocalPosition.X));
+        AssertPlaces(Rows<TeamBattlePlayerItem>(window).Where(row => !row.Get<TeamBattlePlayerItem>()!.viewModel!.IsNotRewardTipItem).ToList(),
+            row => row.Get<TeamBattlePlayerItem>()!.viewModel!.RankNo);
+
+        // Shown again, the window's first data slides the rows in once more.
+        window.Model.OnClickCloseBtn();
+        world.Test.Run(1);
+        world.Test.Game.UIManager.OpenTeamBattleWindow(null);
+        window = Shown<TeamBattleWindow>(world);
+        world.Test.RunUntil(() => !window.Model.IsLoading);
+        Assert.Contains(Rows<TeamBattleItem>(window), row => row.LocalPosition.X > 0);
+    }
+
+    [Fact]
     public void ATeamRowsPopUpOpensThatRivalsCardAndAQuickSecondTapClosesIt()
     {
         using var world = new BattleWorld(BattleWorld.Friday(10));
@@ -106,6 +139,25 @@ public sealed class TeamBattleWindowTests
         world.Test.RunUntil(() => world.Test.World.Root.GetInChildren<TeamJoinWindow>() is { } card && card.Node.ActiveInHierarchy, limitSeconds: 20);
         Assert.Equal(rival, world.Test.World.Root.GetInChildren<TeamJoinWindow>()!.Model.currentTradeUnionInfo.Id);
     }
+
+    /// <summary>The shown rows of one kind.</summary>
+    private static List<Node> Rows<TRow>(TeamBattleWindow window)
+        where TRow : Component =>
+        [.. window.Node.GetAllInChildren<TRow>().Select(row => row.Node).Where(node => node.ActiveInHierarchy)];
+
+    /// <summary>Places 1 to 3 show their medal and no number, the rest their number and no medal; place 4 at least is in view.</summary>
+    private static void AssertPlaces(List<Node> rows, Func<Node, int> place)
+    {
+        Assert.Contains(rows, row => place(row) > 3);
+        Assert.All(rows, row =>
+        {
+            var rank = place(row);
+            Assert.Equal(rank > 3, UiProbe.IsShown(Named(row, "rankNumText")));
+            Assert.All(Enumerable.Range(1, 3), medal => Assert.Equal(rank == medal, UiProbe.IsShown(Named(row, $"rankNums{medal}"))));
+        });
+    }
+
+    private static Node Named(Node row, string name) => row.Subtree().Single(node => node.Name == name);
 
     /// <summary>A battle that ended an hour ago in which the player, in a team of ten, scored the points given.</summary>
     private static BattleWorld Ended(int points)

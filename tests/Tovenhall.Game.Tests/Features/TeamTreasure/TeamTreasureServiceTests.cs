@@ -118,6 +118,11 @@ public sealed class TeamTreasureServiceTests
         world.Settle();
         Assert.Equal((800, 0), (world.Player.GetTeamTreasureWinCollectNum(), world.Player.GetTeamTreasurePendingNum()));
         Assert.Equal(800, world.ServerScore());
+
+        // The developer panel's input is the one way past the last box: it is there to set up such weeks.
+        Assert.True(world.Treasure.TestAddCollectNum(20));
+        world.Settle();
+        Assert.Equal(820, world.ServerScore());
     }
 
     [Fact]
@@ -143,6 +148,9 @@ public sealed class TeamTreasureServiceTests
         world.Win(EliminateLevelType.SuperHardLevel);
         world.Settle();
         Assert.Equal(0, world.ServerScore());
+        Assert.True(treasure.TestAddCollectNum(7));
+        world.Settle();
+        Assert.Equal(7, world.ServerScore());
 
         world.ChangeTeam(first);
         Assert.Equal([true, false, false], world.Treasure.RewardStates);
@@ -177,6 +185,40 @@ public sealed class TeamTreasureServiceTests
         treasure.SetActivityFinish();
         Assert.False(treasure.IsExistUnReward);
         Assert.Empty(treasure.GetActivityFinishRewardList());
+    }
+
+    [Fact]
+    public void TheFlowShowsTheTipOnceEverToATeamWithoutPointsAndTheResultsOnceTheWeekHasEnded()
+    {
+        using var world = new TreasureWorld(TreasureWorld.Monday());
+        world.JoinTeam();
+        Assert.Equal(0, world.Treasure.SumItemCount);
+        var step = new TeamTreasureFlowProcessor();
+        var finished = 0;
+        Assert.True(step.NeedToProcess());
+        step.Run(_ => finished++);
+        world.Test.Until("TeamTreasureTipWindow/continueBtn");
+        world.Test.Tap("TeamTreasureTipWindow/continueBtn");
+        world.Test.RunUntil(() => finished == 1, 5);
+        Assert.False(step.NeedToProcess());
+
+        // Ended with a box outstanding, the step opens the treasure in its results, and ends once they are paid and closed.
+        Assert.True(world.Treasure.TestAddCollectNum(8000));
+        world.Reread();
+        world.Test.Suspend(100 * 3600);
+        world.Treasure.RefreshData();
+        world.UntilRead();
+        Assert.True(world.Treasure.IsExistUnReward);
+        Assert.True(step.NeedToProcess());
+        step.Run(_ => finished++);
+        world.Test.Until("TeamTreasureWindow/BottomGo/continueBtn");
+        world.Test.RunUntil(() => world.Test.World.Root.GetInChildren<TeamTreasureWindow>()!.Model is { IsLoading: false, Interaction: true });
+        world.Test.Tap("TeamTreasureWindow/BottomGo/continueBtn");
+        world.Test.Until("RewardGetCommonWindow/closeBtn");
+        world.Test.Tap("RewardGetCommonWindow/closeBtn");
+        world.Test.RunUntil(() => finished == 2, 10);
+        Assert.True(world.Treasure.IsActivityFinish);
+        Assert.False(step.NeedToProcess());
     }
 
     /// <summary>The treasure's icon in the level window's rule of the multiplier, or none.</summary>

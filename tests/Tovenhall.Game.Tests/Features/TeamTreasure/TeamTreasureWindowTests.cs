@@ -27,6 +27,27 @@ public sealed class TeamTreasureWindowTests
     }
 
     [Fact]
+    public void TheMemberRowsSlideInOnlyOnAShowsFirstData()
+    {
+        using var world = new TreasureWorld(TreasureWorld.Monday(2));
+        world.CreateTeam();
+        var test = world.Test;
+        List<Node> Rows() => [.. test.World.Root.GetAllInChildren<TeamTreasurePlayerItem>().Select(row => row.Node).Where(node => node.ActiveInHierarchy)];
+
+        world.Game.UIManager.OpenTeamTreasureWindow(null);
+        test.Until($"{Window}/treasureEntry/rewardBox1/boxButton");
+        test.RunUntil(() => test.World.Root.GetInChildren<TeamTreasureWindow>()!.Model is { IsLoading: false });
+        Assert.Contains(Rows(), row => row.LocalPosition.X > 0);
+        test.Run(1);
+
+        world.Treasure.QueryDetailTeamTreasure();
+        world.Settle();
+        test.Run(0.05);
+        Assert.NotEmpty(Rows());
+        Assert.All(Rows(), row => Assert.Equal(0, row.LocalPosition.X));
+    }
+
+    [Fact]
     public void AClaimIsBookedAtTheOverlaysFirstTapAndTheMainMenuThenFliesItIn()
     {
         using var world = AtTotal(600);

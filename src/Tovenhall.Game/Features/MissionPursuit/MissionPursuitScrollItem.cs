@@ -13,6 +13,8 @@ public sealed class MissionPursuitScrollItem : Box
     public const float FadeSeconds = 0.3f;
     public const float FadeOvershoot = 1.02f;
     private const float SlotWidth = 150;
+    private const float RewardIconSize = 72;
+    private const float RewardBadgeSize = 40;
 
     private Box unavailableGo = null!;
     private Box activeGo = null!;
@@ -52,6 +54,10 @@ public sealed class MissionPursuitScrollItem : Box
         activeGo.Hidden(state != EarnType.Active);
         receivedGo.Hidden(state != EarnType.Received);
         rewardIconImage.Hidden(state == EarnType.Received);
+        // Over a claim button the reward sits as a badge on its corner; otherwise it fills the slot.
+        var overButton = state == EarnType.Active;
+        rewardIconImage.Sized(overButton ? RewardBadgeSize : RewardIconSize).Align(overButton ? Anchor.TopRight : Anchor.Centre)
+            .Nudge(overButton ? 10 : 0, overButton ? 16 : 0);
         progressImage.Value = sub.TargetNum < 1 ? 1 : Math.Min(sub.CollectTargetNum / (float)sub.TargetNum, 1);
         progressValueText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", sub.CollectTargetNum, sub.TargetNum);
         taskTipText.Text = MissionPursuitViewModel.TaskText(sub.LanguageId, sub.TargetNum);
@@ -85,14 +91,15 @@ public sealed class MissionPursuitScrollItem : Box
     {
         progressImage = Progress(0f, "", Tone.Green, 36).Named("progressImage");
         progressValueText = progressImage.Node.GetAllInChildren<Label>(includeInactive: true).First().Named("progressValueText");
-        unavailableGo = Stack(Icon("", 72).Named("rewardIconImage").As(out rewardIconImage)).Named("unavailableGo").Sized(SlotWidth, 80);
+        unavailableGo = Stack().Named("unavailableGo").Sized(SlotWidth, 80);
+        rewardIconImage = Icon("", RewardIconSize).Named("rewardIconImage");
         activeGo = Stack(Button("claimText", Local(LuckyDiveTexts.TakeTextId), () => OnClickItemEvent?.Invoke(this), Tone.Green,
                 ButtonSize.Small).Pulsing()).Named("activeGo").Sized(SlotWidth, 80);
         receivedGo = Stack(Icon("kit/icons/tick", 64).Named("receivedIconImage")).Named("receivedGo").Sized(SlotWidth, 80);
         var row = ListRow(
                 Stack(Icon("kit/glow", 96), Icon("", 72).Named("taskIconImage").As(out taskIconImage)).Sized(84),
                 Column(6, Paragraph("", 24).Named("taskTipText").As(out taskTipText).Align(Anchor.FillWidth), progressImage).Grow(),
-                Stack(unavailableGo, activeGo, receivedGo).Sized(SlotWidth, 80))
+                Stack(unavailableGo, activeGo, receivedGo, rewardIconImage).Sized(SlotWidth, 80))
             .Align(Anchor.FillWidth).Tall(RowHeight);
         this.Align(Anchor.FillWidth).Fading().With(Pressable("itemButton", () => OnClickItemEvent?.Invoke(this), row).Align(Anchor.FillWidth));
     }

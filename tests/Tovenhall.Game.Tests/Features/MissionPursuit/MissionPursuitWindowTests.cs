@@ -45,9 +45,13 @@ public sealed class MissionPursuitWindowTests : IDisposable
         var model = Open();
         var fireplace = model.ContentEntry!.FireplaceItems[0];
         Assert.Equal(3, fireplace.FireplacePointNum);
+        Assert.False(test.IsShown("MissionPursuitWindow/taskItem0/rewardIconImage"));
+        var icon = test.World.FindShown("MissionPursuitWindow/taskItem3/rewardIconImage")!.Position;
         var coins = Coins;
 
         test.Tap("MissionPursuitWindow/taskItem3/claimText");
+        test.RunUntil(() => test.IsShown("MissionPursuitWindow/fireMoveTrans"), 0.2, "the flame");
+        Assert.InRange(Vector2.Distance(icon, test.World.FindShown("MissionPursuitWindow/fireMoveTrans")!.Position), 0, 2);
         test.RunUntil(() => !model.Interaction, 0.2, "the claim");
         test.Run(0.75);
         Assert.Equal((3, true), (fireplace.FireplacePointNum, model.ContentEntry.IsFlameFlying));

@@ -165,6 +165,20 @@ public sealed class PirateTreasureServiceTests : IDisposable
     }
 
     [Fact]
+    public void WinsStampedAtARunsVeryFirstInstantBelongToThatRun()
+    {
+        test.WallClock.Advance((Service.ActivityEndDateTime - TimeUtil.NowTimeUtc_8()).TotalSeconds);
+        Service.RefreshData();
+        Assert.Equal(TimeUtil.NowTimeUtc_8(), Service.ActivityStartDateTime);
+        Wins(2);
+
+        test.Restart();
+
+        Assert.Equal(2, Player.GetWinCollectNumInPirateTreasure());
+        Assert.Equal(2, Collect().CollectNum);
+    }
+
+    [Fact]
     public void ALadderWithoutRowsStaysClosed()
     {
         var service = new PirateTreasureService(Player, new PirateTreasureData());

@@ -331,7 +331,7 @@ public sealed class GuildChatTests : IDisposable
     {
         CreateATeam();
         var guild = Handler.getMyGuildId();
-        var end = NowMs + (3 * 86_400_000L);
+        var end = (NowMs / 1000) + (3 * 86_400L);
         Assert.Equal((true, 2001, "[checkGuildActivity] sucess:2001", ""), Room(done => CheckGuildActivity("team_race", end, Me, done)));
         var joined = Room(done => JoinGuildActivity("team_race", end, Me, done));
         Assert.Equal((true, 200, "[joinGuildActivity] sucess:200"), (joined.Ok, joined.Code, joined.Text));
@@ -344,8 +344,10 @@ public sealed class GuildChatTests : IDisposable
         Assert.True(Common(done => CommitGuildActivity("team_race", Me, 90, joined.Room!, done)).Ok);
         Pass(3600, step: 60);
         var teams = Await<List<GuildActivity>?>(done => FetchGuildActivity(joined.Room, (_, _, _, list) => done(list)))!;
-        Assert.InRange(teams.Count, 6, 8);
-        Assert.Equal(90, teams.Single(it => it.Gid == guild).Score);
+        Assert.InRange(teams.Count, GuildServer.MinRivals + 1, GuildServer.MaxRivals + 1);
+        var standing = RoomMembers(joined.Room!, guild);
+        Assert.Equal(90, standing.Single(it => it.Uid == Me).Score);
+        Assert.Equal(standing.Sum(it => it.Score), teams.Single(it => it.Gid == guild).Score);
         Assert.Contains(teams, it => it.Gid != guild && it.Score > 0);
 
         var treasured = Enumerable.Range(0, 60).Select(it => GuildServer.TeamId(it)).First(id => Treasure(id).Treasure == 3);
@@ -355,6 +357,50 @@ public sealed class GuildChatTests : IDisposable
         Servers.Faults.Set(ServerFaults.Guild, ServerFault.Parse("status 500"));
         Assert.Equal((false, 500, "失败 500", 0), Treasure(treasured));
         Assert.Equal((false, 107, "guildId is null!", 0), Treasure(""));
+    }
+
+    [Fact]
+    public void AnEndedTeamEventRoomStaysAsItStoodWhoeverComesOrGoesLater()
+    {
+        CreateATeam();
+        var team = Handler.getMyGuild()!;
+        AddMember(team, "member-a");
+        var end = (NowMs / 1000) + 3600;
+        var room = Room(done => JoinGuildActivity("team_race", end, Me, done)).Room!;
+        Assert.True(Common(done => CommitGuildActivity("team_race", Me, 40, room, done)).Ok);
+        AsMember("member-a", () => Assert.True(Common(done => CommitGuildActivity("team_race", "member-a", 70, room, done)).Ok));
+
+        // Made-up players join the team while the event runs; each is credited from his joining, so he shows first with next to
+        // nothing, however long the room has run.
+        Dictionary<string, long> firstSeen = [];
+        for (var minutes = 0; minutes < 50; minutes += 5)
+        {
+            Pass(300, step: 60);
+            foreach (var member in RoomMembers(room, team.Id))
+                firstSeen.TryAdd(member.Uid, member.Score);
+        }
+
+        var joinedLater = firstSeen.Keys.Except([Me, "member-a"]).ToList();
+        Assert.True(joinedLater.Count >= 3, string.Join(",", firstSeen));
+        Assert.All(joinedLater, id => Assert.InRange(firstSeen[id], 0, 4));
+
+        // One who leaves before the end stays in the room with his points.
+        AsMember("member-a", () => Assert.True(Common(quitGuild).Ok));
+        Pass(20 * 60, step: 60);
+        var ended = Standing(room, team.Id);
+        Assert.Contains(("member-a", 70L), ended.Members);
+        Assert.Equal(ended.Members.Sum(it => it.Score), ended.Teams.Single(it => it.Gid == team.Id).Score);
+        Assert.False(Common(done => CommitGuildActivity("team_race", Me, 90, room, done)).Ok);
+
+        // After the end a mate is sent away and others join: the ended room does not change.
+        var mate = Await<List<Com.Corvane.Guild.P.Player>?>(done => getAllMembersWithGuild(team.Id, (_, _, _, list) => done(list)))!.First(it => joinedLater.Contains(it.UserId));
+        Assert.True(Common(done => kickoutFromGuild(mate, done)).Ok);
+        Pass(2 * 3600, step: 60);
+        var members = Await<List<Com.Corvane.Guild.P.Player>?>(done => getAllMembersWithGuild(team.Id, (_, _, _, list) => done(list)))!.Select(it => it.UserId).ToHashSet();
+        Assert.False(members.SetEquals(ended.Members.Select(it => it.Uid)), "the team has changed since the end");
+        var later = Standing(room, team.Id);
+        Assert.Equal(ended.Members, later.Members);
+        Assert.Equal(ended.Teams, later.Teams);
     }
 
     [Fact]
@@ -541,6 +587,24 @@ public sealed class GuildChatTests : IDisposable
             MessageHandler.Instance.getAllHistoryAndOnlyKitMessage(180, 0, (ok, code, text, list) => done((ok, code, text, list))));
         Assert.Equal((true, 200, MessageHandler.HistorySuccess), (ok, code, text));
         return list!;
+    }
+
+    private List<PlayerActivity> RoomMembers(string room, string guild) =>
+        Await<List<PlayerActivity>?>(done => FetchPlayerActivity("team_race", room, guild, (_, _, _, list) => done(list)))!;
+
+    /// <summary>A room's standing: a team's members with their scores, and every team's score.</summary>
+    private (List<(string Uid, long Score)> Members, List<(string Gid, long Score)> Teams) Standing(string room, string guild) =>
+        ([.. RoomMembers(room, guild).Select(it => (it.Uid, it.Score))],
+            [.. Await<List<GuildActivity>?>(done => FetchGuildActivity(room, (_, _, _, list) => done(list)))!.Select(it => (it.Gid, it.Score))]);
+
+    /// <summary>Does something as another member of the player's team, then lets the player be himself again.</summary>
+    private void AsMember(string user, Action act)
+    {
+        setUserId(user);
+        Init();
+        act();
+        setUserId(Me);
+        Init();
     }
 
     /// <summary>A mate's answer to a help request, said on the server.</summary>

@@ -580,7 +580,8 @@ public sealed class MessageHandler
     {
         var back = new TaskCompletionSource<T>();
         var queue = mainThread ?? throw new InvalidOperationException("The guild chat has no store.");
-        work.ContinueWith(done => queue.AddUIAction(() => Resume(() =>
+        queue.ExpectUIAction();
+        work.ContinueWith(done => queue.AddExpectedUIAction(() => Resume(() =>
         {
             if (done.IsCompletedSuccessfully)
                 back.TrySetResult(done.Result);

@@ -23,7 +23,8 @@ public static class LocalServices
                 settings.ApplicationId,
                 world.Options.Seed,
                 PhoneUtilities.Country,
-                problem => queue.Post(() => journal.Write(LogLevel.Error, problem)))));
+                problem => queue.Post(() => journal.Write(LogLevel.Error, problem)),
+                new AlbumCards(world.Assets))));
             settings.LocalServers = servers.AddressAsync;
 
             // They start on a worker thread now, so that the game's first request need not wait for them.

@@ -73,8 +73,9 @@ public partial class RecyclingList
         row.Node.SetAsLastSibling();
         if (!isLast)
             row.Node.SiblingIndex = shown.GetValueAtIndex(place + 1).Node.SiblingIndex;
-        Position(row, StartOf(index), rowEnds[index] - StartOf(index));
+        // Filled first, so that a row that builds itself on its first fill, alignment and all, is still placed by the list.
         FillRow?.Invoke(index, row);
+        Position(row, StartOf(index), rowEnds[index] - StartOf(index));
         RowShown?.Invoke(index, isLast ? ListEdge.EnteredByBottom : ListEdge.EnteredByTop);
     }
 

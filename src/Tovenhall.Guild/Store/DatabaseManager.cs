@@ -38,6 +38,7 @@ public sealed class DatabaseManager : Component, IDisposable
     private volatile bool isOpenDatabase;
     private bool ready;
     private bool pumping;
+    private int resultsOnTheWay;
     private bool inMemory;
 
     /// <summary>The live store of the calling thread's world, or null.</summary>
@@ -231,6 +232,27 @@ public sealed class DatabaseManager : Component, IDisposable
         }
     }
 
+    /// <summary>
+    /// Counts a result that is on its way to the main thread through <see cref="AddExpectedUIAction"/>; until it is queued the store
+    /// is not idle, so that the frame that waits for a statement also gets what the statement brings back.
+    /// </summary>
+    public void ExpectUIAction()
+    {
+        lock (queueLock)
+            resultsOnTheWay++;
+    }
+
+    /// <summary>Queues the action of a result counted by <see cref="ExpectUIAction"/>, from any thread.</summary>
+    public void AddExpectedUIAction(Action action)
+    {
+        AddUIAction(action);
+        lock (queueLock)
+        {
+            resultsOnTheWay--;
+            Monitor.PulseAll(queueLock);
+        }
+    }
+
     /// <summary>Runs every queued action in order, also those queued while it runs.</summary>
     public void UpdateUI()
     {
@@ -248,13 +270,13 @@ public sealed class DatabaseManager : Component, IDisposable
         }
     }
 
-    /// <summary>Waits, at most the given time, until no statement waits or runs; whether that came.</summary>
+    /// <summary>Waits, at most the given time, until no statement waits or runs and no result is on its way; whether that came.</summary>
     public bool AwaitIdle(TimeSpan limit)
     {
         var until = DateTime.UtcNow + limit;
         lock (queueLock)
         {
-            while (pumping || (statements.Count > 0 && ready) || (isOpenDatabase && !ready))
+            while (pumping || ((statements.Count > 0 || resultsOnTheWay > 0) && ready) || (isOpenDatabase && !ready))
             {
                 var left = until - DateTime.UtcNow;
                 if (left <= TimeSpan.Zero || !Monitor.Wait(queueLock, left))

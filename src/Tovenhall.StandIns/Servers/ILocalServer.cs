@@ -34,7 +34,7 @@ public interface ILocalServer
 public delegate ServerReply ServerAction(ServerCall call);
 
 /// <summary>A request that has been opened and checked: its message's bytes, the database, and the servers' clock.</summary>
-public sealed class ServerCall(byte[] body, SqliteConnection connection, ServerSeed seed, DateTimeOffset now)
+public sealed class ServerCall(byte[] body, SqliteConnection connection, ServerSeed seed, DateTimeOffset now, AlbumCards? albums = null)
 {
     public byte[] Body { get; } = body;
 
@@ -44,6 +44,9 @@ public sealed class ServerCall(byte[] body, SqliteConnection connection, ServerS
 
     /// <summary>The world's wall clock when the request arrived.</summary>
     public DateTimeOffset Now { get; } = now;
+
+    /// <summary>The game's album, whose cards the made-up players collect.</summary>
+    public AlbumCards Albums { get; } = albums ?? AlbumCards.None;
 
     /// <summary>Whole seconds since 1970.</summary>
     public long UnixSeconds => Now.ToUnixTimeSeconds();

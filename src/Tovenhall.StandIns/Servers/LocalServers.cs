@@ -18,7 +18,9 @@ namespace Tovenhall.StandIns.Servers;
 /// <param name="DataFolder">The folder under which "servers/servers.db" is kept; none keeps the database in memory.</param>
 /// <param name="ApplicationId">The bundle id that every request must name and that seals the bodies.</param>
 /// <param name="Report">Told, from a server thread, what went wrong with the database file.</param>
-public sealed record LocalServersOptions(string? DataFolder, TimeProvider Time, string ApplicationId, int Seed, string Country, Action<string>? Report = null);
+/// <param name="Albums">The game's album, whose cards the made-up players ask for; without it they ask for none.</param>
+public sealed record LocalServersOptions(
+    string? DataFolder, TimeProvider Time, string ApplicationId, int Seed, string Country, Action<string>? Report = null, AlbumCards? Albums = null);
 
 /// <summary>
 /// The ranking and guild servers of this computer: one web host on 127.0.0.1 at a free port and one SQLite database beside the
@@ -94,7 +96,7 @@ public sealed class LocalServers : IDisposable
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(connection is null, this);
-            return InTransaction(connection, () => work(new ServerCall([], connection, seed!, options.Time.GetUtcNow())));
+            return InTransaction(connection, () => work(new ServerCall([], connection, seed!, options.Time.GetUtcNow(), options.Albums)));
         }
     }
 
@@ -286,7 +288,7 @@ public sealed class LocalServers : IDisposable
                 return;
             }
 
-            var call = new ServerCall(body, connection, seed!, options.Time.GetUtcNow());
+            var call = new ServerCall(body, connection, seed!, options.Time.GetUtcNow(), options.Albums);
             try
             {
                 reply = InTransaction(connection, () => action(call));

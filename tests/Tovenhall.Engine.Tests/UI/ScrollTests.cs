@@ -73,6 +73,26 @@ public sealed class ScrollTests : IDisposable
     }
 
     [Fact]
+    public void ARowThatSetsItsOwnAlignmentAsItIsFilledStillStandsInItsPlace()
+    {
+        // A view builds its widgets, its own alignment among them, when it is first given a model, and only then.
+        var built = new HashSet<Box>();
+        var list = New<RecyclingList>().Sized(600).Recycling(() => rowCount, () => Stack(), (_, row) =>
+        {
+            if (built.Add(row))
+                row.Align(Anchor.FillWidth);
+        });
+        Page(0, list);
+        list.UpdateData();
+        list.Distance = 250;
+        test.Step();
+
+        var tops = list.ShownIndexes.Select(index => list.RowAt(index)!.ScreenRect.Y).ToList();
+        Assert.Equal([2, 3, 4, 5, 6, 7], list.ShownIndexes);
+        Assert.All(tops.Zip(tops.Skip(1)), pair => Assert.Equal(list.DefaultRowLength, pair.First - pair.Second));
+    }
+
+    [Fact]
     public void RowsAreReportedWithTheEdgeTheyCross()
     {
         var list = List();

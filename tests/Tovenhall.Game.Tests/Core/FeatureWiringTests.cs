@@ -60,6 +60,9 @@ public sealed class FeatureWiringTests
         "AdventureIsland", "Construction",
     ];
 
+    /// <summary>Places that a built feature leaves empty, since it has nothing to do there: a won level changes nothing for the team gift.</summary>
+    private static readonly HashSet<(string List, string Place)> Idle = [("win hooks", "TeamGiftService")];
+
     /// <summary>The lists whose rows carry their place's number.</summary>
     public static TheoryData<string> NumberedLists =>
     [
@@ -182,7 +185,8 @@ public sealed class FeatureWiringTests
     public void TheDeclarationsFillEachListAtItsPlaces(string list)
     {
         var built = Built().ToHashSet();
-        var expected = Numbered()[list].Where(row => built.Contains(row.Owner)).Select(row => $"{row.Number} {row.Name} {row.Owner}");
+        var expected = Numbered()[list].Where(row => built.Contains(row.Owner) && !Idle.Contains((list, row.Name)))
+            .Select(row => $"{row.Number} {row.Name} {row.Owner}");
         Same([.. expected], Made(GameFeatures.Lists)[list], list);
     }
 

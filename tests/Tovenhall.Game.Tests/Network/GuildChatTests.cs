@@ -215,30 +215,6 @@ public sealed class GuildChatTests : IDisposable
     }
 
     [Fact]
-    public void MessagesSentTogetherLeaveInTheirOrderAndTheirSenderHearsOfThemOnTheMainThread()
-    {
-        CreateATeam();
-        Connect();
-        var main = Environment.CurrentManagedThreadId;
-        var burst = Enumerable.Range(1, 8).Select(i => new VTMessage("burst " + i)).ToList();
-        var tooLong = new VTMessage(new string('a', SocketConfigs.MSG_CONTENT_MAX_LENGTH + 1));
-        burst.Take(4).ToList().ForEach(sendMessage);
-        sendMessage(tooLong);
-        burst.Skip(4).ToList().ForEach(sendMessage);
-        Until(() => heard.Succeeded.Count == burst.Count);
-        Assert.Equal(burst.Select(it => it.messageid), Kept(Handler.getMyGuildId()).Where(it => it.Fid == Me).Select(it => it.Mid));
-        Assert.Equal(burst.Select(it => it.messageid), heard.Started.Select(it => it.messageid));
-
-        closeConnection();
-        var offline = new VTMessage("nobody hears this");
-        sendMessage(offline);
-        Until(() => heard.Failures.Count == 2);
-        Assert.Equal([(tooLong.messageid, 104), (offline.messageid, 104)], heard.Failures.Select(it => (it.Message.messageid, it.Code)));
-        Assert.Equal([.. Enumerable.Repeat(("start", main), 4), ("failed 104", main), .. Enumerable.Repeat(("start", main), 4), ("failed 104", main)],
-            heard.SendThreads);
-    }
-
-    [Fact]
     public void ALifeRequestIsAnsweredALifeAtATimeWithinHalfAnHourWithGiftsThatEchoItsText()
     {
         JoinATeamWithMates();

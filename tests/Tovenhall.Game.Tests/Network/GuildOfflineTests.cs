@@ -1,5 +1,8 @@
+using System.Text.Json;
 using Com.Corvane.Guild.P;
 using Tovenhall.Engine.Web;
+using Tovenhall.Game.Features.CollectCards;
+using Tovenhall.Game.Features.Teams;
 using Tovenhall.Guild;
 using Tovenhall.Guild.Https;
 using Tovenhall.Guild.Messages;
@@ -152,7 +155,7 @@ public sealed class GuildOfflineTests : IDisposable
     }
 
     [Fact]
-    public void MatesAskForLivesNowAndThenAndTheFirstFetchShowsWhatTheyReceived()
+    public void MatesAskForLivesAndTheAlbumsCardsNowAndThenAndTheFirstFetchShowsWhatTheyReceived()
     {
         JoinATeam();
         for (var hours = 0; hours < 48; hours += 6)
@@ -162,17 +165,31 @@ public sealed class GuildOfflineTests : IDisposable
         }
 
         var list = Offline(done => Requests.GetOfflineValidMsgs(team, [2], done)).List!;
-        Assert.NotEmpty(list);
-        Assert.All(list, it =>
+        var requests = list.Select(it =>
         {
             var help = new VTHelpMessage();
             help.ParseJsonContent(it.Content);
-            Assert.Equal((0, GuildServer.MateLives), (help.HelpType, help.Target));
             Assert.NotEqual(Me, it.Fid);
+            return (Message: it, Help: help);
+        }).ToList();
+        Assert.Contains(requests, it => it.Help.HelpType == 0);
+        Assert.All(requests.Where(it => it.Help.HelpType == 0), it => Assert.Equal(GuildServer.MateLives, it.Help.Target));
+
+        // The cards are of the albums that the album's period lists on the server's clock, and each request is open for a day.
+        var cards = requests.Where(it => it.Help.HelpType == GuildServer.CardHelpType).ToList();
+        Assert.NotEmpty(cards);
+        var album = CollectCardsTables.Require(new ConfigDataService(World.Current.Assets));
+        Assert.All(cards, it =>
+        {
+            var wanted = JsonSerializer.Deserialize<TradeUnionHelpCardMessageParam>(MessageJson.Unescape(it.Help.ExtentInfo!))!;
+            Assert.Equal(1, it.Help.Target);
+            Assert.InRange(wanted.endTime - (long)it.Message.Ctime, GuildServer.CardRequestMs - 60_000, GuildServer.CardRequestMs);
+            var period = album.PeriodAt(TimeUtil.ConvertTicksToDateTimeUtc_8((long)it.Message.Ctime));
+            Assert.Contains(wanted.cardId, album.AlbumsOf(period).SelectMany(album.SetsOf).SelectMany(album.CardsOf).Select(card => card.ID));
         });
 
         // A mate's request that the player helps shows what it has, and 110 is not among the first fetch's types.
-        var asked = list[^1];
+        var asked = requests.Last(it => it.Help.HelpType == 0).Message;
         var answer = MessageJson.Write(("messageId", asked.Mid), ("count", 2), ("fname", "Me"));
         Assert.True(Common(done => Requests.SendOfflineMsg(Me, team, team, 110, answer, done)).Ok);
         var again = Offline(done => Requests.GetOfflineValidMsgs(team, FirstFetch, done)).List!;

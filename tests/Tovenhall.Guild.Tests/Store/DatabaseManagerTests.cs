@@ -62,6 +62,25 @@ public sealed class DatabaseManagerTests() : StoreFixture(persistent: true)
     }
 
     [Fact]
+    public void AFrameWaitsForAResultOnItsWayBackToTheMainThread()
+    {
+        var store = DatabaseManager.Init();
+        Assert.Equal(1, Execute("INSERT INTO Message (mid) VALUES ($p0)", "m1"));
+        var ran = false;
+        store.ExpectUIAction();
+        var worker = new Thread(() =>
+        {
+            // A busy machine's thread pool may bring the result back long after the statement ended.
+            Thread.Sleep(300);
+            store.AddExpectedUIAction(() => ran = true);
+        });
+        worker.Start();
+        Game.Step();
+        worker.Join();
+        Assert.True(ran);
+    }
+
+    [Fact]
     public void AFileThatIsNotADatabaseIsSetAsideAndMadeAnew()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);

@@ -37,6 +37,7 @@ public sealed class TableRulesTests
     [InlineData("QuavaPassData", "ID,TokenNum,TokenRewardIdStr,TokenRewardNumStr\n1,0,25,1", "its guide needs a free reward to claim")]
     [InlineData("QuavaPassData", "ID,TokenNum,FreeRewardIdStr,FreeRewardNumStr\n1,2,18,1", "which the pass never pays")]
     [InlineData("InAppPurchaseData", "ID,CommodityType\n1,1", "no product of commodity type 6")]
+    [InlineData("InAppPurchaseData/extra", "ID,AndroidSku,CommodityType\n9000,tovenhall.team.2,14", "rows 45, 9000 sell the one product tovenhall.team.2")]
     public void AFaultyFileIsReported(string file, string text, string problem)
     {
         using var content = new TemporaryFolder();

@@ -2,6 +2,7 @@ using Tovenhall.Engine.Assets;
 using Tovenhall.Game.Core;
 using Tovenhall.Game.Features.HolidayGiftPack;
 using Tovenhall.Game.Features.NovicePack;
+using Tovenhall.Game.Features.TeamGift;
 using Tovenhall.Game.Features.WinterTrifecta;
 using Tovenhall.Game.Tables;
 using Tovenhall.Game.Tables.Events;
@@ -10,7 +11,7 @@ namespace Tovenhall.Tools.Lint;
 
 /// <summary>
 /// The timed paid offers find what they name: a travel deal runs through its weekdays in the week's order, each winter tier has
-/// its four rows and every condition points to one of the three tiers, and every pack, bundle and product that the code names by
+/// its four rows and every condition points to one of the three tiers, every product has a store name of its own, and every pack, bundle and product that the code names by
 /// its number or kind has its row. Whether a row's store product exists and its goods have one count each is the tables' rule.
 /// </summary>
 internal sealed class PaidOffersRule : ILintRule
@@ -23,7 +24,11 @@ internal sealed class PaidOffersRule : ILintRule
     {
         var tables = new ConfigDataService(assets);
         var gifts = tables.Require<WinterTrifectaData>();
-        int[] packs = [NovicePackService.GiftPackId, .. HolidayGiftPackService.ActivityGiftPackIds, .. MatchGameConst.NotGiveUp_GiftPack_Ids];
+        int[] packs =
+        [
+            NovicePackService.GiftPackId, .. HolidayGiftPackService.ActivityGiftPackIds, .. MatchGameConst.NotGiveUp_GiftPack_Ids,
+            .. TeamGiftItem.Packs().Select(pack => pack.GiftPackId),
+        ];
         return
         [
             .. tables.Require<TravelDealData>().Where(row => !IsInWeekOrder(row.ActivityTimeStr))
@@ -35,6 +40,8 @@ internal sealed class PaidOffersRule : ILintRule
                 .Select(tier => $"{Folder}/{nameof(WinterTrifectaData)}: tier {tier.Index} needs its four rows {string.Join(", ", tier.Item)}"),
             .. packs.Where(id => tables.Require<GiftPackData>().GetItem(id) is null)
                 .Select(id => $"{Folder}/{nameof(GiftPackData)}: row {id}, which an offer sells, is missing"),
+            .. tables.Require<InAppPurchaseData>().GroupBy(row => row.AndroidSku).Where(sku => sku.Count() > 1)
+                .Select(sku => $"{Folder}/{nameof(InAppPurchaseData)}: rows {string.Join(", ", sku.Select(row => row.ID))} sell the one product {sku.Key}"),
             .. Missing(tables.Require<TimeBundleData>().GetItem(1) is null, $"{Folder}/{nameof(TimeBundleData)}: row 1, where the bundles begin, is missing"),
             .. Missing(tables.Require<InAppPurchaseData>().GetItem(InAppPurchaseCommodityType.RemoveADS) is null,
                 $"{Folder}/{nameof(InAppPurchaseData)}: no product removes the adverts"),

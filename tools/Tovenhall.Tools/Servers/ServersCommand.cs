@@ -34,7 +34,8 @@ internal sealed class ServersCommand : IToolCommand
             applicationId = settings.Get<ServerSettings>().ApplicationId;
 
         var time = arguments.GetValue(clock) is { } start ? new RunningClock(start) : TimeProvider.System;
-        var options = new LocalServersOptions(arguments.GetRequiredValue(dataDir), time, applicationId, arguments.GetValue(seed), arguments.GetRequiredValue(country), Console.Error.WriteLine);
+        var options = new LocalServersOptions(arguments.GetRequiredValue(dataDir), time, applicationId, arguments.GetValue(seed), arguments.GetRequiredValue(country),
+            Console.Error.WriteLine, new AlbumCards(AssetStore.Locate()));
         using var servers = new LocalServers(options);
         foreach (var server in servers.Servers.OrderBy(s => s.Name, StringComparer.Ordinal))
         {

@@ -50,7 +50,10 @@ using Tovenhall.Game.Features.StarRank;
 using Tovenhall.Game.Features.Strategy;
 using Tovenhall.Game.Features.Success;
 using Tovenhall.Game.Features.SuperLollipop;
+using Tovenhall.Game.Features.TeamBattle;
+using Tovenhall.Game.Features.TeamGift;
 using Tovenhall.Game.Features.Teams;
+using Tovenhall.Game.Features.TeamTreasure;
 using Tovenhall.Game.Features.TimeBundle;
 using Tovenhall.Game.Features.TravelDeal;
 using Tovenhall.Game.Features.WinterTrifecta;
@@ -105,7 +108,10 @@ public static class GameFeatures
         new LeagueFeature(),
         new StrategyFeature(),
         new SuccessFeature(),
+        new TeamBattleFeature(),
         new TeamsFeature(),
+        new TeamTreasureFeature(),
+        new TeamGiftFeature(),
         new HolidayGiftPackFeature(),
         new JungleTreasureFeature(),
         new PirateTreasureFeature(),

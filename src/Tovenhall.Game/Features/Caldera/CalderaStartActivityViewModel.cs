@@ -42,18 +42,22 @@ public sealed partial class CalderaStartActivityViewModel : CalderaPoolViewModel
         Routine.Start(PlayAnim());
     }
 
-    /// <summary>Goes on to the caldera window once the run has started, which then calls the opener back.</summary>
+    /// <summary>
+    /// Goes on to the caldera window once the run has started, which then calls the opener back. A run that has ended meanwhile,
+    /// at midnight say, has nothing to show there, and the opener is called back once this window has gone.
+    /// </summary>
     public override void OnClickCloseBtn()
     {
         if (!Interaction)
             return;
         Interaction = false;
-        var onHide = OnWindowHide;
-        OnWindowHide = null;
         if (Service.ActivityStageType == ActvityStateType.Activity)
+        {
+            var onHide = OnWindowHide;
+            OnWindowHide = null;
             Game.UIManager.OpenCalderaWindow(onHide, null);
-        else
-            onHide?.Invoke();
+        }
+
         HideRequest.Raise();
     }
 

@@ -47,18 +47,22 @@ public sealed partial class CalderaTipViewModel : CalderaPoolViewModel
             Close();
     }
 
-    /// <summary>Hands the opener's callback on to the start window, so that a flow goes on only when that has closed.</summary>
+    /// <summary>
+    /// Before the run, hands the opener's callback on to the start window, so that a flow goes on only when that has closed.
+    /// Later in the day the button only closes the page, and the callback runs once it has gone.
+    /// </summary>
     public void OnClickPlayBtn()
     {
         if (!Interaction)
             return;
         Interaction = false;
-        var onHide = OnWindowHide;
-        OnWindowHide = null;
         if (IsBeforeTheRun)
+        {
+            var onHide = OnWindowHide;
+            OnWindowHide = null;
             Game.UIManager.OpenCalderaStartActivityWindow(onHide);
-        else
-            onHide?.Invoke();
+        }
+
         HideRequest.Raise();
     }
 

@@ -24,6 +24,13 @@ public sealed class CardReceivedViewModel : PopupViewModel
     {
         Interaction = false;
         AnimEntry?.Hide();
+        // While an ended period waits for its claim no card can be recorded, so the mails are left for later.
+        if (!service.IsRecordingCards)
+        {
+            HideRequest.Raise();
+            return;
+        }
+
         List<CollectCardsService.CardItemInfo> cards = [];
         List<ReceivedCardInfo> shown = [];
         foreach (var mail in service.Team.CurrentUserCardInfos ?? [])

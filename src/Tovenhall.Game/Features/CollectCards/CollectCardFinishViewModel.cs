@@ -6,7 +6,7 @@ namespace Tovenhall.Game.Features.CollectCards;
 /// </summary>
 public sealed class CollectCardFinishViewModel : PopupViewModel
 {
-    public const int TitleTextId = 4029;
+    public const int TitleTextId = 1866;
     public const int ContinueTextId = 4017;
     private const string ClaimReason = "领取收集卡牌活动结束奖励";
 

@@ -74,24 +74,29 @@ public sealed class CollectCardFlowProcessor : FlowProcessor
         }
     }
 
-    /// <summary>One popup pays what the ended period left, granted as the claim is saved; then the new period's start, if due.</summary>
+    /// <summary>
+    /// One popup pays what the ended period left, granted as the claim is saved; then the new period's start, if due. A list
+    /// emptied meanwhile (its last set paid from the album's page) still closes the ended period, or it would stay for good.
+    /// </summary>
     private void PayExpired()
     {
         var rewards = Album.GetRewardExpire();
+        Album.Grant(rewards, ExpireReason);
+        Album.OnRewardExpireListener();
         if (rewards.Count == 0)
         {
-            TrigeFlowProcessorFinishEvent();
+            ShowNewPeriod();
             return;
         }
 
-        Album.Grant(rewards, ExpireReason);
-        Album.OnRewardExpireListener();
-        Game.UIManager.OpenRewardGetCommonWindow(rewards, Game.PlayerManager.GetPlayerLevel(), ExpireReason, onWindowHide: () =>
-        {
-            if (Album.IsRewardStartActivity())
-                Game.UIManager.OpenCollectCardStartWindow(TrigeFlowProcessorFinishEvent);
-            else
-                TrigeFlowProcessorFinishEvent();
-        }, isGranted: true);
+        Game.UIManager.OpenRewardGetCommonWindow(rewards, Game.PlayerManager.GetPlayerLevel(), ExpireReason, onWindowHide: ShowNewPeriod, isGranted: true);
+    }
+
+    private void ShowNewPeriod()
+    {
+        if (Album.IsRewardStartActivity())
+            Game.UIManager.OpenCollectCardStartWindow(TrigeFlowProcessorFinishEvent);
+        else
+            TrigeFlowProcessorFinishEvent();
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovenhall.Engine.UI.Effects;
 using Tovenhall.Game.Features.Profile;
 
 namespace Tovenhall.Game.Features.CollectCards;
@@ -8,6 +9,9 @@ public sealed class CollectCardPlayerItem : View<CollectCardPlayerItem.Info>
 {
     public const int LevelTextId = 751;
     private const int DefaultHead = 100;
+    private const float NameSize = 34;
+    private const float NameWidth = 320;
+    private const float NameHeight = 46;
 
     public static CollectCardPlayerItem Create() => New<CollectCardPlayerItem>();
 
@@ -19,17 +23,23 @@ public sealed class CollectCardPlayerItem : View<CollectCardPlayerItem.Info>
             LoadHeadUtil.BuiltInHead(player.GetPlayerHeadUrl(), DefaultHead), player.GetPlayerNick(), player.IsGoldNameTime(), player.GetPlayerLevel());
     }
 
-    protected override void OnCreate() => Add(Panel(Tone.Blue,
-        Row(18,
-            Portraits.Framed(Bind(() => Model.Head), Bind(() => Model.IsGold ? Tone.Yellow : Tone.Blue), 120).Named("headImg"),
-            Column(6,
-                Outlined(Bind(() => Model.Name), 34).Named("NameText").ShownWhen(Bind(() => !Model.IsGold)),
-                Outlined(Bind(() => Model.Name), 34, Tone.Yellow).Named("goldNameText").ShownWhen(Bind(() => Model.IsGold)),
-                Row(8,
-                    Outlined(Local(LevelTextId), 28).Named("LevelTitle"),
-                    Outlined(Bind(() => Model.Level.ToString(CultureInfo.InvariantCulture)), 28).Named("LevelNumText")))
-                .AlignChildren(Anchor.Left).Grow()))
-        .Align(Anchor.Fill));
+    protected override void OnCreate()
+    {
+        var name = Bind(() => Model.Name);
+        var gold = New<GoldName>().Set(label => label.Style = label.Style with { Size = NameSize, MinSize = 12 })
+            .Bound(name, (label, text) => label.SetText(text));
+        Add(Panel(Tone.Blue,
+            Row(18,
+                Portraits.Framed(Bind(() => Model.Head), Bind(() => Model.IsGold ? Tone.Yellow : Tone.Blue), 120).Named("headImg"),
+                Column(6,
+                    Outlined(name, NameSize).Named("NameText").ShownWhen(Bind(() => !Model.IsGold)),
+                    Stack(gold.Named("goldNameText").Fill()).Named("goldNameGo").Sized(NameWidth, NameHeight).ShownWhen(Bind(() => Model.IsGold)),
+                    Row(8,
+                        Outlined(Local(LevelTextId), 28).Named("LevelTitle"),
+                        Outlined(Bind(() => Model.Level.ToString(CultureInfo.InvariantCulture)), 28).Named("LevelNumText")))
+                    .AlignChildren(Anchor.Left).Grow()))
+            .Align(Anchor.Fill));
+    }
 
     public sealed record Info(string Head, string Name, bool IsGold, int Level);
 }

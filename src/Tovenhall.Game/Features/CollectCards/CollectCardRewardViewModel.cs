@@ -59,13 +59,14 @@ public sealed class CollectCardRewardViewModel : PopupViewModel
             case CardAnimStageType.AnimFinish:
                 Interaction = false;
                 view.HideAllCard();
-                if (rewardIndex < RewardInfos.Count)
+                if (rewardIndex < RewardInfos.Count && service.IsRecordingCards)
                 {
                     PlayCardBagAppearAnim();
                     return;
                 }
 
-                if (service.IsExistThematicFinishReward())
+                // When the period has just ended with prizes unclaimed, the claim of the ended period pays them all.
+                if (service.IsRecordingCards && service.IsExistThematicFinishReward())
                 {
                     Game.UIManager.OpenCollectCardThematicFinishWindow(OnWindowHide);
                     OnWindowHide = null;
@@ -93,9 +94,19 @@ public sealed class CollectCardRewardViewModel : PopupViewModel
         CollectCardRewardView?.PlayBagAppearAnim(RewardInfos[rewardIndex].Item.KnapsackItemType);
     }
 
-    /// <summary>Draws the pack's cards, and takes it out of the inventory with them in one save.</summary>
+    /// <summary>
+    /// Draws the pack's cards, and takes it out of the inventory with them in one save. When the period has ended with prizes
+    /// unclaimed, nothing can be recorded until they are paid: the window goes, and its packs wait in the inventory.
+    /// </summary>
     public void PlayCardRewardAnim()
     {
+        if (!service.IsRecordingCards)
+        {
+            Interaction = false;
+            HideRequest.Raise();
+            return;
+        }
+
         var entry = RewardInfos[rewardIndex];
         var pack = entry.Item.KnapsackItemType;
         var cards = service.GetReward(pack) ?? [];

@@ -6,7 +6,7 @@ namespace Tovenhall.Game.Features.CollectCards;
 /// </summary>
 public sealed class CollectCardThematicFinishViewModel : PopupViewModel
 {
-    public const int TitleTextId = 4029;
+    public const int TitleTextId = 1866;
     public const int ContinueTextId = 4017;
     public const int TipTextId = 4018;
     private const string ClaimReason = "领取收集卡牌活动主题收集完成奖励";

@@ -6,7 +6,7 @@ namespace Tovenhall.Game.Features.CollectCards;
 /// </summary>
 public sealed partial class CollectCardThematicViewModel : PopupViewModel
 {
-    public const int CompletedTextId = 4029;
+    public const int CompletedTextId = 1866;
     public const int RequestFailedTextId = 2006;
 
     private readonly CollectCardsService service = Game.CollectCardsService;

@@ -133,7 +133,7 @@ public sealed partial class CollectCardsService
     /// </summary>
     public void OnCollectCardsListener(IReadOnlyList<CardItemInfo>? cardList)
     {
-        if (cardList is not { Count: > 0 } || !IsOpenActivity || IsExistUnReceiveExpire || thematicItemInfos is null)
+        if (cardList is not { Count: > 0 } || !IsRecordingCards || thematicItemInfos is null)
             return;
 
         var hadDuplicate = false;
@@ -193,13 +193,13 @@ public sealed partial class CollectCardsService
     /// </summary>
     public void CheckCardPackInKnapsack(Action? onCallback)
     {
-        if (IsOpenActivity && IsBuilt && !IsExistUnReceiveExpire && game.UIManager.IsCardPackWindowOpen)
+        if (IsRecordingCards && game.UIManager.IsCardPackWindowOpen)
         {
             onCallback?.Invoke();
             return;
         }
 
-        if (IsOpenActivity && IsBuilt && !IsExistUnReceiveExpire && OwnedCardPacks() is { Count: > 0 } packs)
+        if (IsRecordingCards && OwnedCardPacks() is { Count: > 0 } packs)
         {
             game.OpenCardPackReward(packs, onCallback);
             return;
@@ -212,13 +212,19 @@ public sealed partial class CollectCardsService
     public KnapsackItemType CardPackChangePropType(KnapsackItemType itemType) =>
         IsOpenActivity ? itemType : GameStart.BoosterInPlaceOf(itemType);
 
-    /// <summary>Takes one drawn pack out of the inventory and writes it with the cards it gave, in one frame.</summary>
-    public void OnCardPackOpened(KnapsackItemType pack, IReadOnlyList<CardItemInfo> cards)
+    /// <summary>
+    /// Takes one drawn pack out of the inventory and writes it with the cards it gave, in one frame. While the cards cannot be
+    /// recorded the pack stays where it is, and false says so.
+    /// </summary>
+    public bool OnCardPackOpened(KnapsackItemType pack, IReadOnlyList<CardItemInfo> cards)
     {
+        if (!IsRecordingCards)
+            return false;
         var inventory = game.KnapsackItemMgr;
         inventory.SetPlayerPropNum(pack, Math.Max(0, inventory.GetPropCountByItemType(pack) - 1));
         OnCollectCardsListener(cards);
         Player.SaveCollectCardsNow();
+        return true;
     }
 
     /// <summary>One entry for each kind of pack held, in the order brown to red, each with its count; the inventory keeps them.</summary>

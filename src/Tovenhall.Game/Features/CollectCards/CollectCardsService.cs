@@ -93,6 +93,9 @@ public sealed partial class CollectCardsService
     /// <summary>The player's team, which sends cards and takes requests for them.</summary>
     public ICardHelpTeam Team => World.Current.Find<ICardHelpTeam>() ?? noTeam;
 
+    /// <summary>Cards gained are recorded: the album is open and set up, and no ended period waits for its claim.</summary>
+    public bool IsRecordingCards => IsOpenActivity && IsBuilt && !IsExistUnReceiveExpire;
+
     private bool IsBuilt => thematicItemInfos is not null;
 
     private PlayerManager Player => game.PlayerManager;
@@ -294,11 +297,10 @@ public sealed partial class CollectCardsService
     /// <summary>The first period row of the time's year and month, or else of its month in any year; its albums in order.</summary>
     private void SetCurrentTaskItems(DateTime time)
     {
-        CurrentTimeItem = tables.Periods.FirstOrDefault(row => row.YearTime == time.Year && row.IsActivityDayByDate(time.Month))
-            ?? tables.Periods.FirstOrDefault(row => row.IsActivityDayByDate(time.Month));
+        CurrentTimeItem = tables.PeriodAt(time);
         if (CurrentTimeItem is null)
             Log.Error($"{nameof(CollectCardsTimeData)}中没有{time.Year}年{time.Month}月的收集卡牌周期");
-        currentTaskItems = [.. (CurrentTimeItem?.GetTasksIDs() ?? []).Select(tables.Albums.GetItem).OfType<CollectCardsData.Item>()];
+        currentTaskItems = tables.AlbumsOf(CurrentTimeItem);
     }
 
     /// <summary>
@@ -336,9 +338,8 @@ public sealed partial class CollectCardsService
 
     private List<ThematicItemInfo> InitialThematicItemInfos(CollectCardsData.Item album) =>
     [
-        .. album.GetSubTaskIDs().Select(tables.Sets.GetItem).OfType<CollectCardsThematicData.Item>().Select(set => new ThematicItemInfo(set,
-            [.. set.GetCardIds().Select(tables.Cards.GetItem).OfType<CollectCardsItemData.Item>()
-                .Select(card => new CardItemInfo(card, set.ID, tables.CardTypes.GetItem(card.CardType)))])),
+        .. tables.SetsOf(album).Select(set => new ThematicItemInfo(set,
+            [.. tables.CardsOf(set).Select(card => new CardItemInfo(card, set.ID, tables.CardTypes.GetItem(card.CardType)))])),
     ];
 
     /// <summary>The save's copies, new marks and paid sets, for the album's cards alone.</summary>

@@ -77,6 +77,17 @@ public sealed partial class ControlViewModel
             Game.ShowTips("通行证收集物增加成功，请退出app");
     }
 
+    /// <summary>Points for the team battle, committed as a win's would be; the tip comes only when the battle took them.</summary>
+    public static void OnTeamBattleInputEnd(string text)
+    {
+        if (!int.TryParse(text, CultureInfo.InvariantCulture, out var points) || points < 0)
+            return;
+        var before = Player.GetTeamBattleWinCollectNum();
+        Game.TeamBattleService.TestAddCollectNum(points);
+        if (Player.GetTeamBattleWinCollectNum() != before)
+            Game.ShowTips("团战收集物增加成功，请退出app");
+    }
+
     public static void AddCardPack(KnapsackItemType type, string reason)
     {
         Game.KnapsackItemMgr.AddCardPack(type, 1, Player.GetPlayerLevel(), reason);

@@ -52,6 +52,8 @@ public sealed class ControlWindow : MatchGameWindow<ControlViewModel>
             Captioned("Lives", Forgetful("lifeInput", "Add", OnLifeInputEnd)),
             Captioned("Time scale", Input("timeScaleInput", Bind(() => TimeScaleStr), "", OnTimeScaleInputEnd)),
             Captioned("Pass stars", Forgetful("quavaPassInput", "Add", OnQuavaPassInputEnd)),
+            Captioned("Battle points", Forgetful("teamBattleInput", "Add", OnTeamBattleInputEnd)),
+            Captioned("Treasure points", Forgetful("teamTreasureInput", "Add", OnTeamTreasureInputEnd)),
             Divider(),
             Grid(columns: 2, gap: 8, ControlSwitch.All.Select(Toggle)),
             Row(12, CardPacks.Select(CardPack)),

@@ -42,7 +42,7 @@ public sealed partial class JungleTreasureService : TimedOffer
     }
 
     /// <summary>After a step has been claimed.</summary>
-    public event Action<JungleTreasureService>? TaskStateChange;
+    public event JungleTreasureStateChanged? TaskStateChange;
 
     public JungleActivityType ActivityType { get; private set; }
 
@@ -113,6 +113,9 @@ public sealed partial class JungleTreasureService : TimedOffer
             return GetCurrentTaskReward();
         return isPaid ? Game.CreateRewards(step.RewardPropIds, step.RewardPropNums) : null;
     }
+
+    /// <summary>Whether a step belongs to this week's ladder, rather than to one that a new week has dropped.</summary>
+    public bool IsOfThisWeek(JungleTreasureTaskInfo step) => PassTasks?.Contains(step) == true;
 
     /// <summary>Adds a price to the week's spending, in hundredths rounded to the nearest, so 4.99 adds 499.</summary>
     public void SetPayAmount(float payNum)

@@ -92,7 +92,9 @@ public partial class JungleTreasureViewModel : PopupViewModel
     public void GetReward(JungleTreasureTaskInfo step, InAppPurchaseData.Item? product)
     {
         var isInAppPay = product is not null;
-        if (product is not null)
+
+        // A step of a week that has gone counts towards no week: the new one's spending starts from nothing.
+        if (product is not null && Service.IsOfThisWeek(step))
             Service.SetPayAmount(product.Price);
         var isShownStep = IsShown && ContentView?.ViewOf(step) is not null;
         if (isShownStep)
@@ -112,8 +114,11 @@ public partial class JungleTreasureViewModel : PopupViewModel
         var (_, _, rewardReason) = Sale;
         if (!isShownStep)
         {
-            // The window has moved on: the popup shows what was bought.
-            PurchaseSequence.Deliver(rewards, rewardReason, null);
+            // The window has moved on: the popup shows what was bought, and the window, still locked by the purchase, answers
+            // again once the popup has gone.
+            if (IsShown)
+                Interaction = false;
+            PurchaseSequence.Deliver(rewards, rewardReason, () => Interaction = IsShown);
             return;
         }
 

@@ -35,6 +35,9 @@ public abstract partial class LevelStrip<TSlot>(LevelViewModel levelviewmodel, i
     /// <summary>Tells the panel to slide out, show the standing and slide back in.</summary>
     public InteractionRequest RacingRequest { get; } = new();
 
+    /// <summary>Tells the panel to run <see cref="JoinFromHere"/> as its own, so that the join's wait ends with the panel.</summary>
+    public InteractionRequest JoinRequest { get; } = new();
+
     /// <summary>The text of the offer to join.</summary>
     public abstract int TipTextId { get; }
 
@@ -52,7 +55,7 @@ public abstract partial class LevelStrip<TSlot>(LevelViewModel levelviewmodel, i
         PlayVibratePop();
         if (!Game.PlayerManager.IsSetPlayerNick())
         {
-            Routine.Start(JoinFromHere());
+            JoinRequest.Raise();
             return;
         }
 
@@ -95,7 +98,11 @@ public abstract partial class LevelStrip<TSlot>(LevelViewModel levelviewmodel, i
             slot.Visible = false;
     }
 
-    private IEnumerator<Wait> JoinFromHere()
+    /// <summary>
+    /// Holds the level's window while the join is asked, until it answers or five seconds at most. A panel that is hidden or
+    /// destroyed meanwhile stops it where it is, and the level's window gives input back when it is shown again.
+    /// </summary>
+    public IEnumerator<Wait> JoinFromHere()
     {
         levelviewmodel.Interaction = false;
         (Startbtn, Loading, waited) = (false, true, 0);

@@ -33,6 +33,7 @@ public abstract class LevelStripView<TModel, TSlot> : View<TModel>
                     .Named("RaceWindow").ShownWhen(Bind(() => Model.RaceWindow)))
                 .As(out parentMoveGo).Named("ParentMoveGo").Align(Anchor.FillWidth));
         On(() => Model.RacingRequest, PlayStartToRacing);
+        On(() => Model.JoinRequest, () => StartRoutine(Model.JoinFromHere()));
     }
 
     /// <summary>The event's picture beside the offer to join; none by default.</summary>

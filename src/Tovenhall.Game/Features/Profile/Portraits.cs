@@ -16,12 +16,15 @@ public static class Portraits
     public static string AlbumBadge(int number) => $"profile/badges#badge{number}";
 
     /// <summary>An avatar in its frame.</summary>
-    public static Box Framed(Live<string> head, Live<Tone> frame, float size)
+    public static Box Framed(Live<string> head, Live<Tone> frame, float size) => Framed(Icon(head, size), frame, size);
+
+    /// <summary>An avatar picture, which its owner fills, in its frame.</summary>
+    public static Box Framed(Image head, Live<Tone> frame, float size)
     {
         // The frame's path is made again only when its tone changes, so that a view read again for another value allocates nothing.
         (Tone? Tone, string Path) painted = (null, "");
         return Stack(
-                Icon(head, size * HeadShare).Named("head").Nudge(y: size * 0.02f),
+                head.Sized(size * HeadShare).Named("head").Nudge(y: size * 0.02f),
                 Icon(frame.Select(tone => tone == painted.Tone ? painted.Path : (painted = (tone, tone.Paint("profile/head_frame"))).Path), size))
             .Sized(size);
     }

@@ -28,10 +28,6 @@ public sealed class QuavaPassEntryView : MainMenuCollectAnimView
         }
     }
 
-    private const int MaxIcons = 9;
-
-    protected override int GetShowItemNumber(int collectNum) => Math.Min(collectNum, MaxIcons) - 1;
-
     protected override IEnumerator<Wait> PlayCollectFinishAnim()
     {
         var service = GameStart.Instance.QuavaPassService;

@@ -20,7 +20,7 @@ public sealed partial class QuavaPassService
     public const int BankCap = MatchGameConst.QuavaPassMaxCollectCoinNum;
     public const int BoughtLifeCap = 8;
     public const string RewardReason = "通行证获取奖励";
-    public const string QuavaPassBonusBankReason = "通行证金币银行";
+    public const string QuavaPassBonusBankReason = "通行证金币收集奖励";
 
     private readonly GameStart game = GameStart.Instance;
     private readonly QuavaPassData table;

@@ -30,7 +30,7 @@ public class QuavaPassWindow : MatchGameWindow<QuavaPassViewModel>
                     Column(0).Named("listView").Listing<QuavaPassItemView>(Bind<IEnumerable>(() => Model.Items)),
                     BankEntry())
                 .AlignChildren(Anchor.Top))
-            .Named("scrollRect").Align(Anchor.Fill).As(out scroll)
+            .As(out scroll).Named("scrollRect").Align(Anchor.Fill)
             .Bound(Bind(() => Model.ScrollPosition), (view, position) => view.NormalisedPosition = position)
             .Bound(Bind(() => Model.ScrollRectEnable && Model.Interaction), (view, enabled) => view.Enabled = enabled);
         var header = Stack(
@@ -69,9 +69,10 @@ public class QuavaPassWindow : MatchGameWindow<QuavaPassViewModel>
                 buy)
             .With(CloseButton(() => Model.OnClickCloseBtn()).Named("closeBtn")));
         Add(GuideEntry());
-        Add(New<RewardDetailView>().Named("rewardDetailView").Fill().Set(view => view.ColumnNum = DetailColumns).As(out var detail));
+        Add(New<RewardDetailView>().As(out var detail).Named("rewardDetailView").Fill()
+            .Set(view => (view.ColumnNum, view.RowsStartBare) = (DetailColumns, true)));
         Model.ShowDetail = (ids, nums, position) => detail.Show(position, ids, nums);
-        Add(New<GetRewardView>().Named("getRewardEntry").Fill().As(out claimFly));
+        Add(New<GetRewardView>().As(out claimFly).Named("getRewardEntry").Fill());
         Model.ClaimFly = (rewards, position, onDone) => claimFly.GetReward(rewards, position, onDone);
         Model.ReadScroll = () => scroll.NormalisedPosition;
     }

@@ -98,6 +98,8 @@ public sealed partial class PlayerHttpService
         if (!isInitialRanking)
             return;
         var player = playerManager;
+        // The team the team service holds names the team and its logo; without one only the save's team id goes.
+        var team = World.Current.Find<Features.Teams.TradeUnionService>()?.CurrentTradeUnionInfo;
         var info = new RankingPlayerInfo
         {
             UserId = GetUserId(),
@@ -105,7 +107,9 @@ public sealed partial class PlayerHttpService
             Nick = player.GetPlayerNick(),
             Head = player.GetPlayerHeadUrl(),
             GoldNameTick = player.GetPlayerGoldNameFinishTimeTick(),
-            TeamId = player.GetTradeUnionTeamId(),
+            TeamId = team?.Id ?? player.GetTradeUnionTeamId(),
+            TeamName = team?.Name ?? "",
+            TeamLogo = team?.Badge ?? "",
             LeagueEndTime = player.GetLeagueEndTime(),
             LeagueCupNum = player.GetLeagueCupNum(),
             CollectBadgeList = player.GetPlayerCollectBadgeList(),

@@ -1,3 +1,5 @@
+using Com.Corvane.Guild.P;
+
 namespace Tovenhall.Game.Features.Ranking;
 
 /// <summary>One player row of the leaderboard, as its row view draws it.</summary>
@@ -43,12 +45,12 @@ public sealed class RankingTeamItemModel
     {
     }
 
-    public RankingTeamItemModel(RankingTeamInfo teamInfo) => TeamInfo = teamInfo;
+    public RankingTeamItemModel(GuildInfo teamInfo) => TeamInfo = teamInfo;
 
     /// <summary>The row is the player's own team.</summary>
     public bool IsMySelf { get; set; }
 
     public int RankNo { get; set; }
 
-    public RankingTeamInfo TeamInfo { get; set; } = new();
+    public GuildInfo TeamInfo { get; set; } = new();
 }

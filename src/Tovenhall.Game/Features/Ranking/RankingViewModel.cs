@@ -1,3 +1,4 @@
+using Com.Corvane.Guild.P;
 using Tovenhall.Engine.UI.Paging;
 
 namespace Tovenhall.Game.Features.Ranking;
@@ -108,28 +109,15 @@ public sealed partial class RankingViewModel : WindowViewModel
         Game.UIManager.OpenPlayerProfileWindow(model.IsMySelf, model.IsMySelf ? null : model.PlayerInfo, () => Interaction = true);
     }
 
-    /// <summary>
-    /// Opens the card of a row's team. The leaderboard keeps only a team's figures, so the card gets the team's whole record,
-    /// fetched first; without it the card does not open.
-    /// </summary>
-    public void OnClickShowTeamInfo(RankingTeamInfo team)
+    /// <summary>Opens the card of a row's team with the team's record as the list holds it.</summary>
+    public void OnClickShowTeamInfo(GuildInfo team)
     {
         PlayButtonClick();
         PlayVibratePop();
         if (!Interaction)
             return;
         Interaction = false;
-        Game.TradeUnionService.QueryTeamDetailInfo(team.Id, (_, isFound, record, _) =>
-        {
-            if (!isFound || record is null)
-            {
-                Interaction = true;
-                Game.ShowTips(GetLocalText(Teams.TeamJoinViewModel.NetworkTextId));
-                return;
-            }
-
-            Game.UIManager.OpenTeamJoinWindow(record, OnTeamJoinFinishListener);
-        });
+        Game.UIManager.OpenTeamJoinWindow(team, OnTeamJoinFinishListener);
     }
 
     private void OnTeamJoinFinishListener(Teams.TeamJoinViewModel card) => Interaction = true;

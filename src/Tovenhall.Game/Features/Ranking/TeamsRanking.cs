@@ -1,3 +1,5 @@
+using Com.Corvane.Guild.P;
+
 namespace Tovenhall.Game.Features.Ranking;
 
 /// <summary>A list of teams, by score. It has no own row and no pinned row.</summary>
@@ -11,7 +13,7 @@ public sealed class TeamsRanking : BaseRanking
     /// <summary>The rows in display order. It hides the box's own list of child boxes, which the panel reads only as a box.</summary>
     public new List<RankingTeamItemModel> Items { get; } = [];
 
-    public List<RankingTeamInfo> localInfoList { get; private set; } = [];
+    public List<GuildInfo> localInfoList { get; private set; } = [];
 
     public (bool Top, bool Bottom) Shows => (topButton.Node.ActiveSelf, bottomButtom.Node.ActiveSelf);
 
@@ -71,9 +73,13 @@ public sealed class TeamsRanking : BaseRanking
         }
     }
 
+    /// <summary>
+    /// Reads the kept list of team records. A list kept by an older version, with only the figures a row shows, reads as records
+    /// with those figures and the rest empty; its time of the next request has passed long since, so the first showing replaces it.
+    /// </summary>
     protected override void InitLocalData()
     {
-        localInfoList = ReadCache<RankingTeamInfo>(KEY_RANKING) ?? [];
+        localInfoList = ReadCache<GuildInfo>(KEY_RANKING) ?? [];
         updateTime = ReadUpdateTime();
     }
 

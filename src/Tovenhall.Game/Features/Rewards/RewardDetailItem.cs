@@ -1,6 +1,6 @@
 namespace Tovenhall.Game.Features.Rewards;
 
-/// <summary>One reward of a tooltip, after a plus sign unless it is the first. A time is set on a tag, a count in plain figures.</summary>
+/// <summary>One reward of a tooltip, after a plus sign unless it leads the tooltip or its row. A time is set on a tag, a count in plain figures.</summary>
 internal sealed class RewardDetailItem : View<RewardDetailItem.Entry>
 {
     protected override void OnCreate()

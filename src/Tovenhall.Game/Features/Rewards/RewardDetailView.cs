@@ -26,6 +26,9 @@ public sealed class RewardDetailView : Box
     /// <summary>The rewards in a row of the bubble.</summary>
     public int ColumnNum { get; set; } = 5;
 
+    /// <summary>Every row starts without a plus sign, not only the first.</summary>
+    public bool RowsStartBare { get; set; }
+
     public void Show(Vector2 position, int[] rewardIds, int[] rewardNums, bool isUp = false) =>
         Open(position, isUp, panel => panel.List(Entries(rewardIds, rewardNums, tagsTimes: true), ColumnNum));
 
@@ -49,9 +52,11 @@ public sealed class RewardDetailView : Box
         Hide();
     }
 
-    private static IEnumerable<RewardDetailItem.Entry> Entries(int[] ids, int[] nums, bool tagsTimes) =>
+    private IEnumerable<RewardDetailItem.Entry> Entries(int[] ids, int[] nums, bool tagsTimes) =>
         GameStart.Instance.CreateRewards(ids, nums).Select(reward => new KnapsackItemViewModel(reward))
-            .Select((reward, index) => new RewardDetailItem.Entry(reward, index == 0, tagsTimes && reward.IsUnlimited));
+            .Select((reward, index) => new RewardDetailItem.Entry(reward, IsRowStart(index), tagsTimes && reward.IsUnlimited));
+
+    private bool IsRowStart(int index) => RowsStartBare ? index % ColumnNum == 0 : index == 0;
 
     private void Open(Vector2 position, bool isUp, Action<Panel> fill)
     {

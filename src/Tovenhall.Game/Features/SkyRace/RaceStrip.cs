@@ -22,8 +22,18 @@ public abstract partial class RaceStrip(LevelViewModel levelviewmodel) : LevelSt
     [ObservableProperty]
     public partial float Spacing { get; private set; } = SlotSpacing;
 
+    /// <summary>
+    /// Where the finish mark stands among the cells, counted from the left: after the hidden cells and before the members, who
+    /// follow from the last place to the first.
+    /// </summary>
+    [ObservableProperty]
+    public partial int EndPlace { get; private set; }
+
     /// <summary>The race's picture on the join offer.</summary>
     public abstract string Picture { get; }
+
+    /// <summary>The race's finish mark among the cells.</summary>
+    public abstract string EndPicture { get; }
 
     public abstract bool IsRacing { get; }
 
@@ -83,6 +93,7 @@ public abstract partial class RaceStrip(LevelViewModel levelviewmodel) : LevelSt
         }
 
         Spacing = SpacingFor(members.Count);
+        EndPlace = SlotCount - members.Count;
     }
 
     /// <summary>The gap between the cells of a room of so many members.</summary>

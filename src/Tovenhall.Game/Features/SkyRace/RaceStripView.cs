@@ -10,10 +10,18 @@ namespace Tovenhall.Game.Features.SkyRace;
 public sealed class RaceStripView : LevelStripView<RaceStrip, RaceStripSlot>
 {
     private const float HeadSize = 60;
+    private const float EndSize = 40;
 
     protected override Box JoinPicture() => Icon(Model.Picture, 80).Named("startBalloon");
 
-    protected override Box Cells(IEnumerable<Box> cells) => Row(6, cells).Bound(Bind(() => Model.Spacing), (row, spacing) => row.Gap = spacing);
+    /// <summary>The cells with the race's finish mark among them, which moves with the size of the room.</summary>
+    protected override Box Cells(IEnumerable<Box> cells)
+    {
+        var end = Icon(Model.EndPicture, EndSize).Named("end").Align(Anchor.Bottom);
+        return Row(6, cells.Append(end))
+            .Bound(Bind(() => Model.Spacing), (row, spacing) => row.Gap = spacing)
+            .Bound(Bind(() => Model.EndPlace), (_, place) => end.Node.SiblingIndex = place);
+    }
 
     protected override Box Footer() => Outlined(Bind(() => Model.Progress), 26, Tone.Yellow).Named("progressText");
 

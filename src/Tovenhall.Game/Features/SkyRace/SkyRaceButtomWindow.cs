@@ -11,6 +11,8 @@ public sealed class SkyRaceButtomWindow(LevelViewModel levelviewmodel) : RaceStr
 
     public override string Picture => SkyRaceArt.Icon;
 
+    public override string EndPicture => SkyRaceArt.Finish;
+
     public override bool IsRacing => Service?.ActivityState == SkyRaceStateType.RaceTime;
 
     public override int RacePriority => 1;

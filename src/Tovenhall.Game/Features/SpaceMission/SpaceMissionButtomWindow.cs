@@ -12,6 +12,8 @@ public sealed class SpaceMissionButtomWindow(LevelViewModel levelviewmodel) : Ra
 
     public override string Picture => SpaceMissionArt.Rocket(Service?.Stage ?? 0);
 
+    public override string EndPicture => SpaceMissionArt.Goal;
+
     public override bool IsRacing => Service?.ActivityState == SpaceMissionStateType.RaceTime;
 
     public override int RacePriority => 2;

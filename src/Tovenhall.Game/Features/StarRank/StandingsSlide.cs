@@ -2,13 +2,14 @@ using Tovenhall.Engine.Tweens;
 
 namespace Tovenhall.Game.Features.StarRank;
 
-/// <summary>The rows of a room race's standings slide in from the right, one after another, with their sound.</summary>
+/// <summary>The rows of a standings list slide in from the right, one after another, with their sound.</summary>
 public static class StandingsSlide
 {
     private const float SlideSeconds = 0.4f;
     private const float SlideStagger = 0.02f;
 
-    public static void SlideIn(RecyclingList listView)
+    /// <summary>Slides the shown rows in; <paramref name="sound"/> plays with them, the room race's own by default.</summary>
+    public static void SlideIn(RecyclingList listView, string? sound = null)
     {
         var delay = 0f;
         foreach (var row in listView.ShownIndexes.Order().Select(listView.RowAt).OfType<Box>())
@@ -20,6 +21,6 @@ public static class StandingsSlide
         }
 
         if (delay > 0)
-            GameStart.Instance.AudioService.PlayAudio(StarRankArt.RowsSound);
+            GameStart.Instance.AudioService.PlayAudio(sound ?? StarRankArt.RowsSound);
     }
 }

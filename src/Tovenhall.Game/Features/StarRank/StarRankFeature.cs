@@ -18,7 +18,7 @@ internal sealed class StarRankFeature : IFeature
             game => game.StarRankService.GetCollectTargetAnimData())
         .Popup(PopupPlace.StarRankFlowProcessor, () => new StarRankFlowProcessor())
         .MenuEntry(MenuEntryPlace.StarRank, () => new StarRankEntry())
-        .MultiplierIcon(MultiplierPlace.StarRank, game => game.StarRankService.IsOpenCollect && game.StarRankService.IsCanJoinStarRank ? StarRankArt.Icon : null)
+        .MultiplierIcon(MultiplierPlace.StarRank, game => game.StarRankService.IsCollectingOnServerClock ? StarRankArt.Icon : null)
         .Window<StarRankWindow>()
         .Window<StarRankRewardWindow>(closers: ["continueBtn"])
         .Window<StarRankRuleWindow>(closers: ["closeText"])

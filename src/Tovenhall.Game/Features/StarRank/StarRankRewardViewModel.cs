@@ -63,10 +63,12 @@ public sealed partial class StarRankRewardViewModel : StarRankStandingsViewModel
         Standings.ClearItem();
         (IsReward, MyRewardIconIndex, MyRankNoStr, MyRewardTip) = (true, -1, "", GetLocalText(NoRewardTipTextId));
         IsLoading = true;
-        if (Service.rankList is not null)
+
+        // The room is asked for at each showing; a ranking that has already arrived shows meanwhile, and without a room there is
+        // nothing to wait for but the own row.
+        if (Service.rankList is not null || Service.rankId.Length == 0)
             OnRankDataChanged(Service);
-        else
-            Service.QueryStarRank();
+        Service.QueryStarRank();
     }
 
     /// <summary>Claims first: the service grants the place's goods as it saves the claim, and the popup only shows them.</summary>

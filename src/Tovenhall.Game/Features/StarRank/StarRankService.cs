@@ -78,6 +78,9 @@ public sealed partial class StarRankService : TimedOffer
 
     public bool IsOpenCollect => IsOpenActivity && activityState == StarRankStateType.ActivityCollect;
 
+    /// <summary>The cup collects and the server's clock is known: the pre-level window shows the cup among what a win counts for.</summary>
+    public bool IsCollectingOnServerClock => IsOpenCollect && IsClockSet;
+
     public bool IsNotJoinRankState => IsOpenActivity && activityState == StarRankStateType.ActivityNotJoinRank;
 
     public bool IsExistUnReward => IsOpenActivity && activityState == StarRankStateType.ActivityFinishUnReward;

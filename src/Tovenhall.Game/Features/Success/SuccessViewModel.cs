@@ -91,16 +91,16 @@ public sealed partial class SuccessViewModel : WindowViewModel
 
     private void ClosePanle()
     {
+        Interaction = false;
+        adTimeout.Cancel();
+
         // A win that the caldera counted is shown there first; its close comes back here and finds nothing pending.
         if (Game.World.Find<CalderaService>() is { IsOpenActivity: true, IsStepPending: true })
         {
-            Interaction = false;
             Game.UIManager.OpenCalderaWindow(null, ClosePanle);
             return;
         }
 
-        Interaction = false;
-        adTimeout.Cancel();
         if (Game.IsSpecialGame())
             Game.StartGameToGame(new EliminateLevelSetupInfo { Level = Player.GetPlayerLevel() });
         else

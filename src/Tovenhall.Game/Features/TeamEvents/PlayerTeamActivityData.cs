@@ -53,4 +53,12 @@ public sealed class PlayerTeamActivityData
     /// <summary>The team in which the treasure was claimed.</summary>
     [Entry(15), Accessors("RewardTeamIdInTeamTreasure")]
     public string TreasureRewardTeamId { get; set; } = "";
+
+    /// <summary>Battle points won before the week's room was known.</summary>
+    [Entry(16), Accessors("TeamBattlePendingNum")]
+    public int BattlePendingNum { get; set; }
+
+    /// <summary>Treasure points won before the week's room was known.</summary>
+    [Entry(17), Accessors("TeamTreasurePendingNum")]
+    public int TreasurePendingNum { get; set; }
 }

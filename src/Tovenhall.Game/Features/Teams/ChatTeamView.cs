@@ -6,9 +6,6 @@ namespace Tovenhall.Game.Features.Teams;
 /// <summary>The team's header, its chat, the input for texts and the button that asks the mates for lives.</summary>
 public sealed class ChatTeamView : View<ChatTeamViewModel>
 {
-    /// <summary>The width of the text inside a chat bubble.</summary>
-    private const float ChatTextWidth = TeamChatDetailItem.ChatTextWidth - 52;
-
     private readonly ScrollViewNested listView = New<ScrollViewNested>();
 
     // Chat rows are measured on one label that is never shown, not on row views.
@@ -74,7 +71,7 @@ public sealed class ChatTeamView : View<ChatTeamViewModel>
     private float MeasureChat(string text)
     {
         chatItemText.Text = text;
-        return MathF.Max(chatItemText.HeightFor(ChatTextWidth), TeamChatDetailItem.ChatTextMinHeight);
+        return MathF.Max(chatItemText.HeightFor(TeamChatDetailItem.ChatContentWidth), TeamChatDetailItem.ChatTextMinHeight);
     }
 
     private void OnFillItem(int index, Box row)

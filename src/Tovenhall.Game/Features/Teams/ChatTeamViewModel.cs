@@ -223,14 +223,19 @@ public sealed partial class ChatTeamViewModel : TeamSubViewModel
     private TeamChatItemModel Row(TradeUnionMessageDetailInfo entry, TradeUnionPlayerInfo sender, string me)
     {
         var isMySelf = entry.message.fid == me;
+        if (isMySelf)
+        {
+            // The player's own record shows him as he is now, also in the rows of what he said under another name.
+            sender.UserHead = Game.PlayerManager.GetPlayerHeadUrl();
+            sender.UserNick = Game.PlayerManager.GetPlayerNick();
+        }
+
         var row = new TeamChatItemModel
         {
             MessageItem = entry,
             createTime = TimeUtil.ConvertTicksToDateTimeUtc(entry.message.ctime),
             isMySelf = isMySelf,
             isGoldNamePlayer = QueryPlayerGoldNameTime(sender, isMySelf),
-            SenderNick = isMySelf ? Game.PlayerManager.GetPlayerNick() : sender.UserNick,
-            SenderHead = isMySelf ? Game.PlayerManager.GetPlayerHeadUrl() : sender.UserHead,
             category = entry.message.msgType switch
             {
                 MessageType.TEXT => TradeUnionMessageType.team_msg_category_chat,

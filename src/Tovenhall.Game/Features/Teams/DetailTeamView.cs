@@ -291,17 +291,15 @@ public sealed class DetailTeamView : View<DetailTeamInfo>
     public void RequestLeaceTeam()
     {
         Interaction = false;
-        var left = TeamLeaving.LeftTeamId();
-        Team.LeaveTeam((isRequestSuccess, isSuccess) =>
+        TeamLeaving.Leave((isRequestSuccess, isSuccess) =>
         {
             if (!isSuccess)
             {
                 Interaction = true;
-                Game.ShowTips(GetLocalText(isRequestSuccess ? TeamJoinViewModel.LeaveRefusedTextId : TeamJoinViewModel.NetworkTextId));
+                Game.ShowTips(TeamLeaving.RefusedText(isRequestSuccess));
                 return;
             }
 
-            TeamLeaving.Track(left);
             OnLeaveTeamFinishEvent?.Invoke();
         });
     }

@@ -1,6 +1,5 @@
 using Com.Corvane.Guild.P;
 using Tovenhall.Engine.Web;
-using Tovenhall.Game.Features.Ranking;
 using Tovenhall.Game.Features.Teams;
 using Tovenhall.Guild;
 
@@ -37,7 +36,7 @@ public sealed partial class PlayerHttpService
     }
 
     /// <summary>The top of a team ranking, or null when it is refused, busy, fails or is empty.</summary>
-    public void RequestTeamsRankingData(RankingType type, Action<List<RankingTeamInfo>?> callback)
+    public void RequestTeamsRankingData(RankingType type, Action<List<GuildInfo>?> callback)
     {
         if (!IsUserHttp)
         {
@@ -64,7 +63,7 @@ public sealed partial class PlayerHttpService
         {
             // Cleared before the callback, so that a callback which asks again, or fails, does not leave the flag on.
             isRequestTeamsRankingData = false;
-            callback(isSuccess && list is { Count: > 0 } ? [.. list.Select(TeamRow)] : null);
+            callback(isSuccess && list is { Count: > 0 } ? list : null);
         });
     }
 
@@ -114,15 +113,5 @@ public sealed partial class PlayerHttpService
 
         Log.Info("同步玩家信息失败 code:" + code + " msg:" + message);
         callback?.Invoke(code != Guild.Https.RequestHelperEngine.NetworkFailure, false);
-    };
-
-    private static RankingTeamInfo TeamRow(GuildInfo guild) => new()
-    {
-        Id = guild.Id,
-        Name = guild.Name,
-        Badge = guild.Badge,
-        Count = (int)guild.Count,
-        MaxCount = (int)guild.MaxCount,
-        Score = guild.Score,
     };
 }

@@ -127,10 +127,13 @@ public sealed partial class SearchTeamViewModel : TeamSubViewModel
         Game.UIManager.OpenTeamJoinWindow(row.TeamInfo, model => OnTeamJoinFinishListener(model.IsJoinTeam));
     }
 
-    /// <summary>The team card has gone: after a join the page turns to the chat, otherwise the list is usable again.</summary>
+    /// <summary>
+    /// The team card has gone: after a join the page turns to the chat, otherwise the list is usable again. So is it after a join
+    /// that left the player without a team, as an application to a team that picks its members does.
+    /// </summary>
     public void OnTeamJoinFinishListener(bool isJoinTeam)
     {
-        if (isJoinTeam)
+        if (isJoinTeam && Teams.IsExistSelfTeam())
             OnJoinTeamFinishEvent?.Invoke();
         else
             Interaction = true;

@@ -13,11 +13,19 @@ public sealed partial class TeamChatDetailItem
     public const float NameHeight = 26;
     public const float TimeHeight = 22;
 
-    /// <summary>The room of a chat row around its text: name, bubble, time and the gaps.</summary>
-    public const float ChatPadding = NameHeight + 44 + TimeHeight + 12;
+    /// <summary>A chat bubble's rim above and below its text, a little slimmer than the kit's, so that a chat row is its text and 94 more.</summary>
+    public const float BubbleTop = 14;
+    public const float BubbleBottom = 22;
+    public const float BubbleSide = 26;
 
-    /// <summary>A bubble is never lower than this.</summary>
-    public const float ChatTextMinHeight = 48;
+    /// <summary>The room of a chat row around its text: name, the bubble's rim, time and the gaps.</summary>
+    public const float ChatPadding = NameHeight + BubbleTop + BubbleBottom + TimeHeight + 10;
+
+    /// <summary>The width of a chat text inside its bubble, at which it is measured.</summary>
+    public const float ChatContentWidth = ChatTextWidth - (2 * BubbleSide);
+
+    /// <summary>The text of a bubble is never lower than this, so that the bubble keeps the kit's least height.</summary>
+    public const float ChatTextMinHeight = 56;
 
     /// <summary>The chat's text style, also used to measure a row.</summary>
     public static TextStyle ChatStyle => Styles.Body(ChatTextSize) with { Markup = false, Horizontal = TextAlign.Start, MinSize = ChatTextSize };
@@ -63,7 +71,8 @@ public sealed partial class TeamChatDetailItem
     private Box ChatBubble() =>
         Column(2,
             Bubble(IsMine ? Anchor.Right : Anchor.Left,
-                Label(Bind(() => Model.Content), ChatStyle).Named("contentText").Wide(ChatTextWidth - 52)),
+                    Label(Bind(() => Model.Content), ChatStyle).Named("contentText").Wide(ChatContentWidth))
+                .Pad(new Insets(BubbleSide, BubbleTop, BubbleSide, BubbleBottom)),
             Caption(Bind(() => Model.Time)).Named("timeText").Tall(TimeHeight))
         .AlignChildren(IsMine ? Anchor.Right : Anchor.Left);
 

@@ -107,13 +107,13 @@ public sealed partial class TeamChatDetailItem : View<TeamChatRowState>
         Prepare();
         (itemModel, onHelpCallback) = (record, callback);
         var sender = record.MessageItem?.sendPlayer;
-        state.Name = sender is null ? NoSender : record.SenderNick;
+        state.Name = sender?.UserNick ?? NoSender;
         state.IsGoldName = record.isGoldNamePlayer;
-        OnSpriteChanged(sender, record.SenderHead);
+        OnSpriteChanged(sender);
     }
 
     // A late answer for a row that now shows another sender is dropped.
-    private void OnSpriteChanged(TradeUnionPlayerInfo? sender, string head)
+    private void OnSpriteChanged(TradeUnionPlayerInfo? sender)
     {
         if (sender is null)
         {
@@ -121,7 +121,7 @@ public sealed partial class TeamChatDetailItem : View<TeamChatRowState>
             return;
         }
 
-        LoadHeadUtil.Instance.LoadHeadSprite(head, sender.UserID, (sprite, key) =>
+        LoadHeadUtil.Instance.LoadHeadSprite(sender.UserHead, sender.UserID, (sprite, key) =>
         {
             if (IsAlive && itemModel?.MessageItem?.sendPlayer?.UserID == key)
                 state.Head = sprite;

@@ -15,11 +15,6 @@ public sealed class TeamChatItemModel
 
     public bool isGoldNamePlayer { get; set; }
 
-    /// <summary>The sender's name and avatar as shown; the player's own rows show his current ones.</summary>
-    public string SenderNick { get; set; } = "";
-
-    public string SenderHead { get; set; } = "";
-
     public bool IsOpenCollectCardActivity { get; set; }
 
     public CollectCardsService.CardItemInfo? CardInfo { get; set; }

@@ -309,20 +309,18 @@ public sealed partial class TeamJoinViewModel : WindowViewModel
     {
         Interaction = false;
         Game.LoadingService.OpenLoadingWindow(true, true, null);
-        var left = TeamLeaving.LeftTeamId();
-        Team.LeaveTeam((isRequestSuccess, isSuccess) =>
+        TeamLeaving.Leave((isRequestSuccess, isSuccess) =>
         {
             Interaction = true;
             Game.LoadingService.CloseLoadingWindow();
             if (isSuccess)
             {
-                TeamLeaving.Track(left);
                 HideRequest.Raise();
                 Game.UIManager.OpenTeamWindow(null);
                 return;
             }
 
-            Game.ShowTips(GetLocalText(isRequestSuccess ? LeaveRefusedTextId : NetworkTextId));
+            Game.ShowTips(TeamLeaving.RefusedText(isRequestSuccess));
         });
     }
 

@@ -1,6 +1,6 @@
 namespace Tovenhall.Game.Features.Teams;
 
-/// <summary>What the team card and the team detail record when the player leaves.</summary>
+/// <summary>How the team card and the team detail let the player leave: they ask first, then leave, and record the team left.</summary>
 public static class TeamLeaving
 {
     /// <summary>The loaded team's id; right after a start, before the team has loaded, the saved id stands for it.</summary>
@@ -14,8 +14,24 @@ public static class TeamLeaving
     public static void Ask(Action leave, Action stay) =>
         GameStart.Instance.UIManager.OpenTeamSureWindow(isSure => (isSure ? leave : stay)());
 
+    /// <summary>Leaves the team. A leave that went through is recorded with the team left, before the caller hears of it.</summary>
+    public static void Leave(Action<bool, bool> answered)
+    {
+        var left = LeftTeamId();
+        GameStart.Instance.TradeUnionService.LeaveTeam((isRequestSuccess, isSuccess) =>
+        {
+            if (isSuccess)
+                Track(left);
+            answered(isRequestSuccess, isSuccess);
+        });
+    }
+
+    /// <summary>The toast of a leave that the server refused, or that could not be asked.</summary>
+    public static string RefusedText(bool isRequestSuccess) =>
+        GetLocalText(isRequestSuccess ? TeamJoinViewModel.LeaveRefusedTextId : TeamJoinViewModel.NetworkTextId);
+
     /// <summary>The player's team property goes back to none, then the leave is told with the team he left.</summary>
-    public static void Track(string leftTeamId)
+    private static void Track(string leftTeamId)
     {
         var analytics = GameStart.Instance.QTSTrackEventService;
         analytics.TrackEventTeamChange("0");

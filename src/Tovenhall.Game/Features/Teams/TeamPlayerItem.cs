@@ -18,6 +18,8 @@ public sealed class TeamPlayerItem : View<TeamPlayerItemModel>
     private const float HeadSize = 90;
     private const float NameWidth = 160;
 
+    private readonly Image headImage = New<Image>();
+
     public TeamPlayerItemModel? viewModel => DataContext as TeamPlayerItemModel;
 
     /// <summary>Called with the row when it is pressed; the team card sets none.</summary>
@@ -27,6 +29,20 @@ public sealed class TeamPlayerItem : View<TeamPlayerItemModel>
     {
         model.IsOpenLeague = RankingItem.IsLeagueRunning(model.LeagueCupNum, model.LeagueEndTime);
         DataContext = model;
+        OnSpriteChanged();
+    }
+
+    /// <summary>Asks for the member's avatar. A late answer for a row that has been refilled with another member is dropped.</summary>
+    public void OnSpriteChanged()
+    {
+        if (viewModel is not { } model)
+            return;
+        headImage.Sprite = LoadHeadUtil.Instance.DefaultHeadSprite;
+        LoadHeadUtil.Instance.LoadHeadSprite(model.HeadUrl, model.UserID, (sprite, key) =>
+        {
+            if (IsAlive && viewModel?.UserID == key)
+                headImage.Sprite = sprite;
+        });
     }
 
     public void SetClickEvent(Action<TeamPlayerItem>? callback) => OnClickItemEvent = callback;
@@ -48,7 +64,7 @@ public sealed class TeamPlayerItem : View<TeamPlayerItemModel>
         this.Align(Anchor.FillWidth).Tall(RowHeight).With(
             ListRow(
                     Place(),
-                    Portraits.Framed(Bind(() => LoadHeadUtil.BuiltInHead(Model.HeadUrl, 1)), Bind(() => Model.IsGoldNamePlayer ? Tone.Yellow : Tone.Silver), HeadSize)
+                    Portraits.Framed(headImage, Bind(() => Model.IsGoldNamePlayer ? Tone.Yellow : Tone.Silver), HeadSize)
                         .Named("headImg").With(cups),
                     Column(2,
                             Label(Bind(() => Model.PlayerName), Plain(24)).Named("NameText").Sized(NameWidth, 38).ShownWhen(Bind(() => !Model.IsGoldNamePlayer)),

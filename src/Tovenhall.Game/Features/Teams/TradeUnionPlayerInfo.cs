@@ -9,10 +9,11 @@ public sealed class TradeUnionPlayerInfo(GuildPlayer player)
 
     public string UserID { get; } = player.UserId;
 
-    public string UserNick { get; } = player.UserName;
+    /// <summary>The player's own record takes his current nick and avatar when the chat shows his rows.</summary>
+    public string UserNick { get; set; } = player.UserName;
 
     /// <summary>An avatar number or an image address.</summary>
-    public string UserHead { get; } = player.UserIcon;
+    public string UserHead { get; set; } = player.UserIcon;
 
     public int weeklyHelps { get; } = (int)player.Help;
 

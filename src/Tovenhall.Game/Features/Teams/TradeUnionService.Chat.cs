@@ -100,9 +100,15 @@ public sealed partial class TradeUnionService
         });
     }
 
-    private List<TradeUnionMessageDetailInfo> History(IEnumerable<VTMessage> messages)
+    private List<TradeUnionMessageDetailInfo> History(IEnumerable<VTMessage> messages) =>
+        ArrangeHistory([.. messages.Select(GetMessageInfo).OfType<TradeUnionMessageDetailInfo>()]);
+
+    /// <summary>
+    /// A history as the chat shows it: oldest first, and of each sender only the newest help request, whether for lives or a card. The
+    /// guild client's store keeps only the newest of each sender as well, but a server's history need not.
+    /// </summary>
+    public static List<TradeUnionMessageDetailInfo> ArrangeHistory(List<TradeUnionMessageDetailInfo> list)
     {
-        List<TradeUnionMessageDetailInfo> list = [.. messages.Select(GetMessageInfo).OfType<TradeUnionMessageDetailInfo>()];
         if (list.Count <= 1)
             return list;
         list = [.. list.OrderBy(it => it.message.ctime)];

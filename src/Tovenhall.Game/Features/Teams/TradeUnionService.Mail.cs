@@ -9,6 +9,9 @@ namespace Tovenhall.Game.Features.Teams;
 // on the server after; a mail claimed but not yet collected is kept, hidden from later fetches, until a collection goes through.
 public sealed partial class TradeUnionService
 {
+    // The mails the server has confirmed collected while the game runs. A fetch the server answered before a collection, but that
+    // arrives after it, still lists such a mail as not collected; it must not come back to be claimed twice.
+    private readonly HashSet<string> collectedMail = [];
     private List<GiftsMsg>? currentUserEmailInfos;
     private List<GiftsMsg>? currentUserCardInfos;
     private List<GiftsMsg>? localUseMail;
@@ -76,7 +79,7 @@ public sealed partial class TradeUnionService
         if (mails is not { Count: > 0 })
             return null;
         var used = LocalUseMail.Select(it => it.Id).ToHashSet();
-        return [.. mails.Where(it => it.Type == (int)type && !it.HasCollected && !used.Contains(it.Id))];
+        return [.. mails.Where(it => it.Type == (int)type && !it.HasCollected && !used.Contains(it.Id) && !collectedMail.Contains(it.Id ?? ""))];
     }
 
     /// <summary>Claims one life mail (the inbox grants the life); false when it is no longer held.</summary>
@@ -151,8 +154,10 @@ public sealed partial class TradeUnionService
         {
             CompleteUserEmail(mail, (isRequestSuccess, isSuccess) =>
             {
-                if (isRequestSuccess && isSuccess)
-                    LocalUseMail = [.. LocalUseMail.Where(it => it.Id != mail.Id)];
+                if (!isRequestSuccess || !isSuccess)
+                    return;
+                collectedMail.Add(mail.Id ?? "");
+                LocalUseMail = [.. LocalUseMail.Where(it => it.Id != mail.Id)];
             });
         }
     }

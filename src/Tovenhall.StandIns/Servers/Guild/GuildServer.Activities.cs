@@ -8,13 +8,12 @@ namespace Tovenhall.StandIns.Servers.Guild;
 // his joining, and each who leaves, who stays in the room with what he had made. A made-up member's score grows with the clock while
 // he is in the room; a player's is what he last committed. A team's score is its members' sum. After the end a room stays readable,
 // frozen: its members and scores as they stood at the end, whoever comes or goes later.
-// The treasure level of a team is drawn once a week.
+// The treasure paces its mates, and keeps its levels, in a partial of its own.
 public sealed partial class GuildServer
 {
     public const string BattleActivity = "team_battle";
     public const int MinRivals = 6;
     public const int MaxRivals = 8;
-    public const int TreasureLevels = 6;
     public const long WeekMs = 7L * 86_400_000;
 
     /// <summary>The most points a made-up member makes in an hour of an event.</summary>
@@ -133,15 +132,6 @@ public sealed partial class GuildServer
         if (Room(call, request.RoomId) is { } room && room.ActivityId == request.ActivityId && InRoom(call, room.Id, request.Gid))
             answer.List.AddRange(Standings(call, room, request.Gid));
         return ServerReply.Ok(answer);
-    }
-
-    /// <summary>A team's treasure level, from 1 to 6, which holds for a week.</summary>
-    private static ServerReply Treasure(ServerCall call)
-    {
-        var request = GetCurrentTreasureReq.Parser.ParseFrom(call.Body);
-        var week = (int)(NowMs(call) / WeekMs);
-        var draws = new Random(Mix(call.Seed.Number, StableHash(request.ActivityId + "/" + request.Gid), week));
-        return ServerReply.Ok(new GetCurrentTreasureResp { Treasure = 1 + draws.Next(TreasureLevels) });
     }
 
     /// <param name="End">The event's end in Unix seconds, as the game keys its room.</param>
@@ -265,7 +255,7 @@ public sealed partial class GuildServer
         var members = RoomMembers(call, room, guildId);
         var pace = MatePace(call, room, guildId, members.Select(it => it.Player.UserId).Where(made.Contains).ToList(), made);
         var now = NowMs(call);
-        return [.. members.Select(member => new PlayerActivity
+        List<PlayerActivity> standings = [.. members.Select(member => new PlayerActivity
         {
             Uid = member.Player.UserId,
             Name = member.Player.UserName,
@@ -276,6 +266,9 @@ public sealed partial class GuildServer
                 : pace.TryGetValue(member.Player.UserId, out var final) ? (long)(final * room.Share(member.Joined, member.Left, now))
                 : 0,
         })];
+        if (room.ActivityId == TreasureActivity)
+            PaceTreasure(call, room, guildId, standings, made.Except(committed.Keys).ToHashSet());
+        return standings;
     }
 
     /// <summary>What each made-up member of a team will have made by the event's end.</summary>

@@ -3,13 +3,15 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Com.Corvane.Guild.P;
 using Microsoft.Data.Sqlite;
+using Tovenhall.Game.Core;
+using Tovenhall.Game.Features.Teams;
 using Tovenhall.Guild.Messages;
 
 namespace Tovenhall.StandIns.Servers.Guild;
 
-// The messages the server keeps for players who are away, and the made-up mates who talk, ask for lives and answer the player's
-// requests on the servers' clock, also while the game is closed. What the mates do follows from the seed, the team and the time alone,
-// so that it is the same however often and however late anybody asks.
+// The messages the server keeps for players who are away, and the made-up mates who talk, ask for lives and, while the album runs,
+// for its cards, and answer the player's requests on the servers' clock, also while the game is closed. What the mates do follows from
+// the seed, the team and the time alone, so that it is the same however often and however late anybody asks.
 public sealed partial class GuildServer
 {
     public const int GiftType = 111;
@@ -30,8 +32,17 @@ public sealed partial class GuildServer
     /// <summary>How many lives a mate asks for.</summary>
     public const int MateLives = 5;
 
+    /// <summary>The help kind of a request for an album card; 0 asks for lives.</summary>
+    public const int CardHelpType = 1;
+
     public const double LineChance = 0.5;
     public const double RequestChance = 0.08;
+
+    /// <summary>The chance of a slot that its mate asks for a card of the album he collects, while a period of the album runs.</summary>
+    public const double CardRequestChance = 0.06;
+
+    /// <summary>How long a card request stays open, as the game's own requests do.</summary>
+    public const long CardRequestMs = 24 * 3_600_000;
 
     /// <summary>The most messages one list answer holds.</summary>
     public const int ListLimit = 500;
@@ -321,6 +332,9 @@ public sealed partial class GuildServer
                 var lives = MessageJson.Write(("type", 0), ("target", MateLives), ("received", 0), ("extentinfo", MessageJson.Escape(null)));
                 events.Add((at + 1, MateMessage(guildId, speaker.UserId, guildId, MessageType.SUPPORT_REQUEST, lives, draws)));
             }
+
+            if (draws.NextDouble() < CardRequestChance && MateCardRequest(call, speaker, at, draws) is { } card)
+                events.Add((at + 2, MateMessage(guildId, speaker.UserId, guildId, MessageType.SUPPORT_REQUEST, card, draws)));
         }
 
         // The player's requests are answered however long the game was closed; only the talk is made for the last hours alone.
@@ -343,6 +357,25 @@ public sealed partial class GuildServer
         }
 
         return added;
+    }
+
+    /// <summary>
+    /// A mate's request for one card of the album he collects, one of those the album's period lists at the time, open for a day; the
+    /// extension text is the game's own. None outside the album's periods.
+    /// </summary>
+    private static string? MateCardRequest(ServerCall call, Player mate, long at, Random draws)
+    {
+        var albums = call.Albums.At(TimeUtil.ConvertTicksToDateTimeUtc_8(at));
+        if (albums.Count == 0)
+            return null;
+        var cards = albums[draws.Next(albums.Count)];
+        var wanted = JsonSerializer.Serialize(new TradeUnionHelpCardMessageParam
+        {
+            userHead = mate.UserIcon,
+            cardId = cards[draws.Next(cards.Length)],
+            endTime = at + CardRequestMs,
+        });
+        return MessageJson.Write(("type", CardHelpType), ("target", 1), ("received", 0), ("extentinfo", MessageJson.Escape(wanted)));
     }
 
     /// <summary>

@@ -34,6 +34,17 @@ public sealed class CalderaServiceTests : IDisposable
     }
 
     [Fact]
+    public void AWinOfSixtyFiveLeavesItClosedUntilTheNextStart()
+    {
+        Open(65);
+        Service.GameWinCalculate(65, Win());
+        test.Game.PlayerManager.SetPlayerLevel(66);
+        Assert.False(Service.IsOpenActivity);
+        test.Restart();
+        Assert.Equal((true, ActvityStateType.OpenActivity), (Service.IsOpenActivity, Service.ActivityStageType));
+    }
+
+    [Fact]
     public void SevenCountedWinsMakeASuccessAndAnOldLevelCountsNothing()
     {
         Service.OnStartActivityListener();

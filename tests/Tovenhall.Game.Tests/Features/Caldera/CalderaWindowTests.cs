@@ -32,8 +32,17 @@ public sealed class CalderaWindowTests : IDisposable
         var start = test.Find<CalderaStartActivityWindow>("CalderaStartActivityWindow").Model;
         Assert.Equal((ActvityStateType.Activity, 100, 1), (Service.ActivityStageType, Service.CurrentPlayerNum, Service.OpenWindowCount));
         var shown = Clock.GameTime;
-        test.RunUntil(() => start.PlayerNumText == "100/100");
+        // The heads pop in one by one, a tenth of a second apart, from half a second after the window shows.
+        var popped = new List<double>();
+        test.RunUntil(() =>
+        {
+            while (popped.Count < start.HeadAnimGos.Count && start.HeadAnimGos[popped.Count].Visible)
+                popped.Add(Clock.GameTime - shown);
+            return start.PlayerNumText == "100/100";
+        });
         Assert.Equal(1.5, Clock.GameTime - shown, 0.1);
+        Assert.Equal(0.5, popped[0], 0.05);
+        Assert.All(popped.Zip(popped.Skip(1)), pair => Assert.Equal(0.1, pair.Second - pair.First, 0.04));
         test.Run(0.2);
         Assert.True(start.HeadAnimGos.All(head => head.Visible));
 
@@ -163,6 +172,81 @@ public sealed class CalderaWindowTests : IDisposable
         test.Game.RefreshService();
         test.Run(0.1);
         Assert.True(test.IsShown("calderaEntry"));
+    }
+
+    [Fact]
+    public void TheFlowShowsTheFrontPageOnceALaunchAndARunInSuccessWithNothingPendingAsItsSettlement()
+    {
+        var step = new CalderaFlowProcessor();
+        Assert.True(step.NeedToProcess());
+        var finished = 0;
+        step.Run(_ => finished++);
+        test.Until("CalderaTipWindow/closeButton");
+        test.Run(0.5);
+        test.Tap("CalderaTipWindow/closeButton");
+        test.RunUntil(() => finished == 1, 3);
+        Assert.False(step.NeedToProcess());
+        test.Restart();
+        Assert.True(new CalderaFlowProcessor().NeedToProcess());
+
+        // A quit during the last run-down leaves the run in Success with nothing pending: the flow still owes the settlement.
+        Climb(wins: 7);
+        var model = Open();
+        test.RunUntil(() => model.AnimStage == CalderaViewModel.WindowAnimStageType.ChangePlayerNumber, limitSeconds: 5);
+        test.Restart();
+        var coins = test.Game.KnapsackItemMgr.GetCurPlayerCoins();
+        step = new CalderaFlowProcessor();
+        Assert.True(step.NeedToProcess());
+        finished = 0;
+        step.Run(_ => finished++);
+        test.Until("CalderaSettlementWindow/closeBtn", limitSeconds: 5);
+        Assert.Equal(coins + RewardShareOf(Service.CurrentPlayerNum), test.Game.KnapsackItemMgr.GetCurPlayerCoins());
+        test.Run(2);
+        test.Tap("CalderaSettlementWindow/closeBtn");
+        test.RunUntil(() => finished == 1, 3);
+        Assert.False(step.NeedToProcess());
+    }
+
+    [Fact]
+    public void AStartWindowWhoseRunEndedAtMidnightCallsTheFlowOnWhenItHasClosed()
+    {
+        var step = new CalderaFlowProcessor();
+        var finished = 0;
+        step.Run(_ => finished++);
+        test.Until("CalderaTipWindow/playBtn");
+        test.Run(0.5);
+        test.Tap("CalderaTipWindow/playBtn");
+        test.Until("CalderaStartActivityWindow/closeBtn");
+        test.Run(2);
+
+        // The test clock starts at noon.
+        test.WallClock.Advance(12 * 3600 + 1);
+        test.Game.RefreshService();
+        Assert.Equal(ActvityStateType.OpenActivity, Service.ActivityStageType);
+        test.Tap("CalderaStartActivityWindow/closeBtn");
+        Assert.Equal(0, finished);
+        test.RunUntil(() => finished == 1, 3);
+        Assert.False(test.Game.UIManager.IsWindowDisplaying(UIWindowNameType.CalderaStartActivityWindow));
+        Assert.False(test.Game.UIManager.IsWindowDisplaying(UIWindowNameType.CalderaWindow));
+    }
+
+    [Fact]
+    public void TheFrontPageAfterALossOnlyClosesAndCallsTheOpenerBackOnceItHasGone()
+    {
+        Climb(wins: 3);
+        Service.GameLoseCalculate();
+        Service.OnPlayAnimFinishListener();
+        Assert.False(Service.IsStepPending);
+        var hidden = 0;
+        test.Game.UIManager.OpenCalderaOfTheDay(() => hidden++);
+        test.Until("CalderaTipWindow/playBtn");
+        test.Run(0.5);
+        test.Tap("CalderaTipWindow/playBtn");
+        Assert.Equal(0, hidden);
+        test.RunUntil(() => hidden == 1, 3);
+        Assert.False(test.Game.UIManager.IsWindowDisplaying(UIWindowNameType.CalderaTipWindow));
+        Assert.False(test.Game.UIManager.IsWindowDisplaying(UIWindowNameType.CalderaStartActivityWindow));
+        Assert.Equal(ActvityStateType.Fail, Service.ActivityStageType);
     }
 
     private void Climb(int wins)

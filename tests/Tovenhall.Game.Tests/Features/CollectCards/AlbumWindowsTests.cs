@@ -1,6 +1,7 @@
 using Tovenhall.Engine.Binding;
 using Tovenhall.Engine.Input;
 using Tovenhall.Engine.UI;
+using Tovenhall.Engine.UI.Effects;
 using Tovenhall.Game.Features.CollectCards;
 using Tovenhall.Game.Player;
 using Tovenhall.Game.Tests.Features.MainMenu;
@@ -98,6 +99,46 @@ public sealed class AlbumWindowsTests
         test.Tap("CollectCardFinishWindow/closeBtn");
         test.Until("CollectCardStartWindow/continueButton");
         Assert.Equal(0, closed);
+
+        // The callback travels on through the next album's start, its badge and its pack, and runs once, at the end.
+        test.Run(1);
+        test.Tap("CollectCardStartWindow/continueButton");
+        test.Until("CollectCardBadgeTipWindow/continueButton");
+        Assert.Equal(0, closed);
+        test.Run(1);
+        test.Tap("CollectCardBadgeTipWindow/continueButton");
+        test.TapThroughPacks();
+        test.RunUntil(() => closed > 0, 3);
+        test.Run(2);
+        Assert.Equal((1, 4), (closed, album.GetCollectCardNum()));
+    }
+
+    [Fact]
+    public void AfterTheLastPackTheSetCompleteWindowPaysTheWaitingSetsAndTheCallbackWaitsForIt()
+    {
+        using var test = new TestGame(seed: 5);
+        var album = test.OpenAlbum();
+        album.OnRewardInStartActivityListener();
+        test.Game.KnapsackItemMgr.SetPlayerPropNum(KnapsackItemType.BlueCardPack, 0);
+        test.Complete(4, 2);
+        test.Game.KnapsackItemMgr.SetPlayerPropNum(KnapsackItemType.GreenCardPack, 1);
+        var closed = 0;
+        album.CheckCardPackInKnapsack(() => closed++);
+        test.TapThroughPacks();
+
+        test.Until("CollectCardThematicFinishWindow/closeBtn", limitSeconds: 3);
+        Assert.False(test.Game.UIManager.IsCardPackWindowOpen);
+        Assert.Equal((0, true, false), (closed, album.ThematicItemInfos![2].IsReward, album.ThematicItemInfos[4].IsReward));
+        test.Tap("CollectCardThematicFinishWindow/closeBtn");
+        Assert.True(album.ThematicItemInfos[4].IsReward);
+        test.Run(0.2);
+        test.Until("CollectCardThematicFinishWindow/closeBtn", limitSeconds: 3);
+        Assert.Equal(0, closed);
+        test.Tap("CollectCardThematicFinishWindow/closeBtn");
+        test.RunUntil(() => closed > 0, 3);
+        test.Run(1);
+        Assert.Equal(1, closed);
+        Assert.False(test.Game.UIManager.IsWindowDisplaying(UIWindowNameType.CollectCardThematicFinishWindow));
     }
 
     [Fact]
@@ -242,6 +283,20 @@ public sealed class AlbumWindowsTests
         Assert.False(test.Game.UIManager.IsWindowDisplaying(UIWindowNameType.CollectCardThematicWindow));
         Assert.Equal([UIWindowNameType.TeamWindow], turnedTo);
         Assert.Null(album.NextRequestHelpCountdownInfo);
+    }
+
+    [Fact]
+    public void ThePlayersCardShowsAGoldNameInGoldWhileItLasts()
+    {
+        using var test = new TestGame();
+        test.OpenAlbum().OnRewardInStartActivityListener();
+        var player = test.Game.PlayerManager;
+        player.SetPlayerGoldNameFinishTime(AlbumFixture.March.AddDays(1));
+        test.Game.UIManager.OpenCollectCardBadgeTipWindow(null);
+        test.Until("CollectCardBadgeTipWindow/continueButton");
+
+        Assert.Equal(player.GetPlayerNick(), test.World.FindShown("playerItem/goldNameGo/goldNameText")!.Get<GoldName>()!.Text);
+        Assert.False(test.IsShown("playerItem/NameText"));
     }
 
     private static Node? Shown(CollectCardThematicItem tile, string name) =>

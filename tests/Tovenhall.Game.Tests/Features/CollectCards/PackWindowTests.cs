@@ -93,6 +93,40 @@ public sealed class PackWindowTests
         Assert.True(test.Game.UIManager.IsCardPackWindowOpen);
     }
 
+    [Fact]
+    public void ABagTappedAfterThePeriodEndedWithAPrizeUnclaimedStaysInTheInventoryForTheNextPeriod()
+    {
+        using var test = new TestGame(seed: 3);
+        var album = test.OpenAlbum();
+        album.OnRewardInStartActivityListener();
+        test.Game.KnapsackItemMgr.SetPlayerPropNum(BlueCardPack, 0);
+        test.Complete(0);
+        test.Game.KnapsackItemMgr.SetPlayerPropNum(GreenCardPack, 1);
+        var closed = 0;
+        album.CheckCardPackInKnapsack(() => closed++);
+        var view = OpenedView(test);
+        test.RunUntil(() => view.AnimStage == CardAnimStageType.CardBagAppearFinishAnim);
+
+        // The period runs out while the bag waits, and the first set's prize is still unclaimed.
+        test.Game.PlayerHttpService.SetSeverTime(new DateTime(2026, 5, 2, 9, 0, 0));
+        album.RefreshData();
+        Assert.True(album.IsExistUnReceiveExpire);
+        var (owned, stars) = (album.GetCollectCardNum(), album.StarNum);
+
+        // The tap records nothing, so the pack is not taken: the window goes, once.
+        test.Tap(CloseBtn);
+        test.RunUntil(() => closed == 1, 3);
+        test.Run(1);
+        Assert.Equal((1, owned, stars, 1), (Count(test, GreenCardPack), album.GetCollectCardNum(), album.StarNum, closed));
+        Assert.False(test.Game.UIManager.IsCardPackWindowOpen);
+
+        // Once the ended period is claimed, the pack gives its cards to the new one.
+        album.OnRewardExpireListener();
+        album.CheckCardPackInKnapsack(null);
+        test.TapThroughPacks();
+        Assert.Equal((0, 3), (Count(test, GreenCardPack), album.GetCollectCardNum()));
+    }
+
     private static CollectCardRewardView OpenedView(TestGame test)
     {
         test.Until(CloseBtn);

@@ -73,6 +73,11 @@ public sealed class ControlPanelTests : IDisposable
     {
         test.Game.PlayerManager.SetPlayerLevel(9);
         Open();
+
+        // The reset buttons lie below the inputs, which may fill the panel's first view.
+        test.World.Input.QueueMove(test.World.PointOf("encryptionGo"));
+        test.World.Input.QueueWheel(-10);
+        test.Run(1);
         test.Tap(button);
         test.RunUntil(() => test.World.QuitRequest is not null, 2);
         test.Restart();

@@ -1,5 +1,7 @@
+using Tovenhall.Engine.Binding;
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.JungleTreasure;
+using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Tests.Features.MainMenu;
 using Tovenhall.StandIns.Phone;
 using EarnType = Tovenhall.Game.Features.JungleTreasure.JungleTreasureService.EarnType;
@@ -60,7 +62,14 @@ public sealed class JungleTreasureWindowTests : IDisposable
         items = [.. model.ContentView.ShowItems.Cast<EndlessTreasureItem>()];
         Assert.Equal([35, 36, 37], items.Select(item => item.TaskInfo!.ID));
         var gift = items[2];
-        Assert.Equal(Service.PassTasks![3].RewardPropIds[..4], gift.RewardIds);
+        var pack = Service.PassTasks![3];
+        Assert.Equal(6, pack.RewardPropIds.Length);
+        Assert.Equal(pack.RewardPropIds[..4], gift.RewardIds);
+        // The two that the list leaves out stand in the card's tray.
+        var tray = gift.Node.GetAllInChildren<JungleTreasureStrip>().Single(strip => strip.Node.ActiveSelf);
+        Assert.Equal(
+            test.Game.CreateRewards(pack.RewardPropIds[4..], pack.RewardPropNums[4..]).Select(Shown),
+            tray.Node.GetAllInChildren<View<KnapsackItemViewModel>>().Select(view => Shown(view.Model)));
         test.Tap("EndlessTreasureWindow/step3/giftRewardButton");
         test.Run(0.5);
         Assert.True(test.World.IsReady("jungleTreasureDetailEntry/panel"));
@@ -108,6 +117,34 @@ public sealed class JungleTreasureWindowTests : IDisposable
         test.TapWhenReady("RewardGetCommonWindow/closeBtn");
         test.Run(1);
         Assert.Equal((4, coins + Service.PassTasks![3].RewardPropNums[0]), (Service.CurrentUnlockTaskIndex, Coins));
+    }
+
+    [Fact]
+    public void AStoreThatAnswersInTheWaitAfterTheWeekTurnedGrantsTheOldStepOnceAndGivesTheWindowBack()
+    {
+        var model = Open(jungle: true, 3);
+        var coins = Coins;
+        var bought = Service.PassTasks![3];
+        test.Phone.Faults["GooglePay"] = Fault.Late(8);
+        test.Tap("JungleTreasureWindow/step3/buyButton");
+        test.TapWhenReady("StoreSheet/confirmButton");
+        test.Run(1);
+        // Two weeks on the variant is the same, so only the dropped ladder tells the weeks apart.
+        test.WallClock.Advance(14 * Day);
+        Service.RefreshActivityState();
+        test.Run(0.5);
+        Assert.Equal(0, Service.CurrentUnlockTaskIndex);
+
+        test.TapWhenReady("RewardGetCommonWindow/closeBtn");
+        test.RunUntil(() => model.Interaction, limitSeconds: 2);
+        Assert.Equal(coins + bought.RewardPropNums[0], Coins);
+        Assert.Equal((0, EarnType.Active, 0), (Service.CurrentUnlockTaskIndex, Service.PassTasks![0].RewardActiveType, Service.CurrentPayAmount));
+        Assert.Equal(Service.GetCurrentShowTaskInfos(6), model.ContentView!.ShowItems.Select(item => item.TaskInfo));
+
+        test.Tap("JungleTreasureWindow/closeButton");
+        test.Run(1);
+        Assert.False(test.IsShown("JungleTreasureWindow/closeButton"));
+        Assert.Equal(coins + bought.RewardPropNums[0], Coins);
     }
 
     [Theory]
@@ -171,6 +208,10 @@ public sealed class JungleTreasureWindowTests : IDisposable
         test.Run(0.5);
         return jungle ? test.Find<JungleTreasureWindow>(window).Model : test.Find<EndlessTreasureWindow>(window).Model;
     }
+
+    private static (string?, string) Shown(RewardInfo reward) => Shown(new KnapsackItemViewModel(reward));
+
+    private static (string?, string) Shown(KnapsackItemViewModel item) => (item.CurrentIcon?.Path, item.CountFormat);
 
     private static bool IsOn(Box card, string part) =>
         card.Node.GetAllInChildren<Box>(includeInactive: true).First(box => box.Node.Name == part).Node.ActiveSelf;

@@ -1,3 +1,4 @@
+using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.League;
 using Tovenhall.Game.Tables;
 using Tovenhall.Game.Tables.Events;
@@ -71,6 +72,58 @@ public sealed class LeagueTests : RankedRoomTestBase
     }
 
     [Theory]
+    [InlineData(0, 1)]
+    [InlineData(29, 30)]
+    [InlineData(30, 1)]
+    [InlineData(65, 6)]
+    public void ATableOfThirtyRoundsCyclesEveryThirty(int round, int row)
+    {
+        var rows = string.Join('\n', Enumerable.Range(1, 30).Select(id => $"{id},{(id % 3 == 0 ? 2 : 1)},{150 + id}"));
+        var rounds = new CompetitionLevelData();
+        rounds.ParseData([TableFile.Parse("CompetitionLevelData.csv", "ID,Type,Level\n" + rows + "\n")]);
+        var service = test.World.Set(new LeagueService(
+            Player, Http, rounds, test.Game.ConfigDataService.LoadData<LeagueData>()!, test.Game.MaxLevel));
+        service.TestRound(round);
+
+        Assert.Equal(150 + row, service.GetLeagueCurrentLevel(out var type));
+        Assert.Equal(row % 3 == 0 ? 2 : 1, type);
+    }
+
+    [Fact]
+    public void WhileALeagueMayBeJoinedTheMapShowsItsButtonWhoseStartWindowJoinsOnceTheServerAnswers()
+    {
+        Assert.Equal(LeagueStateType.ActivityTime, Service.LeagueState);
+        var button = test.Game.MaxLevel + 1;
+        test.Game.MapService.Initialize();
+        test.Game.SetMapState(button);
+        EventManager.TriggerEvent(MatchEventConst.GameMainMenuPushPanelFinish);
+        test.Run(1);
+
+        Assert.Equal(LeagueTexts.MapButton, test.Find<Image>($"level{button}/stone").Sprite?.Path);
+        Assert.False(test.IsShown($"level{button}/number"));
+        test.Tap($"level{button}");
+        test.Until("LeagueStartWindow/startBtn");
+        test.Run(1);
+
+        // A failed join keeps the label hidden and the loader shown, and start may be pressed again.
+        Servers.Faults.Set(ServerFaults.Ranking, ServerFault.Parse("status 500"));
+        test.Tap("LeagueStartWindow/startBtn");
+        var start = test.World.Root.GetInChildren<LeagueStartWindow>()!.Model;
+        test.RunUntil(() => start.Interaction);
+        Assert.Equal((false, true, ""), (start.TitleActive, test.IsShown("LeagueStartWindow/loading"), Player.GetLeagueID()));
+
+        Servers.Faults.Clear(ServerFaults.Ranking);
+        test.Tap("LeagueStartWindow/startBtn");
+        test.RunUntil(() => !test.IsShown("LeagueStartWindow"));
+
+        // Once joined the button has gone.
+        Assert.Equal(LeagueStateType.RaceTime, Service.LeagueState);
+        EventManager.TriggerEvent(MatchEventConst.GameMapRefreshEvent);
+        test.Run(1);
+        Assert.False(test.IsShown($"level{button}"));
+    }
+
+    [Theory]
     [InlineData(0, 5, KnapsackItemType.Coin, 3000)]
     [InlineData(1, 1, KnapsackItemType.Coin, 2000)]
     [InlineData(2, 1, KnapsackItemType.Coin, 1000)]
@@ -117,6 +170,55 @@ public sealed class LeagueTests : RankedRoomTestBase
         Assert.Equal(LeagueStateType.ActivityTime, Service.LeagueState);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APeriodThatEndsUnjoinedGivesWayToTheNextWithItsCountdown(bool whileClosed)
+    {
+        var end = LeagueData.ConvertTicksSecondToDateTime(Player.GetLeagueEndTime());
+        var past = (end - Http.ServerNowTimeUtc_8).TotalSeconds + 60;
+        if (whileClosed)
+            Restart(whileOff: () => test.Suspend(past));
+        else
+            test.Suspend(past);
+        test.Run(2);
+
+        Assert.Equal(LeagueStateType.ActivityTime, Service.LeagueState);
+        Assert.Equal(end.AddDays(7), LeagueData.ConvertTicksSecondToDateTime(Player.GetLeagueEndTime()));
+        Assert.InRange(Service.ActivityCountdown!.RemainTimeSpan, TimeSpan.FromDays(7) - TimeSpan.FromMinutes(2), TimeSpan.FromDays(7));
+    }
+
+    [Fact]
+    public void TheRewardWindowPaysTheFirstPlaceOnceTheRoomHasArrivedAndThenTheNextPeriodOffersItself()
+    {
+        Join();
+        Player.SetLeagueCupNum(99);
+        Restart();
+        var ranked = 0;
+        Service.ActivityRankDataChange += _ => ranked++;
+        Service.GameCalculate(Won(151));
+        test.RunUntil(() => ranked > 0);
+        var end = LeagueData.ConvertTicksSecondToDateTime(Player.GetLeagueEndTime());
+        test.Suspend((end - Http.ServerNowTimeUtc_8).TotalSeconds + 60);
+        test.Run(2);
+        Assert.Equal(LeagueStateType.RaceFinishUnReward, Service.LeagueState);
+
+        var coins = test.Game.KnapsackItemMgr.GetCurPlayerCoins();
+        test.Game.UIManager.OpenLeagueRewardWindow(null);
+        test.Until("LeagueRewardWindow/continueBtn");
+        var model = test.World.Root.GetInChildren<LeagueRewardWindow>()!.Model;
+        test.RunUntil(() => !model.IsLoading);
+        test.Run(1);
+        Assert.Equal(("#1", false, "x3000"), (model.MyRankNoStr, model.IsReward, model.MyRewardNumStr));
+
+        test.Tap("LeagueRewardWindow/continueBtn");
+        test.Tap("LeagueRewardWindow/continueBtn");
+        Assert.Equal(coins + 3000, test.Game.KnapsackItemMgr.GetCurPlayerCoins());
+        test.TapWhenReady("RewardGetCommonWindow/closeBtn");
+        test.RunUntil(() => !test.IsShown("LeagueRewardWindow") && !test.IsShown("RewardGetCommonWindow"));
+        Assert.Equal((coins + 3000, LeagueStateType.ActivityTime), (test.Game.KnapsackItemMgr.GetCurPlayerCoins(), Service.LeagueState));
+    }
+
     [Fact]
     public void RestartingInsideALeagueKeepsItsCountdown()
     {
@@ -132,12 +234,15 @@ public sealed class LeagueTests : RankedRoomTestBase
     [InlineData("status 500")]
     [InlineData("empty")]
     [InlineData("down")]
+    [InlineData("slow 9")]
     public void AFailedJoinStoresNothingAndAlwaysCallsBack(string fault)
     {
         Servers.Faults.Set(ServerFaults.Ranking, ServerFault.Parse(fault));
         var called = 0;
         Service.JoinLeague(() => called++);
-        test.RunUntil(() => called > 0, 30);
+
+        // Run rather than wait for the answer, so that a silent server meets the client's time-out.
+        test.Run(12);
 
         Assert.Equal((LeagueStateType.ActivityTime, "", 1), (Service.LeagueState, Player.GetLeagueID(), called));
         Servers.Faults.Clear(ServerFaults.Ranking);

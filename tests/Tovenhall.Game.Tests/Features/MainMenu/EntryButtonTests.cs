@@ -106,7 +106,7 @@ public sealed class EntryButtonTests : IDisposable
         MainMenuCollectAnimData league = new(), race = new() { CollectNum = 1 };
         var flow = new FlowProcessService();
         flow.AddFlowProcessor(new MainMenuActivityCollectProcessor(
-            (MainMenuProcessorWindowType.DailyCollection, () => daily), (TeamBattle, () => null), (MainMenuProcessorWindowType.League, () => league), (TeamTreasure, () => race)));
+            (MainMenuProcessorWindowType.DailyCollection, () => daily), (MainMenuProcessorWindowType.TeamBattle, () => null), (MainMenuProcessorWindowType.League, () => league), (MainIntoAnim, () => race)));
         var start = Clock.GameTime;
 
         flow.StartFlow(() => { }, (_, _) => finished++);
@@ -118,9 +118,9 @@ public sealed class EntryButtonTests : IDisposable
     }
 
     private void Play(int amount, int multiple = 1) => test.Menu.PlayActivityWinCollect(
-        TeamTreasure, new MainMenuCollectAnimData { CollectNum = amount, CollectMultiple = multiple, OnCollectAnimFinish = () => finished++ });
+        MainIntoAnim, new MainMenuCollectAnimData { CollectNum = amount, CollectMultiple = multiple, OnCollectAnimFinish = () => finished++ });
 
-    private SampleEntry Add(MainMenuProcessorWindowType type = TeamTreasure, MenuSide side = MenuSide.Left)
+    private SampleEntry Add(MainMenuProcessorWindowType type = MainIntoAnim, MenuSide side = MenuSide.Left)
     {
         var entry = new SampleEntry(type, side);
         test.Menu.MainMenuCenterViewModel.Add(entry);

@@ -3,6 +3,7 @@ using Tovenhall.Engine.Text;
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.Profile;
 using Tovenhall.Game.Features.Ranking;
+using Tovenhall.Game.Windows;
 
 namespace Tovenhall.Game.Tests.Features.Profile;
 
@@ -79,12 +80,12 @@ public sealed class ProfileTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, "", null)]
-    [InlineData(true, "Al", null)]
-    [InlineData(false, "Al", null)]
-    [InlineData(false, "", "Old")]
-    [InlineData(true, "Ann", "Ann")]
-    public void ConfirmingStoresEverythingOrNothing(bool isObligatory, string typed, string? stored)
+    [InlineData(true, "", null, 1856)]
+    [InlineData(true, "Al", null, 1857)]
+    [InlineData(false, "Al", null, 1857)]
+    [InlineData(false, "", "Old", null)]
+    [InlineData(true, "Ann", "Ann", null)]
+    public void ConfirmingStoresEverythingOrNothing(bool isObligatory, string typed, string? stored, int? toast)
     {
         Player.SetPlayerNick("Old");
         Player.SetPlayerHeadUrl("2");
@@ -95,6 +96,9 @@ public sealed class ProfileTests : IDisposable
 
         Assert.Equal(stored is null, test.IsShown(nameof(SetPlayerInfoWindow)));
         Assert.Equal((stored ?? "Old", stored is null ? "2" : "5"), (Player.GetPlayerNick(), Player.GetPlayerHeadUrl()));
+        string[] toasts = toast is { } id ? [ViewModuleExtension.GetLocalText(id)] : [];
+        Assert.Equal(toasts, test.World.Root.GetAllInChildren<Label>()
+            .Where(label => label.Node.Name == "tipsText" && label.Node.ActiveInHierarchy).Select(label => label.Text));
     }
 
     [Fact]

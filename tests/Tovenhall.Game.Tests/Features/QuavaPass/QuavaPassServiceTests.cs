@@ -53,11 +53,13 @@ public sealed class QuavaPassServiceTests : IDisposable
     [InlineData(EliminateLevelType.NormalLevel, 6, true, 2)]
     [InlineData(EliminateLevelType.SuperHardLevel, 9, true, 10)]
     [InlineData(EliminateLevelType.SuperHardLevel, 9, false, 0)]
-    public void ACountedWinLeavesStarsByDifficultyAndStreak(EliminateLevelType type, int streak, bool isFrontier, int stars)
+    [InlineData(EliminateLevelType.HardLevel, 0, false, 3, true)]
+    [InlineData(EliminateLevelType.NormalLevel, 7, false, 2, true)]
+    public void ACountedWinLeavesStarsByDifficultyAndStreak(EliminateLevelType type, int streak, bool isFrontier, int stars, bool isLeague = false)
     {
         FinishGuide();
         Player.SetPlayerRushWinLevels(streak);
-        Win(type, isFrontier);
+        Win(type, isFrontier, isLeague);
         Assert.Equal(stars, Player.GetWinCollectNumInQuavaPass());
     }
 
@@ -284,25 +286,16 @@ public sealed class QuavaPassServiceTests : IDisposable
         Service.RefreshData();
     }
 
-    /// <summary>The guide's part of the service: it unlocks the first step, and is not to play again.</summary>
-    private void FinishGuide()
-    {
-        Service.UnlockToNextTask();
-        Service.OnPlayGuidAnimFinish();
-        Service.OnPlayUnlockAnimFinish();
-        Assert.False(Service.IsNeedGuide);
-    }
+    private void FinishGuide() => test.FinishPassGuide();
 
-    private void Collect(int stars)
-    {
-        Service.TestAddCollectStarNum(stars);
-        Service.GetCollectTargetAnimData();
-    }
+    private void Collect(int stars) => test.CollectPassStars(stars);
 
-    private void Win(EliminateLevelType type = EliminateLevelType.NormalLevel, bool isFrontier = true) =>
+    /// <summary>A win of a frontier level, an old level, or a round of the league.</summary>
+    private void Win(EliminateLevelType type = EliminateLevelType.NormalLevel, bool isFrontier = true, bool isLeague = false) =>
         Service.GameWinCalculate(Player.GetPlayerLevel(), new EliminateStatisticsData(new() { Level = Player.GetPlayerLevel(), LevelType = type })
         {
             IsUpgraded = isFrontier,
+            IsLeagueRound = isLeague,
         });
 
     private DateTime NextMonth() => new DateTime(ServerNow.Year, ServerNow.Month, 1).AddMonths(1);

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.Json;
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.Profile;
 using Tovenhall.Game.Features.Ranking;
@@ -171,7 +173,95 @@ public sealed class LeaderboardTests : IDisposable
     [InlineData(-1, "200+")]
     public void APlaceAboveTwoHundredReadsTwoHundredPlus(int rank, string text) => Assert.Equal(text, RankingItem.RankText(rank));
 
+    [Theory]
+    // Each row is an id, a level, a league end and cups, in the order the server sent them.
+    [InlineData("a 40 900 99, b 50 0 0", "b a")]
+    [InlineData("a 50 100 9, b 50 200 1", "b a")]
+    [InlineData("a 50 100 1, b 50 100 9", "b a")]
+    [InlineData("a 50 100 5, b 50 100 5, c 50 100 5", "a b c")]
+    [InlineData("a 30 100 5, b 50 100 5, c 50 300 0, d 50 100 7, e 50 100 5, f 50 300 0", "c f d b e a")]
+    public void RowsOfOneLevelGoByTheLaterLeagueEndThenTheCupsThenTheServersOrder(string sent, string shown)
+    {
+        Keep(
+        [
+            .. sent.Split(", ").Select(row => row.Split(' ')).Select(f => new RankingPlayerInfo
+            {
+                UserId = f[0],
+                Nick = f[0],
+                PlayLevel = int.Parse(f[1], CultureInfo.InvariantCulture),
+                LeagueEndTime = long.Parse(f[2], CultureInfo.InvariantCulture),
+                LeagueCupNum = int.Parse(f[3], CultureInfo.InvariantCulture),
+            }),
+        ]);
+        Player.SetPlayerLevel(1);
+        Enter(waits: false);
+
+        Assert.Equal(shown.Split(' '), Global.Items.Select(row => row.UserID));
+        Assert.Equal(Enumerable.Range(1, Global.Items.Count), Global.Items.Select(row => row.RankNo));
+    }
+
+    [Fact]
+    public void ATapOpensARowsPopUpWhichTheTapThatClosesItDoesNotReopen()
+    {
+        Keep(Made(40));
+        Enter(waits: false);
+        var first = Row(1);
+
+        TapRow(first);
+        Assert.Equal((false, true), PopUps(first));
+        TapRow(first);
+        Assert.Equal((false, false), PopUps(first));
+        Assert.False(Global.IsViewGoShown);
+
+        TapRow(first);
+        Assert.Equal((false, true), PopUps(first));
+        var other = Row(4);
+        TapRow(other);
+        Assert.Equal(((false, false), (false, true)), (PopUps(first), PopUps(other)));
+
+        // The lowest two rows in view open theirs above them, so that it stays in the list.
+        var low = Row(Global.show_index.Max());
+        TapRow(low);
+        Assert.Equal(((false, false), (true, false)), (PopUps(other), PopUps(low)));
+        Assert.Equal(ViewModuleExtension.GetLocalText(1015), low.Node.Subtree().Single(node => node.Name == "viewAbove")
+            .Get<Box>()!.Node.GetAllInChildren<Label>().Single().Text);
+
+        // Its button opens the card of the row's player.
+        test.Tap(UiProbe.VisibleArea(low.Node.Subtree().Single(node => node.Name == RankingItem.ViewButtonName && node.ActiveInHierarchy)).Centre);
+        test.Run(0.5);
+        Assert.False(Global.IsViewGoShown);
+        var card = test.World.Root.GetInChildren<PlayerProfileWindow>()!;
+        Assert.True(test.IsShown(nameof(PlayerProfileWindow)));
+        Assert.Equal(low.ViewModel.UserID, card.Model.Info.UserId);
+    }
+
     private PlayerHttpService Http() => test.Game.PlayerHttpService;
+
+    /// <summary>Keeps a list as the last answer of the global panel, with a minute still to go before the next request.</summary>
+    private void Keep(List<RankingPlayerInfo> rows)
+    {
+        var (list, time) = RankingView.PreferenceKeys[0];
+        test.World.Preferences.Set(list, JsonSerializer.Serialize(rows));
+        test.World.Preferences.Set(time, Http().ServerNowTimeUtc_8.AddSeconds(BaseRanking.RefreshSeconds).Ticks.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private static List<RankingPlayerInfo> Made(int count) =>
+        [.. Enumerable.Range(1, count).Select(i => new RankingPlayerInfo { UserId = $"npc-{i}", Nick = $"Npc {i}", PlayLevel = 200 - i })];
+
+    /// <summary>The row view that shows a place of the list, leaving out the pinned own row.</summary>
+    private RankingItem Row(int rankNo) => test.World.Root.GetAllInChildren<RankingItem>()
+        .Single(row => row.Node.ActiveInHierarchy && row != Global.myRankingItem && row.ViewModel.RankNo == rankNo);
+
+    private void TapRow(RankingItem row)
+    {
+        test.Tap(UiProbe.VisibleArea(row.Node.Subtree().Single(node => node.Name == "itemBtn")).Centre);
+        test.Run(0.5);
+    }
+
+    /// <summary>Whether the row's pop-up is open above it and below it.</summary>
+    private static (bool Above, bool Below) PopUps(Box row) =>
+        (row.Node.Subtree().Single(node => node.Name == "viewAbove").ActiveInHierarchy,
+         row.Node.Subtree().Single(node => node.Name == "viewBelow").ActiveInHierarchy);
 
     /// <summary>Waits for the account, the server's time and the check of the player's entries that follows the account.</summary>
     private void Ready() => test.RunUntil(() => Http().ServerNowTimeUtc_8.Ticks > 0

@@ -45,6 +45,8 @@ public sealed class RankingSyncTests : IDisposable
         Assert.Equal([("playerGlobalRanking", "15,7"), ("playerLocalRanking", "15,7")], entries.Select(e => (e.Ranking, e.Scores)));
         var record = RankingPlayerInfo.StrToData(entries[0].Record);
         Assert.Equal((Player.GetUserId(), 15, 7), (record.UserId, record.PlayLevel, record.LeagueCupNum));
+        // Without a team held by the team service, the team is only the save's id, here none.
+        Assert.Equal(("", "", ""), (record.TeamId, record.TeamName, record.TeamLogo));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.MissionPursuit;
 using Tovenhall.Game.Features.StarRank;
 using Tovenhall.Game.Tables;
@@ -26,6 +27,20 @@ public sealed class StarCupTests : RankedRoomTestBase
         Assert.False(Service.IsCanJoinStarRank);
         Assert.Equal(("", 0), (Service.rankId, Player.GetStarRankCollectNum()));
         Assert.False(Service.IsHasUnReceiveTarget());
+    }
+
+    [Theory]
+    [InlineData(24, false)]
+    [InlineData(25, true)]
+    [InlineData(26, true)]
+    public void ThePreLevelWindowCountsTheCollectingCupFromLevel25(int level, bool counts)
+    {
+        AtLevel(level);
+        test.Serve(TestGamePlay.EasyPlan);
+        test.Game.OpenLevelWindow(level);
+        test.Run(1);
+
+        Assert.Equal(counts, test.World.Root.GetInChildren<LevelWindow>()!.Model.MultipleCollect.Collectors.Contains(StarRankArt.Icon));
     }
 
     [Fact]
@@ -121,6 +136,23 @@ public sealed class StarCupTests : RankedRoomTestBase
         Service.QueryStarRank();
         test.Run(2);
         Assert.Equal(1, ranked);
+    }
+
+    [Fact]
+    public void AnExpiredCacheIsNotReadAndTheRoomIsAskedForAgain()
+    {
+        Joined();
+        Servers.Faults.Set(ServerFaults.Ranking, ServerFault.Parse("down"));
+        test.Suspend(STARRANK_QUECKTEAM + 60);
+        var ranked = 0;
+        Service.ActivityRankDataChange += _ => ranked++;
+        Service.QueryStarRank();
+        test.Run(12);
+        Assert.Equal(0, ranked);
+
+        Servers.Faults.Clear(ServerFaults.Ranking);
+        Service.QueryStarRank();
+        test.RunUntil(() => ranked > 0);
     }
 
     [Fact]
@@ -268,6 +300,27 @@ public sealed class StarCupTests : RankedRoomTestBase
         Service.AnalysisStarRankInfo(Service.rankId, room, false);
 
         Assert.Equal(shown, Service.rankList!.Single(row => row.userId == "rival").starNum);
+    }
+
+    [Fact]
+    public void RecordsThatCannotBeReadStillRankWithTheirDefaultsAndABadHistoryIsNone()
+    {
+        Joined();
+        test.Suspend(600);
+        var room = new Dictionary<string, string>
+        {
+            [Player.GetUserId()] = StarRankSaveData.DataToStr(new() { nick = "Me", starNum = 1 }),
+            ["bad-history"] = StarRankSaveData.DataToStr(new() { nick = "Ann", starNum = 9, historyData = "3|x|9" }),
+            ["base64-not-gzip"] = Convert.ToBase64String("hello"u8),
+            ["not-base64"] = "not base64 at all",
+        };
+        Service.AnalysisStarRankInfo(Service.rankId, room, false);
+
+        var rows = Service.rankList!.ToDictionary(row => row.userId);
+        Assert.Equal(4, rows.Count);
+        Assert.Equal((9, null as int[]), (rows["bad-history"].starNum, rows["bad-history"].historyData));
+        Assert.Equal(("", 0), (rows["base64-not-gzip"].nickname ?? "", rows["base64-not-gzip"].starNum));
+        Assert.Equal(("", 0), (rows["not-base64"].nickname ?? "", rows["not-base64"].starNum));
     }
 
     private void Joined()

@@ -1,5 +1,8 @@
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.StarRank;
+using Tovenhall.Game.Tests.Features.CollectCards;
+using Tovenhall.Game.Tests.Features.WeekendRaces;
+using Tovenhall.StandIns.Servers;
 using static Tovenhall.Game.Features.StarRank.StarRankService;
 
 namespace Tovenhall.Game.Tests.Features.StarRank;
@@ -89,6 +92,70 @@ public sealed class StarCupWindowTests : RankedRoomTestBase
     }
 
     [Fact]
+    public void ContinueWhileTheRoomLoadsOnlyClosesAndTheNextShowingAsksForItAgain()
+    {
+        PutRoom(Room(members: 30, ownPlace: 1));
+        Servers.Faults.Set(ServerFaults.Ranking, ServerFault.Parse("slow 30"));
+        EndedInRoom();
+        var coins = test.Game.KnapsackItemMgr.GetCurPlayerCoins();
+        test.Game.UIManager.OpenStarRankRewardWindow(null);
+        test.Until("StarRankRewardWindow/continueBtn");
+        test.Run(1);
+        test.Tap("StarRankRewardWindow/continueBtn");
+        test.Run(1);
+
+        Assert.False(test.IsShown("StarRankRewardWindow"));
+        Assert.False(test.IsShown("RewardGetCommonWindow"));
+        Assert.Equal((coins, false), (test.Game.KnapsackItemMgr.GetCurPlayerCoins(), Service.IsReward));
+
+        Servers.Faults.Clear(ServerFaults.Ranking);
+        test.Run(12);
+        test.Game.UIManager.OpenStarRankRewardWindow(null);
+        test.RunUntil(() => test.World.Root.GetInChildren<StarRankRewardWindow>()!.Model is { IsLoading: false, MyRankNoStr: "#1" });
+        test.Run(1);
+        test.Tap("StarRankRewardWindow/continueBtn");
+        test.Until("RewardGetCommonWindow");
+        Assert.Equal((coins + 1000, true), (test.Game.KnapsackItemMgr.GetCurPlayerCoins(), Service.IsReward));
+    }
+
+    [Fact]
+    public void InTheLastHourWithoutARoomTheRewardWindowShowsTheOwnRowAtOnce()
+    {
+        test.Suspend((Service.activityEndDateTime - Http.ServerNowTimeUtc_8).TotalSeconds - 1800);
+        test.Run(2);
+        Assert.Equal((StarRankStateType.ActivityNotJoinRank, ""), (Service.activityState, Service.rankId));
+
+        test.Game.UIManager.OpenStarRankRewardWindow(null);
+        test.Until("StarRankRewardWindow/continueBtn");
+        var model = test.World.Root.GetInChildren<StarRankRewardWindow>()!.Model;
+        Assert.Equal((1, "#1", false, true), (model.Standings.Items.Count, model.MyRankNoStr, model.IsLoading, model.IsReward));
+
+        test.Run(1);
+        test.Tap("StarRankRewardWindow/continueBtn");
+        test.Run(1);
+        Assert.False(test.IsShown("StarRankRewardWindow"));
+    }
+
+    [Fact]
+    public void WhileTheAlbumIsOpenEachRewardedPlaceAlsoWinsACardPackAndTheWindowShowsThePackPictures()
+    {
+        Assert.True(test.OpenAlbum().IsOpenActivity);
+        EndedInRoom();
+        Service.AnalysisStarRankInfo(RoomId, Room(members: 30, ownPlace: 1), false);
+        Assert.Equal(
+            [KnapsackItemType.RedCardPack, KnapsackItemType.BlueCardPack, KnapsackItemType.GreenCardPack, KnapsackItemType.BrownCardPack],
+            Service.rankList!.Take(RewardedPlaces).Select(row => row.rewardInfos[0].itemType).Distinct());
+        Assert.Empty(Service.rankList![RewardedPlaces].rewardInfos);
+
+        test.Game.UIManager.OpenStarRankRewardWindow(null);
+        test.Until("StarRankRewardWindow/continueBtn");
+        Assert.True(test.World.Root.GetInChildren<StarRankRewardWindow>()!.Model.IsOpenCollectCardReward);
+        var granted = Service.SetRewardState();
+        Assert.Equal(KnapsackItemType.RedCardPack, granted[0].Item.KnapsackItemType);
+        Assert.Contains(granted, reward => reward.Item.KnapsackItemType == KnapsackItemType.Coin && reward.Num == 1000);
+    }
+
+    [Fact]
     public void TheTooltipPanelsShowWhatEachPlaceWins()
     {
         Assert.False(test.Game.CollectCardsService.IsOpenActivity);
@@ -120,6 +187,10 @@ public sealed class StarCupWindowTests : RankedRoomTestBase
         Service.RefreshData();
         Assert.True(Service.IsExistUnReward);
     }
+
+    /// <summary>Puts the room on the server as the room of the player's cup, its members in this order.</summary>
+    private void PutRoom(Dictionary<string, string> room) =>
+        RaceWorld.PutRoom(test, ActivityId, RoomId, [.. room.Select(member => (member.Key, member.Value))]);
 
     /// <summary>A room whose places hold falling stars; the player at <paramref name="ownPlace"/>, or nowhere for 0.</summary>
     private Dictionary<string, string> Room(int members, int ownPlace)

@@ -62,6 +62,40 @@ public abstract class TeamGameTests : IDisposable
         }
     }
 
+    protected TeamWindow Window => test.World.Root.GetInChildren<TeamWindow>()!;
+
+    protected TeamViewModel Page => Window.Model;
+
+    /// <summary>Brings the team page forward.</summary>
+    protected void OpenPage()
+    {
+        test.Game.UIManager.OpenTeamWindow(null);
+        test.RunUntil(() => test.World.Root.GetInChildren<TeamWindow>() is { IsAlive: true }, 10);
+        test.Run(0.5);
+    }
+
+    /// <summary>Joins an open team of a few mates and opens its chat.</summary>
+    protected GuildInfo InATeam(int level = 20)
+    {
+        Ready(level, nick: "Rowan");
+        var team = Recommended().First(it => it.Count is >= 5 && it.Count < it.MaxCount && it.Type is 1 or 3 && it.Level < level);
+        Assert.True(Answer<bool>(done => Teams.JoinTeam(team, (_, joined) => done(joined))));
+        OpenPage();
+        test.RunUntil(() => Page.CurrentShowWindow == TeamViewModel.ShowWindowType.ChatTeam, 20);
+        return team;
+    }
+
+    /// <summary>The text of the toast now shown; the toast is let go, so that the next one is read afresh.</summary>
+    protected string Toast()
+    {
+        test.Until("tipsText");
+        var text = test.TextOf("tipsText");
+        test.RunUntil(() => !test.IsShown("tipsText"), 5);
+        return text;
+    }
+
+    protected static string Text(int id) => GameStart.Instance.LanguageService.GetLocalText(id);
+
     /// <summary>Fetches the mails a minute after the last fetch.</summary>
     protected void FetchMails()
     {
@@ -73,8 +107,9 @@ public abstract class TeamGameTests : IDisposable
     }
 
     /// <summary>Leaves a gift mail for the player on the server, as a mate's answer leaves it, a second before now.</summary>
+    /// <param name="extentInfo">The card mail's text, when it is not the usual one.</param>
     /// <returns>The mail's id.</returns>
-    protected string Gift(string guildId, int type = 0)
+    protected string Gift(string guildId, int type = 0, string? extentInfo = null, string sender = "Mate")
     {
         var id = Guid.NewGuid().ToString("D");
         var playerId = Player.GetUserId();
@@ -85,8 +120,8 @@ public abstract class TeamGameTests : IDisposable
             Tid = playerId,
             GuildId = guildId,
             Type = GuildServer.GiftType,
-            Content = MessageJson.Write(("type", type), ("count", 1), ("fname", "Mate"),
-                ("extentinfo", type == 1 ? "{\"userHead\":\"3\",\"cardId\":1101,\"endTime\":0}" : null)),
+            Content = MessageJson.Write(("type", type), ("count", 1), ("fname", sender),
+                ("extentinfo", type == 1 ? extentInfo ?? "{\"userHead\":\"3\",\"cardId\":1101,\"endTime\":0}" : null)),
         }));
         test.WallClock.Advance(1);
         return id;

@@ -17,8 +17,6 @@ public sealed class TeamPageTests : TeamGameTests
 
     public TeamPageTests() => EventManager.AddEvent(MatchEventConst.GameTeamTopBackgroundStateChangeEvent, (bool shown) => topPictures.Add(shown));
 
-    private TeamViewModel Page => test.World.Root.GetInChildren<TeamWindow>()!.Model;
-
     [Fact]
     public void BelowTheTeamLevelThePageShowsTheLockWithTheColouredLevelAndNoView()
     {
@@ -153,6 +151,54 @@ public sealed class TeamPageTests : TeamGameTests
     }
 
     [Fact]
+    public void LeavingInTheTeamsDetailAsksFirstAndThenThePageTurnsToTheSearch()
+    {
+        InATeam();
+        test.TapWhenReady("TeamWindow/teamInfoBtn");
+
+        // The detail takes touches once its fresh query has refilled the rows.
+        test.Until("TeamDetailWindow/clickButton[3]", 20);
+        test.Run(1.5);
+        test.Tap("TeamDetailWindow/leaveButton");
+        test.Until("TeamSureWindow/yesButton", 20);
+        Assert.Equal((true, ShowWindowType.ChatTeam), (Teams.IsExistSelfTeam(), Page.CurrentShowWindow));
+
+        test.Tap("TeamSureWindow/yesButton");
+        test.RunUntil(() => !test.IsShown("TeamDetailWindow"), 20);
+        Assert.False(Teams.IsExistSelfTeam());
+        Assert.Equal((ShowWindowType.SearchTeam, true, true), (Page.CurrentShowWindow, Page.TopBackgroundVisible, topPictures[^1]));
+        test.RunUntil(() => Page.SearchTeamView.Interaction && Page.SearchTeamView.Items.Count > 0, 20);
+    }
+
+    [Fact]
+    public void AJoinThatOnlyAppliesToATeamThatPicksItsMembersLeavesTheSearchListUsable()
+    {
+        Ready(nick: "Rowan");
+        var team = Recommended().First(it => it.Level == 0 && it.Count < it.MaxCount);
+        Servers.Transact(call =>
+        {
+            using var command = call.Connection.CreateCommand();
+            command.CommandText = "UPDATE guild_teams SET type = 2 WHERE id = $id";
+            command.Parameters.AddWithValue("$id", team.Id);
+            return command.ExecuteNonQuery();
+        });
+        OpenPage();
+        test.RunUntil(() => Page.CurrentShowWindow == ShowWindowType.SearchTeam && Page.SearchTeamView.Interaction, 20);
+        Page.SearchTeamView.RequestTeamItems(team.Name);
+        test.RunUntil(() => Page.SearchTeamView.Interaction, 20);
+        test.Run(0.5);
+        var row = Page.SearchTeamView.Items.FindIndex(it => it.TeamInfo.Id == team.Id);
+        test.Tap($"TeamWindow/teamInfoButton[{row}]");
+        test.TapWhenReady("TeamJoinWindow/joinButton");
+        test.RunUntil(() => !test.IsShown("TeamJoinWindow"), 20);
+        test.Run(1);
+
+        Assert.False(Teams.IsExistSelfTeam());
+        Assert.Equal(ShowWindowType.SearchTeam, Page.CurrentShowWindow);
+        Assert.True(Page.SearchTeamView.Interaction);
+    }
+
+    [Fact]
     public void AChatTextThatCouldNotGoOutStaysInTheField()
     {
         InATeam();
@@ -186,15 +232,6 @@ public sealed class TeamPageTests : TeamGameTests
         Assert.Equal(expected, TeamChatDetailItem.DateStringFromNow(now, now.AddSeconds(-seconds)));
     }
 
-    private TeamWindow Window => test.World.Root.GetInChildren<TeamWindow>()!;
-
-    private void OpenPage()
-    {
-        test.Game.UIManager.OpenTeamWindow(null);
-        test.RunUntil(() => test.World.Root.GetInChildren<TeamWindow>() is { IsAlive: true }, 10);
-        test.Run(0.5);
-    }
-
     private CreateTeamViewModel OpenCreateView()
     {
         OpenPage();
@@ -202,18 +239,6 @@ public sealed class TeamPageTests : TeamGameTests
         Page.OnClickCreateTeamViewBtn();
         Assert.Equal(ShowWindowType.CreateTeam, Page.CurrentShowWindow);
         return Page.CreateTeamView;
-    }
-
-    /// <summary>Joins an open team of a few mates and opens its chat.</summary>
-    private GuildInfo InATeam()
-    {
-        Ready(nick: "Rowan");
-        var team = test.Await<List<GuildInfo>?>(done => Teams.QueryTeam((_, _, list) => done(list)), 20)!
-            .First(it => it.Count is >= 5 && it.Count < it.MaxCount && it.Type is 1 or 3 && it.Level <= 20);
-        Assert.True(test.Await<bool>(done => Teams.JoinTeam(team, (_, joined) => done(joined)), 20));
-        OpenPage();
-        test.RunUntil(() => Page.CurrentShowWindow == ShowWindowType.ChatTeam, 20);
-        return team;
     }
 
     /// <summary>Waits, on the game's clock, for a mate's open request for lives.</summary>

@@ -1,3 +1,4 @@
+using Com.Corvane.Guild.P;
 using Tovenhall.Game.Features.Ranking;
 using Tovenhall.Game.Features.Teams;
 using Tovenhall.Game.Tests.Network;
@@ -36,16 +37,16 @@ public sealed class TeamSyncTests : IDisposable
     public void TheTeamLeaderboardsHoldTheSeededTeamsByScore(PlayerHttpService.RankingType type, int count)
     {
         SignedIn();
-        List<RankingTeamInfo>? rows = null;
+        List<GuildInfo>? rows = null;
         Http.RequestTeamsRankingData(type, list => rows = list);
-        List<RankingTeamInfo>? busy = [];
+        List<GuildInfo>? busy = [];
         Http.RequestTeamsRankingData(type, list => busy = list);
         test.RunUntil(() => rows is not null);
 
         Assert.Null(busy);
         Assert.Equal(count, rows!.Count);
         Assert.Equal(rows.Select(it => it.Score).OrderDescending(), rows.Select(it => it.Score));
-        Assert.All(rows, row => Assert.Equal(GuildServer.MaxCount, row.MaxCount));
+        Assert.All(rows, row => Assert.Equal((uint)GuildServer.MaxCount, row.MaxCount));
     }
 
     [Fact]
@@ -53,7 +54,7 @@ public sealed class TeamSyncTests : IDisposable
     {
         SignedIn();
         Servers.Faults.Set(ServerFaults.Guild, ServerFault.Parse("down"));
-        var answers = new List<List<RankingTeamInfo>?>();
+        var answers = new List<List<GuildInfo>?>();
         Http.RequestTeamsRankingData(PlayerHttpService.RankingType.teamGlobalRanking, list =>
         {
             answers.Add(list);

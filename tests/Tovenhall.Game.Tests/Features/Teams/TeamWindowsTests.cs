@@ -154,6 +154,41 @@ public sealed class TeamWindowsTests : TeamGameTests
     }
 
     [Fact]
+    public void BeforeTheTeamHasLoadedTheCardEditsNothingAndLeavesTheSavedTeam()
+    {
+        ReadyAt(level: 60);
+        var team = Recommended().First(it => it.Level == 0 && it.Count >= 5 && it.Count < it.MaxCount);
+        Answer<(bool, bool)>(done => Teams.JoinTeam(team, (a, b) => done((a, b))));
+        SetRole(3);
+        var analytics = new AnalyticsTap();
+        analytics.Attach();
+
+        // The services are refreshed: the team is to be loaded again, and until then only its saved id marks it.
+        Teams.RefreshData();
+        Assert.Null(Teams.CurrentTradeUnionInfo);
+        List<bool> joined = [];
+        Card(team, joined);
+        test.Tap("TeamJoinWindow/editButton");
+        test.Run(1.5);
+        Assert.False(test.IsShown("TeamEditorWindow"));
+
+        // An editor opened meanwhile closes on saving, and sends nothing.
+        List<TeamEditorViewModel> closed = [];
+        test.Game.UIManager.OpenTeamEditorWindow(closed.Add);
+        test.TapWhenReady("TeamEditorWindow/addMinLevelButton");
+        test.Tap("TeamEditorWindow/saveButton");
+        test.RunUntil(() => closed.Count == 1, 20);
+        Assert.False(closed[0].IsChangeTeamInfo);
+        Assert.Equal(0u, Recommended().Single(it => it.Id == team.Id).Level);
+
+        test.Tap("TeamJoinWindow/leaveButton");
+        test.TapWhenReady("TeamSureWindow/yesButton");
+        test.RunUntil(() => !test.IsShown("TeamJoinWindow"), 20);
+        Assert.False(Teams.IsExistSelfTeamId());
+        Assert.Contains(team.Id, analytics.PayloadOf("leave_club"), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void TheDetailClosesWhenItsFreshQueryFindsThePlayerNoLongerInTheTeam()
     {
         ReadyAt(level: 60);
@@ -341,17 +376,6 @@ public sealed class TeamWindowsTests : TeamGameTests
         Answer<(bool, bool)>(done => Teams.QueryMySelfTeamInfo((a, b) => done((a, b)), isNotCd: true));
         Assert.True(Teams.CurrentPlayerList!.Count >= 6);
     }
-
-    /// <summary>The text of the toast now shown; the toast is let go, so that the next one is read afresh.</summary>
-    private string Toast()
-    {
-        test.Until("tipsText");
-        var text = test.TextOf("tipsText");
-        test.RunUntil(() => !test.IsShown("tipsText"), 5);
-        return text;
-    }
-
-    private static string Text(int id) => GameStart.Instance.LanguageService.GetLocalText(id);
 
     /// <summary>Ready, and two seconds on for the windows that the start-up opened to settle.</summary>
     private void ReadyAt(int level)

@@ -1,8 +1,10 @@
+using System.Globalization;
 using Com.Corvane.Guild.P;
 using Tovenhall.Game.Features.CollectCards;
 using Tovenhall.Game.Features.Teams;
 using Tovenhall.Game.Tests.Network;
 using Tovenhall.Guild;
+using Tovenhall.Guild.Messages;
 using Tovenhall.StandIns.Servers;
 using Tovenhall.StandIns.Servers.Guild;
 
@@ -190,6 +192,15 @@ public sealed class TradeUnionServiceTests : TeamGameTests
         var senders = history.Item3!.Where(it => it.IsHelpRequest).Select(it => it.message.fid).ToList();
         Assert.Equal(senders.Distinct().Count(), senders.Count);
         Assert.Equal(history.Item3!.Select(it => it.message.ctime).Order(), history.Item3!.Select(it => it.message.ctime));
+
+        // With the month's pass bought, the cap and so the request are 8.
+        test.Game.QuavaPassService.OpenTokenReward();
+        // The request goes through the chat's socket, whose answer comes from its own thread: wait as the sends above do.
+        (bool, bool, List<TradeUnionMessageDetailInfo>?)? passed = null;
+        Teams.ApplyHelpInTeam((a, b, list) => passed = (a, b, list));
+        Until(() => passed is not null);
+        Assert.True(passed!.Value.Item2);
+        Assert.Equal(8, passed.Value.Item3!.Last(it => it.IsHelpRequest).sumProgress);
     }
 
     [Fact]
@@ -287,6 +298,42 @@ public sealed class TradeUnionServiceTests : TeamGameTests
         Assert.True(Teams.HasHelp);
         Assert.Equal(1, ended);
     }
+
+    public static TheoryData<string, string> Histories => new()
+    {
+        // One sender's life requests at 10:00 and 11:00 and card request at 12:00 keep only the card; his text and another's request stay.
+        { "a:lives@10:00 b:lives@10:15 a:text@10:30 a:lives@11:00 a:card@12:00", "b:lives@10:15 a:text@10:30 a:card@12:00" },
+        { "a:card@09:00 a:lives@09:30", "a:lives@09:30" },
+        { "b:text@11:00 a:lives@10:00 b:lives@09:00", "b:lives@09:00 a:lives@10:00 b:text@11:00" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Histories))]
+    public void TheHistoryComesOldestFirstWithTheNewestHelpRequestOfEachSender(string history, string shown) =>
+        Assert.Equal(shown, Describe(TradeUnionService.ArrangeHistory(Entries(history))));
+
+    [Fact]
+    public void AHistoryOfOneEntryIsTakenAsItStands()
+    {
+        var one = Entries("a:lives@10:00");
+        Assert.Same(one, TradeUnionService.ArrangeHistory(one));
+    }
+
+    /// <summary>Chat entries written as "sender:kind@hh:mm", the kind being text, lives or card; each is its own id.</summary>
+    private static List<TradeUnionMessageDetailInfo> Entries(string history) => [.. history.Split(' ').Select(entry =>
+    {
+        var parts = entry.Split(':', '@');
+        VTMessage message = parts[1] == "text"
+            ? new VTMessage { msgType = MessageType.TEXT, content = entry }
+            : new VTHelpMessage { HelpType = parts[1] == "card" ? 1 : 0, Target = 1, content = entry };
+        message.messageid = entry;
+        message.fid = parts[0];
+        message.ctime = new DateTimeOffset(2026, 12, 29, int.Parse(parts[2], CultureInfo.InvariantCulture), int.Parse(parts[3], CultureInfo.InvariantCulture), 0,
+            TimeSpan.Zero).ToUnixTimeMilliseconds();
+        return new TradeUnionMessageDetailInfo(message);
+    })];
+
+    private static string Describe(List<TradeUnionMessageDetailInfo> list) => string.Join(' ', list.Select(it => it.message.messageid));
 
     private List<TradeUnionPlayerInfo> Members() => [.. Teams.CurrentPlayerList ?? []];
 

@@ -181,6 +181,147 @@ public sealed class RaceWindowTests
         return test.World.Clock.GameTime - start;
     }
 
+    /// <summary>
+    /// Joining from the strip under the level's window holds the window's input until the first half second after the answer, while
+    /// the strip slides out, turns to the standing and slides back in 1 s; a join that never answers gives the input back after
+    /// 5 s with the offer still up and ready.
+    /// </summary>
+    [Theory]
+    [InlineData(null, 0.5, true)]
+    [InlineData("late 1.6", 3.5, true)]
+    [InlineData("down", 5, false)]
+    [InlineData("slow 600", 5, false)]
+    public void AJoinFromTheLevelWindowsStripHoldsItUntilTheHalfSecondAfterTheAnswer(string? fault, double inputBack, bool joins)
+    {
+        using var test = At(SkyFriday, level: 40);
+        test.Game.PlayerManager.SetPlayerNick("Rowan");
+        test.Game.PlayerManager.SetEnablePreProp(true);
+        test.Game.OpenLevelWindow(40);
+        Settled(test, "NormalLevelWindow/closeButton");
+        var level = test.World.Root.GetInChildren<LevelWindow>()!.Model;
+        var view = test.World.Root.GetAllInChildren<RaceStripView>(includeInactive: true).Single(view => view.Model is SkyRaceButtomWindow);
+        var strip = (SkyRaceButtomWindow)view.Model;
+        level.LevelActivityEntry.Selected = strip;
+        Settled(test, "NormalLevelWindow/Startbtn");
+        var panel = view.Node.Subtree().Single(node => node.Name == "ParentMoveGo");
+        Assert.True(level.Interaction && strip.StartWindow);
+        if (fault is not null)
+            Servers(test).Faults.Set(ServerFaults.Ranking, ServerFault.Parse(fault));
+
+        test.Tap("NormalLevelWindow/Startbtn");
+        Assert.False(level.Interaction);
+        Assert.True(strip.Loading && !strip.Startbtn);
+        var lowest = 0f;
+        var seen = Timeline(test, 6, () => lowest = Math.Min(lowest, panel.LocalPosition.Y),
+            ("answered", () => test.Game.SkyRaceService.ActivityState == SkyRaceStateType.RaceTime),
+            ("input", () => level.Interaction),
+            ("standing", () => strip.RaceWindow),
+            ("in", () => strip.RaceWindow && panel.LocalPosition.Y == 0));
+        Servers(test).Faults.Clear(ServerFaults.Ranking);
+
+        Assert.Equal(inputBack, seen["input"], 2 * Frame);
+        Assert.True(strip.Startbtn && !strip.Loading);
+        if (!joins)
+        {
+            Assert.Equal(["input"], seen.Keys);
+            Assert.True(strip.StartWindow && lowest == 0);
+            return;
+        }
+
+        Assert.InRange(seen["answered"], inputBack - 0.5, inputBack);
+        Assert.Equal(seen["answered"] + 0.5, seen["standing"], 3 * Frame);
+        Assert.Equal(seen["answered"] + 1, seen["in"], 3 * Frame);
+        Assert.True(lowest < -50, $"the strip slid out to {lowest}");
+        Assert.False(strip.StartWindow);
+        Assert.Equal("0/15", strip.Items.Single(slot => slot.Ismself).Progress);
+    }
+
+    /// <summary>
+    /// Steps the game for so long, letting late answers go as they fall due, and tells when each mark first held, counted from now.
+    /// </summary>
+    private static Dictionary<string, double> Timeline(TestGame test, double seconds, Action eachFrame, params (string Name, Func<bool> Holds)[] marks)
+    {
+        var start = test.World.Clock.GameTime;
+        var seen = new Dictionary<string, double>();
+        while (test.World.Clock.GameTime - start < seconds)
+        {
+            var timers = test.WallClock.PendingTimers;
+            test.Step();
+            if (test.WallClock.PendingTimers < timers)
+                test.World.AwaitHeldAnswers();
+            eachFrame();
+            foreach (var (name, holds) in marks)
+            {
+                if (!seen.ContainsKey(name) && holds())
+                    seen[name] = test.World.Clock.GameTime - start;
+            }
+        }
+
+        return seen;
+    }
+
+    /// <summary>Opened as the race's rules, start leads to the current level's window and joins nothing, though joining is open.</summary>
+    [Fact]
+    public void TheRulesStartLeadsToTheLevelWithoutJoining()
+    {
+        using var test = At(SkyFriday, level: 40);
+        test.Game.PlayerManager.SetPlayerNick("Rowan");
+        test.Game.UIManager.OpenSkyRaceStartWindow(true, null);
+        Settled(test, "SkyRaceStartWindow/startBtn");
+        test.Tap("SkyRaceStartWindow/startBtn");
+        test.RunUntil(() => test.IsShown("NormalLevelWindow"), 5, "the level's window");
+        test.Run(1);
+
+        Assert.False(test.IsShown("SkyRaceStartWindow"));
+        Assert.Equal((SkyRaceStateType.ActivityTime, ""), (test.Game.SkyRaceService.ActivityState, test.Game.PlayerManager.GetSkyRaceId()));
+    }
+
+    /// <summary>
+    /// The flow invites to the race once a day: once the invitation has shown, a later flow of the same day skips it, and the next
+    /// day's asks again. The day is the player's own, here eight hours ahead of the race's clock.
+    /// </summary>
+    [Fact]
+    public void TheFlowInvitesOnceADay()
+    {
+        using var test = At(SkyFriday, level: 40);
+        Assert.True(new SkyRaceFlowProcessor().NeedToProcess());
+        test.Game.UIManager.OpenSkyRaceStartWindow(false, null);
+        Settled(test, "SkyRaceStartWindow/closeButton");
+        test.Tap("SkyRaceStartWindow/closeButton");
+        test.Run(1);
+        Assert.False(new SkyRaceFlowProcessor().NeedToProcess());
+
+        Pass(test, TimeSpan.FromHours(3));
+        Assert.False(new SkyRaceFlowProcessor().NeedToProcess());
+        Pass(test, TimeSpan.FromHours(12));
+        Assert.Equal(SkyRaceStateType.ActivityTime, test.Game.SkyRaceService.ActivityState);
+        Assert.True(new SkyRaceFlowProcessor().NeedToProcess());
+    }
+
+    /// <summary>
+    /// In the race windows a member without a name shows the word for an unnamed player, and one without a user id its place as its
+    /// id; the strips name the unnamed alike.
+    /// </summary>
+    [Fact]
+    public void AMemberWithoutANameOrAUserIdGetsTheUnnamedWordAndItsPlace()
+    {
+        using var test = At(SkyFriday, level: 40);
+        var user = test.Game.PlayerManager.GetUserId();
+        PutRoom(test, SkyRaceService.KEY_RANK, Room, ("a", Record(9, "")), ("", Record(7, "Bo")), (user, Record(3, "Rowan", timer: 2)));
+        test.Game.PlayerManager.SetSkyRaceId(Room);
+        Remake(test);
+        test.RunUntil(() => test.Game.SkyRaceService.SkyRaceResult != 0);
+        var unnamed = test.Game.LanguageService.GetLocalText(1005);
+
+        var model = OpenSkyRace(test, () => { });
+        var rows = model.Items.OrderBy(row => row.RankNo).ToList();
+        Assert.Equal([("a", unnamed), ("1", "Bo"), (user, test.Game.PlayerManager.GetPlayerNick())], rows.Select(row => (row.UserID, row.PlayerName)));
+
+        var strip = new SkyRaceButtomWindow(new LevelViewModel());
+        ((ILevelActivity)strip).Refresh();
+        Assert.Equal(unnamed, strip.Items[^1].Name);
+    }
+
     /// <summary>In a lane from 0 to 700 the plane reaches the flag one win before the finish, and the finish flies it off beyond.</summary>
     [Theory]
     [InlineData(0, 0)]

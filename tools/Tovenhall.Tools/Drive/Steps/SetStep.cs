@@ -18,7 +18,7 @@ internal sealed class SetStep : IDriveStep
         ["red"] = KnapsackItemType.RedCardPack,
     };
 
-    public string Usage => "set level|coins|lives|streak|ladder|lollipop|mission|mission-tasks|moves|sky-wins|brown|green|blue|purple|red N";
+    public string Usage => "set level|coins|lives|streak|ladder|jungle|lollipop|mission|mission-tasks|moves|sky-wins|album-set|cup-stars|battle|treasure|brown|green|blue|purple|red N";
 
     public void Run(Driver driver, StepArguments arguments)
     {
@@ -44,6 +44,9 @@ internal sealed class SetStep : IDriveStep
                 // As the control panel's button: counted wins, which the main menu's collection applies.
                 game.PirateTreasureService.TestGameCollectTarget(value);
                 break;
+            case "jungle":
+                ClaimTreasureTo(game, value);
+                break;
             case "lollipop":
                 game.PlayerManager.SetSuperLollipopProgress(value);
                 game.PlayerManager.SetSuperLollipopPlayAnimIndex(value);
@@ -51,8 +54,25 @@ internal sealed class SetStep : IDriveStep
             case "mission-tasks":
                 FinishMissionTasks(game, value);
                 break;
+            case "treasure":
+                // As the control panel's input, the player's points bring the team's total to the value, once the room was read.
+                var treasure = game.TeamTreasureService;
+                driver.RunUntil(() => treasure.MyMemberInfo is not null && !treasure.isRequestRankList, 20, "the team treasure has read its room");
+                var mates = treasure.SumItemCount - treasure.MyMemberInfo!.TeamTreasureContribute;
+                if (!treasure.TestAddCollectNum((int)(value - mates - game.PlayerManager.GetTeamTreasureWinCollectNum())))
+                    throw new DriveException("The team treasure took no points.");
+                treasure.QueryDetailTeamTreasure();
+                driver.RunUntil(() => !treasure.isRequestRankList, 20, "the team treasure has read its room again");
+                break;
             case "sky-wins":
                 game.PlayerManager.SetSkyRaceCollectNum(value);
+                break;
+            case "cup-stars":
+                game.PlayerManager.SetStarRankCollectNum(value);
+                break;
+            case "battle":
+                // As the control panel's input: points for the running team battle, committed as a win's would be.
+                game.TeamBattleService.TestAddCollectNum(value);
                 break;
             case "mission":
                 // As the control panel's button: every task of the stages to come is put at its target.
@@ -63,11 +83,27 @@ internal sealed class SetStep : IDriveStep
                 driver.AwaitRestingBoard();
                 Eliminate.Instance.AddSteps(value - Eliminate.Instance.GetCurrentStepCount(), silent: true);
                 break;
+            case "album-set":
+                // Every card of the running album's set at that place, from 0, as if drawn from packs.
+                var album = game.CollectCardsService;
+                album.OnCollectCardsListener(album.ThematicItemInfos?.ElementAtOrDefault(value)?.CardList ?? throw arguments.Misused());
+                break;
             case var colour when Packs.TryGetValue(colour, out var pack):
                 game.KnapsackItemMgr.SetPlayerPropNum(pack, value);
                 break;
             default:
                 throw arguments.Misused();
+        }
+    }
+
+    /// <summary>The week's treasure ladder comes to a step, the ones before it claimed without granting what they hold.</summary>
+    private static void ClaimTreasureTo(GameStart game, int index)
+    {
+        var treasure = game.JungleTreasureService;
+        while (treasure.CurrentUnlockTaskIndex < index)
+        {
+            if (treasure.GetCurrentTaskReward() is null)
+                throw new DriveException($"The week's treasure has no step {index}.");
         }
     }
 

@@ -5,18 +5,22 @@ namespace Tovenhall.Tools.Drive.Steps;
 
 /// <summary>
 /// Does through the team service what the team page does and waits for the server: joins the player to a recommended team with
-/// a few mates, makes a team of his own that mates join for three hours, asks the team for lives, or opens the team's detail or
-/// editor as the page's buttons do.
+/// a few mates, or to one that the player brings to a given number of members (changing team when in one already), moves to another
+/// such team and back again, makes a team of his own that mates join for three hours, asks the team for lives, or opens the team's
+/// detail or editor as the page's buttons do.
 /// </summary>
 internal sealed class TeamStep : IDriveStep
 {
+    /// <summary>The team that the last change left, for the way back.</summary>
+    private Com.Corvane.Guild.P.GuildInfo? left;
+
     private const double AnswerSeconds = 20;
     private const int OwnLogo = 107;
 
     /// <summary>Long enough for the made-up players to join a new team, one every ten minutes.</summary>
     private const double JoinSeconds = 3 * 60 * 60;
 
-    public string Usage => "team join|ask|detail|editor, or team create MINIMUM-LEVEL";
+    public string Usage => "team join [MEMBERS]|change|back|ask|detail|editor, or team create MINIMUM-LEVEL";
 
     public void Run(Driver driver, StepArguments arguments)
     {
@@ -26,10 +30,23 @@ internal sealed class TeamStep : IDriveStep
         {
             case "join":
                 var list = Answer<List<Com.Corvane.Guild.P.GuildInfo>?>(driver, done => teams.QueryTeam((_, _, found) => done(found)));
-                var team = list?.FirstOrDefault(it => it.Count >= 5 && it.Count < it.MaxCount && it.Type is 1 or 3)
+                int? members = arguments.Count > 1 ? arguments.Number<int>(1) : null;
+                var team = list?.FirstOrDefault(it => (members is { } size ? it.Count == size - 1 : it.Count >= 5) && it.Count < it.MaxCount
+                        && it.Type is 1 or 3 && it.Id != teams.CurrentTradeUnionInfo?.Id)
                     ?? throw new DriveException("The server recommends no team with room and mates.");
-                if (!Answer<bool>(driver, done => teams.JoinTeam(team, (_, joined) => done(joined))))
+                var isChange = teams.CurrentTradeUnionInfo is not null;
+                if (!Answer<bool>(driver, done => (isChange ? (Action<Com.Corvane.Guild.P.GuildInfo, Action<bool, bool>?>)teams.ChangeTeam : teams.JoinTeam)(team, (_, joined) => done(joined))))
                     throw new DriveException($"The team {team.Name} refused the player.");
+                break;
+            case "change" or "back":
+                var from = teams.CurrentTradeUnionInfo ?? throw new DriveException("The player is in no team to change from.");
+                var to = arguments[0] == "back" ? left ?? throw new DriveException("No change to go back from.")
+                    : Answer<List<Com.Corvane.Guild.P.GuildInfo>?>(driver, done => teams.QueryTeam((_, _, found) => done(found)))
+                        ?.FirstOrDefault(it => it.Count >= 5 && it.Count < it.MaxCount && it.Type is 1 or 3 && it.Id != from.Id)
+                    ?? throw new DriveException("The server recommends no other team with room and mates.");
+                teams.ChangeTeam(to, null);
+                Settle(driver, () => teams.CurrentTradeUnionInfo?.Id == to.Id, "the player has changed team");
+                left = from;
                 break;
             case "ask":
                 teams.OpenSocket();

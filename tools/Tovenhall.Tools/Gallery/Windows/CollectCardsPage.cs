@@ -55,6 +55,12 @@ internal sealed class CollectCardsPage : WindowPage
             Album(game, collect: 0);
             game.UIManager.OpenCollectCardBadgeTipWindow(null);
         }),
+        Window("CollectCardBadgeTipWindow-gold", game =>
+        {
+            Album(game, collect: 0);
+            game.PlayerManager.SetPlayerGoldNameFinishTime(March.AddDays(20));
+            game.UIManager.OpenCollectCardBadgeTipWindow(null);
+        }),
         Window("CollectCardRuleWindow", game =>
         {
             Album(game, collect: 0);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Com.Corvane.Guild.P;
 using Tovenhall.Game.Core;
 using Tovenhall.Game.Features.Ranking;
 using Tovenhall.StandIns.Servers;
@@ -75,14 +76,14 @@ internal sealed class RankingPage : WindowPage
         }),
     ];
 
-    private static List<RankingTeamInfo> Teams() =>
+    private static List<GuildInfo> Teams() =>
     [
-        .. Enumerable.Range(0, 30).Select(i => new RankingTeamInfo
+        .. Enumerable.Range(0, 30).Select(i => new GuildInfo
         {
             Id = $"team-{i:D3}",
             Name = RankingServer.TeamNames[i],
             Badge = $"{101 + (i % 15)}",
-            Count = 30 - (i % 7),
+            Count = (uint)(30 - (i % 7)),
             MaxCount = 30,
             Score = 9000 - (i * 217),
         }),

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Com.Corvane.Guild.P;
 using Tovenhall.Game.Core;
 using Tovenhall.Game.Features.Teams;
@@ -10,7 +11,7 @@ namespace Tovenhall.Tools.Gallery.Windows;
 
 /// <summary>
 /// The team's windows against the local guild server: the questions, the tip, the team page locked, without a team, making one, in
-/// a team, offline and waiting, a team's card, the player's own team as a member and as its owner with the action panel, the
+/// a team, asking for album cards, offline and waiting, a team's card, the player's own team as a member and as its owner with the action panel, the
 /// editor, the logo grid, the nickname dialog, and the inbox with and without mail.
 /// </summary>
 internal sealed class TeamsPage : WindowPage
@@ -55,6 +56,7 @@ internal sealed class TeamsPage : WindowPage
         Window("TeamWindow-search", game => OnLine(game, () => OpenPage(game)), PageSeconds),
         Window("TeamWindow-create", game => OnLine(game, () => OpenPage(game, page => page.OnClickCreateTeamViewBtn())), PageSeconds),
         Window("TeamWindow-chat", game => OnLine(game, () => Join(game, () => OpenPage(game))), PageSeconds + 3),
+        Window("TeamWindow-cards", game => OnLine(game, () => Join(game, () => Cards(game))), PageSeconds + 6),
         Window("TeamWindow-countdown", game => OnLine(game, () => Join(game, () =>
         {
             game.TradeUnionService.OnRequestHelpSuccess();
@@ -154,6 +156,42 @@ internal sealed class TeamsPage : WindowPage
             game.TradeUnionService.StartGuildInit();
             Delay.Call(1, then);
         });
+    }
+
+    /// <summary>The album runs: a mate asks for a card the player holds twice, and the player has asked for another.</summary>
+    private static void Cards(GameStart game)
+    {
+        var album = game.CollectCardsService;
+        album.RefreshData();
+        var cards = album.ThematicItemInfos!.SelectMany(set => set.CardList).ToList();
+        game.PlayerManager.SetCollectCardNumInCollectCards(cards[1].Id, 2);
+        album.RefreshData();
+        var mate = game.TradeUnionService.CurrentPlayerList!.First(it => it.UserID != game.PlayerManager.GetUserId());
+        AskForCard(game, mate.UserID, mate.UserHead, cards[1].Id);
+        AskForCard(game, game.PlayerManager.GetUserId(), game.PlayerManager.GetPlayerHeadUrl(), cards[4].Id);
+        album.OnRequestCardHelpListener();
+        OpenPage(game);
+    }
+
+    /// <summary>Leaves a request for a card in the team's chat on the server, open for most of a day, as the asker's game sends it.</summary>
+    private static void AskForCard(GameStart game, string asker, string head, int cardId)
+    {
+        var team = game.TradeUnionService.CurrentTradeUnionInfo!.Id;
+        var wanted = JsonSerializer.Serialize(new TradeUnionHelpCardMessageParam
+        {
+            userHead = head,
+            cardId = cardId,
+            endTime = TimeUtil.ConvertDateTimeUtc_8ToTicks(game.PlayerHttpService.ServerNowTimeUtc_8.AddHours(20)),
+        });
+        World.Current.Require<LocalServers>().Transact(call => GuildServer.Post(call, new Message
+        {
+            Mid = Guid.NewGuid().ToString("D"),
+            Fid = asker,
+            Tid = team,
+            GuildId = team,
+            Type = (uint)MessageType.SUPPORT_REQUEST,
+            Content = MessageJson.Write(("type", 1), ("target", 1), ("received", 0), ("extentinfo", MessageJson.Escape(wanted))),
+        }));
     }
 
     private static void Join(GameStart game, Action then) =>

@@ -1,0 +1,23 @@
+using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.MainMenu;
+
+namespace Tovenhall.Game.Features.TeamBattle;
+
+internal sealed class TeamBattleFeature : IFeature
+{
+    public void Declare(FeatureBuilder add) => add
+        .Service(ServicePlace.TeamBattleService, _ => new TeamBattleService())
+        .Refresh(RefreshPlace.TeamBattleService, game => game.TeamBattleService.RefreshData())
+        .WinHook(WinHookPlace.TeamBattleService, (game, _, win) => game.TeamBattleService.GameWinCalculate(win))
+        .CollectSource(CollectPlace.TeamBattleService, MainMenuProcessorWindowType.TeamBattle, game => game.TeamBattleService.GetCollectTargetAnimData())
+        .Popup(PopupPlace.TeamBattleFlowProcessor, () => new TeamBattleFlowProcessor())
+        .MenuEntry(MenuEntryPlace.TeamBattle, () => new TeamBattleMenuEntry())
+        .MultiplierIcon(MultiplierPlace.TeamBattle, game => IsCollecting(game.TeamBattleService) ? TeamBattleArt.Icon : null)
+        .Window<TeamBattleWindow>()
+        .Window<TeamBattleRewardWindow>(closers: ["continueBtn"])
+        .Window<TeamBattleTipWindow>(closers: ["continueBtn"])
+        .Opener(nameof(UIManager.OpenTeamBattleWindow), nameof(UIManager.OpenTeamBattleRewardWindow), nameof(UIManager.OpenTeamBattleTipWindow));
+
+    /// <summary>The multiplier counts for the battle while it runs for the player, unbanned and with nothing unclaimed.</summary>
+    private static bool IsCollecting(TeamBattleService service) => service.isOpenActivity && service.ActivityCountdown is not null && !service.IsBan && !service.IsExistUnReward;
+}

@@ -1,0 +1,66 @@
+using Tovenhall.Engine.Text;
+using Tovenhall.Game.Features.Profile;
+
+namespace Tovenhall.Game.Features.TeamBattle;
+
+/// <summary>
+/// A team's row: place or medal, logo, name, points and the first reward of the place. From the level that opens teams, a tap
+/// opens a pop-up that leads to the team's card.
+/// </summary>
+public sealed class TeamBattleItem : View<TeamBattleItemModel>
+{
+    public const string ViewButtonName = "ViewBtn";
+
+    private TeamBattleEntry teamRanking = null!;
+    private Box[] viewGO = [];
+
+    public TeamBattleItemModel? viewModel => DataContext as TeamBattleItemModel;
+
+    /// <summary>The two pop-ups: above the row, for the lowest rows in view, and below it.</summary>
+    public IReadOnlyList<Box> ViewGos => viewGO;
+
+    public void InitialView(TeamBattleItemModel model, TeamBattleEntry list)
+    {
+        teamRanking = list;
+        DataContext = model;
+    }
+
+    protected override void OnCreate()
+    {
+        viewGO = [ViewBubble(Anchor.Bottom).Pin(Anchor.Top, 170, 70), ViewBubble(Anchor.Top).Pin(Anchor.Bottom, 170, -70)];
+        this.Align(Anchor.FillWidth).Tall(TeamBattleRows.RowHeight).With(
+            ListRow(
+                    TeamBattleRows.Place(Bind(() => Model.RankNo)),
+                    Icon(Bind(() => Portraits.TeamLogo(Model.HeadUrl)), 72).Named("teamLogoSprite"),
+                    Label(Bind(() => Model.TeamName), Styles.Outlined(30, Tone.Blue) with { Markup = false, MinSize = 10, Horizontal = TextAlign.Start })
+                        .Named("teamNameText").Sized(190, 44).Grow(),
+                    TeamBattleRows.Points(Bind(() => Model.ContributeNum)),
+                    TeamBattleRows.Reward(Bind(() => Model.RewardList)))
+                .MarkedWhen(Bind(() => Model.IsMySelf)).Named("selfPlayerBg").Pad(new Insets(14, 8, 18, 14)).Fill(new Insets(6, 4, 6, 4)),
+            TapArea("itemBtn", OpenViewGo),
+            viewGO[0].Named("viewAbove"),
+            viewGO[1].Named("viewBelow"));
+        foreach (var view in viewGO)
+            view.Node.SetActive(false);
+    }
+
+    /// <summary>Opens the row's pop-up; a player below the level that opens teams gets nothing.</summary>
+    public void OpenViewGo()
+    {
+        if (!GameStart.Instance.TradeUnionService.IsOpenTradeUnion() || viewModel is not { } model)
+            return;
+        PlayButtonClick();
+        teamRanking.ShowViewGoOf(this, model.RankNo, viewGO[0], viewGO[1]);
+    }
+
+    private Image ViewBubble(Anchor tail) =>
+        Bubble(tail, Button(ViewButtonName, Local(TeamBattleArt.ViewTeamTextId), OpenTeamInfo, Tone.Green, ButtonSize.Small)).Named("viewGO");
+
+    private void OpenTeamInfo()
+    {
+        teamRanking.HideViewGo();
+        PlayButtonClick();
+        if (viewModel is { } model)
+            teamRanking.OpenTeamInfo(model.TeamID);
+    }
+}

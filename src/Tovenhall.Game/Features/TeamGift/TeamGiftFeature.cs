@@ -1,0 +1,15 @@
+using Tovenhall.Game.Core.Wiring;
+
+namespace Tovenhall.Game.Features.TeamGift;
+
+/// <summary>The team gift: built whole, but closed, since nothing computes its weekend.</summary>
+internal sealed class TeamGiftFeature : IFeature
+{
+    public void Declare(FeatureBuilder add) => add
+        .Service(ServicePlace.TeamGiftService, game => new TeamGiftService(game.PlayerManager, game.PlayerHttpService))
+        .Refresh(RefreshPlace.TeamGiftService, game => game.TeamGiftService.RefreshData())
+        .Popup(PopupPlace.TeamGiftFlowProcessor, () => new TeamGiftFlowProcessor())
+        .MenuEntry(MenuEntryPlace.TeamGift, () => new TeamGiftEntry())
+        .Window<TeamGiftWindow>()
+        .Opener(nameof(UIManager.OpenTeamGiftWindow));
+}

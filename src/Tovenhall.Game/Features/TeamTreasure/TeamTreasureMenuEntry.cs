@@ -1,0 +1,88 @@
+using System.Globalization;
+using Tovenhall.Game.Features.MainMenu;
+using Tovenhall.Game.Features.MainMenu.Entries;
+using Tovenhall.Game.Features.Shop;
+
+namespace Tovenhall.Game.Features.TeamTreasure;
+
+/// <summary>
+/// The treasure's button: its countdown, and a badge while boxes wait to be claimed. It opens the treasure once the team has
+/// points, the player is banned or the week's rewards wait; otherwise the introduction.
+/// </summary>
+public sealed class TeamTreasureMenuEntry()
+    : MainMenuEntry(MainMenuServiceEntry.Create<MainMenuTeamTreasureEntry>("teamTreasureButton", TeamTreasureArt.Icon, Tone.Teal), MenuSide.Left)
+{
+    private bool isInteraction = true;
+
+    public override MainMenuProcessorWindowType? CollectType => MainMenuProcessorWindowType.TeamTreasure;
+
+    private static TeamTreasureService Service => Game.TeamTreasureService;
+
+    protected internal override void SetUIInteraction(bool isCanInteraction) => isInteraction = isCanInteraction;
+
+    protected internal override void OnClick()
+    {
+        if (!isInteraction)
+            return;
+        var service = Service;
+        if (Game.TradeUnionService.CurrentTradeUnionInfo is not null)
+        {
+            if (!service.IsOpenActivity())
+                return;
+            if (service.SumItemCount > 0 || service.IsBan || service.IsExistUnReward)
+            {
+                Game.UIManager.OpenTeamTreasureWindow(null);
+                return;
+            }
+        }
+        else if (!service.IsActivityStartLevel())
+        {
+            return;
+        }
+
+        Game.UIManager.OpenTeamTreasureTipWindow(true, false, null);
+    }
+
+    protected override void Subscribe(Subscriptions subscriptions) => subscriptions
+        .On(() => Service.ActivityStateChanged += OnStateChanged, () => Service.ActivityStateChanged -= OnStateChanged)
+        .On(() => Service.ActivityCountdownChanged += OnCountdownChanged, () => Service.ActivityCountdownChanged -= OnCountdownChanged)
+        .On(() => Service.ActivityRankDataChange += OnStateChanged, () => Service.ActivityRankDataChange -= OnStateChanged);
+
+    protected override void SetButton()
+    {
+        var service = Service;
+        var inTeam = Game.TradeUnionService.CurrentTradeUnionInfo is not null;
+        if (service.IsOpenActivity())
+        {
+            Button.Visible = inTeam;
+            if (!inTeam)
+                return;
+            OnCountdownChanged(service);
+            var waiting = service.GetCurrentRewardNum();
+            Button.RewardTipStr = waiting > 0 ? waiting.ToString(CultureInfo.InvariantCulture) : "";
+            return;
+        }
+
+        Button.Visible = service.IsActivityStartLevel() && service.ActivityCountdown is not null;
+        Button.RewardTipStr = "";
+        if (Button.Visible)
+            OnCountdownChanged(service);
+    }
+
+    private void OnStateChanged(TeamTreasureService _) => Refresh();
+
+    private void OnCountdownChanged(TeamTreasureService service) =>
+        Button.MainTextStr = (service.IsOpenActivity() || service.IsActivityStartLevel()) && service.ActivityCountdown is { } countdown
+            ? MatchGameUtil.TimeSpanToCountdownStr(countdown.RemainTimeSpan)
+            : GetLocalText(TimedOffer.EndedTextId);
+}
+
+/// <summary>The treasure's button, into which the points of the last win fly; then the team's list is read again.</summary>
+public sealed class MainMenuTeamTreasureEntry : MainMenuCollectAnimView
+{
+    protected override IEnumerator<Wait> PlayCollectFinishAnim()
+    {
+        GameStart.Instance.TeamTreasureService.OnCollectAnimFinish();
+        yield return Wait.Seconds(1);
+    }
+}

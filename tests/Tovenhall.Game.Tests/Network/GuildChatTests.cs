@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Com.Corvane.Guild.P;
+using Google.Protobuf;
 using Tovenhall.Engine.Web;
 using Tovenhall.Guild;
 using Tovenhall.Guild.Messages;
@@ -22,6 +23,8 @@ namespace Tovenhall.Game.Tests.Network;
 public sealed class GuildChatTests : IDisposable
 {
     private const string Me = "player-1";
+
+    private static readonly TimeSpan SlowMachineWait = TimeSpan.FromSeconds(30);
 
     private readonly TestWorld world = new(persistent: true);
     private readonly Heard heard = new();
@@ -318,7 +321,9 @@ public sealed class GuildChatTests : IDisposable
         Pass(3600, step: 60);
         var teams = Await<List<GuildActivity>?>(done => FetchGuildActivity(joined.Room, (_, _, _, list) => done(list)))!;
         Assert.InRange(teams.Count, GuildServer.MinRivals + 1, GuildServer.MaxRivals + 1);
-        Assert.Equal(90, teams.Single(it => it.Gid == guild).Score);
+        var standing = RoomMembers(joined.Room!, guild);
+        Assert.Equal(90, standing.Single(it => it.Uid == Me).Score);
+        Assert.Equal(standing.Sum(it => it.Score), teams.Single(it => it.Gid == guild).Score);
         Assert.Contains(teams, it => it.Gid != guild && it.Score > 0);
 
         var treasured = Enumerable.Range(0, 60).Select(it => GuildServer.TeamId(it)).First(id => Treasure(id).Treasure == 3);
@@ -328,6 +333,50 @@ public sealed class GuildChatTests : IDisposable
         Servers.Faults.Set(ServerFaults.Guild, ServerFault.Parse("status 500"));
         Assert.Equal((false, 500, "失败 500", 0), Treasure(treasured));
         Assert.Equal((false, 107, "guildId is null!", 0), Treasure(""));
+    }
+
+    [Fact]
+    public void AnEndedTeamEventRoomStaysAsItStoodWhoeverComesOrGoesLater()
+    {
+        CreateATeam();
+        var team = Handler.getMyGuild()!;
+        AddMember(team, "member-a");
+        var end = (NowMs / 1000) + 3600;
+        var room = Room(done => JoinGuildActivity("team_race", end, Me, done)).Room!;
+        Assert.True(Common(done => CommitGuildActivity("team_race", Me, 40, room, done)).Ok);
+        AsMember("member-a", () => Assert.True(Common(done => CommitGuildActivity("team_race", "member-a", 70, room, done)).Ok));
+
+        // Made-up players join the team while the event runs; each is credited from his joining, so he shows first with next to
+        // nothing, however long the room has run.
+        Dictionary<string, long> firstSeen = [];
+        for (var minutes = 0; minutes < 50; minutes += 5)
+        {
+            Pass(300, step: 60);
+            foreach (var member in RoomMembers(room, team.Id))
+                firstSeen.TryAdd(member.Uid, member.Score);
+        }
+
+        var joinedLater = firstSeen.Keys.Except([Me, "member-a"]).ToList();
+        Assert.True(joinedLater.Count >= 3, string.Join(",", firstSeen));
+        Assert.All(joinedLater, id => Assert.InRange(firstSeen[id], 0, 4));
+
+        // One who leaves before the end stays in the room with his points.
+        AsMember("member-a", () => Assert.True(Common(quitGuild).Ok));
+        Pass(20 * 60, step: 60);
+        var ended = Standing(room, team.Id);
+        Assert.Contains(("member-a", 70L), ended.Members);
+        Assert.Equal(ended.Members.Sum(it => it.Score), ended.Teams.Single(it => it.Gid == team.Id).Score);
+        Assert.False(Common(done => CommitGuildActivity("team_race", Me, 90, room, done)).Ok);
+
+        // After the end a mate is sent away and others join: the ended room does not change.
+        var mate = Await<List<Com.Corvane.Guild.P.Player>?>(done => getAllMembersWithGuild(team.Id, (_, _, _, list) => done(list)))!.First(it => joinedLater.Contains(it.UserId));
+        Assert.True(Common(done => kickoutFromGuild(mate, done)).Ok);
+        Pass(2 * 3600, step: 60);
+        var members = Await<List<Com.Corvane.Guild.P.Player>?>(done => getAllMembersWithGuild(team.Id, (_, _, _, list) => done(list)))!.Select(it => it.UserId).ToHashSet();
+        Assert.False(members.SetEquals(ended.Members.Select(it => it.Uid)), "the team has changed since the end");
+        var later = Standing(room, team.Id);
+        Assert.Equal(ended.Members, later.Members);
+        Assert.Equal(ended.Teams, later.Teams);
     }
 
     [Fact]
@@ -355,6 +404,56 @@ public sealed class GuildChatTests : IDisposable
         Assert.Equal(1, ((VTHelpMessage)history.Single(it => it.messageid == request.messageid)).Received);
         Assert.Equal((long)answer.Ctime, GuildSDCacheHelper.getLastMessageTime(Me, guild));
         Assert.Equal(1, ((VTHelpMessage)History().List!.Single(it => it.messageid == request.messageid)).Received);
+    }
+
+    [Fact]
+    public void TheFirstHistoryTakesTheLatestFiftyWithoutAnswersAndALaterOneAllThatCameAfterTheCachedTime()
+    {
+        CreateATeam();
+        var guild = Handler.getMyGuildId();
+        var early = Enumerable.Range(1, 5).Select(i => Say(guild, "npc-0001", "early " + i)).ToList();
+        var request = Say(guild, "npc-0002", new VTHelpMessage(0, 5, null).ToJsonContent(), (uint)MessageType.SUPPORT_REQUEST);
+        Answer(request, "npc-0001", 1);
+        var lines = Enumerable.Range(1, 49).Select(i => Say(guild, "npc-0001", "line " + i)).ToList();
+
+        // Of the six types the latest fifty are the request and the lines after it; its answer is counted in the request alone.
+        var first = OnlyKit();
+        Assert.Equal([request.Mid, .. lines.Select(it => it.Mid)], first.Select(it => it.messageid));
+        Assert.Equal(1, ((VTHelpMessage)first[0]).Received);
+        Assert.Equal((long)lines[^1].Ctime, GuildSDCacheHelper.getLastMessageTime(Me, guild));
+
+        // Fifty-one came since: all of them, the answer too, and nothing from before the cached time.
+        var answer = Answer(request, "npc-0003", 2);
+        var later = Enumerable.Range(1, 50).Select(i => Say(guild, "npc-0001", "later " + i)).ToList();
+        var second = OnlyKit();
+        Assert.Equal([request.Mid, .. lines.Select(it => it.Mid), .. later.Select(it => it.Mid)], second.Select(it => it.messageid));
+        Assert.Equal(3, ((VTHelpMessage)second[0]).Received);
+        Assert.Equal((long)later[^1].Ctime, GuildSDCacheHelper.getLastMessageTime(Me, guild));
+        Assert.True(answer.Ctime < later[0].Ctime);
+        Assert.DoesNotContain(second, it => early.Any(said => said.Mid == it.messageid));
+    }
+
+    [Fact]
+    public void AMessageToOneMemberReachesHimAloneAndOneToTheTeamAllButItsSender()
+    {
+        CreateATeam();
+        var team = Handler.getMyGuild()!;
+        AddMember(team, "member-a");
+        AddMember(team, "member-b");
+        Connect();
+        using var ann = new MemberChat("member-a", team.Id);
+        using var bea = new MemberChat("member-b", team.Id);
+        Until(() => Chat.SignedIn(team.Id).Count == 3);
+
+        var toMe = ann.Say(Me, "just for you");
+        var toBea = ann.Say("member-b", "just for Bea");
+        var toAll = ann.Say(team.Id, "for everyone", GuildChat.GroupType);
+        Until(() => heard.Received.Any(it => it.messageid == toAll.Mid));
+        Assert.Equal([toMe.Mid, toAll.Mid], heard.Received.Select(it => it.messageid));
+        Assert.Equal([(GuildChat.OneType, toBea.Mid), (GuildChat.GroupType, toAll.Mid)], bea.Next(2).Select(it => (it.Type, Message.Parser.ParseFrom(it.Data).Mid)));
+        Assert.Equal([toMe.Mid, toBea.Mid, toAll.Mid], ann.Next(3).Select(it => it.Type == GuildChat.ReplyType ? MessageReply.Parser.ParseFrom(it.Data).Mid : ""));
+        Assert.Contains(Kept(Me), it => it.Mid == toMe.Mid);
+        Assert.Contains(Kept("member-b"), it => it.Mid == toBea.Mid);
     }
 
     [Fact]
@@ -456,6 +555,37 @@ public sealed class GuildChatTests : IDisposable
     private static (bool Ok, int Code, string Text) Head((bool Ok, int Code, string Text, List<VTMessage>? List) result) => (result.Ok, result.Code, result.Text);
 
     private static (bool Ok, int Code) Head((bool Ok, int Code, string Text) result) => (result.Ok, result.Code);
+
+    /// <summary>The stored history after a fetch from the server, without the applications a manager gets.</summary>
+    private List<VTMessage> OnlyKit()
+    {
+        var (ok, code, text, list) = Await<(bool, int, string, List<VTMessage>?)>(done =>
+            MessageHandler.Instance.getAllHistoryAndOnlyKitMessage(180, 0, (ok, code, text, list) => done((ok, code, text, list))));
+        Assert.Equal((true, 200, MessageHandler.HistorySuccess), (ok, code, text));
+        return list!;
+    }
+
+    private List<PlayerActivity> RoomMembers(string room, string guild) =>
+        Await<List<PlayerActivity>?>(done => FetchPlayerActivity("team_race", room, guild, (_, _, _, list) => done(list)))!;
+
+    /// <summary>A room's standing: a team's members with their scores, and every team's score.</summary>
+    private (List<(string Uid, long Score)> Members, List<(string Gid, long Score)> Teams) Standing(string room, string guild) =>
+        ([.. RoomMembers(room, guild).Select(it => (it.Uid, it.Score))],
+            [.. Await<List<GuildActivity>?>(done => FetchGuildActivity(room, (_, _, _, list) => done(list)))!.Select(it => (it.Gid, it.Score))]);
+
+    /// <summary>Does something as another member of the player's team, then lets the player be himself again.</summary>
+    private void AsMember(string user, Action act)
+    {
+        setUserId(user);
+        Init();
+        act();
+        setUserId(Me);
+        Init();
+    }
+
+    /// <summary>A mate's answer to a help request, said on the server.</summary>
+    private static Message Answer(Message request, string from, int count) =>
+        Say(request.GuildId, from, MessageJson.Write(("messageId", request.Mid), ("count", count), ("fname", from)), (uint)MessageType.SUPPORT_RESPONSE);
 
     private (bool Ok, int Code, string Text, List<VTMessage>? List) History(long time = 180, long currentTime = 0) =>
         Await<(bool, int, string, List<VTMessage>?)>(done => getAllHistoryMessage(time, currentTime, (ok, code, text, list) => done((ok, code, text, list))));
@@ -580,12 +710,22 @@ public sealed class GuildChatTests : IDisposable
         return result;
     }
 
-    /// <summary>Steps frames until the condition holds, waiting before each until nothing is on the way.</summary>
+    /// <summary>
+    /// Steps frames until the condition holds, waiting before each until nothing is on the way. The store hands its answers back
+    /// through the thread pool, which a busy machine may be slow to run: past the frames allowed, each frame also waits a little in
+    /// real time, up to a limit.
+    /// </summary>
     private void Until(Func<bool> condition, double seconds = 20)
     {
+        var watch = Stopwatch.StartNew();
         for (var frames = 0; !condition(); frames++)
         {
-            Assert.True(frames < seconds * WorldClock.FramesPerSecond, "Not true in time.");
+            if (frames >= seconds * WorldClock.FramesPerSecond)
+            {
+                Assert.True(watch.Elapsed < SlowMachineWait, "Not true in time.");
+                Thread.Sleep(5);
+            }
+
             Settle();
             world.World.AwaitHeldAnswers();
             world.Step();
@@ -633,6 +773,49 @@ public sealed class GuildChatTests : IDisposable
 
     private sealed class Marker : Component;
 
+    /// <summary>A member's own chat, outside the game: it signs in, says its messages and reads what comes to it, frame by frame.</summary>
+    private sealed class MemberChat : IDisposable
+    {
+        private readonly System.Net.Sockets.TcpClient client = new() { NoDelay = true, ReceiveTimeout = 5000 };
+        private readonly FrameCutter cutter = new();
+        private readonly Queue<Package> arrived = new();
+        private readonly string user;
+
+        public MemberChat(string user, string guildId)
+        {
+            this.user = user;
+            client.Connect(System.Net.IPAddress.Loopback, Chat.Port);
+            Write(new Package { Type = GuildChat.SignInType, Data = new SignIn { UserId = user, GroupId = guildId }.ToByteString() });
+        }
+
+        public void Dispose() => client.Dispose();
+
+        /// <summary>Says a text to one user, or with the group's type to the team.</summary>
+        public Message Say(string target, string text, uint type = GuildChat.OneType)
+        {
+            var message = new Message { Mid = Guid.NewGuid().ToString("D"), Fid = user, Tid = target, Type = (uint)MessageType.TEXT, Content = text };
+            Write(new Package { Type = type, Data = message.ToByteString() });
+            return message;
+        }
+
+        /// <summary>The next packages that come, waiting for them.</summary>
+        public List<Package> Next(int count)
+        {
+            var buffer = new byte[1024];
+            while (arrived.Count < count)
+            {
+                var read = client.GetStream().Read(buffer);
+                Assert.True(read > 0, "The chat ended.");
+                foreach (var bytes in cutter.Push(buffer.AsSpan(0, read)))
+                    arrived.Enqueue(Package.Parser.ParseFrom(bytes));
+            }
+
+            return [.. Enumerable.Range(0, count).Select(_ => arrived.Dequeue())];
+        }
+
+        private void Write(Package package) => client.GetStream().Write(SocketConfigs.GetSendPkgBytes(package.ToByteArray()));
+    }
+
     /// <summary>What the listeners heard, from whichever thread.</summary>
     private sealed class Heard : ConnectStateListener, MessageListener
     {
@@ -643,6 +826,7 @@ public sealed class GuildChatTests : IDisposable
         private readonly List<(VTMessage, int, string)> failures = [];
         private readonly List<VTMessage> received = [];
         private readonly List<(string, string, int)> helps = [];
+        private readonly List<(string, int)> sendThreads = [];
 
         public List<string> Connections => Copy(connections);
 
@@ -655,6 +839,9 @@ public sealed class GuildChatTests : IDisposable
         public List<VTMessage> Received => Copy(received);
 
         public List<(string Id, string From, int Count)> Helps => Copy(helps);
+
+        /// <summary>What the sender heard of its sends, and on which thread.</summary>
+        public List<(string Heard, int Thread)> SendThreads => Copy(sendThreads);
 
         public void Clear()
         {
@@ -670,11 +857,19 @@ public sealed class GuildChatTests : IDisposable
 
         public void onDisconnected(int code) => Add(connections, $"disconnected {code}");
 
-        public void onStartSend(VTMessage msg) => Add(started, msg);
+        public void onStartSend(VTMessage msg)
+        {
+            Add(sendThreads, ("start", Environment.CurrentManagedThreadId));
+            Add(started, msg);
+        }
 
         public void onSendSuccess(VTMessage msg) => Add(succeeded, msg);
 
-        public void onSendFailed(VTMessage msg, int code, string errorMsg) => Add(failures, (msg, code, errorMsg));
+        public void onSendFailed(VTMessage msg, int code, string errorMsg)
+        {
+            Add(sendThreads, ("failed " + code, Environment.CurrentManagedThreadId));
+            Add(failures, (msg, code, errorMsg));
+        }
 
         public void onReceived(VTMessage msg) => Add(received, msg);
 

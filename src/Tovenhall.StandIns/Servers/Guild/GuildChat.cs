@@ -10,7 +10,7 @@ namespace Tovenhall.StandIns.Servers.Guild;
 /// <summary>
 /// The guild server's chat on 127.0.0.1: frames of a two-byte length and a <see cref="Package"/>. A connection signs in as a member
 /// of his team; each message he sends is kept, acknowledged with the time the server gave it, and passed to the team's other members
-/// who are signed in. A heartbeat is answered with one. Every second of the servers' clock it lets the made-up mates speak.
+/// who are signed in, or, sent to one user, to that user alone. A heartbeat is answered with one. Every second of the servers' clock it lets the made-up mates speak.
 /// </summary>
 public sealed class GuildChat : IDisposable
 {
@@ -79,6 +79,16 @@ public sealed class GuildChat : IDisposable
         foreach (var connection in connections.Values)
         {
             if (connection.GuildId == guildId && connection.UserId is not null && connection.UserId != except)
+                Send(connection, [package]);
+        }
+    }
+
+    /// <summary>Sends a package to one user signed in to a team, on each of his connections but one.</summary>
+    private void SendTo(string guildId, string userId, Package package, Connection except)
+    {
+        foreach (var connection in connections.Values)
+        {
+            if (connection != except && connection.GuildId == guildId && connection.UserId == userId)
                 Send(connection, [package]);
         }
     }
@@ -187,7 +197,7 @@ public sealed class GuildChat : IDisposable
                 Send(connection, [new Package { Type = HeartbeatType }]);
                 break;
             case GroupType or OneType when connection.UserId is not null:
-                Post(connection, Message.Parser.ParseFrom(package.Data));
+                Post(connection, Message.Parser.ParseFrom(package.Data), toGroup: package.Type == GroupType);
                 break;
         }
     }
@@ -205,8 +215,11 @@ public sealed class GuildChat : IDisposable
         connection.GuildId = signIn.GroupId;
     }
 
-    /// <summary>A message of the user's own, for his team: kept with the next time of the team, acknowledged, and passed on.</summary>
-    private void Post(Connection connection, Message message)
+    /// <summary>
+    /// A message of the user's own, for his team or for one of its members: kept with the next time of the team, acknowledged, and
+    /// passed on to the team's others, or to the one it names.
+    /// </summary>
+    private void Post(Connection connection, Message message, bool toGroup)
     {
         if (message.Fid != connection.UserId)
             return;
@@ -214,7 +227,10 @@ public sealed class GuildChat : IDisposable
         var (kept, others) = host.Transact(call => GuildServer.Post(call, message));
         Send(connection, [new Package { Type = ReplyType, Data = new MessageReply { Mid = kept.Mid, Ctime = kept.Ctime, Type = kept.Type }.ToByteString() }]);
         Announce(others);
-        Broadcast(kept.GuildId, Wrap(kept), except: connection.UserId);
+        if (toGroup)
+            Broadcast(kept.GuildId, Wrap(kept), except: connection.UserId);
+        else
+            SendTo(kept.GuildId, kept.Tid, Wrap(kept, OneType), except: connection);
     }
 
     /// <summary>Passes on what the mates said just now; what they said while nobody listened is only kept, for the history.</summary>

@@ -4,8 +4,10 @@ using Microsoft.Data.Sqlite;
 namespace Tovenhall.StandIns.Servers.Guild;
 
 // Team events. A team that joins an event (its id and end time, in Unix seconds) gets a room of its own with six to eight made-up
-// rival teams. A made-up member's score grows with the clock from the room's making to the event's end; a player's is what he
-// last committed. A team's score is its members' sum. After the end a room stays readable, its scores as they stood at the end.
+// rival teams. A room keeps who was in each of its teams and when: those there at its making, each who joins while it runs, from
+// his joining, and each who leaves, who stays in the room with what he had made. A made-up member's score grows with the clock while
+// he is in the room; a player's is what he last committed. A team's score is its members' sum. After the end a room stays readable,
+// frozen: its members and scores as they stood at the end, whoever comes or goes later.
 // The treasure paces its mates, and keeps its levels, in a partial of its own.
 public sealed partial class GuildServer
 {
@@ -44,11 +46,15 @@ public sealed partial class GuildServer
         CREATE TABLE IF NOT EXISTS guild_event_teams (room_id TEXT NOT NULL, guild_id TEXT NOT NULL, PRIMARY KEY (room_id, guild_id));
         CREATE TABLE IF NOT EXISTS guild_event_scores (
             room_id TEXT NOT NULL, user_id TEXT NOT NULL, score INTEGER NOT NULL, PRIMARY KEY (room_id, user_id));
+        CREATE TABLE IF NOT EXISTS guild_event_members (
+            room_id TEXT NOT NULL, guild_id TEXT NOT NULL, user_id TEXT NOT NULL, joined INTEGER NOT NULL, left_at INTEGER,
+            PRIMARY KEY (room_id, guild_id, user_id));
         """);
 
     private static ServerReply ActivityJoin(ServerCall call)
     {
         var request = JoinGuildActivityReq.Parser.ParseFrom(call.Body);
+        SettleJoins(call);
         var guildId = User(call, request.UserId).GuildId;
         if (guildId.Length == 0)
             return ServerReply.Refused(Conflict);
@@ -56,14 +62,19 @@ public sealed partial class GuildServer
             return ServerReply.Ok(new JoinGuildActivityResp { RoomId = joined });
 
         var roomId = "room-" + (Scalar(call.Connection, "SELECT COUNT(*) FROM guild_event_rooms") + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var start = NowMs(call);
         Run(call.Connection, "INSERT INTO guild_event_rooms (room_id, activity_id, end_time, start_time) VALUES ($room, $activity, $end, $start)",
-            ("$room", roomId), ("$activity", request.ActivityId), ("$end", request.EndTime), ("$start", NowMs(call)));
+            ("$room", roomId), ("$activity", request.ActivityId), ("$end", request.EndTime), ("$start", start));
         var draws = new Random(Mix(call.Seed.Number, StableHash(roomId), StableHash(guildId)));
         var rivals = Teams(call, "id <> $id AND number < $made", ("$id", guildId), ("$made", TeamCount))
             .Where(it => RoomOf(call, request.ActivityId, request.EndTime, it.Id) is null)
             .OrderBy(_ => draws.Next()).Take(draws.Next(MinRivals, MaxRivals + 1));
         foreach (var team in rivals.Select(it => it.Id).Prepend(guildId))
+        {
             Run(call.Connection, "INSERT INTO guild_event_teams (room_id, guild_id) VALUES ($room, $guild)", ("$room", roomId), ("$guild", team));
+            EnterRoom(call, roomId, team, start);
+        }
+
         return ServerReply.Ok(new JoinGuildActivityResp { RoomId = roomId });
     }
 
@@ -71,6 +82,7 @@ public sealed partial class GuildServer
     private static ServerReply ActivityCheck(ServerCall call)
     {
         var request = CheckGuildActivityReq.Parser.ParseFrom(call.Body);
+        SettleJoins(call);
         var guildId = User(call, request.UserId).GuildId;
         return ServerReply.Ok(new CheckGuildActivityResp { RoomId = guildId.Length == 0 ? "" : RoomOf(call, request.ActivityId, request.EndTime, guildId) ?? "" });
     }
@@ -79,6 +91,7 @@ public sealed partial class GuildServer
     private static ServerReply ActivityCommit(ServerCall call)
     {
         var request = CommitGuildActivityReq.Parser.ParseFrom(call.Body);
+        SettleJoins(call);
         if (Room(call, request.RoomId) is not { } room || room.ActivityId != request.ActivityId)
             return ServerReply.Refused(Conflict);
         var guildId = User(call, request.UserId).GuildId;
@@ -92,6 +105,7 @@ public sealed partial class GuildServer
     private static ServerReply ActivityFetch(ServerCall call)
     {
         var request = FetchGuildActivityReq.Parser.ParseFrom(call.Body);
+        SettleJoins(call);
         var answer = new FetchGuildActivityResp();
         if (Room(call, request.RoomId) is not { } room)
             return ServerReply.Ok(answer);
@@ -113,6 +127,7 @@ public sealed partial class GuildServer
     private static ServerReply ActivityMembers(ServerCall call)
     {
         var request = FetchPlayerActivityReq.Parser.ParseFrom(call.Body);
+        SettleJoins(call);
         var answer = new FetchPlayerActivityResp();
         if (Room(call, request.RoomId) is { } room && room.ActivityId == request.ActivityId && InRoom(call, room.Id, request.Gid))
             answer.List.AddRange(Standings(call, room, request.Gid));
@@ -125,8 +140,76 @@ public sealed partial class GuildServer
     {
         public long EndMs => End * 1000;
 
-        /// <summary>How far the event has come since the room was made, from 0 to 1, frozen at the end.</summary>
-        public double Progress(long nowMs) => EndMs <= Start ? 1 : Math.Clamp((double)(Math.Min(nowMs, EndMs) - Start) / (EndMs - Start), 0, 1);
+        /// <summary>
+        /// The part of the event, from 0 to 1, that a member spent in the room by now: from his joining, or the room's making, to his
+        /// leaving, or now, and never past the end.
+        /// </summary>
+        public double Share(long joinedMs, long? leftMs, long nowMs)
+        {
+            var until = Math.Min(Math.Min(nowMs, EndMs), leftMs ?? long.MaxValue);
+            var from = Math.Max(joinedMs, Start);
+            return EndMs <= Start ? 1 : Math.Clamp((double)(until - from) / (EndMs - Start), 0, 1);
+        }
+    }
+
+    /// <summary>A member of a team in a room: when he came into it, in milliseconds, and when he left, if he did.</summary>
+    private sealed record RoomMember(Player Player, long Joined, long? Left);
+
+    /// <summary>Puts the team's members of now in the room, from the time given; those already there stay as they are.</summary>
+    private static void EnterRoom(ServerCall call, string roomId, string guildId, long fromMs)
+    {
+        foreach (var member in MembersOf(call, guildId))
+        {
+            Run(call.Connection, "INSERT OR IGNORE INTO guild_event_members (room_id, guild_id, user_id, joined, left_at) VALUES ($room, $guild, $user, $joined, NULL)",
+                ("$room", roomId), ("$guild", guildId), ("$user", member.UserId), ("$joined", fromMs));
+        }
+    }
+
+    /// <summary>
+    /// A user changes teams at a time: he leaves the rooms of his old team that still run, with what he has made, and comes into
+    /// those of his new team that have not ended by then, from then on (back into one he had left, as he was).
+    /// </summary>
+    private static void ChangeRooms(ServerCall call, string userId, string oldGuildId, string newGuildId, long atMs)
+    {
+        if (oldGuildId == newGuildId)
+            return;
+        if (oldGuildId.Length > 0)
+        {
+            Run(call.Connection,
+                """
+                UPDATE guild_event_members SET left_at = $at WHERE guild_id = $guild AND user_id = $user AND left_at IS NULL
+                AND room_id IN (SELECT room_id FROM guild_event_rooms WHERE end_time * 1000 > $at)
+                """, ("$guild", oldGuildId), ("$user", userId), ("$at", atMs));
+        }
+
+        if (newGuildId.Length == 0)
+            return;
+        Run(call.Connection,
+            """
+            INSERT INTO guild_event_members (room_id, guild_id, user_id, joined, left_at)
+            SELECT r.room_id, $guild, $user, MAX($at, r.start_time), NULL FROM guild_event_rooms r JOIN guild_event_teams t ON t.room_id = r.room_id
+            WHERE t.guild_id = $guild AND r.end_time * 1000 > $at
+            ON CONFLICT (room_id, guild_id, user_id) DO UPDATE SET left_at = NULL
+            """, ("$guild", newGuildId), ("$user", userId), ("$at", atMs));
+    }
+
+    /// <summary>Who has been in a team in a room by now; a room kept from before members were recorded takes the team as it is.</summary>
+    private static List<RoomMember> RoomMembers(ServerCall call, ActivityRoom room, string guildId)
+    {
+        if (Scalar(call.Connection, "SELECT COUNT(*) FROM guild_event_members WHERE room_id = $room AND guild_id = $guild", ("$room", room.Id), ("$guild", guildId)) == 0)
+            EnterRoom(call, room.Id, guildId, room.Start);
+        var times = new Dictionary<string, (long Joined, long? Left)>();
+        using (var command = Command(call.Connection, "SELECT user_id, joined, left_at FROM guild_event_members WHERE room_id = $room AND guild_id = $guild AND joined <= $now",
+            [("$room", room.Id), ("$guild", guildId), ("$now", Math.Min(NowMs(call), room.EndMs))]))
+        using (var reader = command.ExecuteReader())
+        {
+            while (reader.Read())
+                times[reader.GetString(0)] = (reader.GetInt64(1), reader.IsDBNull(2) ? null : reader.GetInt64(2));
+        }
+
+        return [.. Users(call, "u.user_id IN (SELECT value FROM json_each($ids))", ("$ids", System.Text.Json.JsonSerializer.Serialize(times.Keys)))
+            .OrderBy(it => it.Role).ThenByDescending(it => it.Level).ThenBy(it => it.GuildTime)
+            .Select(it => new RoomMember(it, times[it.UserId].Joined, times[it.UserId].Left))];
     }
 
     private static ActivityRoom? Room(ServerCall call, string roomId)
@@ -156,7 +239,7 @@ public sealed partial class GuildServer
 
     /// <summary>
     /// A team's members in a room, each with his score as it stands, or stood at the end: a player's commit, a made-up member's growth
-    /// since the room was made. Every member is listed, at 0 too.
+    /// while he was in the room. Everyone who has been in it is listed, at 0 too.
     /// </summary>
     private static List<PlayerActivity> Standings(ServerCall call, ActivityRoom room, string guildId)
     {
@@ -169,18 +252,18 @@ public sealed partial class GuildServer
         }
 
         var made = new HashSet<string>(Npc.All(call.Connection).Select(it => it.Id));
-        var members = MembersOf(call, guildId);
-        var pace = MatePace(call, room, guildId, members.Select(it => it.UserId).Where(made.Contains).ToList(), made);
-        var progress = room.Progress(NowMs(call));
+        var members = RoomMembers(call, room, guildId);
+        var pace = MatePace(call, room, guildId, members.Select(it => it.Player.UserId).Where(made.Contains).ToList(), made);
+        var now = NowMs(call);
         List<PlayerActivity> standings = [.. members.Select(member => new PlayerActivity
         {
-            Uid = member.UserId,
-            Name = member.UserName,
-            Icon = member.UserIcon,
-            Level = member.Level,
-            Extents = member.ExtendedInfo,
-            Score = committed.TryGetValue(member.UserId, out var score) ? score
-                : pace.TryGetValue(member.UserId, out var final) ? (long)(final * progress)
+            Uid = member.Player.UserId,
+            Name = member.Player.UserName,
+            Icon = member.Player.UserIcon,
+            Level = member.Player.Level,
+            Extents = member.Player.ExtendedInfo,
+            Score = committed.TryGetValue(member.Player.UserId, out var score) ? score
+                : pace.TryGetValue(member.Player.UserId, out var final) ? (long)(final * room.Share(member.Joined, member.Left, now))
                 : 0,
         })];
         if (room.ActivityId == TreasureActivity)
@@ -203,7 +286,7 @@ public sealed partial class GuildServer
     /// </summary>
     private static Dictionary<string, double> BattlePace(ServerCall call, ActivityRoom room, string guildId, List<string> mates, HashSet<string> made)
     {
-        bool IsPlayers(string team) => MembersOf(call, team).Any(member => !made.Contains(member.UserId));
+        bool IsPlayers(string team) => RoomMembers(call, room, team).Any(member => !made.Contains(member.Player.UserId));
         if (IsPlayers(guildId))
             return mates.ToDictionary(mate => mate, mate => (double)new Random(Mix(call.Seed.Number, StableHash(room.Id), StableHash(mate))).Next(BattleMateLow, BattleMateHigh + 1));
 

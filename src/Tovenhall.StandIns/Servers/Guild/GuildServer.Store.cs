@@ -143,10 +143,16 @@ public sealed partial class GuildServer
         return teams;
     }
 
-    private static void Place(ServerCall call, string userId, PlayerRole role, string guildId, long guildTime) => Run(
-        call.Connection,
-        "UPDATE guild_users SET role = $role, guild_id = $guild, guild_time = $time WHERE user_id = $id",
-        ("$role", (long)role), ("$guild", guildId), ("$time", guildTime), ("$id", userId));
+    /// <summary>Gives a user his team and role; one who changes teams leaves and enters their event rooms with it.</summary>
+    private static void Place(ServerCall call, string userId, PlayerRole role, string guildId, long guildTime)
+    {
+        string before;
+        using (var command = Command(call.Connection, "SELECT guild_id FROM guild_users WHERE user_id = $id", [("$id", userId)]))
+            before = command.ExecuteScalar() as string ?? "";
+        Run(call.Connection, "UPDATE guild_users SET role = $role, guild_id = $guild, guild_time = $time WHERE user_id = $id",
+            ("$role", (long)role), ("$guild", guildId), ("$time", guildTime), ("$id", userId));
+        ChangeRooms(call, userId, before, guildId, guildId.Length > 0 && guildTime > 0 ? guildTime : NowMs(call));
+    }
 
     private static long NowMs(ServerCall call) => call.Now.ToUnixTimeMilliseconds();
 

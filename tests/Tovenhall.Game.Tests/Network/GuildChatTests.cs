@@ -826,7 +826,6 @@ public sealed class GuildChatTests : IDisposable
         private readonly List<(VTMessage, int, string)> failures = [];
         private readonly List<VTMessage> received = [];
         private readonly List<(string, string, int)> helps = [];
-        private readonly List<(string, int)> sendThreads = [];
 
         public List<string> Connections => Copy(connections);
 
@@ -839,9 +838,6 @@ public sealed class GuildChatTests : IDisposable
         public List<VTMessage> Received => Copy(received);
 
         public List<(string Id, string From, int Count)> Helps => Copy(helps);
-
-        /// <summary>What the sender heard of its sends, and on which thread.</summary>
-        public List<(string Heard, int Thread)> SendThreads => Copy(sendThreads);
 
         public void Clear()
         {
@@ -857,19 +853,11 @@ public sealed class GuildChatTests : IDisposable
 
         public void onDisconnected(int code) => Add(connections, $"disconnected {code}");
 
-        public void onStartSend(VTMessage msg)
-        {
-            Add(sendThreads, ("start", Environment.CurrentManagedThreadId));
-            Add(started, msg);
-        }
+        public void onStartSend(VTMessage msg) => Add(started, msg);
 
         public void onSendSuccess(VTMessage msg) => Add(succeeded, msg);
 
-        public void onSendFailed(VTMessage msg, int code, string errorMsg)
-        {
-            Add(sendThreads, ("failed " + code, Environment.CurrentManagedThreadId));
-            Add(failures, (msg, code, errorMsg));
-        }
+        public void onSendFailed(VTMessage msg, int code, string errorMsg) => Add(failures, (msg, code, errorMsg));
 
         public void onReceived(VTMessage msg) => Add(received, msg);
 

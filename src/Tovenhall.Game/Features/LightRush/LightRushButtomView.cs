@@ -1,4 +1,6 @@
 using System.Globalization;
+using Tovenhall.Engine.Text;
+using Tovenhall.Engine.UI.Effects;
 using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.Profile;
 
@@ -11,8 +13,11 @@ public sealed class LightRushButtomView : LevelStripView<LightRushButtomWindow, 
 
     protected override Box Footer() => Countdown(Bind(() => Model.CountdownStr)).Named("LightRushButtomCountDown");
 
+    /// <summary>A racer's slot: avatar with its place, the name (golden while the racer's golden name lasts) and the score.</summary>
     protected override Box Slot(LightRushButtomItem slot, int index)
     {
+        var gold = New<GoldName>().Set(label => label.Style = label.Style with { Size = 18, MinSize = 10, Horizontal = TextAlign.Centre })
+            .Bound(Bind(() => slot.Name), (label, text) => label.SetText(text));
         return Column(2,
                 Stack(
                     Portraits.Framed(Bind(() => LoadHeadUtil.BuiltInHead(slot.Head, 1)), Bind(() => slot.IsGoldPass ? Tone.Yellow : Tone.Silver), HeadSize)
@@ -20,7 +25,11 @@ public sealed class LightRushButtomView : LevelStripView<LightRushButtomWindow, 
                     Icon("light-rush/slots#first", 44).Named("FirstRankGo").Pin(Anchor.Top, y: 18).ShownWhen(Bind(() => slot.RankNo == 0)),
                     Stack(Icon("light-rush/slots#place", 36), Outlined(Bind(() => $"{slot.RankNo + 1}"), 20, Tone.Blue).Named("RankNo"))
                         .Named("otherRankGo").Pin(Anchor.TopLeft, -6, 6).ShownWhen(Bind(() => slot.RankNo != 0))),
-                Label(Bind(() => slot.Name), Styles.Outlined(18, Tone.Blue) with { MinSize = 10 }).Named("Name").Sized(SlotWidth, 24),
+                Stack(
+                    Label(Bind(() => slot.Name), Styles.Outlined(18, Tone.Blue) with { MinSize = 10, Markup = false }).Named("Name")
+                        .ShownWhen(Bind(() => !slot.IsGoldPass)).Fill(),
+                    gold.Named("goldNameGo").ShownWhen(Bind(() => slot.IsGoldPass)).Fill())
+                    .Sized(SlotWidth, 24),
                 Stack(
                     Picture("light-rush/slots#own").Fill().ShownWhen(Bind(() => slot.Ismself)),
                     Picture("light-rush/slots#other").Fill().ShownWhen(Bind(() => !slot.Ismself)),

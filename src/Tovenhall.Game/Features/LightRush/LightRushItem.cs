@@ -29,11 +29,11 @@ public sealed class LightRushItem : View<LightRushItemModel>
                             .Sized(70, 44).Align(Anchor.Right))
                         .Sized(120, 60),
                     Stack(
-                        Pressable("rewardBoxBtn", OnClickRewardBox, Icon("light-rush/box", 72)).As(out rewardBox).Fill()
+                        Pressable("rewardBoxBtn", OnClickRewardBox, Icon("light-rush/box", 60)).As(out rewardBox).Fill()
                             .ShownWhen(Bind(() => Model.RankNo == 1)),
-                        Icon("light-rush/card", 40).Named("cardRewardGos").Pin(Anchor.BottomRight, 4, -4)
+                        Icon("light-rush/card", 34).Named("cardRewardGos").Pin(Anchor.BottomRight, -14, 14)
                             .ShownWhen(Bind(() => Model.RankNo == 1 && Model.IsOpenCollectCardActivity)))
-                        .Sized(76, 80))
+                        .Sized(64, 80))
                 .MarkedWhen(Bind(() => Model.IsMySelf)).Named("selfPlayerBg").Pad(new Insets(14, 8, 18, 14)).Fill(new Insets(6, 4, 6, 4)));
     }
 

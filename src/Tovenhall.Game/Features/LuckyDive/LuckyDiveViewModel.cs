@@ -145,12 +145,12 @@ public sealed partial class LuckyDiveViewModel(LuckyDiveService luckyDiveService
         isFailureLastClickBox = false;
         if (opening[0] is { } won)
         {
-            var item = Collect(won);
+            var (item, record) = Collect(won);
             yield return Wait.Frame;
             BoxEntry.PlayRewardMoveAnim(item.Node.Position);
             yield return Wait.Seconds(0.5f);
             item.ContentVisible = true;
-            item.SetReward(item.RewardInfo!);
+            item.SetReward(record);
         }
 
         yield return Wait.For(BoxEntry.PlayCloseBoxAnim());
@@ -162,21 +162,23 @@ public sealed partial class LuckyDiveViewModel(LuckyDiveService luckyDiveService
             Interaction = true;
     }
 
-    /// <summary>A reward joins the item of its kind, whose count grows, or else a new item that shows once it has landed.</summary>
-    private LuckyDiveRewardItem Collect(RewardInfo won)
+    /// <summary>
+    /// A reward joins the item of its kind, whose held count grows, or else a new item that shows once it has landed. Either item
+    /// shows its new count only when the reward arrives.
+    /// </summary>
+    private (LuckyDiveRewardItem Item, RewardInfo Record) Collect(RewardInfo won)
     {
         if (RewardEntry.GetReward(won.Item.KnapsackItemType) is { RewardInfo: { } held } item)
         {
             var sum = held with { Num = held.Num + won.Num };
             rewardInfos[rewardInfos.IndexOf(held)] = sum;
-            item.SetReward(sum);
-            return item;
+            return (item, sum);
         }
 
         var added = RewardEntry.AddReward(won);
         added.ContentVisible = false;
         rewardInfos.Add(won);
-        return added;
+        return (added, won);
     }
 
     /// <summary>The run's first success pays its price, but never more than the player has.</summary>

@@ -1,4 +1,6 @@
+using System.Text.Json;
 using Tovenhall.Engine.UI;
+using Tovenhall.Engine.UI.Effects;
 using Tovenhall.Game.Features.CollectCards;
 using Tovenhall.Game.Features.LightRush;
 using Tovenhall.Game.Tests.Features.CollectCards;
@@ -157,6 +159,27 @@ public sealed class LightRushWindowTests
         Assert.Equal([false, true, true, true, true, true], panel.Items.Select(slot => slot.Visible));
         Assert.Equal([4, 3, 2, 1, 0], panel.Items.Skip(1).Select(slot => slot.RankNo));
         Assert.True(panel.Items[4].Ismself);
+    }
+
+    [Fact]
+    public void ThePanelShowsAGoldPassRacerGoldenAndOtherNamesAsPlainText()
+    {
+        using var test = At(Tuesday, raceLeft: TimeSpan.FromMinutes(30));
+        var room = Room(test);
+        room["member-gold"] = JsonSerializer.Serialize(new LightRushHttpInfo { CollectNum = 90, UserNick = "Goldie", UserHead = "3", Timer = 1, GoldPass = true });
+        room["member-plain"] = Record(40, "<color=red>Zed</color>");
+        test.Game.LightRushService.AnalysisLightRushInfo(RaceId, room);
+        test.Game.OpenLevelWindow(40);
+        test.Run(1);
+
+        var shown = test.Find<Tovenhall.Game.Features.LevelEntry.LevelWindow>("NormalLevelWindow").Node.Subtree()
+            .Where(node => node.ActiveInHierarchy).ToList();
+        var gold = Assert.Single(shown, node => node.Name == "goldNameGo");
+        Assert.Equal("Goldie", gold.Get<GoldName>()!.Text);
+        var names = shown.Where(node => node.Name == "Name").Select(node => node.Get<Label>()!).ToList();
+        Assert.DoesNotContain(names, label => label.Text == "Goldie");
+        Assert.All(names, label => Assert.False(label.Style.Markup));
+        Assert.Contains(names, label => label.Text == "<color=red>Zed</color>");
     }
 
     [Fact]

@@ -80,6 +80,23 @@ public sealed class LuckyDiveWindowTests
     }
 
     [Fact]
+    public void ASecondRewardOfAKindShowsItsNewCountOnlyOnceItHasLanded()
+    {
+        using var test = At(Saturday, stages: TwoCoinStages);
+        var model = OpenBoxes(test, 0);
+        OpenBox(test, 0);
+        var item = Assert.Single(model.RewardEntry.ShowList);
+        var count = item.Node.Subtree().Single(node => node.Name == "rewardNumText").Get<Label>()!;
+        var first = count.Text;
+
+        test.Tap("LuckyDiveWindow/box1/openButton");
+        test.RunUntil(() => model.RewardInfos[^1].Num > item.RewardInfo!.Num, 5, "the second reward to be won");
+        Assert.Equal(first, count.Text);
+        test.RunUntil(() => count.Text != first, 2, "the reward to land");
+        Assert.Equal(MatchGameUtil.KnapsackItemNumToString(KnapsackItemType.Coin, model.RewardInfos[^1].Num), count.Text);
+    }
+
+    [Fact]
     public void AFailureOffersARevivePricedByTheRunAndTheNextBoxSucceedsWithoutADraw()
     {
         using var test = At(Saturday, stages: FailingFirst);

@@ -1,3 +1,5 @@
+using Tovenhall.Game.Features.StarRank;
+
 namespace Tovenhall.Game.Features.TeamBattle;
 
 /// <summary>One team row of the battle's standings.</summary>
@@ -22,23 +24,9 @@ public sealed class TeamBattleItemModel
 }
 
 /// <summary>One member row of the battle's standings, or the separator that heads the members without points.</summary>
-public sealed class TeamBattlePlayerItemModel
+public sealed class TeamBattlePlayerItemModel : StandingsRowModel
 {
     public bool IsNotRewardTipItem { get; init; }
-
-    public string UserID { get; init; } = "";
-
-    public bool IsMySelf { get; init; }
-
-    public bool PlayerGoldName { get; init; }
-
-    /// <summary>1-based; the separator takes none.</summary>
-    public int RankNo { get; init; }
-
-    /// <summary>A built-in avatar's number or a picture's address.</summary>
-    public string HeadUrl { get; init; } = "";
-
-    public string PlayerName { get; init; } = "";
 
     public long ContributeNum { get; init; }
 

@@ -1,29 +1,16 @@
 using Tovenhall.Game.Features.Rewards;
+using Tovenhall.Game.Features.StarRank;
 
 namespace Tovenhall.Game.Features.TeamTreasure;
 
 /// <summary>One row of the treasure's member list: a member, or one of the two separators, which has only its flag set.</summary>
-public sealed class TeamTreasurePlayerItemModel
+public sealed class TeamTreasurePlayerItemModel : StandingsRowModel
 {
     /// <summary>The separator in front of the members who have not scored.</summary>
     public bool IsNotRewardTipItem { get; init; }
 
     /// <summary>The separator in front of the banned member.</summary>
     public bool IsBanTipItem { get; init; }
-
-    public string UserID { get; init; } = "";
-
-    public bool IsMySelf { get; init; }
-
-    /// <summary>The member's golden name is on now.</summary>
-    public bool PlayerGoldName { get; init; }
-
-    /// <summary>The place among the member rows, from 1; separators take none.</summary>
-    public int RankNo { get; init; }
-
-    public string HeadUrl { get; init; } = "";
-
-    public string PlayerName { get; init; } = "";
 
     public long ContributeNum { get; init; }
 

@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
-using Tovenhall.Engine.Input;
 using Tovenhall.Engine.Storage;
-using Tovenhall.Engine.Tweens;
 using Tovenhall.Engine.UI.Paging;
 using static Tovenhall.Game.Player.PlayerHttpService;
 
@@ -18,19 +16,12 @@ public abstract class BaseRanking : Box
     /// <summary>How long a fetched list stands before the panel asks again.</summary>
     public const double RefreshSeconds = 60;
 
-    /// <summary>A tap that has just closed a row's pop-up does not open it again.</summary>
-    private const double ReopenSeconds = 0.1;
-
-    private const float PopSeconds = 0.2f;
-    private const float PopFrom = 0.6f;
-
     protected const int TopTextId = 1012;
     protected const int BottomTextId = 1013;
 
     protected static readonly JsonSerializerOptions CacheFormat = new() { IncludeFields = false };
 
-    private Box? cur_viewGo;
-    private double viewGo_hide_time = double.NegativeInfinity;
+    private readonly RowPopup popup = new();
     private Routine? OnceClickInstance;
 
     public ScrollViewNested listView { get; } = New<ScrollViewNested>();
@@ -85,39 +76,18 @@ public abstract class BaseRanking : Box
     /// <summary>Opens a row's pop-up: above the row for the lowest two rows in view, below it for the others.</summary>
     public void ShowViewGoOf(Box row, int rankNo, Box above, Box below)
     {
-        show_index.Sort();
-        var variant = show_index.Count >= 2 && rankNo >= show_index[^1] && rankNo >= show_index[0] ? above : below;
+        var variant = RowPopup.OpensAbove(show_index, rankNo) ? above : below;
         row.Node.SetAsLastSibling();
         ShowViewGo(variant);
     }
 
     /// <summary>Opens a row's pop-up, or closes it when the tap that has just closed it comes again.</summary>
-    public void ShowViewGo(Box viewGo)
-    {
-        if (viewGo == cur_viewGo && Clock.RealTime - viewGo_hide_time < ReopenSeconds)
-        {
-            viewGo.Node.SetActive(false);
-            return;
-        }
+    public void ShowViewGo(Box viewGo) => popup.Show(viewGo, this, ref OnceClickInstance, RankingItem.ViewButtonName);
 
-        cur_viewGo?.Node.SetActive(false);
-        viewGo.Node.SetActive(true);
-        viewGo.Node.TweenScale(1, PopSeconds).From(PopFrom).SetEase(Ease.OutBack);
-        cur_viewGo = viewGo;
-        OnceClickInstance?.Stop();
-        OnceClickInstance = StartRoutine(OnceClick());
-    }
-
-    public void HideViewGo()
-    {
-        if (cur_viewGo is not { IsAlive: true } shown)
-            return;
-        shown.Node.SetActive(false);
-        viewGo_hide_time = Clock.RealTime;
-    }
+    public void HideViewGo() => popup.Hide();
 
     /// <summary>Whether a row's pop-up is open.</summary>
-    public bool IsViewGoShown => cur_viewGo is { IsAlive: true } shown && shown.Node.ActiveInHierarchy;
+    public bool IsViewGoShown => popup.IsShown;
 
     protected abstract int OnItemCount();
 
@@ -220,14 +190,5 @@ public abstract class BaseRanking : Box
         if (OnItemCount() > 0)
             ScrollToRow(index);
         AfterScroll();
-    }
-
-    private IEnumerator<Wait> OnceClick()
-    {
-        yield return Wait.Frame;
-        while (World.Current.Input.Touch is not { Phase: TouchPhase.Began })
-            yield return Wait.Frame;
-        if (World.Current.UiInput.Selected?.Node.Name != RankingItem.ViewButtonName)
-            HideViewGo();
     }
 }

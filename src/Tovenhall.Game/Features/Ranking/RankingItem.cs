@@ -55,7 +55,7 @@ public sealed class RankingItem : View<RankingItemModel>
 
     protected override void OnCreate()
     {
-        viewGO = [ViewBubble(Anchor.Bottom).Pin(Anchor.Top, 170, 70), ViewBubble(Anchor.Top).Pin(Anchor.Bottom, 170, -70)];
+        viewGO = RowPopup.Pair(ViewBubble);
         var gold = New<GoldName>().Set(label => label.Style = label.Style with { Size = 30, MinSize = 12 })
             .Bound(Bind(() => Model.PlayerName), (label, text) => label.SetText(text));
         var team = Row(6,

@@ -23,7 +23,7 @@ public sealed class RankingTeamItem : View<RankingTeamItemModel>
 
     protected override void OnCreate()
     {
-        viewGO = [ViewBubble(Anchor.Bottom).Pin(Anchor.Top, 170, 70), ViewBubble(Anchor.Top).Pin(Anchor.Bottom, 170, -70)];
+        viewGO = RowPopup.Pair(ViewBubble);
         this.Align(Anchor.FillWidth).Tall(RankingItem.RowHeight).With(
             ListRow(
                     Stack(

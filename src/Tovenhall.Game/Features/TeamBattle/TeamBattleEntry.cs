@@ -1,6 +1,5 @@
 using System.Globalization;
-using Tovenhall.Engine.Input;
-using Tovenhall.Engine.Tweens;
+using Tovenhall.Game.Features.Ranking;
 using Tovenhall.Game.Features.StarRank;
 using Tovenhall.Game.Features.Teams;
 using Tovenhall.Guild;
@@ -13,12 +12,6 @@ namespace Tovenhall.Game.Features.TeamBattle;
 /// </summary>
 public sealed class TeamBattleEntry : Box
 {
-    /// <summary>A tap that has just closed a row's pop-up does not open it again.</summary>
-    private const double ReopenSeconds = 0.1;
-
-    private const float PopSeconds = 0.2f;
-    private const float PopFrom = 0.6f;
-
     private Routine? OnceClickInstance;
 
     public RecyclingList listView { get; } = New<RecyclingList>();
@@ -30,21 +23,11 @@ public sealed class TeamBattleEntry : Box
 
     public bool Visible { get => Node.ActiveSelf; set => Node.SetActive(value); }
 
-    /// <summary>The pop-up shown last, shared by the team lists of both windows.</summary>
-    private static Box? cur_viewGo
-    {
-        get => World.Current.Get<SharedPopup>().Shown;
-        set => World.Current.Get<SharedPopup>().Shown = value;
-    }
-
-    private static double viewGo_hide_time
-    {
-        get => World.Current.Get<SharedPopup>().HiddenAt;
-        set => World.Current.Get<SharedPopup>().HiddenAt = value;
-    }
-
     /// <summary>Whether a row's pop-up is open.</summary>
-    public static bool IsViewGoShown => cur_viewGo is { IsAlive: true } shown && shown.Node.ActiveInHierarchy;
+    public static bool IsViewGoShown => Popup.IsShown;
+
+    /// <summary>The pop-up shown last, shared by the team lists of both windows.</summary>
+    private static RowPopup Popup => World.Current.Get<SharedPopup>().Rows;
 
     public void Init()
     {
@@ -83,37 +66,15 @@ public sealed class TeamBattleEntry : Box
     /// <summary>Opens a row's pop-up: above the row for one of the two lowest rows in view, below it otherwise.</summary>
     public void ShowViewGoOf(TeamBattleItem row, int rankNo, Box above, Box below)
     {
-        show_index.Sort();
-        var isLow = show_index.Count >= 2 && show_index[^1] - rankNo + 1 <= 1 && rankNo - show_index[0] + 1 > 0;
+        var isLow = RowPopup.OpensAbove(show_index, rankNo);
         row.Node.SetAsLastSibling();
         ShowViewGo(isLow ? above : below);
     }
 
     /// <summary>Opens a pop-up, or closes it when the tap that has just closed it comes again.</summary>
-    public void ShowViewGo(Box viewGo)
-    {
-        if (viewGo == cur_viewGo && Clock.RealTime - viewGo_hide_time < ReopenSeconds)
-        {
-            viewGo.Node.SetActive(false);
-            return;
-        }
+    public void ShowViewGo(Box viewGo) => Popup.Show(viewGo, this, ref OnceClickInstance, TeamBattleItem.ViewButtonName);
 
-        if (cur_viewGo is { IsAlive: true } shown)
-            shown.Node.SetActive(false);
-        viewGo.Node.SetActive(true);
-        viewGo.Node.TweenScale(1, PopSeconds).From(PopFrom).SetEase(Ease.OutBack);
-        cur_viewGo = viewGo;
-        OnceClickInstance?.Stop();
-        OnceClickInstance = StartRoutine(OnceClick());
-    }
-
-    public void HideViewGo()
-    {
-        if (cur_viewGo is not { IsAlive: true } shown)
-            return;
-        shown.Node.SetActive(false);
-        viewGo_hide_time = Clock.RealTime;
-    }
+    public void HideViewGo() => Popup.Hide();
 
     /// <summary>Fetches the team's record and opens its card; without it nothing opens.</summary>
     public void OpenTeamInfo(string teamId) =>
@@ -151,20 +112,9 @@ public sealed class TeamBattleEntry : Box
             show_index.Add(index);
     }
 
-    private IEnumerator<Wait> OnceClick()
-    {
-        yield return Wait.Frame;
-        while (World.Current.Input.Touch is not { Phase: TouchPhase.Began })
-            yield return Wait.Frame;
-        if (World.Current.UiInput.Selected?.Node.Name != TeamBattleItem.ViewButtonName)
-            HideViewGo();
-    }
-
     /// <summary>The pop-up of the team lists, shared by both windows for the run.</summary>
     private sealed class SharedPopup
     {
-        public Box? Shown { get; set; }
-
-        public double HiddenAt { get; set; } = double.NegativeInfinity;
+        public RowPopup Rows { get; } = new();
     }
 }

@@ -1,5 +1,6 @@
 using Tovenhall.Engine.Text;
 using Tovenhall.Game.Features.Profile;
+using Tovenhall.Game.Features.Ranking;
 
 namespace Tovenhall.Game.Features.TeamBattle;
 
@@ -27,7 +28,7 @@ public sealed class TeamBattleItem : View<TeamBattleItemModel>
 
     protected override void OnCreate()
     {
-        viewGO = [ViewBubble(Anchor.Bottom).Pin(Anchor.Top, 170, 70), ViewBubble(Anchor.Top).Pin(Anchor.Bottom, 170, -70)];
+        viewGO = RowPopup.Pair(ViewBubble);
         this.Align(Anchor.FillWidth).Tall(TeamBattleRows.RowHeight).With(
             ListRow(
                     TeamBattleRows.Place(Bind(() => Model.RankNo)),

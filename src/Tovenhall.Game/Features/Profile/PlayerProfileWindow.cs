@@ -44,12 +44,9 @@ public sealed class PlayerProfileWindow : MatchGameWindow<PlayerProfileViewModel
 
     /// <summary>Whether a name shows at its full size in the profile, so that the name field can refuse one that would shrink.</summary>
     public static bool NickFits(string nick) =>
-        new TextLayout { Style = PlainStyle(NickSize), Text = nick, Box = new Vector2(NickWidth, NickHeight) }.FontSize >= NickSize;
+        new TextLayout { Style = Portraits.PlainName(NickSize), Text = nick, Box = new Vector2(NickWidth, NickHeight) }.FontSize >= NickSize;
 
-    private static TextStyle PlainStyle(float size) =>
-        Styles.Outlined(size, Tone.Blue) with { Markup = false, MinSize = 10, Horizontal = TextAlign.Start };
-
-    private static Label Plain(Live<string> text, float size) => Label(text, PlainStyle(size));
+    private static Label Plain(Live<string> text, float size) => Label(text, Portraits.PlainName(size));
 
     private static Box Detail(Box icon, Label text) => Row(6, icon, text.Sized(NickWidth - 42, 36));
 

@@ -40,10 +40,15 @@ public static class Portraits
         var head = Framed(headUrl.Select(url => LoadHeadUtil.BuiltInHead(url, 1)), goldName.Select(on => on ? Tone.Yellow : Tone.Silver), headSize)
             .Named("headImg");
         return (head, Stack(
-                Label(name, PlainName).Named("NameText").ShownWhen(goldName.Select(on => !on)).Fill(),
+                Label(name, PlainName(30)).Named("NameText").ShownWhen(goldName.Select(on => !on)).Fill(),
                 gold.Named("goldNameGo").ShownWhen(goldName).Fill())
             .Sized(nameWidth, 44));
     }
 
-    private static TextStyle PlainName => Styles.Outlined(30, Tone.Blue) with { Markup = false, MinSize = 10, Horizontal = TextAlign.Start };
+    /// <summary>A ranked row's team: its logo and its name in plain text, two boxes for the row to lay out between its other cells.</summary>
+    public static (Box Logo, Box Name) Team(Live<string> logo, Live<string> name, float logoSize, float nameWidth) =>
+        (Icon(logo.Select(TeamLogo), logoSize), Label(name, PlainName(30)).Sized(nameWidth, 44).Grow());
+
+    /// <summary>A name in plain text, as the rows and cards show it beside the golden one: shrinking to fit, never read as markup.</summary>
+    public static TextStyle PlainName(float size) => Styles.Outlined(size, Tone.Blue) with { Markup = false, MinSize = 10, Horizontal = TextAlign.Start };
 }

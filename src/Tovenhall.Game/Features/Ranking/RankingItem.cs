@@ -1,6 +1,5 @@
 using System.Globalization;
 using Tovenhall.Engine.Drawing;
-using Tovenhall.Engine.Text;
 using Tovenhall.Engine.UI.Effects;
 using Tovenhall.Game.Features.Profile;
 using Tovenhall.Game.Tables.Events;
@@ -62,7 +61,7 @@ public sealed class RankingItem : View<RankingItemModel>
                 Icon(Bind(() => LoadHeadUtil.BuiltInHead(Model.TeamLogo, 100)), 34).Named("teamLogoImage")
                     .ShownWhen(Bind(() => MatchGameUtil.IsNumeric(Model.TeamLogo))),
                 Icon(NoTeamLogo, 34).Named("notTeamLogoGo").ShownWhen(Bind(() => !MatchGameUtil.IsNumeric(Model.TeamLogo))),
-                Label(Bind(() => Model.TeamName), Plain(22)).Named("TeamNameText").Sized(NameWidth - 40, 30))
+                Label(Bind(() => Model.TeamName), Portraits.PlainName(22)).Named("TeamNameText").Sized(NameWidth - 40, 30))
             .Named("teamGo").ShownWhen(Bind(() => Model.TeamName.Length > 0 && Model.TeamId.Length > 0));
         var badge = New<Image>().Sized(40).Bound(Bind(() => BadgeSprite), (image, sprite) => image.Sprite = sprite).Named("badgeGo")
             .Pin(Anchor.BottomLeft, -4, -2).ShownWhen(Bind(() => BadgeSprite is not null));
@@ -73,7 +72,7 @@ public sealed class RankingItem : View<RankingItemModel>
                     Portraits.Framed(Bind(() => LoadHeadUtil.BuiltInHead(Model.HeadUrl, 1)), Bind(() => Model.PlayerGoldName ? Tone.Yellow : Tone.Silver), HeadSize)
                         .With(badge),
                     Column(2,
-                        Label(Bind(() => Model.PlayerName), Plain(30)).Named("NameText").Sized(NameWidth, 40).ShownWhen(Bind(() => !Model.PlayerGoldName)),
+                        Label(Bind(() => Model.PlayerName), Portraits.PlainName(30)).Named("NameText").Sized(NameWidth, 40).ShownWhen(Bind(() => !Model.PlayerGoldName)),
                         gold.Named("goldGo").Sized(NameWidth, 40).ShownWhen(Bind(() => Model.PlayerGoldName)),
                         team).AlignChildren(Anchor.Left).Grow(),
                     Column(0,
@@ -92,9 +91,6 @@ public sealed class RankingItem : View<RankingItemModel>
         foreach (var view in viewGO)
             view.Node.SetActive(false);
     }
-
-    private static TextStyle Plain(float size) =>
-        Styles.Outlined(size, Tone.Blue) with { Markup = false, MinSize = 10, Horizontal = TextAlign.Start };
 
     private Box Place() => Stack(
         Icon("ranking/medals#medal1", 84).Named("rankNum1").ShownWhen(Bind(() => Model.RankNo == 1)),

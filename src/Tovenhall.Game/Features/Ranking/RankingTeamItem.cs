@@ -24,6 +24,7 @@ public sealed class RankingTeamItem : View<RankingTeamItemModel>
     protected override void OnCreate()
     {
         viewGO = RowPopup.Pair(ViewBubble);
+        var (logo, name) = Portraits.Team(Bind(() => Model.TeamInfo.Badge), Bind(() => Model.TeamInfo.Name), 92, 230);
         this.Align(Anchor.FillWidth).Tall(RankingItem.RowHeight).With(
             ListRow(
                     Stack(
@@ -33,9 +34,8 @@ public sealed class RankingTeamItem : View<RankingTeamItemModel>
                         Outlined(Bind(() => RankingItem.RankText(Model.RankNo)), 34, Tone.Blue).Named("RankNumText").Sized(84, 50)
                             .ShownWhen(Bind(() => Model.RankNo > RankingItem.TopRanks || Model.RankNo < 1)))
                         .Sized(84, 84),
-                    Icon(Bind(() => Portraits.TeamLogo(Model.TeamInfo.Badge)), 92).Named("headImg"),
-                    Label(Bind(() => Model.TeamInfo.Name), Styles.Outlined(30, Tone.Blue) with { Markup = false, MinSize = 10, Horizontal = Engine.Text.TextAlign.Start })
-                        .Named("NameText").Sized(230, 44).Grow(),
+                    logo.Named("headImg"),
+                    name.Named("NameText"),
                     Figure("score", ScoreTextId, Bind(() => Model.TeamInfo.Score.ToString(CultureInfo.InvariantCulture))),
                     Figure("capacity", CapacityTextId, Bind(() => FormattableString.Invariant($"{Model.TeamInfo.Count}/{Model.TeamInfo.MaxCount}"))))
                 .MarkedWhen(Bind(() => Model.IsMySelf)).Named("selfTeamBg").Pad(new Insets(14, 8, 18, 14)).Fill(new Insets(6, 4, 6, 4)),

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tovenhall.Engine.Text;
 using Tovenhall.Engine.Tweens;
 using Tovenhall.Engine.UI.Effects;
 using Tovenhall.Game.Features.Profile;
@@ -49,7 +48,7 @@ public sealed class SkyRaceItemWindow : View<SkyRaceItemModel>
                         .Named("headImg"),
                     Column(2,
                         Stack(
-                            Label(Bind(() => Model.PlayerName), Plain(26)).Named("NameText").ShownWhen(Bind(() => !Model.isGoldPass)).Fill(),
+                            Label(Bind(() => Model.PlayerName), Portraits.PlainName(26)).Named("NameText").ShownWhen(Bind(() => !Model.isGoldPass)).Fill(),
                             gold.Named("goldNameGo").ShownWhen(Bind(() => Model.isGoldPass)).Fill()).Sized(110, 36),
                         Outlined(Bind(() => Model.LvNum.ToString(CultureInfo.InvariantCulture)), 30, Tone.Yellow).Named("lvNum").Sized(110, 36)),
                     Stack(
@@ -70,9 +69,6 @@ public sealed class SkyRaceItemWindow : View<SkyRaceItemModel>
         On(() => Model.RefreshRequest, Refresh);
         Refresh();
     }
-
-    private static TextStyle Plain(float size) =>
-        Styles.Outlined(size, Tone.Blue) with { Markup = false, MinSize = 10, Horizontal = TextAlign.Start };
 
 
     /// <summary>Flies the plane to the member's wins, and off beyond the flag once the member has finished.</summary>

@@ -1,4 +1,3 @@
-using Tovenhall.Engine.Text;
 using Tovenhall.Game.Features.Profile;
 using Tovenhall.Game.Features.Ranking;
 
@@ -29,12 +28,12 @@ public sealed class TeamBattleItem : View<TeamBattleItemModel>
     protected override void OnCreate()
     {
         viewGO = RowPopup.Pair(ViewBubble);
+        var (logo, name) = Portraits.Team(Bind(() => Model.HeadUrl), Bind(() => Model.TeamName), 72, 190);
         this.Align(Anchor.FillWidth).Tall(TeamBattleRows.RowHeight).With(
             ListRow(
                     TeamBattleRows.Place(Bind(() => Model.RankNo)),
-                    Icon(Bind(() => Portraits.TeamLogo(Model.HeadUrl)), 72).Named("teamLogoSprite"),
-                    Label(Bind(() => Model.TeamName), Styles.Outlined(30, Tone.Blue) with { Markup = false, MinSize = 10, Horizontal = TextAlign.Start })
-                        .Named("teamNameText").Sized(190, 44).Grow(),
+                    logo.Named("teamLogoSprite"),
+                    name.Named("teamNameText"),
                     TeamBattleRows.Points(Bind(() => Model.ContributeNum)),
                     TeamBattleRows.Reward(Bind(() => Model.RewardList)))
                 .MarkedWhen(Bind(() => Model.IsMySelf)).Named("selfPlayerBg").Pad(new Insets(14, 8, 18, 14)).Fill(new Insets(6, 4, 6, 4)),

@@ -1,4 +1,3 @@
-using Tovenhall.Engine.Text;
 using Tovenhall.Engine.UI.Effects;
 using Tovenhall.Game.Features.Profile;
 
@@ -28,7 +27,7 @@ public sealed class TeamBattlePlayerItem : View<TeamBattlePlayerItemModel>
                     Portraits.Framed(Bind(() => LoadHeadUtil.BuiltInHead(Model.HeadUrl, 1)),
                         Bind(() => Model.PlayerGoldName ? Tone.Yellow : Tone.Silver), HeadSize).Named("headImg"),
                     Stack(
-                        Label(Bind(() => Model.PlayerName), Styles.Outlined(30, Tone.Blue) with { Markup = false, MinSize = 10, Horizontal = TextAlign.Start })
+                        Label(Bind(() => Model.PlayerName), Portraits.PlainName(30))
                             .Named("NameText").ShownWhen(Bind(() => !Model.PlayerGoldName)).Fill(),
                         gold.Named("goldNameGo").ShownWhen(Bind(() => Model.PlayerGoldName)).Fill()).Sized(190, 44).Grow(),
                     TeamBattleRows.Points(Bind(() => Model.ContributeNum)),

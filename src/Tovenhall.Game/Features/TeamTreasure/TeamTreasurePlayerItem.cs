@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tovenhall.Engine.Text;
 using Tovenhall.Engine.UI.Effects;
 using Tovenhall.Game.Features.Profile;
 
@@ -47,7 +46,7 @@ public sealed class TeamTreasurePlayerItem : View<TeamTreasurePlayerItemModel>
                 Portraits.Framed(Bind(() => LoadHeadUtil.BuiltInHead(Model.HeadUrl, 1)),
                     Bind(() => Model.PlayerGoldName ? Tone.Yellow : Tone.Silver), HeadSize).Named("headImg"),
                 Stack(
-                    Label(Bind(() => Model.PlayerName), Plain(30)).Named("NameText").ShownWhen(Bind(() => !Model.PlayerGoldName)).Fill(),
+                    Label(Bind(() => Model.PlayerName), Portraits.PlainName(30)).Named("NameText").ShownWhen(Bind(() => !Model.PlayerGoldName)).Fill(),
                     gold.Named("goldNameGo").ShownWhen(Bind(() => Model.PlayerGoldName)).Fill()).Sized(NameWidth, 44),
                 Row(4,
                     Icon(TeamTreasureArt.Point, 44),
@@ -67,9 +66,6 @@ public sealed class TeamTreasurePlayerItem : View<TeamTreasurePlayerItemModel>
         this.With(Stack(member).Named("playerInfoGo").Fill().As(out playerInfoGo), separator);
         notRewardTipGo.Node.SetActive(false);
     }
-
-    private static TextStyle Plain(float size) =>
-        Styles.Outlined(size, Tone.Blue) with { Markup = false, MinSize = 10, Horizontal = TextAlign.Start };
 
     private Box Place() => Stack(
         [.. Enumerable.Range(1, Medals).Select(place =>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tovenhall.Engine.Text;
 using Tovenhall.Engine.UI.Effects;
 using Tovenhall.Game.Features.Profile;
 using Tovenhall.Game.Features.Ranking;
@@ -67,7 +66,7 @@ public sealed class TeamPlayerItem : View<TeamPlayerItemModel>
                     Portraits.Framed(headImage, Bind(() => Model.IsGoldNamePlayer ? Tone.Yellow : Tone.Silver), HeadSize)
                         .Named("headImg").With(cups),
                     Column(2,
-                            Label(Bind(() => Model.PlayerName), Plain(24)).Named("NameText").Sized(NameWidth, 38).ShownWhen(Bind(() => !Model.IsGoldNamePlayer)),
+                            Label(Bind(() => Model.PlayerName), Portraits.PlainName(24)).Named("NameText").Sized(NameWidth, 38).ShownWhen(Bind(() => !Model.IsGoldNamePlayer)),
                             gold.Named("goldNameGos").Sized(NameWidth, 38).ShownWhen(Bind(() => Model.IsGoldNamePlayer)),
                             Mark("lenderObjts", TeamsArt.Owner, LenderTextId, Tone.Yellow).ShownWhen(Bind(() => Model.IsLender)),
                             Mark("adminObjts", TeamsArt.Admin, AdminTextId, Tone.Blue).ShownWhen(Bind(() => Model.IsAdmin && !Model.IsLender)))
@@ -83,9 +82,6 @@ public sealed class TeamPlayerItem : View<TeamPlayerItemModel>
         if (OnClickItemEvent is not null)
             OnClickBtn();
     }
-
-    private static TextStyle Plain(float size) =>
-        Styles.Outlined(size, Tone.Blue) with { Markup = false, MinSize = 10, Horizontal = TextAlign.Start };
 
     /// <summary>A caption over a number; the helps and the level.</summary>
     private static Box Figure(string name, Live<string> caption, Live<string> value, Tone tone, float width) =>

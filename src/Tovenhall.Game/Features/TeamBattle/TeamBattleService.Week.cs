@@ -3,19 +3,9 @@ namespace Tovenhall.Game.Features.TeamBattle;
 // When the week opens for the player, and what a won level, a team change and the server's clock do to it.
 public sealed partial class TeamBattleService
 {
-    /// <summary>Counts a won level: a frontier level or a league round earns points while the week runs for the team.</summary>
-    public void GameWinCalculate(EliminateStatisticsData statistics)
+    /// <summary>A frontier level or a league round earns points while the week runs for the team.</summary>
+    protected override void CountWin(int points)
     {
-        var points = PointsOf(statistics);
-        if (points <= 0)
-            return;
-        if (!HasTeam)
-        {
-            if (!isActivityStartLevel)
-                InitialActivity(0);
-            return;
-        }
-
         if (isOpenActivity && isReward)
             return;
         if (isOpenActivity && IsCountdownRunning && roomId.Length > 0)
@@ -48,7 +38,7 @@ public sealed partial class TeamBattleService
     /// Works out where the week stands: resumes a running one, reads an ended one's final ranking while its reward is unclaimed,
     /// or starts a new one. <paramref name="collectNum"/> are a win's points still to be added once the room is known.
     /// </summary>
-    private void InitialActivity(int collectNum)
+    protected override void InitialActivity(int collectNum)
     {
         ClearMemory();
         if (!PassesStartChecks())

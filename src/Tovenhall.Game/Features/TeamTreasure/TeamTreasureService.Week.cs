@@ -11,7 +11,7 @@ public sealed partial class TeamTreasureService
     /// Finds where the week stands: resumes a running week from the save, reads an ended one's final list until its rewards are
     /// taken, or starts a new week. <paramref name="collectNum"/> are a counted win's points still to be added.
     /// </summary>
-    private void InitialActivity(int collectNum)
+    protected override void InitialActivity(int collectNum)
     {
         ClearMemory();
         if (!PassesStartChecks())
@@ -62,19 +62,9 @@ public sealed partial class TeamTreasureService
         }
     }
 
-    /// <summary>Counts a won level: a new level or a league round, while the week runs for the player.</summary>
-    public void GameWinCalculate(EliminateStatisticsData statistics)
+    /// <summary>A new level or a league round counts while the week runs for the player.</summary>
+    protected override void CountWin(int points)
     {
-        var points = PointsOf(statistics);
-        if (points <= 0)
-            return;
-        if (!HasTeam)
-        {
-            if (!isActivityStartLevel)
-                InitialActivity(0);
-            return;
-        }
-
         if (!isOpenActivity)
         {
             InitialActivity(points);

@@ -37,6 +37,20 @@ public abstract partial class WindowViewModel : ViewModel
 
     public virtual void OnClickCloseBtn() => Close();
 
+    /// <summary>
+    /// A button that opens another window over this one: the click's sound and buzz, then, while the buttons act, they rest until
+    /// that window has gone. <paramref name="open"/> opens it, with what to call once it has gone.
+    /// </summary>
+    protected void OpenOver(Action<Action> open)
+    {
+        PlayButtonClick();
+        PlayVibratePop();
+        if (!Interaction)
+            return;
+        Interaction = false;
+        open(() => Interaction = true);
+    }
+
     /// <summary>Stops taking input and asks the window to hide.</summary>
     protected void Close()
     {

@@ -70,15 +70,7 @@ public sealed partial class AdventureIslandViewModel : PopupViewModel
             ? MatchGameUtil.TimeSpanToCountdownStr(countdown.RemainTimeSpan)
             : GetLocalText(2501);
 
-    public void OnClickRuleBtn()
-    {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (!Interaction)
-            return;
-        Interaction = false;
-        Game.UIManager.OpenAdventureIslandRuleWindow(() => Interaction = true);
-    }
+    public void OnClickRuleBtn() => OpenOver(Game.UIManager.OpenAdventureIslandRuleWindow);
 
     /// <summary>Closes the window, which calls its hide callback.</summary>
     public void OnClickContinueBtn() => OnClickCloseBtn();

@@ -38,15 +38,7 @@ public sealed partial class LightRushViewModel : PopupViewModel
         base.Hide();
     }
 
-    public void OnClickRuleBtn()
-    {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (!Interaction)
-            return;
-        Interaction = false;
-        Game.UIManager.OpenLightRushRuleWindow(() => Interaction = true);
-    }
+    public void OnClickRuleBtn() => OpenOver(Game.UIManager.OpenLightRushRuleWindow);
 
     private void OnRankDataChanged(LightRushService service)
     {

@@ -99,15 +99,7 @@ public sealed partial class MissionPursuitViewModel : PopupViewModel
 
     public override void OnPhoneClickBack() => OnClickCloseBtn();
 
-    public void OnClickRuleBtn()
-    {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (!Interaction)
-            return;
-        Interaction = false;
-        Game.UIManager.OpenMissionPursuitRuleWindow(() => Interaction = true);
-    }
+    public void OnClickRuleBtn() => OpenOver(Game.UIManager.OpenMissionPursuitRuleWindow);
 
     public void OnClickStageItem(int stageIndex)
     {

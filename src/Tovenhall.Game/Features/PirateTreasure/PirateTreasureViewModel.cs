@@ -76,15 +76,7 @@ public sealed partial class PirateTreasureViewModel : PopupViewModel
         base.Hide();
     }
 
-    public void OnClickRuleBtn()
-    {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (!Interaction)
-            return;
-        Interaction = false;
-        Game.UIManager.OpenPirateTreasureRuleWindow(() => Interaction = true);
-    }
+    public void OnClickRuleBtn() => OpenOver(Game.UIManager.OpenPirateTreasureRuleWindow);
 
     public override void OnClickCloseBtn()
     {

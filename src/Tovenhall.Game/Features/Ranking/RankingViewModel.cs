@@ -98,29 +98,11 @@ public sealed partial class RankingViewModel : WindowViewModel
     }
 
     /// <summary>Opens the profile card of a row's player, the player's own without a record.</summary>
-    public void OnClickShowPlayerProfile(PlayerRanking panel, RankingItem row)
-    {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (!Interaction)
-            return;
-        Interaction = false;
-        var model = row.ViewModel;
-        Game.UIManager.OpenPlayerProfileWindow(model.IsMySelf, model.IsMySelf ? null : model.PlayerInfo, () => Interaction = true);
-    }
+    public void OnClickShowPlayerProfile(PlayerRanking panel, RankingItem row) =>
+        OpenOver(unlock => Game.UIManager.OpenPlayerProfileWindow(row.ViewModel.IsMySelf, row.ViewModel.IsMySelf ? null : row.ViewModel.PlayerInfo, unlock));
 
     /// <summary>Opens the card of a row's team with the team's record as the list holds it.</summary>
-    public void OnClickShowTeamInfo(GuildInfo team)
-    {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (!Interaction)
-            return;
-        Interaction = false;
-        Game.UIManager.OpenTeamJoinWindow(team, OnTeamJoinFinishListener);
-    }
-
-    private void OnTeamJoinFinishListener(Teams.TeamJoinViewModel card) => Interaction = true;
+    public void OnClickShowTeamInfo(GuildInfo team) => OpenOver(unlock => Game.UIManager.OpenTeamJoinWindow(team, _ => unlock()));
 
     private void ShowScrollView()
     {

@@ -25,15 +25,7 @@ public sealed class SpaceMissionViewModel : RaceRoomViewModel<SpaceMissionServic
 
     protected override string RewardReason => "太空竞赛奖励";
 
-    public void OnClickRuleBtn()
-    {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (!Interaction)
-            return;
-        Interaction = false;
-        Game.UIManager.OpenSpaceMissionRuleWindow(() => Interaction = true);
-    }
+    public void OnClickRuleBtn() => OpenOver(Game.UIManager.OpenSpaceMissionRuleWindow);
 
     /// <summary>Only the leader's claim moves the player on a stage.</summary>
     protected override void SetRewardState(bool claimed) => Service.SetRewardState(claimed);

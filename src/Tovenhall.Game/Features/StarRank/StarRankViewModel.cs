@@ -36,15 +36,7 @@ public sealed partial class StarRankViewModel : StarRankStandingsViewModel
         Service.QueryStarRank();
     }
 
-    public void OnClickRuleBtn()
-    {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (!Interaction)
-            return;
-        Interaction = false;
-        Game.UIManager.OpenStarRankRuleWindow(() => Interaction = true);
-    }
+    public void OnClickRuleBtn() => OpenOver(Game.UIManager.OpenStarRankRuleWindow);
 
     public override void Hide()
     {

@@ -58,13 +58,5 @@ public sealed partial class SuperLollipopView : PopupViewModel
         Game.OpenCurLevelWindow();
     }
 
-    public void OnClickRuleBtn()
-    {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (!Interaction)
-            return;
-        Interaction = false;
-        Game.UIManager.OpenSuperLollipopRuleWindow(() => Interaction = true);
-    }
+    public void OnClickRuleBtn() => OpenOver(Game.UIManager.OpenSuperLollipopRuleWindow);
 }

@@ -295,15 +295,7 @@ public sealed partial class TeamJoinViewModel : WindowViewModel
         });
     }
 
-    public void OnClickLeaveBtn()
-    {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (!Interaction)
-            return;
-        Interaction = false;
-        TeamLeaving.Ask(RequestLeaceTeam, () => Interaction = true);
-    }
+    public void OnClickLeaveBtn() => OpenOver(unlock => TeamLeaving.Ask(RequestLeaceTeam, unlock));
 
     public void RequestLeaceTeam()
     {

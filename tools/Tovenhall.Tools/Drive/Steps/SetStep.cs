@@ -18,82 +18,84 @@ internal sealed class SetStep : IDriveStep
         ["red"] = KnapsackItemType.RedCardPack,
     };
 
-    public string Usage => "set level|coins|lives|streak|ladder|jungle|lollipop|mission|mission-tasks|moves|sky-wins|album-set|cup-stars|battle|treasure|brown|green|blue|purple|red N";
+    /// <summary>What each name sets, in the order the usage lists them.</summary>
+    private static readonly (string Name, Setter Set)[] Setters =
+    [
+        ("level", (_, game, value, _) =>
+        {
+            game.PlayerManager.SetPlayerLevel(value);
+            if (game.GameState == GameState.MainMenu)
+                game.RefreshService();
+        }),
+        ("coins", (_, game, value, _) => game.KnapsackItemMgr.SetPlayerCoins(value)),
+        ("lives", (_, game, value, _) =>
+            game.PlayerLifeService.ChangeLifeNum(value - game.PlayerLifeService.Life, game.PlayerManager.GetPlayerLevel(), UsageText)),
+        ("streak", (_, game, value, _) => game.PlayerManager.SetPlayerRushWinLevels(value)),
+        // As the control panel's button: counted wins, which the main menu's collection applies.
+        ("ladder", (_, game, value, _) => game.PirateTreasureService.TestGameCollectTarget(value)),
+        ("jungle", (_, game, value, _) => ClaimTreasureTo(game, value)),
+        ("lollipop", (_, game, value, _) =>
+        {
+            game.PlayerManager.SetSuperLollipopProgress(value);
+            game.PlayerManager.SetSuperLollipopPlayAnimIndex(value);
+        }),
+        // As the control panel's button: every task of the stages to come is put at its target.
+        ("mission", (_, game, value, _) =>
+        {
+            if (value > 0)
+                game.MissionPursuitService.UnlockAllTask();
+        }),
+        ("mission-tasks", (_, game, value, _) => FinishMissionTasks(game, value)),
+        ("moves", (driver, _, value, _) =>
+        {
+            driver.AwaitRestingBoard();
+            Eliminate.Instance.AddSteps(value - Eliminate.Instance.GetCurrentStepCount(), silent: true);
+        }),
+        ("sky-wins", (_, game, value, _) => game.PlayerManager.SetSkyRaceCollectNum(value)),
+        // Every card of the running album's set at that place, from 0, as if drawn from packs.
+        ("album-set", (_, game, value, arguments) =>
+        {
+            var album = game.CollectCardsService;
+            album.OnCollectCardsListener(album.ThematicItemInfos?.ElementAtOrDefault(value)?.CardList ?? throw arguments.Misused());
+        }),
+        ("cup-stars", (_, game, value, _) => game.PlayerManager.SetStarRankCollectNum(value)),
+        // As the control panel's input: points for the running team battle, committed as a win's would be.
+        ("battle", (_, game, value, _) => game.TeamBattleService.TestAddCollectNum(value)),
+        ("treasure", (driver, game, value, _) => TreasureTo(driver, game, value)),
+    ];
+
+    private static string UsageText =>
+        $"set {string.Join('|', Setters.Select(setter => setter.Name).Concat(Packs.Keys))} N";
+
+    private delegate void Setter(Driver driver, GameStart game, int value, StepArguments arguments);
+
+    public string Usage => UsageText;
 
     public void Run(Driver driver, StepArguments arguments)
     {
         var game = driver.World.Require<GameStart>();
         var value = arguments.Number<int>(1);
-        switch (arguments[0])
-        {
-            case "level":
-                game.PlayerManager.SetPlayerLevel(value);
-                if (game.GameState == GameState.MainMenu)
-                    game.RefreshService();
-                break;
-            case "coins":
-                game.KnapsackItemMgr.SetPlayerCoins(value);
-                break;
-            case "lives":
-                game.PlayerLifeService.ChangeLifeNum(value - game.PlayerLifeService.Life, game.PlayerManager.GetPlayerLevel(), Usage);
-                break;
-            case "streak":
-                game.PlayerManager.SetPlayerRushWinLevels(value);
-                break;
-            case "ladder":
-                // As the control panel's button: counted wins, which the main menu's collection applies.
-                game.PirateTreasureService.TestGameCollectTarget(value);
-                break;
-            case "jungle":
-                ClaimTreasureTo(game, value);
-                break;
-            case "lollipop":
-                game.PlayerManager.SetSuperLollipopProgress(value);
-                game.PlayerManager.SetSuperLollipopPlayAnimIndex(value);
-                break;
-            case "mission-tasks":
-                FinishMissionTasks(game, value);
-                break;
-            case "treasure":
-                // As the control panel's input, the player's points bring the team's total to the value, once the room was read.
-                var treasure = game.TeamTreasureService;
-                driver.RunUntil(() => treasure.MyMemberInfo is not null && !treasure.isRequestRankList, 20, "the team treasure has read its room");
-                var mates = treasure.SumItemCount - treasure.MyMemberInfo!.TeamTreasureContribute;
-                if (!treasure.TestAddCollectNum((int)(value - mates - game.PlayerManager.GetTeamTreasureWinCollectNum())))
-                    throw new DriveException("The team treasure took no points.");
-                treasure.QueryDetailTeamTreasure();
-                driver.RunUntil(() => !treasure.isRequestRankList, 20, "the team treasure has read its room again");
-                break;
-            case "sky-wins":
-                game.PlayerManager.SetSkyRaceCollectNum(value);
-                break;
-            case "cup-stars":
-                game.PlayerManager.SetStarRankCollectNum(value);
-                break;
-            case "battle":
-                // As the control panel's input: points for the running team battle, committed as a win's would be.
-                game.TeamBattleService.TestAddCollectNum(value);
-                break;
-            case "mission":
-                // As the control panel's button: every task of the stages to come is put at its target.
-                if (value > 0)
-                    game.MissionPursuitService.UnlockAllTask();
-                break;
-            case "moves":
-                driver.AwaitRestingBoard();
-                Eliminate.Instance.AddSteps(value - Eliminate.Instance.GetCurrentStepCount(), silent: true);
-                break;
-            case "album-set":
-                // Every card of the running album's set at that place, from 0, as if drawn from packs.
-                var album = game.CollectCardsService;
-                album.OnCollectCardsListener(album.ThematicItemInfos?.ElementAtOrDefault(value)?.CardList ?? throw arguments.Misused());
-                break;
-            case var colour when Packs.TryGetValue(colour, out var pack):
-                game.KnapsackItemMgr.SetPlayerPropNum(pack, value);
-                break;
-            default:
-                throw arguments.Misused();
-        }
+        var name = arguments[0];
+        if (Array.Find(Setters, setter => setter.Name == name).Set is { } set)
+            set(driver, game, value, arguments);
+        else if (Packs.TryGetValue(name, out var pack))
+            game.KnapsackItemMgr.SetPlayerPropNum(pack, value);
+        else
+            throw arguments.Misused();
+    }
+
+    /// <summary>
+    /// As the control panel's input, the player's points bring the team's total to the value, once the room was read.
+    /// </summary>
+    private static void TreasureTo(Driver driver, GameStart game, int value)
+    {
+        var treasure = game.TeamTreasureService;
+        driver.RunUntil(() => treasure.MyMemberInfo is not null && !treasure.isRequestRankList, 20, "the team treasure has read its room");
+        var mates = treasure.SumItemCount - treasure.MyMemberInfo!.TeamTreasureContribute;
+        if (!treasure.TestAddCollectNum((int)(value - mates - game.PlayerManager.GetTeamTreasureWinCollectNum())))
+            throw new DriveException("The team treasure took no points.");
+        treasure.QueryDetailTeamTreasure();
+        driver.RunUntil(() => !treasure.isRequestRankList, 20, "the team treasure has read its room again");
     }
 
     /// <summary>The week's treasure ladder comes to a step, the ones before it claimed without granting what they hold.</summary>

@@ -2,8 +2,8 @@ using Com.Corvane.Guild.P;
 using Tovenhall.Game.Features.TeamEvents;
 using Tovenhall.Game.Features.Teams;
 using Tovenhall.Game.Features.TeamTreasure;
+using Tovenhall.Game.Tests.Features.TeamEvents;
 using Tovenhall.Guild;
-using Tovenhall.StandIns.Servers;
 
 namespace Tovenhall.Game.Tests.Features.TeamTreasure;
 
@@ -11,44 +11,19 @@ namespace Tovenhall.Game.Tests.Features.TeamTreasure;
 /// A game on the local servers whose clock starts at a given time of the server's zone (UTC−8), with the player past the
 /// treasure's level and, on request, in a team: one of the made-up teams, or one of the player's own that mates join.
 /// </summary>
-public sealed class TreasureWorld : IDisposable
+public sealed class TreasureWorld : TeamEventWorld<TeamTreasureService>
 {
-    public static readonly TimeSpan ServerZone = TimeSpan.FromHours(-8);
-
     public TreasureWorld(DateTime serverTime, int level = 40)
-    {
-        Test = new TestGame(persistent: true, configure: options => options with { Time = new SimulatedTime(new DateTimeOffset(serverTime, ServerZone)) });
-        Test.RunUntil(() => Test.Game.PlayerHttpService.IsInitialVTGuildAgent && Player.GetUserId().Length > 0
-            && Test.Game.PlayerHttpService.IsInitialRanking && Test.Game.PlayerHttpService.ServerNowTimeUtc_8.Ticks > 0, limitSeconds: 20);
-        Player.SetPlayerLevel(level);
-        Player.SetPlayerNick("Robin");
-        var loaded = false;
-        Teams.UserTradeUnionInfoChangeEvent += _ => loaded = true;
-        Teams.StartGuildInit();
-        Test.RunUntil(() => loaded, limitSeconds: 20);
-        Treasure.RefreshData();
-    }
-
-    public TestGame Test { get; }
-
-    public GameStart Game => Test.Game;
+        : base(serverTime, level, nick: "Robin") => Treasure.RefreshData();
 
     public TeamTreasureService Treasure => Test.Game.TeamTreasureService;
 
-    public PlayerManager Player => Test.Game.PlayerManager;
+    protected override TeamTreasureService Service => Treasure;
 
-    public TradeUnionService Teams => Test.Game.TradeUnionService;
-
-    public LocalServers Servers => Test.World.Require<LocalServers>();
+    protected override string RoomId => Player.GetTeamTreasureId();
 
     /// <summary>Monday of an ordinary week on the server's clock.</summary>
     public static DateTime Monday(double hours = 0) => new DateTime(2026, 3, 16).AddHours(hours);
-
-    public void Dispose()
-    {
-        VTGuildAgent.closeConnection();
-        Test.Dispose();
-    }
 
     /// <summary>Makes a team of the player's own, at the first treasure level, and lets mates join it for three hours.</summary>
     public GuildInfo CreateTeam()
@@ -89,8 +64,6 @@ public sealed class TreasureWorld : IDisposable
     /// <summary>Waits until the treasure has read the members of its room.</summary>
     public void UntilRead() => Test.RunUntil(() => Treasure.MyMemberInfo is not null && !Treasure.isRequestRankList, limitSeconds: 20);
 
-    public void Settle() => Test.RunUntil(() => !Treasure.isRequestRankList, limitSeconds: 20);
-
     /// <summary>Reads the members again, as the window does when it shows.</summary>
     public void Reread()
     {
@@ -99,29 +72,8 @@ public sealed class TreasureWorld : IDisposable
         Settle();
     }
 
-    /// <summary>A won level at the frontier, of the given kind.</summary>
-    public void Win(EliminateLevelType type = EliminateLevelType.NormalLevel)
-    {
-        var level = Player.GetPlayerLevel();
-        Player.SetPlayerLevel(level + 1);
-        Treasure.GameWinCalculate(new EliminateStatisticsData(new() { Level = level, LevelType = type }) { IsUpgraded = true });
-    }
-
-    /// <summary>The player's score as the server lists it in the current room.</summary>
-    public long ServerScore()
-    {
-        Test.Run(1);
-        var members = Answer<List<PlayerActivity>?>(done =>
-            VTGuildAgent.FetchPlayerActivity(TeamTreasureService.KEY_RANK, Player.GetTeamTreasureId(), Teams.CurrentTradeUnionInfo!.Id, (_, _, _, list) => done(list)));
-        return members!.Single(it => it.Uid == Player.GetUserId()).Score;
-    }
-
     /// <summary>The team's treasure level as the server gives it for the week ending at <paramref name="end"/>.</summary>
     public int LevelFor(string teamId, DateTime end) =>
         Answer<int>(done => VTGuildAgent.SAGetCurrentTreasure(TeamTreasureService.KEY_RANK, TeamActivityWeek.UnixSeconds(end), teamId,
             (_, _, _, level) => done(level)));
-
-    public T Answer<T>(Action<Action<T>> request) => Test.Await(request, limitSeconds: 20);
-
-    private List<GuildInfo> Recommended() => Answer<List<GuildInfo>?>(done => Teams.QueryTeam((_, _, list) => done(list))) ?? [];
 }

@@ -51,6 +51,17 @@ public abstract partial class WindowViewModel : ViewModel
         open(() => Interaction = true);
     }
 
+    /// <summary>A button that closes the window: the click's sound and buzz, then, while the buttons act, the close. Says whether it closed.</summary>
+    protected bool ClickClose()
+    {
+        PlayButtonClick();
+        PlayVibratePop();
+        if (!Interaction)
+            return false;
+        Close();
+        return true;
+    }
+
     /// <summary>Stops taking input and asks the window to hide.</summary>
     protected void Close()
     {

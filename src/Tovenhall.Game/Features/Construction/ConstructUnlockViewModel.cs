@@ -38,11 +38,8 @@ public sealed partial class ConstructUnlockViewModel(ConstructActivityService co
     /// <summary>The window starts to hide before the event moves on.</summary>
     public void OnClickUnlockBtn()
     {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (!Interaction)
+        if (!ClickClose())
             return;
-        Close();
         constructActivityService.UnlockNextActivityTask();
         if (constructActivityService.CurrentActivityTask is { } current)
         {

@@ -18,11 +18,8 @@ public sealed class SkyRaceViewModel : RaceRoomViewModel<SkyRaceService, SkyRace
 
     public void OnClickRuleBtn()
     {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (!Interaction)
+        if (!ClickClose())
             return;
-        Close();
         Game.UIManager.OpenSkyRaceStartWindow(true, null);
     }
 

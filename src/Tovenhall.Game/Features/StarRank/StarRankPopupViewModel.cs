@@ -7,15 +7,7 @@ public abstract class StarRankPopupViewModel : PopupViewModel
 {
     protected static StarRankService Service => Game.StarRankService;
 
-    public override void OnClickCloseBtn()
-    {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (!Interaction)
-            return;
-        HideRequest.Raise();
-        Interaction = false;
-    }
+    public override void OnClickCloseBtn() => ClickClose();
 
     public override void OnPhoneClickBack() => OnClickCloseBtn();
 

@@ -37,12 +37,8 @@ public sealed partial class StarRankTipViewModel : StarRankPopupViewModel
 
     public void OnClickContinueBtn()
     {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (!Interaction)
+        if (!ClickClose())
             return;
-        HideRequest.Raise();
-        Interaction = false;
         if (!IsOpenLevelWindow)
             return;
         if (Game.PlayerManager.IsSetPlayerNick())

@@ -9,27 +9,15 @@ public sealed class TeamBattleViewModel : TeamBattleStandingsViewModel
         StartLoading();
     }
 
-    public override void OnClickCloseBtn()
-    {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (!Interaction)
-            return;
-        HideRequest.Raise();
-        Interaction = false;
-    }
+    public override void OnClickCloseBtn() => ClickClose();
 
     public override void OnPhoneClickBack() => OnClickCloseBtn();
 
     /// <summary>Hides this window for the tip, whose close brings it back.</summary>
     public void OnClickRuleBtn()
     {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (!Interaction)
+        if (!ClickClose())
             return;
-        Interaction = false;
-        HideRequest.Raise();
         Game.UIManager.OpenTeamBattleTipWindow(true, true, null);
     }
 }

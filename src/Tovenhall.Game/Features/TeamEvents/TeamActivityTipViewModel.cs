@@ -48,12 +48,8 @@ public abstract partial class TeamActivityTipViewModel<TService> : PopupViewMode
 
     public override void OnClickCloseBtn()
     {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (!Interaction)
+        if (!ClickClose())
             return;
-        HideRequest.Raise();
-        Interaction = false;
         if (IsRankingOpenWindow)
             OpenEventWindow();
     }
@@ -62,12 +58,8 @@ public abstract partial class TeamActivityTipViewModel<TService> : PopupViewMode
 
     public void OnClickContinueBtn()
     {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (!Interaction)
+        if (!ClickClose())
             return;
-        HideRequest.Raise();
-        Interaction = false;
         if (Game.TradeUnionService.CurrentTradeUnionInfo is null)
             Game.UIManager.OpenTeamWindow(null);
         else if (IsOpenLevelWindow)

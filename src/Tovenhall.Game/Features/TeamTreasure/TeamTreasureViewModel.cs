@@ -80,24 +80,12 @@ public sealed partial class TeamTreasureViewModel : PopupViewModel
             OnClickCloseBtn();
     }
 
-    public override void OnClickCloseBtn()
-    {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (!Interaction)
-            return;
-        HideRequest.Raise();
-        Interaction = false;
-    }
+    public override void OnClickCloseBtn() => ClickClose();
 
     public void OnClickRuleBtn()
     {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (!Interaction)
+        if (!ClickClose())
             return;
-        Interaction = false;
-        HideRequest.Raise();
         Game.UIManager.OpenTeamTreasureTipWindow(true, true, null);
     }
 

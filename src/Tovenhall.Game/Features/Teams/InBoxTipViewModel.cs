@@ -26,11 +26,8 @@ public sealed partial class InBoxTipViewModel : PopupViewModel
 
     public void OnClickJoinTeam()
     {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (!Interaction)
+        if (!ClickClose())
             return;
-        Close();
         Game.UIManager.OpenTeamWindow(null);
     }
 

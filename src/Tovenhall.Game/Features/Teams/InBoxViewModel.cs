@@ -130,11 +130,8 @@ public sealed partial class InBoxViewModel : PopupViewModel
     /// <summary>To the team page, where help can be asked.</summary>
     public void OnClickRequestLive()
     {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (!Interaction)
+        if (!ClickClose())
             return;
-        Close();
         Game.UIManager.OpenTeamWindow(null);
     }
 

@@ -59,11 +59,8 @@ public sealed partial class TeamChangeViewModel() : QuestionViewModel(TitleTextI
 
     private void Answer(bool isSure)
     {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (!Interaction)
+        if (!ClickClose())
             return;
-        Close();
         OnSelectOnCallback?.Invoke(isSure);
     }
 }

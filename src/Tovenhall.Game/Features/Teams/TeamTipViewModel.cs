@@ -44,11 +44,8 @@ public sealed partial class TeamTipViewModel : WindowViewModel
 
     public void OnClickJoinTeamBtn()
     {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (!Interaction)
+        if (!ClickClose())
             return;
-        Close();
         IsJumpTeamWindow = true;
         Game.UIManager.OpenTeamWindow(null);
     }

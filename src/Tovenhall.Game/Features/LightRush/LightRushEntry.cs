@@ -10,17 +10,13 @@ public sealed class LightRushEntry()
     /// <summary>The text of an event day on which the race has not started.</summary>
     public const int OpenTextId = 2907;
 
-    private bool isInteraction = true;
-
     public override MainMenuProcessorWindowType? CollectType => MainMenuProcessorWindowType.LightRush;
 
     private static LightRushService Service => Game.LightRushService;
 
-    protected internal override void SetUIInteraction(bool isCanInteraction) => isInteraction = isCanInteraction;
-
     protected internal override void OnClick()
     {
-        if (!isInteraction || !Service.IsOpenActivity)
+        if (!IsInteraction || !Service.IsOpenActivity)
             return;
         switch (Service.ActivityState)
         {

@@ -13,15 +13,11 @@ public abstract class RaceEntry<TService, TRow, TReward>(MainMenuServiceEntry bu
     where TRow : RaceRoomRow<TReward>, new()
     where TReward : RaceReward
 {
-    private bool isInteraction = true;
-
     protected abstract TService Service { get; }
-
-    protected internal override void SetUIInteraction(bool isCanInteraction) => isInteraction = isCanInteraction;
 
     protected internal override void OnClick()
     {
-        if (!isInteraction || !Service.IsOnForPlayer)
+        if (!IsInteraction || !Service.IsOnForPlayer)
             return;
         if (Service.IsJoinable)
             OpenStartWindow();

@@ -10,18 +10,14 @@ namespace Tovenhall.Game.Features.StarRank;
 public sealed class StarRankEntry()
     : MainMenuEntry(MainMenuServiceEntry.Create<MainMenuStarRankEntry>("starRankButton", StarRankArt.Icon, Tone.Blue), MenuSide.Right)
 {
-    private bool isInteraction = true;
-
     public override MainMenuProcessorWindowType? CollectType => MainMenuProcessorWindowType.StarRankWindow;
 
     private static StarRankService Service => Game.StarRankService;
 
-    protected internal override void SetUIInteraction(bool isCanInteraction) => isInteraction = isCanInteraction;
-
     protected internal override void OnClick()
     {
         var service = Service;
-        if (!isInteraction || !service.IsOpenActivity)
+        if (!IsInteraction || !service.IsOpenActivity)
             return;
         if (!service.IsCanJoinStarRank)
             Game.UIManager.OpenStarRankTipWindow(true, null);

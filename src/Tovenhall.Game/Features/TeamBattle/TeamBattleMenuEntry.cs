@@ -8,19 +8,15 @@ namespace Tovenhall.Game.Features.TeamBattle;
 public sealed class TeamBattleMenuEntry()
     : MainMenuEntry(MainMenuServiceEntry.Create<MainMenuTeamBattleEntry>("teamBattleButton", TeamBattleArt.Icon, Tone.Red), MenuSide.Right)
 {
-    private bool isInteraction = true;
-
     public override MainMenuProcessorWindowType? CollectType => MainMenuProcessorWindowType.TeamBattle;
 
     private static TeamBattleService Service => Game.TeamBattleService;
 
     private static bool HasTeam => Game.TradeUnionService.CurrentTradeUnionInfo is not null;
 
-    protected internal override void SetUIInteraction(bool isCanInteraction) => isInteraction = isCanInteraction;
-
     protected internal override void OnClick()
     {
-        if (isInteraction)
+        if (IsInteraction)
             OpenTeamBattleWindow(Service);
     }
 

@@ -12,17 +12,13 @@ namespace Tovenhall.Game.Features.TeamTreasure;
 public sealed class TeamTreasureMenuEntry()
     : MainMenuEntry(MainMenuServiceEntry.Create<MainMenuTeamTreasureEntry>("teamTreasureButton", TeamTreasureArt.Icon, Tone.Teal), MenuSide.Left)
 {
-    private bool isInteraction = true;
-
     public override MainMenuProcessorWindowType? CollectType => MainMenuProcessorWindowType.TeamTreasure;
 
     private static TeamTreasureService Service => Game.TeamTreasureService;
 
-    protected internal override void SetUIInteraction(bool isCanInteraction) => isInteraction = isCanInteraction;
-
     protected internal override void OnClick()
     {
-        if (!isInteraction)
+        if (!IsInteraction)
             return;
         var service = Service;
         if (Game.TradeUnionService.CurrentTradeUnionInfo is not null)

@@ -27,8 +27,11 @@ public abstract class MainMenuEntry(MainMenuServiceEntry button, MenuSide side)
         (Button as MainMenuSingleCollectAnimView)?.Hide();
     }
 
+    /// <summary>Whether the menu is free, as it last said.</summary>
+    protected bool IsInteraction { get; private set; } = true;
+
     /// <summary>The menu is freed or locked.</summary>
-    protected internal virtual void SetUIInteraction(bool isCanInteraction) { }
+    protected internal virtual void SetUIInteraction(bool isCanInteraction) => IsInteraction = isCanInteraction;
 
     /// <summary>A click while the menu is free.</summary>
     protected internal virtual void OnClick() { }

@@ -1,3 +1,6 @@
+using System.Globalization;
+using Tovenhall.Game.Features.Ranking;
+
 namespace Tovenhall.Game.Features.StarRank;
 
 /// <summary>What every row of a ranked room shows of its member, whatever the room counts.</summary>
@@ -16,4 +19,20 @@ public abstract class StandingsRowModel
     public string HeadUrl { get; set; } = "";
 
     public string PlayerName { get; set; } = "";
+
+    /// <summary>
+    /// Sets who a team member's row is, at its place: a member without an id is known by the place, the player's own row shows
+    /// the local name, avatar and golden name, and a member without a name is unnamed.
+    /// </summary>
+    public void SetMember(int rankNo, string myUserId, string userId, string nick, string head, long goldNameEnd)
+    {
+        var player = GameStart.Instance.PlayerManager;
+        UserID = userId.Length > 0 ? userId : rankNo.ToString(CultureInfo.InvariantCulture);
+        IsMySelf = UserID == myUserId;
+        var name = IsMySelf ? player.GetPlayerNick() : nick;
+        PlayerName = string.IsNullOrEmpty(name) ? GetLocalText(RankingTexts.UnnamedPlayerTextId) : name;
+        HeadUrl = IsMySelf ? player.GetPlayerHeadUrl() : head;
+        PlayerGoldName = IsMySelf ? player.IsGoldNameTime() : player.IsGoldNameTime(goldNameEnd);
+        RankNo = rankNo;
+    }
 }

@@ -18,7 +18,6 @@ internal static class TeamBattleArt
     public const int NoRewardRowTextId = 1821;
     public const int TooFewMembersTextId = 1822;
     public const int ViewTeamTextId = 1014;
-    public const int UnnamedMemberTextId = 1005;
 
     /// <summary>The medals of the first three places.</summary>
     public const int Medals = 3;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tovenhall.Game.Features.StarRank;
 
 namespace Tovenhall.Game.Features.TeamBattle;
@@ -55,21 +54,13 @@ public sealed class TeamBattleMemberEntry : Box
 
     private void AddItem(int rankNo, string myUserId, TeamBattleService.TeamBattleMemberInfo member)
     {
-        var player = GameStart.Instance.PlayerManager;
-        var id = member.md5UserId.Length > 0 ? member.md5UserId : rankNo.ToString(CultureInfo.InvariantCulture);
-        var isMine = id == myUserId;
-        var name = isMine ? player.GetPlayerNick() : member.UserNick;
-        Items.Add(new TeamBattlePlayerItemModel
+        var row = new TeamBattlePlayerItemModel
         {
-            UserID = id,
-            IsMySelf = isMine,
-            PlayerName = string.IsNullOrEmpty(name) ? GetLocalText(TeamBattleArt.UnnamedMemberTextId) : name,
-            HeadUrl = isMine ? player.GetPlayerHeadUrl() : member.UserHead,
-            PlayerGoldName = isMine ? player.IsGoldNameTime() : player.IsGoldNameTime(member.UserGoldName),
             ContributeNum = member.TeamBattleContribute,
-            RankNo = rankNo,
             RewardList = member.rewardInfos is { Count: > 0 } rewards ? TeamBattleService.ToWindowRewards(rewards) : null,
-        });
+        };
+        row.SetMember(rankNo, myUserId, member.md5UserId, member.UserNick, member.UserHead, member.UserGoldName);
+        Items.Add(row);
     }
 
     private float OnHeightItem(int index) =>

@@ -1,5 +1,3 @@
-using System.Globalization;
-using Tovenhall.Game.Features.Ranking;
 using Tovenhall.Game.Features.StarRank;
 using Tovenhall.Game.Features.TeamEvents;
 using static Tovenhall.Game.Features.TeamTreasure.TeamTreasureService;
@@ -70,21 +68,13 @@ public sealed class TeamTreasureMemberEntry
 
     public void AddItem(int rankNo, string myUserId, TeamTreasureMemberInfo info)
     {
-        var player = GameStart.Instance.PlayerManager;
-        var userId = info.md5UserId.Length > 0 ? info.md5UserId : rankNo.ToString(CultureInfo.InvariantCulture);
-        var isMySelf = userId == myUserId;
-        var name = isMySelf ? player.GetPlayerNick() : info.UserNick;
-        Items.Add(new TeamTreasurePlayerItemModel
+        var row = new TeamTreasurePlayerItemModel
         {
-            UserID = userId,
-            IsMySelf = isMySelf,
-            PlayerName = string.IsNullOrEmpty(name) ? GetLocalText(RankingTexts.UnnamedPlayerTextId) : name,
-            HeadUrl = isMySelf ? player.GetPlayerHeadUrl() : info.UserHead,
-            PlayerGoldName = isMySelf ? player.IsGoldNameTime() : player.IsGoldNameTime(info.UserGoldName),
-            RankNo = rankNo,
             ContributeNum = info.TeamTreasureContribute,
             RewardList = TeamTreasureService.ToWindowRewards(info.rewardInfos),
-        });
+        };
+        row.SetMember(rankNo, myUserId, info.md5UserId, info.UserNick, info.UserHead, info.UserGoldName);
+        Items.Add(row);
     }
 
     public TeamTreasurePlayerItemModel? GetMyItemModel() => Items.Find(item => item.IsMySelf);

@@ -82,7 +82,7 @@ public abstract class BaseRanking : Box
     }
 
     /// <summary>Opens a row's pop-up, or closes it when the tap that has just closed it comes again.</summary>
-    public void ShowViewGo(Box viewGo) => popup.Show(viewGo, this, ref OnceClickInstance, RankingItem.ViewButtonName);
+    public void ShowViewGo(Box viewGo) => popup.Show(viewGo, this, ref OnceClickInstance);
 
     public void HideViewGo() => popup.Hide();
 

@@ -9,7 +9,7 @@ namespace Tovenhall.Game.Features.Ranking;
 /// <summary>A player's row: place, framed avatar with the album badge, name and team, level, and the cups of a running league.</summary>
 public sealed class RankingItem : View<RankingItemModel>
 {
-    public const string ViewButtonName = "ViewBtn";
+    public const string ViewButtonName = RowPopup.ViewButtonName;
     public const int TopRanks = 3;
     public const float RowHeight = 128;
 
@@ -54,7 +54,6 @@ public sealed class RankingItem : View<RankingItemModel>
 
     protected override void OnCreate()
     {
-        viewGO = RowPopup.Pair(ViewBubble);
         var gold = New<GoldName>().Set(label => label.Style = label.Style with { Size = 30, MinSize = 12 })
             .Bound(Bind(() => Model.PlayerName), (label, text) => label.SetText(text));
         var team = Row(6,
@@ -84,12 +83,8 @@ public sealed class RankingItem : View<RankingItemModel>
                             Outlined(Bind(() => Model.LeagueCupNum.ToString(CultureInfo.InvariantCulture)), 24, Tone.Orange).Named("leagueCupNum").Pin(Anchor.Bottom, 0, -6))
                             .Named("leagueCupGO").Fill().ShownWhen(Bind(() => Model.IsOpenLeague)))
                         .Sized(60, 70))
-                .MarkedWhen(Bind(() => Model.IsMySelf)).Named("selfPlayerBg").Pad(new Insets(14, 8, 18, 14)).Fill(new Insets(6, 4, 6, 4)),
-            TapArea("itemBtn", OpenViewGo),
-            viewGO[0].Named("viewAbove"),
-            viewGO[1].Named("viewBelow"));
-        foreach (var view in viewGO)
-            view.Node.SetActive(false);
+                .MarkedWhen(Bind(() => Model.IsMySelf)).Named("selfPlayerBg").Pad(new Insets(14, 8, 18, 14)).Fill(new Insets(6, 4, 6, 4)));
+        viewGO = RowPopup.AddTo(this, OpenViewGo, ViewTextId, OpenTeamInfo);
     }
 
     private Box Place() => Stack(
@@ -98,9 +93,6 @@ public sealed class RankingItem : View<RankingItemModel>
         Icon("ranking/medals#medal3", 84).Named("rankNum3").ShownWhen(Bind(() => Model.RankNo == 3)),
         Outlined(Bind(() => RankText(Model.RankNo)), 34, Tone.Blue).Named("RankNumText").Sized(84, 50)
             .ShownWhen(Bind(() => Model.RankNo > TopRanks || Model.RankNo < 1)));
-
-    private Image ViewBubble(Anchor tail) =>
-        Bubble(tail, Button(ViewButtonName, Local(ViewTextId), OpenTeamInfo, Tone.Green, ButtonSize.Small)).Named("viewGO");
 
     /// <summary>Opens the row's pop-up: above the row for the lowest two rows in view, below it for the others.</summary>
     public void OpenViewGo()

@@ -23,7 +23,6 @@ public sealed class RankingTeamItem : View<RankingTeamItemModel>
 
     protected override void OnCreate()
     {
-        viewGO = RowPopup.Pair(ViewBubble);
         var (logo, name) = Portraits.Team(Bind(() => Model.TeamInfo.Badge), Bind(() => Model.TeamInfo.Name), 92, 230);
         this.Align(Anchor.FillWidth).Tall(RankingItem.RowHeight).With(
             ListRow(
@@ -38,12 +37,8 @@ public sealed class RankingTeamItem : View<RankingTeamItemModel>
                     name.Named("NameText"),
                     Figure("score", ScoreTextId, Bind(() => Model.TeamInfo.Score.ToString(CultureInfo.InvariantCulture))),
                     Figure("capacity", CapacityTextId, Bind(() => FormattableString.Invariant($"{Model.TeamInfo.Count}/{Model.TeamInfo.MaxCount}"))))
-                .MarkedWhen(Bind(() => Model.IsMySelf)).Named("selfTeamBg").Pad(new Insets(14, 8, 18, 14)).Fill(new Insets(6, 4, 6, 4)),
-            TapArea("itemBtn", OpenViewGo),
-            viewGO[0].Named("viewAbove"),
-            viewGO[1].Named("viewBelow"));
-        foreach (var view in viewGO)
-            view.Node.SetActive(false);
+                .MarkedWhen(Bind(() => Model.IsMySelf)).Named("selfTeamBg").Pad(new Insets(14, 8, 18, 14)).Fill(new Insets(6, 4, 6, 4)));
+        viewGO = RowPopup.AddTo(this, OpenViewGo, ViewTextId, OpenTeamInfo);
     }
 
     /// <summary>Opens the row's pop-up, above the row for the lowest two rows in view; teams below their level ignore the tap.</summary>
@@ -54,9 +49,6 @@ public sealed class RankingTeamItem : View<RankingTeamItemModel>
         PlayButtonClick();
         panel.ShowViewGoOf(this, Model.RankNo, viewGO[0], viewGO[1]);
     }
-
-    private Image ViewBubble(Anchor tail) =>
-        Bubble(tail, Button(RankingItem.ViewButtonName, Local(ViewTextId), OpenTeamInfo, Tone.Green, ButtonSize.Small)).Named("viewGO");
 
     private void OpenTeamInfo()
     {

@@ -15,6 +15,9 @@ public sealed class RowPopup
     private const float PopSeconds = 0.2f;
     private const float PopFrom = 0.6f;
 
+    /// <summary>The name of the pop-up's button, whose press does not close it.</summary>
+    public const string ViewButtonName = "ViewBtn";
+
     private Box? shown;
     private double hiddenAt = double.NegativeInfinity;
 
@@ -32,7 +35,7 @@ public sealed class RowPopup
     /// Opens a pop-up, and has <paramref name="owner"/> watch for the press that closes it; the tap that has just closed it
     /// only closes it again.
     /// </summary>
-    public void Show(Box viewGo, Component owner, ref Routine? watch, string viewButtonName)
+    public void Show(Box viewGo, Component owner, ref Routine? watch)
     {
         if (viewGo == shown && Clock.RealTime - hiddenAt < ReopenSeconds)
         {
@@ -46,7 +49,7 @@ public sealed class RowPopup
         viewGo.Node.TweenScale(1, PopSeconds).From(PopFrom).SetEase(Ease.OutBack);
         shown = viewGo;
         watch?.Stop();
-        watch = owner.StartRoutine(HideAtNextPress(viewButtonName));
+        watch = owner.StartRoutine(HideAtNextPress());
     }
 
     public void Hide()
@@ -57,16 +60,27 @@ public sealed class RowPopup
         hiddenAt = Clock.RealTime;
     }
 
-    /// <summary>The two pop-ups of a row: above it, pointing down, and below it.</summary>
-    public static Box[] Pair(Func<Anchor, Box> bubble) =>
-        [bubble(Anchor.Bottom).Pin(Anchor.Top, 170, 70), bubble(Anchor.Top).Pin(Anchor.Bottom, 170, -70)];
+    /// <summary>
+    /// Adds to a row its tap area and its two pop-ups, each holding the view button: above the row, pointing down, and below it.
+    /// Both start closed.
+    /// </summary>
+    public static Box[] AddTo(Box row, Action onTap, int viewTextId, Action onView)
+    {
+        Box[] pair = [ViewBubble(Anchor.Bottom).Pin(Anchor.Top, 170, 70).Named("viewAbove"), ViewBubble(Anchor.Top).Pin(Anchor.Bottom, 170, -70).Named("viewBelow")];
+        row.With(TapArea("itemBtn", onTap), pair[0], pair[1]);
+        foreach (var view in pair)
+            view.Node.SetActive(false);
+        return pair;
 
-    private IEnumerator<Wait> HideAtNextPress(string viewButtonName)
+        Image ViewBubble(Anchor tail) => Bubble(tail, Button(ViewButtonName, Local(viewTextId), onView, Tone.Green, ButtonSize.Small));
+    }
+
+    private IEnumerator<Wait> HideAtNextPress()
     {
         yield return Wait.Frame;
         while (World.Current.Input.Touch is not { Phase: TouchPhase.Began })
             yield return Wait.Frame;
-        if (World.Current.UiInput.Selected?.Node.Name != viewButtonName)
+        if (World.Current.UiInput.Selected?.Node.Name != ViewButtonName)
             Hide();
     }
 }

@@ -72,7 +72,7 @@ public sealed class TeamBattleEntry : Box
     }
 
     /// <summary>Opens a pop-up, or closes it when the tap that has just closed it comes again.</summary>
-    public void ShowViewGo(Box viewGo) => Popup.Show(viewGo, this, ref OnceClickInstance, TeamBattleItem.ViewButtonName);
+    public void ShowViewGo(Box viewGo) => Popup.Show(viewGo, this, ref OnceClickInstance);
 
     public void HideViewGo() => Popup.Hide();
 

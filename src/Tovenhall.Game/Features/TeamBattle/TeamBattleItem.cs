@@ -9,7 +9,7 @@ namespace Tovenhall.Game.Features.TeamBattle;
 /// </summary>
 public sealed class TeamBattleItem : View<TeamBattleItemModel>
 {
-    public const string ViewButtonName = "ViewBtn";
+    public const string ViewButtonName = RowPopup.ViewButtonName;
 
     private TeamBattleEntry teamRanking = null!;
     private Box[] viewGO = [];
@@ -27,7 +27,6 @@ public sealed class TeamBattleItem : View<TeamBattleItemModel>
 
     protected override void OnCreate()
     {
-        viewGO = RowPopup.Pair(ViewBubble);
         var (logo, name) = Portraits.Team(Bind(() => Model.HeadUrl), Bind(() => Model.TeamName), 72, 190);
         this.Align(Anchor.FillWidth).Tall(TeamBattleRows.RowHeight).With(
             ListRow(
@@ -36,12 +35,8 @@ public sealed class TeamBattleItem : View<TeamBattleItemModel>
                     name.Named("teamNameText"),
                     TeamBattleRows.Points(Bind(() => Model.ContributeNum)),
                     TeamBattleRows.Reward(Bind(() => Model.RewardList)))
-                .MarkedWhen(Bind(() => Model.IsMySelf)).Named("selfPlayerBg").Pad(new Insets(14, 8, 18, 14)).Fill(new Insets(6, 4, 6, 4)),
-            TapArea("itemBtn", OpenViewGo),
-            viewGO[0].Named("viewAbove"),
-            viewGO[1].Named("viewBelow"));
-        foreach (var view in viewGO)
-            view.Node.SetActive(false);
+                .MarkedWhen(Bind(() => Model.IsMySelf)).Named("selfPlayerBg").Pad(new Insets(14, 8, 18, 14)).Fill(new Insets(6, 4, 6, 4)));
+        viewGO = RowPopup.AddTo(this, OpenViewGo, TeamBattleArt.ViewTeamTextId, OpenTeamInfo);
     }
 
     /// <summary>Opens the row's pop-up; a player below the level that opens teams gets nothing.</summary>
@@ -52,9 +47,6 @@ public sealed class TeamBattleItem : View<TeamBattleItemModel>
         PlayButtonClick();
         teamRanking.ShowViewGoOf(this, model.RankNo, viewGO[0], viewGO[1]);
     }
-
-    private Image ViewBubble(Anchor tail) =>
-        Bubble(tail, Button(ViewButtonName, Local(TeamBattleArt.ViewTeamTextId), OpenTeamInfo, Tone.Green, ButtonSize.Small)).Named("viewGO");
 
     private void OpenTeamInfo()
     {

@@ -17,13 +17,7 @@ public sealed class AdventureIslandRuleViewModel : PopupViewModel
 
     public override void OnShowAnimFinish() => Interaction = true;
 
-    public override void OnClickCloseBtn()
-    {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (Interaction)
-            Close();
-    }
+    public override void OnClickCloseBtn() => ClickClose();
 
     public override void OnPhoneClickBack() => OnClickCloseBtn();
 }

@@ -75,13 +75,7 @@ public sealed partial class AdventureIslandViewModel : PopupViewModel
     /// <summary>Closes the window, which calls its hide callback.</summary>
     public void OnClickContinueBtn() => OnClickCloseBtn();
 
-    public override void OnClickCloseBtn()
-    {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (Interaction)
-            Close();
-    }
+    public override void OnClickCloseBtn() => ClickClose();
 
     public override void OnPhoneClickBack() => OnClickCloseBtn();
 

@@ -70,13 +70,7 @@ public sealed class ConstructAreasViewModel(ConstructActivityService constructAc
         Game.UIManager.OpenConstructBackgroundWindow(constructActivityService, area.ID, () => Interaction = true);
     }
 
-    public override void OnClickCloseBtn()
-    {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (Interaction)
-            Close();
-    }
+    public override void OnClickCloseBtn() => ClickClose();
 
     public override void OnPhoneClickBack() => OnClickCloseBtn();
 }

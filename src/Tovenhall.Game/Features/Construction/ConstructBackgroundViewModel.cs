@@ -22,13 +22,7 @@ public sealed class ConstructBackgroundViewModel(ConstructActivityService constr
     /// <summary>Every figure of the area takes part, whatever has been built.</summary>
     public override void OnShowAnimFinish() => ConstructBackgroundItem?.PlayAllItemAppearAnim();
 
-    public override void OnClickCloseBtn()
-    {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (Interaction)
-            Close();
-    }
+    public override void OnClickCloseBtn() => ClickClose();
 
     public override void OnPhoneClickBack() => OnClickCloseBtn();
 

@@ -12,13 +12,7 @@ public sealed class ConstructRuleViewModel : PopupViewModel
 
     public string ContinueBtnStr => GetLocalText(ConstructTexts.ContinueTextId);
 
-    public override void OnClickCloseBtn()
-    {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (Interaction)
-            Close();
-    }
+    public override void OnClickCloseBtn() => ClickClose();
 
     /// <summary>Only the first tap counts; a level beyond the last one opens nothing.</summary>
     public void OnClickContinueBtn()

@@ -51,13 +51,7 @@ public sealed partial class ConstructUnlockViewModel(ConstructActivityService co
         EventManager.TriggerEvent(MatchEventConst.GameBackgroundChangeEvent);
     }
 
-    public override void OnClickCloseBtn()
-    {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (Interaction)
-            Close();
-    }
+    public override void OnClickCloseBtn() => ClickClose();
 
     public override void OnPhoneClickBack() => OnClickCloseBtn();
 }

@@ -33,13 +33,7 @@ public sealed partial class LeagueStartViewModel : PopupViewModel
             GetLocalText(LeagueTexts.Tips2TextId), GetLocalText(LeagueTexts.StartTextId));
     }
 
-    public override void OnClickCloseBtn()
-    {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (Interaction)
-            Close();
-    }
+    public override void OnClickCloseBtn() => ClickClose();
 
     public override void OnPhoneClickBack() => OnClickCloseBtn();
 

@@ -28,13 +28,7 @@ public sealed partial class LuckyDiveOpenViewModel(LuckyDiveService luckyDiveSer
     {
     }
 
-    public override void OnClickCloseBtn()
-    {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (Interaction)
-            Close();
-    }
+    public override void OnClickCloseBtn() => ClickClose();
 
     /// <summary>Short of coins, the shop opens and the dialog waits; otherwise the box window opens.</summary>
     public void OnClickCoinBtn()

@@ -78,13 +78,7 @@ public sealed partial class PirateTreasureViewModel : PopupViewModel
 
     public void OnClickRuleBtn() => OpenOver(Game.UIManager.OpenPirateTreasureRuleWindow);
 
-    public override void OnClickCloseBtn()
-    {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (Interaction)
-            Close();
-    }
+    public override void OnClickCloseBtn() => ClickClose();
 
     public override void OnPhoneClickBack() => OnClickCloseBtn();
 

@@ -26,13 +26,7 @@ public sealed partial class SuperLollipopRewardViewModel : PopupViewModel
         Game.AudioService.PlayAudio(SuperLollipopArt.EnableSound);
     }
 
-    public override void OnClickCloseBtn()
-    {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (Interaction)
-            Close();
-    }
+    public override void OnClickCloseBtn() => ClickClose();
 
     public override void OnPhoneClickBack() => OnClickCloseBtn();
 }

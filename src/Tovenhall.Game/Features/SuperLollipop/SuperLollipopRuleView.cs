@@ -23,13 +23,7 @@ public sealed class SuperLollipopRuleView : PopupViewModel
 
     public override void OnShowAnimFinish() => Interaction = true;
 
-    public override void OnClickCloseBtn()
-    {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (Interaction)
-            Close();
-    }
+    public override void OnClickCloseBtn() => ClickClose();
 
     public override void OnPhoneClickBack() => OnClickCloseBtn();
 }

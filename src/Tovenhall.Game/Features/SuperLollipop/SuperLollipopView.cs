@@ -41,13 +41,7 @@ public sealed partial class SuperLollipopView : PopupViewModel
         Tips = GetLocalText(Enable ? OnTipTextId : OffTipTextId);
     }
 
-    public override void OnClickCloseBtn()
-    {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (Interaction)
-            Close();
-    }
+    public override void OnClickCloseBtn() => ClickClose();
 
     public override void OnPhoneClickBack() => OnClickCloseBtn();
 

@@ -46,13 +46,7 @@ public sealed partial class TeamSelectLogoViewModel : WindowViewModel
     public override void OnClickCloseBtn() => OnClickClose();
 
     /// <summary>The selection keeps what the showing gave it, so the opener sees its own logo again.</summary>
-    public void OnClickClose()
-    {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (Interaction)
-            Close();
-    }
+    public void OnClickClose() => ClickClose();
 
     public override void Hide()
     {

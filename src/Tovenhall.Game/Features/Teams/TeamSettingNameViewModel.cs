@@ -38,13 +38,7 @@ public sealed partial class TeamSettingNameViewModel : WindowViewModel
 
     public override void OnClickCloseBtn() => OnClickClose();
 
-    public void OnClickClose()
-    {
-        PlayButtonClick();
-        PlayVibratePop();
-        if (Interaction)
-            Close();
-    }
+    public void OnClickClose() => ClickClose();
 
     public override void Hide() => Interaction = false;
 }

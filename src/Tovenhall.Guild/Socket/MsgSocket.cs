@@ -295,7 +295,13 @@ public sealed partial class MsgSocket : IMsgSocket
 
             if (sendPackage(package))
                 return;
-            msg.msgState = VTMessage.StateFailed;
+            bool failedByTheStop;
+            lock (sendingGate)
+            {
+                failedByTheStop = msg.msgState == VTMessage.StateFailed;
+                msg.msgState = VTMessage.StateFailed;
+            }
+
             if (isHelpAnswer)
                 return;
             if (isTeamJoin)
@@ -304,6 +310,9 @@ public sealed partial class MsgSocket : IMsgSocket
                 return;
             }
 
+            // A connection that stopped between the tracking and the queuing has failed and reported the message already.
+            if (failedByTheStop)
+                return;
             await BackOnMain(saveMessage(msg)).ConfigureAwait(false);
             noticeSendFailed(msg, 304, "IO Error!");
         }

@@ -236,6 +236,20 @@ public sealed class GuildChatTests : IDisposable
         Assert.Equal([(tooLong.messageid, 104), (offline.messageid, 104)], heard.Failures.Select(it => (it.Message.messageid, it.Code)));
         Assert.Equal([.. Enumerable.Repeat(("start", main), 4), ("failed 104", main), .. Enumerable.Repeat(("start", main), 4), ("failed 104", main)],
             heard.SendThreads);
+
+        // The line is replaced while a burst waits for its turn: each message is heard of once, sent or failed, and the next one goes.
+        Connect();
+        var again = Enumerable.Range(1, 4).Select(i => new VTMessage("again " + i)).ToList();
+        again.ForEach(sendMessage);
+        closeConnection();
+        startConnect();
+        var ids = again.Select(it => it.messageid).ToHashSet();
+        List<string?> Outcomes() => [.. heard.Succeeded.Select(it => it.messageid).Concat(heard.Failures.Select(it => it.Message.messageid)).Where(ids.Contains)];
+        Until(() => isConnected() && Outcomes().Count == ids.Count);
+        var after = new VTMessage("back again");
+        sendMessage(after);
+        Until(() => heard.Succeeded.Any(it => it.messageid == after.messageid));
+        Assert.Equal(ids.Order(), Outcomes().Order());
     }
 
     [Fact]

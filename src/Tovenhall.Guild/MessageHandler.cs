@@ -325,8 +325,9 @@ public sealed class MessageHandler
             heard = true;
             historyIMMsgListener?.Invoke(true, 200, HistorySuccess, local);
 
-            var keep = await OnMain(store.getHelpMessageMidList(user, guildId, time, currentTime)).ConfigureAwait(false);
-            await OnMain(store.delRspHelpMsg(keep, user)).ConfigureAwait(false);
+            // Only what the keep list has judged goes: a request sent or an answer counted meanwhile is newer and stays.
+            var (keep, upTo) = await OnMain(store.getHelpMessageMidListUpTo(user, guildId, time, currentTime)).ConfigureAwait(false);
+            await OnMain(store.delRspHelpMsg(keep, user, upTo)).ConfigureAwait(false);
         }
         catch (Exception error) when (error is not OutOfMemoryException && !heard)
         {

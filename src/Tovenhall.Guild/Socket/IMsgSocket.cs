@@ -22,7 +22,10 @@ public interface ConnectStateListener
     void onDisconnected(int code);
 }
 
-/// <summary>Hears what the chat sends and receives. It is called on the chat's own threads, and on the main thread for a send refused at once.</summary>
+/// <summary>
+/// Hears what the chat sends and receives. A send's start, and its failure when it is found while sending, are heard on the main
+/// thread; the rest on the chat's own threads.
+/// </summary>
 public interface MessageListener
 {
     void onStartSend(VTMessage msg);

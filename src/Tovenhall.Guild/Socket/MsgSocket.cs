@@ -12,9 +12,10 @@ namespace Tovenhall.Guild.Socket;
 /// <summary>
 /// The guild chat's one TCP connection: it connects with two retries, signs the user in to his team, keeps the line alive with a
 /// heartbeat and drops it after three minutes of silence, writes packages one at a time in the order they were sent, and reads the
-/// stream into whole frames whose packages are processed one at a time, in the order they came. Connecting, writing and reading
-/// run on the thread pool, the tick on a timer of the world's clock; the listeners are called there. None of these threads reads
-/// the current world: the socket keeps what it needs of it from its making.
+/// stream into whole frames whose packages are processed one at a time, in the order they came. A send runs on the main thread and
+/// comes back there after each wait for the store; connecting, writing and reading run on the thread pool, the tick on a timer of
+/// the world's clock, and the listeners are called on the thread of the step that raises them. None of the other threads reads the
+/// current world: the socket keeps what it needs of it from its making.
 /// </summary>
 public sealed partial class MsgSocket : IMsgSocket
 {
@@ -36,7 +37,8 @@ public sealed partial class MsgSocket : IMsgSocket
     private MessageListener? mMessageListener;
     private HeartbeatTimer? timer;
     private Link? link;
-    private Task sendChain = Task.CompletedTask;
+    private readonly Queue<(int Type, VTMessage? Message)> waitingSends = new();
+    private bool sendingNow;
     private int mSocketState = (int)SocketState.Disconnected;
     private int mLeftConnectTry = ConnectTries;
     private int checkingTimeouts;
@@ -154,14 +156,79 @@ public sealed partial class MsgSocket : IMsgSocket
 
     public bool IsConnecting() => State == SocketState.Connecting;
 
-    /// <summary>Sends a chat message. Sends are carried out one after another, in the order of the calls.</summary>
+    /// <summary>
+    /// Sends a chat message, on the main thread. Sends are carried out one after another, in the order of the calls: a send that waits
+    /// for the store comes back to the main thread, and the next starts only when it has ended.
+    /// </summary>
     public void Send(int type, VTMessage? msg)
     {
-        Interlocked.Increment(ref busy);
         lock (sendChainGate)
         {
-            sendChain = sendChain.ContinueWith(_ => SendAsync(type, msg), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default)
-                .Unwrap().ContinueWith(_ => Interlocked.Decrement(ref busy), TaskScheduler.Default);
+            waitingSends.Enqueue((type, msg));
+            if (sendingNow)
+                return;
+            sendingNow = true;
+        }
+
+        _ = SendInTurn();
+    }
+
+    private async Task SendInTurn()
+    {
+        while (true)
+        {
+            (int Type, VTMessage? Message) next;
+            lock (sendChainGate)
+            {
+                if (!waitingSends.TryDequeue(out next))
+                {
+                    sendingNow = false;
+                    return;
+                }
+            }
+
+            await SendAsync(next.Type, next.Message).ConfigureAwait(false);
+        }
+    }
+
+    /// <summary>
+    /// A store statement's end, come back to the main thread through the store's queue; awaited without the caller's context, the send
+    /// goes on there, inside the action that brings it. Until the action is queued the socket counts as busy, and the store as not idle,
+    /// so that a frame on a simulated clock brings it back.
+    /// </summary>
+    private Task BackOnMain(Task work)
+    {
+        if (mainThread is not { } queue)
+            return work;
+        Interlocked.Increment(ref busy);
+        queue.ExpectUIAction();
+        var back = new TaskCompletionSource();
+        work.ContinueWith(done =>
+        {
+            queue.AddExpectedUIAction(() => Resume(() =>
+            {
+                if (done.IsCompletedSuccessfully)
+                    back.TrySetResult();
+                else
+                    back.TrySetException(done.Exception?.InnerExceptions ?? [new TaskCanceledException()]);
+            }));
+            Interlocked.Decrement(ref busy);
+        }, TaskScheduler.Default);
+        return back.Task;
+    }
+
+    /// <summary>Completes a wait right here, without the frame's context, so that what awaits it goes on at once on this thread.</summary>
+    private static void Resume(Action complete)
+    {
+        var frame = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(null);
+        try
+        {
+            complete();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(frame);
         }
     }
 
@@ -196,7 +263,7 @@ public sealed partial class MsgSocket : IMsgSocket
                 }
 
                 msg.msgState = VTMessage.StateFailed;
-                await saveMessage(msg).ConfigureAwait(false);
+                await BackOnMain(saveMessage(msg)).ConfigureAwait(false);
                 noticeSendFailed(msg, 104, DisconnectedText);
                 return;
             }
@@ -221,14 +288,20 @@ public sealed partial class MsgSocket : IMsgSocket
             else if (!isHelpAnswer)
             {
                 noticeSending(msg);
-                await saveMessage(msg).ConfigureAwait(false);
+                await BackOnMain(saveMessage(msg)).ConfigureAwait(false);
                 lock (sendingGate)
                     (sendingMsgList ??= []).Add(msg);
             }
 
             if (sendPackage(package))
                 return;
-            msg.msgState = VTMessage.StateFailed;
+            bool failedByTheStop;
+            lock (sendingGate)
+            {
+                failedByTheStop = msg.msgState == VTMessage.StateFailed;
+                msg.msgState = VTMessage.StateFailed;
+            }
+
             if (isHelpAnswer)
                 return;
             if (isTeamJoin)
@@ -237,7 +310,10 @@ public sealed partial class MsgSocket : IMsgSocket
                 return;
             }
 
-            await saveMessage(msg).ConfigureAwait(false);
+            // A connection that stopped between the tracking and the queuing has failed and reported the message already.
+            if (failedByTheStop)
+                return;
+            await BackOnMain(saveMessage(msg)).ConfigureAwait(false);
             noticeSendFailed(msg, 304, "IO Error!");
         }
         catch (Exception error) when (error is not OutOfMemoryException)

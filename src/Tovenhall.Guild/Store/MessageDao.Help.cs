@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Microsoft.Data.Sqlite;
 using Tovenhall.Guild.Messages;
 using Tovenhall.Guild.Utils;
 
@@ -17,7 +18,7 @@ public sealed partial class MessageDao
     /// <exception cref="GuildStoreException">The store failed or is closed (through the task).</exception>
     public Task<List<VTMessage>> getHelpMessageOnlyFidAndHelpRep(string userid, string guildid, long min, long currentTime)
     {
-        var sql = LatestRequestsAnd(userid, guildid, " AND msgtype <> 2");
+        var sql = LatestRequestsAnd(new Sql(), userid, guildid, " AND msgtype <> 2");
         var showTeams = handler.ShowTeamMsg;
         return Read(sql, reader =>
         {
@@ -107,79 +108,93 @@ public sealed partial class MessageDao
     /// answer that cannot be read is logged and left out, so the pruning removes it.
     /// </summary>
     /// <exception cref="GuildStoreException">The store failed or is closed (through the task).</exception>
-    public Task<List<string>> getHelpMessageMidList(string userid, string guildid, long min, long currentTime)
+    public Task<List<string>> getHelpMessageMidList(string userid, string guildid, long min, long currentTime) =>
+        Read(LatestRequestsAnd(new Sql(), userid, guildid, " AND msgtype = 110"), reader => KeepList(reader, min, currentTime));
+
+    /// <summary>
+    /// The keep list, with the newest row id of the store as the list was read, in one statement: a pruning up to that id leaves alone
+    /// what was stored after it, such as a request sent or an answer counted while the list was on its way.
+    /// </summary>
+    /// <exception cref="GuildStoreException">The store failed or is closed (through the task).</exception>
+    public Task<(List<string> Keep, long UpToId)> getHelpMessageMidListUpTo(string userid, string guildid, long min, long currentTime)
     {
-        var sql = LatestRequestsAnd(userid, guildid, " AND msgtype = 110");
+        var sql = LatestRequestsAnd(new Sql().Add("SELECT IFNULL(MAX(id), 0) FROM Message; "), userid, guildid, " AND msgtype = 110");
         return Read(sql, reader =>
         {
-            var window = new Window(time, min, currentTime);
-            var helped = new Dictionary<string, int>();
-            var requests = new List<VTHelpMessage>();
-            var answers = new List<(VTMessage Answer, string RequestId)>();
-            foreach (var message in Rows(reader))
-            {
-                if (message is not VTHelpMessage help)
-                {
-                    if (message.msgType == MessageType.SUPPORT_RESPONSE)
-                    {
-                        if (TallyHelp(helped, message) is { } requestId)
-                            answers.Add((message, requestId));
-                    }
-                    else
-                    {
-                        LogUtils.d("除110 和2 类型的其他消息：" + message.messageid);
-                    }
-
-                    continue;
-                }
-
-                if (!window.IsCurrent(help))
-                    continue;
-                LogUtils.d("当前满足条件可以添加到消息列表：" + help.messageid + " currentTime:" + window.Now + " min:" + min);
-                if (requests.Any(it => it.messageid == help.messageid))
-                {
-                    LogUtils.d(" 存在相同的2类型的消息id 不处理：");
-                    continue;
-                }
-
-                requests.Add(help);
-            }
-
-            var kept = new List<VTHelpMessage>();
-            foreach (var request in requests)
-            {
-                if (!IsOpen(request, helped))
-                    continue;
-                LogUtils.d("当前满足条件可以添加到消息列表：" + request.messageid + " currentTime:" + window.Now + " min:" + min + "接收到的帮助数量;" +
-                    request.Received);
-                if (kept.Any(it => it.messageid == request.messageid))
-                    LogUtils.d("判断帮组数 存在相同的2类型的消息 不处理：" + request.messageid);
-                else
-                    kept.Add(request);
-            }
-
-            var ids = new List<string>();
-            foreach (var (answer, requestId) in answers)
-            {
-                if (kept.Any(it => it.messageid == requestId))
-                    ids.Add(answer.messageid ?? "");
-            }
-
-            foreach (var request in kept)
-            {
-                ids.Add(request.messageid ?? "");
-                LogUtils.d(request.messageid + MessageTypes.Name(request.msgType));
-            }
-
-            LogUtils.d(" 已获取到的不需要删除的消息id数量：" + ids.Count);
-            return ids;
+            var upTo = reader.Read() ? reader.GetInt64(0) : 0;
+            reader.NextResult();
+            return (KeepList(reader, min, currentTime), upTo);
         });
     }
 
-    /// <summary>Each sender's latest help request of the owner in the guild, followed by his other rows there that the condition picks.</summary>
-    private static Sql LatestRequestsAnd(string userid, string guildid, string condition)
+    private List<string> KeepList(SqliteDataReader reader, long min, long currentTime)
     {
-        var sql = new Sql();
+        var window = new Window(time, min, currentTime);
+        var helped = new Dictionary<string, int>();
+        var requests = new List<VTHelpMessage>();
+        var answers = new List<(VTMessage Answer, string RequestId)>();
+        foreach (var message in Rows(reader))
+        {
+            if (message is not VTHelpMessage help)
+            {
+                if (message.msgType == MessageType.SUPPORT_RESPONSE)
+                {
+                    if (TallyHelp(helped, message) is { } requestId)
+                        answers.Add((message, requestId));
+                }
+                else
+                {
+                    LogUtils.d("除110 和2 类型的其他消息：" + message.messageid);
+                }
+
+                continue;
+            }
+
+            if (!window.IsCurrent(help))
+                continue;
+            LogUtils.d("当前满足条件可以添加到消息列表：" + help.messageid + " currentTime:" + window.Now + " min:" + min);
+            if (requests.Any(it => it.messageid == help.messageid))
+            {
+                LogUtils.d(" 存在相同的2类型的消息id 不处理：");
+                continue;
+            }
+
+            requests.Add(help);
+        }
+
+        var kept = new List<VTHelpMessage>();
+        foreach (var request in requests)
+        {
+            if (!IsOpen(request, helped))
+                continue;
+            LogUtils.d("当前满足条件可以添加到消息列表：" + request.messageid + " currentTime:" + window.Now + " min:" + min + "接收到的帮助数量;" +
+                request.Received);
+            if (kept.Any(it => it.messageid == request.messageid))
+                LogUtils.d("判断帮组数 存在相同的2类型的消息 不处理：" + request.messageid);
+            else
+                kept.Add(request);
+        }
+
+        var ids = new List<string>();
+        foreach (var (answer, requestId) in answers)
+        {
+            if (kept.Any(it => it.messageid == requestId))
+                ids.Add(answer.messageid ?? "");
+        }
+
+        foreach (var request in kept)
+        {
+            ids.Add(request.messageid ?? "");
+            LogUtils.d(request.messageid + MessageTypes.Name(request.msgType));
+        }
+
+        LogUtils.d(" 已获取到的不需要删除的消息id数量：" + ids.Count);
+        return ids;
+    }
+
+    /// <summary>Each sender's latest help request of the owner in the guild, followed by his other rows there that the condition picks.</summary>
+    private static Sql LatestRequestsAnd(Sql sql, string userid, string guildid, string condition)
+    {
         AppendLatestRequests(sql, userid, guildid);
         sql.Add(" UNION ALL SELECT " + Columns + " FROM Message WHERE userid = ").Bind(userid).Add(" AND guildid = ").Bind(guildid).Add(condition);
         LogUtils.d("getHelpMessageOnlyFid当前查询数据sql:" + sql.Text);

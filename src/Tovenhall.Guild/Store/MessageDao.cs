@@ -160,14 +160,18 @@ public sealed partial class MessageDao
         return sql;
     }, "delAllQuitGuildRequestHelpMsg 批量删除帮助消息成功");
 
-    /// <summary>Deletes every help request and answer of the owner, in every guild, but those with the ids kept.</summary>
+    /// <summary>
+    /// Deletes every help request and answer of the owner, in every guild, but those with the ids kept. With <paramref name="upToId"/>,
+    /// only the rows that were stored when the keep list was read (<see cref="getHelpMessageMidListUpTo"/>): what came since was not
+    /// judged by it.
+    /// </summary>
     /// <exception cref="GuildStoreException">The store failed or is closed (through the task).</exception>
-    public Task<bool> delRspHelpMsg(IReadOnlyList<string> midList, string userid) => Write(() =>
+    public Task<bool> delRspHelpMsg(IReadOnlyList<string> midList, string userid, long upToId = long.MaxValue) => Write(() =>
     {
         var sql = new Sql();
         if (midList.Count <= ListChunk)
         {
-            sql.Add("DELETE FROM Message WHERE userid = ").Bind(userid).Add(" AND msgtype IN (2, 110)");
+            sql.Add("DELETE FROM Message WHERE userid = ").Bind(userid).Add(" AND msgtype IN (2, 110) AND id <= ").Bind(upToId);
             if (midList.Count > 0)
                 sql.Add(" AND mid NOT IN (").BindAll(midList).Add(")");
             sql.Add(";");
@@ -178,8 +182,8 @@ public sealed partial class MessageDao
             sql.Add("CREATE TEMP TABLE IF NOT EXISTS KeptMessage (mid text); DELETE FROM KeptMessage;");
             foreach (var part in midList.Chunk(ListChunk))
                 sql.Add("INSERT INTO KeptMessage (mid) VALUES ").BindRows(part).Add(";");
-            sql.Add("DELETE FROM Message WHERE userid = ").Bind(userid)
-                .Add(" AND msgtype IN (2, 110) AND mid NOT IN (SELECT mid FROM KeptMessage); DELETE FROM KeptMessage;");
+            sql.Add("DELETE FROM Message WHERE userid = ").Bind(userid).Add(" AND msgtype IN (2, 110) AND id <= ").Bind(upToId)
+                .Add(" AND mid NOT IN (SELECT mid FROM KeptMessage); DELETE FROM KeptMessage;");
         }
 
         LogUtils.d(" delRequestMsg sql：" + sql.Text);

@@ -215,6 +215,44 @@ public sealed class GuildChatTests : IDisposable
     }
 
     [Fact]
+    public void MessagesSentTogetherLeaveInTheirOrderAndTheirSenderHearsOfThemOnTheMainThread()
+    {
+        CreateATeam();
+        Connect();
+        var main = Environment.CurrentManagedThreadId;
+        var burst = Enumerable.Range(1, 8).Select(i => new VTMessage("burst " + i)).ToList();
+        var tooLong = new VTMessage(new string('a', SocketConfigs.MSG_CONTENT_MAX_LENGTH + 1));
+        burst.Take(4).ToList().ForEach(sendMessage);
+        sendMessage(tooLong);
+        burst.Skip(4).ToList().ForEach(sendMessage);
+        Until(() => heard.Succeeded.Count == burst.Count);
+        Assert.Equal(burst.Select(it => it.messageid), Kept(Handler.getMyGuildId()).Where(it => it.Fid == Me).Select(it => it.Mid));
+        Assert.Equal(burst.Select(it => it.messageid), heard.Started.Select(it => it.messageid));
+
+        closeConnection();
+        var offline = new VTMessage("nobody hears this");
+        sendMessage(offline);
+        Until(() => heard.Failures.Count == 2);
+        Assert.Equal([(tooLong.messageid, 104), (offline.messageid, 104)], heard.Failures.Select(it => (it.Message.messageid, it.Code)));
+        Assert.Equal([.. Enumerable.Repeat(("start", main), 4), ("failed 104", main), .. Enumerable.Repeat(("start", main), 4), ("failed 104", main)],
+            heard.SendThreads);
+
+        // The line is replaced while a burst waits for its turn: each message is heard of once, sent or failed, and the next one goes.
+        Connect();
+        var again = Enumerable.Range(1, 4).Select(i => new VTMessage("again " + i)).ToList();
+        again.ForEach(sendMessage);
+        closeConnection();
+        startConnect();
+        var ids = again.Select(it => it.messageid).ToHashSet();
+        List<string?> Outcomes() => [.. heard.Succeeded.Select(it => it.messageid).Concat(heard.Failures.Select(it => it.Message.messageid)).Where(ids.Contains)];
+        Until(() => isConnected() && Outcomes().Count == ids.Count);
+        var after = new VTMessage("back again");
+        sendMessage(after);
+        Until(() => heard.Succeeded.Any(it => it.messageid == after.messageid));
+        Assert.Equal(ids.Order(), Outcomes().Order());
+    }
+
+    [Fact]
     public void ALifeRequestIsAnsweredALifeAtATimeWithinHalfAnHourWithGiftsThatEchoItsText()
     {
         JoinATeamWithMates();
@@ -826,6 +864,7 @@ public sealed class GuildChatTests : IDisposable
         private readonly List<(VTMessage, int, string)> failures = [];
         private readonly List<VTMessage> received = [];
         private readonly List<(string, string, int)> helps = [];
+        private readonly List<(string, int)> sendThreads = [];
 
         public List<string> Connections => Copy(connections);
 
@@ -838,6 +877,9 @@ public sealed class GuildChatTests : IDisposable
         public List<VTMessage> Received => Copy(received);
 
         public List<(string Id, string From, int Count)> Helps => Copy(helps);
+
+        /// <summary>What the sender heard of its sends, and on which thread.</summary>
+        public List<(string Heard, int Thread)> SendThreads => Copy(sendThreads);
 
         public void Clear()
         {
@@ -853,11 +895,19 @@ public sealed class GuildChatTests : IDisposable
 
         public void onDisconnected(int code) => Add(connections, $"disconnected {code}");
 
-        public void onStartSend(VTMessage msg) => Add(started, msg);
+        public void onStartSend(VTMessage msg)
+        {
+            Add(sendThreads, ("start", Environment.CurrentManagedThreadId));
+            Add(started, msg);
+        }
 
         public void onSendSuccess(VTMessage msg) => Add(succeeded, msg);
 
-        public void onSendFailed(VTMessage msg, int code, string errorMsg) => Add(failures, (msg, code, errorMsg));
+        public void onSendFailed(VTMessage msg, int code, string errorMsg)
+        {
+            Add(sendThreads, ("failed " + code, Environment.CurrentManagedThreadId));
+            Add(failures, (msg, code, errorMsg));
+        }
 
         public void onReceived(VTMessage msg) => Add(received, msg);
 

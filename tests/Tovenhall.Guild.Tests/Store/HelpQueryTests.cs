@@ -41,6 +41,24 @@ public sealed class HelpQueryTests : StoreFixture
     }
 
     [Fact]
+    public void ThePruningLeavesWhatWasStoredAfterItsKeepListWasRead()
+    {
+        var stale = Help(Now - 5000, fid: "a");
+        var open = Help(Now - 100, fid: "a");
+        Done(Dao.saveMessage([stale, open, Answer(stale, 1, Now - 90)], Me, Team));
+        var (keep, upTo) = Done(Dao.getHelpMessageMidListUpTo(Me, Team, Minutes, Now));
+        Assert.Equal(Kept(), keep);
+
+        // Sent and answered while the keep list was on its way back: neither was judged by it.
+        var sent = Help(Now, fid: Me);
+        var answer = Answer(open, 1, Now + 1);
+        Done(Dao.saveMessage(sent, Me, Team));
+        Done(Dao.saveMessage(answer, Me, Team));
+        Assert.True(Done(Dao.delRspHelpMsg(keep, Me, upTo)));
+        Assert.Equal([open.messageid, sent.messageid, answer.messageid], Rows().Select(it => it.Mid));
+    }
+
+    [Fact]
     public void ASupersededRequestVanishesAndTheHistoryIsInTimeOrder()
     {
         var first = Help(Now - 5000, fid: "a");

@@ -29,11 +29,7 @@ internal sealed class TeamChatBenchmark : ScreenBenchmark
     protected override double SettleSeconds => 14;
 
     protected override void Open(GameStart game, WorldDriver driver) =>
-        TeamsPage.OnLine(game, () => TeamsPage.Join(game, () =>
-        {
-            Talk(game);
-            TeamsPage.OpenPage(game);
-        }));
+        TeamsPage.OnLine(game, () => TeamsPage.Join(game, () => TeamsPage.OpenPage(game, _ => Talk(game))));
 
     protected override void Check(GameStart game)
     {
@@ -52,16 +48,17 @@ internal sealed class TeamChatBenchmark : ScreenBenchmark
             GameStart.Instance.TradeUnionService.ChatInTeam(said[frame / FramesBetweenLines % said.Length], null);
     }
 
-    /// <summary>Leaves the mates' lines on the server, as their games would have sent them.</summary>
+    /// <summary>The mates say their lines while the page is open, as their games would send them: kept by the server and sent to the team.</summary>
     private static void Talk(GameStart game)
     {
         var team = game.TradeUnionService.CurrentTradeUnionInfo!.Id;
         var mates = game.TradeUnionService.CurrentPlayerList!.Where(it => it.UserID != game.PlayerManager.GetUserId()).ToList();
         var lines = GuildServer.MateLines("en");
-        World.Current.Require<LocalServers>().Transact(call =>
+        var servers = World.Current.Require<LocalServers>();
+        var chat = servers.Servers.OfType<GuildServer>().Single().Chat ?? throw new InvalidOperationException("The team's chat is not running.");
+        for (var i = 0; i < Lines; i++)
         {
-            for (var i = 0; i < Lines; i++)
-            {
+            var (kept, _) = servers.Transact(call =>
                 GuildServer.Post(call, new Message
                 {
                     Mid = Guid.NewGuid().ToString("D"),
@@ -70,10 +67,8 @@ internal sealed class TeamChatBenchmark : ScreenBenchmark
                     GuildId = team,
                     Type = (uint)MessageType.TEXT,
                     Content = lines[i % lines.Count],
-                });
-            }
-
-            return 0;
-        });
+                }));
+            chat.Broadcast(team, GuildChat.Wrap(kept));
+        }
     }
 }

@@ -42,7 +42,7 @@ internal sealed class MapBenchmark : IBenchmark
     }
 
     /// <summary>Whether the map is free to use. Until it is, whatever popup is ready is closed, never by a way into a level.</summary>
-    private static bool IsResting(GameStart game, WorldDriver driver)
+    internal static bool IsResting(GameStart game, WorldDriver driver)
     {
         if (game is { GameState: GameState.MainMenu, MapService.Map.Interactable: true } && game.UIManager.GetShowNormalWindow() == 0)
             return true;

@@ -42,7 +42,6 @@ internal abstract class ScreenBenchmark : IBenchmark
         Open(game, driver);
         driver.Run(SettleSeconds);
         Check(game);
-        if (Environment.GetEnvironmentVariable("BENCH_SHOTS") is { } shots) host.SavePng(Path.Combine(shots, Name + ".png"));
 
         using var bare = new BareSpriteLoop(host);
         Compare(host, bare, WarmUpFrames);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Reflection;
 using Google.Protobuf;
@@ -64,6 +65,9 @@ public sealed class LocalServers : IDisposable
     public ServerFaults Faults { get; } = new();
 
     public IEnumerable<ILocalServer> Servers => servers.Values;
+
+    /// <summary>The requests answered so far, and how long they took.</summary>
+    public ServedRequests Served { get; } = new();
 
     /// <summary>The host's address, such as "http://127.0.0.1:41234/", once it listens. The first call starts it.</summary>
     public Task<Uri> RootAsync()
@@ -241,6 +245,19 @@ public sealed class LocalServers : IDisposable
     }
 
     private async Task HandleAsync(HttpContext context)
+    {
+        var startedAt = Stopwatch.GetTimestamp();
+        try
+        {
+            await AnswerAsync(context).ConfigureAwait(false);
+        }
+        finally
+        {
+            Served.Add(startedAt);
+        }
+    }
+
+    private async Task AnswerAsync(HttpContext context)
     {
         var path = context.Request.Path.Value?.TrimStart('/') ?? "";
         var cut = path.IndexOf('/', StringComparison.Ordinal);

@@ -41,12 +41,12 @@ internal sealed class MapBenchmark : IBenchmark
         return [new("mapIdleBytesPerFrame", bytes / (IdleSeconds * WorldClock.FramesPerSecond)) { AtMost = 0 }];
     }
 
-    /// <summary>Whether the map is free to use. Until it is, whatever popup is ready is closed.</summary>
-    private static bool IsResting(GameStart game, WorldDriver driver)
+    /// <summary>Whether the map is free to use. Until it is, whatever popup is ready is closed, never by a way into a level.</summary>
+    internal static bool IsResting(GameStart game, WorldDriver driver)
     {
         if (game is { GameState: GameState.MainMenu, MapService.Map.Interactable: true } && game.UIManager.GetShowNormalWindow() == 0)
             return true;
-        if (Array.Find(PopupClosers.All, driver.World.IsReady) is { } closer)
+        if (Array.Find(PopupClosers.StayingPut, driver.World.IsReady) is { } closer)
             driver.Tap(driver.World.PointOf(closer));
         return false;
     }

@@ -15,4 +15,10 @@ internal static class PopupClosers
 
     /// <summary>The buttons that lead on to play, the most wanted first.</summary>
     public static readonly string[] WaysOn = [.. GameFeatures.Lists.Windows.SelectMany(window => window.Part.WaysOn).Distinct()];
+
+    /// <summary>
+    /// The buttons that close a popup without leading on to play: one window's closer may share its name with another's way on,
+    /// as the daily collection's tip and the level window both have a "playBtn".
+    /// </summary>
+    public static readonly string[] StayingPut = [.. All.Except(WaysOn)];
 }

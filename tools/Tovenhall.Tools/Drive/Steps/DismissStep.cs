@@ -14,7 +14,7 @@ internal sealed class DismissStep : IDriveStep
     private const double ThinkSeconds = 0.4;
 
     /// <summary>The buttons that close a popup without leading on to play.</summary>
-    private static readonly string[] Closers = ["NoticeSheet/confirmButton", .. PopupClosers.All.Except(PopupClosers.WaysOn)];
+    private static readonly string[] Closers = ["NoticeSheet/confirmButton", .. PopupClosers.StayingPut];
 
     public string Usage => "dismiss [UNTIL-WINDOW]";
 

@@ -59,7 +59,7 @@ internal sealed class LevelEntryPage : WindowPage
         game.OpenLevelWindow(level);
     }
 
-    private static void OpenStocked(GameStart game, int level, int streak)
+    internal static void OpenStocked(GameStart game, int level, int streak)
     {
         game.PlayerManager.SetEnablePreProp(true);
         game.KnapsackItemMgr.SetPlayerPropNum(KnapsackItemType.PreBomb, 12);

@@ -35,7 +35,7 @@ internal sealed class RankingPage : WindowPage
         }),
     ];
 
-    private static void Open(GameStart game, List<RankingPlayerInfo> players, bool teams, int playerLevel = 60)
+    internal static void Open(GameStart game, List<RankingPlayerInfo> players, bool teams, int playerLevel = 60)
     {
         game.PlayerHttpService.SetSeverTime(Clock.UtcNow);
         game.PlayerManager.SetPlayerNick("Rowan");
@@ -58,7 +58,7 @@ internal sealed class RankingPage : WindowPage
     }
 
     /// <summary>Made-up players from the servers' list of names, from level 180 down, some golden, in teams or in a league.</summary>
-    private static List<RankingPlayerInfo> Players(int count) =>
+    internal static List<RankingPlayerInfo> Players(int count) =>
     [
         .. Enumerable.Range(0, count).Select(i => new RankingPlayerInfo
         {

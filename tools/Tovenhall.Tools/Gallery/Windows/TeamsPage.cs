@@ -135,7 +135,7 @@ internal sealed class TeamsPage : WindowPage
         }
     }
 
-    private static void OpenPage(GameStart game, Action<TeamViewModel>? then = null, int level = 60)
+    internal static void OpenPage(GameStart game, Action<TeamViewModel>? then = null, int level = 60)
     {
         game.PlayerManager.SetPlayerLevel(level);
         game.PlayerManager.SetPlayerNick("Rowan");
@@ -148,7 +148,7 @@ internal sealed class TeamsPage : WindowPage
     }
 
     /// <summary>Waits for the guild client to sign in, then starts it at a level that teams are open to.</summary>
-    private static void OnLine(GameStart game, Action then)
+    internal static void OnLine(GameStart game, Action then)
     {
         game.PlayerManager.SetPlayerLevel(60);
         Delay.Call(2, () =>
@@ -194,7 +194,7 @@ internal sealed class TeamsPage : WindowPage
         }));
     }
 
-    private static void Join(GameStart game, Action then) =>
+    internal static void Join(GameStart game, Action then) =>
         game.TradeUnionService.QueryTeam((_, _, teams) =>
         {
             if (teams?.FirstOrDefault(team => team.Count >= 8 && team.Count < team.MaxCount && team.Type is 1 or 3 && team.Level == 0) is GuildInfo team)

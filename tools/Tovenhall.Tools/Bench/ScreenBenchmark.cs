@@ -1,0 +1,90 @@
+using Tovenhall.Desktop;
+using Tovenhall.Engine.Assets;
+using Tovenhall.Game.Core;
+using Tovenhall.StandIns;
+
+namespace Tovenhall.Tools.Bench;
+
+/// <summary>
+/// One of the game's screens, opened in a new game against the local servers and left to settle, whose frames are then set against
+/// a bare sprite batch that draws the same quads, as the board's are. What a frame allocates on the main thread is counted too.
+/// </summary>
+internal abstract class ScreenBenchmark : IBenchmark
+{
+    /// <summary>As the board's: a frame of ours may take a quarter longer than the bare batch's, and no more.</summary>
+    public const double FrameRatioLimit = 1.25;
+
+    private const int WarmUpFrames = 240;
+    private const int TimedFrames = 360;
+
+    public abstract string Name { get; }
+
+    /// <summary>
+    /// Whether the screen is at rest while it is measured, so that it may allocate nothing: its key ends in what it counts, and it
+    /// joins the idle figure.
+    /// </summary>
+    protected abstract bool IsIdle { get; }
+
+    /// <summary>The most that a frame of a screen on the move may allocate.</summary>
+    protected virtual double? BytesLimit => null;
+
+    /// <summary>Long enough for the screen's requests to be answered and its pictures rasterised.</summary>
+    protected virtual double SettleSeconds => 4;
+
+    public IEnumerable<Measurement> Run(WindowHost host, AssetStore assets, IReadOnlyList<float> scales)
+    {
+        using var data = new TemporaryDataFolder($"tovenhall-{Name}-");
+        using var world = new World(BenchWorld.InWindow(assets, data.Path) with { Seed = 1 });
+        host.World = world;
+        LocalServices.Install();
+        var game = GameStart.Create();
+        var driver = new HostDriver(host);
+        Open(game, driver);
+        driver.Run(SettleSeconds);
+        Check(game);
+
+        using var bare = new BareSpriteLoop(host);
+        Compare(host, bare, WarmUpFrames);
+        var (ratio, bytes) = Compare(host, bare, TimedFrames);
+        var key = IsIdle ? Name + BenchCommand.IdleSuffix : Name + "BytesPerFrame";
+        return
+        [
+            new(Name + "FrameRatio", ratio) { AtMost = FrameRatioLimit },
+            new(key, bytes) { AtMost = IsIdle ? 0 : BytesLimit },
+            .. Figures(game),
+        ];
+    }
+
+    /// <summary>Opens the screen; it settles before it is measured.</summary>
+    protected abstract void Open(GameStart game, WorldDriver driver);
+
+    /// <summary>Throws when the screen does not show what it is meant to be measured with.</summary>
+    protected abstract void Check(GameStart game);
+
+    /// <summary>What the screen does in the frame given, of those measured: a scroll, a line of chat.</summary>
+    protected virtual void Move(int frame, int frames)
+    {
+    }
+
+    /// <summary>The screen's own figures, such as the rows it has shown.</summary>
+    protected virtual IEnumerable<Measurement> Figures(GameStart game) => [];
+
+    /// <summary>Alternates the two frame by frame, so that whatever else the machine does slows both alike.</summary>
+    private (double Ratio, double BytesPerFrame) Compare(WindowHost host, BareSpriteLoop bare, int frames)
+    {
+        var ours = new double[frames];
+        var theirs = new double[frames];
+        var bytes = 0L;
+        for (var i = 0; i < frames; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Move(i, frames);
+            ours[i] = Timing.Milliseconds(host.Step);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            bare.CopyLastFrame();
+            theirs[i] = Timing.Milliseconds(bare.Draw);
+        }
+
+        return (Timing.Median(ours) / Timing.Median(theirs), (double)bytes / frames);
+    }
+}

@@ -1,0 +1,75 @@
+using Tovenhall.Desktop;
+using Tovenhall.Engine.Assets;
+using Tovenhall.StandIns;
+using Tovenhall.StandIns.Servers;
+using Tovenhall.Tools.Gallery.Windows;
+
+namespace Tovenhall.Tools.Bench;
+
+/// <summary>
+/// The local servers under the game's own load (a new save that arrives on the map, joins a team, reads its chat and opens the
+/// leaderboard) and, in a process of their own, under a thousand made-up players who commit their scores at once.
+/// </summary>
+internal sealed class ServersBenchmark : IBenchmark
+{
+    private const int Level = 12;
+    private const double ArrivalLimitSeconds = 30;
+    private const double PageSeconds = 14;
+    private const double BoardSeconds = 6;
+    private static readonly TimeSpan StormLimit = TimeSpan.FromMinutes(3);
+
+    public string Name => "servers";
+
+    public IEnumerable<Measurement> Run(WindowHost host, AssetStore assets, IReadOnlyList<float> scales)
+    {
+        var (played, game) = GameLoad(host, assets);
+        var storm = Storm();
+        return
+        [
+            new("serversGameRequestsPerSecond", played.Count / game),
+            new("serversGameP99Milliseconds", CommitStormProbeCommand.Percentile(played, 0.99)),
+            new("serversStormRequestsPerSecond", storm.PerSecond),
+            new("serversStormP99Milliseconds", storm.P99),
+            new("serversIdleMegabytes", storm.IdleMegabytes),
+            new("serversStormPeakMegabytes", storm.PeakMegabytes) { AtMost = MemoryBenchmark.PeakLimit },
+        ];
+    }
+
+    /// <summary>The answers' times in milliseconds, and the seconds of the game's clock over which they were asked for.</summary>
+    private static (List<double> Times, double Seconds) GameLoad(WindowHost host, AssetStore assets)
+    {
+        using var data = new TemporaryDataFolder("tovenhall-servers-");
+        using var world = new World(BenchWorld.InWindow(assets, data.Path));
+        host.World = world;
+        var game = LocalServices.LaunchGame();
+        game.PlayerManager.SetPlayerLevel(Level);
+        var driver = new HostDriver(host);
+        var start = world.Clock.RealTime;
+        driver.RunUntil(() => MapBenchmark.IsResting(game, driver), ArrivalLimitSeconds);
+        TeamsPage.OnLine(game, () => TeamsPage.Join(game, () => TeamsPage.OpenPage(game)));
+        driver.Run(PageSeconds);
+        RankingPage.Open(game, RankingPage.Players(40), teams: false);
+        driver.Run(BoardSeconds);
+        var served = world.Require<LocalServers>().Served;
+        return served.Count <= ServedRequests.Window
+            ? ([.. served.Latest()], world.Clock.RealTime - start)
+            : throw new InvalidOperationException($"The game asked {served.Count} times, more than the servers keep the times of.");
+    }
+
+    /// <exception cref="InvalidOperationException">The storm failed or took too long.</exception>
+    private static (double PerSecond, double P99, double IdleMegabytes, double PeakMegabytes) Storm()
+    {
+        using var process = ProbeProcess.Start(CommitStormProbeCommand.Name, []);
+        var errors = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(StormLimit))
+        {
+            process.Kill();
+            throw new InvalidOperationException($"The storm of commits took longer than {StormLimit}.");
+        }
+
+        return process.ExitCode == 0
+            ? CommitStormProbeCommand.Parse(output.Result.Trim())
+            : throw new InvalidOperationException($"The storm of commits failed: {errors.Result}");
+    }
+}

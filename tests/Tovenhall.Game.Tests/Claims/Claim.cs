@@ -7,6 +7,9 @@ namespace Tovenhall.Game.Tests.Claims;
 /// <param name="Name">What the player claims.</param>
 public sealed record Claim(string Name)
 {
+    /// <summary>The wall clock's time at the first start, when the claim needs a day of its own.</summary>
+    public DateTimeOffset? At { get; init; }
+
     /// <summary>Brings a new game to where the claim is offered, through the engine and the servers. Runs once, in the first world.</summary>
     public required Action<ClaimGame> Prepare { get; init; }
 
@@ -73,7 +76,7 @@ public static class ClaimKills
     /// <summary>The claim taken whole, and the game killed once its window is closed: what it gave, and in how many frames.</summary>
     private static (IReadOnlyDictionary<string, long> Reward, int Frames) TakeWhole(Claim claim, ServersAtKill mode)
     {
-        using var test = ClaimGame.Start(mode);
+        using var test = ClaimGame.Start(mode, claim.At);
         var (before, since) = Prepared(test, claim);
         test.KillAfter(int.MaxValue);
         claim.Take(test);
@@ -93,7 +96,7 @@ public static class ClaimKills
 
     private static string KillAt(Claim claim, ServersAtKill mode, int frame, IReadOnlyDictionary<string, long> reward)
     {
-        using var test = ClaimGame.Start(mode);
+        using var test = ClaimGame.Start(mode, claim.At);
         var (before, since) = Prepared(test, claim);
         test.KillAfter(frame);
         try
@@ -112,6 +115,7 @@ public static class ClaimKills
 
         // Its booking had not begun: it is offered again, and taken once more it gives the whole reward once.
         claim.Offer(test);
+        test.Run(1);
         claim.Take(test);
         var again = Ledger.Read(test, since, claim.Counts).Since(before);
         var drawn = claim.IsDrawn ? test.Drawn ?? throw new InvalidOperationException($"{claim} read no draw.") : reward;

@@ -50,10 +50,10 @@ public sealed class ClaimGame : TestWorld
     /// <summary>How many frames have been stepped since the last <see cref="KillAfter"/>.</summary>
     public int FramesSinceArmed { get; private set; }
 
-    public static ClaimGame Start(ServersAtKill mode, int seed = 1)
+    public static ClaimGame Start(ServersAtKill mode, DateTimeOffset? at = null, int seed = 1)
     {
         var folder = new TemporaryFolder();
-        var clock = new SimulatedTime();
+        var clock = at is { } time ? new SimulatedTime(time) : new SimulatedTime();
         if (mode == ServersAtKill.DieWithTheGame)
             return new ClaimGame(seed, folder, mode, clock, null, null);
 

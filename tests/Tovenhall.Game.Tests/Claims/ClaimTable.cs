@@ -7,6 +7,11 @@ public static partial class ClaimTable
     [
         Wheel,
         BuyLives,
+        Shop,
+        StarterPack,
+        TravelDeal,
+        WinterTrifecta,
+        HolidayPack,
     ];
 
     private static Claim Wheel => new("lucky wheel, a coin spin")

@@ -1,0 +1,148 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+
+namespace Tovenhall.Game.Tests.Claims;
+
+/// <summary>One way of being given something in the game, as a player meets it.</summary>
+/// <param name="Name">What the player claims.</param>
+public sealed record Claim(string Name)
+{
+    /// <summary>The wall clock's time at the first start, when the claim needs a day of its own.</summary>
+    public DateTimeOffset? At { get; init; }
+
+    /// <summary>Brings a new game to where the claim is offered, through the engine and the servers. Runs once, in the first world.</summary>
+    public required Action<ClaimGame> Prepare { get; init; }
+
+    /// <summary>Shows what offers the claim; again after a restart, where the claim is still to be taken.</summary>
+    public required Action<ClaimGame> Offer { get; init; }
+
+    /// <summary>The tap, and whatever the player does until the reward's window has closed.</summary>
+    public required Action<ClaimGame> Take { get; init; }
+
+    /// <summary>What a restarted game is given before it is read, as the start would give it (the server's time, a login).</summary>
+    public Action<ClaimGame>? Started { get; init; }
+
+    /// <summary>Counts of the claim's own beyond the inventory, such as cards.</summary>
+    public Func<ClaimGame, IEnumerable<(string Name, long Count)>>? Counts { get; init; }
+
+    /// <summary>
+    /// For a reward drawn at the tap, which a claim taken again in another start may draw otherwise: what the draw gives and costs,
+    /// read while the claim is under way. <see cref="Take"/> reads it into <see cref="ClaimGame.Drawn"/>.
+    /// </summary>
+    public bool IsDrawn { get; init; }
+
+    public override string ToString() => Name;
+}
+
+/// <summary>Kills the game at frames from a claim's tap to the end of its reward window, and checks what each restart holds.</summary>
+public static class ClaimKills
+{
+    /// <summary>How long a restarted game runs before it is read, so that a start's own grants have landed.</summary>
+    private const double Settling = 2;
+
+    /// <summary>Kills spread over the claim in CI; "CLAIMS=full" kills at every frame.</summary>
+    private const int SpreadKills = 20;
+
+    public static bool IsFull => Environment.GetEnvironmentVariable("CLAIMS") == "full";
+
+    /// <summary>The frames at which to kill, counted from the tap, with the first and the last among them.</summary>
+    public static IReadOnlyList<int> Frames(int end) =>
+        IsFull || end < SpreadKills ? [.. Enumerable.Range(0, end + 1)]
+            : [.. Enumerable.Range(0, SpreadKills).Select(kill => (int)Math.Round((double)kill * end / (SpreadKills - 1))).Distinct()];
+
+    /// <summary>Takes the claim without a kill, to learn its reward and its length, then kills the game at each frame.</summary>
+    public static void Sweep(Claim claim, ServersAtKill mode)
+    {
+        var (reward, end) = TakeWhole(claim, mode);
+        var outcomes = new ConcurrentBag<string>();
+        var failures = new ConcurrentBag<string>();
+        Parallel.ForEach(Frames(end), new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) }, frame =>
+        {
+            try
+            {
+                outcomes.Add(KillAt(claim, mode, frame, reward));
+            }
+            catch (Exception exception) when (exception is not KilledException)
+            {
+                failures.Add($"killed {frame} frames after the tap: {exception.Message}");
+            }
+        });
+
+        TestContext.Current.TestOutputHelper?.WriteLine($"{claim} ({mode}): {Ledger.Show(reward)}, {end} frames; "
+            + string.Join("; ", outcomes.Order(StringComparer.Ordinal)));
+        Assert.True(failures.IsEmpty, $"{claim} ({mode}), reward {Ledger.Show(reward)}:\n" + string.Join("\n", failures.OrderBy(Frame)));
+    }
+
+    /// <summary>The claim taken whole, and the game killed once its window is closed: what it gave, and in how many frames.</summary>
+    private static (IReadOnlyDictionary<string, long> Reward, int Frames) TakeWhole(Claim claim, ServersAtKill mode)
+    {
+        using var test = ClaimGame.Start(mode, claim.At);
+        var (before, since) = Prepared(test, claim);
+        test.KillAfter(int.MaxValue);
+        claim.Take(test);
+        var end = test.FramesSinceArmed;
+        var shown = Ledger.Read(test, since, claim.Counts).Since(before);
+        Assert.True(shown.Count > 0, $"{claim} gave nothing.");
+        if (claim.IsDrawn)
+            Assert.True(Same(shown, test.Drawn!), $"{claim} gave {Ledger.Show(shown)} for a draw of {Ledger.Show(test.Drawn!)}.");
+
+        // A moment after its window has closed, the claim is on the disk.
+        test.Run(1);
+        Restarted(test, claim);
+        var kept = Ledger.Read(test, since, claim.Counts).Since(before);
+        Assert.True(Same(shown, kept), $"{claim} gave {Ledger.Show(shown)}, and after its window had closed a kill left {Ledger.Show(kept)}.");
+        return (shown, end);
+    }
+
+    private static string KillAt(Claim claim, ServersAtKill mode, int frame, IReadOnlyDictionary<string, long> reward)
+    {
+        using var test = ClaimGame.Start(mode, claim.At);
+        var (before, since) = Prepared(test, claim);
+        test.KillAfter(frame);
+        try
+        {
+            claim.Take(test);
+        }
+        catch (KilledException)
+        {
+        }
+
+        Restarted(test, claim);
+        var kept = Ledger.Read(test, since, claim.Counts).Since(before);
+        if (Same(kept, reward))
+            return $"{frame} booked";
+        Assert.True(kept.Count == 0, $"the restart holds {Ledger.Show(kept)}");
+
+        // Its booking had not begun: it is offered again, and taken once more it gives the whole reward once.
+        claim.Offer(test);
+        test.Run(1);
+        claim.Take(test);
+        var again = Ledger.Read(test, since, claim.Counts).Since(before);
+        var drawn = claim.IsDrawn ? test.Drawn ?? throw new InvalidOperationException($"{claim} read no draw.") : reward;
+        Assert.True(Same(again, drawn), $"nothing was booked, and claimed again it gave {Ledger.Show(again)} for {Ledger.Show(drawn)}");
+        return $"{frame} again";
+    }
+
+    private static (Ledger Before, DateTime Since) Prepared(ClaimGame test, Claim claim)
+    {
+        claim.Prepare(test);
+        claim.Offer(test);
+
+        // The set-up is on the disk before the tap, as a player's would be.
+        test.Run(1);
+        var since = Clock.LocalNow;
+        return (Ledger.Read(test, since, claim.Counts), since);
+    }
+
+    private static void Restarted(ClaimGame test, Claim claim)
+    {
+        test.KillAndStart();
+        claim.Started?.Invoke(test);
+        test.Run(Settling);
+    }
+
+    private static bool Same(IReadOnlyDictionary<string, long> one, IReadOnlyDictionary<string, long> other) =>
+        one.Count == other.Count && one.All(count => other.TryGetValue(count.Key, out var value) && value == count.Value);
+
+    private static int Frame(string failure) => int.Parse(failure.Split(' ')[1], CultureInfo.InvariantCulture);
+}

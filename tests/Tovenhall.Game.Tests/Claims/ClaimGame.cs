@@ -1,0 +1,124 @@
+using Tovenhall.Game.Features.CollectCards;
+using Tovenhall.StandIns;
+using Tovenhall.StandIns.Phone;
+using Tovenhall.StandIns.Servers;
+
+namespace Tovenhall.Game.Tests.Claims;
+
+/// <summary>Where the servers live while the game is killed.</summary>
+public enum ServersAtKill
+{
+    /// <summary>The game's own local servers, on loopback: they die with the game and start again with it, on the same data.</summary>
+    DieWithTheGame,
+
+    /// <summary>Servers of their own that the settings name, as a release's are: they go on answering while the game is dead.</summary>
+    KeepRunning,
+}
+
+/// <summary>
+/// The real game on the stand-ins, with a data folder that a kill keeps, which can be killed at a frame it is told in advance. A kill
+/// ends the world as a killed process ends: nothing more is written, and the next world sees only what was on the disk.
+/// </summary>
+public sealed class ClaimGame : TestWorld
+{
+    private readonly TemporaryFolder folder;
+    private readonly TemporaryFolder? serversFolder;
+    private readonly LocalServers? servers;
+    private int? framesToKill;
+
+    private ClaimGame(int seed, TemporaryFolder folder, ServersAtKill mode, SimulatedTime clock, TemporaryFolder? serversFolder, LocalServers? servers)
+        : base(seed, configure: options => options with { DataFolder = folder.Path, Time = clock })
+    {
+        this.folder = folder;
+        this.serversFolder = serversFolder;
+        this.servers = servers;
+        Mode = mode;
+        Launch();
+    }
+
+    public ServersAtKill Mode { get; }
+
+    public GameStart Game => World.Require<GameStart>();
+
+    public StandInPhone Phone => World.Require<StandInPhone>();
+
+    public string Folder => folder.Path;
+
+    /// <summary>What the claim under way has drawn, with its cost, if its reward is drawn at the tap.</summary>
+    public IReadOnlyDictionary<string, long>? Drawn { get; set; }
+
+    /// <summary>How many frames have been stepped since the last <see cref="KillAfter"/>.</summary>
+    public int FramesSinceArmed { get; private set; }
+
+    public static ClaimGame Start(ServersAtKill mode, DateTimeOffset? at = null, int seed = 1)
+    {
+        var folder = new TemporaryFolder();
+        var clock = at is { } time ? new SimulatedTime(time) : new SimulatedTime();
+        if (mode == ServersAtKill.DieWithTheGame)
+            return new ClaimGame(seed, folder, mode, clock, null, null);
+
+        // The servers read the same clock as the game, as servers elsewhere read the same time of day.
+        var serversFolder = new TemporaryFolder();
+        var servers = new LocalServers(new LocalServersOptions(serversFolder.Path, clock, ApplicationId.Value, seed, "US", Albums: new AlbumCards(Assets)));
+        var settings = servers.Servers.Select(server => (server.SettingKey, Address: servers.AddressAsync(server.SettingKey).GetAwaiter().GetResult().ToString()))
+            .SelectMany(server => new[] { $"\"{server.SettingKey}\": \"{server.Address}\"", $"\"{server.SettingKey}Inland\": \"{server.Address}\"" });
+        folder.Write("settings.json", $"{{ {string.Join(", ", settings)} }}");
+        return new ClaimGame(seed, folder, mode, clock, serversFolder, servers);
+    }
+
+    /// <summary>Has the next steps throw <see cref="KilledException"/> before the frame after the given number, from now.</summary>
+    public void KillAfter(int? frames)
+    {
+        framesToKill = frames;
+        FramesSinceArmed = 0;
+    }
+
+    /// <summary>Kills the game where it stands, and starts it again on what the disk holds.</summary>
+    public void KillAndStart(Action? whileDead = null)
+    {
+        framesToKill = null;
+        Restart(kill: true, whileDead);
+    }
+
+    public override void Restart(bool kill = false, Action? whileOff = null)
+    {
+        framesToKill = null;
+        base.Restart(kill, whileOff);
+        Launch();
+    }
+
+    public new void Dispose()
+    {
+        base.Dispose();
+        servers?.Dispose();
+        serversFolder?.Dispose();
+        folder.Dispose();
+    }
+
+    protected override void StepOnce()
+    {
+        if (framesToKill is { } left && FramesSinceArmed >= left)
+            throw new KilledException();
+        FramesSinceArmed++;
+        base.StepOnce();
+    }
+
+    private void Launch()
+    {
+        LocalServices.Install();
+        GameStart.Create();
+    }
+
+    private static readonly Lazy<string> ApplicationId = new(() =>
+    {
+        using var settings = new World(new WorldOptions(Assets));
+        return settings.Get<Engine.Web.ServerSettings>().ApplicationId;
+    });
+}
+
+/// <summary>Thrown where the game was to be killed, between two frames.</summary>
+public sealed class KilledException : Exception
+{
+    public KilledException()
+        : base("The game was killed here.") { }
+}

@@ -4,10 +4,15 @@ using Tovenhall.Tools.Drive;
 
 namespace Tovenhall.Tools.Tests.Drive;
 
-/// <summary>Plays every script at the top of tests/Scenarios from a new save, and the whole journey as far as level 31.</summary>
+/// <summary>Plays every script at the top of tests/Scenarios from a new save, the whole journey as far as level 31, and the month.</summary>
 public sealed class ScenarioTests
 {
     private const string Journey = "journey/whole.drive";
+
+    private const string Month = "journey/month.drive";
+
+    /// <summary>The month's calendar starts on a Wednesday in February, so that it meets a month's end and the winter packs' days.</summary>
+    private static readonly DateTimeOffset MonthStart = new(2026, 2, 11, 12, 0, 0, TimeSpan.Zero);
 
     private static readonly string Folder = Path.Combine(TestWorld.Assets.Root, "..", "tests", "Scenarios");
 
@@ -29,11 +34,17 @@ public sealed class ScenarioTests
         Assert.True(road is { Losses: > 0, Continues: > 0, LifeWaits: > 0, Restarts: > 0 }, road.ToString());
     }
 
+    [Fact]
+    public void TheMonthMeetsEveryFeatureOnItsOwnSchedule() => Play(Month, stopAtLevel: null, MonthStart);
+
     /// <returns>The player's level at the end, and what the plays came to on the way.</returns>
-    private static (int Level, Road Road) Play(string name, int? stopAtLevel)
+    private static (int Level, Road Road) Play(string name, int? stopAtLevel, DateTimeOffset? start = null)
     {
         using var data = new TemporaryFolder();
-        var options = new WorldOptions(TestWorld.Assets) { Seed = 1, DataFolder = data.Path };
+        var options = new WorldOptions(TestWorld.Assets)
+        {
+            Seed = 1, DataFolder = data.Path, Time = start is { } clock ? new SimulatedTime(clock) : new SimulatedTime(),
+        };
         using var driver = new Driver(options, _ => LocalServices.LaunchGame(), print: _ => { }) { StopAtLevel = stopAtLevel };
 
         new DriveScript(name, File.ReadAllText(Path.Combine(Folder, name))).Play(driver);

@@ -14,6 +14,7 @@ internal sealed class DriveCommand : IToolCommand
     private readonly Option<string> dataDir = new("--data-dir") { Description = "The data folder. Default: a new, temporary one." };
     private readonly Option<int> seed = new("--seed") { Description = "Seeds the random sources.", DefaultValueFactory = _ => 1 };
     private readonly Option<DateTimeOffset?> clock = new("--clock") { Description = "The wall clock at the start, as an ISO date and time." };
+    private readonly Option<DirectoryInfo?> shots = new("--shots") { Description = "The folder for the pictures of the script's shot steps. Default: none are taken." };
     private readonly Option<int?> stopAt = new("--stop-at") { Description = "Ends the script once the player has unlocked this level." };
 
     public Command Create()
@@ -21,10 +22,18 @@ internal sealed class DriveCommand : IToolCommand
         var usages = Discovery.All<IDriveStep>().Select(step => $"\n  {step.Usage}");
         var command = new Command("drive", $"Plays the real game from a script of one step a line:{string.Concat(usages)}")
         {
-            script, window, dataDir, seed, clock, stopAt,
+            script, window, dataDir, seed, clock, stopAt, shots,
         };
         command.SetAction(Run);
         return command;
+    }
+
+    private string? ShotsFolder(ParseResult arguments)
+    {
+        if (arguments.GetValue(shots) is not { } folder)
+            return null;
+        folder.Create();
+        return folder.FullName;
     }
 
     private int Run(ParseResult arguments)
@@ -44,7 +53,7 @@ internal sealed class DriveCommand : IToolCommand
         {
             var steps = new DriveScript(file.Name, File.ReadAllText(file.FullName));
             int played;
-            using (var driver = new Driver(options, _ => LocalServices.LaunchGame(), output.Line) { StopAtLevel = arguments.GetValue(stopAt) })
+            using (var driver = new Driver(options, _ => LocalServices.LaunchGame(), output.Line) { StopAtLevel = arguments.GetValue(stopAt), ShotsFolder = ShotsFolder(arguments) })
                 played = steps.Play(driver, output.Progress);
             output.Line(played == steps.StepCount ? $"{file.Name}: {played} steps played" : $"{file.Name}: stopped after {played} of {steps.StepCount} steps");
             return output.Finish(new { passed = true, steps = played }, succeeded: true);

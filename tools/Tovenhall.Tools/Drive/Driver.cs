@@ -41,6 +41,9 @@ internal sealed class Driver : WorldDriver, IDisposable
     /// <summary>The level at which the script ends, once the player has unlocked it; <c>play-to</c> plays no further.</summary>
     public int? StopAtLevel { get; init; }
 
+    /// <summary>Where <c>shot</c> saves its pictures; without it they are not taken.</summary>
+    public string? ShotsFolder { get; init; }
+
     public bool HasReachedStop => StopAtLevel is { } stop && world.Find<GameStart>()?.PlayerManager.GetPlayerLevel() >= stop;
 
     /// <summary>Calls of the stand-in phone that go wrong from the next start's first frame, for that start only.</summary>

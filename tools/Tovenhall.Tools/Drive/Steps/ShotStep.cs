@@ -1,9 +1,14 @@
 namespace Tovenhall.Tools.Drive.Steps;
 
-/// <summary>Saves a picture of the screen.</summary>
+/// <summary>Saves a picture of the screen into the driver's folder for pictures; a run given none passes over it.</summary>
 internal sealed class ShotStep : IDriveStep
 {
     public string Usage => "shot FILE.png";
 
-    public void Run(Driver driver, StepArguments arguments) => driver.SavePng(arguments.Count > 0 ? arguments.Text : throw arguments.Misused());
+    public void Run(Driver driver, StepArguments arguments)
+    {
+        var name = arguments.Count > 0 ? arguments.Text : throw arguments.Misused();
+        if (driver.ShotsFolder is { } folder)
+            driver.SavePng(Path.Combine(folder, name));
+    }
 }

@@ -415,19 +415,22 @@ public sealed class GuildChatTests : IDisposable
         var request = Say(guild, "npc-0002", new VTHelpMessage(0, 5, null).ToJsonContent(), (uint)MessageType.SUPPORT_REQUEST);
         Answer(request, "npc-0001", 1);
         var lines = Enumerable.Range(1, 49).Select(i => Say(guild, "npc-0001", "line " + i)).ToList();
+        var afterTheLines = Answer(request, "npc-0004", 1);
 
-        // Of the six types the latest fifty are the request and the lines after it; its answer is counted in the request alone.
+        // Of the six types the latest fifty are the request and the lines after it; the answer among them is counted in the request
+        // alone, the one after the last line not yet.
         var first = OnlyKit();
         Assert.Equal([request.Mid, .. lines.Select(it => it.Mid)], first.Select(it => it.messageid));
         Assert.Equal(1, ((VTHelpMessage)first[0]).Received);
         Assert.Equal((long)lines[^1].Ctime, GuildSDCacheHelper.getLastMessageTime(Me, guild));
 
-        // Fifty-one came since: all of them, the answer too, and nothing from before the cached time.
+        // Fifty-one came since: all of them, both later answers too, each counted once, and nothing from before the cached time.
         var answer = Answer(request, "npc-0003", 2);
         var later = Enumerable.Range(1, 50).Select(i => Say(guild, "npc-0001", "later " + i)).ToList();
         var second = OnlyKit();
         Assert.Equal([request.Mid, .. lines.Select(it => it.Mid), .. later.Select(it => it.Mid)], second.Select(it => it.messageid));
-        Assert.Equal(3, ((VTHelpMessage)second[0]).Received);
+        Assert.Equal(4, ((VTHelpMessage)second[0]).Received);
+        Assert.True(afterTheLines.Ctime > lines[^1].Ctime);
         Assert.Equal((long)later[^1].Ctime, GuildSDCacheHelper.getLastMessageTime(Me, guild));
         Assert.True(answer.Ctime < later[0].Ctime);
         Assert.DoesNotContain(second, it => early.Any(said => said.Mid == it.messageid));

@@ -1,5 +1,6 @@
 using Com.Corvane.Guild.P;
 using Tovenhall.Engine.Web;
+using Tovenhall.Game.Platform;
 using Tovenhall.Guild;
 using Tovenhall.Guild.Https;
 using Tovenhall.StandIns;
@@ -281,6 +282,22 @@ public sealed class GuildClientTests : IDisposable
         (bool, int, string)? result = null;
         getGuildInfo("team-000", null, (ok, code, text, _) => result = (ok, code, text));
         Assert.Equal((false, -104, "routineHost is null"), result);
+    }
+
+    [Fact]
+    public void AHostGivenAfterTheConfigurationStillReachesTheRequestsAndTheFriendSdk()
+    {
+        World.Current.Set<IFriendAgent>(new FriendSdk());
+        var friend = VTFriendWebRequestMgr.Instance;
+        setMonBehaviour(null);
+        setConfig(new VTGuildConfig(World.Current.Get<ServerSettings>().ApplicationId, false));
+        Assert.Equal((World.Current.Get<ServerSettings>().ApplicationId, null), (friend.BundleId, friend.Host));
+        Assert.Equal((false, -104, "routineHost is null"), Init());
+
+        var host = new Node("later host").Add<Marker>();
+        setMonBehaviour(host);
+        Assert.Same(host, friend.Host);
+        Assert.Equal((true, 200), Head(Init()));
     }
 
     private void SetUp(string user)

@@ -477,6 +477,34 @@ public sealed class GuildChatTests : IDisposable
     }
 
     [Fact]
+    public void TheHistoryListenerIsHeardOnceAndWhatFailsAfterItIsLogged()
+    {
+        CreateATeam();
+        Say(Handler.getMyGuildId(), "npc-0001", "hello");
+
+        // A listener that throws ends the sequence: it is not called again, and its error is in the journal.
+        var calls = 0;
+        getAllHistoryMessage(180, 0, (_, _, _, _) =>
+        {
+            calls++;
+            throw new InvalidOperationException("the listener broke");
+        });
+        Until(() => world.Log.Any(it => it.Message.Contains("the listener broke", StringComparison.Ordinal)));
+        Pass(1);
+        Assert.Equal(1, calls);
+
+        // A store that fails is the listener's failure, heard once.
+        int? dropped = null;
+        DatabaseManager.manager!.ExecuteNonQueryAsync("DROP TABLE Message", [], TestContext.Current.CancellationToken, changed => dropped = changed);
+        Until(() => dropped is not null);
+        List<(bool, int)> failures = [];
+        getAllHistoryMessage(180, 0, (ok, code, _, list) => failures.Add((ok && list is not null, code)));
+        Until(() => failures.Count > 0);
+        Pass(1);
+        Assert.Equal([(false, 204)], failures);
+    }
+
+    [Fact]
     public void AManagerGetsTheApplicationsAfterTheHistory()
     {
         Init();

@@ -72,6 +72,7 @@ public sealed partial class GuildHandler
     {
         routineHost = host;
         iHttpsRequest?.setMonBehaviour(host);
+        FriendEmailHandler.Instance.setMonBehaviour(host);
     }
 
     public void setConfig(VTGuildConfig? config)
@@ -86,6 +87,7 @@ public sealed partial class GuildHandler
         iHttpsRequest = RequestHelperEngine.Instance;
         iHttpsRequest.Init(config);
         iHttpsRequest.setMonBehaviour(routineHost);
+        FriendEmailHandler.Instance.init(routineHost, config);
         GuildSDCacheHelper.init();
     }
 

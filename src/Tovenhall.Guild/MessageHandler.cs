@@ -329,10 +329,12 @@ public sealed class MessageHandler
             var (keep, upTo) = await OnMain(store.getHelpMessageMidListUpTo(user, guildId, time, currentTime)).ConfigureAwait(false);
             await OnMain(store.delRspHelpMsg(keep, user, upTo)).ConfigureAwait(false);
         }
-        catch (Exception error) when (error is not OutOfMemoryException && !heard)
+        catch (Exception error) when (error is not OutOfMemoryException)
         {
+            // A listener that threw, or a clean-up after it that failed, ends the sequence; the listener is not called again.
             Fault(error);
-            historyIMMsgListener?.Invoke(false, 204, error.Message + error.StackTrace, null);
+            if (!heard)
+                historyIMMsgListener?.Invoke(false, 204, error.Message + error.StackTrace, null);
         }
     }
 

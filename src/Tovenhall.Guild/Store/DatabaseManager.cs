@@ -20,6 +20,9 @@ public sealed class DatabaseManager : Component, IDisposable
     public const string DatabaseFile = "GuildData.db";
     public const string DamagedSuffix = ".damaged";
 
+    /// <summary>What a statement that never ran fails with.</summary>
+    public const string NotRun = "The guild message store did not run the statement.";
+
     /// <summary>How long, at most, a frame on a simulated clock waits for the statements asked before it.</summary>
     public static readonly TimeSpan SettleWait = TimeSpan.FromSeconds(2);
 
@@ -202,7 +205,7 @@ public sealed class DatabaseManager : Component, IDisposable
             return;
         }
 
-        Enqueue(new Job(sql, values, Token(cancellationToken), reader => action?.Invoke(reader?.RecordsAffected ?? -1), Query: false));
+        Enqueue(new Job(sql, values, Token(cancellationToken), Read: null, (changed, _) => action?.Invoke(changed)));
     }
 
     /// <summary>
@@ -219,7 +222,29 @@ public sealed class DatabaseManager : Component, IDisposable
             return;
         }
 
-        Enqueue(new Job(sql, values, Token(cancellationToken), action, Query: true));
+        // A reader already read whose transaction then failed is told once more, with no reader, that nothing was kept.
+        Enqueue(new Job(sql, values, Token(cancellationToken), reader => action(reader), (changed, _) =>
+        {
+            if (changed < 0)
+                action(null);
+        }));
+    }
+
+    /// <summary>
+    /// Runs one or more statements in one transaction: <paramref name="read"/> steps through their results inside it, and
+    /// <paramref name="done"/> hears after the commit, with the rows changed and no failure, or after the roll-back, with -1 and the
+    /// failure. A statement or a read that fails, or a commit that does, leaves nothing of the statements behind.
+    /// </summary>
+    public void ExecuteAsync(string sql, IReadOnlyList<object?> values, CancellationToken cancellationToken, Action<SqliteDataReader> read,
+        Action<int, Exception?> done)
+    {
+        if (string.IsNullOrEmpty(sql))
+        {
+            done(-1, new GuildStoreException(NotRun));
+            return;
+        }
+
+        Enqueue(new Job(sql, values, Token(cancellationToken), read, done));
     }
 
     /// <summary>Queues an action for the main thread, from any thread.</summary>
@@ -352,6 +377,7 @@ public sealed class DatabaseManager : Component, IDisposable
 
         SqliteTransaction? transaction = null;
         SqliteCommand? command = null;
+        int changed;
         try
         {
             transaction = connection.BeginTransaction();
@@ -360,24 +386,30 @@ public sealed class DatabaseManager : Component, IDisposable
             command.CommandText = job.Sql;
             for (var i = 0; i < job.Values.Count; i++)
                 command.Parameters.AddWithValue(Placeholder(i), job.Values[i] ?? DBNull.Value);
-            using var reader = command.ExecuteReader();
-            if (!job.Query)
+            using (var reader = command.ExecuteReader())
             {
-                while (reader.NextResult())
+                if (job.Read is null)
                 {
+                    while (reader.NextResult())
+                    {
+                    }
                 }
+                else if (!job.Token.IsCancellationRequested)
+                {
+                    job.Read(reader);
+                }
+
+                changed = reader.RecordsAffected;
             }
 
             if (job.Token.IsCancellationRequested)
             {
-                reader.Dispose();
                 transaction.Rollback();
                 Answer(job, null);
                 return;
             }
 
-            job.Action(reader);
-            reader.Dispose();
+            // What was asked is answered only once it is kept.
             transaction.Commit();
         }
         catch (Exception error) when (error is not OutOfMemoryException)
@@ -391,22 +423,25 @@ public sealed class DatabaseManager : Component, IDisposable
                 // The transaction is gone with the fault.
             }
 
-            // A callback that failed hears once more that nothing was kept.
             Log(LogLevel.Error, "A guild store statement failed: " + error.Message);
-            Answer(job, null);
+            Answer(job, error);
+            return;
         }
         finally
         {
             command?.Dispose();
             transaction?.Dispose();
         }
+
+        Answer(job, null, Math.Max(changed, 0));
     }
 
-    private void Answer(Job job, SqliteDataReader? reader)
+    /// <summary>Tells the caller how it went: the rows changed after a commit, or -1 with the failure, if any.</summary>
+    private void Answer(Job job, Exception? failure, int changed = -1)
     {
         try
         {
-            job.Action(reader);
+            job.Done(changed, changed < 0 ? failure ?? new GuildStoreException(NotRun) : null);
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
@@ -478,5 +513,5 @@ public sealed class DatabaseManager : Component, IDisposable
         mainThread?.Post(() => into?.Write(level, message));
     }
 
-    private sealed record Job(string Sql, IReadOnlyList<object?> Values, CancellationToken Token, Action<SqliteDataReader?> Action, bool Query);
+    private sealed record Job(string Sql, IReadOnlyList<object?> Values, CancellationToken Token, Action<SqliteDataReader>? Read, Action<int, Exception?> Done);
 }

@@ -424,32 +424,23 @@ public sealed partial class MessageDao
         });
     }
 
+    /// <summary>Runs the statements and reads their results in one transaction; the task completes once it has committed, or fails.</summary>
     private Task<T> Read<T>(Sql sql, Func<SqliteDataReader, T> read)
     {
         var result = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
+        T value = default!;
         try
         {
-            store.ExecuteReaderAsync(sql.Text, sql.Values, default, reader =>
+            store.ExecuteAsync(sql.Text, sql.Values, default, reader => value = read(reader), (_, failure) =>
             {
-                if (reader is null)
+                if (failure is null)
                 {
-                    var closed = new GuildStoreException("The guild message store did not run the statement.");
-                    LogUtils.e(closed.Message);
-                    result.TrySetException(closed);
+                    result.TrySetResult(value);
                     return;
                 }
 
-                try
-                {
-                    var value = read(reader);
-                    reader.Close();
-                    result.TrySetResult(value);
-                }
-                catch (Exception error) when (error is not OutOfMemoryException)
-                {
-                    LogUtils.e(error.Message + error.StackTrace);
-                    result.TrySetException(error);
-                }
+                LogUtils.e(failure.Message + failure.StackTrace);
+                result.TrySetException(failure is GuildStoreException ? failure : new GuildStoreException(failure.Message, failure));
             });
         }
         catch (Exception error) when (error is not OutOfMemoryException)
@@ -508,4 +499,15 @@ public sealed partial class MessageDao
 }
 
 /// <summary>The local message store could not run a statement: it failed, is not open, or was closed.</summary>
-public sealed class GuildStoreException(string message) : Exception(message);
+public sealed class GuildStoreException : Exception
+{
+    public GuildStoreException(string message)
+        : base(message)
+    {
+    }
+
+    public GuildStoreException(string message, Exception inner)
+        : base(message, inner)
+    {
+    }
+}

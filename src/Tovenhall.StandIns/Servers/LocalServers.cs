@@ -273,7 +273,7 @@ public sealed class LocalServers : IDisposable
             return;
         }
 
-        var fault = Faults.Of(server.Name);
+        var fault = Faults.Of(path) ?? Faults.Of(server.Name);
         if (fault?.Kind == ServerFaultKind.Down)
         {
             context.Abort();

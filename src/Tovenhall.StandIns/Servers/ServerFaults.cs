@@ -63,7 +63,10 @@ public sealed record ServerFault(ServerFaultKind Kind, int Value = 0)
     };
 }
 
-/// <summary>The faults switched on, by target. Read by the servers' threads, set by the game's.</summary>
+/// <summary>
+/// The faults switched on, by target: a server, or one action of it by its path (such as "guild/v2/guild/info"), whose fault goes
+/// before its server's. Read by the servers' threads, set by the game's.
+/// </summary>
 public sealed class ServerFaults
 {
     public const string Ranking = "ranking";

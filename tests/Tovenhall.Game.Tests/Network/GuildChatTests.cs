@@ -453,19 +453,22 @@ public sealed class GuildChatTests : IDisposable
         var request = Say(guild, "npc-0002", new VTHelpMessage(0, 5, null).ToJsonContent(), (uint)MessageType.SUPPORT_REQUEST);
         Answer(request, "npc-0001", 1);
         var lines = Enumerable.Range(1, 49).Select(i => Say(guild, "npc-0001", "line " + i)).ToList();
+        var afterTheLines = Answer(request, "npc-0004", 1);
 
-        // Of the six types the latest fifty are the request and the lines after it; its answer is counted in the request alone.
+        // Of the six types the latest fifty are the request and the lines after it; the answer among them is counted in the request
+        // alone, the one after the last line not yet.
         var first = OnlyKit();
         Assert.Equal([request.Mid, .. lines.Select(it => it.Mid)], first.Select(it => it.messageid));
         Assert.Equal(1, ((VTHelpMessage)first[0]).Received);
         Assert.Equal((long)lines[^1].Ctime, GuildSDCacheHelper.getLastMessageTime(Me, guild));
 
-        // Fifty-one came since: all of them, the answer too, and nothing from before the cached time.
+        // Fifty-one came since: all of them, both later answers too, each counted once, and nothing from before the cached time.
         var answer = Answer(request, "npc-0003", 2);
         var later = Enumerable.Range(1, 50).Select(i => Say(guild, "npc-0001", "later " + i)).ToList();
         var second = OnlyKit();
         Assert.Equal([request.Mid, .. lines.Select(it => it.Mid), .. later.Select(it => it.Mid)], second.Select(it => it.messageid));
-        Assert.Equal(3, ((VTHelpMessage)second[0]).Received);
+        Assert.Equal(4, ((VTHelpMessage)second[0]).Received);
+        Assert.True(afterTheLines.Ctime > lines[^1].Ctime);
         Assert.Equal((long)later[^1].Ctime, GuildSDCacheHelper.getLastMessageTime(Me, guild));
         Assert.True(answer.Ctime < later[0].Ctime);
         Assert.DoesNotContain(second, it => early.Any(said => said.Mid == it.messageid));
@@ -509,6 +512,34 @@ public sealed class GuildChatTests : IDisposable
         Assert.Equal((true, 200, MessageHandler.HistorySuccess), Head(atThreeHours));
         Assert.Contains(atThreeHours.List!, it => it.messageid == request.messageid);
         Assert.DoesNotContain(History(180, made + (180 * 60_000) + 1).List!, it => it.messageid == request.messageid);
+    }
+
+    [Fact]
+    public void TheHistoryListenerIsHeardOnceAndWhatFailsAfterItIsLogged()
+    {
+        CreateATeam();
+        Say(Handler.getMyGuildId(), "npc-0001", "hello");
+
+        // A listener that throws ends the sequence: it is not called again, and its error is in the journal.
+        var calls = 0;
+        getAllHistoryMessage(180, 0, (_, _, _, _) =>
+        {
+            calls++;
+            throw new InvalidOperationException("the listener broke");
+        });
+        Until(() => world.Log.Any(it => it.Message.Contains("the listener broke", StringComparison.Ordinal)));
+        Pass(1);
+        Assert.Equal(1, calls);
+
+        // A store that fails is the listener's failure, heard once.
+        int? dropped = null;
+        DatabaseManager.manager!.ExecuteNonQueryAsync("DROP TABLE Message", [], TestContext.Current.CancellationToken, changed => dropped = changed);
+        Until(() => dropped is not null);
+        List<(bool, int)> failures = [];
+        getAllHistoryMessage(180, 0, (ok, code, _, list) => failures.Add((ok && list is not null, code)));
+        Until(() => failures.Count > 0);
+        Pass(1);
+        Assert.Equal([(false, 204)], failures);
     }
 
     [Fact]

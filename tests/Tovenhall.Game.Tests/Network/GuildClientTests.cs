@@ -1,5 +1,6 @@
 using Com.Corvane.Guild.P;
 using Tovenhall.Engine.Web;
+using Tovenhall.Game.Platform;
 using Tovenhall.Guild;
 using Tovenhall.Guild.Https;
 using Tovenhall.StandIns;
@@ -183,6 +184,8 @@ public sealed class GuildClientTests : IDisposable
         var teams = Ranking(GuildServer.GlobalRanking, "US");
         Assert.Equal(GuildServer.TeamCount, teams.Count);
         Assert.Equal(GuildServer.LocalTeamCount, Ranking(GuildServer.LocalRanking, PhoneCountry()).Count);
+        var toTheEnd = world.Await<List<GuildInfo>?>(done => getRankingSorce(GuildServer.GlobalRanking, 0, -1, "US", (_, _, _, list) => done(list)))!;
+        Assert.Equal(teams.Select(it => it.Id), toTheEnd.Select(it => it.Id));
         Assert.Equal(teams.Select(it => it.Score).OrderDescending(), teams.Select(it => it.Score));
         Assert.All(teams, it =>
         {
@@ -283,6 +286,184 @@ public sealed class GuildClientTests : IDisposable
         Assert.Equal((false, -104, "routineHost is null"), result);
     }
 
+    [Theory]
+    [InlineData("guild/v2/guild/user/info", "empty", true, 2001, "")]
+    [InlineData(ServerFaults.Guild, "down", false, 4000, "")]
+    [InlineData("guild/v2/guild/user/info", "status 404", false, 404, "502 initMyInfo")]
+    [InlineData("guild/v2/guild/info", "status 500", false, 500, "502 initMyGuildInfo")]
+    public void AStartUpThatFailsRaisesAnEventUnlessTheNetworkFailedAndAnEmptyRecordIsNoGuild(string target, string fault, bool ok, int code, string even)
+    {
+        Init();
+        Assert.True(Common(done => createGuild("Early Birds", "", "", 0, "US", "", GuildJoinModle.Public, done)).Ok);
+        world.Restart();
+        SetUp(Me);
+        List<string> events = [];
+        Handler.vTEvenCall = (number, tag, _) => events.Add(number + " " + tag);
+        Servers.Faults.Set(target, ServerFault.Parse(fault));
+
+        Assert.Equal((ok, code), Head(Init()));
+        Assert.Equal(even.Length == 0 ? [] : [even], events);
+        Assert.Null(Handler.getMyGuild());
+
+        // A guild record that did not load leaves the player in his guild without it.
+        var inGuild = target.EndsWith("/guild/info", StringComparison.Ordinal);
+        Assert.Equal((inGuild ? PlayerRole.GUILD_PRESIDENT : PlayerRole.NO_GUILD, inGuild), (Handler.MyGuildRole, Handler.isGuildMember()));
+    }
+
+    [Fact]
+    public void AUserRecordWithAnUnknownRoleIsNoGuildWhateverGuildItNames()
+    {
+        Init();
+        Assert.True(Common(done => createGuild("Odd Ones", "", "", 0, "US", "", GuildJoinModle.Public, done)).Ok);
+        Servers.Transact(call =>
+        {
+            using var command = call.Connection.CreateCommand();
+            command.CommandText = "UPDATE guild_users SET role = 5 WHERE user_id = $user";
+            command.Parameters.AddWithValue("$user", Me);
+            return command.ExecuteNonQuery();
+        });
+        Assert.True(Init().Ok);
+        Assert.Equal((PlayerRole.NO_GUILD, null), (Handler.MyGuildRole, Handler.getMyGuild()));
+    }
+
+    [Theory]
+    [InlineData("status 404", "502 syncPlayerInfo", 404)]
+    [InlineData("down", null, 4000)]
+    public void ASyncThatFailsRaisesItsEventBeforeTheCallbackUnlessTheNetworkFailed(string fault, string? even, int code)
+    {
+        Init();
+        List<string> heard = [];
+        Handler.vTEvenCall = (number, tag, _) => heard.Add(number + " " + tag);
+        Servers.Faults.Set(ServerFaults.Guild, ServerFault.Parse(fault));
+        var result = world.Await<(bool, int, string)>(done => syncPlayerInfo(30, "1", "US", "", 0, (ok, answer, text) =>
+        {
+            heard.Add("callback");
+            done((ok, answer, text));
+        }));
+        Assert.Equal((false, code), Head(result));
+        Assert.Equal(even is null ? ["callback"] : [even, "callback"], heard);
+        Assert.Equal(0u, Handler.myLevel);
+    }
+
+    [Theory]
+    [InlineData("status 500")]
+    [InlineData("empty")]
+    public void AJoinWhoseFollowUpFetchFailsOrIsEmptySucceedsWithTheRecordPassedIn(string fault)
+    {
+        Init();
+        var team = Recommended(1, 50, level: 0).First(it => it.Level == 0 && it.Count < it.MaxCount && it.Type is 1 or 3);
+        Servers.Faults.Set("guild/v2/guild/info", ServerFault.Parse(fault));
+        Assert.True(Common(done => apply2JoinGuild(team, "", done)).Ok);
+        Assert.Same(team, Handler.getMyGuild());
+        Assert.Equal(PlayerRole.GUILD_MEMBER, Handler.MyGuildRole);
+        Servers.Faults.Clear("guild/v2/guild/info");
+        Assert.Equal(team.Id, world.Await<GuildPlayer?>(done => getPlayerInfo(Me, (_, _, _, player) => done(player)))!.GuildId);
+    }
+
+    [Theory]
+    [InlineData("create")]
+    [InlineData("migrate")]
+    public void ACreateOrMigrateAnsweredEmptyIsAServerErrorAndChangesNothing(string operation)
+    {
+        Init();
+        var teams = Recommended(1, 50, level: 0).Where(it => it.Level == 0 && it.Count < it.MaxCount && it.Type is 1 or 3).Take(2).ToList();
+        if (operation == "migrate")
+            Assert.True(Common(done => apply2JoinGuild(teams[0], "", done)).Ok);
+        var (role, guild) = (Handler.MyGuildRole, Handler.getMyGuild());
+
+        // A create answered empty, and a move whose look-up of the guild to enter is.
+        Servers.Faults.Set(operation == "create" ? "guild/v2/guild/create" : "guild/v2/guild/info", ServerFault.Parse("empty"));
+        Assert.Equal((false, 104, "Server error"), operation == "create"
+            ? Common(done => createGuild("Ghosts", "", "", 0, "US", "", GuildJoinModle.Public, done))
+            : Common(done => migrateGuild(teams[1].Id, done)));
+        Assert.Equal((role, guild), (Handler.MyGuildRole, Handler.getMyGuild()));
+    }
+
+    [Fact]
+    public void RolesModesAndScoresAreRefusedOrKeptAsTheClientHoldsThem()
+    {
+        Init();
+        Assert.True(Common(done => createGuild("Round Table", "", "", 0, "US", "", GuildJoinModle.Public, done)).Ok);
+        var team = Handler.getMyGuild()!;
+        AsUser("knight-a", () => Assert.True(Common(done => apply2JoinGuild(team, "", done)).Ok));
+        AsUser("knight-b", () => Assert.True(Common(done => apply2JoinGuild(team, "", done)).Ok));
+        var hermitage = "";
+        AsUser("hermit", () =>
+        {
+            Assert.True(Common(done => createGuild("Hermitage", "", "", 0, "US", "", GuildJoinModle.SemiPublic, done)).Ok);
+            hermitage = Handler.getMyGuildId();
+        });
+
+        // Reading the own guild does not refresh the one the client holds.
+        var held = Handler.getMyGuild()!;
+        Servers.Transact(call =>
+        {
+            using var command = call.Connection.CreateCommand();
+            command.CommandText = "UPDATE guild_teams SET name = 'Square Table' WHERE id = $id";
+            command.Parameters.AddWithValue("$id", team.Id);
+            return command.ExecuteNonQuery();
+        });
+        var read = world.Await<GuildInfo?>(done => getGuildInfo(team.Id, null, (_, _, _, guild) => done(guild)))!;
+        Assert.Equal(("Square Table", "Round Table"), (read.Name, Handler.getMyGuild()!.Name));
+        Assert.Same(held, Handler.getMyGuild());
+
+        // The president names managers of his own guild only, and never a president.
+        var knights = Members(team.Id).Where(it => it.UserId.StartsWith("knight-", StringComparison.Ordinal)).OrderBy(it => it.UserId).ToList();
+        Assert.All(knights, knight => Assert.True(Common(done => addGuildManager(knight, done)).Ok));
+        var stranger = Members(GuildServer.TeamId(0))[^1];
+        Assert.Equal((false, 304, "no power, you are not a same guile!"), Common(done => addGuildManager(stranger, done)));
+        var president = new GuildPlayer { UserId = "knight-b", GuildId = team.Id, Role = (uint)PlayerRole.GUILD_PRESIDENT };
+        Assert.Equal((false, 604, "the play is the guild president!"), Common(done => addGuildManager(president, done)));
+
+        // A manager may not send another manager away.
+        AsUser("knight-a", () => Assert.Equal((false, 604, "current user no power!"),
+            Common(done => kickoutFromGuild(Members(team.Id).Single(it => it.UserId == "knight-b"), done))));
+
+        // A move into a guild that takes members by application is refused.
+        Assert.Equal((false, 306, "You can't apply to a closed team While you are in another team "), Common(done => migrateGuild(hermitage, done)));
+
+        // An update with level 0 keeps its score, one with a level only the level.
+        Assert.True(Common(done => updateCurrentUser(0, "x", 500, done)).Ok);
+        Assert.Equal((0u, 500ul), (Handler.myLevel, Handler.myScore));
+        Assert.True(Common(done => updateCurrentUser(12, "x", 700, done)).Ok);
+        Assert.Equal((12u, 500ul), (Handler.myLevel, Handler.myScore));
+
+        // Handing the guild over leaves the player a member under its new owner.
+        Assert.True(Common(done => Handler.transferGuild(knights[0], done)).Ok);
+        Assert.Equal((PlayerRole.GUILD_MEMBER, "knight-a", team.Id), (Handler.MyGuildRole, Handler.getMyGuild()!.OwnerId, Handler.getMyGuildId()));
+        Assert.False(isManager());
+    }
+
+    [Fact]
+    public void TheMainlandFlagSendsRequestsToTheMainlandAddress()
+    {
+        var settings = World.Current.Get<ServerSettings>();
+        World.Current.Settings.Override(ServerSettings.GuildUrlKey + ServerSettings.InlandSuffix, "https://inland.example");
+        setConfig(new VTGuildConfig(settings.ApplicationId, true));
+        Assert.Equal("https://inland.example/v2/guild/create", URLConfigs.GetUrlAction(URLConfigs.Action.CREATE_GUILD).ToString());
+        setConfig(new VTGuildConfig(settings.ApplicationId, false));
+        Assert.Equal(settings.GuildUrl().Text + "/v2/guild/create", URLConfigs.GetUrlAction(URLConfigs.Action.CREATE_GUILD).ToString());
+
+        // A member without a path of its own is named by its name.
+        Assert.Equal("NO_GUILD", PlayerRole.NO_GUILD.MemberStr());
+    }
+
+    [Fact]
+    public void AHostGivenAfterTheConfigurationStillReachesTheRequestsAndTheFriendSdk()
+    {
+        World.Current.Set<IFriendAgent>(new FriendSdk());
+        var friend = VTFriendWebRequestMgr.Instance;
+        setMonBehaviour(null);
+        setConfig(new VTGuildConfig(World.Current.Get<ServerSettings>().ApplicationId, false));
+        Assert.Equal((World.Current.Get<ServerSettings>().ApplicationId, null), (friend.BundleId, friend.Host));
+        Assert.Equal((false, -104, "routineHost is null"), Init());
+
+        var host = new Node("later host").Add<Marker>();
+        setMonBehaviour(host);
+        Assert.Same(host, friend.Host);
+        Assert.Equal((true, 200), Head(Init()));
+    }
+
     private void SetUp(string user)
     {
         LocalServices.Install();
@@ -295,6 +476,16 @@ public sealed class GuildClientTests : IDisposable
         setUserName("Me");
         setMonBehaviour(host);
         setConfig(new VTGuildConfig(World.Current.Get<ServerSettings>().ApplicationId, false));
+    }
+
+    /// <summary>Does something as another user, then lets the player be himself again.</summary>
+    private void AsUser(string user, Action act)
+    {
+        setUserId(user);
+        Init();
+        act();
+        setUserId(Me);
+        Init();
     }
 
     private static string PhoneCountry() => Servers.Query((_, seed) => seed.Country);

@@ -95,6 +95,9 @@ public sealed class GuildOfflineTests : IDisposable
         });
         var answers = Offline(done => Requests.GetOfflineMsgs(team, [110], 0, done)).List!;
         Assert.Equal(3, answers.Count(it => it.Content.Contains(sent.Mid, StringComparison.Ordinal)));
+
+        // The first fetch counts in a request the answers up to its newest message (the next fetch brings the later ones).
+        Assert.True(Common(done => Requests.SendOfflineMsg(Me, team, team, 1, "thanks", done)).Ok);
         var stored = Offline(done => Requests.GetOfflineValidMsgs(team, FirstFetch, done)).List!.Single(it => it.Mid == sent.Mid);
         var help = new VTHelpMessage();
         help.ParseJsonContent(stored.Content);
@@ -192,6 +195,7 @@ public sealed class GuildOfflineTests : IDisposable
         var asked = requests.Last(it => it.Help.HelpType == 0).Message;
         var answer = MessageJson.Write(("messageId", asked.Mid), ("count", 2), ("fname", "Me"));
         Assert.True(Common(done => Requests.SendOfflineMsg(Me, team, team, 110, answer, done)).Ok);
+        Assert.True(Common(done => Requests.SendOfflineMsg(Me, team, team, 1, "there you go", done)).Ok);
         var again = Offline(done => Requests.GetOfflineValidMsgs(team, FirstFetch, done)).List!;
         Assert.Contains("\"received\":2", again.Single(it => it.Mid == asked.Mid).Content, StringComparison.Ordinal);
         Assert.DoesNotContain(again, it => it.Type == 110);

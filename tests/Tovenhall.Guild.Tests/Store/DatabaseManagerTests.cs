@@ -1,3 +1,4 @@
+using Tovenhall.Guild.Https;
 using Tovenhall.Guild.Store;
 
 namespace Tovenhall.Guild.Tests.Store;
@@ -39,6 +40,58 @@ public sealed class DatabaseManagerTests() : StoreFixture(persistent: true)
         var read = false;
         store.ExecuteReaderAsync("SELECT * FROM Nowhere", [], TestContext.Current.CancellationToken, reader => read = reader is null);
         Game.RunUntil(() => read, 10);
+    }
+
+    [Fact]
+    public void AWriteOfManyStatementsThatFailsHalfWayKeepsNothingAndFails()
+    {
+        DatabaseManager.Init();
+        Execute("CREATE TRIGGER refuse_insert BEFORE INSERT ON Message WHEN NEW.mid = 'refused' BEGIN SELECT RAISE(ABORT, 'refused'); END");
+        Execute("CREATE TRIGGER refuse_delete BEFORE DELETE ON Message WHEN OLD.mid = 'held' BEGIN SELECT RAISE(ABORT, 'held'); END");
+        Assert.True(Done(Dao.saveMessage([Text("first", 1), Text("second", 2)], Me, Team)));
+        Execute("INSERT INTO Message (mid, userid) VALUES ($p0, $p1)", "held", Me);
+        var stored = Rows().Select(it => it.Mid).ToList();
+
+        // A batch save whose second row is refused, and a delete of more ids than one statement binds whose second part is.
+        var refused = Text("refused", 3);
+        refused.messageid = "refused";
+        List<string> ids = [stored[0], stored[1], .. Enumerable.Range(0, MessageDao.ListChunk).Select(i => "gone-" + i), "held"];
+        foreach (var write in new[] { Dao.saveMessage([Text("third", 3), refused, Text("fourth", 4)], Me, Team), Dao.deletLocationJoinTeamMsg(ids) })
+        {
+            Game.RunUntil(() => write.IsCompleted, 10);
+            Assert.IsType<GuildStoreException>(write.Exception?.InnerException);
+            Assert.Equal(stored, Rows().Select(it => it.Mid));
+        }
+    }
+
+    [Fact]
+    public void AWriteIsAnsweredOnlyOnceItIsCommitted()
+    {
+        DatabaseManager.Init();
+        Assert.Equal(0, Execute("DELETE FROM Message"));
+
+        // A reader of the test's own holds the file, so the store's commit waits for it.
+        using var reader = Open(FilePath);
+        reader.Open();
+        using var reading = reader.BeginTransaction(deferred: true);
+        using (var select = reader.CreateCommand())
+        {
+            select.CommandText = "SELECT COUNT(*) FROM Message";
+            Assert.Equal(0L, select.ExecuteScalar());
+        }
+
+        var saved = Dao.saveMessage(Text("kept", 1), Me, Team);
+        var journal = FilePath + "-journal";
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!File.Exists(journal) && watch.Elapsed < TimeSpan.FromSeconds(10))
+            Thread.Sleep(5);
+        Assert.True(File.Exists(journal), "The save never began.");
+        Thread.Sleep(200);
+        Assert.False(saved.IsCompleted, "The save was answered before it was kept.");
+
+        reading.Rollback();
+        Assert.True(Done(saved));
+        Assert.Equal("kept", GZIP.DecodeBase64(Assert.Single(Rows()).Content));
     }
 
     [Fact]

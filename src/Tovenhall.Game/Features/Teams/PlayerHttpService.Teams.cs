@@ -1,6 +1,7 @@
 using Com.Corvane.Guild.P;
 using Tovenhall.Engine.Web;
 using Tovenhall.Game.Features.Teams;
+using Tovenhall.Game.Platform;
 using Tovenhall.Guild;
 
 namespace Tovenhall.Game.Player;
@@ -18,8 +19,8 @@ public sealed partial class PlayerHttpService
     public bool IsInitialVTGuildAgent => isInitialVTGuildAgent;
 
     /// <summary>
-    /// Sets the team client up once a run: the chat's address, the platform, the player and the component that runs its requests,
-    /// and last its configuration, which hands that component to the request layer.
+    /// Sets the team client up once a run: the chat's address, the platform, the player, the friend SDK and the component that runs
+    /// its requests, and last its configuration, which hands that component to the request layer and the friend SDK.
     /// </summary>
     private void InitialTeams(Component component)
     {
@@ -31,6 +32,7 @@ public sealed partial class PlayerHttpService
         VTGuildAgent.setPlatformCode(TeamPlatformCode);
         VTGuildAgent.setUserId(GetUserId());
         VTGuildAgent.setUserName(playerManager.GetPlayerNick());
+        World.Current.Set<IFriendAgent>(new FriendSdk());
         VTGuildAgent.setMonBehaviour(component);
         VTGuildAgent.setConfig(new VTGuildConfig(RankingBundleId, false));
     }

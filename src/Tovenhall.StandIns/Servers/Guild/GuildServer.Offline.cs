@@ -185,8 +185,12 @@ public sealed partial class GuildServer
             var latest = Messages(call, "tid = $tid AND type IN (SELECT value FROM json_each($types)) ORDER BY ctime DESC LIMIT $limit",
                 ("$tid", request.Gid), ("$types", JsonSerializer.Serialize(request.ValidType)), ("$limit", count));
             latest.Reverse();
+
+            // A request counts the answers up to the page's newest message alone: the client asks for what came after that time
+            // next, the later answers with it, and adds them to the request itself.
+            var pageTime = latest.Count > 0 ? (long)latest[^1].Ctime : 0;
             foreach (var message in latest.Where(it => it.Type == (uint)MessageType.SUPPORT_REQUEST))
-                message.Content = WithReceived(message.Content, Received(call, message.GuildId, message.Mid));
+                message.Content = WithReceived(message.Content, Received(call, message.GuildId, message.Mid, pageTime));
             answer.List.Add(latest);
         }
 
@@ -255,12 +259,12 @@ public sealed partial class GuildServer
     private static long NextTime(SqliteConnection connection, string guildId, long wanted) =>
         Math.Max(wanted, Scalar(connection, "SELECT COALESCE(MAX(ctime), 0) + 1 FROM guild_messages WHERE guild_id = $guild", ("$guild", guildId)));
 
-    /// <summary>What the answers kept in the guild have given a request.</summary>
-    private static int Received(ServerCall call, string guildId, string requestId)
+    /// <summary>What the answers kept in the guild, up to a time, have given a request.</summary>
+    private static int Received(ServerCall call, string guildId, string requestId, long upTo = long.MaxValue)
     {
         var given = 0L;
-        foreach (var answer in Messages(call, "guild_id = $guild AND type = 110 AND content LIKE $like ESCAPE '\\'", ("$guild", guildId),
-            ("$like", "%" + Like(requestId) + "%")))
+        foreach (var answer in Messages(call, "guild_id = $guild AND type = 110 AND ctime <= $upTo AND content LIKE $like ESCAPE '\\'",
+            ("$guild", guildId), ("$upTo", upTo), ("$like", "%" + Like(requestId) + "%")))
         {
             if (ReadAnswer(answer.Content) is { } read && read.RequestId == requestId)
                 given += read.Count;

@@ -29,6 +29,9 @@ public sealed class TeamSyncTests : IDisposable
         Assert.True(Http.IsInitialVTGuildAgent);
         Assert.Equal((Player.GetUserId(), Player.GetPlayerNick()), (GuildHandler.Instance.getUserId(), GuildHandler.Instance.getUserName()));
         Assert.Equal((1, 52319), (Guild.Socket.SocketConfigs.PlatformCode, Guild.Socket.SocketConfigs.PORT));
+        var friend = Tovenhall.Game.Platform.VTFriendWebRequestMgr.Instance;
+        Assert.Equal(PlayerHttpService.RankingBundleId, friend.BundleId);
+        Assert.True(friend.Host is { IsAlive: true });
     }
 
     [Theory]

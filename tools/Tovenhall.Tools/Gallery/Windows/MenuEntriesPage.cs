@@ -1,0 +1,98 @@
+using Tovenhall.Game.Core;
+using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.MainMenu;
+using Tovenhall.Game.Features.MainMenu.Entries;
+
+namespace Tovenhall.Tools.Gallery.Windows;
+
+/// <summary>
+/// The main menu's own entry buttons, each brought on by its feature in a state that the player meets, and the nine buttons into
+/// which a won level's progress flies, caught in the step that brings them up to date.
+/// </summary>
+internal sealed class MenuEntriesPage : WindowPage
+{
+    /// <summary>From the play of a collection to the landing of its first icon.</summary>
+    private const double Landing = 0.85;
+
+    private const double MenuSeconds = 3;
+
+    public override IEnumerable<Shot> Shots() =>
+    [
+        Menu("MainMenuWindow-entries-level80", game => PaidOffersPage.Open(game, 80, () => ShowMenu(game)), seconds: 5),
+        Menu("MainMenuWindow-entries-starterPack", game => PaidOffersPage.Open(game, 12, () => ShowMenu(game))),
+        Menu("MainMenuWindow-entries-travelDeal", game => PaidOffersPage.Open(game, 20, () =>
+        {
+            game.TravelDealService.SetTestAppPay();
+            ShowMenu(game);
+        })),
+        Menu("MainMenuWindow-entries-trifecta", game => PaidOffersPage.Open(game, 60, () =>
+        {
+            game.PlayerHttpService.SetSeverTime(new DateTime(2026, 3, 13, 10, 0, 0));
+            game.WinterTrifectaService.RefreshData();
+            ShowMenu(game);
+        })),
+        Menu("MainMenuWindow-entries-holiday", game =>
+        {
+            PaidOffersPage.SetClock(new DateTime(2024, 12, 20, 12, 0, 0));
+            PaidOffersPage.Open(game, Game.Features.HolidayGiftPack.HolidayGiftPackService.ActivityStartLevel, () => ShowMenu(game));
+        }),
+        Menu("MainMenuWindow-entries-caldera", game => CalderaPage.Open(game, () =>
+        {
+            CalderaPage.Climb(game, wins: 3);
+            ShowMenu(game);
+        })),
+        Menu("MainMenuWindow-entries-starCup", game => StarRankPage.Cup(game, () => ShowMenu(game))),
+        Menu("MainMenuWindow-entries-skyRace", game => RacesPage.Sky(game, [6, 11, 9, 3, 1], () => ShowMenu(game))),
+        Menu("MainMenuWindow-entries-spaceMission", game => RacesPage.Space(game, 1, [3, 4, 0, 1], () => ShowMenu(game))),
+        Menu("MainMenuWindow-entries-winStreak", game => WinStreakPage.Open(game, wins: 2, () => ShowMenu(game))),
+        Menu("MainMenuWindow-entries-lollipop", game => SuperLollipopPage.Open(game, wins: 4, () => ShowMenu(game))),
+        Menu("MainMenuWindow-entries-lightRush", game => SoloEventsPage.Rush(game, TimeSpan.FromHours(2), () => ShowMenu(game))),
+        Menu("MainMenuWindow-entries-teamBattle", game => TeamBattlePage.Battle(game, 900, () => ShowMenu(game)), seconds: 6),
+        Menu("MainMenuWindow-entries-teamTreasure", game => TeamTreasurePage.InTeam(game, () => ShowMenu(game)), seconds: 6),
+
+        // The finish steps, each stopped a moment after the last icon has landed.
+        Menu("MainMenuWindow-landing-starCup-x1", game => StarRankPage.Cup(game, () => WinAndShow(game, 40, MainMenuProcessorWindowType.StarRankWindow, freezeAfter: Landing + 0.35))),
+        Menu("MainMenuWindow-landing-starCup-x2", game => StarRankPage.Cup(game, () => WinAndShow(game, 40, MainMenuProcessorWindowType.StarRankWindow, freezeAfter: Landing + 0.7))),
+        Menu("MainMenuWindow-landing-skyRace", game => RacesPage.Sky(game, [6, 11, 9, 3, 1], () => WinAndShow(game, 40, MainMenuProcessorWindowType.SkyRace, freezeAfter: Landing))),
+        Menu("MainMenuWindow-landing-spaceMission", game => RacesPage.Space(game, 1, [3, 4, 0, 1], () => WinAndShow(game, 60, MainMenuProcessorWindowType.SpaceMission, freezeAfter: Landing))),
+        Menu("MainMenuWindow-landing-winStreak", game => WinStreakPage.Open(game, wins: 2, () => WinAndShow(game, 60, MainMenuProcessorWindowType.PirateTreasure, freezeAfter: Landing + 0.4))),
+        Menu("MainMenuWindow-landing-lollipop", game => SuperLollipopPage.Open(game, wins: 4, () => WinAndShow(game, 160, MainMenuProcessorWindowType.SuperLollipop, freezeAfter: Landing + 0.3))),
+        Menu("MainMenuWindow-landing-lightRush", game => SoloEventsPage.Rush(game, TimeSpan.FromHours(2), () => WinAndShow(game, 40, MainMenuProcessorWindowType.LightRush, freezeAfter: Landing - 0.2))),
+        Menu("MainMenuWindow-landing-teamBattle", game => TeamBattlePage.Battle(game, 900, () => WinAndShow(game, 40, MainMenuProcessorWindowType.TeamBattle, freezeAfter: Landing + 0.3)), seconds: 8),
+        Menu("MainMenuWindow-landing-teamTreasure", game => TeamTreasurePage.InTeam(game, () => WinAndShow(game, 40, MainMenuProcessorWindowType.TeamTreasure, freezeAfter: Landing + 0.3)), seconds: 8),
+        Menu("MainMenuWindow-landing-quavaPass", game => QuavaPassPage.Open(game, QuavaPassPage.March, stars: 0, () => WinAndShow(game, 40, MainMenuProcessorWindowType.QuavaPassWindow, freezeAfter: Landing + 0.3))),
+    ];
+
+    private static Shot Menu(string name, Action<GameStart> open, double seconds = MenuSeconds) => Window(name, open, seconds);
+
+    /// <summary>Opens the main menu, the flow of popups done.</summary>
+    private static void ShowMenu(GameStart game) =>
+        MainMenuPage.OpenMenu(game, (_, _) => EventManager.TriggerEvent(MatchEventConst.GameMainMenuPushPanelFinish));
+
+    /// <summary>
+    /// Wins a level as the board would report it to every feature, opens the main menu, and plays what the win earned the feature
+    /// whose progress lands on <paramref name="type"/>; the clock stops <paramref name="freezeAfter"/> seconds into it.
+    /// </summary>
+    private static void WinAndShow(GameStart game, int level, MainMenuProcessorWindowType type, double freezeAfter)
+    {
+        game.PlayerManager.SetPlayerLevel(level);
+        var won = new EliminateStatisticsData(new EliminateLevelSetupInfo { Level = level, LevelType = EliminateLevelType.NormalLevel })
+        {
+            IsUpgraded = true, WinStarNum = 3, LightRushCollectNum = 6,
+        };
+        foreach (var hook in GameFeatures.Lists.WinHooks)
+            hook.Part(game, level, won);
+        game.PlayerManager.AddPlayerRushWinLevels();
+        MainMenuPage.OpenMenu(game, (_, menu) =>
+        {
+            EventManager.TriggerEvent(MatchEventConst.GameMainMenuPushPanelFinish);
+            foreach (var source in GameFeatures.Lists.CollectSources.Where(source => source.Part.Type == type))
+            {
+                if (source.Part.Collect(game) is { } data)
+                    menu.PlayActivityWinCollect(type, data);
+            }
+
+            Delay.Call((float)freezeAfter, () => Clock.TimeScale = 0);
+        });
+    }
+}

@@ -1,3 +1,4 @@
+using Tovenhall.Engine.UI;
 using Tovenhall.Game.Core;
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.MainMenu;
@@ -46,22 +47,42 @@ internal sealed class MenuEntriesPage : WindowPage
         Menu("MainMenuWindow-entries-spaceMission", game => RacesPage.Space(game, 1, [3, 4, 0, 1], () => ShowMenu(game))),
         Menu("MainMenuWindow-entries-winStreak", game => WinStreakPage.Open(game, wins: 2, () => ShowMenu(game))),
         Menu("MainMenuWindow-entries-lollipop", game => SuperLollipopPage.Open(game, wins: 4, () => ShowMenu(game))),
-        Menu("MainMenuWindow-entries-lightRush", game => SoloEventsPage.Rush(game, TimeSpan.FromHours(2), () => ShowMenu(game))),
+        Menu("MainMenuWindow-entries-lightRush", game => SoloEventsPage.Rush(game, TimeSpan.FromMinutes(36), () => ShowMenu(game))),
+        Menu("MainMenuWindow-entries-lightRush-join", game => SoloEventsPage.Rush(game, raceLeft: null, () => ShowMenu(game))),
         Menu("MainMenuWindow-entries-teamBattle", game => TeamBattlePage.Battle(game, 900, () => ShowMenu(game)), seconds: 6),
         Menu("MainMenuWindow-entries-teamTreasure", game => TeamTreasurePage.InTeam(game, () => ShowMenu(game)), seconds: 6),
 
         // The finish steps, each stopped a moment after the last icon has landed.
-        Menu("MainMenuWindow-landing-starCup-x1", game => StarRankPage.Cup(game, () => WinAndShow(game, 40, MainMenuProcessorWindowType.StarRankWindow, freezeAfter: Landing + 0.35))),
-        Menu("MainMenuWindow-landing-starCup-x2", game => StarRankPage.Cup(game, () => WinAndShow(game, 40, MainMenuProcessorWindowType.StarRankWindow, freezeAfter: Landing + 0.7))),
+        Menu("MainMenuWindow-landing-starCup-x1", game => FirstOfAStreak(game, badgeSeconds: 0.3), seconds: 5),
+        Menu("MainMenuWindow-landing-starCup-x2", game => FirstOfAStreak(game, badgeSeconds: 0.7), seconds: 5),
         Menu("MainMenuWindow-landing-skyRace", game => RacesPage.Sky(game, [6, 11, 9, 3, 1], () => WinAndShow(game, 40, MainMenuProcessorWindowType.SkyRace, freezeAfter: Landing))),
         Menu("MainMenuWindow-landing-spaceMission", game => RacesPage.Space(game, 1, [3, 4, 0, 1], () => WinAndShow(game, 60, MainMenuProcessorWindowType.SpaceMission, freezeAfter: Landing))),
         Menu("MainMenuWindow-landing-winStreak", game => WinStreakPage.Open(game, wins: 2, () => WinAndShow(game, 60, MainMenuProcessorWindowType.PirateTreasure, freezeAfter: Landing + 0.4))),
         Menu("MainMenuWindow-landing-lollipop", game => SuperLollipopPage.Open(game, wins: 4, () => WinAndShow(game, 160, MainMenuProcessorWindowType.SuperLollipop, freezeAfter: Landing + 0.3))),
-        Menu("MainMenuWindow-landing-lightRush", game => SoloEventsPage.Rush(game, TimeSpan.FromHours(2), () => WinAndShow(game, 40, MainMenuProcessorWindowType.LightRush, freezeAfter: Landing - 0.2))),
+        Menu("MainMenuWindow-landing-lightRush", game => SoloEventsPage.Rush(game, TimeSpan.FromMinutes(36), () => WinAndShow(game, 40, MainMenuProcessorWindowType.LightRush, freezeAfter: Landing - 0.2))),
         Menu("MainMenuWindow-landing-teamBattle", game => TeamBattlePage.Battle(game, 900, () => WinAndShow(game, 40, MainMenuProcessorWindowType.TeamBattle, freezeAfter: Landing + 0.3)), seconds: 8),
         Menu("MainMenuWindow-landing-teamTreasure", game => TeamTreasurePage.InTeam(game, () => WinAndShow(game, 40, MainMenuProcessorWindowType.TeamTreasure, freezeAfter: Landing + 0.3)), seconds: 8),
         Menu("MainMenuWindow-landing-quavaPass", game => QuavaPassPage.Open(game, QuavaPassPage.March, stars: 0, () => WinAndShow(game, 40, MainMenuProcessorWindowType.QuavaPassWindow, freezeAfter: Landing + 0.3))),
     ];
+
+    /// <summary>
+    /// The first win of a streak in the cup: its stars fly in, and the multiplier's badge comes out at x1 and turns to x2; the clock
+    /// stops <paramref name="badgeSeconds"/> after the badge shows.
+    /// </summary>
+    private static void FirstOfAStreak(GameStart game, double badgeSeconds) => StarRankPage.Cup(game, () =>
+    {
+        game.PlayerManager.SetWinningStreakInStarRank(0);
+        game.StarRankService.RefreshData();
+        WinAndShow(game, 40, MainMenuProcessorWindowType.StarRankWindow);
+        Routine.Start(FreezeOnceShown("multipleMoveTrans", badgeSeconds));
+    });
+
+    private static IEnumerator<Wait> FreezeOnceShown(string name, double seconds)
+    {
+        yield return Wait.Until(() => World.Current.Root.GetAllInChildren<Box>().Any(box => box.Node.Name == name));
+        yield return Wait.Seconds((float)seconds);
+        Clock.TimeScale = 0;
+    }
 
     private static Shot Menu(string name, Action<GameStart> open, double seconds = MenuSeconds) => Window(name, open, seconds);
 
@@ -71,9 +92,9 @@ internal sealed class MenuEntriesPage : WindowPage
 
     /// <summary>
     /// Wins a level as the board would report it to every feature, opens the main menu, and plays what the win earned the feature
-    /// whose progress lands on <paramref name="type"/>; the clock stops <paramref name="freezeAfter"/> seconds into it.
+    /// whose progress lands on <paramref name="type"/>; the clock stops <paramref name="freezeAfter"/> seconds into it, if given.
     /// </summary>
-    private static void WinAndShow(GameStart game, int level, MainMenuProcessorWindowType type, double freezeAfter)
+    private static void WinAndShow(GameStart game, int level, MainMenuProcessorWindowType type, double? freezeAfter = null)
     {
         game.PlayerManager.SetPlayerLevel(level);
         var won = new EliminateStatisticsData(new EliminateLevelSetupInfo { Level = level, LevelType = EliminateLevelType.NormalLevel })
@@ -92,7 +113,8 @@ internal sealed class MenuEntriesPage : WindowPage
                     menu.PlayActivityWinCollect(type, data);
             }
 
-            Delay.Call((float)freezeAfter, () => Clock.TimeScale = 0);
+            if (freezeAfter is { } seconds)
+                Delay.Call((float)seconds, () => Clock.TimeScale = 0);
         });
     }
 }

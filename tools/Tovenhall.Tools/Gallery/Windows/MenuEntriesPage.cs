@@ -20,6 +20,13 @@ internal sealed class MenuEntriesPage : WindowPage
     public override IEnumerable<Shot> Shots() =>
     [
         Menu("MainMenuWindow-entries-level80", game => PaidOffersPage.Open(game, 80, () => ShowMenu(game)), seconds: 5),
+        Menu("MainMenuWindow-entries-videos", game => Later(() => PaidOffersPage.Open(game, 200, () => ShowMenu(game))), seconds: 6),
+        Menu("MainMenuWindow-entries-videos-watched", game => Later(() => PaidOffersPage.Open(game, 200, () =>
+        {
+            game.LotteryService.LotterySuccessfully();
+            game.FreeCoinsService.FreeCoinSuccessfully();
+            ShowMenu(game);
+        })), seconds: 6),
         Menu("MainMenuWindow-entries-starterPack", game => PaidOffersPage.Open(game, 12, () => ShowMenu(game))),
         Menu("MainMenuWindow-entries-travelDeal", game => PaidOffersPage.Open(game, 20, () =>
         {

@@ -24,7 +24,13 @@ public sealed class RaceEntryFlightTests
         test.Menu.MainMenuCenterViewModel.Add(new RaceButton(button));
         var (start, shown, finished) = (Clock.GameTime, -1.0, -1.0);
 
-        button.PlayCollectTargetAnim(new MainMenuCollectAnimData { CollectNum = 5, CollectMultiple = 2, DelayTime = 0.3f, OnCollectAnimFinish = () => finished = Clock.GameTime - start });
+        button.PlayCollectTargetAnim(new MainMenuCollectAnimData
+        {
+            CollectNum = 5,
+            CollectMultiple = 2,
+            DelayTime = 0.3f,
+            OnCollectAnimFinish = () => finished = Clock.GameTime - start,
+        });
         test.RunUntil(() =>
         {
             if (shown < 0 && test.IsShown("race/collectAnim"))

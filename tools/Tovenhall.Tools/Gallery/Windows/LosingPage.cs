@@ -48,7 +48,8 @@ internal sealed class LosingPage : WindowPage
 
     /// <summary>A window that opens in the skin of the level: in the normal one, the hard one and the super hard one.</summary>
     private static IEnumerable<Shot> InEverySkin(string name, Action<GameStart, EliminateLevelType> open) =>
-        [.. new[] { Normal, Hard, SuperHard }.Select(type => Window(WindowSkins.Named(Enum.Parse<UIWindowNameType>(name), type).Text, game => open(game, type)))];
+        [.. new[] { Normal, Hard, SuperHard }.Select(type =>
+            Window(WindowSkins.Named(Enum.Parse<UIWindowNameType>(name), type).Text, game => open(game, type)))];
 
     private static EliminatePauseData Paused(EliminateLevelType type) => new(Level: 40, type);
 

@@ -3,6 +3,7 @@ using Tovenhall.Game.Core;
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.MainMenu.Entries;
+using static Tovenhall.Game.Features.MainMenu.MainMenuProcessorWindowType;
 
 namespace Tovenhall.Tools.Gallery.Windows;
 
@@ -62,14 +63,14 @@ internal sealed class MenuEntriesPage : WindowPage
         // The finish steps, each stopped a moment after the last icon has landed.
         Menu("MainMenuWindow-landing-starCup-x1", game => FirstOfAStreak(game, badgeSeconds: 0.3), seconds: 5),
         Menu("MainMenuWindow-landing-starCup-x2", game => FirstOfAStreak(game, badgeSeconds: 0.7), seconds: 5),
-        Menu("MainMenuWindow-landing-skyRace", game => RacesPage.Sky(game, [6, 11, 9, 3, 1], () => WinAndShow(game, 40, MainMenuProcessorWindowType.SkyRace, freezeAfter: Landing))),
-        Menu("MainMenuWindow-landing-spaceMission", game => RacesPage.Space(game, 1, [3, 4, 0, 1], () => WinAndShow(game, 60, MainMenuProcessorWindowType.SpaceMission, freezeAfter: Landing))),
-        Menu("MainMenuWindow-landing-winStreak", game => WinStreakPage.Open(game, wins: 2, () => WinAndShow(game, 60, MainMenuProcessorWindowType.PirateTreasure, freezeAfter: Landing + 0.4))),
-        Menu("MainMenuWindow-landing-lollipop", game => SuperLollipopPage.Open(game, wins: 4, () => WinAndShow(game, 160, MainMenuProcessorWindowType.SuperLollipop, freezeAfter: Landing + 0.3))),
-        Menu("MainMenuWindow-landing-lightRush", game => SoloEventsPage.Rush(game, TimeSpan.FromMinutes(36), () => WinAndShow(game, 40, MainMenuProcessorWindowType.LightRush, freezeAfter: Landing - 0.2))),
-        Menu("MainMenuWindow-landing-teamBattle", game => TeamBattlePage.Battle(game, 900, () => WinAndShow(game, 40, MainMenuProcessorWindowType.TeamBattle, freezeAfter: Landing + 0.3)), seconds: 8),
-        Menu("MainMenuWindow-landing-teamTreasure", game => TeamTreasurePage.InTeam(game, () => WinAndShow(game, 40, MainMenuProcessorWindowType.TeamTreasure, freezeAfter: Landing + 0.3)), seconds: 8),
-        Menu("MainMenuWindow-landing-quavaPass", game => QuavaPassPage.Open(game, QuavaPassPage.March, stars: 0, () => WinAndShow(game, 40, MainMenuProcessorWindowType.QuavaPassWindow, freezeAfter: Landing + 0.3))),
+        Landed("skyRace", (game, then) => RacesPage.Sky(game, [6, 11, 9, 3, 1], then), 40, SkyRace, Landing),
+        Landed("spaceMission", (game, then) => RacesPage.Space(game, 1, [3, 4, 0, 1], then), 60, SpaceMission, Landing),
+        Landed("winStreak", (game, then) => WinStreakPage.Open(game, wins: 2, then), 60, PirateTreasure, Landing + 0.4),
+        Landed("lollipop", (game, then) => SuperLollipopPage.Open(game, wins: 4, then), 160, SuperLollipop, Landing + 0.3),
+        Landed("lightRush", (game, then) => SoloEventsPage.Rush(game, TimeSpan.FromMinutes(36), then), 40, LightRush, Landing - 0.2),
+        Landed("teamBattle", (game, then) => TeamBattlePage.Battle(game, 900, then), 40, TeamBattle, Landing + 0.3, seconds: 8),
+        Landed("teamTreasure", TeamTreasurePage.InTeam, 40, TeamTreasure, Landing + 0.3, seconds: 8),
+        Landed("quavaPass", (game, then) => QuavaPassPage.Open(game, QuavaPassPage.March, stars: 0, then), 40, QuavaPassWindow, Landing + 0.3),
     ];
 
     /// <summary>
@@ -80,7 +81,7 @@ internal sealed class MenuEntriesPage : WindowPage
     {
         game.PlayerManager.SetWinningStreakInStarRank(0);
         game.StarRankService.RefreshData();
-        WinAndShow(game, 40, MainMenuProcessorWindowType.StarRankWindow);
+        WinAndShow(game, 40, StarRankWindow);
         Routine.Start(FreezeOnceShown("multipleMoveTrans", badgeSeconds));
     });
 
@@ -90,6 +91,11 @@ internal sealed class MenuEntriesPage : WindowPage
         yield return Wait.Seconds((float)seconds);
         Clock.TimeScale = 0;
     }
+
+    /// <summary>The main menu after a win, its clock stopped <paramref name="after"/> seconds into what the win earned for <paramref name="type"/>.</summary>
+    private static Shot Landed(
+        string name, Action<GameStart, Action> setUp, int level, MainMenuProcessorWindowType type, double after, double seconds = MenuSeconds) =>
+        Menu($"MainMenuWindow-landing-{name}", game => setUp(game, () => WinAndShow(game, level, type, after)), seconds);
 
     private static Shot Menu(string name, Action<GameStart> open, double seconds = MenuSeconds) => Window(name, open, seconds);
 
@@ -106,7 +112,9 @@ internal sealed class MenuEntriesPage : WindowPage
         game.PlayerManager.SetPlayerLevel(level);
         var won = new EliminateStatisticsData(new EliminateLevelSetupInfo { Level = level, LevelType = EliminateLevelType.NormalLevel })
         {
-            IsUpgraded = true, WinStarNum = 3, LightRushCollectNum = 6,
+            IsUpgraded = true,
+            WinStarNum = 3,
+            LightRushCollectNum = 6,
         };
         foreach (var hook in GameFeatures.Lists.WinHooks)
             hook.Part(game, level, won);

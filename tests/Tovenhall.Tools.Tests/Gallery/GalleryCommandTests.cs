@@ -1,3 +1,4 @@
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Tools.Gallery;
 
 namespace Tovenhall.Tools.Tests.Gallery;
@@ -12,4 +13,18 @@ public sealed class GalleryCommandTests
         Assert.Equal(
             shots,
             string.Join(" ", GalleryCommand.ListShots(new WorldOptions(TestWorld.Assets), prefix: "", feature).Select(shot => shot.Name)));
+
+    [Fact]
+    public void EveryNameThatAWindowOpensUnderHasAPicture()
+    {
+        var shown = GalleryCommand.ListShots(new WorldOptions(TestWorld.Assets), prefix: "windows/")
+            .Select(shot => shot.Name["windows/".Length..].Split('-')[0])
+            .ToHashSet();
+
+        var names = GameFeatures.Lists.Windows.SelectMany(window => window.Part.AllNames.Select(name => name.Text)).ToList();
+
+        Assert.NotEmpty(names);
+        var missing = names.Where(name => !shown.Contains(name)).Order(StringComparer.Ordinal).ToList();
+        Assert.True(missing.Count == 0, $"No picture shows {string.Join(", ", missing)}.");
+    }
 }

@@ -15,4 +15,15 @@ public sealed class TextOverflowRuleTests
 
         Assert.Equal(["pause in German: \"Weiterspielen\" does not fit play (120 x 50)"], TextOverflowRule.Check(TestWorld.Assets, [shot]));
     }
+
+    [Fact]
+    public void AWordingSeenBeforeIsMeasuredAgainInASmallerBox()
+    {
+        static Shot Pause(string name, float width) => new(
+            name, stage => Widgets.Text(stage.Language == SystemLanguage.German ? "Weiterspielen" : "Play").Sized(width, 50).Named("play"));
+
+        Assert.Equal(
+            ["small in German: \"Weiterspielen\" does not fit play (120 x 50)"],
+            TextOverflowRule.Check(TestWorld.Assets, [Pause("wide", 600), Pause("same", 600), Pause("small", 120)]));
+    }
 }

@@ -15,20 +15,23 @@ internal sealed class GalleryCommand : IToolCommand
     {
         var folder = new Argument<string>("DIR") { Description = "Where to write the pictures, as PAGE/SHOT.png." };
         var language = new Option<string>("--language") { Description = "The language of the texts." };
+        var allLanguages = new Option<bool>("--all-languages") { Description = "Take every shot in each of the game's languages, as LANGUAGE/PAGE/SHOT.png." };
         var only = new Option<string>("--only") { Description = "Take only the shots whose PAGE/SHOT begins with this." };
         var feature = new Option<string>("--feature") { Description = "Take only the windows of this feature, named by its folder." };
-        var command = new Command("gallery", "Writes a PNG of every piece, level and window.") { folder, language, only, feature };
+        var command = new Command("gallery", "Writes a PNG of every piece, level and window.") { folder, language, allLanguages, only, feature };
         command.SetAction(arguments => Windowed.Run(arguments, host => Run(
             host,
             arguments.GetRequiredValue(folder),
             arguments.GetValue(language),
+            arguments.GetValue(allLanguages),
             arguments.GetValue(only) ?? "",
             arguments.GetValue(feature),
             new ToolOutput(arguments))));
         return command;
     }
 
-    private static int Run(WindowHost host, string folder, string? languageName, string prefix, string? feature, ToolOutput output)
+    private static int Run(
+        WindowHost host, string folder, string? languageName, bool allLanguages, string prefix, string? feature, ToolOutput output)
     {
         var language = languageName is null ? null : LanguageService.Named(languageName);
         if (languageName is not null && language is null)
@@ -37,28 +40,42 @@ internal sealed class GalleryCommand : IToolCommand
             return output.Finish(new { problems = new[] { "unknown language" } }, false);
         }
 
+        if (allLanguages && language is not null)
+        {
+            output.Line("Name one language or ask for all of them, not both.");
+            return output.Finish(new { problems = new[] { "one language and all of them" } }, false);
+        }
+
         var options = new WorldOptions(AssetStore.Locate()) { Seed = 1, Headless = false, ThrowOnException = true };
         var shots = ListShots(options, prefix, feature);
+        IReadOnlyList<(SystemLanguage? Language, string Folder)> takes = allLanguages
+            ? [.. Enum.GetValues<SystemLanguage>().Select(each => ((SystemLanguage?)each, Path.Combine(folder, each.ToString())))]
+            : [(language, folder)];
         List<string> files = [];
         List<string> forSheets = [];
         List<string> problems = shots.Count > 0 ? []
             : feature is null ? [$"No shot begins with '{prefix}'."]
             : [$"No window of a feature '{feature}' has a shot. The features are {string.Join(", ", GameFeatures.All.Select(one => FeatureLists.KeyOf(one.GetType())))}."];
-        foreach (var (index, shot) in shots.Index())
+        var count = shots.Count * takes.Count;
+        foreach (var (take, (spoken, into)) in takes.Index())
         {
-            output.Progress($"{index + 1}/{shots.Count} {shot.Name}");
-            var file = Path.Combine(folder, shot.Name + ".png");
-            try
+            foreach (var (index, shot) in shots.Index())
             {
-                using var world = new World(options);
-                Take(host, shot, new Stage(world, language), file);
-                files.Add(file);
-                if (shot.IsOnContactSheet)
-                    forSheets.Add(file);
-            }
-            catch (Exception fault)
-            {
-                problems.Add($"{shot.Name}: {(fault is AssetException or IOException ? fault.Message : fault)}");
+                var name = spoken is { } named && allLanguages ? $"{named}/{shot.Name}" : shot.Name;
+                output.Progress($"{(take * shots.Count) + index + 1}/{count} {name}");
+                var file = Path.Combine(into, shot.Name + ".png");
+                try
+                {
+                    using var world = new World(options);
+                    Take(host, shot, new Stage(world, spoken), file);
+                    files.Add(file);
+                    if (shot.IsOnContactSheet)
+                        forSheets.Add(file);
+                }
+                catch (Exception fault)
+                {
+                    problems.Add($"{name}: {(fault is AssetException or IOException ? fault.Message : fault)}");
+                }
             }
         }
 

@@ -1,4 +1,5 @@
 using Tovenhall.Engine.Assets;
+using Tovenhall.Engine.Text;
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Core;
 using Tovenhall.Tools.Gallery;
@@ -18,8 +19,10 @@ internal sealed class TextOverflowRule : ILintRule
     {
         var first = shots.AsParallel().AsOrdered().Select(shot => Read(assets, shot, FirstLanguage)).ToList();
 
-        // Hundreds of shots differ only in pictures and numbers. One that brings no new wording is not set up again.
-        var known = new HashSet<string>();
+        // Hundreds of shots differ only in pictures and numbers. One in which every label has been seen before, in the same place with
+        // the same wording in a box of the same size and style, is not set up again: the other languages would put the same texts in
+        // the same boxes. A box that is smaller or differently styled in a later shot is measured again.
+        var known = new HashSet<Wording>();
         var translated = first.Where(reading => reading.Wordings.Count(known.Add) > 0)
             .SelectMany(reading => Enum.GetValues<SystemLanguage>().Except([FirstLanguage]).Select(language => (reading.Shot, language)))
             .ToList();
@@ -49,10 +52,14 @@ internal sealed class TextOverflowRule : ILintRule
         }
     }
 
-    private static string WordingOf(Label label) => $"{label.Node.Path}:{string.Concat(label.Text.Where(char.IsLetter))}";
+    private static Wording WordingOf(Label label) =>
+        new(label.Node.Path, string.Concat(label.Text.Where(char.IsLetter)), label.Style, (int)MathF.Round(label.Size.X), (int)MathF.Round(label.Size.Y));
 
     private static string Describe(Label label) =>
         $"\"{label.Text.ReplaceLineEndings(" ")}\" does not fit {label.Node.Path} ({(int)label.Size.X} x {(int)label.Size.Y})";
 
-    private sealed record Reading(Shot Shot, List<string> Wordings, List<string> Problems);
+    private sealed record Reading(Shot Shot, List<Wording> Wordings, List<string> Problems);
+
+    /// <summary>A label, by its place, with what decides whether its text fits: its letters, leaving out the numbers that change from shot to shot, and its box.</summary>
+    private sealed record Wording(string Path, string Letters, TextStyle Style, int Width, int Height);
 }

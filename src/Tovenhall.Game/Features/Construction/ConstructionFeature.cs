@@ -2,10 +2,11 @@ using Tovenhall.Game.Core.Wiring;
 
 namespace Tovenhall.Game.Features.Construction;
 
-/// <summary>The construction event's windows. The game makes no service for it and nothing opens them, so it stands at no place.</summary>
+/// <summary>The construction event's windows and its step. The game makes no service for it and nothing opens them, so it stands at no place.</summary>
 internal sealed class ConstructionFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
+        .UnlistedPopup<ConstructFlowProcessor>()
         .Window<ConstructRuleWindow>(waysOn: ["continueBtn"])
         .Window<ConstructTaskWindow>(closers: ["showAllAreaBtn"])
         .Window<ConstructUnlockWindow>(closers: ["unlockBtn"])

@@ -6,12 +6,12 @@ namespace Tovenhall.Game.Features.QuavaPass;
 public sealed class QuavaPassFlowProcessor : FlowProcessor
 {
     public override bool NeedToProcess() =>
-        Game.QuavaPassService is { IsOpenActivity: true } service && (service.IsNeedGuide || service.IsExistUnReceiveExpire);
+        !IsExceedOpenWindow && Game.QuavaPassService is { IsOpenActivity: true } service && (service.IsNeedGuide || service.IsExistUnReceiveExpire);
 
     protected override void Process()
     {
         var service = Game.QuavaPassService;
-        if (IsExceedOpenWindow || !NeedToProcess())
+        if (!NeedToProcess())
             TrigeFlowProcessorFinishEvent();
         else if (service.IsNeedGuide)
             Game.UIManager.OpenQuavaPassWindow(service.IsChristianFestival, TrigeFlowProcessorFinishEvent);

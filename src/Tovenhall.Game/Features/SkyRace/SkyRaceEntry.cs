@@ -18,5 +18,5 @@ public sealed class SkyRaceEntry()
     protected override void OpenRaceWindow() => Game.UIManager.OpenSkyRaceWindow(null);
 }
 
-/// <summary>The sky race's button, into which a plane flies for each counted win.</summary>
-public sealed class MainMenuSkyRaceEntry : MainMenuCollectAnimView;
+/// <summary>The sky race's button, into which one plane flies after a counted win, whatever it counted.</summary>
+public sealed class MainMenuSkyRaceEntry : MainMenuSingleCollectAnimView;

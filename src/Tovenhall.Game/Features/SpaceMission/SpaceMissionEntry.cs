@@ -18,5 +18,5 @@ public sealed class SpaceMissionEntry()
     protected override void OpenRaceWindow() => Game.UIManager.OpenSpaceMissionWindow(null);
 }
 
-/// <summary>The space mission's button, into which a rocket flies for each counted win.</summary>
-public sealed class MainMenuSpaceMissionEntry : MainMenuCollectAnimView;
+/// <summary>The space mission's button, into which one rocket flies after a counted win, whatever it counted.</summary>
+public sealed class MainMenuSpaceMissionEntry : MainMenuSingleCollectAnimView;

@@ -29,6 +29,23 @@ public sealed class QuavaPassServiceTests : IDisposable
     public void Dispose() => test.Dispose();
 
     [Fact]
+    public void ThePassesStepStandsBackOnceTwoWindowsAreQueuedAndIfRunAnywayOpensNothing()
+    {
+        var step = new QuavaPassFlowProcessor();
+        var finished = 0;
+        Assert.True(Service.IsNeedGuide);
+        Assert.True(step.NeedToProcess());
+
+        step.IsExceedOpenWindow = true;
+        Assert.False(step.NeedToProcess());
+        step.Run(_ => finished++);
+        test.Run(1);
+
+        Assert.Equal(1, finished);
+        Assert.False(test.IsShown("QuavaPassWindow"));
+    }
+
+    [Fact]
     public void ItOpensAboveLevel36WithTheFirstStepLeftForTheGuide()
     {
         Open(36);

@@ -30,14 +30,14 @@ internal sealed class CalderaPage : WindowPage
         }), seconds: 2.5),
     ];
 
-    private static void Open(GameStart game, Action open)
+    internal static void Open(GameStart game, Action open)
     {
         game.PlayerManager.SetPlayerLevel(80);
         game.RefreshService();
         open();
     }
 
-    private static void Climb(GameStart game, int wins)
+    internal static void Climb(GameStart game, int wins)
     {
         var caldera = game.CalderaService;
         caldera.OnStartActivityListener();

@@ -4,6 +4,7 @@ using Tovenhall.Game.Features.BuyLife;
 using Tovenhall.Game.Features.Continue;
 using Tovenhall.Game.Features.Failure;
 using Tovenhall.Game.Player;
+using Tovenhall.Game.Windows;
 
 namespace Tovenhall.Tools.Gallery.Windows;
 
@@ -21,12 +22,13 @@ internal sealed class LosingPage : WindowPage
         Window("HardAddStepCountWindow-gifts", game => Offer(game, Hard, continues: 3, losses: 9), seconds: 3),
         Window("SuperHardAddStepCountWindow-gift", game => Offer(game, SuperHard, continues: 1)),
         Window("AddStepCountWindow-streak", WarnOfStreak, seconds: 2),
-        Window("NotStepWindow", game => game.UIManager.OpenVideoAddStepWindow(Paused(Normal), onWindowHide: null)),
-        Window("VideoStepWindow", game => game.UIManager.OpenVideoRewardStepWindow(Paused(Normal), onWindowHide: null)),
-        Window("HardVideoStepNextWindow", game => game.UIManager.OpenVideoRewardStepFinishWindow(Paused(Hard), onWindowHide: null)),
+        .. InEverySkin("NotStepWindow", (game, type) => game.UIManager.OpenVideoAddStepWindow(Paused(type), onWindowHide: null)),
+        .. InEverySkin("VideoStepWindow", (game, type) => game.UIManager.OpenVideoRewardStepWindow(Paused(type), onWindowHide: null)),
+        .. InEverySkin("VideoStepNextWindow", (game, type) => game.UIManager.OpenVideoRewardStepFinishWindow(Paused(type), onWindowHide: null)),
+        .. InEverySkin("MoreStepsWindow", (game, type) => game.UIManager.OpenMoreStepsWindow(type, onWindowHide: null)),
         Window("FailureWindow", game => Lose(game, 12, Normal)),
         Window("HardFailureWindow-video", game => Later(() => Lose(game, 54, Hard)), seconds: 6),
-        Window("SuperHardMoreStepsWindow", game => game.UIManager.OpenMoreStepsWindow(SuperHard, onWindowHide: null)),
+        Window("SuperHardFailureWindow", game => Lose(game, 88, SuperHard)),
         Window("BuyLifeWindow", game => Later(() => SellLives(game, left: 0)), seconds: 5),
         Window("BuyLifeWindow-full", game => SellLives(game, left: 5)),
         Window("BuyLifeWindow-infinite", game =>
@@ -41,7 +43,13 @@ internal sealed class LosingPage : WindowPage
         }),
         Window("BuyPropWindow", game => SellBooster(game, KnapsackItemType.PreSame, Normal)),
         Window("HardBuyPropWindow", game => Later(() => SellBooster(game, KnapsackItemType.InHammer, Hard)), seconds: 5),
+        Window("SuperHardBuyPropWindow", game => SellBooster(game, KnapsackItemType.InShuffle, SuperHard)),
     ];
+
+    /// <summary>A window that opens in the skin of the level: in the normal one, the hard one and the super hard one.</summary>
+    private static IEnumerable<Shot> InEverySkin(string name, Action<GameStart, EliminateLevelType> open) =>
+        [.. new[] { Normal, Hard, SuperHard }.Select(type =>
+            Window(WindowSkins.Named(Enum.Parse<UIWindowNameType>(name), type).Text, game => open(game, type)))];
 
     private static EliminatePauseData Paused(EliminateLevelType type) => new(Level: 40, type);
 

@@ -14,6 +14,11 @@ internal sealed class MainMenuPage : WindowPage
 
     public override IEnumerable<Shot> Shots() =>
     [
+        Window("NavigationWindow", game => OpenMenu(game, (_, _) =>
+        {
+            EventManager.TriggerEvent(MatchEventConst.GameMainMenuPushPanelFinish);
+            (game.UIManager.Shell!.TeamTipVisible, game.UIManager.Shell.CollectCardTipNumber) = (true, 12);
+        })),
         Menu("MainMenuWindow", (game, _) => game.GetReward(KnapsackItemType.Coin, 12480, 1, "")),
         Menu("MainMenuWindow-locked-page", (_, _) => EventManager.TriggerEvent(
             MatchEventConst.GameRequestOpenWindowEvent, UIWindowNameType.CollectCardWindow)),

@@ -59,7 +59,7 @@ internal sealed class PaidOffersPage : WindowPage
     ];
 
     /// <summary>Sets the wall clock to a date of a period that the offers shown have left behind.</summary>
-    private static void SetClock(DateTime local)
+    internal static void SetClock(DateTime local)
     {
         if (World.Current.Options.Time is SimulatedTime clock)
             clock.Advance((local - Clock.LocalNow).TotalSeconds);
@@ -68,7 +68,7 @@ internal sealed class PaidOffersPage : WindowPage
     private static void OfferMoves(GameStart game) =>
         game.UIManager.OpenGoldCoinAddStepWindow(new EliminatePauseData(12, EliminateLevelType.NormalLevel), onWindowHide: null);
 
-    private static void Open(GameStart game, int level, Action open)
+    internal static void Open(GameStart game, int level, Action open)
     {
         game.PlayerManager.SetPlayerLevel(level);
         game.RefreshService();

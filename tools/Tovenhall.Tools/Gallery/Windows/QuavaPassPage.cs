@@ -11,7 +11,7 @@ namespace Tovenhall.Tools.Gallery.Windows;
 /// </summary>
 internal sealed class QuavaPassPage : WindowPage
 {
-    private static readonly DateTime March = new(2026, 3, 11, 10, 0, 0);
+    internal static readonly DateTime March = new(2026, 3, 11, 10, 0, 0);
     private static readonly DateTime December = new(2026, 12, 11, 10, 0, 0);
 
     public override IEnumerable<Shot> Shots() =>
@@ -63,7 +63,7 @@ internal sealed class QuavaPassPage : WindowPage
         game.UIManager.OpenGoldCoinAddStepWindow(new EliminatePauseData(40, EliminateLevelType.NormalLevel), onWindowHide: null);
 
     /// <summary>The pass at level 40 on a server date, its guide played unless asked for, with stars collected that the window has not shown.</summary>
-    private static void Open(GameStart game, DateTime serverNow, int stars, Action open) =>
+    internal static void Open(GameStart game, DateTime serverNow, int stars, Action open) =>
         Open(game, serverNow, guided: true, () =>
         {
             var service = game.QuavaPassService;

@@ -79,7 +79,7 @@ internal sealed class RacesPage : WindowPage
     }
 
     /// <summary>Raises the player to the mission on its Friday at a stage, in a crew whose first member is the player, with these streaks.</summary>
-    private static void Space(GameStart game, int stage, int[]? streaks, Action open) => AfterSignIn(game, () =>
+    internal static void Space(GameStart game, int stage, int[]? streaks, Action open) => AfterSignIn(game, () =>
     {
         game.PlayerManager.SetPlayerLevel(60);
         game.PlayerManager.SetPlayerNick("Robin");
@@ -103,7 +103,7 @@ internal sealed class RacesPage : WindowPage
     }
 
     /// <summary>Raises the player to the race on its Friday, in a room whose first member is the player, with these wins.</summary>
-    private static void Sky(GameStart game, int[]? wins, Action open) => AfterSignIn(game, () =>
+    internal static void Sky(GameStart game, int[]? wins, Action open) => AfterSignIn(game, () =>
     {
         game.PlayerManager.SetPlayerLevel(40);
         game.PlayerManager.SetPlayerNick("Robin");

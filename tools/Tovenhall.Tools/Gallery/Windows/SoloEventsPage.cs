@@ -90,7 +90,7 @@ internal sealed class SoloEventsPage : WindowPage
     ];
 
     /// <summary>Raises the player to the light rush on a Tuesday, with a race in the save when it has time left.</summary>
-    private static void Rush(GameStart game, TimeSpan? raceLeft, Action open)
+    internal static void Rush(GameStart game, TimeSpan? raceLeft, Action open)
     {
         game.PlayerManager.SetPlayerLevel(MatchGameConst.LightRushStartLevel);
         game.PlayerManager.SetPlayerNick("Robin");

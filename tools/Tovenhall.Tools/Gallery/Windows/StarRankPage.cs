@@ -57,7 +57,7 @@ internal sealed class StarRankPage : WindowPage
     private static readonly long GoldNameUntil = TimeUtil.ConvertDateTimeToInt(Tuesday.AddDays(30));
 
     /// <summary>A running cup, three wins into a streak, with 64 stars.</summary>
-    private static void Cup(GameStart game, Action open) => Routine.Start(AfterSignIn(game, () => Running(game, open)));
+    internal static void Cup(GameStart game, Action open) => Routine.Start(AfterSignIn(game, () => Running(game, open)));
 
     /// <summary>The cup opens for the player once the ranking client is set up.</summary>
     private static IEnumerator<Wait> AfterSignIn(GameStart game, Action then)

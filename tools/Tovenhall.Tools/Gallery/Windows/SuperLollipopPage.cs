@@ -31,7 +31,7 @@ internal sealed class SuperLollipopPage : WindowPage
     ];
 
     /// <summary>A player at level 160 under the shipped switch, with <paramref name="wins"/> counted wins that the main menu has shown.</summary>
-    private static void Open(GameStart game, int wins, Action open)
+    internal static void Open(GameStart game, int wins, Action open)
     {
         var defaults = RemoteConfig.Defaults();
         game.PlayerManager.OnRemoteConfigReady(key => key == RemoteConfig.ActivityConfiguration ? ShippedSwitch : defaults.GetValueOrDefault(key, ""));

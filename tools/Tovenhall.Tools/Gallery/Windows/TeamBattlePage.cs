@@ -35,7 +35,7 @@ internal sealed class TeamBattlePage : WindowPage
     ];
 
     /// <summary>A player named Robin in a team of ten on a Friday, with <paramref name="points"/> committed, once the room is read.</summary>
-    private static void Battle(GameStart game, int points, Action then)
+    internal static void Battle(GameStart game, int points, Action then)
     {
         game.PlayerManager.SetPlayerNick("Robin");
         game.PlayerManager.SetPlayerHeadUrl("4");

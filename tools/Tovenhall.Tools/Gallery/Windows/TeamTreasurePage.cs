@@ -70,7 +70,7 @@ internal sealed class TeamTreasurePage : WindowPage
     private static TeamTreasureEntry Header() => World.Current.Root.GetInChildren<TeamTreasureEntry>()!;
 
     /// <summary>A player of level 40 in a team of made-up mates, on a Tuesday, once the treasure has read its room.</summary>
-    private static void InTeam(GameStart game, Action then)
+    internal static void InTeam(GameStart game, Action then)
     {
         game.PlayerManager.SetPlayerNick("Robin");
         game.PlayerManager.SetPlayerLevel(40);

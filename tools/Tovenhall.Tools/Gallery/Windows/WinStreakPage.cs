@@ -54,7 +54,7 @@ internal sealed class WinStreakPage : WindowPage
     ];
 
     /// <summary>A player at level 60 in this run, with a streak of <paramref name="wins"/> already collected.</summary>
-    private static void Open(GameStart game, int wins, Action open)
+    internal static void Open(GameStart game, int wins, Action open)
     {
         game.PlayerManager.SetPlayerLevel(60);
         game.RefreshService();

@@ -26,8 +26,7 @@ internal sealed class TeamBattlePage : WindowPage
         Window("TeamBattleWindow-popup", game => Battle(game, 24, () =>
         {
             game.UIManager.OpenTeamBattleWindow(null);
-            OnceShown<TeamBattleWindow>(window => Delay.Call(1.2f, () =>
-                window.Node.GetAllInChildren<TeamBattleItem>().First(row => row.viewModel?.RankNo == 2).OpenViewGo()));
+            OnceShown<TeamBattleWindow>(window => Routine.Start(OpenSecondRow(window)));
         }), ServerSeconds + 1.5),
         Window("TeamBattleWindow-loading", game => game.UIManager.OpenTeamBattleWindow(null)),
         Window("TeamBattleRewardWindow", game => Ended(game, 900), ServerSeconds + 1),
@@ -65,6 +64,16 @@ internal sealed class TeamBattlePage : WindowPage
             yield return Wait.Seconds(0.5f);
             then();
         }
+    }
+
+    /// <summary>Opens the pop-up of the team in second place once its row has come, however long the room's answer takes.</summary>
+    private static IEnumerator<Wait> OpenSecondRow(TeamBattleWindow window)
+    {
+        TeamBattleItem? second = null;
+        yield return Wait.Seconds(1.2f);
+        yield return Wait.Until(() =>
+            (second = window.Node.GetAllInChildren<TeamBattleItem>().FirstOrDefault(row => row.viewModel?.RankNo == 2)) is not null);
+        second!.OpenViewGo();
     }
 
     /// <summary>The battle has ended an hour ago with the player's points as given, not yet claimed.</summary>

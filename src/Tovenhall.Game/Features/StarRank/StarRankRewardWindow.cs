@@ -12,19 +12,13 @@ public sealed class StarRankRewardWindow : MatchGameWindow<StarRankRewardViewMod
         KitButton chest = null!;
         Popup(Bind(() => Model.Title),
             Countdown(Bind(() => Model.CountdownStr)).Named("countdownText"),
-            Row(24,
-                Column(2,
-                    Paragraph(Bind(() => Model.MyRankNoTitle), 24).Named("myRankNoTitle").Wide(170),
-                    Outlined(Bind(() => Model.MyRankNoStr), 52, Tone.Yellow).Named("myRankNoText").Sized(150, 64)),
-                Column(2,
-                    Paragraph(Bind(() => Model.MyRewardTitle), 24).Named("myRewardTitle").Wide(170),
-                    Pressable("myRewardIconBtn", Model.OnClickRewardIconShowBtn,
-                        [.. Enumerable.Range(0, StarRankArt.RewardPictures).Select(index =>
-                            Icon(StarRankArt.RewardPicture(index + 1), 84).Named($"myRewardImgGos{index}")
-                                .ShownWhen(Bind(() => !Model.IsReward && Model.MyRewardIconIndex == index)))])
-                        .As(out chest).Sized(96, 90).ShownWhen(Bind(() => !Model.IsReward)))
-                    .ShownWhen(Bind(() => !Model.IsReward)),
-                Paragraph(Bind(() => Model.MyRewardTip), 25).Named("myRewardTip").Wide(300).ShownWhen(Bind(() => Model.IsReward))),
+            StandingsHead.PlaceAndReward(Bind(() => Model.MyRankNoTitle), Bind(() => Model.MyRankNoStr), Tone.Yellow, Bind(() => Model.MyRewardTitle),
+                Pressable("myRewardIconBtn", Model.OnClickRewardIconShowBtn,
+                    [.. Enumerable.Range(0, StarRankArt.RewardPictures).Select(index =>
+                        Icon(StarRankArt.RewardPicture(index + 1), 84).Named($"myRewardImgGos{index}")
+                            .ShownWhen(Bind(() => !Model.IsReward && Model.MyRewardIconIndex == index)))])
+                    .As(out chest).Sized(96, 90).ShownWhen(Bind(() => !Model.IsReward)),
+                Bind(() => !Model.IsReward), Bind(() => Model.MyRewardTip), Bind(() => Model.IsReward)),
             Stack(
                 Inset(Stack(
                         New<RecyclingList>().As(out var list).Named("listView").Fill(),

@@ -8,6 +8,12 @@ internal sealed class CalderaPage : WindowPage
     public override IEnumerable<Shot> Shots() =>
     [
         Window("CalderaTipWindow", game => Open(game, () => game.UIManager.OpenCalderaTipWindow(null))),
+        Window("CalderaTipWindow-fail", game => Open(game, () =>
+        {
+            Climb(game, wins: 2);
+            game.CalderaService.GameLoseCalculate();
+            game.UIManager.OpenCalderaTipWindow(null);
+        })),
         Window("CalderaRuleWindow", game => Open(game, () => game.UIManager.OpenCalderaRuleWindow(null))),
         Window("CalderaStartActivityWindow", game => Open(game, () => game.UIManager.OpenCalderaStartActivityWindow(null)), seconds: 2.5),
         Window("CalderaWindow", game => Open(game, () =>

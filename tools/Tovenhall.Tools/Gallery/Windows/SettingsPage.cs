@@ -47,6 +47,8 @@ internal sealed class SettingsPage : WindowPage
         }),
         Window("SetPlayerInfoWindow", game => game.UIManager.OpenSetPlayerInfoWindow("", false, null)),
         Window("SetPlayerInfoWindow-obligatory", game => game.UIManager.OpenSetPlayerInfoWindow("", true, null)),
+        Window("SetPlayerInfoWindow-noName", game => RefuseName(game, "")),
+        Window("SetPlayerInfoWindow-shortName", game => RefuseName(game, "Jo")),
         Window("SetPlayerInfoWindow-locked", game => OpenBadges(game, level: 1, earned: 0)),
         Window("SetPlayerInfoWindow-no-badges", game => OpenBadges(game, SetPlayerInfoViewModel.BadgeLevel, earned: 0)),
         Window("SetPlayerInfoWindow-badges", game => OpenBadges(game, SetPlayerInfoViewModel.BadgeLevel, earned: 5)),
@@ -61,6 +63,17 @@ internal sealed class SettingsPage : WindowPage
             OnceShown<RateWindow>(window => window.Model.StarNum = 4);
         }),
     ];
+
+    /// <summary>A name that the window turns down as it is confirmed, and the tip that says why.</summary>
+    private static void RefuseName(GameStart game, string name)
+    {
+        game.UIManager.OpenSetPlayerInfoWindow("", true, null);
+        OnceShown<SetPlayerInfoWindow>(window =>
+        {
+            window.Model.NameInputStr = name;
+            window.Model.OnClickComfirmBtn();
+        });
+    }
 
     private static void OpenBadges(GameStart game, int level, int earned)
     {

@@ -18,6 +18,12 @@ internal sealed class WinStreakPage : WindowPage
             game.PirateTreasureService.OnActivityOpenWindowListener();
             game.UIManager.OpenPirateTreasureWindow(null);
         }), seconds: 3.5),
+        Window("PirateTreasureWindow-top", game => Open(game, wins: 60, () =>
+        {
+            game.PirateTreasureService.OnActivityOpenWindowListener();
+            game.PirateTreasureService.OnPlayUnlockAnimFinish();
+            game.UIManager.OpenPirateTreasureWindow(null);
+        }), seconds: 3.5),
         Window("PirateTreasureWindow-fall", game => Open(game, wins: 7, () =>
         {
             game.PirateTreasureService.OnActivityOpenWindowListener();

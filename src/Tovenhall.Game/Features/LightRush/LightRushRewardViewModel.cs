@@ -6,7 +6,8 @@ namespace Tovenhall.Game.Features.LightRush;
 
 /// <summary>
 /// The race's result. A first place claims its reward, and the race is settled when the reward popup closes; any other place is
-/// settled as soon as the standings arrive.
+/// settled as soon as the standings arrive. The first place's prize is granted and booked in the same step, before its popup
+/// shows, so that a game closed while it shows neither loses nor repeats it.
 /// </summary>
 public sealed partial class LightRushRewardViewModel : PopupViewModel
 {
@@ -72,12 +73,17 @@ public sealed partial class LightRushRewardViewModel : PopupViewModel
             {
                 if (Service.MySelfRankNo == 0)
                 {
-                    Game.UIManager.OpenRewardGetCommonWindow(Rewards, Game.PlayerManager.GetPlayerLevel(), RewardReason, () =>
+                    var rewards = Rewards;
+                    var level = Game.PlayerManager.GetPlayerLevel();
+                    foreach (var reward in rewards)
+                        Game.GetReward(reward, level, RewardReason);
+                    Service.BookReward();
+                    Game.UIManager.OpenRewardGetCommonWindow(rewards, level, RewardReason, () =>
                     {
                         IsReward = true;
                         Service.SetRewardState();
                         Close();
-                    });
+                    }, isGranted: true);
                     return;
                 }
 

@@ -6,6 +6,9 @@ namespace Tovenhall.Game.Features.LightRush;
 /// <summary>The race's result: the player's place, the first place's reward or the tip of the others, and the final standings.</summary>
 public sealed class LightRushRewardWindow : MatchGameWindow<LightRushRewardViewModel>
 {
+    /// <summary>The prize's goods stand in rows of three beside the place, which leaves room for the album's pack.</summary>
+    private const int PrizeColumns = 3;
+
     protected override void Build()
     {
         Popup(Local(LightRushTexts.TitleTextId),
@@ -15,7 +18,7 @@ public sealed class LightRushRewardWindow : MatchGameWindow<LightRushRewardViewM
                     Outlined(Bind(() => Model.MyRankNoText), 56, Tone.Yellow).Named("myRankText").Sized(160, 70)),
                 Column(6,
                     Caption(Local(LightRushRewardViewModel.RewardTitleTextId)).Named("myRewardTitle"),
-                    Row(4).Listing<RewardContentItem>(Bind<IEnumerable>(() => Goods())))
+                    Grid(PrizeColumns, 4).Listing<RewardContentItem>(Bind<IEnumerable>(() => Goods())))
                     .Named("myRewardGo").ShownWhen(Bind(() => Model.HasReward && !Model.IsReward)),
                 Paragraph(Bind(() => Model.MyRewardTip), 26).Named("myRewardTip").Wide(360).ShownWhen(Bind(() => !Model.HasReward || Model.IsReward))),
             Stack(

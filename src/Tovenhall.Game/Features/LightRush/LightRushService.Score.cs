@@ -83,12 +83,23 @@ public sealed partial class LightRushService
     /// <summary>Marks the result settled and moves the rivals' strength a step: up after a first place, down after any other.</summary>
     public void SetRewardState()
     {
+        BookReward();
+        ChangeActivityState(LightRushStateType.Unable);
+        InitialActivitiesState();
+    }
+
+    /// <summary>
+    /// Books the result in the save, once: the claim and the rivals' strength step. A first place books it together with granting
+    /// its prize, while the race itself is left as it stands until the prize has been shown.
+    /// </summary>
+    public void BookReward()
+    {
+        if (IsReward)
+            return;
         IsReward = true;
         playerManager.SetLightRushRewardState(true);
         var step = MySelfRankNo == 0 ? 1 : -1;
         playerManager.SetLightRushLevelType(Math.Clamp(playerManager.GetLightRushLevelType() + step, 0, 2));
-        ChangeActivityState(LightRushStateType.Unable);
-        InitialActivitiesState();
     }
 
     /// <summary>The player's own record; it would go to the room, which this game has no way to reach.</summary>

@@ -16,6 +16,6 @@ internal static class LuckyDiveArt
     public static Box Collection(out LuckyDiveRewardEntry rewards) =>
         Column(6,
             Caption(Local(LuckyDiveTexts.CollectionTextId)).Named("rewardTitle"),
-            Inset(New<LuckyDiveRewardEntry>().As(out rewards).Named("rewardEntry").Tall(LuckyDiveRewardItem.Side).Align(Anchor.FillWidth))
+            Inset(New<LuckyDiveRewardEntry>().As(out rewards).Named("rewardEntry").Align(Anchor.FillWidth))
                 .Pad(12, 10).Wide(600));
 }

@@ -1,8 +1,14 @@
 namespace Tovenhall.Game.Features.LuckyDive;
 
-/// <summary>A row of rewards. Hidden items are kept and shown again before any new one is made.</summary>
+/// <summary>
+/// The rewards of a run, in rows of six that fill the width of a dialog, centred. Hidden items are kept and shown again before any
+/// new one is made.
+/// </summary>
 public sealed class LuckyDiveRewardEntry : Box
 {
+    public const int Columns = 6;
+    public const float Gap = 8;
+
     private readonly List<LuckyDiveRewardItem> showList = [];
     private readonly List<LuckyDiveRewardItem> pools = [];
     private Box contentTrans = null!;
@@ -64,14 +70,15 @@ public sealed class LuckyDiveRewardEntry : Box
     protected override void Awake()
     {
         base.Awake();
-        Add(Row(8).As(out contentTrans).Named("content").Align(Anchor.Centre));
+        this.AtLeast(height: LuckyDiveRewardItem.Side);
+        Add(Grid(Columns, Gap).As(out contentTrans).Named("content").Align(Anchor.Centre));
     }
 }
 
 /// <summary>One reward of a list: its icon and amount on a plate.</summary>
 public sealed class LuckyDiveRewardItem : Box
 {
-    public const float Side = 96;
+    public const float Side = 88;
 
     private Image rewardIconImage = null!;
     private Label rewardNumText = null!;
@@ -97,7 +104,7 @@ public sealed class LuckyDiveRewardItem : Box
         this.Sized(Side).With(
             Picture("lucky-dive/items#plate").Fill(),
             Stack(
-                    Icon("", 72).As(out rewardIconImage).Named("rewardIconImage").Nudge(y: 6),
+                    Icon("", 66).As(out rewardIconImage).Named("rewardIconImage").Nudge(y: 6),
                     Outlined("", 26).As(out rewardNumText).Named("rewardNumText").Sized(Side, 34).Pin(Anchor.Bottom, y: 2))
                 .As(out contentGo).Named("contentGo").Fill());
     }

@@ -89,6 +89,35 @@ public sealed class LightRushRankingTests
         Assert.InRange(ScoreOf(Saved(test), LightRushItemType.FirstRebot) - before, 50, 495);
     }
 
+    /// <summary>
+    /// At factor 0.6 in a medium race the first rival moves at three chances in five, by 0.6 times a draw of 10 to 100; from
+    /// factor 1 on it would move at every pass.
+    /// </summary>
+    [Fact]
+    public void ARivalIdleForTwoMinutesMovesOnlySometimesAndByLittle()
+    {
+        using var test = At(Tuesday, raceLeft: TimeSpan.FromMinutes(50));
+        var service = test.Game.LightRushService;
+        var prefs = test.World.Preferences;
+        service.AnalysisLightRushInfo(RaceId, Room(test));
+        service.RankList!.Level = IntensityLevel.Medium;
+        const int Passes = 20;
+        var gains = new List<int>();
+        for (var pass = 0; pass < Passes; pass++)
+        {
+            var moves = JsonSerializer.Deserialize<Dictionary<string, long>>(prefs.GetString(LightRushService.KEY_LIGHT_ROPOT_UPDATETIME))!;
+            moves[nameof(LightRushItemType.FirstRebot)] = (test.World.Clock.LocalNow.DateTime - TimeSpan.FromMinutes(2)).Ticks;
+            prefs.Set(LightRushService.KEY_LIGHT_ROPOT_UPDATETIME, JsonSerializer.Serialize(moves));
+            var before = ScoreOf(Saved(test), LightRushItemType.FirstRebot);
+            service.AnalysisLightRushInfo(RaceId, Room(test));
+            if (ScoreOf(Saved(test), LightRushItemType.FirstRebot) - before is > 0 and var gain)
+                gains.Add(gain);
+        }
+
+        Assert.InRange(gains.Count, 1, Passes - 1);
+        Assert.All(gains, gain => Assert.InRange(gain, 6, 59));
+    }
+
     [Fact]
     public void ABadRivalClockOrRankListIsDroppedAndTheRaceGoesOn()
     {

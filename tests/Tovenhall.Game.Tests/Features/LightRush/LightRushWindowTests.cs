@@ -11,9 +11,9 @@ namespace Tovenhall.Game.Tests.Features.LightRush;
 public sealed class LightRushWindowTests
 {
     /// <summary>A race that has ended today and waits to be settled, with the player's score against three members of the room.</summary>
-    private static TestGame Finished(int ownScore, out LightRushService service)
+    private static TestGame Finished(int ownScore, out LightRushService service, bool persistent = false)
     {
-        var test = At(Tuesday, raceLeft: TimeSpan.FromMinutes(10));
+        var test = At(Tuesday, raceLeft: TimeSpan.FromMinutes(10), persistent: persistent);
         service = test.Game.LightRushService;
         test.Game.PlayerManager.SetLightRushCollectNum(ownScore);
         service.AnalysisLightRushInfo(RaceId, Room(test, 100, 50));
@@ -30,6 +30,10 @@ public sealed class LightRushWindowTests
         return test.Find<LightRushRewardWindow>("LightRushRewardWindow").Model;
     }
 
+    /// <summary>
+    /// The prize is granted and the claim booked as continue opens its popup; the race itself, and the window behind the popup,
+    /// stay as they are until the popup has closed.
+    /// </summary>
     [Fact]
     public void TheWinnersResultShowsTheFirstPlaceAndSettlesWhenThePrizeHasBeenShown()
     {
@@ -42,9 +46,13 @@ public sealed class LightRushWindowTests
         Assert.False(service.IsReward);
 
         var hammers = test.Game.KnapsackItemMgr.GetPropCountByItemType(KnapsackItemType.InHammer);
+        var levelType = test.Game.PlayerManager.GetLightRushLevelType();
         test.Tap("LightRushRewardWindow/continueBtn");
         test.Until("RewardGetCommonWindow/closeBtn");
-        Assert.False(service.IsReward);
+        Assert.True(service.IsReward);
+        Assert.False(result.IsReward);
+        Assert.Equal(LightRushStateType.RaceFinishUnReward, service.ActivityState);
+        Assert.Equal(hammers + 1, test.Game.KnapsackItemMgr.GetPropCountByItemType(KnapsackItemType.InHammer));
         test.Tap("RewardGetCommonWindow/closeBtn");
 
         // The album is open at this level, so the purple pack of the prize is opened before the result closes.
@@ -52,7 +60,30 @@ public sealed class LightRushWindowTests
         test.RunUntil(() => !test.IsShown("LightRushRewardWindow"), 5, "the result to close");
         Assert.True(service.IsReward);
         Assert.Equal(hammers + 1, test.Game.KnapsackItemMgr.GetPropCountByItemType(KnapsackItemType.InHammer));
+        Assert.Equal(levelType + 1, test.Game.PlayerManager.GetLightRushLevelType());
         Assert.Equal(LightRushStateType.NoActivityTime, service.ActivityState);
+    }
+
+    [Fact]
+    public void AGameKilledWhileTheWinnersPrizeShowsKeepsItOnceAndOffersNoSecondClaim()
+    {
+        using var test = Finished(900, out var service, persistent: true);
+        OpenResult(test);
+        service.FillRoomRecords(Room(test, 100, 50));
+        var hammers = test.Game.KnapsackItemMgr.GetPropCountByItemType(KnapsackItemType.InHammer);
+        var levelType = test.Game.PlayerManager.GetLightRushLevelType();
+        test.Tap("LightRushRewardWindow/continueBtn");
+        test.Until("RewardGetCommonWindow/closeBtn");
+        test.Run(1);
+
+        test.Restart(kill: true);
+        SetServerTime(test, Tuesday + TimeSpan.FromMinutes(11));
+        service = Remake(test);
+        test.Run(1);
+        Assert.True(service.IsReward);
+        Assert.Equal(LightRushStateType.NoActivityTime, service.ActivityState);
+        Assert.Equal(hammers + 1, test.Game.KnapsackItemMgr.GetPropCountByItemType(KnapsackItemType.InHammer));
+        Assert.Equal(levelType + 1, test.Game.PlayerManager.GetLightRushLevelType());
     }
 
     [Fact]
@@ -60,9 +91,10 @@ public sealed class LightRushWindowTests
     {
         using var test = Finished(60, out var service);
         var result = OpenResult(test);
-        service.FillRoomRecords(Room(test, 100, 50));
+        Assert.False(service.IsReward);
+        service.FillRoomRecords(Room(test, 100, 80));
         Assert.True(service.IsReward);
-        Assert.Equal(("#2", false, true), (result.MyRankNoText, result.HasReward, result.IsReward));
+        Assert.Equal(("#3", false, true), (result.MyRankNoText, result.HasReward, result.IsReward));
         Assert.Equal(5, result.Items.Count);
         Assert.Equal(test.Game.LanguageService.GetLocalText(LightRushRewardViewModel.OtherPlaceTipTextId), result.MyRewardTip);
         test.Tap("LightRushRewardWindow/continueBtn");

@@ -13,14 +13,14 @@ internal static class LightRushWorld
     public static readonly DateTime Tuesday = new(2026, 3, 10, 12, 0, 0);
 
     /// <param name="raceLeft">Puts a joined race into the save that ends this long after <paramref name="serverNow"/>.</param>
+    /// <param name="persistent">Gives the game a data folder, which a restart keeps.</param>
     public static TestGame At(DateTime serverNow, int level = MatchGameConst.LightRushStartLevel, TimeSpan? raceLeft = null,
-        bool enters = false)
+        bool enters = false, bool persistent = false)
     {
-        var test = new TestGame(enters: enters);
+        var test = new TestGame(persistent: persistent, enters: enters);
         var game = test.Game;
         game.PlayerManager.SetPlayerLevel(level);
-        test.RunUntil(() => game.PlayerHttpService.ServerNowTimeUtc_8.Ticks > 0, 10, "the server's time");
-        game.PlayerHttpService.SetSeverTime(serverNow);
+        SetServerTime(test, serverNow);
         if (raceLeft is { } left)
         {
             game.PlayerManager.SetLightRushId(RaceId);
@@ -29,6 +29,14 @@ internal static class LightRushWorld
 
         Remake(test);
         return test;
+    }
+
+    /// <summary>Waits for the server's first answer, then moves its clock to <paramref name="serverNow"/>.</summary>
+    public static void SetServerTime(TestGame test, DateTime serverNow)
+    {
+        var game = test.Game;
+        test.RunUntil(() => game.PlayerHttpService.ServerNowTimeUtc_8.Ticks > 0, 10, "the server's time");
+        game.PlayerHttpService.SetSeverTime(serverNow);
     }
 
     /// <summary>The service as a new start makes it from the save.</summary>

@@ -60,8 +60,14 @@ internal sealed class TeamStep : IDriveStep
                     "Moonlit Owls", "We play every evening!", OwnLogo, TradeUnionState.Open, arguments.Number<int>(1), (_, isMade) => done(isMade)));
                 if (!made)
                     throw new DriveException("The server did not make the team.");
-                driver.WallClock.Advance(JoinSeconds);
+                // The game sleeps while the mates join, so that its clock keeps step with the servers'; then the team events look
+                // again, at the grown team, as the control panel's refresh has them do.
+                driver.Suspend(JoinSeconds);
+                driver.Step();
                 Answer<bool>(driver, done => teams.QueryMySelfTeamInfo((_, found) => done(found), isNotCd: true));
+                var game = driver.World.Require<GameStart>();
+                game.TeamTreasureService.RefreshData();
+                game.TeamBattleService.RefreshData();
                 break;
             case "detail":
                 GameStart.Instance.UIManager.OpenTeamDetailWindow(null, null);

@@ -76,18 +76,34 @@ internal sealed class SoloEventsPage : WindowPage
         }, rates: "0"), seconds: 2.6),
         Window("LuckyDiveWindow-deep", game => Dive(game, () =>
         {
-            for (var stage = 0; stage < 6; stage++)
-                game.LuckyDiveService!.JumpNextStage();
             game.UIManager.OpenLuckyDiveWindow(isWatchVideo: false);
-            OnceShown<LuckyDiveWindow>(window => window.Model.RewardEntry.SetReward(Haul(game)));
-        })),
+            OnceShown<LuckyDiveWindow>(window => Routine.Start(OpenBoxes(window.Model, 9)));
+        }, rates: "0"), seconds: 40),
         Window("LuckyDiveFailureWindow", game => Dive(game, () =>
         {
             game.LuckyDiveService!.ResurrectActivity();
             game.UIManager.OpenLuckyDiveFailureWindow(Haul(game), null);
         })),
+        Window("LuckyDiveFailureWindow-long", game => Dive(game, () =>
+        {
+            game.LuckyDiveService!.ResurrectActivity();
+            game.UIManager.OpenLuckyDiveFailureWindow(LongHaul(game), null);
+        })),
         Window("LuckyDiveRewardWindow", game => Dive(game, () => game.UIManager.OpenLuckyDiveRewardWindow(Haul(game), null))),
+        Window("LuckyDiveRewardWindow-long", game => Dive(game, () => game.UIManager.OpenLuckyDiveRewardWindow(LongHaul(game), null))),
     ];
+
+    /// <summary>Opens a box at each stage, as a player would, until the dive is that deep and its haul can be taken.</summary>
+    private static IEnumerator<Wait> OpenBoxes(LuckyDiveViewModel dive, int stages)
+    {
+        while (dive.Service.ActivityIndex < stages)
+        {
+            while (!dive.Interaction)
+                yield return Wait.Frame;
+            dive.BoxEntry.Boxes[dive.Service.ActivityIndex % dive.BoxEntry.Boxes.Count].OnClickOpenBtn();
+            yield return Wait.Frame;
+        }
+    }
 
     /// <summary>Raises the player to the light rush on a Tuesday, with a race in the save when it has time left.</summary>
     internal static void Rush(GameStart game, TimeSpan? raceLeft, Action open)
@@ -161,5 +177,16 @@ internal sealed class SoloEventsPage : WindowPage
         game.CreateRewardInfo(KnapsackItemType.InHammer, 2),
         game.CreateRewardInfo(KnapsackItemType.PreBomb, 1),
         game.CreateRewardInfo(KnapsackItemType.InfiniteLife, 30),
+    ];
+
+    /// <summary>The most kinds a run can hold when it is taken: nine successes, each of a kind of its own.</summary>
+    private static List<RewardInfo> LongHaul(GameStart game) =>
+    [
+        .. Haul(game),
+        game.CreateRewardInfo(KnapsackItemType.PreMissle, 2),
+        game.CreateRewardInfo(KnapsackItemType.PreSame, 1),
+        game.CreateRewardInfo(KnapsackItemType.InHorizon, 2),
+        game.CreateRewardInfo(KnapsackItemType.InVertical, 1),
+        game.CreateRewardInfo(KnapsackItemType.InShuffle, 3),
     ];
 }

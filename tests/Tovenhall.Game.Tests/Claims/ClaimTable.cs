@@ -12,6 +12,10 @@ public static partial class ClaimTable
         TravelDeal,
         WinterTrifecta,
         HolidayPack,
+        AlbumSet,
+        WholeAlbum,
+        PassRow,
+        PassMonthEnd,
     ];
 
     private static Claim Wheel => new("lucky wheel, a coin spin")

@@ -16,6 +16,11 @@ public static partial class ClaimTable
         WholeAlbum,
         PassRow,
         PassMonthEnd,
+        JungleStep,
+        EndlessStep,
+        JunglePaidStep,
+        StreakBox,
+        CalderaShare,
     ];
 
     private static Claim Wheel => new("lucky wheel, a coin spin")

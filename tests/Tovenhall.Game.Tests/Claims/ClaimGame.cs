@@ -36,6 +36,15 @@ public sealed class ClaimGame : TestGame
 
     public ServersAtKill Mode { get; }
 
+    /// <summary>The servers the game talks to: its own, or those that outlive it.</summary>
+    public LocalServers Servers => servers ?? World.Require<LocalServers>();
+
+    /// <summary>Steps until the game has signed in and knows the server's time, as each start does.</summary>
+    public void AwaitSignIn() => RunUntil(
+        () => Game.PlayerHttpService.IsInitialRanking && Game.PlayerManager.GetUserId().Length > 0 && Game.PlayerHttpService.ServerNowTimeUtc_8.Ticks > 0,
+        20,
+        "the sign-in and the server's time");
+
     public string Folder => folder.Path;
 
     /// <summary>What the claim under way has drawn, with its cost, if its reward is drawn at the tap.</summary>

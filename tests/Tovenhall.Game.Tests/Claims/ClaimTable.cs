@@ -21,6 +21,10 @@ public static partial class ClaimTable
         JunglePaidStep,
         StreakBox,
         CalderaShare,
+        StarCupPlace,
+        SkyRacePlace,
+        SpaceMissionPlace,
+        LeaguePlace,
     ];
 
     private static Claim Wheel => new("lucky wheel, a coin spin")

@@ -25,6 +25,9 @@ public static partial class ClaimTable
         SkyRacePlace,
         SpaceMissionPlace,
         LeaguePlace,
+        Lollipop,
+        MissionTask,
+        MissionChest,
     ];
 
     private static Claim Wheel => new("lucky wheel, a coin spin")

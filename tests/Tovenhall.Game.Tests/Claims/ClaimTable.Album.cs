@@ -59,6 +59,7 @@ public static partial class ClaimTable
             if (test.OpenAlbum().IsRewardStartActivity())
                 test.Album.OnRewardInStartActivityListener();
         },
+        Offered = test => test.Album.IsCanRewardCollectFinish(),
         Counts = AlbumCounts,
     };
 

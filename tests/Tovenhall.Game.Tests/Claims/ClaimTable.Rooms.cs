@@ -69,6 +69,7 @@ public static partial class ClaimTable
             CloseRewards(test);
         },
         Started = test => test.AwaitSignIn(),
+        Offered = test => test.Game.SkyRaceService.ActivityState == SkyRaceStateType.RaceFinishUnReward,
         Counts = test => [("sky race settled", test.Game.PlayerManager.GetSkyRaceRewardState() ? 1 : 0)],
     };
 
@@ -99,6 +100,7 @@ public static partial class ClaimTable
             CloseRewards(test);
         },
         Started = test => test.AwaitSignIn(),
+        Offered = test => test.Game.SpaceMissionService.ActivityState is SpaceMissionStateType.RaceFinishUnReward or SpaceMissionStateType.ActivityFinishUnReward,
         Counts = test => [("mission stage", test.Game.SpaceMissionService.Stage), ("mission settled", test.Game.PlayerManager.GetSpaceMissionRewardState() ? 1 : 0)],
     };
 

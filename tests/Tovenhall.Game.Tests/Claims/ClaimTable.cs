@@ -28,6 +28,11 @@ public static partial class ClaimTable
         Lollipop,
         MissionTask,
         MissionChest,
+        InboxLife,
+        DialogLives,
+        BattlePlace,
+        TreasureBox,
+        TreasureWeekEnd,
     ];
 
     private static Claim Wheel => new("lucky wheel, a coin spin")
@@ -53,6 +58,7 @@ public static partial class ClaimTable
             test.RunUntil(() => !test.IsShown("RewardGetCommonWindow"));
         },
         IsDrawn = true,
+        Repeats = true,
     };
 
     private static Claim BuyLives => new("buy-lives dialog, a refill for coins")
@@ -73,5 +79,6 @@ public static partial class ClaimTable
             test.Tap("BuyLifeWindow/addLifeButton");
             test.RunUntil(() => !test.IsShown("BuyLifeWindow"));
         },
+        Repeats = true,
     };
 }

@@ -5,6 +5,7 @@ public static partial class ClaimTable
 {
     public static IReadOnlyList<Claim> All { get; } =
     [
+        DailyCollection,
         Wheel,
         BuyLives,
         Shop,

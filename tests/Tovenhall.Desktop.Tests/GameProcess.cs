@@ -61,6 +61,17 @@ internal sealed class GameProcess : IDisposable
         display,
         ["drive", Path.Combine(TestWorld.Assets.Root, "..", "tests", "Scenarios", script), .. display is null ? options : ["--window", .. options]]);
 
+    /// <summary>A command of the tools, without a window.</summary>
+    public static GameProcess Tool(params string[] arguments) => new(Path.Combine(AppContext.BaseDirectory, "Tovenhall.Tools.dll"), null, arguments);
+
+    /// <summary>Kills the program where it stands, and hands back what it had written to its output.</summary>
+    public string KillAndRead()
+    {
+        process.Kill();
+        process.WaitForExit();
+        return output.Result;
+    }
+
     /// <summary>Sends a signal by its name, as the shell's kill does.</summary>
     public static void Signal(Process process, string name)
     {

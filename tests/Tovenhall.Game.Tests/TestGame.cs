@@ -4,7 +4,7 @@ using Tovenhall.StandIns.Phone;
 namespace Tovenhall.Game.Tests;
 
 /// <summary>A test world in which the real game has been launched on the stand-ins, and is launched again by each restart.</summary>
-public sealed class TestGame : TestWorld
+public class TestGame : TestWorld
 {
     private readonly Action<StandInPhone>? beforeLaunch;
     private readonly bool enters;

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using Tovenhall.Engine.UI;
 
 namespace Tovenhall.Game.Tests.Claims;
 
@@ -21,6 +22,15 @@ public sealed record Claim(string Name)
 
     /// <summary>What a restarted game is given before it is read, as the start would give it (the server's time, a login).</summary>
     public Action<ClaimGame>? Started { get; init; }
+
+    /// <summary>
+    /// Whether the game offers the claim, where its window alone would not refuse it: the windows are opened here directly, where
+    /// a player meets them only through an entry or the popup flow that asks this first.
+    /// </summary>
+    public Func<ClaimGame, bool>? Offered { get; init; }
+
+    /// <summary>Whether the player may take the same claim again once it is booked (a pack of the shop, a spin of the wheel).</summary>
+    public bool Repeats { get; init; }
 
     /// <summary>Counts of the claim's own beyond the inventory, such as cards.</summary>
     public Func<ClaimGame, IEnumerable<(string Name, long Count)>>? Counts { get; init; }
@@ -91,6 +101,24 @@ public static class ClaimKills
         Restarted(test, claim);
         var kept = Ledger.Read(test, since, claim.Counts).Since(before);
         Assert.True(Same(shown, kept), $"{claim} gave {Ledger.Show(shown)}, and after its window had closed a kill left {Ledger.Show(kept)}.");
+
+        // Booked, it is not offered again: where its window still opens, taking it once more gives nothing more.
+        if (!claim.Repeats && claim.Offered?.Invoke(test) != false)
+        {
+            try
+            {
+                claim.Offer(test);
+                test.Run(1);
+                claim.Take(test);
+            }
+            catch (Exception exception) when (exception is TimeoutException or UnreachableNodeException)
+            {
+            }
+
+            var twice = Ledger.Read(test, since, claim.Counts).Since(before);
+            Assert.True(Same(shown, twice), $"{claim} gave {Ledger.Show(shown)}, and taken again after a restart {Ledger.Show(twice)}.");
+        }
+
         return (shown, end);
     }
 

@@ -1,5 +1,4 @@
 using Tovenhall.Game.Features.CollectCards;
-using Tovenhall.StandIns;
 using Tovenhall.StandIns.Phone;
 using Tovenhall.StandIns.Servers;
 
@@ -19,7 +18,7 @@ public enum ServersAtKill
 /// The real game on the stand-ins, with a data folder that a kill keeps, which can be killed at a frame it is told in advance. A kill
 /// ends the world as a killed process ends: nothing more is written, and the next world sees only what was on the disk.
 /// </summary>
-public sealed class ClaimGame : TestWorld
+public sealed class ClaimGame : TestGame
 {
     private readonly TemporaryFolder folder;
     private readonly TemporaryFolder? serversFolder;
@@ -33,14 +32,18 @@ public sealed class ClaimGame : TestWorld
         this.serversFolder = serversFolder;
         this.servers = servers;
         Mode = mode;
-        Launch();
     }
 
     public ServersAtKill Mode { get; }
 
-    public GameStart Game => World.Require<GameStart>();
+    /// <summary>The servers the game talks to: its own, or those that outlive it.</summary>
+    public LocalServers Servers => servers ?? World.Require<LocalServers>();
 
-    public StandInPhone Phone => World.Require<StandInPhone>();
+    /// <summary>Steps until the game has signed in and knows the server's time, as each start does.</summary>
+    public void AwaitSignIn() => RunUntil(
+        () => Game.PlayerHttpService.IsInitialRanking && Game.PlayerManager.GetUserId().Length > 0 && Game.PlayerHttpService.ServerNowTimeUtc_8.Ticks > 0,
+        20,
+        "the sign-in and the server's time");
 
     public string Folder => folder.Path;
 
@@ -84,7 +87,6 @@ public sealed class ClaimGame : TestWorld
     {
         framesToKill = null;
         base.Restart(kill, whileOff);
-        Launch();
     }
 
     public new void Dispose()
@@ -101,12 +103,6 @@ public sealed class ClaimGame : TestWorld
             throw new KilledException();
         FramesSinceArmed++;
         base.StepOnce();
-    }
-
-    private void Launch()
-    {
-        LocalServices.Install();
-        GameStart.Create();
     }
 
     private static readonly Lazy<string> ApplicationId = new(() =>

@@ -11,7 +11,10 @@ public static partial class ClaimTable
     {
         test.Game.UIManager.OpenShopWindow("", null);
         test.Until("ShopWindow/item21/mainButton");
-    });
+    }) with
+    {
+        Repeats = true,
+    };
 
     private static Claim StarterPack => Bought("starter pack", "NovicePackWindow/ContinueBtn", test =>
     {
@@ -21,7 +24,10 @@ public static partial class ClaimTable
     {
         test.Game.UIManager.OpenNovicePackWindow(null);
         test.Until("NovicePackWindow/ContinueBtn");
-    });
+    }) with
+    {
+        Offered = test => test.Game.NovicePackService.IsOffered,
+    };
 
     private static Claim TravelDeal => Bought("travel deal", "TravelDealWindow/ContinueBtn", test =>
     {

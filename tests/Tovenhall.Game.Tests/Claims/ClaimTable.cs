@@ -5,6 +5,7 @@ public static partial class ClaimTable
 {
     public static IReadOnlyList<Claim> All { get; } =
     [
+        DailyCollection,
         Wheel,
         BuyLives,
         Shop,
@@ -12,6 +13,27 @@ public static partial class ClaimTable
         TravelDeal,
         WinterTrifecta,
         HolidayPack,
+        AlbumSet,
+        WholeAlbum,
+        PassRow,
+        PassMonthEnd,
+        JungleStep,
+        EndlessStep,
+        JunglePaidStep,
+        StreakBox,
+        CalderaShare,
+        StarCupPlace,
+        SkyRacePlace,
+        SpaceMissionPlace,
+        LeaguePlace,
+        Lollipop,
+        MissionTask,
+        MissionChest,
+        InboxLife,
+        DialogLives,
+        BattlePlace,
+        TreasureBox,
+        TreasureWeekEnd,
     ];
 
     private static Claim Wheel => new("lucky wheel, a coin spin")
@@ -37,6 +59,7 @@ public static partial class ClaimTable
             test.RunUntil(() => !test.IsShown("RewardGetCommonWindow"));
         },
         IsDrawn = true,
+        Repeats = true,
     };
 
     private static Claim BuyLives => new("buy-lives dialog, a refill for coins")
@@ -57,5 +80,6 @@ public static partial class ClaimTable
             test.Tap("BuyLifeWindow/addLifeButton");
             test.RunUntil(() => !test.IsShown("BuyLifeWindow"));
         },
+        Repeats = true,
     };
 }

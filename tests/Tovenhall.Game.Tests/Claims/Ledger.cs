@@ -10,16 +10,21 @@ public sealed record Ledger(IReadOnlyDictionary<string, long> Counts)
         var items = game.KnapsackItemMgr;
         for (var type = KnapsackItemType.Coin; type < KnapsackItemType.MaxCount; type++)
         {
-            // A timed booster is kept as the time it ends; a gain still to fly home counts as owned.
+            // A timed booster is kept as the time it ends.
             counts[$"{type}"] = type.IsBoosterBuff()
                 ? MinutesAfter(since, items.GetInfiniteBufCountdown(type)?.ActivityEndDateTime ?? default)
-                : items.GetPropCountByItemType(type) + (items.GetPreKnapsackItem(type)?.Num ?? 0);
+                : items.GetPropCountByItemType(type);
         }
 
         counts["lives"] = game.PlayerLifeService.Life;
         counts["infinite life minutes"] = MinutesAfter(since, game.PlayerLifeService.LifeInifiteNextDate);
         counts["unlimited lives"] = game.PlayerLifeService.UnlimitInifite ? 1 : 0;
         counts["pass stars"] = game.PlayerManager.GetCollectStarNumInQuavaPass();
+
+        // A gain still to fly home to the main menu counts as owned.
+        var pending = items.GetPrePreKnapsackData().KnapsackMap.Values.Select(gain => (gain.ItemType, gain.Num));
+        foreach (var (name, count) in Of(pending))
+            counts[name] = counts.GetValueOrDefault(name) + count;
         foreach (var (name, count) in more?.Invoke(test) ?? [])
             counts[name] = count;
         return new Ledger(counts);

@@ -48,7 +48,11 @@ internal static class RaceWorld
 
     /// <summary>Makes a room of the activity on the server with these members, in this order, and gives it to the player's save.</summary>
     public static void PutRoom(TestGame test, string activity, string room, params (string User, string Record)[] members) =>
-        Servers(test).Query((connection, _) =>
+        PutRoom(Servers(test), activity, room, members);
+
+    /// <inheritdoc cref="PutRoom(TestGame, string, string, ValueTuple{string, string}[])"/>
+    public static void PutRoom(LocalServers servers, string activity, string room, params (string User, string Record)[] members) =>
+        servers.Query((connection, _) =>
         {
             using var make = connection.CreateCommand();
             make.CommandText = "INSERT INTO activity_rooms (room_id, activity_id, end_time) VALUES ($room, $activity, 4102444800)";

@@ -1,0 +1,244 @@
+using Com.Corvane.Guild.P;
+using Tovenhall.Game.Features.TeamBattle;
+using Tovenhall.Game.Features.Teams;
+using Tovenhall.Game.Features.TeamTreasure;
+using Tovenhall.Guild.Messages;
+using Tovenhall.StandIns.Servers.Guild;
+
+namespace Tovenhall.Game.Tests.Claims;
+
+/// <summary>What a team gives: lives from the inbox and through the buy-lives dialog, and the places of its battle and treasure.</summary>
+public static partial class ClaimTable
+{
+    private static TimeSpan ServerZone => TimeSpan.FromHours(-8);
+
+    /// <summary>A mate's gift of a life, claimed in the inbox: the life is the player's at once, and the mail is kept until collected.</summary>
+    private static Claim InboxLife => new("team inbox, a mate's life")
+    {
+        Prepare = test =>
+        {
+            TeamReady(test, level: 20);
+            var team = Recommended(test).First(it => it.Level == 0 && it.Count >= 5 && it.Count < it.MaxCount);
+            test.Await<(bool, bool)>(done => test.Game.TradeUnionService.JoinTeam(team, (a, b) => done((a, b))), 20);
+            Gift(test, team.Id);
+            test.WallClock.Advance(TradeUnionService.TRADEUNION_QUERYEMAIL + 1);
+            test.Game.PlayerLifeService.Life = 3;
+        },
+        Offer = test =>
+        {
+            test.Game.UIManager.OpenInBoxWindow(null);
+            test.Until("InBoxWindow/getButton", 20);
+            test.RunUntil(() => test.TextOf("InBoxWindow/totalEmailNumText") == "1", 20);
+            test.Run(1);
+        },
+        Take = test =>
+        {
+            test.Tap("InBoxWindow/getButton");
+            test.Run(1);
+        },
+        Started = TeamStarted,
+        Counts = TeamLifeCounts,
+    };
+
+    /// <summary>Five mates' lives waiting, as many as the cap takes: the buy-lives dialog away from the menu claims them in one tap.</summary>
+    private static Claim DialogLives => new("buy-lives dialog, the team's lives")
+    {
+        Prepare = test =>
+        {
+            TeamReady(test, level: 20);
+            var team = Recommended(test).First(it => it.Count is >= 5 && it.Count < it.MaxCount && it.Type is 1 or 3);
+            test.Await<(bool, bool)>(done => test.Game.TradeUnionService.JoinTeam(team, (a, b) => done((a, b))), 20);
+            for (var gift = 0; gift < 5; gift++)
+                Gift(test, team.Id);
+            FetchMails(test);
+            test.Game.PlayerLifeService.Life = 0;
+        },
+        Offer = test =>
+        {
+            test.RunUntil(() => test.Game.TradeUnionService.UnreadLifeMailCount > 0, 20);
+            test.Game.UIManager.OpenBuyLifeWindow(isMainMenuOpenWindow: false, onWindowHide: null);
+            test.Until("BuyLifeWindow/freeLifeButton", 20);
+        },
+        Take = test =>
+        {
+            test.Tap("BuyLifeWindow/freeLifeButton");
+            test.RunUntil(() => !test.IsShown("BuyLifeWindow"), 5);
+        },
+        Started = test =>
+        {
+            TeamStarted(test);
+            FetchMails(test);
+        },
+        Counts = TeamLifeCounts,
+    };
+
+    /// <summary>A battle that ended an hour ago, in which the player scored the team's points: continue pays the first place.</summary>
+    private static Claim BattlePlace => new("team battle, first place")
+    {
+        At = new DateTimeOffset(new DateTime(2026, 3, 13, 10, 0, 0), ServerZone),
+        Prepare = test =>
+        {
+            TeamReady(test, level: TeamBattleService.TeamBattleStartLevel);
+            var battle = test.Game.TeamBattleService;
+            battle.RefreshData();
+            var team = Recommended(test).First(it => it.Count == 9 && it.Type is 1 or 3);
+            test.Await<(bool, bool)>(done => test.Game.TradeUnionService.JoinTeam(team, (a, b) => done((a, b))), 20);
+            test.RunUntil(() => test.Game.TradeUnionService.CurrentPlayerList?.Count == 10 && !battle.isRequestRankList, 20);
+            BattleRanked(test);
+            battle.TestAddCollectNum(600);
+            test.Run(1);
+            test.Suspend(63 * 3600);
+            battle.RefreshData();
+            BattleRanked(test);
+        },
+        Offer = test =>
+        {
+            test.Game.TeamBattleService.RefreshData();
+            BattleRanked(test);
+            test.Game.UIManager.OpenTeamBattleRewardWindow(null);
+            test.Until("TeamBattleRewardWindow/continueBtn", 20);
+            test.RunUntil(() => test.World.Root.GetInChildren<TeamBattleRewardWindow>()!.Model.IsLoading == false, 20);
+            test.Run(1);
+        },
+        Take = test =>
+        {
+            test.Tap("TeamBattleRewardWindow/continueBtn");
+            test.Tap("TeamBattleRewardWindow/continueBtn");
+            if (test.TryRunUntil(() => test.IsShown("RewardGetCommonWindow/closeBtn"), 3))
+                CloseRewards(test);
+            test.RunUntil(() => !test.IsShown("TeamBattleRewardWindow"), 5);
+        },
+        Started = TeamStarted,
+    };
+
+    /// <summary>The first box of the team treasure, reached by the player's own team: its overlay hands the box over.</summary>
+    private static Claim TreasureBox => new("team treasure, the first box")
+    {
+        At = new DateTimeOffset(new DateTime(2026, 3, 16), ServerZone),
+        Prepare = test => TreasureAtTotal(test, 600),
+        Offer = OpenTeamTreasure,
+        Take = test =>
+        {
+            test.Tap("TeamTreasureWindow/treasureEntry/rewardBox1/claimButton");
+            for (var overlay = 0; overlay < 2; overlay++)
+            {
+                test.Until("TeamTreasureWindow/teamTreasureRewardEntry/closeButton", 5);
+                test.Tap("TeamTreasureWindow/teamTreasureRewardEntry/closeButton");
+            }
+
+            test.Until("TeamTreasureWindow/treasureEntry/rewardBox1/rewardGo", 5);
+        },
+        Started = TeamStarted,
+        Counts = TreasureBoxCounts,
+    };
+
+    /// <summary>
+    /// After the week's end, continue pays every box the team reached and the player left unclaimed, in one popup. A start after it
+    /// reads the next week, whose boxes are its own: only what was given is counted.
+    /// </summary>
+    private static Claim TreasureWeekEnd => new("team treasure, the week's end")
+    {
+        At = new DateTimeOffset(new DateTime(2026, 3, 16).AddHours(90), ServerZone),
+        Prepare = test =>
+        {
+            TreasureAtTotal(test, 600);
+            test.Tap("TeamTreasureWindow/closeButton");
+            test.Run(1);
+            test.Suspend(8 * 3600);
+            test.Game.TeamTreasureService.RefreshData();
+            TreasureRead(test);
+        },
+        Offer = OpenTeamTreasure,
+        Take = test =>
+        {
+            test.Tap("TeamTreasureWindow/BottomGo/continueBtn");
+            CloseRewards(test);
+        },
+        Started = TeamStarted,
+    };
+
+    /// <summary>Signs in at a level and waits until the start-up has loaded the player's team, or found none.</summary>
+    private static void TeamReady(ClaimGame test, int level)
+    {
+        test.AwaitSignIn();
+        test.RunUntil(() => test.Game.PlayerHttpService.IsInitialVTGuildAgent, 20);
+        test.Game.PlayerManager.SetPlayerLevel(level);
+        test.Game.PlayerManager.SetPlayerNick("Robin");
+        var loaded = false;
+        test.Game.TradeUnionService.UserTradeUnionInfoChangeEvent += _ => loaded = true;
+        test.Game.TradeUnionService.StartGuildInit();
+        test.RunUntil(() => loaded, 20);
+    }
+
+    /// <summary>A start signs in and loads the player's team.</summary>
+    private static void TeamStarted(ClaimGame test)
+    {
+        test.AwaitSignIn();
+        test.RunUntil(() => test.Game.PlayerHttpService.IsInitialVTGuildAgent && test.Game.TradeUnionService.IsExistSelfTeam(), 20);
+    }
+
+    private static List<GuildInfo> Recommended(ClaimGame test) =>
+        test.Await<(bool, bool, List<GuildInfo>?)>(done => test.Game.TradeUnionService.QueryTeam((a, b, list) => done((a, b, list))), 20).Item3!;
+
+    /// <summary>Leaves a gift of a life for the player on the server, as a mate's answer leaves it, a second before now.</summary>
+    private static void Gift(ClaimGame test, string guildId)
+    {
+        var playerId = test.Game.PlayerManager.GetUserId();
+        test.Servers.Transact(call => GuildServer.Post(call, new Message
+        {
+            Mid = Guid.NewGuid().ToString("D"),
+            Fid = "npc-0001",
+            Tid = playerId,
+            GuildId = guildId,
+            Type = GuildServer.GiftType,
+            Content = MessageJson.Write(("type", 0), ("count", 1), ("fname", "Mate")),
+        }));
+        test.WallClock.Advance(1);
+    }
+
+    private static void FetchMails(ClaimGame test)
+    {
+        test.WallClock.Advance(TradeUnionService.TRADEUNION_QUERYEMAIL + 1);
+        var fetched = false;
+        test.Game.TradeUnionService.UserUnreadEmailChangeEvent += _ => fetched = true;
+        test.Game.TradeUnionService.GetUserUnreadEmail();
+        test.RunUntil(() => fetched, 20);
+    }
+
+    private static IEnumerable<(string, long)> TeamLifeCounts(ClaimGame test) => [("lives received from mates", test.Game.PlayerManager.GetPlayerHelpReveivedNum())];
+
+    private static void BattleRanked(ClaimGame test) =>
+        test.RunUntil(() => test.Game.TeamBattleService.teamInfos is not null && !test.Game.TeamBattleService.isRequestRankList, 20);
+
+    /// <summary>The player's own team at the first level, with the player's points making the team's total what is asked.</summary>
+    private static void TreasureAtTotal(ClaimGame test, int total)
+    {
+        TeamReady(test, level: 40);
+        var treasure = test.Game.TeamTreasureService;
+        treasure.RefreshData();
+        Assert.True(test.Await<bool>(done => test.Game.TradeUnionService.CreateTeam("Moonlit Owls", "We play every evening!", 107, TradeUnionState.Open, 20, (_, made) => done(made)), 20));
+        test.Suspend(3 * 3600);
+        test.Await<bool>(done => test.Game.TradeUnionService.QueryMySelfTeamInfo((_, found) => done(found), isNotCd: true), 20);
+        treasure.RefreshData();
+        TreasureRead(test);
+        Assert.True(treasure.TestAddCollectNum((int)(total - (treasure.SumItemCount - treasure.MyMemberInfo!.TeamTreasureContribute))));
+        test.Run(1);
+        treasure.QueryDetailTeamTreasure();
+        test.RunUntil(() => !treasure.isRequestRankList, 20);
+        OpenTeamTreasure(test);
+    }
+
+    private static void TreasureRead(ClaimGame test) =>
+        test.RunUntil(() => test.Game.TeamTreasureService.MyMemberInfo is not null && !test.Game.TeamTreasureService.isRequestRankList, 20);
+
+    private static void OpenTeamTreasure(ClaimGame test)
+    {
+        test.Game.UIManager.OpenTeamTreasureWindow(null);
+        test.Until("TeamTreasureWindow/treasureEntry/rewardBox1/boxButton", 20);
+        test.RunUntil(() => test.World.Root.GetInChildren<TeamTreasureWindow>()!.Model is { IsLoading: false, Interaction: true }, 20);
+        test.Run(0.6);
+    }
+
+    private static IEnumerable<(string, long)> TreasureBoxCounts(ClaimGame test) =>
+        [("treasure boxes claimed", Enumerable.Range(0, 3).Count(box => test.Game.PlayerManager.GetTeamTreasureReward(box)))];
+}

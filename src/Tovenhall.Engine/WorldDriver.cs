@@ -51,14 +51,6 @@ public abstract class WorldDriver
         World.SetPaused(false);
     }
 
-    /// <summary>As <see cref="Suspend"/>, with the machine asleep meanwhile: a periodic timer fires once for the ticks it missed.</summary>
-    public void Sleep(double seconds)
-    {
-        World.SetPaused(true);
-        World.Clock.PassSleepingTime(seconds);
-        World.SetPaused(false);
-    }
-
     public void Tap(Vector2 position) => Drag(position, position, frames: 0);
 
     /// <summary>Presses at one point, moves to the other over some frames, and lets go.</summary>

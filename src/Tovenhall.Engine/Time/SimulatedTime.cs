@@ -27,15 +27,7 @@ public sealed class SimulatedTime(DateTimeOffset start, TimeZoneInfo? zone = nul
     }
 
     /// <summary>Moves the wall clock alone, forwards or back, as a player who sets the date would. Timers due on the way fire.</summary>
-    public void Advance(double seconds) => Advance(seconds, asleep: false);
-
-    /// <summary>
-    /// Moves the wall clock on as a machine that sleeps: a periodic timer that missed several of its ticks fires once for them, at
-    /// the last, as the system's timers do on waking, so that hours of sleep cost no more than a few ticks.
-    /// </summary>
-    public void Sleep(double seconds) => Advance(seconds, asleep: true);
-
-    private void Advance(double seconds, bool asleep)
+    public void Advance(double seconds)
     {
         double target;
         lock (gate)
@@ -54,13 +46,6 @@ public sealed class SimulatedTime(DateTimeOffset start, TimeZoneInfo? zone = nul
             SimulatedTimer? due = null;
             lock (gate)
             {
-                // Asleep, a periodic timer's missed ticks come to its last before the target, and it fires in its turn for that one.
-                if (asleep)
-                {
-                    foreach (var timer in timers.Where(timer => timer.Period > 0 && timer.Due + timer.Period <= target))
-                        timer.Due += Math.Floor((target - timer.Due) / timer.Period) * timer.Period;
-                }
-
                 foreach (var timer in timers)
                 {
                     if (timer.Due <= target && (due is null || timer.Due < due.Due || (timer.Due == due.Due && timer.Order < due.Order)))

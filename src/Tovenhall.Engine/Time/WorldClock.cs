@@ -36,13 +36,6 @@ public sealed class WorldClock(TimeProvider wall)
         (wall as SimulatedTime)?.Advance(seconds);
     }
 
-    /// <summary>Lets real time pass while the machine sleeps: a simulated wall clock's periodic timers fire once for the ticks they missed.</summary>
-    public void PassSleepingTime(double seconds)
-    {
-        RealTime += seconds;
-        (wall as SimulatedTime)?.Sleep(seconds);
-    }
-
     internal void Advance()
     {
         Frame++;

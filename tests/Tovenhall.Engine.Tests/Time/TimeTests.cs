@@ -71,23 +71,4 @@ public sealed class TimeTests
         Assert.Equal(1, once);
         Assert.Equal(0, clock.PendingTimers);
     }
-
-    [Fact]
-    public void ASleepFiresAPeriodicTimerOnceForTheTicksItMissedAndEveryOtherTimerAtItsTime()
-    {
-        var clock = new SimulatedTime();
-        var start = clock.GetUtcNow();
-        var ticks = new List<double>();
-        var singles = new List<double>();
-        using var periodic = clock.CreateTimer(_ => ticks.Add((clock.GetUtcNow() - start).TotalSeconds), null, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
-        using var single = clock.CreateTimer(_ => singles.Add((clock.GetUtcNow() - start).TotalSeconds), null, TimeSpan.FromSeconds(90.5), Timeout.InfiniteTimeSpan);
-
-        clock.Sleep(3600.5);
-        Assert.Equal([90.5], singles);
-        Assert.Equal([3600], ticks);
-
-        clock.Advance(2);
-        Assert.Equal([3600, 3601, 3602], ticks);
-        Assert.Equal(3602.5, (clock.GetUtcNow() - start).TotalSeconds, 1e-6);
-    }
 }

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Tovenhall.Tools.Drive.Steps;
 
 /// <summary>
-/// Lets time pass with the game suspended and the machine asleep, or sets the wall clock back. A date and time, in UTC, lets time pass until then, so
+/// Lets time pass with the game suspended, or sets the wall clock back. A date and time, in UTC, lets time pass until then, so
 /// that a long script keeps to its calendar however long its plays took.
 /// </summary>
 internal sealed class ClockStep : IDriveStep
@@ -14,7 +14,7 @@ internal sealed class ClockStep : IDriveStep
     {
         var seconds = arguments[0] is ['+' or '-', ..] ? arguments.Number<double>(0) : UntilDate(driver, arguments);
         if (seconds >= 0)
-            driver.Sleep(seconds);
+            driver.Suspend(seconds);
         else
             driver.WallClock.Advance(seconds);
         driver.Step();

@@ -55,12 +55,14 @@ internal sealed class Driver : WorldDriver, IDisposable
     /// <summary>What the plays have come to so far, over every restart.</summary>
     public Road Road { get; } = new();
 
-    public void Restart(bool kill)
+    /// <summary>Ends the game, by a kill or in order, and starts it again, after it has stayed closed for the seconds given.</summary>
+    public void Restart(bool kill, double closedSeconds = 0)
     {
         if (kill)
             world.Kill();
         else
             world.Dispose();
+        WallClock.Advance(closedSeconds);
         world = Start();
         Road.Restarts++;
     }

@@ -21,7 +21,7 @@ internal sealed class ClockStep : IDriveStep
             return;
         }
 
-        var seconds = arguments[0] is ['+' or '-', ..] ? arguments.Number<double>(0) : UntilDate(driver, arguments);
+        var seconds = Seconds(driver, arguments, 0);
         if (seconds >= 0)
             driver.Suspend(seconds);
         else
@@ -29,12 +29,15 @@ internal sealed class ClockStep : IDriveStep
         driver.Step();
     }
 
-    private static double UntilDate(Driver driver, StepArguments arguments)
+    /// <summary>The seconds that an argument asks for: a number with its sign, or the time until a date and time in UTC.</summary>
+    internal static double Seconds(Driver driver, StepArguments arguments, int index)
     {
-        if (!DateTimeOffset.TryParse(arguments[0], CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var date))
+        if (arguments[index] is ['+' or '-', ..])
+            return arguments.Number<double>(index);
+        if (!DateTimeOffset.TryParse(arguments[index], CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var date))
             throw arguments.Misused();
         var seconds = (date - driver.WallClock.GetUtcNow()).TotalSeconds;
-        return seconds >= 0 ? seconds : throw new DriveException($"the clock is already past {arguments[0]}: it is {driver.WallClock.GetUtcNow():u}");
+        return seconds >= 0 ? seconds : throw new DriveException($"the clock is already past {arguments[index]}: it is {driver.WallClock.GetUtcNow():u}");
     }
 
     /// <summary>

@@ -1,9 +1,18 @@
 namespace Tovenhall.Tools.Drive.Steps;
 
-/// <summary>Quits in order and starts again on the same data folder.</summary>
+/// <summary>
+/// Quits in order and starts again on the same data folder. Given a time, the game stays closed that long, or until that date and
+/// time in UTC, as a player who comes back later.
+/// </summary>
 internal sealed class RestartStep : IDriveStep
 {
-    public string Usage => "restart";
+    public string Usage => "restart [+SECONDS|YYYY-MM-DDTHH:MM]";
 
-    public void Run(Driver driver, StepArguments arguments) => driver.Restart(kill: false);
+    public void Run(Driver driver, StepArguments arguments)
+    {
+        var closed = arguments.Count > 0 ? ClockStep.Seconds(driver, arguments, 0) : 0;
+        if (closed < 0)
+            throw arguments.Misused();
+        driver.Restart(kill: false, closed);
+    }
 }

@@ -75,14 +75,18 @@ internal abstract class ScreenBenchmark : IBenchmark
         var ours = new double[frames];
         var theirs = new double[frames];
         var bytes = 0L;
+
+        // Made once, as a delegate made in the loop would count against the screen.
+        Action step = host.Step;
+        Action draw = bare.Draw;
         for (var i = 0; i < frames; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             Move(i, frames);
-            ours[i] = Timing.Milliseconds(host.Step);
+            ours[i] = Timing.Milliseconds(step);
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             bare.CopyLastFrame();
-            theirs[i] = Timing.Milliseconds(bare.Draw);
+            theirs[i] = Timing.Milliseconds(draw);
         }
 
         return (Timing.Median(ours) / Timing.Median(theirs), (double)bytes / frames);

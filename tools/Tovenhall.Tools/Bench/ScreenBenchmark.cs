@@ -11,9 +11,6 @@ namespace Tovenhall.Tools.Bench;
 /// </summary>
 internal abstract class ScreenBenchmark : IBenchmark
 {
-    /// <summary>As the board's: a frame of ours may take a quarter longer than the bare batch's, and no more.</summary>
-    public const double FrameRatioLimit = 1.25;
-
     private const int WarmUpFrames = 240;
     private const int TimedFrames = 360;
 
@@ -49,7 +46,7 @@ internal abstract class ScreenBenchmark : IBenchmark
         var key = IsIdle ? Name + BenchCommand.IdleSuffix : Name + "BytesPerFrame";
         return
         [
-            new(Name + "FrameRatio", ratio) { AtMost = FrameRatioLimit },
+            new(Name + "FrameRatio", ratio) { AtMost = Limits.FrameRatio },
             new(key, bytes) { AtMost = IsIdle ? 0 : BytesLimit },
             .. Figures(game),
         ];

@@ -61,7 +61,9 @@ internal sealed class BenchCommand : IToolCommand
         {
             output.Progress($"measuring {benchmark.Name}");
             host.ShowAtScale(1);
+            var clock = Stopwatch.StartNew();
             figures.AddRange(benchmark.Run(host, assets, scales));
+            output.Progress(FormattableString.Invariant($"measured {benchmark.Name} in {clock.Elapsed.TotalSeconds:0.0} s"));
         }
 
         // One figure for every resting screen, the most that any of them allocates.

@@ -19,6 +19,9 @@ internal sealed partial class Atlas
     private const int YoungFrames = 120;
     private const int LatelyFrames = 2;
 
+    // Ten seconds of frames: a closed window's pictures go, while one that comes and goes with play stays.
+    private const int UnusedFrames = 600;
+
     private readonly List<AtlasPage> pages = [];
     private int nextPageId;
     private long leavingBytes;
@@ -92,6 +95,8 @@ internal sealed partial class Atlas
 
     private void Trim()
     {
+        if (frame % UnusedFrames == 0)
+            ReleaseUnused();
         while (Bytes - leavingBytes > Budget * MathF.Max(1, PixelScale * PixelScale) && FindVictim() is { } victim)
             Leave(victim);
     }
@@ -119,6 +124,31 @@ internal sealed partial class Atlas
         }
 
         return victim;
+    }
+
+    /// <summary>
+    /// Releases the pages that no frame has drawn from for a while, such as those of a window that has closed, so that memory holds only
+    /// what is on the screen and what is made ahead for it. A page that holds a raster made ahead and not yet shown is kept.
+    /// </summary>
+    private void ReleaseUnused()
+    {
+        for (var i = pages.Count - 1; i >= 0; i--)
+        {
+            var page = pages[i];
+            if (!page.IsLeaving && page.UsedAt < frame - UnusedFrames && !HoldsUnshown(page))
+                Evict(page);
+        }
+    }
+
+    private static bool HoldsUnshown(AtlasPage page)
+    {
+        foreach (var (entry, _) in page.Residents)
+        {
+            if (entry.FoundAt == 0)
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>The rasters on a page that frames asked for lately, with their size.</summary>

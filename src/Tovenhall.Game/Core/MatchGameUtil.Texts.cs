@@ -11,11 +11,18 @@ public static partial class MatchGameUtil
     private static partial Regex NumericRegex { get; }
 
     /// <summary>"3 days", "1d 7h" or "05:03:09".</summary>
+    /// <remarks>
+    /// The texts of the last day, an hour at a time, and of the next weeks are made once, so that the countdowns of a resting screen
+    /// allocate nothing as they tick.
+    /// </remarks>
     public static string TimeSpanToCountdownStr(TimeSpan endTime) => endTime switch
     {
+        { Ticks: >= 0, Days: < 1 } => LastDay.Hours[endTime.Hours].Value[(endTime.Minutes * 60) + endTime.Seconds],
         { Days: < 1 } => Invariant($"{endTime.Hours:D2}:{endTime.Minutes:D2}:{endTime.Seconds:D2}"),
+        { Days: < NextWeeks.Days, Hours: > 0 } => NextWeeks.DaysAndHours[(endTime.Days * 24) + endTime.Hours],
         { Hours: > 0 } => Invariant($"{endTime.Days}d {endTime.Hours}h"),
         { Days: 1 } => "1 day",
+        { Days: < NextWeeks.Days } => NextWeeks.WholeDays[endTime.Days],
         _ => Invariant($"{endTime.Days} days"),
     };
 
@@ -56,6 +63,25 @@ public static partial class MatchGameUtil
         string.Join(separator, text.Chunk(count).Select(chunk => new string(chunk)));
 
     public static bool IsNumeric([NotNullWhen(true)] string? value) => !string.IsNullOrEmpty(value) && NumericRegex.IsMatch(value);
+
+    /// <summary>The last day's texts, each hour's made the first time that a countdown shows it.</summary>
+    private static class LastDay
+    {
+        public static readonly Lazy<string[]>[] Hours =
+        [
+            .. Enumerable.Range(0, 24).Select(hour => new Lazy<string[]>(() =>
+                [.. Enumerable.Range(0, (int)TimeSpan.SecondsPerHour).Select(second => Invariant($"{hour:D2}:{second / 60:D2}:{second % 60:D2}"))])),
+        ];
+    }
+
+    private static class NextWeeks
+    {
+        public const int Days = 63;
+
+        public static readonly string[] DaysAndHours = [.. Enumerable.Range(0, Days * 24).Select(hours => Invariant($"{hours / 24}d {hours % 24}h"))];
+
+        public static readonly string[] WholeDays = [.. Enumerable.Range(0, Days).Select(days => days == 1 ? "1 day" : Invariant($"{days} days"))];
+    }
 
     private static class LastHour
     {

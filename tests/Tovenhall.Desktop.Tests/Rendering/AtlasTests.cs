@@ -97,6 +97,24 @@ public sealed class AtlasTests
     }
 
     [Fact]
+    public void AClosedWindowsPicturesAreReleasedButThoseMadeAheadAndThoseOnScreenStay()
+    {
+        using var atlas = new Atlas(textures);
+        var (closed, ahead, shown) = (new Square(1100), new Square(1200), new Square(1300));
+        var closedPage = Show(atlas, closed, 1).Page;
+        atlas.Preload(ahead, 1);
+        for (var frame = 0; frame < 1300; frame++)
+            Show(atlas, shown, 1);
+
+        Assert.DoesNotContain(closedPage, textures.Live);
+        Show(atlas, ahead, 1);
+        Show(atlas, closed, 1);
+        Assert.Equal([1100, 1100], closed.Sizes);
+        Assert.Equal([1200], ahead.Sizes);
+        Assert.Equal([1300], shown.Sizes);
+    }
+
+    [Fact]
     public void ABrokenPictureIsReportedOnceAndLeftBlank()
     {
         using var atlas = new Atlas(textures);

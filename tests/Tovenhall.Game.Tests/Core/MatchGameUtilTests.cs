@@ -29,11 +29,29 @@ public sealed class MatchGameUtilTests
     [InlineData("3.05:59:00", "3d 5h", "3d 5h")]
     [InlineData("23:59:59.9", "23:59:59", "23:59:59")]
     [InlineData("00:09:41", "00:09:41", "09:41")]
+    [InlineData("00:00:00", "00:00:00", "00:00")]
+    [InlineData("62.23:00:00", "62d 23h", "62d 23h")]
+    [InlineData("63.01:00:00", "63d 1h", "63d 1h")]
+    [InlineData("62.00:10:00", "62 days", "62 days")]
+    [InlineData("63.00:10:00", "63 days", "63 days")]
     public void CountdownTexts(string span, string usual, string life)
     {
         var left = TimeSpan.Parse(span, CultureInfo.InvariantCulture);
 
         Assert.Equal((usual, life), (MatchGameUtil.TimeSpanToCountdownStr(left), MatchGameUtil.LifeTimeSpanToCountdownStr(left)));
+    }
+
+    /// <summary>A resting screen's countdowns tick without garbage: the same time gives the very same text.</summary>
+    [Theory]
+    [InlineData("19:59:57")]
+    [InlineData("00:00:01")]
+    [InlineData("4.19:12:00")]
+    [InlineData("9.00:00:03")]
+    public void CountdownTextsAreMadeOnce(string span)
+    {
+        var left = TimeSpan.Parse(span, CultureInfo.InvariantCulture);
+
+        Assert.Same(MatchGameUtil.TimeSpanToCountdownStr(left), MatchGameUtil.TimeSpanToCountdownStr(left));
     }
 
     [Theory]

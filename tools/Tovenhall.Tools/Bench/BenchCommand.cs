@@ -24,7 +24,7 @@ internal sealed class BenchCommand : IToolCommand
 
     public Command Create()
     {
-        var only = new Option<string>("--only") { Description = "Run only the benchmarks whose name begins with this." };
+        var only = new Option<string>("--only") { Description = "Run only the benchmarks whose name begins with this, or with one of these, as in board,map." };
         var scales = new Option<float[]>("--scales")
         {
             Description = "The window's scales at which the board is measured, as in 1,0.75: pixels to a unit of its 720 × 1280 screen. "
@@ -56,11 +56,14 @@ internal sealed class BenchCommand : IToolCommand
     {
         var assets = AssetStore.Locate();
         List<Measurement> figures = [];
-        foreach (var benchmark in Discovery.All<IBenchmark>().Where(benchmark => benchmark.Name.StartsWith(only, StringComparison.Ordinal)))
+        var prefixes = only.Split(',');
+        foreach (var benchmark in Discovery.All<IBenchmark>().Where(benchmark => prefixes.Any(prefix => benchmark.Name.StartsWith(prefix, StringComparison.Ordinal))))
         {
             output.Progress($"measuring {benchmark.Name}");
             host.ShowAtScale(1);
+            var clock = Stopwatch.StartNew();
             figures.AddRange(benchmark.Run(host, assets, scales));
+            output.Progress(FormattableString.Invariant($"measured {benchmark.Name} in {clock.Elapsed.TotalSeconds:0.0} s"));
         }
 
         // One figure for every resting screen, the most that any of them allocates.

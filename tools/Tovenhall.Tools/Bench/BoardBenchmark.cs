@@ -70,7 +70,7 @@ internal sealed class BoardBenchmark : IBenchmark
 
         return
         [
-            new("frameRatio", Timing.Median(ours) / Timing.Median(theirs)) { AtMost = 2 },
+            new("frameRatio", Timing.Median(ours) / Timing.Median(theirs)) { AtMost = Limits.FrameRatio },
             new("drawCalls", first.Frames[busiest].Batches) { AtMost = 40 },
             new("busiestQuads", first.Frames[busiest].Quads),
             new("boardIdleBytesPerFrame", idleBytes) { AtMost = 0 },

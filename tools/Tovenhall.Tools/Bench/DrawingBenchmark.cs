@@ -21,7 +21,7 @@ internal sealed class DrawingBenchmark : IBenchmark
         Compare(host, bare, WarmUpFrames);
         return
         [
-            new("sceneFrameRatio", Compare(host, bare, TimedFrames)) { AtMost = 2 },
+            new("sceneFrameRatio", Compare(host, bare, TimedFrames)) { AtMost = Limits.FrameRatio },
             new("sceneDrawCalls", host.Renderer.List.Batches.Length) { AtMost = 10 },
             new("sceneBytesPerFrame", BytesPerFrame(host)) { AtMost = 0 },
         ];

@@ -16,6 +16,8 @@ internal sealed class LeaderboardBenchmark : ScreenBenchmark
 
     protected override bool IsIdle => false;
 
+    protected override double? BytesLimit => Limits.ScrollingBytesPerFrame;
+
     protected override void Open(GameStart game, WorldDriver driver) => RankingPage.Open(game, RankingPage.Players(Rows), teams: false);
 
     protected override void Check(GameStart game)

@@ -16,6 +16,9 @@ internal sealed class MainMenuBenchmark : ScreenBenchmark
 
     protected override bool IsIdle => true;
 
+    // Long enough for the countdowns to have shown every digit, whose glyphs are rasterised the first time they are drawn.
+    protected override double SettleSeconds => 12;
+
     protected override void Open(GameStart game, WorldDriver driver)
     {
         game.PlayerManager.SetPlayerLevel(Level);

@@ -12,9 +12,6 @@ internal sealed class MemoryBenchmark : IBenchmark
     private static readonly TimeSpan WindowLimit = TimeSpan.FromMinutes(60);
     private static readonly TimeSpan HeadlessLimit = TimeSpan.FromMinutes(30);
 
-    /// <summary>The most that a process of the game may hold resident, at its peak.</summary>
-    public const double PeakLimit = 400;
-
     public string Name => "memory";
 
     public IEnumerable<Measurement> Run(WindowHost host, AssetStore assets, IReadOnlyList<float> scales)
@@ -25,7 +22,7 @@ internal sealed class MemoryBenchmark : IBenchmark
         var (after20, after200) = (headless[0].Resident, headless[1].Resident);
         return
         [
-            new("peakMegabytes", window[0].Peak) { AtMost = PeakLimit },
+            new("peakMegabytes", window[0].Peak) { AtMost = Limits.PeakMegabytes },
             new("megabytesAfter30", window[0].Resident),
             new("megabytesAfter20", after20),
             new("megabytesAfter200", after200),

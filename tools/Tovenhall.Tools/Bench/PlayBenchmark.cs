@@ -37,7 +37,7 @@ internal sealed class PlayBenchmark : IBenchmark
         double frames = runs.Sum(run => run.Frames);
         return
         [
-            new("playBytesPerFrame", runs.Sum(run => run.GameBytes) / frames) { AtMost = 2000 },
+            new("playBytesPerFrame", runs.Sum(run => run.GameBytes) / frames) { AtMost = Limits.PlayBytesPerFrame },
             new("headlessSpeedup", frames / WorldClock.FramesPerSecond / seconds) { AtLeast = 200 },
         ];
     }

@@ -11,9 +11,6 @@ namespace Tovenhall.Tools.Bench;
 /// </summary>
 internal abstract class ScreenBenchmark : IBenchmark
 {
-    /// <summary>As the board's: a frame of ours may take a quarter longer than the bare batch's, and no more.</summary>
-    public const double FrameRatioLimit = 1.25;
-
     private const int WarmUpFrames = 240;
     private const int TimedFrames = 360;
 
@@ -49,7 +46,7 @@ internal abstract class ScreenBenchmark : IBenchmark
         var key = IsIdle ? Name + BenchCommand.IdleSuffix : Name + "BytesPerFrame";
         return
         [
-            new(Name + "FrameRatio", ratio) { AtMost = FrameRatioLimit },
+            new(Name + "FrameRatio", ratio) { AtMost = Limits.FrameRatio },
             new(key, bytes) { AtMost = IsIdle ? 0 : BytesLimit },
             .. Figures(game),
         ];
@@ -75,14 +72,18 @@ internal abstract class ScreenBenchmark : IBenchmark
         var ours = new double[frames];
         var theirs = new double[frames];
         var bytes = 0L;
+
+        // Made once, as a delegate made in the loop would count against the screen.
+        Action step = host.Step;
+        Action draw = bare.Draw;
         for (var i = 0; i < frames; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             Move(i, frames);
-            ours[i] = Timing.Milliseconds(host.Step);
+            ours[i] = Timing.Milliseconds(step);
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             bare.CopyLastFrame();
-            theirs[i] = Timing.Milliseconds(bare.Draw);
+            theirs[i] = Timing.Milliseconds(draw);
         }
 
         return (Timing.Median(ours) / Timing.Median(theirs), (double)bytes / frames);

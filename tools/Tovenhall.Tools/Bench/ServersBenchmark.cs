@@ -31,7 +31,7 @@ internal sealed class ServersBenchmark : IBenchmark
             new("serversStormRequestsPerSecond", storm.PerSecond),
             new("serversStormP99Milliseconds", storm.P99),
             new("serversIdleMegabytes", storm.IdleMegabytes),
-            new("serversStormPeakMegabytes", storm.PeakMegabytes) { AtMost = MemoryBenchmark.PeakLimit },
+            new("serversStormPeakMegabytes", storm.PeakMegabytes) { AtMost = Limits.PeakMegabytes },
         ];
     }
 

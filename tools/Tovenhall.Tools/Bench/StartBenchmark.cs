@@ -27,7 +27,7 @@ internal sealed class StartBenchmark : IBenchmark
 
         return
         [
-            new("startRatio", Timing.Median(game) / Timing.Median(empty)) { AtMost = 5 },
+            new("startRatio", Timing.Median(game) / Timing.Median(empty)) { AtMost = Limits.StartRatio },
             new("startSeconds", Timing.Median(game)),
         ];
     }

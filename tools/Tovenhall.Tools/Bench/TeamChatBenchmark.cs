@@ -25,6 +25,8 @@ internal sealed class TeamChatBenchmark : ScreenBenchmark
 
     protected override bool IsIdle => false;
 
+    protected override double? BytesLimit => Limits.ChattingBytesPerFrame;
+
     // The guild client signs in, the team is joined and the page asks for the history.
     protected override double SettleSeconds => 14;
 

@@ -1,0 +1,23 @@
+namespace Tovenhall.Tools.Bench;
+
+/// <summary>The limits that the figures keep, written once for the benchmarks that share them.</summary>
+internal static class Limits
+{
+    /// <summary>A frame of the game may take a quarter longer than the bare sprite batch's that draws the same quads, and no more.</summary>
+    public const double FrameRatio = 1.25;
+
+    /// <summary>What a frame of the board in play may allocate.</summary>
+    public const double PlayBytesPerFrame = 2000;
+
+    /// <summary>The start to the first level's frame against an empty window's first frame, as fast as it was before twenty more features.</summary>
+    public const double StartRatio = 4.1;
+
+    /// <summary>The most that a process of the game may hold resident, at its peak.</summary>
+    public const double PeakMegabytes = 400;
+
+    /// <summary>What a frame of the leaderboard scrolled through its rows allocated on the day that this limit was set.</summary>
+    public const double ScrollingBytesPerFrame = 480;
+
+    /// <summary>What a frame of the team's page, scrolled while lines come and go, allocated on the day that this limit was set.</summary>
+    public const double ChattingBytesPerFrame = 770;
+}

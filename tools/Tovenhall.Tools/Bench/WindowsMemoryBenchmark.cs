@@ -1,0 +1,45 @@
+using System.Globalization;
+using Tovenhall.Desktop;
+using Tovenhall.Engine.Assets;
+
+namespace Tovenhall.Tools.Bench;
+
+/// <summary>
+/// Every feature's windows opened and closed one after another, at each of the window's scales, each scale in a process of its own:
+/// the peak must stay within the game's, and what is left resident once all are closed shows whether their pictures went with them.
+/// </summary>
+internal sealed class WindowsMemoryBenchmark : IBenchmark
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(30);
+
+    public string Name => "windows";
+
+    public IEnumerable<Measurement> Run(WindowHost host, AssetStore assets, IReadOnlyList<float> scales)
+    {
+        foreach (var scale in scales)
+        {
+            var (windows, resident, peak) = AtScale(scale);
+            var at = ((int)MathF.Round(scale * 100)).ToString(CultureInfo.InvariantCulture);
+            yield return new("windowsShownAt" + at, windows);
+            yield return new("windowsPeakMegabytesAt" + at, peak) { AtMost = Limits.PeakMegabytes };
+            yield return new("windowsClosedMegabytesAt" + at, resident);
+        }
+    }
+
+    /// <exception cref="InvalidOperationException">The probe failed or took too long.</exception>
+    private static (int Windows, double Resident, double Peak) AtScale(float scale)
+    {
+        using var process = ProbeProcess.Start(WindowsProbeCommand.Name, ["--scale", scale.ToString(CultureInfo.InvariantCulture)]);
+        var errors = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill();
+            throw new InvalidOperationException($"The windows at scale {scale} took longer than {Limit}.");
+        }
+
+        return process.ExitCode == 0
+            ? WindowsProbeCommand.Parse(output.Result.Trim().Split('\n')[^1])
+            : throw new InvalidOperationException($"The windows at scale {scale} failed: {errors.Result}");
+    }
+}

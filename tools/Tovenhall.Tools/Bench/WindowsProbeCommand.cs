@@ -1,0 +1,59 @@
+using System.CommandLine;
+using System.Diagnostics;
+using System.Globalization;
+using Tovenhall.Desktop;
+using Tovenhall.Engine.Assets;
+using Tovenhall.Tools.Gallery;
+
+namespace Tovenhall.Tools.Bench;
+
+/// <summary>
+/// One scale for <see cref="WindowsMemoryBenchmark"/>: every window of every feature, as the gallery opens it, drawn in the window at
+/// the scale given and closed again, one after another in one process. It prints the windows shown, the resident megabytes once all
+/// are closed, and the peak.
+/// </summary>
+internal sealed class WindowsProbeCommand : IToolCommand
+{
+    public const string Name = "windows-probe";
+    private const int BytesPerMegabyte = 1 << 20;
+    private const int DrawnFrames = 30;
+
+    public Command Create()
+    {
+        var scale = new Option<float>("--scale") { Description = "Pixels to a unit of the game's screen.", Required = true };
+        var command = new Command(Name, "Opens every window at a scale and reports the memory.") { scale };
+        command.Hidden = true;
+        command.SetAction(arguments => Windowed.Run(arguments, host => Run(host, arguments.GetRequiredValue(scale))));
+        return command;
+    }
+
+    public static (int Windows, double Resident, double Peak) Parse(string line) =>
+        line.Split(' ').Select(part => double.Parse(part, CultureInfo.InvariantCulture)).ToArray() is [var windows, var resident, var peak]
+            ? ((int)windows, resident, peak)
+            : throw new FormatException($"Not a report of the windows' memory: {line}");
+
+    private static int Run(WindowHost host, float scale)
+    {
+        host.ShowAtScale(scale);
+        var options = new WorldOptions(AssetStore.Locate()) { Seed = 1, Headless = false, ThrowOnException = true };
+
+        // One shot of each window in each of its states, as a player would meet them one after another.
+        var shots = GalleryCommand.ListShots(options, "windows/");
+        foreach (var shot in shots)
+        {
+            using var world = new World(options);
+            var stage = new Stage(world, language: null);
+            host.World = world;
+            shot.Build(stage);
+            for (var frame = 0; frame < DrawnFrames; frame++)
+                host.Step();
+        }
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        using var process = Process.GetCurrentProcess();
+        Console.Out.WriteLine(FormattableString.Invariant(
+            $"{shots.Count} {process.WorkingSet64 / BytesPerMegabyte} {process.PeakWorkingSet64 / BytesPerMegabyte}"));
+        return 0;
+    }
+}

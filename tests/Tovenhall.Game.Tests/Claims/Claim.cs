@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Globalization;
 using Tovenhall.Engine.UI;
 
 namespace Tovenhall.Game.Tests.Claims;
@@ -64,23 +63,23 @@ public static class ClaimKills
     public static void Sweep(Claim claim, ServersAtKill mode)
     {
         var (reward, end) = TakeWhole(claim, mode);
-        var outcomes = new ConcurrentBag<string>();
-        var failures = new ConcurrentBag<string>();
+        var outcomes = new ConcurrentBag<(int Frame, string Outcome)>();
+        var failures = new ConcurrentBag<(int Frame, string Failure)>();
         Parallel.ForEach(Frames(end), new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) }, frame =>
         {
             try
             {
-                outcomes.Add(KillAt(claim, mode, frame, reward));
+                outcomes.Add((frame, KillAt(claim, mode, frame, reward)));
             }
             catch (Exception exception) when (exception is not KilledException)
             {
-                failures.Add($"killed {frame} frames after the tap: {exception.Message}");
+                failures.Add((frame, $"killed {frame} frames after the tap: {exception.Message}"));
             }
         });
 
         TestContext.Current.TestOutputHelper?.WriteLine($"{claim} ({mode}): {Ledger.Show(reward)}, {end} frames; "
-            + string.Join("; ", outcomes.Order(StringComparer.Ordinal)));
-        Assert.True(failures.IsEmpty, $"{claim} ({mode}), reward {Ledger.Show(reward)}:\n" + string.Join("\n", failures.OrderBy(Frame)));
+            + string.Join("; ", outcomes.OrderBy(kill => kill.Frame).Select(kill => kill.Outcome)));
+        Assert.True(failures.IsEmpty, $"{claim} ({mode}), reward {Ledger.Show(reward)}:\n" + string.Join("\n", failures.OrderBy(kill => kill.Frame).Select(kill => kill.Failure)));
     }
 
     /// <summary>The claim taken whole, and the game killed once its window is closed: what it gave, and in how many frames.</summary>
@@ -172,5 +171,4 @@ public static class ClaimKills
     private static bool Same(IReadOnlyDictionary<string, long> one, IReadOnlyDictionary<string, long> other) =>
         one.Count == other.Count && one.All(count => other.TryGetValue(count.Key, out var value) && value == count.Value);
 
-    private static int Frame(string failure) => int.Parse(failure.Split(' ')[1], CultureInfo.InvariantCulture);
 }

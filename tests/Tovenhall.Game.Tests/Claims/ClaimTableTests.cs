@@ -2,24 +2,24 @@ namespace Tovenhall.Game.Tests.Claims;
 
 /// <summary>
 /// Every claim of the game, once. Each is killed at frames from its tap to the end of its reward window and started again from
-/// the disk, with the servers dying with the game and with servers that keep running: the reward is then booked exactly once.
+/// the disk: the reward is then booked exactly once. Here the game's own servers die with it and start again with it.
 /// </summary>
 public sealed class ClaimTableTests
 {
-    public static TheoryData<string, ServersAtKill> Rows()
-    {
-        var rows = new TheoryData<string, ServersAtKill>();
-        foreach (var claim in ClaimTable.All)
-        {
-            foreach (var mode in Enum.GetValues<ServersAtKill>())
-                rows.Add(claim.Name, mode);
-        }
-
-        return rows;
-    }
+    public static TheoryData<string> Rows() => [.. ClaimTable.All.Select(claim => claim.Name)];
 
     [Theory]
     [MemberData(nameof(Rows))]
-    public void AKilledClaimIsBookedOnceNeverLostNorDoubled(string claim, ServersAtKill servers) =>
-        ClaimKills.Sweep(ClaimTable.All.Single(row => row.Name == claim), servers);
+    public void AKilledClaimIsBookedOnceNeverLostNorDoubled(string claim) =>
+        ClaimKills.Sweep(ClaimTable.All.Single(row => row.Name == claim), ServersAtKill.DieWithTheGame);
+}
+
+/// <summary>The same claims and kills, with servers of their own that go on answering while the game is dead.</summary>
+/// <remarks>A class of its own, so that the two halves of the table run beside each other.</remarks>
+public sealed class ClaimTableWithServersRunningTests
+{
+    [Theory]
+    [MemberData(nameof(ClaimTableTests.Rows), MemberType = typeof(ClaimTableTests))]
+    public void AKilledClaimIsBookedOnceNeverLostNorDoubled(string claim) =>
+        ClaimKills.Sweep(ClaimTable.All.Single(row => row.Name == claim), ServersAtKill.KeepRunning);
 }

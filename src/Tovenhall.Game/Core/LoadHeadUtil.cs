@@ -21,7 +21,10 @@ public sealed class LoadHeadUtil(AvatarDownloader downloader) : IDisposable
     public Sprite DefaultHeadSprite { get; } = Sprite.Load(BuiltInHead(0));
 
     /// <summary>The built-in picture of an avatar value. The fallback stands in for a photograph or an unknown number.</summary>
-    public static string BuiltInHead(string value, int fallback = 0) =>
+    /// <remarks>Each value is looked up once in a world, so that a list of players scrolled through does not make its paths again.</remarks>
+    public static string BuiltInHead(string value, int fallback = 0) => World.Current.Get<BuiltInHeads>().Of(value, fallback);
+
+    private static string LookUpBuiltInHead(string value, int fallback) =>
         MatchGameUtil.IsNumeric(value) && Sprite.Exists(HeadPath(value)) ? HeadPath(value) : BuiltInHead(fallback);
 
     public static string BuiltInHead(int number) => HeadPath(number.ToString(CultureInfo.InvariantCulture));
@@ -65,5 +68,18 @@ public sealed class LoadHeadUtil(AvatarDownloader downloader) : IDisposable
         loaded[headUrl] = sprite ??= DefaultHeadSprite;
         waiting.Remove(headUrl, out var callbacks);
         callbacks?.ForEach(callback => callback?.Invoke(sprite));
+    }
+
+    /// <summary>The paths of the built-in pictures that avatar values have been looked up to, in one world.</summary>
+    private sealed class BuiltInHeads
+    {
+        private readonly Dictionary<(string Value, int Fallback), string> paths = [];
+
+        public string Of(string value, int fallback)
+        {
+            if (!paths.TryGetValue((value, fallback), out var path))
+                paths[(value, fallback)] = path = LookUpBuiltInHead(value, fallback);
+            return path;
+        }
     }
 }

@@ -15,9 +15,12 @@ internal static class Limits
     /// <summary>The most that a process of the game may hold resident, at its peak.</summary>
     public const double PeakMegabytes = 400;
 
-    /// <summary>What a frame of the leaderboard scrolled through its rows allocated on the day that this limit was set.</summary>
-    public const double ScrollingBytesPerFrame = 480;
+    /// <summary>
+    /// What a frame of the leaderboard scrolled through its rows allocated on the day that this limit was set: 477 to 487 B, and 58 B
+    /// once each avatar's picture was looked up only once.
+    /// </summary>
+    public const double ScrollingBytesPerFrame = 70;
 
-    /// <summary>What a frame of the team's page, scrolled while lines come and go, allocated on the day that this limit was set.</summary>
+    /// <summary>What a frame of the team's page, scrolled while lines come and go, allocated on the day that this limit was set (755 to 764 B).</summary>
     public const double ChattingBytesPerFrame = 770;
 }

@@ -10,13 +10,16 @@ namespace Tovenhall.Tools.Bench;
 /// <summary>
 /// One scale for <see cref="WindowsMemoryBenchmark"/>: every window of every feature, as the gallery opens it, drawn in the window at
 /// the scale given and closed again, one after another in one process. It prints the windows shown, the resident megabytes once all
-/// are closed, and the peak.
+/// have been closed for a while, and the peak.
 /// </summary>
 internal sealed class WindowsProbeCommand : IToolCommand
 {
     public const string Name = "windows-probe";
     private const int BytesPerMegabyte = 1 << 20;
     private const int DrawnFrames = 30;
+
+    // Longer than the atlas keeps a page that no frame draws from.
+    private const int ClosedFrames = 720;
 
     public Command Create()
     {
@@ -46,6 +49,14 @@ internal sealed class WindowsProbeCommand : IToolCommand
             host.World = world;
             shot.Build(stage);
             for (var frame = 0; frame < DrawnFrames; frame++)
+                host.Step();
+        }
+
+        // An empty screen for a while, so that the closed windows' pictures have gone when the memory is read.
+        using (var empty = new World(options))
+        {
+            host.World = empty;
+            for (var frame = 0; frame < ClosedFrames; frame++)
                 host.Step();
         }
 

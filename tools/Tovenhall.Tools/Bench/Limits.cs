@@ -21,6 +21,9 @@ internal static class Limits
     /// </summary>
     public const double ScrollingBytesPerFrame = 70;
 
-    /// <summary>What a frame of the team's page, scrolled while lines come and go, allocated on the day that this limit was set (755 to 764 B).</summary>
-    public const double ChattingBytesPerFrame = 770;
+    /// <summary>
+    /// What a frame of the team's page, scrolled while lines come and go, allocated on the day that this limit was set: 755 to 764 B,
+    /// and 887 B once the chat's sends ran on the main thread, whose bytes alone are counted (they were made on the pool before).
+    /// </summary>
+    public const double ChattingBytesPerFrame = 900;
 }

@@ -199,10 +199,10 @@ public sealed class LuckyDiveWindowTests
         test.Tap("LuckyDiveWindow/closeButton");
         test.Until("LuckyDiveRewardWindow/getButton");
         test.Tap("LuckyDiveRewardWindow/getButton");
-        test.Until("RewardGetCommonWindow/closeBtn");
-        test.Run(1);
+        test.RunUntil(() => test.IsShown("RewardGetCommonWindow"), 5, "the haul's popup");
         Assert.Equal(100 + haul, Coins(test));
 
+        // Killed in the popup's first frame, before any save that waits for a timer.
         test.Restart(kill: true);
         var service = Make(test);
         test.Run(1);

@@ -208,10 +208,18 @@ public sealed partial class LuckyDiveViewModel(LuckyDiveService luckyDiveService
         GrantAndClose();
     }
 
+    /// <summary>
+    /// The haul is granted and the run ended in one save before the popup has its turn, so a game closed while it shows keeps the
+    /// haul once and has no run left to take it from again.
+    /// </summary>
     private void GrantAndClose()
     {
-        Game.UIManager.OpenRewardGetCommonWindow([.. rewardInfos], Level, RewardReason);
+        RewardInfo[] haul = [.. rewardInfos];
+        foreach (var reward in haul)
+            Game.GetReward(reward, Level, RewardReason);
         luckyDiveService.OnActivityFinish();
+        Game.PlayerManager.SaveNow();
+        Game.UIManager.OpenRewardGetCommonWindow(haul, Level, RewardReason, isGranted: true);
         Close();
     }
 

@@ -179,10 +179,37 @@ public sealed class LuckyDiveWindowTests
         test.Tap("LuckyDiveWindow/closeButton");
         test.Until("LuckyDiveRewardWindow/getButton");
         test.Tap("LuckyDiveRewardWindow/getButton");
-        test.Until("RewardGetCommonWindow");
+        test.Until("RewardGetCommonWindow/closeBtn");
         test.RunUntil(() => !test.IsShown("LuckyDiveWindow"), 5, "the dive to close");
         Assert.Equal(0, test.Game.LuckyDiveService!.ActivityIndex);
         Assert.InRange(haul, 10, 30);
+        test.Run(1);
+        test.Tap("RewardGetCommonWindow/closeBtn");
+        test.RunUntil(() => !test.IsShown("RewardGetCommonWindow"), 5, "the popup to close");
+        Assert.Equal(haul, Coins(test));
+    }
+
+    [Fact]
+    public void AGameKilledWhileTheHaulShowsKeepsItOnceAndLeavesNothingToTakeAgain()
+    {
+        using var test = At(Saturday, stages: TwoCoinStages, persistent: true);
+        var model = OpenBoxes(test, 100);
+        OpenBox(test, 0);
+        var haul = model.RewardInfos[0].Num;
+        test.Tap("LuckyDiveWindow/closeButton");
+        test.Until("LuckyDiveRewardWindow/getButton");
+        test.Tap("LuckyDiveRewardWindow/getButton");
+        test.RunUntil(() => test.IsShown("RewardGetCommonWindow"), 5, "the haul's popup");
+        Assert.Equal(100 + haul, Coins(test));
+
+        // Killed in the popup's first frame, before any save that waits for a timer.
+        test.Restart(kill: true);
+        var service = Make(test);
+        test.Run(1);
+        Assert.Equal(100 + haul, Coins(test));
+        Assert.False(test.IsShown("RewardGetCommonWindow"));
+        Assert.Equal((0, 0), (service.ActivityIndex, service.ResurrectActivityNum));
+        Assert.Equal(1, test.Game.PlayerManager.GetLuckyDiveJoinActivityNum());
     }
 
     [Theory]

@@ -54,17 +54,18 @@ public sealed partial class ClaimProcessKillTests : IDisposable
         {
             var killed = Copy(prepared);
             var after = window * random.Value;
+            // A run quicker than the one that was timed may end before its kill; then it has taken the claim whole.
+            bool ended;
             using (var game = GameProcess.Driven(null, Script(killed, claim.Take), "--data-dir", killed.Path))
             {
                 game.WaitUntil(() => game.ErrorsSoFar.Contains(": " + claim.Tap, StringComparison.Ordinal), "the tap");
                 Thread.Sleep(after);
-                if (game.HasExited)
-                    Assert.Fail($"The claim's script ended before its kill: {game.Finish()}");
+                ended = game.HasExited;
             }
 
             var kept = Since(Read(killed, claim), before);
-            Assert.True(kept.Count == 0 || Same(kept, reward),
-                $"{name}, killed {after.TotalSeconds:0.00} s after the tap: the start holds {Show(kept)} for a reward of {Show(reward)}.");
+            Assert.True(ended ? Same(kept, reward) : kept.Count == 0 || Same(kept, reward),
+                $"{name}, killed {after.TotalSeconds:0.00} s after the tap{(ended ? " (its script had ended)" : "")}: the start holds {Show(kept)} for a reward of {Show(reward)}.");
             outcomes.Add($"{after.TotalSeconds:0.00} s {(kept.Count == 0 ? "not booked" : "booked")}");
         }
 

@@ -37,8 +37,8 @@ internal sealed record Holdings
 
     public required int PassStep { get; init; }
 
-    /// <summary>When the pass's month began, as far as the pass knows.</summary>
-    public required DateTime PassMonth { get; init; }
+    /// <summary>When the pass's month began, as far as the pass knows, and whether it runs: it reads its month once it knows the server's time.</summary>
+    public required (DateTime Began, bool IsOpen) PassMonth { get; init; }
 
     public required int BankCoins { get; init; }
 
@@ -73,7 +73,7 @@ internal sealed record Holdings
             WaitingStars = passData.WinCollectNum,
             PassStars = spent + pass.CurrentCollectionTargetNum + banked,
             PassStep = pass.CurrentUnlockTaskIndex,
-            PassMonth = passData.LastCollectTime,
+            PassMonth = (passData.LastCollectTime, pass.IsOpenActivity),
             BankCoins = pass.CurrentCollectCoinNum,
             LifeMails = game.TradeUnionService.UnreadLifeMailCount,
             Level = (run, run?.LevelStartTime ?? 0, run?.LevelFinishTime ?? 0),

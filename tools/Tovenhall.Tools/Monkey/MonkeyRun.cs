@@ -11,6 +11,7 @@ internal sealed record MonkeyResult(int Seed, int Start, int Level, IReadOnlyCol
 internal static class MonkeyRun
 {
     private const int ActsRecalled = 12;
+    private const double TeamAnswerSeconds = 30;
 
     /// <summary>Plays a seed; the same seed plays the same game.</summary>
     /// <param name="saves">The saves to start from.</param>
@@ -37,7 +38,7 @@ internal static class MonkeyRun
             using var driver = new Driver(options, _ => LocalServices.LaunchGame(), print: _ => { });
             if (GameStart.Instance.PlayerManager.GetPlayerLevel() != start)
                 throw new DriveException($"the save at level {start} opens at level {GameStart.Instance.PlayerManager.GetPlayerLevel()}");
-            if (kind.InTeam && GameStart.Instance.TradeUnionService.CurrentTradeUnionInfo is null)
+            if (kind.InTeam && !driver.TryRunUntil(() => GameStart.Instance.TradeUnionService.CurrentTradeUnionInfo is not null, TeamAnswerSeconds))
                 throw new DriveException($"the save at level {start} in a team opens in none");
             var hands = new Hands(driver, new RandomSource(seed));
             while (driver.SecondsPlayed < minutes * 60)

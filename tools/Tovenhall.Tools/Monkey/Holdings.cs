@@ -44,8 +44,11 @@ internal sealed record Holdings
 
     public required int LifeMails { get; init; }
 
-    /// <summary>The level under way or last played, and when its board showed and its goals were reached (0 for not yet).</summary>
-    public required (EliminateStatisticsData? Run, float Started, float Won) Level { get; init; }
+    /// <summary>
+    /// The level under way or last played, when its board showed (0 for not yet), and whether its win has been counted: its goals
+    /// reached, and the game gone on from the board to the win's rewards.
+    /// </summary>
+    public required (EliminateStatisticsData? Run, float Started, bool IsWon) Level { get; init; }
 
     /// <summary>The counts by name, as the reading shows them.</summary>
     public IEnumerable<(string What, long Value)> Counts =>
@@ -76,7 +79,7 @@ internal sealed record Holdings
             PassMonth = (passData.LastCollectTime, pass.IsOpenActivity),
             BankCoins = pass.CurrentCollectCoinNum,
             LifeMails = game.TradeUnionService.UnreadLifeMailCount,
-            Level = (run, run?.LevelStartTime ?? 0, run?.LevelFinishTime ?? 0),
+            Level = (run, run?.LevelStartTime ?? 0, run is { LevelFinishTime: > 0 } && game.GameState is not (GameState.Game or GameState.StepClear)),
         };
     }
 }

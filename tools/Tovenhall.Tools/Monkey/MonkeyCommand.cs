@@ -39,7 +39,7 @@ internal sealed class MonkeyCommand : IToolCommand
         {
             var result = MonkeyRun.Play(saves, seed, arguments.GetValue(minutes));
             results.Add(result);
-            var ending = result.Fault is null ? $"reached level {result.Level}" : "failed";
+            var ending = result.Fault is null ? $"reached level {result.Level}" : $"failed: {result.Fault.Split('\n')[0]}";
             output.Progress($"seed {seed} from level {result.Start}: {ending}");
         });
 

@@ -131,7 +131,7 @@ internal sealed class Watchdog
     private static void AuditPass(Holdings before, Holdings now)
     {
         var isNewMonth = now.PassMonth != before.PassMonth;
-        var isWon = now.Level.Won > 0 && (now.Level.Run != before.Level.Run || now.Level.Won != before.Level.Won);
+        var isWon = now.Level.IsWon && (now.Level.Run != before.Level.Run || !before.Level.IsWon);
         if (now.WaitingStars > before.WaitingStars && !isWon)
             throw new DriveException($"the pass's waiting stars went from {before.WaitingStars} to {now.WaitingStars} with no level won");
         var (gain, taken) = (now.PassStars - before.PassStars, Math.Max(0, before.WaitingStars - now.WaitingStars));

@@ -13,14 +13,14 @@ internal sealed class StartingSaves : IDisposable
 {
     /// <summary>
     /// The saves, picked by seed: a new one, and those played to 10, to 40 (the album, the team battle and treasure are open) and
-    /// to 120 (every event that runs by default is), the last two also in a team of ten.
+    /// to 120 (every event that runs by default is), the last two also in a team with mates.
     /// </summary>
     public static readonly IReadOnlyList<(int Level, bool InTeam)> Kinds = [(1, false), (10, false), (40, false), (40, true), (120, false), (120, true)];
 
     /// <summary>The same seed for every save, so that a save made in another run is the same save.</summary>
     private const int SaveSeed = 0;
 
-    private const string JoinTeam = "team join 10";
+    private const string JoinTeam = "team join";
 
     private readonly TemporaryDataFolder shelf = new("tovenhall-saves-");
     private readonly Lazy<StartingSave>[] saves;

@@ -5,13 +5,13 @@ namespace Tovenhall.Tools.Tests.Monkey;
 public sealed class MonkeyTests(MonkeySaves saves) : IClassFixture<MonkeySaves>
 {
     /// <summary>
-    /// Seeds from the new save and the saves at 10 and 40. Playing on to the save at 120 would take half a minute more,
-    /// longer than all the other tests run; the command's seeds start from it as well.
+    /// Seeds from the new save, the saves at 10 and 40, and the one at 40 in a team. Playing on to the saves at 120 would take
+    /// half a minute more, longer than all the other tests run; the command's seeds start from them as well.
     /// </summary>
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    [InlineData(4)]
+    [InlineData(3)]
     [InlineData(6)]
     public void TheGameSurvivesRandomInput(int seed)
     {
@@ -25,9 +25,9 @@ public sealed class MonkeyTests(MonkeySaves saves) : IClassFixture<MonkeySaves>
     public void ASeedReplays()
     {
         List<string> first = [], second = [];
-        var firstResult = MonkeyRun.Play(saves.Saves, 5, minutes: 4, first.Add);
+        var firstResult = MonkeyRun.Play(saves.Saves, 7, minutes: 4, first.Add);
         using var remade = new StartingSaves(TestWorld.Assets);
-        var secondResult = MonkeyRun.Play(remade, 5, minutes: 4, second.Add);
+        var secondResult = MonkeyRun.Play(remade, 7, minutes: 4, second.Add);
 
         Assert.Equal(first, second);
         Assert.Equal((firstResult.Level, firstResult.Fault), (secondResult.Level, secondResult.Fault));

@@ -4,6 +4,7 @@ using Tovenhall.DevTools.Bot;
 using Tovenhall.Engine.Input;
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Core;
+using Tovenhall.StandIns.Servers;
 using Tovenhall.Tools.Drive;
 using GameState = Tovenhall.Game.Core.GameState;
 
@@ -13,11 +14,20 @@ namespace Tovenhall.Tools.Monkey;
 internal sealed class Hands(Driver driver, RandomSource random)
 {
     private const int LongestJumpSeconds = 2 * 24 * 3600;
+    private const int WeekSeconds = 7 * 24 * 3600;
+
+    /// <summary>The local servers' faults, each drawn as often as the others; a slow answer waits the machine's seconds, so it waits little.</summary>
+    private static readonly (string Target, string[] Faults)[] ServerFaultsByTarget =
+    [
+        (ServerFaults.Ranking, ["down", "slow 1", "late 20", "status 500", "status 404", "empty", "truncated", "garbled"]),
+        (ServerFaults.Guild, ["down", "slow 1", "late 20", "status 503", "status 400", "empty", "truncated", "garbled"]),
+        (ServerFaults.Chat, ["split", "merged", "silent", "drop"]),
+    ];
 
     private (int Share, Func<string> Act)[] Repertoire => field ??=
     [
         (240, TapControl), (240, PlayHints), (100, LetBotPlay), (130, TapAnywhere), (170, Drag), (50, PressBack), (10, Scroll), (10, Type),
-        (40, Rest), (6, JumpClock), (2, () => Restart(kill: false)), (2, () => Restart(kill: true)),
+        (40, Rest), (6, JumpClock), (1, JumpWeek), (4, BreakServer), (4, MendServers), (2, () => Restart(kill: false)), (2, () => Restart(kill: true)),
     ];
 
     /// <summary>Where a window asks for a text, as the name editor that the leaderboard opens does, a player types more often.</summary>
@@ -162,6 +172,30 @@ internal sealed class Hands(Driver driver, RandomSource random)
         else
             driver.Suspend(seconds);
         return $"clock {seconds}";
+    }
+
+    /// <summary>Moves the clock on by most of a week or more, across the turn of the weekly events.</summary>
+    private string JumpWeek()
+    {
+        var seconds = random.Range(WeekSeconds / 2, (2 * WeekSeconds) + 1);
+        driver.Suspend(seconds);
+        return $"clock {seconds}";
+    }
+
+    /// <summary>Makes one of the local servers go wrong until it is mended or the game starts again.</summary>
+    private string BreakServer()
+    {
+        var (target, faults) = random.Pick(ServerFaultsByTarget);
+        var fault = random.Pick(faults);
+        driver.World.Require<LocalServers>().Faults.Set(target, ServerFault.Parse(fault));
+        return $"server-fault {target} {fault}";
+    }
+
+    private string MendServers()
+    {
+        foreach (var (target, _) in ServerFaultsByTarget)
+            driver.World.Require<LocalServers>().Faults.Clear(target);
+        return "server-fault none";
     }
 
     private string Restart(bool kill)

@@ -9,16 +9,22 @@ internal sealed class MonkeyCommand : IToolCommand
 {
     private readonly Option<int[]> seeds = new("--seeds")
     {
-        Description = "The seeds, as in 1-200. A seed replays its run; it also picks the save: a new one or one played to 10, 40 or 120.",
+        Description = "The seeds, as in 1-200. A seed replays its run; it also picks the save: a new one, one played to 10, 40 or 120, or one at 40 or 120 in a team.",
         CustomParser = NumberRanges.Parse,
         Required = true,
+    };
+
+    private readonly Option<int> atOnce = new("--at-once")
+    {
+        Description = "How many seeds play at the same time; every core by default.",
+        DefaultValueFactory = _ => Environment.ProcessorCount,
     };
 
     private readonly Option<double> minutes = new("--minutes") { Description = "Game time for each seed.", DefaultValueFactory = _ => 30 };
 
     public Command Create()
     {
-        var command = new Command("monkey", "Plays with random taps, drags, back keys, clock jumps and restarts.") { seeds, minutes };
+        var command = new Command("monkey", "Plays with random taps, drags, back keys, clock jumps, server faults and restarts.") { seeds, minutes, atOnce };
         command.SetAction(Run);
         return command;
     }
@@ -28,12 +34,12 @@ internal sealed class MonkeyCommand : IToolCommand
         var output = new ToolOutput(arguments);
         using var saves = new StartingSaves(AssetStore.Locate());
         var results = new ConcurrentBag<MonkeyResult>();
-        var everyCore = new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount };
+        var everyCore = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, arguments.GetValue(atOnce)) };
         Parallel.ForEach(Partitioner.Create(arguments.GetRequiredValue(seeds), loadBalance: true), everyCore, seed =>
         {
             var result = MonkeyRun.Play(saves, seed, arguments.GetValue(minutes));
             results.Add(result);
-            var ending = result.Fault is null ? $"reached level {result.Level}" : "failed";
+            var ending = result.Fault is null ? $"reached level {result.Level}" : $"failed: {result.Fault.Split('\n')[0]}";
             output.Progress($"seed {seed} from level {result.Start}: {ending}");
         });
 

@@ -11,6 +11,7 @@ internal sealed record MonkeyResult(int Seed, int Start, int Level, IReadOnlyCol
 internal static class MonkeyRun
 {
     private const int ActsRecalled = 12;
+    private const double TeamAnswerSeconds = 30;
 
     /// <summary>Plays a seed; the same seed plays the same game.</summary>
     /// <param name="saves">The saves to start from.</param>
@@ -22,10 +23,11 @@ internal static class MonkeyRun
         using var folder = new TemporaryDataFolder();
         var watch = new Watchdog();
         var recent = new Queue<string>();
-        var start = StartingSaves.Levels[seed % StartingSaves.Levels.Length];
+        var kind = StartingSaves.KindOf(seed);
+        var start = kind.Level;
         try
         {
-            var save = saves.At(start);
+            var save = saves.At(kind);
             save.CopyTo(folder.Path);
             var options = new WorldOptions(saves.Assets)
             {
@@ -36,6 +38,8 @@ internal static class MonkeyRun
             using var driver = new Driver(options, _ => LocalServices.LaunchGame(), print: _ => { });
             if (GameStart.Instance.PlayerManager.GetPlayerLevel() != start)
                 throw new DriveException($"the save at level {start} opens at level {GameStart.Instance.PlayerManager.GetPlayerLevel()}");
+            if (kind.InTeam && !driver.TryRunUntil(() => GameStart.Instance.TradeUnionService.CurrentTradeUnionInfo is not null, TeamAnswerSeconds))
+                throw new DriveException($"the save at level {start} in a team opens in none");
             var hands = new Hands(driver, new RandomSource(seed));
             while (driver.SecondsPlayed < minutes * 60)
             {

@@ -6,6 +6,8 @@ namespace Tovenhall.Game.Features.CollectCards;
 
 public sealed partial class CollectCardsService
 {
+    private const string PackOpenedReason = "打开收集卡牌卡包";
+
     /// <summary>The chance, in percent, that a purple pack starts with a new card, by the purple packs in a row without one.</summary>
     public static readonly IReadOnlyList<int> PurpleNewCardRandom = [0, 0, 0, 33, 66, 100];
 
@@ -213,15 +215,16 @@ public sealed partial class CollectCardsService
         IsOpenActivity ? itemType : GameStart.BoosterInPlaceOf(itemType);
 
     /// <summary>
-    /// Takes one drawn pack out of the inventory and writes it with the cards it gave, in one frame. While the cards cannot be
-    /// recorded the pack stays where it is, and false says so.
+    /// Takes one drawn pack out of the inventory, booked as any use of an item is, and writes it with the cards it gave, in one
+    /// frame. While the cards cannot be recorded the pack stays where it is, and false says so.
     /// </summary>
     public bool OnCardPackOpened(KnapsackItemType pack, IReadOnlyList<CardItemInfo> cards)
     {
         if (!IsRecordingCards)
             return false;
         var inventory = game.KnapsackItemMgr;
-        inventory.SetPlayerPropNum(pack, Math.Max(0, inventory.GetPropCountByItemType(pack) - 1));
+        if (inventory.GetPropCountByItemType(pack) > 0)
+            inventory.ComputePlayerPropNum(pack, -1, Player.GetPlayerLevel(), PackOpenedReason);
         OnCollectCardsListener(cards);
         Player.SaveCollectCardsNow();
         return true;

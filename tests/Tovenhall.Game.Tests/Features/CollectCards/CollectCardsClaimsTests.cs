@@ -1,4 +1,6 @@
+using Tovenhall.Game.Core;
 using Tovenhall.Game.Features.CollectCards;
+using Tovenhall.Game.Player;
 using static Tovenhall.Game.Player.KnapsackItemType;
 
 namespace Tovenhall.Game.Tests.Features.CollectCards;
@@ -41,7 +43,11 @@ public sealed class CollectCardsClaimsTests
         Assert.Equal(1, calls);
 
         var cards = album.GetReward(GreenCardPack)!;
+        List<KnapsackItemChangeData> booked = [];
+        EventManager.AddEvent<KnapsackItemType, KnapsackItemChangeData>(MatchEventConst.GamePropChangeEvent, (_, change) => booked.Add(change));
         album.OnCardPackOpened(GreenCardPack, cards);
+        Assert.Equal((2, 1), (booked.Single().ChangeBefore, booked.Single().ChangeAfter));
+        Assert.NotEmpty(booked.Single().ChangeReason);
         test.Step(1);
         test.Restart(kill: true);
         var again = test.OpenAlbum();

@@ -43,7 +43,9 @@ public sealed class ScenarioTests
         using var data = new TemporaryFolder();
         var options = new WorldOptions(TestWorld.Assets)
         {
-            Seed = 1, DataFolder = data.Path, Time = start is { } clock ? new SimulatedTime(clock) : new SimulatedTime(),
+            Seed = 1,
+            DataFolder = data.Path,
+            Time = start is { } clock ? new SimulatedTime(clock) : new SimulatedTime(),
         };
         using var driver = new Driver(options, _ => LocalServices.LaunchGame(), print: _ => { }) { StopAtLevel = stopAtLevel };
 

@@ -3,6 +3,7 @@ using Tovenhall.Desktop.Platform;
 using Tovenhall.Engine.Assets;
 using Tovenhall.Engine.Storage;
 using Tovenhall.StandIns;
+using Tovenhall.Tools.Gallery;
 
 namespace Tovenhall.Tools.Drive;
 
@@ -14,8 +15,13 @@ internal sealed class DriveCommand : IToolCommand
     private readonly Option<string> dataDir = new("--data-dir") { Description = "The data folder. Default: a new, temporary one." };
     private readonly Option<int> seed = new("--seed") { Description = "Seeds the random sources.", DefaultValueFactory = _ => 1 };
     private readonly Option<DateTimeOffset?> clock = new("--clock") { Description = "The wall clock at the start, as an ISO date and time." };
-    private readonly Option<DirectoryInfo?> shots = new("--shots") { Description = "The folder for the pictures of the script's shot steps. Default: none are taken." };
+    private readonly Option<DirectoryInfo?> shots = new("--shots")
+    {
+        Description = $"The folder for the pictures of the script's shot steps, and a contact sheet of them all, {SheetName}. Default: none are taken.",
+    };
     private readonly Option<int?> stopAt = new("--stop-at") { Description = "Ends the script once the player has unlocked this level." };
+
+    private const string SheetName = "contact-sheet.png";
 
     public Command Create()
     {
@@ -36,6 +42,13 @@ internal sealed class DriveCommand : IToolCommand
         return folder.FullName;
     }
 
+    /// <summary>Lays the script's pictures out on one sheet, in the order they were taken.</summary>
+    private static void SaveSheet(Driver driver)
+    {
+        if (driver.ShotsFolder is { } folder && driver.Shots.Count > 0)
+            ContactSheet.Save([.. driver.Shots.TakeLast(ContactSheet.Capacity)], Path.Combine(folder, SheetName));
+    }
+
     private int Run(ParseResult arguments)
     {
         var output = new ToolOutput(arguments);
@@ -54,7 +67,11 @@ internal sealed class DriveCommand : IToolCommand
             var steps = new DriveScript(file.Name, File.ReadAllText(file.FullName));
             int played;
             using (var driver = new Driver(options, _ => LocalServices.LaunchGame(), output.Line) { StopAtLevel = arguments.GetValue(stopAt), ShotsFolder = ShotsFolder(arguments) })
+            {
                 played = steps.Play(driver, output.Progress);
+                SaveSheet(driver);
+            }
+
             output.Line(played == steps.StepCount ? $"{file.Name}: {played} steps played" : $"{file.Name}: stopped after {played} of {steps.StepCount} steps");
             return output.Finish(new { passed = true, steps = played }, succeeded: true);
         }

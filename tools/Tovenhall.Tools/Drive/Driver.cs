@@ -44,6 +44,9 @@ internal sealed class Driver : WorldDriver, IDisposable
     /// <summary>Where <c>shot</c> saves its pictures; without it they are not taken.</summary>
     public string? ShotsFolder { get; init; }
 
+    /// <summary>The pictures that <c>shot</c> has saved, in their order.</summary>
+    public List<string> Shots { get; } = [];
+
     public bool HasReachedStop => StopAtLevel is { } stop && world.Find<GameStart>()?.PlayerManager.GetPlayerLevel() >= stop;
 
     /// <summary>Calls of the stand-in phone that go wrong from the next start's first frame, for that start only.</summary>

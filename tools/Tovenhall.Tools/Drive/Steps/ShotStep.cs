@@ -9,6 +9,10 @@ internal sealed class ShotStep : IDriveStep
     {
         var name = arguments.Count > 0 ? arguments.Text : throw arguments.Misused();
         if (driver.ShotsFolder is { } folder)
-            driver.SavePng(Path.Combine(folder, name));
+        {
+            var path = Path.Combine(folder, name);
+            driver.SavePng(path);
+            driver.Shots.Add(path);
+        }
     }
 }

@@ -23,7 +23,8 @@ internal static class Limits
 
     /// <summary>
     /// What a frame of the team's page, scrolled while lines come and go, allocated on the day that this limit was set: 755 to 764 B,
-    /// and 887 B once the chat's sends ran on the main thread, whose bytes alone are counted (they were made on the pool before).
+    /// and 887 to 918 B once the chat's sends ran on the main thread, whose bytes alone are counted (they were made on the pool
+    /// before): how often a store's answer is already there when a send awaits it moves the figure from run to run.
     /// </summary>
-    public const double ChattingBytesPerFrame = 900;
+    public const double ChattingBytesPerFrame = 950;
 }

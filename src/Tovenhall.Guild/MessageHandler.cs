@@ -269,7 +269,7 @@ public sealed class MessageHandler
     public Task<List<Message>?> getOfflineMsgList(string guildid, int[] typeArray, long lastTime)
     {
         var result = new TaskCompletionSource<List<Message>?>();
-        Handler.getOfflineMsgList(guildid, typeArray, lastTime, (ok, _, _, list) => Resume(() => result.TrySetResult(ok ? list : [])));
+        Handler.getOfflineMsgList(guildid, typeArray, lastTime, (ok, _, _, list) => DatabaseManager.Resume(() => result.TrySetResult(ok ? list : [])));
         return result.Task;
     }
 
@@ -277,7 +277,7 @@ public sealed class MessageHandler
     public Task<List<Message>?> getOfflineValidMsgs(string guildid, int[] typeArray)
     {
         var result = new TaskCompletionSource<List<Message>?>();
-        Handler.getOfflineValidMsgs(guildid, typeArray, (ok, _, _, list) => Resume(() => result.TrySetResult(ok ? list : [])));
+        Handler.getOfflineValidMsgs(guildid, typeArray, (ok, _, _, list) => DatabaseManager.Resume(() => result.TrySetResult(ok ? list : [])));
         return result.Task;
     }
 
@@ -375,7 +375,7 @@ public sealed class MessageHandler
         {
             if (!ok)
                 LogUtils.d("获取公会成员失败, code: " + code + ", msg: " + msg);
-            Resume(() => members.TrySetResult(ok ? list ?? [] : null));
+            DatabaseManager.Resume(() => members.TrySetResult(ok ? list ?? [] : null));
         });
         _ = delmsgAsync(guildId);
         try
@@ -575,40 +575,7 @@ public sealed class MessageHandler
 
     private static long Now => World.Current.Clock.UtcNow.ToUnixTimeMilliseconds();
 
-    /// <summary>
-    /// A store statement's result, come back to the main thread through the store's queue. Awaited without the caller's context, it goes
-    /// on there, inside the action that brings it.
-    /// </summary>
-    private Task<T> OnMain<T>(Task<T> work)
-    {
-        var back = new TaskCompletionSource<T>();
-        var queue = mainThread ?? throw new InvalidOperationException("The guild chat has no store.");
-        queue.ExpectUIAction();
-        work.ContinueWith(done => queue.AddExpectedUIAction(() => Resume(() =>
-        {
-            if (done.IsCompletedSuccessfully)
-                back.TrySetResult(done.Result);
-            else
-                back.TrySetException(done.Exception?.InnerExceptions ?? [new TaskCanceledException()]);
-        })), TaskScheduler.Default);
-        return back.Task;
-    }
-
-    /// <summary>
-    /// Completes a wait on the main thread so that the sequence awaiting it goes on at once, right here: without the frame's context,
-    /// which would send a continuation that does not want it to the thread pool.
-    /// </summary>
-    private static void Resume(Action complete)
-    {
-        var frame = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(null);
-        try
-        {
-            complete();
-        }
-        finally
-        {
-            SynchronizationContext.SetSynchronizationContext(frame);
-        }
-    }
+    /// <summary>A store statement's result, come back to the main thread through the store's queue.</summary>
+    private Task<T> OnMain<T>(Task<T> work) =>
+        (mainThread ?? throw new InvalidOperationException("The guild chat has no store.")).BackOnMain(work);
 }

@@ -201,35 +201,7 @@ public sealed partial class MsgSocket : IMsgSocket
         if (mainThread is not { } queue)
             return work;
         Interlocked.Increment(ref busy);
-        queue.ExpectUIAction();
-        var back = new TaskCompletionSource();
-        work.ContinueWith(done =>
-        {
-            queue.AddExpectedUIAction(() => Resume(() =>
-            {
-                if (done.IsCompletedSuccessfully)
-                    back.TrySetResult();
-                else
-                    back.TrySetException(done.Exception?.InnerExceptions ?? [new TaskCanceledException()]);
-            }));
-            Interlocked.Decrement(ref busy);
-        }, TaskScheduler.Default);
-        return back.Task;
-    }
-
-    /// <summary>Completes a wait right here, without the frame's context, so that what awaits it goes on at once on this thread.</summary>
-    private static void Resume(Action complete)
-    {
-        var frame = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(null);
-        try
-        {
-            complete();
-        }
-        finally
-        {
-            SynchronizationContext.SetSynchronizationContext(frame);
-        }
+        return queue.BackOnMain(work, () => Interlocked.Decrement(ref busy));
     }
 
     private async Task SendAsync(int sendtype, VTMessage? msg)

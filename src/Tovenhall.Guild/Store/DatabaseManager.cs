@@ -278,6 +278,55 @@ public sealed class DatabaseManager : Component, IDisposable
         }
     }
 
+    /// <summary>
+    /// A statement's result, come back to the main thread through this queue: awaited without the caller's context, what awaits it
+    /// goes on there, inside the action that brings it. <paramref name="queued"/> runs once that action is queued.
+    /// </summary>
+    public Task<T> BackOnMain<T>(Task<T> work, Action? queued = null)
+    {
+        var back = new TaskCompletionSource<T>();
+        ExpectUIAction();
+        work.ContinueWith(done =>
+        {
+            AddExpectedUIAction(() => Resume(() =>
+            {
+                if (done.IsCompletedSuccessfully)
+                    back.TrySetResult(done.Result);
+                else
+                    back.TrySetException(done.Exception?.InnerExceptions ?? [new TaskCanceledException()]);
+            }));
+            queued?.Invoke();
+        }, TaskScheduler.Default);
+        return back.Task;
+    }
+
+    /// <summary>A statement's end, come back to the main thread as <see cref="BackOnMain{T}(Task{T}, Action?)"/> brings a result.</summary>
+    public Task BackOnMain(Task work, Action? queued = null) => BackOnMain(Ended(work), queued);
+
+    private static async Task<bool> Ended(Task work)
+    {
+        await work.ConfigureAwait(false);
+        return true;
+    }
+
+    /// <summary>
+    /// Completes a wait right here, without the frame's context, which would send a continuation that does not want it to the thread
+    /// pool, so that the sequence awaiting it goes on at once on this thread.
+    /// </summary>
+    internal static void Resume(Action complete)
+    {
+        var frame = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(null);
+        try
+        {
+            complete();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(frame);
+        }
+    }
+
     /// <summary>Runs every queued action in order, also those queued while it runs.</summary>
     public void UpdateUI()
     {

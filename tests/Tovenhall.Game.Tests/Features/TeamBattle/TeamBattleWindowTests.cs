@@ -62,9 +62,7 @@ public sealed class TeamBattleWindowTests
         world.UntilRanked();
         world.Battle.TestAddCollectNum(9);
         world.Test.Run(1);
-        world.Test.Game.UIManager.OpenTeamBattleWindow(null);
-        var window = Shown<TeamBattleWindow>(world);
-        world.Test.RunUntil(() => !window.Model.IsLoading);
+        var window = OpenLoaded(world);
         window.Model.OnClickMemberBtn();
         world.Test.Run(0.5);
 
@@ -86,9 +84,7 @@ public sealed class TeamBattleWindowTests
         using var world = new BattleWorld(BattleWorld.Friday(10));
         world.JoinTeam(10);
         world.UntilRanked();
-        world.Test.Game.UIManager.OpenTeamBattleWindow(null);
-        var window = Shown<TeamBattleWindow>(world);
-        world.Test.RunUntil(() => !window.Model.IsLoading);
+        var window = OpenLoaded(world);
         Assert.Contains(Rows<TeamBattleItem>(window), row => row.LocalPosition.X > 0);
         world.Test.Run(1);
         AssertPlaces(Rows<TeamBattleItem>(window), row => row.Get<TeamBattleItem>()!.viewModel!.RankNo);
@@ -107,9 +103,7 @@ public sealed class TeamBattleWindowTests
         // Shown again, the window's first data slides the rows in once more.
         window.Model.OnClickCloseBtn();
         world.Test.Run(1);
-        world.Test.Game.UIManager.OpenTeamBattleWindow(null);
-        window = Shown<TeamBattleWindow>(world);
-        world.Test.RunUntil(() => !window.Model.IsLoading);
+        window = OpenLoaded(world);
         Assert.Contains(Rows<TeamBattleItem>(window), row => row.LocalPosition.X > 0);
     }
 
@@ -119,9 +113,7 @@ public sealed class TeamBattleWindowTests
         using var world = new BattleWorld(BattleWorld.Friday(10));
         world.JoinTeam(10);
         world.UntilRanked();
-        world.Test.Game.UIManager.OpenTeamBattleWindow(null);
-        var window = Shown<TeamBattleWindow>(world);
-        world.Test.RunUntil(() => !window.Model.IsLoading);
+        var window = OpenLoaded(world);
         world.Test.Run(1);
 
         var row = window.Node.GetAllInChildren<TeamBattleItem>().First(it => it.Node.ActiveInHierarchy && it.viewModel is { IsMySelf: false });
@@ -141,6 +133,15 @@ public sealed class TeamBattleWindowTests
     }
 
     /// <summary>The shown rows of one kind.</summary>
+    /// <summary>The battle window opened from the menu, once its first data has come.</summary>
+    private static TeamBattleWindow OpenLoaded(BattleWorld world)
+    {
+        world.Test.Game.UIManager.OpenTeamBattleWindow(null);
+        var window = Shown<TeamBattleWindow>(world);
+        world.Test.RunUntil(() => !window.Model.IsLoading);
+        return window;
+    }
+
     private static List<Node> Rows<TRow>(TeamBattleWindow window)
         where TRow : Component =>
         [.. window.Node.GetAllInChildren<TRow>().Select(row => row.Node).Where(node => node.ActiveInHierarchy)];

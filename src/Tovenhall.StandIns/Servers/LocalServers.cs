@@ -33,6 +33,9 @@ public sealed class LocalServers : IDisposable
     public const string FileName = "servers.db";
     public const string DamagedSuffix = ".damaged";
 
+    /// <summary>The files that SQLite keeps beside the database while its write-ahead log is open.</summary>
+    private static readonly string[] WriteAheadSuffixes = ["-wal", "-shm"];
+
     private readonly LocalServersOptions options;
     private readonly Lock gate = new();
     private readonly Dictionary<string, ILocalServer> servers;
@@ -184,10 +187,22 @@ public sealed class LocalServers : IDisposable
             if (!IsSound(connection))
             {
                 connection.Dispose();
-                File.Move(path, path + DamagedSuffix, overwrite: true);
+
+                // The log belongs to the damaged file and is kept with it: the new file starts without it.
+                foreach (var suffix in WriteAheadSuffixes.Prepend(""))
+                {
+                    if (File.Exists(path + suffix))
+                        File.Move(path + suffix, path + DamagedSuffix + suffix, overwrite: true);
+                }
+
                 options.Report?.Invoke($"{path} was damaged; it is kept as {FileName}{DamagedSuffix} and the servers start anew.");
                 connection = Connect(text);
             }
+
+            // A commit appends to the write-ahead log and is not synced to the disk by itself, which a full sync at every commit
+            // made the servers' bottleneck (about 9 ms an answer). A killed process loses nothing committed this way: the log is
+            // played back at the next opening; only a crash of the whole system may lose the last commits, never the file.
+            ServerSeed.Execute(connection, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
         }
 
         InTransaction(connection, () =>

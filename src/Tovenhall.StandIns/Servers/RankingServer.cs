@@ -66,6 +66,8 @@ public sealed class RankingServer : ILocalServer
         CREATE TABLE IF NOT EXISTS ranking_entries (
             ranking_id TEXT NOT NULL, user_id TEXT NOT NULL, geo TEXT NOT NULL, scores TEXT NOT NULL, extends_info TEXT,
             first_commit INTEGER NOT NULL, first_level INTEGER, per_day REAL, PRIMARY KEY (ranking_id, user_id));
+        -- A commit's place in the order of first commits is the next after the latest: read from this, not from every entry.
+        CREATE INDEX IF NOT EXISTS ranking_entries_by_first_commit ON ranking_entries (first_commit);
         CREATE TABLE IF NOT EXISTS ranking_profiles (
             user_id TEXT PRIMARY KEY, team INTEGER NOT NULL, gold_days INTEGER NOT NULL, cups INTEGER NOT NULL,
             league_days INTEGER NOT NULL, created_days INTEGER NOT NULL);

@@ -119,6 +119,38 @@ public sealed class GuildOfflineTests : IDisposable
         Assert.Equal((card, 3, 3), (kept.ExtentInfo, kept.Received, kept.Target));
     }
 
+    /// <summary>
+    /// A player alone in the team he made asks for lives. The chat goes on settling the team while the mates' coming is seen only by
+    /// a later request of the team's; the lives come from the first mate's coming, as they would have come from the asking.
+    /// </summary>
+    [Fact]
+    public void LivesAskedForBeforeAnyMateCameAreGivenAsTheMatesCome()
+    {
+        world.Await<(bool, int, string)>(done => startGuildInit((ok, code, text) => done((ok, code, text))));
+        Assert.True(Common(done => createGuild("Night Bakers", null, null, 0, "US", "", GuildJoinModle.Public, done)).Ok);
+        team = GuildHandler.Instance.getMyGuildId();
+        Assert.True(Common(done => Requests.SendOfflineMsg(Me, team, team, 2, new VTHelpMessage(0, 5, null).content!, done)).Ok);
+        var asked = Now();
+        world.WallClock.Advance(5 * 60);
+        Assert.Null(Offline(done => Requests.GetOfflineMsgs(Me, [GuildServer.GiftType], 0, done)).List);
+
+        world.WallClock.Advance(40 * 60);
+        Assert.True(Common(done => Requests.SendOfflineMsg(Me, team, team, 1, "anyone?", done)).Ok);
+        var mates = world.Await<List<Com.Corvane.Guild.P.Player>?>(done => getAllMembersWithGuild(team, (_, _, _, list) => done(list)))!.Where(it => it.UserId != Me).ToList();
+        var came = mates.Min(it => (long)it.GuildTime);
+        Assert.Equal(asked + (GuildServer.JoinSeconds * 1000), came, tolerance: 1000);
+
+        var gifts = Gifts();
+        Assert.Equal(5, gifts.Count);
+        Assert.All(gifts, gift => Assert.Contains(gift.Fid, mates.Select(it => it.UserId)));
+        var answers = Offline(done => Requests.GetOfflineMsgs(team, [110], 0, done)).List!;
+        Assert.Equal(5, answers.Count);
+
+        // Answered in full, it is not answered again, however late the game asks.
+        world.WallClock.Advance(86400);
+        Assert.Equal(gifts.Select(it => it.Mid), Gifts().Select(it => it.Mid));
+    }
+
     [Fact]
     public void TheFirstFetchGivesTheLatestFiftyOldestFirstAndALaterListWhatCameAfter()
     {

@@ -29,6 +29,9 @@ public sealed partial class GuildServer
 
     public const long FullAnswerMs = 30 * 60_000;
 
+    /// <summary>How long a request asked before any mate came waits for them: a day, as a card request stays open.</summary>
+    public const long WaitingRequestMs = CardRequestMs;
+
     /// <summary>How many lives a mate asks for.</summary>
     public const int MateLives = 5;
 
@@ -343,11 +346,8 @@ public sealed partial class GuildServer
 
         // The player's requests are answered however long the game was closed; only the talk is made for the last hours alone.
         var answeredFrom = settled >= 0 ? settled : from;
-        var mateIds = mates.Select(it => it.UserId).ToHashSet();
-        var requests = Messages(call, "guild_id = $guild AND tid = $guild AND type = 2 AND ctime > $since ORDER BY ctime", ("$guild", guildId),
-            ("$since", answeredFrom - FullAnswerMs));
-        foreach (var request in requests.Where(it => !mateIds.Contains(it.Fid)))
-            events.AddRange(Answers(call, request, mates, answeredFrom, now));
+        foreach (var (request, start) in OpenRequests(call, guildId, mates, answeredFrom, now))
+            events.AddRange(Answers(call, request, start, mates, now));
 
         List<Message> added = [];
         foreach (var (time, message) in events.OrderBy(it => it.Time))
@@ -383,19 +383,46 @@ public sealed partial class GuildServer
     }
 
     /// <summary>
-    /// The mates' answers to a player's request that fall between the two times: one unit each, the first within two minutes of the
-    /// request and the last within thirty, each a help answer to the team and a gift to the player that carries the request's text.
+    /// The player's requests that the mates are answering, each with the time its answers run from: those asked within the answer
+    /// window of the last settling, and the newest of each player's asked before the first made-up mate came, if that was within
+    /// <see cref="WaitingRequestMs"/> and it is not answered in full. A request asked while the team had no mate yet is answered
+    /// from the first one's coming, as it would have been from its asking.
     /// </summary>
-    private static IEnumerable<(long, Message)> Answers(ServerCall call, Message request, List<Player> mates, long from, long now)
+    private static List<(Message Request, long Start)> OpenRequests(ServerCall call, string guildId, List<Player> mates, long answeredFrom, long now)
+    {
+        var mateIds = mates.Select(it => it.UserId).ToHashSet();
+        var came = mates.Min(it => (long)it.GuildTime);
+        var requests = Messages(call, "guild_id = $guild AND tid = $guild AND type = 2 AND ctime > $since ORDER BY ctime", ("$guild", guildId),
+            ("$since", answeredFrom - FullAnswerMs));
+        if (came > now - WaitingRequestMs)
+        {
+            var waiting = Messages(call, "guild_id = $guild AND tid = $guild AND type = 2 AND ctime <= $came AND ctime > $oldest ORDER BY ctime",
+                ("$guild", guildId), ("$came", came), ("$oldest", came - WaitingRequestMs));
+            foreach (var newest in waiting.Where(it => !mateIds.Contains(it.Fid)).GroupBy(it => it.Fid).Select(it => it.Last()))
+            {
+                if (!requests.Exists(it => it.Mid == newest.Mid) && ReadRequest(newest.Content) is var (_, target, _)
+                    && Received(call, guildId, newest.Mid) < target)
+                    requests.Add(newest);
+            }
+        }
+
+        return [.. requests.Where(it => !mateIds.Contains(it.Fid)).Select(it => (it, Math.Max((long)it.Ctime, came)))];
+    }
+
+    /// <summary>
+    /// The mates' answers to a player's request that have fallen due by now and are not given yet: one unit each, the first within
+    /// two minutes of the start and the last within thirty, each a help answer to the team and a gift to the player that carries the
+    /// request's text. The units already given are the first ones, so each pass gives the next of those due, whenever it runs.
+    /// </summary>
+    private static IEnumerable<(long, Message)> Answers(ServerCall call, Message request, long start, List<Player> mates, long now)
     {
         if (ReadRequest(request.Content) is not var (helpType, target, extension))
             yield break;
         var units = Math.Clamp(target, 0, 100);
         var already = Received(call, request.GuildId, request.Mid);
-        var givenNow = 0;
         var draws = new Random(Mix(call.Seed.Number, StableHash(request.Mid), 0));
-        var first = (long)request.Ctime + 20_000 + draws.Next((int)(FirstAnswerMs - 20_000));
-        var last = (long)request.Ctime + FullAnswerMs - draws.Next(5 * 60_000);
+        var first = start + 20_000 + draws.Next((int)(FirstAnswerMs - 20_000));
+        var last = start + FullAnswerMs - draws.Next(5 * 60_000);
         var echoed = Echo(extension);
         for (var unit = 0; unit < units; unit++)
         {
@@ -404,11 +431,10 @@ public sealed partial class GuildServer
             var giver = mates[draws.Next(mates.Count)];
             var answerId = MateId(draws);
             var giftId = MateId(draws);
-            if (at <= from || at > now)
+            if (unit < already)
                 continue;
-            if (already + givenNow >= units)
+            if (at > now)
                 yield break;
-            givenNow++;
             var name = giver.UserName.Length > 0 ? giver.UserName : giver.UserId;
             yield return (at, new Message
             {

@@ -198,6 +198,44 @@ public sealed class TeamPageTests : TeamGameTests
         Assert.True(Page.SearchTeamView.Interaction);
     }
 
+    /// <summary>
+    /// The game sent to the background with its chat open, where the line is lost as a phone's system drops it: every line that the
+    /// mates said meanwhile shows when it comes back, not only after a restart.
+    /// </summary>
+    [Fact]
+    public void LinesSaidWhileTheGameWasAwayShowWhenItComesBack()
+    {
+        var team = InATeam();
+        var chat = Page.ChatTeamView;
+        Until(Teams.IsConnectedSocket);
+        Until(() => chat.Items.Count > 0);
+        var away = test.WallClock.GetUtcNow().ToUnixTimeMilliseconds();
+
+        test.World.SetPaused(true);
+        Servers.Faults.Set(ServerFaults.Chat, new ServerFault(ServerFaultKind.Drop));
+        test.World.Clock.PassRealTime(3 * 3600);
+        Servers.Faults.Clear(ServerFaults.Chat);
+        test.World.SetPaused(false);
+        Until(Teams.IsConnectedSocket);
+
+        // The chat's own settling has had its turn, and what the mates said is kept.
+        test.Run(GuildChat.MateSeconds + 1);
+        var said = Servers.Query((connection, _) =>
+        {
+            using var lines = connection.CreateCommand();
+            lines.CommandText = "SELECT mid FROM guild_messages WHERE guild_id = $guild AND type = 1 AND ctime > $away";
+            lines.Parameters.AddWithValue("$guild", team.Id);
+            lines.Parameters.AddWithValue("$away", away);
+            using var reader = lines.ExecuteReader();
+            List<string> mids = [];
+            while (reader.Read())
+                mids.Add(reader.GetString(0));
+            return mids;
+        });
+        Assert.NotEmpty(said);
+        Until(() => said.All(mid => chat.Items.Any(row => row.MessageItem?.message.messageid == mid)));
+    }
+
     [Fact]
     public void AChatTextThatCouldNotGoOutStaysInTheField()
     {

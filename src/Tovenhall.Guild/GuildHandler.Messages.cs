@@ -18,7 +18,7 @@ public sealed partial class GuildHandler
     /// chat. The caller hears the gift's result once, also when the request is no longer stored here, in which case nothing goes out
     /// on the chat.
     /// </summary>
-    public void responseHelper(VTHelpMessage? msg, int count, string? extents, VTCommonCallBack? callBack)
+    public void responseHelper(VTHelpMessage? msg, int count, string? extents, VTCommonCallBack? callBack, HelpAnswerIds? ids = null)
     {
         var user = getUserId();
         if (string.IsNullOrEmpty(user))
@@ -67,8 +67,8 @@ public sealed partial class GuildHandler
                 }
 
                 LogUtils.d("发送离线帮助消息成功，开始发送Socket帮助消息");
-                MessageHandler.Instance.responseHelp(msg, count, () => callBack?.Invoke(true, code, text));
-            });
+                MessageHandler.Instance.responseHelp(msg, count, () => callBack?.Invoke(true, code, text), ids?.Answer);
+            }, ids?.Gift);
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {

@@ -115,11 +115,13 @@ public sealed class MessageHandler
     /// <summary>
     /// Records an answer of <paramref name="count"/> on the stored help request, at most what it lacks, lets the caller hear
     /// (<paramref name="action"/>) and announces the answer on the chat. Without the stored request the caller still hears, once,
-    /// and nothing is announced.
+    /// and nothing is announced. An answer under an id already recorded, sent again after a kill, is announced again under that
+    /// id and not counted twice.
     /// </summary>
-    public void responseHelp(VTHelpMessage helpmsg, int count, Action? action) => _ = RespondAsync(helpmsg, count, action);
+    public void responseHelp(VTHelpMessage helpmsg, int count, Action? action, string? answerId = null) =>
+        _ = RespondAsync(helpmsg, count, action, answerId);
 
-    private async Task RespondAsync(VTHelpMessage helpmsg, int count, Action? action)
+    private async Task RespondAsync(VTHelpMessage helpmsg, int count, Action? action, string? answerId)
     {
         var heard = false;
         void Hear()
@@ -141,17 +143,23 @@ public sealed class MessageHandler
                 return;
             }
 
-            if (request.Received + count > request.Target)
+            // Recorded before, it went out counted as it was: sent again, it says the same.
+            var recorded = !string.IsNullOrEmpty(answerId) && await OnMain(store.getMessage(answerId, user)).ConfigureAwait(false) is not null;
+            if (!recorded)
             {
-                count = request.Target - request.Received;
-                request.Received = request.Target;
-            }
-            else
-            {
-                request.Received += count;
+                if (request.Received + count > request.Target)
+                {
+                    count = request.Target - request.Received;
+                    request.Received = request.Target;
+                }
+                else
+                {
+                    request.Received += count;
+                }
+
+                await OnMain(store.updateMessage(request, user)).ConfigureAwait(false);
             }
 
-            await OnMain(store.updateMessage(request, user)).ConfigureAwait(false);
             var now = Now;
             var content = new JsonObject { ["messageId"] = request.messageid, ["count"] = count, ["fname"] = Handler.getUserName() ?? "" }.ToJsonString(Indented);
             var answer = new VTMessage(content)
@@ -163,6 +171,8 @@ public sealed class MessageHandler
                 ctime = now,
                 stime = now,
             };
+            if (!string.IsNullOrEmpty(answerId))
+                answer.messageid = answerId;
             Hear();
 
             // The answer is kept as counted, so that the copy the history brings back later adds nothing more.

@@ -129,6 +129,10 @@ public static class VTGuildAgent
     public static void responseHelper(VTHelpMessage? msg, int count, string? extents, VTCommonCallBack? callBack) =>
         Handler.responseHelper(msg, count, extents, callBack);
 
+    /// <summary>An answer whose gift and chat message carry the ids given, so that one sent again after a kill is kept once.</summary>
+    public static void responseHelper(VTHelpMessage? msg, int count, string? extents, HelpAnswerIds ids, VTCommonCallBack? callBack) =>
+        Handler.responseHelper(msg, count, extents, callBack, ids);
+
     public static void JoinGuildActivity(string? activity_id, long end_time, string? user_id, VTGuildActivityCallBack? callback) =>
         Handler.JoinGuildActivity(activity_id, end_time, user_id, callback);
 

@@ -49,7 +49,8 @@ public interface IHttpsRequest
 
     void GetRankingSorce(string ranking_id, int start_index, int end_index, string geo, VTRankingListCallBack? callback);
 
-    void SendOfflineMsg(string fid, string tid, string guildId, int msgType, string content, VTCommonCallBack? callBack);
+    /// <param name="messageId">The message's id; a new one when none is given. A message sent again under its id is kept once.</param>
+    void SendOfflineMsg(string fid, string tid, string guildId, int msgType, string content, VTCommonCallBack? callBack, string? messageId = null);
 
     void GetOfflineMsgs(string targetId, int[] msgTypes, long localLastCTime, VTOfflineMsgCallBack? callBack);
 

@@ -17,8 +17,8 @@ public sealed partial class RequestHelperEngine
 
     private const string OfflineFetchFailure = "获取离线消息失败 ";
 
-    public void SendOfflineMsg(string fid, string tid, string guildId, int msgType, string content, VTCommonCallBack? callBack) =>
-        sendOfflineMsg(fid, tid, guildId, msgType, content, callBack);
+    public void SendOfflineMsg(string fid, string tid, string guildId, int msgType, string content, VTCommonCallBack? callBack, string? messageId = null) =>
+        sendOfflineMsg(fid, tid, guildId, msgType, content, callBack, messageId);
 
     public void GetOfflineMsgs(string targetId, int[] msgTypes, long localLastCTime, VTOfflineMsgCallBack? callBack) =>
         getOfflineMsgs(targetId, msgTypes, localLastCTime, callBack);
@@ -33,14 +33,14 @@ public sealed partial class RequestHelperEngine
         handleListOfflineMsg(msgidList, userId, action, callBack);
 
     /// <exception cref="ArgumentNullException">A text is missing.</exception>
-    private void sendOfflineMsg(string fid, string tid, string guildId, int msgType, string content, VTCommonCallBack? callBack)
+    private void sendOfflineMsg(string fid, string tid, string guildId, int msgType, string content, VTCommonCallBack? callBack, string? messageId)
     {
         const string tag = "sendOfflineMsg";
         var message = new Message
         {
             AppKey = appKey,
             Platform = Platform,
-            Mid = VTMessage.NewId(),
+            Mid = string.IsNullOrEmpty(messageId) ? VTMessage.NewId() : messageId,
             Fid = fid,
             Tid = tid,
             Type = (uint)msgType,

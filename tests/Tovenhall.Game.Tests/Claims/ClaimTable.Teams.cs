@@ -2,6 +2,7 @@ using Com.Corvane.Guild.P;
 using Tovenhall.Game.Features.TeamBattle;
 using Tovenhall.Game.Features.Teams;
 using Tovenhall.Game.Features.TeamTreasure;
+using Tovenhall.Engine.UI;
 using Tovenhall.Guild.Messages;
 using Tovenhall.StandIns.Servers.Guild;
 
@@ -71,6 +72,72 @@ public static partial class ClaimTable
         },
         Counts = TeamLifeCounts,
     };
+
+    /// <summary>The id of the mate's request for lives that the chat's claim answers.</summary>
+    private const string MateRequestId = "claim-mate-request";
+
+    /// <summary>
+    /// A mate's request for lives in the chat, answered with one: the mate's gift is kept on the server once, and the player's five
+    /// coins and his count of helps are booked once with it.
+    /// </summary>
+    private static Claim ChatLife => new("team chat, a life given to a mate")
+    {
+        Prepare = test =>
+        {
+            TeamReady(test, level: 20);
+            var team = Recommended(test).First(it => it.Count is >= 5 && it.Count < it.MaxCount && it.Type is 1 or 3);
+            test.Await<(bool, bool)>(done => test.Game.TradeUnionService.JoinTeam(team, (a, b) => done((a, b))), 20);
+            var me = test.Game.PlayerManager.GetUserId();
+            var mate = test.Game.TradeUnionService.CurrentPlayerList!.First(it => it.UserID != me).UserID;
+            test.Servers.Transact(call => GuildServer.Post(call, new Message
+            {
+                Mid = MateRequestId,
+                Fid = mate,
+                Tid = team.Id,
+                GuildId = team.Id,
+                Type = (uint)MessageType.SUPPORT_REQUEST,
+                Content = new VTHelpMessage(0, 5, null).content,
+            }));
+            test.WallClock.Advance(1);
+        },
+        Offer = test =>
+        {
+            test.Game.UIManager.OpenTeamWindow(null);
+            test.RunUntil(() => MateRequestRow(test) is { isLoseEfficacy: false } && test.Game.TradeUnionService.IsConnectedSocket(), 20);
+            test.Run(0.5);
+        },
+        Take = test =>
+        {
+            var row = MateRequestRow(test)!;
+            var item = test.World.Root.GetAllInChildren<TeamChatItem>().First(it => it.viewModel == row && it.Node.ActiveInHierarchy);
+            var button = item.Child(TeamChatRowKind.OtherHelpChat).Node.Subtree().First(node => node.Name == "helpButton");
+            test.Tap(UiProbe.VisibleArea(button).Centre);
+            var flying = () => test.World.Root.GetInChildren<TeamWindow>()!.Model.GetRewardView!.ShowList.Count;
+            test.RunUntil(() => flying() > 0, 20);
+            test.RunUntil(() => flying() == 0, 5);
+        },
+        Started = test =>
+        {
+            TeamStarted(test);
+            test.RunUntil(() => !test.Game.TradeUnionService.HasLifeGivingsOut, 20);
+        },
+        Offered = test => !test.Game.PlayerManager.GetIsHelpMessageInTeam(MateRequestId),
+        Counts = test =>
+        [
+            ("lives given to mates", test.Game.PlayerManager.GetPlayerHelpMadeNum()),
+            ("gifts kept for mates", test.Servers.Query((connection, _) =>
+            {
+                using var count = connection.CreateCommand();
+                count.CommandText = "SELECT COUNT(*) FROM guild_messages WHERE type = $gift AND fid = $me";
+                count.Parameters.AddWithValue("$gift", GuildServer.GiftType);
+                count.Parameters.AddWithValue("$me", test.Game.PlayerManager.GetUserId());
+                return (long)count.ExecuteScalar()!;
+            })),
+        ],
+    };
+
+    private static TeamChatItemModel? MateRequestRow(ClaimGame test) =>
+        test.World.Root.GetInChildren<TeamWindow>()?.Model.ChatTeamView.Items.FirstOrDefault(row => row.MessageItem?.message.messageid == MateRequestId);
 
     /// <summary>A battle that ended an hour ago, in which the player scored the team's points: continue pays the first place.</summary>
     private static Claim BattlePlace => new("team battle, first place")

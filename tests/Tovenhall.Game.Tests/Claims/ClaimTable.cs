@@ -31,6 +31,7 @@ public static partial class ClaimTable
         MissionChest,
         InboxLife,
         DialogLives,
+        ChatLife,
         BattlePlace,
         TreasureBox,
         TreasureWeekEnd,

@@ -119,9 +119,9 @@ public sealed partial class ChatTeamViewModel
                 return;
             }
 
+            // The service has booked the coins with the answer; the page only flies them in.
             Helped(row);
             OnGetRewardAnimEvent?.Invoke(Game.CreateRewardInfo(KnapsackItemType.Coin, MatchGameConst.TeamHelpCoin), position);
-            Game.PlayerManager.AddPlayerHelpMadeNum(1);
         });
     }
 

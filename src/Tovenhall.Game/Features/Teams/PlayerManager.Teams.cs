@@ -1,3 +1,5 @@
+using Tovenhall.Game.Features.Teams;
+
 namespace Tovenhall.Game.Player;
 
 public sealed partial class PlayerManager
@@ -9,5 +11,25 @@ public sealed partial class PlayerManager
     {
         if (UserData.UserTradeUnionData.HelpOtherPlayerMap.TryAdd(msgId, true))
             AddSaveDataType(UserDataType.UserTradeUnionData);
+    }
+
+    /// <summary>The lives given to mates whose answer has not been heard yet.</summary>
+    public IReadOnlyList<TeamLifeGiving> GetTeamLifeGivings() => UserData.UserTradeUnionData.LifeGivings;
+
+    public TeamLifeGiving? GetTeamLifeGiving(string requestId) => UserData.UserTradeUnionData.LifeGivings.Find(it => it.RequestId == requestId);
+
+    public void AddTeamLifeGiving(TeamLifeGiving giving)
+    {
+        UserData.UserTradeUnionData.LifeGivings.Add(giving);
+        AddSaveDataType(UserDataType.UserTradeUnionData);
+    }
+
+    /// <summary>Forgets a giving; false when it was not kept, as after its booking.</summary>
+    public bool RemoveTeamLifeGiving(string requestId)
+    {
+        if (UserData.UserTradeUnionData.LifeGivings.RemoveAll(it => it.RequestId == requestId) == 0)
+            return false;
+        AddSaveDataType(UserDataType.UserTradeUnionData);
+        return true;
     }
 }

@@ -19,4 +19,8 @@ public sealed class PlayerTradeUnionData
     /// <summary>The help requests already answered; only the keys count.</summary>
     [Entry(3, Compressed = true)]
     public Dictionary<string, bool> HelpOtherPlayerMap { get; set; } = [];
+
+    /// <summary>Lives given to mates whose answer the game has not heard yet, oldest first.</summary>
+    [Entry(4)]
+    public List<TeamLifeGiving> LifeGivings { get; set; } = [];
 }

@@ -257,12 +257,8 @@ public sealed partial class TeamViewModel : WindowViewModel
 
     public void OnLoadingListener(bool isLoading) => LoadingVisible = isLoading;
 
-    /// <summary>A life given in the chat: the page grants the coins and flies them in.</summary>
-    public void OnGetRewardAnimListener(RewardInfo reward, Vector2 position)
-    {
-        Game.GetReward(reward, Game.PlayerManager.GetPlayerLevel(), HelpRewardReason);
-        GetRewardView?.GetReward(reward, position);
-    }
+    /// <summary>A life given in the chat: the page flies in the coins that the team service booked with the answer.</summary>
+    public void OnGetRewardAnimListener(RewardInfo reward, Vector2 position) => GetRewardView?.GetReward(reward, position);
 
     public void OnClickCreateTeamViewBtn()
     {

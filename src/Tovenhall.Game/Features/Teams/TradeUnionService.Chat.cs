@@ -62,7 +62,14 @@ public sealed partial class TradeUnionService
         VTGuildAgent.setMessageListener(listener);
     }
 
+    /// <summary>A window asks for the chat.</summary>
     public void OpenSocket()
+    {
+        isSocketForGivings = false;
+        Connect();
+    }
+
+    private void Connect()
     {
         InitialSocket();
         if (isInitialSocket && IsExistSelfTeam() && !VTGuildAgent.isConnected() && !VTGuildAgent.isConnecting())
@@ -172,13 +179,10 @@ public sealed partial class TradeUnionService
         send(message);
     }
 
-    public void GivingLifeInTeam(VTHelpMessage request, Action<bool, bool>? callback) =>
-        Give(request, extension: null, callback);
-
     public void GivingCardInTeam(VTHelpMessage request, Action<bool, bool>? callback) =>
         Give(request, request.ExtentInfo ?? "", callback);
 
-    private void Give(VTHelpMessage request, string? extension, Action<bool, bool>? callback)
+    private void Give(VTHelpMessage request, string extension, Action<bool, bool>? callback)
     {
         if (!IsCanHttpRequest())
         {
@@ -204,10 +208,7 @@ public sealed partial class TradeUnionService
             playerManager.SetIsHelpMessageInTeam(request.messageid ?? "");
             callback?.Invoke(true, true);
         };
-        if (extension is null)
-            VTGuildAgent.responseHelper(request, 1, answer);
-        else
-            VTGuildAgent.responseHelper(request, 1, extension, answer);
+        VTGuildAgent.responseHelper(request, 1, extension, answer);
     }
 
     public void RefreshMessage() => OnTeamMessageChangeEvent?.Invoke(true, teamChatList);

@@ -19,7 +19,7 @@ public sealed partial class TradeUnionService
 
         public void onStartConnect() => Post("Socket connect start");
 
-        public void onConnected() => Post("Socket connect success");
+        public void onConnected() => Post("Socket connect success", service.ResumeLifeGivings);
 
         public void onConnectFailed(int code, string errorMsg) => Post("Socket connect failed");
 

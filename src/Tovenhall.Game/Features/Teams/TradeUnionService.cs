@@ -152,6 +152,7 @@ public sealed partial class TradeUnionService : ICardHelpTeam
         if (IsExistSelfTeam())
             InitialSocket();
         RaiseTeamInfoChanged();
+        ResumeLifeGivings();
     }
 
     private void ClearTeam(bool saveId)

@@ -224,6 +224,12 @@ public sealed class GuildChat : IDisposable
         if (message.Fid != connection.UserId)
             return;
         message.GuildId = connection.GuildId!;
+        if (host.Transact(call => GuildServer.Repeated(call, message)) is { } repeated)
+        {
+            Send(connection, [new Package { Type = ReplyType, Data = new MessageReply { Mid = repeated.Mid, Ctime = repeated.Ctime, Type = repeated.Type }.ToByteString() }]);
+            return;
+        }
+
         var (kept, others) = host.Transact(call => GuildServer.Post(call, message));
         Send(connection, [new Package { Type = ReplyType, Data = new MessageReply { Mid = kept.Mid, Ctime = kept.Ctime, Type = kept.Type }.ToByteString() }]);
         Announce(others);

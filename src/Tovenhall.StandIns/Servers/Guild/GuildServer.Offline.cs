@@ -151,6 +151,10 @@ public sealed partial class GuildServer
         var message = Message.Parser.ParseFrom(call.Body);
         if (message.Mid.Length == 0 || message.Fid.Length == 0 || message.Tid.Length == 0 || message.Type == 0)
             return ServerReply.Refused(BadRequest);
+
+        // Sent again under its id, after an answer that was lost, a message is kept once: a gift is not given twice, nor collected anew.
+        if (Kept(call, message.Mid) is { } kept)
+            return kept.Fid == message.Fid ? ServerReply.Empty : ServerReply.Refused(Conflict);
         if (message.GuildId.Length == 0 || Team(call, message.GuildId) is null)
             return ServerReply.Refused(Conflict);
         var sender = User(call, message.Fid);
@@ -234,6 +238,9 @@ public sealed partial class GuildServer
                 return ServerReply.Refused(BadRequest);
         }
     }
+
+    /// <summary>The message kept under an id, if any.</summary>
+    internal static Message? Kept(ServerCall call, string mid) => Messages(call, "mid = $mid", ("$mid", mid)).FirstOrDefault();
 
     private static List<Message> Messages(ServerCall call, string where, params (string Name, object? Value)[] values)
     {

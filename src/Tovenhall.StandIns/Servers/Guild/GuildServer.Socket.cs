@@ -80,4 +80,7 @@ public sealed partial class GuildServer : ILiveServer
         var said = SettleMates(call);
         return (Keep(call, message), said);
     }
+
+    /// <summary>A message sent again under its id, after an acknowledgement that was lost: kept once, it is only acknowledged again.</summary>
+    public static Message? Repeated(ServerCall call, Message message) => Kept(call, message.Mid) is { } kept && kept.Fid == message.Fid ? kept : null;
 }

@@ -1,0 +1,129 @@
+using Tovenhall.Guild;
+using Tovenhall.Guild.Https;
+using Tovenhall.Guild.Messages;
+
+namespace Tovenhall.Game.Features.Teams;
+
+// Giving a mate a life. The giving is saved before it goes out, under the ids its gift and its answer will carry; once the server
+// has taken it, the giver's five coins, the request answered and the help counted are booked with it gone, in one save, before
+// anything shows. A game killed in between sends it again when the chat next connects, and the server keeps it once.
+public sealed partial class TradeUnionService
+{
+    /// <summary>What a giving's callers wait for, by request, while it is out.</summary>
+    private readonly Dictionary<string, List<Action<bool, bool>>> givingsOut = [];
+
+    /// <summary>The chat was opened for the givings alone, and is closed once they are answered.</summary>
+    private bool isSocketForGivings;
+
+    /// <summary>Answers a mate's request with a life: (true, true) once it is booked with the giver's coins.</summary>
+    public void GivingLifeInTeam(VTHelpMessage request, Action<bool, bool>? callback)
+    {
+        if (!IsCanHttpRequest())
+        {
+            callback?.Invoke(false, false);
+            return;
+        }
+
+        if (!IsConnectedSocket())
+        {
+            OpenSocket();
+            callback?.Invoke(true, false);
+            return;
+        }
+
+        var giving = playerManager.GetTeamLifeGiving(request.messageid ?? "");
+        if (giving is null)
+        {
+            giving = TeamLifeGiving.Of(request);
+            playerManager.AddTeamLifeGiving(giving);
+            playerManager.SaveNow();
+        }
+
+        SendGiving(giving, isAgain: false, callback);
+    }
+
+    /// <summary>Whether a life given to a mate still waits for the server's answer.</summary>
+    public bool HasLifeGivingsOut => playerManager.GetTeamLifeGivings().Count > 0;
+
+    /// <summary>Sends again what a killed game gave and never heard answered; the chat is opened for it when it is closed.</summary>
+    private void ResumeLifeGivings()
+    {
+        if (!HasLifeGivingsOut || !IsExistSelfTeam())
+            return;
+        if (!IsConnectedSocket())
+        {
+            var wasClosed = !VTGuildAgent.isConnected() && !VTGuildAgent.isConnecting();
+            Connect();
+            isSocketForGivings |= wasClosed;
+            return;
+        }
+
+        foreach (var giving in playerManager.GetTeamLifeGivings().ToList())
+        {
+            if (!givingsOut.ContainsKey(giving.RequestId))
+                SendGiving(giving, isAgain: true, (_, isSuccess) => ShowAnswered(giving, isSuccess));
+        }
+    }
+
+    /// <summary>A request answered by a giving sent again shows as answered in the chat.</summary>
+    private void ShowAnswered(TeamLifeGiving giving, bool isSuccess)
+    {
+        if (isSuccess && teamChatList?.FirstOrDefault(it => it.message.messageid == giving.RequestId && !it.isMyselfHelp) is { } entry)
+        {
+            entry.isMyselfHelp = true;
+            OnTeamMessageChangeEvent?.Invoke(false, teamChatList);
+        }
+    }
+
+    private void SendGiving(TeamLifeGiving giving, bool isAgain, Action<bool, bool>? callback)
+    {
+        if (givingsOut.TryGetValue(giving.RequestId, out var waiting))
+        {
+            if (callback is not null)
+                waiting.Add(callback);
+            return;
+        }
+
+        givingsOut[giving.RequestId] = callback is null ? [] : [callback];
+        VTGuildAgent.responseHelper(giving.Request(), 1, null, giving.Ids, (isSuccess, code, _) =>
+        {
+            givingsOut.Remove(giving.RequestId, out var callbacks);
+            if (isSuccess)
+                BookLifeGiving(giving);
+            else if (!MayHaveKept(code, isAgain))
+                Forget(giving);
+            foreach (var answered in callbacks ?? [])
+                answered(isSuccess || Reached(code), isSuccess);
+            if (givingsOut.Count == 0 && !HasLifeGivingsOut && isSocketForGivings)
+            {
+                isSocketForGivings = false;
+                CloseSocket();
+            }
+        });
+    }
+
+    /// <summary>
+    /// Whether a giving that failed may still have left its gift on the server: after a network failure or a server's own error, or,
+    /// sent again after a kill, whenever the server did not refuse it itself (an earlier send may have gone through).
+    /// </summary>
+    private static bool MayHaveKept(int code, bool isAgain) =>
+        code == RequestHelperEngine.NetworkFailure || code >= 500 || (isAgain && code is < 400 or >= 500);
+
+    /// <summary>The coins, the request answered, the help counted and the giving gone: one save, before anything shows it.</summary>
+    private void BookLifeGiving(TeamLifeGiving giving)
+    {
+        if (!playerManager.RemoveTeamLifeGiving(giving.RequestId))
+            return;
+        var game = GameStart.Instance;
+        game.GetReward(game.CreateRewardInfo(KnapsackItemType.Coin, MatchGameConst.TeamHelpCoin), playerManager.GetPlayerLevel(), TeamViewModel.HelpRewardReason);
+        playerManager.SetIsHelpMessageInTeam(giving.RequestId);
+        playerManager.AddPlayerHelpMadeNum(1);
+        playerManager.SaveNow();
+    }
+
+    private void Forget(TeamLifeGiving giving)
+    {
+        if (playerManager.RemoveTeamLifeGiving(giving.RequestId))
+            playerManager.SaveNow();
+    }
+}

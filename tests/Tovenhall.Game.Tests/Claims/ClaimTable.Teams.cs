@@ -1,8 +1,8 @@
 using Com.Corvane.Guild.P;
+using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.TeamBattle;
 using Tovenhall.Game.Features.Teams;
 using Tovenhall.Game.Features.TeamTreasure;
-using Tovenhall.Engine.UI;
 using Tovenhall.Guild.Messages;
 using Tovenhall.StandIns.Servers.Guild;
 

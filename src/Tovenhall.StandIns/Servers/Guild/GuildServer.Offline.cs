@@ -155,6 +155,7 @@ public sealed partial class GuildServer
         // Sent again under its id, after an answer that was lost, a message is kept once: a gift is not given twice, nor collected anew.
         if (Kept(call, message.Mid) is { } kept)
             return kept.Fid == message.Fid ? ServerReply.Empty : ServerReply.Refused(Conflict);
+
         if (message.GuildId.Length == 0 || Team(call, message.GuildId) is null)
             return ServerReply.Refused(Conflict);
         var sender = User(call, message.Fid);
@@ -353,8 +354,13 @@ public sealed partial class GuildServer
 
         // The player's requests are answered however long the game was closed; only the talk is made for the last hours alone.
         var answeredFrom = settled >= 0 ? settled : from;
-        foreach (var (request, start) in OpenRequests(call, guildId, mates, answeredFrom, now))
-            events.AddRange(Answers(call, request, start, mates, now));
+        var mateIds = mates.Select(it => it.UserId).ToHashSet();
+        var requests = Messages(call, "guild_id = $guild AND tid = $guild AND type = 2 AND ctime > $since ORDER BY ctime", ("$guild", guildId),
+            ("$since", answeredFrom - FullAnswerMs));
+        foreach (var request in requests.Where(it => !mateIds.Contains(it.Fid)))
+            events.AddRange(Answers(call, request, mates, now));
+        foreach (var request in WaitingRequests(call, guildId, mates, requests, now))
+            events.AddRange(Answers(call, request, mates, now));
 
         List<Message> added = [];
         foreach (var (time, message) in events.OrderBy(it => it.Time))
@@ -390,39 +396,35 @@ public sealed partial class GuildServer
     }
 
     /// <summary>
-    /// The player's requests that the mates are answering, each with the time its answers run from: those asked within the answer
-    /// window of the last settling, and the newest of each player's asked before the first made-up mate came, if that was within
-    /// <see cref="WaitingRequestMs"/> and it is not answered in full. A request asked while the team had no mate yet is answered
-    /// from the first one's coming, as it would have been from its asking.
+    /// The newest request of each player asked before the first made-up mate came, if that was within <see cref="WaitingRequestMs"/>,
+    /// which is not answered in full and not among those already in hand: a request asked while the team had no mate yet waits for
+    /// them.
     /// </summary>
-    private static List<(Message Request, long Start)> OpenRequests(ServerCall call, string guildId, List<Player> mates, long answeredFrom, long now)
+    private static List<Message> WaitingRequests(ServerCall call, string guildId, List<Player> mates, List<Message> inHand, long now)
     {
+        var came = FirstCame(mates);
+        if (came <= now - WaitingRequestMs)
+            return [];
         var mateIds = mates.Select(it => it.UserId).ToHashSet();
-        var came = mates.Min(it => (long)it.GuildTime);
-        var requests = Messages(call, "guild_id = $guild AND tid = $guild AND type = 2 AND ctime > $since ORDER BY ctime", ("$guild", guildId),
-            ("$since", answeredFrom - FullAnswerMs));
-        if (came > now - WaitingRequestMs)
-        {
-            var waiting = Messages(call, "guild_id = $guild AND tid = $guild AND type = 2 AND ctime <= $came AND ctime > $oldest ORDER BY ctime",
-                ("$guild", guildId), ("$came", came), ("$oldest", came - WaitingRequestMs));
-            foreach (var newest in waiting.Where(it => !mateIds.Contains(it.Fid)).GroupBy(it => it.Fid).Select(it => it.Last()))
-            {
-                if (!requests.Exists(it => it.Mid == newest.Mid) && ReadRequest(newest.Content) is var (_, target, _)
-                    && Received(call, guildId, newest.Mid) < target)
-                    requests.Add(newest);
-            }
-        }
-
-        return [.. requests.Where(it => !mateIds.Contains(it.Fid)).Select(it => (it, Math.Max((long)it.Ctime, came)))];
+        var asked = Messages(call, "guild_id = $guild AND tid = $guild AND type = 2 AND ctime <= $came AND ctime > $oldest ORDER BY ctime",
+            ("$guild", guildId), ("$came", came), ("$oldest", came - WaitingRequestMs));
+        return [.. asked.Where(it => !mateIds.Contains(it.Fid)).GroupBy(it => it.Fid).Select(it => it.Last())
+            .Where(newest => !inHand.Exists(it => it.Mid == newest.Mid) && ReadRequest(newest.Content) is var (_, target, _)
+                && Received(call, guildId, newest.Mid) < target)];
     }
+
+    /// <summary>When the first of the team's made-up mates joined it.</summary>
+    private static long FirstCame(List<Player> mates) => mates.Min(it => (long)it.GuildTime);
 
     /// <summary>
     /// The mates' answers to a player's request that have fallen due by now and are not given yet: one unit each, the first within
-    /// two minutes of the start and the last within thirty, each a help answer to the team and a gift to the player that carries the
-    /// request's text. The units already given are the first ones, so each pass gives the next of those due, whenever it runs.
+    /// two minutes of the request, or of the first mate's coming when it was asked before, and the last within thirty, each a help
+    /// answer to the team and a gift to the player that carries the request's text. The units already given are the first ones, so
+    /// each pass gives the next of those due, whenever it runs.
     /// </summary>
-    private static IEnumerable<(long, Message)> Answers(ServerCall call, Message request, long start, List<Player> mates, long now)
+    private static IEnumerable<(long, Message)> Answers(ServerCall call, Message request, List<Player> mates, long now)
     {
+        var start = Math.Max((long)request.Ctime, FirstCame(mates));
         if (ReadRequest(request.Content) is not var (helpType, target, extension))
             yield break;
         var units = Math.Clamp(target, 0, 100);

@@ -12,6 +12,12 @@ public sealed partial class TradeUnionService
     /// <summary>What a giving's callers wait for, by request, while it is out.</summary>
     private readonly Dictionary<string, List<Action<bool, bool>>> givingsOut = [];
 
+    /// <summary>How long a giving that could not be sent again waits before the next try.</summary>
+    public const float GivingRetrySeconds = 5;
+
+    /// <summary>The next try of the givings that could not be sent again; one at a time.</summary>
+    private readonly DelayHandle givingRetry = new();
+
     /// <summary>The chat was opened for the givings alone, and is closed once they are answered.</summary>
     private bool isSocketForGivings;
 
@@ -92,6 +98,8 @@ public sealed partial class TradeUnionService
                 BookLifeGiving(giving);
             else if (!MayHaveKept(code, isAgain))
                 Forget(giving);
+            else
+                RetryLifeGivings();
             foreach (var answered in callbacks ?? [])
                 answered(isSuccess || Reached(code), isSuccess);
             if (givingsOut.Count == 0 && !HasLifeGivingsOut && isSocketForGivings)
@@ -119,6 +127,13 @@ public sealed partial class TradeUnionService
         playerManager.SetIsHelpMessageInTeam(giving.RequestId);
         playerManager.AddPlayerHelpMadeNum(1);
         playerManager.SaveNow();
+    }
+
+    /// <summary>A giving left waiting, or a chat that did not connect for one, is tried again a little later.</summary>
+    private void RetryLifeGivings()
+    {
+        if (HasLifeGivingsOut)
+            Delay.Call(GivingRetrySeconds, ResumeLifeGivings, givingRetry);
     }
 
     private void Forget(TeamLifeGiving giving)

@@ -21,7 +21,7 @@ public sealed partial class TradeUnionService
 
         public void onConnected() => Post("Socket connect success", service.ResumeLifeGivings);
 
-        public void onConnectFailed(int code, string errorMsg) => Post("Socket connect failed");
+        public void onConnectFailed(int code, string errorMsg) => Post("Socket connect failed", service.RetryLifeGivings);
 
         public void onDisconnected(int code) => Post("Socket connect close");
 

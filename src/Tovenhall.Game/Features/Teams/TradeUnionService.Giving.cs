@@ -6,13 +6,14 @@ namespace Tovenhall.Game.Features.Teams;
 
 // Giving a mate a life. The giving is saved before it goes out, under the ids its gift and its answer will carry; once the server
 // has taken it, the giver's five coins, the request answered and the help counted are booked with it gone, in one save, before
-// anything shows. A game killed in between sends it again when the chat next connects, and the server keeps it once.
+// anything shows. A game killed in between sends it again once its team is loaded and the chat connected, and the server keeps it
+// once.
 public sealed partial class TradeUnionService
 {
     /// <summary>What a giving's callers wait for, by request, while it is out.</summary>
     private readonly Dictionary<string, List<Action<bool, bool>>> givingsOut = [];
 
-    /// <summary>How long a giving that could not be sent again waits before the next try.</summary>
+    /// <summary>How long a giving that could not be sent again, or waits for the chat to connect, waits before the next try.</summary>
     public const float GivingRetrySeconds = 5;
 
     /// <summary>The next try of the givings that could not be sent again; one at a time.</summary>
@@ -51,7 +52,10 @@ public sealed partial class TradeUnionService
     /// <summary>Whether a life given to a mate still waits for the server's answer.</summary>
     public bool HasLifeGivingsOut => playerManager.GetTeamLifeGivings().Count > 0;
 
-    /// <summary>Sends again what a killed game gave and never heard answered; the chat is opened for it when it is closed.</summary>
+    /// <summary>
+    /// Sends again what a killed game gave and never heard answered. The chat is opened for it when it is closed, and the giving
+    /// tried again a little later, until it is answered.
+    /// </summary>
     private void ResumeLifeGivings()
     {
         if (!HasLifeGivingsOut || !IsExistSelfTeam())
@@ -61,6 +65,7 @@ public sealed partial class TradeUnionService
             var wasClosed = !VTGuildAgent.isConnected() && !VTGuildAgent.isConnecting();
             Connect();
             isSocketForGivings |= wasClosed;
+            RetryLifeGivings();
             return;
         }
 
@@ -129,7 +134,7 @@ public sealed partial class TradeUnionService
         playerManager.SaveNow();
     }
 
-    /// <summary>A giving left waiting, or a chat that did not connect for one, is tried again a little later.</summary>
+    /// <summary>A giving left waiting, or waiting for the chat, is tried again a little later.</summary>
     private void RetryLifeGivings()
     {
         if (HasLifeGivingsOut)

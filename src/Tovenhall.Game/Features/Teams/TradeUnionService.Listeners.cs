@@ -19,9 +19,9 @@ public sealed partial class TradeUnionService
 
         public void onStartConnect() => Post("Socket connect start");
 
-        public void onConnected() => Post("Socket connect success", service.ResumeLifeGivings);
+        public void onConnected() => Post("Socket connect success");
 
-        public void onConnectFailed(int code, string errorMsg) => Post("Socket connect failed", service.RetryLifeGivings);
+        public void onConnectFailed(int code, string errorMsg) => Post("Socket connect failed");
 
         public void onDisconnected(int code) => Post("Socket connect close");
 

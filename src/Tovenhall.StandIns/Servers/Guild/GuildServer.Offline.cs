@@ -359,7 +359,7 @@ public sealed partial class GuildServer
             ("$since", answeredFrom - FullAnswerMs));
         foreach (var request in requests.Where(it => !mateIds.Contains(it.Fid)))
             events.AddRange(Answers(call, request, mates, now));
-        foreach (var request in WaitingRequests(call, guildId, mates, requests, now))
+        foreach (var request in WaitingRequests(call, guildId, requests, now))
             events.AddRange(Answers(call, request, mates, now));
 
         List<Message> added = [];
@@ -400,15 +400,17 @@ public sealed partial class GuildServer
     /// which is not answered in full and not among those already in hand: a request asked while the team had no mate yet waits for
     /// them.
     /// </summary>
-    private static List<Message> WaitingRequests(ServerCall call, string guildId, List<Player> mates, List<Message> inHand, long now)
+    private static List<Message> WaitingRequests(ServerCall call, string guildId, List<Message> inHand, long now)
     {
-        var came = FirstCame(mates);
-        if (came <= now - WaitingRequestMs)
+        var came = Scalar(call.Connection,
+            "SELECT COALESCE(MIN(u.guild_time), -1) FROM guild_users u WHERE u.guild_id = $guild AND u.user_id IN (SELECT user_id FROM players)",
+            ("$guild", guildId));
+        if (came < 0 || came <= now - WaitingRequestMs)
             return [];
-        var mateIds = mates.Select(it => it.UserId).ToHashSet();
-        var asked = Messages(call, "guild_id = $guild AND tid = $guild AND type = 2 AND ctime <= $came AND ctime > $oldest ORDER BY ctime",
+        var asked = Messages(call,
+            "guild_id = $guild AND tid = $guild AND type = 2 AND ctime <= $came AND ctime > $oldest AND fid NOT IN (SELECT user_id FROM players) ORDER BY ctime",
             ("$guild", guildId), ("$came", came), ("$oldest", came - WaitingRequestMs));
-        return [.. asked.Where(it => !mateIds.Contains(it.Fid)).GroupBy(it => it.Fid).Select(it => it.Last())
+        return [.. asked.GroupBy(it => it.Fid).Select(it => it.Last())
             .Where(newest => !inHand.Exists(it => it.Mid == newest.Mid) && ReadRequest(newest.Content) is var (_, target, _)
                 && Received(call, guildId, newest.Mid) < target)];
     }

@@ -17,13 +17,19 @@ internal sealed partial class TextOverflowRule : ILintRule
 {
     private const SystemLanguage FirstLanguage = SystemLanguage.English;
 
+    /// <summary>
+    /// Texts that a window holds for a state that no player meets: the settings' restore-purchases button (59), hidden at every
+    /// showing, and the two answers to its tap (60, 61); and the shell's page for a locked tab (80200), which no tab is.
+    /// </summary>
+    private static readonly HashSet<int> NeverShown = [59, 60, 61, 80200];
+
     public string Name => "overflow";
 
     public IEnumerable<string> Check(AssetStore assets)
     {
         var table = new LanguageData();
         table.ParseData([.. TableFile.PathsOf(assets, nameof(LanguageData)).Select(path => TableFile.Load(assets, path))]);
-        var texts = FeatureChecks.WindowTexts(GameFeatures.Lists).DistinctBy(text => text.Id)
+        var texts = FeatureChecks.WindowTexts(GameFeatures.Lists).Where(text => !NeverShown.Contains(text.Id)).DistinctBy(text => text.Id)
             .Select(text => new WindowText($"{text.Id} ({text.Field}) of the window {text.Window} ({text.Feature})", table.GetItem(text.Id)?.En ?? ""));
         return Check(assets, [.. Discovery.All<IGalleryPage>().SelectMany(ShotsOf)], texts);
     }

@@ -37,6 +37,11 @@ internal sealed class SoloEventsPage : WindowPage
             game.UIManager.OpenLightRushStartWindow(null, needProcess: false);
             OnceShown<LightRushStartWindow>(window => window.Model.OnClickStartBtn());
         }), seconds: 2),
+        Window("LightRushStartWindow-joined", game => Rush(game, raceLeft: null, () =>
+        {
+            game.UIManager.OpenLightRushStartWindow(null, needProcess: false);
+            OnceShown<LightRushStartWindow>(window => window.Model.OnClickStartBtn());
+        }), seconds: 2 + LightRushStartViewModel.JoinWaitSeconds),
         Window("LightRushWindow", game => Rush(game, TimeSpan.FromMinutes(36), () =>
         {
             game.UIManager.OpenLightRushWindow(null);

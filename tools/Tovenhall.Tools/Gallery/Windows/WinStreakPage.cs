@@ -1,6 +1,6 @@
+using Tovenhall.Engine.Time;
 using Tovenhall.Game.Core;
 using Tovenhall.Game.Features.PirateTreasure;
-using Tovenhall.Engine.Time;
 using Tovenhall.Game.Player;
 
 namespace Tovenhall.Tools.Gallery.Windows;

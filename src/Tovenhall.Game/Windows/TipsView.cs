@@ -3,8 +3,11 @@ namespace Tovenhall.Game.Windows;
 /// <summary>The look of a toast: a dark band that rises into the middle of the screen and floats away. It takes no input.</summary>
 public sealed class TipsView : View<TipsToast>
 {
-    /// <summary>Above any pile of windows.</summary>
-    private const int SortingOrder = 10_000;
+    /// <summary>
+    /// Above any pile of windows, the loading screens and the windows that open over the launch screen (up to 25,002), so that a
+    /// toast that one of those shows is seen.
+    /// </summary>
+    private const int SortingOrder = 29_000;
 
     private bool isLeaving;
 

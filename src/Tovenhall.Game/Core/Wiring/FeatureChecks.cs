@@ -40,13 +40,18 @@ public static class FeatureChecks
     /// <summary>Each text that a window or its view model names as a constant ending in <c>TextId</c>, and that lacks a row or a language.</summary>
     public static IReadOnlyList<string> MissingTexts(FeatureLists lists, LanguageData texts) =>
     [
-        .. from window in lists.Windows
-           from text in TextIds(window.Part.Class)
+        .. from text in WindowTexts(lists)
            let row = texts.GetItem(text.Id)
            let missing = row is null ? "has no row in LanguageData" : Untranslated(row)
            where missing is not null
-           select $"The text {text.Id} ({text.Field}) of the window {window.Part.ClassName} ({window.Feature}) {missing}.",
+           select $"The text {text.Id} ({text.Field}) of the window {text.Window} ({text.Feature}) {missing}.",
     ];
+
+    /// <summary>Every text that a window or its view model names as a constant ending in <c>TextId</c>, with the window that names it.</summary>
+    public static IEnumerable<(string Window, string Feature, int Id, string Field)> WindowTexts(FeatureLists lists) =>
+        from window in lists.Windows
+        from text in TextIds(window.Part.Class)
+        select (window.Part.ClassName, window.Feature, text.Id, text.Field);
 
     private static IEnumerable<string> Declarations(FeatureLists lists, List<Type> written)
     {

@@ -101,7 +101,8 @@ public class QuavaPassWindow : MatchGameWindow<QuavaPassViewModel>
         var coins = Stack(Enumerable.Range(1, QuavaPassBonusBank.CoinCount).Select(index => QuavaPassClips.FlyingCoin(index, Bind(() => bank.CoinsLaunched))))
             .Named("coinFlyParentGo").Fill().ShownWhen(Bind(() => bank.IsCoinFlying));
         return Stack(
-                Picture(Art + "bank#panel").Fill(),
+                // The panel takes the whole box, which holds a tip of three lines in the longer languages.
+                Picture(Art + "bank#panel").Set(panel => panel.KeepsAspect = false).Fill(),
                 Row(16,
                     Stack(Icon(Art + "bank#vault", 130).Named("iconTrans"),
                         Icon("kit/icons/lock", 56).Named("lockGo").Pin(Anchor.BottomRight).ShownWhen(Bind(() => bank.LockGoVisible)))

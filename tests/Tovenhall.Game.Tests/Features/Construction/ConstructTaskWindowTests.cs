@@ -6,6 +6,8 @@ namespace Tovenhall.Game.Tests.Features.Construction;
 
 public sealed class ConstructTaskWindowTests
 {
+    private const double PopIn = 0.2;
+
     private readonly AnalyticsTap analytics = new();
 
     private ConstructTaskViewModel Open(TestGame test, ConstructActivityService service, Action? onFinish = null)
@@ -15,6 +17,9 @@ public sealed class ConstructTaskWindowTests
         test.Until("ConstructTaskWindow/showAllAreaBtn");
         var model = test.Find<ConstructTaskWindow>("ConstructTaskWindow").Model;
         test.RunUntil(() => model.Interaction, 5, "the window to settle");
+
+        // The window takes taps a little before it has popped in; until then its corner button still moves under the finger.
+        test.Run(PopIn);
         return model;
     }
 
@@ -84,6 +89,20 @@ public sealed class ConstructTaskWindowTests
         test.Tap("ConstructTaskWindow/rewardBoxButton");
         test.Run(0.5);
         Assert.True(test.IsShown("ConstructTaskWindow/rewardDetailView/panel"));
+    }
+
+    [Fact]
+    public void ATapOnTheCloseButtonClosesTheTasksAndEndsWhatOpenedThem()
+    {
+        using var test = new TestGame();
+        var finished = 0;
+        var model = Open(test, At(test, stars: 2, built: [1, 2, 3, 4]), () => finished++);
+        Assert.False(model.IsGuide);
+
+        test.Tap("ConstructTaskWindow/closeButton");
+
+        test.RunUntil(() => !test.IsShown("ConstructTaskWindow"), 2, "the window to close");
+        Assert.Equal(1, finished);
     }
 
     [Theory]

@@ -1,5 +1,7 @@
 using Tovenhall.Engine.UI;
+using Tovenhall.Game.Features.Links;
 using Tovenhall.Game.Features.Settings;
+using Tovenhall.Game.Windows;
 using Tovenhall.StandIns.Phone;
 
 namespace Tovenhall.Game.Tests.Features.Settings;
@@ -45,6 +47,11 @@ public sealed class SettingWindowTests : IDisposable
 
         Assert.Equal(MatchGameConst.PrivacyURL, test.TextOf("LinkWindow/address"));
         Assert.Equal(MatchGameConst.PrivacyURL, test.World.Input.Clipboard.Text);
+
+        // The toast that says so is drawn over the address's window, which stands above every other.
+        test.Run(0.3);
+        Assert.Equal("Address copied", test.TextOf("tipsText"));
+        Assert.True(test.World.Root.GetInChildren<TipsView>()!.Node.Get<Canvas>()!.Order > test.Find<LinkWindow>(nameof(LinkWindow)).Canvas!.Order);
     }
 
     [Fact]

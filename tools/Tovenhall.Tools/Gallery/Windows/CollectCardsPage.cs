@@ -1,6 +1,7 @@
 using Tovenhall.Game.Core;
 using Tovenhall.Game.Features.CollectCards;
 using Tovenhall.Game.Player;
+using Tovenhall.StandIns.Servers;
 
 namespace Tovenhall.Tools.Gallery.Windows;
 
@@ -44,6 +45,21 @@ internal sealed class CollectCardsPage : WindowPage
             Album(game, collect: 2);
             game.UIManager.OpenCollectCardThematicWindow(0, null);
             OnceShown<CollectCardThematicWindow>(window => window.Model.OnClickCardItemButton(window.Model.CardItems[8]));
+        }),
+        Toasted("CollectCardThematicWindow-requestFailed", game =>
+        {
+            // The team's chat drops every line, so the request for the card cannot go out.
+            Fault(ServerFaults.Chat, "drop");
+            Album(game, collect: 2);
+            TeamsPage.Ready(game, () => TeamsPage.Joined(game, _ =>
+            {
+                game.UIManager.OpenCollectCardThematicWindow(0, null);
+                OnceShown<CollectCardThematicWindow>(window =>
+                {
+                    window.Model.OnClickCardItemButton(window.Model.CardItems[8]);
+                    Delay.Call(1, window.Model.OnClickRequestCardButton);
+                });
+            }));
         }),
         Window("CollectCardStartWindow", game =>
         {

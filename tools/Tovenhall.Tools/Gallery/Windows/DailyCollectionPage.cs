@@ -20,6 +20,11 @@ internal sealed class DailyCollectionPage : WindowPage
         Window("TreasureView", game => Collected(game, 60, () => game.UIManager.OpenTreasureWindow())),
         Window("TreasureView-finished", game => Collected(game, 5000, () => game.UIManager.OpenTreasureWindow())),
         Window("TreasureTipWindow", game => Collected(game, 20, () => game.UIManager.OpenTreasureTipWindow())),
+        Window("TreasureTipWindow-hearts", game => Collected(game, 20, () =>
+        {
+            Hearts(game);
+            game.UIManager.OpenTreasureTipWindow();
+        })),
         Menu("DailyCollection-panel", 30, 20, _ => { }),
         Menu("DailyCollection-panel-locked", 24, 0, _ => { }),
         Menu("DailyCollection-target", 30, 0, panel => panel.ActivityAnimEntry.PlayTargetMoveAnim(
@@ -63,6 +68,15 @@ internal sealed class DailyCollectionPage : WindowPage
     {
         SetUp(game, 30, amount);
         open();
+    }
+
+    /// <summary>The week's task as a save holds it on a day whose target was drawn to be the hearts.</summary>
+    private static void Hearts(GameStart game)
+    {
+        var service = game.DailyCollectionActivitiesService;
+        var hearts = Array.FindIndex(service.CurrentOpenActivities!.GetCollectItemIds(), TaskRewards.IsCollectBook);
+        game.PlayerManager.SetTargetIdIndexInCollectionActivity(hearts);
+        service.InitialCurrentTask();
     }
 
     private static void SetUp(GameStart game, int level, int amount)

@@ -36,6 +36,11 @@ internal sealed class LosingPage : WindowPage
             game.PlayerLifeService.ChangeLifeToInifiteState(seconds: 3600, curLevel: 1, changeReason: "");
             SellLives(game, left: 0);
         }),
+        Window("BuyLifeWindow-teamLives", game => TeamsPage.Ready(game, () => TeamsPage.Joined(game, _ => TeamsPage.Mails(game, 3, () =>
+        {
+            game.PlayerLifeService.ChangeLifeNum(2 - game.PlayerLifeService.Life, curLevel: 1, changeReason: "");
+            game.UIManager.OpenBuyLifeWindow(isMainMenuOpenWindow: true, onWindowHide: null);
+        }))), seconds: 7),
         Window("BuyLifeWindow-pack", game =>
         {
             SellLives(game, left: 2);

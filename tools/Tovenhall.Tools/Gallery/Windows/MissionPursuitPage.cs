@@ -20,6 +20,16 @@ internal sealed class MissionPursuitPage : WindowPage
             OnceShown<MissionPursuitWindow>(window =>
                 window.Model.OnClickTaskItem(window.Model.ContentEntry!.TaskItems.First(row => row.SubTaskItemInfo?.ActiveType == MissionPursuitService.EarnType.Unavailable)));
         }), seconds: 1.5),
+        Toasted("MissionPursuitWindow-locked", game => Open(game, MidStage, () =>
+        {
+            game.UIManager.OpenMissionPursuitWindow(null);
+            OnceShown<MissionPursuitWindow>(window =>
+            {
+                // The last stage's tab, then one of its tasks.
+                window.Model.OnClickStageItem(game.MissionPursuitService.CurrentStageItems.Length - 1);
+                Delay.Call(0.2f, () => window.Model.OnClickTaskItem(window.Model.ContentEntry!.TaskItems[0]));
+            });
+        })),
         Window("MissionPursuitRuleWindow", game => Open(game, _ => { }, () => game.UIManager.OpenMissionPursuitRuleWindow(null))),
         Window("MissionPursuitCompleteWindow", game => Open(game, _ => { }, () =>
         {

@@ -1,6 +1,7 @@
 using Tovenhall.Engine.Time;
 using Tovenhall.Game.Core;
 using Tovenhall.Game.Features.HolidayGiftPack;
+using Tovenhall.Game.Features.Orders;
 using Tovenhall.Game.Features.TimeBundle;
 using Tovenhall.Game.Tables.Events;
 
@@ -43,6 +44,13 @@ internal sealed class PaidOffersPage : WindowPage
         }),
         Window("NotGiveUpGiftWindow", game => game.UIManager.OpenNotGiveUpGiftWindow(new EliminatePauseData(1, EliminateLevelType.None), null)),
         Window("OrdersWindow", game => game.UIManager.OpenOrdersWindow(null)),
+        Toasted("OrdersWindow-unknown", game => Order(game, "NOSUCH42")),
+        Toasted("OrdersWindow-claimed", game =>
+        {
+            // An order that this save has been given before.
+            game.PlayerManager.AddRewardOrderId("SPRING26");
+            Order(game, "SPRING26");
+        }),
         Window("AddStepCountWindow-starterPack", game => Open(game, 12, () => OfferMoves(game))),
         Window("NotStepWindow-travelDeal", game => Open(game, 20, () =>
         {
@@ -73,5 +81,16 @@ internal sealed class PaidOffersPage : WindowPage
         game.PlayerManager.SetPlayerLevel(level);
         game.RefreshService();
         open();
+    }
+
+    /// <summary>Types an order's id into the window and confirms it.</summary>
+    private static void Order(GameStart game, string id)
+    {
+        game.UIManager.OpenOrdersWindow(null);
+        OnceShown<OrdersWindow>(window =>
+        {
+            window.Model.OnIDInputFinish(id);
+            window.Model.OnClickComfirmBtn();
+        });
     }
 }

@@ -12,6 +12,7 @@ namespace Tovenhall.Tools.Gallery.Windows;
 internal sealed class QuavaPassPage : WindowPage
 {
     internal static readonly DateTime March = new(2026, 3, 11, 10, 0, 0);
+    private static readonly DateTime April = new(2026, 4, 2, 10, 0, 0);
     private static readonly DateTime December = new(2026, 12, 11, 10, 0, 0);
 
     public override IEnumerable<Shot> Shots() =>
@@ -29,6 +30,11 @@ internal sealed class QuavaPassPage : WindowPage
             InTheBank(game, coins: 2300);
             OpenPass(game);
         }), seconds: 3),
+        Window("QuavaPassWindow-bank-locked", game => Open(game, March, stars: 0, () =>
+        {
+            InTheBank(game, coins: 2300, bought: false);
+            OpenPass(game);
+        }), seconds: 3),
         Window("ChristmasQuavaPassWindow", game => Open(game, December, stars: 5, () => OpenShownPass(game))),
         Window("QuavaPassRuleWindow", game => Open(game, March, stars: 0, () => game.UIManager.OpenQuavaPassRuleWindow(false, null))),
         Window("ChristmasQuavaPassRuleWindow", game => Open(game, December, stars: 0, () => game.UIManager.OpenQuavaPassRuleWindow(true, null))),
@@ -39,6 +45,14 @@ internal sealed class QuavaPassPage : WindowPage
         Window("QuavaPassBuyRewardWindow", game => Open(game, March, stars: 0, () => game.UIManager.OpenQuavaPassBuyRewardWindow(null))),
         Window("QuavaPassBuyRewardWindow-christmas", game => Open(game, December, stars: 0, () => game.UIManager.OpenQuavaPassBuyRewardWindow(null))),
         Window("QuavaPassFinishWindow", game => Open(game, March, stars: 0, () => game.UIManager.OpenQuavaPassFinishWindow(null))),
+        Window("QuavaPassFinishWindow-rewards", game => Open(game, March, stars: 0, () =>
+        {
+            InTheBank(game, coins: 0);
+            game.PlayerHttpService.SetSeverTime(April);
+            game.RefreshService();
+            game.UIManager.OpenQuavaPassFinishWindow(null);
+            OnceShown<QuavaPassFinishWindow>(window => window.Model.OnClickContinueBtn());
+        }), seconds: 2),
         Window("QuavaPassBonusBankWindow", game => Open(game, March, stars: 0, () => game.UIManager.OpenQuavaPassBonusBankWindow(2300, null)), seconds: 3),
         Window("QuavaPassBonusBankWindow-christmas", game => Open(game, December, stars: 0, () => game.UIManager.OpenQuavaPassBonusBankWindow(2300, null)), seconds: 3),
         Window("ShopWindow-quavaPass", game => Open(game, March, stars: 0, () => game.UIManager.OpenShopWindow("", null)), seconds: 1.5),
@@ -81,8 +95,8 @@ internal sealed class QuavaPassPage : WindowPage
         open();
     }
 
-    /// <summary>Every step unlocked and shown, and the bank holding coins that the window has not shown yet.</summary>
-    private static void InTheBank(GameStart game, int coins)
+    /// <summary>Every step unlocked and shown, and the bank holding coins that the window has not shown yet; the pass bought unless asked.</summary>
+    private static void InTheBank(GameStart game, int coins, bool bought = true)
     {
         var player = game.PlayerManager;
         var steps = game.QuavaPassService.PassTasks.Count;
@@ -92,6 +106,7 @@ internal sealed class QuavaPassPage : WindowPage
         player.SetPlayAnimCollectCoinIndexInQuavaPass(coins / QuavaPassService.BankCoinsPerStars);
         player.SetCollectStarNumInQuavaPass(4);
         game.QuavaPassService.RefreshData();
-        game.QuavaPassService.OpenTokenReward();
+        if (bought)
+            game.QuavaPassService.OpenTokenReward();
     }
 }

@@ -1,4 +1,6 @@
 using Tovenhall.Game.Core;
+using Tovenhall.Game.Features.Account;
+using Tovenhall.Game.Features.Links;
 using Tovenhall.Game.Features.Profile;
 using Tovenhall.Game.Features.Ranking;
 using Tovenhall.Game.Features.Rating;
@@ -53,16 +55,43 @@ internal sealed class SettingsPage : WindowPage
         Window("SetPlayerInfoWindow-no-badges", game => OpenBadges(game, SetPlayerInfoViewModel.BadgeLevel, earned: 0)),
         Window("SetPlayerInfoWindow-badges", game => OpenBadges(game, SetPlayerInfoViewModel.BadgeLevel, earned: 5)),
         Window("SaveProgressWindow", game => game.UIManager.OpenSaveProgressWindow()),
+        Window("SaveProgressWindow-signedIn", game => SignIn(game, game.UIManager.OpenSaveProgressWindow), seconds: 2.5),
         Window("AccountDeleteWindow", game => game.UIManager.OpenAccountDeleteWindow()),
+        Toasted("AccountDeleteWindow-wrongCode", game =>
+        {
+            game.UIManager.OpenAccountDeleteWindow();
+            OnceShown<AccountDeleteWindow>(window =>
+            {
+                window.Model.InputCode = "0000";
+                window.Model.OnClickDeleteBtn();
+            });
+        }),
         Window("RecogniseWindow", game => game.UIManager.OpenRecogniseWindow(ViewModuleExtension.GetLocalText(QuestionTextId), null)),
         Window("PrivacyPolicyWindow", game => game.UIManager.OpenPrivacyPolicyWindow(null)),
         Window("LinkWindow", game => game.UIManager.OpenLinkWindow(MatchGameConst.PrivacyURL)),
+        Toasted("LinkWindow-copied", game =>
+        {
+            game.UIManager.OpenLinkWindow(MatchGameConst.PrivacyURL);
+            OnceShown<LinkWindow>(window => window.Model.OnClickCopyBtn());
+        }),
         Window("RateWindow", game =>
         {
             game.UIManager.OpenRateWindow(null);
             OnceShown<RateWindow>(window => window.Model.StarNum = 4);
         }),
     ];
+
+    /// <summary>Signs in with Apple from the account window, says yes on the phone's sheet, and opens the window again once linked.</summary>
+    private static void SignIn(GameStart game, Action reopen)
+    {
+        game.UIManager.OpenSaveProgressWindow();
+        OnceShown<SaveProgressWindow>(window =>
+        {
+            window.Model.OnClickAppleBtn();
+            Delay.Call(0.5f, () => Tap("LoginSheet/confirmButton"));
+            Delay.Call(1, reopen);
+        });
+    }
 
     /// <summary>A name that the window turns down as it is confirmed, and the tip that says why.</summary>
     private static void RefuseName(GameStart game, string name)

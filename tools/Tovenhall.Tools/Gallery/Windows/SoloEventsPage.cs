@@ -37,6 +37,18 @@ internal sealed class SoloEventsPage : WindowPage
             game.UIManager.OpenLightRushStartWindow(null, needProcess: false);
             OnceShown<LightRushStartWindow>(window => window.Model.OnClickStartBtn());
         }), seconds: 2),
+        Window("LightRushWindow-joined", game => Rush(game, TimeSpan.FromMinutes(59), () =>
+        {
+            // What a join's answer opens: the race, and over it the reward for joining. No server answers a join yet.
+            game.UIManager.OpenLightRushWindow(null);
+            Delay.Call(0.6f, () => game.LightRushService.AnalysisLightRushInfo(RaceId, Room(game)));
+            Delay.Call(0.3f, () =>
+            {
+                var reward = LightRushService.GetJoinReward();
+                game.UIManager.OpenRewardGetCommonWindow([game.CreateRewardInfo(reward.ItemType, reward.ItemNum)],
+                    game.PlayerManager.GetPlayerLevel(), "", null, titleId: LightRushStartViewModel.JoinRewardTitleTextId);
+            });
+        }), seconds: 2),
         Window("LightRushWindow", game => Rush(game, TimeSpan.FromMinutes(36), () =>
         {
             game.UIManager.OpenLightRushWindow(null);

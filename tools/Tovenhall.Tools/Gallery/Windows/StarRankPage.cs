@@ -24,6 +24,7 @@ internal sealed class StarRankPage : WindowPage
         }), seconds: 2.5),
         Window("StarRankWindow-loading", game => Cup(game, () => game.UIManager.OpenStarRankWindow(null))),
         Window("StarRankRewardWindow", game => Ended(game, ownPlace: 2), seconds: 2.5),
+        Window("StarRankRewardWindow-claimed", game => Ended(game, ownPlace: 2, claimed: true), seconds: 2.5),
         Window("StarRankRewardWindow-none", game => Ended(game, ownPlace: 14), seconds: 2.5),
         Window("SuccessStarRankEntry", game => Strip(game, overtakes: false), seconds: 1.5),
         Window("SuccessStarRankEntry-overtaking", game => Strip(game, overtakes: true), seconds: 2.2),
@@ -80,13 +81,15 @@ internal sealed class StarRankPage : WindowPage
         open();
     }
 
-    /// <summary>A cup that ended an hour ago with the player in a room, not yet claimed.</summary>
-    private static void Ended(GameStart game, int ownPlace) => Cup(game, () =>
+    /// <summary>A cup that ended an hour ago with the player in a room, claimed only if asked, as a first showing of the window claims it.</summary>
+    private static void Ended(GameStart game, int ownPlace, bool claimed = false) => Cup(game, () =>
     {
         game.PlayerManager.SetStarRankActivityTime(Tuesday.AddDays(-3), Tuesday.AddHours(-1), Tuesday.AddHours(-1));
         game.PlayerManager.SetStarRankId(RoomId);
         game.StarRankService.RefreshData();
         game.StarRankService.AnalysisStarRankInfo(RoomId, Room(game, ownPlace, members: 30), false);
+        if (claimed)
+            game.StarRankService.SetRewardState();
         game.UIManager.OpenStarRankRewardWindow(null);
     });
 

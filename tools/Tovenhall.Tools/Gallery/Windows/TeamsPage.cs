@@ -19,6 +19,13 @@ internal sealed class TeamsPage : WindowPage
     private const double ServerSeconds = 6;
     private const int PlayerLevel = 120;
 
+    /// <summary>A level at which the teams that ask for 100 are still closed to the player.</summary>
+    private const int LowLevel = 60;
+
+    private const string JoinPath = ServerFaults.Guild + "/v2/guild/join";
+    private const string QuitPath = ServerFaults.Guild + "/v2/guild/quit";
+    private const string UpdatePath = ServerFaults.Guild + "/v2/guild/update";
+
     /// <summary>Long enough for the client to sign in, the page to ask and the mates to have talked.</summary>
     private const double PageSeconds = 9;
 
@@ -32,6 +39,28 @@ internal sealed class TeamsPage : WindowPage
             game.UIManager.OpenTeamJoinWindow(new GuildInfo { Id = "none", Name = "-" }, null);
         }), ServerSeconds),
         Window("TeamJoinWindow-mine", game => Ready(game, () => Joined(game, team => game.UIManager.OpenTeamJoinWindow(team, null))), ServerSeconds),
+        Toasted("TeamJoinWindow-closed", game => Ready(game, () => Teams(game, list =>
+        {
+            // The team turns the player down, as one that has just filled up or closed would.
+            Fault(JoinPath, "status 409");
+            OpenCard(game, list.First(team => team.Type != (uint)TradeUnionState.Open && team.Count < team.MaxCount && team.Level <= PlayerLevel - 1),
+                card => card.OnClickJoinTeamBtn());
+        }))),
+        Toasted("TeamJoinWindow-full", game => Ready(game, () => game.TradeUnionService.QueryTeamDetailInfo(GuildServer.TeamId(GuildServer.TeamCount - 1),
+            (_, _, team, _) => OpenCard(game, team!, card => card.OnClickJoinTeamBtn())))),
+        Toasted("TeamJoinWindow-levelTooLow", game => Ready(game, () => game.TradeUnionService.SearchTeam("e", (_, _, found) =>
+            OpenCard(game, found!.First(team => team.Level > LowLevel - 1 && team.Count < team.MaxCount), card => card.OnClickJoinTeamBtn())), level: LowLevel)),
+        Toasted("TeamJoinWindow-leaveRefused", game => Ready(game, () => Joined(game, team =>
+        {
+            // The team's server turns the leave down.
+            Fault(QuitPath, "status 409");
+            game.UIManager.OpenTeamJoinWindow(team, null);
+            OnceShown<TeamJoinWindow>(window => Delay.Call(1, () =>
+            {
+                window.Model.OnClickLeaveBtn();
+                OnceShown<TeamSureWindow>(sure => sure.Model.OnClickSureBtn());
+            }));
+        }))),
         Window("TeamChangeWindow", game => Ready(game, () => Teams(game, list => game.UIManager.OpenTeamChangeWindow(list[0], list[1], null))), ServerSeconds),
         Window("TeamDetailWindow", game => Ready(game, () => Joined(game, _ => game.UIManager.OpenTeamDetailWindow(null, null))), ServerSeconds),
         Window("TeamDetailWindow-owner", game => Ready(game, () => Owned(game, () => game.UIManager.OpenTeamDetailWindow(null, null))), ServerSeconds + 2),
@@ -46,6 +75,12 @@ internal sealed class TeamsPage : WindowPage
             }));
         })), ServerSeconds + 3.5),
         Window("TeamEditorWindow", game => Ready(game, () => Owned(game, () => game.UIManager.OpenTeamEditorWindow(null))), ServerSeconds + 2),
+        Toasted("TeamEditorWindow-refused", game => Ready(game, () => Owned(game, () =>
+        {
+            Fault(UpdatePath, "status 403");
+            game.UIManager.OpenTeamEditorWindow(null);
+            OnceShown<TeamEditorWindow>(window => window.Model.OnClickSaveBtn());
+        }))),
         Window("TeamSelectLogoWindow", game => game.UIManager.OpenTeamSelectLogoWindow(107, null)),
         Window("TeamSettingNameWindow", game =>
             game.World.Require<WindowService>().OpenWindowAsync<TeamSettingNameWindow>(UIWindowNameType.TeamSettingNameWindow, new TeamSettingNameViewModel(), _ => { })),
@@ -66,11 +101,11 @@ internal sealed class TeamsPage : WindowPage
         Window("TeamWindow-loading", game => OnLine(game, () => OpenPage(game, page => page.OnLoadingListener(true))), PageSeconds),
     ];
 
-    /// <summary>Waits until the team client has started for a player of level 120 named Rowan.</summary>
-    private static void Ready(GameStart game, Action then)
+    /// <summary>Waits until the team client has started for a player named Rowan, of level 120 unless another is named.</summary>
+    internal static void Ready(GameStart game, Action then, int level = PlayerLevel)
     {
         game.PlayerManager.SetPlayerNick("Rowan");
-        game.PlayerManager.SetPlayerLevel(PlayerLevel);
+        game.PlayerManager.SetPlayerLevel(level);
         game.PlayerManager.SetPlayerHeadUrl("3");
         Routine.Start(Steps());
 
@@ -83,16 +118,23 @@ internal sealed class TeamsPage : WindowPage
         }
     }
 
-    private static void Teams(GameStart game, Action<List<GuildInfo>> then) =>
+    internal static void Teams(GameStart game, Action<List<GuildInfo>> then) =>
         game.TradeUnionService.QueryTeam((_, _, list) => then(list ?? []));
+
+    /// <summary>Opens a team's card, and acts on it once its members have loaded.</summary>
+    private static void OpenCard(GameStart game, GuildInfo team, Action<TeamJoinViewModel> act)
+    {
+        game.UIManager.OpenTeamJoinWindow(team, null);
+        OnceShown<TeamJoinWindow>(window => Delay.Call(1, () => act(window.Model)));
+    }
 
     private static GuildInfo Joinable(List<GuildInfo> teams) => teams.First(team => team.Count >= 6 && team.Count < team.MaxCount && team.Level <= PlayerLevel - 1);
 
-    private static void Joined(GameStart game, Action<GuildInfo> then) =>
+    internal static void Joined(GameStart game, Action<GuildInfo> then) =>
         Teams(game, list => game.TradeUnionService.JoinTeam(Joinable(list), (_, _) => then(game.TradeUnionService.CurrentTradeUnionInfo!)));
 
     /// <summary>Makes a team and lets the made-up players join it for a few hours; the first two join it as officers.</summary>
-    private static void Owned(GameStart game, Action then) =>
+    internal static void Owned(GameStart game, Action then) =>
         game.TradeUnionService.CreateTeam("Moonlit Owls", "We play every evening and help each other out!", 107, TradeUnionState.Open, 20, (_, _) =>
         {
             if (World.Current.Options.Time is SimulatedTime clock)
@@ -106,7 +148,7 @@ internal sealed class TeamsPage : WindowPage
         });
 
     /// <summary>Leaves mails of lives from mates on the server, and fetches them.</summary>
-    private static void Mails(GameStart game, int count, Action then)
+    internal static void Mails(GameStart game, int count, Action then)
     {
         var team = game.TradeUnionService.CurrentTradeUnionInfo!.Id;
         var mate = game.TradeUnionService.CurrentPlayerList!.First(it => it.UserID != game.PlayerManager.GetUserId());

@@ -1,3 +1,4 @@
+using Tovenhall.Engine.Time;
 using Tovenhall.Game.Core;
 using Tovenhall.Game.Features.PirateTreasure;
 using Tovenhall.Game.Player;
@@ -49,6 +50,17 @@ internal sealed class WinStreakPage : WindowPage
             game.RefreshService();
             game.UIManager.OpenPirateTreasureWindow(null);
         }), seconds: 2),
+        Window("PirateTreasureWindow-ended", game => Open(game, wins: 7, () =>
+        {
+            // The run's days run out while the window is open, with a box still to be claimed.
+            var ladder = game.PirateTreasureService;
+            ladder.OnActivityOpenWindowListener();
+            ladder.OnPlayUnlockAnimFinish();
+            if (World.Current.Options.Time is SimulatedTime clock)
+                clock.Advance((ladder.ActivityEndDateTime - TimeUtil.NowTimeUtc_8()).TotalSeconds - 1);
+            game.RefreshService();
+            game.UIManager.OpenPirateTreasureWindow(null);
+        }), seconds: 4),
         Window("PirateTreasureRuleWindow", game => Open(game, wins: 0, () => game.UIManager.OpenPirateTreasureRuleWindow(null))),
         Window("AddStepCountWindow-winStreak", game => Open(game, wins: 2, () =>
             game.UIManager.OpenGoldCoinAddStepWindow(new EliminatePauseData(Level: 60, EliminateLevelType.NormalLevel), onWindowHide: null))),

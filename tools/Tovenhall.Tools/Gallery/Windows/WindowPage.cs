@@ -3,6 +3,7 @@ using Tovenhall.Game.Core;
 using Tovenhall.Game.Windows;
 using Tovenhall.Kit;
 using Tovenhall.StandIns;
+using Tovenhall.StandIns.Servers;
 
 namespace Tovenhall.Tools.Gallery.Windows;
 
@@ -10,6 +11,9 @@ namespace Tovenhall.Tools.Gallery.Windows;
 internal abstract class WindowPage : IGalleryPage
 {
     private const double SettleSeconds = 1;
+
+    /// <summary>Long enough for a toast to have come in whole, well short of its going.</summary>
+    private const double ToastSeconds = 0.5;
 
     public string Name => "windows";
 
@@ -26,6 +30,35 @@ internal abstract class WindowPage : IGalleryPage
         open(game);
         stage.Run(seconds);
     });
+
+    /// <summary>
+    /// A picture of the toast that what <paramref name="open"/> sets going leads to, a moment after it has come in: at once, or
+    /// after an answer of the local servers.
+    /// </summary>
+    protected static Shot Toasted(string name, Action<GameStart> open, double limitSeconds = 30) => new(name, stage =>
+    {
+        LocalServices.Install();
+        var game = GameStart.Create();
+        Speak(game, stage);
+
+        Widgets.Page(order: -100, Widgets.Picture(Tone.Teal.Paint("kit/page")));
+        open(game);
+        stage.RunUntil(() => World.Current.Root.GetInChildren<TipsView>() is { } tip && tip.Node.ActiveInHierarchy, limitSeconds);
+        stage.Run(ToastSeconds);
+    });
+
+    /// <summary>Has the local servers answer <paramref name="target"/>, a server or one of its actions by its path, with <paramref name="fault"/>.</summary>
+    protected static void Fault(string target, string fault) =>
+        World.Current.Require<LocalServers>().Faults.Set(target, ServerFault.Parse(fault) ?? throw new ArgumentException($"No fault '{fault}'.", nameof(fault)));
+
+    /// <summary>Taps the node at <paramref name="path"/> as a player's finger would: a press now, and its release on the next frame.</summary>
+    protected static void Tap(string path)
+    {
+        var world = World.Current;
+        var point = world.PointOf(path);
+        world.Input.QueuePress(point);
+        Delay.Call(0, () => world.Input.QueueRelease(point));
+    }
 
     /// <summary>Switches the game to the language asked for on the command line, if any.</summary>
     protected static void Speak(GameStart game, Stage stage)

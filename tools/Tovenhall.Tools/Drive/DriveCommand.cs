@@ -46,7 +46,7 @@ internal sealed class DriveCommand : IToolCommand
     private static void SaveSheet(Driver driver)
     {
         if (driver.ShotsFolder is { } folder && driver.Shots.Count > 0)
-            ContactSheet.Save([.. driver.Shots.TakeLast(ContactSheet.Capacity)], Path.Combine(folder, SheetName));
+            ContactSheet.Save(driver.Shots, Path.Combine(folder, SheetName));
     }
 
     private int Run(ParseResult arguments)

@@ -14,7 +14,7 @@ internal static class ContactSheet
     private const int CaptionHeight = 24;
     private const int CaptionSize = 18;
 
-    /// <param name="pictures">The files of up to <see cref="Capacity"/> pictures.</param>
+    /// <param name="pictures">The files of the pictures, in as many rows as they take.</param>
     /// <param name="path">The PNG file to write.</param>
     public static void Save(IReadOnlyList<string> pictures, string path)
     {

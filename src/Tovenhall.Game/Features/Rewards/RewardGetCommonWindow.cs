@@ -8,6 +8,8 @@ public sealed class RewardGetCommonWindow : MatchGameWindow<RewardGetCommonViewM
 {
     private const float Darkness = 0.86f;
     private const int VideoTextId = 1053;
+    private const float PrizeGap = 10;
+    private const int VisibleRows = 3;
 
     private static readonly ParticleEffect Confetti = new()
     {
@@ -51,9 +53,13 @@ public sealed class RewardGetCommonWindow : MatchGameWindow<RewardGetCommonViewM
         Label(Bind(() => Model.TipText), Styles.Outlined(30, Tone.Blue) with { Wrap = true }).Named("tipText").Wide(600)
             .ShownWhen(Bind(() => Model.TipVisible));
 
+    /// <summary>
+    /// The prizes, in rows that scroll past the third, so that a month's worth of them still leaves the way on on the screen.
+    /// </summary>
     private Box Prizes() =>
-        Grid(columns: 1, gap: 10).Bound(Bind(() => ColumnsFor(Model.Request.RewardDatas.Count)), (grid, columns) => grid.Columns = columns)
-            .Named("listView").Listing<KnapsackItemView>(Model.KnapsackItemViewModels);
+        Scroll(Grid(columns: 1, gap: PrizeGap).Bound(Bind(() => ColumnsFor(Model.Request.RewardDatas.Count)), (grid, columns) => grid.Columns = columns)
+                .Named("listView").Listing<KnapsackItemView>(Model.KnapsackItemViewModels))
+            .Named("prizeScroll").AtMost(height: (VisibleRows * KnapsackItemView.PrizeHeight) + ((VisibleRows - 1) * PrizeGap));
 
     private Box Buttons() =>
         Column(10,

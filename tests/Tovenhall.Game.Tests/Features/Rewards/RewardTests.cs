@@ -1,6 +1,7 @@
 using Tovenhall.Engine.Input;
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.Ads;
+using Tovenhall.Game.Features.QuavaPass;
 using Tovenhall.Game.Features.Rewards;
 using Tovenhall.StandIns.Phone;
 
@@ -52,6 +53,24 @@ public sealed class RewardTests : IDisposable
 
         Assert.Equal(["1", "10", "100"], calls);
         Assert.False(test.IsShown("RewardGetCommonWindow"));
+    }
+
+    [Fact]
+    public void AMonthOfPrizesScrollsAndLeavesTheWayOnOnTheScreen()
+    {
+        int[] kinds = [1, 3, 6, 8, 9, 10, 11, 12, 13, 14, 16, 17, 19, 20, 21, 22, 23, 25];
+        var before = Coins;
+        test.Game.UIManager.OpenRewardGetCommonWindow(test.Game.CreateRewards(kinds, [.. kinds.Select(_ => 1)]), 1, "test", () => calls.Add("closed"),
+            titleId: QuavaPassFinishViewModel.RewardTitleTextId, tipId: QuavaPassFinishViewModel.RewardTipTextId);
+        test.Until("closeBtn");
+
+        var prizes = (ScrollView)test.World.FindShown("RewardGetCommonWindow/prizeScroll")!.Get<Box>()!;
+        Assert.True(prizes.MaxDistance > 0);
+        test.Run(1.5);
+        test.Tap("closeBtn");
+        test.Run(1);
+        Assert.Equal(["closed"], calls);
+        Assert.Equal(before + 1, Coins);
     }
 
     [Fact]

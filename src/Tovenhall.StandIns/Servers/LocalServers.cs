@@ -41,6 +41,7 @@ public sealed class LocalServers : IDisposable
     private KestrelServer? server;
     private SqliteConnection? connection;
     private ServerSeed? seed;
+    private long works;
     private bool disposed;
 
     /// <summary>
@@ -92,6 +93,12 @@ public sealed class LocalServers : IDisposable
     public TimeProvider Time => options.Time;
 
     /// <summary>
+    /// How many times the database has been worked on, by a request, a connection of the servers' own or a query: between two
+    /// readings that agree, nothing in it has changed.
+    /// </summary>
+    public long Works => Interlocked.Read(ref works);
+
+    /// <summary>
     /// Works on the database as an action does, from any thread once the host listens: under the servers' lock, in one transaction
     /// that is committed before it returns. For the servers' own connections.
     /// </summary>
@@ -109,7 +116,10 @@ public sealed class LocalServers : IDisposable
     {
         RootAsync().GetAwaiter().GetResult();
         lock (gate)
+        {
+            Interlocked.Increment(ref works);
             return query(connection!, seed!);
+        }
     }
 
     public void Dispose()
@@ -228,8 +238,9 @@ public sealed class LocalServers : IDisposable
         }
     }
 
-    private static T InTransaction<T>(SqliteConnection connection, Func<T> work)
+    private T InTransaction<T>(SqliteConnection connection, Func<T> work)
     {
+        Interlocked.Increment(ref works);
         ServerSeed.Execute(connection, "BEGIN IMMEDIATE");
         try
         {

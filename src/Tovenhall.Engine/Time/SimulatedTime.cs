@@ -34,7 +34,10 @@ public sealed class SimulatedTime(DateTimeOffset start, TimeZoneInfo? zone = nul
             return start.ToUniversalTime().AddTicks((long)Math.Round(elapsed * TimeSpan.TicksPerSecond));
     }
 
-    /// <summary>Moves the wall clock alone, forwards or back, as a player who sets the date would. Timers due on the way fire.</summary>
+    /// <summary>
+    /// Moves the wall clock alone, forwards or back, as a player who sets the date would. Timers due on the way fire; set back, the
+    /// clock leaves each timer as far from firing as it was, for a timer counts the time that passes, not the date.
+    /// </summary>
     public void Advance(double seconds)
     {
         Settling?.Invoke();
@@ -42,6 +45,12 @@ public sealed class SimulatedTime(DateTimeOffset start, TimeZoneInfo? zone = nul
         lock (gate)
         {
             target = elapsed + seconds;
+            if (seconds < 0)
+            {
+                foreach (var timer in timers)
+                    timer.Due += seconds;
+            }
+
             if (timers.Count == 0 || seconds <= 0)
             {
                 elapsed = target;

@@ -107,6 +107,7 @@ public sealed partial class World : IDisposable
         current = this;
         using var context = MainThread.Install();
 
+        web?.AwaitAnswers();
         Clock.Advance();
         web?.Settle();
         MainThread.Drain(Journal);

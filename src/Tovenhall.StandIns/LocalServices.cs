@@ -2,6 +2,7 @@ using Tovenhall.Engine.Web;
 using Tovenhall.Game.Core;
 using Tovenhall.StandIns.Phone;
 using Tovenhall.StandIns.Servers;
+using Tovenhall.StandIns.Servers.Guild;
 
 namespace Tovenhall.StandIns;
 
@@ -26,6 +27,7 @@ public static class LocalServices
                 problem => queue.Post(() => journal.Write(LogLevel.Error, problem)),
                 new AlbumCards(world.Assets))));
             settings.LocalServers = servers.AddressAsync;
+            ChatArrivals.Follow(world, servers);
 
             // They start on a worker thread now, so that the game's first request need not wait for them.
             if (settings.UsesLocalServers)

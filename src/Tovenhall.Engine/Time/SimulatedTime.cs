@@ -3,7 +3,8 @@ namespace Tovenhall.Engine.Time;
 /// <summary>
 /// A wall clock that moves only with a world's frames, or when it is set. It can outlive the world, across a restart, and the local
 /// servers read it from their own threads. Its timers fire as it moves past them, on the thread that moves it, each at its own time:
-/// a minute's move fires a one-second timer sixty times, and each call sees the clock at its due time.
+/// a minute's move fires a one-second timer sixty times, and each call sees the clock at its due time. Before it moves, and after each
+/// timer, it lets what another thread of this computer has on its way to the game arrive (<see cref="Settling"/>).
 /// </summary>
 public sealed class SimulatedTime(DateTimeOffset start, TimeZoneInfo? zone = null) : TimeProvider
 {
@@ -20,19 +21,36 @@ public sealed class SimulatedTime(DateTimeOffset start, TimeZoneInfo? zone = nul
 
     public override TimeZoneInfo LocalTimeZone => zone ?? TimeZoneInfo.Utc;
 
+    /// <summary>
+    /// Called on the thread that moves the clock, before it moves and after each timer it fires: each waits, a moment at most, until
+    /// what a peer on this computer has sent the game, or the game the peer, has arrived and been read, so that the clock passes each
+    /// such thing at the same time in every run of a seed.
+    /// </summary>
+    public event Action? Settling;
+
     public override DateTimeOffset GetUtcNow()
     {
         lock (gate)
             return start.ToUniversalTime().AddTicks((long)Math.Round(elapsed * TimeSpan.TicksPerSecond));
     }
 
-    /// <summary>Moves the wall clock alone, forwards or back, as a player who sets the date would. Timers due on the way fire.</summary>
+    /// <summary>
+    /// Moves the wall clock alone, forwards or back, as a player who sets the date would. Timers due on the way fire; set back, the
+    /// clock leaves each timer as far from firing as it was, for a timer counts the time that passes, not the date.
+    /// </summary>
     public void Advance(double seconds)
     {
+        Settling?.Invoke();
         double target;
         lock (gate)
         {
             target = elapsed + seconds;
+            if (seconds < 0)
+            {
+                foreach (var timer in timers)
+                    timer.Due += seconds;
+            }
+
             if (timers.Count == 0 || seconds <= 0)
             {
                 elapsed = target;
@@ -71,6 +89,7 @@ public sealed class SimulatedTime(DateTimeOffset start, TimeZoneInfo? zone = nul
             }
 
             due.Fire();
+            Settling?.Invoke();
         }
     }
 

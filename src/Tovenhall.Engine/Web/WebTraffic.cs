@@ -8,6 +8,7 @@ namespace Tovenhall.Engine.Web;
 /// redirect, an answer of at most 4 MB, and a time-out of 8 seconds on the world's real-time clock. Each answer reaches its callback
 /// on the main thread, at the start of a frame. On a simulated clock a frame first waits, up to 2 seconds of the machine's time, for
 /// the exchanges begun before it, so that a seed plays the same game; one that still has no answer is held and not waited for again.
+/// Nor is one waited for while a server on this computer holds it back until the clock moves (<see cref="HeldRequests"/>).
 /// </summary>
 public sealed class WebTraffic : IDisposable
 {
@@ -17,14 +18,19 @@ public sealed class WebTraffic : IDisposable
 
     private static readonly TimeSpan SettleWait = TimeSpan.FromSeconds(2);
 
+    /// <summary>How often a wait for an answer looks whether the server has held the request back meanwhile.</summary>
+    private static readonly TimeSpan HoldLook = TimeSpan.FromMilliseconds(1);
+
     private readonly World world;
     private readonly HttpClient client;
     private readonly List<Exchange> pending = [];
+    private readonly HeldRequests? holds;
     private bool disposed;
 
     internal WebTraffic(World world)
     {
         this.world = world;
+        holds = world.Options.Time is SimulatedTime clock ? HeldRequests.Of(clock) : null;
         client = new HttpClient(
             new SocketsHttpHandler
             {
@@ -48,7 +54,7 @@ public sealed class WebTraffic : IDisposable
     public WebExchange Post(ServerAddress address, string path, byte[] body, IReadOnlyList<KeyValuePair<string, string>> headers, Action<WebAnswer> done)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        var exchange = new Exchange(this, done, world.Clock.Frame, world.Clock.RealTime);
+        var exchange = new Exchange(this, done, world.Clock.RealTime, holds is null ? null : HeldRequests.KeyOf(body));
         pending.Add(exchange);
         _ = Task.Run(() => SendAsync(exchange, address, path, body, headers));
         return exchange;
@@ -65,13 +71,21 @@ public sealed class WebTraffic : IDisposable
         client.Dispose();
     }
 
-    /// <summary>Runs at the start of each frame, before the main thread's queue: waits on a simulated clock, and times out.</summary>
+    /// <summary>
+    /// Runs at the start of each frame on a simulated clock, before the clock moves: the servers answer the exchanges begun before
+    /// with the clock where those left it, and a request that one holds back on the clock is held before the clock moves past it.
+    /// </summary>
+    internal void AwaitAnswers()
+    {
+        if (pending.Count > 0 && holds is not null)
+            AwaitBegun();
+    }
+
+    /// <summary>Runs at the start of each frame, once the clock has moved and before the main thread's queue: times out.</summary>
     internal void Settle()
     {
         if (pending.Count == 0)
             return;
-        if (world.Options.Time is SimulatedTime)
-            AwaitBegun();
         for (var i = pending.Count - 1; i >= 0; i--)
         {
             var exchange = pending[i];
@@ -91,10 +105,9 @@ public sealed class WebTraffic : IDisposable
     {
         foreach (var exchange in pending)
         {
-            if (!exchange.Awaited || exchange.DriverAwaited)
+            if (!exchange.Awaited || exchange.DriverAwaited || IsHeld(exchange))
                 continue;
-            exchange.DriverAwaited = true;
-            exchange.Arrived.Wait(limit);
+            exchange.DriverAwaited = Await(exchange, limit) is false;
         }
     }
 
@@ -103,12 +116,31 @@ public sealed class WebTraffic : IDisposable
         var deadline = Environment.TickCount64 + (long)SettleWait.TotalMilliseconds;
         foreach (var exchange in pending)
         {
-            if (exchange.Awaited || exchange.StartFrame >= world.Clock.Frame)
+            if (exchange.Awaited || IsHeld(exchange))
                 continue;
-            exchange.Awaited = true;
             var left = deadline - Environment.TickCount64;
-            exchange.Arrived.Wait(TimeSpan.FromMilliseconds(Math.Max(0, left)));
+            exchange.Awaited = Await(exchange, TimeSpan.FromMilliseconds(Math.Max(0, left))) is false;
         }
+    }
+
+    private bool IsHeld(Exchange exchange) => exchange.Key is { } key && holds!.IsHeld(key);
+
+    /// <summary>Waits for the answer until the limit, unless the server holds the request back on the clock meanwhile.</summary>
+    /// <returns>True once the answer has come, null once it is held, false if the time ran out.</returns>
+    private bool? Await(Exchange exchange, TimeSpan limit)
+    {
+        if (exchange.Key is null)
+            return exchange.Arrived.Wait(limit);
+        var deadline = Environment.TickCount64 + (long)limit.TotalMilliseconds;
+        while (!exchange.Arrived.Wait(HoldLook))
+        {
+            if (IsHeld(exchange))
+                return null;
+            if (Environment.TickCount64 >= deadline)
+                return false;
+        }
+
+        return true;
     }
 
     private void Deliver(Exchange exchange, WebAnswer answer)
@@ -177,11 +209,12 @@ public sealed class WebTraffic : IDisposable
         return new WebAnswer(false, status, buffer.ToArray(), status == 200 ? null : $"HTTP/1.1 {status} {response.ReasonPhrase}");
     }
 
-    private sealed class Exchange(WebTraffic traffic, Action<WebAnswer> done, long startFrame, double startedAt) : WebExchange
+    private sealed class Exchange(WebTraffic traffic, Action<WebAnswer> done, double startedAt, string? key) : WebExchange
     {
-        public Action<WebAnswer> Done { get; } = done;
+        /// <summary>The request's name among those held back on a simulated clock; none on the machine's clock.</summary>
+        public string? Key { get; } = key;
 
-        public long StartFrame { get; } = startFrame;
+        public Action<WebAnswer> Done { get; } = done;
 
         public double StartedAt { get; } = startedAt;
 

@@ -44,6 +44,7 @@ public sealed class LocalServers : IDisposable
     private KestrelServer? server;
     private SqliteConnection? connection;
     private ServerSeed? seed;
+    private long works;
     private bool disposed;
 
     /// <summary>
@@ -95,6 +96,12 @@ public sealed class LocalServers : IDisposable
     public TimeProvider Time => options.Time;
 
     /// <summary>
+    /// How many times the database has been worked on, by a request, a connection of the servers' own or a query: between two
+    /// readings that agree, nothing in it has changed.
+    /// </summary>
+    public long Works => Interlocked.Read(ref works);
+
+    /// <summary>
     /// Works on the database as an action does, from any thread once the host listens: under the servers' lock, in one transaction
     /// that is committed before it returns. For the servers' own connections.
     /// </summary>
@@ -112,7 +119,10 @@ public sealed class LocalServers : IDisposable
     {
         RootAsync().GetAwaiter().GetResult();
         lock (gate)
+        {
+            Interlocked.Increment(ref works);
             return query(connection!, seed!);
+        }
     }
 
     public void Dispose()
@@ -243,8 +253,9 @@ public sealed class LocalServers : IDisposable
         }
     }
 
-    private static T InTransaction<T>(SqliteConnection connection, Func<T> work)
+    private T InTransaction<T>(SqliteConnection connection, Func<T> work)
     {
+        Interlocked.Increment(ref works);
         ServerSeed.Execute(connection, "BEGIN IMMEDIATE");
         try
         {
@@ -298,11 +309,9 @@ public sealed class LocalServers : IDisposable
         if (fault?.Kind == ServerFaultKind.Slow)
             await Task.Delay(TimeSpan.FromSeconds(fault.Value), context.RequestAborted).ConfigureAwait(false);
 
-        // The servers' clock fires its timers on the thread that moves it: the rest of the answer goes back to the pool.
-        if (fault?.Kind == ServerFaultKind.Late)
-            await Task.Delay(TimeSpan.FromMilliseconds(fault.Value), options.Time, context.RequestAborted).ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
-
-        var body = await SealedExchange.OpenAsync(context, server.HeaderPrefix, options.ApplicationId).ConfigureAwait(false);
+        var late = fault?.Kind == ServerFaultKind.Late ? TimeSpan.FromMilliseconds(fault.Value) : (TimeSpan?)null;
+        var body = await SealedExchange.OpenAsync(context, server.HeaderPrefix, options.ApplicationId, late is { } wait ? sent => LateAsync(sent, wait, context.RequestAborted) : null)
+            .ConfigureAwait(false);
         if (body is null)
             return;
         if (fault?.Kind is ServerFaultKind.Status or ServerFaultKind.Empty)
@@ -343,6 +352,31 @@ public sealed class LocalServers : IDisposable
         Engine.Web.SignTools.simple_xor(answer, options.ApplicationId);
         context.Response.ContentLength = answer.Length;
         await context.Response.Body.WriteAsync(answer, context.RequestAborted).ConfigureAwait(false);
+    }
+
+    /// <summary>
+    /// Waits on the servers' clock, which fires its timers on the thread that moves it; the rest of the answer goes back to the pool.
+    /// On a simulated clock the request counts as held until then, so that a frame does not wait in vain for its answer.
+    /// </summary>
+    private async Task LateAsync(byte[] sent, TimeSpan wait, CancellationToken cancel)
+    {
+        var clock = options.Time as SimulatedTime;
+        var hold = clock is null ? null : Engine.Web.HeldRequests.Of(clock).Hold(Engine.Web.HeldRequests.KeyOf(sent));
+        var due = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        try
+        {
+            await using var timer = options.Time.CreateTimer(_ =>
+            {
+                hold?.Dispose();
+                due.TrySetResult();
+            }, null, wait, Timeout.InfiniteTimeSpan);
+            await using var aborted = cancel.Register(() => due.TrySetCanceled(cancel));
+            await due.Task.ConfigureAwait(false);
+        }
+        finally
+        {
+            hold?.Dispose();
+        }
     }
 
     /// <summary>Hands each request, with a plain context over the connection's features, to the servers.</summary>

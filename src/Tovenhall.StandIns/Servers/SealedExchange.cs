@@ -14,7 +14,8 @@ internal static class SealedExchange
     public const int UnzippedLimit = 4 * 1024 * 1024;
 
     /// <summary>The request's message, or null when an error status has been answered.</summary>
-    public static async Task<byte[]?> OpenAsync(HttpContext context, string headerPrefix, string applicationId)
+    /// <param name="read">Awaited with the bytes as sent, once they are read and before they are checked.</param>
+    public static async Task<byte[]?> OpenAsync(HttpContext context, string headerPrefix, string applicationId, Func<byte[], Task>? read = null)
     {
         var request = context.Request;
         var key = request.Headers[headerPrefix + "bid"].ToString();
@@ -32,6 +33,9 @@ internal static class SealedExchange
             context.Response.StatusCode = StatusCodes.Status413PayloadTooLarge;
             return null;
         }
+
+        if (read is not null)
+            await read(body);
 
         if (key != applicationId || nid.Length == 0 || (body.Length > 0 && SignTools.getMD5Byte(body, nid) != sign))
         {

@@ -71,4 +71,22 @@ public sealed class TimeTests
         Assert.Equal(1, once);
         Assert.Equal(0, clock.PendingTimers);
     }
+
+    /// <summary>A timer counts the time that passes, as a phone's does: a date set back leaves it as far from firing as it was.</summary>
+    [Fact]
+    public void ADateSetBackNeitherDelaysNorHastensATimer()
+    {
+        var clock = new SimulatedTime();
+        var ticks = 0;
+        using var periodic = clock.CreateTimer(_ => ticks++, null, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
+
+        clock.Advance(0.5);
+        clock.Advance(-4 * 3600);
+        clock.Advance(0.4);
+        Assert.Equal(0, ticks);
+        clock.Advance(0.2);
+        Assert.Equal(1, ticks);
+        clock.Advance(15);
+        Assert.Equal(16, ticks);
+    }
 }

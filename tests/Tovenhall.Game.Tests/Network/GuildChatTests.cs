@@ -84,6 +84,25 @@ public sealed class GuildChatTests : IDisposable
         Assert.Equal(["start", "connected", "disconnected 0", "start", "connected"], heard.Connections);
     }
 
+    /// <summary>
+    /// The chat's clock ticks every second of a day that passes while the player stays on the team page, as it does when the phone
+    /// lies untouched; the mates are settled only when one of them has something to do, and still every line is heard live.
+    /// </summary>
+    [Fact]
+    public void ADayOnTheTeamPageSettlesTheMatesOnlyWhenOneHasSomethingToDoAndEveryLineIsHeardLive()
+    {
+        JoinATeamWithMates();
+        Connect();
+        var (from, works) = (NowMs, Servers.Works);
+
+        Pass(24 * 3600, step: 60);
+        var said = Kept(Handler.getMyGuildId()).Where(it => it.Fid != Me && (long)it.Ctime > from).ToList();
+        var slots = 24 * 3600 * 1000 / GuildServer.SlotMs;
+        Assert.InRange(said.Count, slots / 4, 3 * slots);
+        Assert.Equal(said.Select(it => it.Mid), heard.Received.Select(it => it.messageid));
+        Assert.InRange(Servers.Works - works, slots / 2, 2 * slots);
+    }
+
     [Theory]
     [InlineData("split")]
     [InlineData("merged")]

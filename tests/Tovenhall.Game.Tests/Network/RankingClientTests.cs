@@ -176,6 +176,28 @@ public sealed class RankingClientTests : IDisposable
         Assert.Equal([QDRWebRequestMgr.NetworkFailure], results);
     }
 
+    /// <summary>
+    /// An answer that the server holds back on its clock comes with the frame after the one in which the clock passes the wait, each
+    /// time it is asked, however long the answer then takes on the machine; one held past the time-out leaves the request to time out.
+    /// </summary>
+    [Theory]
+    [InlineData("late 3", 3)]
+    [InlineData("late 20", WebTraffic.TimeoutSeconds)]
+    public void AnAnswerHeldOnTheServersClockComesWithTheSameFrameEachTime(string fault, double seconds)
+    {
+        Servers.Faults.Set(ServerFaults.Ranking, ServerFault.Parse(fault));
+        List<long> frames = [];
+        for (var ask = 0; ask < 3; ask++)
+        {
+            var (start, done) = (world.World.Clock.Frame, false);
+            Client.FetchRanking("playerGlobalRanking", 0, 10, (_, _, _, _) => done = true);
+            world.RunUntil(() => done, 2 * WebTraffic.TimeoutSeconds);
+            frames.Add(world.World.Clock.Frame - start);
+        }
+
+        Assert.All(frames, taken => Assert.InRange(taken * WorldClock.FixedStep, seconds, seconds + (2.5 * WorldClock.FixedStep)));
+    }
+
     [Fact]
     public void ACallbackThatThrowsIsLoggedAndNotCalledAgain()
     {

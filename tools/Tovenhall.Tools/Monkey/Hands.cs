@@ -16,11 +16,14 @@ internal sealed class Hands(Driver driver, RandomSource random)
     private const int LongestJumpSeconds = 2 * 24 * 3600;
     private const int WeekSeconds = 7 * 24 * 3600;
 
-    /// <summary>The local servers' faults, each drawn as often as the others; a slow answer waits the machine's seconds, so it waits little.</summary>
+    /// <summary>
+    /// The local servers' faults, each drawn as often as the others. Slow answers wait on the game's clock: one within the game's time-out,
+    /// and one past it.
+    /// </summary>
     private static readonly (string Target, string[] Faults)[] ServerFaultsByTarget =
     [
-        (ServerFaults.Ranking, ["down", "slow 1", "late 20", "status 500", "status 404", "empty", "truncated", "garbled"]),
-        (ServerFaults.Guild, ["down", "slow 1", "late 20", "status 503", "status 400", "empty", "truncated", "garbled"]),
+        (ServerFaults.Ranking, ["down", "late 3", "late 20", "status 500", "status 404", "empty", "truncated", "garbled"]),
+        (ServerFaults.Guild, ["down", "late 3", "late 20", "status 503", "status 400", "empty", "truncated", "garbled"]),
         (ServerFaults.Chat, ["split", "merged", "silent", "drop"]),
     ];
 

@@ -22,9 +22,14 @@ internal sealed class MonkeyCommand : IToolCommand
 
     private readonly Option<double> minutes = new("--minutes") { Description = "Game time for each seed.", DefaultValueFactory = _ => 30 };
 
+    private readonly Option<DirectoryInfo?> trace = new("--trace")
+    {
+        Description = "A folder for each seed's acts, one a line with what the player saw after it, as seed-N.txt: two runs of a seed write the same file.",
+    };
+
     public Command Create()
     {
-        var command = new Command("monkey", "Plays with random taps, drags, back keys, clock jumps, server faults and restarts.") { seeds, minutes, atOnce };
+        var command = new Command("monkey", "Plays with random taps, drags, back keys, clock jumps, server faults and restarts.") { seeds, minutes, atOnce, trace };
         command.SetAction(Run);
         return command;
     }
@@ -32,15 +37,18 @@ internal sealed class MonkeyCommand : IToolCommand
     private int Run(ParseResult arguments)
     {
         var output = new ToolOutput(arguments);
+        arguments.GetValue(trace)?.Create();
         using var saves = new StartingSaves(AssetStore.Locate());
         var results = new ConcurrentBag<MonkeyResult>();
         var everyCore = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, arguments.GetValue(atOnce)) };
         Parallel.ForEach(Partitioner.Create(arguments.GetRequiredValue(seeds), loadBalance: true), everyCore, seed =>
         {
-            var result = MonkeyRun.Play(saves, seed, arguments.GetValue(minutes));
+            using var acts = arguments.GetValue(trace) is { } folder ? new StreamWriter(Path.Combine(folder.FullName, $"seed-{seed}.txt")) : null;
+            var result = MonkeyRun.Play(saves, seed, arguments.GetValue(minutes), acts is null ? null : acts.WriteLine);
             results.Add(result);
             var ending = result.Fault is null ? $"reached level {result.Level}" : $"failed: {result.Fault.Split('\n')[0]}";
-            output.Progress($"seed {seed} from level {result.Start}: {ending}");
+            var team = StartingSaves.KindOf(seed).InTeam ? " in a team" : "";
+            output.Progress($"seed {seed} from level {result.Start}{team}, {result.Played.TotalSeconds:0} s: {ending}");
         });
 
         var faults = results.Where(result => result.Fault is not null).OrderBy(result => result.Seed).ToList();

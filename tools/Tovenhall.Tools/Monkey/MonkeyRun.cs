@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Tovenhall.Game.Core;
 using Tovenhall.StandIns;
 using Tovenhall.Tools.Drive;
@@ -5,7 +6,8 @@ using Tovenhall.Tools.Drive;
 namespace Tovenhall.Tools.Monkey;
 
 /// <summary>How one seed ended: the levels it started from and reached, the windows met, and what went wrong, if anything did.</summary>
-internal sealed record MonkeyResult(int Seed, int Start, int Level, IReadOnlyCollection<string> Windows, string? Fault);
+/// <param name="Played">The time the machine took to play it, from its save made.</param>
+internal sealed record MonkeyResult(int Seed, int Start, int Level, IReadOnlyCollection<string> Windows, string? Fault, TimeSpan Played);
 
 /// <summary>One seed's run, from a copy of one of the starting saves.</summary>
 internal static class MonkeyRun
@@ -25,9 +27,11 @@ internal static class MonkeyRun
         var recent = new Queue<string>();
         var kind = StartingSaves.KindOf(seed);
         var start = kind.Level;
+        var played = new Stopwatch();
         try
         {
             var save = saves.At(kind);
+            played.Start();
             save.CopyTo(folder.Path);
             var options = new WorldOptions(saves.Assets)
             {
@@ -51,12 +55,12 @@ internal static class MonkeyRun
                 trace?.Invoke($"{act} -> {watch.Reading}");
             }
 
-            return new MonkeyResult(seed, start, GameStart.Instance.PlayerManager.GetPlayerLevel(), watch.Windows, Fault: null);
+            return new MonkeyResult(seed, start, GameStart.Instance.PlayerManager.GetPlayerLevel(), watch.Windows, Fault: null, played.Elapsed);
         }
         catch (Exception fault)
         {
             var reason = fault is DriveException ? fault.Message : fault.ToString();
-            return new MonkeyResult(seed, start, Level: 0, watch.Windows, $"{reason}\nafter:\n  {string.Join("\n  ", recent)}");
+            return new MonkeyResult(seed, start, Level: 0, watch.Windows, $"{reason}\nafter:\n  {string.Join("\n  ", recent)}", played.Elapsed);
         }
     }
 }

@@ -28,6 +28,8 @@ public sealed class GuildChat : IDisposable
     private readonly Lock clockGate = new();
     private ITimer? clock;
     private int ticks;
+    private readonly Lock quietGate = new();
+    private Quiet? quiet;
     private readonly Lock splitGate = new();
     private readonly Random splits = new(7);
 
@@ -275,16 +277,32 @@ public sealed class GuildChat : IDisposable
                 Send(connection, []);
         }
 
-        if (++ticks % MateSeconds != 0 || LiveTeams().Count == 0)
+        if (++ticks % MateSeconds != 0 || LiveTeams().Count == 0 || IsQuiet())
             return;
         try
         {
-            Announce(host.Transact(GuildServer.SettleMates));
+            var (said, settled) = host.Transact(call =>
+                (GuildServer.SettleMates(call), new Quiet(host.Works, call.Now.ToUnixTimeMilliseconds(), GuildServer.NextMateTime(call))));
+            lock (quietGate)
+                quiet = settled;
+            Announce(said);
         }
         catch (ObjectDisposedException)
         {
             // The servers stop.
         }
+    }
+
+    /// <summary>
+    /// Whether the mates have nothing to say yet: nothing in the database has changed since they were last settled, the clock has
+    /// not gone back, and the next thing they do is still to come. Settling then would add nothing, and the clock may pass a week
+    /// of such seconds at once.
+    /// </summary>
+    private bool IsQuiet()
+    {
+        var now = host.Time.GetUtcNow().ToUnixTimeMilliseconds();
+        lock (quietGate)
+            return quiet is { } last && last.Works == host.Works && now >= last.Since && now < last.Until;
     }
 
     /// <summary>Writes frames as the fault says: whole and one at a time, in pieces, together, or not at all.</summary>
@@ -346,6 +364,9 @@ public sealed class GuildChat : IDisposable
             at += size;
         }
     }
+
+    /// <summary>The mates settled at a time, with the database as it was then, and when they next do something.</summary>
+    private sealed record Quiet(long Works, long Since, long Until);
 
     private sealed class Connection(TcpClient client)
     {

@@ -129,22 +129,69 @@ public sealed partial class GuildServer
     {
         var now = NowMs(call);
         List<Message> added = [];
+        foreach (var guild in TeamsWithPlayers(call))
+            added.AddRange(SettleTeam(call, guild, now));
+        return added;
+    }
+
+    /// <summary>
+    /// The first time after now at which <see cref="SettleMates"/> can add anything, as the database stands: the next moment of a slot
+    /// of a team that has mates, or the next answer to one of its players' requests. Before it, settling adds nothing; what the
+    /// players, the mates and the clock may change meanwhile makes it no later.
+    /// </summary>
+    internal static long NextMateTime(ServerCall call)
+    {
+        var now = NowMs(call);
+        var next = long.MaxValue;
+        foreach (var guild in TeamsWithPlayers(call))
+        {
+            var mates = MatesOf(call, guild);
+            if (mates.Count == 0)
+                continue;
+            var slot = (now / SlotMs) + 1;
+            var at = SlotMoment(call, guild, slot).At;
+            next = Math.Min(next, at > now ? at : SlotMoment(call, guild, slot + 1).At);
+            var mateIds = mates.Select(it => it.UserId).ToHashSet();
+            var requests = OpenRequests(call, guild, now);
+            foreach (var request in requests.Where(it => !mateIds.Contains(it.Fid)).Concat(WaitingRequests(call, guild, requests, now)))
+            {
+                foreach (var (time, _) in Answers(call, request, mates, long.MaxValue).Take(1))
+                    next = Math.Min(next, time);
+            }
+        }
+
+        return next;
+    }
+
+    /// <summary>The teams with a member of flesh and blood, whose mates are brought up to the clock.</summary>
+    private static List<string> TeamsWithPlayers(ServerCall call)
+    {
         using var teams = Command(call.Connection,
             """
             SELECT DISTINCT u.guild_id FROM guild_users u
             WHERE u.guild_id <> '' AND NOT EXISTS (SELECT 1 FROM players p WHERE p.user_id = u.user_id) ORDER BY u.guild_id
             """, []);
         List<string> guilds = [];
-        using (var reader = teams.ExecuteReader())
-        {
-            while (reader.Read())
-                guilds.Add(reader.GetString(0));
-        }
-
-        foreach (var guild in guilds)
-            added.AddRange(SettleTeam(call, guild, now));
-        return added;
+        using var reader = teams.ExecuteReader();
+        while (reader.Read())
+            guilds.Add(reader.GetString(0));
+        return guilds;
     }
+
+    /// <summary>The made-up members of a team, in the order of their ids.</summary>
+    private static List<Player> MatesOf(ServerCall call, string guildId) =>
+        [.. MembersOf(call, guildId).Where(it => Npc.Find(call.Connection, it.UserId) is not null).OrderBy(it => it.UserId, StringComparer.Ordinal)];
+
+    /// <summary>The moment of a team's slot at which its mate may speak, and the draws that say what he does then.</summary>
+    private static (long At, Random Draws) SlotMoment(ServerCall call, string guildId, long slot)
+    {
+        var draws = new Random(Mix(call.Seed.Number, StableHash(guildId), slot));
+        return ((slot * SlotMs) - draws.Next((int)SlotMs), draws);
+    }
+
+    /// <summary>The team's requests young enough to be answered after the time given, oldest first.</summary>
+    private static List<Message> OpenRequests(ServerCall call, string guildId, long after) =>
+        Messages(call, "guild_id = $guild AND tid = $guild AND type = 2 AND ctime > $since ORDER BY ctime", ("$guild", guildId), ("$since", after - FullAnswerMs));
 
     private static ServerReply SendOffline(ServerCall call)
     {
@@ -326,8 +373,7 @@ public sealed partial class GuildServer
         if (settled >= now)
             return [];
         var team = Team(call, guildId)!;
-        var members = MembersOf(call, guildId);
-        var mates = members.Where(it => Npc.Find(call.Connection, it.UserId) is not null).OrderBy(it => it.UserId, StringComparer.Ordinal).ToList();
+        var mates = MatesOf(call, guildId);
         if (mates.Count == 0)
             return [];
 
@@ -335,8 +381,7 @@ public sealed partial class GuildServer
         var lines = MateLines(LanguageOf(team.Geo));
         for (var slot = (from / SlotMs) + 1; (slot - 1) * SlotMs < now; slot++)
         {
-            var draws = new Random(Mix(call.Seed.Number, StableHash(guildId), slot));
-            var at = (slot * SlotMs) - draws.Next((int)SlotMs);
+            var (at, draws) = SlotMoment(call, guildId, slot);
             if (at <= from || at > now)
                 continue;
             var speaker = mates[draws.Next(mates.Count)];
@@ -355,11 +400,8 @@ public sealed partial class GuildServer
         // The player's requests are answered however long the game was closed; only the talk is made for the last hours alone.
         var answeredFrom = settled >= 0 ? settled : from;
         var mateIds = mates.Select(it => it.UserId).ToHashSet();
-        var requests = Messages(call, "guild_id = $guild AND tid = $guild AND type = 2 AND ctime > $since ORDER BY ctime", ("$guild", guildId),
-            ("$since", answeredFrom - FullAnswerMs));
-        foreach (var request in requests.Where(it => !mateIds.Contains(it.Fid)))
-            events.AddRange(Answers(call, request, mates, now));
-        foreach (var request in WaitingRequests(call, guildId, requests, now))
+        var requests = OpenRequests(call, guildId, answeredFrom);
+        foreach (var request in requests.Where(it => !mateIds.Contains(it.Fid)).Concat(WaitingRequests(call, guildId, requests, now)))
             events.AddRange(Answers(call, request, mates, now));
 
         List<Message> added = [];

@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using Tovenhall.Guild;
+using Tovenhall.Guild.Socket;
+
+namespace Tovenhall.StandIns.Servers.Guild;
+
+/// <summary>
+/// Lets the chat's frames arrive before a simulated clock moves on: the game's socket and the local chat run on threads of their own,
+/// and without a wait a frame, or a timer of the clock, would meet a line, an acknowledgement or a heartbeat's answer now at one
+/// moment and now at the next. The wait ends when nothing is on its way, or after a moment; a state it gave up on is not waited for
+/// again until something moves.
+/// </summary>
+internal sealed class ChatArrivals : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
+
+    private readonly World world;
+    private readonly SimulatedTime clock;
+    private readonly GuildServer guild;
+    private object? givenUp;
+
+    private ChatArrivals(World world, SimulatedTime clock, LocalServers servers)
+    {
+        (this.world, this.clock, guild) = (world, clock, servers.Servers.OfType<GuildServer>().Single());
+        clock.Settling += Settle;
+    }
+
+    /// <summary>Has the world's clock wait for the chat, if it is simulated; the world lets go of it when it ends.</summary>
+    public static void Follow(World world, LocalServers servers)
+    {
+        if (world.Options.Time is SimulatedTime clock)
+            world.Set(new ChatArrivals(world, clock, servers));
+    }
+
+    public void Dispose() => clock.Settling -= Settle;
+
+    private void Settle()
+    {
+        var start = Stopwatch.GetTimestamp();
+        while (OnTheWay() is { } state)
+        {
+            if (Equals(state, givenUp))
+                return;
+            if (Stopwatch.GetElapsedTime(start) > Patience)
+            {
+                givenUp = state;
+                return;
+            }
+
+            Thread.Yield();
+        }
+
+        givenUp = null;
+    }
+
+    /// <summary>What is still on its way between the game's socket and the chat, or null for nothing.</summary>
+    private object? OnTheWay()
+    {
+        if (world.Find<MessageHandler>()?.Socket is not MsgSocket socket)
+            return null;
+        var chat = guild.Chat;
+        if (socket.Busy)
+            return (socket.Traffic, "busy");
+        if (socket.Traffic is not { } client)
+            return null;
+        if (chat?.Traffic(client.Port) is not { } server)
+            return (client, "unseen");
+        var isQuiet = client.Queued == client.Written && server.In == client.Written && client.Cut == server.Out && client.Processed == client.Cut;
+        return isQuiet ? null : (client, server);
+    }
+}

@@ -249,8 +249,7 @@ public sealed class TeamPageTests : TeamGameTests
             if (chat.Items.FirstOrDefault(row => row.category == TradeUnionMessageType.team_msg_category_help && !row.isMySelf
                 && !row.isLoseEfficacy) is { } row)
                 return row;
-            GuildChatTests.Settle();
-            test.WallClock.Advance(GuildServer.SlotMs / 1000);
+            PassConnected(GuildServer.SlotMs / 1000);
             chat.RequestMessageInfo();
             test.Run(0.5);
         }

@@ -43,10 +43,14 @@ public abstract class WorldDriver
         return (double)(World.Clock.Frame - start) / WorldClock.FramesPerSecond;
     }
 
-    /// <summary>Lets real and wall time pass with the application paused.</summary>
+    /// <summary>
+    /// Lets real and wall time pass with the application paused. What was sent before reaches its server first: the clock moves on
+    /// only once the exchanges in flight have their answers, or a frame's wait has passed.
+    /// </summary>
     public void Suspend(double seconds)
     {
         World.SetPaused(true);
+        World.AwaitSentAnswers();
         World.Clock.PassRealTime(seconds);
         World.SetPaused(false);
     }

@@ -87,6 +87,12 @@ public sealed partial class World : IDisposable
     /// </summary>
     public void AwaitHeldAnswers() => web?.AwaitHeld(HeldAnswerWait);
 
+    /// <summary>
+    /// Lets the exchanges in flight have their answers, up to a frame's wait on a simulated clock in all, before a driver moves the
+    /// clock on with the game suspended.
+    /// </summary>
+    public void AwaitSentAnswers() => web?.AwaitSent(WebTraffic.SettleWait);
+
     public RoutineRunner Routines { get; }
 
     public DelayedCalls DelayedCalls { get; }

@@ -43,13 +43,20 @@ public abstract class WorldDriver
         return (double)(World.Clock.Frame - start) / WorldClock.FramesPerSecond;
     }
 
-    /// <summary>Lets real and wall time pass with the application paused.</summary>
+    /// <summary>
+    /// Lets real and wall time pass with the application paused. What was sent before reaches its server first: the clock moves on
+    /// only once the exchanges in flight have their answers, or a frame's wait has passed.
+    /// </summary>
     public void Suspend(double seconds)
     {
         World.SetPaused(true);
-        World.Clock.PassRealTime(seconds);
+        World.AwaitSentAnswers();
+        PassSuspended(seconds);
         World.SetPaused(false);
     }
+
+    /// <summary>Moves real and wall time on while the application is paused; a driver may move it in steps.</summary>
+    protected virtual void PassSuspended(double seconds) => World.Clock.PassRealTime(seconds);
 
     public void Tap(Vector2 position) => Drag(position, position, frames: 0);
 

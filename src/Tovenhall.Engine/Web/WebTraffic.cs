@@ -16,7 +16,8 @@ public sealed class WebTraffic : IDisposable
     public const double TimeoutSeconds = 8;
     public const string TimeoutError = "Request timeout";
 
-    private static readonly TimeSpan SettleWait = TimeSpan.FromSeconds(2);
+    /// <summary>How long, at most, a frame on a simulated clock waits for the exchanges begun before it.</summary>
+    public static readonly TimeSpan SettleWait = TimeSpan.FromSeconds(2);
 
     /// <summary>How often a wait for an answer looks whether the server has held the request back meanwhile.</summary>
     private static readonly TimeSpan HoldLook = TimeSpan.FromMilliseconds(1);
@@ -108,6 +109,26 @@ public sealed class WebTraffic : IDisposable
             if (!exchange.Awaited || exchange.DriverAwaited || IsHeld(exchange))
                 continue;
             exchange.DriverAwaited = Await(exchange, limit) is false;
+        }
+    }
+
+    /// <summary>
+    /// For a driver that lets time pass with the game suspended: lets the exchanges already sent have their answers first, waiting up
+    /// to the limit of the machine's time in all. A server then reads its clock for them before the clock jumps, as it would for a
+    /// device put away just after sending, however busy the machine. None is marked as waited for, so the next frame still waits for
+    /// one that is held.
+    /// </summary>
+    internal void AwaitSent(TimeSpan limit)
+    {
+        if (pending.Count == 0)
+            return;
+        var deadline = Environment.TickCount64 + (long)limit.TotalMilliseconds;
+        foreach (var exchange in pending.ToArray())
+        {
+            var left = deadline - Environment.TickCount64;
+            if (left <= 0)
+                return;
+            exchange.Arrived.Wait(TimeSpan.FromMilliseconds(left));
         }
     }
 

@@ -262,6 +262,40 @@ public sealed class GuildOfflineTests : IDisposable
         Assert.Empty(Done(MessageDao.Instance.getHelpMessageOnlyFidAndHelpRep(Me, team, 180, Now())));
     }
 
+    /// <summary>
+    /// The mates say the same, at the same times, whether the server is asked every minute, as a page open in the game asks, or
+    /// once, hours later: between the moments at which they may speak nothing is written.
+    /// </summary>
+    [Fact]
+    public void TheMatesSayTheSameHoweverOftenTheServerIsAsked()
+    {
+        const int Minutes = 3 * 60;
+        List<(string, ulong, string)> Said(List<Message> list, long after) =>
+            [.. list.Where(it => it.Fid != Me && (long)it.Ctime > after).Select(it => (it.Mid, it.Ctime, it.Content))];
+
+        List<(string, ulong, string)> once;
+        using (var other = new GuildOfflineTests())
+        {
+            other.JoinATeam();
+            var joinedAt = other.Now();
+            other.world.WallClock.Advance(Minutes * 60);
+            once = Said(other.Offline(done => Requests.GetOfflineMsgs(other.team, History, 0, done)).List!, joinedAt);
+        }
+
+        SetUp();
+        JoinATeam();
+        var joined = Now();
+        for (var minute = 0; minute < Minutes; minute++)
+        {
+            world.WallClock.Advance(60);
+            Assert.True(Offline(done => Requests.GetOfflineMsgs(team, History, 0, done)).Ok);
+        }
+
+        var often = Said(Offline(done => Requests.GetOfflineMsgs(team, History, 0, done)).List!, joined);
+        Assert.NotEmpty(once);
+        Assert.Equal(once, often);
+    }
+
     private List<Message> Gifts() => Offline(done => Requests.GetOfflineMsgs(Me, [GuildServer.GiftType], 0, done)).List!;
 
     private void JoinATeam()

@@ -92,6 +92,7 @@ public sealed partial class TeamBattleService : TeamActivityService<TeamBattleSe
         CloseActivityCountDown();
         ClearMemory();
         InitialActivity(0);
+        ReadTeamAgain();
     }
 
     /// <summary>The main menu's collect animation has ended: the standings are read again.</summary>

@@ -220,6 +220,22 @@ public abstract partial class TeamActivityService<TSelf>
         OnTeamChanged();
     }
 
+    /// <summary>
+    /// A refresh of the services leaves the team service without the player's team until it is asked again, so an event that looked
+    /// then would open a week without its room: a player whose save names a team has it read, and the event looks again once it is
+    /// known, as after a team change.
+    /// </summary>
+    protected void ReadTeamAgain()
+    {
+        if (HasTeam || !tradeUnionService.IsExistSelfTeamId())
+            return;
+        tradeUnionService.QueryMySelfTeamInfo((_, _) =>
+        {
+            if (HasTeam)
+                OnUserTradeUnionChangeListener(tradeUnionService);
+        });
+    }
+
     /// <summary>The event's own answer to a team change, outside any exchange.</summary>
     protected abstract void OnTeamChanged();
 }

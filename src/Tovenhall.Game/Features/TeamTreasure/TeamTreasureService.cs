@@ -76,6 +76,7 @@ public sealed partial class TeamTreasureService : TeamActivityService<TeamTreasu
         ClearMemory();
         winCollectNum = 0;
         InitialActivity(0);
+        ReadTeamAgain();
     }
 
     /// <summary>The main menu has shown the last win's points: the members are read again.</summary>

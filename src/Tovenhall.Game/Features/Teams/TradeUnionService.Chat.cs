@@ -14,6 +14,7 @@ public sealed partial class TradeUnionService
     private readonly Dictionary<string, Action<bool, bool, List<TradeUnionMessageDetailInfo>?>> pendingSends = [];
     private List<TradeUnionMessageDetailInfo>? teamChatList;
     private bool isInitialSocket;
+    private bool isChatDropped;
     private CountdownInfo? helpCountdown;
 
     public List<TradeUnionMessageDetailInfo>? TeamChatList => teamChatList;
@@ -84,6 +85,24 @@ public sealed partial class TradeUnionService
     }
 
     public bool IsConnectedSocket() => isInitialSocket && VTGuildAgent.isConnected();
+
+    /// <summary>
+    /// The chat's line is up. After one that dropped, a chat on show reads the history again: the server passes on only what is said
+    /// while the line is up, so what the mates said while it was down, as while the game was put away, would otherwise not show.
+    /// </summary>
+    private void OnChatConnected()
+    {
+        if (!isChatDropped)
+            return;
+        isChatDropped = false;
+        if (OnTeamMessageChangeEvent is null)
+            return;
+        QueryTeamMessage((_, _, list) =>
+        {
+            if (list is not null)
+                OnTeamMessageChangeEvent?.Invoke(true, list);
+        });
+    }
 
     /// <summary>Loads the chat: sorted oldest first, with only the newest help request of each sender.</summary>
     public void QueryTeamMessage(Action<bool, bool, List<TradeUnionMessageDetailInfo>?>? callback)

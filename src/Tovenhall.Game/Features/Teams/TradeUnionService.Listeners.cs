@@ -19,11 +19,11 @@ public sealed partial class TradeUnionService
 
         public void onStartConnect() => Post("Socket connect start");
 
-        public void onConnected() => Post("Socket connect success");
+        public void onConnected() => Post("Socket connect success", service.OnChatConnected);
 
         public void onConnectFailed(int code, string errorMsg) => Post("Socket connect failed");
 
-        public void onDisconnected(int code) => Post("Socket connect close");
+        public void onDisconnected(int code) => Post("Socket connect close", () => service.isChatDropped = true);
 
         public void onStartSend(VTMessage msg) => Post("正在发送消息：" + msg);
 

@@ -364,11 +364,17 @@ public sealed partial class GuildServer
         }
     }
 
-    /// <summary>What a team's mates did between the last time the team was settled and now.</summary>
+    /// <summary>
+    /// What a team's mates did between the last time the team was settled and now. While nothing falls due, as between most of the
+    /// chat's ticks, the team is left as it was settled, unwritten, and the next settling covers that stretch too.
+    /// </summary>
     private static List<Message> SettleTeam(ServerCall call, string guildId, long now)
     {
         var settled = Scalar(call.Connection, "SELECT COALESCE(MAX(settled), -1) FROM guild_mates WHERE guild_id = $guild", ("$guild", guildId));
         var from = Math.Max(settled, now - BackfillMs);
+        var answeredFrom = settled >= 0 ? settled : from;
+        if (settled < now && !FallsDue(call, guildId, from, answeredFrom, now))
+            return [];
         Run(call.Connection, "INSERT OR REPLACE INTO guild_mates (guild_id, settled) VALUES ($guild, $now)", ("$guild", guildId), ("$now", now));
         if (settled >= now)
             return [];
@@ -398,7 +404,6 @@ public sealed partial class GuildServer
         }
 
         // The player's requests are answered however long the game was closed; only the talk is made for the last hours alone.
-        var answeredFrom = settled >= 0 ? settled : from;
         var mateIds = mates.Select(it => it.UserId).ToHashSet();
         var requests = OpenRequests(call, guildId, answeredFrom);
         foreach (var request in requests.Where(it => !mateIds.Contains(it.Fid)).Concat(WaitingRequests(call, guildId, requests, now)))
@@ -416,6 +421,23 @@ public sealed partial class GuildServer
         }
 
         return added;
+    }
+
+    /// <summary>
+    /// Whether a slot's moment, at which a mate may speak or ask, lies after <paramref name="from"/> and by now, or a request of a
+    /// player is still being answered.
+    /// </summary>
+    private static bool FallsDue(ServerCall call, string guildId, long from, long answeredFrom, long now)
+    {
+        for (var slot = (from / SlotMs) + 1; (slot - 1) * SlotMs < now; slot++)
+        {
+            var at = (slot * SlotMs) - new Random(Mix(call.Seed.Number, StableHash(guildId), slot)).Next((int)SlotMs);
+            if (at > from && at <= now)
+                return true;
+        }
+
+        return Messages(call, "guild_id = $guild AND tid = $guild AND type = 2 AND ctime > $since", ("$guild", guildId), ("$since", answeredFrom - FullAnswerMs))
+            .Exists(request => Npc.Find(call.Connection, request.Fid) is null);
     }
 
     /// <summary>

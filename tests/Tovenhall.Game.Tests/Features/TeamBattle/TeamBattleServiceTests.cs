@@ -204,6 +204,25 @@ public sealed class TeamBattleServiceTests
         Assert.True(world.Battle.IsExistMyReward());
     }
 
+    /// <summary>
+    /// A commit sent in the battle's last hour, just before the game is put away past the end, reaches the server at its sending time
+    /// however long the machine takes to carry it: the week's reward counts it.
+    /// </summary>
+    [Fact]
+    public void ACommitSentJustBeforeTheGameIsPutAwayPastTheEndCounts()
+    {
+        using var world = new BattleWorld(BattleWorld.Friday(71));
+        world.JoinTeam(10);
+        world.UntilRanked();
+
+        world.Servers.Faults.Set(ServerFaults.Guild, ServerFault.Parse("slow 1"));
+        world.Battle.TestAddCollectNum(600);
+        world.Test.Suspend(3600);
+        world.Servers.Faults.Clear(ServerFaults.Guild);
+
+        Assert.Equal(600, world.ServerScore());
+    }
+
     [Fact]
     public void TheMultiplierShowsTheBattleOnlyWhileItRunsAndAnEndedWeekOfASmallTeamIsTakenUnseen()
     {

@@ -42,6 +42,29 @@ public sealed class TeamTreasureServiceTests
     }
 
     [Fact]
+    public void AServicesRefreshAtMondaysFirstSecondOpensTheWeekWithItsTeamsRoom()
+    {
+        using var world = new TreasureWorld(TreasureWorld.Monday(-5.0 / 60));
+        var team = world.JoinTeam(read: false);
+        var treasure = world.Treasure;
+        double ToMonday() => (TreasureWorld.Monday() - world.Game.PlayerHttpService.ServerNowTimeUtc_8).TotalSeconds;
+
+        // At the week's last second the refresh finds nothing to open; it leaves the team service without the team until it is
+        // read again.
+        world.Test.Suspend(ToMonday() - 0.5);
+        world.Game.RefreshService();
+        world.Test.Run(1.0 / 60);
+        Assert.Equal((false, null), (treasure.IsOpenActivity(), treasure.ActivityCountdown));
+
+        world.Test.Suspend(ToMonday() + 0.2);
+        world.Game.RefreshService();
+        world.UntilRead();
+        Assert.Equal(team.Id, world.Teams.CurrentTradeUnionInfo?.Id);
+        Assert.True(treasure.IsOpenActivity() && treasure.IsCounting);
+        Assert.Equal((team.Id, TreasureWorld.Monday(96)), (world.Player.GetTeamIdInTeamTreasure(), treasure.activityEndDateTime));
+    }
+
+    [Fact]
     public void ThePanelsTreasureInputTipsSuccessOnlyWhenThePointsWereCommitted()
     {
         using var world = new TreasureWorld(TreasureWorld.Monday(2));

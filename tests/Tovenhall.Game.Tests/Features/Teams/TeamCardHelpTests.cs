@@ -166,7 +166,7 @@ public sealed class TeamCardHelpTests : TeamGameTests
             if (Chat.Items.FirstOrDefault(row => row.category == TradeUnionMessageType.team_msg_category_item_help && !row.isMySelf
                 && row.IsCardRowShown && !row.isLoseEfficacy) is { } row)
                 return row;
-            test.WallClock.Advance(3600);
+            PassConnected(3600);
             Reload();
         }
 

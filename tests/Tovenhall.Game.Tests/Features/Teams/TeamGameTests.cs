@@ -3,6 +3,7 @@ using Tovenhall.Game.Features.Teams;
 using Tovenhall.Game.Tests.Network;
 using Tovenhall.Guild;
 using Tovenhall.Guild.Messages;
+using Tovenhall.Guild.Socket;
 using Tovenhall.StandIns.Servers;
 using Tovenhall.StandIns.Servers.Guild;
 
@@ -60,6 +61,22 @@ public abstract class TeamGameTests : IDisposable
             GuildChatTests.Settle();
             test.Step();
         }
+    }
+
+    /// <summary>
+    /// Lets the wall clock pass with the chat connected, as a device's would: a heartbeat's period at a time, the socket settling in
+    /// between, so that the server's answer to each heartbeat is read before the line has been silent for three minutes.
+    /// </summary>
+    protected void PassConnected(double seconds)
+    {
+        const double Step = SocketConfigs.HEARTBEAT_MESSAGE_DURATION / 1000.0;
+        for (var passed = 0.0; passed < seconds; passed += Step)
+        {
+            GuildChatTests.Settle();
+            test.WallClock.Advance(Math.Min(Step, seconds - passed));
+        }
+
+        GuildChatTests.Settle();
     }
 
     protected TeamWindow Window => test.World.Root.GetInChildren<TeamWindow>()!;

@@ -150,6 +150,26 @@ public sealed class TeamPageTests : TeamGameTests
         Until(() => chat.Items.Any(row => row.MessageItem?.message.messageid == asking.MessageItem!.message.messageid && row.isLoseEfficacy));
     }
 
+    /// <summary>
+    /// The chat's line drops while it is shown, and the game is put away for two hours. Back, the line comes up again and the chat
+    /// shows what the mates said meanwhile, which the server passed on to nobody.
+    /// </summary>
+    [Fact]
+    public void AfterADroppedLineTheChatShowsWhatTheMatesSaidWhileItWasDown()
+    {
+        InATeam();
+        var chat = Page.ChatTeamView;
+        Until(Teams.IsConnectedSocket);
+        Servers.Faults.Set(ServerFaults.Chat, ServerFault.Parse("drop"));
+        Until(() => !Teams.IsConnectedSocket());
+        Servers.Faults.Clear(ServerFaults.Chat);
+        var dropped = test.WallClock.GetUtcNow().UtcDateTime;
+
+        test.Suspend(2 * 3600);
+        Until(() => chat.Items.Any(row => row.MessageItem is not null && !row.isMySelf && row.createTime > dropped));
+        Assert.True(Teams.IsConnectedSocket());
+    }
+
     [Fact]
     public void LeavingInTheTeamsDetailAsksFirstAndThenThePageTurnsToTheSearch()
     {
@@ -287,8 +307,7 @@ public sealed class TeamPageTests : TeamGameTests
             if (chat.Items.FirstOrDefault(row => row.category == TradeUnionMessageType.team_msg_category_help && !row.isMySelf
                 && !row.isLoseEfficacy) is { } row)
                 return row;
-            GuildChatTests.Settle();
-            test.WallClock.Advance(GuildServer.SlotMs / 1000);
+            PassConnected(GuildServer.SlotMs / 1000);
             chat.RequestMessageInfo();
             test.Run(0.5);
         }

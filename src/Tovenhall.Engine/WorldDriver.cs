@@ -51,12 +51,9 @@ public abstract class WorldDriver
     {
         World.SetPaused(true);
         World.AwaitSentAnswers();
-        PassSuspended(seconds);
+        World.Clock.PassRealTime(seconds);
         World.SetPaused(false);
     }
-
-    /// <summary>Moves real and wall time on while the application is paused; a driver may move it in steps.</summary>
-    protected virtual void PassSuspended(double seconds) => World.Clock.PassRealTime(seconds);
 
     public void Tap(Vector2 position) => Drag(position, position, frames: 0);
 

@@ -1,12 +1,7 @@
-using System.Diagnostics;
 using Tovenhall.Desktop;
 using Tovenhall.Game.Core;
-using Tovenhall.Guild;
-using Tovenhall.Guild.Socket;
 using Tovenhall.StandIns;
 using Tovenhall.StandIns.Phone;
-using Tovenhall.StandIns.Servers;
-using Tovenhall.StandIns.Servers.Guild;
 
 namespace Tovenhall.Tools.Drive;
 
@@ -84,53 +79,6 @@ internal sealed class Driver : WorldDriver, IDisposable
 
     /// <summary>Shows the game at the given pixels to a unit of its screen, if it is shown in the window.</summary>
     public void ShowAtScale(float scale) => window?.ShowAtScale(scale);
-
-    /// <summary>
-    /// While the team chat's line is open, the clock moves on a heartbeat's period at a time and the line settles in between, as a
-    /// device's would hear each answer: the servers answer on other threads, and a line whose answer to a heartbeat has not been read
-    /// by the time the clock has run three minutes on is dropped as silent, sooner or later as the machine is busy.
-    /// </summary>
-    protected override void PassSuspended(double seconds)
-    {
-        const double Step = SocketConfigs.HEARTBEAT_MESSAGE_DURATION / 1000.0;
-        if (ChatQuiet() is null)
-        {
-            base.PassSuspended(seconds);
-            return;
-        }
-
-        for (var passed = 0.0; passed < seconds; passed += Step)
-        {
-            SettleChat();
-            world.Clock.PassRealTime(Math.Min(Step, seconds - passed));
-        }
-
-        SettleChat();
-    }
-
-    /// <summary>Waits, up to a frame's wait on the machine's clock, until nothing is on the way between the chat and its server.</summary>
-    private void SettleChat()
-    {
-        var watch = Stopwatch.StartNew();
-        while (ChatQuiet() == false && watch.Elapsed < Engine.Web.WebTraffic.SettleWait)
-            Thread.Yield();
-    }
-
-    /// <summary>
-    /// Whether the chat's line to the local guild server is quiet: what the game queued is written and read whole, and what the
-    /// server wrote is read and processed. Null without an open line.
-    /// </summary>
-    private bool? ChatQuiet()
-    {
-        if (world.Find<MessageHandler>()?.Socket is not MsgSocket socket || socket.Traffic is not { } client)
-            return null;
-        if (socket.Busy)
-            return false;
-        var chat = world.Find<LocalServers>()?.Servers.OfType<GuildServer>().SingleOrDefault()?.Chat;
-        if (chat?.Traffic(client.Port) is not { } server)
-            return null;
-        return client.Queued == client.Written && server.In == client.Written && client.Cut == server.Out && client.Processed == client.Cut;
-    }
 
     public void FailOnLoggedError()
     {

@@ -20,11 +20,11 @@ internal sealed class DailyCollectionPage : WindowPage
         Window("TreasureView", game => Collected(game, 60, () => game.UIManager.OpenTreasureWindow())),
         Window("TreasureView-finished", game => Collected(game, 5000, () => game.UIManager.OpenTreasureWindow())),
         Window("TreasureTipWindow", game => Collected(game, 20, () => game.UIManager.OpenTreasureTipWindow())),
-        Window("TreasureTipWindow-hearts", game => Collected(game, 20, () =>
+        Window("TreasureTipWindow-hearts", game =>
         {
-            Hearts(game);
+            SetUp(game, 30, 3, Hearts);
             game.UIManager.OpenTreasureTipWindow();
-        })),
+        }),
         Menu("DailyCollection-panel", 30, 20, _ => { }),
         Menu("DailyCollection-panel-locked", 24, 0, _ => { }),
         Menu("DailyCollection-target", 30, 0, panel => panel.ActivityAnimEntry.PlayTargetMoveAnim(
@@ -76,16 +76,19 @@ internal sealed class DailyCollectionPage : WindowPage
         var service = game.DailyCollectionActivitiesService;
         var hearts = Array.FindIndex(service.CurrentOpenActivities!.GetCollectItemIds(), TaskRewards.IsCollectBook);
         game.PlayerManager.SetTargetIdIndexInCollectionActivity(hearts);
-        service.InitialCurrentTask();
+        service.RefreshData();
     }
 
-    private static void SetUp(GameStart game, int level, int amount)
+    /// <summary>The task at <paramref name="level"/>, its target as <paramref name="drawn"/> leaves it, with <paramref name="amount"/> collected.</summary>
+    private static void SetUp(GameStart game, int level, int amount, Action<GameStart>? drawn = null)
     {
         game.PlayerManager.SetPlayerLevel(level);
         // The phone's own answer comes later and gives the same time, so it changes nothing.
         game.PlayerHttpService.SetSeverTime(TimeUtil.NowTimeUtc_8());
         var service = game.DailyCollectionActivitiesService;
         service.RefreshData();
+        if (service.IsOpenActivity)
+            drawn?.Invoke(game);
         if (amount <= 0 || !service.IsOpenActivity)
             return;
         game.PlayerManager.SetWinCollectNumInCollectionActivity(amount);

@@ -77,9 +77,13 @@ internal sealed class TeamsPage : WindowPage
         Window("TeamEditorWindow", game => Ready(game, () => Owned(game, () => game.UIManager.OpenTeamEditorWindow(null))), ServerSeconds + 2),
         Toasted("TeamEditorWindow-refused", game => Ready(game, () => Owned(game, () =>
         {
+            // The editor is opened from the team's card, which stays under the toast once the refused editor has closed.
             Fault(UpdatePath, "status 403");
-            game.UIManager.OpenTeamEditorWindow(null);
-            OnceShown<TeamEditorWindow>(window => window.Model.OnClickSaveBtn());
+            OpenCard(game, game.TradeUnionService.CurrentTradeUnionInfo!, card =>
+            {
+                card.OnClickEditorBtn();
+                OnceShown<TeamEditorWindow>(window => window.Model.OnClickSaveBtn());
+            });
         }))),
         Window("TeamSelectLogoWindow", game => game.UIManager.OpenTeamSelectLogoWindow(107, null)),
         Window("TeamSettingNameWindow", game =>

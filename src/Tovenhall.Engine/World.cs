@@ -91,7 +91,7 @@ public sealed partial class World : IDisposable
     /// Lets the exchanges in flight have their answers, up to a frame's wait on a simulated clock in all, before a driver moves the
     /// clock on with the game suspended.
     /// </summary>
-    public void AwaitSentAnswers() => web?.AwaitSent(WebTraffic.SettleWait);
+    public void AwaitSentAnswers() => web?.AwaitAnswers();
 
     public RoutineRunner Routines { get; }
 

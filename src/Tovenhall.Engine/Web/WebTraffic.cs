@@ -112,26 +112,6 @@ public sealed class WebTraffic : IDisposable
         }
     }
 
-    /// <summary>
-    /// For a driver that lets time pass with the game suspended: lets the exchanges already sent have their answers first, waiting up
-    /// to the limit of the machine's time in all. A server then reads its clock for them before the clock jumps, as it would for a
-    /// device put away just after sending, however busy the machine. None is marked as waited for, so the next frame still waits for
-    /// one that is held.
-    /// </summary>
-    internal void AwaitSent(TimeSpan limit)
-    {
-        if (pending.Count == 0)
-            return;
-        var deadline = Environment.TickCount64 + (long)limit.TotalMilliseconds;
-        foreach (var exchange in pending.ToArray())
-        {
-            var left = deadline - Environment.TickCount64;
-            if (left <= 0)
-                return;
-            exchange.Arrived.Wait(TimeSpan.FromMilliseconds(left));
-        }
-    }
-
     private void AwaitBegun()
     {
         var deadline = Environment.TickCount64 + (long)SettleWait.TotalMilliseconds;

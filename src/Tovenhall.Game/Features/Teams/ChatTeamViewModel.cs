@@ -99,16 +99,11 @@ public sealed partial class ChatTeamViewModel : TeamSubViewModel
             ClearItem(false);
     }
 
-    /// <summary>
-    /// The application is back from a pause: the line is opened again, and the history read again, since what the mates said while
-    /// the line was down comes only with it.
-    /// </summary>
+    /// <summary>The application is back from a pause.</summary>
     public void OnApplicationResume()
     {
-        if (!Visible)
-            return;
-        Teams.OpenSocket();
-        RequestMessageInfo();
+        if (Visible)
+            Teams.OpenSocket();
     }
 
     public void RefreshScrollUI(bool isMoveBottom) => ReloadList?.Invoke(isMoveBottom && Items.Count > 0);

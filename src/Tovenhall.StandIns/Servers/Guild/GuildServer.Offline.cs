@@ -431,13 +431,13 @@ public sealed partial class GuildServer
     {
         for (var slot = (from / SlotMs) + 1; (slot - 1) * SlotMs < now; slot++)
         {
-            var at = (slot * SlotMs) - new Random(Mix(call.Seed.Number, StableHash(guildId), slot)).Next((int)SlotMs);
+            var at = SlotMoment(call, guildId, slot).At;
             if (at > from && at <= now)
                 return true;
         }
 
-        return Messages(call, "guild_id = $guild AND tid = $guild AND type = 2 AND ctime > $since", ("$guild", guildId), ("$since", answeredFrom - FullAnswerMs))
-            .Exists(request => Npc.Find(call.Connection, request.Fid) is null);
+        var requests = OpenRequests(call, guildId, answeredFrom);
+        return requests.Exists(request => Npc.Find(call.Connection, request.Fid) is null) || WaitingRequests(call, guildId, requests, now).Count > 0;
     }
 
     /// <summary>

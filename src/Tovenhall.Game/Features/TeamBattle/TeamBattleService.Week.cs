@@ -18,8 +18,8 @@ public sealed partial class TeamBattleService
         InitialActivity(points);
     }
 
-    /// <summary>Adds points as a win would, for the developer panel.</summary>
-    public void TestAddCollectNum(int num)
+    /// <summary>Adds points as a win would, for the developer panel; <paramref name="committed"/> hears the commit's answer, if one is sent.</summary>
+    public void TestAddCollectNum(int num, Action<bool>? committed = null)
     {
         if (!HasTeam)
         {
@@ -30,7 +30,7 @@ public sealed partial class TeamBattleService
         if (isOpenActivity && !isReward && IsCountdownRunning && roomId.Length > 0)
         {
             AddPoints(num);
-            UploadScore(null);
+            UploadScore(committed);
         }
     }
 

@@ -59,8 +59,9 @@ internal sealed class SetStep : IDriveStep
             album.OnCollectCardsListener(album.ThematicItemInfos?.ElementAtOrDefault(value)?.CardList ?? throw arguments.Misused());
         }),
         ("cup-stars", (_, game, value, _) => game.PlayerManager.SetStarRankCollectNum(value)),
-        // As the control panel's input: points for the running team battle, committed as a win's would be.
-        ("battle", (_, game, value, _) => game.TeamBattleService.TestAddCollectNum(value)),
+        // As the control panel's input: points for the running team battle, committed as a win's would be, and the commit's answer
+        // awaited, so that a clock moved next meets them on the server.
+        ("battle", (driver, game, value, _) => BattleBy(driver, game, value)),
         ("treasure", (driver, game, value, _) => TreasureTo(driver, game, value)),
     ];
 
@@ -82,6 +83,16 @@ internal sealed class SetStep : IDriveStep
             game.KnapsackItemMgr.SetPlayerPropNum(pack, value);
         else
             throw arguments.Misused();
+    }
+
+    private static void BattleBy(Driver driver, GameStart game, int value)
+    {
+        var answered = false;
+        var battle = game.TeamBattleService;
+        var points = game.PlayerManager.GetTeamBattleWinCollectNum();
+        battle.TestAddCollectNum(value, _ => answered = true);
+        if (game.PlayerManager.GetTeamBattleWinCollectNum() != points)
+            driver.RunUntil(() => answered, 20, "the team battle's commit was answered");
     }
 
     /// <summary>

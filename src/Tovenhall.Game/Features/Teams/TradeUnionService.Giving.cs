@@ -1,5 +1,4 @@
 using Tovenhall.Guild;
-using Tovenhall.Guild.Https;
 using Tovenhall.Guild.Messages;
 
 namespace Tovenhall.Game.Features.Teams;
@@ -116,11 +115,11 @@ public sealed partial class TradeUnionService
     }
 
     /// <summary>
-    /// Whether a giving that failed may still have left its gift on the server: after a network failure or a server's own error, or,
-    /// sent again after a kill, whenever the server did not refuse it itself (an earlier send may have gone through).
+    /// Whether a giving that failed may still have left its gift on the server: after a network failure (4000) or a server's own
+    /// error (5xx), or, sent again after a kill, after any failure but the server's refusal (4xx), since an earlier send may have
+    /// gone through.
     /// </summary>
-    private static bool MayHaveKept(int code, bool isAgain) =>
-        code == RequestHelperEngine.NetworkFailure || code >= 500 || (isAgain && code is < 400 or >= 500);
+    private static bool MayHaveKept(int code, bool isAgain) => code >= 500 || (isAgain && code < 400);
 
     /// <summary>The coins, the request answered, the help counted and the giving gone: one save, before anything shows it.</summary>
     private void BookLifeGiving(TeamLifeGiving giving)

@@ -17,7 +17,7 @@ internal sealed class ChatArrivals : IDisposable
     private readonly World world;
     private readonly SimulatedTime clock;
     private readonly GuildServer guild;
-    private object? givenUp;
+    private Way? givenUp;
 
     private ChatArrivals(World world, SimulatedTime clock, LocalServers servers)
     {
@@ -39,7 +39,7 @@ internal sealed class ChatArrivals : IDisposable
         var start = Stopwatch.GetTimestamp();
         while (OnTheWay() is { } state)
         {
-            if (Equals(state, givenUp))
+            if (state == givenUp)
                 return;
             if (Stopwatch.GetElapsedTime(start) > Patience)
             {
@@ -53,19 +53,24 @@ internal sealed class ChatArrivals : IDisposable
         givenUp = null;
     }
 
-    /// <summary>What is still on its way between the game's socket and the chat, or null for nothing.</summary>
-    private object? OnTheWay()
+    /// <summary>What is still on its way between the game's socket and the chat, or null for nothing; made without garbage, as it is
+    /// asked again and again while the clock waits.</summary>
+    private Way? OnTheWay()
     {
         if (world.Find<MessageHandler>()?.Socket is not MsgSocket socket)
             return null;
-        var chat = guild.Chat;
-        if (socket.Busy)
-            return (socket.Traffic, "busy");
+        var busy = socket.Busy;
         if (socket.Traffic is not { } client)
-            return null;
-        if (chat?.Traffic(client.Port) is not { } server)
-            return (client, "unseen");
+            return busy ? new Way(Busy: true) : null;
+        if (busy)
+            return new Way(client.Port, client.Queued, client.Written, client.Cut, client.Processed, Busy: true);
+        if (guild.Chat?.Traffic(client.Port) is not { } server)
+            return new Way(client.Port, client.Queued, client.Written, client.Cut, client.Processed, Unseen: true);
         var isQuiet = client.Queued == client.Written && server.In == client.Written && client.Cut == server.Out && client.Processed == client.Cut;
-        return isQuiet ? null : (client, server);
+        return isQuiet ? null : new Way(client.Port, client.Queued, client.Written, client.Cut, client.Processed, server.In, server.Out);
     }
+
+    /// <summary>The counts of the line, the client's and the server's, at a moment when something was on its way.</summary>
+    private readonly record struct Way(
+        int Port = 0, long Queued = 0, long Written = 0, long Cut = 0, long Processed = 0, long In = 0, long Out = 0, bool Busy = false, bool Unseen = false);
 }

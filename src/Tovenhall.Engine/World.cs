@@ -113,8 +113,8 @@ public sealed partial class World : IDisposable
         current = this;
         using var context = MainThread.Install();
 
-        web?.AwaitAnswers();
         Clock.Advance();
+        web?.AwaitAnswers();
         web?.Settle();
         MainThread.Drain(Journal);
         Input.BeginFrame();

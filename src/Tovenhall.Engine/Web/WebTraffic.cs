@@ -73,8 +73,8 @@ public sealed class WebTraffic : IDisposable
     }
 
     /// <summary>
-    /// Runs at the start of each frame on a simulated clock, before the clock moves: the servers answer the exchanges begun before
-    /// with the clock where those left it, and a request that one holds back on the clock is held before the clock moves past it.
+    /// Runs at the start of each frame on a simulated clock, once the clock has moved: waits for the answers of the exchanges begun
+    /// before, except those that a server holds back on the clock.
     /// </summary>
     internal void AwaitAnswers()
     {
@@ -82,7 +82,7 @@ public sealed class WebTraffic : IDisposable
             AwaitBegun();
     }
 
-    /// <summary>Runs at the start of each frame, once the clock has moved and before the main thread's queue: times out.</summary>
+    /// <summary>Runs at the start of each frame, after <see cref="AwaitAnswers"/> and before the main thread's queue: times out.</summary>
     internal void Settle()
     {
         if (pending.Count == 0)

@@ -20,14 +20,19 @@ public sealed class MonkeyTests(MonkeySaves saves) : IClassFixture<MonkeySaves>
         Assert.True(result.Fault is null, result.Fault);
     }
 
-    /// <summary>The replay makes its save anew, as a replay in another run does.</summary>
-    [Fact]
-    public void ASeedReplays()
+    /// <summary>
+    /// The replay makes its save anew, as a replay in another run does. Seed 7 starts at 10 and draws server faults; seed 3 starts
+    /// in a team, whose chat runs on threads of its own and talks while the clock jumps.
+    /// </summary>
+    [Theory]
+    [InlineData(7)]
+    [InlineData(3)]
+    public void ASeedReplays(int seed)
     {
         List<string> first = [], second = [];
-        var firstResult = MonkeyRun.Play(saves.Saves, 7, minutes: 4, first.Add);
+        var firstResult = MonkeyRun.Play(saves.Saves, seed, minutes: 4, first.Add);
         using var remade = new StartingSaves(TestWorld.Assets);
-        var secondResult = MonkeyRun.Play(remade, 7, minutes: 4, second.Add);
+        var secondResult = MonkeyRun.Play(remade, seed, minutes: 4, second.Add);
 
         Assert.Equal(first, second);
         Assert.Equal((firstResult.Level, firstResult.Fault), (secondResult.Level, secondResult.Fault));

@@ -17,13 +17,14 @@ internal sealed class Hands(Driver driver, RandomSource random)
     private const int WeekSeconds = 7 * 24 * 3600;
 
     /// <summary>
-    /// The local servers' faults, each drawn as often as the others. Slow answers wait on the game's clock: one within the game's time-out,
-    /// and one past it.
+    /// The local servers' faults, each drawn as often as the others. A slow answer waits on the game's clock, past the game's time-out:
+    /// one within it would come a frame sooner or later as the request reaches the server before or after the clock's next step, and
+    /// one of the machine's seconds only makes the frame wait for it.
     /// </summary>
     private static readonly (string Target, string[] Faults)[] ServerFaultsByTarget =
     [
-        (ServerFaults.Ranking, ["down", "late 3", "late 20", "status 500", "status 404", "empty", "truncated", "garbled"]),
-        (ServerFaults.Guild, ["down", "late 3", "late 20", "status 503", "status 400", "empty", "truncated", "garbled"]),
+        (ServerFaults.Ranking, ["down", "late 20", "status 500", "status 404", "empty", "truncated", "garbled"]),
+        (ServerFaults.Guild, ["down", "late 20", "status 503", "status 400", "empty", "truncated", "garbled"]),
         (ServerFaults.Chat, ["split", "merged", "silent", "drop"]),
     ];
 

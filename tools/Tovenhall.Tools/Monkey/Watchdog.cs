@@ -3,6 +3,7 @@ using System.Text;
 using Tovenhall.Board;
 using Tovenhall.Board.Controller;
 using Tovenhall.Engine.Binding;
+using Tovenhall.Engine.Input;
 using Tovenhall.Game.Core;
 using Tovenhall.Game.Player;
 using Tovenhall.Tools.Drive;
@@ -16,6 +17,11 @@ namespace Tovenhall.Tools.Monkey;
 internal sealed class Watchdog
 {
     private const int PatienceActs = 200;
+
+    /// <summary>Longer than any wait for which a window ignores input by design: a chat message times out after 15 s.</summary>
+    private const int BackPresses = 20;
+
+    private const double BackPauseSeconds = 1.5;
     private const int BoardDigestBytes = 6;
 
     private readonly Ledger ledger = new();
@@ -47,18 +53,48 @@ internal sealed class Watchdog
 
         Audit(driver, holdings);
 
-        var window = driver.World.Find<WindowContainer>()?.Top?.Node.Name;
+        var window = TopWindow(driver);
         if (window is not null)
             Windows.Add(window);
 
-        var situation = $"{game.GameState} at level {game.PlayingLevel} with {moves} moves under {window ?? "no window"}";
+        var situation = SituationOf(driver);
         if (situation != Situation)
             (Situation, actsInVain) = (situation, 0);
-        else if (++actsInVain > PatienceActs)
+        else if (++actsInVain > PatienceActs && !(window is not null && LeavesByBack(driver)))
             throw new DriveException($"no input leads out of {situation}{DrawBoard(driver)}");
 
         var shown = counts.Where(count => count.Value != 0).Select(count => $"{count.Value} {count.What}");
         Reading = $"{situation}; {string.Join(", ", shown)}; board {BoardDigest(driver)}";
+    }
+
+    private static string? TopWindow(Driver driver) => driver.World.Find<WindowContainer>()?.Top?.Node.Name;
+
+    private static string SituationOf(Driver driver)
+    {
+        var game = GameStart.Instance;
+        var moves = Eliminate.Instance.IsShowing ? Eliminate.Instance.GetCurrentStepCount() : 0;
+        return $"{game.GameState} at level {game.PlayingLevel} with {moves} moves under {TopWindow(driver) ?? "no window"}";
+    }
+
+    /// <summary>
+    /// A window may ignore input for a while by design, as the album's set window does until the chat has answered a card request,
+    /// and a random player may ask again as soon as it listens. Before it calls a window one that no input leaves, the watchdog
+    /// presses back now and then, for longer than such a wait; a window that goes, or gets another on top, was not stuck.
+    /// </summary>
+    private bool LeavesByBack(Driver driver)
+    {
+        for (var pressed = 0; pressed < BackPresses; pressed++)
+        {
+            driver.Press(Key.Escape);
+            driver.Run(BackPauseSeconds);
+            if (SituationOf(driver) != Situation)
+            {
+                (Situation, actsInVain) = (SituationOf(driver), 0);
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>

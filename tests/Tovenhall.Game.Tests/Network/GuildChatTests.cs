@@ -15,9 +15,9 @@ using static Tovenhall.Guild.VTGuildAgent;
 namespace Tovenhall.Game.Tests.Network;
 
 /// <summary>
-/// The guild chat against the local guild server's chat on loopback, on the simulated clock. Before each frame a test waits until
-/// nothing is on the way between the two: what the client queued is written and read whole, and what the server wrote is read and
-/// processed.
+/// The guild chat against the local guild server's chat on loopback, on the simulated clock. The clock waits, before it moves and
+/// after each timer it fires, until nothing is on the way between the two: what the client queued is written and read whole, and
+/// what the server wrote is read and processed.
 /// </summary>
 [Collection(nameof(GuildServerCollection))]
 public sealed class GuildChatTests : IDisposable
@@ -799,9 +799,9 @@ public sealed class GuildChatTests : IDisposable
     }
 
     /// <summary>
-    /// Steps frames until the condition holds, waiting before each until nothing is on the way. The store hands its answers back
-    /// through the thread pool, which a busy machine may be slow to run: past the frames allowed, each frame also waits a little in
-    /// real time, up to a limit.
+    /// Steps frames until the condition holds. The store hands its answers back through the thread pool, which a busy machine may be
+    /// slow to run, and the clock does not wait for it: past the frames allowed, each frame also waits a little in real time, up to a
+    /// limit.
     /// </summary>
     private void Until(Func<bool> condition, double seconds = 20)
     {
@@ -814,7 +814,6 @@ public sealed class GuildChatTests : IDisposable
                 Thread.Sleep(5);
             }
 
-            Settle();
             world.World.AwaitHeldAnswers();
             world.Step();
         }
@@ -822,15 +821,14 @@ public sealed class GuildChatTests : IDisposable
 
     /// <summary>
     /// Lets the clocks pass, <paramref name="step"/> seconds at a time, the chat's and the server's ticks with them, each at its
-    /// second, and a frame after each step.
+    /// second, and a frame after each step. What the last frame sent has then reached the server, and what the server answered has
+    /// been read: a test switches the chat's faults or reads its side next, with the clock standing.
     /// </summary>
     private void Pass(int seconds, int step = 1)
     {
         for (var second = 0; second < seconds; second += step)
         {
-            Settle();
             world.WallClock.Advance(step - (1.0 / WorldClock.FramesPerSecond));
-            Settle();
             world.World.AwaitHeldAnswers();
             world.Step();
         }
@@ -838,8 +836,11 @@ public sealed class GuildChatTests : IDisposable
         Settle();
     }
 
-    /// <summary>Waits, a few seconds at most, until the chat and the server have nothing on the way.</summary>
-    internal static void Settle()
+    /// <summary>
+    /// Waits, a few seconds at most, until the chat and the server have nothing on the way. The clock waits so only when it moves;
+    /// this is for the moments between frames when it stands.
+    /// </summary>
+    private static void Settle()
     {
         var watch = Stopwatch.StartNew();
         while (!Quiet() && watch.Elapsed < TimeSpan.FromSeconds(5))

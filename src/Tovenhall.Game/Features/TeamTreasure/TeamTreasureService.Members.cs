@@ -18,7 +18,7 @@ public sealed partial class TeamTreasureService
 
         public string UserHead { get; set; } = "";
 
-        /// <summary>The end of the member's golden name, in milliseconds since 1970.</summary>
+        /// <summary>The end of the member's golden name: the gold-name tick as the member's extended info carries it; 0 for none.</summary>
         public long UserGoldName { get; set; }
 
         public long TeamTreasureContribute { get; set; }

@@ -250,6 +250,22 @@ public sealed class TeamBattleServiceTests
     }
 
     [Fact]
+    public void TheLevelWindowsPanelShowsTheBattleToAMemberWhileItRunsAndNotOnceItHasEnded()
+    {
+        using var world = new BattleWorld(BattleWorld.Friday(10));
+        world.JoinTeam(10);
+        world.UntilRanked();
+        Assert.Equal([TeamBattleArt.Icon], world.PanelIcons());
+
+        // Monday 00:00 ends the week; its reward is still to be taken, and the panel counts the battle no more.
+        world.Test.Suspend(62 * 3600);
+        world.Battle.RefreshData();
+        world.UntilRanked();
+        Assert.True(world.Battle.IsExistUnReward);
+        Assert.DoesNotContain(TeamBattleArt.Icon, world.PanelIcons());
+    }
+
+    [Fact]
     public void TheFlowShowsTheTipOnceEverToATeamInTheRoomWithoutPoints()
     {
         using var world = new BattleWorld(BattleWorld.Friday());

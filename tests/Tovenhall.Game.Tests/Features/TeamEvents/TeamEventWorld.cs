@@ -1,4 +1,6 @@
 using Com.Corvane.Guild.P;
+using Tovenhall.Engine.Input;
+using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.TeamEvents;
 using Tovenhall.Game.Features.Teams;
 using Tovenhall.Guild;
@@ -60,6 +62,22 @@ public abstract class TeamEventWorld<TService> : IDisposable
         if (frontier)
             Player.SetPlayerLevel(level + 1);
         Service.GameWinCalculate(new EliminateStatisticsData(new() { Level = level, LevelType = type }) { IsUpgraded = frontier });
+    }
+
+    /// <summary>
+    /// The icons that the multiplier panel of the level window shows for the player's next level: the window is opened, read and
+    /// closed again.
+    /// </summary>
+    public IReadOnlyList<string> PanelIcons()
+    {
+        Test.Serve(TestGamePlay.EasyPlan);
+        Test.Game.OpenLevelWindow(Player.GetPlayerLevel());
+        Test.RunUntil(() => Test.World.Root.GetInChildren<LevelWindow>() is { IsAlive: true }, limitSeconds: 10);
+        Test.Run(1);
+        var icons = Test.World.Root.GetInChildren<LevelWindow>()!.Model.MultipleCollect.Collectors;
+        Test.Press(Key.Escape);
+        Test.RunUntil(() => Test.World.Root.GetInChildren<LevelWindow>() is null, limitSeconds: 10);
+        return icons;
     }
 
     /// <summary>The player's score as the server lists it in the current room.</summary>

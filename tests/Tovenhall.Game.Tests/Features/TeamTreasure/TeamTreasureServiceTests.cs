@@ -182,6 +182,21 @@ public sealed class TeamTreasureServiceTests
     }
 
     [Fact]
+    public void TheLevelWindowsPanelShowsTheTreasureToAMemberWhileItRunsAndNotOnceThePlayerIsBanned()
+    {
+        using var world = new TreasureWorld(TreasureWorld.Monday(2));
+        world.JoinTeam();
+        Assert.Contains(TeamTreasureArt.Icon, world.PanelIcons());
+
+        Assert.True(world.Treasure.TestAddCollectNum(800));
+        world.Reread();
+        world.Treasure.SetRewardState(0);
+        world.ChangeTeam(world.OtherTeam());
+        Assert.True(world.Treasure.IsBan);
+        Assert.DoesNotContain(TeamTreasureArt.Icon, world.PanelIcons());
+    }
+
+    [Fact]
     public void TheEndListPaysTheReachedBoxesOnceAndTheMembersPrizeEachTime()
     {
         using var world = new TreasureWorld(TreasureWorld.Monday(90));

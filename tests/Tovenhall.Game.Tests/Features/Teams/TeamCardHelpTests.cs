@@ -53,7 +53,7 @@ public sealed class TeamCardHelpTests : TeamGameTests
         Assert.Equal((2, 0), (test.Album.GetCardInfo(card.Id)!.Number, test.Album.GetHelpCardNumInToday()));
         Assert.True(Chat.Interaction);
 
-        Until(Teams.IsConnectedSocket);
+        test.RunUntil(Teams.IsConnectedSocket);
         test.Tap(RowPath(open, "canClickHelpObj")!);
         Assert.Equal(Text(ChatTeamViewModel.CardGivenTextId), Toast());
         Assert.Equal((1, 1), (test.Album.GetCardInfo(card.Id)!.Number, test.Album.GetHelpCardNumInToday()));
@@ -78,7 +78,7 @@ public sealed class TeamCardHelpTests : TeamGameTests
         ICardHelpTeam team = Teams;
         var answer = (false, false);
         team.TeamRequestCardHelpMsg(card.Id, (a, b) => answer = (a, b));
-        Until(() => answer.Item1);
+        test.RunUntil(() => answer.Item1);
         Assert.Equal((true, true), answer);
         Teams.RefreshMessage();
         test.Run(0.5);
@@ -128,7 +128,7 @@ public sealed class TeamCardHelpTests : TeamGameTests
         test.RunUntil(() => test.Game.PlayerHttpService.ServerNowTimeUtc_8.Ticks != 0, 20);
         test.Album.RefreshData();
         Assert.True(test.Album.IsUnlockActivity());
-        Until(Teams.IsConnectedSocket);
+        test.RunUntil(Teams.IsConnectedSocket);
     }
 
     private List<TradeUnionPlayerInfo> Mates() => [.. Teams.CurrentPlayerList!.Where(it => it.UserID != Player.GetUserId())];
@@ -166,7 +166,7 @@ public sealed class TeamCardHelpTests : TeamGameTests
             if (Chat.Items.FirstOrDefault(row => row.category == TradeUnionMessageType.team_msg_category_item_help && !row.isMySelf
                 && row.IsCardRowShown && !row.isLoseEfficacy) is { } row)
                 return row;
-            PassConnected(3600);
+            test.WallClock.Advance(3600);
             Reload();
         }
 
@@ -185,7 +185,6 @@ public sealed class TeamCardHelpTests : TeamGameTests
 
     private void Reload()
     {
-        GuildChatTests.Settle();
         Answer<bool>(done => Teams.QueryTeamMessage((_, isSuccess, list) =>
         {
             Chat.RefreshItems(list, true);

@@ -1,9 +1,7 @@
 using Com.Corvane.Guild.P;
 using Tovenhall.Game.Features.Teams;
-using Tovenhall.Game.Tests.Network;
 using Tovenhall.Guild;
 using Tovenhall.Guild.Messages;
-using Tovenhall.Guild.Socket;
 using Tovenhall.StandIns.Servers;
 using Tovenhall.StandIns.Servers.Guild;
 
@@ -50,33 +48,6 @@ public abstract class TeamGameTests : IDisposable
         var answer = Answer<(bool, bool, List<GuildInfo>?)>(done => Teams.QueryTeam((a, b, list) => done((a, b, list))));
         Assert.True(answer.Item1 && answer.Item2);
         return answer.Item3!;
-    }
-
-    /// <summary>Steps the game, letting the chat's socket settle in between, since its answers come from another thread.</summary>
-    protected void Until(Func<bool> condition)
-    {
-        for (var frames = 0; !condition(); frames++)
-        {
-            Assert.True(frames < 20 * WorldClock.FramesPerSecond, "Not true in time.");
-            GuildChatTests.Settle();
-            test.Step();
-        }
-    }
-
-    /// <summary>
-    /// Lets the wall clock pass with the chat connected, as a device's would: a heartbeat's period at a time, the socket settling in
-    /// between, so that the server's answer to each heartbeat is read before the line has been silent for three minutes.
-    /// </summary>
-    protected void PassConnected(double seconds)
-    {
-        const double Step = SocketConfigs.HEARTBEAT_MESSAGE_DURATION / 1000.0;
-        for (var passed = 0.0; passed < seconds; passed += Step)
-        {
-            GuildChatTests.Settle();
-            test.WallClock.Advance(Math.Min(Step, seconds - passed));
-        }
-
-        GuildChatTests.Settle();
     }
 
     protected TeamWindow Window => test.World.Root.GetInChildren<TeamWindow>()!;

@@ -170,12 +170,12 @@ public sealed class TradeUnionServiceTests : TeamGameTests
 
         var closed = Answer<(bool, bool, List<TradeUnionMessageDetailInfo>?)>(done => Teams.ChatInTeam("hello", (a, b, list) => done((a, b, list))));
         Assert.Equal((true, false, null), closed);
-        Until(Teams.IsConnectedSocket);
+        test.RunUntil(Teams.IsConnectedSocket);
 
         var answers = new List<string>();
         Teams.ChatInTeam("Hello, team!", (a, b, _) => answers.Add("text " + a + " " + b));
         Teams.ApplyHelpInTeam((a, b, _) => answers.Add("lives " + a + " " + b));
-        Until(() => answers.Count == 2);
+        test.RunUntil(() => answers.Count == 2);
         Pass(5);
         Assert.Equal(["lives True True", "text True True"], answers.Order());
         var request = Teams.TeamChatList!.Single(it => it.IsHelpRequest);
@@ -198,7 +198,7 @@ public sealed class TradeUnionServiceTests : TeamGameTests
         // The request goes through the chat's socket, whose answer comes from its own thread: wait as the sends above do.
         (bool, bool, List<TradeUnionMessageDetailInfo>?)? passed = null;
         Teams.ApplyHelpInTeam((a, b, list) => passed = (a, b, list));
-        Until(() => passed is not null);
+        test.RunUntil(() => passed is not null);
         Assert.True(passed!.Value.Item2);
         Assert.Equal(8, passed.Value.Item3!.Last(it => it.IsHelpRequest).sumProgress);
     }
@@ -232,14 +232,14 @@ public sealed class TradeUnionServiceTests : TeamGameTests
         Assert.Equal((false, false), Answer<(bool, bool)>(done => Teams.CompleteUserEmailByLocal(3, (a, b) => done((a, b)))));
         Assert.Equal((true, true), Answer<(bool, bool)>(done => Teams.CompleteUserEmailByLocal(1, (a, b) => done((a, b)))));
         Assert.Equal([ids[2]], Teams.CurrentUserEmailInfos!.Select(it => it.Id));
-        Until(() => Teams.LocalUseMail.Count == 0);
+        test.RunUntil(() => Teams.LocalUseMail.Count == 0);
 
         ICardHelpTeam album = Teams;
         Assert.Single(album.CurrentUserCardInfos!);
         Assert.Equal((true, true), Answer<(bool, bool)>(done => album.CompleteUserCardByLocal((a, b) => done((a, b)))));
         Assert.Equal((false, false), Answer<(bool, bool)>(done => album.CompleteUserCardByLocal((a, b) => done((a, b)))));
         FetchMails();
-        Until(() => Teams.LocalUseMail.Count == 0);
+        test.RunUntil(() => Teams.LocalUseMail.Count == 0);
         Assert.Empty(Teams.CurrentUserCardInfos!);
         Assert.Equal([ids[2]], Teams.CurrentUserEmailInfos!.Select(it => it.Id));
     }
@@ -270,7 +270,7 @@ public sealed class TradeUnionServiceTests : TeamGameTests
         Assert.Equal(5, test.Game.PlayerLifeService.Life);
         Assert.Equal(1, Teams.UnreadLifeMailCount);
         Assert.False(test.IsShown("BuyLifeWindow"));
-        Until(() => Teams.LocalUseMail.Count == 0);
+        test.RunUntil(() => Teams.LocalUseMail.Count == 0);
     }
 
     [Fact]
@@ -341,9 +341,7 @@ public sealed class TradeUnionServiceTests : TeamGameTests
     {
         for (var second = 0; second < seconds; second++)
         {
-            GuildChatTests.Settle();
             test.WallClock.Advance(1 - (1.0 / WorldClock.FramesPerSecond));
-            GuildChatTests.Settle();
             test.Step();
         }
     }

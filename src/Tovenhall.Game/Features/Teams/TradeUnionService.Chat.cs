@@ -201,20 +201,32 @@ public sealed partial class TradeUnionService
     public void GivingCardInTeam(VTHelpMessage request, Action<bool, bool>? callback) =>
         Give(request, request.ExtentInfo ?? "", callback);
 
-    private void Give(VTHelpMessage request, string extension, Action<bool, bool>? callback)
+    /// <summary>
+    /// Whether a gift to a mate can go out now. If not, the callback hears why: (false, false) without the network, (true, false) while
+    /// the chat, asked for, connects.
+    /// </summary>
+    private bool ReadyToGive(Action<bool, bool>? callback)
     {
         if (!IsCanHttpRequest())
         {
             callback?.Invoke(false, false);
-            return;
+            return false;
         }
 
         if (!IsConnectedSocket())
         {
             OpenSocket();
             callback?.Invoke(true, false);
-            return;
+            return false;
         }
+
+        return true;
+    }
+
+    private void Give(VTHelpMessage request, string extension, Action<bool, bool>? callback)
+    {
+        if (!ReadyToGive(callback))
+            return;
 
         VTGuildAgent.VTCommonCallBack answer = (isSuccess, code, _) =>
         {

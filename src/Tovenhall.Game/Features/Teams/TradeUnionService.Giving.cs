@@ -24,18 +24,8 @@ public sealed partial class TradeUnionService
     /// <summary>Answers a mate's request with a life: (true, true) once it is booked with the giver's coins.</summary>
     public void GivingLifeInTeam(VTHelpMessage request, Action<bool, bool>? callback)
     {
-        if (!IsCanHttpRequest())
-        {
-            callback?.Invoke(false, false);
+        if (!ReadyToGive(callback))
             return;
-        }
-
-        if (!IsConnectedSocket())
-        {
-            OpenSocket();
-            callback?.Invoke(true, false);
-            return;
-        }
 
         var giving = playerManager.GetTeamLifeGiving(request.messageid ?? "");
         if (giving is null)

@@ -12,6 +12,7 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     private readonly List<AtlasEntry> missing = [];
     private readonly List<(AtlasEntry Entry, int Level, AtlasPage? Leaving, Task<Raster> Work)> jobs = [];
     private readonly Queue<(Picture Picture, float Scale)> preloads = [];
+    private readonly List<Task> awaited = [];
     private readonly SolidPicture solid = new();
     private AtlasEntry? lastFound;
     private long frame;
@@ -73,22 +74,26 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
         foreach (var entry in missing)
             Request(entry, exact ? entry.Missed : entry.Worthwhile(frame));
 
-        var waited = false;
         foreach (var (entry, _, _, work) in jobs)
         {
-            if (entry.Missed == 0 || (entry.Ready != 0 && !exact))
-                continue;
+            if (entry.Missed != 0 && (entry.Ready == 0 || exact))
+                awaited.Add(work);
+        }
 
-            Task.WaitAny(work);
-            waited = true;
-            Waits++;
+        // Each raster goes onto its page as soon as it is done, rather than once all are, so that the pixels of a window's
+        // pictures are not all held at once on their way to its pages.
+        var waited = awaited.Count > 0;
+        Waits += awaited.Count;
+        while (awaited.Count > 0)
+        {
+            Task.WaitAny([.. awaited]);
+            StoreFinished();
+            awaited.RemoveAll(static work => work.IsCompleted);
         }
 
         foreach (var entry in missing)
             entry.Missed = 0;
         missing.Clear();
-        if (waited)
-            StoreFinished();
         return waited;
     }
 

@@ -29,9 +29,10 @@ internal sealed partial class Atlas
     /// <summary>The memory that pages may take, at a pixel to a screen unit, before those unused the longest are dropped.</summary>
     /// <remarks>
     /// Above a pixel to a unit it grows with the scale, not with its square as the rasters do: the process's memory has one limit
-    /// at every size of the window, and a board's art, the most that stays on screen, still fits at twice the scale.
+    /// at every size of the window. A board's art, the most that stays on screen, takes 36 MB at 1:1 and 82 MB at one and a half
+    /// pixels to a unit, within the 96 MB that the budget gives there.
     /// </remarks>
-    public long Budget { get; init; } = 80L << 20;
+    public long Budget { get; init; } = 64L << 20;
 
     public long Bytes { get; private set; }
 
@@ -56,6 +57,7 @@ internal sealed partial class Atlas
         var margin = MarginOf(entry.Picture);
         var (page, x, y) = FindRoom(raster.Width + (2 * margin), raster.Height + (2 * margin), entry.Picture.IsRepeating);
         textures.Upload(page.Id, x + margin, y + margin, raster);
+        storedBytes += (long)raster.Pixels.Length * sizeof(uint);
         if (margin > 0)
         {
             foreach (var (edgeX, edgeY, edge) in Margin(raster))

@@ -1,3 +1,4 @@
+using System.Runtime;
 using Tovenhall.Engine.Drawing;
 
 namespace Tovenhall.Desktop.Rendering;
@@ -7,6 +8,7 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
 {
     // Few at a time, so that a picture needed now never queues behind them.
     private const int PreloadsAtOnce = 2;
+    private const int CollectEvery = 4;
 
     private readonly Dictionary<Picture, AtlasEntry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<AtlasEntry> missing = [];
@@ -16,6 +18,7 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     private readonly SolidPicture solid = new();
     private AtlasEntry? lastFound;
     private long frame;
+    private long storedBytes;
 
     /// <summary>Raised for a picture that cannot be rasterised; it is left blank.</summary>
     public event Action<Exception>? Failed;
@@ -138,6 +141,23 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
             if (leaving is not null && --leaving.Moving == 0)
                 Leave(leaving);
         }
+
+        CollectStoredRasters();
+    }
+
+    /// <summary>
+    /// Once a raster is on its page its pixels are garbage, in the large object heap, which the collector otherwise leaves until
+    /// long after: a window that opens would hold all its pictures twice, as rasters and as pages. After a quarter of the budget's
+    /// worth of them the heap is collected and compacted; that falls within the opening of a window, never in a steady frame.
+    /// </summary>
+    private void CollectStoredRasters()
+    {
+        if (storedBytes < Limit / CollectEvery)
+            return;
+
+        storedBytes = 0;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect();
     }
 
     private void Clear()

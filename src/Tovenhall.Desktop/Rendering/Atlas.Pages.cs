@@ -27,7 +27,12 @@ internal sealed partial class Atlas
     private long leavingBytes;
 
     /// <summary>The memory that pages may take, at a pixel to a screen unit, before those unused the longest are dropped.</summary>
-    public long Budget { get; init; } = 80L << 20;
+    /// <remarks>
+    /// Above a pixel to a unit it grows with the scale, not with its square as the rasters do: the process's memory has one limit
+    /// at every size of the window. A board's art, the most that stays on screen, takes 36 MB at 1:1 and 82 MB at one and a half
+    /// pixels to a unit, within the 96 MB that the budget gives there.
+    /// </remarks>
+    public long Budget { get; init; } = 64L << 20;
 
     public long Bytes { get; private set; }
 
@@ -52,6 +57,7 @@ internal sealed partial class Atlas
         var margin = MarginOf(entry.Picture);
         var (page, x, y) = FindRoom(raster.Width + (2 * margin), raster.Height + (2 * margin), entry.Picture.IsRepeating);
         textures.Upload(page.Id, x + margin, y + margin, raster);
+        storedBytes += (long)raster.Pixels.Length * sizeof(uint);
         if (margin > 0)
         {
             foreach (var (edgeX, edgeY, edge) in Margin(raster))
@@ -67,6 +73,8 @@ internal sealed partial class Atlas
     }
 
     private float Growth => Math.Clamp(PixelScale, 1, MaxGrowth);
+
+    private long Limit => (long)(Budget * MathF.Max(1, PixelScale));
 
     private (AtlasPage Page, int X, int Y) FindRoom(int width, int height, bool repeats)
     {
@@ -87,6 +95,12 @@ internal sealed partial class Atlas
     private AtlasPage AddPage(int width, int height, bool isShared, bool repeats)
     {
         var page = new AtlasPage(nextPageId++, width, height, isShared, frame);
+
+        // A window that opens asks for all its pictures in one frame: the pages that no frame draws from make room for them first,
+        // rather than the budget being kept only at the next frame, once their textures have all been made.
+        while (Bytes - leavingBytes + page.Bytes > Limit && FindVictim(unusedOnly: true) is { } victim)
+            Evict(victim);
+
         textures.Create(page.Id, width, height, repeats);
         pages.Add(page);
         Bytes += page.Bytes;
@@ -97,7 +111,7 @@ internal sealed partial class Atlas
     {
         if (frame % UnusedFrames == 0)
             ReleaseUnused();
-        while (Bytes - leavingBytes > Budget * MathF.Max(1, PixelScale * PixelScale) && FindVictim() is { } victim)
+        while (Bytes - leavingBytes > Limit && FindVictim(unusedOnly: false) is { } victim)
             Leave(victim);
     }
 
@@ -105,7 +119,8 @@ internal sealed partial class Atlas
     /// A page unused the longest goes first. A shared page may go even while in use, or one busy sprite would keep a page of stale
     /// ones for ever; of those, the one with the fewest pixels drawn lately goes.
     /// </summary>
-    private AtlasPage? FindVictim()
+    /// <param name="unusedOnly">Only a page that neither this frame nor the last has drawn from, which can go at once.</param>
+    private AtlasPage? FindVictim(bool unusedOnly)
     {
         AtlasPage? victim = null;
         var victimKey = (InUse: true, Cost: long.MaxValue);
@@ -115,7 +130,7 @@ internal sealed partial class Atlas
                 continue;
 
             var inUse = page.UsedAt >= frame - 1;
-            if (inUse && (!page.IsShared || page.CreatedAt >= frame - YoungFrames))
+            if (inUse && (unusedOnly || !page.IsShared || page.CreatedAt >= frame - YoungFrames))
                 continue;
 
             var key = (InUse: inUse, Cost: inUse ? DrawnLately(page).Sum(raster => raster.Pixels) : page.UsedAt);

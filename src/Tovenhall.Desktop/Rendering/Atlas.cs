@@ -1,3 +1,4 @@
+using System.Runtime;
 using Tovenhall.Engine.Drawing;
 
 namespace Tovenhall.Desktop.Rendering;
@@ -7,14 +8,17 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
 {
     // Few at a time, so that a picture needed now never queues behind them.
     private const int PreloadsAtOnce = 2;
+    private const int CollectEvery = 4;
 
     private readonly Dictionary<Picture, AtlasEntry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<AtlasEntry> missing = [];
     private readonly List<(AtlasEntry Entry, int Level, AtlasPage? Leaving, Task<Raster> Work)> jobs = [];
     private readonly Queue<(Picture Picture, float Scale)> preloads = [];
+    private readonly List<Task> awaited = [];
     private readonly SolidPicture solid = new();
     private AtlasEntry? lastFound;
     private long frame;
+    private long storedBytes;
 
     /// <summary>Raised for a picture that cannot be rasterised; it is left blank.</summary>
     public event Action<Exception>? Failed;
@@ -73,22 +77,26 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
         foreach (var entry in missing)
             Request(entry, exact ? entry.Missed : entry.Worthwhile(frame));
 
-        var waited = false;
         foreach (var (entry, _, _, work) in jobs)
         {
-            if (entry.Missed == 0 || (entry.Ready != 0 && !exact))
-                continue;
+            if (entry.Missed != 0 && (entry.Ready == 0 || exact))
+                awaited.Add(work);
+        }
 
-            Task.WaitAny(work);
-            waited = true;
-            Waits++;
+        // Each raster goes onto its page as soon as it is done, rather than once all are, so that the pixels of a window's
+        // pictures are not all held at once on their way to its pages.
+        var waited = awaited.Count > 0;
+        Waits += awaited.Count;
+        while (awaited.Count > 0)
+        {
+            Task.WaitAny([.. awaited]);
+            StoreFinished();
+            awaited.RemoveAll(static work => work.IsCompleted);
         }
 
         foreach (var entry in missing)
             entry.Missed = 0;
         missing.Clear();
-        if (waited)
-            StoreFinished();
         return waited;
     }
 
@@ -133,6 +141,23 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
             if (leaving is not null && --leaving.Moving == 0)
                 Leave(leaving);
         }
+
+        CollectStoredRasters();
+    }
+
+    /// <summary>
+    /// Once a raster is on its page its pixels are garbage, in the large object heap, which the collector otherwise leaves until
+    /// long after: a window that opens would hold all its pictures twice, as rasters and as pages. After a quarter of the budget's
+    /// worth of them the heap is collected and compacted; that falls within the opening of a window, never in a steady frame.
+    /// </summary>
+    private void CollectStoredRasters()
+    {
+        if (storedBytes < Limit / CollectEvery)
+            return;
+
+        storedBytes = 0;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect();
     }
 
     private void Clear()

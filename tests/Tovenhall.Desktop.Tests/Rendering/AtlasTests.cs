@@ -115,6 +115,40 @@ public sealed class AtlasTests
     }
 
     [Fact]
+    public void AWindowThatOpensTakesTheRoomOfPagesNoLongerDrawnBeforeItsOwnAreMade()
+    {
+        // Each picture takes a page of its own, of some 4.6 MB: four fit the budget, eight do not.
+        using var atlas = new Atlas(textures) { Budget = 20 << 20 };
+        var closed = Enumerable.Range(0, 4).Select(_ => new Square(1100)).ToList();
+        var opened = Enumerable.Range(0, 4).Select(_ => new Square(1100)).ToList();
+        var closedPages = ShowAll(atlas, closed);
+        ShowAll(atlas, []);
+        var openedPages = ShowAll(atlas, opened);
+
+        Assert.InRange(atlas.Bytes, 0, atlas.Budget);
+        Assert.Equal(openedPages, textures.Live.Order());
+        Assert.DoesNotContain(closedPages, textures.Live.Contains);
+    }
+
+    [Theory]
+    [InlineData(1, 20)]
+    [InlineData(1.5f, 30)]
+    [InlineData(2, 40)]
+    public void TheBudgetGrowsWithTheScaleAndNotWithItsSquare(float pixelScale, int megabytes)
+    {
+        using var atlas = new Atlas(textures) { Budget = 20 << 20, PixelScale = pixelScale };
+        var pictures = Enumerable.Range(0, 40).Select(_ => new Square(700)).ToList();
+        foreach (var picture in pictures)
+        {
+            Show(atlas, picture, 1);
+            atlas.BeginFrame();
+            Assert.InRange(atlas.Bytes, 0, megabytes << 20);
+        }
+
+        Assert.InRange(atlas.Bytes, (megabytes - 8) << 20, megabytes << 20);
+    }
+
+    [Fact]
     public void ABrokenPictureIsReportedOnceAndLeftBlank()
     {
         using var atlas = new Atlas(textures);
@@ -152,6 +186,22 @@ public sealed class AtlasTests
         while (atlas.Supply(exact: false));
         Assert.True(found);
         return region;
+    }
+
+    /// <summary>Shows the pictures in one frame, and gives the pages that hold them.</summary>
+    private static List<int> ShowAll(Atlas atlas, List<Square> pictures)
+    {
+        atlas.BeginFrame();
+        List<int> pages = [];
+        do
+        {
+            pages.Clear();
+            pictures.ForEach(picture => pages.Add(atlas.TryFind(picture, 1, out var region) ? region.Page : -1));
+        }
+        while (atlas.Supply(exact: true));
+
+        Assert.DoesNotContain(-1, pages);
+        return [.. pages.Order()];
     }
 
     private sealed class Square(int side, bool broken = false) : Picture

@@ -7,11 +7,11 @@ namespace Tovenhall.Game.Features.PirateTreasure;
 
 /// <summary>The ladder's entry: the run's time left, a ring with the running box's share of the streak, the streak, and the unclaimed boxes.</summary>
 public sealed class PirateTreasureEntry() : MainMenuEntry(
-    MainMenuServiceEntry.Create<PirateTreasureEntryView>("pirateTreasureEntry", PirateTreasureEntryView.Icon, Tone.Blue), MenuSide.Left), ICollectAnimTarget
+    MainMenuServiceEntry.Create<MainMenuPirateTreasureEntry>("pirateTreasureEntry", MainMenuPirateTreasureEntry.Icon, Tone.Blue), MenuSide.Left), ICollectAnimTarget
 {
     public override MainMenuProcessorWindowType? CollectType => MainMenuProcessorWindowType.PirateTreasure;
 
-    private PirateTreasureEntryView View => (PirateTreasureEntryView)Button;
+    private MainMenuPirateTreasureEntry View => (MainMenuPirateTreasureEntry)Button;
 
     private static PirateTreasureService Service => Game.PirateTreasureService;
 

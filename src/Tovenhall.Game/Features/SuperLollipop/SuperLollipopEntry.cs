@@ -5,11 +5,11 @@ namespace Tovenhall.Game.Features.SuperLollipop;
 
 /// <summary>The lollipop's entry: the points the main menu last showed, against ten, and the lit lollipop while the booster works.</summary>
 public sealed class SuperLollipopEntry() : MainMenuEntry(
-    MainMenuServiceEntry.Create<SuperLollipopEntryView>("superLollipopEntry", SuperLollipopArt.Entry, Tone.Purple), MenuSide.Left), ICollectAnimTarget
+    MainMenuServiceEntry.Create<MainMenuSuperLollipopEntry>("superLollipopEntry", SuperLollipopArt.Entry, Tone.Purple), MenuSide.Left), ICollectAnimTarget
 {
     public override MainMenuProcessorWindowType? CollectType => MainMenuProcessorWindowType.SuperLollipop;
 
-    private SuperLollipopEntryView View => (SuperLollipopEntryView)Button;
+    private MainMenuSuperLollipopEntry View => (MainMenuSuperLollipopEntry)Button;
 
     private static SuperLollipopService Service => Game.SuperLollipopService;
 

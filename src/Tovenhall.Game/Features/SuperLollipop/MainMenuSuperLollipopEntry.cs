@@ -5,7 +5,7 @@ using Tovenhall.Game.Features.MainMenu.Entries;
 namespace Tovenhall.Game.Features.SuperLollipop;
 
 /// <summary>The lollipop's button: a win flies into it, then its ring fills to the new points and its text counts them.</summary>
-public sealed class SuperLollipopEntryView : MainMenuSingleCollectAnimView
+public sealed class MainMenuSuperLollipopEntry : MainMenuSingleCollectAnimView
 {
     private const float FillSeconds = 0.5f;
     private const float AfterFillSeconds = 0.5f;

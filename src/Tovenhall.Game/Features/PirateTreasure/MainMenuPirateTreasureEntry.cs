@@ -5,7 +5,7 @@ using Tovenhall.Game.Features.MainMenu.Entries;
 namespace Tovenhall.Game.Features.PirateTreasure;
 
 /// <summary>The ladder's button: a win flies into it, its ring fills to the new streak, and then its tag counts it.</summary>
-public sealed class PirateTreasureEntryView : MainMenuSingleCollectAnimView
+public sealed class MainMenuPirateTreasureEntry : MainMenuSingleCollectAnimView
 {
     public const string Icon = "pirate-treasure/entry";
     private const float FillSeconds = 0.5f;

@@ -1,6 +1,8 @@
+using Tovenhall.Game.Core.Flow;
 using Tovenhall.Game.Features.League;
 using Tovenhall.Game.Features.SkyRace;
 using Tovenhall.Game.Features.SpaceMission;
+using Tovenhall.Game.Features.StarRank;
 using Tovenhall.Game.Tables.Events;
 using Tovenhall.Game.Tests.Features.WeekendRaces;
 
@@ -39,6 +41,32 @@ public static partial class ClaimTable
         },
         Take = test => ContinueToRewards(test, "StarRankRewardWindow"),
         Started = test => test.AwaitSignIn(),
+    };
+
+    /// <summary>
+    /// The first stars of a cup join a room, which owes the join reward: the cup's popup opens the cup and, a moment later, grants
+    /// the infinite lives.
+    /// </summary>
+    private static Claim StarCupJoin => new("star cup, the join reward")
+    {
+        Prepare = test =>
+        {
+            test.AwaitSignIn();
+            test.Game.PlayerManager.SetPlayerLevel(26);
+            test.Game.StarRankService.RefreshData();
+            CupWin(test);
+            test.RunUntil(() => test.Game.StarRankService.rankList is not null, 20);
+        },
+        Offer = _ => { },
+        Take = test =>
+        {
+            new FlowProcessService().AddFlowProcessor(new StarRankFlowProcessor()).StartFlow(null, null);
+            test.Until("RewardGetCommonWindow/closeBtn", 10);
+            test.Tap("RewardGetCommonWindow/closeBtn");
+            test.RunUntil(() => !test.IsShown("RewardGetCommonWindow"), 5);
+        },
+        Started = test => test.AwaitSignIn(),
+        Offered = test => test.Game.StarRankService.isHaveJoinReward,
     };
 
     /// <summary>A finished sky race in which the player is first: the chest of the own row claims the place.</summary>

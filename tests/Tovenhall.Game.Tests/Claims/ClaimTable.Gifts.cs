@@ -19,13 +19,7 @@ public static partial class ClaimTable
             test.Restart(whileOff: () => test.WallClock.Advance(TimeSpan.FromDays(8).TotalSeconds));
         },
         Offer = _ => { },
-        Take = test =>
-        {
-            new FlowProcessService().AddFlowProcessor(new ReturningPlayerFlowProcessor()).StartFlow(null, null);
-            test.Until("RewardGetCommonWindow/closeBtn", 10);
-            test.Tap("RewardGetCommonWindow/closeBtn");
-            test.RunUntil(() => !test.IsShown("RewardGetCommonWindow"), 5);
-        },
+        Take = test => GrantedByPopup(test, new ReturningPlayerFlowProcessor()),
         Offered = test => test.Game.ReturningPlayerService.IsOpenActivity,
         Counts = test => [("welcome-back gifts", test.Game.PlayerManager.GetLastRewardReturnPlayerTime() > DateTime.MinValue ? 1 : 0)],
     };
@@ -76,4 +70,13 @@ public static partial class ClaimTable
     };
 
     private const string Order = "test1";
+
+    /// <summary>Runs one step of the main menu's popups, as the menu starts them, and closes the reward popup that it opens.</summary>
+    private static void GrantedByPopup(ClaimGame test, FlowProcessor step)
+    {
+        new FlowProcessService().AddFlowProcessor(step).StartFlow(null, null);
+        test.Until("RewardGetCommonWindow/closeBtn", 10);
+        test.Tap("RewardGetCommonWindow/closeBtn");
+        test.RunUntil(() => !test.IsShown("RewardGetCommonWindow"), 5);
+    }
 }

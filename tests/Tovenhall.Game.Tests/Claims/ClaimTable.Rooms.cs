@@ -1,4 +1,3 @@
-using Tovenhall.Game.Core.Flow;
 using Tovenhall.Game.Features.League;
 using Tovenhall.Game.Features.SkyRace;
 using Tovenhall.Game.Features.SpaceMission;
@@ -58,13 +57,7 @@ public static partial class ClaimTable
             test.RunUntil(() => test.Game.StarRankService.rankList is not null, 20);
         },
         Offer = _ => { },
-        Take = test =>
-        {
-            new FlowProcessService().AddFlowProcessor(new StarRankFlowProcessor()).StartFlow(null, null);
-            test.Until("RewardGetCommonWindow/closeBtn", 10);
-            test.Tap("RewardGetCommonWindow/closeBtn");
-            test.RunUntil(() => !test.IsShown("RewardGetCommonWindow"), 5);
-        },
+        Take = test => GrantedByPopup(test, new StarRankFlowProcessor()),
         Started = test => test.AwaitSignIn(),
         Offered = test => test.Game.StarRankService.isHaveJoinReward,
     };

@@ -22,4 +22,8 @@ public sealed class PlayerLoginData
 
     [Entry(5), Accessors("LastRewardReturnPlayerTime")]
     public DateTime LastRewardReturnPlayerTime { get; set; }
+
+    /// <summary>A start found the welcome-back gift due and it is not yet granted; it is saved with the login time that start wrote.</summary>
+    [Entry(6), Accessors("ReturnPlayerGiftDue")]
+    public bool IsReturnPlayerGiftDue { get; set; }
 }

@@ -1,4 +1,8 @@
 using Tovenhall.Game.Features.HolidayGiftPack;
+using Tovenhall.Game.Features.QuavaPass;
+using Tovenhall.Game.Features.RemoveAds;
+using Tovenhall.Game.Tests.Features.QuavaPass;
+using GameState = Tovenhall.Game.Core.GameState;
 
 namespace Tovenhall.Game.Tests.Claims;
 
@@ -70,6 +74,92 @@ public static partial class ClaimTable
     {
         At = new DateTimeOffset(2024, 12, 20, 12, 0, 0, TimeSpan.Zero),
     };
+
+    /// <summary>Ad removal bought from the main menu's window: its success popup, and the coins that the main menu collects.</summary>
+    private static Claim RemoveAdsFromMenu => new("remove-ads, bought from its window")
+    {
+        Prepare = test =>
+        {
+            test.Run(2);
+            test.Game.PlayerManager.SetPlayerLevel(100);
+        },
+        Offer = test =>
+        {
+            test.Game.UIManager.OpenRemoveAdsWindow(null, null, isMainMenuWindow: true);
+            test.Until("RemoveAdsWindow/sureButton");
+        },
+        Take = test => BuyAdsAway(test, "RemoveAdsWindow/sureButton"),
+        Offered = _ => RemoveAdsOffer.IsOffered,
+        Counts = RemoveAdsCounts,
+    };
+
+    /// <summary>Ad removal bought from a win's offer, with the win's window still up.</summary>
+    private static Claim RemoveAdsAfterWin => new("remove-ads, bought after a win")
+    {
+        Prepare = test => test.Run(2),
+        Offer = test =>
+        {
+            test.Game.PlayerManager.SetPlayerLevel(101);
+            test.StartLevel(new EliminateLevelSetupInfo { Level = 101 }, TestGamePlay.EasyPlan);
+            test.Autoplay();
+            test.RunUntil(() => test.Game.GameState == GameState.WinOrLose, 90);
+            test.Until("removeAdsEntry/buyButton", 10);
+        },
+        Take = test => BuyAdsAway(test, "removeAdsEntry/buyButton"),
+        Offered = _ => RemoveAdsOffer.IsOffered,
+        Counts = RemoveAdsCounts,
+    };
+
+    /// <summary>The month's pass bought from its window: the pass opens, and its success and reward windows follow.</summary>
+    private static Claim PassBought => new("monthly pass, bought")
+    {
+        Prepare = test =>
+        {
+            test.Run(2);
+            test.Game.PlayerManager.SetPlayerLevel(40);
+            test.Pass.RefreshData();
+            test.FinishPassGuide();
+        },
+        Offer = test =>
+        {
+            test.Game.UIManager.OpenQuavaPassBuyWindow(isChristianFestival: false, null);
+            test.Until("QuavaPassBuyTokenWindow/buyBtn");
+        },
+        Take = test =>
+        {
+            test.Tap("QuavaPassBuyTokenWindow/buyBtn");
+            test.Until("StoreSheet/confirmButton", 20);
+            test.Tap("StoreSheet/confirmButton");
+            test.Until("QuavaPassBuySuccessWindow/playButton", 20);
+            test.Tap("QuavaPassBuySuccessWindow/playButton");
+            test.Until("QuavaPassBuyRewardWindow/continueBtn", 10);
+            test.Tap("QuavaPassBuyRewardWindow/continueBtn");
+            test.RunUntil(() => !test.IsShown("QuavaPassBuyRewardWindow"), 5);
+        },
+        Offered = _ => QuavaPassSale.IsOnSale,
+        Counts = test =>
+        [
+            ("money spent", test.Game.PlayerManager.GetUserSpendMoney()),
+            ("pass bought", test.Pass.IsOpenTokenReward ? 1 : 0),
+            .. PassCounts(test),
+        ],
+    };
+
+    private static void BuyAdsAway(ClaimGame test, string buy)
+    {
+        test.Tap(buy);
+        test.Until("StoreSheet/confirmButton", 20);
+        test.Tap("StoreSheet/confirmButton");
+        test.Until("RemoveAdsSuccessWindow/sureButton", 20);
+        test.Tap("RemoveAdsSuccessWindow/sureButton");
+        test.RunUntil(() => !test.IsShown("RemoveAdsSuccessWindow"), 5);
+    }
+
+    private static IEnumerable<(string, long)> RemoveAdsCounts(ClaimGame test) =>
+    [
+        ("money spent", test.Game.PlayerManager.GetUserSpendMoney()),
+        ("ads removed", test.Game.PlayerManager.GetHasBuyRemoveAds() ? 1 : 0),
+    ];
 
     /// <summary>An offer paid for in the store's sheet, whose rewards a popup then shows and grants.</summary>
     private static Claim Bought(string name, string buy, Action<ClaimGame> prepare, Action<ClaimGame> offer) => new(name)

@@ -1,6 +1,7 @@
 using Tovenhall.Game.Features.League;
 using Tovenhall.Game.Features.SkyRace;
 using Tovenhall.Game.Features.SpaceMission;
+using Tovenhall.Game.Features.StarRank;
 using Tovenhall.Game.Tables.Events;
 using Tovenhall.Game.Tests.Features.WeekendRaces;
 
@@ -39,6 +40,26 @@ public static partial class ClaimTable
         },
         Take = test => ContinueToRewards(test, "StarRankRewardWindow"),
         Started = test => test.AwaitSignIn(),
+    };
+
+    /// <summary>
+    /// The first stars of a cup join a room, which owes the join reward: the cup's popup opens the cup and, a moment later, grants
+    /// the infinite lives.
+    /// </summary>
+    private static Claim StarCupJoin => new("star cup, the join reward")
+    {
+        Prepare = test =>
+        {
+            test.AwaitSignIn();
+            test.Game.PlayerManager.SetPlayerLevel(26);
+            test.Game.StarRankService.RefreshData();
+            CupWin(test);
+            test.RunUntil(() => test.Game.StarRankService.rankList is not null, 20);
+        },
+        Offer = _ => { },
+        Take = test => GrantedByPopup(test, new StarRankFlowProcessor()),
+        Started = test => test.AwaitSignIn(),
+        Offered = test => test.Game.StarRankService.isHaveJoinReward,
     };
 
     /// <summary>A finished sky race in which the player is first: the chest of the own row claims the place.</summary>

@@ -35,6 +35,15 @@ public static partial class ClaimTable
         BattlePlace,
         TreasureBox,
         TreasureWeekEnd,
+
+        // Purchases, gifts and the cup's join reward.
+        RemoveAdsFromMenu,
+        RemoveAdsAfterWin,
+        PassBought,
+        WelcomeBack,
+        StarCupJoin,
+        OrderCode,
+        FreeCoinsVideo,
     ];
 
     private static Claim Wheel => new("lucky wheel, a coin spin")

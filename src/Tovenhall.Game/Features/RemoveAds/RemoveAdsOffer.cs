@@ -22,6 +22,18 @@ public static class RemoveAdsOffer
         }
     }
 
+    /// <summary>
+    /// Removes the adverts and adds the coins to what the main menu collects. The pending coins are stored in the frame that adds
+    /// them, so the removal and the purchase's booking are saved with them: a kill cannot keep the coins of a purchase that a restart
+    /// offers, and sells, again.
+    /// </summary>
+    public static void Grant()
+    {
+        Game.AdsService.OnRemoveAdEvent();
+        Game.AddPreKnapsackItem(KnapsackItemType.Coin, MatchGameConst.BuyRemoveAdsCoinNumber, Game.PlayerManager.GetPlayerLevel(), CoinsReason);
+        Game.PlayerManager.SaveNow();
+    }
+
     /// <summary>Asks the main menu to collect what is pending, and then calls <paramref name="onCollected"/>.</summary>
     public static void Collect(Action? onCollected)
     {

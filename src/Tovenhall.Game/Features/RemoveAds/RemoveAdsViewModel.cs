@@ -49,11 +49,11 @@ public sealed partial class RemoveAdsViewModel : WindowViewModel
     /// <summary>The success popup takes over the collection, so this window's hiding leaves it alone.</summary>
     private void GetReward()
     {
-        Game.AdsService.OnRemoveAdEvent();
+        var (onCollected, isMainMenuWindow) = (OnPreKnapsackCollectFinish, IsMainMenuWindow);
+        (OnPreKnapsackCollectFinish, IsMainMenuWindow) = (null, false);
+        RemoveAdsOffer.Grant();
         IsBuyRemoveAds = true;
         Close();
-        Game.AddPreKnapsackItem(KnapsackItemType.Coin, MatchGameConst.BuyRemoveAdsCoinNumber, Game.PlayerManager.GetPlayerLevel(), RemoveAdsOffer.CoinsReason);
-        Game.UIManager.OpenRemoveAdsSuccessWindow(null, OnPreKnapsackCollectFinish, IsMainMenuWindow);
-        (OnPreKnapsackCollectFinish, IsMainMenuWindow) = (null, false);
+        Game.UIManager.OpenRemoveAdsSuccessWindow(null, onCollected, isMainMenuWindow);
     }
 }

@@ -13,11 +13,15 @@ public sealed class ReturningPlayerFlowProcessor : FlowProcessor
 
     public override bool NeedToProcess() => Game.ReturningPlayerService.IsOpenActivity;
 
-    protected override void Process() => Game.UIManager.OpenRewardGetCommonWindow(
-        Game.ReturningPlayerService.GetReward(),
-        Game.PlayerManager.GetPlayerLevel(),
-        ChangeReason,
-        TrigeFlowProcessorFinishEvent,
-        titleId: TitleTextId,
-        tipId: TipTextId);
+    /// <summary>Grants the gift in the save that marks it taken, so that a kill can neither lose it nor give it twice; the popup shows it.</summary>
+    protected override void Process()
+    {
+        var rewards = Game.ReturningPlayerService.GetReward();
+        var level = Game.PlayerManager.GetPlayerLevel();
+        foreach (var reward in rewards)
+            Game.GetReward(reward, level, ChangeReason);
+        Game.PlayerManager.SaveNow();
+        Game.UIManager.OpenRewardGetCommonWindow(
+            rewards, level, ChangeReason, TrigeFlowProcessorFinishEvent, titleId: TitleTextId, tipId: TipTextId, isGranted: true);
+    }
 }

@@ -25,17 +25,20 @@ public sealed class ReturningPlayerService
     /// <param name="daysAway">Calendar days since the start before this one, whose time the save no longer holds.</param>
     public ReturningPlayerService(int daysAway)
     {
+        // This start has already written its own login time over the one that the days away were counted from, so a gift found
+        // due is kept in the save until it is granted.
         var sinceLastGift = game.PlayerManager.GetLastLoginTime().Date - game.PlayerManager.GetLastRewardReturnPlayerTime().Date;
-        IsOpenActivity = daysAway >= MinIntervalLoginNum && Math.Abs(sinceLastGift.Days) >= MinIntervalLoginNum;
+        if (daysAway >= MinIntervalLoginNum && Math.Abs(sinceLastGift.Days) >= MinIntervalLoginNum)
+            game.PlayerManager.SetReturnPlayerGiftDue(true);
     }
 
     /// <summary>Whether the gift is due.</summary>
-    public bool IsOpenActivity { get; private set; }
+    public bool IsOpenActivity => game.PlayerManager.GetReturnPlayerGiftDue();
 
-    /// <summary>Marks the gift as taken and returns it, for the caller to grant.</summary>
+    /// <summary>Marks the gift as taken and returns it; the caller grants it before the mark can be saved alone.</summary>
     public List<RewardInfo> GetReward()
     {
-        IsOpenActivity = false;
+        game.PlayerManager.SetReturnPlayerGiftDue(false);
         game.PlayerManager.SetLastRewardReturnPlayerTime(Clock.LocalNow);
 
         var rewards = Gifts.Select(gift => game.CreateRewardInfo(gift.Type, gift.Num)).ToList();

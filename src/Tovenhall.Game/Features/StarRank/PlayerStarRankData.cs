@@ -48,4 +48,8 @@ public sealed class PlayerStarRankData
     /// <summary>Recent star counts, joined by "|".</summary>
     [Entry(13), Accessors("StarRankHistoryData", Getter = "GetStarRankHistoryText")]
     public string HistoryData { get; set; } = "";
+
+    /// <summary>The join reward is owed; it is cleared in the same save that grants it.</summary>
+    [Entry(14), Accessors("StarRankJoinRewardDue")]
+    public bool IsJoinRewardDue { get; set; }
 }

@@ -53,11 +53,16 @@ public sealed class StarRankFlowProcessor : FlowProcessor
         }
     }
 
+    /// <summary>Grants the join reward in the save that clears it, so that a kill can neither lose it nor give it twice; the popup shows it.</summary>
     private static void OpenJoinRewardWindow(Action onHide)
     {
         var reward = Service.GetJoinReward();
-        Game.UIManager.OpenRewardGetCommonWindow([Game.CreateRewardInfo(reward.itemType, reward.itemNum)], Game.PlayerManager.GetPlayerLevel(),
-            JoinRewardReason, onHide, titleId: JoinRewardTitleTextId);
+        var rewards = new[] { Game.CreateRewardInfo(reward.itemType, reward.itemNum) };
+        var level = Game.PlayerManager.GetPlayerLevel();
+        foreach (var granted in rewards)
+            Game.GetReward(granted, level, JoinRewardReason);
+        Game.PlayerManager.SaveNow();
+        Game.UIManager.OpenRewardGetCommonWindow(rewards, level, JoinRewardReason, onHide, titleId: JoinRewardTitleTextId, isGranted: true);
     }
 
     private void OpenJoinReward() => OpenJoinRewardWindow(OnWindowProcessorFinish);

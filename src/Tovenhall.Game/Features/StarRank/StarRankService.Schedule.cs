@@ -74,7 +74,7 @@ public sealed partial class StarRankService
         if (sum < 1)
             return;
         if (before <= 0)
-            isHaveJoinReward = true;
+            playerManager.SetStarRankJoinRewardDue(true);
         JoinStarRank();
     }
 

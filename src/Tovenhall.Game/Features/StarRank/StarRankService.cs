@@ -53,8 +53,8 @@ public sealed partial class StarRankService : TimedOffer
     /// <summary>The player has passed the level that lets them collect stars.</summary>
     public bool isCanJoinStarRank { get; private set; }
 
-    /// <summary>Joining has flagged the join reward, which the main menu gives once; it lives only in memory.</summary>
-    public bool isHaveJoinReward { get; private set; }
+    /// <summary>Joining has flagged the join reward, which the main menu gives once. The save keeps it until it is granted.</summary>
+    public bool isHaveJoinReward => playerManager.GetStarRankJoinRewardDue();
 
     public string rankId { get; private set; } = "";
 
@@ -108,7 +108,7 @@ public sealed partial class StarRankService : TimedOffer
     /// <summary>The join reward, which is then no longer due.</summary>
     public StarRankRewardInfo GetJoinReward()
     {
-        isHaveJoinReward = false;
+        playerManager.SetStarRankJoinRewardDue(false);
         return new StarRankRewardInfo(KnapsackItemType.InfiniteLife, JoinRewardMinutes);
     }
 

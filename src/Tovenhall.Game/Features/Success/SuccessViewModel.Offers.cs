@@ -1,4 +1,5 @@
 using Tovenhall.Game.Features.Ads;
+using Tovenhall.Game.Features.RemoveAds;
 using Tovenhall.Game.Features.Shop;
 
 namespace Tovenhall.Game.Features.Success;
@@ -9,7 +10,6 @@ public sealed partial class SuccessViewModel
     private const string DoubleReason = "金币关通关后看视频获得双倍奖励";
     private const string RemoveAdsPayReason = "去广告";
     private const string RemoveAdsPayEntry = "胜利界面去广告按钮";
-    private const string RemoveAdsCoinsReason = "去广告购买的金币";
 
     [ObservableProperty]
     public partial int LevelGoldCoinNum { get; private set; }
@@ -72,11 +72,9 @@ public sealed partial class SuccessViewModel
 
     private void GetRemoveAdsReward()
     {
-        Game.AdsService.OnRemoveAdEvent();
+        RemoveAdsOffer.Grant();
         isPlayInterstitialAd = false;
         RemoveAdsVisible = false;
-        Game.AddPreKnapsackItem(
-            KnapsackItemType.Coin, MatchGameConst.BuyRemoveAdsCoinNumber, Player.GetPlayerLevel(), RemoveAdsCoinsReason);
 
         // The coins stay pending until the main menu collects them; the popup only says so.
         Game.UIManager.OpenRemoveAdsSuccessWindow(() => Interaction = Game.GameState == GameState.WinOrLose, null, isMainMenuWindow: false);

@@ -53,6 +53,12 @@ public sealed class ClaimGame : TestGame
     /// <summary>How many frames have been stepped since the last <see cref="KillAfter"/>.</summary>
     public int FramesSinceArmed { get; private set; }
 
+    /// <summary>The frame since the last <see cref="KillAfter"/> by which the claim under way had been paid for, if it was.</summary>
+    public int? PaidAt { get; private set; }
+
+    /// <summary>Marks the claim under way paid for by now, as a video watched to its end.</summary>
+    public void Paid() => PaidAt ??= FramesSinceArmed;
+
     public static ClaimGame Start(ServersAtKill mode, DateTimeOffset? at = null, int seed = 1)
     {
         var folder = new TemporaryFolder();
@@ -74,6 +80,7 @@ public sealed class ClaimGame : TestGame
     {
         framesToKill = frames;
         FramesSinceArmed = 0;
+        PaidAt = null;
     }
 
     /// <summary>Kills the game where it stands, and starts it again on what the disk holds.</summary>

@@ -41,6 +41,7 @@ public static partial class ClaimTable
         AlbumStart,
         AlbumStarChest,
         AlbumExpired,
+        GoldLevelDouble,
     ];
 
     private static Claim BuyLives => new("buy-lives dialog, a refill for coins")

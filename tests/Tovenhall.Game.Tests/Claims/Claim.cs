@@ -30,8 +30,8 @@ public sealed record Claim(string Name)
 
     /// <summary>
     /// Whether the claim is offered only in a window that a restart does not bring back, as a win's is: killed before its booking
-    /// began, it is gone with its window. It must then not have been paid for; <see cref="Take"/> marks the payment with
-    /// <see cref="ClaimGame.Paid"/>.
+    /// began, it is gone with its window. The game must then not have heard yet that it was paid for, as by a video's answer;
+    /// <see cref="Take"/> marks the frame that it hears it with <see cref="ClaimGame.Paid"/>.
     /// </summary>
     public bool Lapses { get; init; }
 
@@ -152,7 +152,7 @@ public static class ClaimKills
             return $"{frame} booked";
         Assert.True(kept.Count == 0, $"the restart holds {Ledger.Show(kept)}");
 
-        // Gone with its window, it was never paid for: a kill after the payment must find the reward booked.
+        // Gone with its window, it was never paid for: a kill once the game has heard of the payment must find the reward booked.
         if (claim.Lapses)
         {
             Assert.True(frame < paid, $"it was paid for {paid} frames after the tap, and the restart holds nothing");

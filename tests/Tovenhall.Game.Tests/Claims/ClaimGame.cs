@@ -53,10 +53,10 @@ public sealed class ClaimGame : TestGame
     /// <summary>How many frames have been stepped since the last <see cref="KillAfter"/>.</summary>
     public int FramesSinceArmed { get; private set; }
 
-    /// <summary>The frame since the last <see cref="KillAfter"/> by which the claim under way had been paid for, if it was.</summary>
+    /// <summary>The frame since the last <see cref="KillAfter"/> by which the game had heard that the claim under way was paid for.</summary>
     public int? PaidAt { get; private set; }
 
-    /// <summary>Marks the claim under way paid for by now, as a video watched to its end.</summary>
+    /// <summary>Marks that the game has heard by now that the claim under way is paid for, as by a video's answer.</summary>
     public void Paid() => PaidAt ??= FramesSinceArmed;
 
     public static ClaimGame Start(ServersAtKill mode, DateTimeOffset? at = null, int seed = 1)

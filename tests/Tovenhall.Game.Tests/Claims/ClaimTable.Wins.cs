@@ -10,8 +10,8 @@ public static partial class ClaimTable
 
     /// <summary>
     /// A coin level won, whose window doubles its coins for a video. The win's own coins are pending before the window opens; the
-    /// doubled half joins them in the frame the video answers. A restart does not bring the window back, so a kill before the
-    /// video has ended leaves the offer gone, and nothing spent on it.
+    /// doubled half joins them in the frame the video answers. A restart does not bring the window back, so a kill before that
+    /// answer leaves the offer gone; a video cut short, or one whose answer the killed game never heard, is all it cost.
     /// </summary>
     private static Claim GoldLevelDouble => new("gold level, the coins doubled for a video")
     {
@@ -30,10 +30,11 @@ public static partial class ClaimTable
         },
         Take = test =>
         {
+            var window = test.Find<SuccessWindow>("SuccessWindow").Model;
             test.Tap(DoubleButton);
             test.WatchAdvert();
+            test.RunUntil(() => !window.DoubleBtnVisible, 5, "the video's answer");
             test.Paid();
-            test.RunUntil(() => !test.IsShown(DoubleButton), 5);
             test.Run(1);
         },
         Offered = test => test.IsShown(DoubleButton),

@@ -15,6 +15,18 @@ public static class TestGamePlay
     public const string EasyPlan = "moves 25\ngoal red 3" + Drawing;
     public const string HopelessPlan = "moves 1\ngoal red 999" + Drawing;
 
+    /// <summary>A coin level that the bot wins in its three moves, bringing the coins of the bottom row down and out.</summary>
+    public const string CoinPlan = """
+        moves 3
+        goal coin
+        board
+          . . . . .
+          . . . . .
+          . . . . .
+          . . . . .
+          $ B $ B $
+        """;
+
     extension(TestGame test)
     {
         /// <summary>Makes every level the one of a plan.</summary>

@@ -28,6 +28,13 @@ public sealed record Claim(string Name)
     /// </summary>
     public Func<ClaimGame, bool>? Offered { get; init; }
 
+    /// <summary>
+    /// Whether the claim is offered only in a window that a restart does not bring back, as a win's is: killed before its booking
+    /// began, it is gone with its window. The game must then not have heard yet that it was paid for, as by a video's answer;
+    /// <see cref="Take"/> marks the frame that it hears it with <see cref="ClaimGame.Paid"/>.
+    /// </summary>
+    public bool Lapses { get; init; }
+
     /// <summary>Whether the player may take the same claim again once it is booked (a pack of the shop, a spin of the wheel).</summary>
     public bool Repeats { get; init; }
 
@@ -62,14 +69,14 @@ public static class ClaimKills
     /// <summary>Takes the claim without a kill, to learn its reward and its length, then kills the game at each frame.</summary>
     public static void Sweep(Claim claim, ServersAtKill mode)
     {
-        var (reward, end) = TakeWhole(claim, mode);
+        var (reward, end, paid) = TakeWhole(claim, mode);
         var outcomes = new ConcurrentBag<(int Frame, string Outcome)>();
         var failures = new ConcurrentBag<(int Frame, string Failure)>();
         Parallel.ForEach(Frames(end), new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) }, frame =>
         {
             try
             {
-                outcomes.Add((frame, KillAt(claim, mode, frame, reward)));
+                outcomes.Add((frame, KillAt(claim, mode, frame, reward, paid)));
             }
             catch (Exception exception) when (exception is not KilledException)
             {
@@ -82,14 +89,19 @@ public static class ClaimKills
         Assert.True(failures.IsEmpty, $"{claim} ({mode}), reward {Ledger.Show(reward)}:\n" + string.Join("\n", failures.OrderBy(kill => kill.Frame).Select(kill => kill.Failure)));
     }
 
-    /// <summary>The claim taken whole, and the game killed once its window is closed: what it gave, and in how many frames.</summary>
-    private static (IReadOnlyDictionary<string, long> Reward, int Frames) TakeWhole(Claim claim, ServersAtKill mode)
+    /// <summary>
+    /// The claim taken whole, and the game killed once its window is closed: what it gave, in how many frames, and in which of them
+    /// it was paid for.
+    /// </summary>
+    private static (IReadOnlyDictionary<string, long> Reward, int Frames, int? Paid) TakeWhole(Claim claim, ServersAtKill mode)
     {
         using var test = ClaimGame.Start(mode, claim.At);
         var (before, since) = Prepared(test, claim);
         test.KillAfter(int.MaxValue);
         claim.Take(test);
         var end = test.FramesSinceArmed;
+        var paid = test.PaidAt;
+        Assert.True(!claim.Lapses || paid is not null, $"{claim} lapses with its window, and its taking marked no payment.");
         var shown = Ledger.Read(test, since, claim.Counts).Since(before);
         Assert.True(shown.Count > 0, $"{claim} gave nothing.");
         if (claim.IsDrawn)
@@ -118,10 +130,10 @@ public static class ClaimKills
             Assert.True(Same(shown, twice), $"{claim} gave {Ledger.Show(shown)}, and taken again after a restart {Ledger.Show(twice)}.");
         }
 
-        return (shown, end);
+        return (shown, end, paid);
     }
 
-    private static string KillAt(Claim claim, ServersAtKill mode, int frame, IReadOnlyDictionary<string, long> reward)
+    private static string KillAt(Claim claim, ServersAtKill mode, int frame, IReadOnlyDictionary<string, long> reward, int? paid)
     {
         using var test = ClaimGame.Start(mode, claim.At);
         var (before, since) = Prepared(test, claim);
@@ -139,6 +151,13 @@ public static class ClaimKills
         if (Same(kept, reward))
             return $"{frame} booked";
         Assert.True(kept.Count == 0, $"the restart holds {Ledger.Show(kept)}");
+
+        // Gone with its window, it was never paid for: a kill once the game has heard of the payment must find the reward booked.
+        if (claim.Lapses)
+        {
+            Assert.True(frame < paid, $"it was paid for {paid} frames after the tap, and the restart holds nothing");
+            return $"{frame} lapsed";
+        }
 
         // Its booking had not begun: it is offered again, and taken once more it gives the whole reward once.
         claim.Offer(test);

@@ -53,6 +53,12 @@ public sealed class ClaimGame : TestGame
     /// <summary>How many frames have been stepped since the last <see cref="KillAfter"/>.</summary>
     public int FramesSinceArmed { get; private set; }
 
+    /// <summary>The frame since the last <see cref="KillAfter"/> by which the game had heard that the claim under way was paid for.</summary>
+    public int? PaidAt { get; private set; }
+
+    /// <summary>Marks that the game has heard by now that the claim under way is paid for, as by a video's answer.</summary>
+    public void Paid() => PaidAt ??= FramesSinceArmed;
+
     public static ClaimGame Start(ServersAtKill mode, DateTimeOffset? at = null, int seed = 1)
     {
         var folder = new TemporaryFolder();
@@ -74,6 +80,7 @@ public sealed class ClaimGame : TestGame
     {
         framesToKill = frames;
         FramesSinceArmed = 0;
+        PaidAt = null;
     }
 
     /// <summary>Kills the game where it stands, and starts it again on what the disk holds.</summary>

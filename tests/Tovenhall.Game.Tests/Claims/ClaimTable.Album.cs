@@ -1,4 +1,6 @@
 using Tovenhall.Engine.UI;
+using Tovenhall.Game.Core.Flow;
+using Tovenhall.Game.Features.CollectCards;
 using Tovenhall.Game.Features.QuavaPass;
 using Tovenhall.Game.Tests.Features.CollectCards;
 using Tovenhall.Game.Tests.Features.QuavaPass;
@@ -123,6 +125,99 @@ public static partial class ClaimTable
         },
         Counts = PassCounts,
     };
+
+    /// <summary>A new album's start window, which puts its blue pack in the inventory as it shows; the kills run until the pack's window.</summary>
+    private static Claim AlbumStart => new("album, the start reward")
+    {
+        Prepare = test =>
+        {
+            test.Run(2);
+            test.OpenAlbum();
+        },
+        Offer = _ => { },
+        Take = test =>
+        {
+            test.Game.UIManager.OpenCollectCardStartWindow(null);
+            test.Until("CollectCardStartWindow/continueButton", 5);
+            test.Tap("CollectCardStartWindow/continueButton");
+            test.Until("CollectCardBadgeTipWindow/continueButton", 5);
+            test.Tap("CollectCardBadgeTipWindow/continueButton");
+            test.Until("CollectCardRewardWindow/closeBtn", 5);
+        },
+        Started = test => test.OpenAlbum(),
+        Offered = test => test.Album.IsRewardStartActivity(),
+        Counts = AlbumCounts,
+    };
+
+    /// <summary>The cheapest chest of the stars' window, with just its stars: they go and its prizes come in one save.</summary>
+    private static Claim AlbumStarChest => new("album, a chest for stars")
+    {
+        Prepare = test =>
+        {
+            test.Run(2);
+            AlbumStarted(test);
+            test.Game.PlayerManager.SetStarNumInCollectCards(test.Album.CollectCardsStarData.Min(chest => chest.ExchangeStarNum));
+            test.Album.RefreshData();
+        },
+        Offer = test =>
+        {
+            test.Game.UIManager.OpenCollectCardStarsWindow(null);
+            test.Until("CollectCardStarsWindow/cardStarItem1/buyButton", 5);
+        },
+        Take = test =>
+        {
+            test.Tap("CollectCardStarsWindow/cardStarItem1/buyButton");
+            test.Until("RewardGetCommonWindow/closeBtn", 5);
+            test.Tap("RewardGetCommonWindow/closeBtn");
+            test.RunUntil(() => !test.IsShown("RewardGetCommonWindow"), 5);
+        },
+        Started = test => test.OpenAlbum(),
+        Offered = test => test.Album.StarNum >= test.Album.CollectCardsStarData.Min(chest => chest.ExchangeStarNum),
+        Counts = AlbumCounts,
+    };
+
+    /// <summary>
+    /// A period that ended with a set complete and unpaid: the popups' album step pays it in one window and then shows the new
+    /// period's start, whose pack a start after a kill is handed as the menu's flow would hand it.
+    /// </summary>
+    private static Claim AlbumExpired => new("album, the prizes an ended period left")
+    {
+        // The servers' clock is in the new period too, as it is after a restart.
+        At = new DateTimeOffset(AlbumPeriodEnded, ServerZone),
+        Prepare = test =>
+        {
+            test.Run(2);
+            AlbumStarted(test);
+            test.Complete(0);
+            test.OpenAlbum(AlbumPeriodEnded);
+            Assert.True(test.Album.IsExistUnReceiveExpire);
+        },
+        Offer = _ => { },
+        Take = test =>
+        {
+            new FlowProcessService().AddFlowProcessor(new CollectCardFlowProcessor()).StartFlow(null, (_, _) => { });
+            test.Until("RewardGetCommonWindow/closeBtn", 5);
+            test.Tap("RewardGetCommonWindow/closeBtn");
+            test.Until("CollectCardStartWindow/continueButton", 5);
+        },
+        Started = test =>
+        {
+            if (test.OpenAlbum(AlbumPeriodEnded).IsRewardStartActivity())
+                test.Album.OnRewardInStartActivityListener();
+        },
+        Offered = test => test.Album.IsExistUnReceiveExpire,
+        Counts = AlbumCounts,
+    };
+
+    /// <summary>The album under way, its start pack opened: no pack waits to open when a reward window closes.</summary>
+    private static void AlbumStarted(ClaimGame test)
+    {
+        test.OpenAlbum().OnRewardInStartActivityListener();
+        test.Game.KnapsackItemMgr.SetPlayerPropNum(KnapsackItemType.BlueCardPack, 0);
+    }
+
+    /// <summary>A day in the period after the fixture's.</summary>
+    private static DateTime AlbumPeriodEnded => new(2026, 5, 2, 9, 0, 0);
 
     private static IEnumerable<(string, long)> AlbumCounts(ClaimGame test) =>
     [

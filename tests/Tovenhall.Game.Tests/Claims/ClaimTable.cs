@@ -44,33 +44,15 @@ public static partial class ClaimTable
         StarCupJoin,
         OrderCode,
         FreeCoinsVideo,
-    ];
 
-    private static Claim Wheel => new("lucky wheel, a coin spin")
-    {
-        Prepare = test =>
-        {
-            test.Run(2);
-            test.Game.PlayerManager.SetPlayerLevel(10);
-            test.Game.KnapsackItemMgr.SetPlayerCoins(500);
-        },
-        Offer = test =>
-        {
-            test.Game.UIManager.OpenLotteryWindow(null);
-            test.Until("LotteryView/lotteryWithCoinsBtn");
-        },
-        Take = test =>
-        {
-            test.Tap("LotteryView/lotteryWithCoinsBtn");
-            if (test.Game.LotteryService.BookedSpin is { } slot)
-                test.Drawn = Ledger.Add(Ledger.Of(slot.RewardID.Zip(slot.RewardNum, (id, num) => (test.Game.GetPropItem(id)!.KnapsackItemType, num))), new Dictionary<string, long> { ["Coin"] = -500 });
-            test.Until("RewardGetCommonWindow/closeBtn", 15);
-            test.Tap("RewardGetCommonWindow/closeBtn");
-            test.RunUntil(() => !test.IsShown("RewardGetCommonWindow"));
-        },
-        IsDrawn = true,
-        Repeats = true,
-    };
+        // The wheel's video spins, the album's other rewards and the gold level's doubled coins.
+        WheelFreeSpin,
+        WheelVideoSpin,
+        AlbumStart,
+        AlbumStarChest,
+        AlbumExpired,
+        GoldLevelDouble,
+    ];
 
     private static Claim BuyLives => new("buy-lives dialog, a refill for coins")
     {

@@ -5,17 +5,6 @@ namespace Tovenhall.Game.Tests.Features.Success;
 
 public sealed class SuccessWindowTests : IDisposable
 {
-    private const string CoinPlan = """
-        moves 3
-        goal coin
-        board
-          . . . . .
-          . . . . .
-          . . . . .
-          . . . . .
-          $ B $ B $
-        """;
-
     private readonly TestGame test = new();
 
     private SuccessViewModel Model => test.Find<SuccessWindow>("SuccessWindow").Model;
@@ -64,7 +53,7 @@ public sealed class SuccessWindowTests : IDisposable
     [Fact]
     public void AVideoDoublesTheCoinsOnce()
     {
-        Win(50, CoinPlan);
+        Win(50, TestGamePlay.CoinPlan);
         var coins = test.Game.GameStatisticsData!.CollectCoinNum;
         Assert.Equal(coins, PendingCoins);
 

@@ -64,6 +64,17 @@ public sealed partial class GameStart
         }
     }
 
+    /// <summary>
+    /// Grants a claim's rewards and saves at once, so that the mark that the claim was taken is written with them: a kill can
+    /// neither lose the rewards nor give them twice.
+    /// </summary>
+    public void GrantAndSave(IEnumerable<RewardInfo> rewards, int level, string changeReason)
+    {
+        foreach (var reward in rewards)
+            GetReward(reward, level, changeReason);
+        PlayerManager.SaveNow();
+    }
+
     /// <summary>Sets a gain aside for the main menu to fly home.</summary>
     public void AddPreKnapsackItem(KnapsackItemType itemType, int num, int level, string changeReason) =>
         KnapsackItemMgr.AddPreKnapsackItem(itemType, num, level, changeReason);

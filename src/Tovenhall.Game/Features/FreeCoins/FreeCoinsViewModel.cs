@@ -112,9 +112,7 @@ public sealed partial class FreeCoinsViewModel : PopupViewModel
         var row = Service.GetFreeCoinsRewardItem(Service.WatchFreeSpinVideoTimesToday);
         var rewards = row is null ? [] : Game.CreateRewards(row.GetFreeRewardPropIDs(), row.GetFreeRewardPropNums());
         var level = Game.PlayerManager.GetPlayerLevel();
-        foreach (var reward in rewards)
-            Game.GetReward(reward, level, FreeCoinService.RewardChangeReason);
-        Game.PlayerManager.SaveNow();
+        Game.GrantAndSave(rewards, level, FreeCoinService.RewardChangeReason);
         if (rewards.Count == 0)
             Close();
         else

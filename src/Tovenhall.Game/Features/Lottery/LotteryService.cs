@@ -85,9 +85,7 @@ public sealed class LotteryService : VideoRationed<LotteryService>
 
         var rewards = Game.CreateRewards(slot.RewardID, slot.RewardNum);
         playerManager.SetLotteryBookedPosition(0);
-        foreach (var reward in rewards)
-            Game.GetReward(reward, playerManager.GetPlayerLevel(), RewardChangeReason);
-        playerManager.SaveNow();
+        Game.GrantAndSave(rewards, playerManager.GetPlayerLevel(), RewardChangeReason);
         return rewards;
     }
 

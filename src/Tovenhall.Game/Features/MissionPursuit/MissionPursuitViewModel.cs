@@ -153,7 +153,7 @@ public sealed partial class MissionPursuitViewModel : PopupViewModel
         var rewards = service.GetFinishRewards() ?? [];
         service.OnGetFinishReward();
         var level = Game.PlayerManager.GetPlayerLevel();
-        Grant(rewards, level, MissionPursuitService.FinishRewardReason);
+        Game.GrantAndSave(rewards, level, MissionPursuitService.FinishRewardReason);
         if (ContentEntry is not { } content)
         {
             Close();
@@ -193,7 +193,7 @@ public sealed partial class MissionPursuitViewModel : PopupViewModel
         var (chain, wasExpired) = (service.CurrentRunningTaskItem, service.IsExistUnReceiveExpire);
         var rewards = service.GetCurStageRewards() ?? [];
         service.OnGetRewardStageItem();
-        Grant(rewards, Game.PlayerManager.GetPlayerLevel(), MissionPursuitService.StageRewardReason);
+        Game.GrantAndSave(rewards, Game.PlayerManager.GetPlayerLevel(), MissionPursuitService.StageRewardReason);
         ContentEntry?.PlayFireplaceOpen(stageIndex);
         if (ContentEntry?.FireplaceItems.ElementAtOrDefault(stageIndex) is { } fireplace)
             GetRewardView?.GetReward(rewards, fireplace.RewardPosition);
@@ -236,12 +236,4 @@ public sealed partial class MissionPursuitViewModel : PopupViewModel
     }
 
     private void OnCountdownChanged(MissionPursuitService service) => CountdownText = MissionPursuitEntry.CountdownText(service);
-
-    /// <summary>Grants a claim and stores it in the same frame as the claim itself.</summary>
-    private static void Grant(List<RewardInfo> rewards, int level, string reason)
-    {
-        foreach (var reward in rewards)
-            Game.GetReward(reward, level, reason);
-        Game.PlayerManager.SaveNow();
-    }
 }

@@ -202,12 +202,6 @@ public sealed partial class PirateTreasureViewModel : PopupViewModel
 
     private void OnPirateTreasureTaskChangeListener(PirateTreasureService _) => RefreshItems();
 
-    /// <summary>Grants a claim and stores it in the same frame as the inventory, so that a kill can neither lose nor repeat it.</summary>
-    private static void Grant(List<RewardInfo> rewards)
-    {
-        var level = Game.PlayerManager.GetPlayerLevel();
-        foreach (var reward in rewards)
-            Game.GetReward(reward, level, PirateTreasureService.RewardReason);
-        Game.PlayerManager.SaveNow();
-    }
+    private static void Grant(List<RewardInfo> rewards) =>
+        Game.GrantAndSave(rewards, Game.PlayerManager.GetPlayerLevel(), PirateTreasureService.RewardReason);
 }

@@ -18,9 +18,7 @@ public sealed class ReturningPlayerFlowProcessor : FlowProcessor
     {
         var rewards = Game.ReturningPlayerService.GetReward();
         var level = Game.PlayerManager.GetPlayerLevel();
-        foreach (var reward in rewards)
-            Game.GetReward(reward, level, ChangeReason);
-        Game.PlayerManager.SaveNow();
+        Game.GrantAndSave(rewards, level, ChangeReason);
         Game.UIManager.OpenRewardGetCommonWindow(
             rewards, level, ChangeReason, TrigeFlowProcessorFinishEvent, titleId: TitleTextId, tipId: TipTextId, isGranted: true);
     }

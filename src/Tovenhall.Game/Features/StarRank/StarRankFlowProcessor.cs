@@ -59,9 +59,7 @@ public sealed class StarRankFlowProcessor : FlowProcessor
         var reward = Service.GetJoinReward();
         var rewards = new[] { Game.CreateRewardInfo(reward.itemType, reward.itemNum) };
         var level = Game.PlayerManager.GetPlayerLevel();
-        foreach (var granted in rewards)
-            Game.GetReward(granted, level, JoinRewardReason);
-        Game.PlayerManager.SaveNow();
+        Game.GrantAndSave(rewards, level, JoinRewardReason);
         Game.UIManager.OpenRewardGetCommonWindow(rewards, level, JoinRewardReason, onHide, titleId: JoinRewardTitleTextId, isGranted: true);
     }
 

@@ -16,7 +16,8 @@ public sealed partial class GuildHandler
     /// <summary>
     /// Answers a mate's help request with <paramref name="count"/> units: a gift to him as an offline message, then the answer on the
     /// chat. The caller hears the gift's result once, also when the request is no longer stored here, in which case nothing goes out
-    /// on the chat.
+    /// on the chat; with <paramref name="ids"/> of its own, only once the server has acknowledged the answer too, and a network
+    /// failure when it did not, so that the giving is sent again under the same ids.
     /// </summary>
     public void responseHelper(VTHelpMessage? msg, int count, string? extents, VTCommonCallBack? callBack, HelpAnswerIds? ids = null)
     {
@@ -67,7 +68,8 @@ public sealed partial class GuildHandler
                 }
 
                 LogUtils.d("发送离线帮助消息成功，开始发送Socket帮助消息");
-                MessageHandler.Instance.responseHelp(msg, count, () => callBack?.Invoke(true, code, text), ids?.Answer);
+                MessageHandler.Instance.responseHelp(msg, count, () => callBack?.Invoke(true, code, text), ids?.Answer,
+                    () => callBack?.Invoke(false, Https.RequestHelperEngine.NetworkFailure, "the answer on the chat was not acknowledged"));
             }, ids?.Gift);
         }
         catch (Exception error) when (error is not OutOfMemoryException)

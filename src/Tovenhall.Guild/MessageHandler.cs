@@ -116,20 +116,22 @@ public sealed class MessageHandler
     /// Records an answer of <paramref name="count"/> on the stored help request, at most what it lacks, lets the caller hear
     /// (<paramref name="action"/>) and announces the answer on the chat. Without the stored request the caller still hears, once,
     /// and nothing is announced. An answer under an id already recorded, sent again after a kill, is announced again under that
-    /// id and not counted twice.
+    /// id and not counted twice. An answer under an id of the caller's is heard only once the server has acknowledged it, so that
+    /// what the caller books for it waits until the team's count has it; <paramref name="unheard"/> hears when it has not gone out,
+    /// to send it again under the same id.
     /// </summary>
-    public void responseHelp(VTHelpMessage helpmsg, int count, Action? action, string? answerId = null) =>
-        _ = RespondAsync(helpmsg, count, action, answerId);
+    public void responseHelp(VTHelpMessage helpmsg, int count, Action? action, string? answerId = null, Action? unheard = null) =>
+        _ = RespondAsync(helpmsg, count, action, answerId, unheard);
 
-    private async Task RespondAsync(VTHelpMessage helpmsg, int count, Action? action, string? answerId)
+    private async Task RespondAsync(VTHelpMessage helpmsg, int count, Action? action, string? answerId, Action? unheard)
     {
         var heard = false;
-        void Hear()
+        void Hear(bool kept = true)
         {
             if (heard)
                 return;
             heard = true;
-            action?.Invoke();
+            (kept ? action : unheard)?.Invoke();
         }
 
         try
@@ -173,12 +175,18 @@ public sealed class MessageHandler
             };
             if (!string.IsNullOrEmpty(answerId))
                 answer.messageid = answerId;
-            Hear();
+            else
+                Hear();
 
             // The answer is kept as counted, so that the copy the history brings back later adds nothing more.
             var counted = new Message { Mid = answer.messageid ?? "", Fid = user, Tid = answer.tid ?? "", GuildId = answer.guildid, Ctime = (ulong)now };
             await OnMain(store.saveMessage(MsgSocket.CountedAnswer(counted, request.messageid ?? ""), user, answer.guildid)).ConfigureAwait(false);
-            iMsgSocket?.Send(1, answer);
+            if (heard)
+                iMsgSocket?.Send(1, answer);
+            else if (iMsgSocket is { } socket)
+                socket.SendHelpAnswer(answer, kept => Hear(kept));
+            else
+                Hear(kept: false);
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {

@@ -32,6 +32,9 @@ public class Label : Graphic
     /// <summary>The width of the text on one line at full size.</summary>
     public float PreferredWidth => Layout.PreferredWidth;
 
+    /// <summary>How many lines the text is set on in its box.</summary>
+    public int LineCount => Layout.LineCount;
+
     /// <summary>Whether the text is too big for the box, even at its smallest.</summary>
     public virtual bool Overflows => Text.Length > 0 && Layout.Overflows;
 

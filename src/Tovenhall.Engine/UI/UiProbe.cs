@@ -10,6 +10,9 @@ namespace Tovenhall.Engine.UI;
 /// </remarks>
 public static class UiProbe
 {
+    /// <summary>How far, in pixels of the screen, a wrapped label may reach past its box before it counts as grown out of it.</summary>
+    private const float OutgrowTolerance = 1;
+
     private static readonly float[] AimFractions = [0.5f, 0.25f, 0.75f, 0.05f, 0.95f];
 
     /// <summary>The node at a path, if it is shown. Of several, one that the pointer can reach comes first.</summary>
@@ -52,6 +55,31 @@ public static class UiProbe
         return root.GetAllInChildren<Label>().Where(label => label.IsActiveAndEnabled && label.Overflows);
     }
 
+    /// <summary>
+    /// The labels under a node, shown now, whose wrapped text has made them taller than a box they lie in, each with the nearest
+    /// such box. A list's content may lie beyond the list's edge, so the search stops at a scroll view.
+    /// </summary>
+    public static IEnumerable<(Label Label, Box Box)> OutgrownLabels(Node root)
+    {
+        root.World.Layout.Run();
+        foreach (var label in root.GetAllInChildren<Label>())
+        {
+            if (!label.IsActiveAndEnabled || label.Height is not null || !label.Style.Wrap || label.Text.Length == 0 || label.LineCount < 2)
+                continue;
+
+            var rect = label.ScreenRect;
+            for (var box = BoxAbove(label); box is not null and not ScrollView; box = box.IsFloating ? null : BoxAbove(box))
+            {
+                var room = box.ScreenRect;
+                if (rect.Y < room.Y - OutgrowTolerance || rect.Top > room.Top + OutgrowTolerance)
+                {
+                    yield return (label, box);
+                    break;
+                }
+            }
+        }
+    }
+
     /// <summary>The part of the screen that a node's box covers after clipping; for a node without one, a speck at its position.</summary>
     public static Rect VisibleArea(Node node)
     {
@@ -59,6 +87,9 @@ public static class UiProbe
         var rect = node.Get<Box>()?.ScreenRect ?? Rect.Around(Vector2.Transform(node.Position, state.View), Vector2.One);
         return rect.Intersect(state.Clip);
     }
+
+    /// <summary>The nearest box above a box, past nodes without one, which place what they hold themselves.</summary>
+    private static Box? BoxAbove(Box box) => box.Node.Parent?.GetInParents<Box>();
 
     private static IEnumerable<Node> Below(IEnumerable<Node> ancestors, string step)
     {

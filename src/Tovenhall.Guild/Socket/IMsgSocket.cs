@@ -61,6 +61,12 @@ public interface IMsgSocket
     /// <summary>Sends a chat message: type 1 to the whole team, any other to one user.</summary>
     void Send(int type, VTMessage? msg);
 
+    /// <summary>
+    /// Sends a help answer to the whole team; <paramref name="heard"/> hears, once and on the main thread, true when the server has
+    /// acknowledged it, and false when it cannot go out, the connection stops or no acknowledgement comes in time.
+    /// </summary>
+    void SendHelpAnswer(VTMessage answer, Action<bool> heard);
+
     void delRequestMsg(string userid, string guildId);
 
     void delAllQuitGuildRequestHelpMsg(IReadOnlyList<string> setUseridList, string guildid);

@@ -214,6 +214,7 @@ public sealed partial class MsgSocket
         if (reply.Type == (uint)MessageType.SUPPORT_RESPONSE)
         {
             LogUtils.i("MSG_RESPONSE_HELP 110 给予帮助的消息发送成功更新时间upTime：" + reply.Ctime);
+            HearAnswer(reply.Mid, kept: true);
             return;
         }
 
@@ -352,6 +353,8 @@ public sealed partial class MsgSocket
                 await messageDao.updateMessage(msg, handler.getUserId() ?? "").ConfigureAwait(false);
                 noticeSendFailed(msg, 103, SendTimeoutText);
             }
+
+            HearAnswers(sent => now - sent > SocketConfigs.MESSAGE_SEND_TIMEOUT, kept: false);
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {
@@ -363,10 +366,11 @@ public sealed partial class MsgSocket
         }
     }
 
-    /// <summary>Every tracked message still sending fails with 104, when the connection stops.</summary>
+    /// <summary>Every tracked message still sending fails with 104, when the connection stops; so does every help answer.</summary>
     public async Task updateSending2Failed()
     {
         LogUtils.i("[updateSending2Failed]");
+        HearAnswers(_ => true, kept: false);
         try
         {
             foreach (var msg in TakeSending(_ => true))
@@ -393,6 +397,26 @@ public sealed partial class MsgSocket
                 msg.msgState = VTMessage.StateFailed;
             return failed;
         }
+    }
+
+    /// <summary>Tells, on the main thread, whoever waits for a help answer whether the server kept it, once; an answer nobody waits for is let be.</summary>
+    private void HearAnswer(string? mid, bool kept)
+    {
+        Action<bool>? heard;
+        lock (sendingGate)
+            heard = answersSending.Remove(mid ?? "", out var waiting) ? waiting.Heard : null;
+        if (heard is not null)
+            OnMainThread(() => heard(kept));
+    }
+
+    /// <summary>Tells those who wait for the help answers sent at the times that match whether they were kept.</summary>
+    private void HearAnswers(Func<long, bool> sentWhen, bool kept)
+    {
+        List<string> matching;
+        lock (sendingGate)
+            matching = [.. answersSending.Where(it => sentWhen(it.Value.Sent)).Select(it => it.Key)];
+        foreach (var mid in matching)
+            HearAnswer(mid, kept);
     }
 
     /// <summary>Hands work that must run on the main thread, such as a server request, to the store's queue, drained every frame.</summary>

@@ -33,6 +33,9 @@ public sealed partial class MsgSocket : IMsgSocket
     private readonly Lock sendingGate = new();
     private readonly Lock sendChainGate = new();
     private List<VTMessage>? sendingMsgList = [];
+
+    /// <summary>The help answers sent and not yet acknowledged, by id: when each was sent, and who waits to hear whether it was kept.</summary>
+    private readonly Dictionary<string, (long Sent, Action<bool> Heard)> answersSending = [];
     private ConnectStateListener? mConnectListener;
     private MessageListener? mMessageListener;
     private HeartbeatTimer? timer;
@@ -84,13 +87,13 @@ public sealed partial class MsgSocket : IMsgSocket
     /// <summary>Whether a connect attempt, a send, the end of a connection or a pass over the messages sending is under way.</summary>
     public bool Busy => Volatile.Read(ref busy) > 0;
 
-    /// <summary>The messages sent and not yet acknowledged; none after a close.</summary>
+    /// <summary>The messages and help answers sent and not yet acknowledged; no message after a close.</summary>
     public int Sending
     {
         get
         {
             lock (sendingGate)
-                return sendingMsgList?.Count ?? 0;
+                return (sendingMsgList?.Count ?? 0) + answersSending.Count;
         }
     }
 
@@ -149,6 +152,14 @@ public sealed partial class MsgSocket : IMsgSocket
         stopConnection(expected: null, deliberate: true);
         lock (sendingGate)
             sendingMsgList = null;
+        HearAnswers(_ => true, kept: false);
+    }
+
+    public void SendHelpAnswer(VTMessage answer, Action<bool> heard)
+    {
+        lock (sendingGate)
+            answersSending[answer.messageid ?? ""] = (getTimeStamp(), heard);
+        Send(1, answer);
     }
 
     /// <summary>Whether the connection is up, as its state says; the read loop alone finds out that it has ended.</summary>
@@ -227,7 +238,11 @@ public sealed partial class MsgSocket : IMsgSocket
             if (!IsConnected())
             {
                 if (isHelpAnswer)
+                {
+                    HearAnswer(msg.messageid, kept: false);
                     return;
+                }
+
                 if (isTeamJoin)
                 {
                     LogUtils.d("SEND_FAILED 是加入组队回复消息 不处理");
@@ -275,7 +290,11 @@ public sealed partial class MsgSocket : IMsgSocket
             }
 
             if (isHelpAnswer)
+            {
+                HearAnswer(msg.messageid, kept: false);
                 return;
+            }
+
             if (isTeamJoin)
             {
                 LogUtils.d("IO Error! 是加入组队回复消息 不处理");

@@ -133,6 +133,15 @@ public static partial class ClaimTable
                 count.Parameters.AddWithValue("$me", test.Game.PlayerManager.GetUserId());
                 return (long)count.ExecuteScalar()!;
             })),
+            ("answers the mate's request holds on the server", test.Servers.Query((connection, _) =>
+            {
+                using var count = connection.CreateCommand();
+                count.CommandText = "SELECT COUNT(*) FROM guild_messages WHERE type = $answer AND fid = $me AND content LIKE $request";
+                count.Parameters.AddWithValue("$answer", (int)MessageType.SUPPORT_RESPONSE);
+                count.Parameters.AddWithValue("$me", test.Game.PlayerManager.GetUserId());
+                count.Parameters.AddWithValue("$request", "%" + MateRequestId + "%");
+                return (long)count.ExecuteScalar()!;
+            })),
         ],
     };
 

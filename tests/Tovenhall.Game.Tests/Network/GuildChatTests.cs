@@ -341,6 +341,41 @@ public sealed class GuildChatTests : IDisposable
     }
 
     [Fact]
+    public void AnAnswerUnderTheCallersIdIsHeardOnlyOnceTheServerKeptItAndSentAgainCountsOnce()
+    {
+        CreateATeam();
+        Connect();
+        var guild = Handler.getMyGuildId();
+        var mates = Say(guild, "npc-0002", new VTHelpMessage(0, 5, null).ToJsonContent(), (uint)MessageType.SUPPORT_REQUEST);
+        Until(() => heard.Received.Any(it => it.messageid == mates.Mid));
+        var theirs = (VTHelpMessage)heard.Received.Single(it => it.messageid == mates.Mid);
+        var answerId = HelpAnswerIds.New().Answer;
+        var (kept, unheard) = (0, 0);
+        List<Message> Answers() => [.. Kept(guild).Where(it => it.Type == (uint)MessageType.SUPPORT_RESPONSE && it.Mid == answerId)];
+
+        // The chat keeps the answer but acknowledges nothing: it is not heard as given, and the one who gave it hears so once its
+        // time is up.
+        Servers.Faults.Set(ServerFaults.Chat, ServerFault.Parse("silent"));
+        MessageHandler.Instance.responseHelp(theirs, 1, () => kept++, answerId, () => unheard++);
+        Until(() => Socket.Sending == 1);
+        Pass(SocketConfigs.MESSAGE_SEND_TIMEOUT / 1000 - 2);
+        Assert.Equal((0, 0), (kept, unheard));
+        Pass(4);
+        Assert.Equal((0, 1, 0), (kept, unheard, Socket.Sending));
+
+        // Sent again under the same id, it is kept once, and counted once here; so it is a third time.
+        Servers.Faults.Clear(ServerFaults.Chat);
+        Pass(2);
+        MessageHandler.Instance.responseHelp(theirs, 1, () => kept++, answerId, () => unheard++);
+        Until(() => kept == 1);
+        MessageHandler.Instance.responseHelp(theirs, 1, () => kept++, answerId, () => unheard++);
+        Until(() => kept == 2);
+        Assert.Equal(1, unheard);
+        Assert.Single(Answers());
+        Assert.Equal(1, ((VTHelpMessage)Stored(mates.Mid)!).Received);
+    }
+
+    [Fact]
     public void AMemberKickedOutIsAnnouncedAndHisRequestsGo()
     {
         CreateATeam();

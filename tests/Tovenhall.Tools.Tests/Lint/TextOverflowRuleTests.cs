@@ -1,3 +1,4 @@
+using Tovenhall.Engine.Text;
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Core;
 using Tovenhall.Tools.Gallery;
@@ -25,6 +26,30 @@ public sealed class TextOverflowRuleTests
         Assert.Equal(
             ["small in German: \"Weiterspielen\" does not fit play (120 x 50)"],
             TextOverflowRule.Check(TestWorld.Assets, [Pause("wide", 600), Pause("same", 600), Pause("small", 120)]));
+    }
+
+    [Fact]
+    public void AWrappedTextThatGrowsOutOfItsPanelInOneLanguageIsReported()
+    {
+        // A note laid over a panel of fixed size, a hint in a bubble that stands above its panel by design, and rows of a list that
+        // run on below the list's edge: only the note, once its German wording wraps onto four lines, is past its box.
+        static Label Note(string text) => Widgets.Text(text, new TextStyle { Size = 24, Wrap = true }).Wide(280);
+        var shot = new Shot("caldera", stage =>
+        {
+            var german = stage.Language == SystemLanguage.German;
+            Widgets.Stack(
+                Widgets.Stack(Note(german ? "Du bist in die Caldera gefallen! Ruh dich aus und versuch es noch einmal." : "You fell in! Rest and try again.")
+                    .Named("failTip").Pin(Anchor.Centre)).Sized(300, 60).Named("failPanel"),
+                Widgets.Stack(Widgets.Stack(Note("Pick a booster to start the level with it on the board!")).Pin(Anchor.Top, 0, 80).Named("hint"))
+                    .Sized(300, 60).Named("boosters").Nudge(0, 200),
+                Widgets.Scroll(Widgets.Column(8, [.. Enumerable.Range(0, 12).Select(_ => Note("A mate gave you a life. Send one back!"))]))
+                    .Sized(300, 200).Named("inbox").Nudge(0, -300));
+        });
+
+        Assert.Equal(
+            ["caldera in German: \"Du bist in die Caldera gefallen! Ruh dich aus und versuch es noch einmal.\" wraps onto 4 lines, 115 high, "
+                + "and grows out of Box/failPanel (300 x 60)"],
+            TextOverflowRule.Check(TestWorld.Assets, [shot]));
     }
 
     [Fact]

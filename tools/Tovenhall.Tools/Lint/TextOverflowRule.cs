@@ -10,8 +10,9 @@ using Tovenhall.Tools.Gallery;
 namespace Tovenhall.Tools.Lint;
 
 /// <summary>
-/// Sets up the gallery's shots in every language, and reports each label whose text is too big for its box, and each text of a
-/// window that no shot shows, since a text can only be measured in the box that shows it.
+/// Sets up the gallery's shots in every language, and reports each label whose text is too big for its box, each wrapped label
+/// that grows taller than the box it lies in, and each text of a window that no shot shows, since a text can only be measured in
+/// the box that shows it.
 /// </summary>
 internal sealed partial class TextOverflowRule : ILintRule
 {
@@ -83,7 +84,8 @@ internal sealed partial class TextOverflowRule : ILintRule
                 shot,
                 [.. labels.Select(WordingOf)],
                 [.. labels.Where(label => label.IsActiveAndEnabled).Select(label => LettersOf(label.Text))],
-                [.. UiProbe.OverflowingLabels(world.Root).Select(label => $"{place}: {Describe(label)}")]);
+                [.. UiProbe.OverflowingLabels(world.Root).Select(label => $"{place}: {Describe(label)}"),
+                    .. UiProbe.OutgrownLabels(world.Root).Select(found => $"{place}: {DescribeOutgrown(found.Label, found.Box)}")]);
         }
         catch (Exception fault)
         {
@@ -92,16 +94,23 @@ internal sealed partial class TextOverflowRule : ILintRule
     }
 
     private static Wording WordingOf(Label label) =>
-        new(label.Node.Path, string.Concat(label.Text.Where(char.IsLetter)), label.Style, (int)MathF.Round(label.Size.X), (int)MathF.Round(label.Size.Y));
+        new(label.Node.Path, string.Concat(label.Text.Where(char.IsLetter)), label.Style, (int)MathF.Round(label.Size.X), (int)MathF.Round(label.Size.Y),
+            label.Style.Wrap && label.Node.Parent?.GetInParents<Box>() is { } room ? (int)MathF.Round(room.Size.Y) : 0);
 
     private static string Describe(Label label) =>
         $"\"{label.Text.ReplaceLineEndings(" ")}\" does not fit {label.Node.Path} ({(int)label.Size.X} x {(int)label.Size.Y})";
+
+    private static string DescribeOutgrown(Label label, Box box) =>
+        $"\"{label.Text.ReplaceLineEndings(" ")}\" wraps onto {label.LineCount} lines, {(int)label.ScreenRect.Height} high, and grows out of {box.Node.Path} ({(int)box.ScreenRect.Width} x {(int)box.ScreenRect.Height})";
 
     /// <summary>A text of a window, named for the report, with its English wording.</summary>
     internal sealed record WindowText(string Name, string English);
 
     private sealed record Reading(Shot Shot, List<Wording> Wordings, List<string> Shown, List<string> Problems);
 
-    /// <summary>A label, by its place, with what decides whether its text fits: its letters, leaving out the numbers that change from shot to shot, and its box.</summary>
-    private sealed record Wording(string Path, string Letters, TextStyle Style, int Width, int Height);
+    /// <summary>
+    /// A label, by its place, with what decides whether its text fits: its letters, leaving out the numbers that change from shot to
+    /// shot, its box, and for a wrapped text, which may grow taller in another language, the height of the box that holds it.
+    /// </summary>
+    private sealed record Wording(string Path, string Letters, TextStyle Style, int Width, int Height, int RoomHeight);
 }

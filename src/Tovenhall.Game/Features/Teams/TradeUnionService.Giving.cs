@@ -4,9 +4,10 @@ using Tovenhall.Guild.Messages;
 namespace Tovenhall.Game.Features.Teams;
 
 // Giving a mate a life. The giving is saved before it goes out, under the ids its gift and its answer will carry; once the server
-// has taken it, the giver's five coins, the request answered and the help counted are booked with it gone, in one save, before
-// anything shows. A game killed in between sends it again once its team is loaded and the chat connected, and the server keeps it
-// once.
+// has taken the gift and acknowledged the answer on the chat, which is what the team's count of the request reads, the giver's five
+// coins, the request answered and the help counted are booked with it gone, in one save, before anything shows. A game killed in
+// between, or an answer that was not acknowledged, sends it again once its team is loaded and the chat connected, and the server
+// keeps it once.
 public sealed partial class TradeUnionService
 {
     /// <summary>What a giving's callers wait for, by request, while it is out.</summary>

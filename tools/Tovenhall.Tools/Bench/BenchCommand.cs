@@ -25,16 +25,20 @@ internal sealed class BenchCommand : IToolCommand
     public Command Create()
     {
         var only = new Option<string>("--only") { Description = "Run only the benchmarks whose name begins with this, or with one of these, as in board,map." };
+        var skip = new Option<string>("--skip") { Description = "Leave out the benchmarks whose name begins with this, or with one of these, as in windows,memory." };
         var scales = new Option<float[]>("--scales")
         {
-            Description = "The window's scales at which the board is measured, as in 1,0.75: pixels to a unit of its 720 × 1280 screen. "
+            Description = "The window's scales at which the board and every window are measured, as in 1,0.75: pixels to a unit of its 720 × 1280 screen. "
                 + "The rest is measured at 1, so the display must hold a window 1280 pixels high, and the largest scale's.",
             CustomParser = ParseScales,
             DefaultValueFactory = _ => DefaultScales,
         };
-        var command = new Command("bench", "Measures speed and memory against their limits. Run it from a Release build.") { only, scales };
-        command.SetAction(arguments => Windowed.Run(
-            arguments, host => Run(host, arguments.GetValue(only) ?? "", arguments.GetValue(scales)!, new ToolOutput(arguments))));
+        var command = new Command("bench", "Measures speed and memory against their limits. Run it from a Release build.") { only, skip, scales };
+        command.SetAction(arguments => Windowed.Run(arguments, host =>
+        {
+            var chosen = Named(arguments.GetValue(only) ?? "", arguments.GetValue(skip) ?? "");
+            return Run(host, Discovery.All<IBenchmark>().Where(chosen), arguments.GetValue(scales)!, new ToolOutput(arguments));
+        }));
         return command;
     }
 
@@ -52,18 +56,29 @@ internal sealed class BenchCommand : IToolCommand
         return [.. scales.Distinct()];
     }
 
-    private static int Run(WindowHost host, string only, float[] scales, ToolOutput output)
+    /// <summary>Whether a benchmark's name begins with one of the names to run and with none of those to leave out.</summary>
+    private static Func<IBenchmark, bool> Named(string only, string skip)
+    {
+        var run = only.Split(',');
+        var left = skip.Split(',', StringSplitOptions.RemoveEmptyEntries);
+        return benchmark =>
+            run.Any(name => benchmark.Name.StartsWith(name, StringComparison.Ordinal))
+            && !left.Any(name => benchmark.Name.StartsWith(name, StringComparison.Ordinal));
+    }
+
+    private static int Run(WindowHost host, IEnumerable<IBenchmark> benchmarks, float[] scales, ToolOutput output)
     {
         var assets = AssetStore.Locate();
         List<Measurement> figures = [];
-        var prefixes = only.Split(',');
-        foreach (var benchmark in Discovery.All<IBenchmark>().Where(benchmark => prefixes.Any(prefix => benchmark.Name.StartsWith(prefix, StringComparison.Ordinal))))
+        Dictionary<string, double> seconds = [];
+        foreach (var benchmark in benchmarks)
         {
             output.Progress($"measuring {benchmark.Name}");
             host.ShowAtScale(1);
             var clock = Stopwatch.StartNew();
             figures.AddRange(benchmark.Run(host, assets, scales));
-            output.Progress(FormattableString.Invariant($"measured {benchmark.Name} in {clock.Elapsed.TotalSeconds:0.0} s"));
+            seconds[benchmark.Name] = Math.Round(clock.Elapsed.TotalSeconds, 1);
+            output.Progress(FormattableString.Invariant($"measured {benchmark.Name} in {seconds[benchmark.Name]:0.0} s"));
         }
 
         // One figure for every resting screen, the most that any of them allocates.
@@ -73,7 +88,8 @@ internal sealed class BenchCommand : IToolCommand
         using var process = Process.GetCurrentProcess();
         figures.Add(new Measurement("benchPeakMegabytes", process.PeakWorkingSet64 / BytesPerMegabyte));
         figures.ForEach(figure => output.Line(figure.ToString()));
-        var result = figures.ToDictionary(figure => figure.Key, figure => Math.Round(figure.Value, 3));
-        return output.Finish(result, figures.TrueForAll(figure => figure.IsMet));
+        var held = figures.TrueForAll(figure => figure.IsMet);
+        var result = new { held, seconds, figures = figures.ToDictionary(figure => figure.Key, figure => figure.Report()) };
+        return output.Finish(result, held);
     }
 }

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Tovenhall.Tools.Bench;
 
 /// <summary>A figure, under its key in the JSON, with the limits that it must keep.</summary>
@@ -9,9 +11,19 @@ internal sealed record Measurement(string Key, double Value)
 
     public bool IsMet => !(Value > AtMost || Value < AtLeast);
 
+    /// <summary>The figure as the JSON gives it: its value and, where it has a limit, the limit and whether it held.</summary>
+    public Reported Report() =>
+        new(Math.Round(Value, 3), AtMost, AtLeast, AtMost is null && AtLeast is null ? null : IsMet);
+
     public override string ToString()
     {
         var limit = AtMost is not null ? $"at most {AtMost}" : AtLeast is not null ? $"at least {AtLeast}" : "";
         return FormattableString.Invariant($"{Key,-24}{Value,10:0.###}  {limit}{(IsMet ? "" : "  MISSED")}").TrimEnd();
     }
+
+    internal sealed record Reported(
+        double Value,
+        [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] double? AtMost,
+        [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] double? AtLeast,
+        [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] bool? Held);
 }

@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Builds everything, unless --no-build comes first, and runs every test. The last line is "N passed, N failed".
+# Builds everything, unless --no-build comes first, and runs every test. The last line is "N passed, N failed". With --full (outside
+# CI: it takes hours) every claim is killed at each of its frames and the journey is played to its last level.
 set -euo pipefail
 cd "$(dirname "$0")"
 
@@ -9,11 +10,16 @@ total() {
 }
 
 .ci/window-needs
-if [ "${1:-}" = --no-build ]; then
+build=yes
+while [ $# -gt 0 ]; do
+  case "$1" in
+    --no-build) build=no ;;
+    --full) export CLAIMS=full JOURNEY=whole ;;
+    *) break ;;
+  esac
   shift
-else
-  dotnet build -c Release -v quiet
-fi
+done
+[ "$build" = no ] || dotnet build -c Release -v quiet
 
 results=artifacts/test-results
 rm -rf "$results"

@@ -56,7 +56,7 @@ public static class ClaimKills
     /// <summary>How long a restarted game runs before it is read, so that a start's own grants have landed.</summary>
     private const double Settling = 2;
 
-    /// <summary>Kills spread over the claim in CI; "CLAIMS=full" kills at every frame.</summary>
+    /// <summary>Kills spread over the claim in CI; "CLAIMS=full" (test.sh --full) kills at every frame.</summary>
     private const int SpreadKills = 20;
 
     public static bool IsFull => Environment.GetEnvironmentVariable("CLAIMS") == "full";

@@ -1,6 +1,7 @@
 using Tovenhall.Board;
 using Tovenhall.Engine.Assets;
 using Tovenhall.Engine.Drawing;
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Loading;
 
 namespace Tovenhall.Game.Core;
@@ -22,11 +23,14 @@ public sealed partial class GameStart
     public bool IsLoadFinish { get; private set; }
 
     /// <summary>
-    /// Starts two workers: one reads what a launch parses first, so that the main thread finds it done, and the other has the
-    /// board build a new player's first level once, so that its code is compiled. A process calls it before it opens its window.
+    /// Starts three workers: one reads what a launch parses first, so that the game's start finds it done, one has the board
+    /// build a new player's first level once, so that its code is compiled, and one sorts the features' declarations, which
+    /// the start needs first of all once the save is read. A process calls it before it opens its window.
     /// </summary>
-    public static Task LoadAhead(AssetStore assets) =>
-        Task.WhenAll(assets.LoadAhead(StartUpLoads(assets)), Task.Run(() => Eliminate.WarmUp(assets, FirstLevel)));
+    public static Task LoadAhead(AssetStore assets) => Task.WhenAll(
+        Task.Run(() => GameFeatures.Lists),
+        assets.LoadAhead(StartUpLoads(assets)),
+        Task.Run(() => Eliminate.WarmUp(assets, FirstLevel)));
 
     /// <summary>The tables, the board's data, and the drawings of the launch screen and of the kit, in the order they are needed.</summary>
     public static IReadOnlyList<Action<AssetStore>> StartUpLoads(AssetStore assets) =>

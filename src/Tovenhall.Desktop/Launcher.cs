@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using System.Runtime.ExceptionServices;
 using System.Runtime.InteropServices;
 using Tovenhall.Desktop.Platform;
 using Tovenhall.DevTools.TestScene;
@@ -60,24 +61,29 @@ internal static class Launcher
         // Closing the terminal or console that started the game.
         using var hangUp = QuitOn(PosixSignal.SIGHUP, quit);
         var assets = isBoardTest ? AssetStore.Locate() : BeginGame();
-        using var host = new WindowHost();
-        using var world = new World(new WorldOptions(assets)
+        var options = new WorldOptions(assets)
         {
             DataFolder = dataFolder,
             Headless = false,
             Time = TimeProvider.System,
             Seed = (int)TimeProvider.System.GetUtcNow().Ticks,
             Culture = CultureInfo.CurrentCulture,
+        };
+        var (host, world) = OpenWindowBeside(options, world =>
+        {
+            WarnOnceWhenSavingFails(world.Preferences);
+            LocalServices.Install().LinkOpener = SystemLinks.Open;
+            if (isBoardTest)
+                EliminateDemo.Open();
+            else
+                LocalServices.LaunchGame();
         });
-        host.World = world;
-        WarnOnceWhenSavingFails(world.Preferences);
-        LocalServices.Install().LinkOpener = SystemLinks.Open;
-        if (isBoardTest)
-            EliminateDemo.Open();
-        else
-            LocalServices.LaunchGame();
-        host.Run(quit.Token);
-        return world.QuitRequest;
+        using (host)
+        using (world)
+        {
+            host.Run(quit.Token);
+            return world.QuitRequest;
+        }
     }
 
     /// <summary>
@@ -90,6 +96,61 @@ internal static class Launcher
         var assets = AssetStore.Locate();
         _ = GameStart.LoadAhead(assets);
         return assets;
+    }
+
+    /// <summary>
+    /// Opens the window on this thread while a second one makes the world and starts the game in it, since neither needs the
+    /// other before the first frame: the window system's start and the game's services take about as long. Then the window gets
+    /// the world, which is current on this thread from there on. The caller disposes both, the world first.
+    /// </summary>
+    /// <exception cref="DisplayException">There is no display.</exception>
+    /// <exception cref="DataFolderException">The data folder cannot be used.</exception>
+    internal static (WindowHost Host, World World) OpenWindowBeside(WorldOptions options, Action<World> start, bool waitForRefresh = true)
+    {
+        // Without a display the start ends here, before the game has read or written anything.
+        NativeWindow.RequireDisplay();
+        World? world = null;
+        ExceptionDispatchInfo? fault = null;
+
+        // A thread of its own rather than the pool's, so that the world it was current on does not stay behind on it.
+        var starting = new Thread(() =>
+        {
+            try
+            {
+                world = new World(options);
+                start(world);
+            }
+            catch (Exception exception)
+            {
+                fault = ExceptionDispatchInfo.Capture(exception);
+                world?.Dispose();
+                world = null;
+            }
+        })
+        { Name = "Game start" };
+        starting.Start();
+
+        WindowHost host;
+        try
+        {
+            host = new WindowHost(waitForRefresh);
+        }
+        catch
+        {
+            starting.Join();
+            world?.Dispose();
+            throw;
+        }
+
+        starting.Join();
+        if (world is null)
+        {
+            host.Dispose();
+            fault!.Throw();
+        }
+
+        host.World = world;
+        return (host, world);
     }
 
     private static PosixSignalRegistration QuitOn(PosixSignal signal, CancellationTokenSource quit) =>

@@ -23,6 +23,9 @@ public sealed class LauncherTests
         using var folder = new TemporaryFolder();
         using var game = new GameProcess(null, "--data-dir", folder.Path);
         Assert.Equal((1, "", "Tovenhall needs a display, and none could be opened."), game.Finish());
+
+        // The game starts beside its window, but only once there is a display: nothing was read or written.
+        Assert.Empty(Directory.EnumerateFileSystemEntries(folder.Path));
     }
 
     [Fact]

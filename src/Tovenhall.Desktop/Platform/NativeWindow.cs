@@ -22,9 +22,7 @@ internal sealed class NativeWindow : IDisposable
     /// <exception cref="DisplayException">There is no display, or it has no OpenGL.</exception>
     public NativeWindow(bool waitForRefresh)
     {
-        if (!TryOpenDisplay())
-            throw new DisplayException("Tovenhall needs a display, and none could be opened.");
-
+        RequireDisplay();
         game = new Xna.Game { IsMouseVisible = true, Window = { Title = Title, AllowUserResizing = true } };
         var size = StartingSize();
         Device = CreateDevice(game, size, waitForRefresh);
@@ -82,6 +80,14 @@ internal sealed class NativeWindow : IDisposable
         var finish = (delegate* unmanaged<void>)Sdl.GetGlFunction("glFinish");
         finish();
         game.Dispose();
+    }
+
+    /// <summary>Connects to the display, once for all windows, if it has not yet.</summary>
+    /// <exception cref="DisplayException">There is no display.</exception>
+    public static void RequireDisplay()
+    {
+        if (!TryOpenDisplay())
+            throw new DisplayException("Tovenhall needs a display, and none could be opened.");
     }
 
     private static bool TryOpenDisplay()

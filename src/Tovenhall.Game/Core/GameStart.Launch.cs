@@ -1,7 +1,9 @@
 using Tovenhall.Board;
 using Tovenhall.Engine.Assets;
 using Tovenhall.Engine.Drawing;
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Loading;
+using Tovenhall.Game.Tables;
 
 namespace Tovenhall.Game.Core;
 
@@ -22,11 +24,22 @@ public sealed partial class GameStart
     public bool IsLoadFinish { get; private set; }
 
     /// <summary>
-    /// Starts two workers: one reads what a launch parses first, so that the main thread finds it done, and the other has the
-    /// board build a new player's first level once, so that its code is compiled. A process calls it before it opens its window.
+    /// Starts three workers: one reads what a launch parses first, so that the game's start finds it done, one has the board
+    /// build a new player's first level once, so that its code is compiled, and one makes the rows of every table once, and
+    /// sorts the features' declarations, which the start needs as soon as the save is read. A process calls it before it opens
+    /// its window.
     /// </summary>
-    public static Task LoadAhead(AssetStore assets) =>
-        Task.WhenAll(assets.LoadAhead(StartUpLoads(assets)), Task.Run(() => Eliminate.WarmUp(assets, FirstLevel)));
+    public static Task LoadAhead(AssetStore assets) => Task.WhenAll(
+        Task.Run(() =>
+        {
+            // The rows are let go: they are only read to compile their reading, and each world reads its own.
+            var tables = new ConfigDataService(assets);
+            tables.ReadAhead(StartUpTables);
+            _ = GameFeatures.Lists;
+            tables.ReadAhead(ConfigDataService.AllTables.Except(StartUpTables));
+        }),
+        assets.LoadAhead(StartUpLoads(assets)),
+        Task.Run(() => Eliminate.WarmUp(assets, FirstLevel)));
 
     /// <summary>The tables, the board's data, and the drawings of the launch screen and of the kit, in the order they are needed.</summary>
     public static IReadOnlyList<Action<AssetStore>> StartUpLoads(AssetStore assets) =>

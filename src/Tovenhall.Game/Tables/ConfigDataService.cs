@@ -22,6 +22,29 @@ public sealed class ConfigDataService(AssetStore assets)
         }
     }
 
+    /// <summary>Every kind of table that the game has.</summary>
+    public static IEnumerable<Type> AllTables =>
+        typeof(ConfigureDataBase).Assembly.GetTypes().Where(type => !type.IsAbstract && type.IsSubclassOf(typeof(ConfigureDataBase)));
+
+    /// <summary>
+    /// Reads the tables into this service, skipping any that cannot be read, so that whoever needs it next is told. For a service
+    /// made only to be let go: reading each kind of row once compiles the code that reads it, which a world's start then finds done.
+    /// </summary>
+    public void ReadAhead(IEnumerable<Type> types)
+    {
+        foreach (var type in types)
+        {
+            try
+            {
+                Require(type);
+            }
+            catch (AssetException)
+            {
+                // Told to whoever asks for it.
+            }
+        }
+    }
+
     /// <summary>A table that the caller cannot do without.</summary>
     /// <exception cref="AssetException">The table is missing or malformed.</exception>
     public T Require<T>()

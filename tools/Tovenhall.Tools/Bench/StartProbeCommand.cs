@@ -54,13 +54,14 @@ internal sealed class StartProbeCommand : IToolCommand
     {
         using var data = new TemporaryDataFolder("tovenhall-start-");
         var assets = Launcher.BeginGame();
-        using var host = new WindowHost(waitForRefresh: false);
-        using var world = new World(BenchWorld.InWindow(assets, data.Path));
-        host.World = world;
-        LocalServices.LaunchGame();
-        do
-            host.Step();
-        while (!Eliminate.Instance.IsShowing);
-        Report();
+        var (host, world) = Launcher.OpenWindowBeside(BenchWorld.InWindow(assets, data.Path), _ => LocalServices.LaunchGame(), waitForRefresh: false);
+        using (host)
+        using (world)
+        {
+            do
+                host.Step();
+            while (!Eliminate.Instance.IsShowing);
+            Report();
+        }
     }
 }

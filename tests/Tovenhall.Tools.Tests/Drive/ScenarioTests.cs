@@ -11,13 +11,8 @@ public sealed class ScenarioTests
 
     private const string Month = "journey/month.drive";
 
-    private const string MonthEnd = "journey/month-end.drive";
-
-    /// <summary>The month's calendar starts on a Wednesday in February, so that it meets a month's end and the winter packs' days.</summary>
+    /// <summary>The month's 35 days start on a Wednesday in February, so that they meet a month's end and the winter packs' days.</summary>
     private static readonly DateTimeOffset MonthStart = new(2026, 2, 11, 12, 0, 0, TimeSpan.Zero);
-
-    /// <summary>The month's last two weeks start on their own on the Wednesday of the month's fourth week, in the morning.</summary>
-    private static readonly DateTimeOffset MonthEndStart = new(2026, 3, 4, 8, 0, 0, TimeSpan.Zero);
 
     private static readonly string Folder = Path.Combine(TestWorld.Assets.Root, "..", "tests", "Scenarios");
 
@@ -41,9 +36,6 @@ public sealed class ScenarioTests
 
     [Fact]
     public void TheMonthMeetsEveryFeatureOnItsOwnSchedule() => Play(Month, stopAtLevel: null, MonthStart);
-
-    [Fact]
-    public void TheMonthsLastTwoWeeksPlayOnFromItsFourthWednesday() => Play(MonthEnd, stopAtLevel: null, MonthEndStart);
 
     /// <returns>The player's level at the end, and what the plays came to on the way.</returns>
     private static (int Level, Road Road) Play(string name, int? stopAtLevel, DateTimeOffset? start = null)

@@ -61,18 +61,16 @@ public sealed class MonkeyTests(MonkeySaves saves) : IClassFixture<MonkeySaves>
         Assert.Equal(first, second);
     }
 
-    /// <summary>Keeps the servers from answering for a while of the machine's time, from the moment they listen or now.</summary>
+    /// <summary>Keeps the servers from answering for a while of the machine's time, from now or, before they listen, from then.</summary>
     private static void Stall(World world, TimeSpan time)
     {
         var servers = world.Require<LocalServers>();
-        var stalling = new TaskCompletionSource();
         _ = Task.Run(() =>
         {
             try
             {
                 servers.Query((_, _) =>
                 {
-                    stalling.SetResult();
                     Thread.Sleep(time);
                     return 0;
                 });
@@ -80,9 +78,7 @@ public sealed class MonkeyTests(MonkeySaves saves) : IClassFixture<MonkeySaves>
             catch (ObjectDisposedException)
             {
                 // The game was killed before the servers started.
-                stalling.TrySetResult();
             }
         });
-        stalling.Task.Wait();
     }
 }

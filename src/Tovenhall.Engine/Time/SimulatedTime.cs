@@ -8,6 +8,13 @@ namespace Tovenhall.Engine.Time;
 /// </summary>
 public sealed class SimulatedTime(DateTimeOffset start, TimeZoneInfo? zone = null) : TimeProvider
 {
+    /// <summary>
+    /// How long, at most, whatever moves the clock waits for what a thread of this computer has on its way to the game: far longer
+    /// than an answer, a statement or a chat frame takes on the busiest machine, so that only a peer that has hung ends the wait,
+    /// and a busy machine never changes which frame meets what.
+    /// </summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
     private readonly Lock gate = new();
     private readonly List<SimulatedTimer> timers = [];
     private double elapsed;
@@ -22,7 +29,7 @@ public sealed class SimulatedTime(DateTimeOffset start, TimeZoneInfo? zone = nul
     public override TimeZoneInfo LocalTimeZone => zone ?? TimeZoneInfo.Utc;
 
     /// <summary>
-    /// Called on the thread that moves the clock, before it moves and after each timer it fires: each waits, a moment at most, until
+    /// Called on the thread that moves the clock, before it moves and after each timer it fires: each waits, up to <see cref="Patience"/>, until
     /// what a peer on this computer has sent the game, or the game the peer, has arrived and been read, so that the clock passes each
     /// such thing at the same time in every run of a seed.
     /// </summary>

@@ -6,9 +6,11 @@ namespace Tovenhall.Engine.Web;
 /// <summary>
 /// The world's one door to web servers: a raw POST with the caller's headers and no content type, no automatic decompression or
 /// redirect, an answer of at most 4 MB, and a time-out of 8 seconds on the world's real-time clock. Each answer reaches its callback
-/// on the main thread, at the start of a frame. On a simulated clock a frame first waits, up to 2 seconds of the machine's time, for
-/// the exchanges begun before it, so that a seed plays the same game; one that still has no answer is held and not waited for again.
-/// Nor is one waited for while a server on this computer holds it back until the clock moves (<see cref="HeldRequests"/>).
+/// on the main thread, at the start of a frame, and the answers that a frame brings come in the order their exchanges were begun,
+/// whichever the machine finished first. On a simulated clock a frame first waits for the exchanges begun before it, however long the
+/// machine takes, so that a seed plays the same game; one that has no answer after <see cref="SimulatedTime.Patience"/> is taken for
+/// hung and not waited for again. Nor is one waited for while a server on this computer holds it back until the clock moves, nor
+/// longer than <see cref="SlowWait"/> while it slows it in the machine's time on purpose (<see cref="HeldRequests"/>).
 /// </summary>
 public sealed class WebTraffic : IDisposable
 {
@@ -16,8 +18,11 @@ public sealed class WebTraffic : IDisposable
     public const double TimeoutSeconds = 8;
     public const string TimeoutError = "Request timeout";
 
-    /// <summary>How long, at most, a frame on a simulated clock waits for the exchanges begun before it.</summary>
-    public static readonly TimeSpan SettleWait = TimeSpan.FromSeconds(2);
+    /// <summary>
+    /// How long, at most, a frame on a simulated clock waits for an answer that a server slows on purpose in the machine's time; the
+    /// game then goes on without it, as a phone would, and meets it in the frame it comes.
+    /// </summary>
+    public static readonly TimeSpan SlowWait = TimeSpan.FromSeconds(2);
 
     /// <summary>How often a wait for an answer looks whether the server has held the request back meanwhile.</summary>
     private static readonly TimeSpan HoldLook = TimeSpan.FromMilliseconds(1);
@@ -25,7 +30,9 @@ public sealed class WebTraffic : IDisposable
     private readonly World world;
     private readonly HttpClient client;
     private readonly List<Exchange> pending = [];
+    private readonly List<Exchange> settling = [];
     private readonly HeldRequests? holds;
+    private Exchange? lastSent;
     private bool disposed;
 
     internal WebTraffic(World world)
@@ -57,7 +64,10 @@ public sealed class WebTraffic : IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         var exchange = new Exchange(this, done, world.Clock.RealTime, holds is null ? null : HeldRequests.KeyOf(body));
         pending.Add(exchange);
-        _ = Task.Run(() => SendAsync(exchange, address, path, body, headers));
+        var before = lastSent;
+        if (holds is not null)
+            lastSent = exchange;
+        _ = Task.Run(() => SendAsync(exchange, before, address, path, body, headers));
         return exchange;
     }
 
@@ -82,19 +92,39 @@ public sealed class WebTraffic : IDisposable
             AwaitBegun();
     }
 
-    /// <summary>Runs at the start of each frame, after <see cref="AwaitAnswers"/> and before the main thread's queue: times out.</summary>
+    /// <summary>
+    /// Runs at the start of each frame, after <see cref="AwaitAnswers"/> and before the main thread's queue: times out, and brings the
+    /// answers that have come, in the order their exchanges were begun.
+    /// </summary>
     internal void Settle()
     {
         if (pending.Count == 0)
             return;
-        for (var i = pending.Count - 1; i >= 0; i--)
+
+        // A callback may begin or abandon exchanges; those begun now wait for the next frame.
+        settling.AddRange(pending);
+        try
         {
-            var exchange = pending[i];
-            if (world.Clock.RealTime - exchange.StartedAt >= TimeoutSeconds - WorldClock.Tolerance)
+            foreach (var exchange in settling)
             {
-                exchange.Cancel.Cancel();
-                Deliver(exchange, WebAnswer.Failed(TimeoutError));
+                if (disposed)
+                    break;
+                if (exchange.Settled)
+                    continue;
+                if (world.Clock.RealTime - exchange.StartedAt >= TimeoutSeconds - WorldClock.Tolerance)
+                {
+                    exchange.Cancel.Cancel();
+                    Deliver(exchange, WebAnswer.Failed(TimeoutError));
+                }
+                else if (Volatile.Read(ref exchange.Answer) is { } answer)
+                {
+                    Deliver(exchange, answer);
+                }
             }
+        }
+        finally
+        {
+            settling.Clear();
         }
     }
 
@@ -108,36 +138,38 @@ public sealed class WebTraffic : IDisposable
         {
             if (!exchange.Awaited || exchange.DriverAwaited || IsHeld(exchange))
                 continue;
-            exchange.DriverAwaited = Await(exchange, limit) is false;
+            var deadline = Environment.TickCount64 + (long)limit.TotalMilliseconds;
+            exchange.DriverAwaited = Await(exchange, deadline, slowDeadline: deadline) is false;
         }
     }
 
     private void AwaitBegun()
     {
-        var deadline = Environment.TickCount64 + (long)SettleWait.TotalMilliseconds;
+        var now = Environment.TickCount64;
+        var (deadline, slowDeadline) = (now + (long)SimulatedTime.Patience.TotalMilliseconds, now + (long)SlowWait.TotalMilliseconds);
         foreach (var exchange in pending)
         {
             if (exchange.Awaited || IsHeld(exchange))
                 continue;
-            var left = deadline - Environment.TickCount64;
-            exchange.Awaited = Await(exchange, TimeSpan.FromMilliseconds(Math.Max(0, left))) is false;
+            exchange.Awaited = Await(exchange, deadline, slowDeadline) is false;
         }
     }
 
     private bool IsHeld(Exchange exchange) => exchange.Key is { } key && holds!.IsHeld(key);
 
-    /// <summary>Waits for the answer until the limit, unless the server holds the request back on the clock meanwhile.</summary>
+    /// <summary>
+    /// Waits for the answer until the deadline, in the machine's milliseconds, unless the server holds the request back on the clock
+    /// meanwhile, and past the slow deadline only while the server does not slow it.
+    /// </summary>
     /// <returns>True once the answer has come, null once it is held, false if the time ran out.</returns>
-    private bool? Await(Exchange exchange, TimeSpan limit)
+    private bool? Await(Exchange exchange, long deadline, long slowDeadline)
     {
-        if (exchange.Key is null)
-            return exchange.Arrived.Wait(limit);
-        var deadline = Environment.TickCount64 + (long)limit.TotalMilliseconds;
         while (!exchange.Arrived.Wait(HoldLook))
         {
-            if (IsHeld(exchange))
+            if (exchange.Key is { } key && holds!.IsHeld(key))
                 return null;
-            if (Environment.TickCount64 >= deadline)
+            var now = Environment.TickCount64;
+            if (now >= deadline || (now >= slowDeadline && exchange.Key is { } slowed && holds!.IsSlowed(slowed)))
                 return false;
         }
 
@@ -151,14 +183,18 @@ public sealed class WebTraffic : IDisposable
         exchange.Settled = true;
         pending.Remove(exchange);
         exchange.Arrived.Dispose();
-        exchange.Done(answer);
+        world.Journal.Guard(() => exchange.Done(answer));
     }
 
-    private async Task SendAsync(Exchange exchange, ServerAddress address, string path, byte[] body, IReadOnlyList<KeyValuePair<string, string>> headers)
+    /// <param name="before">On a simulated clock, the exchange begun just before, which the servers meet first.</param>
+    private async Task SendAsync(
+        Exchange exchange, Exchange? before, ServerAddress address, string path, byte[] body, IReadOnlyList<KeyValuePair<string, string>> headers)
     {
         WebAnswer answer;
         try
         {
+            if (before is not null)
+                await AfterAsync(before, exchange.Cancel.Token).ConfigureAwait(false);
             answer = await ExchangeAsync(address, path, body, headers, exchange.Cancel.Token).ConfigureAwait(false);
         }
         catch (OperationCanceledException)
@@ -169,9 +205,13 @@ public sealed class WebTraffic : IDisposable
         {
             answer = WebAnswer.Failed(exception.Message);
         }
+        finally
+        {
+            exchange.Over.TrySetResult();
+        }
 
-        // The answer is queued before the frame that waits for it is let go, so that frame delivers it.
-        world.MainThread.Post(() => Deliver(exchange, answer));
+        // The answer is kept before the frame that waits for it is let go, so that frame delivers it.
+        Volatile.Write(ref exchange.Answer, answer);
         try
         {
             exchange.Arrived.Set();
@@ -179,6 +219,21 @@ public sealed class WebTraffic : IDisposable
         catch (ObjectDisposedException)
         {
             // The exchange timed out or was abandoned meanwhile.
+        }
+    }
+
+    /// <summary>
+    /// Waits until the exchange begun before has its answer or has failed, or its server holds it back, so that the servers on this
+    /// computer meet the requests in the order the game made them, and answer each from what those before it have changed.
+    /// </summary>
+    private async Task AfterAsync(Exchange before, CancellationToken cancel)
+    {
+        while (!before.Over.Task.IsCompleted)
+        {
+            if (before.Key is { } key && (holds!.IsHeld(key) || holds.IsSlowed(key)))
+                return;
+            await Task.WhenAny(before.Over.Task, Task.Delay(HoldLook, cancel)).ConfigureAwait(false);
+            cancel.ThrowIfCancellationRequested();
         }
     }
 
@@ -221,7 +276,13 @@ public sealed class WebTraffic : IDisposable
 
         public CancellationTokenSource Cancel { get; } = new();
 
+        /// <summary>Ends once the exchange has its answer, has failed or has been cancelled.</summary>
+        public TaskCompletionSource Over { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
         public ManualResetEventSlim Arrived { get; } = new();
+
+        /// <summary>The answer, once it has come, from the thread that brought it.</summary>
+        public WebAnswer? Answer;
 
         public bool Awaited { get; set; }
 

@@ -32,6 +32,7 @@ public sealed partial class MsgSocket : IMsgSocket
     private readonly Lock linkGate = new();
     private readonly Lock sendingGate = new();
     private readonly Lock sendChainGate = new();
+    private readonly Lock connectGate = new();
     private List<VTMessage>? sendingMsgList = [];
 
     /// <summary>The help answers sent and not yet acknowledged, by id: when each was sent, and who waits to hear whether it was kept.</summary>
@@ -136,7 +137,10 @@ public sealed partial class MsgSocket : IMsgSocket
         {
             try
             {
-                TCPConnectionRunnable(isFirst);
+                // Attempts asked close together run one after the other, so that the listeners hear each one's start and end
+                // together, and the line left is the last one's, whichever thread the machine ran first.
+                lock (connectGate)
+                    TCPConnectionRunnable(isFirst);
             }
             finally
             {

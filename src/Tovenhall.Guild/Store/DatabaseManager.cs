@@ -23,9 +23,6 @@ public sealed class DatabaseManager : Component, IDisposable
     /// <summary>What a statement that never ran fails with.</summary>
     public const string NotRun = "The guild message store did not run the statement.";
 
-    /// <summary>How long, at most, a frame on a simulated clock waits for the statements asked before it.</summary>
-    public static readonly TimeSpan SettleWait = TimeSpan.FromSeconds(2);
-
     /// <summary>The name of the placeholder that binds the value at <paramref name="index"/>.</summary>
     public static string Placeholder(int index) => "$p" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
@@ -119,7 +116,7 @@ public sealed class DatabaseManager : Component, IDisposable
     {
         // On a simulated clock a frame first lets the statements asked before it finish, so that a seed replays.
         if (World.Options.Time is SimulatedTime)
-            AwaitIdle(SettleWait);
+            AwaitIdle(SimulatedTime.Patience);
         if (!isOpenDatabase)
         {
             if (appDBPath.Length > 0 && File.Exists(appDBPath))
@@ -327,10 +324,16 @@ public sealed class DatabaseManager : Component, IDisposable
         }
     }
 
-    /// <summary>Runs every queued action in order, also those queued while it runs.</summary>
+    /// <summary>
+    /// Runs the actions queued before it starts, in order. Those that a worker queues meanwhile wait for the next frame, as the main
+    /// thread's queue does, so that a fast worker and a slow one meet the same frame.
+    /// </summary>
     public void UpdateUI()
     {
-        while (true)
+        int left;
+        lock (uiLock)
+            left = uiActions.Count;
+        for (; left > 0; left--)
         {
             Action next;
             lock (uiLock)

@@ -306,12 +306,13 @@ public sealed class LocalServers : IDisposable
             return;
         }
 
-        if (fault?.Kind == ServerFaultKind.Slow)
-            await Task.Delay(TimeSpan.FromSeconds(fault.Value), context.RequestAborted).ConfigureAwait(false);
-
-        var late = fault?.Kind == ServerFaultKind.Late ? TimeSpan.FromMilliseconds(fault.Value) : (TimeSpan?)null;
-        var body = await SealedExchange.OpenAsync(context, server.HeaderPrefix, options.ApplicationId, late is { } wait ? sent => LateAsync(sent, wait, context.RequestAborted) : null)
-            .ConfigureAwait(false);
+        Func<byte[], Task>? wait = fault?.Kind switch
+        {
+            ServerFaultKind.Slow => sent => SlowAsync(sent, TimeSpan.FromSeconds(fault.Value), context.RequestAborted),
+            ServerFaultKind.Late => sent => LateAsync(sent, TimeSpan.FromMilliseconds(fault.Value), context.RequestAborted),
+            _ => null,
+        };
+        var body = await SealedExchange.OpenAsync(context, server.HeaderPrefix, options.ApplicationId, wait).ConfigureAwait(false);
         if (body is null)
             return;
         if (fault?.Kind is ServerFaultKind.Status or ServerFaultKind.Empty)
@@ -377,6 +378,16 @@ public sealed class LocalServers : IDisposable
         {
             hold?.Dispose();
         }
+    }
+
+    /// <summary>
+    /// Waits in the machine's time. On a simulated clock the request counts as slowed meanwhile, so that a frame waits for it no
+    /// longer than a phone would before it went on, while it waits for every other answer however busy the machine is.
+    /// </summary>
+    private async Task SlowAsync(byte[] sent, TimeSpan wait, CancellationToken cancel)
+    {
+        using var slowed = options.Time is SimulatedTime clock ? Engine.Web.HeldRequests.Of(clock).Slow(Engine.Web.HeldRequests.KeyOf(sent)) : null;
+        await Task.Delay(wait, cancel).ConfigureAwait(false);
     }
 
     /// <summary>Hands each request, with a plain context over the connection's features, to the servers.</summary>

@@ -1,3 +1,4 @@
+using Tovenhall.StandIns.Servers;
 using Tovenhall.Tools.Monkey;
 
 namespace Tovenhall.Tools.Tests.Monkey;
@@ -36,5 +37,48 @@ public sealed class MonkeyTests(MonkeySaves saves) : IClassFixture<MonkeySaves>
 
         Assert.Equal(first, second);
         Assert.Equal((firstResult.Level, firstResult.Fault), (secondResult.Level, secondResult.Fault));
+    }
+
+    /// <summary>
+    /// A busy machine answers late, and in another order than it was asked: in the second run the servers answer nothing for a while
+    /// as each start begins, longer than a frame would wait for a phone, and for a moment every few acts. Seed 5 starts at 120 in a
+    /// team, whose chat waits on the servers too, with every event that runs by default asking them at once; within its four minutes
+    /// it starts again, is killed and breaks the ranking server.
+    /// </summary>
+    [Fact]
+    public void ASeedReplaysWhileTheServersAnswerLate()
+    {
+        const int Seed = 5, StallEveryActs = 20;
+        List<string> first = [], second = [];
+        MonkeyRun.Play(saves.Saves, Seed, minutes: 4, first.Add);
+        MonkeyRun.Play(saves.Saves, Seed, minutes: 4, act =>
+        {
+            second.Add(act);
+            if (second.Count % StallEveryActs == 0)
+                Stall(World.Current, TimeSpan.FromMilliseconds(200));
+        }, started: world => Stall(world, TimeSpan.FromSeconds(3)));
+
+        Assert.Equal(first, second);
+    }
+
+    /// <summary>Keeps the servers from answering for a while of the machine's time, from now or, before they listen, from then.</summary>
+    private static void Stall(World world, TimeSpan time)
+    {
+        var servers = world.Require<LocalServers>();
+        _ = Task.Run(() =>
+        {
+            try
+            {
+                servers.Query((_, _) =>
+                {
+                    Thread.Sleep(time);
+                    return 0;
+                });
+            }
+            catch (ObjectDisposedException)
+            {
+                // The game was killed before the servers started.
+            }
+        });
     }
 }

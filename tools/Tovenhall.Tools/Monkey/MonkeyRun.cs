@@ -20,7 +20,8 @@ internal static class MonkeyRun
     /// <param name="seed">Picks the save, and seeds the game and the monkey.</param>
     /// <param name="minutes">Game time.</param>
     /// <param name="trace">Told each act, with what the player sees after it.</param>
-    public static MonkeyResult Play(StartingSaves saves, int seed, double minutes, Action<string>? trace = null)
+    /// <param name="started">Told of each start of the game, before its first frame.</param>
+    public static MonkeyResult Play(StartingSaves saves, int seed, double minutes, Action<string>? trace = null, Action<World>? started = null)
     {
         using var folder = new TemporaryDataFolder();
         var watch = new Watchdog();
@@ -39,7 +40,11 @@ internal static class MonkeyRun
                 DataFolder = folder.Path,
                 Time = new SimulatedTime(save.LeftAt),
             };
-            using var driver = new Driver(options, _ => LocalServices.LaunchGame(), print: _ => { });
+            using var driver = new Driver(options, world =>
+            {
+                LocalServices.LaunchGame();
+                started?.Invoke(world);
+            }, print: _ => { });
             if (GameStart.Instance.PlayerManager.GetPlayerLevel() != start)
                 throw new DriveException($"the save at level {start} opens at level {GameStart.Instance.PlayerManager.GetPlayerLevel()}");
             if (kind.InTeam && !driver.TryRunUntil(() => GameStart.Instance.TradeUnionService.CurrentTradeUnionInfo is not null, TeamAnswerSeconds))

@@ -7,12 +7,12 @@ namespace Tovenhall.StandIns.Servers.Guild;
 /// <summary>
 /// Lets the chat's frames arrive before a simulated clock moves on: the game's socket and the local chat run on threads of their own,
 /// and without a wait a frame, or a timer of the clock, would meet a line, an acknowledgement or a heartbeat's answer now at one
-/// moment and now at the next. The wait ends when nothing is on its way, or after a moment; a state it gave up on is not waited for
-/// again until something moves.
+/// moment and now at the next. The wait ends when nothing is on its way, however busy the machine, or once the peer looks hung
+/// (<see cref="SimulatedTime.Patience"/>); a state it gave up on is not waited for again until something moves.
 /// </summary>
 internal sealed class ChatArrivals : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan YieldOnly = TimeSpan.FromMilliseconds(2);
 
     private readonly World world;
     private readonly SimulatedTime clock;
@@ -41,13 +41,17 @@ internal sealed class ChatArrivals : IDisposable
         {
             if (state == givenUp)
                 return;
-            if (Stopwatch.GetElapsedTime(start) > Patience)
+            if (Stopwatch.GetElapsedTime(start) > SimulatedTime.Patience)
             {
                 givenUp = state;
                 return;
             }
 
-            Thread.Yield();
+            // A busy machine may keep the chat's threads waiting for a core; past the first moment this one lets them have it.
+            if (Stopwatch.GetElapsedTime(start) < YieldOnly)
+                Thread.Yield();
+            else
+                Thread.Sleep(1);
         }
 
         givenUp = null;

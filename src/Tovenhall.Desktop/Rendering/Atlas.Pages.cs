@@ -103,6 +103,11 @@ internal sealed partial class Atlas
     {
         var page = new AtlasPage(nextPageId++, width, height, isShared, frame);
 
+        // The window that opens as another closes: the pages that its first frame does not draw from go before its own are made,
+        // rather than both windows' being held at once.
+        if (closedAt > 0 && frame > closedAt)
+            ReleaseUndrawnSince(closedAt + 1);
+
         // A window that opens asks for all its pictures in one frame: the pages that no frame draws from make room for them first,
         // rather than the budget being kept only at the next frame, once their textures have all been made.
         while (Bytes - leavingBytes + page.Bytes > Limit && FindVictim(unusedOnly: true) is { } victim)

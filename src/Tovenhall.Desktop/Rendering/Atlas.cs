@@ -8,7 +8,7 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
 {
     // Few at a time, so that a picture needed now never queues behind them.
     private const int PreloadsAtOnce = 2;
-    private const int CollectEvery = 4;
+    private const int CollectEvery = 8;
 
     // The pixels being painted at once, as a share of the pages' budget.
     private const int PaintingShare = 8;
@@ -196,7 +196,7 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
 
     /// <summary>
     /// Once a raster is on its page its pixels are garbage, in the large object heap, which the collector otherwise leaves until
-    /// long after: a window that opens would hold all its pictures twice, as rasters and as pages. After a quarter of the budget's
+    /// long after: a window that opens would hold all its pictures twice, as rasters and as pages. After an eighth of the budget's
     /// worth of them the heap is collected and compacted; that falls within the opening of a window, never in a steady frame.
     /// </summary>
     private void CollectStoredRasters()

@@ -118,16 +118,14 @@ public sealed class AtlasTests
     public void AClosedWindowsPicturesGoWithItWhileThoseStillOnShowAndThoseMadeAheadStay()
     {
         using var atlas = new Atlas(textures);
-        var (closed, ahead, shown) = (new Square(1100), new Square(1200), new Square(1300));
-        List<Square> both = [closed, shown];
-        var closedPage = ShowAll(atlas, both)[0];
+        var (closed, ahead, shown, opened) = (new Square(1100), new Square(1200), new Square(1300), new Square(1400));
+        var closedPage = Show(atlas, closed, 1).Page;
         atlas.Preload(ahead, 1);
-        ShowAll(atlas, both);
-        atlas.Closed();
-        var shownPage = 0;
-        for (var frame = 0; frame < 3; frame++)
-            shownPage = Show(atlas, shown, 1).Page;
+        var shownPage = ShowAll(atlas, [closed, shown]).Except([closedPage]).Single();
 
+        // The window that opens in its place makes its page only once the closed one's has gone.
+        atlas.Closed();
+        ShowAll(atlas, [shown, opened]);
         Assert.DoesNotContain(closedPage, textures.Live);
         Assert.Contains(shownPage, textures.Live);
         Show(atlas, ahead, 1);

@@ -50,6 +50,7 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     public void BeginFrame()
     {
         frame++;
+        textures.FreeReleased();
         StoreFinished();
         Trim();
         while (jobs.Count < PreloadsAtOnce && preloads.TryDequeue(out var next))
@@ -101,7 +102,11 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
         return needed > 0;
     }
 
-    public void Dispose() => Clear();
+    public void Dispose()
+    {
+        Clear();
+        textures.FreeReleased();
+    }
 
     private static Raster Blank(Picture picture) => new(1, 1, [0], picture.Bounds);
 

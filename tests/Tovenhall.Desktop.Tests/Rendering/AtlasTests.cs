@@ -303,5 +303,9 @@ public sealed class AtlasTests
         public void Upload(int page, int x, int y, Raster raster) => Assert.Contains(page, Live);
 
         public void Release(int page) => Live.Remove(page);
+
+        public void FreeReleased()
+        {
+        }
     }
 }

@@ -36,6 +36,8 @@ public sealed class WindowHost : IDisposable
         get => world ?? throw new InvalidOperationException("The window has no world yet.");
         set
         {
+            if (world is not null && world != value)
+                Renderer.Closed();
             world = value;
             world.MakeCurrent();
             world.Input.Clipboard = new SystemClipboard();

@@ -19,12 +19,19 @@ internal sealed partial class Atlas
     private const int YoungFrames = 120;
     private const int LatelyFrames = 2;
 
-    // Ten seconds of frames: a closed window's pictures go, while one that comes and goes with play stays.
+    // Ten seconds of frames: a closed window's pictures go, while one that comes and goes with play stays. They are looked for
+    // every second, so that they go within eleven seconds rather than twenty.
     private const int UnusedFrames = 600;
+    private const int ReleaseEvery = 60;
+
+    // A minute of frames: pictures made ahead that no frame has shown by then, such as a window's that closed before it showed
+    // them, no longer keep their page.
+    private const int AheadFrames = 3600;
 
     private readonly List<AtlasPage> pages = [];
     private int nextPageId;
     private long leavingBytes;
+    private long closedAt;
 
     /// <summary>The memory that pages may take, at a pixel to a screen unit, before those unused the longest are dropped.</summary>
     /// <remarks>
@@ -96,6 +103,11 @@ internal sealed partial class Atlas
     {
         var page = new AtlasPage(nextPageId++, width, height, isShared, frame);
 
+        // The window that opens as another closes: the pages that its first frame does not draw from go before its own are made,
+        // rather than both windows' being held at once.
+        if (closedAt > 0 && frame > closedAt)
+            ReleaseUndrawnSince(closedAt + 1);
+
         // A window that opens asks for all its pictures in one frame: the pages that no frame draws from make room for them first,
         // rather than the budget being kept only at the next frame, once their textures have all been made.
         while (Bytes - leavingBytes + page.Bytes > Limit && FindVictim(unusedOnly: true) is { } victim)
@@ -107,10 +119,22 @@ internal sealed partial class Atlas
         return page;
     }
 
+    /// <summary>
+    /// A window has closed: once the frames after it have drawn what stays on show, the pages that none of them drew from go, so that
+    /// a closed window's pictures are released with it rather than a while after.
+    /// </summary>
+    public void Closed() => closedAt = frame;
+
     private void Trim()
     {
-        if (frame % UnusedFrames == 0)
-            ReleaseUnused();
+        if (closedAt > 0 && frame > closedAt + LatelyFrames)
+        {
+            ReleaseUndrawnSince(closedAt + 1);
+            closedAt = 0;
+        }
+
+        if (frame % ReleaseEvery == 0)
+            ReleaseUndrawnSince(frame - UnusedFrames);
         while (Bytes - leavingBytes > Limit && FindVictim(unusedOnly: false) is { } victim)
             Leave(victim);
     }
@@ -143,14 +167,15 @@ internal sealed partial class Atlas
 
     /// <summary>
     /// Releases the pages that no frame has drawn from for a while, such as those of a window that has closed, so that memory holds only
-    /// what is on the screen and what is made ahead for it. A page that holds a raster made ahead and not yet shown is kept.
+    /// what is on the screen and what is made ahead for it. A page that holds a raster made ahead and not yet shown is kept, for a while
+    /// longer.
     /// </summary>
-    private void ReleaseUnused()
+    private void ReleaseUndrawnSince(long since)
     {
         for (var i = pages.Count - 1; i >= 0; i--)
         {
             var page = pages[i];
-            if (!page.IsLeaving && page.UsedAt < frame - UnusedFrames && !HoldsUnshown(page))
+            if (!page.IsLeaving && page.UsedAt < since && (page.UsedAt < frame - AheadFrames || !HoldsUnshown(page)))
                 Evict(page);
         }
     }

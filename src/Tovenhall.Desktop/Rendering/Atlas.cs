@@ -8,17 +8,21 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
 {
     // Few at a time, so that a picture needed now never queues behind them.
     private const int PreloadsAtOnce = 2;
-    private const int CollectEvery = 4;
+    private const int CollectEvery = 8;
+
+    // The pixels being painted at once, as a share of the pages' budget.
+    private const int PaintingShare = 8;
 
     private readonly Dictionary<Picture, AtlasEntry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<AtlasEntry> missing = [];
-    private readonly List<(AtlasEntry Entry, int Level, AtlasPage? Leaving, Task<Raster> Work)> jobs = [];
+    private readonly List<AtlasJob> jobs = [];
     private readonly Queue<(Picture Picture, float Scale)> preloads = [];
     private readonly List<Task> awaited = [];
     private readonly SolidPicture solid = new();
     private AtlasEntry? lastFound;
     private long frame;
     private long storedBytes;
+    private long paintingBytes;
 
     /// <summary>Raised for a picture that cannot be rasterised; it is left blank.</summary>
     public event Action<Exception>? Failed;
@@ -38,11 +42,15 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
         }
     } = 1;
 
+    /// <summary>What the pixels of the rasters being painted at once may take, unless one alone takes more.</summary>
+    public long PaintingLimit => Limit / PaintingShare;
+
     public void Preload(Picture picture, float scale) => preloads.Enqueue((picture, scale));
 
     public void BeginFrame()
     {
         frame++;
+        textures.FreeReleased();
         StoreFinished();
         Trim();
         while (jobs.Count < PreloadsAtOnce && preloads.TryDequeue(out var next))
@@ -77,30 +85,28 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
         foreach (var entry in missing)
             Request(entry, exact ? entry.Missed : entry.Worthwhile(frame));
 
-        foreach (var (entry, _, _, work) in jobs)
-        {
-            if (entry.Missed != 0 && (entry.Ready == 0 || exact))
-                awaited.Add(work);
-        }
-
         // Each raster goes onto its page as soon as it is done, rather than once all are, so that the pixels of a window's
         // pictures are not all held at once on their way to its pages.
-        var waited = awaited.Count > 0;
-        Waits += awaited.Count;
+        var needed = Awaited(exact);
+        Waits += needed;
         while (awaited.Count > 0)
         {
             Task.WaitAny([.. awaited]);
             StoreFinished();
-            awaited.RemoveAll(static work => work.IsCompleted);
+            Awaited(exact);
         }
 
         foreach (var entry in missing)
             entry.Missed = 0;
         missing.Clear();
-        return waited;
+        return needed > 0;
     }
 
-    public void Dispose() => Clear();
+    public void Dispose()
+    {
+        Clear();
+        textures.FreeReleased();
+    }
 
     private static Raster Blank(Picture picture) => new(1, 1, [0], picture.Bounds);
 
@@ -122,32 +128,80 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     {
         var scale = AtlasEntry.ScaleOf(level) * PixelScale;
         entry.Pending |= 1u << level;
-        jobs.Add((entry, level, leaving, Task.Run(() => entry.Picture.Rasterise(scale))));
+        var bounds = entry.Picture.Bounds;
+        var pixels = (long)MathF.Ceiling(bounds.Width * scale) * (long)MathF.Ceiling(bounds.Height * scale);
+        jobs.Add(new AtlasJob(entry, level, leaving, scale, pixels * sizeof(uint)));
+        StartPainting();
+    }
+
+    /// <summary>
+    /// Starts the rasters waiting to be painted while the pixels of those being painted stay within a budget, so that a window
+    /// that asks for all its pictures at once does not hold them all in memory together; one is always under way.
+    /// </summary>
+    private void StartPainting()
+    {
+        foreach (var job in jobs)
+        {
+            if (job.Work is not null)
+                continue;
+            if (paintingBytes > 0 && paintingBytes + job.Bytes > PaintingLimit)
+                return;
+
+            paintingBytes += job.Bytes;
+            var (picture, scale) = (job.Entry.Picture, job.Scale);
+            job.Work = Task.Run(() => picture.Rasterise(scale));
+        }
+    }
+
+    /// <summary>
+    /// Gathers the paintings that the frame waits for; when all it needs are still waiting to be painted, those under way, whose end
+    /// makes room for them.
+    /// </summary>
+    /// <returns>How many rasters the frame waits for.</returns>
+    private int Awaited(bool exact)
+    {
+        awaited.Clear();
+        var needed = 0;
+        foreach (var job in jobs)
+        {
+            if (job.Entry.Missed == 0 || (job.Entry.Ready != 0 && !exact))
+                continue;
+
+            needed++;
+            if (job.Work is { } work)
+                awaited.Add(work);
+        }
+
+        if (needed > 0 && awaited.Count == 0)
+            awaited.AddRange(jobs.Select(static job => job.Work).OfType<Task>());
+        return needed;
     }
 
     private void StoreFinished()
     {
         for (var i = jobs.Count - 1; i >= 0; i--)
         {
-            var (entry, level, leaving, work) = jobs[i];
-            if (!work.IsCompleted)
+            var job = jobs[i];
+            if (job.Work is not { IsCompleted: true } work)
                 continue;
 
             jobs.RemoveAt(i);
+            paintingBytes -= job.Bytes;
             var error = work.Exception?.InnerException;
-            Store(entry, level, error is null ? work.Result : Blank(entry.Picture));
+            Store(job.Entry, job.Level, error is null ? work.Result : Blank(job.Entry.Picture));
             if (error is not null)
                 Failed?.Invoke(error);
-            if (leaving is not null && --leaving.Moving == 0)
+            if (job.Leaving is { } leaving && --leaving.Moving == 0)
                 Leave(leaving);
         }
 
+        StartPainting();
         CollectStoredRasters();
     }
 
     /// <summary>
     /// Once a raster is on its page its pixels are garbage, in the large object heap, which the collector otherwise leaves until
-    /// long after: a window that opens would hold all its pictures twice, as rasters and as pages. After a quarter of the budget's
+    /// long after: a window that opens would hold all its pictures twice, as rasters and as pages. After an eighth of the budget's
     /// worth of them the heap is collected and compacted; that falls within the opening of a window, never in a steady frame.
     /// </summary>
     private void CollectStoredRasters()
@@ -167,6 +221,7 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
         entries.Clear();
         missing.Clear();
         jobs.Clear();
+        paintingBytes = 0;
         lastFound = null;
     }
 }

@@ -13,6 +13,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly Atlas atlas;
     private readonly BatchPainter painter;
     private readonly Action<Picture, float> preload;
+    private readonly Action closing;
     private Letterbox lastBox;
     private int framesAtSize;
 
@@ -23,6 +24,7 @@ internal sealed class FrameRenderer : IDisposable
         atlas = new Atlas(Textures);
         atlas.Failed += error => World.Current.Journal.Unhandled(error);
         preload = atlas.Preload;
+        closing = atlas.Closed;
         painter = new BatchPainter(device, Textures);
         List = new DrawList(atlas);
     }
@@ -35,6 +37,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>The frame drawn last.</summary>
     public DrawList List { get; }
 
+    /// <summary>Lets the pictures go that no frame draws from once what was on show has gone, as when another world takes its place.</summary>
+    public void Closed() => atlas.Closed();
+
     /// <summary>Takes the next frame's size at once, as for a size that the program set rather than one being dragged.</summary>
     public void TakeNextSize() => lastBox = default;
 
@@ -45,7 +50,7 @@ internal sealed class FrameRenderer : IDisposable
             atlas.PixelScale = box.Scale;
         lastBox = box;
 
-        world.Find<PreloadQueue>()?.Drain(preload);
+        world.Find<PreloadQueue>()?.Drain(preload, closing);
         Build(world, box, exact: false);
         painter.Paint(List, box);
     }

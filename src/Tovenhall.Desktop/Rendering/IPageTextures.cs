@@ -10,4 +10,7 @@ internal interface IPageTextures
     void Upload(int page, int x, int y, Raster raster);
 
     void Release(int page);
+
+    /// <summary>Frees the released textures that no page made since has taken over.</summary>
+    void FreeReleased();
 }

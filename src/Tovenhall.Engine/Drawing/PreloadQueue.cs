@@ -1,16 +1,26 @@
 namespace Tovenhall.Engine.Drawing;
 
-/// <summary>Pictures that will soon be shown, waiting for the window to start on their pixels.</summary>
+/// <summary>
+/// Pictures that will soon be shown, waiting for the window to start on their pixels; and whether a window of the game has closed
+/// since, so that the pixels of its pictures go.
+/// </summary>
 public sealed class PreloadQueue
 {
     private readonly HashSet<(Picture Picture, float Scale)> wanted = [];
+    private bool closed;
 
     public void Add(Picture picture, float scale) => wanted.Add((picture, scale));
 
-    public void Drain(Action<Picture, float> preload)
+    /// <summary>Tells the window that a window of the game has closed: the pictures that no frame draws from any more can go.</summary>
+    public void Closed() => closed = true;
+
+    public void Drain(Action<Picture, float> preload, Action closing)
     {
         foreach (var (picture, scale) in wanted)
             preload(picture, scale);
         wanted.Clear();
+        if (closed)
+            closing();
+        closed = false;
     }
 }

@@ -1,3 +1,5 @@
+using Tovenhall.Engine.Drawing;
+
 namespace Tovenhall.Game.Windows;
 
 /// <summary>The only way to open a window: it knows which are loading, shown and hidden. Each feature adds its openers.</summary>
@@ -44,6 +46,7 @@ public sealed partial class UIManager(WindowService windowService)
     {
         shownWindows.Remove(window.UIWindowNameType);
         hiddenWindows.TryAdd(window.UIWindowNameType, window);
+        World.Current.Find<PreloadQueue>()?.Closed();
         EventManager.TriggerEvent(MatchEventConst.GameWindowCloseEvent);
     }
 
@@ -52,6 +55,7 @@ public sealed partial class UIManager(WindowService windowService)
         loadingWindows.Remove(window.UIWindowNameType);
         shownWindows.Remove(window.UIWindowNameType);
         hiddenWindows.Remove(window.UIWindowNameType);
+        World.Current.Find<PreloadQueue>()?.Closed();
         EventManager.TriggerEvent(MatchEventConst.GameWindowCloseEvent);
     }
 }

@@ -115,6 +115,53 @@ public sealed class AtlasTests
     }
 
     [Fact]
+    public void AClosedWindowsPicturesGoWithItWhileThoseStillOnShowAndThoseMadeAheadStay()
+    {
+        using var atlas = new Atlas(textures);
+        var (closed, ahead, shown, opened) = (new Square(1100), new Square(1200), new Square(1300), new Square(1400));
+        var closedPage = Show(atlas, closed, 1).Page;
+        atlas.Preload(ahead, 1);
+        var shownPage = ShowAll(atlas, [closed, shown]).Except([closedPage]).Single();
+
+        // The window that opens in its place makes its page only once the closed one's has gone.
+        atlas.Closed();
+        ShowAll(atlas, [shown, opened]);
+        Assert.DoesNotContain(closedPage, textures.Live);
+        Assert.Contains(shownPage, textures.Live);
+        Show(atlas, ahead, 1);
+        Assert.Equal([1200], ahead.Sizes);
+        Assert.Equal([1300], shown.Sizes);
+    }
+
+    [Fact]
+    public void APictureMadeAheadThatNoFrameShowsLetsItsPageGoAfterAMinute()
+    {
+        using var atlas = new Atlas(textures);
+        var (ahead, shown) = (new Square(1200), new Square(1300));
+        atlas.Preload(ahead, 1);
+        var shownPage = Show(atlas, shown, 1).Page;
+        for (var frame = 0; frame < 4400; frame++)
+            Show(atlas, shown, 1);
+
+        Assert.Equal([shownPage], textures.Live);
+        Show(atlas, ahead, 1);
+        Assert.Equal([1200, 1200], ahead.Sizes);
+    }
+
+    [Fact]
+    public void AWindowsPicturesArePaintedSeveralAtOnceButWithinTheirShareOfMemory()
+    {
+        // Fifty of some 1.4 MB each, asked for in one frame: all of them at once would take 70 MB.
+        using var atlas = new Atlas(textures);
+        var painting = new Painting();
+        var pictures = Enumerable.Range(0, 50).Select(_ => new Square(600, painting: painting)).ToList();
+        ShowAll(atlas, pictures);
+
+        Assert.InRange(painting.MostBytes, 2 * Square.BytesOf(600), atlas.PaintingLimit);
+        Assert.All(pictures, picture => Assert.Equal([600], picture.Sizes));
+    }
+
+    [Fact]
     public void AWindowThatOpensTakesTheRoomOfPagesNoLongerDrawnBeforeItsOwnAreMade()
     {
         // Each picture takes a page of its own, of some 4.6 MB: four fit the budget, eight do not.
@@ -204,18 +251,46 @@ public sealed class AtlasTests
         return [.. pages.Order()];
     }
 
-    private sealed class Square(int side, bool broken = false) : Picture
+    private sealed class Square(int side, bool broken = false, Painting? painting = null) : Picture
     {
         public List<int> Sizes { get; } = [];
 
         public override Rect Bounds => new(0, 0, side, side);
+
+        public static long BytesOf(int size) => (long)size * size * sizeof(uint);
 
         public override Raster Rasterise(float scale)
         {
             var size = (int)MathF.Round(side * scale);
             lock (Sizes)
                 Sizes.Add(size);
-            return broken ? throw new InvalidDataException() : new Raster(size, size, new uint[size * size], Bounds);
+            using (painting?.Paint(BytesOf(size)))
+                return broken ? throw new InvalidDataException() : new Raster(size, size, new uint[size * size], Bounds);
+        }
+    }
+
+    /// <summary>The most pixels that were being painted at one time.</summary>
+    private sealed class Painting
+    {
+        private long bytes;
+        private long mostBytes;
+
+        public long MostBytes => Interlocked.Read(ref mostBytes);
+
+        public IDisposable Paint(long raster)
+        {
+            var now = Interlocked.Add(ref bytes, raster);
+            for (var most = MostBytes; now > most; most = MostBytes)
+                Interlocked.CompareExchange(ref mostBytes, now, most);
+
+            // Long enough for the others started with it to overlap.
+            Thread.Sleep(20);
+            return new Done(() => Interlocked.Add(ref bytes, -raster));
+        }
+
+        private sealed class Done(Action done) : IDisposable
+        {
+            public void Dispose() => done();
         }
     }
 
@@ -228,5 +303,9 @@ public sealed class AtlasTests
         public void Upload(int page, int x, int y, Raster raster) => Assert.Contains(page, Live);
 
         public void Release(int page) => Live.Remove(page);
+
+        public void FreeReleased()
+        {
+        }
     }
 }

@@ -14,13 +14,14 @@ public sealed class PreloadQueue
     /// <summary>Tells the window that a window of the game has closed: the pictures that no frame draws from any more can go.</summary>
     public void Closed() => closed = true;
 
-    public void Drain(Action<Picture, float> preload, Action closing)
+    /// <summary>Hands the waiting pictures to <paramref name="preload"/>, and calls <paramref name="closing"/> if a window has closed.</summary>
+    public void Drain(Action<Picture, float> preload, Action? closing = null)
     {
         foreach (var (picture, scale) in wanted)
             preload(picture, scale);
         wanted.Clear();
         if (closed)
-            closing();
+            closing?.Invoke();
         closed = false;
     }
 }

@@ -8,7 +8,7 @@ namespace Tovenhall.Game.Tests.Features.SuperLollipop;
 public sealed class SuperLollipopEntryTests : IDisposable
 {
     private readonly TestGame test = new(persistent: true);
-    private readonly Motor motor = new();
+    private readonly CountingMotor motor = new();
     private int finished;
 
     public SuperLollipopEntryTests()
@@ -61,18 +61,5 @@ public sealed class SuperLollipopEntryTests : IDisposable
         Assert.Equal(rest, Clock.GameTime - landed, tolerance: 0.06);
         test.Run(2);
         Assert.Equal(1, finished);
-    }
-
-    private sealed class Motor : IHaptics
-    {
-        public int Runs { get; private set; }
-
-        public void Pop() => Runs++;
-
-        public void Peek() => Runs++;
-
-        public void Nope() => Runs++;
-
-        public void Vibrate(long milliseconds) => Runs++;
     }
 }

@@ -1,4 +1,6 @@
 using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.MainMenu;
+using Tovenhall.Game.Features.MainMenu.Entries;
 using Tovenhall.Game.Features.Pause;
 using Tovenhall.Game.Tests.Windows;
 using Tovenhall.Game.Windows;
@@ -244,6 +246,16 @@ public sealed class FeatureWiringTests
             FeatureChecks.MissingTexts(lists, world.Game.LanguageData));
     }
 
+    [Fact]
+    public void AMainMenuEntrysTextWithoutARowIsNamedWithItsEntry()
+    {
+        using var world = new TestGame();
+
+        Assert.Equal(
+            ["The text 9999998 (UntranslatedEntry.EntryTextId) of the main-menu entry UntranslatedEntry (Core) has no row in LanguageData."],
+            FeatureChecks.MissingTexts(FeatureLists.Of([new EntryWithoutText()]), world.Game.LanguageData));
+    }
+
     [Theory]
     [InlineData("crown", "crown")]
     [InlineData("caldera balloon crown", "caldera balloon")]
@@ -381,6 +393,18 @@ public sealed class FeatureWiringTests
             .Window<SampleWindow>()
             .Window<UntranslatedWindow>(names: [UIWindowNameType.ChapterView])
             .Opener(nameof(UIManager.OpenPauseWindow));
+    }
+
+    private sealed class EntryWithoutText : IFeature
+    {
+        public void Declare(FeatureBuilder add) => add.MenuEntry(MenuEntryPlace.Lottery, () => new UntranslatedEntry());
+    }
+
+    private sealed class UntranslatedEntry() : MainMenuEntry(null!, MenuSide.Left)
+    {
+        private const int EntryTextId = 9999998;
+
+        protected override void SetButton() => Button.MainTextStr = ViewModuleExtension.GetLocalText(EntryTextId);
     }
 
     private sealed class UntranslatedWindow : MatchGameWindow<SampleViewModel>

@@ -67,7 +67,7 @@ public sealed class GameStartTests
     public void TheMotorRunsOnlyWhileVibrationIsOn()
     {
         using var world = new TestGame();
-        var motor = new Motor();
+        var motor = new CountingMotor();
         world.World.Set<IHaptics>(motor);
 
         world.Game.VibrationService.VibratePop();
@@ -75,18 +75,5 @@ public sealed class GameStartTests
         world.Game.VibrationService.Vibrate(100);
 
         Assert.Equal(1, motor.Runs);
-    }
-
-    private sealed class Motor : IHaptics
-    {
-        public int Runs { get; private set; }
-
-        public void Pop() => Runs++;
-
-        public void Peek() => Runs++;
-
-        public void Nope() => Runs++;
-
-        public void Vibrate(long milliseconds) => Runs++;
     }
 }

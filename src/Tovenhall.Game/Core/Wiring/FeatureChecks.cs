@@ -37,15 +37,34 @@ public static class FeatureChecks
         ];
     }
 
-    /// <summary>Each text that a window or its view model names as a constant ending in <c>TextId</c>, and that lacks a row or a language.</summary>
-    public static IReadOnlyList<string> MissingTexts(FeatureLists lists, LanguageData texts) =>
-    [
-        .. from text in WindowTexts(lists)
-           let row = texts.GetItem(text.Id)
-           let missing = row is null ? "has no row in LanguageData" : Untranslated(row)
-           where missing is not null
-           select $"The text {text.Id} ({text.Field}) of the window {text.Window} ({text.Feature}) {missing}.",
-    ];
+    /// <summary>
+    /// Each text that the code names as a constant ending in <c>TextId</c>, and that lacks a row or a language: those of a
+    /// window or its view model with their window, those of a main-menu entry with their entry, and every other one with its class.
+    /// </summary>
+    public static IReadOnlyList<string> MissingTexts(FeatureLists lists, LanguageData texts)
+    {
+        var windowTexts = WindowTexts(lists).ToList();
+        var entryTexts = (from entry in lists.MenuEntries
+                          from text in Ancestry(entry.Part.Entry).SelectMany(DeclaredTextIds)
+                          select (Entry: WindowPart.NameOf(entry.Part.Entry), entry.Feature, text.Id, text.Field)).Distinct().ToList();
+        var named = windowTexts.Select(text => text.Field).Concat(entryTexts.Select(text => text.Field)).ToHashSet();
+        var otherTexts = typeof(GameStart).Assembly.GetTypes().SelectMany(DeclaredTextIds).Where(text => !named.Contains(text.Field));
+        return
+        [
+            .. from text in windowTexts
+               let missing = Missing(texts, text.Id)
+               where missing is not null
+               select $"The text {text.Id} ({text.Field}) of the window {text.Window} ({text.Feature}) {missing}.",
+            .. from text in entryTexts
+               let missing = Missing(texts, text.Id)
+               where missing is not null
+               select $"The text {text.Id} ({text.Field}) of the main-menu entry {text.Entry} ({text.Feature}) {missing}.",
+            .. from text in otherTexts
+               let missing = Missing(texts, text.Id)
+               where missing is not null
+               select $"The text {text.Id} ({text.Field}) {missing}.",
+        ];
+    }
 
     /// <summary>Every text that a window or its view model names as a constant ending in <c>TextId</c>, with the window that names it.</summary>
     public static IEnumerable<(string Window, string Feature, int Id, string Field)> WindowTexts(FeatureLists lists) =>
@@ -99,12 +118,16 @@ public static class FeatureChecks
     {
         var model = Ancestry(window).FirstOrDefault(type => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(MatchGameWindow<>))
             ?.GetGenericArguments()[0];
-        return new[] { window, model }.OfType<Type>().SelectMany(Ancestry)
-            .SelectMany(type => type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            .Where(field => field is { IsLiteral: true } && field.FieldType == typeof(int) && field.Name.EndsWith(TextIdSuffix, StringComparison.Ordinal))
-            .Select(field => ((int)field.GetRawConstantValue()!, $"{WindowPart.NameOf(field.DeclaringType!)}.{field.Name}"))
-            .Distinct();
+        return new[] { window, model }.OfType<Type>().SelectMany(Ancestry).SelectMany(DeclaredTextIds).Distinct();
     }
+
+    /// <summary>The <c>TextId</c> constants that a class itself declares.</summary>
+    private static IEnumerable<(int Id, string Field)> DeclaredTextIds(Type type) =>
+        type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+            .Where(field => field is { IsLiteral: true } && field.FieldType == typeof(int) && field.Name.EndsWith(TextIdSuffix, StringComparison.Ordinal))
+            .Select(field => ((int)field.GetRawConstantValue()!, $"{WindowPart.NameOf(field.DeclaringType!)}.{field.Name}"));
+
+    private static string? Missing(LanguageData texts, int id) => texts.GetItem(id) is { } row ? Untranslated(row) : "has no row in LanguageData";
 
     private static IEnumerable<Type> Ancestry(Type type)
     {

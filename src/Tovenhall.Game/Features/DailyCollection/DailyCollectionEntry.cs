@@ -46,7 +46,11 @@ public sealed class DailyCollectionEntry : MainMenuEntry, ICollectAnimTarget
     protected override void Subscribe(Subscriptions subscriptions) => subscriptions
         .On(() => Service.ActivityStateChanged += OnDailyCollectionActivityStateChanged,
             () => Service.ActivityStateChanged -= OnDailyCollectionActivityStateChanged)
-        .On(Model.Show, Model.Hide);
+        .On(() =>
+        {
+            Model.Visible = Service.IsShowActivity;
+            Model.Show();
+        }, Model.Hide);
 
     protected override void SetButton() => Model.Visible = Service.IsShowActivity;
 
@@ -55,6 +59,8 @@ public sealed class DailyCollectionEntry : MainMenuEntry, ICollectAnimTarget
         Model.Visible = service.IsShowActivity;
         if (service.IsShowActivity)
             Model.RefreshUI();
+
+        // The panel stands in the left column here, so its coming and going changes the count that the columns fit.
         EventManager.TriggerEvent(MatchEventConst.GameMainMenuButtonChangeEvent);
     }
 

@@ -28,7 +28,6 @@ public abstract partial class LeaguePopupViewModel : PopupViewModel
     public override void Show()
     {
         BannerBlocker.Block();
-        CountWindow();
         Service.ActivityRankDataChange += OnRankDataChanged;
         base.Show();
         Title = GetLocalText(LeagueTexts.TitleTextId);
@@ -45,8 +44,6 @@ public abstract partial class LeaguePopupViewModel : PopupViewModel
         Standings.ClearItem();
         base.Hide();
     }
-
-    protected abstract void CountWindow();
 
     protected abstract void OnRankDataChanged(LeagueService service);
 }

@@ -48,8 +48,6 @@ public sealed partial class LeagueRewardViewModel : LeaguePopupViewModel
 
     public override void OnPhoneClickBack() => OnClickContinueBtn();
 
-    protected override void CountWindow() => Game.WindowPopupCounter.AddPopupCount<LeagueRewardWindow>();
-
     /// <summary>The standings have arrived: a player without a reward is settled at once, without a popup.</summary>
     protected override void OnRankDataChanged(LeagueService service)
     {

@@ -26,7 +26,6 @@ public sealed partial class LeagueStartViewModel : PopupViewModel
 
     public override void Show()
     {
-        Game.WindowPopupCounter.AddPopupCount<LeagueStartWindow>();
         base.Show();
         (TitleActive, LoadingActive) = (true, false);
         (Tittle, Tips1, Tips2, StartText) = (GetLocalText(LeagueTexts.TitleTextId), GetLocalText(LeagueTexts.Tips1TextId),

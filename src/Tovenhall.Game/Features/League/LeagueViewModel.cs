@@ -33,8 +33,6 @@ public sealed class LeagueViewModel : LeaguePopupViewModel
         PlayVibratePop();
     }
 
-    protected override void CountWindow() => Game.WindowPopupCounter.AddPopupCount<LeagueWindow>();
-
     protected override void OnRankDataChanged(LeagueService service)
     {
         Standings.RefreshRanking(service);

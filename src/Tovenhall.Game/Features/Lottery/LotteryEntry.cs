@@ -29,5 +29,6 @@ public sealed class LotteryEntry()
 
     private void OnFreeStateChanged(LotteryService _) => Refresh();
 
+    // Each tick applies the set rule's test too, so a free spin's countdown never shows while there is no video to watch.
     private void OnCountdown(LotteryService _) => SetText();
 }

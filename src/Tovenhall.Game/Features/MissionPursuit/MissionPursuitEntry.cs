@@ -41,7 +41,10 @@ public sealed class MissionPursuitEntry : MainMenuEntry
 
     private void SetCountdown(MissionPursuitService service) => Button.MainTextStr = CountdownText(service);
 
-    /// <summary>The week's time left; a past week that waits for its claim has none.</summary>
+    /// <summary>
+    /// The week's time left. A past week whose rewards wait for their claim reads "ended" even if a countdown is left over:
+    /// its time is up, and the next week does not start counting until the claim is made.
+    /// </summary>
     public static string CountdownText(MissionPursuitService service) =>
         service is { IsOpenActivity: true, IsExistUnReceiveExpire: false, ActivityCountdown: { } countdown }
             ? MatchGameUtil.TimeSpanToCountdownStr(countdown.RemainTimeSpan)

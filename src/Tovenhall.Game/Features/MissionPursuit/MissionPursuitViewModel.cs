@@ -52,7 +52,6 @@ public sealed partial class MissionPursuitViewModel : PopupViewModel
     public override void Show()
     {
         BannerBlocker.Block();
-        Game.WindowPopupCounter.AddPopupCount<MissionPursuitWindow>();
         var service = Service;
         service.ActivityCountdownChanged += OnCountdownChanged;
         Interaction = true;

@@ -49,7 +49,6 @@ public sealed partial class PirateTreasureViewModel : PopupViewModel
         service.ActivityCountdownChanged += OnPirateTreasureCountdownListener;
         service.TaskStateChange += OnPirateTreasureTaskChangeListener;
         isPlayInitAnim = service.OpenWindowNumber < 1;
-        Game.WindowPopupCounter.AddPopupCount<PirateTreasureWindow>();
         service.OnActivityOpenWindowListener();
         Interaction = false;
         Title = GetLocalText(TitleTextId);

@@ -90,5 +90,12 @@ public sealed class PirateTreasureSecondWindow : PirateTreasureWindow
 {
     protected override int GroupId => PirateTreasureService.GentleGroupId;
 
+    /// <summary>The window counts as a showing of its own kind and of the first ladder's, so the popup step tells that the ladder was seen today.</summary>
+    protected override void OnShow()
+    {
+        base.OnShow();
+        GameStart.Instance.WindowPopupCounter.AddPopupCount<PirateTreasureWindow>();
+    }
+
     public override IReadOnlyList<(int TaskId, int ProgressLayer)> ItemLayout => Group1Items;
 }

@@ -45,8 +45,8 @@ public sealed class MainMenuQuavaPassEntry() : MainMenuEntry(
         if (!service.IsOpenActivity)
         {
             var level = Game.PlayerManager.GetPlayerLevel();
-            view.Visible = level >= MatchGameConst.QuavaPassShowIconLevel && level <= QuavaPassService.ClosedUpToLevel
-                && Game.PlayerHttpService.ServerNowTimeUtc_8.Ticks > 0;
+            // The teaser follows the level alone: it promises the pass at a level, whatever the servers say.
+            view.Visible = level >= MatchGameConst.QuavaPassShowIconLevel && level <= QuavaPassService.ClosedUpToLevel;
             if (view.Visible)
             {
                 (view.IsLock, view.FillValue, view.OpenTextStr, view.RewardTipStr) = (true, 0, "", "");

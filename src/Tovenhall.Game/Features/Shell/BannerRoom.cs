@@ -30,6 +30,7 @@ public sealed partial class BannerRoom : ObservableObject
         };
     });
 
+    /// <summary>The columns take the height the banner came with: a new height while it stays shown is not applied.</summary>
     private void SetBannerAdView(bool isShow, int height)
     {
         if (!isShow || Height == 0)

@@ -15,8 +15,8 @@ public abstract class TimedOfferEntry(string name, string icon, Tone tone)
     /// <summary>An offer that is open but has no running countdown is not shown.</summary>
     protected override void SetButton()
     {
+        Button.MainTextStr = Offer.IsCounting ? Offer.CountdownText() : GetLocalText(TimedOffer.EndedTextId);
         Button.Visible = Offer.IsCounting;
-        Button.MainTextStr = Offer.CountdownText();
     }
 
     protected virtual void OnTick(TimedOffer offer) => Button.MainTextStr = offer.CountdownText();

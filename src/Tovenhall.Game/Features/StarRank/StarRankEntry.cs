@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tovenhall.Engine.Tweens;
+using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.MainMenu.Entries;
 using Tovenhall.Game.Features.Shop;
@@ -60,11 +61,12 @@ public sealed class StarRankEntry()
             : "";
 }
 
-/// <summary>The cup's button, into which the stars of the last win fly; a new streak multiplier flies out and back as it changes.</summary>
+/// <summary>The cup's button, into which the stars of the last win fly; a new streak multiplier flies out, sparkles as it changes, and goes back.</summary>
 public sealed class MainMenuStarRankEntry : MainMenuCollectAnimView
 {
     private Box multipleMoveTrans = null!;
     private Label multipleText = null!;
+    private Box multipleEffect = null!;
 
     public override void Hide()
     {
@@ -77,6 +79,7 @@ public sealed class MainMenuStarRankEntry : MainMenuCollectAnimView
         base.Build(iconSprite, hue);
         multipleMoveTrans = Stack(
                 Picture("star-rank/strip#lit").Fill(),
+                Stack(Sparkles.Glitter(110, 56), Sparkles.Burst(0)).As(out multipleEffect).Named("multipleEffect").Sized(10).Pin(Anchor.Centre).Hidden(),
                 Text("", Styles.Outlined(28, Tone.Blue)).As(out multipleText).Pin(Anchor.Centre).Sized(96, 40))
             .Named("multipleMoveTrans").Sized(104, 60).Pin(Anchor.Centre);
         Add(multipleMoveTrans);
@@ -99,11 +102,13 @@ public sealed class MainMenuStarRankEntry : MainMenuCollectAnimView
         node.TweenLocalMove(end, 0.3f).SetEase(Ease.OutBack);
         yield return Wait.Seconds(0.45f);
         multipleText.Text = "x" + data.newMultiple.ToString(CultureInfo.InvariantCulture);
+        multipleEffect.Node.SetActive(true);
         GameStart.Instance.AudioService.PlayAudio(StarRankArt.MultiplierSound);
         multipleText.Node.TweenPunchScale(new Vector2(0.3f), 0.2f, vibrato: 1);
         yield return Wait.Seconds(0.5f);
         node.TweenLocalMove(start, 0.3f).SetEase(Ease.InBack);
         yield return Wait.Seconds(0.3f);
         node.SetActive(false);
+        multipleEffect.Node.SetActive(false);
     }
 }

@@ -52,7 +52,6 @@ public sealed partial class StarRankRewardViewModel : StarRankStandingsViewModel
     public override void Show()
     {
         BannerBlocker.Block();
-        Game.WindowPopupCounter.AddPopupCount<StarRankRewardWindow>();
         Service.ActivityCountdownChanged += OnStarRankCountdownChanged;
         Service.ActivityRankDataChange += OnRankDataChanged;
         OnStarRankCountdownChanged(Service);

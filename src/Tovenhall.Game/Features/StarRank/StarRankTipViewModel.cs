@@ -27,7 +27,6 @@ public sealed partial class StarRankTipViewModel : StarRankPopupViewModel
 
     public override void Show()
     {
-        Game.WindowPopupCounter.AddPopupCount<StarRankTipWindow>();
         base.Show();
         (TipStr, ContinueBtnText) = (GetLocalText(TipTextId), GetLocalText(StarRankArt.ContinueTextId));
         Service.ActivityCountdownChanged += OnStarRankCountdownChanged;

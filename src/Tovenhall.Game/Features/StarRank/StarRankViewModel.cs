@@ -25,7 +25,6 @@ public sealed partial class StarRankViewModel : StarRankStandingsViewModel
     public override void Show()
     {
         BannerBlocker.Block();
-        Game.WindowPopupCounter.AddPopupCount<StarRankWindow>();
         Service.ActivityCountdownChanged += OnCountdownChanged;
         Service.ActivityRankDataChange += OnRankDataChanged;
         OnCountdownChanged(Service);

@@ -1,14 +1,12 @@
 using Tovenhall.Engine.Drawing;
-using Tovenhall.Engine.Tweens;
 using Tovenhall.Game.Features.MainMenu.Entries;
 
 namespace Tovenhall.Game.Features.SuperLollipop;
 
-/// <summary>The lollipop's button: a win flies into it, then its ring fills to the new points and its text counts them.</summary>
+/// <summary>The lollipop's button: a win flies into it, then it shows the new points at once, or hides when the event is over.</summary>
 public sealed class MainMenuSuperLollipopEntry : MainMenuSingleCollectAnimView
 {
-    private const float FillSeconds = 0.5f;
-    private const float AfterFillSeconds = 0.5f;
+    private const float FinishSeconds = 1f;
 
     /// <summary>Shows the points, and the lit picture while the booster is at work.</summary>
     public void ShowPoints(string text, float fill, bool enabled)
@@ -20,11 +18,12 @@ public sealed class MainMenuSuperLollipopEntry : MainMenuSingleCollectAnimView
 
     protected override IEnumerator<Wait> PlayCollectFinishAnim()
     {
-        if (CollectData is not MainMenuSuperLollipopCollectAnimData data)
-            yield break;
-        Tween.Value(FillValue, data.FillValue, FillSeconds, value => FillValue = value).SetTarget(Node);
-        yield return Wait.Seconds(FillSeconds);
-        ShowPoints(data.MainTextStr, data.FillValue, data.Enable);
-        yield return Wait.Seconds(AfterFillSeconds);
+        if (CollectData is MainMenuSuperLollipopCollectAnimData data)
+        {
+            Visible = data.IsOpenActivity;
+            if (data.IsOpenActivity)
+                ShowPoints(data.MainTextStr, data.FillValue, data.Enable);
+        }
+        yield return Wait.Seconds(FinishSeconds);
     }
 }

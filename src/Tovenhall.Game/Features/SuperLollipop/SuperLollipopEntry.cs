@@ -5,7 +5,7 @@ namespace Tovenhall.Game.Features.SuperLollipop;
 
 /// <summary>The lollipop's entry: the points the main menu last showed, against ten, and the lit lollipop while the booster works.</summary>
 public sealed class SuperLollipopEntry() : MainMenuEntry(
-    MainMenuServiceEntry.Create<MainMenuSuperLollipopEntry>("superLollipopEntry", SuperLollipopArt.Entry, Tone.Purple), MenuSide.Left), ICollectAnimTarget
+    QuietButton(), MenuSide.Left), ICollectAnimTarget
 {
     public override MainMenuProcessorWindowType? CollectType => MainMenuProcessorWindowType.SuperLollipop;
 
@@ -14,6 +14,11 @@ public sealed class SuperLollipopEntry() : MainMenuEntry(
     private static SuperLollipopService Service => Game.SuperLollipopService;
 
     public void PlayCollectTargetAnim(MainMenuCollectAnimData collectData) => View.PlayCollectTargetAnim(collectData);
+
+    /// <summary>The lollipop's button clicks but does not buzz, locked or not.</summary>
+    private static MainMenuSuperLollipopEntry QuietButton() =>
+        MainMenuServiceEntry.Create<MainMenuSuperLollipopEntry>("superLollipopEntry", SuperLollipopArt.Entry, Tone.Purple)
+            .Set(entry => entry.MainButton.Silent().Clicked += PlayButtonClick);
 
     protected internal override void OnClick() => Game.UIManager.OpenSuperLollipopWindow(null);
 

@@ -31,7 +31,6 @@ public sealed partial class SuperLollipopView : PopupViewModel
     public override void Show()
     {
         base.Show();
-        Game.WindowPopupCounter.AddPopupCount<SuperLollipopWindow>();
         var service = Game.SuperLollipopService;
         ProgressStr = SuperLollipopService.ProgressText(service.Progress);
         CollectionTargetRate = service.Progress / (float)MatchGameConst.SupperLollipopProgress;

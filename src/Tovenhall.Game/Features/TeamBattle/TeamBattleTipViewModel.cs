@@ -10,7 +10,5 @@ public sealed class TeamBattleTipViewModel : TeamActivityTipViewModel<TeamBattle
     protected override (int Title, int Tip, int Continue) TextIds =>
         (TeamBattleArt.TitleTextId, TeamBattleArt.TipTextId, TeamBattleArt.ContinueTextId);
 
-    protected override void CountShowing() => Game.WindowPopupCounter.AddPopupCount<TeamBattleTipWindow>();
-
     protected override void OpenEventWindow() => Game.UIManager.OpenTeamBattleWindow(null);
 }

@@ -31,14 +31,10 @@ public abstract partial class TeamActivityTipViewModel<TService> : PopupViewMode
 
     protected abstract (int Title, int Tip, int Continue) TextIds { get; }
 
-    /// <summary>Counts this showing among the popups of its window's type.</summary>
-    protected abstract void CountShowing();
-
     protected abstract void OpenEventWindow();
 
     public override void Show()
     {
-        CountShowing();
         Service.ActivityCountdownChanged += OnCountdownChanged;
         base.Show();
         var (title, tip, continueText) = TextIds;

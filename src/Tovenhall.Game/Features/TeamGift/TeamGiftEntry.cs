@@ -7,6 +7,8 @@ public sealed class TeamGiftEntry() : TimedOfferEntry("teamGiftEntry", TeamGiftA
 {
     protected override TimedOffer Offer => Game.TeamGiftService;
 
+    protected override bool RaisesColumnEvent => false;
+
     protected internal override void OnClick() => Game.UIManager.OpenTeamGiftWindow(null);
 
     protected override void SetButton() => Button.Visible = false;

@@ -10,7 +10,5 @@ public sealed class TeamTreasureTipViewModel : TeamActivityTipViewModel<TeamTrea
     protected override (int Title, int Tip, int Continue) TextIds =>
         (TeamTreasureArt.TitleTextId, TeamTreasureArt.TipTextId, TeamTreasureArt.ContinueTextId);
 
-    protected override void CountShowing() => Game.WindowPopupCounter.AddPopupCount<TeamTreasureTipWindow>();
-
     protected override void OpenEventWindow() => Game.UIManager.OpenTeamTreasureWindow(null);
 }

@@ -61,7 +61,22 @@ internal sealed class QuavaPassPage : WindowPage
         Window("AddStepCountWindow-quavaPass-christmas", game => Open(game, December, stars: 0, () => OfferMoves(game))),
         Window("MainMenuWindow-quavaPass", game => Open(game, March, stars: 0, () => MainMenuPage.OpenMenu(game, (_, _) => EventManager.TriggerEvent(MatchEventConst.GameMainMenuPushPanelFinish))), seconds: 2),
         Window("MainMenuWindow-quavaPass-christmas", game => Open(game, December, stars: 0, () => MainMenuPage.OpenMenu(game, (_, _) => EventManager.TriggerEvent(MatchEventConst.GameMainMenuPushPanelFinish))), seconds: 2),
+        Window("MainMenuWindow-quavaPass-teaser", game =>
+        {
+            game.PlayerHttpService.SetSeverTime(March);
+            game.PlayerManager.SetPlayerLevel(33);
+            game.RefreshService();
+            ShowMenu(game);
+        }, seconds: 2),
+        Window("MainMenuWindow-quavaPass-bankFull", game => Open(game, March, stars: 0, () =>
+        {
+            InTheBank(game, coins: QuavaPassService.BankCap);
+            ShowMenu(game);
+        }), seconds: 2),
     ];
+
+    private static void ShowMenu(GameStart game) =>
+        MainMenuPage.OpenMenu(game, (_, _) => EventManager.TriggerEvent(MatchEventConst.GameMainMenuPushPanelFinish));
 
 
     private static void OpenPass(GameStart game) => game.UIManager.OpenQuavaPassWindow(game.QuavaPassService.IsChristianFestival, null);

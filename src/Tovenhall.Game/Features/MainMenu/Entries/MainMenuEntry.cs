@@ -42,9 +42,13 @@ public abstract class MainMenuEntry(MainMenuServiceEntry button, MenuSide side)
     /// <summary>Decides whether the button is visible, and fills it in.</summary>
     protected abstract void SetButton();
 
+    /// <summary>Whether a refresh asks the columns to lay out again. An entry that is never shown has nothing to lay out.</summary>
+    protected virtual bool RaisesColumnEvent => true;
+
     protected void Refresh()
     {
         SetButton();
-        EventManager.TriggerEvent(MatchEventConst.GameMainMenuButtonChangeEvent);
+        if (RaisesColumnEvent)
+            EventManager.TriggerEvent(MatchEventConst.GameMainMenuButtonChangeEvent);
     }
 }

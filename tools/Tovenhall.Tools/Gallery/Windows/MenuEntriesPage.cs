@@ -51,14 +51,22 @@ internal sealed class MenuEntriesPage : WindowPage
             ShowMenu(game);
         })),
         Menu("MainMenuWindow-entries-starCup", game => StarRankPage.Cup(game, () => ShowMenu(game))),
+        Menu("MainMenuWindow-entries-starCup-ended", game => StarRankPage.Ended(game, ownPlace: 2, () => ShowMenu(game))),
         Menu("MainMenuWindow-entries-skyRace", game => RacesPage.Sky(game, [6, 11, 9, 3, 1], () => ShowMenu(game))),
+        Menu("MainMenuWindow-entries-skyRace-join", game => RacesPage.Sky(game, null, () => ShowMenu(game))),
         Menu("MainMenuWindow-entries-spaceMission", game => RacesPage.Space(game, 1, [3, 4, 0, 1], () => ShowMenu(game))),
+        Menu("MainMenuWindow-entries-spaceMission-join", game => RacesPage.Space(game, 1, null, () => ShowMenu(game))),
         Menu("MainMenuWindow-entries-winStreak", game => WinStreakPage.Open(game, wins: 2, () => ShowMenu(game))),
+        Menu("MainMenuWindow-entries-winStreak-ended", game => WinStreakPage.Ended(game, wins: 7, () => ShowMenu(game))),
         Menu("MainMenuWindow-entries-lollipop", game => SuperLollipopPage.Open(game, wins: 4, () => ShowMenu(game))),
+        Menu("MainMenuWindow-entries-lollipop-enabled", game => SuperLollipopPage.Open(game, wins: 10, () => ShowMenu(game))),
         Menu("MainMenuWindow-entries-lightRush", game => SoloEventsPage.Rush(game, TimeSpan.FromMinutes(36), () => ShowMenu(game))),
         Menu("MainMenuWindow-entries-lightRush-join", game => SoloEventsPage.Rush(game, raceLeft: null, () => ShowMenu(game))),
+        Menu("MainMenuWindow-entries-lightRush-over", game => SoloEventsPage.RaceOver(game, ownScore: 420, () => ShowMenu(game))),
         Menu("MainMenuWindow-entries-teamBattle", game => TeamBattlePage.Battle(game, 900, () => ShowMenu(game)), seconds: 6),
+        Menu("MainMenuWindow-entries-teamBattle-ended", game => TeamBattlePage.Ended(game, 900, () => ShowMenu(game)), seconds: 6),
         Menu("MainMenuWindow-entries-teamTreasure", game => TeamTreasurePage.InTeam(game, () => ShowMenu(game)), seconds: 6),
+        Menu("MainMenuWindow-entries-teamTreasure-boxes", game => TeamTreasurePage.BoxesReached(game, () => ShowMenu(game)), seconds: 6),
 
         // The finish steps, each stopped a moment after the last icon has landed.
         Menu("MainMenuWindow-landing-starCup-x1", game => FirstOfAStreak(game, badgeSeconds: 0.3), seconds: 5),

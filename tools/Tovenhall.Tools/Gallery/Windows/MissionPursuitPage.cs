@@ -37,6 +37,7 @@ internal sealed class MissionPursuitPage : WindowPage
             EventManager.TriggerEvent(MatchEventConst.GameMissionPursuitTaskCompletedEvent);
         }), seconds: 1.0),
         Window("MainMenuWindow-mission", game => Open(game, MidStage, () => MainMenuPage.OpenMenu(game, (_, _) => { })), seconds: 2),
+        Window("MainMenuWindow-mission-chest", game => Open(game, AllStages, () => MainMenuPage.OpenMenu(game, (_, _) => { })), seconds: 2),
     ];
 
     /// <summary>Stage 1 under way: one task claimed, one to claim, two on their way.</summary>

@@ -68,6 +68,11 @@ internal sealed class QuavaPassPage : WindowPage
             game.RefreshService();
             ShowMenu(game);
         }, seconds: 2),
+        Window("MainMenuWindow-quavaPass-bank", game => Open(game, March, stars: 0, () =>
+        {
+            InTheBank(game, coins: 2300);
+            ShowMenu(game);
+        }), seconds: 2),
         Window("MainMenuWindow-quavaPass-bankFull", game => Open(game, March, stars: 0, () =>
         {
             InTheBank(game, coins: QuavaPassService.BankCap);

@@ -134,14 +134,20 @@ internal sealed class SoloEventsPage : WindowPage
         open();
     }
 
-    private static void Result(GameStart game, int ownScore) => Rush(game, TimeSpan.FromMinutes(10), () =>
+    private static void Result(GameStart game, int ownScore) => RaceOver(game, ownScore, () =>
+    {
+        game.UIManager.OpenLightRushRewardWindow(null);
+        Delay.Call(0.6f, () => game.LightRushService.AnalysisLightRushInfo(RaceId, Room(game)));
+    });
+
+    /// <summary>A race run with <paramref name="ownScore"/> points whose time ran out a minute ago, its reward not yet taken.</summary>
+    internal static void RaceOver(GameStart game, int ownScore, Action open) => Rush(game, TimeSpan.FromMinutes(10), () =>
     {
         game.PlayerManager.SetLightRushCollectNum(ownScore);
         game.LightRushService.AnalysisLightRushInfo(RaceId, Room(game));
         game.PlayerHttpService.SetSeverTime(Tuesday.AddMinutes(11));
         game.World.Set(new LightRushService(game.PlayerManager, game.PlayerHttpService));
-        game.UIManager.OpenLightRushRewardWindow(null);
-        Delay.Call(0.6f, () => game.LightRushService.AnalysisLightRushInfo(RaceId, Room(game)));
+        open();
     });
 
     private static Dictionary<string, string> Room(GameStart game) => new()

@@ -82,15 +82,21 @@ internal sealed class StarRankPage : WindowPage
     }
 
     /// <summary>A cup that ended an hour ago with the player in a room, claimed only if asked, as a first showing of the window claims it.</summary>
-    private static void Ended(GameStart game, int ownPlace, bool claimed = false) => Cup(game, () =>
+    private static void Ended(GameStart game, int ownPlace, bool claimed = false) => Ended(game, ownPlace, () =>
+    {
+        if (claimed)
+            game.StarRankService.SetRewardState();
+        game.UIManager.OpenStarRankRewardWindow(null);
+    });
+
+    /// <summary>A cup that ended an hour ago with the player at <paramref name="ownPlace"/> in its room, its reward not yet claimed.</summary>
+    internal static void Ended(GameStart game, int ownPlace, Action open) => Cup(game, () =>
     {
         game.PlayerManager.SetStarRankActivityTime(Tuesday.AddDays(-3), Tuesday.AddHours(-1), Tuesday.AddHours(-1));
         game.PlayerManager.SetStarRankId(RoomId);
         game.StarRankService.RefreshData();
         game.StarRankService.AnalysisStarRankInfo(RoomId, Room(game, ownPlace, members: 30), false);
-        if (claimed)
-            game.StarRankService.SetRewardState();
-        game.UIManager.OpenStarRankRewardWindow(null);
+        open();
     });
 
     /// <summary>A room in which the player holds <paramref name="ownPlace"/>, the others spread below and above.</summary>

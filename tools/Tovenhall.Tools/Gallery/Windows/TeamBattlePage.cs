@@ -76,11 +76,14 @@ internal sealed class TeamBattlePage : WindowPage
         second!.OpenViewGo();
     }
 
-    /// <summary>The battle has ended an hour ago with the player's points as given, not yet claimed.</summary>
-    private static void Ended(GameStart game, int points) => Battle(game, points, () =>
+    private static void Ended(GameStart game, int points) =>
+        Ended(game, points, () => Delay.Call(1, () => game.UIManager.OpenTeamBattleRewardWindow(null)));
+
+    /// <summary>The battle has ended an hour ago with the player's points as given, not yet claimed; then <paramref name="then"/>.</summary>
+    internal static void Ended(GameStart game, int points, Action then) => Battle(game, points, () =>
     {
         game.PlayerHttpService.SetSeverTime(new DateTime(2026, 3, 16, 1, 0, 0));
         game.TeamBattleService.RefreshData();
-        Delay.Call(1, () => game.UIManager.OpenTeamBattleRewardWindow(null));
+        then();
     });
 }

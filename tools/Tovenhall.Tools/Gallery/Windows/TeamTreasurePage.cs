@@ -92,6 +92,13 @@ internal sealed class TeamTreasurePage : WindowPage
         }
     }
 
+    /// <summary>The player's team past three boxes of the treasure, none of them opened yet.</summary>
+    internal static void BoxesReached(GameStart game, Action then) => InTeam(game, () =>
+    {
+        game.TeamTreasureService.AnalysisTeamTreasureInfo(Members(game, mine: 280, total: 820));
+        then();
+    });
+
     /// <summary>Opens the window, then lays out the members as the room would list them, the player with <paramref name="mine"/>.</summary>
     private static void Open(GameStart game, int mine, int total = 600)
     {

@@ -71,6 +71,18 @@ internal sealed class WinStreakPage : WindowPage
         })),
     ];
 
+    /// <summary>A run that ended a minute ago with a streak of <paramref name="wins"/>, whose unlocked boxes wait to be claimed.</summary>
+    internal static void Ended(GameStart game, int wins, Action open) => Open(game, wins, () =>
+    {
+        var ladder = game.PirateTreasureService;
+        ladder.OnActivityOpenWindowListener();
+        ladder.OnPlayUnlockAnimFinish();
+        if (World.Current.Options.Time is SimulatedTime clock)
+            clock.Advance((ladder.ActivityEndDateTime - TimeUtil.NowTimeUtc_8()).TotalSeconds + 60);
+        game.RefreshService();
+        open();
+    });
+
     /// <summary>A player at level 60 in this run, with a streak of <paramref name="wins"/> already collected.</summary>
     internal static void Open(GameStart game, int wins, Action open)
     {

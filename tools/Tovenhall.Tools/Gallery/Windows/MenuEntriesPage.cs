@@ -28,6 +28,13 @@ internal sealed class MenuEntriesPage : WindowPage
             game.FreeCoinsService.FreeCoinSuccessfully();
             ShowMenu(game);
         })), seconds: 6),
+        Menu("MainMenuWindow-entries-videos-waiting", game => Later(() => PaidOffersPage.Open(game, 200, () =>
+        {
+            // Videos in a row until the wheel's next one has to wait.
+            for (var i = 0; i < 10 && game.LotteryService.HasFree; i++)
+                game.LotteryService.LotterySuccessfully();
+            ShowMenu(game);
+        })), seconds: 6),
         Menu("MainMenuWindow-entries-starterPack", game => PaidOffersPage.Open(game, 12, () => ShowMenu(game))),
         Menu("MainMenuWindow-entries-travelDeal", game => PaidOffersPage.Open(game, 20, () =>
         {

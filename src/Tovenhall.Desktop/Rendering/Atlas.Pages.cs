@@ -101,8 +101,6 @@ internal sealed partial class Atlas
 
     private AtlasPage AddPage(int width, int height, bool isShared, bool repeats)
     {
-        var page = new AtlasPage(nextPageId++, width, height, isShared, frame);
-
         // The window that opens as another closes: the pages that its first frame does not draw from go before its own are made,
         // rather than both windows' being held at once.
         if (closedAt > 0 && frame > closedAt)
@@ -110,13 +108,35 @@ internal sealed partial class Atlas
 
         // A window that opens asks for all its pictures in one frame: the pages that no frame draws from make room for them first,
         // rather than the budget being kept only at the next frame, once their textures have all been made.
-        while (Bytes - leavingBytes + page.Bytes > Limit && FindVictim(unusedOnly: true) is { } victim)
+        while (Bytes - leavingBytes + ((long)width * height * sizeof(uint)) > Limit && FindVictim(unusedOnly: true) is { } victim)
             Evict(victim);
 
+        if (!isShared && !repeats)
+            (width, height) = Reusable(width, height);
+        var page = new AtlasPage(nextPageId++, width, height, isShared, frame);
         textures.Create(page.Id, width, height, repeats);
         pages.Add(page);
         Bytes += page.Bytes;
         return page;
+    }
+
+    /// <summary>
+    /// The size of a released texture that a page of one raster can take over, or else the size asked for. The driver holds a released
+    /// texture a frame or two more, so that a new one made meanwhile would add to it; the page takes the smallest that holds the raster
+    /// with at most as many pixels again to spare. A shared page, or one that repeats, takes over only one of its own size.
+    /// </summary>
+    private (int Width, int Height) Reusable(int width, int height)
+    {
+        var best = (Width: width, Height: height);
+        var bestPixels = long.MaxValue;
+        foreach (var (releasedWidth, releasedHeight) in textures.Released)
+        {
+            var pixels = (long)releasedWidth * releasedHeight;
+            if (releasedWidth >= width && releasedHeight >= height && pixels <= 2L * width * height && pixels < bestPixels)
+                (best, bestPixels) = ((releasedWidth, releasedHeight), pixels);
+        }
+
+        return best;
     }
 
     /// <summary>

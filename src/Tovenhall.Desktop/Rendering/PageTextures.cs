@@ -8,7 +8,7 @@ namespace Tovenhall.Desktop.Rendering;
 /// <summary>Atlas pages on the GPU.</summary>
 /// <remarks>
 /// The driver frees a disposed texture only a frame or two later, so that a window that opens as another closes would hold both
-/// windows' pages at once. A released texture is therefore kept until the next frame, and a new page of its size takes it over;
+/// windows' pages at once. A released texture is therefore kept until the next frame, and a new page may take it over;
 /// every raster on the new page is uploaded over the old pixels, with its margin, so none of them shows.
 /// </remarks>
 internal sealed class PageTextures(GraphicsDevice device) : IPageTextures
@@ -18,13 +18,20 @@ internal sealed class PageTextures(GraphicsDevice device) : IPageTextures
 
     public (Texture2D Texture, SamplerState Sampler) this[int page] => pages[page];
 
-    public void Create(int page, int width, int height, bool repeats)
+    public IEnumerable<(int Width, int Height)> Released => released.Select(static texture => (texture.Width, texture.Height));
+
+    public void Create(int page, int width, int height, bool repeats) =>
+        pages.Add(page, (Make(width, height), repeats ? SamplerState.LinearWrap : SamplerState.LinearClamp));
+
+    private Texture2D Make(int width, int height)
     {
         var index = released.FindIndex(texture => texture.Width == width && texture.Height == height);
-        var texture = index < 0 ? new Texture2D(device, width, height) : released[index];
-        if (index >= 0)
-            released.RemoveAt(index);
-        pages.Add(page, (texture, repeats ? SamplerState.LinearWrap : SamplerState.LinearClamp));
+        if (index < 0)
+            return new Texture2D(device, width, height);
+
+        var texture = released[index];
+        released.RemoveAt(index);
+        return texture;
     }
 
     public void Upload(int page, int x, int y, Raster raster) =>

@@ -122,7 +122,7 @@ public static partial class ClaimTable
         Started = test =>
         {
             TeamStarted(test);
-            test.RunUntil(() => !test.Game.TradeUnionService.HasLifeGivingsOut, 20);
+            test.RunUntil(() => !test.Game.TradeUnionService.HasGivingsOut, 20);
         },
         Offered = test => !test.Game.PlayerManager.GetIsHelpMessageInTeam(MateRequestId),
         Counts = test =>
@@ -186,7 +186,7 @@ public static partial class ClaimTable
         {
             TeamStarted(test);
             test.OpenAlbum();
-            test.RunUntil(() => !test.Game.TradeUnionService.HasLifeGivingsOut, 20);
+            test.RunUntil(() => !test.Game.TradeUnionService.HasGivingsOut, 20);
         },
         Offered = test => !test.Game.PlayerManager.GetIsHelpMessageInTeam(MateCardRequestId),
         Counts = test =>

@@ -88,24 +88,7 @@ public static partial class ClaimTable
     /// </summary>
     private static Claim ChatLife => new("team chat, a life given to a mate")
     {
-        Prepare = test =>
-        {
-            TeamReady(test, level: 20);
-            var team = Recommended(test).First(it => it.Count is >= 5 && it.Count < it.MaxCount && it.Type is 1 or 3);
-            test.Await<(bool, bool)>(done => test.Game.TradeUnionService.JoinTeam(team, (a, b) => done((a, b))), 20);
-            var me = test.Game.PlayerManager.GetUserId();
-            var mate = test.Game.TradeUnionService.CurrentPlayerList!.First(it => it.UserID != me).UserID;
-            test.Servers.Transact(call => GuildServer.Post(call, new Message
-            {
-                Mid = MateRequestId,
-                Fid = mate,
-                Tid = team.Id,
-                GuildId = team.Id,
-                Type = (uint)MessageType.SUPPORT_REQUEST,
-                Content = new VTHelpMessage(0, 5, null).content,
-            }));
-            test.WallClock.Advance(1);
-        },
+        Prepare = test => MateAsks(test, MateRequestId, () => new VTHelpMessage(0, 5, null).content),
         Offer = test =>
         {
             test.Game.UIManager.OpenTeamWindow(null);
@@ -143,31 +126,17 @@ public static partial class ClaimTable
     private static Claim ChatCard => new("team chat, a card given to a mate")
     {
         At = new DateTimeOffset(AlbumFixture.March, ServerZone),
-        Prepare = test =>
+        Prepare = test => MateAsks(test, MateCardRequestId, () =>
         {
-            TeamReady(test, level: 20);
-            var team = Recommended(test).First(it => it.Count is >= 5 && it.Count < it.MaxCount && it.Type is 1 or 3);
-            test.Await<(bool, bool)>(done => test.Game.TradeUnionService.JoinTeam(team, (a, b) => done((a, b))), 20);
             test.OpenAlbum();
             test.Give((0, 0), (0, 0));
-            var me = test.Game.PlayerManager.GetUserId();
-            var mate = test.Game.TradeUnionService.CurrentPlayerList!.First(it => it.UserID != me).UserID;
             var card = JsonSerializer.Serialize(new TradeUnionHelpCardMessageParam
             {
                 cardId = GivenCard(test).Id,
                 endTime = TimeUtil.ConvertDateTimeUtc_8ToTicks(test.Game.PlayerHttpService.ServerNowTimeUtc_8.AddHours(24)),
             });
-            test.Servers.Transact(call => GuildServer.Post(call, new Message
-            {
-                Mid = MateCardRequestId,
-                Fid = mate,
-                Tid = team.Id,
-                GuildId = team.Id,
-                Type = (uint)MessageType.SUPPORT_REQUEST,
-                Content = new VTHelpMessage((int)TradeUnionEmailMessageType.team_help_category_item, 1, card).content,
-            }));
-            test.WallClock.Advance(1);
-        },
+            return new VTHelpMessage((int)TradeUnionEmailMessageType.team_help_category_item, 1, card).content;
+        }),
         Offer = test =>
         {
             test.Game.UIManager.OpenTeamWindow(null);
@@ -197,6 +166,30 @@ public static partial class ClaimTable
             ("answers the mate's request holds on the server", AnswersHeld(test, MateCardRequestId)),
         ],
     };
+
+    /// <summary>
+    /// Joins a team with room and a mate in it, and leaves that mate's help request in the team's chat, a second before now. The
+    /// request's content is made once the player is in the team.
+    /// </summary>
+    private static void MateAsks(ClaimGame test, string requestId, Func<string?> content)
+    {
+        TeamReady(test, level: 20);
+        var team = Recommended(test).First(it => it.Count is >= 5 && it.Count < it.MaxCount && it.Type is 1 or 3);
+        test.Await<(bool, bool)>(done => test.Game.TradeUnionService.JoinTeam(team, (a, b) => done((a, b))), 20);
+        var me = test.Game.PlayerManager.GetUserId();
+        var mate = test.Game.TradeUnionService.CurrentPlayerList!.First(it => it.UserID != me).UserID;
+        var request = content();
+        test.Servers.Transact(call => GuildServer.Post(call, new Message
+        {
+            Mid = requestId,
+            Fid = mate,
+            Tid = team.Id,
+            GuildId = team.Id,
+            Type = (uint)MessageType.SUPPORT_REQUEST,
+            Content = request,
+        }));
+        test.WallClock.Advance(1);
+    }
 
     private static CollectCardsService.CardItemInfo GivenCard(ClaimGame test) => test.Album.ThematicItemInfos![0].CardList[0];
 

@@ -1,14 +1,20 @@
+using System.Text.Json;
 using Com.Corvane.Guild.P;
 using Tovenhall.Engine.UI;
+using Tovenhall.Game.Features.CollectCards;
 using Tovenhall.Game.Features.TeamBattle;
 using Tovenhall.Game.Features.Teams;
 using Tovenhall.Game.Features.TeamTreasure;
+using Tovenhall.Game.Tests.Features.CollectCards;
 using Tovenhall.Guild.Messages;
 using Tovenhall.StandIns.Servers.Guild;
 
 namespace Tovenhall.Game.Tests.Claims;
 
-/// <summary>What a team gives: lives from the inbox and through the buy-lives dialog, and the places of its battle and treasure.</summary>
+/// <summary>
+/// What a team gives and what is given in it: lives from the inbox and through the buy-lives dialog, a life and a card given to a
+/// mate in the chat, and the places of its battle and treasure.
+/// </summary>
 public static partial class ClaimTable
 {
     private static TimeSpan ServerZone => TimeSpan.FromHours(-8);
@@ -82,36 +88,16 @@ public static partial class ClaimTable
     /// </summary>
     private static Claim ChatLife => new("team chat, a life given to a mate")
     {
-        Prepare = test =>
-        {
-            TeamReady(test, level: 20);
-            var team = Recommended(test).First(it => it.Count is >= 5 && it.Count < it.MaxCount && it.Type is 1 or 3);
-            test.Await<(bool, bool)>(done => test.Game.TradeUnionService.JoinTeam(team, (a, b) => done((a, b))), 20);
-            var me = test.Game.PlayerManager.GetUserId();
-            var mate = test.Game.TradeUnionService.CurrentPlayerList!.First(it => it.UserID != me).UserID;
-            test.Servers.Transact(call => GuildServer.Post(call, new Message
-            {
-                Mid = MateRequestId,
-                Fid = mate,
-                Tid = team.Id,
-                GuildId = team.Id,
-                Type = (uint)MessageType.SUPPORT_REQUEST,
-                Content = new VTHelpMessage(0, 5, null).content,
-            }));
-            test.WallClock.Advance(1);
-        },
+        Prepare = test => MateAsks(test, MateRequestId, () => new VTHelpMessage(0, 5, null).content),
         Offer = test =>
         {
             test.Game.UIManager.OpenTeamWindow(null);
-            test.RunUntil(() => MateRequestRow(test) is { isLoseEfficacy: false } && test.Game.TradeUnionService.IsConnectedSocket(), 20);
+            test.RunUntil(() => MateRow(test, MateRequestId) is { isLoseEfficacy: false } && test.Game.TradeUnionService.IsConnectedSocket(), 20);
             test.Run(0.5);
         },
         Take = test =>
         {
-            var row = MateRequestRow(test)!;
-            var item = test.World.Root.GetAllInChildren<TeamChatItem>().First(it => it.viewModel == row && it.Node.ActiveInHierarchy);
-            var button = item.Child(TeamChatRowKind.OtherHelpChat).Node.Subtree().First(node => node.Name == "helpButton");
-            test.Tap(UiProbe.VisibleArea(button).Centre);
+            TapHelp(test, MateRow(test, MateRequestId)!, TeamChatRowKind.OtherHelpChat, "helpButton");
             var flying = () => test.World.Root.GetInChildren<TeamWindow>()!.Model.GetRewardView!.ShowList.Count;
             test.RunUntil(() => flying() > 0, 20);
             test.RunUntil(() => flying() == 0, 5);
@@ -119,34 +105,125 @@ public static partial class ClaimTable
         Started = test =>
         {
             TeamStarted(test);
-            test.RunUntil(() => !test.Game.TradeUnionService.HasLifeGivingsOut, 20);
+            test.RunUntil(() => !test.Game.TradeUnionService.HasGivingsOut, 20);
         },
         Offered = test => !test.Game.PlayerManager.GetIsHelpMessageInTeam(MateRequestId),
         Counts = test =>
         [
             ("lives given to mates", test.Game.PlayerManager.GetPlayerHelpMadeNum()),
-            ("gifts kept for mates", test.Servers.Query((connection, _) =>
-            {
-                using var count = connection.CreateCommand();
-                count.CommandText = "SELECT COUNT(*) FROM guild_messages WHERE type = $gift AND fid = $me";
-                count.Parameters.AddWithValue("$gift", GuildServer.GiftType);
-                count.Parameters.AddWithValue("$me", test.Game.PlayerManager.GetUserId());
-                return (long)count.ExecuteScalar()!;
-            })),
-            ("answers the mate's request holds on the server", test.Servers.Query((connection, _) =>
-            {
-                using var count = connection.CreateCommand();
-                count.CommandText = "SELECT COUNT(*) FROM guild_messages WHERE type = $answer AND fid = $me AND content LIKE $request";
-                count.Parameters.AddWithValue("$answer", (int)MessageType.SUPPORT_RESPONSE);
-                count.Parameters.AddWithValue("$me", test.Game.PlayerManager.GetUserId());
-                count.Parameters.AddWithValue("$request", "%" + MateRequestId + "%");
-                return (long)count.ExecuteScalar()!;
-            })),
+            ("gifts kept for mates", GiftsKept(test)),
+            ("answers the mate's request holds on the server", AnswersHeld(test, MateRequestId)),
         ],
     };
 
-    private static TeamChatItemModel? MateRequestRow(ClaimGame test) =>
-        test.World.Root.GetInChildren<TeamWindow>()?.Model.ChatTeamView.Items.FirstOrDefault(row => row.MessageItem?.message.messageid == MateRequestId);
+    /// <summary>The id of the mate's request for a card that the chat's claim answers.</summary>
+    private const string MateCardRequestId = "claim-mate-card-request";
+
+    /// <summary>
+    /// A mate's request for an album card in the chat, answered from a spare copy: the card leaves the player once, counted among
+    /// today's cards given, and the mate's gift and the answer are kept on the server once.
+    /// </summary>
+    private static Claim ChatCard => new("team chat, a card given to a mate")
+    {
+        At = new DateTimeOffset(AlbumFixture.March, ServerZone),
+        Prepare = test => MateAsks(test, MateCardRequestId, () =>
+        {
+            test.OpenAlbum();
+            test.Give((0, 0), (0, 0));
+            var card = JsonSerializer.Serialize(new TradeUnionHelpCardMessageParam
+            {
+                cardId = GivenCard(test).Id,
+                endTime = TimeUtil.ConvertDateTimeUtc_8ToTicks(test.Game.PlayerHttpService.ServerNowTimeUtc_8.AddHours(24)),
+            });
+            return new VTHelpMessage((int)TradeUnionEmailMessageType.team_help_category_item, 1, card).content;
+        }),
+        Offer = test =>
+        {
+            test.Game.UIManager.OpenTeamWindow(null);
+            test.RunUntil(() => MateRow(test, MateCardRequestId) is { isLoseEfficacy: false, CardInfo: not null }
+                && test.Game.TradeUnionService.IsConnectedSocket(), 20);
+            test.Run(0.5);
+        },
+        Take = test =>
+        {
+            var row = MateRow(test, MateCardRequestId)!;
+            TapHelp(test, row, TeamChatRowKind.OtherHelpCard, "canClickHelpObj");
+            test.RunUntil(() => row.isLoseEfficacy, 20);
+            test.Run(0.5);
+        },
+        Started = test =>
+        {
+            TeamStarted(test);
+            test.OpenAlbum();
+            test.RunUntil(() => !test.Game.TradeUnionService.HasGivingsOut, 20);
+        },
+        Offered = test => !test.Game.PlayerManager.GetIsHelpMessageInTeam(MateCardRequestId),
+        Counts = test =>
+        [
+            ("copies of the card asked for", GivenCard(test).Number),
+            ("cards given to mates today", test.Album.GetHelpCardNumInToday()),
+            ("gifts kept for mates", GiftsKept(test)),
+            ("answers the mate's request holds on the server", AnswersHeld(test, MateCardRequestId)),
+        ],
+    };
+
+    /// <summary>
+    /// Joins a team with room and a mate in it, and leaves that mate's help request in the team's chat, a second before now. The
+    /// request's content is made once the player is in the team.
+    /// </summary>
+    private static void MateAsks(ClaimGame test, string requestId, Func<string?> content)
+    {
+        TeamReady(test, level: 20);
+        var team = Recommended(test).First(it => it.Count is >= 5 && it.Count < it.MaxCount && it.Type is 1 or 3);
+        test.Await<(bool, bool)>(done => test.Game.TradeUnionService.JoinTeam(team, (a, b) => done((a, b))), 20);
+        var me = test.Game.PlayerManager.GetUserId();
+        var mate = test.Game.TradeUnionService.CurrentPlayerList!.First(it => it.UserID != me).UserID;
+        var request = content();
+        test.Servers.Transact(call => GuildServer.Post(call, new Message
+        {
+            Mid = requestId,
+            Fid = mate,
+            Tid = team.Id,
+            GuildId = team.Id,
+            Type = (uint)MessageType.SUPPORT_REQUEST,
+            Content = request,
+        }));
+        test.WallClock.Advance(1);
+    }
+
+    private static CollectCardsService.CardItemInfo GivenCard(ClaimGame test) => test.Album.ThematicItemInfos![0].CardList[0];
+
+    private static TeamChatItemModel? MateRow(ClaimGame test, string requestId) =>
+        test.World.Root.GetInChildren<TeamWindow>()?.Model.ChatTeamView.Items.FirstOrDefault(row => row.MessageItem?.message.messageid == requestId);
+
+    /// <summary>Taps the help button of a mate's request as the chat shows it.</summary>
+    private static void TapHelp(ClaimGame test, TeamChatItemModel row, TeamChatRowKind kind, string buttonName)
+    {
+        var item = test.World.Root.GetAllInChildren<TeamChatItem>().First(it => it.viewModel == row && it.Node.ActiveInHierarchy);
+        var button = item.Child(kind).Node.Subtree().First(node => node.Name == buttonName);
+        test.Tap(UiProbe.VisibleArea(button).Centre);
+    }
+
+    /// <summary>The gifts the player has left on the server for mates.</summary>
+    private static long GiftsKept(ClaimGame test) => test.Servers.Query((connection, _) =>
+    {
+        using var count = connection.CreateCommand();
+        count.CommandText = "SELECT COUNT(*) FROM guild_messages WHERE type = $gift AND fid = $me";
+        count.Parameters.AddWithValue("$gift", GuildServer.GiftType);
+        count.Parameters.AddWithValue("$me", test.Game.PlayerManager.GetUserId());
+        return (long)count.ExecuteScalar()!;
+    });
+
+    /// <summary>The player's answers to a mate's request that the server holds, which is what the team's count of it reads.</summary>
+    private static long AnswersHeld(ClaimGame test, string requestId) => test.Servers.Query((connection, _) =>
+    {
+        using var count = connection.CreateCommand();
+        count.CommandText = "SELECT COUNT(*) FROM guild_messages WHERE type = $answer AND fid = $me AND content LIKE $request";
+        count.Parameters.AddWithValue("$answer", (int)MessageType.SUPPORT_RESPONSE);
+        count.Parameters.AddWithValue("$me", test.Game.PlayerManager.GetUserId());
+        count.Parameters.AddWithValue("$request", "%" + requestId + "%");
+        return (long)count.ExecuteScalar()!;
+    });
 
     /// <summary>A battle that ended an hour ago, in which the player scored the team's points: continue pays the first place.</summary>
     private static Claim BattlePlace => new("team battle, first place")

@@ -32,6 +32,7 @@ public static partial class ClaimTable
         InboxLife,
         DialogLives,
         ChatLife,
+        ChatCard,
         BattlePlace,
         TreasureBox,
         TreasureWeekEnd,

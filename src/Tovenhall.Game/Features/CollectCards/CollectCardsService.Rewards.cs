@@ -125,13 +125,20 @@ public sealed partial class CollectCardsService
         ResetNextRequestHelpCountdown(next);
     }
 
-    /// <summary>The player gave a team mate a copy of a card.</summary>
+    /// <summary>
+    /// The player gave a team mate a copy of a card. A giving booked after a restart may come before the album's cards are read:
+    /// the stored count loses the copy then.
+    /// </summary>
     public void OnHelpOtherCardListener(int cardId)
     {
         if (GetCardInfo(cardId) is { } card)
         {
             card.RemoveOneCardNum();
             Player.SetCollectCardNumInCollectCards(card.Id, card.Number);
+        }
+        else if (Player.GetCollectCardNumInCollectCards(cardId) > 0)
+        {
+            Player.SetCollectCardNumInCollectCards(cardId, Player.GetCollectCardNumInCollectCards(cardId) - 1);
         }
 
         Player.SetHelpCardNumInCollectCards(GetHelpCardNumInToday() + 1);

@@ -132,7 +132,7 @@ public sealed partial class ChatTeamViewModel
         var card = row.CardInfo!;
         Interaction = false;
         Loading(true);
-        Teams.GivingCardInTeam(request, (isRequestSuccess, isSuccess) =>
+        Teams.GivingCardInTeam(request, card.Id, (isRequestSuccess, isSuccess) =>
         {
             Loading(false);
             Interaction = true;
@@ -148,7 +148,7 @@ public sealed partial class ChatTeamViewModel
                 return;
             }
 
-            World.Current.Find<CollectCards.CollectCardsService>()?.OnHelpOtherCardListener(card.Id);
+            // The service has taken the copy from the album with the answer; the page only shows it given.
             Helped(row);
             Game.ShowTips(GetLocalText(CardGivenTextId));
         });

@@ -13,21 +13,21 @@ public sealed partial class PlayerManager
             AddSaveDataType(UserDataType.UserTradeUnionData);
     }
 
-    /// <summary>The lives given to mates whose answer has not been heard yet.</summary>
-    public IReadOnlyList<TeamLifeGiving> GetTeamLifeGivings() => UserData.UserTradeUnionData.LifeGivings;
+    /// <summary>The lives and cards given to mates whose answer has not been heard yet.</summary>
+    public IReadOnlyList<TeamGiving> GetTeamGivings() => UserData.UserTradeUnionData.Givings;
 
-    public TeamLifeGiving? GetTeamLifeGiving(string requestId) => UserData.UserTradeUnionData.LifeGivings.Find(it => it.RequestId == requestId);
+    public TeamGiving? GetTeamGiving(string requestId) => UserData.UserTradeUnionData.Givings.Find(it => it.RequestId == requestId);
 
-    public void AddTeamLifeGiving(TeamLifeGiving giving)
+    public void AddTeamGiving(TeamGiving giving)
     {
-        UserData.UserTradeUnionData.LifeGivings.Add(giving);
+        UserData.UserTradeUnionData.Givings.Add(giving);
         AddSaveDataType(UserDataType.UserTradeUnionData);
     }
 
     /// <summary>Forgets a giving; false when it was not kept, as after its booking.</summary>
-    public bool RemoveTeamLifeGiving(string requestId)
+    public bool RemoveTeamGiving(string requestId)
     {
-        if (UserData.UserTradeUnionData.LifeGivings.RemoveAll(it => it.RequestId == requestId) == 0)
+        if (UserData.UserTradeUnionData.Givings.RemoveAll(it => it.RequestId == requestId) == 0)
             return false;
         AddSaveDataType(UserDataType.UserTradeUnionData);
         return true;

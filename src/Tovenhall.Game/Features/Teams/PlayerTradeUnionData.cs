@@ -20,7 +20,7 @@ public sealed class PlayerTradeUnionData
     [Entry(3, Compressed = true)]
     public Dictionary<string, bool> HelpOtherPlayerMap { get; set; } = [];
 
-    /// <summary>Lives given to mates whose answer the game has not heard yet, oldest first.</summary>
+    /// <summary>Lives and cards given to mates whose answer the game has not heard yet, oldest first.</summary>
     [Entry(4)]
-    public List<TeamLifeGiving> LifeGivings { get; set; } = [];
+    public List<TeamGiving> Givings { get; set; } = [];
 }

@@ -198,9 +198,6 @@ public sealed partial class TradeUnionService
         send(message);
     }
 
-    public void GivingCardInTeam(VTHelpMessage request, Action<bool, bool>? callback) =>
-        Give(request, request.ExtentInfo ?? "", callback);
-
     /// <summary>
     /// Whether a gift to a mate can go out now. If not, the callback hears why: (false, false) without the network, (true, false) while
     /// the chat, asked for, connects.
@@ -221,25 +218,6 @@ public sealed partial class TradeUnionService
         }
 
         return true;
-    }
-
-    private void Give(VTHelpMessage request, string extension, Action<bool, bool>? callback)
-    {
-        if (!ReadyToGive(callback))
-            return;
-
-        VTGuildAgent.VTCommonCallBack answer = (isSuccess, code, _) =>
-        {
-            if (!isSuccess)
-            {
-                callback?.Invoke(Reached(code), false);
-                return;
-            }
-
-            playerManager.SetIsHelpMessageInTeam(request.messageid ?? "");
-            callback?.Invoke(true, true);
-        };
-        VTGuildAgent.responseHelper(request, 1, extension, answer);
     }
 
     public void RefreshMessage() => OnTeamMessageChangeEvent?.Invoke(true, teamChatList);

@@ -3,11 +3,11 @@ using Tovenhall.Guild.Messages;
 
 namespace Tovenhall.Game.Features.Teams;
 
-// Giving a mate a life. The giving is saved before it goes out, under the ids its gift and its answer will carry; once the server
-// has taken the gift and acknowledged the answer on the chat, which is what the team's count of the request reads, the giver's five
-// coins, the request answered and the help counted are booked with it gone, in one save, before anything shows. A game killed in
-// between, or an answer that was not acknowledged, sends it again once its team is loaded and the chat connected, and the server
-// keeps it once.
+// Giving a mate a life or a card. The giving is saved before it goes out, under the ids its gift and its answer will carry; once the
+// server has taken the gift and acknowledged the answer on the chat, which is what the team's count of the request reads, the
+// giver's five coins or the card's copy, the request answered and the help counted are booked with it gone, in one save, before
+// anything shows. A game killed in between, or an answer that was not acknowledged, sends it again once its team is loaded and the
+// chat connected, and the server keeps it once.
 public sealed partial class TradeUnionService
 {
     /// <summary>What a giving's callers wait for, by request, while it is out.</summary>
@@ -23,43 +23,48 @@ public sealed partial class TradeUnionService
     private bool isSocketForGivings;
 
     /// <summary>Answers a mate's request with a life: (true, true) once it is booked with the giver's coins.</summary>
-    public void GivingLifeInTeam(VTHelpMessage request, Action<bool, bool>? callback)
+    public void GivingLifeInTeam(VTHelpMessage request, Action<bool, bool>? callback) => Give(request, cardId: 0, callback);
+
+    /// <summary>Answers a mate's request for an album card with a copy: (true, true) once the copy has left the album.</summary>
+    public void GivingCardInTeam(VTHelpMessage request, int cardId, Action<bool, bool>? callback) => Give(request, cardId, callback);
+
+    private void Give(VTHelpMessage request, int cardId, Action<bool, bool>? callback)
     {
         if (!ReadyToGive(callback))
             return;
 
-        var giving = playerManager.GetTeamLifeGiving(request.messageid ?? "");
+        var giving = playerManager.GetTeamGiving(request.messageid ?? "");
         if (giving is null)
         {
-            giving = TeamLifeGiving.Of(request);
-            playerManager.AddTeamLifeGiving(giving);
+            giving = TeamGiving.Of(request, cardId);
+            playerManager.AddTeamGiving(giving);
             playerManager.SaveNow();
         }
 
         SendGiving(giving, isAgain: false, callback);
     }
 
-    /// <summary>Whether a life given to a mate still waits for the server's answer.</summary>
-    public bool HasLifeGivingsOut => playerManager.GetTeamLifeGivings().Count > 0;
+    /// <summary>Whether a life or a card given to a mate still waits for the server's answer.</summary>
+    public bool HasGivingsOut => playerManager.GetTeamGivings().Count > 0;
 
     /// <summary>
     /// Sends again what a killed game gave and never heard answered. The chat is opened for it when it is closed, and the giving
     /// tried again a little later, until it is answered.
     /// </summary>
-    private void ResumeLifeGivings()
+    private void ResumeGivings()
     {
-        if (!HasLifeGivingsOut || !IsExistSelfTeam())
+        if (!HasGivingsOut || !IsExistSelfTeam())
             return;
         if (!IsConnectedSocket())
         {
             var wasClosed = !VTGuildAgent.isConnected() && !VTGuildAgent.isConnecting();
             Connect();
             isSocketForGivings |= wasClosed;
-            RetryLifeGivings();
+            RetryGivings();
             return;
         }
 
-        foreach (var giving in playerManager.GetTeamLifeGivings().ToList())
+        foreach (var giving in playerManager.GetTeamGivings().ToList())
         {
             if (!givingsOut.ContainsKey(giving.RequestId))
                 SendGiving(giving, isAgain: true, (_, isSuccess) => ShowAnswered(giving, isSuccess));
@@ -67,7 +72,7 @@ public sealed partial class TradeUnionService
     }
 
     /// <summary>A request answered by a giving sent again shows as answered in the chat.</summary>
-    private void ShowAnswered(TeamLifeGiving giving, bool isSuccess)
+    private void ShowAnswered(TeamGiving giving, bool isSuccess)
     {
         if (isSuccess && teamChatList?.FirstOrDefault(it => it.message.messageid == giving.RequestId && !it.isMyselfHelp) is { } entry)
         {
@@ -76,7 +81,7 @@ public sealed partial class TradeUnionService
         }
     }
 
-    private void SendGiving(TeamLifeGiving giving, bool isAgain, Action<bool, bool>? callback)
+    private void SendGiving(TeamGiving giving, bool isAgain, Action<bool, bool>? callback)
     {
         if (givingsOut.TryGetValue(giving.RequestId, out var waiting))
         {
@@ -86,18 +91,18 @@ public sealed partial class TradeUnionService
         }
 
         givingsOut[giving.RequestId] = callback is null ? [] : [callback];
-        VTGuildAgent.responseHelper(giving.Request(), 1, null, giving.Ids, (isSuccess, code, _) =>
+        VTGuildAgent.responseHelper(giving.Request(), 1, giving.Extension, giving.Ids, (isSuccess, code, _) =>
         {
             givingsOut.Remove(giving.RequestId, out var callbacks);
             if (isSuccess)
-                BookLifeGiving(giving);
+                BookGiving(giving);
             else if (!MayHaveKept(code, isAgain))
                 Forget(giving);
             else
-                RetryLifeGivings();
+                RetryGivings();
             foreach (var answered in callbacks ?? [])
                 answered(isSuccess || Reached(code), isSuccess);
-            if (givingsOut.Count == 0 && !HasLifeGivingsOut && isSocketForGivings)
+            if (givingsOut.Count == 0 && !HasGivingsOut && isSocketForGivings)
             {
                 isSocketForGivings = false;
                 CloseSocket();
@@ -112,28 +117,38 @@ public sealed partial class TradeUnionService
     /// </summary>
     private static bool MayHaveKept(int code, bool isAgain) => code >= 500 || (isAgain && code < 400);
 
-    /// <summary>The coins, the request answered, the help counted and the giving gone: one save, before anything shows it.</summary>
-    private void BookLifeGiving(TeamLifeGiving giving)
+    /// <summary>
+    /// The coins or the card's copy, the request answered, the help counted and the giving gone: one save, before anything shows it.
+    /// </summary>
+    private void BookGiving(TeamGiving giving)
     {
-        if (!playerManager.RemoveTeamLifeGiving(giving.RequestId))
+        if (!playerManager.RemoveTeamGiving(giving.RequestId))
             return;
         var game = GameStart.Instance;
-        game.GetReward(game.CreateRewardInfo(KnapsackItemType.Coin, MatchGameConst.TeamHelpCoin), playerManager.GetPlayerLevel(), TeamViewModel.HelpRewardReason);
+        if (giving.IsCard)
+        {
+            game.CollectCardsService.OnHelpOtherCardListener(giving.CardId);
+        }
+        else
+        {
+            game.GetReward(game.CreateRewardInfo(KnapsackItemType.Coin, MatchGameConst.TeamHelpCoin), playerManager.GetPlayerLevel(), TeamViewModel.HelpRewardReason);
+            playerManager.AddPlayerHelpMadeNum(1);
+        }
+
         playerManager.SetIsHelpMessageInTeam(giving.RequestId);
-        playerManager.AddPlayerHelpMadeNum(1);
         playerManager.SaveNow();
     }
 
     /// <summary>A giving left waiting, or waiting for the chat, is tried again a little later.</summary>
-    private void RetryLifeGivings()
+    private void RetryGivings()
     {
-        if (HasLifeGivingsOut)
-            Delay.Call(GivingRetrySeconds, ResumeLifeGivings, givingRetry);
+        if (HasGivingsOut)
+            Delay.Call(GivingRetrySeconds, ResumeGivings, givingRetry);
     }
 
-    private void Forget(TeamLifeGiving giving)
+    private void Forget(TeamGiving giving)
     {
-        if (playerManager.RemoveTeamLifeGiving(giving.RequestId))
+        if (playerManager.RemoveTeamGiving(giving.RequestId))
             playerManager.SaveNow();
     }
 }

@@ -152,7 +152,7 @@ public sealed partial class TradeUnionService : ICardHelpTeam
         if (IsExistSelfTeam())
             InitialSocket();
         RaiseTeamInfoChanged();
-        ResumeLifeGivings();
+        ResumeGivings();
     }
 
     private void ClearTeam(bool saveId)

@@ -27,7 +27,7 @@ public static class LocalServices
                 problem => queue.Post(() => journal.Write(LogLevel.Error, problem)),
                 new AlbumCards(world.Assets))));
             settings.LocalServers = servers.AddressAsync;
-            ChatArrivals.Follow(world, servers);
+            ChatArrivals.Follow(world);
 
             // They start on a worker thread now, so that the game's first request need not wait for them.
             if (settings.UsesLocalServers)

@@ -72,15 +72,15 @@ public sealed partial class MsgSocket : IMsgSocket
     }
 
     /// <summary>
-    /// What the live connection has done: the client's port, the packages queued and written, the frames cut and the packages
-    /// processed. With the server's counts of the same connection, a test knows when nothing is on the way.
+    /// What the live connection has done: the client's port and the server's, the packages queued and written, the frames cut and
+    /// the packages processed. With the server's counts of the same connection, a test knows when nothing is on the way.
     /// </summary>
-    public (int Port, long Queued, long Written, long Cut, long Processed)? Traffic
+    public (int Port, int ServerPort, long Queued, long Written, long Cut, long Processed)? Traffic
     {
         get
         {
             var live = CurrentLink;
-            return live is null ? null : (live.LocalPort, Interlocked.Read(ref live.Queued), Interlocked.Read(ref live.Written),
+            return live is null ? null : (live.LocalPort, live.RemotePort, Interlocked.Read(ref live.Queued), Interlocked.Read(ref live.Written),
                 Interlocked.Read(ref live.Cut), Interlocked.Read(ref live.Processed));
         }
     }
@@ -676,11 +676,14 @@ public sealed partial class MsgSocket : IMsgSocket
             this.socket = socket;
             Stream = new NetworkStream(socket, ownsSocket: true);
             LocalPort = ((IPEndPoint)socket.LocalEndPoint!).Port;
+            RemotePort = ((IPEndPoint)socket.RemoteEndPoint!).Port;
         }
 
         public NetworkStream Stream { get; }
 
         public int LocalPort { get; }
+
+        public int RemotePort { get; }
 
         public Channel<Package> Outgoing { get; } = Channel.CreateUnbounded<Package>(new UnboundedChannelOptions { SingleReader = true });
 

@@ -105,7 +105,7 @@ public static partial class ClaimTable
         Started = test =>
         {
             TeamStarted(test);
-            test.RunUntil(() => !test.Game.TradeUnionService.HasGivingsOut, 20);
+            GivingsAnswered(test);
         },
         Offered = test => !test.Game.PlayerManager.GetIsHelpMessageInTeam(MateRequestId),
         Counts = test =>
@@ -155,7 +155,7 @@ public static partial class ClaimTable
         {
             TeamStarted(test);
             test.OpenAlbum();
-            test.RunUntil(() => !test.Game.TradeUnionService.HasGivingsOut, 20);
+            GivingsAnswered(test);
         },
         Offered = test => !test.Game.PlayerManager.GetIsHelpMessageInTeam(MateCardRequestId),
         Counts = test =>
@@ -189,6 +189,14 @@ public static partial class ClaimTable
             Content = request,
         }));
         test.WallClock.Advance(1);
+    }
+
+    /// <summary>A giving that a kill left out is sent again as the chat connects, and answered within a second.</summary>
+    private static void GivingsAnswered(ClaimGame test)
+    {
+        var teams = test.Game.TradeUnionService;
+        test.RunUntil(() => teams.IsConnectedSocket() || !teams.HasGivingsOut, 20);
+        test.RunUntil(() => !teams.HasGivingsOut, 1);
     }
 
     private static CollectCardsService.CardItemInfo GivenCard(ClaimGame test) => test.Album.ThematicItemInfos![0].CardList[0];

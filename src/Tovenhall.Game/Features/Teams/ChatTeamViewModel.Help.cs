@@ -94,10 +94,23 @@ public sealed partial class ChatTeamViewModel
             RequestGivingLife(row, position);
     }
 
-    /// <summary>Whether the player can give the card a row asks for: a spare copy, room in today's limit, and the request open.</summary>
-    public static bool CanGiveCard(TeamChatItemModel row) =>
-        !row.isLoseEfficacy && !row.messageTimeFinish && row.CardInfo is { Number: >= CardCopiesToGive }
-        && World.Current.Find<CollectCards.CollectCardsService>() is { } album && album.GetHelpCardNumInToday() < CardHelpDailyLimit;
+    /// <summary>
+    /// Whether the player can give the card a row asks for: a spare copy, room in today's limit, and the request open. The cards
+    /// given to other requests and not answered yet have their copies and their places in today's count already.
+    /// </summary>
+    public static bool CanGiveCard(TeamChatItemModel row)
+    {
+        if (row.isLoseEfficacy || row.messageTimeFinish || row.CardInfo is not { } card || World.Current.Find<CollectCards.CollectCardsService>() is null)
+            return false;
+        var request = row.MessageItem?.message.messageid;
+        var promised = World.Current.Find<TradeUnionService>()?.CardsPromised(request) ?? [];
+        return card.Number - promised.Count(id => id == card.Id) >= CardCopiesToGive && CardsGivenToday(request) < CardHelpDailyLimit;
+    }
+
+    /// <summary>The cards given to mates today, with those given and not answered yet but the one that answers a request.</summary>
+    public static int CardsGivenToday(string? exceptRequestId) =>
+        (World.Current.Find<CollectCards.CollectCardsService>()?.GetHelpCardNumInToday() ?? 0)
+        + (World.Current.Find<TradeUnionService>()?.CardsPromised(exceptRequestId).Count ?? 0);
 
     public void RequestGivingLife(TeamChatItemModel row, Vector2 position)
     {

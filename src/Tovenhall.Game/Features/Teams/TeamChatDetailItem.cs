@@ -65,7 +65,7 @@ public sealed partial class TeamChatDetailItem : View<TeamChatRowState>
     {
         Keep(record, callback);
         state.Title = GetLocalText(CardTitleTextId);
-        var given = World.Current.Find<CollectCardsService>()?.GetHelpCardNumInToday() ?? 0;
+        var given = ChatTeamViewModel.CardsGivenToday(record.MessageItem?.message.messageid);
         state.Tip = GetLocalText(CardHelpTipTextId) + given.ToString(CultureInfo.InvariantCulture) + "/"
             + ChatTeamViewModel.CardHelpDailyLimit.ToString(CultureInfo.InvariantCulture);
         state.HelpText = GetLocalText(CardHelpTextId);

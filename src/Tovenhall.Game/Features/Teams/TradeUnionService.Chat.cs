@@ -87,11 +87,13 @@ public sealed partial class TradeUnionService
     public bool IsConnectedSocket() => isInitialSocket && VTGuildAgent.isConnected();
 
     /// <summary>
-    /// The chat's line is up. After one that dropped, a chat on show reads the history again: the server passes on only what is said
-    /// while the line is up, so what the mates said while it was down, as while the game was put away, would otherwise not show.
+    /// The chat's line is up. A giving that waited for it goes out now, not at its next try. After a line that dropped, a chat on show
+    /// reads the history again: the server passes on only what is said while the line is up, so what the mates said while it was
+    /// down, as while the game was put away, would otherwise not show.
     /// </summary>
     private void OnChatConnected()
     {
+        ResumeGivings();
         if (!isChatDropped)
             return;
         isChatDropped = false;

@@ -48,6 +48,13 @@ public sealed partial class TradeUnionService
     public bool HasGivingsOut => playerManager.GetTeamGivings().Count > 0;
 
     /// <summary>
+    /// The cards of the givings still out, but the one that answers a request: each takes its copy and counts among today's gifts
+    /// once it is booked, so no other giving may count on that copy, or on its place in today's limit, meanwhile.
+    /// </summary>
+    public IReadOnlyList<int> CardsPromised(string? exceptRequestId = null) =>
+        [.. playerManager.GetTeamGivings().Where(it => it.IsCard && it.RequestId != exceptRequestId).Select(it => it.CardId)];
+
+    /// <summary>
     /// Sends again what a killed game gave and never heard answered. The chat is opened for it when it is closed, and the giving
     /// tried again a little later, until it is answered.
     /// </summary>

@@ -5,10 +5,12 @@ using Tovenhall.Guild.Socket;
 namespace Tovenhall.StandIns.Servers.Guild;
 
 /// <summary>
-/// Lets the chat's frames arrive before a simulated clock moves on: the game's socket and the local chat run on threads of their own,
-/// and without a wait a frame, or a timer of the clock, would meet a line, an acknowledgement or a heartbeat's answer now at one
-/// moment and now at the next. The wait ends when nothing is on its way, however busy the machine, or once the peer looks hung
-/// (<see cref="SimulatedTime.Patience"/>); a state it gave up on is not waited for again until something moves.
+/// Lets the chat's frames arrive before a simulated clock moves on: the game's socket and a chat of this process run on threads of
+/// their own, and without a wait a frame, or a timer of the clock, would meet a line, an acknowledgement or a heartbeat's answer now
+/// at one moment and now at the next. The chat is the one the socket is connected to, the world's own servers' or servers that
+/// outlive the world; the frames of a chat that another process runs cannot be seen, and are not waited for. The wait ends when
+/// nothing is on its way, however busy the machine, or once the peer looks hung (<see cref="SimulatedTime.Patience"/>); a state it
+/// gave up on is not waited for again until something moves.
 /// </summary>
 internal sealed class ChatArrivals : IDisposable
 {
@@ -16,20 +18,19 @@ internal sealed class ChatArrivals : IDisposable
 
     private readonly World world;
     private readonly SimulatedTime clock;
-    private readonly GuildServer guild;
     private Way? givenUp;
 
-    private ChatArrivals(World world, SimulatedTime clock, LocalServers servers)
+    private ChatArrivals(World world, SimulatedTime clock)
     {
-        (this.world, this.clock, guild) = (world, clock, servers.Servers.OfType<GuildServer>().Single());
+        (this.world, this.clock) = (world, clock);
         clock.Settling += Settle;
     }
 
     /// <summary>Has the world's clock wait for the chat, if it is simulated; the world lets go of it when it ends.</summary>
-    public static void Follow(World world, LocalServers servers)
+    public static void Follow(World world)
     {
         if (world.Options.Time is SimulatedTime clock)
-            world.Set(new ChatArrivals(world, clock, servers));
+            world.Set(new ChatArrivals(world, clock));
     }
 
     public void Dispose() => clock.Settling -= Settle;
@@ -68,7 +69,9 @@ internal sealed class ChatArrivals : IDisposable
             return busy ? new Way(Busy: true) : null;
         if (busy)
             return new Way(client.Port, client.Queued, client.Written, client.Cut, client.Processed, Busy: true);
-        if (guild.Chat?.Traffic(client.Port) is not { } server)
+        if (GuildChat.At(client.ServerPort) is not { } chat)
+            return null;
+        if (chat.Traffic(client.Port) is not { } server)
             return new Way(client.Port, client.Queued, client.Written, client.Cut, client.Processed, Unseen: true);
         var isQuiet = client.Queued == client.Written && server.In == client.Written && client.Cut == server.Out && client.Processed == client.Cut;
         return isQuiet ? null : new Way(client.Port, client.Queued, client.Written, client.Cut, client.Processed, server.In, server.Out);

@@ -21,6 +21,9 @@ public sealed class GuildChat : IDisposable
     public const uint OneType = 6;
     public const uint SystemType = 100;
 
+    /// <summary>The chats of this process that listen, by port: a game finds the one its socket talks to, whoever started it.</summary>
+    private static readonly ConcurrentDictionary<int, GuildChat> Listening = new();
+
     private readonly LocalServers host;
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource stopping = new();
@@ -38,10 +41,14 @@ public sealed class GuildChat : IDisposable
         this.host = host;
         listener.Start();
         Port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        Listening[Port] = this;
         _ = Task.Run(AcceptAsync);
     }
 
     public int Port { get; }
+
+    /// <summary>The chat of this process that listens at a port of 127.0.0.1; none for a chat that another process runs.</summary>
+    public static GuildChat? At(int port) => Listening.TryGetValue(port, out var chat) ? chat : null;
 
     /// <summary>
     /// What a connection has done, by the client's port: the frames it has read whole and those written to it. With the client's own
@@ -67,6 +74,7 @@ public sealed class GuildChat : IDisposable
 
     public void Dispose()
     {
+        Listening.TryRemove(new KeyValuePair<int, GuildChat>(Port, this));
         stopping.Cancel();
         Clock(running: false);
         listener.Stop();

@@ -67,6 +67,45 @@ public sealed class TeamCardHelpTests : TeamGameTests
     }
 
     [Fact]
+    public void ACardGivenAndNotAnsweredYetKeepsItsCopyAndItsPlaceInTodaysCountFromAnotherRequest()
+    {
+        InAlbumAndTeam();
+        var card = test.AllCards[0];
+        var mates = Mates();
+        var first = MateAsksForCard(mates[0], card.Id, hours: 24);
+        var second = MateAsksForCard(mates[1], card.Id, hours: 24);
+        Holds(card.Id, copies: 2, givenToday: 0);
+
+        // The server fails the gift: the giving stays out, to be sent again, and its copy is still in the album.
+        Servers.Faults.Set(SendPath, ServerFault.Parse("status 500"));
+        test.Tap(RowPath(first, "canClickHelpObj")!);
+        Assert.Equal(Text(ChatTeamViewModel.RefusedTextId), Toast());
+        Assert.True(Teams.HasGivingsOut);
+
+        // The copy is promised: the other request for the card finds no spare one, nor room once today's count is full with it. The
+        // request given to may be given to again, which sends the same giving.
+        foreach (var (copies, givenToday, canGive) in new[] { (2, 0, false), (3, 0, true), (3, 2, false) })
+        {
+            Holds(card.Id, copies, givenToday);
+            Assert.Equal((canGive, !canGive), (RowPath(second, "canClickHelpObj") is not null, RowPath(second, "notClickHelpObj") is not null));
+            Assert.Equal(Text(TeamChatDetailItem.CardHelpTipTextId) + (givenToday + 1).ToString(CultureInfo.InvariantCulture) + "/3",
+                test.TextOf(RowPath(second, "tipText1")!));
+            Assert.NotNull(RowPath(first, "canClickHelpObj"));
+            Assert.EndsWith(givenToday.ToString(CultureInfo.InvariantCulture) + "/3", test.TextOf(RowPath(first, "tipText1")!));
+        }
+
+        // Sent again once the server takes it, the giving takes its one copy and its place.
+        Holds(card.Id, copies: 2, givenToday: 0);
+        Servers.Faults.Clear(SendPath);
+        test.RunUntil(() => !Teams.HasGivingsOut, 20);
+        Assert.Equal((1, 1), (test.Album.GetCardInfo(card.Id)!.Number, test.Album.GetHelpCardNumInToday()));
+        Reload();
+        Assert.NotNull(RowPath(second, "notClickHelpObj"));
+    }
+
+    private const string SendPath = "guild/v2/guild/message/send";
+
+    [Fact]
     public void ThePlayersOwnCardRequestCountsDownToTheAlbumsNextRequestThenReadsFinishedAndHides()
     {
         InAlbumAndTeam();

@@ -15,7 +15,15 @@ public sealed class QuavaPassEntryView : MainMenuCollectAnimView
     private const float ReadySeconds = 0.5f;
 
     /// <summary>The reward-ready look, in which the ring is not shown.</summary>
-    public bool IsCanReward { get; set; }
+    public bool IsCanReward
+    {
+        get;
+        set
+        {
+            field = value;
+            IsRingShown = !value;
+        }
+    }
 
     /// <summary>The festive look of a December month.</summary>
     public bool IsChristianFestival

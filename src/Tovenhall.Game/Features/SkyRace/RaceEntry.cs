@@ -50,9 +50,5 @@ public abstract class RaceEntry<TService, TRow, TReward>(MainMenuServiceEntry bu
 
     private void OnCountdownChanged(TService service) => Button.MainTextStr = service.CountdownText();
 
-    private void OnDataChanged(TService service)
-    {
-        Button.RankText = service.HasRoom ? $"{service.mySelfRankNo + 1}" : "--";
-        EventManager.TriggerEvent(MatchEventConst.GameMainMenuButtonChangeEvent);
-    }
+    private void OnDataChanged(TService service) => Button.RankText = service.HasRoom ? $"{service.mySelfRankNo + 1}" : "--";
 }

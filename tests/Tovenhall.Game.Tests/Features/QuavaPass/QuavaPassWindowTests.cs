@@ -213,15 +213,31 @@ public sealed class QuavaPassWindowTests : IDisposable
     {
         test.FinishPassGuide();
         test.OpenMenu();
-        var entry = test.Find<MainMenuServiceEntry>("quavaPassButton");
+        var entry = test.Find<QuavaPassEntryView>("quavaPassButton");
         test.CollectPassStars(1);
         Assert.Equal(0.5f, Refreshed(entry), 0.001);
+        Assert.True(entry.IsRingShown);
+
+        // A step unlocked that the window has still to play: its reward-ready look, "Open!" in place of the ring.
+        var player = test.Game.PlayerManager;
+        var unlocked = Service.CurrentUnlockTaskIndex;
+        player.SetUnlockTaskIndexInQuavaPass(unlocked + 1);
+        Service.RefreshData();
+        Service.SetIsOpenWindow(true);
+        Refreshed(entry);
+        Assert.True(entry.IsCanReward);
+        Assert.False(entry.IsRingShown);
+        Assert.True(test.IsShown("quavaPassButton/open"));
+        Service.SetIsOpenWindow(false);
+        player.SetUnlockTaskIndexInQuavaPass(unlocked);
+        Service.RefreshData();
+        Refreshed(entry);
+        Assert.True(entry.IsRingShown);
 
         // One star towards step 7, which takes 3.
         test.CollectPassStars(StarsUpTo(6));
         Assert.Equal(1 / 3f, Refreshed(entry), 0.001);
 
-        var player = test.Game.PlayerManager;
         player.SetUnlockTaskIndexInQuavaPass(Service.PassTasks.Count);
         player.SetPlayAnimUnlockTaskIndexInQuavaPass(Service.PassTasks.Count);
         player.SetCollectStarNumInQuavaPass(7);

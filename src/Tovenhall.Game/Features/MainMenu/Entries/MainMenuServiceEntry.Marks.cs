@@ -24,6 +24,9 @@ public partial class MainMenuServiceEntry
         }
     }
 
+    /// <summary>Whether the ring shows at all; an entry's look without progress hides it and keeps its share.</summary>
+    public bool IsRingShown { get => ringSlot.Node.ActiveSelf; set => ringSlot.Hidden(!value); }
+
     /// <summary>A red badge: the number of rewards that wait, or "!".</summary>
     public string RewardTipStr { get => RewardTip.Text; set => Write(RewardTip, value); }
 

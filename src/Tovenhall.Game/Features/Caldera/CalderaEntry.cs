@@ -6,7 +6,7 @@ namespace Tovenhall.Game.Features.Caldera;
 
 /// <summary>The caldera's button: the day's time left, and a ring that fills with the wins of the run.</summary>
 public sealed class CalderaEntry()
-    : MainMenuEntry(MainMenuServiceEntry.Create<MainMenuServiceEntry>("calderaEntry", "caldera/entry", Tone.Orange), MenuSide.Left)
+    : MainMenuEntry(MainMenuServiceEntry.Create<MainMenuServiceEntry>("calderaEntry", "caldera/entry", Tone.Orange), MenuSide.Right)
 {
     private static CalderaService Service => Game.CalderaService;
 

@@ -7,7 +7,7 @@ namespace Tovenhall.Game.Features.PirateTreasure;
 
 /// <summary>The ladder's entry: the run's time left, a ring with the running box's share of the streak, the streak, and the unclaimed boxes.</summary>
 public sealed class PirateTreasureEntry() : MainMenuEntry(
-    MainMenuServiceEntry.Create<MainMenuPirateTreasureEntry>("pirateTreasureEntry", MainMenuPirateTreasureEntry.Icon, Tone.Blue), MenuSide.Left), ICollectAnimTarget
+    MainMenuServiceEntry.Create<MainMenuPirateTreasureEntry>("pirateTreasureEntry", MainMenuPirateTreasureEntry.Icon, Tone.Blue), MenuSide.Right), ICollectAnimTarget
 {
     public override MainMenuProcessorWindowType? CollectType => MainMenuProcessorWindowType.PirateTreasure;
 

@@ -50,7 +50,8 @@ public sealed class MainMenuQuavaPassEntry() : MainMenuEntry(
             if (view.Visible)
             {
                 (view.IsLock, view.FillValue, view.OpenTextStr, view.RewardTipStr) = (true, 0, "", "");
-                view.MainTextStr = GetLocalText(LevelEntry.LevelViewModel.LevelTextId) + MatchGameConst.QuavaPassStartLevel;
+                // Spaced as every other "Level N" of the game, so that no language reads the word and the number as one.
+                view.MainTextStr = $"{GetLocalText(LevelEntry.LevelViewModel.LevelTextId)} {MatchGameConst.QuavaPassStartLevel}";
             }
 
             return;

@@ -5,7 +5,7 @@ namespace Tovenhall.Game.Features.SuperLollipop;
 
 /// <summary>The lollipop's entry: the points the main menu last showed, against ten, and the lit lollipop while the booster works.</summary>
 public sealed class SuperLollipopEntry() : MainMenuEntry(
-    QuietButton(), MenuSide.Left), ICollectAnimTarget
+    QuietButton(), MenuSide.Right), ICollectAnimTarget
 {
     public override MainMenuProcessorWindowType? CollectType => MainMenuProcessorWindowType.SuperLollipop;
 

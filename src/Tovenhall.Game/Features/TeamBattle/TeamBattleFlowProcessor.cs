@@ -28,10 +28,9 @@ public sealed class TeamBattleFlowProcessor : FlowProcessor
             return false;
         }
 
-        var teamId = Game.PlayerManager.GetTradeUnionTeamId();
-        if (!service.IsMeetProple || Game.WindowPopupCounter.GetPopupCount<TeamBattleTipWindow>() != 0 || teamId.Length == 0)
+        if (!service.IsMeetProple || Game.WindowPopupCounter.GetPopupCount<TeamBattleTipWindow>() != 0)
             return false;
-        if (service.teamInfos?.Find(team => team.teamId == teamId) is not { contribution: <= 0 })
+        if (service.myTeamInfo is not { contribution: <= 0 })
             return false;
         openWindowType = UIWindowNameType.TeamBattleTipWindow;
         return true;

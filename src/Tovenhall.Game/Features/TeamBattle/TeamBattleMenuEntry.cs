@@ -34,13 +34,11 @@ public sealed class TeamBattleMenuEntry()
             if (!HasTeam)
                 return;
             Button.RankText = "";
-            if (service.teamInfos is not { Count: > 0 } teams)
+            if (service.teamInfos is not { Count: > 0 })
                 return;
             OnCountdownChanged(service);
-            var teamId = Game.PlayerManager.GetTradeUnionTeamId();
-            var place = teams.FindIndex(team => team.teamId == teamId);
-            if (service.IsMeetProple && teamId.Length > 0 && place >= 0)
-                Button.RankText = (place + 1).ToString(CultureInfo.InvariantCulture);
+            if (service.IsMeetProple && service.MyTeamPlace > 0)
+                Button.RankText = service.MyTeamPlace.ToString(CultureInfo.InvariantCulture);
             return;
         }
 
@@ -76,8 +74,7 @@ public sealed class TeamBattleMenuEntry()
                 return;
             }
 
-            var teamId = Game.PlayerManager.GetTradeUnionTeamId();
-            if (teamId.Length > 0 && service.teamInfos?.Find(team => team.teamId == teamId) is { contribution: > 0 })
+            if (service.myTeamInfo is { contribution: > 0 })
             {
                 ui.OpenTeamBattleWindow(null);
                 return;

@@ -95,9 +95,8 @@ public sealed partial class TeamBattleRewardViewModel : TeamBattleStandingsViewM
             service.SetRewardState();
         var hasReward = service.IsExistUnReward && service.IsExistMyReward();
         MyRewardTip = GetLocalText(hasReward ? RewardTipTextId : NoRewardTipTextId);
-        var teamId = Game.TradeUnionService.CurrentTradeUnionInfo?.Id ?? "";
         var ranking = service.TeamRanking ?? [];
-        var place = teamId.Length == 0 ? -1 : ranking.FindIndex(team => team.teamId == teamId);
+        var place = service.MyTeamPlace - 1;
         if (place < 0)
         {
             (IsReward, MyRankNoStr) = (true, "");

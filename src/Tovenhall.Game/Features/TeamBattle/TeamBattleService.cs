@@ -70,7 +70,14 @@ public sealed partial class TeamBattleService : TeamActivityService<TeamBattleSe
 
     public TeamBattleMemberInfo? myMemberInfo { get; private set; }
 
+    /// <summary>
+    /// The player's team in the room as last read, found once by the team's id; every reader of the team's row or place asks here.
+    /// A change of team drops the room, so it never belongs to a team that the player has left.
+    /// </summary>
     public TeamInfo? myTeamInfo { get; private set; }
+
+    /// <summary>The place of the player's team in the room, 1 first; 0 before the room is read or when the team is not in it.</summary>
+    public int MyTeamPlace => myTeamInfo is { } mine && teamInfos is { } teams ? teams.IndexOf(mine) + 1 : 0;
 
     public List<TeamInfo>? TeamRanking => teamInfos;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.MainMenu.Entries;
 using Tovenhall.Game.Features.Shop;
@@ -54,8 +53,8 @@ public sealed class TeamTreasureMenuEntry()
             if (!inTeam)
                 return;
             OnCountdownChanged(service);
-            var waiting = service.GetCurrentRewardNum();
-            Button.RewardTipStr = waiting > 0 ? waiting.ToString(CultureInfo.InvariantCulture) : "";
+            // The badge only says that boxes wait; how many is the window's to show.
+            Button.RewardTipStr = service.GetCurrentRewardNum() > 0 ? "!" : "";
             return;
         }
 

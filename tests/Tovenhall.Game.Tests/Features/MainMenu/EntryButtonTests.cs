@@ -1,3 +1,4 @@
+using Tovenhall.Engine.UI;
 using Tovenhall.Game.Core.Flow;
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.MainMenu.Entries;
@@ -50,6 +51,22 @@ public sealed class EntryButtonTests : IDisposable
         test.Run(0.1);
 
         Assert.Equal(MainMenuServiceEntry.CellSize * scale, other.Button.ScreenRect.Height, tolerance: 0.01);
+    }
+
+    [Theory]
+    [InlineData(0, 0.15f, false)]
+    [InlineData(0.5f, 0.505f, true)]
+    [InlineData(1, 0.86f, true)]
+    [InlineData(1.2f, 0.15f + (0.71f * 1.2f), true)]
+    public void TheRingMapsProgressBetweenItsBoundsAndDrawsNothingWithoutProgress(float value, float amount, bool drawn)
+    {
+        var button = Add().Button;
+        button.FillValue = value;
+        test.Run(0.1);
+
+        var ring = button.Node.GetAllInChildren<Image>(includeInactive: true).Single(image => image.Node.Name == "ring");
+        Assert.Equal((value, drawn), (button.FillValue, ring.Node.ActiveInHierarchy));
+        Assert.Equal(amount, ring.FillAmount, tolerance: 0.0001);
     }
 
     [Theory]

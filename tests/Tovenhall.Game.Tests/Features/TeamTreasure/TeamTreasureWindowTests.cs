@@ -1,5 +1,6 @@
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.TeamTreasure;
+using Tovenhall.Game.Tests.Features.MainMenu;
 using Tovenhall.Game.Tests.Network;
 
 namespace Tovenhall.Game.Tests.Features.TeamTreasure;
@@ -24,6 +25,24 @@ public sealed class TeamTreasureWindowTests
         Assert.True(test.IsShown($"{Window}/treasureEntry/rewardBox2/claimButton"));
         Assert.False(test.IsShown($"{Window}/treasureEntry/rewardBox3/claimButton"));
         Assert.Equal("800", test.TextOf($"{Window}/treasureEntry/rewardBox3/targetNumGo/targetNumText"));
+    }
+
+    [Theory]
+    [InlineData(600, true)]
+    [InlineData(100, false)]
+    public void TheMenuButtonMarksBoxesThatWaitWithoutCountingThem(int total, bool waiting)
+    {
+        using var world = AtTotal(total);
+        var test = world.Test;
+        test.Tap($"{Window}/closeButton");
+        test.RunUntil(() => test.World.Root.GetInChildren<TeamTreasureWindow>() is not { Node.ActiveInHierarchy: true });
+        test.OpenMenu();
+        test.Until("teamTreasureButton/mainButton");
+
+        Assert.Equal(waiting ? 2 : 0, world.Treasure.GetCurrentRewardNum());
+        Assert.Equal(waiting, test.IsShown("teamTreasureButton/rewardTip"));
+        if (waiting)
+            Assert.Equal("!", test.TextOf("teamTreasureButton/rewardTip"));
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Tovenhall.Game.Core;
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.MainMenu.Entries;
+using Tovenhall.Game.Features.TeamBattle;
 using static Tovenhall.Game.Features.MainMenu.MainMenuProcessorWindowType;
 
 namespace Tovenhall.Tools.Gallery.Windows;
@@ -72,6 +73,11 @@ internal sealed class MenuEntriesPage : WindowPage
         Menu("MainMenuWindow-entries-lightRush-over", game => SoloEventsPage.RaceOver(game, ownScore: 420, () => ShowMenu(game))),
         Menu("MainMenuWindow-entries-teamBattle", game => TeamBattlePage.Battle(game, 900, () => ShowMenu(game)), seconds: 6),
         Menu("MainMenuWindow-entries-teamBattle-ended", game => TeamBattlePage.Ended(game, 900, () => ShowMenu(game)), seconds: 6),
+
+        // A team under ten does not enter the battle, and a player without a team has yet to find one: the week's time, no place.
+        Menu("MainMenuWindow-entries-teamBattle-smallTeam", game => TeamBattlePage.OnFriday(
+            game, team => team.Count is > 2 and < TeamBattleService.TeamBattleMinPeopleNum - 2, () => Delay.Call(1, () => ShowMenu(game))), seconds: 6),
+        Menu("MainMenuWindow-entries-teamBattle-noTeam", game => TeamBattlePage.OnFriday(game, joins: null, () => ShowMenu(game)), seconds: 5),
         Menu("MainMenuWindow-entries-teamTreasure", game => TeamTreasurePage.InTeam(game, () => ShowMenu(game)), seconds: 6),
         Menu("MainMenuWindow-entries-teamTreasure-boxes", game => TeamTreasurePage.BoxesReached(game, () => ShowMenu(game)), seconds: 6),
 

@@ -4,7 +4,10 @@ using TaskMethodType = Tovenhall.Game.Features.MissionPursuit.MissionPursuitServ
 
 namespace Tovenhall.Tools.Gallery.Windows;
 
-/// <summary>The mission pursuit on a Wednesday of an even week at level 120: its window at work, with its chest to claim and a hint, the rules, a task's card, and its entry.</summary>
+/// <summary>
+/// The mission pursuit on a Wednesday of an even week at level 120: its window at work, with its chest to claim and a hint, the rules,
+/// a task's card, and its entry with each stage's number.
+/// </summary>
 internal sealed class MissionPursuitPage : WindowPage
 {
     private static readonly DateTime Wednesday = new(2026, 3, 11, 12, 0, 0);
@@ -37,6 +40,8 @@ internal sealed class MissionPursuitPage : WindowPage
             EventManager.TriggerEvent(MatchEventConst.GameMissionPursuitTaskCompletedEvent);
         }), seconds: 1.0),
         Window("MainMenuWindow-mission", game => Open(game, MidStage, () => MainMenuPage.OpenMenu(game, (_, _) => { })), seconds: 2),
+        Window("MainMenuWindow-mission-stage2", game => Open(game, service => PayStages(service, 1), () => MainMenuPage.OpenMenu(game, (_, _) => { })), seconds: 2),
+        Window("MainMenuWindow-mission-stage3", game => Open(game, service => PayStages(service, 2), () => MainMenuPage.OpenMenu(game, (_, _) => { })), seconds: 2),
         Window("MainMenuWindow-mission-chest", game => Open(game, AllStages, () => MainMenuPage.OpenMenu(game, (_, _) => { })), seconds: 2),
     ];
 
@@ -51,9 +56,12 @@ internal sealed class MissionPursuitPage : WindowPage
     }
 
     /// <summary>Every stage paid, the chest waiting.</summary>
-    private static void AllStages(MissionPursuitService service)
+    private static void AllStages(MissionPursuitService service) => PayStages(service, service.CurrentStageItems.Length);
+
+    /// <summary>The first <paramref name="count"/> stages done and paid, so the next one is under way with nothing claimed yet.</summary>
+    private static void PayStages(MissionPursuitService service, int count)
     {
-        foreach (var _ in service.CurrentStageItems)
+        for (var paid = 0; paid < count; paid++)
         {
             foreach (var sub in service.CurrentStageItems[service.CurrentUnlockStageIndex].SubTaskItems)
                 service.OnSubTaskCollectTarget(sub.TaskMethodType, sub.TargetNum);

@@ -1,3 +1,4 @@
+using Com.Corvane.Guild.P;
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Core;
 using Tovenhall.Game.Features.TeamBattle;
@@ -34,7 +35,26 @@ internal sealed class TeamBattlePage : WindowPage
     ];
 
     /// <summary>A player named Robin in a team of ten on a Friday, with <paramref name="points"/> committed, once the room is read.</summary>
-    internal static void Battle(GameStart game, int points, Action then)
+    internal static void Battle(GameStart game, int points, Action then) =>
+        OnFriday(game, team => team.Count == TeamBattleService.TeamBattleMinPeopleNum - 1, () => Routine.Start(InTheRoom(game, points, then)));
+
+    private static IEnumerator<Wait> InTheRoom(GameStart game, int points, Action then)
+    {
+        yield return Wait.Until(() => game.TeamBattleService.teamInfos is not null && !game.TeamBattleService.isRequestRankList);
+        game.TeamBattleService.TestAddCollectNum(points);
+
+        // A day and a half into the battle on the server, so that the rivals have points.
+        if (World.Current.Options.Time is SimulatedTime clock)
+            clock.Advance(36 * 3600);
+        yield return Wait.Seconds(0.5f);
+        then();
+    }
+
+    /// <summary>
+    /// Robin at level 40 on a Friday of the battle, once the guild server can be asked, in the first made-up open team that
+    /// <paramref name="joins"/> picks, or in no team when it is null; then <paramref name="then"/>.
+    /// </summary>
+    internal static void OnFriday(GameStart game, Func<GuildInfo, bool>? joins, Action then)
     {
         game.PlayerManager.SetPlayerNick("Robin");
         game.PlayerManager.SetPlayerHeadUrl("4");
@@ -48,20 +68,18 @@ internal sealed class TeamBattlePage : WindowPage
             game.PlayerHttpService.SetSeverTime(Friday);
             game.TradeUnionService.StartGuildInit();
             yield return Wait.Until(game.TradeUnionService.IsCanHttpRequest);
-            var joined = false;
-            game.TradeUnionService.QueryTeam((_, _, teams) =>
+            if (joins is not null)
             {
-                var team = teams?.FirstOrDefault(it => it.Count == TeamBattleService.TeamBattleMinPeopleNum - 1 && it.Type is 1 or 3);
-                if (team is not null)
-                    game.TradeUnionService.JoinTeam(team, (_, _) => joined = true);
-            });
-            yield return Wait.Until(() => joined && game.TeamBattleService.teamInfos is not null && !game.TeamBattleService.isRequestRankList);
-            game.TeamBattleService.TestAddCollectNum(points);
+                var joined = false;
+                game.TradeUnionService.QueryTeam((_, _, teams) =>
+                {
+                    var team = teams?.FirstOrDefault(it => joins(it) && it.Type is 1 or 3);
+                    if (team is not null)
+                        game.TradeUnionService.JoinTeam(team, (_, _) => joined = true);
+                });
+                yield return Wait.Until(() => joined);
+            }
 
-            // A day and a half into the battle on the server, so that the rivals have points.
-            if (World.Current.Options.Time is SimulatedTime clock)
-                clock.Advance(36 * 3600);
-            yield return Wait.Seconds(0.5f);
             then();
         }
     }

@@ -13,7 +13,7 @@ public partial class MainMenuServiceEntry
 
     private Box ringSlot = null!;
 
-    /// <summary>Progress from 0 to 1, as a ring round the picture.</summary>
+    /// <summary>Progress from 0 to 1, as a ring round the picture. No progress draws no ring, as the start peeks out past the text.</summary>
     public float FillValue
     {
         get;
@@ -21,6 +21,7 @@ public partial class MainMenuServiceEntry
         {
             field = value;
             FillImage.FillAmount = float.Lerp(MinFillValue, MaxFillValue, value);
+            FillImage.Hidden(value <= 0);
         }
     }
 

@@ -1,5 +1,9 @@
+using Tovenhall.Engine.Input;
 using Tovenhall.Game.Core.Flow;
+using Tovenhall.Game.Features.DailyBonus;
+using Tovenhall.Game.Features.FreeCoins;
 using Tovenhall.Game.Features.League;
+using Tovenhall.Game.Features.Lottery;
 using Tovenhall.Game.Features.MissionPursuit;
 using Tovenhall.Game.Features.PirateTreasure;
 using Tovenhall.Game.Features.StarRank;
@@ -9,31 +13,50 @@ using Tovenhall.Game.Features.TeamTreasure;
 
 namespace Tovenhall.Game.Tests.Windows;
 
-/// <summary>The event windows whose own view models once counted again what every window counts on showing.</summary>
-public sealed class EventPopupCountTests
+/// <summary>
+/// Every window is counted once a showing, today and in all, by the window layer alone: the popup steps read the counts to decide
+/// whether to open a window by themselves, and some event windows' own view models once counted again. A window is shown twice,
+/// closed by the back key in between, except the win-streak ladder, which on a first look plays itself whole with the back key held.
+/// </summary>
+public sealed class PopupCountTests
 {
     [Theory]
-    [InlineData(nameof(StarRankTipWindow))]
-    [InlineData(nameof(StarRankWindow))]
-    [InlineData(nameof(StarRankRewardWindow))]
-    [InlineData(nameof(SuperLollipopWindow))]
-    [InlineData(nameof(PirateTreasureWindow))]
-    [InlineData(nameof(MissionPursuitWindow))]
-    [InlineData(nameof(LeagueWindow))]
-    [InlineData(nameof(LeagueStartWindow))]
-    [InlineData(nameof(LeagueRewardWindow))]
-    [InlineData(nameof(TeamBattleTipWindow))]
-    [InlineData(nameof(TeamTreasureTipWindow))]
-    public void OneShowingCountsOnce(string window)
+    [InlineData(nameof(LotteryView), 100, 2)]
+    [InlineData(nameof(FreeCoinsWindow), 100, 2)]
+    [InlineData(nameof(DailyBonusWindow), 100, 2)]
+    [InlineData(nameof(DailyVideoWindow), 100, 2)]
+    [InlineData(nameof(CrownRushWindow), 100, 2)]
+    [InlineData(nameof(StarRankTipWindow), null, 2)]
+    [InlineData(nameof(StarRankWindow), null, 2)]
+    [InlineData(nameof(StarRankRewardWindow), null, 2)]
+    [InlineData(nameof(SuperLollipopWindow), null, 2)]
+    [InlineData(nameof(PirateTreasureWindow), null, 1)]
+    [InlineData(nameof(MissionPursuitWindow), null, 2)]
+    [InlineData(nameof(LeagueWindow), null, 2)]
+    [InlineData(nameof(LeagueStartWindow), null, 2)]
+    [InlineData(nameof(LeagueRewardWindow), null, 2)]
+    [InlineData(nameof(TeamBattleTipWindow), null, 2)]
+    [InlineData(nameof(TeamTreasureTipWindow), null, 2)]
+    public void EachShowingCountsOnceTodayAndInAll(string window, int? level, int showings)
     {
         using var test = new TestGame();
         test.Step(10);
+        if (level is { } reached)
+            test.Game.PlayerManager.SetPlayerLevel(reached);
         var (open, counted) = Of(test.Game, window);
-        open();
-        test.Until(window);
-        test.Run(1);
 
-        Assert.Equal((1, 1), counted(test.Game.WindowPopupCounter));
+        for (var showing = 1; showing <= showings; showing++)
+        {
+            open();
+            test.Until(window);
+            test.Run(2.5);
+            Assert.Equal((showing, showing), counted(test.Game.WindowPopupCounter));
+            if (showing == showings)
+                break;
+            test.Press(Key.Escape);
+            test.Run(1);
+            Assert.False(test.IsShown(window));
+        }
     }
 
     [Fact]
@@ -60,6 +83,11 @@ public sealed class EventPopupCountTests
         var ui = game.UIManager;
         return window switch
         {
+            nameof(LotteryView) => (() => ui.OpenLotteryWindow(null), Counted<LotteryView>),
+            nameof(FreeCoinsWindow) => (() => ui.OpenFreeCoinsWindow(null), Counted<FreeCoinsWindow>),
+            nameof(DailyBonusWindow) => (() => ui.OpenDailyBonusWindow(null), Counted<DailyBonusWindow>),
+            nameof(DailyVideoWindow) => (() => ui.OpenDailyVideoWindow(null), Counted<DailyVideoWindow>),
+            nameof(CrownRushWindow) => (() => ui.OpenCrownRushWindow(false, null), Counted<CrownRushWindow>),
             nameof(StarRankTipWindow) => (() => ui.OpenStarRankTipWindow(false, null), Counted<StarRankTipWindow>),
             nameof(StarRankWindow) => (() => ui.OpenStarRankWindow(null), Counted<StarRankWindow>),
             nameof(StarRankRewardWindow) => (() => ui.OpenStarRankRewardWindow(null), Counted<StarRankRewardWindow>),
@@ -70,7 +98,8 @@ public sealed class EventPopupCountTests
             nameof(LeagueStartWindow) => (() => ui.OpenLeagueStartWindow(null), Counted<LeagueStartWindow>),
             nameof(LeagueRewardWindow) => (() => ui.OpenLeagueRewardWindow(null), Counted<LeagueRewardWindow>),
             nameof(TeamBattleTipWindow) => (() => ui.OpenTeamBattleTipWindow(false, false, null), Counted<TeamBattleTipWindow>),
-            _ => (() => ui.OpenTeamTreasureTipWindow(false, false, null), Counted<TeamTreasureTipWindow>),
+            nameof(TeamTreasureTipWindow) => (() => ui.OpenTeamTreasureTipWindow(false, false, null), Counted<TeamTreasureTipWindow>),
+            _ => throw new ArgumentOutOfRangeException(nameof(window), window, "No opener for this window."),
         };
     }
 

@@ -102,8 +102,9 @@ internal sealed partial class Atlas
     private AtlasPage AddPage(int width, int height, bool isShared, bool repeats)
     {
         // The window that opens as another closes: the pages that its first frame does not draw from go before its own are made,
-        // rather than both windows' being held at once.
-        if (closedAt > 0 && frame > closedAt)
+        // rather than both windows' being held at once. A raster stored before that frame has asked for its pictures waits, or
+        // every page would go, those still on show with them.
+        if (closedAt > 0 && frame > closedAt && suppliedFrame == frame)
             ReleaseUndrawnSince(closedAt + 1);
 
         // A window that opens asks for all its pictures in one frame: the pages that no frame draws from make room for them first,

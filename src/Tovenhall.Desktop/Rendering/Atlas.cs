@@ -24,6 +24,9 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     private long storedBytes;
     private long paintingBytes;
 
+    // The last frame that has asked for all its pictures: until then, what it draws is not known.
+    private long suppliedFrame;
+
     /// <summary>Raised for a picture that cannot be rasterised; it is left blank.</summary>
     public event Action<Exception>? Failed;
 
@@ -53,11 +56,6 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
         textures.FreeReleased();
         StoreFinished();
         Trim();
-        while (jobs.Count < PreloadsAtOnce && preloads.TryDequeue(out var next))
-        {
-            var entry = EntryOf(next.Picture);
-            Request(entry, 1u << entry.LevelFor(next.Scale));
-        }
     }
 
     public bool TryFind(Picture? picture, float scale, out AtlasRegion region)
@@ -77,13 +75,24 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
         return page is not null;
     }
 
-    /// <summary>Starts on what the frame lacked, and waits for any picture that would otherwise be absent from it.</summary>
+    /// <summary>
+    /// Starts on what the frame lacked, then on pictures made ahead, and waits for any picture that would otherwise be absent
+    /// from it.
+    /// </summary>
     /// <param name="exact">Waits too for those that a raster of another size stood in for.</param>
     /// <returns>Whether it waited, so that the frame must be built again.</returns>
     public bool Supply(bool exact)
     {
+        suppliedFrame = frame;
         foreach (var entry in missing)
             Request(entry, exact ? entry.Missed : entry.Worthwhile(frame));
+
+        // After the frame's own, so that they never take the share of memory that its pictures are painted in.
+        while (jobs.Count < PreloadsAtOnce && preloads.TryDequeue(out var next))
+        {
+            var entry = EntryOf(next.Picture);
+            Request(entry, 1u << entry.LevelFor(next.Scale));
+        }
 
         // Each raster goes onto its page as soon as it is done, rather than once all are, so that the pixels of a window's
         // pictures are not all held at once on their way to its pages.

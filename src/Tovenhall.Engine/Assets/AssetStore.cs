@@ -79,8 +79,8 @@ public sealed class AssetStore(string root)
 
     /// <summary>
     /// Starts loads, one after another on a worker thread, of what will soon be asked for, so that it is parsed meanwhile.
-    /// A failure is left for that request to report. One thread, because more would slow the main thread down: they would
-    /// contend with it for the compiler and the type loader.
+    /// A failure is left for that request to report. One thread for the list rather than one for each load, because more would
+    /// slow the main thread down: they would contend with it for the compiler and the type loader.
     /// </summary>
     public Task LoadAhead(IReadOnlyList<Action<AssetStore>> loads) => Task.Run(() =>
     {

@@ -24,10 +24,11 @@ public sealed partial class GameStart
     public bool IsLoadFinish { get; private set; }
 
     /// <summary>
-    /// Starts three workers: one reads what a launch parses first, so that the game's start finds it done, one has the board
-    /// build a new player's first level once, so that its code is compiled, and one makes the rows of every table once, and
-    /// sorts the features' declarations, which the start needs as soon as the save is read. A process calls it before it opens
-    /// its window.
+    /// Starts four workers: one reads the data that a launch parses first, so that the game's start finds it done, one the
+    /// drawings of the launch screen and of the kit, whose first one also compiles the drawing parser long before the launch
+    /// screen's first frame waits for it, one has the board build a new player's first level once, so that its code is
+    /// compiled, and one makes the rows of every table once, and sorts the features' declarations, which the start needs as soon
+    /// as the save is read. A process calls it before it opens its window; the lists are made on the workers too.
     /// </summary>
     public static Task LoadAhead(AssetStore assets) => Task.WhenAll(
         Task.Run(() =>
@@ -38,14 +39,20 @@ public sealed partial class GameStart
             _ = GameFeatures.Lists;
             tables.ReadAhead(ConfigDataService.AllTables.Except(StartUpTables));
         }),
-        assets.LoadAhead(StartUpLoads(assets)),
+        Task.Run(() => assets.LoadAhead(StartUpLoads(assets))),
+        Task.Run(() => assets.LoadAhead(StartUpDrawings(assets))),
         Task.Run(() => Eliminate.WarmUp(assets, FirstLevel)));
 
-    /// <summary>The tables, the board's data, and the drawings of the launch screen and of the kit, in the order they are needed.</summary>
+    /// <summary>The tables and the board's data, in the order they are needed.</summary>
     public static IReadOnlyList<Action<AssetStore>> StartUpLoads(AssetStore assets) =>
     [
         .. assets.List(TableFile.Folder, "*.csv").Select(path => (Action<AssetStore>)(store => TableFile.Load(store, path))),
         .. Eliminate.StartUpLoads(),
+    ];
+
+    /// <summary>The drawings of the launch screen, then those of the kit.</summary>
+    public static IReadOnlyList<Action<AssetStore>> StartUpDrawings(AssetStore assets) =>
+    [
         .. LaunchLoadingWindow.Sprites.Concat(ResourcesService.KitSprites(assets))
             .Select(path => (Action<AssetStore>)(store => Sprite.LoadDrawing(store, path))),
     ];

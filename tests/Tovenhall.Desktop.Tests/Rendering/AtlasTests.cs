@@ -140,6 +140,9 @@ public sealed class AtlasTests
         var (ahead, shown) = (new Square(1200), new Square(1300));
         atlas.Preload(ahead, 1);
         var shownPage = Show(atlas, shown, 1).Page;
+
+        // The minute counts from its painting, which follows the frame's own.
+        Assert.True(SpinWait.SpinUntil(() => ahead.Sizes.Count > 0, TimeSpan.FromSeconds(30)));
         for (var frame = 0; frame < 4400; frame++)
             Show(atlas, shown, 1);
 
@@ -159,6 +162,25 @@ public sealed class AtlasTests
 
         Assert.InRange(painting.MostBytes, 2 * Square.BytesOf(600), atlas.PaintingLimit);
         Assert.All(pictures, picture => Assert.Equal([600], picture.Sizes));
+    }
+
+    [Fact]
+    public async Task APictureMadeAheadNeverHoldsUpTheFrameThatAskedForItsOwn()
+    {
+        // Two of some 4.8 MB each, more than may be painted at once; the one made ahead takes as long as the test lets it.
+        using var atlas = new Atlas(textures);
+        using var slow = new ManualResetEventSlim();
+        var (ahead, shown) = (new Square(1100, painted: slow), new Square(1100));
+        atlas.Preload(ahead, 1);
+        var cancel = TestContext.Current.CancellationToken;
+        var frame = Task.Run(() => Show(atlas, shown, 1), cancel);
+        var first = await Task.WhenAny(frame, Task.Delay(TimeSpan.FromSeconds(10), cancel));
+        slow.Set();
+        await frame;
+
+        Assert.Same(frame, first);
+        Show(atlas, ahead, 1);
+        Assert.Equal([1100], ahead.Sizes);
     }
 
     [Fact]
@@ -269,7 +291,8 @@ public sealed class AtlasTests
         return [.. pages.Order()];
     }
 
-    private sealed class Square(int side, bool broken = false, Painting? painting = null) : Picture
+    /// <param name="painted">Holds the painting until it is set.</param>
+    private sealed class Square(int side, bool broken = false, Painting? painting = null, ManualResetEventSlim? painted = null) : Picture
     {
         public List<int> Sizes { get; } = [];
 
@@ -280,6 +303,7 @@ public sealed class AtlasTests
         public override Raster Rasterise(float scale)
         {
             var size = (int)MathF.Round(side * scale);
+            painted?.Wait();
             lock (Sizes)
                 Sizes.Add(size);
             using (painting?.Paint(BytesOf(size)))

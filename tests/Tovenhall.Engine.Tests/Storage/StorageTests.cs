@@ -38,7 +38,21 @@ public sealed class StorageTests
 
         Assert.Equal(1, test.World.Preferences.Get("coins", 0));
         Assert.Equal(damage, File.ReadAllText(test.DataFolder[PreferencesFile.Name + PreferencesFile.DamagedSuffix]));
-        Assert.Contains("damaged", test.DataFolder.ReadShared(LogFile.Name));
+        // The log's files open on a worker, and the line follows once they are.
+        Assert.True(SpinWait.SpinUntil(
+            () => File.Exists(test.DataFolder[LogFile.Name]) && test.DataFolder.ReadShared(LogFile.Name).Contains("damaged", StringComparison.Ordinal),
+            TimeSpan.FromSeconds(10)));
+    }
+
+    [Fact]
+    public void TheLinesWrittenWhileALogOpensFollowInTheirOrderAndAClosedOneLosesNone()
+    {
+        using var folder = new TemporaryFolder();
+        List<string> lines = [.. Enumerable.Range(0, 2000).Select(number => $"line {number}")];
+        using (var log = new RollingFile(DataFolder.Open(folder.Path), "test.log"))
+            lines.ForEach(log.WriteLine);
+
+        Assert.Equal(lines, File.ReadAllLines(folder["test.log"]));
     }
 
     /// <summary>The write is refused by a folder in the way, or by a full disk: writes to /dev/full fail for want of space.</summary>

@@ -37,13 +37,22 @@ public sealed class GameStartTests
     }
 
     [Fact]
-    public void WhatALaunchLoadsAheadLoadsOnAThreadWithoutAWorld()
+    public void WhatALaunchLoadsAheadIsListedAndLoadedOnAThreadWithoutAWorld()
     {
         var assets = new AssetStore(TestWorld.Assets.Root);
-        var loads = GameStart.StartUpLoads(assets);
+        List<Action<AssetStore>> loads = [];
         var failures = new List<Exception>();
         var worker = new Thread(() =>
         {
+            try
+            {
+                loads = [.. GameStart.StartUpLoads(assets), .. GameStart.StartUpDrawings(assets)];
+            }
+            catch (Exception failure)
+            {
+                failures.Add(failure);
+            }
+
             foreach (var load in loads)
             {
                 try

@@ -7,7 +7,9 @@ namespace Tovenhall.Tools.Bench;
 /// <summary>From the start of a process to the first frame of the level of a new save, against an empty window's first frame.</summary>
 internal sealed class StartBenchmark : IBenchmark
 {
-    private const int Starts = 5;
+    // Each figure is the middle one of this many starts, a game's after an empty window's, so that a few slowed by other work on
+    // the machine move neither: with five, the ratio wandered by a tenth and more from run to run on a busy machine.
+    private const int Starts = 9;
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
 
     public string Name => "start";

@@ -31,6 +31,7 @@ public sealed partial class World : IDisposable
         Journal = new Journal(Clock);
         Random = new RandomSource(options.Seed);
         LooksRandom = new RandomSource(~options.Seed);
+        Ids = new IdSource(options);
         Data = options.DataFolder is { } folder ? DataFolder.Open(folder) : null;
         if (Data is not null)
             Set(new LogFile(Data, Journal));
@@ -60,6 +61,9 @@ public sealed partial class World : IDisposable
 
     /// <summary>The source of draws that only change the picture or the sound.</summary>
     public RandomSource LooksRandom { get; }
+
+    /// <summary>The source of the ids of what the game sends, such as its chat messages.</summary>
+    public IdSource Ids { get; }
 
     public AssetStore Assets => Options.Assets;
 

@@ -54,8 +54,8 @@ public class VTMessage : IComparable<VTMessage>
 
     public int msgState { get; set; } = StateSending;
 
-    /// <summary>A new message id: a GUID in its 36-character lower-case form.</summary>
-    public static string NewId() => Guid.NewGuid().ToString("D");
+    /// <summary>A new message id, in the 36-character lower-case form of a GUID, drawn as the world draws its ids.</summary>
+    public static string NewId() => World.Current.Ids.Next();
 
     /// <summary>Orders by creation time, on the full 64 bits.</summary>
     public int CompareTo(VTMessage? other) => other is null ? 1 : ctime.CompareTo(other.ctime);
@@ -103,6 +103,9 @@ public class VTMessage : IComparable<VTMessage>
 /// <summary>An emote; its content is the emote's text.</summary>
 public sealed class VTEmoteMessage : VTMessage
 {
+    /// <summary>An emote as it was read, whose id comes with it.</summary>
+    public VTEmoteMessage() => msgType = MessageType.EMOTE;
+
     public VTEmoteMessage(string? text)
         : base(text) => msgType = MessageType.EMOTE;
 }
@@ -110,6 +113,9 @@ public sealed class VTEmoteMessage : VTMessage
 /// <summary>A message the game gives its own meaning; its content is the game's text.</summary>
 public sealed class VTExtentsMessage : VTMessage
 {
+    /// <summary>A message as it was read, whose id comes with it.</summary>
+    public VTExtentsMessage() => msgType = MessageType.EXTENT;
+
     public VTExtentsMessage(string? text)
         : base(text) => msgType = MessageType.EXTENT;
 }

@@ -5,8 +5,8 @@ namespace Tovenhall.Guild.Messages;
 /// <summary>A notice about <see cref="SetUserid"/>, such as a member who was removed or left.</summary>
 public sealed class VTSystemMessage : VTMessage
 {
-    public VTSystemMessage()
-        : base(null) => msgType = MessageType.SYSTEM;
+    /// <summary>A notice as it was read, whose id comes with it: only the server makes them.</summary>
+    public VTSystemMessage() => msgType = MessageType.SYSTEM;
 
     public string? SetUserid { get; set; }
 

@@ -82,10 +82,10 @@ public sealed partial class MsgSocket
                 record = system;
                 break;
             case MessageType.EMOTE:
-                record = new VTEmoteMessage(message.Content);
+                record = new VTEmoteMessage { content = message.Content };
                 break;
             case MessageType.EXTENT:
-                record = new VTExtentsMessage(message.Content);
+                record = new VTExtentsMessage { content = message.Content };
                 break;
             case MessageType.APPLY_GUILD:
                 var apply = new VTApply2JoinMessage();

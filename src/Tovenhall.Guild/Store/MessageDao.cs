@@ -250,7 +250,7 @@ public sealed partial class MessageDao
                 help.ParseExtentInfo();
                 return help;
             case MessageType.EMOTE:
-                return new VTEmoteMessage(text);
+                return new VTEmoteMessage { content = text };
             case MessageType.SYSTEM:
                 var notice = new VTSystemMessage();
                 notice.ParseJsonContent(text);
@@ -266,7 +266,7 @@ public sealed partial class MessageDao
                 team.ParseExtentInfo();
                 return team;
             default:
-                return new VTMessage(text);
+                return new VTMessage { content = text };
         }
     }
 

@@ -49,7 +49,7 @@ public sealed class MessageDaoTests : StoreFixture
     public void RowsReadBackAsTheRecordsOfTheirTypes()
     {
         var request = Help(T0, ext: "{\"card\":\"c\\\"1\"}");
-        var notice = new VTSystemMessage { SetUserid = "mate-3", ShowText = "left", Type = 103, fid = "server", ctime = T0 + 1 };
+        var notice = new VTSystemMessage { messageid = "notice", SetUserid = "mate-3", ShowText = "left", Type = 103, fid = "server", ctime = T0 + 1 };
         List<VTMessage> all =
         [
             request, Answer(request, 2, T0 + 2), notice, new VTEmoteMessage(":)") { fid = "a", ctime = T0 + 3 },

@@ -28,12 +28,16 @@ public sealed class MonkeyTests(MonkeySaves saves) : IClassFixture<MonkeySaves>
     [Theory]
     [InlineData(7)]
     [InlineData(3)]
-    public void ASeedReplays(int seed)
+    public async Task ASeedReplays(int seed)
     {
         List<string> first = [], second = [];
-        var firstResult = MonkeyRun.Play(saves.Saves, seed, minutes: 4, first.Add);
-        using var remade = new StartingSaves(TestWorld.Assets);
-        var secondResult = MonkeyRun.Play(remade, seed, minutes: 4, second.Add);
+        var (firstResult, secondResult) = await SideBySide(
+            () => MonkeyRun.Play(saves.Saves, seed, minutes: 4, first.Add),
+            () =>
+            {
+                using var remade = new StartingSaves(TestWorld.Assets);
+                return MonkeyRun.Play(remade, seed, minutes: 4, second.Add);
+            });
 
         Assert.Equal(first, second);
         Assert.Equal((firstResult.Level, firstResult.Fault), (secondResult.Level, secondResult.Fault));
@@ -46,19 +50,31 @@ public sealed class MonkeyTests(MonkeySaves saves) : IClassFixture<MonkeySaves>
     /// it starts again, is killed and breaks the ranking server.
     /// </summary>
     [Fact]
-    public void ASeedReplaysWhileTheServersAnswerLate()
+    public async Task ASeedReplaysWhileTheServersAnswerLate()
     {
         const int Seed = 5, StallEveryActs = 20;
         List<string> first = [], second = [];
-        MonkeyRun.Play(saves.Saves, Seed, minutes: 4, first.Add);
-        MonkeyRun.Play(saves.Saves, Seed, minutes: 4, act =>
-        {
-            second.Add(act);
-            if (second.Count % StallEveryActs == 0)
-                Stall(World.Current, TimeSpan.FromMilliseconds(200));
-        }, started: world => Stall(world, TimeSpan.FromSeconds(3)));
+        await SideBySide(
+            () => MonkeyRun.Play(saves.Saves, Seed, minutes: 4, first.Add),
+            () => MonkeyRun.Play(saves.Saves, Seed, minutes: 4, act =>
+            {
+                second.Add(act);
+                if (second.Count % StallEveryActs == 0)
+                    Stall(World.Current, TimeSpan.FromMilliseconds(200));
+            }, started: world => Stall(world, TimeSpan.FromSeconds(3))));
 
         Assert.Equal(first, second);
+    }
+
+    /// <summary>
+    /// Plays two runs at once, each on a thread of its own with its own world, clock, data folder and servers, so that nothing the one
+    /// does reaches the other; the saves they start from are only read.
+    /// </summary>
+    private static async Task<(MonkeyResult, MonkeyResult)> SideBySide(Func<MonkeyResult> one, Func<MonkeyResult> other)
+    {
+        var plays = new[] { one, other }.Select(play => Task.Factory.StartNew(play, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default));
+        var results = await Task.WhenAll(plays);
+        return (results[0], results[1]);
     }
 
     /// <summary>Keeps the servers from answering for a while of the machine's time, from now or, before they listen, from then.</summary>

@@ -62,7 +62,9 @@ public sealed partial class GuildServer : ILiveServer
         var name = Users(call, false, "u.user_id = $id", ("$id", userId)).FirstOrDefault()?.UserName ?? "";
         var content = Tovenhall.Guild.Messages.MessageJson.Write(
             ("setUserId", userId), ("showText", name), ("type", (int)kind), ("extents", ""));
-        var kept = Keep(call, new Message { Mid = Guid.NewGuid().ToString("D"), Fid = userId, Tid = guildId, GuildId = guildId, Type = SystemMessage, Content = content });
+        // Drawn from the seed, as the mates' ids are, so that a seed's team hears the same notice under the same id in every run.
+        var mid = MateId(new Random(Mix(call.Seed.Number, StableHash($"{kind}/{guildId}/{userId}"), NowMs(call))));
+        var kept = Keep(call, new Message { Mid = mid, Fid = userId, Tid = guildId, GuildId = guildId, Type = SystemMessage, Content = content });
         Chat?.Broadcast(guildId, GuildChat.Wrap(kept, GuildChat.SystemType));
         return reply;
     };

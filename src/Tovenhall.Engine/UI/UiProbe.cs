@@ -19,10 +19,9 @@ public static class UiProbe
     public static Node? FindShown(this World world, string path)
     {
         world.Layout.Run();
-        IEnumerable<Node> found = [world.Root];
+        List<Node> shown = [world.Root];
         foreach (var step in path.Split('/'))
-            found = Below(found, step);
-        var shown = found.ToList();
+            shown = Below(shown, step);
         return shown.Count > 1 ? shown.Find(node => AimAt(node) is not null) ?? shown[0] : shown.FirstOrDefault();
     }
 
@@ -91,11 +90,31 @@ public static class UiProbe
     /// <summary>The nearest box above a box, past nodes without one, which place what they hold themselves.</summary>
     private static Box? BoxAbove(Box box) => box.Node.Parent?.GetInParents<Box>();
 
-    private static IEnumerable<Node> Below(IEnumerable<Node> ancestors, string step)
+    /// <summary>The shown nodes of a step's name below any of the ancestors, in the order of the ancestors and then of the tree.</summary>
+    private static List<Node> Below(List<Node> ancestors, string step)
     {
         var parts = step.TrimEnd(']').Split('[');
-        var named = ancestors.SelectMany(node => node.Subtree().Skip(1)).Where(node => node.Name == parts[0] && IsShown(node)).Distinct();
-        return parts is [_, var index] ? named.Skip(int.Parse(index, CultureInfo.InvariantCulture)).Take(1) : named;
+        var named = new List<Node>();
+        var seen = ancestors.Count > 1 ? new HashSet<Node>() : null;
+        foreach (var ancestor in ancestors)
+            AddShownBelow(ancestor, parts[0], named, seen);
+        if (parts is not [_, var index])
+            return named;
+        var wanted = int.Parse(index, CultureInfo.InvariantCulture);
+        return wanted < named.Count ? [named[wanted]] : [];
+    }
+
+    /// <summary>Adds the shown nodes of a name below a node, parents first. What is switched off holds nothing shown, so it is passed by.</summary>
+    private static void AddShownBelow(Node node, string name, List<Node> named, HashSet<Node>? seen)
+    {
+        foreach (var child in node.Children)
+        {
+            if (!child.ActiveInHierarchy)
+                continue;
+            if (child.Name == name && (seen is null || seen.Add(child)) && IsShown(child))
+                named.Add(child);
+            AddShownBelow(child, name, named, seen);
+        }
     }
 
     private static Vector2? AimAt(Node node)

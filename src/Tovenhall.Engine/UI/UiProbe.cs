@@ -19,16 +19,26 @@ public static class UiProbe
     public static Node? FindShown(this World world, string path)
     {
         world.Layout.Run();
-        List<Node> shown = [world.Root];
-        foreach (var step in path.Split('/'))
-            shown = Below(shown, step);
-        return shown.Count > 1 ? shown.Find(node => AimAt(node) is not null) ?? shown[0] : shown.FirstOrDefault();
+        return Find(world, path, byName: null);
     }
 
     /// <summary>Whether the node at a path is shown and, if it is a control, would answer a tap.</summary>
-    public static bool IsReady(this World world, string path) =>
-        world.FindShown(path) is { } node
-        && (node.Get<Control>() is not { } control || (control.IsInteractable && AimAt(node) is not null));
+    public static bool IsReady(this World world, string path) => IsReady(world.FindShown(path));
+
+    /// <summary>The first of the paths whose node is ready, as <see cref="IsReady(World, string)"/> tells, for one look at the scene.</summary>
+    public static string? FirstReady(this World world, IEnumerable<string> paths)
+    {
+        world.Layout.Run();
+        var byName = new Dictionary<string, List<Node>>();
+        AddShownBelow(world.Root, byName);
+        foreach (var path in paths)
+        {
+            if (IsReady(Find(world, path, byName)))
+                return path;
+        }
+
+        return null;
+    }
 
     /// <summary>The point of the screen at which a tap reaches the node at a path.</summary>
     /// <exception cref="UnreachableNodeException">It is hidden, off the screen or covered.</exception>
@@ -90,14 +100,39 @@ public static class UiProbe
     /// <summary>The nearest box above a box, past nodes without one, which place what they hold themselves.</summary>
     private static Box? BoxAbove(Box box) => box.Node.Parent?.GetInParents<Box>();
 
+    private static bool IsReady(Node? node) =>
+        node is not null && (node.Get<Control>() is not { } control || (control.IsInteractable && AimAt(node) is not null));
+
+    /// <summary>The node at a path, found by walking the scene or, given them, among the switched-on nodes of each name.</summary>
+    private static Node? Find(World world, string path, Dictionary<string, List<Node>>? byName)
+    {
+        List<Node> shown = [world.Root];
+        foreach (var step in path.Split('/'))
+            shown = Below(shown, step, byName);
+        return shown.Count > 1 ? shown.Find(node => AimAt(node) is not null) ?? shown[0] : shown.FirstOrDefault();
+    }
+
     /// <summary>The shown nodes of a step's name below any of the ancestors, in the order of the ancestors and then of the tree.</summary>
-    private static List<Node> Below(List<Node> ancestors, string step)
+    private static List<Node> Below(List<Node> ancestors, string step, Dictionary<string, List<Node>>? byName)
     {
         var parts = step.TrimEnd(']').Split('[');
         var named = new List<Node>();
         var seen = ancestors.Count > 1 ? new HashSet<Node>() : null;
         foreach (var ancestor in ancestors)
-            AddShownBelow(ancestor, parts[0], named, seen);
+        {
+            if (byName is null)
+            {
+                AddShownBelow(ancestor, parts[0], named, seen);
+                continue;
+            }
+
+            foreach (var node in byName.GetValueOrDefault(parts[0]) ?? [])
+            {
+                if (node != ancestor && node.IsWithin(ancestor) && (seen is null || seen.Add(node)) && IsShown(node))
+                    named.Add(node);
+            }
+        }
+
         if (parts is not [_, var index])
             return named;
         var wanted = int.Parse(index, CultureInfo.InvariantCulture);
@@ -114,6 +149,20 @@ public static class UiProbe
             if (child.Name == name && (seen is null || seen.Add(child)) && IsShown(child))
                 named.Add(child);
             AddShownBelow(child, name, named, seen);
+        }
+    }
+
+    /// <summary>Files the switched-on nodes below a node under their names, parents first.</summary>
+    private static void AddShownBelow(Node node, Dictionary<string, List<Node>> byName)
+    {
+        foreach (var child in node.Children)
+        {
+            if (!child.ActiveInHierarchy)
+                continue;
+            if (!byName.TryGetValue(child.Name, out var named))
+                byName[child.Name] = named = [];
+            named.Add(child);
+            AddShownBelow(child, byName);
         }
     }
 

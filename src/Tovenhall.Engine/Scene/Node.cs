@@ -78,10 +78,26 @@ public sealed partial class Node
     public Node Child(string path) => Find(path) ?? throw new InvalidOperationException($"'{Path}' has no child '{path}'.");
 
     /// <summary>This node and everything below it, parents first.</summary>
-    public IEnumerable<Node> Subtree() => children.SelectMany(child => child.Subtree()).Prepend(this);
+    public IEnumerable<Node> Subtree()
+    {
+        yield return this;
+        var below = new List<Node>();
+        AddBelow(below);
+        foreach (var node in below)
+            yield return node;
+    }
 
     /// <summary>Whether this node is <paramref name="ancestor"/> or lies below it.</summary>
     public bool IsWithin(Node ancestor) => this == ancestor || (parent?.IsWithin(ancestor) ?? false);
+
+    private void AddBelow(List<Node> below)
+    {
+        foreach (var child in children)
+        {
+            below.Add(child);
+            child.AddBelow(below);
+        }
+    }
 
     /// <summary>Moves the node to the end of another's children; null is the top of the scene.</summary>
     /// <param name="newParent">The node to move under.</param>

@@ -19,17 +19,26 @@ public static class UiProbe
     public static Node? FindShown(this World world, string path)
     {
         world.Layout.Run();
-        IEnumerable<Node> found = [world.Root];
-        foreach (var step in path.Split('/'))
-            found = Below(found, step);
-        var shown = found.ToList();
-        return shown.Count > 1 ? shown.Find(node => AimAt(node) is not null) ?? shown[0] : shown.FirstOrDefault();
+        return Find(world, path, byName: null);
     }
 
     /// <summary>Whether the node at a path is shown and, if it is a control, would answer a tap.</summary>
-    public static bool IsReady(this World world, string path) =>
-        world.FindShown(path) is { } node
-        && (node.Get<Control>() is not { } control || (control.IsInteractable && AimAt(node) is not null));
+    public static bool IsReady(this World world, string path) => IsReady(world.FindShown(path));
+
+    /// <summary>The first of the paths whose node is ready, as <see cref="IsReady(World, string)"/> tells, for one look at the scene.</summary>
+    public static string? FirstReady(this World world, IEnumerable<string> paths)
+    {
+        world.Layout.Run();
+        var byName = new Dictionary<string, List<Node>>();
+        AddShownBelow(world.Root, byName);
+        foreach (var path in paths)
+        {
+            if (IsReady(Find(world, path, byName)))
+                return path;
+        }
+
+        return null;
+    }
 
     /// <summary>The point of the screen at which a tap reaches the node at a path.</summary>
     /// <exception cref="UnreachableNodeException">It is hidden, off the screen or covered.</exception>
@@ -91,11 +100,70 @@ public static class UiProbe
     /// <summary>The nearest box above a box, past nodes without one, which place what they hold themselves.</summary>
     private static Box? BoxAbove(Box box) => box.Node.Parent?.GetInParents<Box>();
 
-    private static IEnumerable<Node> Below(IEnumerable<Node> ancestors, string step)
+    private static bool IsReady(Node? node) =>
+        node is not null && (node.Get<Control>() is not { } control || (control.IsInteractable && AimAt(node) is not null));
+
+    /// <summary>The node at a path, found by walking the scene or, given them, among the switched-on nodes of each name.</summary>
+    private static Node? Find(World world, string path, Dictionary<string, List<Node>>? byName)
+    {
+        List<Node> shown = [world.Root];
+        foreach (var step in path.Split('/'))
+            shown = Below(shown, step, byName);
+        return shown.Count > 1 ? shown.Find(node => AimAt(node) is not null) ?? shown[0] : shown.FirstOrDefault();
+    }
+
+    /// <summary>The shown nodes of a step's name below any of the ancestors, in the order of the ancestors and then of the tree.</summary>
+    private static List<Node> Below(List<Node> ancestors, string step, Dictionary<string, List<Node>>? byName)
     {
         var parts = step.TrimEnd(']').Split('[');
-        var named = ancestors.SelectMany(node => node.Subtree().Skip(1)).Where(node => node.Name == parts[0] && IsShown(node)).Distinct();
-        return parts is [_, var index] ? named.Skip(int.Parse(index, CultureInfo.InvariantCulture)).Take(1) : named;
+        var named = new List<Node>();
+        var seen = ancestors.Count > 1 ? new HashSet<Node>() : null;
+        foreach (var ancestor in ancestors)
+        {
+            if (byName is null)
+            {
+                AddShownBelow(ancestor, parts[0], named, seen);
+                continue;
+            }
+
+            foreach (var node in byName.GetValueOrDefault(parts[0]) ?? [])
+            {
+                if (node != ancestor && node.IsWithin(ancestor) && (seen is null || seen.Add(node)) && IsShown(node))
+                    named.Add(node);
+            }
+        }
+
+        if (parts is not [_, var index])
+            return named;
+        var wanted = int.Parse(index, CultureInfo.InvariantCulture);
+        return wanted < named.Count ? [named[wanted]] : [];
+    }
+
+    /// <summary>Adds the shown nodes of a name below a node, parents first. What is switched off holds nothing shown, so it is passed by.</summary>
+    private static void AddShownBelow(Node node, string name, List<Node> named, HashSet<Node>? seen)
+    {
+        foreach (var child in node.Children)
+        {
+            if (!child.ActiveInHierarchy)
+                continue;
+            if (child.Name == name && (seen is null || seen.Add(child)) && IsShown(child))
+                named.Add(child);
+            AddShownBelow(child, name, named, seen);
+        }
+    }
+
+    /// <summary>Files the switched-on nodes below a node under their names, parents first.</summary>
+    private static void AddShownBelow(Node node, Dictionary<string, List<Node>> byName)
+    {
+        foreach (var child in node.Children)
+        {
+            if (!child.ActiveInHierarchy)
+                continue;
+            if (!byName.TryGetValue(child.Name, out var named))
+                byName[child.Name] = named = [];
+            named.Add(child);
+            AddShownBelow(child, byName);
+        }
     }
 
     private static Vector2? AimAt(Node node)

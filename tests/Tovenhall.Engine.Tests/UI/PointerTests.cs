@@ -96,6 +96,25 @@ public sealed class PointerTests : IDisposable
         Assert.Equal(["second", "first"], clicks);
     }
 
+    [Fact]
+    public void OneLookAtManyPathsFindsTheFirstThatEachLookWouldFind()
+    {
+        var rows = Column(
+            Stack(Button("first").Named("go")).Named("row"),
+            Stack(Stack(Button("inner").As(out var inner).Named("go")).Named("row")).Named("row"));
+        var locked = Button("locked").Set(button => button.Interactable = false);
+        Page(0, Column(rows, Button("hidden").Named("go").Hidden(), Stack(Button("off")).Named("shelf").Hidden(), Button("faded").As(out var faded), locked))
+            .Named("Window");
+        faded.Node.Add(new Group { Alpha = 0 });
+        test.Step();
+
+        string[] paths = ["nothing", "off", "shelf/off", "faded", "locked", "Window/row/go[2]", "Window/row/go[1]", "Window/go", "Window/row/go"];
+        Assert.Equal([false, false, false, false, false, false, true, true, true], paths.Select(test.World.IsReady));
+        Assert.Same(inner.Node, test.World.FindShown("Window/row/go[1]"));
+        for (var from = 0; from < paths.Length; from++)
+            Assert.Equal(Array.Find(paths[from..], test.World.IsReady), test.World.FirstReady(paths[from..]));
+    }
+
     [Theory]
     [InlineData("hidden", "is not shown")]
     [InlineData("faded", "is not shown")]

@@ -46,7 +46,7 @@ internal sealed class MapBenchmark : IBenchmark
     {
         if (game is { GameState: GameState.MainMenu, MapService.Map.Interactable: true } && game.UIManager.GetShowNormalWindow() == 0)
             return true;
-        if (Array.Find(PopupClosers.StayingPut, driver.World.IsReady) is { } closer)
+        if (driver.World.FirstReady(PopupClosers.StayingPut) is { } closer)
             driver.Tap(driver.World.PointOf(closer));
         return false;
     }

@@ -141,6 +141,12 @@ public sealed partial class GuildServer
         public long EndMs => End * 1000;
 
         /// <summary>
+        /// Each team's members, as the call that read this room first found them: nothing later in a call changes them, and a fetch
+        /// asks for every team's again for each team's standing.
+        /// </summary>
+        public Dictionary<string, List<RoomMember>> Members { get; } = [];
+
+        /// <summary>
         /// The part of the event, from 0 to 1, that a member spent in the room by now: from his joining, or the room's making, to his
         /// leaving, or now, and never past the end.
         /// </summary>
@@ -196,6 +202,8 @@ public sealed partial class GuildServer
     /// <summary>Who has been in a team in a room by now; a room kept from before members were recorded takes the team as it is.</summary>
     private static List<RoomMember> RoomMembers(ServerCall call, ActivityRoom room, string guildId)
     {
+        if (room.Members.TryGetValue(guildId, out var known))
+            return known;
         if (Scalar(call.Connection, "SELECT COUNT(*) FROM guild_event_members WHERE room_id = $room AND guild_id = $guild", ("$room", room.Id), ("$guild", guildId)) == 0)
             EnterRoom(call, room.Id, guildId, room.Start);
         var times = new Dictionary<string, (long Joined, long? Left)>();
@@ -207,7 +215,7 @@ public sealed partial class GuildServer
                 times[reader.GetString(0)] = (reader.GetInt64(1), reader.IsDBNull(2) ? null : reader.GetInt64(2));
         }
 
-        return [.. Users(call, "u.user_id IN (SELECT value FROM json_each($ids))", ("$ids", System.Text.Json.JsonSerializer.Serialize(times.Keys)))
+        return room.Members[guildId] = [.. Users(call, "u.user_id IN (SELECT value FROM json_each($ids))", ("$ids", System.Text.Json.JsonSerializer.Serialize(times.Keys)))
             .OrderBy(it => it.Role).ThenByDescending(it => it.Level).ThenBy(it => it.GuildTime)
             .Select(it => new RoomMember(it, times[it.UserId].Joined, times[it.UserId].Left))];
     }

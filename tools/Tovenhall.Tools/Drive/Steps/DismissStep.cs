@@ -30,7 +30,7 @@ internal sealed class DismissStep : IDriveStep
             played += ThinkSeconds;
             if (stopAt is not null && driver.World.FindShown(stopAt) is not null)
                 return;
-            if (Closers.FirstOrDefault(driver.World.IsReady) is not { } closer)
+            if (driver.World.FirstReady(Closers) is not { } closer)
             {
                 // The main menu's own animations hold its buttons; they count as popups too.
                 quiet = IsMenuBusy(driver.World) ? 0 : quiet + ThinkSeconds;

@@ -30,7 +30,7 @@ internal sealed class PassStep : IDriveStep
                 return;
             if (driver.SecondsPlayed - start > LimitSeconds)
                 throw new DriveException($"'{path}' is not ready after {LimitSeconds} s, with {PlayToStep.OpenWindows()} open");
-            if (Array.Find(Closers, driver.World.IsReady) is { } closer)
+            if (driver.World.FirstReady(Closers) is { } closer)
                 driver.Tap(driver.World.PointOf(closer));
             driver.TryRunUntil(() => driver.World.IsReady(path), ThinkSeconds);
         }

@@ -85,6 +85,6 @@ internal sealed class PlayToStep : IDriveStep
         if (world.FindShown("AdvertSheet") is not null)
             return null;
         var canContinue = Game.GameStatisticsData is { ReliveNum: 0 } && Game.KnapsackItemMgr.GetCurPlayerCoins() >= CoinsForAContinue;
-        return canContinue && world.IsReady(ContinueButton) ? ContinueButton : Array.Find(WaysOn, world.IsReady);
+        return canContinue && world.IsReady(ContinueButton) ? ContinueButton : world.FirstReady(WaysOn);
     }
 }

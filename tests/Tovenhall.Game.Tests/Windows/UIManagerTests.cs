@@ -205,10 +205,9 @@ public sealed class UIManagerTests : IDisposable
         // The picture's lists grow to the window's size in the first frames, and are reused after that.
         var picture = new DrawList(new WholePageAtlas());
         DrawFrames(5);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        DrawFrames(20);
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Measured as the frames are, so that a method compiled for the first time on a busy machine is not taken for the window's.
+        Assert.Equal(0, TestWorld.Allocation(() => DrawFrames(20)));
         Assert.True(picture.Vertices.Count > 100);
 
         void DrawFrames(int frames)

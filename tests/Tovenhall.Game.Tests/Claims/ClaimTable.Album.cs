@@ -70,10 +70,7 @@ public static partial class ClaimTable
     {
         Prepare = test =>
         {
-            test.Run(2);
-            test.Game.PlayerManager.SetPlayerLevel(40);
-            test.Pass.RefreshData();
-            test.FinishPassGuide();
+            OpenPass(test);
             test.CollectPassStars(test.Pass.PassTasks.Where(task => task.ID <= 3).Sum(task => task.TokenNum));
             test.Pass.OnPlayUnlockAnimFinish();
         },
@@ -100,10 +97,7 @@ public static partial class ClaimTable
     {
         Prepare = test =>
         {
-            test.Run(2);
-            test.Game.PlayerManager.SetPlayerLevel(40);
-            test.Pass.RefreshData();
-            test.FinishPassGuide();
+            OpenPass(test);
             test.Game.PlayerManager.SetUnlockTaskIndexInQuavaPass(test.Pass.PassTasks.Count);
             test.Game.PlayerManager.SetCollectCoinNumInQuavaPass(700);
             test.Pass.RefreshData();
@@ -234,4 +228,13 @@ public static partial class ClaimTable
             + test.Pass.PassTasks.Count(task => task.TokenActiveType == QuavaPassService.EarnType.Received)),
         ("pass bank", test.Pass.CurrentCollectCoinNum),
     ];
+
+    /// <summary>The pass open at level 40, its guide done.</summary>
+    private static void OpenPass(ClaimGame test)
+    {
+        test.Run(2);
+        test.Game.PlayerManager.SetPlayerLevel(40);
+        test.Pass.RefreshData();
+        test.FinishPassGuide();
+    }
 }

@@ -113,13 +113,7 @@ public static partial class ClaimTable
     /// <summary>The month's pass bought from its window: the pass opens, and its success and reward windows follow.</summary>
     private static Claim PassBought => new("monthly pass, bought")
     {
-        Prepare = test =>
-        {
-            test.Run(2);
-            test.Game.PlayerManager.SetPlayerLevel(40);
-            test.Pass.RefreshData();
-            test.FinishPassGuide();
-        },
+        Prepare = OpenPass,
         Offer = test =>
         {
             test.Game.UIManager.OpenQuavaPassBuyWindow(isChristianFestival: false, null);

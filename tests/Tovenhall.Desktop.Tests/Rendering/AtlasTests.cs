@@ -314,6 +314,7 @@ public sealed class AtlasTests
     /// <summary>The most pixels that were being painted at one time.</summary>
     private sealed class Painting
     {
+        private readonly ManualResetEventSlim overlapped = new();
         private long bytes;
         private long mostBytes;
 
@@ -325,7 +326,12 @@ public sealed class AtlasTests
             for (var most = MostBytes; now > most; most = MostBytes)
                 Interlocked.CompareExchange(ref mostBytes, now, most);
 
-            // Long enough for the others started with it to overlap.
+            // The first painting waits for a second to start beside it, however slowly a busy pool starts its threads, or long
+            // enough to show that none will; then each lasts long enough for the others started with it to overlap.
+            if (now > raster)
+                overlapped.Set();
+            if (!overlapped.Wait(TimeSpan.FromSeconds(10)))
+                overlapped.Set();
             Thread.Sleep(20);
             return new Done(() => Interlocked.Add(ref bytes, -raster));
         }

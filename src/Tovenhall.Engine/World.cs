@@ -161,7 +161,7 @@ public sealed partial class World : IDisposable
             Preferences.Flush();
         }
 
-        Preferences.Close();
+        Preferences.Close(isKill: !orderly);
         web?.Dispose();
         DisposeSingletons();
         Data?.Dispose();

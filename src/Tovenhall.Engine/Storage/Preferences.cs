@@ -52,12 +52,21 @@ public sealed class Preferences
         values.Clear();
     }
 
-    /// <summary>Writes what has changed and waits until it is on the disk.</summary>
+    /// <summary>
+    /// Writes what has changed on this thread, and returns once it is on the disk: for a change that something outside the game is
+    /// about to hear of. It costs the frame one synced write of the file.
+    /// </summary>
     public void Flush()
     {
         Commit();
         file?.Flush();
     }
+
+    /// <summary>
+    /// Keeps the writer from the disk, as a slow disk would, until the world ends: the frames committed so far are written, and a
+    /// kill meanwhile loses whatever the writer was to write after them, and keeps what <see cref="Flush"/> wrote. For tests of what reaches the disk before the servers hear of it.
+    /// </summary>
+    public void HoldWriter() => file?.HoldWriter();
 
     internal void Commit()
     {
@@ -68,5 +77,5 @@ public sealed class Preferences
         file?.Save(new Dictionary<string, string>(values));
     }
 
-    internal void Close() => file?.WaitForWriter();
+    internal void Close(bool isKill) => file?.Close(isKill);
 }

@@ -10,9 +10,12 @@ internal sealed partial class PreferencesFile(DataFolder folder, Journal journal
     public const string PreviousName = "preferences.previous.json";
     public const string DamagedSuffix = ".damaged";
 
+    private readonly Lock writing = new();
+    private readonly ManualResetEventSlim writerFree = new(initialState: true);
     private Task writer = Task.CompletedTask;
     private Dictionary<string, string>? waiting;
     private Dictionary<string, string>? failed;
+    private volatile bool isKilled;
 
     /// <exception cref="DataFolderException">A save is there but cannot be read; starting afresh would overwrite it.</exception>
     public Dictionary<string, string> Load()
@@ -31,18 +34,47 @@ internal sealed partial class PreferencesFile(DataFolder folder, Journal journal
     public void Save(Dictionary<string, string> snapshot)
     {
         if (Interlocked.Exchange(ref waiting, snapshot) is null)
-            writer = writer.ContinueWith(_ => Write(Interlocked.Exchange(ref waiting, null)!), TaskScheduler.Default);
+            writer = writer.ContinueWith(_ => WriteWaiting(), TaskScheduler.Default);
     }
 
-    /// <summary>Waits for the writer, and gives a save that failed one more try.</summary>
+    /// <summary>
+    /// Writes the newest state on the calling thread, without waiting behind the writer for it, or gives a save that failed one
+    /// more try. An older state the writer is still writing is finished first, so it never lands over this one.
+    /// </summary>
     public void Flush()
     {
-        WaitForWriter();
-        if (failed is { } snapshot)
-            Write(snapshot);
+        lock (writing)
+        {
+            if ((Interlocked.Exchange(ref waiting, null) ?? failed) is { } snapshot)
+                Write(snapshot);
+        }
     }
 
-    public void WaitForWriter() => writer.Wait();
+    /// <summary>Keeps the writer from the disk until the file is closed, as a slow disk would, once it has written what it was given.</summary>
+    public void HoldWriter()
+    {
+        writer.Wait();
+        writerFree.Reset();
+    }
+
+    /// <summary>Lets the writer finish. After a kill, what it had not yet written is lost, as a killed process loses it.</summary>
+    public void Close(bool isKill)
+    {
+        isKilled = isKill && !writerFree.IsSet;
+        writerFree.Set();
+        writer.Wait();
+    }
+
+    /// <summary>The writer takes the newest state and writes it in one step, so two states never land out of order.</summary>
+    private void WriteWaiting()
+    {
+        writerFree.Wait();
+        lock (writing)
+        {
+            if (!isKilled && Interlocked.Exchange(ref waiting, null) is { } snapshot)
+                Write(snapshot);
+        }
+    }
 
     private Dictionary<string, string>? Read(string name)
     {

@@ -53,6 +53,17 @@ public sealed partial class PlayerManager
     /// <summary>Writes the waiting sections in this frame, for a change that must be stored together with the inventory's.</summary>
     public void SaveNow() => TriggerSaveData();
 
+    /// <summary>
+    /// Writes the waiting sections, with every other change, and returns once they are on the disk: for a grant that a server is
+    /// about to hear of, since a server that has taken its side before a kill leaves nothing to claim again. It costs the frame one
+    /// synced write of the save.
+    /// </summary>
+    public void SaveToDisk()
+    {
+        TriggerSaveData();
+        Prefs.Flush();
+    }
+
     /// <summary>Writes the waiting sections now, since the timer may never fire.</summary>
     public void OnDestroy()
     {

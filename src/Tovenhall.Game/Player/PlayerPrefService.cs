@@ -49,6 +49,9 @@ public sealed partial class PlayerPrefService
     public T GetObject<T>(string key)
         where T : struct => Read(key, text => JsonSerializer.Deserialize<T>(text), default);
 
+    /// <summary>Writes every change made so far, and returns once it is on the disk.</summary>
+    public void Flush() => store.Flush();
+
     public void SetString(string key, string value) => store.Set(GroupPrefix + key, value);
 
     public void SetBool(string key, bool value) => store.Set(GroupPrefix + key, value);

@@ -22,6 +22,30 @@ public sealed class StorageTests
         Assert.Equal(7, test.World.Preferences.Get("coins", 0));
     }
 
+    /// <summary>A slow disk: the writer is held, and only what was flushed, or what an orderly quit writes, is on the disk.</summary>
+    [Fact]
+    public void AKillWhileTheWriterIsHeldKeepsWhatWasFlushedAndLosesTheRest()
+    {
+        using var test = new TestWorld(persistent: true);
+        test.World.Preferences.Set("coins", 1);
+        test.Step();
+        test.World.Preferences.HoldWriter();
+        test.World.Preferences.Set("coins", 2);
+        test.World.Preferences.Set("lives", 5);
+        test.World.Preferences.Flush();
+        test.World.Preferences.Set("coins", 3);
+        test.Step(3);
+
+        test.Restart(kill: true);
+        Assert.Equal((2, 5), (test.World.Preferences.Get("coins", 0), test.World.Preferences.Get("lives", 0)));
+
+        test.World.Preferences.HoldWriter();
+        test.World.Preferences.Set("coins", 4);
+        test.Step();
+        test.Restart();
+        Assert.Equal(4, test.World.Preferences.Get("coins", 0));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("{\"coins\": \"2")]

@@ -169,6 +169,33 @@ public static class ClaimKills
         return $"{frame} again";
     }
 
+    /// <summary>
+    /// Takes the claim with the save's writer held, as on a disk that is slow, against servers that outlive the game, and kills the
+    /// game at the end of its window: only what the game flushed reaches the disk, as it does before a server hears of a grant. The
+    /// restart holds the reward once, or nothing and the claim offered again. For a claim that does not lapse with its window.
+    /// </summary>
+    public static void WithTheWriterHeld(Claim claim)
+    {
+        using var test = ClaimGame.Start(ServersAtKill.KeepRunning, claim.At);
+        var (before, since) = Prepared(test, claim);
+        test.World.Preferences.HoldWriter();
+        claim.Take(test);
+        var shown = Ledger.Read(test, since, claim.Counts).Since(before);
+        Restarted(test, claim);
+        var kept = Ledger.Read(test, since, claim.Counts).Since(before);
+        if (Same(kept, shown))
+            return;
+        Assert.True(kept.Count == 0, $"{claim} gave {Ledger.Show(shown)}, and killed with the save's writer held the restart holds {Ledger.Show(kept)}.");
+
+        claim.Offer(test);
+        test.Run(1);
+        claim.Take(test);
+        var again = Ledger.Read(test, since, claim.Counts).Since(before);
+        var expected = claim.IsDrawn ? test.Drawn! : shown;
+        Assert.True(Same(again, expected),
+            $"{claim} gave {Ledger.Show(shown)}; killed with the save's writer held it was booked nothing, and claimed again it gave {Ledger.Show(again)}.");
+    }
+
     private static (Ledger Before, DateTime Since) Prepared(ClaimGame test, Claim claim)
     {
         claim.Prepare(test);

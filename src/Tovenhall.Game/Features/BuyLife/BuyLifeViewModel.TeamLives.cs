@@ -56,9 +56,6 @@ public sealed partial class BuyLifeViewModel
             if (!isRequestSuccess || !isSuccess)
                 return;
             Lives.ChangeLifeNum(claim, PlayerLevel, TeamReason);
-
-            // The mails are kept as claimed in this frame: the lives go to the disk with them, or a kill would lose them.
-            Game.PlayerManager.SaveNow();
             PlayRewardCollect();
             Close();
         });

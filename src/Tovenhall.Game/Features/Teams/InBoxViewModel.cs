@@ -118,9 +118,6 @@ public sealed partial class InBoxViewModel : PopupViewModel
             getRewardView?.GetReward(life, position);
             PlayRewardCollect();
             Game.PlayerManager.AddPlayerHelpReveivedNum(1);
-
-            // The mail is kept as claimed in this frame: the life goes to the disk with it, or a kill would lose it.
-            Game.PlayerManager.SaveNow();
             Delay.Call(ClaimSeconds, () =>
             {
                 isPlayAnim = false;

@@ -3,7 +3,7 @@ using Tovenhall.Guild.Messages;
 
 namespace Tovenhall.Game.Features.Teams;
 
-// Giving a mate a life or a card. The giving is saved before it goes out, under the ids its gift and its answer will carry; once the
+// Giving a mate a life or a card. The giving is on the disk before it goes out, under the ids its gift and its answer will carry; once the
 // server has taken the gift and acknowledged the answer on the chat, which is what the team's count of the request reads, the
 // giver's five coins or the card's copy, the request answered and the help counted are booked with it gone, in one save, before
 // anything shows. A game killed in between, or an answer that was not acknowledged, sends it again once its team is loaded and the
@@ -38,7 +38,7 @@ public sealed partial class TradeUnionService
         {
             giving = TeamGiving.Of(request, cardId);
             playerManager.AddTeamGiving(giving);
-            playerManager.SaveNow();
+            playerManager.SaveToDisk();
         }
 
         SendGiving(giving, isAgain: false, callback);

@@ -7,6 +7,8 @@ namespace Tovenhall.Game.Features.Teams;
 
 // The gift mails mates send in answer to help requests: fetched at most once a minute, claimed on the device at once, and collected
 // on the server after; a mail claimed but not yet collected is kept, hidden from later fetches, until a collection goes through.
+// The claim's callback books what the mail gives, and the claim and the grant are on the disk before the server hears of it: a
+// server that has collected a mail never offers it again, so a kill between would lose the grant.
 public sealed partial class TradeUnionService
 {
     // The mails the server has confirmed collected while the game runs. A fetch the server answered before a collection, but that
@@ -147,9 +149,13 @@ public sealed partial class TradeUnionService
         VTGuildAgent.collectGifts(mail, (isSuccess, code, _) => callback?.Invoke(isSuccess || Reached(code), isSuccess));
     }
 
-    /// <summary>Collects every claimed mail; those the server took leave the list, the others wait for the next claim.</summary>
+    /// <summary>
+    /// Collects every claimed mail, once the claims and what their callbacks booked are on the disk; those the server took leave the
+    /// list, the others wait for the next claim.
+    /// </summary>
     private void CollectUsedMail()
     {
+        playerManager.SaveToDisk();
         foreach (var mail in LocalUseMail.ToList())
         {
             CompleteUserEmail(mail, (isRequestSuccess, isSuccess) =>

@@ -64,7 +64,8 @@ public sealed class Preferences
 
     /// <summary>
     /// Keeps the writer from the disk, as a slow disk would, until the world ends: the frames committed so far are written, and a
-    /// kill meanwhile loses whatever the writer was to write after them, and keeps what <see cref="Flush"/> wrote. For tests of what reaches the disk before the servers hear of it.
+    /// kill meanwhile loses whatever the writer was to write after them, and keeps what <see cref="Flush"/> wrote. For tests of
+    /// what reaches the disk before the servers hear of it.
     /// </summary>
     public void HoldWriter() => file?.HoldWriter();
 

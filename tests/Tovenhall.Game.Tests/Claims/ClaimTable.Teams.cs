@@ -6,6 +6,7 @@ using Tovenhall.Game.Features.TeamBattle;
 using Tovenhall.Game.Features.Teams;
 using Tovenhall.Game.Features.TeamTreasure;
 using Tovenhall.Game.Tests.Features.CollectCards;
+using Tovenhall.Game.Windows;
 using Tovenhall.Guild.Messages;
 using Tovenhall.StandIns.Servers.Guild;
 
@@ -77,6 +78,38 @@ public static partial class ClaimTable
             FetchMails(test);
         },
         Counts = TeamLifeCounts,
+    };
+
+    /// <summary>A mate's copy of a card the player asked for, claimed from the mail as the album's window for it opens.</summary>
+    private static Claim MailedCard => new("album, a mate's card from the mail")
+    {
+        At = new DateTimeOffset(AlbumFixture.March, ServerZone),
+        Prepare = test =>
+        {
+            TeamReady(test, level: CollectCardsService.OpenAboveLevel + 1);
+            var team = Recommended(test).First(it => it.Count is >= 5 && it.Count < it.MaxCount && it.Type is 1 or 3);
+            test.Await<(bool, bool)>(done => test.Game.TradeUnionService.JoinTeam(team, (a, b) => done((a, b))), 20);
+            test.OpenAlbum().OnRewardInStartActivityListener();
+            Gift(test, team.Id, cardRequest: $"{{\"userHead\":\"2\",\"cardId\":{GivenCard(test).Id},\"endTime\":0}}");
+        },
+        Offer = test =>
+        {
+            FetchMails(test);
+            test.RunUntil(() => test.Game.TradeUnionService.CurrentUserCardInfos is { Count: > 0 }, 1, "a mate's card in the mail");
+        },
+        Take = test =>
+        {
+            test.Game.UIManager.OpenCardReceivedWindow(null);
+            test.RunUntil(() => test.World.Root.GetInChildren<CardReceivedWindow>()?.Model.Interaction == true, 5);
+            test.Tap("CardReceivedWindow/closeBtn");
+            test.RunUntil(() => !test.Game.UIManager.IsWindowDisplaying(UIWindowNameType.CardReceivedWindow), 5);
+        },
+        Started = test =>
+        {
+            TeamStarted(test);
+            test.OpenAlbum();
+        },
+        Counts = test => [("copies of the card sent", GivenCard(test).Number)],
     };
 
     /// <summary>The id of the mate's request for lives that the chat's claim answers.</summary>
@@ -341,8 +374,11 @@ public static partial class ClaimTable
     private static List<GuildInfo> Recommended(ClaimGame test) =>
         test.Await<(bool, bool, List<GuildInfo>?)>(done => test.Game.TradeUnionService.QueryTeam((a, b, list) => done((a, b, list))), 20).Item3!;
 
-    /// <summary>Leaves a gift of a life for the player on the server, as a mate's answer leaves it, a second before now.</summary>
-    private static void Gift(ClaimGame test, string guildId)
+    /// <summary>
+    /// Leaves a gift of a life, or of the card a request names, for the player on the server, as a mate's answer leaves it, a second
+    /// before now.
+    /// </summary>
+    private static void Gift(ClaimGame test, string guildId, string? cardRequest = null)
     {
         var playerId = test.Game.PlayerManager.GetUserId();
         test.Servers.Transact(call => GuildServer.Post(call, new Message
@@ -352,7 +388,7 @@ public static partial class ClaimTable
             Tid = playerId,
             GuildId = guildId,
             Type = GuildServer.GiftType,
-            Content = MessageJson.Write(("type", 0), ("count", 1), ("fname", "Mate")),
+            Content = MessageJson.Write(("type", cardRequest is null ? 0 : 1), ("count", 1), ("fname", "Mate"), ("extentinfo", cardRequest)),
         }));
         test.WallClock.Advance(1);
     }

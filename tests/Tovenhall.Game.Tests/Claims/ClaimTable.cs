@@ -33,6 +33,7 @@ public static partial class ClaimTable
         DialogLives,
         ChatLife,
         ChatCard,
+        MailedCard,
         BattlePlace,
         TreasureBox,
         TreasureWeekEnd,

@@ -56,10 +56,11 @@ public sealed class Preferences
     /// Writes what has changed on this thread, and returns once it is on the disk: for a change that something outside the game is
     /// about to hear of. It costs the frame one synced write of the file.
     /// </summary>
-    public void Flush()
+    /// <returns>Whether everything is on the disk: false while saving fails.</returns>
+    public bool Flush()
     {
         Commit();
-        file?.Flush();
+        return file?.Flush() ?? true;
     }
 
     /// <summary>

@@ -41,12 +41,14 @@ internal sealed partial class PreferencesFile(DataFolder folder, Journal journal
     /// Writes the newest state on the calling thread, without waiting behind the writer for it, or gives a save that failed one
     /// more try. An older state the writer is still writing is finished first, so it never lands over this one.
     /// </summary>
-    public void Flush()
+    /// <returns>Whether the newest state is on the disk.</returns>
+    public bool Flush()
     {
         lock (writing)
         {
             if ((Interlocked.Exchange(ref waiting, null) ?? failed) is { } snapshot)
                 Write(snapshot);
+            return failed is null;
         }
     }
 

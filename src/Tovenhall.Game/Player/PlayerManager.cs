@@ -58,10 +58,11 @@ public sealed partial class PlayerManager
     /// about to hear of, since a server that has taken its side before a kill leaves nothing to claim again. It costs the frame one
     /// synced write of the save.
     /// </summary>
-    public void SaveToDisk()
+    /// <returns>Whether the save is on the disk; while saving fails, the server must not be told.</returns>
+    public bool SaveToDisk()
     {
         TriggerSaveData();
-        Prefs.Flush();
+        return Prefs.Flush();
     }
 
     /// <summary>Writes the waiting sections now, since the timer may never fire.</summary>

@@ -49,8 +49,8 @@ public sealed partial class PlayerPrefService
     public T GetObject<T>(string key)
         where T : struct => Read(key, text => JsonSerializer.Deserialize<T>(text), default);
 
-    /// <summary>Writes every change made so far, and returns once it is on the disk.</summary>
-    public void Flush() => store.Flush();
+    /// <summary>Writes every change made so far, and returns once it is on the disk; false when the disk refused it.</summary>
+    public bool Flush() => store.Flush();
 
     public void SetString(string key, string value) => store.Set(GroupPrefix + key, value);
 

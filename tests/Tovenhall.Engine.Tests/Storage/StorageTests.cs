@@ -100,7 +100,7 @@ public sealed class StorageTests
         for (var coins = 2; coins < 5; coins++)
         {
             test.World.Preferences.Set("coins", coins);
-            test.World.Preferences.Flush();
+            Assert.False(test.World.Preferences.Flush());
             test.Step();
         }
 
@@ -114,7 +114,7 @@ public sealed class StorageTests
         else
             Directory.Delete(obstacle);
         test.World.Preferences.Set("coins", 5);
-        test.World.Preferences.Flush();
+        Assert.True(test.World.Preferences.Flush());
         test.Restart(kill: true);
         Assert.Equal(5, test.World.Preferences.Get("coins", 0));
     }

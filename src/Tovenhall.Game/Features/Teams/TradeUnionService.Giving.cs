@@ -38,7 +38,14 @@ public sealed partial class TradeUnionService
         {
             giving = TeamGiving.Of(request, cardId);
             playerManager.AddTeamGiving(giving);
-            playerManager.SaveToDisk();
+            if (!playerManager.SaveToDisk())
+            {
+                // Sent without a save to send it again from, the giver's coins would be lost with a kill: nothing goes out, and the
+                // page says it was not given, as it does while the chat connects.
+                Forget(giving);
+                callback?.Invoke(true, false);
+                return;
+            }
         }
 
         SendGiving(giving, isAgain: false, callback);

@@ -151,11 +151,12 @@ public sealed partial class TradeUnionService
 
     /// <summary>
     /// Collects every claimed mail, once the claims and what their callbacks booked are on the disk; those the server took leave the
-    /// list, the others wait for the next claim.
+    /// list, the others wait for the next claim, as all do while the disk refuses the save.
     /// </summary>
     private void CollectUsedMail()
     {
-        playerManager.SaveToDisk();
+        if (!playerManager.SaveToDisk())
+            return;
         foreach (var mail in LocalUseMail.ToList())
         {
             CompleteUserEmail(mail, (isRequestSuccess, isSuccess) =>

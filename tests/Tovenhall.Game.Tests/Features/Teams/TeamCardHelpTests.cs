@@ -158,6 +158,38 @@ public sealed class TeamCardHelpTests : TeamGameTests
         Assert.Null(RowPath(entry.message.messageid!, "canClickHelpObj"));
     }
 
+    /// <summary>A folder in the way of the save's temporary file refuses every write, as a full disk does.</summary>
+    [Fact]
+    public void WhileTheDiskRefusesTheSaveACardGivenGoesNowhereAndKeepsItsCopy()
+    {
+        InAlbumAndTeam();
+        var card = test.AllCards[0];
+        var request = MateAsksForCard(Mates()[0], card.Id, hours: 24);
+        Holds(card.Id, copies: 2, givenToday: 0);
+        var obstacle = test.DataFolder["preferences.json.tmp"];
+        Directory.CreateDirectory(obstacle);
+
+        test.Tap(RowPath(request, "canClickHelpObj")!);
+        Assert.Equal(Text(ChatTeamViewModel.RefusedTextId), Toast());
+        Assert.False(Teams.HasGivingsOut);
+        test.Run(1);
+        Assert.Equal((2, 0L), (test.Album.GetCardInfo(card.Id)!.Number, GiftsSent()));
+
+        Directory.Delete(obstacle);
+        test.Tap(RowPath(request, "canClickHelpObj")!);
+        test.RunUntil(() => !Teams.HasGivingsOut, 20);
+        Assert.Equal((1, 1L), (test.Album.GetCardInfo(card.Id)!.Number, GiftsSent()));
+    }
+
+    private long GiftsSent() => Servers.Query((connection, _) =>
+    {
+        using var count = connection.CreateCommand();
+        count.CommandText = "SELECT COUNT(*) FROM guild_messages WHERE type = $gift AND fid = $me";
+        count.Parameters.AddWithValue("$gift", GuildServer.GiftType);
+        count.Parameters.AddWithValue("$me", Player.GetUserId());
+        return (long)count.ExecuteScalar()!;
+    });
+
     /// <summary>A player above the album's level, in a team of a few mates, on the team's chat with its connection open.</summary>
     private void InAlbumAndTeam()
     {

@@ -203,6 +203,38 @@ public sealed class TradeUnionServiceTests : TeamGameTests
         Assert.Equal(8, passed.Value.Item3!.Last(it => it.IsHelpRequest).sumProgress);
     }
 
+    /// <summary>A folder in the way of the save's temporary file refuses every write, as a full disk does.</summary>
+    [Fact]
+    public void WhileTheDiskRefusesTheSaveAClaimedMailIsNotCollectedAndTheFirstClaimAfterCollectsIt()
+    {
+        Ready();
+        var team = Recommended().First(it => it.Count is >= 5 && it.Count < it.MaxCount && it.Type is 1 or 3);
+        Answer<(bool, bool)>(done => Teams.JoinTeam(team, (a, b) => done((a, b))));
+        var ids = Enumerable.Range(0, 2).Select(_ => Gift(team.Id)).ToList();
+        FetchMails();
+        var obstacle = test.DataFolder["preferences.json.tmp"];
+        Directory.CreateDirectory(obstacle);
+
+        Assert.True(Answer<bool>(done => Teams.CompleteUserEmailByLocal(ids[0], done)));
+        test.Run(1);
+        Assert.Equal([ids[0]], Teams.LocalUseMail.Select(it => it.Id));
+        Assert.Equal([0, 0], ids.Select(Status));
+
+        Directory.Delete(obstacle);
+        Assert.True(Answer<bool>(done => Teams.CompleteUserEmailByLocal(ids[1], done)));
+        test.RunUntil(() => Teams.LocalUseMail.Count == 0);
+        Assert.Equal([1, 1], ids.Select(Status));
+    }
+
+    /// <summary>A gift mail's status on the server: 1 once collected.</summary>
+    private long Status(string mailId) => Servers.Query((connection, _) =>
+    {
+        using var status = connection.CreateCommand();
+        status.CommandText = "SELECT status FROM guild_messages WHERE mid = $mid";
+        status.Parameters.AddWithValue("$mid", mailId);
+        return (long)status.ExecuteScalar()!;
+    });
+
     [Fact]
     public void ClaimedMailsGrantAtOnceAndAreCollectedOnceTheServerAnswers()
     {

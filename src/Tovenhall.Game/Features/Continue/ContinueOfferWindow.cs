@@ -25,6 +25,9 @@ public abstract class ContinueOfferWindow<TModel> : MatchGameWindow<TModel>
     private const float ShowcaseSize = 220;
     private const float CompactShowcaseSize = 140;
 
+    /// <summary>The widest that the pass's button grows for its caption, so that the pass's name beside it keeps its size.</summary>
+    private const float PassButtonWidth = 190;
+
     /// <summary>How far the popup stands above the middle of the screen, so that it and the coins under it are centred together.</summary>
     private const float PopupRise = 30;
 
@@ -100,13 +103,15 @@ public abstract class ContinueOfferWindow<TModel> : MatchGameWindow<TModel>
         Panel(Tone.Yellow,
             Row(12,
                 Stack(Icon(Bind(() => QuavaPassLook.EntryIcon(Model.IsChristianFestival)), 84),
-                    Tag(Bind(() => Model.QuavaPassAddStepText), Tone.Green).Named("addStepText").Pin(Anchor.Bottom, y: -6)).Sized(84),
-                Column(2, Outlined(Local(QuavaPassBuyTokenViewModel.TitleTextId), 26, Tone.Yellow).Named("titleText"),
-                    Caption(Bind(() => Model.QuavaPassTip)).Named("tipText")).Grow(),
-                Button("buyButton", Local(QuavaPassViewModel.BuyTextId), Model.OnClickBuyQuavaPassBtn, Tone.Green, ButtonSize.Small))
+                    Tag(Bind(() => Model.QuavaPassAddStepText), Tone.Green).Named("addStepText").Pin(Anchor.Bottom, y: -6)).Sized(96, 84),
+                Column(2,
+                    Row(8, Outlined(Local(QuavaPassBuyTokenViewModel.TitleTextId), 26, Tone.Yellow).Named("titleText").Grow(),
+                        Button("buyButton", Local(QuavaPassViewModel.BuyTextId), Model.OnClickBuyQuavaPassBtn, Tone.Green, ButtonSize.Small)
+                            .AtMost(width: PassButtonWidth)).Align(Anchor.FillWidth),
+                    Caption(Bind(() => Model.QuavaPassTip)).Named("tipText")).Grow())
                 .Align(Anchor.Fill))
         .Bound(Bind(() => Model.IsChristianFestival), (panel, isChristmas) => panel.Sprite = Sprite.Load((isChristmas ? Tone.Red : Tone.Yellow).Paint("kit/panel")))
-        .Pad(new Insets(20, 14, 20, 18)).Named("quavaPassItem").Wide(560);
+        .Named("quavaPassItem").Wide(560);
 
     /// <summary>
     /// The deal's page: its name over the goods of the deal that runs, and the time left over the price. Each row of the deal has
@@ -133,7 +138,7 @@ public abstract class ContinueOfferWindow<TModel> : MatchGameWindow<TModel>
     private static KitButton BuyButton(Live<string> price, Action onBuy) => Button("buyButton", price, onBuy, Tone.Green, ButtonSize.Small);
 
     private static Box SideOfferPanel(string name, Box content, Box buy) =>
-        Panel(Tone.Blue, Row(12, content, buy).Align(Anchor.Fill)).Pad(new Insets(20, 14, 20, 18)).Named(name).Wide(560);
+        Panel(Tone.Blue, Row(12, content, buy).Align(Anchor.Fill)).Named(name).Wide(560);
 
     private Column StagePanel(Box picture, Live<string> tip)
     {

@@ -116,15 +116,16 @@ public static class UiProbe
     }
 
     /// <summary>
-    /// The texts of a page or window under a node, shown now, that run past the edge of the screen. One that lies in a list, or
-    /// under any other clip, may be scrolled away, and is not looked at; nor is one outside a box that fills the screen.
+    /// The texts of a page or window under a node, shown now, that run past the edge of the screen. One wholly off it, as on a page
+    /// beside the one shown, is not looked at; nor is one that lies in a list, or under any other clip, since it may be scrolled
+    /// away; nor one outside a box that fills the screen.
     /// </summary>
     public static IEnumerable<Label> OffScreenLabels(Node root)
     {
         root.World.Layout.Run();
         return root.GetAllInChildren<Label>().Where(label =>
             label.IsActiveAndEnabled && label.Text.Any(char.IsLetter) && IsShown(label.Node) && StateOf(label.Node).Clip == Screen.Bounds
-            && IsOnPage(label) && !Within(label.ScreenRect, Screen.Bounds));
+            && IsOnPage(label) && Screen.Bounds.Overlaps(label.ScreenRect) && !Within(label.ScreenRect, Screen.Bounds));
     }
 
     /// <summary>The part of the screen that a node's box covers after clipping; for a node without one, a speck at its position.</summary>

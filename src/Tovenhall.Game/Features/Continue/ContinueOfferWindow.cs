@@ -25,6 +25,9 @@ public abstract class ContinueOfferWindow<TModel> : MatchGameWindow<TModel>
     private const float ShowcaseSize = 220;
     private const float CompactShowcaseSize = 140;
 
+    /// <summary>With the streak's strip, another way to the moves and the paid offers all shown, the pictures give up a little more.</summary>
+    private const float SmallestShowcaseSize = 100;
+
     /// <summary>The widest that the pass's button grows for its caption, so that the pass's name beside it keeps its size.</summary>
     private const float PassButtonWidth = 190;
 
@@ -32,6 +35,7 @@ public abstract class ContinueOfferWindow<TModel> : MatchGameWindow<TModel>
     private const float PopupRise = 30;
 
     private Box[] stagePanels = [];
+    private bool hasAlternative;
     private readonly List<(Image Field, Box Picture)> showcases = [];
     private readonly FailPirateTreasureEntry pirateTreasureEntry = FailPirateTreasureEntry.Create();
 
@@ -44,6 +48,8 @@ public abstract class ContinueOfferWindow<TModel> : MatchGameWindow<TModel>
     protected sealed override void Build()
     {
         var moves = AddStepAnimEntry.Of(Bind(() => Model.ShownStepNum));
+        var alternative = Alternative();
+        hasAlternative = alternative is not null;
         var strip = StarRankLossPanel.Strip();
         stagePanels =
         [
@@ -59,7 +65,7 @@ public abstract class ContinueOfferWindow<TModel> : MatchGameWindow<TModel>
             Stack(stagePanels).Align(Anchor.FillWidth).Clipped(),
             pirateTreasureEntry,
             PriceButton("addStepButton", Local(PlayOnTextId), Bind(() => $"{Model.ConsumeCoinNum}"), Model.OnClickBuyBtn).Pulsing(),
-            Alternative(),
+            alternative,
             SideOffers())
         .Nudge(y: PopupRise).With(CoinPurse.BelowPopup());
     }
@@ -74,7 +80,7 @@ public abstract class ContinueOfferWindow<TModel> : MatchGameWindow<TModel>
 
         base.OnShow();
         pirateTreasureEntry.Show(GameStart.Instance.PirateTreasureService, GameStart.Instance.PlayerManager);
-        FitShowcases(pirateTreasureEntry.Visible);
+        FitShowcases(pirateTreasureEntry.Visible, isFullest: hasAlternative && Model.PageViewVisible);
         PlayOutOfMoves();
     }
 
@@ -148,9 +154,9 @@ public abstract class ContinueOfferWindow<TModel> : MatchGameWindow<TModel>
     }
 
     /// <summary>The streak's strip takes a row of its own, so the pictures above it shrink to keep the window and its coins on screen.</summary>
-    private void FitShowcases(bool isCompact)
+    private void FitShowcases(bool isCompact, bool isFullest)
     {
-        var size = isCompact ? CompactShowcaseSize : ShowcaseSize;
+        var size = !isCompact ? ShowcaseSize : isFullest ? SmallestShowcaseSize : CompactShowcaseSize;
         foreach (var (field, picture) in showcases)
         {
             field.Sized(size);

@@ -37,6 +37,9 @@ public sealed class Sprite : Picture
 
     public Border Border => frame.Border;
 
+    /// <summary>For a frame, how far its edge reaches in from each side, in the drawing's units: what it holds keeps within.</summary>
+    public Border Rim => frame.Rim;
+
     public override Rect Bounds => new(0, 0, Size.X, Size.Y);
 
     public override bool IsRepeating { get; }

@@ -35,6 +35,7 @@ internal sealed class SvgFrame
             ? new Vector2((x - viewBox[0]) / Size.X, 1 - ((y - viewBox[1]) / Size.Y))
             : new Vector2(0.5f);
         Border = Numbers("data-slice", 4) is [var left, var top, var right, var bottom] ? new Border(left, top, right, bottom) : default;
+        Rim = Numbers("data-rim", 4) is [var rimLeft, var rimTop, var rimRight, var rimBottom] ? new Border(rimLeft, rimTop, rimRight, rimBottom) : default;
         recording = new Lazy<SKPicture?>(Parse);
     }
 
@@ -43,6 +44,8 @@ internal sealed class SvgFrame
     public Vector2 Pivot { get; }
 
     public Border Border { get; }
+
+    public Border Rim { get; }
 
     public SKPicture Recording => recording.Value ?? throw Fault("it is not a drawing");
 

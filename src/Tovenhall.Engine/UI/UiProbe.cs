@@ -89,6 +89,45 @@ public static class UiProbe
         }
     }
 
+    /// <summary>
+    /// The labels under a node, shown now, that reach into the rim of the sliced frame they lie on, each with that frame: a text
+    /// that touches its panel's edge. A count, which may pulse past the edge, is not looked at. Only the nearest picture under a
+    /// label counts, so a caption on a tag or a slab that stands over a panel's edge is the tag's; only a drawing that marks its
+    /// rim is looked at; and the search stops at a scroll view, whose rows may pass under its frame's edge.
+    /// </summary>
+    public static IEnumerable<(Label Label, Image Frame)> RimTouchingLabels(Node root)
+    {
+        root.World.Layout.Run();
+        foreach (var label in root.GetAllInChildren<Label>())
+        {
+            if (!label.IsActiveAndEnabled || !label.Text.Any(char.IsLetter))
+                continue;
+
+            for (var box = BoxAbove(label); box is not null and not ScrollView; box = BoxAbove(box))
+            {
+                if (box is not Image frame)
+                    continue;
+
+                if (frame is { Mode: SpriteMode.Sliced, Sprite.Rim: var rim } && rim != default && !Within(label.ScreenRect, InsideRim(frame, rim)))
+                    yield return (label, frame);
+                break;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The texts of a page or window under a node, shown now, that run past the edge of the screen. One wholly off it, as on a page
+    /// beside the one shown, is not looked at; nor is one that lies in a list, or under any other clip, since it may be scrolled
+    /// away; nor one outside a box that fills the screen.
+    /// </summary>
+    public static IEnumerable<Label> OffScreenLabels(Node root)
+    {
+        root.World.Layout.Run();
+        return root.GetAllInChildren<Label>().Where(label =>
+            label.IsActiveAndEnabled && label.Text.Any(char.IsLetter) && IsShown(label.Node) && StateOf(label.Node).Clip == Screen.Bounds
+            && IsOnPage(label) && Screen.Bounds.Overlaps(label.ScreenRect) && !Within(label.ScreenRect, Screen.Bounds));
+    }
+
     /// <summary>The part of the screen that a node's box covers after clipping; for a node without one, a speck at its position.</summary>
     public static Rect VisibleArea(Node node)
     {
@@ -96,6 +135,31 @@ public static class UiProbe
         var rect = node.Get<Box>()?.ScreenRect ?? Rect.Around(Vector2.Transform(node.Position, state.View), Vector2.One);
         return rect.Intersect(state.Clip);
     }
+
+    /// <summary>The screen within a frame's rim, which is drawn at the scale of its slices.</summary>
+    private static Rect InsideRim(Image frame, Border rim)
+    {
+        var room = frame.ScreenRect;
+        var scale = (frame.Size.X > 0 ? room.Width / frame.Size.X : 0) * frame.SliceScale;
+        return new Rect(room.X + (rim.Left * scale), room.Y + (rim.Bottom * scale),
+            room.Width - ((rim.Left + rim.Right) * scale), room.Height - ((rim.Top + rim.Bottom) * scale));
+    }
+
+    private static bool IsOnPage(Box box)
+    {
+        for (var above = BoxAbove(box); above is not null; above = BoxAbove(above))
+        {
+            var rect = above.ScreenRect;
+            if (Within(Screen.Bounds, rect) && Within(rect, Screen.Bounds))
+                return true;
+        }
+
+        return false;
+    }
+
+    private static bool Within(Rect rect, Rect room) =>
+        rect.X >= room.X - OutgrowTolerance && rect.Y >= room.Y - OutgrowTolerance
+        && rect.Right <= room.Right + OutgrowTolerance && rect.Top <= room.Top + OutgrowTolerance;
 
     /// <summary>The nearest box above a box, past nodes without one, which place what they hold themselves.</summary>
     private static Box? BoxAbove(Box box) => box.Node.Parent?.GetInParents<Box>();

@@ -53,6 +53,43 @@ public sealed class TextOverflowRuleTests
     }
 
     [Fact]
+    public void ATextThatReachesIntoItsPanelsRimIsReported()
+    {
+        // The same wrapped tip in a panel padded as the kit pads it, and in one whose padding is thinner than the panel's gold rim:
+        // the panel grows around both, but only in the first does the text keep off the edge.
+        static Image Panel(string name, Insets padding) =>
+            Widgets.Picture("kit/panel", Widgets.Text("Unlock the Gold Pass and get five more moves!", new TextStyle { Size = 23, Wrap = true }).Wide(220))
+                .Pad(padding).Named(name);
+        var shot = new Shot("offer", _ => Widgets.Column(20, Panel("kept", new Insets(26, 24, 26, 36)), Panel("thin", new Insets(20, 14, 20, 18))));
+
+        var problems = TextOverflowRule.Check(TestWorld.Assets, [shot]).ToList();
+
+        Assert.Contains("offer in English: \"Unlock the Gold Pass and get five more moves!\" reaches into the rim of Column/thin (260 x 114)", problems);
+        Assert.All(problems, problem => Assert.Contains("rim of Column/thin", problem, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ATextThatRunsOffTheScreenIsReportedButNotOneScrolledAway()
+    {
+        // On a page that fills the screen: a button's caption that has widened it past the screen in German, and a list whose last
+        // rows lie below the screen.
+        var shot = new Shot("finish", stage =>
+        {
+            var german = stage.Language == SystemLanguage.German;
+            var page = Widgets.Stack(
+                    Widgets.Text(german ? "Tippen zum Fortfahren" : "Tap to continue").Sized(german ? 780 : 420, 60).Named("closeBtn").Pin(Anchor.Centre),
+                    Widgets.Scroll(Widgets.Column(8, [.. Enumerable.Range(0, 40).Select(_ => Widgets.Text("Thanks!").Sized(300, 60))]))
+                        .Sized(300, 400).Named("inbox").Pin(Anchor.Bottom, y: -200))
+                .Sized(Screen.Width, Screen.Height).Named("page");
+            page.Node.LocalPosition = Screen.Centre;
+        });
+
+        Assert.Equal(
+            ["finish in German: \"Tippen zum Fortfahren\" runs off the screen at page/closeBtn (-30, 610, 780 x 60)"],
+            TextOverflowRule.Check(TestWorld.Assets, [shot]));
+    }
+
+    [Fact]
     public void AWindowTextThatNoShotShowsIsReported()
     {
         var shot = new Shot("tip", _ => Widgets.Text("COLLECT 3 MORE HEARTS\nfor the next reward! Win new levels.").Sized(1000, 300).Named("tip"));

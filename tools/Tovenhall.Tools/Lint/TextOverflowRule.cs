@@ -11,8 +11,8 @@ namespace Tovenhall.Tools.Lint;
 
 /// <summary>
 /// Sets up the gallery's shots in every language, and reports each label whose text is too big for its box, each wrapped label
-/// that grows taller than the box it lies in, and each text of a window that no shot shows, since a text can only be measured in
-/// the box that shows it.
+/// that grows taller than the box it lies in, each label that reaches into the rim of the frame it lies in or runs off the
+/// screen, and each text of a window that no shot shows, since a text can only be measured in the box that shows it.
 /// </summary>
 internal sealed partial class TextOverflowRule : ILintRule
 {
@@ -85,7 +85,9 @@ internal sealed partial class TextOverflowRule : ILintRule
                 [.. labels.Select(WordingOf)],
                 [.. labels.Where(label => label.IsActiveAndEnabled).Select(label => LettersOf(label.Text))],
                 [.. UiProbe.OverflowingLabels(world.Root).Select(label => $"{place}: {Describe(label)}"),
-                    .. UiProbe.OutgrownLabels(world.Root).Select(found => $"{place}: {DescribeOutgrown(found.Label, found.Box)}")]);
+                    .. UiProbe.OutgrownLabels(world.Root).Select(found => $"{place}: {DescribeOutgrown(found.Label, found.Box)}"),
+                    .. UiProbe.RimTouchingLabels(world.Root).Select(found => $"{place}: {DescribeRim(found.Label, found.Frame)}"),
+                    .. UiProbe.OffScreenLabels(world.Root).Select(label => $"{place}: {DescribeOffScreen(label)}")]);
         }
         catch (Exception fault)
         {
@@ -102,6 +104,12 @@ internal sealed partial class TextOverflowRule : ILintRule
 
     private static string DescribeOutgrown(Label label, Box box) =>
         $"\"{label.Text.ReplaceLineEndings(" ")}\" wraps onto {label.LineCount} lines, {(int)label.ScreenRect.Height} high, and grows out of {box.Node.Path} ({(int)box.ScreenRect.Width} x {(int)box.ScreenRect.Height})";
+
+    private static string DescribeRim(Label label, Image frame) =>
+        $"\"{label.Text.ReplaceLineEndings(" ")}\" reaches into the rim of {frame.Node.Path} ({(int)frame.ScreenRect.Width} x {(int)frame.ScreenRect.Height})";
+
+    private static string DescribeOffScreen(Label label) =>
+        $"\"{label.Text.ReplaceLineEndings(" ")}\" runs off the screen at {label.Node.Path} ({(int)label.ScreenRect.X}, {(int)label.ScreenRect.Y}, {(int)label.ScreenRect.Width} x {(int)label.ScreenRect.Height})";
 
     /// <summary>A text of a window, named for the report, with its English wording.</summary>
     internal sealed record WindowText(string Name, string English);

@@ -7,7 +7,9 @@ public sealed class CollectCardThematicFinishWindow : MatchGameWindow<CollectCar
 {
     protected override void Build()
     {
-        var closeBtn = Button("closeBtn", Bind(() => Model.ContinueText), () => Model.OnClickCloseBtn(), Tone.Green).Named("closeBtn");
+        // Over the dimmer nothing bounds the button, which would widen with a long caption past the screen.
+        var closeBtn = Button("closeBtn", Bind(() => Model.ContinueText), () => Model.OnClickCloseBtn(), Tone.Green).Named("closeBtn")
+            .AtMost(width: PopupWidth);
         var view = New<CollectCardThematicFinishView>().Named("thematicFinishView");
         view.CloseBtnGo = closeBtn;
         view.TipText = Bind(() => Model.TipText);

@@ -172,7 +172,8 @@ public sealed class ConstructRewardEntry : Box
         ];
         Add(Stack(ParentTrans.Select((arc, i) => arc.Named($"parentTrans{i + 1}").Fill())).Named("rewardContentTrans").Sized(10).Pin(Anchor.Centre, 0, -60)
             .Set(content => rewardContentTrans = content));
-        Add(Button("closeButton", Local(ConstructTaskViewModel.ChestTextId), OnClickRewardBtn, Tone.Green).Named("closeButton").Pin(Anchor.Bottom, 0, 160)
-            .Set(button => closeButton = button));
+        // Within the popup's width, which nothing else here bounds, so that a long caption shrinks rather than reach the screen's edges.
+        Add(Button("closeButton", Local(ConstructTaskViewModel.ChestTextId), OnClickRewardBtn, Tone.Green).Named("closeButton").AtMost(width: PopupWidth)
+            .Pin(Anchor.Bottom, 0, 160).Set(button => closeButton = button));
     }
 }

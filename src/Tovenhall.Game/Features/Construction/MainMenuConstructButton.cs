@@ -151,7 +151,7 @@ public sealed class MainMenuConstructButton : Box
                 Outlined("", 18).Named("constructAreaIndexText").Set(text => ConstructAreaIndexText = text))
             .Named("constructContentGo").Pin(Anchor.Bottom);
         var finished = Stack(Picture(Tone.Green.Paint("kit/pill"), Outlined("", 22).Named("constructFinishText").Set(text => ConstructFinishText = text))
-                .Pad(12, 6))
+                .Pad(12, 6).AtMost(width: ButtonSize.X))
             .Named("constructFinishGo").Pin(Anchor.Bottom, 0, 14).Hidden();
         var tip = Stack(Picture(Tone.Red.Paint("kit/badge"), Label("", Styles.Ink(25) with { Colour = Rgba.White }).Named("constructTipText").Set(text => ConstructTipText = text))
                 .Tall(50).AtLeast(48).Pad(new Insets(13, 0, 13, 4)))

@@ -25,10 +25,17 @@ public abstract class ContinueOfferWindow<TModel> : MatchGameWindow<TModel>
     private const float ShowcaseSize = 220;
     private const float CompactShowcaseSize = 140;
 
+    /// <summary>With the streak's strip, another way to the moves and the paid offers all shown, the pictures give up a little more.</summary>
+    private const float SmallestShowcaseSize = 100;
+
+    /// <summary>The widest that the pass's button grows for its caption, so that the pass's name beside it keeps its size.</summary>
+    private const float PassButtonWidth = 190;
+
     /// <summary>How far the popup stands above the middle of the screen, so that it and the coins under it are centred together.</summary>
     private const float PopupRise = 30;
 
     private Box[] stagePanels = [];
+    private bool hasAlternative;
     private readonly List<(Image Field, Box Picture)> showcases = [];
     private readonly FailPirateTreasureEntry pirateTreasureEntry = FailPirateTreasureEntry.Create();
 
@@ -41,6 +48,8 @@ public abstract class ContinueOfferWindow<TModel> : MatchGameWindow<TModel>
     protected sealed override void Build()
     {
         var moves = AddStepAnimEntry.Of(Bind(() => Model.ShownStepNum));
+        var alternative = Alternative();
+        hasAlternative = alternative is not null;
         var strip = StarRankLossPanel.Strip();
         stagePanels =
         [
@@ -56,7 +65,7 @@ public abstract class ContinueOfferWindow<TModel> : MatchGameWindow<TModel>
             Stack(stagePanels).Align(Anchor.FillWidth).Clipped(),
             pirateTreasureEntry,
             PriceButton("addStepButton", Local(PlayOnTextId), Bind(() => $"{Model.ConsumeCoinNum}"), Model.OnClickBuyBtn).Pulsing(),
-            Alternative(),
+            alternative,
             SideOffers())
         .Nudge(y: PopupRise).With(CoinPurse.BelowPopup());
     }
@@ -71,7 +80,7 @@ public abstract class ContinueOfferWindow<TModel> : MatchGameWindow<TModel>
 
         base.OnShow();
         pirateTreasureEntry.Show(GameStart.Instance.PirateTreasureService, GameStart.Instance.PlayerManager);
-        FitShowcases(pirateTreasureEntry.Visible);
+        FitShowcases(pirateTreasureEntry.Visible, isFullest: hasAlternative && Model.PageViewVisible);
         PlayOutOfMoves();
     }
 
@@ -100,13 +109,15 @@ public abstract class ContinueOfferWindow<TModel> : MatchGameWindow<TModel>
         Panel(Tone.Yellow,
             Row(12,
                 Stack(Icon(Bind(() => QuavaPassLook.EntryIcon(Model.IsChristianFestival)), 84),
-                    Tag(Bind(() => Model.QuavaPassAddStepText), Tone.Green).Named("addStepText").Pin(Anchor.Bottom, y: -6)).Sized(84),
-                Column(2, Outlined(Local(QuavaPassBuyTokenViewModel.TitleTextId), 26, Tone.Yellow).Named("titleText"),
-                    Caption(Bind(() => Model.QuavaPassTip)).Named("tipText")).Grow(),
-                Button("buyButton", Local(QuavaPassViewModel.BuyTextId), Model.OnClickBuyQuavaPassBtn, Tone.Green, ButtonSize.Small))
+                    Tag(Bind(() => Model.QuavaPassAddStepText), Tone.Green).Named("addStepText").Pin(Anchor.Bottom, y: -6)).Sized(96, 84),
+                Column(2,
+                    Row(8, Outlined(Local(QuavaPassBuyTokenViewModel.TitleTextId), 26, Tone.Yellow).Named("titleText").Grow(),
+                        Button("buyButton", Local(QuavaPassViewModel.BuyTextId), Model.OnClickBuyQuavaPassBtn, Tone.Green, ButtonSize.Small)
+                            .AtMost(width: PassButtonWidth)).Align(Anchor.FillWidth),
+                    Caption(Bind(() => Model.QuavaPassTip)).Named("tipText")).Grow())
                 .Align(Anchor.Fill))
         .Bound(Bind(() => Model.IsChristianFestival), (panel, isChristmas) => panel.Sprite = Sprite.Load((isChristmas ? Tone.Red : Tone.Yellow).Paint("kit/panel")))
-        .Pad(new Insets(20, 14, 20, 18)).Named("quavaPassItem").Wide(560);
+        .Named("quavaPassItem").Wide(560);
 
     /// <summary>
     /// The deal's page: its name over the goods of the deal that runs, and the time left over the price. Each row of the deal has
@@ -133,7 +144,7 @@ public abstract class ContinueOfferWindow<TModel> : MatchGameWindow<TModel>
     private static KitButton BuyButton(Live<string> price, Action onBuy) => Button("buyButton", price, onBuy, Tone.Green, ButtonSize.Small);
 
     private static Box SideOfferPanel(string name, Box content, Box buy) =>
-        Panel(Tone.Blue, Row(12, content, buy).Align(Anchor.Fill)).Pad(new Insets(20, 14, 20, 18)).Named(name).Wide(560);
+        Panel(Tone.Blue, Row(12, content, buy).Align(Anchor.Fill)).Named(name).Wide(560);
 
     private Column StagePanel(Box picture, Live<string> tip)
     {
@@ -143,9 +154,9 @@ public abstract class ContinueOfferWindow<TModel> : MatchGameWindow<TModel>
     }
 
     /// <summary>The streak's strip takes a row of its own, so the pictures above it shrink to keep the window and its coins on screen.</summary>
-    private void FitShowcases(bool isCompact)
+    private void FitShowcases(bool isCompact, bool isFullest)
     {
-        var size = isCompact ? CompactShowcaseSize : ShowcaseSize;
+        var size = !isCompact ? ShowcaseSize : isFullest ? SmallestShowcaseSize : CompactShowcaseSize;
         foreach (var (field, picture) in showcases)
         {
             field.Sized(size);

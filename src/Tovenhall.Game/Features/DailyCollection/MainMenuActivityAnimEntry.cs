@@ -16,6 +16,9 @@ public sealed partial class MainMenuActivityAnimEntry : Box
     private const int ContinueTextId = 1158;
     private const float MaskAlpha = 0.78f;
 
+    /// <summary>As wide as the line under it, so that a long title shrinks within the screen.</summary>
+    private const float TitleWidth = 620;
+
     private readonly List<MainMenuActivityAnimItem> showItemList = [];
     private readonly List<MainMenuActivityAnimItem> itemPool = [];
     private Image maskImage = null!;
@@ -92,7 +95,7 @@ public sealed partial class MainMenuActivityAnimEntry : Box
         this.With(
             Picture("daily-collection/mask").As(out maskImage).Named("maskImage").Set(mask => mask.KeepsAspect = false).Fill().Hidden(),
             TapArea("closeButton", OnClickCloseBtn).As(out closeButton).Hidden(),
-            Stack(Rays(640), Outlined(Local(TitleTextId), 52, Tone.Yellow).Named("title")).As(out titleText).Named("titleText")
+            Stack(Rays(640), Outlined(Local(TitleTextId), 52, Tone.Yellow).Named("title").AtMost(width: TitleWidth)).As(out titleText).Named("titleText")
                 .Pin(Anchor.Centre, y: 300).Hidden(),
             Outlined(Local(ContinueTextId), 32).As(out continueText).Named("continueText").Wide(620).Pin(Anchor.Centre, y: -180)
                 .Set(text => text.Alpha = 0),

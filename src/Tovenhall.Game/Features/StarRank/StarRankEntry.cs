@@ -68,10 +68,11 @@ public sealed class MainMenuStarRankEntry : MainMenuCollectAnimView
     private Label multipleText = null!;
     private Box multipleEffect = null!;
 
+    /// <summary>A hide ends the multiplier's change, so the badge goes in and its sparkle with it.</summary>
     public override void Hide()
     {
         base.Hide();
-        multipleMoveTrans?.Node.SetActive(false);
+        PutBadgeAway();
     }
 
     protected override void Build(string iconSprite, Tone hue)
@@ -108,7 +109,21 @@ public sealed class MainMenuStarRankEntry : MainMenuCollectAnimView
         yield return Wait.Seconds(0.5f);
         node.TweenLocalMove(start, 0.3f).SetEase(Ease.InBack);
         yield return Wait.Seconds(0.3f);
-        node.SetActive(false);
-        multipleEffect.Node.SetActive(false);
+        PutBadgeAway();
+    }
+
+    /// <summary>A button switched off mid-change has its change cut, and comes back without the badge out or sparkling.</summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        PutBadgeAway();
+    }
+
+    // The sparkle lies inside the badge, but has a switch of its own: left on, it would sparkle from the next badge's first frame,
+    // before that change came.
+    private void PutBadgeAway()
+    {
+        multipleMoveTrans?.Node.SetActive(false);
+        multipleEffect?.Node.SetActive(false);
     }
 }

@@ -5,22 +5,28 @@ namespace Tovenhall.Tools.Bench;
 
 /// <summary>
 /// A hidden command of the tools, started in a process of its own so that what it measures is all its own. The process runs
-/// with the game's runtime settings, its collector above all, rather than the tools' own.
+/// the game as it ships: its code compiled ahead, which a Release build publishes beside the tools, and the game's runtime
+/// settings, its collector above all, rather than the tools' own.
 /// </summary>
 internal static class ProbeProcess
 {
-    /// <exception cref="InvalidOperationException">The game's settings are missing, or the process did not start.</exception>
+    /// <summary>The folder, beside the tools, of the tools and the game compiled ahead.</summary>
+    private const string AheadFolder = "ahead";
+
+    /// <exception cref="InvalidOperationException">The build compiled ahead is missing, or the process did not start.</exception>
     public static Process Start(string command, IEnumerable<string> options)
     {
-        var settings = Path.ChangeExtension(typeof(WindowHost).Assembly.Location, ".runtimeconfig.json");
-        if (!File.Exists(settings))
-            throw new InvalidOperationException($"The game's runtime settings are missing: {settings}");
+        var folder = Path.Combine(AppContext.BaseDirectory, AheadFolder);
+        var tools = Path.Combine(folder, Path.GetFileName(typeof(ProbeProcess).Assembly.Location));
+        var settings = Path.Combine(folder, Path.GetFileName(Path.ChangeExtension(typeof(WindowHost).Assembly.Location, ".runtimeconfig.json")));
+        if (!File.Exists(tools) || !File.Exists(settings))
+            throw new InvalidOperationException($"The tools compiled ahead are missing from {folder}: build them in Release.");
 
         var start = new ProcessStartInfo(DotnetHost())
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-            ArgumentList = { "exec", "--runtimeconfig", settings, typeof(ProbeProcess).Assembly.Location, command },
+            ArgumentList = { "exec", "--runtimeconfig", settings, tools, command },
         };
         options.ToList().ForEach(start.ArgumentList.Add);
         return Process.Start(start) ?? throw new InvalidOperationException($"The {command} did not start.");

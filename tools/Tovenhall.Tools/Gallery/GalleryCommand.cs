@@ -69,8 +69,7 @@ internal sealed class GalleryCommand : IToolCommand
                 var file = Path.Combine(into, shot.Name + ".png");
                 try
                 {
-                    // Every shot has a clock of its own, so that none starts at the hour, or among the timers, that another left.
-                    using var world = new World(options with { Time = new SimulatedTime() });
+                    using var world = SetFor(options);
                     var picture = Take(host, shot, new Stage(world, spoken), file);
                     files.Add(file);
                     if (Blank.Problem(picture, backdrop!) is { } blank)
@@ -140,10 +139,13 @@ internal sealed class GalleryCommand : IToolCommand
         return picture;
     }
 
+    /// <summary>A world for one shot, with a clock of its own, so that no shot starts at the hour, or among the timers, that another left.</summary>
+    internal static World SetFor(WorldOptions options) => new(options with { Time = new SimulatedTime() });
+
     /// <summary>What the windows' pictures are laid on, with nothing open on it.</summary>
     private static Raster Backdrop(WindowHost host, WorldOptions options)
     {
-        using var world = new World(options with { Time = new SimulatedTime() });
+        using var world = SetFor(options);
         host.World = world;
         WindowPage.Backdrop();
         world.Step();

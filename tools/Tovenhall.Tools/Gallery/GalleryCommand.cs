@@ -2,6 +2,8 @@ using System.CommandLine;
 using Tovenhall.Desktop;
 using Tovenhall.Desktop.Rendering;
 using Tovenhall.Engine.Assets;
+using Tovenhall.Engine.Drawing;
+using Tovenhall.Engine.Time;
 using Tovenhall.Game.Core;
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Tools.Gallery.Windows;
@@ -57,6 +59,7 @@ internal sealed class GalleryCommand : IToolCommand
             : feature is null ? [$"No shot begins with '{prefix}'."]
             : [$"No window of a feature '{feature}' has a shot. The features are {string.Join(", ", GameFeatures.All.Select(one => FeatureLists.KeyOf(one.GetType())))}."];
         var count = shots.Count * takes.Count;
+        var backdrop = shots.Count == 0 ? null : Backdrop(host, options);
         foreach (var (take, (spoken, into)) in takes.Index())
         {
             foreach (var (index, shot) in shots.Index())
@@ -66,9 +69,11 @@ internal sealed class GalleryCommand : IToolCommand
                 var file = Path.Combine(into, shot.Name + ".png");
                 try
                 {
-                    using var world = new World(options);
-                    Take(host, shot, new Stage(world, spoken), file);
+                    using var world = SetFor(options);
+                    var picture = Take(host, shot, new Stage(world, spoken), file);
                     files.Add(file);
+                    if (Blank.Problem(picture, backdrop!) is { } blank)
+                        problems.Add($"{name}: {blank}");
                     if (shot.IsOnContactSheet)
                         forSheets.Add(file);
                 }
@@ -122,13 +127,28 @@ internal sealed class GalleryCommand : IToolCommand
         }
     }
 
-    private static void Take(WindowHost host, Shot shot, Stage stage, string file)
+    private static Raster Take(WindowHost host, Shot shot, Stage stage, string file)
     {
         host.World = stage.World;
         shot.Build(stage);
         stage.Step();
         var size = Vector2.Round(Screen.Size * shot.Scale);
         var (width, height) = ((int)size.X, (int)size.Y);
-        Png.Save(shot.Film?.Record(host, stage, width, height) ?? host.Capture(width, height), file);
+        var picture = shot.Film?.Record(host, stage, width, height) ?? host.Capture(width, height);
+        Png.Save(picture, file);
+        return picture;
+    }
+
+    /// <summary>A world for one shot, with a clock of its own, so that no shot starts at the hour, or among the timers, that another left.</summary>
+    internal static World SetFor(WorldOptions options) => new(options with { Time = new SimulatedTime() });
+
+    /// <summary>What the windows' pictures are laid on, with nothing open on it.</summary>
+    private static Raster Backdrop(WindowHost host, WorldOptions options)
+    {
+        using var world = SetFor(options);
+        host.World = world;
+        WindowPage.Backdrop();
+        world.Step();
+        return host.Capture();
     }
 }

@@ -38,7 +38,7 @@ internal sealed class TreasurePage : WindowPage
             LocalServices.Install();
             var game = GameStart.Create();
             Speak(game, stage);
-            Widgets.Page(order: -100, Widgets.Picture(Tone.Teal.Paint("kit/page")));
+            Backdrop();
             game.PlayerManager.SetPlayerLevel(30);
             game.RefreshService();
             var treasure = game.JungleTreasureService;

@@ -26,7 +26,7 @@ internal abstract class WindowPage : IGalleryPage
         var game = GameStart.Create();
         Speak(game, stage);
 
-        Widgets.Page(order: -100, Widgets.Picture(Tone.Teal.Paint("kit/page")));
+        Backdrop();
         open(game);
         stage.Run(seconds);
     });
@@ -41,7 +41,7 @@ internal abstract class WindowPage : IGalleryPage
         var game = GameStart.Create();
         Speak(game, stage);
 
-        Widgets.Page(order: -100, Widgets.Picture(Tone.Teal.Paint("kit/page")));
+        Backdrop();
         open(game);
         stage.RunUntil(() => World.Current.Root.GetInChildren<TipsView>() is { } tip && tip.Node.ActiveInHierarchy, limitSeconds);
         stage.Run(ToastSeconds);
@@ -59,6 +59,9 @@ internal abstract class WindowPage : IGalleryPage
         world.Input.QueuePress(point);
         Delay.Call(0, () => world.Input.QueueRelease(point));
     }
+
+    /// <summary>The page that the windows are laid on, behind all else.</summary>
+    internal static void Backdrop() => Widgets.Page(order: -100, Widgets.Picture(Tone.Teal.Paint("kit/page")));
 
     /// <summary>Switches the game to the language asked for on the command line, if any.</summary>
     protected static void Speak(GameStart game, Stage stage)

@@ -44,7 +44,7 @@ internal sealed class WindowsProbeCommand : IToolCommand
         var shots = GalleryCommand.ListShots(options, "windows/");
         foreach (var shot in shots)
         {
-            using var world = new World(options);
+            using var world = GalleryCommand.SetFor(options);
             var stage = new Stage(world, language: null);
             host.World = world;
             shot.Build(stage);

@@ -14,8 +14,8 @@ namespace Tovenhall.Tools.Bench;
 /// </summary>
 internal sealed class BoardBenchmark : IBenchmark
 {
-    // A frame of the busy board takes from one to several times its usual time on a machine that is busy too: as many samples as
-    // this keep the figure within a few hundredths from run to run.
+    // A frame of the busy board takes from one to several times its usual time on a machine that is busy too: fifty frames, of
+    // which the middle half counts, move the figure from run to run about a third as much as thirty frames' middle one did.
     private const int TimedRuns = 10;
 
     // Frames on either side of the busiest that are timed too, so that one run gives more than one sample.

@@ -357,26 +357,37 @@ public sealed class LocalServers : IDisposable
 
     /// <summary>
     /// Waits on the servers' clock, which fires its timers on the thread that moves it; the rest of the answer goes back to the pool.
-    /// On a simulated clock the request counts as held until then, so that a frame does not wait in vain for its answer.
+    /// On a simulated clock the request counts as held until then, so that a frame does not wait in vain for its answer. It counts
+    /// as held only once its timer is set: until then the frame that waits for it keeps the clock where the request found it, so the
+    /// wait is the same however long this thread took to get here.
     /// </summary>
     private async Task LateAsync(byte[] sent, TimeSpan wait, CancellationToken cancel)
     {
         var clock = options.Time as SimulatedTime;
-        var hold = clock is null ? null : Engine.Web.HeldRequests.Of(clock).Hold(Engine.Web.HeldRequests.KeyOf(sent));
+        IDisposable? hold = null;
         var due = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         try
         {
             await using var timer = options.Time.CreateTimer(_ =>
             {
-                hold?.Dispose();
                 due.TrySetResult();
+                Interlocked.Exchange(ref hold, null)?.Dispose();
             }, null, wait, Timeout.InfiniteTimeSpan);
+            if (clock is not null)
+            {
+                Volatile.Write(ref hold, Engine.Web.HeldRequests.Of(clock).Hold(Engine.Web.HeldRequests.KeyOf(sent)));
+
+                // A clock moved on by another thread meanwhile may have fired the timer before the hold was there to let go.
+                if (due.Task.IsCompleted)
+                    Interlocked.Exchange(ref hold, null)?.Dispose();
+            }
+
             await using var aborted = cancel.Register(() => due.TrySetCanceled(cancel));
             await due.Task.ConfigureAwait(false);
         }
         finally
         {
-            hold?.Dispose();
+            Interlocked.Exchange(ref hold, null)?.Dispose();
         }
     }
 

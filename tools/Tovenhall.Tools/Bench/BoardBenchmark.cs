@@ -10,10 +10,13 @@ namespace Tovenhall.Tools.Bench;
 /// <summary>
 /// Two colour balls swapped on a full board, whose busiest frame is set against a bare sprite batch that draws the same quads.
 /// The first cascade at each of the window's scales also shows whether any of its art had to be rasterised while the frame waited.
+/// It is then played again from the start for each timed run, as far as the frames that are timed.
 /// </summary>
 internal sealed class BoardBenchmark : IBenchmark
 {
-    private const int TimedRuns = 6;
+    // A frame of the busy board takes from one to several times its usual time on a machine that is busy too: fifty frames, of
+    // which the middle half counts, move the figure from run to run about a third as much as thirty frames' middle one did.
+    private const int TimedRuns = 10;
 
     // Frames on either side of the busiest that are timed too, so that one run gives more than one sample.
     private const int Neighbours = 2;
@@ -63,6 +66,10 @@ internal sealed class BoardBenchmark : IBenchmark
         for (var run = 0; run < TimedRuns; run++)
         {
             var timed = Cascade(host, level, new CascadeDriver(host, bare, busiest));
+
+            // Its art laid out on the pages afresh may take other batches, but it draws the same quads.
+            if (!timed.Frames.Select(frame => frame.Quads).SequenceEqual(first.Frames.Take(timed.Frames.Count).Select(frame => frame.Quads)))
+                throw new InvalidOperationException("A timed cascade did not play as the first did, so its frames are not the busiest.");
             ours.AddRange(timed.Ours);
             theirs.AddRange(timed.Bare);
             idleBytes = timed.IdleBytesPerFrame;
@@ -70,7 +77,7 @@ internal sealed class BoardBenchmark : IBenchmark
 
         return
         [
-            new("frameRatio", Timing.Median(ours) / Timing.Median(theirs)) { AtMost = Limits.FrameRatio },
+            new("frameRatio", Timing.FrameRatio(ours, theirs)) { AtMost = Limits.FrameRatio },
             new("drawCalls", first.Frames[busiest].Batches) { AtMost = 40 },
             new("busiestQuads", first.Frames[busiest].Quads),
             new("boardIdleBytesPerFrame", idleBytes) { AtMost = 0 },
@@ -78,7 +85,10 @@ internal sealed class BoardBenchmark : IBenchmark
         ];
     }
 
-    /// <summary>Opens the level in a world of its own, lets the board rest, swaps the balls and steps until it rests again.</summary>
+    /// <summary>
+    /// Opens the level in a world of its own, lets the board rest, swaps the balls and steps until it rests again, or for a timed run
+    /// until its last timed frame.
+    /// </summary>
     private static CascadeDriver Cascade(WindowHost host, BotLevel level, CascadeDriver driver)
     {
         using var world = new World(BenchWorld.InWindow(level.Assets) with { Seed = 1 });
@@ -99,7 +109,10 @@ internal sealed class BoardBenchmark : IBenchmark
         var waits = host.Renderer.RasterWaits;
         driver.IsRecording = true;
         probe.Swap(LeftBall, RightBall);
-        probe.Settle(CascadeLimitSeconds);
+        if (!driver.IsTimed)
+            probe.Settle(CascadeLimitSeconds);
+        else if (!driver.TryRunUntil(() => driver.HasTimedAll, CascadeLimitSeconds))
+            throw new TimeoutException($"The cascade did not reach its busiest frame within {CascadeLimitSeconds} s.");
         driver.IsRecording = false;
         driver.RasterWaits = host.Renderer.RasterWaits - waits;
         return driver;
@@ -111,6 +124,11 @@ internal sealed class BoardBenchmark : IBenchmark
         public override World World => host.World;
 
         public bool IsRecording { get; set; }
+
+        /// <summary>Whether the frames around the busiest are timed, once the first cascade has found it.</summary>
+        public bool IsTimed => busiest >= 0;
+
+        public bool HasTimedAll => IsTimed && Frames.Count > busiest + Neighbours;
 
         public List<(int Quads, int Batches)> Frames { get; } = [];
 

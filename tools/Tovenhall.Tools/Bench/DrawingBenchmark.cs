@@ -39,7 +39,7 @@ internal sealed class DrawingBenchmark : IBenchmark
             theirs[i] = Timing.Milliseconds(bare.Draw);
         }
 
-        return Timing.Median(ours) / Timing.Median(theirs);
+        return Timing.FrameRatio(ours, theirs);
     }
 
     private static double BytesPerFrame(WindowHost host)

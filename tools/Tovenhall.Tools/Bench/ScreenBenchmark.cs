@@ -86,6 +86,6 @@ internal abstract class ScreenBenchmark : IBenchmark
             theirs[i] = Timing.Milliseconds(draw);
         }
 
-        return (Timing.Median(ours) / Timing.Median(theirs), (double)bytes / frames);
+        return (Timing.FrameRatio(ours, theirs), (double)bytes / frames);
     }
 }

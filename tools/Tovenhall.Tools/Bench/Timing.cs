@@ -12,6 +12,21 @@ internal static class Timing
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
+    /// <summary>
+    /// How much longer the game's frames take than the bare sprite batch's that drew the same quads right after each of them. Each
+    /// frame is set against its own bare frame, so that whatever else the machine did at that moment slowed both alike, and the
+    /// middle half of those ratios is averaged: a frame that met a busy core or a collection on either side does not move it, nor
+    /// does it flip between the few frames that cost a little more and the rest, as the middle one alone would.
+    /// </summary>
+    public static double FrameRatio(IReadOnlyList<double> ours, IReadOnlyList<double> bare)
+    {
+        if (ours.Count != bare.Count || ours.Count == 0)
+            throw new ArgumentException($"{ours.Count} frames of the game against {bare.Count} bare frames.");
+        var ratios = ours.Zip(bare, (game, sprites) => game / sprites).Order().ToList();
+        var quarter = ratios.Count / 4;
+        return ratios[quarter..^quarter].Average();
+    }
+
     /// <summary>The middle sample, which a stray slow one does not move.</summary>
     public static double Median(IEnumerable<double> samples)
     {

@@ -152,33 +152,13 @@ public sealed class RaceWindowTests
         var model = test.Find<SkyRaceStartWindow>("SkyRaceStartWindow").Model;
         Servers(test).Faults.Set(ServerFaults.Ranking, ServerFault.Parse("late 1.6"));
         model.OnStartBtn();
-        var answered = RunWithLateAnswers(test, () => test.Game.SkyRaceService.ActivityState == SkyRaceStateType.RaceTime);
+        var answered = test.RunUntil(() => test.Game.SkyRaceService.ActivityState == SkyRaceStateType.RaceTime, 10);
         Servers(test).Faults.Clear(ServerFaults.Ranking);
 
         Assert.InRange(answered, 3.2, 3.4);
         Assert.True(model.LoadingActive);
         Assert.Equal(3.5, answered + test.RunUntil(() => !model.LoadingActive, 1), Frame);
         test.Until("SkyRaceWindow/closeButton");
-    }
-
-    /// <summary>
-    /// Steps until the condition holds, and in the frame in which the servers' clock lets a late answer go, waits for it on the
-    /// machine's clock, so that it comes in the next frame however fast the frames run.
-    /// </summary>
-    /// <returns>The seconds it took.</returns>
-    private static double RunWithLateAnswers(TestGame test, Func<bool> condition, double limitSeconds = 10)
-    {
-        var start = test.World.Clock.GameTime;
-        while (!condition())
-        {
-            Assert.True(test.World.Clock.GameTime - start < limitSeconds, "the late answers");
-            var timers = test.WallClock.PendingTimers;
-            test.Step();
-            if (test.WallClock.PendingTimers < timers)
-                test.World.AwaitHeldAnswers();
-        }
-
-        return test.World.Clock.GameTime - start;
     }
 
     /// <summary>
@@ -236,19 +216,14 @@ public sealed class RaceWindowTests
         Assert.Equal("0/15", strip.Items.Single(slot => slot.Ismself).Progress);
     }
 
-    /// <summary>
-    /// Steps the game for so long, letting late answers go as they fall due, and tells when each mark first held, counted from now.
-    /// </summary>
+    /// <summary>Steps the game for so long, and tells when each mark first held, counted from now.</summary>
     private static Dictionary<string, double> Timeline(TestGame test, double seconds, Action eachFrame, params (string Name, Func<bool> Holds)[] marks)
     {
         var start = test.World.Clock.GameTime;
         var seen = new Dictionary<string, double>();
         while (test.World.Clock.GameTime - start < seconds)
         {
-            var timers = test.WallClock.PendingTimers;
             test.Step();
-            if (test.WallClock.PendingTimers < timers)
-                test.World.AwaitHeldAnswers();
             eachFrame();
             foreach (var (name, holds) in marks)
             {

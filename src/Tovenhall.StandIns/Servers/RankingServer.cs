@@ -147,6 +147,8 @@ public sealed class RankingServer : ILocalServer
     private static ServerReply Commit(ServerCall call)
     {
         var request = RankingScoreCommitReq.Parser.ParseFrom(call.Body);
+        if (request.RankingId.Length == 0 || request.UserId.Length == 0 || request.Score.Count == 0)
+            return ServerReply.Refused(StatusCodes.Status400BadRequest);
         using var command = call.Connection.CreateCommand();
         command.CommandText = """
             INSERT INTO ranking_entries (ranking_id, user_id, geo, scores, extends_info, first_commit)
@@ -166,6 +168,8 @@ public sealed class RankingServer : ILocalServer
     private static ServerReply Remove(ServerCall call)
     {
         var request = RankingRemoveReq.Parser.ParseFrom(call.Body);
+        if (request.RankingId.Length == 0 || request.UserId.Length == 0)
+            return ServerReply.Refused(StatusCodes.Status400BadRequest);
         using var command = call.Connection.CreateCommand();
         command.CommandText = "DELETE FROM ranking_entries WHERE ranking_id = $ranking AND user_id = $user";
         command.Parameters.AddWithValue("$ranking", request.RankingId);

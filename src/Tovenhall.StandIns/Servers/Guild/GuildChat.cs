@@ -234,6 +234,8 @@ public sealed class GuildChat : IDisposable
         if (message.Fid != connection.UserId)
             return;
         message.GuildId = connection.GuildId!;
+        if (!Fits(message))
+            return;
         if (host.Transact(call => GuildServer.Repeated(call, message)) is { } repeated)
         {
             Send(connection, [new Package { Type = ReplyType, Data = new MessageReply { Mid = repeated.Mid, Ctime = repeated.Ctime, Type = repeated.Type }.ToByteString() }]);
@@ -267,6 +269,20 @@ public sealed class GuildChat : IDisposable
     public const long LiveWindowMs = 2 * MateSeconds * 1000;
 
     public static Package Wrap(Message message, uint type = GroupType) => new() { Type = type, Data = message.ToByteString() };
+
+    /// <summary>
+    /// Whether a member's message, once kept with the server's time and passed on, still fits a frame, whose length has two bytes; one
+    /// that would not is refused, neither kept nor acknowledged, as the client refuses a text longer than its limit.
+    /// </summary>
+    private static bool Fits(Message message)
+    {
+        var relayed = message.Clone();
+        relayed.AppKey = "";
+        relayed.Platform = 0;
+        relayed.Status = 0;
+        relayed.Ctime = ulong.MaxValue;
+        return Wrap(relayed, SystemType).CalculateSize() <= ushort.MaxValue;
+    }
 
     /// <summary>
     /// Every second: a dropped chat closes its connections and held frames go out; every few seconds the mates of the teams signed in

@@ -520,4 +520,5 @@ public sealed class RankingServer : ILocalServer
         if (reader.GetInt64(12) is var league and > 0)
             record.LeagueEndTime = firstDay + (league * DayMs);
         return record.DataToStr();
-    }}
+    }
+}

@@ -1,5 +1,6 @@
 using Com.Corvane.Guild.P;
 using Google.Protobuf;
+using Tovenhall.Guild.Socket;
 using Tovenhall.StandIns.Servers;
 using Tovenhall.StandIns.Servers.Guild;
 
@@ -60,6 +61,41 @@ public sealed class HostileChatTests : IDisposable
             command.CommandText = "SELECT content FROM guild_messages WHERE mid = 'bulky'";
             return command.ExecuteScalar();
         }));
+    }
+
+    /// <summary>
+    /// A member who sends heartbeats and reads none of their answers fills what the server may queue for him and is dropped, while
+    /// his mate's quit, which the team hears of, and the other requests are answered meanwhile.
+    /// </summary>
+    [Fact]
+    public async Task AMemberWhoReadsNothingIsDroppedAndHoldsUpNoRequest()
+    {
+        using var deaf = SignIn(Leader);
+        deaf.Stream.WriteTimeout = 5_000;
+        var beats = SocketConfigs.GetSendPkgBytes(new Package { Type = GuildChat.HeartbeatType }.ToByteArray());
+        var chunk = Enumerable.Repeat(beats, 16 * 1024).SelectMany(it => it).ToArray();
+
+        // At most 64 MB of heartbeats, whose answers no kernel buffer holds; the server either drops him or stops reading.
+        var cancel = TestContext.Current.CancellationToken;
+        var flooding = Task.Run(
+            () =>
+        {
+            try
+            {
+                for (var sent = 0L; sent < 64L << 20; sent += chunk.Length)
+                    deaf.Stream.Write(chunk);
+            }
+            catch (IOException)
+            {
+                // Dropped, or no longer read.
+            }
+        },
+            cancel);
+        await flooding.WaitAsync(HostileClient.Patience, cancel);
+
+        var quit = Task.Run(() => client.Post("guild/v2/guild/quit", new GuildQuitRequest { UserId = Mate, AppKey = HostileClient.ApplicationId, GuildId = team }).Status, cancel);
+        Assert.Equal(200, await quit.WaitAsync(TimeSpan.FromSeconds(10), cancel));
+        Assert.True(deaf.IsClosedByServer());
     }
 
     private HostileClient.ChatLine SignIn(string user)

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
+using System.Threading.Channels;
 using Com.Corvane.Guild.P;
 using Google.Protobuf;
 using Tovenhall.Guild.Socket;
@@ -52,10 +53,12 @@ public sealed class GuildChat : IDisposable
 
     /// <summary>
     /// What a connection has done, by the client's port: the frames it has read whole and those written to it. With the client's own
-    /// counts, a test knows when nothing is on the way.
+    /// counts, a test knows when nothing is on the way. Frames still queued for its writer count as written, as they are on their way.
     /// </summary>
     public (long In, long Out)? Traffic(int clientPort) =>
-        connections.TryGetValue(clientPort, out var connection) ? (Interlocked.Read(ref connection.FramesIn), Interlocked.Read(ref connection.FramesOut)) : null;
+        connections.TryGetValue(clientPort, out var connection)
+            ? (Interlocked.Read(ref connection.FramesIn), Interlocked.Read(ref connection.FramesOut) + Interlocked.Read(ref connection.Pending))
+            : null;
 
     /// <summary>When the connection of a client's port sent its heartbeats, in Unix milliseconds of the servers' clock.</summary>
     public IReadOnlyList<long> Heartbeats(int clientPort)
@@ -131,6 +134,7 @@ public sealed class GuildChat : IDisposable
 
             connections[connection.ClientPort] = connection;
             Clock(running: true);
+            _ = Task.Run(() => WriteAsync(connection));
             _ = Task.Run(() => ReadAsync(connection));
         }
     }
@@ -329,65 +333,104 @@ public sealed class GuildChat : IDisposable
             return quiet is { } last && last.Works == host.Works && now >= last.Since && now < last.Until;
     }
 
-    /// <summary>Writes frames as the fault says: whole and one at a time, in pieces, together, or not at all.</summary>
+    /// <summary>
+    /// Queues frames for the connection's writer, never waiting on the client: a client that reads too little for its queue to take
+    /// them is dropped. A package too long for a frame is not sent.
+    /// </summary>
     private void Send(Connection connection, IReadOnlyList<Package> packages)
     {
-        var fault = Fault?.Kind;
         if (connection.Closed)
             return;
-        var frames = packages.Select(it => SocketConfigs.GetSendPkgBytes(it.ToByteArray())).ToList();
-        lock (connection.WriteGate)
+        byte[][] frames = [.. packages.Select(it => it.ToByteArray()).Where(it => it.Length <= ushort.MaxValue).Select(SocketConfigs.GetSendPkgBytes)];
+        var batch = new Outgoing(Fault?.Kind, frames, frames.Sum(it => it.Length));
+        Interlocked.Add(ref connection.Pending, frames.Length);
+        if (Interlocked.Add(ref connection.QueuedBytes, batch.Bytes) > QueuedBytesLimit || !connection.Queue.Writer.TryWrite(batch))
         {
-            try
-            {
-                if (fault == ServerFaultKind.Silent)
-                {
-                    // Held, to go out late once the chat speaks again.
-                    connection.Held.AddRange(frames);
-                    return;
-                }
-
-                if (fault == ServerFaultKind.Merged)
-                {
-                    connection.Held.AddRange(frames);
-                    if (connection.Held.Count < 2)
-                        return;
-                    connection.Stream.Write([.. connection.Held.SelectMany(it => it)]);
-                    Interlocked.Add(ref connection.FramesOut, connection.Held.Count);
-                    connection.Held.Clear();
-                    return;
-                }
-
-                foreach (var frame in connection.Held.Concat(frames))
-                {
-                    if (fault == ServerFaultKind.Split)
-                        WriteInPieces(connection.Stream, frame);
-                    else
-                        connection.Stream.Write(frame);
-                    Interlocked.Increment(ref connection.FramesOut);
-                }
-
-                connection.Held.Clear();
-            }
-            catch (Exception error) when (error is IOException or ObjectDisposedException or SocketException)
-            {
-                connection.Close();
-            }
+            Interlocked.Add(ref connection.Pending, -frames.Length);
+            connection.Close();
         }
     }
 
-    private void WriteInPieces(NetworkStream stream, byte[] frame)
+    /// <summary>How many sends may wait for a connection's writer, and how many bytes they may hold, before its client is dropped.</summary>
+    public const int QueueLimit = 1024;
+
+    public const long QueuedBytesLimit = 4L << 20;
+
+    /// <summary>Writes what is queued for a connection, one send after another, as long as the connection lasts.</summary>
+    private async Task WriteAsync(Connection connection)
+    {
+        try
+        {
+            await foreach (var batch in connection.Queue.Reader.ReadAllAsync(stopping.Token).ConfigureAwait(false))
+            {
+                Interlocked.Add(ref connection.QueuedBytes, -batch.Bytes);
+                await WriteAsync(connection, batch).ConfigureAwait(false);
+            }
+        }
+        catch (Exception error) when (error is IOException or ObjectDisposedException or SocketException or OperationCanceledException)
+        {
+            connection.Close();
+        }
+    }
+
+    /// <summary>Writes frames as the fault of their send says: whole and one at a time, in pieces, together, or not at all.</summary>
+    private async Task WriteAsync(Connection connection, Outgoing batch)
+    {
+        var (fault, frames) = (batch.Fault, batch.Frames);
+
+        // A frame stops counting as pending once it is written (counted out first) or held.
+        if (fault == ServerFaultKind.Silent)
+        {
+            // Held, to go out late once the chat speaks again.
+            connection.Held.AddRange(frames);
+            Interlocked.Add(ref connection.Pending, -frames.Length);
+            return;
+        }
+
+        if (fault == ServerFaultKind.Merged)
+        {
+            connection.Held.AddRange(frames);
+            if (connection.Held.Count >= 2)
+            {
+                await connection.Stream.WriteAsync(connection.Held.SelectMany(it => it).ToArray(), stopping.Token).ConfigureAwait(false);
+                Interlocked.Add(ref connection.FramesOut, connection.Held.Count);
+                connection.Held.Clear();
+            }
+
+            Interlocked.Add(ref connection.Pending, -frames.Length);
+            return;
+        }
+
+        var held = connection.Held.Count;
+        foreach (var frame in connection.Held.Concat(frames).ToList())
+        {
+            if (fault == ServerFaultKind.Split)
+                await WriteInPiecesAsync(connection.Stream, frame).ConfigureAwait(false);
+            else
+                await connection.Stream.WriteAsync(frame, stopping.Token).ConfigureAwait(false);
+            Interlocked.Increment(ref connection.FramesOut);
+            if (held-- <= 0)
+                Interlocked.Decrement(ref connection.Pending);
+        }
+
+        connection.Held.Clear();
+    }
+
+    private async Task WriteInPiecesAsync(NetworkStream stream, byte[] frame)
     {
         for (var at = 0; at < frame.Length;)
         {
             int size;
             lock (splitGate)
                 size = Math.Min(frame.Length - at, splits.Next(1, 4));
-            stream.Write(frame, at, size);
-            stream.Flush();
+            await stream.WriteAsync(frame.AsMemory(at, size), stopping.Token).ConfigureAwait(false);
+            await stream.FlushAsync(stopping.Token).ConfigureAwait(false);
             at += size;
         }
     }
+
+    /// <summary>The frames of one send, and the fault that was in force when it was sent.</summary>
+    private sealed record Outgoing(ServerFaultKind? Fault, byte[][] Frames, long Bytes);
 
     /// <summary>The mates settled at a time, with the database as it was then, and when they next do something.</summary>
     private sealed record Quiet(long Works, long Since, long Until);
@@ -396,18 +439,24 @@ public sealed class GuildChat : IDisposable
     {
         public long FramesIn;
         public long FramesOut;
+
+        /// <summary>Frames queued for the writer and not yet written or held.</summary>
+        public long Pending;
+
+        public long QueuedBytes;
         private int closed;
 
         public NetworkStream Stream { get; } = client.GetStream();
 
         public int ClientPort { get; } = ((IPEndPoint)client.Client.RemoteEndPoint!).Port;
 
-        public Lock WriteGate { get; } = new();
+        /// <summary>What waits for the connection's writer, which alone touches the stream's writing side and the held frames.</summary>
+        public Channel<Outgoing> Queue { get; } = Channel.CreateBounded<Outgoing>(new BoundedChannelOptions(QueueLimit) { SingleReader = true });
 
         /// <summary>When its heartbeats came, by the servers' clock.</summary>
         public List<long> Heartbeats { get; } = [];
 
-        /// <summary>Frames held back: to go out with the next under the merged fault, or once the silent one ends.</summary>
+        /// <summary>Frames held back: to go out with the next under the merged fault, or once the silent one ends. The writer's own.</summary>
         public List<byte[]> Held { get; } = [];
 
         public volatile string? UserId;
@@ -420,6 +469,7 @@ public sealed class GuildChat : IDisposable
         {
             if (Interlocked.Exchange(ref closed, 1) != 0)
                 return;
+            Queue.Writer.TryComplete();
             try
             {
                 client.Client.Shutdown(SocketShutdown.Both);

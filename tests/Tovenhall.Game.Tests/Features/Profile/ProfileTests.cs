@@ -2,8 +2,8 @@ using Tovenhall.Engine.Input;
 using Tovenhall.Engine.Text;
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.Profile;
-using Tovenhall.Game.Tests.Features.CollectCards;
 using Tovenhall.Game.Features.Ranking;
+using Tovenhall.Game.Tests.Features.CollectCards;
 using Tovenhall.Game.Windows;
 
 namespace Tovenhall.Game.Tests.Features.Profile;

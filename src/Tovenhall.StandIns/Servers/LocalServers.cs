@@ -165,11 +165,13 @@ public sealed class LocalServers : IDisposable
     /// <summary>Opens the database, then listens with a bare Kestrel: no hosting, dependency injection, routing or logging.</summary>
     private async Task<Uri> StartAsync()
     {
+        LoadReferences();
         lock (gate)
             OpenDatabase();
 
         var kestrel = new KestrelServerOptions { AddServerHeader = false, ApplicationServices = new ServiceCollection().BuildServiceProvider() };
         kestrel.Limits.MaxRequestBodySize = SealedExchange.BodyLimit + 1;
+        kestrel.Limits.MaxConcurrentConnections = ConnectionLimit;
         kestrel.Listen(IPAddress.Loopback, 0);
         var transport = new SocketTransportFactory(Options.Create(new SocketTransportOptions { UnsafePreferInlineScheduling = true }), NullLoggerFactory.Instance);
         var web = new KestrelServer(Options.Create(kestrel), transport, NullLoggerFactory.Instance);
@@ -179,6 +181,35 @@ public sealed class LocalServers : IDisposable
             live.Start(this);
         var address = web.Features.Get<IServerAddressesFeature>()!.Addresses.First();
         return new Uri(address.TrimEnd('/') + "/");
+    }
+
+    /// <summary>How many connections the web host keeps at once; those past it are closed as they come.</summary>
+    public const int ConnectionLimit = 2048;
+
+    /// <summary>
+    /// Loads every assembly the servers' actions use before the first request: one loaded on demand while the process has no
+    /// descriptor free would fail, and the runtime would keep that failure for every request after.
+    /// </summary>
+    private static void LoadReferences()
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var next = new Stack<Assembly>([typeof(LocalServers).Assembly]);
+        while (next.TryPop(out var assembly))
+        {
+            foreach (var name in assembly.GetReferencedAssemblies())
+            {
+                if (!seen.Add(name.FullName))
+                    continue;
+                try
+                {
+                    next.Push(Assembly.Load(name));
+                }
+                catch (Exception error) when (error is FileNotFoundException or FileLoadException or BadImageFormatException)
+                {
+                    // Not part of this build, so no action can use it.
+                }
+            }
+        }
     }
 
     private void OpenDatabase()

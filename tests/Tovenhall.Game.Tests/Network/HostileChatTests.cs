@@ -98,6 +98,27 @@ public sealed class HostileChatTests : IDisposable
         Assert.True(deaf.IsClosedByServer());
     }
 
+    /// <summary>
+    /// A connection past the chat's limit is closed as it comes, while those within it are kept; a frame begun and never finished
+    /// is closed once the line has been silent for the chat's idle time.
+    /// </summary>
+    [Fact]
+    public void ConnectionsPastTheLimitAndSilentHalfFramesAreClosed()
+    {
+        Chat.ConnectionLimit = 3;
+        using var leader = SignIn(Leader);
+        using var mate = SignIn(Mate);
+        Chat.IdleLimit = TimeSpan.FromSeconds(3);
+        using var third = new HostileClient.ChatLine(Chat.Port);
+        third.Stream.WriteByte(0);
+        using var fourth = new HostileClient.ChatLine(Chat.Port);
+
+        Assert.True(fourth.IsClosedByServer());
+        Assert.True(third.IsClosedByServer());
+        mate.Send(GuildChat.HeartbeatType);
+        Assert.Equal(GuildChat.HeartbeatType, Next(mate, GuildChat.HeartbeatType).Type);
+    }
+
     private HostileClient.ChatLine SignIn(string user)
     {
         var line = new HostileClient.ChatLine(Chat.Port);

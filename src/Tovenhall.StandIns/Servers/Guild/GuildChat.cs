@@ -57,11 +57,12 @@ public sealed class GuildChat : IDisposable
 
     /// <summary>
     /// What a connection has done, by the client's port: the frames it has read whole and those written to it. With the client's own
-    /// counts, a test knows when nothing is on the way. Frames still queued for its writer count as written, as they are on their way.
+    /// counts, a test knows when nothing is on the way. Frames still queued for its writer count as written, as they are on their way,
+    /// and so do the frames held back while a send that may let them go waits for the writer.
     /// </summary>
     public (long In, long Out)? Traffic(int clientPort) =>
         connections.TryGetValue(clientPort, out var connection)
-            ? (Interlocked.Read(ref connection.FramesIn), Interlocked.Read(ref connection.FramesOut) + Interlocked.Read(ref connection.Pending))
+            ? (Interlocked.Read(ref connection.FramesIn), connection.OnTheWay)
             : null;
 
     /// <summary>When the connection of a client's port sent its heartbeats, in Unix milliseconds of the servers' clock.</summary>
@@ -114,6 +115,18 @@ public sealed class GuildChat : IDisposable
     public IReadOnlyList<string> LiveTeams() =>
         [.. connections.Values.Where(it => it.UserId is not null).Select(it => it.GuildId!).Distinct()];
 
+    /// <summary>How many connections the chat keeps at once; those past it are closed as they come.</summary>
+    public int ConnectionLimit { get; set; } = 2048;
+
+    /// <summary>
+    /// How long a connection may stay silent, in the machine's time, before it is closed: the client's own limit for a silent
+    /// server, while it sends a heartbeat every minute. A frame begun and never finished counts as silence.
+    /// </summary>
+    public TimeSpan IdleLimit { get; set; } = TimeSpan.FromMilliseconds(SocketConfigs.HEARTBEAT_TIME_OUT);
+
+    /// <summary>How long the accept loop rests after an error, such as no descriptor left for a new connection, before it tries again.</summary>
+    private static readonly TimeSpan AcceptRest = TimeSpan.FromMilliseconds(100);
+
     private async Task AcceptAsync()
     {
         while (!stopping.IsCancellationRequested)
@@ -123,14 +136,39 @@ public sealed class GuildChat : IDisposable
             {
                 client = await listener.AcceptTcpClientAsync(stopping.Token).ConfigureAwait(false);
             }
-            catch (Exception error) when (error is OperationCanceledException or SocketException or ObjectDisposedException)
+            catch (Exception error) when (error is OperationCanceledException or ObjectDisposedException)
             {
                 return;
             }
+            catch (SocketException)
+            {
+                // The process may be out of descriptors for a while: the listener stays, and takes connections again once some are free.
+                try
+                {
+                    await Task.Delay(AcceptRest, stopping.Token).ConfigureAwait(false);
+                }
+                catch (OperationCanceledException)
+                {
+                    return;
+                }
 
-            client.NoDelay = true;
-            var connection = new Connection(client);
-            if (Fault?.Kind == ServerFaultKind.Drop)
+                continue;
+            }
+
+            Connection connection;
+            try
+            {
+                client.NoDelay = true;
+                connection = new Connection(client);
+            }
+            catch (Exception error) when (error is SocketException or InvalidOperationException or ObjectDisposedException)
+            {
+                // Gone before it could be taken.
+                client.Dispose();
+                continue;
+            }
+
+            if (Fault?.Kind == ServerFaultKind.Drop || connections.Count >= ConnectionLimit)
             {
                 connection.Close();
                 continue;
@@ -147,11 +185,13 @@ public sealed class GuildChat : IDisposable
     {
         var buffer = new byte[1024];
         var cutter = new FrameCutter();
+        using var idle = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token);
         try
         {
             while (true)
             {
-                var read = await connection.Stream.ReadAsync(buffer, stopping.Token).ConfigureAwait(false);
+                idle.CancelAfter(IdleLimit);
+                var read = await connection.Stream.ReadAsync(buffer, idle.Token).ConfigureAwait(false);
                 if (read == 0)
                     break;
                 foreach (var bytes in cutter.Push(buffer.AsSpan(0, read)))
@@ -165,7 +205,7 @@ public sealed class GuildChat : IDisposable
         }
         catch (Exception error) when (error is IOException or OperationCanceledException or ObjectDisposedException or SocketException)
         {
-            // The client went away, or the server stops.
+            // The client went away or stayed silent too long, or the server stops.
         }
         finally
         {
@@ -348,9 +388,11 @@ public sealed class GuildChat : IDisposable
         byte[][] frames = [.. packages.Select(it => it.ToByteArray()).Where(it => it.Length <= ushort.MaxValue).Select(SocketConfigs.GetSendPkgBytes)];
         var batch = new Outgoing(Fault?.Kind, frames, frames.Sum(it => it.Length));
         Interlocked.Add(ref connection.Pending, frames.Length);
+        Interlocked.Increment(ref connection.Batches);
         if (Interlocked.Add(ref connection.QueuedBytes, batch.Bytes) > QueuedBytesLimit || !connection.Queue.Writer.TryWrite(batch))
         {
             Interlocked.Add(ref connection.Pending, -frames.Length);
+            Interlocked.Decrement(ref connection.Batches);
             connection.Close();
         }
     }
@@ -369,6 +411,8 @@ public sealed class GuildChat : IDisposable
             {
                 Interlocked.Add(ref connection.QueuedBytes, -batch.Bytes);
                 await WriteAsync(connection, batch).ConfigureAwait(false);
+                Interlocked.Exchange(ref connection.HeldFrames, connection.Held.Count);
+                Interlocked.Decrement(ref connection.Batches);
             }
         }
         catch (Exception error) when (error is IOException or ObjectDisposedException or SocketException or OperationCanceledException)
@@ -447,6 +491,12 @@ public sealed class GuildChat : IDisposable
         /// <summary>Frames queued for the writer and not yet written or held.</summary>
         public long Pending;
 
+        /// <summary>Sends queued for the writer and not yet done with.</summary>
+        public long Batches;
+
+        /// <summary>How many frames the writer holds back, as of its latest send.</summary>
+        public long HeldFrames;
+
         public long QueuedBytes;
         private int closed;
 
@@ -468,6 +518,16 @@ public sealed class GuildChat : IDisposable
         public volatile string? GuildId;
 
         public bool Closed => Volatile.Read(ref closed) != 0;
+
+        /// <summary>The frames written, and those that a send waiting for the writer may still write.</summary>
+        public long OnTheWay
+        {
+            get
+            {
+                var waiting = Interlocked.Read(ref Batches) > 0 ? Interlocked.Read(ref HeldFrames) : 0;
+                return Interlocked.Read(ref FramesOut) + Interlocked.Read(ref Pending) + waiting;
+            }
+        }
 
         public void Close()
         {

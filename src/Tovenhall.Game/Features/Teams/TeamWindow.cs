@@ -77,6 +77,9 @@ public sealed class TeamWindow : MatchGameWindow<TeamViewModel>, IShellPage
     {
         var view = New<TView>().Named(name).Fill(new Insets(Top: top));
         view.DataContext = model;
+
+        // The page shows and hides the view by the view's own model, which changes without the page's.
+        Bindings.Watch(model);
         var group = view.Node.GetOrAdd<Group>();
         Bind(() => model.IsInteractable).To(view, on => group.Interactable = on);
         Bind(() => model.Opaque).To(view, opaque => (group.Alpha, group.BlocksInput) = (opaque ? 1 : 0, opaque));

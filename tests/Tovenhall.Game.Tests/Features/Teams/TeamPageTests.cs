@@ -99,6 +99,26 @@ public sealed class TeamPageTests : TeamGameTests
         test.RunUntil(() => !Page.NoNetworkVisible && Page.CurrentShowWindow == ShowWindowType.SearchTeam);
     }
 
+    /// <summary>
+    /// Back after a long absence, the page shows before the team client has started, so its first question finds no network. Once
+    /// the client has the team, the next visit to the page shows the chat.
+    /// </summary>
+    [Fact]
+    public void APageShownBeforeTheClientStartedShowsTheChatOnceTheTeamHasLoaded()
+    {
+        InATeam();
+        test.Restart();
+        OpenPage();
+        Assert.True(Page.NoNetworkVisible);
+        test.RunUntil(Teams.IsExistSelfTeam, 20);
+
+        Window.ScrollViewShowPanel();
+        test.RunUntil(() => Page.CurrentShowWindow == ShowWindowType.ChatTeam && !Page.NoNetworkVisible, 20);
+        test.Run(1);
+        Assert.True(test.IsShown("TeamWindow/teamName"));
+        Assert.True(test.IsShown("TeamWindow/messageInput"));
+    }
+
     [Theory]
     [InlineData(120, new[] { 50, 100, 119, 119 })]
     [InlineData(100, new[] { 50, 99 })]

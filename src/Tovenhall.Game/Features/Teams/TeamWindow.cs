@@ -60,7 +60,7 @@ public sealed class TeamWindow : MatchGameWindow<TeamViewModel>, IShellPage
                 chatTeamView,
                 LockPanel().Named("lockGo").Pin(Anchor.Centre, 0, 20).Wide(620).ShownWhen(Bind(() => Model.UnlockVisible)),
                 NoNetworkPanel().Named("noNetworkGo").Pin(Anchor.Centre, 0, 20).Wide(600).ShownWhen(Bind(() => Model.NoNetworkVisible)),
-                Stack(Spinner()).Named("loadingGo").Fill().Solid().ShownWhen(Bind(() => Model.LoadingVisible)),
+                Stack(Spinner()).Named("loadingGo").Fill().Solid().ShownWhen(Bind(() => Model.LoadingVisible || Model.IsWaiting)),
                 getRewardView)
             .Fill().Solid());
         getRewardView.Visible = false;

@@ -60,7 +60,7 @@ public sealed class TeamWindow : MatchGameWindow<TeamViewModel>, IShellPage
                 chatTeamView,
                 LockPanel().Named("lockGo").Pin(Anchor.Centre, 0, 20).Wide(620).ShownWhen(Bind(() => Model.UnlockVisible)),
                 NoNetworkPanel().Named("noNetworkGo").Pin(Anchor.Centre, 0, 20).Wide(600).ShownWhen(Bind(() => Model.NoNetworkVisible)),
-                Stack(Spinner()).Named("loadingGo").Fill().Solid().ShownWhen(Bind(() => Model.LoadingVisible)),
+                Stack(Spinner()).Named("loadingGo").Fill().Solid().ShownWhen(Bind(() => Model.LoadingVisible || Model.IsWaiting)),
                 getRewardView)
             .Fill().Solid());
         getRewardView.Visible = false;
@@ -77,6 +77,9 @@ public sealed class TeamWindow : MatchGameWindow<TeamViewModel>, IShellPage
     {
         var view = New<TView>().Named(name).Fill(new Insets(Top: top));
         view.DataContext = model;
+
+        // The page shows and hides the view by the view's own model, which changes without the page's.
+        Bindings.Watch(model);
         var group = view.Node.GetOrAdd<Group>();
         Bind(() => model.IsInteractable).To(view, on => group.Interactable = on);
         Bind(() => model.Opaque).To(view, opaque => (group.Alpha, group.BlocksInput) = (opaque ? 1 : 0, opaque));

@@ -99,6 +99,68 @@ public sealed class TeamPageTests : TeamGameTests
         test.RunUntil(() => !Page.NoNetworkVisible && Page.CurrentShowWindow == ShowWindowType.SearchTeam);
     }
 
+    /// <summary>
+    /// Back after a long absence, the page shows before the team client has started, so its first question finds no network. Once
+    /// the client has the team, the next visit to the page shows the chat.
+    /// </summary>
+    [Fact]
+    public void APageShownBeforeTheClientStartedShowsTheChatOnceTheTeamHasLoaded()
+    {
+        InATeam();
+        test.Restart();
+        OpenPage();
+        Assert.True(Page.NoNetworkVisible);
+        test.RunUntil(Teams.IsExistSelfTeam, 20);
+
+        Window.ScrollViewShowPanel();
+        test.RunUntil(() => Page.CurrentShowWindow == ShowWindowType.ChatTeam && !Page.NoNetworkVisible, 20);
+        test.Run(1);
+        Assert.True(test.IsShown("TeamWindow/teamName"));
+        Assert.True(test.IsShown("TeamWindow/messageInput"));
+    }
+
+    /// <summary>
+    /// The guild server is away as the game starts: the page says so rather than stay blank, keeps asking, and shows the chat by
+    /// itself once the server answers again.
+    /// </summary>
+    [Fact]
+    public void WithoutTheServerAtTheStartThePageSaysSoAndFillsItselfOnceItAnswers()
+    {
+        InATeam();
+        test.Restart();
+        Servers.Faults.Set(ServerFaults.Guild, ServerFault.Parse("down"));
+        OpenPage();
+        test.Run(RetrySeconds * 2);
+        Assert.Equal((true, false, ShowWindowType.None), (Page.NoNetworkVisible, Teams.IsCanHttpRequest(), Page.CurrentShowWindow));
+        Assert.True(test.IsShown("TeamWindow/noNetworkTip1Text"));
+
+        Servers.Faults.Clear(ServerFaults.Guild);
+        test.RunUntil(() => Page.CurrentShowWindow == ShowWindowType.ChatTeam && !Page.NoNetworkVisible, 30);
+        test.Run(1);
+        Assert.True(test.IsShown("TeamWindow/teamName"));
+    }
+
+    /// <summary>A question that the server holds shows the loading overlay over the notice, and is given up after a few seconds.</summary>
+    [Fact]
+    public void WhileTheServerHoldsItsAnswerThePageShowsThatItIsLoadingAndThenAsksAgain()
+    {
+        InATeam();
+        Servers.Faults.Set(ServerFaults.Guild, ServerFault.Parse("down"));
+        test.WallClock.Advance(TradeUnionService.TRADEUNION_QUERYMYTEAM + 1);
+        Page.RequestSelfTeamInfo(true);
+        test.RunUntil(() => Page.NoNetworkVisible);
+
+        Servers.Faults.Set(ServerFaults.Guild, ServerFault.Parse("late 120"));
+        test.RunUntil(() => Page.IsWaiting, RetrySeconds + 2);
+        Assert.True(test.IsShown("TeamWindow/loadingGo"));
+        test.Run(WaitSeconds + 1);
+        Assert.True(Page.NoNetworkVisible);
+
+        Servers.Faults.Clear(ServerFaults.Guild);
+        test.RunUntil(() => Page.CurrentShowWindow == ShowWindowType.ChatTeam && !Page.NoNetworkVisible && !Page.IsWaiting, 30);
+        Assert.False(test.IsShown("TeamWindow/loadingGo"));
+    }
+
     [Theory]
     [InlineData(120, new[] { 50, 100, 119, 119 })]
     [InlineData(100, new[] { 50, 99 })]

@@ -405,7 +405,7 @@ public sealed class LocalServers : IDisposable
             {
                 reply = InTransaction(connection, () => action(call));
             }
-            catch (InvalidProtocolBufferException)
+            catch (Exception error) when (error is InvalidProtocolBufferException or OversizedTextException)
             {
                 reply = ServerReply.Refused(StatusCodes.Status400BadRequest);
             }

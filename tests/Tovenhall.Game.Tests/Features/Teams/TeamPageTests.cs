@@ -276,6 +276,28 @@ public sealed class TeamPageTests : TeamGameTests
         Assert.True(Teams.IsConnectedSocket());
     }
 
+    /// <summary>A line typed while the chat cannot be reached stays in the field, marked as not sent, and goes out once the chat is back.</summary>
+    [Fact]
+    public void ALineTypedWhileTheChatIsAwayIsMarkedAndGoesOutOnceTheChatIsBack()
+    {
+        InATeam();
+        var chat = Page.ChatTeamView;
+        test.RunUntil(Teams.IsConnectedSocket);
+        Servers.Faults.Set(ServerFaults.Chat, ServerFault.Parse("drop"));
+        test.RunUntil(() => !Teams.IsConnectedSocket());
+
+        chat.OnMessageInputEnd("Back soon!");
+        test.Run(ChatTeamViewModel.ResendSeconds * 3);
+        Assert.Equal(("Back soon!", true), (chat.MessageInput, chat.IsMessageUnsent));
+        Assert.True(test.IsShown("TeamWindow/unsentTipText"));
+
+        Servers.Faults.Clear(ServerFaults.Chat);
+        test.RunUntil(() => chat.Items.Any(row => row.isMySelf && row.MessageItem?.chatContent == "Back soon!"), 30);
+        Assert.Equal(("", false), (chat.MessageInput, chat.IsMessageUnsent));
+        Assert.Single(chat.Items, row => row.MessageItem?.chatContent == "Back soon!");
+        Assert.False(test.IsShown("TeamWindow/unsentTipText"));
+    }
+
     [Fact]
     public void LeavingInTheTeamsDetailAsksFirstAndThenThePageTurnsToTheSearch()
     {

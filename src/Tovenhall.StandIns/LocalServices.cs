@@ -25,7 +25,8 @@ public static class LocalServices
                 world.Options.Seed,
                 PhoneUtilities.Country,
                 problem => queue.Post(() => journal.Write(LogLevel.Error, problem)),
-                new AlbumCards(world.Assets))));
+                new AlbumCards(world.Assets),
+                (level, line, error) => journal.Write(level, line, error))));
             settings.LocalServers = servers.AddressAsync;
             ChatArrivals.Follow(world);
 

@@ -20,8 +20,13 @@ namespace Tovenhall.StandIns.Servers;
 /// <param name="ApplicationId">The bundle id that every request must name and that seals the bodies.</param>
 /// <param name="Report">Told, from a server thread, what went wrong with the database file.</param>
 /// <param name="Albums">The game's album, whose cards the made-up players ask for; without it they ask for none.</param>
+/// <param name="Failed">
+/// Told, from a server thread, of each request that failed: a line with its route, status and time, and the exception if one was
+/// raised. Never its body or headers.
+/// </param>
 public sealed record LocalServersOptions(
-    string? DataFolder, TimeProvider Time, string ApplicationId, int Seed, string Country, Action<string>? Report = null, AlbumCards? Albums = null);
+    string? DataFolder, TimeProvider Time, string ApplicationId, int Seed, string Country, Action<string>? Report = null, AlbumCards? Albums = null,
+    Action<LogLevel, string, Exception?>? Failed = null);
 
 /// <summary>
 /// The ranking and guild servers of this computer: one web host on 127.0.0.1 at a free port and one SQLite database beside the
@@ -304,13 +309,31 @@ public sealed class LocalServers : IDisposable
     private async Task HandleAsync(HttpContext context)
     {
         var startedAt = Stopwatch.GetTimestamp();
+        Exception? raised = null;
         try
         {
             await AnswerAsync(context).ConfigureAwait(false);
         }
+        catch (Exception error) when (!context.RequestAborted.IsCancellationRequested)
+        {
+            raised = error;
+            if (!context.Response.HasStarted)
+                context.Response.StatusCode = StatusCodes.Status500InternalServerError;
+            else
+                context.Abort();
+        }
         finally
         {
             Served.Add(startedAt);
+        }
+
+        var status = context.Response.StatusCode;
+        if ((status >= 400 || raised is not null) && options.Failed is { } failed)
+        {
+            var line = FormattableString.Invariant(
+                $"The local servers answered {status} to {context.Request.Path.Value} after {Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds:F1} ms.");
+            // A status that the servers chose, a refusal or a fault set on purpose, is a warning; only what they raised is an error.
+            failed(raised is not null ? LogLevel.Error : LogLevel.Warning, line, raised);
         }
     }
 

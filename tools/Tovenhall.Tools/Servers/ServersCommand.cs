@@ -35,7 +35,7 @@ internal sealed class ServersCommand : IToolCommand
 
         var time = arguments.GetValue(clock) is { } start ? new RunningClock(start) : TimeProvider.System;
         var options = new LocalServersOptions(arguments.GetRequiredValue(dataDir), time, applicationId, arguments.GetValue(seed), arguments.GetRequiredValue(country),
-            Console.Error.WriteLine, new AlbumCards(AssetStore.Locate()));
+            Console.Error.WriteLine, new AlbumCards(AssetStore.Locate()), (_, line, error) => Console.Error.WriteLine(error is null ? line : $"{line} {error}"));
         using var servers = new LocalServers(options);
         foreach (var server in servers.Servers.OrderBy(s => s.Name, StringComparer.Ordinal))
         {

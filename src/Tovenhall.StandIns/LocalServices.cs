@@ -26,7 +26,7 @@ public static class LocalServices
                 PhoneUtilities.Country,
                 problem => queue.Post(() => journal.Write(LogLevel.Error, problem)),
                 new AlbumCards(world.Assets),
-                (level, line, error) => journal.Write(level, line, error))));
+                Failed: (level, line, error) => journal.Write(level, line, error))));
             settings.LocalServers = servers.AddressAsync;
             ChatArrivals.Follow(world);
 

@@ -22,11 +22,14 @@ public sealed class GuildChat : IDisposable
     public const uint OneType = 6;
     public const uint SystemType = 100;
 
+    /// <summary>The name under which the servers' options may choose the chat's port.</summary>
+    public const string PortName = "chat";
+
     /// <summary>The chats of this process that listen, by port: a game finds the one its socket talks to, whoever started it.</summary>
     private static readonly ConcurrentDictionary<int, GuildChat> Listening = new();
 
     private readonly LocalServers host;
-    private readonly TcpListener listener = new(IPAddress.Loopback, 0);
+    private readonly TcpListener listener;
     private readonly CancellationTokenSource stopping = new();
     private readonly ConcurrentDictionary<int, Connection> connections = new();
     private readonly Lock clockGate = new();
@@ -40,6 +43,7 @@ public sealed class GuildChat : IDisposable
     public GuildChat(LocalServers host)
     {
         this.host = host;
+        listener = new(IPAddress.Loopback, host.ChosenPort(PortName));
         listener.Start();
         Port = ((IPEndPoint)listener.LocalEndpoint).Port;
         Listening[Port] = this;

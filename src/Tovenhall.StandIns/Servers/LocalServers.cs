@@ -68,6 +68,16 @@ public sealed class LocalServers : IDisposable
     private ServerSeed? seed;
     private long works;
     private bool disposed;
+    private int inFlight;
+    private int sinceGiveBack;
+    private int givenBack;
+    private readonly Timer quietAfterBurst;
+
+    /// <summary>How many requests make a burst, after which the servers give back the memory it took once they fall quiet.</summary>
+    public const int BurstRequests = 256;
+
+    /// <summary>How long, in the machine's time, the servers must have had no request in flight after a burst before they give back.</summary>
+    private static readonly TimeSpan QuietAfterBurst = TimeSpan.FromSeconds(1);
 
     /// <summary>The port at which each server answers, by its name, once the host listens.</summary>
     private Dictionary<string, int>? ports;
@@ -81,6 +91,7 @@ public sealed class LocalServers : IDisposable
     public LocalServers(LocalServersOptions options)
     {
         this.options = options;
+        quietAfterBurst = new Timer(_ => GiveBackIfQuiet());
         ThreadPool.GetMinThreads(out var workers, out var completions);
         if (workers < PoolThreads)
             ThreadPool.SetMinThreads(PoolThreads, Math.Max(completions, PoolThreads));
@@ -171,6 +182,7 @@ public sealed class LocalServers : IDisposable
         }
 
         stopping.Cancel();
+        quietAfterBurst.Dispose();
         foreach (var live in servers.Values.OfType<ILiveServer>())
             live.Stop();
         if (running is not null)
@@ -344,9 +356,27 @@ public sealed class LocalServers : IDisposable
         }
     }
 
+    /// <summary>How many times the servers have given back the memory of a burst.</summary>
+    public int GiveBacks => Volatile.Read(ref givenBack);
+
+    /// <summary>
+    /// Gives the memory of a burst back to the system: what the managed heap no longer uses, and the C heap's free pages, which the
+    /// database and the sockets left there. Only once no request is in flight, so that the work costs no answer its time.
+    /// </summary>
+    private void GiveBackIfQuiet()
+    {
+        if (Volatile.Read(ref inFlight) != 0 || Volatile.Read(ref sinceGiveBack) < BurstRequests)
+            return;
+        Interlocked.Exchange(ref sinceGiveBack, 0);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.GiveBack();
+        Interlocked.Increment(ref givenBack);
+    }
+
     private async Task HandleAsync(HttpContext context)
     {
         var startedAt = Stopwatch.GetTimestamp();
+        Interlocked.Increment(ref inFlight);
         Exception? raised = null;
         try
         {
@@ -363,6 +393,9 @@ public sealed class LocalServers : IDisposable
         finally
         {
             Served.Add(startedAt);
+            var served = Interlocked.Increment(ref sinceGiveBack);
+            if (Interlocked.Decrement(ref inFlight) == 0 && served >= BurstRequests)
+                quietAfterBurst.Change(QuietAfterBurst, Timeout.InfiniteTimeSpan);
         }
 
         var status = context.Response.StatusCode;

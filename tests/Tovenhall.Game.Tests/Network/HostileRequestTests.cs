@@ -154,6 +154,26 @@ public sealed class HostileRequestTests : IDisposable
         Assert.All(logged, it => Assert.DoesNotContain(HostileClient.ApplicationId, it.Line + it.Error, StringComparison.Ordinal));
     }
 
+    /// <summary>A burst of requests is followed, once the servers fall quiet, by one giving back of the memory it took.</summary>
+    [Fact]
+    public async Task AfterABurstTheServersGiveTheirMemoryBack()
+    {
+        var cancel = TestContext.Current.CancellationToken;
+        await Task.WhenAll(Enumerable.Range(0, LocalServers.BurstRequests).Select(player => Task.Run(
+            () =>
+            {
+                var commit = new RankingScoreCommitReq { BundleId = HostileClient.ApplicationId, RankingId = RankingServer.GlobalRanking, UserId = $"burst-{player}" };
+                commit.Score.Add((uint)player);
+                Assert.Equal(200, client.Post("ranking/v1/r/commit", commit).Status);
+            },
+            cancel)));
+
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (servers.GiveBacks == 0 && waited.Elapsed < HostileClient.Patience)
+            await Task.Delay(50, cancel);
+        Assert.Equal(1, servers.GiveBacks);
+    }
+
     /// <summary>The failures logged once there are as many as expected; the log is written as the answer ends.</summary>
     private List<(LogLevel Level, string Line, Exception? Error)> Failures(int count)
     {

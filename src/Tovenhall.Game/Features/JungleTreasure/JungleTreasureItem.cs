@@ -55,10 +55,10 @@ public class JungleTreasureItem : View<JungleTreasureTaskInfo>
 
         Node.Name = "step" + (service.PassTasks?.IndexOf(step) ?? index).ToString(CultureInfo.InvariantCulture);
         Node.LocalPosition = position;
-        var isLocked = step.RewardActiveType == JungleTreasureService.EarnType.Unavailable;
+        var isLocked = step.RewardActiveType == EarnType.Unavailable;
         activityBgImage.Node.SetActive(!isLocked);
         SetLocked(isLocked, index);
-        var isReceived = step.RewardActiveType == JungleTreasureService.EarnType.Received;
+        var isReceived = step.RewardActiveType == EarnType.Received;
         buyButton.Node.SetActive(!isReceived);
         rewardIconGo.Node.SetActive(isReceived);
         buyButton.Tone = InAppItem is null ? Tone.Green : Tone.Yellow;

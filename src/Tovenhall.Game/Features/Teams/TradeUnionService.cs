@@ -20,6 +20,12 @@ public sealed partial class TradeUnionService : ICardHelpTeam
     public const string KEY_TRADEUNION_QUECKTEAM_TIME = "KEY_TRADEUNION_QUECKTEAM_TIME";
     public const string KEY_TRADEUNION_USEDEMAIL = "KEY_TRADEUNION_USEDEMAIL";
 
+    /// <summary>The coins taken for a team asked for, until the server's answer settles them.</summary>
+    public const string KEY_TRADEUNION_CREATING_COST = "KEY_TRADEUNION_CREATING_COST";
+
+    public const string CreatePriceReason = "金币创建工会";
+    public const string CreateRefundReason = "创建工会失败返还金币";
+
     /// <summary>The ranking whose score a team's record carries.</summary>
     public const string TeamScoreRanking = nameof(PlayerHttpService.RankingType.teamGlobalRanking);
 
@@ -30,6 +36,7 @@ public sealed partial class TradeUnionService : ICardHelpTeam
     private GuildInfo? currentTradeUnionInfo;
     private List<TradeUnionPlayerInfo>? currentPlayerList;
     private bool isInitialVTGuildAgent;
+    private bool isStartingGuildInit;
 
     public TradeUnionService()
     {
@@ -113,13 +120,18 @@ public sealed partial class TradeUnionService : ICardHelpTeam
         GetUserUnreadEmail();
     }
 
-    /// <summary>Starts the guild client for this player once; any answer of the server counts, a network failure does not.</summary>
+    /// <summary>
+    /// Starts the guild client for this player once, one attempt at a time; any answer of the server counts, a network failure does
+    /// not.
+    /// </summary>
     public void StartGuildInit()
     {
-        if (isInitialVTGuildAgent || !GameStart.Instance.UseHttp || !playerHttpService.IsInitialVTGuildAgent)
+        if (isInitialVTGuildAgent || isStartingGuildInit || !GameStart.Instance.UseHttp || !playerHttpService.IsInitialVTGuildAgent)
             return;
+        isStartingGuildInit = true;
         VTGuildAgent.startGuildInit((isSuccess, code, message) =>
         {
+            isStartingGuildInit = false;
             isInitialVTGuildAgent = isSuccess || code != RequestHelperEngine.NetworkFailure;
             Log.Info((isSuccess ? "公会初始化成功 code:" : "公会初始化失败 code:") + code + " msg:" + message);
             if (!isInitialVTGuildAgent)

@@ -1,6 +1,8 @@
 using Com.Corvane.Guild.P;
 using Tovenhall.Engine.UI;
+using Tovenhall.Game.Features.CollectCards;
 using Tovenhall.Game.Features.Teams;
+using Tovenhall.Game.Tests.Features.MainMenu;
 using Tovenhall.Game.Tests.Network;
 using Tovenhall.Game.Windows;
 using Tovenhall.StandIns.Servers;
@@ -30,6 +32,48 @@ public sealed class TeamPageTests : TeamGameTests
     }
 
     [Fact]
+    public void WithoutATeamTheTitleStandsAboveTheShellsBandOverThePage()
+    {
+        Ready(nick: "Rowan");
+        test.OpenMenu();
+        test.Tap("teamTab");
+        test.RunUntil(() => test.World.Root.GetInChildren<TeamWindow>() is { IsAlive: true } && Page.CurrentShowWindow == ShowWindowType.SearchTeam);
+        Page.OnClickCreateTeamViewBtn();
+        test.Run(0.5);
+
+        // Both are made to take touches, so that the hit test tells which of them is drawn on top where they overlap.
+        var band = test.World.FindShown("teamTopGo")!.Get<Box>()!;
+        var title = test.World.FindShown("TeamWindow/titleText")!.Get<Box>()!;
+        (band.IsSolid, title.IsSolid) = (true, true);
+        Assert.True(band.ScreenRect.Contains(title.ScreenRect.Centre));
+        Assert.True(test.World.UiInput.HitTest(title.ScreenRect.Centre)?.Node.IsWithin(title.Node));
+    }
+
+    /// <summary>The page shares its no-network texts with the album, so in no language may they speak of the album.</summary>
+    [Theory]
+    [InlineData(SystemLanguage.English, "album")]
+    [InlineData(SystemLanguage.German, "album")]
+    [InlineData(SystemLanguage.French, "album")]
+    [InlineData(SystemLanguage.Italian, "album")]
+    [InlineData(SystemLanguage.Spanish, "álbum")]
+    [InlineData(SystemLanguage.Russian, "альбом")]
+    [InlineData(SystemLanguage.Japanese, "アルバム")]
+    [InlineData(SystemLanguage.Korean, "앨범")]
+    [InlineData(SystemLanguage.ChineseSimplified, "卡册")]
+    [InlineData(SystemLanguage.ChineseTraditional, "卡冊")]
+    public void TheNoNetworkTextsReadRightOnTheTeamPageAndInTheAlbum(SystemLanguage language, string album)
+    {
+        test.Game.LanguageService.SetLanguage(language);
+        var page = new TeamViewModel();
+        page.SetLanguageText();
+        var cards = new CollectCardViewModel();
+
+        Assert.All([page.NoNetworkTip1, page.NoNetworkTip2], text => Assert.DoesNotContain(album, text, StringComparison.OrdinalIgnoreCase));
+        Assert.All([page.NoNetworkTip1, page.NoNetworkTip2], text => Assert.NotEmpty(text));
+        Assert.Equal((page.NoNetworkTip1, page.NoNetworkTip2), (cards.NoNetworkTip1, cards.NoNetworkTip2));
+    }
+
+    [Fact]
     public void WithoutATeamThePageListsTheRecommendedTeamsUnderTheTopPictureAndAsksAgainOnlyAfterHalfAMinute()
     {
         Ready(nick: "Rowan");
@@ -53,6 +97,68 @@ public sealed class TeamPageTests : TeamGameTests
         Servers.Faults.Clear(ServerFaults.Guild);
         Window.ScrollViewShowPanel();
         test.RunUntil(() => !Page.NoNetworkVisible && Page.CurrentShowWindow == ShowWindowType.SearchTeam);
+    }
+
+    /// <summary>
+    /// Back after a long absence, the page shows before the team client has started, so its first question finds no network. Once
+    /// the client has the team, the next visit to the page shows the chat.
+    /// </summary>
+    [Fact]
+    public void APageShownBeforeTheClientStartedShowsTheChatOnceTheTeamHasLoaded()
+    {
+        InATeam();
+        test.Restart();
+        OpenPage();
+        Assert.True(Page.NoNetworkVisible);
+        test.RunUntil(Teams.IsExistSelfTeam, 20);
+
+        Window.ScrollViewShowPanel();
+        test.RunUntil(() => Page.CurrentShowWindow == ShowWindowType.ChatTeam && !Page.NoNetworkVisible, 20);
+        test.Run(1);
+        Assert.True(test.IsShown("TeamWindow/teamName"));
+        Assert.True(test.IsShown("TeamWindow/messageInput"));
+    }
+
+    /// <summary>
+    /// The guild server is away as the game starts: the page says so rather than stay blank, keeps asking, and shows the chat by
+    /// itself once the server answers again.
+    /// </summary>
+    [Fact]
+    public void WithoutTheServerAtTheStartThePageSaysSoAndFillsItselfOnceItAnswers()
+    {
+        InATeam();
+        test.Restart();
+        Servers.Faults.Set(ServerFaults.Guild, ServerFault.Parse("down"));
+        OpenPage();
+        test.Run(RetrySeconds * 2);
+        Assert.Equal((true, false, ShowWindowType.None), (Page.NoNetworkVisible, Teams.IsCanHttpRequest(), Page.CurrentShowWindow));
+        Assert.True(test.IsShown("TeamWindow/noNetworkTip1Text"));
+
+        Servers.Faults.Clear(ServerFaults.Guild);
+        test.RunUntil(() => Page.CurrentShowWindow == ShowWindowType.ChatTeam && !Page.NoNetworkVisible, 30);
+        test.Run(1);
+        Assert.True(test.IsShown("TeamWindow/teamName"));
+    }
+
+    /// <summary>A question that the server holds shows the loading overlay over the notice, and is given up after a few seconds.</summary>
+    [Fact]
+    public void WhileTheServerHoldsItsAnswerThePageShowsThatItIsLoadingAndThenAsksAgain()
+    {
+        InATeam();
+        Servers.Faults.Set(ServerFaults.Guild, ServerFault.Parse("down"));
+        test.WallClock.Advance(TradeUnionService.TRADEUNION_QUERYMYTEAM + 1);
+        Page.RequestSelfTeamInfo(true);
+        test.RunUntil(() => Page.NoNetworkVisible);
+
+        Servers.Faults.Set(ServerFaults.Guild, ServerFault.Parse("late 120"));
+        test.RunUntil(() => Page.IsWaiting, RetrySeconds + 2);
+        Assert.True(test.IsShown("TeamWindow/loadingGo"));
+        test.Run(WaitSeconds + 1);
+        Assert.True(Page.NoNetworkVisible);
+
+        Servers.Faults.Clear(ServerFaults.Guild);
+        test.RunUntil(() => Page.CurrentShowWindow == ShowWindowType.ChatTeam && !Page.NoNetworkVisible && !Page.IsWaiting, 30);
+        Assert.False(test.IsShown("TeamWindow/loadingGo"));
     }
 
     [Theory]

@@ -1,4 +1,4 @@
-namespace Tovenhall.Game.Features.TeamEvents;
+namespace Tovenhall.Game.Frames.TeamEvents;
 
 // What a won level does to the week, up to where the two events part.
 public abstract partial class TeamActivityService<TSelf>

@@ -2,7 +2,7 @@ using Com.Corvane.Guild.P;
 using Tovenhall.Game.Features.Teams;
 using Tovenhall.Guild;
 
-namespace Tovenhall.Game.Features.TeamEvents;
+namespace Tovenhall.Game.Frames.TeamEvents;
 
 // The exchange with the room: one at a time. A win's points that come while the room is not known are kept in the save and added
 // once it is, in the same week and team; a team change that comes during an exchange waits for its end, and the answers that were

@@ -1,8 +1,9 @@
 using System.Globalization;
 using Tovenhall.Game.Features.MainMenu.Entries;
+using Tovenhall.Game.Frames.TimedOffers;
 using Tovenhall.Ranking;
 
-namespace Tovenhall.Game.Features.SkyRace;
+namespace Tovenhall.Game.Frames.WeekendRaces;
 
 /// <summary>
 /// A room race on the ranking server that runs every other weekend, Friday 00:00 to Monday 00:00 on the server's clock, with joining
@@ -207,7 +208,7 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
     {
         if (ServerNow > JoinEndTime)
         {
-            Game.ShowTips(ViewModuleExtension.GetLocalText(SkyRaceTexts.JoinClosedTextId));
+            Game.ShowTips(ViewModuleExtension.GetLocalText(RaceTexts.JoinClosedTextId));
             return;
         }
 
@@ -269,7 +270,7 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
     public string CountdownText() =>
         ActivityCountdown is not null && State is SkyRaceStateType.ActivityTime or SkyRaceStateType.RaceTime or SkyRaceStateType.RaceFinishUnReward
             ? MatchGameUtil.TimeSpanToCountdownStr(ActivityCountdown.RemainTimeSpan)
-            : ViewModuleExtension.GetLocalText(Shop.TimedOffer.EndedTextId);
+            : ViewModuleExtension.GetLocalText(TimedOffer.EndedTextId);
 
     public MainMenuCollectAnimData? GetCollectTargetAnimData() =>
         IsHasUnReceiveTarget ? new MainMenuCollectAnimData { CollectNum = 1, CollectMultiple = 1 } : null;

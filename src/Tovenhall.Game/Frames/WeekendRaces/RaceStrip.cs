@@ -1,7 +1,8 @@
 using System.Globalization;
 using Tovenhall.Game.Features.LevelEntry;
+using Tovenhall.Game.Frames.TimedOffers;
 
-namespace Tovenhall.Game.Features.SkyRace;
+namespace Tovenhall.Game.Frames.WeekendRaces;
 
 /// <summary>A weekend race under the level's window: while joining is open the offer to join, once joined the room's standing.</summary>
 public abstract partial class RaceStrip(LevelViewModel levelviewmodel) : LevelStrip<RaceStripSlot>(levelviewmodel, SlotCount), ILevelActivity
@@ -46,7 +47,7 @@ public abstract partial class RaceStrip(LevelViewModel levelviewmodel) : LevelSt
     protected override bool HasJoined => State >= SkyRaceStateType.RaceTime;
 
     /// <summary>The race's name, or the word for its end once the room's race is over.</summary>
-    private string CurrentTitle => State >= SkyRaceStateType.RaceFinishUnReward ? GetLocalText(Shop.TimedOffer.EndedTextId) : TitleText();
+    private string CurrentTitle => State >= SkyRaceStateType.RaceFinishUnReward ? GetLocalText(TimedOffer.EndedTextId) : TitleText();
 
     /// <summary>Called as the level's window shows: the strip shows while the race is open to the player.</summary>
     public void Refresh()

@@ -1,7 +1,7 @@
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.MainMenu.Entries;
 
-namespace Tovenhall.Game.Features.SkyRace;
+namespace Tovenhall.Game.Frames.WeekendRaces;
 
 /// <summary>
 /// A weekend race's button on the main menu: the weekend's countdown and the player's place. It opens the invitation while joining

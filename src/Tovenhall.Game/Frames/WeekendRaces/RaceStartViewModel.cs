@@ -1,4 +1,4 @@
-namespace Tovenhall.Game.Features.SkyRace;
+namespace Tovenhall.Game.Frames.WeekendRaces;
 
 /// <summary>
 /// The invitation to a weekend race. Start joins a room and hands over to the race's window, waiting five seconds at most for the

@@ -1,7 +1,7 @@
 using Tovenhall.Game.Features.MainMenu.Entries;
 using Tovenhall.Game.Features.Teams;
 
-namespace Tovenhall.Game.Features.TeamEvents;
+namespace Tovenhall.Game.Frames.TeamEvents;
 
 /// <summary>
 /// What the team battle and the team treasure share: a week of fixed weekdays on the server's clock, its countdown, the two

@@ -1,4 +1,4 @@
-namespace Tovenhall.Game.Features.TeamEvents;
+namespace Tovenhall.Game.Frames.TeamEvents;
 
 /// <summary>One event's half of the saved team-event record: what the shared frame reads and writes of it.</summary>
 public abstract class TeamActivitySave(PlayerManager player)

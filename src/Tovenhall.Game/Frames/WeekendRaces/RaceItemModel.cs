@@ -1,4 +1,4 @@
-namespace Tovenhall.Game.Features.SkyRace;
+namespace Tovenhall.Game.Frames.WeekendRaces;
 
 /// <summary>A member's row in a race's window: the member it shows, its place, count and reward, and the claim of the player's own chest.</summary>
 public abstract partial class RaceItemModel<TReward> : ViewModel

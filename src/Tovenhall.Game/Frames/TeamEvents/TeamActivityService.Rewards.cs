@@ -1,6 +1,6 @@
 using Tovenhall.Game.Features.Teams;
 
-namespace Tovenhall.Game.Features.TeamEvents;
+namespace Tovenhall.Game.Frames.TeamEvents;
 
 // What both events give their three best members, and how a member's extended info is read.
 public abstract partial class TeamActivityService<TSelf>

@@ -1,4 +1,4 @@
-namespace Tovenhall.Game.Features.Shop;
+namespace Tovenhall.Game.Frames.TimedOffers;
 
 /// <summary>What every offer that runs for a while shares: whether it runs, its countdown, and the news of both.</summary>
 public abstract class TimedOffer

@@ -1,3 +1,5 @@
+using Tovenhall.Game.Frames.TeamEvents;
+
 namespace Tovenhall.Game.Player;
 
 public sealed partial class PlayerManager

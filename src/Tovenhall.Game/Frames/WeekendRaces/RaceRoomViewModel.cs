@@ -1,7 +1,7 @@
 using System.Collections.ObjectModel;
 using System.Globalization;
 
-namespace Tovenhall.Game.Features.SkyRace;
+namespace Tovenhall.Game.Frames.WeekendRaces;
 
 /// <summary>
 /// A weekend race's room under the weekend's countdown: a row for each of its first members, in the order they first came, which
@@ -170,7 +170,7 @@ public abstract partial class RaceRoomViewModel<TService, TRow, TReward, TItem> 
             var isMySelf = info.UserId == myUserId;
             var row = NewItem();
             row.UserID = info.UserId.Length > 0 ? info.UserId : rankNo.ToString(CultureInfo.InvariantCulture);
-            row.PlayerName = info.Nickname.Length > 0 ? info.Nickname : GetLocalText(Ranking.RankingTexts.UnnamedPlayerTextId);
+            row.PlayerName = info.Nickname.Length > 0 ? info.Nickname : GetLocalText(Features.Ranking.RankingTexts.UnnamedPlayerTextId);
             (row.HeadUrl, row.RankNo, row.LvNum, row.isGoldPass, row.rewards) = (info.HeadUrl, rankNo, info.LvNum, isGold, info.RewardInfo);
             (row.IsMySelf, row.RewardCommand) = (isMySelf, isMySelf ? SendRewardWin : null);
             Items_place[info.UserId] = Items.Count;

@@ -1,4 +1,4 @@
-namespace Tovenhall.Game.Features.SkyRace;
+namespace Tovenhall.Game.Frames.WeekendRaces;
 
 /// <summary>Where the player stands in a weekend race.</summary>
 public enum SkyRaceStateType

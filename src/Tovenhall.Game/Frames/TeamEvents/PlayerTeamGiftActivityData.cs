@@ -1,6 +1,6 @@
 using Tovenhall.Game.Player.Saving;
 
-namespace Tovenhall.Game.Features.TeamEvents;
+namespace Tovenhall.Game.Frames.TeamEvents;
 
 /// <summary>The paid team pack.</summary>
 public sealed class PlayerTeamGiftActivityData

@@ -1,4 +1,4 @@
-namespace Tovenhall.Game.Features.SkyRace;
+namespace Tovenhall.Game.Frames.WeekendRaces;
 
 /// <summary>An item that a weekend race rewards; a timed kind counts minutes.</summary>
 public abstract record RaceReward(KnapsackItemType ItemType, int ItemNum);
@@ -31,7 +31,3 @@ public abstract class RaceRoomRow<TReward>
     /// <summary>What the member's place wins; null for a place that wins nothing.</summary>
     public List<TReward>? RewardInfo { get; set; }
 }
-
-public sealed record SkyraceRewardInfo(KnapsackItemType ItemType, int ItemNum) : RaceReward(ItemType, ItemNum);
-
-public sealed class SkyRaceItemInfo : RaceRoomRow<SkyraceRewardInfo>;

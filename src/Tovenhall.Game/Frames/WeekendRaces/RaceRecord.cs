@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 
-namespace Tovenhall.Game.Features.SkyRace;
+namespace Tovenhall.Game.Frames.WeekendRaces;
 
 /// <summary>
 /// A member's record in a weekend race room, as the member uploads it: name, avatar, wins (or the streak in the space mission), the

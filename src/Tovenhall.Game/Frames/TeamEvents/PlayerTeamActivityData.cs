@@ -1,6 +1,6 @@
 using Tovenhall.Game.Player.Saving;
 
-namespace Tovenhall.Game.Features.TeamEvents;
+namespace Tovenhall.Game.Frames.TeamEvents;
 
 /// <summary>Progress in the current team battle and team treasure.</summary>
 public sealed class PlayerTeamActivityData

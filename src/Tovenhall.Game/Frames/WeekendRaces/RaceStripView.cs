@@ -4,7 +4,7 @@ using Tovenhall.Engine.UI.Effects;
 using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.Profile;
 
-namespace Tovenhall.Game.Features.SkyRace;
+namespace Tovenhall.Game.Frames.WeekendRaces;
 
 /// <summary>A weekend race's panel under the level's window: the offer to join, or the room's cells with the leader on the right.</summary>
 public sealed class RaceStripView : LevelStripView<RaceStrip, RaceStripSlot>

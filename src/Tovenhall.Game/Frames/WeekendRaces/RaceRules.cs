@@ -1,4 +1,4 @@
-namespace Tovenhall.Game.Features.SkyRace;
+namespace Tovenhall.Game.Frames.WeekendRaces;
 
 /// <summary>What sets one weekend race apart from the other, beyond what changes with the player's stage.</summary>
 /// <param name="OpenLevel">The level from which the player may race.</param>

@@ -1,6 +1,6 @@
 using Tovenhall.Game.Features.MainMenu.Entries;
 
-namespace Tovenhall.Game.Features.Shop;
+namespace Tovenhall.Game.Frames.TimedOffers;
 
 /// <summary>The button of a timed offer, shown while a countdown runs to its end, which it reads out.</summary>
 public abstract class TimedOfferEntry(string name, string icon, Tone tone)

@@ -1,6 +1,6 @@
-using Tovenhall.Game.Features.Shop;
+using Tovenhall.Game.Frames.TimedOffers;
 
-namespace Tovenhall.Game.Features.TeamEvents;
+namespace Tovenhall.Game.Frames.TeamEvents;
 
 /// <summary>
 /// A team event explained, and the player led on: to the team page without a team, to the current level, or back to the event's

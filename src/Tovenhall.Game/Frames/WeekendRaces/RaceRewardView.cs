@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tovenhall.Engine.Tweens;
 
-namespace Tovenhall.Game.Features.SkyRace;
+namespace Tovenhall.Game.Frames.WeekendRaces;
 
 /// <summary>
 /// A bubble that shows what a race's place or stage wins, in square cells that share the width of its content area without

@@ -1,4 +1,4 @@
-namespace Tovenhall.Game.Features.TeamEvents;
+namespace Tovenhall.Game.Frames.TeamEvents;
 
 /// <summary>
 /// The week of a team event on the server's clock: a run of consecutive weekdays, 1 = Monday … 7 = Sunday. A week computed on one of

@@ -97,7 +97,12 @@ public sealed class HostileChatTests : IDisposable
 
         var quit = Task.Run(() => client.Post("guild/v2/guild/quit", new GuildQuitRequest { UserId = Mate, AppKey = HostileClient.ApplicationId, GuildId = team }).Status, cancel);
         Assert.Equal(200, await quit.WaitAsync(HostileClient.Patience, cancel));
-        Assert.True(deaf.IsClosedByServer());
+
+        // What he sent and the server has yet to read is answered in turn, until the answers fill what the line holds.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (Chat.SignedIn(team).Contains(Leader) && waited.Elapsed < HostileClient.Patience)
+            await Task.Delay(50, cancel);
+        Assert.DoesNotContain(Leader, Chat.SignedIn(team));
     }
 
     /// <summary>

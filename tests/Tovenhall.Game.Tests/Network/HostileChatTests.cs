@@ -72,12 +72,12 @@ public sealed class HostileChatTests : IDisposable
     public async Task AMemberWhoReadsNothingIsDroppedAndHoldsUpNoRequest()
     {
         Chat.StallLimit = TimeSpan.FromSeconds(2);
-        using var deaf = SignIn(Leader);
-        deaf.Stream.WriteTimeout = 5_000;
+        using var deaf = SignIn(Leader, receiveBuffer: 1024);
+        deaf.Stream.WriteTimeout = 2_000;
         var beats = SocketConfigs.GetSendPkgBytes(new Package { Type = GuildChat.HeartbeatType }.ToByteArray());
         var chunk = Enumerable.Repeat(beats, 16 * 1024).SelectMany(it => it).ToArray();
 
-        // At most 64 MB of heartbeats, whose answers no kernel buffer holds; the server either drops him or stops reading.
+        // At most 64 MB of heartbeats, whose answers his small buffer cannot hold; the server either drops him or stops reading.
         var cancel = TestContext.Current.CancellationToken;
         var flooding = Task.Run(
             () =>
@@ -97,7 +97,12 @@ public sealed class HostileChatTests : IDisposable
 
         var quit = Task.Run(() => client.Post("guild/v2/guild/quit", new GuildQuitRequest { UserId = Mate, AppKey = HostileClient.ApplicationId, GuildId = team }).Status, cancel);
         Assert.Equal(200, await quit.WaitAsync(HostileClient.Patience, cancel));
-        Assert.True(deaf.IsClosedByServer());
+
+        // What he sent and the server has yet to read is answered in turn, until the answers fill what the line holds.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (Chat.SignedIn(team).Contains(Leader) && waited.Elapsed < HostileClient.Patience)
+            await Task.Delay(50, cancel);
+        Assert.DoesNotContain(Leader, Chat.SignedIn(team));
     }
 
     /// <summary>
@@ -149,9 +154,9 @@ public sealed class HostileChatTests : IDisposable
         }));
     }
 
-    private HostileClient.ChatLine SignIn(string user)
+    private HostileClient.ChatLine SignIn(string user, int? receiveBuffer = null)
     {
-        var line = new HostileClient.ChatLine(Chat.Port);
+        var line = new HostileClient.ChatLine(Chat.Port, receiveBuffer);
         lines.Add(line);
         line.Send(GuildChat.SignInType, new SignIn { AppKey = HostileClient.ApplicationId, UserId = user, GroupId = team });
         line.Send(GuildChat.HeartbeatType);

@@ -55,8 +55,11 @@ internal sealed class HostileClient : IDisposable
         private readonly FrameCutter cutter = new();
         private readonly Queue<byte[]> cut = [];
 
-        public ChatLine(int port)
+        /// <param name="receiveBuffer">The size of the line's receive buffer, when it is to hold little of what the server sends.</param>
+        public ChatLine(int port, int? receiveBuffer = null)
         {
+            if (receiveBuffer is { } size)
+                client.ReceiveBufferSize = size;
             client.Connect(System.Net.IPAddress.Loopback, port);
             client.NoDelay = true;
             Stream = client.GetStream();

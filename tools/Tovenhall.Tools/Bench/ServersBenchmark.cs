@@ -8,7 +8,8 @@ namespace Tovenhall.Tools.Bench;
 
 /// <summary>
 /// The local servers under the game's own load (a new save that arrives on the map, joins a team, reads its chat and opens the
-/// leaderboard) and, in a process of their own, under a thousand made-up players who commit their scores at once.
+/// leaderboard) and, in a process of their own, under a thousand made-up players who act about once a second, timed from their side.
+/// The limits are ten times what a quiet machine gives, so that only servers that queue or hold memory miss them on a busy one.
 /// </summary>
 internal sealed class ServersBenchmark : IBenchmark
 {
@@ -18,20 +19,38 @@ internal sealed class ServersBenchmark : IBenchmark
     private const double BoardSeconds = 6;
     private static readonly TimeSpan StormLimit = TimeSpan.FromMinutes(3);
 
+    /// <summary>The game's own requests, under 5 ms at the 99th percentile on a quiet machine.</summary>
+    private const double GameP99Milliseconds = 50;
+
+    /// <summary>The storm's answers, under 100 ms at the 99th percentile on a quiet machine.</summary>
+    private const double StormP99Milliseconds = 1000;
+
+    /// <summary>
+    /// The storm's process, the servers with the thousand players' connections on both sides, at its highest: about 570 MB. Memory
+    /// kept for every request or connection ever seen would pass it within the storm.
+    /// </summary>
+    private const double StormPeakMegabytes = 768;
+
+    /// <summary>What the servers keep once they have given back the storm's memory: about 160 MB, as before it.</summary>
+    private const double AfterStormMegabytes = 250;
+
     public string Name => "servers";
 
     public IEnumerable<Measurement> Run(WindowHost host, AssetStore assets, IReadOnlyList<float> scales)
     {
         var (played, game) = GameLoad(host, assets);
         var storm = Storm();
+        Dictionary<string, double> limits = new()
+        {
+            ["serversStormP99Milliseconds"] = StormP99Milliseconds,
+            ["serversStormPeakMegabytes"] = StormPeakMegabytes,
+            ["serversAfterStormMegabytes"] = AfterStormMegabytes,
+        };
         return
         [
             new("serversGameRequestsPerSecond", played.Count / game),
-            new("serversGameP99Milliseconds", CommitStormProbeCommand.Percentile(played, 0.99)),
-            new("serversStormRequestsPerSecond", storm.PerSecond),
-            new("serversStormP99Milliseconds", storm.P99),
-            new("serversIdleMegabytes", storm.IdleMegabytes),
-            new("serversStormPeakMegabytes", storm.PeakMegabytes) { AtMost = Limits.PeakMegabytes },
+            new("serversGameP99Milliseconds", CommitStormProbeCommand.Percentile(played, 0.99)) { AtMost = GameP99Milliseconds },
+            .. storm.Select(figure => new Measurement(figure.Key, figure.Value) { AtMost = limits.TryGetValue(figure.Key, out var most) ? most : null }),
         ];
     }
 
@@ -57,7 +76,7 @@ internal sealed class ServersBenchmark : IBenchmark
     }
 
     /// <exception cref="InvalidOperationException">The storm failed or took too long.</exception>
-    private static (double PerSecond, double P99, double IdleMegabytes, double PeakMegabytes) Storm()
+    private static Dictionary<string, double> Storm()
     {
         using var process = ProbeProcess.Start(CommitStormProbeCommand.Name, []);
         var errors = process.StandardError.ReadToEndAsync();
@@ -65,11 +84,11 @@ internal sealed class ServersBenchmark : IBenchmark
         if (!process.WaitForExit(StormLimit))
         {
             process.Kill();
-            throw new InvalidOperationException($"The storm of commits took longer than {StormLimit}.");
+            throw new InvalidOperationException($"The storm took longer than {StormLimit}.");
         }
 
         return process.ExitCode == 0
-            ? CommitStormProbeCommand.Parse(output.Result.Trim())
-            : throw new InvalidOperationException($"The storm of commits failed: {errors.Result}");
+            ? CommitStormProbeCommand.Parse(output.Result)
+            : throw new InvalidOperationException($"The storm failed: {errors.Result}");
     }
 }

@@ -366,12 +366,12 @@ public sealed class GuildChat : IDisposable
                 Send(connection, []);
         }
 
-        if (++ticks % MateSeconds != 0 || LiveTeams().Count == 0 || IsQuiet())
+        if (++ticks % MateSeconds != 0 || LiveTeams() is not { Count: > 0 } live || IsQuiet())
             return;
         try
         {
             var (said, settled) = host.Transact(call =>
-                (GuildServer.SettleMates(call), new Quiet(host.Works, call.Now.ToUnixTimeMilliseconds(), GuildServer.NextMateTime(call))));
+                (GuildServer.SettleMates(call, live), new Quiet(host.Works, call.Now.ToUnixTimeMilliseconds(), GuildServer.NextMateTime(call, live))));
             lock (quietGate)
                 quiet = settled;
             Announce(said);

@@ -108,7 +108,7 @@ public sealed partial class GuildServer
     /// </summary>
     internal static Message Keep(ServerCall call, Message message)
     {
-        SettleMates(call);
+        SettleMates(call, message.GuildId);
         var kept = message.Clone();
         kept.AppKey = "";
         kept.Platform = 0;
@@ -122,28 +122,29 @@ public sealed partial class GuildServer
     }
 
     /// <summary>
-    /// Brings the made-up mates of every team with a member of flesh and blood up to the clock. The messages they added, in time order,
-    /// for the members who are connected.
+    /// Brings the made-up mates of teams up to the clock, each on its own schedule: the teams given, those with a member of flesh
+    /// and blood among them. What another team's mates did waits until that team is read, and is the same then. The messages they
+    /// added, in time order, for the members who are connected.
     /// </summary>
-    internal static List<Message> SettleMates(ServerCall call)
+    internal static List<Message> SettleMates(ServerCall call, params IEnumerable<string> guildIds)
     {
         var now = NowMs(call);
         List<Message> added = [];
-        foreach (var guild in TeamsWithPlayers(call))
+        foreach (var guild in WithPlayers(call, guildIds))
             added.AddRange(SettleTeam(call, guild, now));
         return added;
     }
 
     /// <summary>
-    /// The first time after now at which <see cref="SettleMates"/> can add anything, as the database stands: the next moment of a slot
-    /// of a team that has mates, or the next answer to one of its players' requests. Before it, settling adds nothing; what the
-    /// players, the mates and the clock may change meanwhile makes it no later.
+    /// The first time after now at which <see cref="SettleMates"/> of the teams given can add anything, as the database stands: the
+    /// next moment of a slot of a team that has mates, or the next answer to one of its players' requests. Before it, settling adds
+    /// nothing; what the players, the mates and the clock may change meanwhile makes it no later.
     /// </summary>
-    internal static long NextMateTime(ServerCall call)
+    internal static long NextMateTime(ServerCall call, IEnumerable<string> guildIds)
     {
         var now = NowMs(call);
         var next = long.MaxValue;
-        foreach (var guild in TeamsWithPlayers(call))
+        foreach (var guild in WithPlayers(call, guildIds))
         {
             var mates = MatesOf(call, guild);
             if (mates.Count == 0)
@@ -163,19 +164,21 @@ public sealed partial class GuildServer
         return next;
     }
 
-    /// <summary>The teams with a member of flesh and blood, whose mates are brought up to the clock.</summary>
-    private static List<string> TeamsWithPlayers(ServerCall call)
+    /// <summary>The teams given that have a member of flesh and blood, whose mates are brought up to the clock, in order.</summary>
+    private static List<string> WithPlayers(ServerCall call, IEnumerable<string> guildIds) =>
+    [
+        .. guildIds.Where(guild => guild.Length > 0).Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal).Where(guild => Scalar(call.Connection,
+            "SELECT EXISTS (SELECT 1 FROM guild_users u WHERE u.guild_id = $guild AND NOT EXISTS (SELECT 1 FROM players p WHERE p.user_id = u.user_id))",
+            ("$guild", guild)) != 0),
+    ];
+
+    /// <summary>The team whose messages an id names: the team itself, or the team of the user it names.</summary>
+    private static string TeamOf(ServerCall call, string id)
     {
-        using var teams = Command(call.Connection,
-            """
-            SELECT DISTINCT u.guild_id FROM guild_users u
-            WHERE u.guild_id <> '' AND NOT EXISTS (SELECT 1 FROM players p WHERE p.user_id = u.user_id) ORDER BY u.guild_id
-            """, []);
-        List<string> guilds = [];
-        using var reader = teams.ExecuteReader();
-        while (reader.Read())
-            guilds.Add(reader.GetString(0));
-        return guilds;
+        if (Scalar(call.Connection, "SELECT COUNT(*) FROM guild_teams WHERE id = $id", ("$id", id)) > 0)
+            return id;
+        using var command = Command(call.Connection, "SELECT guild_id FROM guild_users WHERE user_id = $id", [("$id", id)]);
+        return command.ExecuteScalar() as string ?? "";
     }
 
     /// <summary>The made-up members of a team, in the order of their ids.</summary>
@@ -216,7 +219,7 @@ public sealed partial class GuildServer
     private static ServerReply ListOffline(ServerCall call)
     {
         var request = call.Read(MessageGetRequest.Parser);
-        SettleMates(call);
+        SettleMates(call, TeamOf(call, request.Tid));
         var answer = new MessageListResponse();
         if (request.Type.Count > 0)
         {
@@ -232,7 +235,7 @@ public sealed partial class GuildServer
     private static ServerReply ValidOffline(ServerCall call)
     {
         var request = call.Read(MessageGetValidRequest.Parser);
-        SettleMates(call);
+        SettleMates(call, request.Gid);
         var answer = new MessageListResponse();
         var count = (int)Math.Clamp(request.Count == 0 ? 50 : request.Count, 1, ListLimit);
         if (request.ValidType.Count > 0)

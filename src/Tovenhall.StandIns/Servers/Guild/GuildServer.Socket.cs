@@ -79,7 +79,7 @@ public sealed partial class GuildServer : ILiveServer
     /// </summary>
     public static (Message Kept, List<Message> Said) Post(ServerCall call, Message message)
     {
-        var said = SettleMates(call);
+        var said = SettleMates(call, message.GuildId);
         return (Keep(call, message), said);
     }
 

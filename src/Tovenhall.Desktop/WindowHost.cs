@@ -91,25 +91,30 @@ public sealed class WindowHost : IDisposable
     /// <summary>Runs and shows exactly one frame, for a caller that keeps the time itself.</summary>
     public void Step()
     {
-        ReadInput();
-        World.Step();
-        Present();
+        StepUnswapped();
+        Swap();
     }
 
     /// <summary>Shows the world as it stands.</summary>
     public void Present()
     {
-        sound?.Update(World.IsPaused);
-        Renderer.Draw(World, Window.Measure());
-        if (!isShown && icon is not null)
-        {
-            Window.SetIcon(icon.GetAwaiter().GetResult());
-            Window.Show();
-            isShown = true;
-        }
-
-        Window.Device.Present();
+        Draw();
+        Swap();
     }
+
+    /// <summary>
+    /// The game's own work for one frame: reads the input, runs the world, draws it into the list and hands that to the GPU, all but
+    /// the swap that puts it on the screen.
+    /// </summary>
+    internal void StepUnswapped()
+    {
+        ReadInput();
+        World.Step();
+        Draw();
+    }
+
+    /// <summary>Puts the frame drawn last on the screen.</summary>
+    internal void Swap() => Window.Device.Present();
 
     /// <summary>The world as it stands, complete, as a window of the given size would show it.</summary>
     public Raster Capture(int width = Screen.Width, int height = Screen.Height) => Renderer.Capture(World, new Letterbox(width, height));
@@ -121,6 +126,18 @@ public sealed class WindowHost : IDisposable
         sound?.Dispose();
         Renderer.Dispose();
         Window.Dispose();
+    }
+
+    private void Draw()
+    {
+        sound?.Update(World.IsPaused);
+        Renderer.Draw(World, Window.Measure());
+        if (!isShown && icon is not null)
+        {
+            Window.SetIcon(icon.GetAwaiter().GetResult());
+            Window.Show();
+            isShown = true;
+        }
     }
 
     private static Task<Raster> RasteriseLater(Sprite sprite) => Task.Run(() => sprite.Rasterise(1));

@@ -130,10 +130,16 @@ internal sealed class NativeWindow : IDisposable
         }
     }
 
+    /// <summary>
+    /// The pixels to a unit at which the window opens on a display whose usable part is the size given: most of what fits, and
+    /// no more than a pixel to a unit.
+    /// </summary>
+    internal static float OpeningScale(int width, int height) => MathF.Min(new Letterbox(width, height).Scale * DisplayShare, 1);
+
     private static Vector2 StartingSize()
     {
         Span<int> bounds = stackalloc int[4];
-        var scale = Sdl.GetDisplayUsableBounds(0, bounds) == 0 ? new Letterbox(bounds[2], bounds[3]).Scale * DisplayShare : 0.5f;
-        return Vector2.Round(Screen.Size * MathF.Min(scale, 1));
+        var scale = Sdl.GetDisplayUsableBounds(0, bounds) == 0 ? OpeningScale(bounds[2], bounds[3]) : 0.5f;
+        return Vector2.Round(Screen.Size * scale);
     }
 }

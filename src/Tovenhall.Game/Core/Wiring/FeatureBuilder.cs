@@ -47,6 +47,19 @@ public sealed class FeatureBuilder
 
     internal List<(string Feature, string Opener)> Openers { get; } = [];
 
+    internal List<(string Feature, string Used)> UsedFeatures { get; } = [];
+
+    /// <summary>
+    /// Another feature whose types, services or openers this one names. A test reads the feature's files and fails on a use
+    /// that is not declared here, and on one declared here that the files no longer make.
+    /// </summary>
+    public FeatureBuilder Uses<TFeature>()
+        where TFeature : IFeature
+    {
+        UsedFeatures.Add((Feature, FeatureLists.KeyOf(typeof(TFeature))));
+        return this;
+    }
+
     /// <summary>Builds a service and hands it to the world. It may use only the services above its place.</summary>
     public FeatureBuilder Service<TService>(ServicePlace place, Func<GameStart, TService> create)
         where TService : class => At(Services, place, game => { game.World.Set(create(game)); });

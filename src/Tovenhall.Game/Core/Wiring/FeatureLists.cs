@@ -34,6 +34,7 @@ public sealed class FeatureLists
         MenuEntries = [.. add.MenuEntries.OrderBy(entry => MenuEntryOrder.Of[entry.Place].Init)];
         Windows = add.Windows;
         Openers = add.Openers;
+        Uses = add.UsedFeatures;
     }
 
     /// <summary>The declarations, in the order of <see cref="GameFeatures.All"/>.</summary>
@@ -99,6 +100,9 @@ public sealed class FeatureLists
     public IReadOnlyList<(string Feature, WindowPart Part)> Windows { get; }
 
     public IReadOnlyList<(string Feature, string Opener)> Openers { get; }
+
+    /// <summary>Which feature uses which, as each declares it.</summary>
+    public IReadOnlyList<(string Feature, string Used)> Uses { get; }
 
     public static FeatureLists Of(params IReadOnlyList<IFeature> features) => new(features);
 

@@ -1,10 +1,18 @@
 using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.Analytics;
+using Tovenhall.Game.Features.Caldera;
+using Tovenhall.Game.Features.Shop;
+using Tovenhall.Game.Features.SuperLollipop;
 
 namespace Tovenhall.Game.Features.Strategy;
 
 internal sealed class StrategyFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
+        .Uses<AnalyticsFeature>()
+        .Uses<CalderaFeature>()
+        .Uses<ShopFeature>()
+        .Uses<SuperLollipopFeature>()
         .Service(ServicePlace.StrategyService, game => game.CreateStrategyService())
         .WinHook(WinHookPlace.StrategyService, (game, _, run) => game.StrategyService.OnGameFinish(isSuccess: true, run))
         .KilledRunHook(KilledRunPlace.StrategyService, (game, level) => game.StrategyService.OnStartApp(level))

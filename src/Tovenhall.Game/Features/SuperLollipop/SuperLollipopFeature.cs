@@ -1,12 +1,20 @@
 using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.Pause;
+using Tovenhall.Game.Features.QuavaPass;
+using Tovenhall.Game.Features.Shop;
 
 namespace Tovenhall.Game.Features.SuperLollipop;
 
 internal sealed class SuperLollipopFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
+        .Uses<LevelEntryFeature>()
+        .Uses<MainMenuFeature>()
+        .Uses<PauseFeature>()
+        .Uses<QuavaPassFeature>()
+        .Uses<ShopFeature>()
         .Service(ServicePlace.SuperLollipopService,
             game => new SuperLollipopService(game.PlayerManager, game.ActivityLocalConfigurationService))
         .Refresh(RefreshPlace.SuperLollipopService, game => game.SuperLollipopService.RefreshData())

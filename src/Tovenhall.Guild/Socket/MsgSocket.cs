@@ -1,5 +1,7 @@
 using System.Net;
+using System.Net.Security;
 using System.Net.Sockets;
+using System.Security.Authentication;
 using System.Threading.Channels;
 using Com.Corvane.Guild.P;
 using Google.Protobuf;
@@ -10,7 +12,7 @@ using Tovenhall.Guild.Utils;
 namespace Tovenhall.Guild.Socket;
 
 /// <summary>
-/// The guild chat's one TCP connection: it connects with two retries, signs the user in to his team, keeps the line alive with a
+/// The guild chat's one TCP connection, plain to a chat on this computer and only over TLS to one elsewhere: it connects with two retries, signs the user in to his team, keeps the line alive with a
 /// heartbeat and drops it after three minutes of silence, writes packages one at a time in the order they were sent, and reads the
 /// stream into whole frames whose packages are processed one at a time, in the order they came. A send runs on the main thread and
 /// comes back there after each wait for the store; connecting, writing and reading run on the thread pool, the tick on a timer of
@@ -394,7 +396,16 @@ public sealed partial class MsgSocket : IMsgSocket
             socket = new System.Net.Sockets.Socket(address.AddressFamily, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
             socket.Connect(endPoint);
             LogUtils.d("tcp 连接成功...");
-            return new Link(socket);
+            Stream stream = IPAddress.IsLoopback(address) ? new NetworkStream(socket, ownsSocket: true) : Secured(socket, ip, port);
+            return new Link(socket, stream);
+        }
+        catch (AuthenticationException error)
+        {
+            // Off this computer the chat speaks only over TLS; a server that cannot give it a trusted line is not spoken to at all.
+            socket?.Dispose();
+            State = SocketState.Disconnected;
+            journal.Write(LogLevel.Error, $"The chat at {ip}:{port} is refused: off this computer it is spoken only over TLS, and no trusted TLS line could be made ({error.Message}).");
+            return null;
         }
         catch (Exception error) when (error is SocketException or ArgumentException or IOException or IndexOutOfRangeException)
         {
@@ -409,6 +420,29 @@ public sealed partial class MsgSocket : IMsgSocket
 
             return null;
         }
+    }
+
+    /// <summary>
+    /// The line to a chat elsewhere than on this computer: TLS, with the server's certificate checked against the host as the setting
+    /// or the team server names it. A handshake that stalls ends with the connect time-out.
+    /// </summary>
+    /// <exception cref="AuthenticationException">No trusted TLS line could be made.</exception>
+    private static SslStream Secured(System.Net.Sockets.Socket socket, string host, int port)
+    {
+        var network = new NetworkStream(socket, ownsSocket: true) { ReadTimeout = SocketConfigs.SOCKET_CONNECT_TIMEOUT, WriteTimeout = SocketConfigs.SOCKET_CONNECT_TIMEOUT };
+        var tls = new SslStream(network, leaveInnerStreamOpen: false);
+        try
+        {
+            tls.AuthenticateAsClient(new SslClientAuthenticationOptions { TargetHost = host });
+        }
+        catch (Exception error) when (error is IOException or AuthenticationException)
+        {
+            tls.Dispose();
+            throw error as AuthenticationException ?? new AuthenticationException($"the TLS handshake with {host}:{port} failed: {error.Message}", error);
+        }
+
+        network.ReadTimeout = network.WriteTimeout = Timeout.Infinite;
+        return tls;
     }
 
     /// <summary>Signs the user in to his team's chat; without a team nothing is sent.</summary>
@@ -671,15 +705,16 @@ public sealed partial class MsgSocket : IMsgSocket
         private int closed;
         private int silenced;
 
-        public Link(System.Net.Sockets.Socket socket)
+        /// <param name="stream">The socket's own stream on this computer, TLS over it elsewhere; it owns the socket.</param>
+        public Link(System.Net.Sockets.Socket socket, Stream stream)
         {
             this.socket = socket;
-            Stream = new NetworkStream(socket, ownsSocket: true);
+            Stream = stream;
             LocalPort = ((IPEndPoint)socket.LocalEndPoint!).Port;
             RemotePort = ((IPEndPoint)socket.RemoteEndPoint!).Port;
         }
 
-        public NetworkStream Stream { get; }
+        public Stream Stream { get; }
 
         public int LocalPort { get; }
 

@@ -112,6 +112,45 @@ public static partial class ClaimTable
         Counts = test => [("copies of the card sent", GivenCard(test).Number)],
     };
 
+    /// <summary>
+    /// A team made for its coins, from the team page: the price and the team come together or not at all, whether the kill comes
+    /// before the request, while the server makes the team, or before its answer is on the disk.
+    /// </summary>
+    private static Claim MadeTeam => new("team made for its coins")
+    {
+        Prepare = test =>
+        {
+            TeamReady(test, level: 20);
+            test.Game.KnapsackItemMgr.SetPlayerCoins(900);
+        },
+        Offer = test =>
+        {
+            test.Game.UIManager.OpenTeamWindow(null);
+            test.Until("TeamWindow/createTeamButton", 20);
+            test.Tap("TeamWindow/createTeamButton");
+            test.Until("TeamWindow/createButton", 5);
+            test.Tap("TeamWindow/teamNameInput");
+            test.Type("Claimers");
+            test.Tap("TeamWindow/teamDescribeInput");
+            test.Type("Made once");
+            test.Run(0.5);
+        },
+        Take = test =>
+        {
+            test.Tap("TeamWindow/createButton");
+            test.RunUntil(() => test.Game.TradeUnionService.IsExistSelfTeam() && !test.Game.TradeUnionService.IsCreatingTeam, 20, "the team made");
+            test.Run(0.5);
+        },
+        Started = test =>
+        {
+            test.AwaitSignIn();
+            test.RunUntil(() => test.Game.PlayerHttpService.IsInitialVTGuildAgent && !test.Game.TradeUnionService.IsCreatingTeam, 20,
+                "the team's making settled");
+        },
+        Offered = test => !test.Game.TradeUnionService.IsExistSelfTeamId(),
+        Counts = test => [("teams", test.Game.TradeUnionService.IsExistSelfTeamId() ? 1 : 0)],
+    };
+
     /// <summary>The id of the mate's request for lives that the chat's claim answers.</summary>
     private const string MateRequestId = "claim-mate-request";
 

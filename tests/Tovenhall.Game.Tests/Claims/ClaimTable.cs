@@ -54,6 +54,9 @@ public static partial class ClaimTable
         AlbumStarChest,
         AlbumExpired,
         GoldLevelDouble,
+
+        // A team made for its coins.
+        MadeTeam,
     ];
 
     private static Claim BuyLives => new("buy-lives dialog, a refill for coins")

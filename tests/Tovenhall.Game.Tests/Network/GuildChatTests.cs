@@ -160,6 +160,53 @@ public sealed class GuildChatTests : IDisposable
         Assert.Equal(["start", "connected", "start", "connected"], heard.Connections);
     }
 
+    /// <summary>
+    /// The chat's line by where its host is: on this computer the sign-in goes out plain; a host elsewhere hears a TLS handshake
+    /// first, never the sign-in in the clear, and one that cannot give a trusted line (no TLS, or a certificate nobody vouches for)
+    /// is refused with a line in the log.
+    /// </summary>
+    [Theory]
+    [InlineData("this computer", false)]
+    [InlineData("elsewhere, no TLS", false)]
+    [InlineData("elsewhere, an unknown certificate", true)]
+    public void TheChatIsPlainOnThisComputerAndElsewhereOnlyOverTlsOrRefused(string where, bool certifies)
+    {
+        var isLocal = where == "this computer";
+        var address = isLocal ? System.Net.IPAddress.Loopback : ThisMachinesOutsideAddress();
+        Assert.SkipWhen(address is null, "This computer has no address but its loopback.");
+        setUserId(Me);
+        CreateATeam();
+        List<string> refusals = [];
+        world.World.Journal.Written += entry =>
+        {
+            if (entry.Message.Contains("is refused", StringComparison.Ordinal))
+            {
+                lock (refusals)
+                    refusals.Add(entry.Message);
+            }
+        };
+
+        using var server = new FirstBytesServer(address!, certifies);
+        setSociketIP(address!.ToString());
+        setSociketPORT(server.Port);
+        setConnectListener(heard);
+        Socket.StartConnect(true);
+        if (isLocal)
+        {
+            Until(isConnected);
+            var frame = server.FirstFrame();
+            Assert.Equal(1u, Package.Parser.ParseFrom(SocketConfigs.GetReceivePkgBytes(frame)).Type);
+            return;
+        }
+
+        Until(() => heard.Connections.Contains("failed 204 Can not connect to server"));
+        Assert.Equal(["start", "failed 204 Can not connect to server"], heard.Connections);
+        var first = server.FirstFrame();
+        Assert.Equal((0x16, 0x03), (first[0], first[1]));
+        lock (refusals)
+            Assert.Equal(MsgSocket.ConnectTries + 1, refusals.Count(line => line.Contains($"{address}:{server.Port}", StringComparison.Ordinal) && line.Contains("TLS", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void HeartbeatsLeaveAboutEveryMinuteAndASilentServerIsDroppedAfterThreeMinutes()
     {
@@ -893,6 +940,128 @@ public sealed class GuildChatTests : IDisposable
         if (Chat.Traffic(client.Port) is not { } server)
             return false;
         return client.Queued == client.Written && server.In == client.Written && client.Cut == server.Out && client.Processed == client.Cut;
+    }
+
+    /// <summary>An address of this computer that is not its loopback, as a host elsewhere would be reached; null without one.</summary>
+    private static System.Net.IPAddress? ThisMachinesOutsideAddress() =>
+        System.Net.NetworkInformation.NetworkInterface.GetAllNetworkInterfaces()
+            .Where(face => face.OperationalStatus == System.Net.NetworkInformation.OperationalStatus.Up)
+            .SelectMany(face => face.GetIPProperties().UnicastAddresses)
+            .Select(unicast => unicast.Address)
+            .FirstOrDefault(it => it.AddressFamily == System.Net.Sockets.AddressFamily.InterNetwork && !System.Net.IPAddress.IsLoopback(it));
+
+    /// <summary>
+    /// A chat endpoint that keeps the first bytes each connection sends, then, if told to, answers a TLS handshake with a certificate
+    /// of its own making, or else hangs up.
+    /// </summary>
+    private sealed class FirstBytesServer : IDisposable
+    {
+        private readonly System.Net.Sockets.TcpListener listener;
+        private readonly bool certifies;
+        private readonly TaskCompletionSource<byte[]> first = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public FirstBytesServer(System.Net.IPAddress address, bool certifies)
+        {
+            this.certifies = certifies;
+            listener = new(address, 0);
+            listener.Start();
+            Port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
+            _ = Task.Run(Serve);
+        }
+
+        public int Port { get; }
+
+        public byte[] FirstFrame() => first.Task.WaitAsync(SlowMachineWait).GetAwaiter().GetResult();
+
+        public void Dispose() => listener.Stop();
+
+        private async Task Serve()
+        {
+            using var certificate = SelfSigned();
+            while (true)
+            {
+                System.Net.Sockets.TcpClient client;
+                try
+                {
+                    client = await listener.AcceptTcpClientAsync();
+                }
+                catch (Exception error) when (error is System.Net.Sockets.SocketException or ObjectDisposedException)
+                {
+                    return;
+                }
+
+                using (client)
+                {
+                    var stream = client.GetStream();
+                    var head = new byte[5];
+                    try
+                    {
+                        await stream.ReadExactlyAsync(head);
+                        if (head[0] != 0x16)
+                        {
+                            // A plain frame: its length, then the package.
+                            var rest = new byte[Math.Max(0, (head[0] << 8 | head[1]) + 2 - head.Length)];
+                            await stream.ReadExactlyAsync(rest);
+                            first.TrySetResult([.. head, .. rest]);
+                            continue;
+                        }
+
+                        first.TrySetResult(head);
+                        if (!certifies)
+                            continue;
+                        using var tls = new System.Net.Security.SslStream(new PrefixedStream(head, stream));
+                        await tls.AuthenticateAsServerAsync(certificate);
+                    }
+                    catch (Exception error) when (error is IOException or System.Security.Authentication.AuthenticationException)
+                    {
+                        // The client turned the line down.
+                    }
+                }
+            }
+        }
+
+        private static System.Security.Cryptography.X509Certificates.X509Certificate2 SelfSigned()
+        {
+            using var key = System.Security.Cryptography.RSA.Create(2048);
+            var request = new System.Security.Cryptography.X509Certificates.CertificateRequest("CN=chat.example", key,
+                System.Security.Cryptography.HashAlgorithmName.SHA256, System.Security.Cryptography.RSASignaturePadding.Pkcs1);
+            using var made = request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
+            return System.Security.Cryptography.X509Certificates.X509CertificateLoader.LoadPkcs12(made.Export(System.Security.Cryptography.X509Certificates.X509ContentType.Pfx), null);
+        }
+    }
+
+    /// <summary>A stream that gives back the bytes already read from it before the rest.</summary>
+    private sealed class PrefixedStream(byte[] prefix, Stream inner) : Stream
+    {
+        private int taken;
+
+        public override bool CanRead => true;
+
+        public override bool CanSeek => false;
+
+        public override bool CanWrite => true;
+
+        public override long Length => throw new NotSupportedException();
+
+        public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
+
+        public override int Read(byte[] buffer, int offset, int count)
+        {
+            if (taken >= prefix.Length)
+                return inner.Read(buffer, offset, count);
+            var length = Math.Min(count, prefix.Length - taken);
+            Array.Copy(prefix, taken, buffer, offset, length);
+            taken += length;
+            return length;
+        }
+
+        public override void Write(byte[] buffer, int offset, int count) => inner.Write(buffer, offset, count);
+
+        public override void Flush() => inner.Flush();
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
     }
 
     private sealed class Marker : Component;

@@ -9,8 +9,18 @@ internal static class Limits
     /// <summary>What a frame of the board in play may allocate.</summary>
     public const double PlayBytesPerFrame = 2000;
 
-    /// <summary>The start to the first level's frame against an empty window's first frame, as fast as it was before twenty more features.</summary>
-    public const double StartRatio = 4.1;
+    /// <summary>
+    /// The processor time, on all threads, of the start to the first level's frame against an empty window's to its first frame:
+    /// 11.5 to 13.7 on the day that this limit was set, at a load of 55 to 85 on 15 cores, so that a start which does a fifth more
+    /// work than it did then misses it.
+    /// </summary>
+    public const double StartRatio = 16;
+
+    /// <summary>
+    /// The wall time of the start to the first level's frame: 1.8 to 2.1 s on the day that this limit was set, at a load of 55 to
+    /// 85 on 15 cores, so that only a start that waits on something or does far more misses it on a busy machine.
+    /// </summary>
+    public const double StartSeconds = 4;
 
     /// <summary>The most that a process of the game may hold resident, at its peak.</summary>
     public const double PeakMegabytes = 400;

@@ -42,7 +42,7 @@ public sealed partial class StarRankViewModel : StarRankStandingsViewModel
         BannerBlocker.Release();
         Service.ActivityCountdownChanged -= OnCountdownChanged;
         Service.ActivityRankDataChange -= OnRankDataChanged;
-        Standings.ClearItem();
+        Standings.ClearAndReload();
         MyRankNoStr = "";
         base.Hide();
     }

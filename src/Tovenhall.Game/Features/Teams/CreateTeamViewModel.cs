@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Tovenhall.Game.Features.Teams;
 
-/// <summary>Makes a team: name, description, logo, join type and lowest level, for 200 coins taken once the team stands.</summary>
+/// <summary>Makes a team: name, description, logo, join type and lowest level, for 200 coins taken with the request and given back if no team comes of it.</summary>
 public sealed partial class CreateTeamViewModel : TeamSubViewModel
 {
     public const int TeamsTextId = 2002;
@@ -21,7 +21,6 @@ public sealed partial class CreateTeamViewModel : TeamSubViewModel
     public const int RefusedTextId = 2159;
     public const int DescribeTipTextId = 2355;
     public const int MinLevelStep = 50;
-    public const string PriceReason = "金币创建工会";
 
     [ObservableProperty]
     public partial string TeamNameInput { get; set; } = "";
@@ -141,12 +140,11 @@ public sealed partial class CreateTeamViewModel : TeamSubViewModel
         Teams.CreateTeam(TeamName, TeamDescribe, TeamLogoIndex, TeamState, TeamMinLevel, OnCreateAnswer);
     }
 
-    // A team that stands is paid for, also when its member list could not be read afterwards.
+    // The service took the price with the request; a team that stands is paid for, also when its member list could not be read afterwards.
     private void OnCreateAnswer(bool isRequestSuccess, bool isSuccess)
     {
         if (Teams.CurrentTradeUnionInfo is { } team)
         {
-            Game.KnapsackItemMgr.ComputePlayerCoins(-MatchGameConst.TeamCreateCoin, Game.PlayerManager.GetPlayerLevel(), PriceReason);
             Game.QTSTrackEventService.TrackEventJoinTeam(team.Id);
             Game.QTSTrackEventService.TrackEventTeamChange(team.Id);
             OnCreateTeamFinishEvent?.Invoke();

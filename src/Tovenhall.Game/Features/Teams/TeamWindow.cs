@@ -12,6 +12,9 @@ public sealed class TeamWindow : MatchGameWindow<TeamViewModel>, IShellPage
     /// <summary>Room for the title and the top picture above the search and create views.</summary>
     public const float TopPictureRoom = 262;
 
+    /// <summary>The title stands above the shell's band over the top of a page without a team.</summary>
+    public const int TitleLayer = NavigationWindow.PageTopLayer + 1;
+
     private const float TopPictureHeight = 250;
 
     private SearchTeamView searchTeamView = null!;
@@ -51,7 +54,7 @@ public sealed class TeamWindow : MatchGameWindow<TeamViewModel>, IShellPage
         Add(Stack(
                 Picture(Tone.Blue.Paint("kit/page")).Set(image => image.KeepsAspect = false).Fill(),
                 TopPicture().Named("topImageGo").Pin(Anchor.TopEdge, 0, -TopPictureHeight / 2).ShownWhen(Bind(() => Model.TopBackgroundVisible)),
-                TitleSlab(Bind(() => Model.Title), Tone.Purple).Named("titleText").Pin(Anchor.Top, 0, -64),
+                TitleSlab(Bind(() => Model.Title), Tone.Purple).Named("titleText").Pin(Anchor.Top, 0, -64).Layered(TitleLayer),
                 searchTeamView,
                 createTeamView,
                 chatTeamView,

@@ -41,6 +41,7 @@ public sealed partial class TradeUnionService
 
             if (string.IsNullOrEmpty(player.GuildId) || GuildHandler.getPlayerRole(player.Role) == PlayerRole.NO_GUILD)
             {
+                SettleCreation(isMade: false);
                 ClearTeam(saveId: true);
                 VTGuildAgent.setMyGuild(null);
                 callback?.Invoke(true, true);
@@ -61,6 +62,7 @@ public sealed partial class TradeUnionService
                     return;
                 }
 
+                SettleCreation(isMade: true);
                 currentTradeUnionInfo = team;
                 currentPlayerList = members;
                 VTGuildAgent.setMyGuild(team);
@@ -69,6 +71,21 @@ public sealed partial class TradeUnionService
                 callback?.Invoke(true, true);
             });
         });
+    }
+
+    /// <summary>
+    /// Ends a team's making whose price was taken: it stays paid for when the player is in a team now, since he asked for one having
+    /// none, and is given back when he is not. Both are on the disk together.
+    /// </summary>
+    private void SettleCreation(bool isMade)
+    {
+        var cost = Prefs.Get(KEY_TRADEUNION_CREATING_COST, 0);
+        if (cost <= 0)
+            return;
+        if (!isMade)
+            GameStart.Instance.KnapsackItemMgr.ComputePlayerCoins(cost, playerManager.GetPlayerLevel(), CreateRefundReason);
+        Prefs.Remove(KEY_TRADEUNION_CREATING_COST);
+        playerManager.SaveNow();
     }
 
     /// <summary>One team's record, with its score, and its members.</summary>
@@ -198,11 +215,29 @@ public sealed partial class TradeUnionService
             callback?.Invoke(isSuccess || Reached(code), isSuccess, isSuccess ? player : null));
     }
 
-    /// <summary>Makes a team led by the player. It charges nothing: the create view takes the price once the team is held.</summary>
+    /// <summary>Whether the price of a team asked for is taken while the server's answer is not known, as after a kill.</summary>
+    public bool IsCreatingTeam => Prefs.Get(KEY_TRADEUNION_CREATING_COST, 0) > 0;
+
+    /// <summary>
+    /// Makes a team led by the player, for its price. The coins are taken, and on the disk with the request, before it goes out: a
+    /// refusal gives them back, a team that stands keeps them, and an answer that never came is settled at the next load of the
+    /// player's team, so that a kill in between gives no team for free and takes no coins for nothing.
+    /// </summary>
     public void CreateTeam(string teamName, string description, int logo, TradeUnionState state, int minJoinLevel, Action<bool, bool>? callback)
     {
-        if (!IsCanHttpRequest())
+        if (!IsCanHttpRequest() || IsCreatingTeam)
         {
+            if (IsCreatingTeam)
+                QueryMySelfTeamInfo(null, isNotCd: true);
+            callback?.Invoke(false, false);
+            return;
+        }
+
+        GameStart.Instance.KnapsackItemMgr.ComputePlayerCoins(-MatchGameConst.TeamCreateCoin, playerManager.GetPlayerLevel(), CreatePriceReason);
+        Prefs.Set(KEY_TRADEUNION_CREATING_COST, MatchGameConst.TeamCreateCoin);
+        if (!playerManager.SaveToDisk())
+        {
+            SettleCreation(isMade: false);
             callback?.Invoke(false, false);
             return;
         }
@@ -213,11 +248,16 @@ public sealed partial class TradeUnionService
                 if (!isSuccess || GuildHandler.Instance.getMyGuild() is not { } team)
                 {
                     Log.Info("创建公会失败, code: " + code + ", msg: " + message);
+
+                    // The server that answered made no team; one that was not heard from may have, which the team's next load tells.
+                    if (Reached(code))
+                        SettleCreation(isMade: false);
                     callback?.Invoke(Reached(code), false);
                     return;
                 }
 
                 Log.Info("创建公会成功: " + team);
+                SettleCreation(isMade: true);
                 currentTradeUnionInfo = team;
                 currentPlayerList = null;
                 playerManager.SetTradeUnionTeamId(team.Id);

@@ -20,6 +20,12 @@ public sealed partial class TradeUnionService : ICardHelpTeam
     public const string KEY_TRADEUNION_QUECKTEAM_TIME = "KEY_TRADEUNION_QUECKTEAM_TIME";
     public const string KEY_TRADEUNION_USEDEMAIL = "KEY_TRADEUNION_USEDEMAIL";
 
+    /// <summary>The coins taken for a team asked for, until the server's answer settles them.</summary>
+    public const string KEY_TRADEUNION_CREATING_COST = "KEY_TRADEUNION_CREATING_COST";
+
+    public const string CreatePriceReason = "金币创建工会";
+    public const string CreateRefundReason = "创建工会失败返还金币";
+
     /// <summary>The ranking whose score a team's record carries.</summary>
     public const string TeamScoreRanking = nameof(PlayerHttpService.RankingType.teamGlobalRanking);
 

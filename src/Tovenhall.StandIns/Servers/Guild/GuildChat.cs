@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
+using System.Threading.Channels;
 using Com.Corvane.Guild.P;
 using Google.Protobuf;
 using Tovenhall.Guild.Socket;
@@ -21,11 +22,14 @@ public sealed class GuildChat : IDisposable
     public const uint OneType = 6;
     public const uint SystemType = 100;
 
+    /// <summary>The name under which the servers' options may choose the chat's port.</summary>
+    public const string PortName = "chat";
+
     /// <summary>The chats of this process that listen, by port: a game finds the one its socket talks to, whoever started it.</summary>
     private static readonly ConcurrentDictionary<int, GuildChat> Listening = new();
 
     private readonly LocalServers host;
-    private readonly TcpListener listener = new(IPAddress.Loopback, 0);
+    private readonly TcpListener listener;
     private readonly CancellationTokenSource stopping = new();
     private readonly ConcurrentDictionary<int, Connection> connections = new();
     private readonly Lock clockGate = new();
@@ -39,6 +43,7 @@ public sealed class GuildChat : IDisposable
     public GuildChat(LocalServers host)
     {
         this.host = host;
+        listener = new(IPAddress.Loopback, host.ChosenPort(PortName));
         listener.Start();
         Port = ((IPEndPoint)listener.LocalEndpoint).Port;
         Listening[Port] = this;
@@ -52,10 +57,12 @@ public sealed class GuildChat : IDisposable
 
     /// <summary>
     /// What a connection has done, by the client's port: the frames it has read whole and those written to it. With the client's own
-    /// counts, a test knows when nothing is on the way.
+    /// counts, a test knows when nothing is on the way. Frames still queued for its writer count as written, as they are on their way.
     /// </summary>
     public (long In, long Out)? Traffic(int clientPort) =>
-        connections.TryGetValue(clientPort, out var connection) ? (Interlocked.Read(ref connection.FramesIn), Interlocked.Read(ref connection.FramesOut)) : null;
+        connections.TryGetValue(clientPort, out var connection)
+            ? (Interlocked.Read(ref connection.FramesIn), Interlocked.Read(ref connection.FramesOut) + Interlocked.Read(ref connection.Pending))
+            : null;
 
     /// <summary>When the connection of a client's port sent its heartbeats, in Unix milliseconds of the servers' clock.</summary>
     public IReadOnlyList<long> Heartbeats(int clientPort)
@@ -131,6 +138,7 @@ public sealed class GuildChat : IDisposable
 
             connections[connection.ClientPort] = connection;
             Clock(running: true);
+            _ = Task.Run(() => WriteAsync(connection));
             _ = Task.Run(() => ReadAsync(connection));
         }
     }
@@ -234,6 +242,8 @@ public sealed class GuildChat : IDisposable
         if (message.Fid != connection.UserId)
             return;
         message.GuildId = connection.GuildId!;
+        if (!Fits(message))
+            return;
         if (host.Transact(call => GuildServer.Repeated(call, message)) is { } repeated)
         {
             Send(connection, [new Package { Type = ReplyType, Data = new MessageReply { Mid = repeated.Mid, Ctime = repeated.Ctime, Type = repeated.Type }.ToByteString() }]);
@@ -267,6 +277,20 @@ public sealed class GuildChat : IDisposable
     public const long LiveWindowMs = 2 * MateSeconds * 1000;
 
     public static Package Wrap(Message message, uint type = GroupType) => new() { Type = type, Data = message.ToByteString() };
+
+    /// <summary>
+    /// Whether a member's message, once kept with the server's time and passed on, still fits a frame, whose length has two bytes; one
+    /// that would not is refused, neither kept nor acknowledged, as the client refuses a text longer than its limit.
+    /// </summary>
+    private static bool Fits(Message message)
+    {
+        var relayed = message.Clone();
+        relayed.AppKey = "";
+        relayed.Platform = 0;
+        relayed.Status = 0;
+        relayed.Ctime = ulong.MaxValue;
+        return Wrap(relayed, SystemType).CalculateSize() <= ushort.MaxValue;
+    }
 
     /// <summary>
     /// Every second: a dropped chat closes its connections and held frames go out; every few seconds the mates of the teams signed in
@@ -313,65 +337,104 @@ public sealed class GuildChat : IDisposable
             return quiet is { } last && last.Works == host.Works && now >= last.Since && now < last.Until;
     }
 
-    /// <summary>Writes frames as the fault says: whole and one at a time, in pieces, together, or not at all.</summary>
+    /// <summary>
+    /// Queues frames for the connection's writer, never waiting on the client: a client that reads too little for its queue to take
+    /// them is dropped. A package too long for a frame is not sent.
+    /// </summary>
     private void Send(Connection connection, IReadOnlyList<Package> packages)
     {
-        var fault = Fault?.Kind;
         if (connection.Closed)
             return;
-        var frames = packages.Select(it => SocketConfigs.GetSendPkgBytes(it.ToByteArray())).ToList();
-        lock (connection.WriteGate)
+        byte[][] frames = [.. packages.Select(it => it.ToByteArray()).Where(it => it.Length <= ushort.MaxValue).Select(SocketConfigs.GetSendPkgBytes)];
+        var batch = new Outgoing(Fault?.Kind, frames, frames.Sum(it => it.Length));
+        Interlocked.Add(ref connection.Pending, frames.Length);
+        if (Interlocked.Add(ref connection.QueuedBytes, batch.Bytes) > QueuedBytesLimit || !connection.Queue.Writer.TryWrite(batch))
         {
-            try
-            {
-                if (fault == ServerFaultKind.Silent)
-                {
-                    // Held, to go out late once the chat speaks again.
-                    connection.Held.AddRange(frames);
-                    return;
-                }
-
-                if (fault == ServerFaultKind.Merged)
-                {
-                    connection.Held.AddRange(frames);
-                    if (connection.Held.Count < 2)
-                        return;
-                    connection.Stream.Write([.. connection.Held.SelectMany(it => it)]);
-                    Interlocked.Add(ref connection.FramesOut, connection.Held.Count);
-                    connection.Held.Clear();
-                    return;
-                }
-
-                foreach (var frame in connection.Held.Concat(frames))
-                {
-                    if (fault == ServerFaultKind.Split)
-                        WriteInPieces(connection.Stream, frame);
-                    else
-                        connection.Stream.Write(frame);
-                    Interlocked.Increment(ref connection.FramesOut);
-                }
-
-                connection.Held.Clear();
-            }
-            catch (Exception error) when (error is IOException or ObjectDisposedException or SocketException)
-            {
-                connection.Close();
-            }
+            Interlocked.Add(ref connection.Pending, -frames.Length);
+            connection.Close();
         }
     }
 
-    private void WriteInPieces(NetworkStream stream, byte[] frame)
+    /// <summary>How many sends may wait for a connection's writer, and how many bytes they may hold, before its client is dropped.</summary>
+    public const int QueueLimit = 1024;
+
+    public const long QueuedBytesLimit = 4L << 20;
+
+    /// <summary>Writes what is queued for a connection, one send after another, as long as the connection lasts.</summary>
+    private async Task WriteAsync(Connection connection)
+    {
+        try
+        {
+            await foreach (var batch in connection.Queue.Reader.ReadAllAsync(stopping.Token).ConfigureAwait(false))
+            {
+                Interlocked.Add(ref connection.QueuedBytes, -batch.Bytes);
+                await WriteAsync(connection, batch).ConfigureAwait(false);
+            }
+        }
+        catch (Exception error) when (error is IOException or ObjectDisposedException or SocketException or OperationCanceledException)
+        {
+            connection.Close();
+        }
+    }
+
+    /// <summary>Writes frames as the fault of their send says: whole and one at a time, in pieces, together, or not at all.</summary>
+    private async Task WriteAsync(Connection connection, Outgoing batch)
+    {
+        var (fault, frames) = (batch.Fault, batch.Frames);
+
+        // A frame stops counting as pending once it is written (counted out first) or held.
+        if (fault == ServerFaultKind.Silent)
+        {
+            // Held, to go out late once the chat speaks again.
+            connection.Held.AddRange(frames);
+            Interlocked.Add(ref connection.Pending, -frames.Length);
+            return;
+        }
+
+        if (fault == ServerFaultKind.Merged)
+        {
+            connection.Held.AddRange(frames);
+            if (connection.Held.Count >= 2)
+            {
+                await connection.Stream.WriteAsync(connection.Held.SelectMany(it => it).ToArray(), stopping.Token).ConfigureAwait(false);
+                Interlocked.Add(ref connection.FramesOut, connection.Held.Count);
+                connection.Held.Clear();
+            }
+
+            Interlocked.Add(ref connection.Pending, -frames.Length);
+            return;
+        }
+
+        var held = connection.Held.Count;
+        foreach (var frame in connection.Held.Concat(frames).ToList())
+        {
+            if (fault == ServerFaultKind.Split)
+                await WriteInPiecesAsync(connection.Stream, frame).ConfigureAwait(false);
+            else
+                await connection.Stream.WriteAsync(frame, stopping.Token).ConfigureAwait(false);
+            Interlocked.Increment(ref connection.FramesOut);
+            if (held-- <= 0)
+                Interlocked.Decrement(ref connection.Pending);
+        }
+
+        connection.Held.Clear();
+    }
+
+    private async Task WriteInPiecesAsync(NetworkStream stream, byte[] frame)
     {
         for (var at = 0; at < frame.Length;)
         {
             int size;
             lock (splitGate)
                 size = Math.Min(frame.Length - at, splits.Next(1, 4));
-            stream.Write(frame, at, size);
-            stream.Flush();
+            await stream.WriteAsync(frame.AsMemory(at, size), stopping.Token).ConfigureAwait(false);
+            await stream.FlushAsync(stopping.Token).ConfigureAwait(false);
             at += size;
         }
     }
+
+    /// <summary>The frames of one send, and the fault that was in force when it was sent.</summary>
+    private sealed record Outgoing(ServerFaultKind? Fault, byte[][] Frames, long Bytes);
 
     /// <summary>The mates settled at a time, with the database as it was then, and when they next do something.</summary>
     private sealed record Quiet(long Works, long Since, long Until);
@@ -380,18 +443,24 @@ public sealed class GuildChat : IDisposable
     {
         public long FramesIn;
         public long FramesOut;
+
+        /// <summary>Frames queued for the writer and not yet written or held.</summary>
+        public long Pending;
+
+        public long QueuedBytes;
         private int closed;
 
         public NetworkStream Stream { get; } = client.GetStream();
 
         public int ClientPort { get; } = ((IPEndPoint)client.Client.RemoteEndPoint!).Port;
 
-        public Lock WriteGate { get; } = new();
+        /// <summary>What waits for the connection's writer, which alone touches the stream's writing side and the held frames.</summary>
+        public Channel<Outgoing> Queue { get; } = Channel.CreateBounded<Outgoing>(new BoundedChannelOptions(QueueLimit) { SingleReader = true });
 
         /// <summary>When its heartbeats came, by the servers' clock.</summary>
         public List<long> Heartbeats { get; } = [];
 
-        /// <summary>Frames held back: to go out with the next under the merged fault, or once the silent one ends.</summary>
+        /// <summary>Frames held back: to go out with the next under the merged fault, or once the silent one ends. The writer's own.</summary>
         public List<byte[]> Held { get; } = [];
 
         public volatile string? UserId;
@@ -404,6 +473,7 @@ public sealed class GuildChat : IDisposable
         {
             if (Interlocked.Exchange(ref closed, 1) != 0)
                 return;
+            Queue.Writer.TryComplete();
             try
             {
                 client.Client.Shutdown(SocketShutdown.Both);

@@ -1,6 +1,8 @@
 using Com.Corvane.Guild.P;
 using Tovenhall.Engine.UI;
+using Tovenhall.Game.Features.CollectCards;
 using Tovenhall.Game.Features.Teams;
+using Tovenhall.Game.Tests.Features.MainMenu;
 using Tovenhall.Game.Tests.Network;
 using Tovenhall.Game.Windows;
 using Tovenhall.StandIns.Servers;
@@ -27,6 +29,48 @@ public sealed class TeamPageTests : TeamGameTests
         Assert.Equal("Teams open at level <color=#069C9AFF>20</color>!", Page.UnlockTipText);
         Assert.Equal(ShowWindowType.None, Page.CurrentShowWindow);
         Assert.False(topPictures[^1]);
+    }
+
+    [Fact]
+    public void WithoutATeamTheTitleStandsAboveTheShellsBandOverThePage()
+    {
+        Ready(nick: "Rowan");
+        test.OpenMenu();
+        test.Tap("teamTab");
+        test.RunUntil(() => test.World.Root.GetInChildren<TeamWindow>() is { IsAlive: true } && Page.CurrentShowWindow == ShowWindowType.SearchTeam);
+        Page.OnClickCreateTeamViewBtn();
+        test.Run(0.5);
+
+        // Both are made to take touches, so that the hit test tells which of them is drawn on top where they overlap.
+        var band = test.World.FindShown("teamTopGo")!.Get<Box>()!;
+        var title = test.World.FindShown("TeamWindow/titleText")!.Get<Box>()!;
+        (band.IsSolid, title.IsSolid) = (true, true);
+        Assert.True(band.ScreenRect.Contains(title.ScreenRect.Centre));
+        Assert.True(test.World.UiInput.HitTest(title.ScreenRect.Centre)?.Node.IsWithin(title.Node));
+    }
+
+    /// <summary>The page shares its no-network texts with the album, so in no language may they speak of the album.</summary>
+    [Theory]
+    [InlineData(SystemLanguage.English, "album")]
+    [InlineData(SystemLanguage.German, "album")]
+    [InlineData(SystemLanguage.French, "album")]
+    [InlineData(SystemLanguage.Italian, "album")]
+    [InlineData(SystemLanguage.Spanish, "álbum")]
+    [InlineData(SystemLanguage.Russian, "альбом")]
+    [InlineData(SystemLanguage.Japanese, "アルバム")]
+    [InlineData(SystemLanguage.Korean, "앨범")]
+    [InlineData(SystemLanguage.ChineseSimplified, "卡册")]
+    [InlineData(SystemLanguage.ChineseTraditional, "卡冊")]
+    public void TheNoNetworkTextsReadRightOnTheTeamPageAndInTheAlbum(SystemLanguage language, string album)
+    {
+        test.Game.LanguageService.SetLanguage(language);
+        var page = new TeamViewModel();
+        page.SetLanguageText();
+        var cards = new CollectCardViewModel();
+
+        Assert.All([page.NoNetworkTip1, page.NoNetworkTip2], text => Assert.DoesNotContain(album, text, StringComparison.OrdinalIgnoreCase));
+        Assert.All([page.NoNetworkTip1, page.NoNetworkTip2], text => Assert.NotEmpty(text));
+        Assert.Equal((page.NoNetworkTip1, page.NoNetworkTip2), (cards.NoNetworkTip1, cards.NoNetworkTip2));
     }
 
     [Fact]

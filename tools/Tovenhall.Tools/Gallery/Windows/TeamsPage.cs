@@ -101,7 +101,12 @@ internal sealed class TeamsPage : WindowPage
             game.TradeUnionService.OnRequestHelpSuccess();
             OpenPage(game);
         })), PageSeconds + 3),
-        Window("TeamWindow-nonetwork", game => OpenPage(game, page => page.OnNoNetworkListener())),
+        Window("TeamWindow-nonetwork", game =>
+        {
+            // The guild server stays away, so that the page's own requests keep the notice up.
+            Fault(ServerFaults.Guild, "down");
+            OpenPage(game, page => page.OnNoNetworkListener());
+        }),
         Window("TeamWindow-loading", game => OnLine(game, () => OpenPage(game, page => page.OnLoadingListener(true))), PageSeconds),
     ];
 

@@ -1,6 +1,7 @@
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.Analytics;
+using Tovenhall.Game.Features.CollectCards;
 using Tovenhall.Game.Features.Ranking;
 using Tovenhall.Game.Features.Teams;
 
@@ -11,6 +12,7 @@ internal sealed class ProfileFeature : IFeature
     public void Declare(FeatureBuilder add) => add
         .Uses<AdsFeature>()
         .Uses<AnalyticsFeature>()
+        .Uses<CollectCardsFeature>()
         .Uses<RankingFeature>()
         .Uses<TeamsFeature>()
         .Window<PlayerProfileWindow>()

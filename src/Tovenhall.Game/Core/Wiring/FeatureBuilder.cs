@@ -49,6 +49,8 @@ public sealed class FeatureBuilder
 
     internal List<(string Feature, string Used)> UsedFeatures { get; } = [];
 
+    internal List<Placed<FeatureFunctionType, Func<GameStart, float>>> StrategyMeasures { get; } = [];
+
     /// <summary>
     /// Another feature whose types, services or openers this one names. A test reads the feature's files and fails on a use
     /// that is not declared here, and on one declared here that the files no longer make.
@@ -130,6 +132,9 @@ public sealed class FeatureBuilder
         At(PauseBadges, pause, badge);
         return At(ContinueBadges, offer, badge);
     }
+
+    /// <summary>What the feature tells the difficulty strategy of the player, as the measure <paramref name="function"/> of a strategy's row.</summary>
+    public FeatureBuilder StrategyMeasure(FeatureFunctionType function, Func<GameStart, float> measure) => At(StrategyMeasures, function, measure);
 
     /// <summary>A window of the feature.</summary>
     /// <param name="names">Where the class is not named after its window; by default the name of its class.</param>

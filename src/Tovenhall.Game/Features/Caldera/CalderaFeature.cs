@@ -23,6 +23,8 @@ internal sealed class CalderaFeature : IFeature
         .KilledRunHook(KilledRunPlace.CalderaService, (game, _) => game.CalderaService.GameLoseCalculate())
         .Popup(PopupPlace.CalderaFlowProcessor, () => new CalderaFlowProcessor())
         .MenuEntry(MenuEntryPlace.Caldera, () => new CalderaEntry())
+        .StrategyMeasure(FeatureFunctionType.GetCalderaProgressNumber,
+            game => game.World.Find<CalderaService>() is { ActivityInProgress: true } caldera ? caldera.CurrentPlayLevel : 0)
         .LossBadge(PauseBadgePlace.Caldera, ContinueBadgePlace.Caldera, (game, _) => AtStake(game.CalderaService))
         .Window<CalderaWindow>(closers: ["continueBtn"])
         .Window<CalderaStartActivityWindow>(closers: ["closeBtn"])

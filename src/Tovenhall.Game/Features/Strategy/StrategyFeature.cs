@@ -1,8 +1,6 @@
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Analytics;
-using Tovenhall.Game.Features.Caldera;
 using Tovenhall.Game.Features.Shop;
-using Tovenhall.Game.Features.SuperLollipop;
 
 namespace Tovenhall.Game.Features.Strategy;
 
@@ -10,9 +8,7 @@ internal sealed class StrategyFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
         .Uses<AnalyticsFeature>()
-        .Uses<CalderaFeature>()
         .Uses<ShopFeature>()
-        .Uses<SuperLollipopFeature>()
         .Service(ServicePlace.StrategyService, game => game.CreateStrategyService())
         .WinHook(WinHookPlace.StrategyService, (game, _, run) => game.StrategyService.OnGameFinish(isSuccess: true, run))
         .KilledRunHook(KilledRunPlace.StrategyService, (game, level) => game.StrategyService.OnStartApp(level))

@@ -26,6 +26,7 @@ internal sealed class SuperLollipopFeature : IFeature
         .CollectSource(CollectPlace.SuperLollipopService, MainMenuProcessorWindowType.SuperLollipop,
             game => game.SuperLollipopService.GetCollectTargetAnimData())
         .MenuEntry(MenuEntryPlace.SuperLollipop, () => new SuperLollipopEntry())
+        .StrategyMeasure(FeatureFunctionType.GetSuperLollipopEnable, game => game.World.Find<SuperLollipopService>() is { IsBoosterOn: true } ? 1 : 0)
         .LossBadge(PauseBadgePlace.SuperLollipop, ContinueBadgePlace.SuperLollipop, (game, _) => AtStake(game.SuperLollipopService))
         .Window<SuperLollipopWindow>(waysOn: ["StartBtn"], closers: ["CloseBtn"])
         .Window<SuperLollipopRuleWindow>(closers: ["closeBtn"])

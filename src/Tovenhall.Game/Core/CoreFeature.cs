@@ -17,7 +17,10 @@ internal sealed class CoreFeature : IFeature
         .Service(ServicePlace.KnapsackItemMgr, game => new KnapsackItemMgr(game.PlayerManager, game.CountdownService))
         .Service(ServicePlace.LanguageService, game => new LanguageService(game.LanguageData, game.PlayerPrefService))
         .Service(ServicePlace.InPayService, game =>
-            new InPayService(game.SDKService, game.InAppPurchaseData, game.KnapsackItemMgr, game.PlayerManager, game.UseSDK))
+            new InPayService(game.SDKService, game.InAppPurchaseData, game.KnapsackItemMgr, game.PlayerManager, game.UseSDK)
+            {
+                GiveHandedBack = Features.Shop.PurchaseSequence.Restore,
+            })
         .Service(ServicePlace.WindowService, _ => new WindowService())
         .Service(ServicePlace.UIManager, game => game.CreateUIManager())
         .Service(ServicePlace.ActivityLocalConfigurationService, game => new ActivityLocalConfigurationService(game.PlayerManager))

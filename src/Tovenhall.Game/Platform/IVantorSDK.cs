@@ -62,8 +62,15 @@ public interface IVantorSDK
 
     // The store
 
-    /// <summary>Registers the products. The second callback gets each verified order's id and type, 0 being no real payment.</summary>
-    void InitInAppPay(string[] skus, Action<CommodityInfo[]>? initialCallback, Action<string, int>? inAppPurchaseCallback);
+    /// <summary>
+    /// Registers the products. The second callback gets each verified order's id and type, 0 being no real payment; the third the SKU
+    /// and order id of each paid purchase that the store hands back unfinished, as it does at a start for one never finished.
+    /// </summary>
+    void InitInAppPay(
+        string[] skus, Action<CommodityInfo[]>? initialCallback, Action<string, int>? inAppPurchaseCallback, Action<string, string>? unfinishedCallback = null);
+
+    /// <summary>Tells the store that a paid purchase's goods are the player's, so that it is not handed back again.</summary>
+    void FinishInAppPay(string orderId);
 
     void InAppPay(string sku, PayCallback? callback);
 

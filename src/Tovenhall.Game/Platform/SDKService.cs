@@ -57,8 +57,11 @@ public sealed class SDKService(bool useSdk) : IVantorSDK
 
     public void GetUtcTime(Action<bool, DateTime>? callback) => vantorSDK.GetUtcTime(callback);
 
-    public void InitInAppPay(string[] skus, Action<CommodityInfo[]>? initialCallback, Action<string, int>? inAppPurchaseCallback) =>
-        vantorSDK.InitInAppPay(skus, initialCallback, inAppPurchaseCallback);
+    public void InitInAppPay(
+        string[] skus, Action<CommodityInfo[]>? initialCallback, Action<string, int>? inAppPurchaseCallback, Action<string, string>? unfinishedCallback = null) =>
+        vantorSDK.InitInAppPay(skus, initialCallback, inAppPurchaseCallback, unfinishedCallback);
+
+    public void FinishInAppPay(string orderId) => vantorSDK.FinishInAppPay(orderId);
 
     public void InAppPay(string sku, PayCallback? callback) => vantorSDK.InAppPay(sku, callback);
 

@@ -47,8 +47,11 @@ public class VantorSDK : IVantorSDK
 
     public virtual void GetUtcTime(Action<bool, DateTime>? callback) => Note("获取服务器utc时间", () => callback?.Invoke(true, Clock.UtcNow));
 
-    public virtual void InitInAppPay(string[] skus, Action<CommodityInfo[]>? initialCallback, Action<string, int>? inAppPurchaseCallback) =>
+    public virtual void InitInAppPay(
+        string[] skus, Action<CommodityInfo[]>? initialCallback, Action<string, int>? inAppPurchaseCallback, Action<string, string>? unfinishedCallback = null) =>
         Note("初始化内购支付逻辑");
+
+    public virtual void FinishInAppPay(string orderId) => Note("完成内购订单逻辑");
 
     public virtual void InAppPay(string sku, PayCallback? callback) => Note("内购支付逻辑", () => callback?.Invoke(true, "", "0", ""));
 

@@ -1,9 +1,12 @@
-using System.Text.Json;
 using Tovenhall.Game.Core;
 
 namespace Tovenhall.StandIns.Phone;
 
-/// <summary>A store that takes no money: it lists the game's own products, asks on a sheet, and keeps a ledger for restoring.</summary>
+/// <summary>
+/// A store that takes no money: it lists the game's own products, asks on a sheet, and keeps a ledger for restoring. As a phone's
+/// store does, it keeps a paid purchase unfinished until the game consumes it, and hands the unfinished ones back when the game
+/// registers its products at the next start.
+/// </summary>
 internal sealed class PhoneStore(Sheets sheets)
 {
     private const string Currency = "USD";
@@ -14,13 +17,14 @@ internal sealed class PhoneStore(Sheets sheets)
     private GoogleCommodityInfo[] products = [];
     private bool isPending;
 
-    private string ProductList => JsonSerializer.Serialize(new QueryInventoryData(products));
+    private string ProductList => Payload.Write(new QueryInventoryData(products));
 
     public void Offer(JavaMethods methods)
     {
         methods.Command("InitialGooglePayManager", Register);
         methods.Query("GetGoogleInventoryData", call => call.Succeeds ? ProductList : "");
         methods.Command("GooglePay", Sell);
+        methods.Command("ConsumePay", Consume);
         methods.Query("IsExistAppPay", _ => isPending);
         methods.Command("ResumePay", call => call.Answer("OnResumePayListener", call.Succeeds && ledger.Value.Count > 0));
     }
@@ -34,6 +38,15 @@ internal sealed class PhoneStore(Sheets sheets)
                 .Select(row => new GoogleCommodityInfo(row.AndroidSku, (long)((decimal)row.Price * 1_000_000), row.PriceStr, Currency)),
         ];
         call.AnswerWith("OnQueryInventoryInApp", call.Succeeds ? new GooglePayQueryInventoryData(true, ProductList) : new());
+        foreach (var order in call.Succeeds ? ledger.Value.Where(order => !order.IsConsumed) : [])
+            call.AnswerWith("OnGooglePayEvent", new GooglePayResultData(GooglePayResultType.Success, 0, order.Sku, order.Id));
+    }
+
+    private void Consume(JavaCall call)
+    {
+        var id = call.Text(0);
+        if (call.Succeeds && ledger.Value.FindIndex(order => order.Id == id && !order.IsConsumed) is var index and >= 0)
+            ledger.Change(orders => orders[index] = orders[index] with { IsConsumed = true });
     }
 
     private void Sell(JavaCall call)
@@ -60,11 +73,12 @@ internal sealed class PhoneStore(Sheets sheets)
             return;
         }
 
-        var order = new Order($"LOCAL-{Clock.UtcNow.Ticks:X}-{ledger.Value.Count + 1}", bought.sku);
+        var order = new Order($"LOCAL-{Clock.UtcNow.Ticks:X}-{ledger.Value.Count + 1}", bought.sku, IsConsumed: false);
         ledger.Change(orders => orders.Add(order));
         call.AnswerWith("OnGooglePayEvent", new GooglePayResultData(GooglePayResultType.Success, 0, order.Sku, order.Id));
         call.AnswerWith("OnInAppPurchaseEvent", new VerifiedPurchaseData(order.Sku, order.Id, "local", Currency, bought.price, Verified));
     }
 
-    private sealed record Order(string Id, string Sku);
+    /// <param name="IsConsumed">Whether the game has consumed it; the ledger's older orders were.</param>
+    private sealed record Order(string Id, string Sku, bool IsConsumed = true);
 }

@@ -197,11 +197,13 @@ public sealed class LocalServers : IDisposable
     /// </summary>
     private async Task<IReadOnlyDictionary<string, Uri>> StartAsync()
     {
+        LoadReferences();
         lock (gate)
             OpenDatabase();
 
         var kestrel = new KestrelServerOptions { AddServerHeader = false, ApplicationServices = new ServiceCollection().BuildServiceProvider() };
         kestrel.Limits.MaxRequestBodySize = SealedExchange.BodyLimit + 1;
+        kestrel.Limits.MaxConcurrentConnections = ConnectionLimit;
         var chosen = servers.Keys.Select(options.PortOf).ToHashSet();
         foreach (var port in chosen)
             kestrel.Listen(IPAddress.Loopback, port);
@@ -217,6 +219,35 @@ public sealed class LocalServers : IDisposable
         var roots = servers.Keys.ToDictionary(name => name, name => options.PortOf(name) is var port and > 0 ? addresses.First(address => address.Port == port) : free!);
         Volatile.Write(ref ports, roots.ToDictionary(root => root.Key, root => root.Value.Port));
         return roots;
+    }
+
+    /// <summary>How many connections the web host keeps at once; those past it are closed as they come.</summary>
+    public const int ConnectionLimit = 2048;
+
+    /// <summary>
+    /// Loads every assembly the servers' actions use before the first request: one loaded on demand while the process has no
+    /// descriptor free would fail, and the runtime would keep that failure for every request after.
+    /// </summary>
+    private static void LoadReferences()
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var next = new Stack<Assembly>([typeof(LocalServers).Assembly]);
+        while (next.TryPop(out var assembly))
+        {
+            foreach (var name in assembly.GetReferencedAssemblies())
+            {
+                if (!seen.Add(name.FullName))
+                    continue;
+                try
+                {
+                    next.Push(Assembly.Load(name));
+                }
+                catch (Exception error) when (error is FileNotFoundException or FileLoadException or BadImageFormatException)
+                {
+                    // Not part of this build, so no action can use it.
+                }
+            }
+        }
     }
 
     private void OpenDatabase()
@@ -374,7 +405,7 @@ public sealed class LocalServers : IDisposable
             {
                 reply = InTransaction(connection, () => action(call));
             }
-            catch (InvalidProtocolBufferException)
+            catch (Exception error) when (error is InvalidProtocolBufferException or OversizedTextException)
             {
                 reply = ServerReply.Refused(StatusCodes.Status400BadRequest);
             }

@@ -31,7 +31,8 @@ public sealed record Claim(string Name)
     /// <summary>
     /// Whether the claim is offered only in a window that a restart does not bring back, as a win's is: killed before its booking
     /// began, it is gone with its window. The game must then not have heard yet that it was paid for, as by a video's answer;
-    /// <see cref="Take"/> marks the frame that it hears it with <see cref="ClaimGame.Paid"/>.
+    /// <see cref="Take"/> marks the frame that it hears it with <see cref="ClaimGame.Paid"/>, as it marks a payment in the store,
+    /// after which any kill must find the claim booked.
     /// </summary>
     public bool Lapses { get; init; }
 
@@ -152,12 +153,11 @@ public static class ClaimKills
             return $"{frame} booked";
         Assert.True(kept.Count == 0, $"the restart holds {Ledger.Show(kept)}");
 
-        // Gone with its window, it was never paid for: a kill once the game has heard of the payment must find the reward booked.
+        // A kill once the claim is paid for, by a video's answer or in the store, must find the reward booked: the store hands back
+        // a purchase that the game did not finish, and the game grants it then. Gone with its window, it was never paid for.
+        Assert.True(paid is null || frame < paid, $"it was paid for {paid} frames after the tap, and the restart holds nothing");
         if (claim.Lapses)
-        {
-            Assert.True(frame < paid, $"it was paid for {paid} frames after the tap, and the restart holds nothing");
             return $"{frame} lapsed";
-        }
 
         // Its booking had not begun: it is offered again, and taken once more it gives the whole reward once.
         claim.Offer(test);

@@ -124,6 +124,7 @@ public static partial class ClaimTable
             test.Tap("QuavaPassBuyTokenWindow/buyBtn");
             test.Until("StoreSheet/confirmButton", 20);
             test.Tap("StoreSheet/confirmButton");
+            test.Paid();
             test.Until("QuavaPassBuySuccessWindow/playButton", 20);
             test.Tap("QuavaPassBuySuccessWindow/playButton");
             test.Until("QuavaPassBuyRewardWindow/continueBtn", 10);
@@ -144,6 +145,7 @@ public static partial class ClaimTable
         test.Tap(buy);
         test.Until("StoreSheet/confirmButton", 20);
         test.Tap("StoreSheet/confirmButton");
+        test.Paid();
         test.Until("RemoveAdsSuccessWindow/sureButton", 20);
         test.Tap("RemoveAdsSuccessWindow/sureButton");
         test.RunUntil(() => !test.IsShown("RemoveAdsSuccessWindow"), 5);
@@ -169,6 +171,7 @@ public static partial class ClaimTable
             test.Tap(buy);
             test.Until("StoreSheet/confirmButton", 20);
             test.Tap("StoreSheet/confirmButton");
+            test.Paid();
             test.Until("RewardGetCommonWindow/closeBtn", 20);
             test.Tap("RewardGetCommonWindow/closeBtn");
             test.RunUntil(() => !test.IsShown("RewardGetCommonWindow"));

@@ -1,3 +1,4 @@
+using Com.Corvane.Guild.P;
 using Com.Corvane.Rankinglist.R;
 using Google.Protobuf;
 using Microsoft.Data.Sqlite;
@@ -81,6 +82,38 @@ public sealed class HostileRequestTests : IDisposable
         var tooManyScores = new RankingScoreCommitReq { BundleId = HostileClient.ApplicationId, RankingId = "hostileGlobal", UserId = "p9" };
         tooManyScores.Score.Add(Enumerable.Repeat(1u, RankingServer.MostScores + 1));
         Assert.Equal(400, client.Post("ranking/v1/r/commit", tooManyScores).Status);
+    }
+
+    /// <summary>
+    /// A name, record or text longer than a player could make is refused with a bad request and kept nowhere, however it is sent
+    /// (a body zipped from 4 MB among them), while texts at the bounds are taken.
+    /// </summary>
+    [Fact]
+    public void NamesRecordsAndTextsPastTheirBoundsAreRefused()
+    {
+        var name = new string('n', RequestBounds.Name + 1);
+        var record = new string('r', 4 << 20);
+        var commit = new RankingScoreCommitReq { BundleId = HostileClient.ApplicationId, RankingId = RankingServer.GlobalRanking, UserId = "heavy", ExtendsInfo = record };
+        commit.Score.Add(1);
+        (string Path, IMessage Request)[] oversized =
+        [
+            ("ranking/v1/r/commit", commit),
+            ("ranking/v2/a/join", new JoinActivityReqV2 { BundleId = HostileClient.ApplicationId, UserId = "heavy", ActivityId = "race", ExtendsInfo = new string('r', RequestBounds.Record + 1) }),
+            ("guild/v2/guild/create", new GuildCreateRequest { UserId = "heavy", AppKey = HostileClient.ApplicationId, Name = name, Type = 1 }),
+            ("guild/v2/guild/create", new GuildCreateRequest { UserId = "heavy", AppKey = HostileClient.ApplicationId, Name = "Fine", Type = 1, Description = record }),
+            ("guild/v2/guild/user/update", new GuildModifyUserRequest { UserId = "heavy", AppKey = HostileClient.ApplicationId, Name = name }),
+            ("guild/v2/guild/message/send", new Message { AppKey = HostileClient.ApplicationId, Mid = "m", Fid = "heavy", Tid = "team-000", Type = 1, Content = record }),
+        ];
+        foreach (var (path, request) in oversized)
+            Assert.True(client.Post(path, request).Status == 400, path);
+        Assert.Equal(0L, servers.Query((connection, _) => Scalar(connection, "SELECT COUNT(*) FROM ranking_entries WHERE user_id = 'heavy'")));
+        Assert.Equal(0L, servers.Query((connection, _) => Scalar(connection, "SELECT COUNT(*) FROM guild_users WHERE guild_id <> '' AND user_id = 'heavy'")));
+
+        var made = client.Post("guild/v2/guild/create", new GuildCreateRequest
+        {
+            UserId = "heavy", AppKey = HostileClient.ApplicationId, Name = name[1..], Type = 1, Description = new string('d', RequestBounds.Description),
+        });
+        Assert.Equal(200, made.Status);
     }
 
     private List<string> Fetch(string ranking, string geo, uint start, uint end)

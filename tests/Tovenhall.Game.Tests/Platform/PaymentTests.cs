@@ -53,6 +53,63 @@ public sealed class PaymentTests
         Assert.False(test.Game.InPayService.IsExistAppPayItem());
     }
 
+    /// <summary>
+    /// The store keeps a paid purchase until the game finishes it: one whose answer a kill lost is handed back at the next start and
+    /// granted and booked once from what was kept with it; one granted whose finishing the store missed is only finished; and while
+    /// the disk refuses the save, the store is not asked at all.
+    /// </summary>
+    [Fact]
+    public void AnUnfinishedPurchaseIsHandedBackAtTheNextStartAndGrantedOnce()
+    {
+        using var test = new TestGame(persistent: true);
+        var product = test.Game.InAppPurchaseData.First(row => row.Price == 4.99f);
+        var goods = test.Game.CreateRewardInfo(KnapsackItemType.Coin, 500);
+        var start = test.Game.KnapsackItemMgr.GetCurPlayerCoins();
+        (int Coins, int Spend) Held() => (test.Game.KnapsackItemMgr.GetCurPlayerCoins() - start, test.Game.PlayerManager.GetUserSpendMoney());
+        void Pay()
+        {
+            test.Game.InPayService.InAppPay(product, "礼包", "商城", isBought =>
+            {
+                if (isBought)
+                    test.Game.GetReward(goods, 1, "test", isInAppPay: true);
+            }, [goods]);
+            test.Until("StoreSheet/confirmButton");
+            test.Tap("StoreSheet/confirmButton");
+            test.Run(1);
+        }
+
+        test.Phone.Faults["GooglePay"] = Fault.Silent;
+        Pay();
+        Assert.Equal((0, 0), Held());
+        test.Restart(kill: true);
+        test.Run(2);
+        Assert.Equal((500, 499), Held());
+        Assert.Empty(test.Game.InPayService.Pending);
+        test.Restart(kill: true);
+        test.Run(2);
+        Assert.Equal((500, 499), Held());
+
+        test.Phone.Faults["ConsumePay"] = Fault.Fail;
+        Pay();
+        Assert.Equal((1000, 998), Held());
+        for (var restart = 0; restart < 2; restart++)
+        {
+            test.Restart(kill: true);
+            test.Run(2);
+            Assert.Equal((1000, 998), Held());
+        }
+
+        // A folder in the way of the save's temporary file refuses every write, as a full disk does; the writer is let finish first.
+        test.World.Preferences.Flush();
+        var obstacle = test.DataFolder["preferences.json.tmp"];
+        Directory.CreateDirectory(obstacle);
+        var answers = new List<bool>();
+        test.Game.InPayService.InAppPay(product, "礼包", "商城", answers.Add, [goods]);
+        Assert.Equal([false], answers);
+        Assert.False(test.IsShown("StoreSheet"));
+        Directory.Delete(obstacle);
+    }
+
     [Fact]
     public void WithTheSdkOffAPurchaseSucceedsAtOnceAndIsNoRealPayment()
     {

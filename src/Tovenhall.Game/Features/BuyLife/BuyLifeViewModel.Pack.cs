@@ -27,9 +27,9 @@ public sealed partial class BuyLifeViewModel
         if (QuavaFavor is not { } pack)
             return;
 
-        this.Buy(new PaidOffer(ProductOf(pack), PaidOffer.Pack, PackEntry), () =>
+        var goods = Game.CreateRewards(pack.GetRewardIDs(), pack.GetRewardNums());
+        this.Buy(new PaidOffer(ProductOf(pack), PaidOffer.Pack, PackEntry) { Goods = goods }, () =>
         {
-            var goods = Game.CreateRewards(pack.GetRewardIDs(), pack.GetRewardNums());
             if (goods.Count == 0)
                 (Interaction, QuavaFavor) = (true, null);
             else

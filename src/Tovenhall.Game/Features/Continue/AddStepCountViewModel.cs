@@ -22,7 +22,8 @@ public sealed class AddStepCountViewModel : ContinueOfferViewModel
     {
         var (offered, price) = (GameData, ConsumeCoinNum);
         var product = Game.InAppPurchaseData.GetItem(InAppPurchaseCommodityType.BuyStep);
-        this.Buy(new PaidOffer(product, PaidOffer.Moves, StoreEntry), () =>
+        // A purchase handed back at a later start, the level gone, gives the moves' price in coins, as a late answer does.
+        this.Buy(new PaidOffer(product, PaidOffer.Moves, StoreEntry) { Goods = [Game.CreateRewardInfo(KnapsackItemType.Coin, price)] }, () =>
         {
             if (!IsAnswered && ReferenceEquals(offered, GameData))
                 Answer(isContinue: true, watchVideoCount: 0, AddStepNum, AddProps);

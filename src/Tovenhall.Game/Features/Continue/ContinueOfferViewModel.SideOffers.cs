@@ -85,7 +85,10 @@ public abstract partial class ContinueOfferViewModel
     {
         if (NovicePack is not { } pack)
             return;
-        this.Buy(new PaidOffer(Game.InAppPurchaseData.GetItem(pack.InAppPurchaseID), PaidOffer.Pack, NovicePackViewModel.Enter), () =>
+        this.Buy(new PaidOffer(Game.InAppPurchaseData.GetItem(pack.InAppPurchaseID), PaidOffer.Pack, NovicePackViewModel.Enter)
+        {
+            Goods = NovicePackViewModel.Goods(pack),
+        }, () =>
         {
             NovicePackViewModel.Grant(pack, Unlock);
             RefreshPageView();
@@ -103,9 +106,9 @@ public abstract partial class ContinueOfferViewModel
             return;
         }
 
-        this.Buy(new PaidOffer(Game.InAppPurchaseData.GetItem(deal.InAppPurchaseID), PaidOffer.Pack, TravelDealViewModel.Enter), () =>
+        var goods = Game.CreateRewards(deal.GetRewardIDs(), deal.GetRewardNums());
+        this.Buy(new PaidOffer(Game.InAppPurchaseData.GetItem(deal.InAppPurchaseID), PaidOffer.Pack, TravelDealViewModel.Enter) { Goods = goods }, () =>
         {
-            var goods = Game.CreateRewards(deal.GetRewardIDs(), deal.GetRewardNums());
             Game.TravelDealService.OnBuyGiftFinishListener();
             PurchaseSequence.Deliver(goods, TravelDealViewModel.RewardReason, Unlock);
             RefreshPageView();

@@ -62,10 +62,12 @@ public sealed partial class NotGiveUpGiftViewModel : WindowViewModel
         if (curGiftPackItem is not { } pack)
             return;
         var (moves, made) = (AddStepNum, showing);
-        this.Buy(new PaidOffer(Game.InAppPurchaseData.GetItem(pack.InAppPurchaseID), PaidOffer.Pack, Enter), () =>
+        // The moves belong to the level on show; a purchase handed back at a later start gives the pack alone.
+        var packGoods = Game.CreateRewards(pack.GetRewardIDs(), pack.GetRewardNums());
+        this.Buy(new PaidOffer(Game.InAppPurchaseData.GetItem(pack.InAppPurchaseID), PaidOffer.Pack, Enter) { Goods = packGoods }, () =>
         {
             Game.PlayerManager.SetBuyNotGiveUpGiftNum(Game.PlayerManager.GetBuyNotGiveUpGiftNum() + 1);
-            List<RewardInfo> goods = [.. Game.CreateRewards(pack.GetRewardIDs(), pack.GetRewardNums()), Game.CreateRewardInfo(ItemType.AddStepNum, moves)];
+            List<RewardInfo> goods = [.. packGoods, Game.CreateRewardInfo(ItemType.AddStepNum, moves)];
             PurchaseSequence.Deliver(goods, RewardReason, () =>
             {
                 if (made == showing)

@@ -30,13 +30,15 @@ public sealed partial class NovicePackViewModel : PopupViewModel
     public void OnClickContinueBtn()
     {
         if (Pack is { } pack)
-            this.Buy(new PaidOffer(product, PaidOffer.Pack, Enter), () => Grant(pack, Close));
+            this.Buy(new PaidOffer(product, PaidOffer.Pack, Enter) { Goods = Goods(pack) }, () => Grant(pack, Close));
     }
+
+    public static List<RewardInfo> Goods(GiftPackData.Item pack) => Game.CreateRewards(pack.GetRewardIDs(), pack.GetRewardNums());
 
     /// <summary>Grants the pack and marks it bought, for every seller of it.</summary>
     public static void Grant(GiftPackData.Item pack, Action? onPopupHide)
     {
-        var goods = Game.CreateRewards(pack.GetRewardIDs(), pack.GetRewardNums());
+        var goods = Goods(pack);
         Service.OnBuyPackFinishListener();
         PurchaseSequence.Deliver(goods, RewardReason, onPopupHide);
     }

@@ -35,7 +35,7 @@ public static class QuavaPassSale
     {
         if (Service.IsOpenTokenReward)
             return;
-        window.Buy(new PaidOffer(Product, PayReason, Enter), () =>
+        window.Buy(new PaidOffer(Product, PayReason, Enter) { Goods = [Game.CreateRewardInfo(KnapsackItemType.QuavaPassToken, 1)] }, () =>
         {
             if (!Apply())
                 return;

@@ -22,6 +22,10 @@ public static class RemoveAdsOffer
         }
     }
 
+    /// <summary>What the purchase gives: the adverts gone, and the coins.</summary>
+    public static IReadOnlyList<RewardInfo> Goods =>
+        [Game.CreateRewardInfo(KnapsackItemType.RemoveAD, 1), Game.CreateRewardInfo(KnapsackItemType.Coin, MatchGameConst.BuyRemoveAdsCoinNumber)];
+
     /// <summary>
     /// Removes the adverts and adds the coins to what the main menu collects. The pending coins are stored in the frame that adds
     /// them, so the removal and the purchase's booking are saved with them: a kill cannot keep the coins of a purchase that a restart

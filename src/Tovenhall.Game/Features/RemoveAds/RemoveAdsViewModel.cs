@@ -36,7 +36,7 @@ public sealed partial class RemoveAdsViewModel : WindowViewModel
         IsBuyRemoveAds = false;
     }
 
-    public void OnClickBuyBtn() => this.Buy(new PaidOffer(product, RemoveAdsOffer.PayReason, Enter), GetReward);
+    public void OnClickBuyBtn() => this.Buy(new PaidOffer(product, RemoveAdsOffer.PayReason, Enter) { Goods = RemoveAdsOffer.Goods }, GetReward);
 
     public override void Hide()
     {

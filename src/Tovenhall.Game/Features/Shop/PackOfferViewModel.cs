@@ -66,7 +66,8 @@ public abstract partial class PackOfferViewModel : PopupViewModel
             return;
         }
 
-        this.Buy(new PaidOffer(ProductOf(pack), PaidOffer.Pack, Sale.Enter), () => OnPaid(pack));
+        this.Buy(new PaidOffer(ProductOf(pack), PaidOffer.Pack, Sale.Enter) { Goods = Game.CreateRewards(pack.GetRewardIDs(), pack.GetRewardNums()) },
+            () => OnPaid(pack));
     }
 
     /// <summary>The row on show and its picture's index.</summary>

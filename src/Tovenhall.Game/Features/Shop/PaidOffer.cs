@@ -6,6 +6,12 @@ namespace Tovenhall.Game.Features.Shop;
 /// <param name="Enter">The place that sold it.</param>
 public sealed record PaidOffer(InAppPurchaseData.Item? Product, string PayReason, string Enter)
 {
+    /// <summary>
+    /// What the purchase gives, kept on the disk with it until it is granted: should the store hand the purchase back at a later
+    /// start, its answer lost with a kill, these are given in its place, once.
+    /// </summary>
+    public IReadOnlyList<RewardInfo> Goods { get; init; } = [];
+
     public const string Pack = "礼包";
     public const string Moves = "购买步数";
 }

@@ -21,7 +21,7 @@ public static class PurchaseSequence
         var isAwaited = true;
         window.Interaction = false;
         Game.LoadingService.OpenLoadingWindow(isShowMask: true, isDelayHide: true, StopWaiting);
-        Game.InPayService.InAppPay(offer.Product, offer.PayReason, offer.Enter, OnAnswer);
+        Game.InPayService.InAppPay(offer.Product, offer.PayReason, offer.Enter, OnAnswer, offer.Goods);
 
         void StopWaiting()
         {
@@ -42,6 +42,23 @@ public static class PurchaseSequence
             else if (isAwaited)
                 (onFailed ?? Unlock)();
         }
+    }
+
+    /// <summary>
+    /// Gives the goods of a purchase that the store handed back unfinished, its window long gone: ad removal and the pass by their
+    /// own rules, the rest granted at once and shown in the reward popup.
+    /// </summary>
+    public static void Restore(IReadOnlyList<RewardInfo> goods, string changeReason)
+    {
+        if (goods.Any(good => good.Item.KnapsackItemType == KnapsackItemType.RemoveAD))
+            Game.AdsService.OnRemoveAdEvent();
+        var isPassOpened = goods.Any(good => good.Item.KnapsackItemType == KnapsackItemType.QuavaPassToken) && QuavaPass.QuavaPassSale.Restore();
+        List<RewardInfo> ordinary = [.. goods.Where(good => good.Item.KnapsackItemType is not (KnapsackItemType.RemoveAD or KnapsackItemType.QuavaPassToken))];
+        Action? shown = isPassOpened ? () => Game.UIManager.OpenQuavaPassBuyRewardWindow(null) : null;
+        if (ordinary.Count > 0)
+            Deliver(ordinary, changeReason, shown);
+        else
+            shown?.Invoke();
     }
 
     /// <summary>Grants paid goods and shows them in the reward popup.</summary>

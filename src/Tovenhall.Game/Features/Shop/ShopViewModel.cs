@@ -90,7 +90,7 @@ public sealed class ShopViewModel : PopupViewModel
     private void OnClickBuyBtn(ShopItemViewModel entry)
     {
         var goods = entry.Goods;
-        this.Buy(new PaidOffer(entry.Product, PaidOffer.Pack, Enter), onPaid: () =>
+        this.Buy(new PaidOffer(entry.Product, PaidOffer.Pack, Enter) { Goods = goods }, onPaid: () =>
         {
             entry.OnPaySuccessListener();
             SortShopItems();

@@ -41,7 +41,7 @@ public sealed partial class SuccessViewModel
     }
 
     public void OnClickBuyRemoveAdsBtn() =>
-        this.Buy(new PaidOffer(RemoveAdsItem, RemoveAdsPayReason, RemoveAdsPayEntry), GetRemoveAdsReward);
+        this.Buy(new PaidOffer(RemoveAdsItem, RemoveAdsPayReason, RemoveAdsPayEntry) { Goods = RemoveAdsOffer.Goods }, GetRemoveAdsReward);
 
     /// <summary>Only a level whose goal is coins yields any, so they are shown as that goal's count.</summary>
     private void ShowCoins(int coins)

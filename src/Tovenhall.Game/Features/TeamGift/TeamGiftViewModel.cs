@@ -92,7 +92,7 @@ public sealed partial class TeamGiftViewModel : PopupViewModel
         if (!Interaction)
             return;
         var pack = item.GiftPackItem;
-        this.Buy(new PaidOffer(item.InAppPurchaseItem, PayReason, item.GiftType.ToString()), () => GetReward(item, pack));
+        this.Buy(new PaidOffer(item.InAppPurchaseItem, PayReason, item.GiftType.ToString()) { Goods = Goods(pack) }, () => GetReward(item, pack));
     }
 
     private void InitialUI()
@@ -107,12 +107,14 @@ public sealed partial class TeamGiftViewModel : PopupViewModel
     private void GetReward(TeamGiftItem item, GiftPackData.Item? pack)
     {
         if (pack is not null)
-            PurchaseSequence.Deliver(Game.CreateRewards(pack.GetRewardIDs(), pack.GetRewardNums()), RewardReason, onPopupHide: null);
+            PurchaseSequence.Deliver(Goods(pack), RewardReason, onPopupHide: null);
         if (!isShown)
             return;
         Interaction = true;
         item.SetBuyGiftState();
     }
+
+    private static List<RewardInfo> Goods(GiftPackData.Item? pack) => pack is null ? [] : Game.CreateRewards(pack.GetRewardIDs(), pack.GetRewardNums());
 
     private void OnCountdownChanged(TimedOffer? offer)
     {

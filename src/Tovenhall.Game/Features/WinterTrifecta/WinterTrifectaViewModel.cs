@@ -56,9 +56,9 @@ public sealed partial class WinterTrifectaViewModel : PopupViewModel
     {
         if (Packs[index] is not { } pack)
             return;
-        this.Buy(new PaidOffer(Product(pack), PaidOffer.Pack, Enter), () =>
+        var goods = Game.CreateRewards(pack.GetRewardIDs(), pack.GetRewardNums());
+        this.Buy(new PaidOffer(Product(pack), PaidOffer.Pack, Enter) { Goods = goods }, () =>
         {
-            var goods = Game.CreateRewards(pack.GetRewardIDs(), pack.GetRewardNums());
             Service?.SetRewardState();
             if (goods.Count == 0)
                 Close();

@@ -11,6 +11,7 @@ internal sealed class AndroidGooglePaySDK
     private readonly JavaObject activity;
     private readonly Action<CommodityInfo[]>? initialCallback;
     private readonly Action<string, int>? inAppPurchaseCallback;
+    private readonly Action<string, string>? unfinishedCallback;
 
     /// <summary>The purchases without an answer. The player may have started another after giving up on one.</summary>
     private readonly List<(string Sku, PayCallback? Callback)> awaited = [];
@@ -20,11 +21,13 @@ internal sealed class AndroidGooglePaySDK
         AndroidCallback receiver,
         string[] skus,
         Action<CommodityInfo[]>? initialCallback,
-        Action<string, int>? inAppPurchaseCallback)
+        Action<string, int>? inAppPurchaseCallback,
+        Action<string, string>? unfinishedCallback = null)
     {
         this.activity = activity;
         this.initialCallback = initialCallback;
         this.inAppPurchaseCallback = inAppPurchaseCallback;
+        this.unfinishedCallback = unfinishedCallback;
         receiver.SetGooglePayListener(this);
         activity.TryCall("InitialGooglePayManager", string.Join(',', skus));
     }
@@ -35,6 +38,9 @@ internal sealed class AndroidGooglePaySDK
         if (!activity.TryCall("GooglePay", sku))
             OnGooglePayEvent(new GooglePayResultData(GooglePayResultType.ConnectionError, (int)GooglePayResultType.ConnectionError, sku));
     }
+
+    /// <summary>Consumes a paid purchase, whose goods the game has kept; the store hands it back no more.</summary>
+    public void ConsumePay(string orderId) => activity.TryCall("ConsumePay", orderId);
 
     public void QueryGoogleInventoryData()
     {
@@ -60,7 +66,12 @@ internal sealed class AndroidGooglePaySDK
         Log.Info($"安卓谷歌支付返回code={(int)result.code}, sku = {result.sku}");
         var index = awaited.FindLastIndex(purchase => purchase.Sku == result.sku || string.IsNullOrEmpty(result.sku));
         if (index < 0)
+        {
+            // Paid, and asked for by no purchase of this run: the store hands back one that was never finished.
+            if (result.code == GooglePayResultType.Success && !string.IsNullOrEmpty(result.orderId))
+                unfinishedCallback?.Invoke(result.sku, result.orderId);
             return;
+        }
 
         var callback = awaited[index].Callback;
         awaited.RemoveAt(index);

@@ -69,8 +69,10 @@ internal sealed class AndroidVantorSDK : VantorSDK
     public override void GetUtcTime(Action<bool, DateTime>? callback) => Ask(receiver.SetNtpTimeListener, callback, "GetNtpTime");
 
     public override void InitInAppPay(
-        string[] skus, Action<CommodityInfo[]>? initialCallback, Action<string, int>? inAppPurchaseCallback) =>
-        googlePaySDK = new AndroidGooglePaySDK(activity, receiver, skus, initialCallback, inAppPurchaseCallback);
+        string[] skus, Action<CommodityInfo[]>? initialCallback, Action<string, int>? inAppPurchaseCallback, Action<string, string>? unfinishedCallback = null) =>
+        googlePaySDK = new AndroidGooglePaySDK(activity, receiver, skus, initialCallback, inAppPurchaseCallback, unfinishedCallback);
+
+    public override void FinishInAppPay(string orderId) => Store.ConsumePay(orderId);
 
     public override void InAppPay(string sku, PayCallback? callback) => Store.GooglePay(sku, callback);
 

@@ -22,7 +22,7 @@ public sealed partial class InPayService
         this.knapsackItemMgr = knapsackItemMgr;
         this.playerManager = playerManager;
         this.useSDK = useSDK;
-        sdkService.InitInAppPay(GetInAppPurchaseSkus(), OnInitialInAppFinish, OnInAppPurchaseListener);
+        sdkService.InitInAppPay(GetInAppPurchaseSkus(), OnInitialInAppFinish, OnInAppPurchaseListener, OnUnfinishedPay);
     }
 
     /// <summary>Whether a purchase is in progress. Buy buttons do nothing meanwhile.</summary>
@@ -39,36 +39,46 @@ public sealed partial class InPayService
     public void InAppPay(int inAppPurchaseID, string payReason, string enter, Action<bool>? callback) =>
         InAppPay(products.GetItem(inAppPurchaseID), payReason, enter, callback);
 
-    public void InAppPay(InAppPurchaseData.Item? item, string payReason, string enter, Action<bool>? callback)
+    /// <param name="goods">
+    /// What the caller grants for it, kept on the disk before the store is asked: should the store hand the purchase back at a later
+    /// start, its answer lost with a kill, these are granted in its place, once. Without the disk the store is not asked.
+    /// </param>
+    public void InAppPay(InAppPurchaseData.Item? item, string payReason, string enter, Action<bool>? callback, IReadOnlyList<RewardInfo>? goods = null)
     {
-        if (item is null)
+        if (item is null || !Expect(new PendingPurchase(item.AndroidSku, payReason, enter,
+                [.. (goods ?? []).Select(good => good.Item.ID)], [.. (goods ?? []).Select(good => good.Num)])))
         {
             callback?.Invoke(false);
             return;
         }
 
-        sdkService.InAppPay(item.AndroidSku, (isSuccess, _, code, orderId) => Settle(callback, new InPayOrderData
+        sdkService.InAppPay(item.AndroidSku, (isSuccess, _, code, orderId) => Settle(callback, Order(item, payReason, enter) with
         {
             IsPaySuccess = isSuccess,
             OrderId = orderId,
-            PayType = inAppCommodityMap?.GetValueOrDefault(item.AndroidSku)?.PayType ?? "$",
-            PayAmount = Math.Round((double)item.Price, 2),
-            PayReason = payReason,
-            PayReasonName = item.AndroidSku,
-            IsFirstPay = playerManager.GetUserSpendMoney() < 1,
-            CurrentGoldPre = knapsackItemMgr.GetCurPlayerCoins(),
-            Enter = enter,
-            IsTruePay = useSDK,
             ErrCode = code,
-            PayAttributionKey = item.PayAttributionKey,
-            CommodityType = item.CommodityType,
         }));
     }
+
+    private InPayOrderData Order(InAppPurchaseData.Item item, string payReason, string enter) => new()
+    {
+        PayType = inAppCommodityMap?.GetValueOrDefault(item.AndroidSku)?.PayType ?? "$",
+        PayAmount = Math.Round((double)item.Price, 2),
+        PayReason = payReason,
+        PayReasonName = item.AndroidSku,
+        IsFirstPay = playerManager.GetUserSpendMoney() < 1,
+        CurrentGoldPre = knapsackItemMgr.GetCurPlayerCoins(),
+        Enter = enter,
+        IsTruePay = useSDK,
+        PayAttributionKey = item.PayAttributionKey,
+        CommodityType = item.CommodityType,
+    };
 
     private void Settle(Action<bool>? callback, InPayOrderData order)
     {
         if (!order.IsPaySuccess)
         {
+            Forget(order.PayReasonName);
             callback?.Invoke(false);
             EventManager.TriggerEvent(MatchEventConst.GameInPayVerificationEvent, order);
             return;
@@ -78,6 +88,7 @@ public sealed partial class InPayService
         callback?.Invoke(true);
         EventManager.TriggerEvent(MatchEventConst.GameInPaySuccessEvent, order);
         orderList.Add(order);
+        Finish(order);
         if (!useSDK)
             OnInAppPurchaseListener(order.OrderId, purchaseType: 0);
     }

@@ -1,0 +1,118 @@
+using System.Text.Json;
+using Tovenhall.Engine.Storage;
+
+namespace Tovenhall.Game.Platform.Payments;
+
+/// <summary>
+/// A purchase asked of the store, with what it gives, on the disk until its goods are. The store keeps a purchase unfinished until
+/// the game finishes it, which it does only once the goods are on the disk, and hands unfinished ones back at the next start.
+/// </summary>
+/// <param name="Sku">The product.</param>
+/// <param name="PayReason">The category under which it is booked.</param>
+/// <param name="Enter">The place that sold it.</param>
+/// <param name="Ids">The items it gives.</param>
+/// <param name="Nums">How many of each.</param>
+public sealed record PendingPurchase(string Sku, string PayReason, string Enter, int[] Ids, int[] Nums);
+
+public sealed partial class InPayService
+{
+    /// <summary>The purchases asked of the store whose goods are not yet granted, oldest first.</summary>
+    public const string PendingKey = "KEY_INPAY_PENDING_PURCHASES";
+
+    /// <summary>The orders lately granted, which the store may still hand back if it did not hear them finished.</summary>
+    public const string GrantedKey = "KEY_INPAY_GRANTED_ORDERS";
+
+    public const string HandedBackReason = "补发未完成的内购";
+
+    private const int GrantedKept = 50;
+
+    private static Preferences Prefs => World.Current.Preferences;
+
+    /// <summary>Gives the goods of a purchase the store hands back: its own kind's rules for the special ones, the rest in the reward popup.</summary>
+    public Action<IReadOnlyList<RewardInfo>, string>? GiveHandedBack { get; set; }
+
+    /// <summary>The purchases asked of the store whose goods are not yet granted.</summary>
+    public IReadOnlyList<PendingPurchase> Pending => Read<PendingPurchase>(PendingKey);
+
+    private static List<T> Read<T>(string key)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<List<T>>(Prefs.GetString(key, "[]")) ?? [];
+        }
+        catch (JsonException exception)
+        {
+            Log.Error($"{key} cannot be read: {exception.Message}");
+            return [];
+        }
+    }
+
+    private static void Write<T>(string key, List<T> values) => Prefs.Set(key, JsonSerializer.Serialize(values));
+
+    /// <summary>Keeps a purchase about to be asked for on the disk; false while the disk refuses the save.</summary>
+    private bool Expect(PendingPurchase purchase)
+    {
+        Write(PendingKey, [.. Pending, purchase]);
+        if (playerManager.SaveToDisk())
+            return true;
+        Forget(purchase.Sku);
+        Log.Warning($"{purchase.Sku} is not bought: the save cannot be written.");
+        return false;
+    }
+
+    /// <summary>Drops the oldest purchase of a product asked for, whose answer has come.</summary>
+    private static void Forget(string sku)
+    {
+        var pending = Read<PendingPurchase>(PendingKey);
+        if (pending.FindIndex(purchase => purchase.Sku == sku) is var index and >= 0)
+        {
+            pending.RemoveAt(index);
+            Write(PendingKey, pending);
+        }
+    }
+
+    /// <summary>
+    /// A paid purchase whose goods the caller has granted: they are saved with the order's id, and then the store hears that the
+    /// purchase is finished. While the disk refuses the save the purchase stays unfinished, to be handed back at the next start.
+    /// </summary>
+    private void Finish(InPayOrderData order)
+    {
+        Forget(order.PayReasonName);
+        if (order.OrderId.Length == 0)
+            return;
+        Write(GrantedKey, [.. Read<string>(GrantedKey).Append(order.OrderId).TakeLast(GrantedKept)]);
+        if (playerManager.SaveToDisk())
+            sdkService.FinishInAppPay(order.OrderId);
+    }
+
+    /// <summary>
+    /// A purchase the store hands back unfinished: one whose goods are on the disk is only finished; otherwise the goods kept with it
+    /// are granted and booked once, and then it is finished. One whose goods are not known stays with the store.
+    /// </summary>
+    private void OnUnfinishedPay(string sku, string orderId)
+    {
+        if (orderId.Length == 0)
+            return;
+        if (Read<string>(GrantedKey).Contains(orderId))
+        {
+            sdkService.FinishInAppPay(orderId);
+            return;
+        }
+
+        if (Pending.FirstOrDefault(purchase => purchase.Sku == sku) is not { } purchase
+            || Array.Find(products.Items, row => row.AndroidSku == sku) is not { } item)
+        {
+            Log.Warning($"The store hands back order {orderId} of {sku}, which the game did not ask for here; it stays with the store.");
+            return;
+        }
+
+        Log.Info($"The store hands back order {orderId} of {sku}, unfinished: its goods are granted now.");
+        var order = Order(item, purchase.PayReason, purchase.Enter) with { IsPaySuccess = true, OrderId = orderId, ErrCode = "0" };
+        Book(order);
+        var game = GameStart.Instance;
+        List<RewardInfo> goods = [.. purchase.Ids.Zip(purchase.Nums, (id, num) => game.GetPropItem(id) is { } good ? new RewardInfo(good, num) : null).OfType<RewardInfo>()];
+        GiveHandedBack?.Invoke(goods, HandedBackReason);
+        EventManager.TriggerEvent(MatchEventConst.GameInPaySuccessEvent, order);
+        Finish(order);
+    }
+}

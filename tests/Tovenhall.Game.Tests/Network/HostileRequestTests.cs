@@ -111,7 +111,11 @@ public sealed class HostileRequestTests : IDisposable
 
         var made = client.Post("guild/v2/guild/create", new GuildCreateRequest
         {
-            UserId = "heavy", AppKey = HostileClient.ApplicationId, Name = name[1..], Type = 1, Description = new string('d', RequestBounds.Description),
+            UserId = "heavy",
+            AppKey = HostileClient.ApplicationId,
+            Name = name[1..],
+            Type = 1,
+            Description = new string('d', RequestBounds.Description),
         });
         Assert.Equal(200, made.Status);
     }

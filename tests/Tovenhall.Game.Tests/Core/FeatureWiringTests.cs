@@ -217,14 +217,17 @@ public sealed class FeatureWiringTests
     public void AFeatureLeftOutOfTheListIsNamedWithEverythingThatItLeavesUndeclared()
     {
         var problems = FeatureChecks.Problems(FeatureLists.Of([.. GameFeatures.All.Where(feature => feature is not PauseFeature)]));
+        var users = GameFeatures.Lists.Uses.Where(use => use.Used == "Pause").Select(use => use.Feature).ToList();
 
+        Assert.NotEmpty(users);
         Assert.Equal(
             [
                 "PauseFeature is written but GameFeatures.All does not name it: add the line new PauseFeature(),",
                 "The window PauseWindow (Pause) is written but no feature declares it: add add.Window<PauseWindow>(...) to its feature's class.",
                 "The opener UIManager.OpenPauseWindow is written but no feature declares it: add add.Opener(nameof(UIManager.OpenPauseWindow)) to its feature's class.",
+                .. users.Select(user => $"{user} declares a use of Pause, which GameFeatures.All does not name."),
             ],
-            problems);
+            problems.Where(problem => !problem.Contains(nameof(FeatureKnots), StringComparison.Ordinal)));
     }
 
     [Fact]

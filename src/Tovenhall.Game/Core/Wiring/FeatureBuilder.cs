@@ -47,6 +47,21 @@ public sealed class FeatureBuilder
 
     internal List<(string Feature, string Opener)> Openers { get; } = [];
 
+    internal List<(string Feature, string Used)> UsedFeatures { get; } = [];
+
+    internal List<Placed<FeatureFunctionType, Func<GameStart, float>>> StrategyMeasures { get; } = [];
+
+    /// <summary>
+    /// Another feature whose types, services or openers this one names. A test reads the feature's files and fails on a use
+    /// that is not declared here, and on one declared here that the files no longer make.
+    /// </summary>
+    public FeatureBuilder Uses<TFeature>()
+        where TFeature : IFeature
+    {
+        UsedFeatures.Add((Feature, FeatureLists.KeyOf(typeof(TFeature))));
+        return this;
+    }
+
     /// <summary>Builds a service and hands it to the world. It may use only the services above its place.</summary>
     public FeatureBuilder Service<TService>(ServicePlace place, Func<GameStart, TService> create)
         where TService : class => At(Services, place, game => { game.World.Set(create(game)); });
@@ -117,6 +132,9 @@ public sealed class FeatureBuilder
         At(PauseBadges, pause, badge);
         return At(ContinueBadges, offer, badge);
     }
+
+    /// <summary>What the feature tells the difficulty strategy of the player, as the measure <paramref name="function"/> of a strategy's row.</summary>
+    public FeatureBuilder StrategyMeasure(FeatureFunctionType function, Func<GameStart, float> measure) => At(StrategyMeasures, function, measure);
 
     /// <summary>A window of the feature.</summary>
     /// <param name="names">Where the class is not named after its window; by default the name of its class.</param>

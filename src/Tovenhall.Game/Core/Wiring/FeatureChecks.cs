@@ -34,7 +34,28 @@ public static class FeatureChecks
             .. Undeclared(written, typeof(MatchGameWindowBase), lists.Windows.Select(window => window.Part.Class), "window", "add.Window"),
             .. WindowNames(lists),
             .. Openers(lists),
+            .. Uses(lists, FeatureKnots.Allowed),
         ];
+    }
+
+    /// <summary>Uses of a feature that no declaration makes, declared twice or of the feature itself, and knots of uses that are not listed.</summary>
+    public static IEnumerable<string> Uses(FeatureLists lists, IReadOnlyList<FeatureKnot> allowed) =>
+        Uses(lists.Features.Select(feature => FeatureLists.KeyOf(feature.GetType())).ToHashSet(), lists.Uses, allowed);
+
+    /// <inheritdoc cref="Uses(FeatureLists, IReadOnlyList{FeatureKnot})"/>
+    public static IEnumerable<string> Uses(IReadOnlySet<string> features, IReadOnlyList<(string Feature, string Used)> uses, IReadOnlyList<FeatureKnot> allowed)
+    {
+        foreach (var (feature, used) in uses.Where(use => use.Feature == use.Used || !features.Contains(use.Used)).Distinct())
+            yield return feature == used ? $"{feature} declares a use of itself: take it away." : $"{feature} declares a use of {used}, which GameFeatures.All does not name.";
+        foreach (var twice in uses.GroupBy(use => use).Where(group => group.Count() > 1))
+            yield return $"{twice.Key.Feature} declares its use of {twice.Key.Used} twice.";
+
+        var found = FeatureKnots.Of(uses).Select(knot => string.Join(", ", knot)).ToList();
+        var listed = allowed.Select(knot => string.Join(", ", knot.Features.Order(StringComparer.Ordinal))).ToList();
+        foreach (var knot in found.Except(listed))
+            yield return $"The features {knot} use one another, and FeatureKnots.Allowed does not list them: carry a use through a frame or a place of the declaration, or list the knot with what the game does that ties them.";
+        foreach (var knot in listed.Except(found))
+            yield return $"FeatureKnots.Allowed lists {knot}, which the declared uses no longer tie as one knot: list the knot as it is now, or take it away.";
     }
 
     /// <summary>

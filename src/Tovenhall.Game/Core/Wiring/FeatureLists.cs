@@ -34,6 +34,9 @@ public sealed class FeatureLists
         MenuEntries = [.. add.MenuEntries.OrderBy(entry => MenuEntryOrder.Of[entry.Place].Init)];
         Windows = add.Windows;
         Openers = add.Openers;
+        Uses = add.UsedFeatures;
+        StrategyMeasures = add.StrategyMeasures.GroupBy(measure => measure.Place).ToDictionary(measure => measure.Key, measure => measure.First().Part);
+        measureClaims = add.StrategyMeasures;
     }
 
     /// <summary>The declarations, in the order of <see cref="GameFeatures.All"/>.</summary>
@@ -60,6 +63,7 @@ public sealed class FeatureLists
         .. Claimed(Windows.Select(window => (window.Part.Written, window.Feature)), "window class"),
         .. Claimed(Windows.SelectMany(window => window.Part.AllNames.Select(name => (name.Text, window.Feature))), "window name"),
         .. Claimed(Openers.Select(opener => (opener.Opener, opener.Feature)), "opener"),
+        .. Claimed(Places(measureClaims), "strategy measure"),
     ];
 
     public IReadOnlyList<Placed<ServicePlace, Action<GameStart>>> Services { get; }
@@ -99,6 +103,14 @@ public sealed class FeatureLists
     public IReadOnlyList<(string Feature, WindowPart Part)> Windows { get; }
 
     public IReadOnlyList<(string Feature, string Opener)> Openers { get; }
+
+    private readonly List<Placed<FeatureFunctionType, Func<GameStart, float>>> measureClaims;
+
+    /// <summary>The measures of the difficulty strategy that features other than the strategy take, by the function of a strategy's row.</summary>
+    public IReadOnlyDictionary<FeatureFunctionType, Func<GameStart, float>> StrategyMeasures { get; }
+
+    /// <summary>Which feature uses which, as each declares it.</summary>
+    public IReadOnlyList<(string Feature, string Used)> Uses { get; }
 
     public static FeatureLists Of(params IReadOnlyList<IFeature> features) => new(features);
 

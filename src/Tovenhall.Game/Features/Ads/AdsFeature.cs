@@ -1,10 +1,12 @@
 using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.Analytics;
 
 namespace Tovenhall.Game.Features.Ads;
 
 internal sealed class AdsFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
+        .Uses<AnalyticsFeature>()
         .Service(ServicePlace.AdsService, game => new AdsService(game.SDKService))
         .RemoteConfig(RemoteConfigPlace.AdsService, RemoteConfigNowPlace.AdsService, game => game.AdsService.OnRemoteConfigReady)
         .Window<NoVideoTipsWindow>(waysOn: ["continueButton"])

@@ -1,10 +1,22 @@
 using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.Ads;
+using Tovenhall.Game.Features.Analytics;
+using Tovenhall.Game.Features.Continue;
+using Tovenhall.Game.Features.Rewards;
+using Tovenhall.Game.Features.Shop;
+using Tovenhall.Game.Features.Teams;
 
 namespace Tovenhall.Game.Features.BuyLife;
 
 internal sealed class BuyLifeFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
+        .Uses<AdsFeature>()
+        .Uses<AnalyticsFeature>()
+        .Uses<ContinueFeature>()
+        .Uses<RewardsFeature>()
+        .Uses<ShopFeature>()
+        .Uses<TeamsFeature>()
         .Window<BuyLifeWindow>(waysOn: ["continueButton"])
         .Opener(nameof(UIManager.OpenBuyLifeWindow));
 }

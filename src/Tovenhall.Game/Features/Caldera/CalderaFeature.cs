@@ -1,11 +1,20 @@
 using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.Ads;
+using Tovenhall.Game.Features.Analytics;
+using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.Pause;
+using Tovenhall.Game.Features.Rewards;
 
 namespace Tovenhall.Game.Features.Caldera;
 
 internal sealed class CalderaFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
+        .Uses<AdsFeature>()
+        .Uses<AnalyticsFeature>()
+        .Uses<MainMenuFeature>()
+        .Uses<PauseFeature>()
+        .Uses<RewardsFeature>()
         .Service(ServicePlace.CalderaService, game => new CalderaService(game.PlayerManager))
         .Refresh(RefreshPlace.CalderaService, game => game.CalderaService.RefreshData())
         .ActivityRefresh(ActivityRefreshPlace.CalderaService, game => game.CalderaService.RefreshData())
@@ -14,6 +23,8 @@ internal sealed class CalderaFeature : IFeature
         .KilledRunHook(KilledRunPlace.CalderaService, (game, _) => game.CalderaService.GameLoseCalculate())
         .Popup(PopupPlace.CalderaFlowProcessor, () => new CalderaFlowProcessor())
         .MenuEntry(MenuEntryPlace.Caldera, () => new CalderaEntry())
+        .StrategyMeasure(FeatureFunctionType.GetCalderaProgressNumber,
+            game => game.World.Find<CalderaService>() is { ActivityInProgress: true } caldera ? caldera.CurrentPlayLevel : 0)
         .LossBadge(PauseBadgePlace.Caldera, ContinueBadgePlace.Caldera, (game, _) => AtStake(game.CalderaService))
         .Window<CalderaWindow>(closers: ["continueBtn"])
         .Window<CalderaStartActivityWindow>(closers: ["closeBtn"])

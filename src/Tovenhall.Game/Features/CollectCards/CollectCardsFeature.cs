@@ -1,10 +1,24 @@
 using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.Analytics;
+using Tovenhall.Game.Features.LevelEntry;
+using Tovenhall.Game.Features.MissionPursuit;
+using Tovenhall.Game.Features.Profile;
+using Tovenhall.Game.Features.Rewards;
+using Tovenhall.Game.Features.Shell;
+using Tovenhall.Game.Features.Teams;
 
 namespace Tovenhall.Game.Features.CollectCards;
 
 internal sealed class CollectCardsFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
+        .Uses<AnalyticsFeature>()
+        .Uses<LevelEntryFeature>()
+        .Uses<MissionPursuitFeature>()
+        .Uses<ProfileFeature>()
+        .Uses<RewardsFeature>()
+        .Uses<ShellFeature>()
+        .Uses<TeamsFeature>()
         .Service(ServicePlace.CollectCardsService, game => new CollectCardsService(CollectCardsTables.Load(game.ConfigDataService)))
         .Refresh(RefreshPlace.CollectCardsService, game => game.CollectCardsService.RefreshData())
         .ActivityRefresh(ActivityRefreshPlace.CollectCardsService, game => game.CollectCardsService.RefreshData())

@@ -1,10 +1,34 @@
 using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.Ads;
+using Tovenhall.Game.Features.Analytics;
+using Tovenhall.Game.Features.LevelEntry;
+using Tovenhall.Game.Features.LevelRun;
+using Tovenhall.Game.Features.NovicePack;
+using Tovenhall.Game.Features.Pause;
+using Tovenhall.Game.Features.PirateTreasure;
+using Tovenhall.Game.Features.QuavaPass;
+using Tovenhall.Game.Features.Rewards;
+using Tovenhall.Game.Features.Shop;
+using Tovenhall.Game.Features.StarRank;
+using Tovenhall.Game.Features.TravelDeal;
 
 namespace Tovenhall.Game.Features.Continue;
 
 internal sealed class ContinueFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
+        .Uses<AdsFeature>()
+        .Uses<AnalyticsFeature>()
+        .Uses<LevelEntryFeature>()
+        .Uses<LevelRunFeature>()
+        .Uses<NovicePackFeature>()
+        .Uses<PauseFeature>()
+        .Uses<PirateTreasureFeature>()
+        .Uses<QuavaPassFeature>()
+        .Uses<RewardsFeature>()
+        .Uses<ShopFeature>()
+        .Uses<StarRankFeature>()
+        .Uses<TravelDealFeature>()
         .Window<AddStepCountWindow>(skinned: true)
         .Window<NotStepWindow>(skinned: true)
         .Window<VideoStepWindow<VideoStepViewModel>>(names: [UIWindowNameType.VideoStepWindow], skinned: true)

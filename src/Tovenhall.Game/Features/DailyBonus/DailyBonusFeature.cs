@@ -1,10 +1,22 @@
 using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.Ads;
+using Tovenhall.Game.Features.Analytics;
+using Tovenhall.Game.Features.Continue;
+using Tovenhall.Game.Features.LevelEntry;
+using Tovenhall.Game.Features.Lottery;
+using Tovenhall.Game.Features.MainMenu;
 
 namespace Tovenhall.Game.Features.DailyBonus;
 
 internal sealed class DailyBonusFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
+        .Uses<AdsFeature>()
+        .Uses<AnalyticsFeature>()
+        .Uses<ContinueFeature>()
+        .Uses<LevelEntryFeature>()
+        .Uses<LotteryFeature>()
+        .Uses<MainMenuFeature>()
         .Service(ServicePlace.SevenDailyBonusService, game => new SevenDailyBonusService(game.PlayerManager))
         .Refresh(RefreshPlace.SevenDailyBonusService, game => game.SevenDailyBonusService.RefreshData())
         .ActivityRefresh(ActivityRefreshPlace.SevenDailyBonusService, game => game.SevenDailyBonusService.RefreshData())

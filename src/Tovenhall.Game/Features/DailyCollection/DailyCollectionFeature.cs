@@ -1,4 +1,6 @@
 using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.Analytics;
+using Tovenhall.Game.Features.LevelMap;
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.Pause;
 using Tovenhall.Game.Tables.Events;
@@ -8,6 +10,10 @@ namespace Tovenhall.Game.Features.DailyCollection;
 internal sealed class DailyCollectionFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
+        .Uses<AnalyticsFeature>()
+        .Uses<LevelMapFeature>()
+        .Uses<MainMenuFeature>()
+        .Uses<PauseFeature>()
         .Service(ServicePlace.DailyCollectionActivitiesService, game => new DailyCollectionActivitiesService(
             game.ConfigDataService.LoadData<DailyCollectionActivitiesData>() ?? new(),
             game.ConfigDataService.LoadData<DailyCollectionSubTasksData>() ?? new()))

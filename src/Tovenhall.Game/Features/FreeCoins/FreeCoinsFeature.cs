@@ -1,10 +1,24 @@
 using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.Ads;
+using Tovenhall.Game.Features.Analytics;
+using Tovenhall.Game.Features.Continue;
+using Tovenhall.Game.Features.LevelRun;
+using Tovenhall.Game.Features.Lottery;
+using Tovenhall.Game.Features.MainMenu;
+using Tovenhall.Game.Features.Rewards;
 
 namespace Tovenhall.Game.Features.FreeCoins;
 
 internal sealed class FreeCoinsFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
+        .Uses<AdsFeature>()
+        .Uses<AnalyticsFeature>()
+        .Uses<ContinueFeature>()
+        .Uses<LevelRunFeature>()
+        .Uses<LotteryFeature>()
+        .Uses<MainMenuFeature>()
+        .Uses<RewardsFeature>()
         .Service(ServicePlace.FreeCoinService, game => new FreeCoinService(game.PlayerManager))
         .Refresh(RefreshPlace.FreeCoinService, game => game.FreeCoinsService.RefreshData())
         .ActivityRefresh(ActivityRefreshPlace.FreeCoinService, game => game.FreeCoinsService.RefreshData())

@@ -1,10 +1,12 @@
 using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.Shop;
 
 namespace Tovenhall.Game.Features.HolidayGiftPack;
 
 internal sealed class HolidayGiftPackFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
+        .Uses<ShopFeature>()
         .Service(ServicePlace.HolidayGiftPackService, game => new HolidayGiftPackService(game.PlayerManager))
         .Refresh(RefreshPlace.HolidayGiftPackService, game => game.HolidayGiftPackService.RefreshData())
         .ActivityRefresh(ActivityRefreshPlace.HolidayGiftPackService, game => game.HolidayGiftPackService.RefreshData())

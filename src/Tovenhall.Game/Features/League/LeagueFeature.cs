@@ -1,5 +1,9 @@
 using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.Ads;
+using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.MainMenu;
+using Tovenhall.Game.Features.Ranking;
+using Tovenhall.Game.Features.StarRank;
 using Tovenhall.Game.Tables.Events;
 
 namespace Tovenhall.Game.Features.League;
@@ -7,6 +11,11 @@ namespace Tovenhall.Game.Features.League;
 internal sealed class LeagueFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
+        .Uses<AdsFeature>()
+        .Uses<LevelEntryFeature>()
+        .Uses<MainMenuFeature>()
+        .Uses<RankingFeature>()
+        .Uses<StarRankFeature>()
         .Service(ServicePlace.LeagueService, game => new LeagueService(
             game.PlayerManager, game.PlayerHttpService, game.ConfigDataService.LoadData<CompetitionLevelData>() ?? new(),
             game.ConfigDataService.LoadData<LeagueData>() ?? new(), game.MaxLevel))

@@ -1,11 +1,30 @@
 using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.Ads;
+using Tovenhall.Game.Features.Analytics;
+using Tovenhall.Game.Features.BuyLife;
+using Tovenhall.Game.Features.BuyProp;
+using Tovenhall.Game.Features.LevelRun;
+using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.Pause;
+using Tovenhall.Game.Features.Profile;
+using Tovenhall.Game.Features.Ranking;
+using Tovenhall.Game.Features.Strategy;
 
 namespace Tovenhall.Game.Features.LevelEntry;
 
 internal sealed class LevelEntryFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
+        .Uses<AdsFeature>()
+        .Uses<AnalyticsFeature>()
+        .Uses<BuyLifeFeature>()
+        .Uses<BuyPropFeature>()
+        .Uses<LevelRunFeature>()
+        .Uses<MainMenuFeature>()
+        .Uses<PauseFeature>()
+        .Uses<ProfileFeature>()
+        .Uses<RankingFeature>()
+        .Uses<StrategyFeature>()
         .Popup(PopupPlace.LevelFlowProcessor, () => new LevelFlowProcessor())
         .LevelTab(LevelTabPlace.WinStreak, level => level.LevelRushEntry, streak => New<LevelRushView>().Showing(streak))
         .LossBadge(PauseBadgePlace.Crown, ContinueBadgePlace.Crown, (game, _) => Crown(game.PlayerManager))

@@ -1,10 +1,42 @@
 using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.Ads;
+using Tovenhall.Game.Features.Analytics;
+using Tovenhall.Game.Features.BuyProp;
+using Tovenhall.Game.Features.Caldera;
+using Tovenhall.Game.Features.Continue;
+using Tovenhall.Game.Features.DailyCollection;
+using Tovenhall.Game.Features.Failure;
+using Tovenhall.Game.Features.League;
+using Tovenhall.Game.Features.Loading;
+using Tovenhall.Game.Features.MainMenu;
+using Tovenhall.Game.Features.Pause;
+using Tovenhall.Game.Features.Ranking;
+using Tovenhall.Game.Features.Shell;
+using Tovenhall.Game.Features.Strategy;
+using Tovenhall.Game.Features.Success;
+using Tovenhall.Game.Features.SuperLollipop;
 
 namespace Tovenhall.Game.Features.LevelRun;
 
 internal sealed class LevelRunFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
+        .Uses<AdsFeature>()
+        .Uses<AnalyticsFeature>()
+        .Uses<BuyPropFeature>()
+        .Uses<CalderaFeature>()
+        .Uses<ContinueFeature>()
+        .Uses<DailyCollectionFeature>()
+        .Uses<FailureFeature>()
+        .Uses<LeagueFeature>()
+        .Uses<LoadingFeature>()
+        .Uses<MainMenuFeature>()
+        .Uses<PauseFeature>()
+        .Uses<RankingFeature>()
+        .Uses<ShellFeature>()
+        .Uses<StrategyFeature>()
+        .Uses<SuccessFeature>()
+        .Uses<SuperLollipopFeature>()
         .Window<GameLoadingWindow>()
         .Opener(nameof(UIManager.OpenGameLoadingWindow));
 }

@@ -1,6 +1,12 @@
 using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.Ads;
+using Tovenhall.Game.Features.CollectCards;
+using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.Pause;
+using Tovenhall.Game.Features.Profile;
+using Tovenhall.Game.Features.Ranking;
+using Tovenhall.Game.Features.Rewards;
 
 namespace Tovenhall.Game.Features.LightRush;
 
@@ -8,6 +14,14 @@ namespace Tovenhall.Game.Features.LightRush;
 internal sealed class LightRushFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
+        .Uses<AdsFeature>()
+        .Uses<CollectCardsFeature>()
+        .Uses<LevelEntryFeature>()
+        .Uses<MainMenuFeature>()
+        .Uses<PauseFeature>()
+        .Uses<ProfileFeature>()
+        .Uses<RankingFeature>()
+        .Uses<RewardsFeature>()
         .Service(ServicePlace.LightRushService, game => new LightRushService(game.PlayerManager, game.PlayerHttpService))
         .WinHook(WinHookPlace.LightRushService, (game, _, run) => game.LightRushService.GameCalculate(run))
         .Popup(PopupPlace.LightRushFlowProcessor, () => new LightRushFlowProcessor())

@@ -1,10 +1,12 @@
 using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.Loading;
 
 namespace Tovenhall.Game.Features.Links;
 
 internal sealed class LinksFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
+        .Uses<LoadingFeature>()
         .Window<LinkWindow>()
         .Opener(nameof(UIManager.OpenLinkWindow));
 }

@@ -1,4 +1,7 @@
 using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.MainMenu;
+using Tovenhall.Game.Features.Rewards;
+using Tovenhall.Game.Features.Shop;
 
 namespace Tovenhall.Game.Features.LuckyDive;
 
@@ -6,6 +9,9 @@ namespace Tovenhall.Game.Features.LuckyDive;
 internal sealed class LuckyDiveFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
+        .Uses<MainMenuFeature>()
+        .Uses<RewardsFeature>()
+        .Uses<ShopFeature>()
         .Window<LuckyDiveOpenWindow>(closers: ["coinOpenButton"])
         .Window<LuckyDiveWindow>()
         .Window<LuckyDiveFailureWindow>(closers: ["closeBtnText"])

@@ -1,11 +1,31 @@
 using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.BuyLife;
+using Tovenhall.Game.Features.League;
+using Tovenhall.Game.Features.LevelMap;
 using Tovenhall.Game.Features.MainMenu.Entries;
+using Tovenhall.Game.Features.Profile;
+using Tovenhall.Game.Features.QuavaPass;
+using Tovenhall.Game.Features.Settings;
+using Tovenhall.Game.Features.Shell;
+using Tovenhall.Game.Features.Shop;
+using Tovenhall.Game.Features.StarRank;
+using Tovenhall.Game.Features.Teams;
 
 namespace Tovenhall.Game.Features.MainMenu;
 
 internal sealed class MainMenuFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
+        .Uses<BuyLifeFeature>()
+        .Uses<LeagueFeature>()
+        .Uses<LevelMapFeature>()
+        .Uses<ProfileFeature>()
+        .Uses<QuavaPassFeature>()
+        .Uses<SettingsFeature>()
+        .Uses<ShellFeature>()
+        .Uses<ShopFeature>()
+        .Uses<StarRankFeature>()
+        .Uses<TeamsFeature>()
         .Popup(PopupPlace.MainMenuCollectProcessor, () => new MainMenuCollectProcessor())
         .Popup(PopupPlace.MainMenuActivityCollectProcessor,
             () => new MainMenuActivityCollectProcessor([.. GameFeatures.Lists.CollectSources.Select(Source)]))

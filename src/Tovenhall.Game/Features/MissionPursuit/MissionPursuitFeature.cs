@@ -1,12 +1,31 @@
 using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.Ads;
+using Tovenhall.Game.Features.Analytics;
+using Tovenhall.Game.Features.DailyCollection;
+using Tovenhall.Game.Features.LuckyDive;
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.MainMenu.Entries;
+using Tovenhall.Game.Features.Rewards;
+using Tovenhall.Game.Features.Shop;
+using Tovenhall.Game.Features.SkyRace;
+using Tovenhall.Game.Features.SpaceMission;
+using Tovenhall.Game.Features.StarRank;
 
 namespace Tovenhall.Game.Features.MissionPursuit;
 
 internal sealed class MissionPursuitFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
+        .Uses<AdsFeature>()
+        .Uses<AnalyticsFeature>()
+        .Uses<DailyCollectionFeature>()
+        .Uses<LuckyDiveFeature>()
+        .Uses<MainMenuFeature>()
+        .Uses<RewardsFeature>()
+        .Uses<ShopFeature>()
+        .Uses<SkyRaceFeature>()
+        .Uses<SpaceMissionFeature>()
+        .Uses<StarRankFeature>()
         .Service(ServicePlace.MissionPursuitService,
             game => new MissionPursuitService(game.PlayerManager, game.PlayerHttpService, game.ConfigDataService))
         .Refresh(RefreshPlace.MissionPursuitService, game => game.MissionPursuitService.RefreshData())

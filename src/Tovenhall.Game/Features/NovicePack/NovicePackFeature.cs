@@ -1,10 +1,16 @@
 using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.MainMenu;
+using Tovenhall.Game.Features.Shop;
+using Tovenhall.Game.Features.TravelDeal;
 
 namespace Tovenhall.Game.Features.NovicePack;
 
 internal sealed class NovicePackFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
+        .Uses<MainMenuFeature>()
+        .Uses<ShopFeature>()
+        .Uses<TravelDealFeature>()
         .Service(ServicePlace.NovicePackService, game =>
         {
             var service = new NovicePackService(game.PlayerManager, game.InPayService);

@@ -1,10 +1,20 @@
 using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.Ads;
+using Tovenhall.Game.Features.League;
+using Tovenhall.Game.Features.QuavaPass;
+using Tovenhall.Game.Features.Rewards;
+using Tovenhall.Game.Features.StarRank;
 
 namespace Tovenhall.Game.Features.Orders;
 
 internal sealed class OrdersFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
+        .Uses<AdsFeature>()
+        .Uses<LeagueFeature>()
+        .Uses<QuavaPassFeature>()
+        .Uses<RewardsFeature>()
+        .Uses<StarRankFeature>()
         .Window<OrdersWindow>()
         .Opener(nameof(UIManager.OpenOrdersWindow));
 }

@@ -1,5 +1,10 @@
 using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.Ads;
+using Tovenhall.Game.Features.Analytics;
 using Tovenhall.Game.Features.MainMenu;
+using Tovenhall.Game.Features.Profile;
+using Tovenhall.Game.Features.Rewards;
+using Tovenhall.Game.Features.Shop;
 using Tovenhall.Game.Tables.Events;
 
 namespace Tovenhall.Game.Features.PirateTreasure;
@@ -7,6 +12,12 @@ namespace Tovenhall.Game.Features.PirateTreasure;
 internal sealed class PirateTreasureFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
+        .Uses<AdsFeature>()
+        .Uses<AnalyticsFeature>()
+        .Uses<MainMenuFeature>()
+        .Uses<ProfileFeature>()
+        .Uses<RewardsFeature>()
+        .Uses<ShopFeature>()
         .Service(ServicePlace.PirateTreasureService,
             game => new PirateTreasureService(game.PlayerManager, game.ConfigDataService.LoadData<PirateTreasureData>()))
         .Refresh(RefreshPlace.PirateTreasureService, game => game.PirateTreasureService.RefreshData())

@@ -1,10 +1,14 @@
 using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.LevelEntry;
+using Tovenhall.Game.Features.MainMenu;
 
 namespace Tovenhall.Game.Features.PropTutorial;
 
 internal sealed class PropTutorialFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
+        .Uses<LevelEntryFeature>()
+        .Uses<MainMenuFeature>()
         .Popup(PopupPlace.PropTutoralProcessor, () => new PropTutoralProcessor())
         .Window<PropTutoralWindow>(closers: ["getButton"])
         .Opener(nameof(UIManager.OpenPropTutoralWindow));

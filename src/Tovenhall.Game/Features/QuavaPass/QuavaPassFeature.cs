@@ -1,5 +1,11 @@
 using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.Analytics;
+using Tovenhall.Game.Features.DailyCollection;
+using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.MainMenu;
+using Tovenhall.Game.Features.RemoveAds;
+using Tovenhall.Game.Features.Rewards;
+using Tovenhall.Game.Features.Shop;
 using Tovenhall.Game.Tables.Events;
 
 namespace Tovenhall.Game.Features.QuavaPass;
@@ -9,6 +15,13 @@ internal sealed class QuavaPassFeature : IFeature
     public const string MultiplierIcon = "quava-pass/star";
 
     public void Declare(FeatureBuilder add) => add
+        .Uses<AnalyticsFeature>()
+        .Uses<DailyCollectionFeature>()
+        .Uses<LevelEntryFeature>()
+        .Uses<MainMenuFeature>()
+        .Uses<RemoveAdsFeature>()
+        .Uses<RewardsFeature>()
+        .Uses<ShopFeature>()
         .Service(ServicePlace.QuavaPassService, game => new QuavaPassService(game.ConfigDataService.LoadData<QuavaPassData>() ?? new()))
         .Refresh(RefreshPlace.QuavaPassService, game => game.QuavaPassService.RefreshData())
         .ActivityRefresh(ActivityRefreshPlace.QuavaPassService, game => game.QuavaPassService.RefreshData())

@@ -1,10 +1,18 @@
 using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.CollectCards;
+using Tovenhall.Game.Features.Profile;
+using Tovenhall.Game.Features.Shell;
+using Tovenhall.Game.Features.Teams;
 
 namespace Tovenhall.Game.Features.Ranking;
 
 internal sealed class RankingFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
+        .Uses<CollectCardsFeature>()
+        .Uses<ProfileFeature>()
+        .Uses<ShellFeature>()
+        .Uses<TeamsFeature>()
         .Window<RankingView>()
         .Opener(nameof(UIManager.OpenRankingWindow));
 }

@@ -1,5 +1,13 @@
 using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.Ads;
+using Tovenhall.Game.Features.Analytics;
+using Tovenhall.Game.Features.CollectCards;
+using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.MainMenu;
+using Tovenhall.Game.Features.MissionPursuit;
+using Tovenhall.Game.Features.Profile;
+using Tovenhall.Game.Features.Ranking;
+using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Tables.Events;
 
 namespace Tovenhall.Game.Features.StarRank;
@@ -7,6 +15,15 @@ namespace Tovenhall.Game.Features.StarRank;
 internal sealed class StarRankFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
+        .Uses<AdsFeature>()
+        .Uses<AnalyticsFeature>()
+        .Uses<CollectCardsFeature>()
+        .Uses<LevelEntryFeature>()
+        .Uses<MainMenuFeature>()
+        .Uses<MissionPursuitFeature>()
+        .Uses<ProfileFeature>()
+        .Uses<RankingFeature>()
+        .Uses<RewardsFeature>()
         .Service(ServicePlace.StarRankService, game =>
             new StarRankService(game.PlayerManager, game.PlayerHttpService, game.ConfigDataService.LoadData<StarRankData>() ?? new()))
         .Refresh(RefreshPlace.StarRankService, game => game.StarRankService.RefreshData())

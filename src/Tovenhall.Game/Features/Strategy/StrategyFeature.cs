@@ -1,10 +1,14 @@
 using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.Analytics;
+using Tovenhall.Game.Features.Shop;
 
 namespace Tovenhall.Game.Features.Strategy;
 
 internal sealed class StrategyFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
+        .Uses<AnalyticsFeature>()
+        .Uses<ShopFeature>()
         .Service(ServicePlace.StrategyService, game => game.CreateStrategyService())
         .WinHook(WinHookPlace.StrategyService, (game, _, run) => game.StrategyService.OnGameFinish(isSuccess: true, run))
         .KilledRunHook(KilledRunPlace.StrategyService, (game, level) => game.StrategyService.OnStartApp(level))

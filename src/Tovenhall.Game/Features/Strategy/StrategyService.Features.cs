@@ -1,5 +1,4 @@
-using Tovenhall.Game.Features.Caldera;
-using Tovenhall.Game.Features.SuperLollipop;
+using Tovenhall.Game.Core.Wiring;
 using static Tovenhall.Game.Tables.FeatureFunctionType;
 
 namespace Tovenhall.Game.Features.Strategy;
@@ -64,11 +63,9 @@ public sealed partial class StrategyService
         GetSynthesizeFailValue => GetPlayerConsecutiveLoseLevels() + (records.Desperation(level) / Hundredths),
         GetPlayerPayNumThisGameValue => payNumInGameLevel,
         GetCorridorLevelTotalLeftSteps => CorridorLeftSteps,
-        GetCalderaProgressNumber => GameStart.Instance.World.Find<CalderaService>() is { ActivityInProgress: true } caldera ? caldera.CurrentPlayLevel : 0,
-        GetSuperLollipopEnable => GameStart.Instance.World.Find<SuperLollipopService>() is { IsBoosterOn: true } ? 1 : 0,
         GetPayPlayerCoinsCostRatio =>
             PaidCoins.CostRatio(playerManager.GetLevelPayCoinsAmount(), playerManager.GetLevelPayCostCoinsAmoun(), level),
-        _ => 0,
+        _ => GameFeatures.Lists.StrategyMeasures.TryGetValue(function, out var measure) ? measure(GameStart.Instance) : 0,
     };
 
     /// <returns>The whole minutes played today.</returns>

@@ -1,12 +1,20 @@
 using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.Pause;
+using Tovenhall.Game.Features.QuavaPass;
+using Tovenhall.Game.Features.Shop;
 
 namespace Tovenhall.Game.Features.SuperLollipop;
 
 internal sealed class SuperLollipopFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
+        .Uses<LevelEntryFeature>()
+        .Uses<MainMenuFeature>()
+        .Uses<PauseFeature>()
+        .Uses<QuavaPassFeature>()
+        .Uses<ShopFeature>()
         .Service(ServicePlace.SuperLollipopService,
             game => new SuperLollipopService(game.PlayerManager, game.ActivityLocalConfigurationService))
         .Refresh(RefreshPlace.SuperLollipopService, game => game.SuperLollipopService.RefreshData())
@@ -18,6 +26,7 @@ internal sealed class SuperLollipopFeature : IFeature
         .CollectSource(CollectPlace.SuperLollipopService, MainMenuProcessorWindowType.SuperLollipop,
             game => game.SuperLollipopService.GetCollectTargetAnimData())
         .MenuEntry(MenuEntryPlace.SuperLollipop, () => new SuperLollipopEntry())
+        .StrategyMeasure(FeatureFunctionType.GetSuperLollipopEnable, game => game.World.Find<SuperLollipopService>() is { IsBoosterOn: true } ? 1 : 0)
         .LossBadge(PauseBadgePlace.SuperLollipop, ContinueBadgePlace.SuperLollipop, (game, _) => AtStake(game.SuperLollipopService))
         .Window<SuperLollipopWindow>(waysOn: ["StartBtn"], closers: ["CloseBtn"])
         .Window<SuperLollipopRuleWindow>(closers: ["closeBtn"])

@@ -1,11 +1,24 @@
 using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.MainMenu;
+using Tovenhall.Game.Features.Profile;
+using Tovenhall.Game.Features.Ranking;
+using Tovenhall.Game.Features.Rewards;
+using Tovenhall.Game.Features.StarRank;
+using Tovenhall.Game.Features.Teams;
 
 namespace Tovenhall.Game.Features.TeamBattle;
 
 internal sealed class TeamBattleFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
+        .Uses<AdsFeature>()
+        .Uses<MainMenuFeature>()
+        .Uses<ProfileFeature>()
+        .Uses<RankingFeature>()
+        .Uses<RewardsFeature>()
+        .Uses<StarRankFeature>()
+        .Uses<TeamsFeature>()
         .Service(ServicePlace.TeamBattleService, _ => new TeamBattleService())
         .Refresh(RefreshPlace.TeamBattleService, game => game.TeamBattleService.RefreshData())
         .WinHook(WinHookPlace.TeamBattleService, (game, _, win) => game.TeamBattleService.GameWinCalculate(win))

@@ -1,11 +1,26 @@
 using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.Ads;
+using Tovenhall.Game.Features.CollectCards;
+using Tovenhall.Game.Features.DeveloperTools;
 using Tovenhall.Game.Features.MainMenu;
+using Tovenhall.Game.Features.Profile;
+using Tovenhall.Game.Features.Rewards;
+using Tovenhall.Game.Features.StarRank;
+using Tovenhall.Game.Features.Teams;
 
 namespace Tovenhall.Game.Features.TeamTreasure;
 
 internal sealed class TeamTreasureFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
+        .Uses<AdsFeature>()
+        .Uses<CollectCardsFeature>()
+        .Uses<DeveloperToolsFeature>()
+        .Uses<MainMenuFeature>()
+        .Uses<ProfileFeature>()
+        .Uses<RewardsFeature>()
+        .Uses<StarRankFeature>()
+        .Uses<TeamsFeature>()
         .Service(ServicePlace.TeamTreasureService, _ => new TeamTreasureService())
         .Refresh(RefreshPlace.TeamTreasureService, game => game.TeamTreasureService.RefreshData())
         .WinHook(WinHookPlace.TeamTreasureService, (game, _, win) => game.TeamTreasureService.GameWinCalculate(win))

@@ -1,11 +1,30 @@
 using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.Ads;
+using Tovenhall.Game.Features.Analytics;
 using Tovenhall.Game.Features.CollectCards;
+using Tovenhall.Game.Features.LevelMap;
+using Tovenhall.Game.Features.Loading;
+using Tovenhall.Game.Features.Profile;
+using Tovenhall.Game.Features.Ranking;
+using Tovenhall.Game.Features.Rewards;
+using Tovenhall.Game.Features.Shell;
+using Tovenhall.Game.Features.Shop;
 
 namespace Tovenhall.Game.Features.Teams;
 
 internal sealed class TeamsFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
+        .Uses<AdsFeature>()
+        .Uses<AnalyticsFeature>()
+        .Uses<CollectCardsFeature>()
+        .Uses<LevelMapFeature>()
+        .Uses<LoadingFeature>()
+        .Uses<ProfileFeature>()
+        .Uses<RankingFeature>()
+        .Uses<RewardsFeature>()
+        .Uses<ShellFeature>()
+        .Uses<ShopFeature>()
         .Service(ServicePlace.TradeUnionService, game =>
         {
             // The album meets the team through its own seam.

@@ -1,4 +1,6 @@
 using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.HolidayGiftPack;
+using Tovenhall.Game.Features.Shop;
 using Tovenhall.Game.Tables.Events;
 
 namespace Tovenhall.Game.Features.TravelDeal;
@@ -6,6 +8,8 @@ namespace Tovenhall.Game.Features.TravelDeal;
 internal sealed class TravelDealFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
+        .Uses<HolidayGiftPackFeature>()
+        .Uses<ShopFeature>()
         .Service(ServicePlace.TravelDealService,
             game => new TravelDealService(game.PlayerManager, game.HolidayGiftPackService, game.ConfigDataService.Require<TravelDealData>()))
         .Refresh(RefreshPlace.TravelDealService, game => game.TravelDealService.RefreshData())

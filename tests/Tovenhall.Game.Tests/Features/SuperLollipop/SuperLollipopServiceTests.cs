@@ -132,6 +132,26 @@ public sealed class SuperLollipopServiceTests : IDisposable
         Assert.Equal((false, 0), (Service.Enable, Service.Progress));
     }
 
+    [Fact]
+    public void TheDifficultyStrategyMeasuresTheBoosterWhileItIsOn()
+    {
+        test.Game.PlayerManager.SetStrategyData("""{"featureData":[["1","13","0","-1"]],"labelData":[]}""");
+        EventManager.TriggerEvent(MatchEventConst.GameRemoteParameterChangeEvent);
+        float Measured()
+        {
+            test.Game.StrategyService.CalculateStrategyGameDifficultyType(new EliminateLevelSetupInfo { Level = 160, LevelType = EliminateLevelType.NormalLevel });
+            return test.Game.StrategyService.Snapshot[FeatureFunctionType.GetSuperLollipopEnable];
+        }
+
+        var before = Measured();
+        Wins(10);
+        Assert.NotNull(Service.GetCollectTargetAnimData());
+        var on = Measured();
+        Service.GameFailCalculate();
+
+        Assert.Equal((0f, 1f, 0f), (before, on, Measured()));
+    }
+
     private void Open(int level, string configuration)
     {
         test.Game.PlayerPrefService.SetString(PrefKeys.ActivityConfiguration, configuration);

@@ -1,0 +1,56 @@
+namespace Tovenhall.Game.Core.Wiring;
+
+/// <summary>Features that use one another, which can be read and lifted only together, with what the game does that ties them.</summary>
+/// <param name="Features">The keys of the features, each the name of its folder.</param>
+public sealed record FeatureKnot(IReadOnlyList<string> Features, string Reason);
+
+/// <summary>
+/// The knots that the declared uses may form. Every other use goes one way, so that a feature is read after the ones it uses;
+/// <see cref="FeatureChecks"/> fails on a knot that is not listed here, or on one listed that the uses no longer tie.
+/// </summary>
+public static class FeatureKnots
+{
+    public static readonly IReadOnlyList<FeatureKnot> Allowed =
+    [
+        new(
+        [
+            "Ads", "Analytics", "BuyLife", "BuyProp", "Caldera", "CollectCards", "Continue", "DailyBonus", "DailyCollection",
+            "DeveloperTools", "Failure", "HolidayGiftPack", "League", "LevelEntry", "LevelMap", "LevelRun", "LightRush",
+            "Lottery", "LuckyDive", "MainMenu", "MissionPursuit", "NovicePack", "Orders", "Pause", "PirateTreasure", "Profile",
+            "QuavaPass", "Ranking", "RemoveAds", "Rewards", "Settings", "Shell", "Shop", "SkyRace", "SpaceMission", "StarRank",
+            "Strategy", "Success", "SuperLollipop", "TeamBattle", "Teams", "TravelDeal",
+        ],
+            "The shell, the main menu, the level window, the level run and the shop are reached from every event, to show its button, "
+            + "play its level and buy what it sells, while they read the events' state and open their windows themselves: the run counts "
+            + "each event's win, the main menu shows the pass and the team, the strategy weighs the caldera and the super lollipop."),
+    ];
+
+    /// <summary>The features that the uses tie together, each group of two or more in the order of its names, the groups by their first.</summary>
+    public static IReadOnlyList<IReadOnlyList<string>> Of(IEnumerable<(string Feature, string Used)> uses)
+    {
+        var next = uses.Where(use => use.Feature != use.Used).GroupBy(use => use.Feature)
+            .ToDictionary(group => group.Key, group => group.Select(use => use.Used).Distinct().Order(StringComparer.Ordinal).ToList());
+        var reaches = next.Keys.ToDictionary(feature => feature, feature => Reached(feature, next));
+        return [.. reaches.Keys
+            .Select(feature => reaches[feature].Where(other => reaches.TryGetValue(other, out var back) && back.Contains(feature))
+                .Append(feature).Distinct().Order(StringComparer.Ordinal).ToList())
+            .Where(knot => knot.Count > 1)
+            .DistinctBy(knot => string.Join(' ', knot))
+            .OrderBy(knot => knot[0], StringComparer.Ordinal)];
+    }
+
+    private static HashSet<string> Reached(string from, Dictionary<string, List<string>> next)
+    {
+        var seen = new HashSet<string>();
+        var open = new Stack<string>([from]);
+        while (open.TryPop(out var feature))
+        {
+            foreach (var used in next.GetValueOrDefault(feature) ?? [])
+            {
+                if (seen.Add(used))
+                    open.Push(used);
+            }
+        }
+        return seen;
+    }
+}

@@ -1,0 +1,119 @@
+using System.Runtime.CompilerServices;
+using System.Text.RegularExpressions;
+
+namespace Tovenhall.Game.Tests.Core;
+
+/// <summary>One place where a file of a feature names another feature: a <c>using</c> of its namespace, one of its types, or a member it adds to a shared class.</summary>
+/// <param name="File">The file's path under the game's project, with forward slashes.</param>
+internal sealed record FeatureUse(string Feature, string Used, string File, string Name);
+
+/// <summary>
+/// Reads the game's sources for what each feature names of the others. A feature's types are those its folder declares in its
+/// own namespace; the members it adds to the game's shared classes (<c>GameStart</c>, <c>UIManager</c>, <c>PlayerManager</c>,
+/// <c>PlayerHttpService</c>) count as its own where no other file declares a member of the same name.
+/// </summary>
+internal static partial class FeatureReach
+{
+    private const string FeaturesFolder = "Features/";
+    private const string FeaturesNamespace = "Tovenhall.Game.Features.";
+
+    /// <summary>The game project's folder in this checkout.</summary>
+    public static string GameFolder([CallerFilePath] string here = "")
+    {
+        for (var folder = Path.GetDirectoryName(here); folder is not null; folder = Path.GetDirectoryName(folder))
+        {
+            if (File.Exists(Path.Combine(folder, "Tovenhall.slnx")))
+                return Path.Combine(folder, "src", "Tovenhall.Game");
+        }
+        throw new DirectoryNotFoundException($"No checkout holds {here}.");
+    }
+
+    /// <summary>Every source file of the game's project, by its path under the project.</summary>
+    public static Dictionary<string, string> Sources(string gameFolder) =>
+        Directory.EnumerateFiles(gameFolder, "*.cs", SearchOption.AllDirectories)
+            .Select(path => Path.GetRelativePath(gameFolder, path).Replace('\\', '/'))
+            .Where(path => !path.StartsWith("bin/", StringComparison.Ordinal) && !path.StartsWith("obj/", StringComparison.Ordinal))
+            .ToDictionary(path => path, path => File.ReadAllText(Path.Combine(gameFolder, path)));
+
+    /// <summary>The feature whose folder holds the file, or null for the core, the frames and the rest.</summary>
+    public static string? FeatureOf(string path) =>
+        path.StartsWith(FeaturesFolder, StringComparison.Ordinal) && path.IndexOf('/', FeaturesFolder.Length) is var end and > 0
+            ? path[FeaturesFolder.Length..end]
+            : null;
+
+    /// <summary>Every use, by file, of a feature that is not the file's own; the files outside the features are read too, under a null feature.</summary>
+    public static List<FeatureUse> Of(IReadOnlyDictionary<string, string> sources)
+    {
+        var code = sources.ToDictionary(source => source.Key, source => Code(source.Value));
+        var types = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
+        var added = new Dictionary<string, string>(StringComparer.Ordinal);
+        var memberCount = code.Values.SelectMany(text => MemberDeclaration().Matches(text).Select(match => match.Groups[1].Value))
+            .CountBy(name => name).ToDictionary(count => count.Key, count => count.Value, StringComparer.Ordinal);
+        foreach (var (path, text) in code)
+        {
+            if (FeatureOf(path) is not { } feature)
+                continue;
+            if (Namespace().Match(text) is { Success: true } space && space.Groups[1].Value.StartsWith(FeaturesNamespace + feature, StringComparison.Ordinal))
+            {
+                foreach (Match type in TypeDeclaration().Matches(text))
+                {
+                    if (!types.TryGetValue(type.Groups[1].Value, out var owners))
+                        types[type.Groups[1].Value] = owners = [];
+                    owners.Add(feature);
+                }
+            }
+            else
+            {
+                foreach (Match member in MemberDeclaration().Matches(text))
+                {
+                    if (memberCount[member.Groups[1].Value] == 1)
+                        added[member.Groups[1].Value] = feature;
+                }
+            }
+        }
+
+        var uses = new List<FeatureUse>();
+        foreach (var (path, text) in code)
+        {
+            var feature = FeatureOf(path);
+            var body = UsingDirective().Replace(text, "");
+            IEnumerable<(string Used, string Name)> named =
+            [
+                .. UsingDirective().Matches(text).Where(match => match.Groups[1].Success).Select(match => (match.Groups[1].Value, "using")),
+                .. Word().Matches(body).Select(match => match.Value).Distinct()
+                    .SelectMany(word => (types.GetValueOrDefault(word) ?? []).Select(used => (used, word))),
+                .. MemberAccess().Matches(body).Select(match => match.Groups[1].Value).Distinct()
+                    .Where(added.ContainsKey).Select(member => (added[member], member)),
+            ];
+            uses.AddRange(named.Where(use => use.Used != feature).Select(use => new FeatureUse(feature ?? "", use.Used, path, use.Name)));
+        }
+        return uses;
+    }
+
+    /// <summary>The code without its comments and without the contents of its texts and characters.</summary>
+    private static string Code(string source) => Literal().Replace(source, match => match.Value.StartsWith('/') ? Blank(match.Value) : "\"\"");
+
+    /// <summary>Keeps the line breaks of a comment, so that nothing after it moves to another line.</summary>
+    private static string Blank(string comment) => new([.. comment.Where(character => character == '\n')]);
+
+    [GeneratedRegex(@"//[^\n]*|/\*.*?\*/|@""(?:""""|[^""])*""|\$?""(?:\\.|[^""\\\n])*""|'(?:\\.|[^'\\\n])+'", RegexOptions.Singleline)]
+    private static partial Regex Literal();
+
+    [GeneratedRegex(@"^namespace\s+([\w.]+)\s*;", RegexOptions.Multiline)]
+    private static partial Regex Namespace();
+
+    [GeneratedRegex(@"^using\s+(?:static\s+)?(?:\w+\s*=\s*)?(?:Tovenhall\.Game\.Features\.(\w+))?[\w.<>, ]*;[ \t]*\r?$", RegexOptions.Multiline)]
+    private static partial Regex UsingDirective();
+
+    [GeneratedRegex(@"^(?:\[[^\n]*\]\s*)?(?:(?:public|internal|file|sealed|abstract|static|partial|readonly|ref)\s+)*(?:class|record\s+struct|record\s+class|record|struct|enum|interface)\s+(\w+)", RegexOptions.Multiline)]
+    private static partial Regex TypeDeclaration();
+
+    [GeneratedRegex(@"^    (?:(?:public|internal|protected|private|static|readonly|override|virtual|abstract|sealed|async|new|required|partial|const|event|unsafe|extern)\s+)+[\w<>\[\]?,.() ]+?\s+(\w+)\s*(?:[({=;<]|=>|\r?$)", RegexOptions.Multiline)]
+    private static partial Regex MemberDeclaration();
+
+    [GeneratedRegex(@"\b[A-Za-z_]\w*\b")]
+    private static partial Regex Word();
+
+    [GeneratedRegex(@"\.([A-Za-z_]\w*)\b")]
+    private static partial Regex MemberAccess();
+}

@@ -1,0 +1,163 @@
+using System.Text;
+using Tovenhall.Game.Core.Wiring;
+
+namespace Tovenhall.Game.Tests.Core;
+
+/// <summary>What a feature's files name of the other features is what its declaration says it uses, and the graph of those uses is the one in the architecture.</summary>
+public sealed class FeatureReachTests
+{
+    private const string GraphStart = "<!-- feature graph -->";
+    private const string GraphEnd = "<!-- end of the feature graph -->";
+
+    /// <summary>Set to <c>write</c>, the graph test writes the graph into the architecture instead of failing.</summary>
+    private const string WriteSwitch = "FEATURE_GRAPH";
+
+    /// <summary>The keys of the features that <c>GameFeatures.All</c> names, the core's aside.</summary>
+    private static readonly HashSet<string> Features =
+        [.. GameFeatures.All.Select(feature => FeatureLists.KeyOf(feature.GetType())).Where(key => key != "Core")];
+
+    private static readonly Lazy<Dictionary<string, string>> Sources = new(() => FeatureReach.Sources(FeatureReach.GameFolder()));
+
+    /// <summary>The uses that the sources make of the features. Folders under Features that declare no feature hold sections of the save, which any feature reads.</summary>
+    private static readonly Lazy<List<FeatureUse>> Found = new(() => [.. FeatureReach.Of(Sources.Value).Where(use => Features.Contains(use.Used))]);
+
+    private static IEnumerable<(string Feature, string Used)> Declared => GameFeatures.Lists.Uses;
+
+    /// <summary>Pieces of code and what the reader is to find in them: the file's feature, the feature it uses and the name that shows it.</summary>
+    public static TheoryData<string, string, string?> Fixtures => new()
+    {
+        { "using Tovenhall.Game.Features.Beta;\nnamespace Tovenhall.Game.Features.Alpha;\nclass A { }", "using", "Beta" },
+        { "using Tovenhall.Game.Features.Beta.Parts;\nnamespace Tovenhall.Game.Features.Alpha;\nclass A { }", "using", "Beta" },
+        { "using Fly = Tovenhall.Game.Features.Beta.BetaService.Kind;\nnamespace Tovenhall.Game.Features.Alpha;\nclass A { }", "using", "Beta" },
+        { "namespace Tovenhall.Game.Features.Alpha;\nclass A { Features.Beta.BetaService? service; }", "BetaService", "Beta" },
+        { "namespace Tovenhall.Game.Features.Alpha;\nclass A { void Go() => GameStart.Instance.BetaService.Open(); }", "BetaService", "Beta" },
+        { "namespace Tovenhall.Game.Features.Alpha;\nclass A { void Go() => Game.UIManager.OpenBetaWindow(); }", "OpenBetaWindow", "Beta" },
+        { "namespace Tovenhall.Game.Features.Alpha;\nclass A { bool Racing => Game.IsBetaRace; }", "IsBetaRace", "Beta" },
+        { "namespace Tovenhall.Game.Features.Alpha;\n/// <summary>Unlike <see cref=\"BetaService\"/>.</summary>\nclass A { }", "BetaService", null },
+        { "namespace Tovenhall.Game.Features.Alpha;\nclass A { string Name => \"BetaService\"; /* BetaService */ }", "BetaService", null },
+        { "namespace Tovenhall.Game.Features.Alpha;\nclass A { void Go() => Game.UIManager.Show(); }", "Show", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Fixtures))]
+    public void TheReaderFindsEachKindOfUseAndNoMention(string code, string name, string? used)
+    {
+        var sources = new Dictionary<string, string>
+        {
+            ["Features/Alpha/A.cs"] = code,
+            ["Features/Beta/BetaService.cs"] = "namespace Tovenhall.Game.Features.Beta;\npublic sealed class BetaService\n{\n    public void Open() { }\n}\n",
+            ["Features/Beta/Parts/BetaPart.cs"] = "namespace Tovenhall.Game.Features.Beta.Parts;\ninternal sealed class BetaPart;\n",
+            ["Features/Beta/GameStart.Beta.cs"] = "namespace Tovenhall.Game.Core;\npublic sealed partial class GameStart\n{\n    public bool IsBetaRace => true;\n}\n",
+            ["Features/Beta/UIManager.Beta.cs"] = "namespace Tovenhall.Game.Windows;\npublic sealed partial class UIManager\n{\n    public void OpenBetaWindow() { }\n\n    public void Show() { }\n}\n",
+            ["Windows/UIManager.cs"] = "namespace Tovenhall.Game.Windows;\npublic sealed partial class UIManager\n{\n    public void Show() { }\n}\n",
+        };
+
+        var uses = FeatureReach.Of(sources).Where(use => use.Feature == "Alpha").ToList();
+
+        Assert.Equal(used is null ? [] : [("Alpha", used, "Features/Alpha/A.cs", name)], uses.Select(use => (use.Feature, use.Used, use.File, use.Name)));
+    }
+
+    [Fact]
+    public void EveryUseThatAFileMakesIsDeclared()
+    {
+        var declared = Declared.ToHashSet();
+        var undeclared = Found.Value.Where(use => use.Feature.Length > 0 && !declared.Contains((use.Feature, use.Used)))
+            .GroupBy(use => (use.Feature, use.Used))
+            .Select(edge => $"{edge.First().File} names {edge.First().Name} of {edge.Key.Used}, which {edge.Key.Feature}Feature does not declare: " +
+                $"carry the use through a frame or a place of the declaration, or add .Uses<{edge.Key.Used}Feature>() ({edge.Count()} such names in {edge.Select(use => use.File).Distinct().Count()} files)")
+            .Order(StringComparer.Ordinal).ToList();
+
+        Assert.True(undeclared.Count == 0, string.Join('\n', undeclared));
+    }
+
+    [Fact]
+    public void EveryDeclaredUseIsMade()
+    {
+        var made = Found.Value.Select(use => (use.Feature, use.Used)).ToHashSet();
+        var idle = Declared.Where(use => !made.Contains(use))
+            .Select(use => $"{use.Feature}Feature declares .Uses<{use.Used}Feature>(), which no file of Features/{use.Feature} makes: take it away.").ToList();
+
+        Assert.True(idle.Count == 0, string.Join('\n', idle));
+    }
+
+    /// <summary>A table of cases for the rule on knots: which uses tie features together, and what a list of knots must say of them.</summary>
+    public static TheoryData<string, string[], string[]> Knots => new()
+    {
+        { "A>B B>C", [], [] },
+        { "A>B B>A", [], ["The features A, B use one another"] },
+        { "A>B B>A", ["A B"], [] },
+        { "A>B B>C C>A D>A", ["A B C"], [] },
+        { "A>B B>C C>A D>A", ["A B"], ["The features A, B, C use one another", "lists A, B, which the declared uses no longer tie"] },
+        { "A>B B>A C>D D>C", ["A B"], ["The features C, D use one another"] },
+        { "A>B", ["A B"], ["lists A, B, which the declared uses no longer tie"] },
+        { "A>A", [], ["A declares a use of itself"] },
+        { "A>B A>B", [], ["A declares its use of B twice"] },
+        { "A>E", [], ["A declares a use of E, which GameFeatures.All does not name"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Knots))]
+    public void AKnotOfUsesIsAllowedOnlyWhereItIsListed(string uses, string[] allowed, string[] problems)
+    {
+        var edges = uses.Split(' ').Select(use => use.Split('>')).Select(pair => (pair[0], pair[1])).ToList();
+        var knots = allowed.Select(knot => new FeatureKnot(knot.Split(' '), "")).ToList();
+
+        var found = FeatureChecks.Uses(new HashSet<string>(["A", "B", "C", "D"]), edges, knots).ToList();
+
+        Assert.Equal(problems.Length, found.Count);
+        Assert.All(problems, problem => Assert.Contains(found, text => text.Contains(problem, StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void TheArchitectureShowsTheGraphAsItIs()
+    {
+        var path = Path.Combine(FeatureReach.GameFolder(), "..", "..", "docs", "architecture.md");
+        var text = File.ReadAllText(path);
+        var start = text.IndexOf(GraphStart, StringComparison.Ordinal);
+        var end = text.IndexOf(GraphEnd, StringComparison.Ordinal);
+        Assert.True(start >= 0 && end > start, $"docs/architecture.md lacks the lines {GraphStart} and {GraphEnd} around the feature graph.");
+
+        var written = text[start..(end + GraphEnd.Length)];
+        var graph = Graph();
+        if (written != graph && Environment.GetEnvironmentVariable(WriteSwitch) == "write")
+            File.WriteAllText(path, text[..start] + graph + text[(end + GraphEnd.Length)..]);
+        else
+            Assert.True(written == graph, $"The feature graph in docs/architecture.md is not the declared one; run these tests with {WriteSwitch}=write to write it:\n{graph}");
+    }
+
+    /// <summary>The section of the architecture that shows what each feature uses, what uses it, the knots and what the frames still reach.</summary>
+    private static string Graph()
+    {
+        var uses = Declared.Distinct().ToList();
+        var features = Features.Order(StringComparer.Ordinal).ToList();
+        var saves = Sources.Value.Keys.Select(FeatureReach.FeatureOf).OfType<string>().Distinct().Where(folder => !Features.Contains(folder))
+            .Order(StringComparer.Ordinal).ToList();
+        var knots = FeatureKnots.Of(uses);
+        var text = new StringBuilder();
+        text.Append(GraphStart).Append("\n\n");
+        text.Append($"{features.Count} features, {uses.Count} declared uses, ").Append(knots.Count switch
+        {
+            0 => "no knot.",
+            _ => $"{knots.Count} knot{(knots.Count == 1 ? "" : "s")}: " + string.Join("; ", knots.Select(knot => $"{string.Join(", ", knot)} ({knot.Count})")) + ".",
+        }).Append("\n\n");
+        if (saves.Count > 0)
+            text.Append($"The folders {string.Join(" and ", saves)} under Features declare no feature: they hold sections of the save, which any feature may read.\n\n");
+        text.Append("| Feature | Uses | Used by |\n|---|---|---|\n");
+        foreach (var feature in features)
+        {
+            var used = uses.Where(use => use.Feature == feature).Select(use => use.Used).Order(StringComparer.Ordinal);
+            var users = uses.Where(use => use.Used == feature).Select(use => use.Feature).Order(StringComparer.Ordinal);
+            text.Append($"| {feature} | {string.Join(", ", used)} | {string.Join(", ", users)} |\n");
+        }
+
+        var reach = Found.Value.Where(use => use.Feature.Length == 0 && use.File.StartsWith("Frames/", StringComparison.Ordinal))
+            .GroupBy(use => use.File.Split('/')[1]).OrderBy(frame => frame.Key, StringComparer.Ordinal).ToList();
+        if (reach.Count > 0)
+        {
+            text.Append("\nThe frames still reach into the features whose bases they build on: ");
+            text.Append(string.Join("; ", reach.Select(frame => $"{frame.Key} into {string.Join(", ", frame.Select(use => use.Used).Distinct().Order(StringComparer.Ordinal))}")));
+            text.Append(".\n");
+        }
+        return text.Append('\n').Append(GraphEnd).ToString();
+    }
+}

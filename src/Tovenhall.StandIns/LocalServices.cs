@@ -1,5 +1,6 @@
 using Tovenhall.Engine.Web;
 using Tovenhall.Game.Core;
+using Tovenhall.Game.Features.DamageNotice;
 using Tovenhall.StandIns.Phone;
 using Tovenhall.StandIns.Servers;
 using Tovenhall.StandIns.Servers.Guild;
@@ -24,8 +25,13 @@ public static class LocalServices
                 settings.ApplicationId,
                 world.Options.Seed,
                 PhoneUtilities.Country,
-                problem => queue.Post(() => journal.Write(LogLevel.Error, problem)),
-                new AlbumCards(world.Assets))));
+                problem => queue.Post(() =>
+                {
+                    journal.Write(LogLevel.Error, problem);
+                    DamageNotes.Add(world.Preferences, DamageKind.Servers);
+                }),
+                new AlbumCards(world.Assets),
+                Failed: (level, line, error) => journal.Write(level, line, error))));
             settings.LocalServers = servers.AddressAsync;
             ChatArrivals.Follow(world);
 

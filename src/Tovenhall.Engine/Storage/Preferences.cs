@@ -21,6 +21,12 @@ public sealed class Preferences
 
     public IReadOnlyCollection<string> Keys => values.Keys;
 
+    /// <summary>
+    /// Whether a save was there at the start and neither copy of it could be read: both were set aside, with ".damaged" after their
+    /// names, and the game started anew.
+    /// </summary>
+    public bool IsLost => file?.IsLost ?? false;
+
     /// <summary>How many batches of changes have been handed to the disk.</summary>
     public int CommitCount { get; private set; }
 

@@ -17,12 +17,19 @@ internal sealed partial class PreferencesFile(DataFolder folder, Journal journal
     private Dictionary<string, string>? failed;
     private volatile bool isKilled;
 
+    /// <summary>Whether the load found a save and could read neither copy of it, so that the game starts anew.</summary>
+    public bool IsLost { get; private set; }
+
+    private bool isSetAside;
+
     /// <exception cref="DataFolderException">A save is there but cannot be read; starting afresh would overwrite it.</exception>
     public Dictionary<string, string> Load()
     {
         try
         {
-            return Read(Name) ?? Read(PreviousName) ?? [];
+            var values = Read(Name) ?? Read(PreviousName);
+            IsLost = values is null && isSetAside;
+            return values ?? [];
         }
         catch (Exception exception) when (DataFolder.IsDiskFault(exception))
         {
@@ -91,6 +98,7 @@ internal sealed partial class PreferencesFile(DataFolder folder, Journal journal
         {
             journal.Write(LogLevel.Error, $"{name} is damaged and has been set aside: {exception.Message}");
             File.Move(folder.PathOf(name), folder.PathOf(name + DamagedSuffix), overwrite: true);
+            isSetAside = true;
             return null;
         }
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Tovenhall.Engine.Storage;
+using Tovenhall.Game.Features.DamageNotice;
 using Tovenhall.Game.Player.Saving;
 
 namespace Tovenhall.Game.Player;
@@ -22,6 +23,8 @@ public sealed partial class PlayerPrefService
     /// <summary>Applies the defaults of a first run.</summary>
     public void Init()
     {
+        if (store.IsLost)
+            DamageNotes.Add(store, DamageKind.Save);
         if (GetSwitch(PrefKeys.FirstLoginMarked))
             return;
 
@@ -72,6 +75,7 @@ public sealed partial class PlayerPrefService
     {
         Log.Error($"The saved value \"{name}\" cannot be read. It has been kept aside and its defaults are used.", cause);
         SetString(name + DamagedSuffix, text);
+        DamageNotes.Add(store, DamageKind.Value);
     }
 
     /// <summary>Deletes every preference, also those outside the group.</summary>

@@ -157,6 +157,7 @@ public enum UIWindowNameType
     SuperHardBuyPropWindow = 151,
     SuperHardSuccessWindow = 152,
     LinkWindow = 153,
+    DamageNoticeWindow = 154,
 
     /// <summary>The team's nickname dialog, which nothing opens.</summary>
     TeamSettingNameWindow = 200,

@@ -209,7 +209,7 @@ public sealed class RankingServer : ILocalServer
 
     private static ServerReply Commit(ServerCall call)
     {
-        var request = RankingScoreCommitReq.Parser.ParseFrom(call.Body);
+        var request = call.Read(RankingScoreCommitReq.Parser);
         if (request.RankingId.Length == 0 || request.UserId.Length == 0 || request.Score.Count is 0 or > MostScores)
             return ServerReply.Refused(StatusCodes.Status400BadRequest);
         using var command = call.Connection.CreateCommand();
@@ -232,7 +232,7 @@ public sealed class RankingServer : ILocalServer
 
     private static ServerReply Remove(ServerCall call)
     {
-        var request = RankingRemoveReq.Parser.ParseFrom(call.Body);
+        var request = call.Read(RankingRemoveReq.Parser);
         if (request.RankingId.Length == 0 || request.UserId.Length == 0)
             return ServerReply.Refused(StatusCodes.Status400BadRequest);
         using var command = call.Connection.CreateCommand();
@@ -245,7 +245,7 @@ public sealed class RankingServer : ILocalServer
 
     private static ServerReply Fetch(ServerCall call)
     {
-        var request = FetchRankingReq.Parser.ParseFrom(call.Body);
+        var request = call.Read(FetchRankingReq.Parser);
         var answer = new FetchRankingResp();
         if (request.End > request.Start)
         {
@@ -268,7 +268,7 @@ public sealed class RankingServer : ILocalServer
     /// <summary>The player's place in each ranking asked for, each asked once; a request that names too many is refused.</summary>
     private static ServerReply Rank(ServerCall call)
     {
-        var request = UserRankReq.Parser.ParseFrom(call.Body);
+        var request = call.Read(UserRankReq.Parser);
         var asked = request.RankingId.Distinct(StringComparer.Ordinal).ToList();
         if (asked.Count > MostRankingsAsked)
             return ServerReply.Refused(StatusCodes.Status400BadRequest);
@@ -299,7 +299,7 @@ public sealed class RankingServer : ILocalServer
 
     private static ServerReply Join(ServerCall call)
     {
-        var request = JoinActivityReqV2.Parser.ParseFrom(call.Body);
+        var request = call.Read(JoinActivityReqV2.Parser);
         var room = request.RoomId;
         var race = Rivals.GetValueOrDefault(request.ActivityId);
         var rivals = RoomRivals.For(request.ActivityId);
@@ -351,7 +351,7 @@ public sealed class RankingServer : ILocalServer
 
     private static ServerReply FetchRoom(ServerCall call)
     {
-        var request = FetchActivityRoomReq.Parser.ParseFrom(call.Body);
+        var request = call.Read(FetchActivityRoomReq.Parser);
         // A room is known by its id within its activity.
         if (EndOf(call, request.RoomId, request.ActivityId) is not { } end)
             return ServerReply.Refused(StatusCodes.Status404NotFound);

@@ -40,8 +40,12 @@ public static partial class ClaimTable
         },
         Take = test =>
         {
+            // Paid for once the game has heard the video's answer, which it counts.
+            var watched = test.Game.FreeCoinsService.WatchFreeSpinVideoTimesToday;
             test.Tap("FreeCoinsWindow/videoButton");
             test.WatchAdvert();
+            test.RunUntil(() => test.Game.FreeCoinsService.WatchFreeSpinVideoTimesToday > watched, 5, "the video's answer");
+            test.Paid();
             test.Until("RewardGetCommonWindow/closeBtn", 10);
             test.Tap("RewardGetCommonWindow/closeBtn");
             test.RunUntil(() => !test.IsShown("FreeCoinsWindow"), 5);

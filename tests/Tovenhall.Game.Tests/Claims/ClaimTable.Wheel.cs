@@ -79,6 +79,7 @@ public static partial class ClaimTable
     private static void SpinTaken(ClaimGame test, IReadOnlyDictionary<string, long> paid)
     {
         test.RunUntil(() => test.Game.LotteryService.BookedSpin is not null, 5, "the spin booked");
+        test.Paid();
         var slot = test.Game.LotteryService.BookedSpin!;
         test.Drawn = Ledger.Add(Ledger.Of(slot.RewardID.Zip(slot.RewardNum, (id, num) => (test.Game.GetPropItem(id)!.KnapsackItemType, num))), paid);
         test.Until("RewardGetCommonWindow/closeBtn", 15);

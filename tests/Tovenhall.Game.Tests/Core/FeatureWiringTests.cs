@@ -24,6 +24,7 @@ public sealed class FeatureWiringTests
         "Ads: AdsService",
         "LevelMap: MapService",
         "ReturningPlayer: ReturningPlayerService ReturningPlayerFlowProcessor",
+        "DamageNotice: DamageNoticeFlowProcessor",
         "CollectCards: CollectCardsService CollectCardFlowProcessor",
         "DailyBonus: SevenDailyBonusService DailyBonusFlowProcessor DailyBonus",
         "Lottery: LotteryService LotteryFlowProcessor Lottery",
@@ -128,7 +129,7 @@ public sealed class FeatureWiringTests
         },
         {
             "popup steps", [
-                "MainMenuCollectProcessor", "MainMenuActivityCollectProcessor", "PropTutoralProcessor", "CollectCardFlowProcessor",
+                "DamageNoticeFlowProcessor", "MainMenuCollectProcessor", "MainMenuActivityCollectProcessor", "PropTutoralProcessor", "CollectCardFlowProcessor",
                 "TravelDealFlowProcessor", "QuavaPassFlowProcessor", "StarRankFlowProcessor", "SuperLollipopFlowProcessor",
                 "SkyRaceFlowProcessor", "SpaceMissionFlowProcessor", "PirateTreasureFlowProcessor", "MissionPursuitProcessor",
                 "CalderaFlowProcessor", "DailyBonusFlowProcessor", "FreeCoinsFlowProcessor", "LotteryFlowProcessor", "DailyCollectFlowProcessor",

@@ -64,12 +64,14 @@ public sealed class HostileChatTests : IDisposable
     }
 
     /// <summary>
-    /// A member who sends heartbeats and reads none of their answers fills what the server may queue for him and is dropped, while
-    /// his mate's quit, which the team hears of, and the other requests are answered meanwhile.
+    /// A member who sends heartbeats and reads none of their answers is read no further once his answers fill half his queue, and
+    /// is dropped once a write to him has waited past the chat's limit, while his mate's quit, which the team hears of, and the
+    /// other requests are answered meanwhile.
     /// </summary>
     [Fact]
     public async Task AMemberWhoReadsNothingIsDroppedAndHoldsUpNoRequest()
     {
+        Chat.StallLimit = TimeSpan.FromSeconds(2);
         using var deaf = SignIn(Leader);
         deaf.Stream.WriteTimeout = 5_000;
         var beats = SocketConfigs.GetSendPkgBytes(new Package { Type = GuildChat.HeartbeatType }.ToByteArray());
@@ -94,7 +96,7 @@ public sealed class HostileChatTests : IDisposable
         await flooding.WaitAsync(HostileClient.Patience, cancel);
 
         var quit = Task.Run(() => client.Post("guild/v2/guild/quit", new GuildQuitRequest { UserId = Mate, AppKey = HostileClient.ApplicationId, GuildId = team }).Status, cancel);
-        Assert.Equal(200, await quit.WaitAsync(TimeSpan.FromSeconds(10), cancel));
+        Assert.Equal(200, await quit.WaitAsync(HostileClient.Patience, cancel));
         Assert.True(deaf.IsClosedByServer());
     }
 
@@ -117,6 +119,34 @@ public sealed class HostileChatTests : IDisposable
         Assert.True(third.IsClosedByServer());
         mate.Send(GuildChat.HeartbeatType);
         Assert.Equal(GuildChat.HeartbeatType, Next(mate, GuildChat.HeartbeatType).Type);
+    }
+
+    /// <summary>
+    /// Fifty thousand heartbeats, each answered, leave the connection with the times of its latest few only; a chat message with a
+    /// text past its bound is neither kept nor acknowledged.
+    /// </summary>
+    [Fact]
+    public async Task HeartbeatsAndOversizedMessagesLeaveNothingBehind()
+    {
+        using var leader = SignIn(Leader);
+        const int Beats = 50_000;
+        var beat = SocketConfigs.GetSendPkgBytes(new Package { Type = GuildChat.HeartbeatType }.ToByteArray());
+        var cancel = TestContext.Current.CancellationToken;
+        var sending = Task.Run(() => leader.Stream.Write([.. Enumerable.Repeat(beat, Beats).SelectMany(it => it)]), cancel);
+        for (var i = 0; i < Beats; i++)
+            Next(leader, GuildChat.HeartbeatType);
+        await sending.WaitAsync(HostileClient.Patience, cancel);
+        Assert.Equal(GuildChat.HeartbeatsKept, Chat.Heartbeats(leader.LocalPort).Count);
+
+        leader.Send(GuildChat.GroupType, Said(Leader, "heavy", new string('r', RequestBounds.Record + 1)));
+        leader.Send(GuildChat.GroupType, Said(Leader, "light", "hello"));
+        Assert.Equal("light", Reply(leader).Mid);
+        Assert.Equal(0L, servers.Query((connection, _) =>
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT COUNT(*) FROM guild_messages WHERE mid = 'heavy'";
+            return (long)command.ExecuteScalar()!;
+        }));
     }
 
     private HostileClient.ChatLine SignIn(string user)

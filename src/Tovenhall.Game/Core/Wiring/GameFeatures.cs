@@ -10,6 +10,7 @@ using Tovenhall.Game.Features.Construction;
 using Tovenhall.Game.Features.Continue;
 using Tovenhall.Game.Features.DailyBonus;
 using Tovenhall.Game.Features.DailyCollection;
+using Tovenhall.Game.Features.DamageNotice;
 using Tovenhall.Game.Features.DeveloperTools;
 using Tovenhall.Game.Features.Failure;
 using Tovenhall.Game.Features.FreeCoins;
@@ -67,6 +68,7 @@ public static class GameFeatures
     [
         new CoreFeature(),
         new AccountFeature(),
+        new DamageNoticeFeature(),
         new AdsFeature(),
         new AdventureIslandFeature(),
         new AnalyticsFeature(),

@@ -3,6 +3,8 @@ namespace Tovenhall.Game.Core.Wiring;
 /// <summary>The steps of the main menu's popups, in the order in which they are considered and run.</summary>
 public enum PopupPlace
 {
+    /// <summary>Tells of data found damaged at a start before anything else.</summary>
+    DamageNoticeFlowProcessor = 0,
     MainMenuCollectProcessor = 1,
     MainMenuActivityCollectProcessor = 2,
     PropTutoralProcessor = 3,

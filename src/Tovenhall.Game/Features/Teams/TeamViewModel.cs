@@ -29,6 +29,7 @@ public sealed partial class TeamViewModel : WindowViewModel
     public const double RetrySeconds = 5;
 
     private readonly DelayHandle watch = new();
+    private readonly Action watchTick;
     private ShowWindowType currentShowWindow;
     private double lastOpenTime;
     private double waitingSince = -1;
@@ -80,6 +81,8 @@ public sealed partial class TeamViewModel : WindowViewModel
     [ObservableProperty]
     public partial bool IsWaiting { get; private set; }
 
+    public TeamViewModel() => watchTick = Watch;
+
     public SearchTeamViewModel SearchTeamView { get; } = new();
 
     public CreateTeamViewModel CreateTeamView { get; } = new();
@@ -120,7 +123,7 @@ public sealed partial class TeamViewModel : WindowViewModel
         lastOpenTime = 0;
         ScrollViewShowPanel(false, false);
         lastRetry = Clock.RealTime;
-        Delay.Call(1, Watch, watch);
+        Delay.Call(1, watchTick, watch);
     }
 
     public override void Hide()
@@ -381,7 +384,7 @@ public sealed partial class TeamViewModel : WindowViewModel
     /// </summary>
     private void Watch()
     {
-        Delay.Call(1, Watch, watch);
+        Delay.Call(1, watchTick, watch);
         if (NoNetworkVisible)
         {
             // A question that is not answered within the wait is given up, so that the next one may go.

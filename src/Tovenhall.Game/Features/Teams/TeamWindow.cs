@@ -59,7 +59,7 @@ public sealed class TeamWindow : MatchGameWindow<TeamViewModel>, IShellPage
                 createTeamView,
                 chatTeamView,
                 LockPanel().Named("lockGo").Pin(Anchor.Centre, 0, 20).Wide(620).ShownWhen(Bind(() => Model.UnlockVisible)),
-                NoNetworkPanel().Named("noNetworkGo").Pin(Anchor.Centre, 0, 20).Wide(600).ShownWhen(Bind(() => Model.NoNetworkVisible)),
+                NoNetworkPanel(Bind(() => Model.NoNetworkTip1), Bind(() => Model.NoNetworkTip2)).Named("noNetworkGo").Pin(Anchor.Centre, 0, 20).Wide(600).ShownWhen(Bind(() => Model.NoNetworkVisible)),
                 Stack(Spinner()).Named("loadingGo").Fill().Solid().ShownWhen(Bind(() => Model.LoadingVisible || Model.IsWaiting)),
                 getRewardView)
             .Fill().Solid());
@@ -98,10 +98,11 @@ public sealed class TeamWindow : MatchGameWindow<TeamViewModel>, IShellPage
                 TeamTipWindow.Hint("coinTipText", "kit/icons/coin", Bind(() => Model.CoinTipText)))
             .Align(Anchor.FillWidth));
 
-    private Image NoNetworkPanel() =>
+    /// <summary>The notice of a page whose server cannot be reached, also shown by the leaderboard.</summary>
+    public static Image NoNetworkPanel(Live<string> tip1, Live<string> tip2) =>
         Panel(Tone.Blue, Column(24,
                 Icon(TeamsArt.NoNetwork, 260).Named("noNetworkImage"),
-                Paragraph(Bind(() => Model.NoNetworkTip1), 32).Named("noNetworkTip1Text").Align(Anchor.FillWidth),
-                Paragraph(Bind(() => Model.NoNetworkTip2), 28).Named("noNetworkTip2Text").Align(Anchor.FillWidth))
+                Paragraph(tip1, 32).Named("noNetworkTip1Text").Align(Anchor.FillWidth),
+                Paragraph(tip2, 28).Named("noNetworkTip2Text").Align(Anchor.FillWidth))
             .Align(Anchor.FillWidth));
 }

@@ -65,14 +65,14 @@ public sealed class GuildChat : IDisposable
             ? (Interlocked.Read(ref connection.FramesIn), connection.OnTheWay)
             : null;
 
-    /// <summary>When the connection of a client's port sent its heartbeats, in Unix milliseconds of the servers' clock.</summary>
-    public IReadOnlyList<long> Heartbeats(int clientPort)
-    {
-        if (!connections.TryGetValue(clientPort, out var connection))
-            return [];
-        lock (connection.Heartbeats)
-            return [.. connection.Heartbeats];
-    }
+    /// <summary>
+    /// When the connection of a client's port sent its latest heartbeats, at most <see cref="HeartbeatsKept"/> of them and oldest
+    /// first, in Unix milliseconds of the servers' clock.
+    /// </summary>
+    public IReadOnlyList<long> Heartbeats(int clientPort) => connections.TryGetValue(clientPort, out var connection) ? connection.LatestHeartbeats() : [];
+
+    /// <summary>How many heartbeat times a connection keeps, however long it lasts.</summary>
+    public const int HeartbeatsKept = 16;
 
     /// <summary>The users signed in, by team.</summary>
     public IReadOnlyList<string> SignedIn(string guildId) =>
@@ -196,16 +196,34 @@ public sealed class GuildChat : IDisposable
                     break;
                 foreach (var bytes in cutter.Push(buffer.AsSpan(0, read)))
                 {
-                    Handle(connection, bytes);
+                    handling = connection;
+                    try
+                    {
+                        Handle(connection, bytes);
+                    }
+                    finally
+                    {
+                        handling = null;
+                    }
+
                     Interlocked.Increment(ref connection.FramesIn);
+                    foreach (var answer in connection.Answers)
+                    {
+                        await connection.RoomForAnswersAsync(idle.Token).ConfigureAwait(false);
+                        Interlocked.Add(ref connection.QueuedBytes, answer.Bytes);
+                        if (!connection.Queue.Writer.TryWrite(answer))
+                            return;
+                    }
+
+                    connection.Answers.Clear();
                     if (connection.Closed)
                         return;
                 }
             }
         }
-        catch (Exception error) when (error is IOException or OperationCanceledException or ObjectDisposedException or SocketException)
+        catch (Exception error) when (error is IOException or OperationCanceledException or ObjectDisposedException or SocketException or ChannelClosedException)
         {
-            // The client went away or stayed silent too long, or the server stops.
+            // The client went away, stayed silent or left its answers unread too long, or the server stops.
         }
         finally
         {
@@ -250,8 +268,7 @@ public sealed class GuildChat : IDisposable
                 SignIn(connection, Com.Corvane.Guild.P.SignIn.Parser.ParseFrom(package.Data));
                 break;
             case HeartbeatType:
-                lock (connection.Heartbeats)
-                    connection.Heartbeats.Add(host.Time.GetUtcNow().ToUnixTimeMilliseconds());
+                connection.Heard(host.Time.GetUtcNow().ToUnixTimeMilliseconds());
                 Send(connection, [new Package { Type = HeartbeatType }]);
                 break;
             case GroupType or OneType when connection.UserId is not null:
@@ -263,7 +280,7 @@ public sealed class GuildChat : IDisposable
     /// <summary>A user who is not a member of the team he names is sent away.</summary>
     private void SignIn(Connection connection, SignIn signIn)
     {
-        if (!host.Transact(call => GuildServer.IsMember(call, signIn.UserId, signIn.GroupId)))
+        if (!RequestBounds.Hold(signIn) || !host.Transact(call => GuildServer.IsMember(call, signIn.UserId, signIn.GroupId)))
         {
             connection.Close();
             return;
@@ -282,7 +299,7 @@ public sealed class GuildChat : IDisposable
         if (message.Fid != connection.UserId)
             return;
         message.GuildId = connection.GuildId!;
-        if (!Fits(message))
+        if (!RequestBounds.Hold(message) || !Fits(message))
             return;
         if (host.Transact(call => GuildServer.Repeated(call, message)) is { } repeated)
         {
@@ -389,6 +406,14 @@ public sealed class GuildChat : IDisposable
         var batch = new Outgoing(Fault?.Kind, frames, frames.Sum(it => it.Length));
         Interlocked.Add(ref connection.Pending, frames.Length);
         Interlocked.Increment(ref connection.Batches);
+
+        // What answers a connection's own frame waits for room in its queue, and its reader meanwhile reads no more of it.
+        if (handling == connection)
+        {
+            connection.Answers.Add(batch);
+            return;
+        }
+
         if (Interlocked.Add(ref connection.QueuedBytes, batch.Bytes) > QueuedBytesLimit || !connection.Queue.Writer.TryWrite(batch))
         {
             Interlocked.Add(ref connection.Pending, -frames.Length);
@@ -397,20 +422,34 @@ public sealed class GuildChat : IDisposable
         }
     }
 
+    /// <summary>The connection whose frame this thread is handling, whose answers its reader queues.</summary>
+    [ThreadStatic]
+    private static Connection? handling;
+
     /// <summary>How many sends may wait for a connection's writer, and how many bytes they may hold, before its client is dropped.</summary>
     public const int QueueLimit = 1024;
 
     public const long QueuedBytesLimit = 4L << 20;
 
+    /// <summary>
+    /// How long, in the machine's time, a write may wait for a client to read before he is dropped: the client's own limit for the
+    /// acknowledgement of a message.
+    /// </summary>
+    public TimeSpan StallLimit { get; set; } = TimeSpan.FromMilliseconds(SocketConfigs.MESSAGE_SEND_TIMEOUT);
+
     /// <summary>Writes what is queued for a connection, one send after another, as long as the connection lasts.</summary>
     private async Task WriteAsync(Connection connection)
     {
+        using var stalled = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token);
         try
         {
             await foreach (var batch in connection.Queue.Reader.ReadAllAsync(stopping.Token).ConfigureAwait(false))
             {
                 Interlocked.Add(ref connection.QueuedBytes, -batch.Bytes);
-                await WriteAsync(connection, batch).ConfigureAwait(false);
+                connection.Dequeued();
+                stalled.CancelAfter(StallLimit);
+                await WriteAsync(connection, batch, stalled.Token).ConfigureAwait(false);
+                stalled.CancelAfter(Timeout.InfiniteTimeSpan);
                 Interlocked.Exchange(ref connection.HeldFrames, connection.Held.Count);
                 Interlocked.Decrement(ref connection.Batches);
             }
@@ -422,7 +461,7 @@ public sealed class GuildChat : IDisposable
     }
 
     /// <summary>Writes frames as the fault of their send says: whole and one at a time, in pieces, together, or not at all.</summary>
-    private async Task WriteAsync(Connection connection, Outgoing batch)
+    private async Task WriteAsync(Connection connection, Outgoing batch, CancellationToken cancel)
     {
         var (fault, frames) = (batch.Fault, batch.Frames);
 
@@ -440,7 +479,7 @@ public sealed class GuildChat : IDisposable
             connection.Held.AddRange(frames);
             if (connection.Held.Count >= 2)
             {
-                await connection.Stream.WriteAsync(connection.Held.SelectMany(it => it).ToArray(), stopping.Token).ConfigureAwait(false);
+                await connection.Stream.WriteAsync(connection.Held.SelectMany(it => it).ToArray(), cancel).ConfigureAwait(false);
                 Interlocked.Add(ref connection.FramesOut, connection.Held.Count);
                 connection.Held.Clear();
             }
@@ -453,9 +492,9 @@ public sealed class GuildChat : IDisposable
         foreach (var frame in connection.Held.Concat(frames).ToList())
         {
             if (fault == ServerFaultKind.Split)
-                await WriteInPiecesAsync(connection.Stream, frame).ConfigureAwait(false);
+                await WriteInPiecesAsync(connection.Stream, frame, cancel).ConfigureAwait(false);
             else
-                await connection.Stream.WriteAsync(frame, stopping.Token).ConfigureAwait(false);
+                await connection.Stream.WriteAsync(frame, cancel).ConfigureAwait(false);
             Interlocked.Increment(ref connection.FramesOut);
             if (held-- <= 0)
                 Interlocked.Decrement(ref connection.Pending);
@@ -464,15 +503,15 @@ public sealed class GuildChat : IDisposable
         connection.Held.Clear();
     }
 
-    private async Task WriteInPiecesAsync(NetworkStream stream, byte[] frame)
+    private async Task WriteInPiecesAsync(NetworkStream stream, byte[] frame, CancellationToken cancel)
     {
         for (var at = 0; at < frame.Length;)
         {
             int size;
             lock (splitGate)
                 size = Math.Min(frame.Length - at, splits.Next(1, 4));
-            await stream.WriteAsync(frame.AsMemory(at, size), stopping.Token).ConfigureAwait(false);
-            await stream.FlushAsync(stopping.Token).ConfigureAwait(false);
+            await stream.WriteAsync(frame.AsMemory(at, size), cancel).ConfigureAwait(false);
+            await stream.FlushAsync(cancel).ConfigureAwait(false);
             at += size;
         }
     }
@@ -504,11 +543,18 @@ public sealed class GuildChat : IDisposable
 
         public int ClientPort { get; } = ((IPEndPoint)client.Client.RemoteEndPoint!).Port;
 
+        /// <summary>The answers to the frame its reader is handling, which the reader queues once there is room.</summary>
+        public List<Outgoing> Answers { get; } = [];
+
+        private readonly SemaphoreSlim room = new(0);
+        private int readerWaits;
+
         /// <summary>What waits for the connection's writer, which alone touches the stream's writing side and the held frames.</summary>
         public Channel<Outgoing> Queue { get; } = Channel.CreateBounded<Outgoing>(new BoundedChannelOptions(QueueLimit) { SingleReader = true });
 
-        /// <summary>When its heartbeats came, by the servers' clock.</summary>
-        public List<long> Heartbeats { get; } = [];
+        /// <summary>When its latest heartbeats came, by the servers' clock: a ring, and how many came in all.</summary>
+        private readonly long[] heartbeats = new long[HeartbeatsKept];
+        private long heartbeatCount;
 
         /// <summary>Frames held back: to go out with the next under the merged fault, or once the silent one ends. The writer's own.</summary>
         public List<byte[]> Held { get; } = [];
@@ -518,6 +564,47 @@ public sealed class GuildChat : IDisposable
         public volatile string? GuildId;
 
         public bool Closed => Volatile.Read(ref closed) != 0;
+
+        /// <summary>
+        /// Waits until the queue is no more than half full: the client's own answers leave the other half to what the team says,
+        /// whose sends never wait, so that a client who reads is never dropped for what he asked for himself.
+        /// </summary>
+        public async Task RoomForAnswersAsync(CancellationToken cancel)
+        {
+            while (Queue.Reader.Count >= QueueLimit / 2)
+            {
+                if (Closed)
+                    throw new ChannelClosedException();
+                Volatile.Write(ref readerWaits, 1);
+                if (Queue.Reader.Count < QueueLimit / 2)
+                    break;
+                await room.WaitAsync(cancel).ConfigureAwait(false);
+            }
+
+            Volatile.Write(ref readerWaits, 0);
+        }
+
+        /// <summary>Told by the writer of each send it takes from the queue.</summary>
+        public void Dequeued()
+        {
+            if (Interlocked.Exchange(ref readerWaits, 0) == 1)
+                room.Release();
+        }
+
+        public void Heard(long heartbeatMs)
+        {
+            lock (heartbeats)
+                heartbeats[heartbeatCount++ % HeartbeatsKept] = heartbeatMs;
+        }
+
+        public long[] LatestHeartbeats()
+        {
+            lock (heartbeats)
+            {
+                var kept = (int)Math.Min(heartbeatCount, HeartbeatsKept);
+                return [.. Enumerable.Range(0, kept).Select(i => heartbeats[(heartbeatCount - kept + i) % HeartbeatsKept])];
+            }
+        }
 
         /// <summary>The frames written, and those that a send waiting for the writer may still write.</summary>
         public long OnTheWay
@@ -534,6 +621,7 @@ public sealed class GuildChat : IDisposable
             if (Interlocked.Exchange(ref closed, 1) != 0)
                 return;
             Queue.Writer.TryComplete();
+            room.Release();
             try
             {
                 client.Client.Shutdown(SocketShutdown.Both);

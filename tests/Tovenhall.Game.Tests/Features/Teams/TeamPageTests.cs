@@ -210,10 +210,10 @@ public sealed class TeamPageTests : TeamGameTests
     {
         var team = InATeam();
         var chat = Page.ChatTeamView;
-        test.RunUntil(Teams.IsConnectedSocket);
+        test.RunUntilHeard(Teams.IsConnectedSocket);
 
         chat.OnClickRequestHelpBtn();
-        test.RunUntil(() => !chat.HelpButtonVisible);
+        test.RunUntilHeard(() => !chat.HelpButtonVisible);
         Assert.InRange((Teams.HelpNextDate - Clock.LocalNow).TotalSeconds, MatchGameConst.TeamHelpCdTime - 30, MatchGameConst.TeamHelpCdTime);
         Assert.Matches("^0[23]:[0-5][0-9]:[0-5][0-9]$", chat.HelpCountdownText);
 
@@ -238,12 +238,12 @@ public sealed class TeamPageTests : TeamGameTests
     {
         InATeam();
         var chat = Page.ChatTeamView;
-        test.RunUntil(Teams.IsConnectedSocket);
+        test.RunUntilHeard(Teams.IsConnectedSocket);
         var asking = MateRequest(chat);
         var coins = test.Game.KnapsackItemMgr.GetCurPlayerCoins();
 
         chat.OnClickHelpBtn(asking, new Vector2(360, 640));
-        test.RunUntil(() => asking.isLoseEfficacy);
+        test.RunUntilHeard(() => asking.isLoseEfficacy);
         Assert.Equal(coins + MatchGameConst.TeamHelpCoin, test.Game.KnapsackItemMgr.GetCurPlayerCoins());
         Assert.Single(Page.GetRewardView!.ShowList);
         test.Run(2);
@@ -253,7 +253,7 @@ public sealed class TeamPageTests : TeamGameTests
         test.Run(1);
         Assert.Equal(coins + MatchGameConst.TeamHelpCoin, test.Game.KnapsackItemMgr.GetCurPlayerCoins());
         chat.RequestMessageInfo();
-        test.RunUntil(() => chat.Items.Any(row => row.MessageItem?.message.messageid == asking.MessageItem!.message.messageid && row.isLoseEfficacy));
+        test.RunUntilHeard(() => chat.Items.Any(row => row.MessageItem?.message.messageid == asking.MessageItem!.message.messageid && row.isLoseEfficacy));
     }
 
     /// <summary>
@@ -265,15 +265,37 @@ public sealed class TeamPageTests : TeamGameTests
     {
         InATeam();
         var chat = Page.ChatTeamView;
-        test.RunUntil(Teams.IsConnectedSocket);
+        test.RunUntilHeard(Teams.IsConnectedSocket);
         Servers.Faults.Set(ServerFaults.Chat, ServerFault.Parse("drop"));
-        test.RunUntil(() => !Teams.IsConnectedSocket());
+        test.RunUntilHeard(() => !Teams.IsConnectedSocket());
         Servers.Faults.Clear(ServerFaults.Chat);
         var dropped = test.WallClock.GetUtcNow().UtcDateTime;
 
         test.Suspend(2 * 3600);
-        test.RunUntil(() => chat.Items.Any(row => row.MessageItem is not null && !row.isMySelf && row.createTime > dropped));
+        test.RunUntilHeard(() => chat.Items.Any(row => row.MessageItem is not null && !row.isMySelf && row.createTime > dropped));
         Assert.True(Teams.IsConnectedSocket());
+    }
+
+    /// <summary>A line typed while the chat cannot be reached stays in the field, marked as not sent, and goes out once the chat is back.</summary>
+    [Fact]
+    public void ALineTypedWhileTheChatIsAwayIsMarkedAndGoesOutOnceTheChatIsBack()
+    {
+        InATeam();
+        var chat = Page.ChatTeamView;
+        test.RunUntil(Teams.IsConnectedSocket);
+        Servers.Faults.Set(ServerFaults.Chat, ServerFault.Parse("drop"));
+        test.RunUntil(() => !Teams.IsConnectedSocket());
+
+        chat.OnMessageInputEnd("Back soon!");
+        test.Run(ChatTeamViewModel.ResendSeconds * 3);
+        Assert.Equal(("Back soon!", true), (chat.MessageInput, chat.IsMessageUnsent));
+        Assert.True(test.IsShown("TeamWindow/unsentTipText"));
+
+        Servers.Faults.Clear(ServerFaults.Chat);
+        test.RunUntil(() => chat.Items.Any(row => row.isMySelf && row.MessageItem?.chatContent == "Back soon!"), 30);
+        Assert.Equal(("", false), (chat.MessageInput, chat.IsMessageUnsent));
+        Assert.Single(chat.Items, row => row.MessageItem?.chatContent == "Back soon!");
+        Assert.False(test.IsShown("TeamWindow/unsentTipText"));
     }
 
     [Fact]
@@ -333,8 +355,8 @@ public sealed class TeamPageTests : TeamGameTests
     {
         var team = InATeam();
         var chat = Page.ChatTeamView;
-        test.RunUntil(Teams.IsConnectedSocket);
-        test.RunUntil(() => chat.Items.Count > 0);
+        test.RunUntilHeard(Teams.IsConnectedSocket);
+        test.RunUntilHeard(() => chat.Items.Count > 0);
         var away = test.WallClock.GetUtcNow().ToUnixTimeMilliseconds();
 
         test.World.SetPaused(true);
@@ -342,7 +364,7 @@ public sealed class TeamPageTests : TeamGameTests
         test.World.Clock.PassRealTime(3 * 3600);
         Servers.Faults.Clear(ServerFaults.Chat);
         test.World.SetPaused(false);
-        test.RunUntil(Teams.IsConnectedSocket);
+        test.RunUntilHeard(Teams.IsConnectedSocket);
 
         // The chat's own settling has had its turn, and what the mates said is kept.
         test.Run(GuildChat.MateSeconds + 1);
@@ -359,7 +381,7 @@ public sealed class TeamPageTests : TeamGameTests
             return mids;
         });
         Assert.NotEmpty(said);
-        test.RunUntil(() => said.All(mid => chat.Items.Any(row => row.MessageItem?.message.messageid == mid)));
+        test.RunUntilHeard(() => said.All(mid => chat.Items.Any(row => row.MessageItem?.message.messageid == mid)));
     }
 
     [Fact]
@@ -375,10 +397,10 @@ public sealed class TeamPageTests : TeamGameTests
         Assert.Equal("Anyone up for level 30?", chat.MessageInput);
         Assert.True(chat.Interaction);
 
-        test.RunUntil(Teams.IsConnectedSocket);
+        test.RunUntilHeard(Teams.IsConnectedSocket);
         chat.OnMessageInputEnd("Anyone up for level 30?");
-        test.RunUntil(() => chat.MessageInput.Length == 0);
-        test.RunUntil(() => chat.Items.Any(row => row.MessageItem?.chatContent == "Anyone up for level 30?"));
+        test.RunUntilHeard(() => chat.MessageInput.Length == 0);
+        test.RunUntilHeard(() => chat.Items.Any(row => row.MessageItem?.chatContent == "Anyone up for level 30?"));
     }
 
     [Theory]

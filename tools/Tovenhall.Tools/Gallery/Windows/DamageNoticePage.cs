@@ -1,0 +1,13 @@
+using Tovenhall.Game.Features.DamageNotice;
+
+namespace Tovenhall.Tools.Gallery.Windows;
+
+/// <summary>The notice of data found damaged at a start: one kind, and all three together.</summary>
+internal sealed class DamageNoticePage : WindowPage
+{
+    public override IEnumerable<Shot> Shots() =>
+    [
+        Window("DamageNoticeWindow", game => game.UIManager.OpenDamageNoticeWindow([DamageKind.Value], null)),
+        Window("DamageNoticeWindow-all", game => game.UIManager.OpenDamageNoticeWindow([DamageKind.Save, DamageKind.Value, DamageKind.Servers], null)),
+    ];
+}

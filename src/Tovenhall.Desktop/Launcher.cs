@@ -47,7 +47,11 @@ internal static class Launcher
         }
         catch (DataFolderException fault) when (fault.IsHeld)
         {
-            // The copy that holds the folder comes to the front, and this one says why it goes no further.
+            // The copy that holds the folder comes to the front, and this one says why it goes no further. A signal ends it at
+            // once, though the box that waits for the player holds the main thread.
+            using var interrupt = EndOn(PosixSignal.SIGINT);
+            using var terminate = EndOn(PosixSignal.SIGTERM);
+            using var hangUp = EndOn(PosixSignal.SIGHUP);
             RunningCopy.AskToShow(Path.GetFullPath(dataFolder));
             Notice.ShowBesideRunningCopy(fault.Message);
             return Failure;
@@ -159,6 +163,8 @@ internal static class Launcher
         host.World = world;
         return (host, world);
     }
+
+    private static PosixSignalRegistration EndOn(PosixSignal signal) => PosixSignalRegistration.Create(signal, _ => Environment.Exit(Failure));
 
     private static PosixSignalRegistration QuitOn(PosixSignal signal, CancellationTokenSource quit) =>
         PosixSignalRegistration.Create(signal, context =>

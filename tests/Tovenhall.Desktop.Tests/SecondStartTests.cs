@@ -6,7 +6,7 @@ public sealed class SecondStartTests
 {
     /// <summary>
     /// A second start on the same data folder brings the running window to the front, over a window that covered it, and says why
-    /// it goes no further in a box of its own over it; once the box is closed it ends, and the first plays on.
+    /// it goes no further in a box of its own over it; once the box is closed, or a signal comes, it ends, and the first plays on.
     /// </summary>
     [Fact]
     public void ASecondStartRaisesTheRunningWindowAndSaysWhyInABox()
@@ -33,6 +33,13 @@ public sealed class SecondStartTests
         var (exitCode, _, errors) = second.Finish();
         Assert.Equal(1, exitCode);
         Assert.Contains($"Tovenhall is already running with the data folder {folder.Path}", errors, StringComparison.Ordinal);
+        Assert.False(first.HasExited);
+
+        // A signal ends a start whose box nobody closes.
+        using var third = new GameProcess(display, "--data-dir", folder.Path);
+        third.WaitUntil(() => third.ErrorsSoFar.Contains("already running", StringComparison.Ordinal), "The third start");
+        third.Terminate();
+        Assert.Equal(1, third.Finish().ExitCode);
         Assert.False(first.HasExited);
     }
 

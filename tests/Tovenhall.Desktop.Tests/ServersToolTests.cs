@@ -13,15 +13,22 @@ public sealed class ServersToolTests
     public async Task TheServersRunUntilASignalAndComeBackAtTheirPorts()
     {
         using var data = new TemporaryFolder();
-        var ports = FreePorts(3);
-        string[] arguments = [
-            "servers", "--data-dir", data.Path, "--ranking-port", $"{ports[0]}", "--guild-port", $"{ports[1]}", "--chat-port", $"{ports[2]}"];
-        string[] addresses = [$"guildUrl http://127.0.0.1:{ports[1]}/guild", $"rankingUrl http://127.0.0.1:{ports[0]}/ranking/"];
+        var (ports, tries) = (FreePorts(3), 1);
         using var http = new HttpClient();
         for (var start = 1; start <= 2; start++)
         {
+            string[] arguments = [
+                "servers", "--data-dir", data.Path, "--ranking-port", $"{ports[0]}", "--guild-port", $"{ports[1]}", "--chat-port", $"{ports[2]}"];
             using var servers = GameProcess.ToolInBackground(arguments);
             servers.WaitUntil(() => servers.OutputSoFar.Contains("ready\n", StringComparison.Ordinal), "The servers");
+            if (servers.HasExited && start == 1 && tries++ < 5 && servers.Finish().Errors.Contains("cannot listen", StringComparison.Ordinal))
+            {
+                // Another test took one of the ports between their choice and the start: the first start tries others.
+                ports = FreePorts(3);
+                start--;
+                continue;
+            }
+
             if (servers.HasExited)
                 Assert.Fail($"Start {start} ended by itself: {servers.Finish()}");
 
@@ -35,7 +42,7 @@ public sealed class ServersToolTests
             servers.Terminate();
             var (exitCode, output, errors) = servers.Finish();
             Assert.True(exitCode == 0, errors);
-            Assert.Equal([.. addresses, "ready"], output.Split('\n'));
+            Assert.Equal([$"guildUrl http://127.0.0.1:{ports[1]}/guild", $"rankingUrl http://127.0.0.1:{ports[0]}/ranking/", "ready"], output.Split('\n'));
         }
     }
 

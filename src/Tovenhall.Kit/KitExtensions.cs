@@ -45,7 +45,9 @@ public static class KitExtensions
         /// <summary>Executes a command on each click, and is enabled while the command can execute.</summary>
         public T Runs(ICommand command)
         {
-            command.CanExecuteChanged += (_, _) => button.Interactable = command.CanExecute(null);
+            EventHandler follow = (_, _) => button.Interactable = command.CanExecute(null);
+            command.CanExecuteChanged += follow;
+            button.Node.GetOrAdd<BindingSet>().OnEnd(() => command.CanExecuteChanged -= follow);
             return button.EnabledWhen(command.CanExecute(null)).OnClick(() => command.Execute(null));
         }
     }

@@ -9,6 +9,7 @@ internal sealed class GameProcess : IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
     private readonly Process process;
+    private readonly StringBuilder outputSoFar = new();
     private readonly Task<string> output;
     private readonly StringBuilder errorsSoFar = new();
     private readonly Task<string> errors;
@@ -20,10 +21,11 @@ internal sealed class GameProcess : IDisposable
     public static GameProcess WithCache(string cacheFolder, VirtualDisplay? display, params string[] arguments) =>
         new(typeof(WindowHost).Assembly.Location, display, arguments, cacheFolder);
 
-    private GameProcess(string program, VirtualDisplay? display, string[] arguments, string? cacheFolder = null)
+    private GameProcess(string program, VirtualDisplay? display, string[] arguments, string? cacheFolder = null, bool endsInput = false)
     {
         var start = new ProcessStartInfo("dotnet", [program, .. arguments])
         {
+            RedirectStandardInput = endsInput,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             Environment =
@@ -37,7 +39,9 @@ internal sealed class GameProcess : IDisposable
         if (cacheFolder is not null)
             start.Environment["XDG_CACHE_HOME"] = cacheFolder;
         process = Process.Start(start)!;
-        output = process.StandardOutput.ReadToEndAsync();
+        if (endsInput)
+            process.StandardInput.Close();
+        output = Collect(process.StandardOutput, outputSoFar);
         errors = Collect(process.StandardError, errorsSoFar);
     }
 
@@ -53,6 +57,16 @@ internal sealed class GameProcess : IDisposable
         }
     }
 
+    /// <summary>What the program has written to its output until now.</summary>
+    public string OutputSoFar
+    {
+        get
+        {
+            lock (outputSoFar)
+                return outputSoFar.ToString();
+        }
+    }
+
     public int ExitCode => process.ExitCode;
 
     /// <summary>The game under a script from tests/Scenarios: in the real window, or without one when there is no display.</summary>
@@ -63,6 +77,10 @@ internal sealed class GameProcess : IDisposable
 
     /// <summary>A command of the tools, without a window.</summary>
     public static GameProcess Tool(params string[] arguments) => new(Path.Combine(AppContext.BaseDirectory, "Tovenhall.Tools.dll"), null, arguments);
+
+    /// <summary>A command of the tools whose input has ended from the start, as that of a command run in the background.</summary>
+    public static GameProcess ToolInBackground(params string[] arguments) =>
+        new(Path.Combine(AppContext.BaseDirectory, "Tovenhall.Tools.dll"), null, arguments, endsInput: true);
 
     /// <summary>Kills the program where it stands, and hands back what it had written to its output.</summary>
     public string KillAndRead()

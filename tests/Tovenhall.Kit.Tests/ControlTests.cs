@@ -46,6 +46,18 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
+    public void AButtonThatGoesLetsGoOfTheCommandThatOutlivesIt()
+    {
+        var command = new ListenedCommand();
+        var button = Show(Button("buy", "Buy", null).Runs(command));
+        Assert.Equal(1, command.Listeners);
+
+        button.Node.DestroyNow();
+
+        Assert.Equal(0, command.Listeners);
+    }
+
+    [Fact]
     public void ASwitchWritesOnlyWhatThePlayerDid()
     {
         var isOn = false;
@@ -95,5 +107,21 @@ public sealed class ControlTests : IDisposable
         Page(0, widget);
         test.Step();
         return widget;
+    }
+
+    /// <summary>A command of a view model, which counts the buttons that follow it.</summary>
+    private sealed class ListenedCommand : System.Windows.Input.ICommand
+    {
+        public int Listeners { get; private set; }
+
+        public event EventHandler? CanExecuteChanged
+        {
+            add => Listeners++;
+            remove => Listeners--;
+        }
+
+        public bool CanExecute(object? parameter) => true;
+
+        public void Execute(object? parameter) { }
     }
 }

@@ -66,6 +66,34 @@ public sealed class LayoutTests : IDisposable
         Assert.Equal(300, flyer.Position.X, tolerance: 0.01);
     }
 
+    /// <summary>
+    /// A padlock over a locked button's caption is found, the same padlock beside the button is not, and neither is a tooltip
+    /// that the page lays over the button from elsewhere, nor a plate with a caption of its own that stands in place of the text.
+    /// </summary>
+    [Theory]
+    [InlineData("over", true)]
+    [InlineData("beside", false)]
+    [InlineData("tooltip", false)]
+    [InlineData("plate", false)]
+    public void APictureOverAButtonsCaptionIsFound(string where, bool isFound)
+    {
+        var button = Button("buyButton", "Gratis", null, Tone.Green, ButtonSize.Small);
+        var padlock = Icon("kit/icons/lock", 60).Named("padlock");
+        var step = Stack(button, where switch
+        {
+            "over" => padlock.Pin(Anchor.Centre),
+            "beside" => padlock.Pin(Anchor.Left, -34, 4),
+            "plate" => Picture(Tone.Green.Paint("kit/pill"), Outlined("Claim", 22, Tone.Green)).Pin(Anchor.Centre),
+            _ => Spacer(),
+        }).Sized(ButtonSize.Small.Width, 110);
+        var page = Page(0, Column(20, step), where == "tooltip" ? padlock.Pin(Anchor.Centre) : Spacer());
+        test.Step();
+
+        var found = UiProbe.CoveredLabels(page.Node).ToList();
+        Assert.Equal(isFound, found.Count == 1);
+        Assert.All(found, covered => Assert.Equal(("Gratis", "padlock"), (covered.Label.Text, covered.Picture.Node.Name)));
+    }
+
     [Fact]
     public void APopupWithTooMuchToSayStaysOnTheScreen()
     {

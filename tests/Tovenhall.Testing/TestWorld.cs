@@ -10,6 +10,9 @@ public class TestWorld : WorldDriver, IDisposable
     private readonly WorldOptions options;
     private readonly List<LogEntry> log = [];
     private readonly List<string> sounds = [];
+
+    /// <summary>The real time that a condition brought about by other threads is given past its frames.</summary>
+    private static readonly TimeSpan SlowMachineWait = TimeSpan.FromMinutes(1);
     private World world;
 
     /// <param name="seed">Seeds the random sources.</param>
@@ -104,6 +107,29 @@ public class TestWorld : WorldDriver, IDisposable
         };
         created.Mixer.Played += source => sounds.Add(source.Clip!.Name);
         return created;
+    }
+
+    /// <summary>
+    /// Steps until a condition holds that threads beside the clock bring about, as the team chat's socket does, which reads and
+    /// writes on the thread pool. The game's time allowed passes first; past it each frame also gives those threads a little real
+    /// time, up to a minute of it, since a busy machine may run them later than any number of frames takes.
+    /// </summary>
+    public void RunUntilHeard(
+        Func<bool> condition,
+        double limitSeconds = 30,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string description = "")
+    {
+        if (TryRunUntil(condition, limitSeconds))
+            return;
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (waited.Elapsed > SlowMachineWait)
+                throw new TimeoutException($"Not true after {limitSeconds} s and {SlowMachineWait.TotalSeconds} s more of real time: {description}");
+            Thread.Sleep(5);
+            World.AwaitHeldAnswers();
+            Step();
+        }
     }
 
     /// <summary>Starts a request that answers through a callback, and steps until it has answered.</summary>

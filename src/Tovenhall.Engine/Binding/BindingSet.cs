@@ -12,6 +12,7 @@ public sealed class BindingSet : Component
 {
     private readonly List<IBinding> bindings = [];
     private readonly List<INotifyPropertyChanged> sources = [];
+    private readonly List<Action> endings = [];
     private bool isRefreshing;
     private bool isStale;
 
@@ -62,6 +63,9 @@ public sealed class BindingSet : Component
         }
     }
 
+    /// <summary>Runs <paramref name="ending"/> when the view goes, to take back what it hung on a view model that may outlive it.</summary>
+    public void OnEnd(Action ending) => endings.Add(ending);
+
     internal void Add<T>(Component widget, Func<T> read, Action<T> show)
     {
         var value = read();
@@ -73,6 +77,9 @@ public sealed class BindingSet : Component
     {
         while (sources.Count > 0)
             Unwatch(sources[^1]);
+        foreach (var ending in endings)
+            ending();
+        endings.Clear();
     }
 
     private void UpdateEach()

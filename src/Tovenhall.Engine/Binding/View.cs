@@ -83,6 +83,11 @@ public abstract class View : Box
                 unsubscribe(current);
             subscribe(current = next);
         });
+        Bindings.OnEnd(() =>
+        {
+            if (current is not null)
+                unsubscribe(current);
+        });
     }
 }
 

@@ -1,18 +1,26 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Tovenhall.Engine.Assets;
 
 namespace Tovenhall.Engine.Storage;
 
 /// <summary>Deployment values: the shipped <c>settings.json</c>, each key of which the data folder's file can override.</summary>
-public sealed class Settings
+public sealed partial class Settings
 {
     public const string FileName = "settings.json";
 
+    // The kinds of value that the game reads have their reading generated, since a start reads the file before anything else
+    // and would otherwise pay for building it by reflection; any other kind is still read.
     private static readonly JsonSerializerOptions Lenient = new()
     {
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(SettingsJson.Default, new DefaultJsonTypeInfoResolver()),
     };
+
+    private static readonly JsonTypeInfo<Dictionary<string, JsonElement>> Values =
+        (JsonTypeInfo<Dictionary<string, JsonElement>>)Lenient.GetTypeInfo(typeof(Dictionary<string, JsonElement>));
 
     private readonly Journal journal;
     private readonly Dictionary<string, JsonElement> shipped;
@@ -29,7 +37,7 @@ public sealed class Settings
     public T Get<T>(string key, T fallback) => Read(overrides, key, Read(shipped, key, fallback));
 
     /// <summary>Overrides a key for this run only.</summary>
-    public void Override<T>(string key, T value) => overrides[key] = JsonSerializer.SerializeToElement(value);
+    public void Override<T>(string key, T value) => overrides[key] = JsonSerializer.SerializeToElement(value, Lenient);
 
     internal static Settings Load(AssetStore assets, DataFolder? folder, Journal journal)
     {
@@ -46,7 +54,7 @@ public sealed class Settings
     }
 
     private static Dictionary<string, JsonElement> Parse(string text) =>
-        JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(text, Lenient) ?? [];
+        JsonSerializer.Deserialize(text, Values) ?? [];
 
     private T Read<T>(Dictionary<string, JsonElement> values, string key, T fallback)
     {
@@ -60,4 +68,10 @@ public sealed class Settings
             return fallback;
         }
     }
+
+    [JsonSerializable(typeof(Dictionary<string, JsonElement>))]
+    [JsonSerializable(typeof(string))]
+    [JsonSerializable(typeof(bool))]
+    [JsonSerializable(typeof(string[]))]
+    private sealed partial class SettingsJson : JsonSerializerContext;
 }

@@ -128,6 +128,47 @@ public static class UiProbe
             && IsOnPage(label) && Screen.Bounds.Overlaps(label.ScreenRect) && !Within(label.ScreenRect, Screen.Bounds));
     }
 
+    /// <summary>
+    /// The captions of controls under a node, shown now, over which a picture is drawn, such as a padlock over a button's text, each
+    /// with that picture. Only a picture on the control or beside it counts, drawn later in the same canvas, if it hides at least a
+    /// fifth of the caption's box and is no larger than a few captions: a tooltip over the window, or a cover that dims a whole card,
+    /// is not a mark on a button.
+    /// </summary>
+    public static IEnumerable<(Label Label, Image Picture)> CoveredLabels(Node root)
+    {
+        const float LeastHidden = 0.2f, LargestPicture = 6;
+        root.World.Layout.Run();
+        var drawn = new Dictionary<Node, int>();
+        Number(root, drawn);
+        // A plate or tag with a caption of its own stands in place of the text beneath it.
+        var pictures = root.GetAllInChildren<Image>()
+            .Where(image => image.IsActiveAndEnabled && image.Sprite is not null && IsShown(image.Node) && image.Node.GetInChildren<Label>() is null)
+            .ToList();
+        foreach (var label in root.GetAllInChildren<Label>())
+        {
+            if (!label.IsActiveAndEnabled || !label.Text.Any(char.IsLetterOrDigit) || !IsShown(label.Node)
+                || label.Node.GetInParents<Control>()?.Node.Parent is not { } beside)
+                continue;
+
+            var rect = label.ScreenRect.Intersect(StateOf(label.Node).Clip);
+            var area = rect.Width * rect.Height;
+            if (area <= 0)
+                continue;
+
+            var group = label.Node.GetInParents<SortingGroup>();
+            foreach (var picture in pictures)
+            {
+                var hidden = rect.Intersect(picture.ScreenRect);
+                if (hidden.Width * hidden.Height >= LeastHidden * area && picture.ScreenRect.Width * picture.ScreenRect.Height <= LargestPicture * area
+                    && picture.Node.IsWithin(beside) && picture.Node.GetInParents<SortingGroup>() == group && IsDrawnAfter(picture.Renderer, label.Renderer, drawn))
+                {
+                    yield return (label, picture);
+                    break;
+                }
+            }
+        }
+    }
+
     /// <summary>The part of the screen that a node's box covers after clipping; for a node without one, a speck at its position.</summary>
     public static Rect VisibleArea(Node node)
     {
@@ -252,6 +293,18 @@ public static class UiProbe
         if (node.Get<Control>() is not null)
             return receiver == node;
         return hit is not null && (hit.Node.IsWithin(node) || (receiver is not null && node.IsWithin(receiver)));
+    }
+
+    /// <summary>Whether one renderer is drawn over another of its canvas: by layer, then order, then place in the tree.</summary>
+    private static bool IsDrawnAfter(Renderer over, Renderer under, Dictionary<Node, int> drawn) =>
+        (over.Layer, over.Order, drawn[over.Node]).CompareTo((under.Layer, under.Order, drawn[under.Node])) > 0;
+
+    /// <summary>Numbers a node and those below it in the order in which the tree is walked to draw them.</summary>
+    private static void Number(Node node, Dictionary<Node, int> drawn)
+    {
+        drawn[node] = drawn.Count;
+        foreach (var child in node.Children)
+            Number(child, drawn);
     }
 
     private static DrawState StateOf(Node node)

@@ -24,10 +24,10 @@ using Tovenhall.Game.Features.SkyRace;
 using Tovenhall.Game.Features.SpaceMission;
 using Tovenhall.Game.Features.StarRank;
 using Tovenhall.Game.Features.SuperLollipop;
-using Tovenhall.Game.Features.TeamEvents;
 using Tovenhall.Game.Features.Teams;
 using Tovenhall.Game.Features.TimeBundle;
 using Tovenhall.Game.Features.WinterTrifecta;
+using Tovenhall.Game.Frames.TeamEvents;
 using Tovenhall.Game.Player.Saving;
 
 namespace Tovenhall.Game.Player;

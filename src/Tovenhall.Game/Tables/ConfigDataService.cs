@@ -22,10 +22,6 @@ public sealed class ConfigDataService(AssetStore assets)
         }
     }
 
-    /// <summary>Every kind of table that the game has.</summary>
-    public static IEnumerable<Type> AllTables =>
-        typeof(ConfigureDataBase).Assembly.GetTypes().Where(type => !type.IsAbstract && type.IsSubclassOf(typeof(ConfigureDataBase)));
-
     /// <summary>
     /// Reads the tables into this service, skipping any that cannot be read, so that whoever needs it next is told. For a service
     /// made only to be let go: reading each kind of row once compiles the code that reads it, which a world's start then finds done.

@@ -1,4 +1,3 @@
-using System.Text.Json;
 
 namespace Tovenhall.StandIns.Phone;
 
@@ -21,5 +20,5 @@ internal sealed class JavaCall(StandInPhone phone, string method, object[] argum
 
     public void Answer(string entryPoint, bool isYes) => Answer(entryPoint, isYes ? "1" : "0");
 
-    public void AnswerWith<T>(string entryPoint, T payload) => Answer(entryPoint, JsonSerializer.Serialize(payload));
+    public void AnswerWith<T>(string entryPoint, T payload) => Answer(entryPoint, Payload.Write(payload));
 }

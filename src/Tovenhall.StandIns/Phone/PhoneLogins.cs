@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Tovenhall.Game.Core;
 
 namespace Tovenhall.StandIns.Phone;
@@ -19,7 +18,7 @@ internal sealed class PhoneLogins(PhoneAccount account, Sheets sheets)
     }
 
     private string FacebookUser() =>
-        JsonSerializer.Serialize(new FacebookLoginInfo(account.IdFor("facebook"), GameStart.Instance.PlayerManager.UserData.UserNick));
+        Payload.Write(new FacebookLoginInfo(account.IdFor("facebook"), GameStart.Instance.PlayerManager.UserData.UserNick));
 
     private void Ask(JavaCall call, Action<bool> answer)
     {

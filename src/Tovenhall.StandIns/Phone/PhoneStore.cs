@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Tovenhall.Game.Core;
 
 namespace Tovenhall.StandIns.Phone;
@@ -18,7 +17,7 @@ internal sealed class PhoneStore(Sheets sheets)
     private GoogleCommodityInfo[] products = [];
     private bool isPending;
 
-    private string ProductList => JsonSerializer.Serialize(new QueryInventoryData(products));
+    private string ProductList => Payload.Write(new QueryInventoryData(products));
 
     public void Offer(JavaMethods methods)
     {

@@ -48,6 +48,16 @@ public sealed class ServerCall(byte[] body, SqliteConnection connection, ServerS
     /// <summary>The game's album, whose cards the made-up players collect.</summary>
     public AlbumCards Albums { get; } = albums ?? AlbumCards.None;
 
+    /// <summary>The request's message; one with a text past its field's bound is refused as a bad request.</summary>
+    /// <exception cref="Google.Protobuf.InvalidProtocolBufferException">The body is not such a message.</exception>
+    /// <exception cref="OversizedTextException">A text is past its field's bound.</exception>
+    public T Read<T>(Google.Protobuf.MessageParser<T> parser)
+        where T : Google.Protobuf.IMessage<T>
+    {
+        var message = parser.ParseFrom(Body);
+        return RequestBounds.Hold(message) ? message : throw new OversizedTextException();
+    }
+
     /// <summary>Whole seconds since 1970.</summary>
     public long UnixSeconds => Now.ToUnixTimeSeconds();
 }
@@ -61,3 +71,6 @@ public readonly record struct ServerReply(int Status, byte[]? Body)
 
     public static ServerReply Refused(int status) => new(status, null);
 }
+
+/// <summary>A request with a text past its field's bound: refused as a body that is not a message would be.</summary>
+public sealed class OversizedTextException() : Exception("A text of the request is longer than the servers keep.");

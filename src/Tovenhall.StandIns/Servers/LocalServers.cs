@@ -20,12 +20,29 @@ namespace Tovenhall.StandIns.Servers;
 /// <param name="ApplicationId">The bundle id that every request must name and that seals the bodies.</param>
 /// <param name="Report">Told, from a server thread, what went wrong with the database file.</param>
 /// <param name="Albums">The game's album, whose cards the made-up players ask for; without it they ask for none.</param>
+/// <param name="Ports">
+/// The port of each server by its name ("ranking", "guild"), and of the guild's chat (<see cref="Guild.GuildChat.PortName"/>), so that a
+/// game whose settings name them finds the servers again after a restart. Those not given share a free port, and the chat takes one
+/// of its own.
+/// </param>
 public sealed record LocalServersOptions(
-    string? DataFolder, TimeProvider Time, string ApplicationId, int Seed, string Country, Action<string>? Report = null, AlbumCards? Albums = null);
+    string? DataFolder,
+    TimeProvider Time,
+    string ApplicationId,
+    int Seed,
+    string Country,
+    Action<string>? Report = null,
+    AlbumCards? Albums = null,
+    IReadOnlyDictionary<string, int>? Ports = null)
+{
+    /// <summary>The port chosen for a server or the chat, or 0 for a free one.</summary>
+    public int PortOf(string name) => Ports?.GetValueOrDefault(name) ?? 0;
+}
 
 /// <summary>
-/// The ranking and guild servers of this computer: one web host on 127.0.0.1 at a free port and one SQLite database beside the
-/// save. The host starts on a worker thread with the first request that needs its address, and stops when disposed.
+/// The ranking and guild servers of this computer: one web host on 127.0.0.1, at a free port or at the ports chosen for them, and one
+/// SQLite database beside the save. The host starts on a worker thread with the first request that needs its address, and stops when
+/// disposed.
 /// </summary>
 public sealed class LocalServers : IDisposable
 {
@@ -40,12 +57,15 @@ public sealed class LocalServers : IDisposable
     private readonly Lock gate = new();
     private readonly Dictionary<string, ILocalServer> servers;
     private readonly CancellationTokenSource stopping = new();
-    private Task<Uri>? started;
+    private Task<IReadOnlyDictionary<string, Uri>>? started;
     private KestrelServer? server;
     private SqliteConnection? connection;
     private ServerSeed? seed;
     private long works;
     private bool disposed;
+
+    /// <summary>The port at which each server answers, by its name, once the host listens.</summary>
+    private Dictionary<string, int>? ports;
 
     /// <summary>
     /// The servers and the game's requests run on the thread pool, while a game on a simulated clock may hold its thread waiting for
@@ -73,8 +93,14 @@ public sealed class LocalServers : IDisposable
     /// <summary>The requests answered so far, and how long they took.</summary>
     public ServedRequests Served { get; } = new();
 
-    /// <summary>The host's address, such as "http://127.0.0.1:41234/", once it listens. The first call starts it.</summary>
-    public Task<Uri> RootAsync()
+    /// <summary>
+    /// The host's address, such as "http://127.0.0.1:41234/", once it listens: that of the first server by name, where servers on ports
+    /// of their own are. The first call starts it.
+    /// </summary>
+    public async Task<Uri> RootAsync() => (await StartedAsync().ConfigureAwait(false)).OrderBy(root => root.Key, StringComparer.Ordinal).First().Value;
+
+    /// <summary>The address of each server's port, by its name. The first call starts the host.</summary>
+    private Task<IReadOnlyDictionary<string, Uri>> StartedAsync()
     {
         lock (gate)
         {
@@ -88,9 +114,12 @@ public sealed class LocalServers : IDisposable
     {
         var server = servers.Values.FirstOrDefault(s => settingKey == s.SettingKey || settingKey == s.SettingKey + Engine.Web.ServerSettings.InlandSuffix)
             ?? throw new HttpRequestException($"No local server answers \"{settingKey}\".");
-        var root = await RootAsync().ConfigureAwait(false);
-        return new Uri(root, server.Name + (server.TrailingSlash ? "/" : ""));
+        var roots = await StartedAsync().ConfigureAwait(false);
+        return new Uri(roots[server.Name], server.Name + (server.TrailingSlash ? "/" : ""));
     }
+
+    /// <summary>The port chosen for a server or the chat by its name, or 0 for a free one.</summary>
+    internal int ChosenPort(string name) => options.PortOf(name);
 
     /// <summary>The servers' clock.</summary>
     public TimeProvider Time => options.Time;
@@ -127,7 +156,7 @@ public sealed class LocalServers : IDisposable
 
     public void Dispose()
     {
-        Task<Uri>? running;
+        Task<IReadOnlyDictionary<string, Uri>>? running;
         lock (gate)
         {
             if (disposed)
@@ -162,23 +191,63 @@ public sealed class LocalServers : IDisposable
         stopping.Dispose();
     }
 
-    /// <summary>Opens the database, then listens with a bare Kestrel: no hosting, dependency injection, routing or logging.</summary>
-    private async Task<Uri> StartAsync()
+    /// <summary>
+    /// Opens the database, then listens with a bare Kestrel: no hosting, dependency injection, routing or logging. Gives each server's
+    /// address.
+    /// </summary>
+    private async Task<IReadOnlyDictionary<string, Uri>> StartAsync()
     {
+        LoadReferences();
         lock (gate)
             OpenDatabase();
 
         var kestrel = new KestrelServerOptions { AddServerHeader = false, ApplicationServices = new ServiceCollection().BuildServiceProvider() };
         kestrel.Limits.MaxRequestBodySize = SealedExchange.BodyLimit + 1;
-        kestrel.Listen(IPAddress.Loopback, 0);
+        kestrel.Limits.MaxConcurrentConnections = ConnectionLimit;
+        var chosen = servers.Keys.Select(options.PortOf).ToHashSet();
+        foreach (var port in chosen)
+            kestrel.Listen(IPAddress.Loopback, port);
         var transport = new SocketTransportFactory(Options.Create(new SocketTransportOptions { UnsafePreferInlineScheduling = true }), NullLoggerFactory.Instance);
         var web = new KestrelServer(Options.Create(kestrel), transport, NullLoggerFactory.Instance);
         await web.StartAsync(new Application(HandleAsync), stopping.Token).ConfigureAwait(false);
         server = web;
         foreach (var live in servers.Values.OfType<ILiveServer>())
             live.Start(this);
-        var address = web.Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        return new Uri(address.TrimEnd('/') + "/");
+        // The free port, if one was asked for, is the one address at a port that nobody chose.
+        var addresses = web.Features.Get<IServerAddressesFeature>()!.Addresses.Select(address => new Uri(address.TrimEnd('/') + "/")).ToList();
+        var free = addresses.FirstOrDefault(address => !chosen.Contains(address.Port));
+        var roots = servers.Keys.ToDictionary(name => name, name => options.PortOf(name) is var port and > 0 ? addresses.First(address => address.Port == port) : free!);
+        Volatile.Write(ref ports, roots.ToDictionary(root => root.Key, root => root.Value.Port));
+        return roots;
+    }
+
+    /// <summary>How many connections the web host keeps at once; those past it are closed as they come.</summary>
+    public const int ConnectionLimit = 2048;
+
+    /// <summary>
+    /// Loads every assembly the servers' actions use before the first request: one loaded on demand while the process has no
+    /// descriptor free would fail, and the runtime would keep that failure for every request after.
+    /// </summary>
+    private static void LoadReferences()
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var next = new Stack<Assembly>([typeof(LocalServers).Assembly]);
+        while (next.TryPop(out var assembly))
+        {
+            foreach (var name in assembly.GetReferencedAssemblies())
+            {
+                if (!seen.Add(name.FullName))
+                    continue;
+                try
+                {
+                    next.Push(Assembly.Load(name));
+                }
+                catch (Exception error) when (error is FileNotFoundException or FileLoadException or BadImageFormatException)
+                {
+                    // Not part of this build, so no action can use it.
+                }
+            }
+        }
     }
 
     private void OpenDatabase()
@@ -287,7 +356,8 @@ public sealed class LocalServers : IDisposable
     {
         var path = context.Request.Path.Value?.TrimStart('/') ?? "";
         var cut = path.IndexOf('/', StringComparison.Ordinal);
-        if (cut < 0 || !servers.TryGetValue(path[..cut], out var server) || !server.Actions.TryGetValue(path[(cut + 1)..], out var action))
+        if (cut < 0 || !servers.TryGetValue(path[..cut], out var server) || !server.Actions.TryGetValue(path[(cut + 1)..], out var action)
+            || Volatile.Read(ref ports)?.GetValueOrDefault(server.Name) is { } port && port != context.Connection.LocalPort)
         {
             context.Response.StatusCode = StatusCodes.Status404NotFound;
             return;
@@ -335,7 +405,7 @@ public sealed class LocalServers : IDisposable
             {
                 reply = InTransaction(connection, () => action(call));
             }
-            catch (InvalidProtocolBufferException)
+            catch (Exception error) when (error is InvalidProtocolBufferException or OversizedTextException)
             {
                 reply = ServerReply.Refused(StatusCodes.Status400BadRequest);
             }

@@ -1,4 +1,5 @@
 using Tovenhall.Game.Features.SkyRace;
+using Tovenhall.Game.Frames.WeekendRaces;
 
 namespace Tovenhall.StandIns.Servers;
 

@@ -54,10 +54,71 @@ public sealed class RankingServer : ILocalServer
     /// <summary>How long a room is kept after its end.</summary>
     public const long RoomKeptSeconds = 60L * ServerSeed.DaySeconds;
 
+    /// <summary>How many rankings one rank request may name; the game names two.</summary>
+    public const int MostRankingsAsked = 16;
+
+    /// <summary>How many scores an entry may hold; the game commits two (level and cups).</summary>
+    public const int MostScores = 8;
+
     public void CreateTables(SqliteConnection connection)
     {
         CreateOwnTables(connection);
         RoomRivals.CreateTables(connection);
+        KeepInOrder(connection);
+    }
+
+    /// <summary>
+    /// The entries are kept in the order of their rankings: an index on each ranking (and each country's part of a local one) by
+    /// the scores' order key, then the first commit. A file from before the key gets it.
+    /// </summary>
+    private static void KeepInOrder(SqliteConnection connection)
+    {
+        using (var columns = connection.CreateCommand())
+        {
+            columns.CommandText = "SELECT COUNT(*) FROM pragma_table_info('ranking_entries') WHERE name = 'sort_key'";
+            if ((long)columns.ExecuteScalar()! == 0)
+            {
+                ServerSeed.Execute(connection, "ALTER TABLE ranking_entries ADD COLUMN sort_key BLOB NOT NULL DEFAULT x''");
+                var keys = new List<(long Row, byte[] Key)>();
+                using (var read = connection.CreateCommand())
+                {
+                    read.CommandText = "SELECT rowid, scores FROM ranking_entries";
+                    using var reader = read.ExecuteReader();
+                    while (reader.Read())
+                        keys.Add((reader.GetInt64(0), OrderKey(ReadScores(reader.GetString(1)))));
+                }
+
+                using var write = connection.CreateCommand();
+                write.CommandText = "UPDATE ranking_entries SET sort_key = $key WHERE rowid = $row";
+                var key = write.Parameters.Add("$key", SqliteType.Blob);
+                var row = write.Parameters.Add("$row", SqliteType.Integer);
+                foreach (var (at, bytes) in keys)
+                {
+                    (row.Value, key.Value) = (at, bytes);
+                    write.ExecuteNonQuery();
+                }
+            }
+        }
+
+        ServerSeed.Execute(
+            connection,
+            """
+            CREATE INDEX IF NOT EXISTS ranking_entries_in_order ON ranking_entries (ranking_id, sort_key, first_commit);
+            CREATE INDEX IF NOT EXISTS ranking_entries_in_local_order ON ranking_entries (ranking_id, geo, sort_key, first_commit);
+            CREATE TABLE IF NOT EXISTS ranking_day (day INTEGER NOT NULL);
+            """);
+    }
+
+    /// <summary>
+    /// The key that puts entries in their ranking's order when its bytes are compared: each score, highest first, as four bytes
+    /// of its distance below the greatest, and a missing score as a zero.
+    /// </summary>
+    private static byte[] OrderKey(IReadOnlyList<uint> scores)
+    {
+        var key = new byte[MostScores * sizeof(uint)];
+        for (var i = 0; i < MostScores; i++)
+            System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(key.AsSpan(i * sizeof(uint)), uint.MaxValue - (i < scores.Count ? scores[i] : 0));
+        return key;
     }
 
     private static void CreateOwnTables(SqliteConnection connection) => ServerSeed.Execute(
@@ -108,8 +169,8 @@ public sealed class RankingServer : ILocalServer
 
         using var insert = connection.CreateCommand();
         insert.CommandText = """
-            INSERT INTO ranking_entries (ranking_id, user_id, geo, scores, extends_info, first_commit, first_level, per_day)
-            VALUES ($ranking, $user, $geo, $scores, NULL, $order, $level, $rate)
+            INSERT INTO ranking_entries (ranking_id, user_id, geo, scores, extends_info, first_commit, first_level, per_day, sort_key)
+            VALUES ($ranking, $user, $geo, $scores, NULL, $order, $level, $rate, $key)
             """;
         var ranking = insert.Parameters.Add("$ranking", SqliteType.Text);
         var user = insert.Parameters.Add("$user", SqliteType.Text);
@@ -118,6 +179,7 @@ public sealed class RankingServer : ILocalServer
         var order = insert.Parameters.Add("$order", SqliteType.Integer);
         var level = insert.Parameters.Add("$level", SqliteType.Integer);
         var rate = insert.Parameters.Add("$rate", SqliteType.Real);
+        var key = insert.Parameters.Add("$key", SqliteType.Blob);
         var next = 0L;
         foreach (var player in players)
         {
@@ -136,6 +198,7 @@ public sealed class RankingServer : ILocalServer
                 user.Value = player.Id;
                 geo.Value = player.Geo;
                 scores.Value = ScoresText([(uint)player.Level, (uint)cupCount]);
+                key.Value = OrderKey([(uint)player.Level, (uint)cupCount]);
                 order.Value = next++;
                 level.Value = player.Level;
                 rate.Value = player.PerDay;
@@ -146,26 +209,32 @@ public sealed class RankingServer : ILocalServer
 
     private static ServerReply Commit(ServerCall call)
     {
-        var request = RankingScoreCommitReq.Parser.ParseFrom(call.Body);
+        var request = call.Read(RankingScoreCommitReq.Parser);
+        if (request.RankingId.Length == 0 || request.UserId.Length == 0 || request.Score.Count is 0 or > MostScores)
+            return ServerReply.Refused(StatusCodes.Status400BadRequest);
         using var command = call.Connection.CreateCommand();
         command.CommandText = """
-            INSERT INTO ranking_entries (ranking_id, user_id, geo, scores, extends_info, first_commit)
-            VALUES ($ranking, $user, $geo, $scores, $info, (SELECT COALESCE(MAX(first_commit), 0) + 1 FROM ranking_entries))
+            INSERT INTO ranking_entries (ranking_id, user_id, geo, scores, extends_info, first_commit, sort_key)
+            VALUES ($ranking, $user, $geo, $scores, $info, (SELECT COALESCE(MAX(first_commit), 0) + 1 FROM ranking_entries), $key)
             ON CONFLICT (ranking_id, user_id) DO UPDATE SET
-                geo = excluded.geo, scores = excluded.scores, extends_info = excluded.extends_info, first_level = NULL, per_day = NULL
+                geo = excluded.geo, scores = excluded.scores, extends_info = excluded.extends_info, first_level = NULL, per_day = NULL,
+                sort_key = excluded.sort_key
             """;
         command.Parameters.AddWithValue("$ranking", request.RankingId);
         command.Parameters.AddWithValue("$user", request.UserId);
         command.Parameters.AddWithValue("$geo", request.UserGeo);
         command.Parameters.AddWithValue("$scores", ScoresText(request.Score));
         command.Parameters.AddWithValue("$info", request.ExtendsInfo);
+        command.Parameters.AddWithValue("$key", OrderKey(request.Score));
         command.ExecuteNonQuery();
         return ServerReply.Empty;
     }
 
     private static ServerReply Remove(ServerCall call)
     {
-        var request = RankingRemoveReq.Parser.ParseFrom(call.Body);
+        var request = call.Read(RankingRemoveReq.Parser);
+        if (request.RankingId.Length == 0 || request.UserId.Length == 0)
+            return ServerReply.Refused(StatusCodes.Status400BadRequest);
         using var command = call.Connection.CreateCommand();
         command.CommandText = "DELETE FROM ranking_entries WHERE ranking_id = $ranking AND user_id = $user";
         command.Parameters.AddWithValue("$ranking", request.RankingId);
@@ -176,33 +245,52 @@ public sealed class RankingServer : ILocalServer
 
     private static ServerReply Fetch(ServerCall call)
     {
-        var request = FetchRankingReq.Parser.ParseFrom(call.Body);
+        var request = call.Read(FetchRankingReq.Parser);
         var answer = new FetchRankingResp();
-        var entries = Standings(call, request.RankingId, request.UserGeo);
-        var end = Math.Min((long)entries.Count, request.End);
-        for (var i = (long)request.Start; i < end; i++)
+        if (request.End > request.Start)
         {
-            var entry = entries[(int)i];
-            var info = new RankInfo { UserId = entry.UserId, ExtendsInfo = RecordOf(call, entry) };
-            info.Scores.Add(entry.Scores);
-            answer.UserInfos.Add(info);
+            BringToDay(call);
+            using var command = InRanking(call, request.RankingId, request.UserGeo, "user_id, scores, extends_info", "ORDER BY sort_key, first_commit LIMIT $count OFFSET $start");
+            command.Parameters.AddWithValue("$count", (long)(request.End - request.Start));
+            command.Parameters.AddWithValue("$start", (long)request.Start);
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                var info = new RankInfo { UserId = reader.GetString(0), ExtendsInfo = reader.IsDBNull(2) ? "" : reader.GetString(2) };
+                info.Scores.Add(ReadScores(reader.GetString(1)));
+                answer.UserInfos.Add(info);
+            }
         }
 
         return ServerReply.Ok(answer.UserInfos.Count == 0 ? null : answer);
     }
 
+    /// <summary>The player's place in each ranking asked for, each asked once; a request that names too many is refused.</summary>
     private static ServerReply Rank(ServerCall call)
     {
-        var request = UserRankReq.Parser.ParseFrom(call.Body);
+        var request = call.Read(UserRankReq.Parser);
+        var asked = request.RankingId.Distinct(StringComparer.Ordinal).ToList();
+        if (asked.Count > MostRankingsAsked)
+            return ServerReply.Refused(StatusCodes.Status400BadRequest);
+        BringToDay(call);
         var answer = new UserRankResp();
-        foreach (var rankingId in request.RankingId)
+        foreach (var rankingId in asked)
         {
-            var entries = Standings(call, rankingId, request.UserGeo);
-            var place = entries.FindIndex(entry => entry.UserId == request.UserId);
-            if (place < 0)
+            using var own = InRanking(call, rankingId, request.UserGeo, "sort_key, first_commit, scores, extends_info", "AND user_id = $user");
+            own.Parameters.AddWithValue("$user", request.UserId);
+            using var reader = own.ExecuteReader();
+            if (!reader.Read())
                 continue;
-            var found = new UserRankInfo { RankingId = rankingId, Rank = (uint)(place + 1), ExtendsInfo = RecordOf(call, entries[place]) };
-            found.Scores.Add(entries[place].Scores);
+            using var ahead = InRanking(call, rankingId, request.UserGeo, "COUNT(*)", "AND (sort_key < $key OR (sort_key = $key AND first_commit < $first))");
+            ahead.Parameters.AddWithValue("$key", (byte[])reader.GetValue(0));
+            ahead.Parameters.AddWithValue("$first", reader.GetInt64(1));
+            var found = new UserRankInfo
+            {
+                RankingId = rankingId,
+                Rank = (uint)((long)ahead.ExecuteScalar()! + 1),
+                ExtendsInfo = reader.IsDBNull(3) ? "" : reader.GetString(3),
+            };
+            found.Scores.Add(ReadScores(reader.GetString(2)));
             answer.List.Add(found);
         }
 
@@ -211,7 +299,7 @@ public sealed class RankingServer : ILocalServer
 
     private static ServerReply Join(ServerCall call)
     {
-        var request = JoinActivityReqV2.Parser.ParseFrom(call.Body);
+        var request = call.Read(JoinActivityReqV2.Parser);
         var room = request.RoomId;
         var race = Rivals.GetValueOrDefault(request.ActivityId);
         var rivals = RoomRivals.For(request.ActivityId);
@@ -263,7 +351,7 @@ public sealed class RankingServer : ILocalServer
 
     private static ServerReply FetchRoom(ServerCall call)
     {
-        var request = FetchActivityRoomReq.Parser.ParseFrom(call.Body);
+        var request = call.Read(FetchActivityRoomReq.Parser);
         // A room is known by its id within its activity.
         if (EndOf(call, request.RoomId, request.ActivityId) is not { } end)
             return ServerReply.Refused(StatusCodes.Status404NotFound);
@@ -315,40 +403,87 @@ public sealed class RankingServer : ILocalServer
         command.ExecuteNonQuery();
     }
 
-    /// <summary>A ranking in order, with the made-up players at their level of the day.</summary>
-    private static List<Entry> Standings(ServerCall call, string rankingId, string geo)
+    /// <summary>A query of a ranking's entries: a local ranking holds only those of the asker's country.</summary>
+    private static SqliteCommand InRanking(ServerCall call, string rankingId, string geo, string columns, string rest)
     {
         var local = rankingId.Contains("Local", StringComparison.OrdinalIgnoreCase);
-        using var command = call.Connection.CreateCommand();
-        command.CommandText = "SELECT user_id, scores, extends_info, first_commit, first_level, per_day FROM ranking_entries WHERE ranking_id = $ranking"
-            + (local ? " AND geo = $geo" : "");
+        var command = call.Connection.CreateCommand();
+        command.CommandText = $"SELECT {columns} FROM ranking_entries WHERE ranking_id = $ranking" + (local ? " AND geo = $geo " : " ") + rest;
         command.Parameters.AddWithValue("$ranking", rankingId);
         command.Parameters.AddWithValue("$geo", geo);
+        return command;
+    }
+
+    /// <summary>
+    /// Puts the made-up players at their level of the day, once a day of the servers' clock (or again when the clock goes back), and
+    /// writes the records of those that have none yet. Between two days the order changes only with what the players commit.
+    /// </summary>
+    private static void BringToDay(ServerCall call)
+    {
         var day = call.Seed.DayOf(call.UnixSeconds);
-        var entries = new List<Entry>();
-        using (var reader = command.ExecuteReader())
+        using (var known = call.Connection.CreateCommand())
         {
+            known.CommandText = "SELECT day FROM ranking_day";
+            if (known.ExecuteScalar() is long kept && kept == day)
+                return;
+        }
+
+        var levels = new List<(long Row, string Scores, byte[] Key)>();
+        var records = new List<(long Row, string Record)>();
+        using (var read = call.Connection.CreateCommand())
+        {
+            read.CommandText = """
+                SELECT e.rowid, e.scores, e.first_level, e.per_day, e.extends_info IS NULL, e.user_id,
+                    p.nick, p.avatar, p.first_level, r.team, r.gold_days, r.cups, r.league_days, r.created_days
+                FROM ranking_entries e
+                LEFT JOIN players p ON p.user_id = e.user_id LEFT JOIN ranking_profiles r ON r.user_id = e.user_id
+                WHERE e.first_level IS NOT NULL
+                """;
+            using var reader = read.ExecuteReader();
             while (reader.Read())
             {
                 var scores = ReadScores(reader.GetString(1));
-                if (!reader.IsDBNull(4) && scores.Length > 0)
-                    scores[0] = (uint)ServerSeed.LevelOn(reader.GetInt32(4), reader.GetDouble(5), day);
-                entries.Add(new Entry(reader.GetString(0), scores, reader.IsDBNull(2) ? null : reader.GetString(2), reader.GetInt64(3)));
+                if (scores.Length > 0)
+                {
+                    scores[0] = (uint)ServerSeed.LevelOn(reader.GetInt32(2), reader.GetDouble(3), day);
+                    levels.Add((reader.GetInt64(0), ScoresText(scores), OrderKey(scores)));
+                }
+
+                if (reader.GetBoolean(4))
+                    records.Add((reader.GetInt64(0), reader.IsDBNull(6) || reader.IsDBNull(9) ? "" : MadeUpRecord(call, reader)));
             }
         }
 
-        entries.Sort(static (a, b) =>
+        using (var write = call.Connection.CreateCommand())
         {
-            for (var i = 0; i < Math.Max(a.Scores.Length, b.Scores.Length); i++)
+            write.CommandText = "UPDATE ranking_entries SET scores = $scores, sort_key = $key WHERE rowid = $row";
+            var scores = write.Parameters.Add("$scores", SqliteType.Text);
+            var key = write.Parameters.Add("$key", SqliteType.Blob);
+            var row = write.Parameters.Add("$row", SqliteType.Integer);
+            foreach (var level in levels)
             {
-                var order = (i < b.Scores.Length ? b.Scores[i] : 0).CompareTo(i < a.Scores.Length ? a.Scores[i] : 0);
-                if (order != 0)
-                    return order;
+                (row.Value, scores.Value, key.Value) = (level.Row, level.Scores, level.Key);
+                write.ExecuteNonQuery();
             }
+        }
 
-            return a.FirstCommit.CompareTo(b.FirstCommit);
-        });
-        return entries;
+        using (var write = call.Connection.CreateCommand())
+        {
+            write.CommandText = "UPDATE ranking_entries SET extends_info = $text WHERE rowid = $row";
+            var text = write.Parameters.Add("$text", SqliteType.Text);
+            var row = write.Parameters.Add("$row", SqliteType.Integer);
+            foreach (var record in records)
+            {
+                (row.Value, text.Value) = (record.Row, record.Record);
+                write.ExecuteNonQuery();
+            }
+        }
+
+        ServerSeed.Execute(call.Connection, "DELETE FROM ranking_day");
+        using var remember = call.Connection.CreateCommand();
+        remember.CommandText = "INSERT INTO ranking_day (day) VALUES ($day)";
+        remember.Parameters.AddWithValue("$day", day);
+        remember.ExecuteNonQuery();
     }
 
     private static string ScoresText(IEnumerable<uint> scores) => string.Join(',', scores.Select(s => s.ToString(CultureInfo.InvariantCulture)));
@@ -356,53 +491,34 @@ public sealed class RankingServer : ILocalServer
     private static uint[] ReadScores(string text) =>
         text.Length == 0 ? [] : [.. text.Split(',').Select(s => uint.Parse(s, CultureInfo.InvariantCulture))];
 
-    /// <summary>The record of an entry: as committed, or written from a made-up player's profile.</summary>
-    private static string RecordOf(ServerCall call, Entry entry)
+    /// <summary>
+    /// The record of a made-up player, written from its profile: the reader's columns from the sixth on are its user id, nick, avatar,
+    /// first level, team, golden days, cups, league days and days since it began.
+    /// </summary>
+    private static string MadeUpRecord(ServerCall call, SqliteDataReader reader)
     {
-        if (entry.ExtendsInfo is { } committed)
-            return committed;
-        using var command = call.Connection.CreateCommand();
-        command.CommandText = """
-            SELECT p.nick, p.avatar, p.first_level, r.team, r.gold_days, r.cups, r.league_days, r.created_days
-            FROM players p JOIN ranking_profiles r ON r.user_id = p.user_id WHERE p.user_id = $user
-            """;
-        command.Parameters.AddWithValue("$user", entry.UserId);
-        using var reader = command.ExecuteReader();
-        if (!reader.Read())
-            return "";
         const long DayMs = ServerSeed.DaySeconds * 1000L;
         var firstDay = call.Seed.FirstDay * 1000;
         var record = new RankingPlayerInfo
         {
-            UserId = entry.UserId,
-            Nick = reader.GetString(0),
-            Head = reader.GetInt64(1).ToString(CultureInfo.InvariantCulture),
-            PlayLevel = reader.GetInt32(2),
-            CreateUserTime = firstDay - (reader.GetInt64(7) * DayMs),
-            LeagueCupNum = reader.GetInt32(5),
+            UserId = reader.GetString(5),
+            Nick = reader.GetString(6),
+            Head = reader.GetInt64(7).ToString(CultureInfo.InvariantCulture),
+            PlayLevel = reader.GetInt32(8),
+            CreateUserTime = firstDay - (reader.GetInt64(13) * DayMs),
+            LeagueCupNum = reader.GetInt32(11),
         };
-        if (reader.GetInt32(3) is var team and >= 0)
+        if (reader.GetInt32(9) is var team and >= 0)
         {
             record.TeamId = FormattableString.Invariant($"team-{team:D3}");
             record.TeamName = TeamNames[team % TeamNames.Count];
             record.TeamLogo = (TeamLogoFirst + (team % TeamLogoCount)).ToString(CultureInfo.InvariantCulture);
         }
 
-        if (reader.GetInt64(4) is var gold and > 0)
+        if (reader.GetInt64(10) is var gold and > 0)
             record.GoldNameTick = firstDay + (gold * DayMs);
-        if (reader.GetInt64(6) is var league and > 0)
+        if (reader.GetInt64(12) is var league and > 0)
             record.LeagueEndTime = firstDay + (league * DayMs);
-        reader.Close();
-
-        // Kept, so that each record is written once; the entry stays a made-up player's, whose level grows with the days.
-        var text = record.DataToStr();
-        using var keep = call.Connection.CreateCommand();
-        keep.CommandText = "UPDATE ranking_entries SET extends_info = $text WHERE user_id = $user AND first_level IS NOT NULL";
-        keep.Parameters.AddWithValue("$text", text);
-        keep.Parameters.AddWithValue("$user", entry.UserId);
-        keep.ExecuteNonQuery();
-        return text;
+        return record.DataToStr();
     }
-
-    private sealed record Entry(string UserId, uint[] Scores, string? ExtendsInfo, long FirstCommit);
 }

@@ -37,7 +37,8 @@ internal static class SealedExchange
         if (read is not null)
             await read(body);
 
-        if (key != applicationId || nid.Length == 0 || (body.Length > 0 && SignTools.getMD5Byte(body, nid) != sign))
+        // Every request is checked, an empty body too: its signature is the empty text, as the client makes it.
+        if (key != applicationId || nid.Length == 0 || SignTools.getMD5Byte(body, nid) != sign)
         {
             context.Response.StatusCode = StatusCodes.Status403Forbidden;
             return null;

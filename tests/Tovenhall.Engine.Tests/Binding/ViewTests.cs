@@ -50,15 +50,20 @@ public sealed class ViewTests : IDisposable
     }
 
     [Fact]
-    public void ADestroyedViewIsLeftAlone()
+    public void ADestroyedViewIsLeftAloneByTheModelThatOutlivesIt()
     {
         var model = new Sum();
         var view = Widgets.New<SumView>().Set(it => it.DataContext = model);
 
         view.Node.DestroyNow();
         model.Left = 4;
+        model.Shake.Raise("after");
+        var next = Widgets.New<SumView>().Set(it => it.DataContext = model);
+        model.Shake.Raise("again");
 
         Assert.Equal([0], view.Shown);
+        Assert.Empty(view.Requests);
+        Assert.Equal(["again"], next.Requests);
     }
 
     private sealed class Sum : ViewModel

@@ -224,8 +224,8 @@ public static partial class ClaimTable
 
     private static IEnumerable<(string, long)> PassCounts(ClaimGame test) =>
     [
-        ("pass cells received", test.Pass.PassTasks.Count(task => task.FreeActiveType == QuavaPassService.EarnType.Received)
-            + test.Pass.PassTasks.Count(task => task.TokenActiveType == QuavaPassService.EarnType.Received)),
+        ("pass cells received", test.Pass.PassTasks.Count(task => task.FreeActiveType == EarnType.Received)
+            + test.Pass.PassTasks.Count(task => task.TokenActiveType == EarnType.Received)),
         ("pass bank", test.Pass.CurrentCollectCoinNum),
     ];
 

@@ -126,7 +126,7 @@ public static partial class ClaimTable
         return
         [
             ("mission stage", mission.CurrentUnlockStageIndex),
-            ("mission tasks received", mission.CurrentStageItems.Sum(stage => stage.SubTaskItems.Count(sub => sub.ActiveType == MissionPursuitService.EarnType.Received))),
+            ("mission tasks received", mission.CurrentStageItems.Sum(stage => stage.SubTaskItems.Count(sub => sub.ActiveType == EarnType.Received))),
             ("mission chest paid", mission.IsRewardEndActivity ? 1 : 0),
         ];
     }

@@ -2,6 +2,7 @@ using Tovenhall.Game.Features.League;
 using Tovenhall.Game.Features.SkyRace;
 using Tovenhall.Game.Features.SpaceMission;
 using Tovenhall.Game.Features.StarRank;
+using Tovenhall.Game.Frames.WeekendRaces;
 using Tovenhall.Game.Tables.Events;
 using Tovenhall.Game.Tests.Features.WeekendRaces;
 

@@ -11,6 +11,7 @@ public sealed class BoardStepTests
     [Theory]
     [InlineData("swap 0,3 0,2", "red 3", 1, true)]
     [InlineData("swap 0,0 0,1", "red 3", 2, false)]
+    [InlineData("swap hint", "red 3", 1, true)]
     [InlineData("autoplay", "red 3", 1, true)]
     [InlineData("autoplay", "red 99", 0, false)]
     public void AScriptPlaysTheBoard(string script, string goal, int movesLeft, bool isWon)

@@ -9,9 +9,20 @@ public sealed class ExpectStepTests
     public void AScriptFollowsAWindowInAndOut() =>
         Play("expect window LanguageWindow\nuntil LanguageWindow/closeButton\ntap LanguageWindow/closeButton\nexpect window none");
 
+    /// <summary>A value may leave open what chance decides, or follow from a figure that the game holds.</summary>
+    [Theory]
+    [InlineData("expect window Language*")]
+    [InlineData("expect window {window}")]
+    [InlineData("set coins 7\nexpect coins any\nset coins 8\nexpect coins +{level}")]
+    public void AValueCanLeaveAPartOpenOrNameAFigure(string script) => Play(script);
+
     [Theory]
     [InlineData("expect window ShopWindow", "expected window ShopWindow, but it is LanguageWindow")]
     [InlineData("expect weather fine", "write it as: expect ")]
+    [InlineData("expect window Shop*", "expected window Shop*, but it is LanguageWindow")]
+    [InlineData("set coins 7\nexpect coins any\nset coins 9\nexpect coins +{level}", "expected coins +{level} (8), but it is 9")]
+    [InlineData("expect coins {weather}", "'{weather}' names no subject of expect")]
+    [InlineData("read LanguageWindow/closeButton {level.2}", "level has no figure 2 in '1'")]
     public void AnUnmetOrUnknownExpectationFailsTheScript(string script, string reason) =>
         Assert.Contains(reason, Assert.Throws<DriveException>(() => Play(script)).Message);
 

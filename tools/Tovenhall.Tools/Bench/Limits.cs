@@ -9,11 +9,34 @@ internal static class Limits
     /// <summary>What a frame of the board in play may allocate.</summary>
     public const double PlayBytesPerFrame = 2000;
 
-    /// <summary>The start to the first level's frame against an empty window's first frame, as fast as it was before twenty more features.</summary>
-    public const double StartRatio = 4.1;
+    /// <summary>
+    /// The processor time, on all threads, of the start to the first level's frame against an empty window's to its first frame:
+    /// 11.5 to 13.7 on the day that this limit was set, at a load of 55 to 85 on 15 cores, so that a start which does a fifth more
+    /// work than it did then misses it.
+    /// </summary>
+    public const double StartRatio = 16;
 
-    /// <summary>The most that a process of the game may hold resident, at its peak.</summary>
+    /// <summary>
+    /// The wall time of the start to the first level's frame: 1.8 to 2.1 s on the day that this limit was set, at a load of 55 to
+    /// 85 on 15 cores, so that only a start that waits on something or does far more misses it on a busy machine.
+    /// </summary>
+    public const double StartSeconds = 4;
+
+    /// <summary>The most that a process of the game may hold resident, at its peak, at a pixel to a unit or fewer.</summary>
     public const double PeakMegabytes = 400;
+
+    /// <summary>
+    /// Of <see cref="PeakMegabytes"/>, what the window's pixels need at a pixel to a unit: the atlas's budget of 64 MB and the frame's
+    /// buffers, some 15 MB at 720 × 1280. The rest, code, libraries, the graphics driver and the heap, is the same at every size.
+    /// </summary>
+    public const double PixelMegabytes = 80;
+
+    /// <summary>
+    /// The peak of the windows at a scale: what does not depend on the window's size, and what its pixels need, which grow with the
+    /// square of the scale above a pixel to a unit: 400 MB at 1:1 and below, 500 MB at one and a half, 640 MB at two.
+    /// </summary>
+    public static double WindowsPeakMegabytes(float scale) =>
+        Math.Round(PeakMegabytes - PixelMegabytes + (PixelMegabytes * MathF.Max(1, scale) * MathF.Max(1, scale)));
 
     /// <summary>
     /// What a frame of the leaderboard scrolled through its rows allocated on the day that this limit was set: 477 to 487 B, and 58 B

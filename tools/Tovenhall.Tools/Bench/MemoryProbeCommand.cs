@@ -9,7 +9,7 @@ namespace Tovenhall.Tools.Bench;
 
 /// <summary>
 /// One road for <see cref="MemoryBenchmark"/>: a new save played on by taps and the bot, as a player would, printing the
-/// process's resident memory each time that it reaches one of the levels asked for.
+/// process's resident memory each time that it reaches one of the levels asked for and is back on the map.
 /// </summary>
 internal sealed class MemoryProbeCommand : IToolCommand
 {
@@ -44,9 +44,13 @@ internal sealed class MemoryProbeCommand : IToolCommand
         // A player who sees every picture at its own size.
         driver.ShowAtScale(1);
         using var process = Process.GetCurrentProcess();
+        var onMap = "";
         foreach (var level in levels)
         {
-            new DriveScript(Name, $"play-to {level}").Play(driver);
+            // Read on the map, past the popups: each reading on the same screen, rather than one beside a small board and the next
+            // beside a large one. The next road starts from the map's button of the level reached.
+            new DriveScript(Name, $"{onMap}play-to {level}\npass-to level{level}").Play(driver);
+            onMap = $"tap level{level}\n";
             process.Refresh();
             Console.Out.WriteLine(Report(level, process));
             Console.Out.Flush();

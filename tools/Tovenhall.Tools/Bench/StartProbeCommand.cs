@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 using Microsoft.Xna.Framework.Graphics;
 using Tovenhall.Board;
 using Tovenhall.Desktop;
@@ -11,8 +12,9 @@ namespace Tovenhall.Tools.Bench;
 
 /// <summary>
 /// One start for <see cref="StartBenchmark"/>: the game on a new save, or an empty window. It prints a line as soon as the first
-/// frame of the level, or of the window, is on the screen. The game runs on a simulated clock, one frame after another, so
-/// that its own scripted waits cost only the drawing of their frames.
+/// frame of the level, or of the window, is on the screen, and on the next the seconds of processor time that the process had
+/// spent by then, on all its threads. The game runs on a simulated clock, one frame after another, so that its own scripted
+/// waits cost only the drawing of their frames.
 /// </summary>
 internal sealed class StartProbeCommand : IToolCommand
 {
@@ -37,7 +39,9 @@ internal sealed class StartProbeCommand : IToolCommand
 
     private static void Report()
     {
+        var processor = Environment.CpuUsage.TotalTime.TotalSeconds;
         Console.Out.WriteLine(Shown);
+        Console.Out.WriteLine(processor.ToString("R", CultureInfo.InvariantCulture));
         Console.Out.Flush();
     }
 

@@ -6,7 +6,8 @@ namespace Tovenhall.Tools.Bench;
 
 /// <summary>
 /// Every feature's windows opened and closed one after another, at each of the window's scales, each scale in a process of its own:
-/// the peak must stay within the game's, and what is left resident once all are closed shows whether their pictures went with them.
+/// the peak must stay within what the scale's pixels need, and what is left resident once all are closed shows whether their pictures
+/// went with them. Beside the peak stand the atlas's pages, the managed heap and the rest, as they were at the fullest window.
 /// </summary>
 internal sealed class WindowsMemoryBenchmark : IBenchmark
 {
@@ -18,16 +19,19 @@ internal sealed class WindowsMemoryBenchmark : IBenchmark
     {
         foreach (var scale in scales)
         {
-            var (windows, resident, peak) = AtScale(scale);
+            var memory = AtScale(scale);
             var at = ((int)MathF.Round(scale * 100)).ToString(CultureInfo.InvariantCulture);
-            yield return new("windowsShownAt" + at, windows);
-            yield return new("windowsPeakMegabytesAt" + at, peak) { AtMost = Limits.PeakMegabytes };
-            yield return new("windowsClosedMegabytesAt" + at, resident);
+            yield return new("windowsShownAt" + at, memory.Windows);
+            yield return new("windowsPeakMegabytesAt" + at, memory.Peak) { AtMost = Limits.WindowsPeakMegabytes(scale) };
+            yield return new("windowsClosedMegabytesAt" + at, memory.Resident);
+            yield return new("windowsAtlasMegabytesAt" + at, memory.Atlas);
+            yield return new("windowsHeapMegabytesAt" + at, memory.Heap);
+            yield return new("windowsRestMegabytesAt" + at, memory.Rest);
         }
     }
 
     /// <exception cref="InvalidOperationException">The probe failed or took too long.</exception>
-    private static (int Windows, double Resident, double Peak) AtScale(float scale)
+    private static WindowsMemory AtScale(float scale)
     {
         using var process = ProbeProcess.Start(WindowsProbeCommand.Name, ["--scale", scale.ToString(CultureInfo.InvariantCulture)]);
         var errors = process.StandardError.ReadToEndAsync();

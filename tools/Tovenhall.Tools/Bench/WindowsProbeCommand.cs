@@ -10,7 +10,7 @@ namespace Tovenhall.Tools.Bench;
 /// <summary>
 /// One scale for <see cref="WindowsMemoryBenchmark"/>: every window of every feature, as the gallery opens it, drawn in the window at
 /// the scale given and closed again, one after another in one process. It prints the windows shown, the resident megabytes once all
-/// have been closed for a while, and the peak.
+/// have been closed for a while, the peak, and what the atlas's pages and the managed heap took when the most was resident.
 /// </summary>
 internal sealed class WindowsProbeCommand : IToolCommand
 {
@@ -30,9 +30,10 @@ internal sealed class WindowsProbeCommand : IToolCommand
         return command;
     }
 
-    public static (int Windows, double Resident, double Peak) Parse(string line) =>
-        line.Split(' ').Select(part => double.Parse(part, CultureInfo.InvariantCulture)).ToArray() is [var windows, var resident, var peak]
-            ? ((int)windows, resident, peak)
+    public static WindowsMemory Parse(string line) =>
+        line.Split(' ').Select(part => double.Parse(part, CultureInfo.InvariantCulture)).ToArray()
+            is [var windows, var resident, var peak, var atBusiest, var atlas, var heap]
+            ? new WindowsMemory((int)windows, resident, peak, atBusiest, atlas, heap)
             : throw new FormatException($"Not a report of the windows' memory: {line}");
 
     private static int Run(WindowHost host, float scale)
@@ -42,6 +43,8 @@ internal sealed class WindowsProbeCommand : IToolCommand
 
         // One shot of each window in each of its states, as a player would meet them one after another.
         var shots = GalleryCommand.ListShots(options, "windows/");
+        using var process = Process.GetCurrentProcess();
+        var busiest = (Resident: 0L, Atlas: 0L, Heap: 0L);
         foreach (var shot in shots)
         {
             using var world = GalleryCommand.SetFor(options);
@@ -50,6 +53,11 @@ internal sealed class WindowsProbeCommand : IToolCommand
             shot.Build(stage);
             for (var frame = 0; frame < DrawnFrames; frame++)
                 host.Step();
+
+            // The window at its fullest: what its pages and the heap hold beside the rest.
+            process.Refresh();
+            if (process.WorkingSet64 > busiest.Resident)
+                busiest = (process.WorkingSet64, host.Renderer.AtlasBytes, GC.GetGCMemoryInfo().TotalCommittedBytes);
         }
 
         // An empty screen for a while, so that the closed windows' pictures have gone when the memory is read.
@@ -62,9 +70,16 @@ internal sealed class WindowsProbeCommand : IToolCommand
 
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        using var process = Process.GetCurrentProcess();
-        Console.Out.WriteLine(FormattableString.Invariant(
-            $"{shots.Count} {process.WorkingSet64 / BytesPerMegabyte} {process.PeakWorkingSet64 / BytesPerMegabyte}"));
+        process.Refresh();
+        long[] megabytes = [process.WorkingSet64, process.PeakWorkingSet64, busiest.Resident, busiest.Atlas, busiest.Heap];
+        Console.Out.WriteLine(string.Join(' ', megabytes.Select(static bytes => bytes / BytesPerMegabyte).Prepend(shots.Count)));
         return 0;
     }
+}
+
+/// <summary>What the windows at one scale took, in megabytes: once closed, at the peak, and at the fullest window beside its atlas and heap.</summary>
+internal sealed record WindowsMemory(int Windows, double Resident, double Peak, double AtBusiest, double Atlas, double Heap)
+{
+    /// <summary>Code, libraries, the graphics driver's own and the frame's buffers: all that is neither the pages nor the heap.</summary>
+    public double Rest => AtBusiest - Atlas - Heap;
 }

@@ -12,7 +12,8 @@ namespace Tovenhall.Tools.Lint;
 /// <summary>
 /// Sets up the gallery's shots in every language, and reports each label whose text is too big for its box, each wrapped label
 /// that grows taller than the box it lies in, each label that reaches into the rim of the frame it lies in or runs off the
-/// screen, and each text of a window that no shot shows, since a text can only be measured in the box that shows it.
+/// screen, each caption of a control that a picture is drawn over, and each text of a window that no shot shows, since a text can
+/// only be measured in the box that shows it.
 /// </summary>
 internal sealed partial class TextOverflowRule : ILintRule
 {
@@ -87,7 +88,8 @@ internal sealed partial class TextOverflowRule : ILintRule
                 [.. UiProbe.OverflowingLabels(world.Root).Select(label => $"{place}: {Describe(label)}"),
                     .. UiProbe.OutgrownLabels(world.Root).Select(found => $"{place}: {DescribeOutgrown(found.Label, found.Box)}"),
                     .. UiProbe.RimTouchingLabels(world.Root).Select(found => $"{place}: {DescribeRim(found.Label, found.Frame)}"),
-                    .. UiProbe.OffScreenLabels(world.Root).Select(label => $"{place}: {DescribeOffScreen(label)}")]);
+                    .. UiProbe.OffScreenLabels(world.Root).Select(label => $"{place}: {DescribeOffScreen(label)}"),
+                    .. UiProbe.CoveredLabels(world.Root).Select(found => $"{place}: {DescribeCovered(found.Label, found.Picture)}")]);
         }
         catch (Exception fault)
         {
@@ -110,6 +112,9 @@ internal sealed partial class TextOverflowRule : ILintRule
 
     private static string DescribeOffScreen(Label label) =>
         $"\"{label.Text.ReplaceLineEndings(" ")}\" runs off the screen at {label.Node.Path} ({(int)label.ScreenRect.X}, {(int)label.ScreenRect.Y}, {(int)label.ScreenRect.Width} x {(int)label.ScreenRect.Height})";
+
+    private static string DescribeCovered(Label label, Image picture) =>
+        $"\"{label.Text.ReplaceLineEndings(" ")}\" at {label.Node.Path} lies under the picture {picture.Node.Path} ({(int)picture.ScreenRect.Width} x {(int)picture.ScreenRect.Height})";
 
     /// <summary>A text of a window, named for the report, with its English wording.</summary>
     internal sealed record WindowText(string Name, string English);

@@ -1,3 +1,5 @@
+using Tovenhall.Game.Frames.TimedOffers;
+
 namespace Tovenhall.Game.Features.AdventureIsland;
 
 /// <summary>The island's ladder of boxes, the way to the current one, and the time left; continue and the back key close it.</summary>
@@ -79,7 +81,7 @@ public sealed partial class AdventureIslandViewModel : PopupViewModel
 
     public override void OnPhoneClickBack() => OnClickCloseBtn();
 
-    private void OnCountdown(Shop.TimedOffer _)
+    private void OnCountdown(TimedOffer _)
     {
         if (service is { } island)
             SetAdventureIslandCountDown(island);

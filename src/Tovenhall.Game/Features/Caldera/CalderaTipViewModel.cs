@@ -1,4 +1,4 @@
-using Tovenhall.Game.Features.Shop;
+using Tovenhall.Game.Frames.TimedOffers;
 using static Tovenhall.Game.Features.Caldera.CalderaService;
 
 namespace Tovenhall.Game.Features.Caldera;

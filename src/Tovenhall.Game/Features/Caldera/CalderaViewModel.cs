@@ -2,7 +2,7 @@ using System.Globalization;
 using Tovenhall.Engine.Tweens;
 using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.Rewards;
-using Tovenhall.Game.Features.Shop;
+using Tovenhall.Game.Frames.TimedOffers;
 using static Tovenhall.Game.Features.Caldera.CalderaService;
 
 namespace Tovenhall.Game.Features.Caldera;

@@ -2,6 +2,7 @@ using Tovenhall.Game.Features.NovicePack;
 using Tovenhall.Game.Features.QuavaPass;
 using Tovenhall.Game.Features.Shop;
 using Tovenhall.Game.Features.TravelDeal;
+using Tovenhall.Game.Frames.TimedOffers;
 using Tovenhall.Game.Tables.Events;
 
 namespace Tovenhall.Game.Features.Continue;

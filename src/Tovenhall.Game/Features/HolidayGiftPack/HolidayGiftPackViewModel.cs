@@ -1,4 +1,5 @@
 using Tovenhall.Game.Features.Shop;
+using Tovenhall.Game.Frames.TimedOffers;
 
 namespace Tovenhall.Game.Features.HolidayGiftPack;
 

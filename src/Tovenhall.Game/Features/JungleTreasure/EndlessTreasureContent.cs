@@ -14,13 +14,13 @@ public sealed class EndlessTreasureContent : JungleTreasureContent
     protected override bool PlayUnmoved(List<JungleTreasureTaskInfo> slice)
     {
         var played = false;
-        foreach (var item in showItems.Where(item => item.TaskInfo?.RewardActiveType == JungleTreasureService.EarnType.Active))
+        foreach (var item in showItems.Where(item => item.TaskInfo?.RewardActiveType == EarnType.Active))
         {
             item.PlayActivityAnim();
             played = true;
         }
 
-        if (showItems is [.., EndlessTreasureItem { TaskInfo.RewardActiveType: JungleTreasureService.EarnType.Unavailable } last])
+        if (showItems is [.., EndlessTreasureItem { TaskInfo.RewardActiveType: EarnType.Unavailable } last])
         {
             last.PlayLockBgChangeAnim();
             played = true;
@@ -31,7 +31,7 @@ public sealed class EndlessTreasureContent : JungleTreasureContent
 
     protected override void OnSlidUp(JungleTreasureItem item, int fromSlot)
     {
-        if (fromSlot == SlotCount - 1 && item is EndlessTreasureItem { TaskInfo.RewardActiveType: JungleTreasureService.EarnType.Unavailable } endless)
+        if (fromSlot == SlotCount - 1 && item is EndlessTreasureItem { TaskInfo.RewardActiveType: EarnType.Unavailable } endless)
             endless.PlayLockBgChangeAnim();
     }
 

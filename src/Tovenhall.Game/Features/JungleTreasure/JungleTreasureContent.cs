@@ -82,7 +82,7 @@ public class JungleTreasureContent : Box
             item.PlayMoveAnim(GetItemPosition(i - 1));
             if (i == showItems.Count - 1)
                 item.PlayAppearAnim();
-            if (item.TaskInfo?.RewardActiveType == JungleTreasureService.EarnType.Active)
+            if (item.TaskInfo?.RewardActiveType == EarnType.Active)
                 item.PlayActivityAnim();
             else
                 OnSlidUp(item, i);
@@ -98,7 +98,7 @@ public class JungleTreasureContent : Box
     /// <summary>Lights up the step that has become current where nothing slides; whether anything played.</summary>
     protected virtual bool PlayUnmoved(List<JungleTreasureTaskInfo> slice)
     {
-        var index = slice.FindIndex(step => step.RewardActiveType == JungleTreasureService.EarnType.Active);
+        var index = slice.FindIndex(step => step.RewardActiveType == EarnType.Active);
         if (index < 0 || index >= showItems.Count)
             return false;
         showItems[index].PlayActivityAnim();

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tovenhall.Engine.Drawing;
 using Tovenhall.Game.Features.MainMenu.Entries;
-using Tovenhall.Game.Features.Shop;
+using Tovenhall.Game.Frames.TimedOffers;
 
 namespace Tovenhall.Game.Features.JungleTreasure;
 

@@ -55,10 +55,10 @@ public class JungleTreasureItem : View<JungleTreasureTaskInfo>
 
         Node.Name = "step" + (service.PassTasks?.IndexOf(step) ?? index).ToString(CultureInfo.InvariantCulture);
         Node.LocalPosition = position;
-        var isLocked = step.RewardActiveType == JungleTreasureService.EarnType.Unavailable;
+        var isLocked = step.RewardActiveType == EarnType.Unavailable;
         activityBgImage.Node.SetActive(!isLocked);
         SetLocked(isLocked, index);
-        var isReceived = step.RewardActiveType == JungleTreasureService.EarnType.Received;
+        var isReceived = step.RewardActiveType == EarnType.Received;
         buyButton.Node.SetActive(!isReceived);
         rewardIconGo.Node.SetActive(isReceived);
         buyButton.Tone = InAppItem is null ? Tone.Green : Tone.Yellow;
@@ -137,11 +137,11 @@ public class JungleTreasureItem : View<JungleTreasureTaskInfo>
     /// <summary>What the card holds over its background.</summary>
     protected virtual Box Body() => Row(14, Stack(Trays).Named("rewardContent"), Spacer(), ButtonArea()).Pad(22, 0).Fill();
 
-    /// <summary>The button, the claimed mark in its place, and the lock over both.</summary>
+    /// <summary>The button, the claimed mark in its place, and the lock on the button's left end, clear of its price.</summary>
     protected Box ButtonArea() =>
         Stack(Button("buyButton", Bind(() => priceText), OnClickBuyBtn, Tone.Green, ButtonSize.Small).As(out buyButton),
             Icon("jungle-treasure/claimed", 84).Named("rewardIconGo").As(out rewardIconGo),
-            Stack(Icon("jungle-treasure/lock", 72).Named("lockImage").As(out lockImage)).Named("lockGo").As(out lockGo).Pin(Anchor.Centre))
+            Stack(Icon("jungle-treasure/lock", 60).Named("lockImage").As(out lockImage)).Named("lockGo").As(out lockGo).Pin(Anchor.Left, -34, 4))
         .Sized(ButtonSize.Small.Width, 110);
 
     private IEnumerator<Wait> Activate()

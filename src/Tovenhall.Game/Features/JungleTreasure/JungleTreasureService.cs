@@ -1,4 +1,4 @@
-using Tovenhall.Game.Features.Shop;
+using Tovenhall.Game.Frames.TimedOffers;
 using Tovenhall.Game.Tables.Events;
 
 namespace Tovenhall.Game.Features.JungleTreasure;
@@ -31,14 +31,6 @@ public sealed partial class JungleTreasureService : TimedOffer
     {
         (this.playerManager, this.table) = (playerManager, table);
         InitialActivity(-1);
-    }
-
-    /// <summary>The state of a step.</summary>
-    public enum EarnType
-    {
-        Unavailable = 0,
-        Active = 1,
-        Received = 2,
     }
 
     /// <summary>After a step has been claimed.</summary>

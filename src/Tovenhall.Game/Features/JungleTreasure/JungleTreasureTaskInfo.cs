@@ -16,7 +16,7 @@ public sealed class JungleTreasureTaskInfo(JungleTreasureData.Item row)
 
     public int[] RewardPropNums => row.GetRewardPropNums();
 
-    public JungleTreasureService.EarnType RewardActiveType { get; set; }
+    public EarnType RewardActiveType { get; set; }
 
     public bool IsFree => InAppPurchaseId <= 0;
 }

@@ -1,6 +1,7 @@
 using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Features.Shop;
+using Tovenhall.Game.Frames.TimedOffers;
 
 namespace Tovenhall.Game.Features.JungleTreasure;
 
@@ -76,7 +77,7 @@ public partial class JungleTreasureViewModel : PopupViewModel
     /// </summary>
     public void OnClickBuyItem(JungleTreasureItem view)
     {
-        if (!Interaction || view.TaskInfo is not { RewardActiveType: JungleTreasureService.EarnType.Active } step)
+        if (!Interaction || view.TaskInfo is not { RewardActiveType: EarnType.Active } step)
             return;
         if (view.InAppItem is not { } product)
         {

@@ -1,5 +1,5 @@
-using Tovenhall.Game.Features.Shop;
 using Tovenhall.Game.Features.StarRank;
+using Tovenhall.Game.Frames.TimedOffers;
 
 namespace Tovenhall.Game.Features.League;
 

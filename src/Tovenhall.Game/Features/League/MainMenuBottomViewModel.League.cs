@@ -1,6 +1,6 @@
 using System.Globalization;
 using Tovenhall.Game.Features.League;
-using Tovenhall.Game.Features.Shop;
+using Tovenhall.Game.Frames.TimedOffers;
 using static Tovenhall.Game.Features.League.LeagueService;
 
 namespace Tovenhall.Game.Features.MainMenu;

@@ -1,4 +1,5 @@
 using Tovenhall.Game.Features.LevelEntry;
+using Tovenhall.Game.Frames.TimedOffers;
 
 namespace Tovenhall.Game.Features.LightRush;
 
@@ -54,7 +55,7 @@ public sealed partial class LightRushButtomWindow(LevelViewModel levelviewmodel)
     public void OnCountdownChanged(LightRushService service) =>
         CountdownStr = service is { ActivityState: >= LightRushStateType.RaceTime, RaceCountdown: { IsCompleted: false } race }
             ? MatchGameUtil.TimeSpanToCountdownStr(race.RemainTimeSpan)
-            : GetLocalText(Shop.TimedOffer.EndedTextId);
+            : GetLocalText(TimedOffer.EndedTextId);
 
     protected override void Join(Action onJoined) => Service?.JoinLightRush(onJoined);
 

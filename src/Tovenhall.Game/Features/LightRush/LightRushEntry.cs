@@ -1,5 +1,6 @@
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.MainMenu.Entries;
+using Tovenhall.Game.Frames.TimedOffers;
 
 namespace Tovenhall.Game.Features.LightRush;
 
@@ -66,7 +67,7 @@ public sealed class LightRushEntry()
     {
         { ActivityState: LightRushStateType.RaceTime, RaceCountdown: { } race } => MatchGameUtil.TimeSpanToCountdownStr(race.RemainTimeSpan),
         { ActivityState: LightRushStateType.ActivityTime } => GetLocalText(OpenTextId),
-        _ => GetLocalText(Shop.TimedOffer.EndedTextId),
+        _ => GetLocalText(TimedOffer.EndedTextId),
     };
 
     /// <summary>Outside a race the place is hidden, and the column closes up.</summary>

@@ -1,6 +1,5 @@
 using System.Collections.ObjectModel;
 using Tovenhall.Game.Features.Ads;
-using Tovenhall.Game.Features.Shop;
 
 namespace Tovenhall.Game.Features.LightRush;
 

@@ -1,5 +1,5 @@
 using System.Collections.ObjectModel;
-using Tovenhall.Game.Features.Shop;
+using Tovenhall.Game.Frames.TimedOffers;
 
 namespace Tovenhall.Game.Features.LightRush;
 

@@ -1,5 +1,4 @@
 using Tovenhall.Game.Features.Ads;
-using Tovenhall.Game.Features.Shop;
 
 namespace Tovenhall.Game.Features.Lottery;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using Tovenhall.Engine.Drawing;
 using Tovenhall.Engine.Tweens;
 using Tovenhall.Game.Features.LuckyDive;
-using EarnType = Tovenhall.Game.Features.MissionPursuit.MissionPursuitService.EarnType;
 
 namespace Tovenhall.Game.Features.MissionPursuit;
 

@@ -2,21 +2,6 @@ namespace Tovenhall.Game.Features.MissionPursuit;
 
 public sealed partial class MissionPursuitService
 {
-    /// <summary>The state of a stage or of a task.</summary>
-    public enum EarnType
-    {
-        /// <summary>A later stage, or an unfinished task of one.</summary>
-        LockTask = 0,
-
-        /// <summary>The current stage in progress, or an unfinished task of it.</summary>
-        Unavailable = 1,
-
-        /// <summary>A stage whose tasks are all claimed and whose reward waits, or a task at its target, not claimed.</summary>
-        Active = 2,
-
-        Received = 3,
-    }
-
     /// <summary>What a task counts. Other features raise the event that counts their own kinds.</summary>
     public enum TaskMethodType
     {

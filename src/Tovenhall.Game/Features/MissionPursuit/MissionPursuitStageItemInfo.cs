@@ -1,4 +1,3 @@
-using EarnType = Tovenhall.Game.Features.MissionPursuit.MissionPursuitService.EarnType;
 
 namespace Tovenhall.Game.Features.MissionPursuit;
 

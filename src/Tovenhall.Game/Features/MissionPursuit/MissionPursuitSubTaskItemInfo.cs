@@ -1,4 +1,3 @@
-using EarnType = Tovenhall.Game.Features.MissionPursuit.MissionPursuitService.EarnType;
 using TaskMethodType = Tovenhall.Game.Features.MissionPursuit.MissionPursuitService.TaskMethodType;
 
 namespace Tovenhall.Game.Features.MissionPursuit;

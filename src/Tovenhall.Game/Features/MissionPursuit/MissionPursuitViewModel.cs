@@ -1,8 +1,6 @@
 using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.LuckyDive;
 using Tovenhall.Game.Features.Rewards;
-using Tovenhall.Game.Features.Shop;
-using EarnType = Tovenhall.Game.Features.MissionPursuit.MissionPursuitService.EarnType;
 
 namespace Tovenhall.Game.Features.MissionPursuit;
 

@@ -1,5 +1,4 @@
 using Tovenhall.Game.Features.MainMenu.Entries;
-using Tovenhall.Game.Features.Shop;
 
 namespace Tovenhall.Game.Features.NovicePack;
 

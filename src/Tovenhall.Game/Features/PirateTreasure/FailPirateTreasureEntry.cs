@@ -1,5 +1,4 @@
 using Tovenhall.Engine.Drawing;
-using EarnType = Tovenhall.Game.Features.PirateTreasure.PirateTreasureService.EarnType;
 
 namespace Tovenhall.Game.Features.PirateTreasure;
 

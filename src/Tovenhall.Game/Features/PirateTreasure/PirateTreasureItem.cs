@@ -1,6 +1,5 @@
 using System.Globalization;
 using Tovenhall.Engine.Drawing;
-using EarnType = Tovenhall.Game.Features.PirateTreasure.PirateTreasureService.EarnType;
 
 namespace Tovenhall.Game.Features.PirateTreasure;
 

@@ -28,14 +28,6 @@ public sealed partial class PirateTreasureService
         InitialActivity(-1);
     }
 
-    /// <summary>The state of a box in this run.</summary>
-    public enum EarnType
-    {
-        Unavailable = 0,
-        Active = 1,
-        Received = 2,
-    }
-
     /// <summary>Every tick of the run's countdown, and its end.</summary>
     public event Action<PirateTreasureService>? ActivityCountdownChanged;
 

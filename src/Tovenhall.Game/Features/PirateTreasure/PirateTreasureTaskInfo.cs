@@ -14,5 +14,5 @@ public sealed class PirateTreasureTaskInfo(PirateTreasureData.Item row)
 
     public int[] RewardPropNums => row.GetRewardPropNums();
 
-    public PirateTreasureService.EarnType RewardActiveType { get; set; }
+    public EarnType RewardActiveType { get; set; }
 }

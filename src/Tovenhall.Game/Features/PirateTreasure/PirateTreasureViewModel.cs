@@ -1,6 +1,6 @@
 using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.Rewards;
-using EarnType = Tovenhall.Game.Features.PirateTreasure.PirateTreasureService.EarnType;
+using Tovenhall.Game.Frames.TimedOffers;
 
 namespace Tovenhall.Game.Features.PirateTreasure;
 
@@ -156,7 +156,7 @@ public sealed partial class PirateTreasureViewModel : PopupViewModel
     {
         if (!service.IsOpenActivity || service.IsExistUnReceiveExpire)
         {
-            ActivityCountdownText = GetLocalText(Shop.TimedOffer.EndedTextId);
+            ActivityCountdownText = GetLocalText(TimedOffer.EndedTextId);
             ActivityTipText = GetLocalText(ClosedTipTextId);
             return;
         }
@@ -196,7 +196,7 @@ public sealed partial class PirateTreasureViewModel : PopupViewModel
             return;
         ActivityCountdownText = !service.IsExistUnReceiveExpire && service.ActivityCountdown is { } countdown
             ? MatchGameUtil.TimeSpanToCountdownStr(countdown.RemainTimeSpan)
-            : GetLocalText(Shop.TimedOffer.EndedTextId);
+            : GetLocalText(TimedOffer.EndedTextId);
     }
 
     private void OnPirateTreasureTaskChangeListener(PirateTreasureService _) => RefreshItems();

@@ -45,6 +45,7 @@ public sealed partial class SetPlayerInfoViewModel : PopupViewModel
         NameInputStr = IsObligatorySetNick ? "" : Player.GetPlayerNick();
         SelectStoredHead();
         Badge = 0;
+        AlbumBadge = AreBadgesLocked ? 0 : Game.CollectCardsService.CurrentRunningTaskItem?.BadgeIndex ?? 0;
         SelectBadge(Player.GetPlayerSelectBadgeIndex());
         ShowsBadges = false;
     }

@@ -1,5 +1,6 @@
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.MainMenu.Entries;
+using Tovenhall.Game.Frames.TimedOffers;
 
 namespace Tovenhall.Game.Features.QuavaPass;
 
@@ -71,7 +72,7 @@ public sealed class MainMenuQuavaPassEntry() : MainMenuEntry(
         else if (!service.IsOpenCollectCoin || service.IsCollectCoinFull)
         {
             view.FillValue = 1;
-            view.MainTextStr = GetLocalText(Shop.TimedOffer.EndedTextId);
+            view.MainTextStr = GetLocalText(TimedOffer.EndedTextId);
         }
         else
         {
@@ -92,6 +93,6 @@ public sealed class MainMenuQuavaPassEntry() : MainMenuEntry(
             return;
         View.MainTextStr = service.ActivityCountdown is { RemainTimeSpan.TotalSeconds: > 0 } countdown
             ? MatchGameUtil.TimeSpanToCountdownStr(countdown.RemainTimeSpan)
-            : GetLocalText(Shop.TimedOffer.EndedTextId);
+            : GetLocalText(TimedOffer.EndedTextId);
     }
 }

@@ -1,3 +1,5 @@
+using Tovenhall.Game.Frames.TimedOffers;
+
 namespace Tovenhall.Game.Features.QuavaPass;
 
 /// <summary>The pass's purchase: what it brings, the month's time left, and the store's price.</summary>
@@ -71,7 +73,7 @@ public sealed partial class QuavaPassBuyTokenViewModel : QuavaPassPopupViewModel
     private void SetActivityTextAsCountDown() =>
         ActivityCountdownText = Service.ActivityCountdown is { } countdown
             ? MatchGameUtil.TimeSpanToCountdownStr(countdown.RemainTimeSpan)
-            : GetLocalText(Shop.TimedOffer.EndedTextId);
+            : GetLocalText(TimedOffer.EndedTextId);
 
     private void OnServiceChanged(QuavaPassService _) => SetActivityTextAsCountDown();
 }

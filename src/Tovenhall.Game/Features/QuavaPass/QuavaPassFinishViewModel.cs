@@ -1,3 +1,5 @@
+using Tovenhall.Game.Frames.TimedOffers;
+
 namespace Tovenhall.Game.Features.QuavaPass;
 
 /// <summary>
@@ -89,5 +91,5 @@ public sealed partial class QuavaPassFinishViewModel : QuavaPassPopupViewModel
     private void OnCountdownChanged(QuavaPassService service) =>
         CountdownStr = service.ActivityCountdown is { } countdown
             ? MatchGameUtil.TimeSpanToCountdownStr(countdown.RemainTimeSpan)
-            : GetLocalText(Shop.TimedOffer.EndedTextId);
+            : GetLocalText(TimedOffer.EndedTextId);
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Tovenhall.Engine.Tweens;
-using EarnType = Tovenhall.Game.Features.QuavaPass.QuavaPassService.EarnType;
 
 namespace Tovenhall.Game.Features.QuavaPass;
 

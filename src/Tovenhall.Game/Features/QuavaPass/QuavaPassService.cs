@@ -34,14 +34,6 @@ public sealed partial class QuavaPassService
         InitialActivity(-1);
     }
 
-    /// <summary>The state of one reward of a step.</summary>
-    public enum EarnType
-    {
-        Unavailable = 0,
-        Active = 1,
-        Received = 2,
-    }
-
     /// <summary>A tick of the month's countdown.</summary>
     public event Action<QuavaPassService>? ActivityCountdownChanged;
 

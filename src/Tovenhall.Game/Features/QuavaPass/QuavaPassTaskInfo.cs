@@ -23,7 +23,7 @@ public sealed class QuavaPassTaskInfo(QuavaPassData.Item row)
 
     public int FreeRewardIconID { get; } = row.FreeRewardIconID;
 
-    public QuavaPassService.EarnType FreeActiveType { get; set; }
+    public EarnType FreeActiveType { get; set; }
 
     public int[] TokenRewardPropIds { get; } = row.GetTokenRewardPropIDs();
 
@@ -31,7 +31,7 @@ public sealed class QuavaPassTaskInfo(QuavaPassData.Item row)
 
     public int TokenRewardIconID { get; } = row.TokenRewardIconID;
 
-    public QuavaPassService.EarnType TokenActiveType { get; set; }
+    public EarnType TokenActiveType { get; set; }
 
     public int[] PropIds(QuavaPassRewardType type) => type == QuavaPassRewardType.Free ? FreeRewardPropIds : TokenRewardPropIds;
 
@@ -39,5 +39,5 @@ public sealed class QuavaPassTaskInfo(QuavaPassData.Item row)
 
     public int IconID(QuavaPassRewardType type) => type == QuavaPassRewardType.Free ? FreeRewardIconID : TokenRewardIconID;
 
-    public QuavaPassService.EarnType State(QuavaPassRewardType type) => type == QuavaPassRewardType.Free ? FreeActiveType : TokenActiveType;
+    public EarnType State(QuavaPassRewardType type) => type == QuavaPassRewardType.Free ? FreeActiveType : TokenActiveType;
 }

@@ -1,7 +1,6 @@
 using System.Collections.ObjectModel;
 using System.Globalization;
 using static Tovenhall.Game.Features.QuavaPass.QuavaPassService;
-using EarnType = Tovenhall.Game.Features.QuavaPass.QuavaPassService.EarnType;
 
 namespace Tovenhall.Game.Features.QuavaPass;
 

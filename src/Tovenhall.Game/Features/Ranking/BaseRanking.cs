@@ -16,12 +16,16 @@ public abstract class BaseRanking : Box
     /// <summary>How long a fetched list stands before the panel asks again.</summary>
     public const double RefreshSeconds = 60;
 
+    /// <summary>How often a list that could not be loaded, and has nothing to show, asks again while it shows.</summary>
+    public const float RetrySeconds = 5;
+
     protected const int TopTextId = 1012;
     protected const int BottomTextId = 1013;
 
     protected static readonly JsonSerializerOptions CacheFormat = new() { IncludeFields = false };
 
     private readonly RowPopup popup = new();
+    private readonly DelayHandle retry = new();
     private Routine? OnceClickInstance;
 
     public ScrollViewNested listView { get; } = New<ScrollViewNested>();
@@ -60,11 +64,14 @@ public abstract class BaseRanking : Box
     public virtual void Show()
     {
         Node.SetActive(true);
+        rankingViewModel.NoNetworkVisible = false;
         RefreshRanking(true);
     }
 
     public virtual void Hide()
     {
+        retry.Cancel();
+        rankingViewModel.NoNetworkVisible = false;
         if (rankingViewModel.LoadingVisible)
             rankingViewModel.LoadingVisible = false;
         HideViewGo();
@@ -151,8 +158,23 @@ public abstract class BaseRanking : Box
 
         if (rankingViewModel.LoadingVisible)
             rankingViewModel.LoadingVisible = false;
-        if (!rankingViewModel.isCloseWindow)
-            RefreshRanking(false);
+        if (rankingViewModel.isCloseWindow)
+            return;
+        RefreshRanking(false);
+
+        // Nothing came and nothing is kept: the list says that the network is away, and asks again while it shows.
+        if (!Node.ActiveSelf)
+            return;
+        var isEmpty = list is not { Count: > 0 } && OnItemCount() == 0;
+        rankingViewModel.NoNetworkVisible = isEmpty;
+        if (isEmpty)
+            Delay.Call(RetrySeconds, Retry, retry);
+    }
+
+    private void Retry()
+    {
+        if (Node.IsAlive && Node.ActiveSelf && !rankingViewModel.isCloseWindow)
+            RefreshRanking(true);
     }
 
     /// <summary>Sets whether the button of a scroll end is shown, from the rows in view.</summary>

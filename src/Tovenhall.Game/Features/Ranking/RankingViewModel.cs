@@ -24,6 +24,10 @@ public sealed partial class RankingViewModel : WindowViewModel
     [ObservableProperty]
     public partial bool LoadingVisible { get; set; }
 
+    /// <summary>The list in view could not be loaded and has no rows of its own; it asks again while it shows.</summary>
+    [ObservableProperty]
+    public partial bool NoNetworkVisible { get; set; }
+
     /// <summary>0 players, 1 teams.</summary>
     [ObservableProperty]
     public partial int FirstTagEntry { get; set; }
@@ -55,6 +59,7 @@ public sealed partial class RankingViewModel : WindowViewModel
         Game.TradeUnionService.UserCreateTeamEvent += OnUserCreateTeamListener;
         Interaction = true;
         LoadingVisible = false;
+        NoNetworkVisible = false;
         isCloseWindow = false;
     }
 

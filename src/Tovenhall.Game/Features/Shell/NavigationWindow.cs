@@ -12,8 +12,8 @@ public sealed class NavigationWindow : MatchGameWindow<NavigationViewModel>
     /// <summary>Above the pages, into which the selected tab reaches, and below the banner.</summary>
     private const int BarLayer = 100;
 
-    /// <summary>Above a page's window, which draws at 50.</summary>
-    private const int PageTopLayer = 60;
+    /// <summary>Above a page's window, which draws at 50; a page's title stands above it.</summary>
+    public const int PageTopLayer = 60;
     private const float BarOutY = -320;
     private const float SeamWidth = ScrollRectBase.PageGap;
     private const int LockedTextId = 80200;

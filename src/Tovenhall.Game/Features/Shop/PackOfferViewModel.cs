@@ -1,3 +1,5 @@
+using Tovenhall.Game.Frames.TimedOffers;
+
 namespace Tovenhall.Game.Features.Shop;
 
 /// <summary>

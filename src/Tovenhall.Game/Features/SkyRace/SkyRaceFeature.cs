@@ -1,5 +1,6 @@
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.MainMenu;
+using Tovenhall.Game.Frames.WeekendRaces;
 
 namespace Tovenhall.Game.Features.SkyRace;
 

@@ -1,5 +1,6 @@
 using Tovenhall.Game.Core.Flow;
 using Tovenhall.Game.Features.SpaceMission;
+using Tovenhall.Game.Frames.WeekendRaces;
 
 namespace Tovenhall.Game.Features.SkyRace;
 

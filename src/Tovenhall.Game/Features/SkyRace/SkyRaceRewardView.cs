@@ -1,3 +1,5 @@
+using Tovenhall.Game.Frames.WeekendRaces;
+
 namespace Tovenhall.Game.Features.SkyRace;
 
 /// <summary>What a podium place of the sky race wins: a wide panel for a long list, a smaller one for a short list.</summary>

@@ -1,4 +1,5 @@
 using Tovenhall.Game.Features.MissionPursuit;
+using Tovenhall.Game.Frames.WeekendRaces;
 
 namespace Tovenhall.Game.Features.SkyRace;
 

@@ -1,3 +1,5 @@
+using Tovenhall.Game.Frames.WeekendRaces;
+
 namespace Tovenhall.Game.Features.SkyRace;
 
 /// <summary>The invitation to the sky race. Opened as the race's rules, start leads to the level instead.</summary>

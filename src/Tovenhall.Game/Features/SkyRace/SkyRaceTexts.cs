@@ -10,8 +10,4 @@ public static class SkyRaceTexts
 
     /// <summary>The explanation of the invitation.</summary>
     public const int StartTipsTextId = 2716;
-
-    /// <summary>"Joining has closed for this weekend."</summary>
-    public const int JoinClosedTextId = 2718;
-
 }

@@ -1,3 +1,5 @@
+using Tovenhall.Game.Frames.WeekendRaces;
+
 namespace Tovenhall.Game.Features.SkyRace;
 
 /// <summary>

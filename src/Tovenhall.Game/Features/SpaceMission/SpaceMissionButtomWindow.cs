@@ -1,5 +1,5 @@
 using Tovenhall.Game.Features.LevelEntry;
-using Tovenhall.Game.Features.SkyRace;
+using Tovenhall.Game.Frames.WeekendRaces;
 
 namespace Tovenhall.Game.Features.SpaceMission;
 

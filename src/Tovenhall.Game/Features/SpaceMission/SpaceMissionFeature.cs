@@ -1,7 +1,7 @@
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.Pause;
-using Tovenhall.Game.Features.SkyRace;
+using Tovenhall.Game.Frames.WeekendRaces;
 
 namespace Tovenhall.Game.Features.SpaceMission;
 

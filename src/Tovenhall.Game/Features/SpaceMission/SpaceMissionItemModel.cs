@@ -1,4 +1,4 @@
-using Tovenhall.Game.Features.SkyRace;
+using Tovenhall.Game.Frames.WeekendRaces;
 
 namespace Tovenhall.Game.Features.SpaceMission;
 

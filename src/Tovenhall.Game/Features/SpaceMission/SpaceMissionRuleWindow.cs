@@ -14,7 +14,10 @@ public sealed class SpaceMissionRuleWindow : MatchGameWindow<SpaceMissionRuleVie
             Button("closeText", Local(SpaceMissionTexts.RuleCloseTextId), () => Model.OnClickCloseBtn(), Tone.Green));
 }
 
-/// <summary>The rules, with how far through the three stages the player is: none done in the first, two in the last.</summary>
+/// <summary>
+/// The rules, with how far through the three stages the player is: none done in the first, two in the last. Its button acts only
+/// once the window has grown in.
+/// </summary>
 public sealed partial class SpaceMissionRuleView : PopupViewModel
 {
     private const int Stages = 3;
@@ -28,8 +31,10 @@ public sealed partial class SpaceMissionRuleView : PopupViewModel
 
     public override void Show()
     {
-        base.Show();
+        Interaction = false;
         StagesDone = Math.Clamp(Game.SpaceMissionService.Stage, 0, Stages - 1);
         ProgressValue = (float)StagesDone / Stages;
     }
+
+    public override void OnShowAnimFinish() => Interaction = true;
 }

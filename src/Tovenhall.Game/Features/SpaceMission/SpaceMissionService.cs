@@ -1,5 +1,5 @@
 using Tovenhall.Game.Features.MissionPursuit;
-using Tovenhall.Game.Features.SkyRace;
+using Tovenhall.Game.Frames.WeekendRaces;
 
 namespace Tovenhall.Game.Features.SpaceMission;
 

@@ -41,6 +41,13 @@ public abstract class Standings<TRow, TModel>
         myRankingItem?.Hide();
     }
 
+    /// <summary>Drops the rows and empties the list, so that a window shown again has no old rows under its loading indicator.</summary>
+    public void ClearAndReload()
+    {
+        ClearItem();
+        listView?.UpdateData();
+    }
+
     /// <summary>
     /// Rebuilds the rows from the room's, in place order, and the own row at the next place when none of them is the player's.
     /// </summary>

@@ -1,5 +1,5 @@
 using Tovenhall.Game.Features.Ads;
-using Tovenhall.Game.Features.Shop;
+using Tovenhall.Game.Frames.TimedOffers;
 
 namespace Tovenhall.Game.Features.StarRank;
 
@@ -59,7 +59,7 @@ public sealed partial class StarRankRewardViewModel : StarRankStandingsViewModel
         (Title, ContinueBtnText) = (GetLocalText(StarRankArt.TitleTextId), GetLocalText(StarRankArt.ContinueTextId));
         (MyRewardTitle, MyRankNoTitle) = (GetLocalText(MyRewardTitleTextId), GetLocalText(MyRankNoTitleTextId));
         ShowMultiple();
-        Standings.ClearItem();
+        Standings.ClearAndReload();
         (IsReward, MyRewardIconIndex, MyRankNoStr, MyRewardTip) = (true, -1, "", GetLocalText(NoRewardTipTextId));
         IsLoading = true;
 
@@ -90,7 +90,7 @@ public sealed partial class StarRankRewardViewModel : StarRankStandingsViewModel
         Service.ActivityCountdownChanged -= OnStarRankCountdownChanged;
         Service.ActivityRankDataChange -= OnRankDataChanged;
         Interaction = false;
-        Standings.ClearItem();
+        Standings.ClearAndReload();
         base.Hide();
     }
 

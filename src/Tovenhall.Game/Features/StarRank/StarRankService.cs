@@ -1,4 +1,4 @@
-using Tovenhall.Game.Features.Shop;
+using Tovenhall.Game.Frames.TimedOffers;
 using Tovenhall.Game.Tables.Events;
 
 namespace Tovenhall.Game.Features.StarRank;

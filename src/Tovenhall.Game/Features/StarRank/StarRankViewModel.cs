@@ -1,5 +1,5 @@
 using Tovenhall.Game.Features.Ads;
-using Tovenhall.Game.Features.Shop;
+using Tovenhall.Game.Frames.TimedOffers;
 
 namespace Tovenhall.Game.Features.StarRank;
 
@@ -42,7 +42,7 @@ public sealed partial class StarRankViewModel : StarRankStandingsViewModel
         BannerBlocker.Release();
         Service.ActivityCountdownChanged -= OnCountdownChanged;
         Service.ActivityRankDataChange -= OnRankDataChanged;
-        Standings.ClearItem();
+        Standings.ClearAndReload();
         MyRankNoStr = "";
         base.Hide();
     }

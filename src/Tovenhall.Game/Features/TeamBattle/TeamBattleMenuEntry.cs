@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.MainMenu.Entries;
+using Tovenhall.Game.Frames.TimedOffers;
 
 namespace Tovenhall.Game.Features.TeamBattle;
 
@@ -98,7 +99,7 @@ public sealed class TeamBattleMenuEntry()
     private void OnCountdownChanged(TeamBattleService service) =>
         Button.MainTextStr = (service.isOpenActivity || service.isActivityStartLevel) && service.activityCountdown is { } countdown
             ? MatchGameUtil.TimeSpanToCountdownStr(countdown.RemainTimeSpan)
-            : GetLocalText(Shop.TimedOffer.EndedTextId);
+            : GetLocalText(TimedOffer.EndedTextId);
 }
 
 /// <summary>The battle's button, into which the points of the last win fly; the standings are read again when they have landed.</summary>

@@ -1,4 +1,5 @@
 using Tovenhall.Game.Features.Ads;
+using Tovenhall.Game.Frames.TimedOffers;
 
 namespace Tovenhall.Game.Features.TeamBattle;
 
@@ -109,7 +110,7 @@ public abstract partial class TeamBattleStandingsViewModel : PopupViewModel
     protected virtual void OnCountdownChanged(TeamBattleService service) =>
         CountdownStr = service.ActivityCountdown is { } countdown && service.IsOpenActivity()
             ? MatchGameUtil.TimeSpanToCountdownStr(countdown.RemainTimeSpan)
-            : GetLocalText(Shop.TimedOffer.EndedTextId);
+            : GetLocalText(TimedOffer.EndedTextId);
 
     private void FillTeams()
     {

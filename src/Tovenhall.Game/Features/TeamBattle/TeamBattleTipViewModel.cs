@@ -1,4 +1,4 @@
-using Tovenhall.Game.Features.TeamEvents;
+using Tovenhall.Game.Frames.TeamEvents;
 
 namespace Tovenhall.Game.Features.TeamBattle;
 

@@ -1,5 +1,5 @@
-using Tovenhall.Game.Features.Shop;
-using Tovenhall.Game.Features.TeamEvents;
+using Tovenhall.Game.Frames.TeamEvents;
+using Tovenhall.Game.Frames.TimedOffers;
 
 namespace Tovenhall.Game.Features.TeamGift;
 

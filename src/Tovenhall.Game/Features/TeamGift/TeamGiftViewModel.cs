@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tovenhall.Game.Features.Shop;
+using Tovenhall.Game.Frames.TimedOffers;
 
 namespace Tovenhall.Game.Features.TeamGift;
 

@@ -1,5 +1,4 @@
 using Tovenhall.Game.Features.StarRank;
-using Tovenhall.Game.Features.TeamEvents;
 using static Tovenhall.Game.Features.TeamTreasure.TeamTreasureService;
 
 namespace Tovenhall.Game.Features.TeamTreasure;

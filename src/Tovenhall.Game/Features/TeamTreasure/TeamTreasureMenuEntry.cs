@@ -1,6 +1,6 @@
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.MainMenu.Entries;
-using Tovenhall.Game.Features.Shop;
+using Tovenhall.Game.Frames.TimedOffers;
 
 namespace Tovenhall.Game.Features.TeamTreasure;
 

@@ -1,4 +1,4 @@
-using Tovenhall.Game.Features.TeamEvents;
+using Tovenhall.Game.Frames.TeamEvents;
 using Tovenhall.Guild;
 
 namespace Tovenhall.Game.Features.TeamTreasure;

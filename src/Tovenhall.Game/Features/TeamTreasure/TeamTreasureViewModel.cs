@@ -1,6 +1,6 @@
 using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.Rewards;
-using Tovenhall.Game.Features.Shop;
+using Tovenhall.Game.Frames.TimedOffers;
 
 namespace Tovenhall.Game.Features.TeamTreasure;
 

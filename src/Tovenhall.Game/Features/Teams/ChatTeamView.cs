@@ -46,6 +46,8 @@ public sealed class ChatTeamView : View<ChatTeamViewModel>
         this.With(Column(10,
                 header,
                 Inset(listView.Named("listView").Fill()).Grow().Align(Anchor.Fill).Pad(0, 8),
+                Outlined(Bind(() => Model.UnsentTipText), 24, Tone.Red).Named("unsentTipText").Tall(32).Align(Anchor.FillWidth)
+                    .ShownWhen(Bind(() => Model.IsMessageUnsent)),
                 Row(12, Stack(input).Grow(), help).Align(Anchor.FillWidth))
             .Fill(new Insets(20, 0, 20, 14)));
     }

@@ -9,6 +9,13 @@ public sealed partial class ChatTeamViewModel
     public const int TooManyMailsTextId = 2274;
     public const int RefusedTextId = 2006;
     public const int CardGivenTextId = 4025;
+    public const int UnsentTextId = 2275;
+
+    /// <summary>How often a line that did not go out asks for the chat and tries again.</summary>
+    public const float ResendSeconds = 3;
+
+    private readonly DelayHandle resend = new();
+    private string? unsentText;
 
     /// <summary>The album's limit of cards given to mates in a day.</summary>
     public const int CardHelpDailyLimit = 3;
@@ -28,28 +35,82 @@ public sealed partial class ChatTeamViewModel
         HelpCountdownText = MatchGameUtil.TimeSpanToCountdownStr(countdown.RemainTimeSpan);
     }
 
-    /// <summary>The end of an edit of the input sends a text that is not empty.</summary>
+    /// <summary>The end of an edit of the input sends a text that is not empty; an emptied input forgets a line that did not go out.</summary>
     public void OnMessageInputEnd(string text)
     {
         MessageInput = text;
         if (text.Length > 0)
             RequestChatInTeam(text);
+        else
+            MarkSent();
     }
 
-    // A text that did not go out stays in the field, to be sent again.
+    /// <summary>
+    /// A text that did not go out stays in the field, marked so, and goes out by itself once the chat is back; it also comes back
+    /// to the field when the chat is shown again after a notice had hidden it.
+    /// </summary>
     public void RequestChatInTeam(string text)
     {
         Interaction = false;
         Teams.ChatInTeam(text, (isRequestSuccess, isSuccess, list) =>
         {
+            if (isSuccess)
+            {
+                if (MessageInput == text)
+                    MessageInput = "";
+                if (unsentText == text)
+                    MarkSent();
+            }
+            else
+            {
+                KeepUnsent(text);
+            }
+
             if (!isRequestSuccess)
                 NoNetwork();
             Interaction = true;
-            if (isSuccess && MessageInput == text)
-                MessageInput = "";
             if (list is not null)
                 RefreshItems(list, true);
         });
+    }
+
+    private void KeepUnsent(string text)
+    {
+        unsentText = text;
+        IsMessageUnsent = true;
+        if (Visible)
+            Delay.Call(ResendSeconds, Resend, resend);
+    }
+
+    private void MarkSent()
+    {
+        unsentText = null;
+        IsMessageUnsent = false;
+        resend.Cancel();
+    }
+
+    /// <summary>Asks for the chat while a line waits, and sends it once the chat is up and the view takes input.</summary>
+    private void Resend()
+    {
+        if (unsentText is not { } text || !Visible)
+            return;
+        if (Teams.IsConnectedSocket() && Interaction && MessageInput == text)
+        {
+            RequestChatInTeam(text);
+            return;
+        }
+
+        Teams.OpenSocket();
+        Delay.Call(ResendSeconds, Resend, resend);
+    }
+
+    /// <summary>Shown again, the view puts back a line that did not go out, and tries it again.</summary>
+    private void RestoreUnsent()
+    {
+        if (unsentText is not { } text)
+            return;
+        MessageInput = text;
+        KeepUnsent(text);
     }
 
     public void OnClickRequestHelpBtn()

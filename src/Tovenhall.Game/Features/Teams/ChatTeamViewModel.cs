@@ -55,6 +55,13 @@ public sealed partial class ChatTeamViewModel : TeamSubViewModel
     [ObservableProperty]
     public partial string HelpCountdownText { get; set; } = "";
 
+    /// <summary>The text in the field did not go out; it goes out once the chat is back.</summary>
+    [ObservableProperty]
+    public partial bool IsMessageUnsent { get; set; }
+
+    [ObservableProperty]
+    public partial string UnsentTipText { get; set; } = "";
+
     /// <summary>The rows, oldest first, closed by a spacer.</summary>
     public List<TeamChatItemModel> Items { get; } = [];
 
@@ -84,6 +91,7 @@ public sealed partial class ChatTeamViewModel : TeamSubViewModel
         RefreshScrollUI(true);
         RequestMessageInfo();
         RefreshTeamInfo(false);
+        RestoreUnsent();
     }
 
     public override void Hide(bool isClearAllData)
@@ -94,6 +102,7 @@ public sealed partial class ChatTeamViewModel : TeamSubViewModel
         Teams.OnTeamMessageChangeEvent -= OnMessageChangeListener;
         Teams.UserTradeUnionInfoChangeEvent -= OnUserTradeUnionChangeListener;
         currentTeamInfo = null;
+        resend.Cancel();
         MessageInput = "";
         if (isClearAllData)
             ClearItem(false);
@@ -305,6 +314,7 @@ public sealed partial class ChatTeamViewModel : TeamSubViewModel
         HelpBtnText = GetLocalText(HelpTextId);
         HelpCountdownTitle = GetLocalText(HelpCountdownTextId);
         TeamInfoBtnText = GetLocalText(DetailTextId);
+        UnsentTipText = GetLocalText(UnsentTextId);
     }
 
     private void OnMessageChangeListener(bool isRefresh, List<TradeUnionMessageDetailInfo>? list) => RefreshItems(list, isRefresh);

@@ -22,8 +22,18 @@ public sealed partial class TeamViewModel : WindowViewModel
     /// <summary>Scrolling to the page again within this time asks nothing of the server.</summary>
     public const double RefreshSeconds = 30;
 
+    /// <summary>A page that has had nothing to show for this long says that the network is away.</summary>
+    public const double WaitSeconds = 5;
+
+    /// <summary>How often a page that shows the no-network notice asks for the team again.</summary>
+    public const double RetrySeconds = 5;
+
+    private readonly DelayHandle watch = new();
+    private readonly Action watchTick;
     private ShowWindowType currentShowWindow;
     private double lastOpenTime;
+    private double waitingSince = -1;
+    private double lastRetry;
 
     /// <summary>Which of the three views is shown.</summary>
     public enum ShowWindowType
@@ -67,6 +77,12 @@ public sealed partial class TeamViewModel : WindowViewModel
     [ObservableProperty]
     public partial bool LoadingVisible { get; set; }
 
+    /// <summary>The page has nothing to show yet and waits for the team; the loading overlay shows meanwhile.</summary>
+    [ObservableProperty]
+    public partial bool IsWaiting { get; private set; }
+
+    public TeamViewModel() => watchTick = Watch;
+
     public SearchTeamViewModel SearchTeamView { get; } = new();
 
     public CreateTeamViewModel CreateTeamView { get; } = new();
@@ -106,6 +122,8 @@ public sealed partial class TeamViewModel : WindowViewModel
         TopBackgroundVisible = UnlockVisible && !Teams.IsExistSelfTeam();
         lastOpenTime = 0;
         ScrollViewShowPanel(false, false);
+        lastRetry = Clock.RealTime;
+        Delay.Call(1, watchTick, watch);
     }
 
     public override void Hide()
@@ -113,6 +131,8 @@ public sealed partial class TeamViewModel : WindowViewModel
         Game.LanguageService.OnLanguageChanged -= OnLanguageChanged;
         Teams.UserTradeUnionInfoChangeEvent -= OnUserTradeUnionChangeListener;
         Teams.CloseSocket();
+        watch.Cancel();
+        StopWaiting();
         Interaction = false;
         SetWindowInteraction(currentShowWindow, false);
         HideWindow(currentShowWindow, true);
@@ -184,9 +204,13 @@ public sealed partial class TeamViewModel : WindowViewModel
         RaiseTopBackground();
     }
 
-    public void RequestSelfTeamInfo(bool isRefresh) =>
+    public void RequestSelfTeamInfo(bool isRefresh)
+    {
+        if (currentShowWindow == ShowWindowType.None && !UnlockVisible)
+            StartWaiting();
         Teams.QueryMySelfTeamInfo((isRequestSuccess, _) =>
         {
+            StopWaiting();
             if (!isRequestSuccess)
             {
                 OnNoNetworkListener();
@@ -196,6 +220,7 @@ public sealed partial class TeamViewModel : WindowViewModel
             NoNetworkVisible = false;
             OnMySelfTeamChangeListener(isRefresh);
         });
+    }
 
     /// <summary>The detail window's notice that the team changed.</summary>
     public void OnMySelfTeamChangeListener() => OnMySelfTeamChangeListener(false);
@@ -249,6 +274,7 @@ public sealed partial class TeamViewModel : WindowViewModel
 
     public void OnNoNetworkListener()
     {
+        StopWaiting();
         NoNetworkVisible = true;
         TopBackgroundVisible = false;
         LeaveShownWindow();
@@ -350,6 +376,57 @@ public sealed partial class TeamViewModel : WindowViewModel
         ShowWindowType.ChatTeam => ChatTeamView,
         _ => null,
     };
+
+    /// <summary>
+    /// Each second while the page shows: a page left with nothing to show waits under the loading overlay, and after a few seconds
+    /// says that the network is away; a page that says so asks for the team again every few seconds, so that it fills itself once
+    /// the server answers.
+    /// </summary>
+    private void Watch()
+    {
+        Delay.Call(1, watchTick, watch);
+        if (NoNetworkVisible)
+        {
+            // A question that is not answered within the wait is given up, so that the next one may go.
+            if (IsWaiting && Clock.RealTime - waitingSince < WaitSeconds)
+                return;
+            StopWaiting();
+            if (Clock.RealTime - lastRetry >= RetrySeconds && Teams.IsOpenTradeUnion())
+            {
+                lastRetry = Clock.RealTime;
+                Teams.StartGuildInit();
+                RequestSelfTeamInfo(true);
+            }
+
+            return;
+        }
+
+        if (currentShowWindow != ShowWindowType.None || UnlockVisible)
+        {
+            StopWaiting();
+            return;
+        }
+
+        StartWaiting();
+        if (Clock.RealTime - waitingSince >= WaitSeconds)
+        {
+            lastRetry = Clock.RealTime;
+            OnNoNetworkListener();
+        }
+    }
+
+    private void StartWaiting()
+    {
+        if (waitingSince < 0)
+            waitingSince = Clock.RealTime;
+        IsWaiting = true;
+    }
+
+    private void StopWaiting()
+    {
+        waitingSince = -1;
+        IsWaiting = false;
+    }
 
     private void RaiseTopBackground() =>
         EventManager.TriggerEvent(MatchEventConst.GameTeamTopBackgroundStateChangeEvent, TopBackgroundVisible);

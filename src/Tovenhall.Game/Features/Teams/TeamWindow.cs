@@ -12,6 +12,9 @@ public sealed class TeamWindow : MatchGameWindow<TeamViewModel>, IShellPage
     /// <summary>Room for the title and the top picture above the search and create views.</summary>
     public const float TopPictureRoom = 262;
 
+    /// <summary>The title stands above the shell's band over the top of a page without a team.</summary>
+    public const int TitleLayer = NavigationWindow.PageTopLayer + 1;
+
     private const float TopPictureHeight = 250;
 
     private SearchTeamView searchTeamView = null!;
@@ -51,13 +54,13 @@ public sealed class TeamWindow : MatchGameWindow<TeamViewModel>, IShellPage
         Add(Stack(
                 Picture(Tone.Blue.Paint("kit/page")).Set(image => image.KeepsAspect = false).Fill(),
                 TopPicture().Named("topImageGo").Pin(Anchor.TopEdge, 0, -TopPictureHeight / 2).ShownWhen(Bind(() => Model.TopBackgroundVisible)),
-                TitleSlab(Bind(() => Model.Title), Tone.Purple).Named("titleText").Pin(Anchor.Top, 0, -64),
+                TitleSlab(Bind(() => Model.Title), Tone.Purple).Named("titleText").Pin(Anchor.Top, 0, -64).Layered(TitleLayer),
                 searchTeamView,
                 createTeamView,
                 chatTeamView,
                 LockPanel().Named("lockGo").Pin(Anchor.Centre, 0, 20).Wide(620).ShownWhen(Bind(() => Model.UnlockVisible)),
-                NoNetworkPanel().Named("noNetworkGo").Pin(Anchor.Centre, 0, 20).Wide(600).ShownWhen(Bind(() => Model.NoNetworkVisible)),
-                Stack(Spinner()).Named("loadingGo").Fill().Solid().ShownWhen(Bind(() => Model.LoadingVisible)),
+                NoNetworkPanel(Bind(() => Model.NoNetworkTip1), Bind(() => Model.NoNetworkTip2)).Named("noNetworkGo").Pin(Anchor.Centre, 0, 20).Wide(600).ShownWhen(Bind(() => Model.NoNetworkVisible)),
+                Stack(Spinner()).Named("loadingGo").Fill().Solid().ShownWhen(Bind(() => Model.LoadingVisible || Model.IsWaiting)),
                 getRewardView)
             .Fill().Solid());
         getRewardView.Visible = false;
@@ -74,6 +77,9 @@ public sealed class TeamWindow : MatchGameWindow<TeamViewModel>, IShellPage
     {
         var view = New<TView>().Named(name).Fill(new Insets(Top: top));
         view.DataContext = model;
+
+        // The page shows and hides the view by the view's own model, which changes without the page's.
+        Bindings.Watch(model);
         var group = view.Node.GetOrAdd<Group>();
         Bind(() => model.IsInteractable).To(view, on => group.Interactable = on);
         Bind(() => model.Opaque).To(view, opaque => (group.Alpha, group.BlocksInput) = (opaque ? 1 : 0, opaque));
@@ -92,10 +98,11 @@ public sealed class TeamWindow : MatchGameWindow<TeamViewModel>, IShellPage
                 TeamTipWindow.Hint("coinTipText", "kit/icons/coin", Bind(() => Model.CoinTipText)))
             .Align(Anchor.FillWidth));
 
-    private Image NoNetworkPanel() =>
+    /// <summary>The notice of a page whose server cannot be reached, also shown by the leaderboard.</summary>
+    public static Image NoNetworkPanel(Live<string> tip1, Live<string> tip2) =>
         Panel(Tone.Blue, Column(24,
                 Icon(TeamsArt.NoNetwork, 260).Named("noNetworkImage"),
-                Paragraph(Bind(() => Model.NoNetworkTip1), 32).Named("noNetworkTip1Text").Align(Anchor.FillWidth),
-                Paragraph(Bind(() => Model.NoNetworkTip2), 28).Named("noNetworkTip2Text").Align(Anchor.FillWidth))
+                Paragraph(tip1, 32).Named("noNetworkTip1Text").Align(Anchor.FillWidth),
+                Paragraph(tip2, 28).Named("noNetworkTip2Text").Align(Anchor.FillWidth))
             .Align(Anchor.FillWidth));
 }

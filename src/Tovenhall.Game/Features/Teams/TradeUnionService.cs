@@ -36,6 +36,7 @@ public sealed partial class TradeUnionService : ICardHelpTeam
     private GuildInfo? currentTradeUnionInfo;
     private List<TradeUnionPlayerInfo>? currentPlayerList;
     private bool isInitialVTGuildAgent;
+    private bool isStartingGuildInit;
 
     public TradeUnionService()
     {
@@ -119,13 +120,18 @@ public sealed partial class TradeUnionService : ICardHelpTeam
         GetUserUnreadEmail();
     }
 
-    /// <summary>Starts the guild client for this player once; any answer of the server counts, a network failure does not.</summary>
+    /// <summary>
+    /// Starts the guild client for this player once, one attempt at a time; any answer of the server counts, a network failure does
+    /// not.
+    /// </summary>
     public void StartGuildInit()
     {
-        if (isInitialVTGuildAgent || !GameStart.Instance.UseHttp || !playerHttpService.IsInitialVTGuildAgent)
+        if (isInitialVTGuildAgent || isStartingGuildInit || !GameStart.Instance.UseHttp || !playerHttpService.IsInitialVTGuildAgent)
             return;
+        isStartingGuildInit = true;
         VTGuildAgent.startGuildInit((isSuccess, code, message) =>
         {
+            isStartingGuildInit = false;
             isInitialVTGuildAgent = isSuccess || code != RequestHelperEngine.NetworkFailure;
             Log.Info((isSuccess ? "公会初始化成功 code:" : "公会初始化失败 code:") + code + " msg:" + message);
             if (!isInitialVTGuildAgent)

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Tovenhall.Game.Platform.Android;
 
@@ -33,14 +35,24 @@ public enum GooglePayResultType
     ConsumeError,
 }
 
-internal static class Payload
+public static partial class Payload
 {
     public const double Millionths = 1_000_000;
 
-    private static readonly JsonSerializerOptions Strict = new() { RespectNullableAnnotations = true };
+    // The records' reading and writing are generated, since the store's answer is read and written within the start.
+    private static readonly JsonSerializerOptions Strict = new()
+    {
+        RespectNullableAnnotations = true,
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(PayloadJson.Default, new DefaultJsonTypeInfoResolver()),
+    };
+
+    private static readonly JsonSerializerOptions Written = new() { TypeInfoResolver = Strict.TypeInfoResolver };
+
+    /// <summary>The text of a record, as the native side writes it.</summary>
+    public static string Write<T>(T payload) => JsonSerializer.Serialize(payload, Written);
 
     /// <summary>The record in a text; null, with a warning, when it holds none.</summary>
-    public static T? Read<T>(string json)
+    internal static T? Read<T>(string json)
         where T : class
     {
         try
@@ -53,4 +65,14 @@ internal static class Payload
             return null;
         }
     }
+
+    [JsonSerializable(typeof(FacebookAuthData))]
+    [JsonSerializable(typeof(FacebookLoginInfo))]
+    [JsonSerializable(typeof(GooglePayQueryInventoryData))]
+    [JsonSerializable(typeof(QueryInventoryData))]
+    [JsonSerializable(typeof(GooglePayResultData))]
+    [JsonSerializable(typeof(VerifiedPurchaseData))]
+    [JsonSerializable(typeof(PlayAdResultData))]
+    [JsonSerializable(typeof(AdRevenuePaidData))]
+    private sealed partial class PayloadJson : JsonSerializerContext;
 }

@@ -1,9 +1,12 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+using Tovenhall.Game.Features.Ads;
 
 namespace Tovenhall.Game.Platform.Hosted;
 
 /// <summary>The keys of the remote configuration and their built-in values. Each value is a JSON text.</summary>
-public static class RemoteConfig
+public static partial class RemoteConfig
 {
     public const string CampaignAdPolicy = "campaign_ad_policy";
     public const string AdsVideo = "ads_video";
@@ -19,9 +22,11 @@ public static class RemoteConfig
     private const string BuiltInCampaignPolicy = """{"campaign_keys":[{"key":"iap","free":"""
         + """{"banner":200,"interstitial":200,"video":200},"pay":{"banner":300,"interstitial":300,"video":300}}]}""";
 
+    // The policies that the start reads have their reading generated; any other kind is still read.
     private static readonly JsonSerializerOptions Format = new(JsonSerializerOptions.Web)
     {
         PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower,
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(RemoteJson.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     private static readonly (string Placement, int Max, int FreeLevel, int PayLevel)[] Videos =
@@ -41,11 +46,13 @@ public static class RemoteConfig
     public static Dictionary<string, string> Defaults() => new()
     {
         [CampaignAdPolicy] = BuiltInCampaignPolicy,
-        [AdsVideo] = JsonSerializer.Serialize(new
-        {
-            free = Videos.ToDictionary(video => video.Placement, video => new { max = video.Max, level = video.FreeLevel }),
-            pay = Videos.ToDictionary(video => video.Placement, video => new { max = video.Max, level = video.PayLevel }),
-        }),
+        [AdsVideo] = JsonSerializer.Serialize(
+            new Dictionary<string, Dictionary<string, Dictionary<string, int>>>
+            {
+                ["free"] = Videos.ToDictionary(video => video.Placement, video => Limit(video.Max, video.FreeLevel)),
+                ["pay"] = Videos.ToDictionary(video => video.Placement, video => Limit(video.Max, video.PayLevel)),
+            },
+            RemoteJson.Default.DictionaryStringDictionaryStringDictionaryStringInt32),
         [AdsInterstitial] = """{"interstitial_cd":120,"after_video_cd":60,"level":100,"times_control":3}""",
         [AdsBanner] = """{"enable":true,"level":30}""",
         [DifficultyStrategy] = "",
@@ -68,7 +75,20 @@ public static class RemoteConfig
         }
     }
 
+    private static Dictionary<string, int> Limit(int max, int level) => new() { ["max"] = max, ["level"] = level };
+
     private static string BuiltInOrder(string code) => code.Length == 0
         ? "{}"
-        : JsonSerializer.Serialize(new Dictionary<string, object> { [code] = new { ids = "1|10|11|12|13|35", nums = "100|1|1|1|1|1" } });
+        : JsonSerializer.Serialize(
+            new Dictionary<string, Dictionary<string, string>> { [code] = new() { ["ids"] = "1|10|11|12|13|35", ["nums"] = "100|1|1|1|1|1" } },
+            RemoteJson.Default.DictionaryStringDictionaryStringString);
+
+    [JsonSerializable(typeof(Dictionary<string, Dictionary<string, Dictionary<string, int>>>))]
+    [JsonSerializable(typeof(Dictionary<string, Dictionary<string, string>>))]
+    [JsonSerializable(typeof(AttributionTrackData))]
+    [JsonSerializable(typeof(CampaignAdPolicyJsonData))]
+    [JsonSerializable(typeof(AdsRewardInfo))]
+    [JsonSerializable(typeof(AdsInterstitialInfo))]
+    [JsonSerializable(typeof(AdsBannerInfo))]
+    private sealed partial class RemoteJson : JsonSerializerContext;
 }

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
+using System.Threading.Channels;
 using Com.Corvane.Guild.P;
 using Google.Protobuf;
 using Tovenhall.Guild.Socket;
@@ -21,11 +22,14 @@ public sealed class GuildChat : IDisposable
     public const uint OneType = 6;
     public const uint SystemType = 100;
 
+    /// <summary>The name under which the servers' options may choose the chat's port.</summary>
+    public const string PortName = "chat";
+
     /// <summary>The chats of this process that listen, by port: a game finds the one its socket talks to, whoever started it.</summary>
     private static readonly ConcurrentDictionary<int, GuildChat> Listening = new();
 
     private readonly LocalServers host;
-    private readonly TcpListener listener = new(IPAddress.Loopback, 0);
+    private readonly TcpListener listener;
     private readonly CancellationTokenSource stopping = new();
     private readonly ConcurrentDictionary<int, Connection> connections = new();
     private readonly Lock clockGate = new();
@@ -39,6 +43,7 @@ public sealed class GuildChat : IDisposable
     public GuildChat(LocalServers host)
     {
         this.host = host;
+        listener = new(IPAddress.Loopback, host.ChosenPort(PortName));
         listener.Start();
         Port = ((IPEndPoint)listener.LocalEndpoint).Port;
         Listening[Port] = this;
@@ -52,19 +57,22 @@ public sealed class GuildChat : IDisposable
 
     /// <summary>
     /// What a connection has done, by the client's port: the frames it has read whole and those written to it. With the client's own
-    /// counts, a test knows when nothing is on the way.
+    /// counts, a test knows when nothing is on the way. Frames still queued for its writer count as written, as they are on their way,
+    /// and so do the frames held back while a send that may let them go waits for the writer.
     /// </summary>
     public (long In, long Out)? Traffic(int clientPort) =>
-        connections.TryGetValue(clientPort, out var connection) ? (Interlocked.Read(ref connection.FramesIn), Interlocked.Read(ref connection.FramesOut)) : null;
+        connections.TryGetValue(clientPort, out var connection)
+            ? (Interlocked.Read(ref connection.FramesIn), connection.OnTheWay)
+            : null;
 
-    /// <summary>When the connection of a client's port sent its heartbeats, in Unix milliseconds of the servers' clock.</summary>
-    public IReadOnlyList<long> Heartbeats(int clientPort)
-    {
-        if (!connections.TryGetValue(clientPort, out var connection))
-            return [];
-        lock (connection.Heartbeats)
-            return [.. connection.Heartbeats];
-    }
+    /// <summary>
+    /// When the connection of a client's port sent its latest heartbeats, at most <see cref="HeartbeatsKept"/> of them and oldest
+    /// first, in Unix milliseconds of the servers' clock.
+    /// </summary>
+    public IReadOnlyList<long> Heartbeats(int clientPort) => connections.TryGetValue(clientPort, out var connection) ? connection.LatestHeartbeats() : [];
+
+    /// <summary>How many heartbeat times a connection keeps, however long it lasts.</summary>
+    public const int HeartbeatsKept = 16;
 
     /// <summary>The users signed in, by team.</summary>
     public IReadOnlyList<string> SignedIn(string guildId) =>
@@ -107,6 +115,18 @@ public sealed class GuildChat : IDisposable
     public IReadOnlyList<string> LiveTeams() =>
         [.. connections.Values.Where(it => it.UserId is not null).Select(it => it.GuildId!).Distinct()];
 
+    /// <summary>How many connections the chat keeps at once; those past it are closed as they come.</summary>
+    public int ConnectionLimit { get; set; } = 2048;
+
+    /// <summary>
+    /// How long a connection may stay silent, in the machine's time, before it is closed: the client's own limit for a silent
+    /// server, while it sends a heartbeat every minute. A frame begun and never finished counts as silence.
+    /// </summary>
+    public TimeSpan IdleLimit { get; set; } = TimeSpan.FromMilliseconds(SocketConfigs.HEARTBEAT_TIME_OUT);
+
+    /// <summary>How long the accept loop rests after an error, such as no descriptor left for a new connection, before it tries again.</summary>
+    private static readonly TimeSpan AcceptRest = TimeSpan.FromMilliseconds(100);
+
     private async Task AcceptAsync()
     {
         while (!stopping.IsCancellationRequested)
@@ -116,14 +136,39 @@ public sealed class GuildChat : IDisposable
             {
                 client = await listener.AcceptTcpClientAsync(stopping.Token).ConfigureAwait(false);
             }
-            catch (Exception error) when (error is OperationCanceledException or SocketException or ObjectDisposedException)
+            catch (Exception error) when (error is OperationCanceledException or ObjectDisposedException)
             {
                 return;
             }
+            catch (SocketException)
+            {
+                // The process may be out of descriptors for a while: the listener stays, and takes connections again once some are free.
+                try
+                {
+                    await Task.Delay(AcceptRest, stopping.Token).ConfigureAwait(false);
+                }
+                catch (OperationCanceledException)
+                {
+                    return;
+                }
 
-            client.NoDelay = true;
-            var connection = new Connection(client);
-            if (Fault?.Kind == ServerFaultKind.Drop)
+                continue;
+            }
+
+            Connection connection;
+            try
+            {
+                client.NoDelay = true;
+                connection = new Connection(client);
+            }
+            catch (Exception error) when (error is SocketException or InvalidOperationException or ObjectDisposedException)
+            {
+                // Gone before it could be taken.
+                client.Dispose();
+                continue;
+            }
+
+            if (Fault?.Kind == ServerFaultKind.Drop || connections.Count >= ConnectionLimit)
             {
                 connection.Close();
                 continue;
@@ -131,6 +176,7 @@ public sealed class GuildChat : IDisposable
 
             connections[connection.ClientPort] = connection;
             Clock(running: true);
+            _ = Task.Run(() => WriteAsync(connection));
             _ = Task.Run(() => ReadAsync(connection));
         }
     }
@@ -139,25 +185,45 @@ public sealed class GuildChat : IDisposable
     {
         var buffer = new byte[1024];
         var cutter = new FrameCutter();
+        using var idle = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token);
         try
         {
             while (true)
             {
-                var read = await connection.Stream.ReadAsync(buffer, stopping.Token).ConfigureAwait(false);
+                idle.CancelAfter(IdleLimit);
+                var read = await connection.Stream.ReadAsync(buffer, idle.Token).ConfigureAwait(false);
                 if (read == 0)
                     break;
                 foreach (var bytes in cutter.Push(buffer.AsSpan(0, read)))
                 {
-                    Handle(connection, bytes);
+                    handling = connection;
+                    try
+                    {
+                        Handle(connection, bytes);
+                    }
+                    finally
+                    {
+                        handling = null;
+                    }
+
                     Interlocked.Increment(ref connection.FramesIn);
+                    foreach (var answer in connection.Answers)
+                    {
+                        await connection.RoomForAnswersAsync(idle.Token).ConfigureAwait(false);
+                        Interlocked.Add(ref connection.QueuedBytes, answer.Bytes);
+                        if (!connection.Queue.Writer.TryWrite(answer))
+                            return;
+                    }
+
+                    connection.Answers.Clear();
                     if (connection.Closed)
                         return;
                 }
             }
         }
-        catch (Exception error) when (error is IOException or OperationCanceledException or ObjectDisposedException or SocketException)
+        catch (Exception error) when (error is IOException or OperationCanceledException or ObjectDisposedException or SocketException or ChannelClosedException)
         {
-            // The client went away, or the server stops.
+            // The client went away, stayed silent or left its answers unread too long, or the server stops.
         }
         finally
         {
@@ -202,8 +268,7 @@ public sealed class GuildChat : IDisposable
                 SignIn(connection, Com.Corvane.Guild.P.SignIn.Parser.ParseFrom(package.Data));
                 break;
             case HeartbeatType:
-                lock (connection.Heartbeats)
-                    connection.Heartbeats.Add(host.Time.GetUtcNow().ToUnixTimeMilliseconds());
+                connection.Heard(host.Time.GetUtcNow().ToUnixTimeMilliseconds());
                 Send(connection, [new Package { Type = HeartbeatType }]);
                 break;
             case GroupType or OneType when connection.UserId is not null:
@@ -215,7 +280,7 @@ public sealed class GuildChat : IDisposable
     /// <summary>A user who is not a member of the team he names is sent away.</summary>
     private void SignIn(Connection connection, SignIn signIn)
     {
-        if (!host.Transact(call => GuildServer.IsMember(call, signIn.UserId, signIn.GroupId)))
+        if (!RequestBounds.Hold(signIn) || !host.Transact(call => GuildServer.IsMember(call, signIn.UserId, signIn.GroupId)))
         {
             connection.Close();
             return;
@@ -234,6 +299,8 @@ public sealed class GuildChat : IDisposable
         if (message.Fid != connection.UserId)
             return;
         message.GuildId = connection.GuildId!;
+        if (!RequestBounds.Hold(message) || !Fits(message))
+            return;
         if (host.Transact(call => GuildServer.Repeated(call, message)) is { } repeated)
         {
             Send(connection, [new Package { Type = ReplyType, Data = new MessageReply { Mid = repeated.Mid, Ctime = repeated.Ctime, Type = repeated.Type }.ToByteString() }]);
@@ -267,6 +334,20 @@ public sealed class GuildChat : IDisposable
     public const long LiveWindowMs = 2 * MateSeconds * 1000;
 
     public static Package Wrap(Message message, uint type = GroupType) => new() { Type = type, Data = message.ToByteString() };
+
+    /// <summary>
+    /// Whether a member's message, once kept with the server's time and passed on, still fits a frame, whose length has two bytes; one
+    /// that would not is refused, neither kept nor acknowledged, as the client refuses a text longer than its limit.
+    /// </summary>
+    private static bool Fits(Message message)
+    {
+        var relayed = message.Clone();
+        relayed.AppKey = "";
+        relayed.Platform = 0;
+        relayed.Status = 0;
+        relayed.Ctime = ulong.MaxValue;
+        return Wrap(relayed, SystemType).CalculateSize() <= ushort.MaxValue;
+    }
 
     /// <summary>
     /// Every second: a dropped chat closes its connections and held frames go out; every few seconds the mates of the teams signed in
@@ -313,65 +394,130 @@ public sealed class GuildChat : IDisposable
             return quiet is { } last && last.Works == host.Works && now >= last.Since && now < last.Until;
     }
 
-    /// <summary>Writes frames as the fault says: whole and one at a time, in pieces, together, or not at all.</summary>
+    /// <summary>
+    /// Queues frames for the connection's writer, never waiting on the client: a client that reads too little for its queue to take
+    /// them is dropped. A package too long for a frame is not sent.
+    /// </summary>
     private void Send(Connection connection, IReadOnlyList<Package> packages)
     {
-        var fault = Fault?.Kind;
         if (connection.Closed)
             return;
-        var frames = packages.Select(it => SocketConfigs.GetSendPkgBytes(it.ToByteArray())).ToList();
-        lock (connection.WriteGate)
+        byte[][] frames = [.. packages.Select(it => it.ToByteArray()).Where(it => it.Length <= ushort.MaxValue).Select(SocketConfigs.GetSendPkgBytes)];
+        var batch = new Outgoing(Fault?.Kind, frames, frames.Sum(it => it.Length));
+        Interlocked.Add(ref connection.Pending, frames.Length);
+        Interlocked.Increment(ref connection.Batches);
+
+        // What answers a connection's own frame waits for room in its queue, and its reader meanwhile reads no more of it.
+        if (handling == connection)
         {
-            try
-            {
-                if (fault == ServerFaultKind.Silent)
-                {
-                    // Held, to go out late once the chat speaks again.
-                    connection.Held.AddRange(frames);
-                    return;
-                }
+            connection.Answers.Add(batch);
+            return;
+        }
 
-                if (fault == ServerFaultKind.Merged)
-                {
-                    connection.Held.AddRange(frames);
-                    if (connection.Held.Count < 2)
-                        return;
-                    connection.Stream.Write([.. connection.Held.SelectMany(it => it)]);
-                    Interlocked.Add(ref connection.FramesOut, connection.Held.Count);
-                    connection.Held.Clear();
-                    return;
-                }
-
-                foreach (var frame in connection.Held.Concat(frames))
-                {
-                    if (fault == ServerFaultKind.Split)
-                        WriteInPieces(connection.Stream, frame);
-                    else
-                        connection.Stream.Write(frame);
-                    Interlocked.Increment(ref connection.FramesOut);
-                }
-
-                connection.Held.Clear();
-            }
-            catch (Exception error) when (error is IOException or ObjectDisposedException or SocketException)
-            {
-                connection.Close();
-            }
+        if (Interlocked.Add(ref connection.QueuedBytes, batch.Bytes) > QueuedBytesLimit || !connection.Queue.Writer.TryWrite(batch))
+        {
+            Interlocked.Add(ref connection.Pending, -frames.Length);
+            Interlocked.Decrement(ref connection.Batches);
+            connection.Close();
         }
     }
 
-    private void WriteInPieces(NetworkStream stream, byte[] frame)
+    /// <summary>The connection whose frame this thread is handling, whose answers its reader queues.</summary>
+    [ThreadStatic]
+    private static Connection? handling;
+
+    /// <summary>How many sends may wait for a connection's writer, and how many bytes they may hold, before its client is dropped.</summary>
+    public const int QueueLimit = 1024;
+
+    public const long QueuedBytesLimit = 4L << 20;
+
+    /// <summary>
+    /// How long, in the machine's time, a write may wait for a client to read before he is dropped: the client's own limit for the
+    /// acknowledgement of a message.
+    /// </summary>
+    public TimeSpan StallLimit { get; set; } = TimeSpan.FromMilliseconds(SocketConfigs.MESSAGE_SEND_TIMEOUT);
+
+    /// <summary>Writes what is queued for a connection, one send after another, as long as the connection lasts.</summary>
+    private async Task WriteAsync(Connection connection)
+    {
+        using var stalled = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token);
+        try
+        {
+            await foreach (var batch in connection.Queue.Reader.ReadAllAsync(stopping.Token).ConfigureAwait(false))
+            {
+                Interlocked.Add(ref connection.QueuedBytes, -batch.Bytes);
+                connection.Dequeued();
+                stalled.CancelAfter(StallLimit);
+                await WriteAsync(connection, batch, stalled.Token).ConfigureAwait(false);
+                stalled.CancelAfter(Timeout.InfiniteTimeSpan);
+                Interlocked.Exchange(ref connection.HeldFrames, connection.Held.Count);
+                Interlocked.Decrement(ref connection.Batches);
+            }
+        }
+        catch (Exception error) when (error is IOException or ObjectDisposedException or SocketException or OperationCanceledException)
+        {
+            connection.Close();
+        }
+    }
+
+    /// <summary>Writes frames as the fault of their send says: whole and one at a time, in pieces, together, or not at all.</summary>
+    private async Task WriteAsync(Connection connection, Outgoing batch, CancellationToken cancel)
+    {
+        var (fault, frames) = (batch.Fault, batch.Frames);
+
+        // A frame stops counting as pending once it is written (counted out first) or held.
+        if (fault == ServerFaultKind.Silent)
+        {
+            // Held, to go out late once the chat speaks again.
+            connection.Held.AddRange(frames);
+            Interlocked.Add(ref connection.Pending, -frames.Length);
+            return;
+        }
+
+        if (fault == ServerFaultKind.Merged)
+        {
+            connection.Held.AddRange(frames);
+            if (connection.Held.Count >= 2)
+            {
+                await connection.Stream.WriteAsync(connection.Held.SelectMany(it => it).ToArray(), cancel).ConfigureAwait(false);
+                Interlocked.Add(ref connection.FramesOut, connection.Held.Count);
+                connection.Held.Clear();
+            }
+
+            Interlocked.Add(ref connection.Pending, -frames.Length);
+            return;
+        }
+
+        var held = connection.Held.Count;
+        foreach (var frame in connection.Held.Concat(frames).ToList())
+        {
+            if (fault == ServerFaultKind.Split)
+                await WriteInPiecesAsync(connection.Stream, frame, cancel).ConfigureAwait(false);
+            else
+                await connection.Stream.WriteAsync(frame, cancel).ConfigureAwait(false);
+            Interlocked.Increment(ref connection.FramesOut);
+            if (held-- <= 0)
+                Interlocked.Decrement(ref connection.Pending);
+        }
+
+        connection.Held.Clear();
+    }
+
+    private async Task WriteInPiecesAsync(NetworkStream stream, byte[] frame, CancellationToken cancel)
     {
         for (var at = 0; at < frame.Length;)
         {
             int size;
             lock (splitGate)
                 size = Math.Min(frame.Length - at, splits.Next(1, 4));
-            stream.Write(frame, at, size);
-            stream.Flush();
+            await stream.WriteAsync(frame.AsMemory(at, size), cancel).ConfigureAwait(false);
+            await stream.FlushAsync(cancel).ConfigureAwait(false);
             at += size;
         }
     }
+
+    /// <summary>The frames of one send, and the fault that was in force when it was sent.</summary>
+    private sealed record Outgoing(ServerFaultKind? Fault, byte[][] Frames, long Bytes);
 
     /// <summary>The mates settled at a time, with the database as it was then, and when they next do something.</summary>
     private sealed record Quiet(long Works, long Since, long Until);
@@ -380,18 +526,37 @@ public sealed class GuildChat : IDisposable
     {
         public long FramesIn;
         public long FramesOut;
+
+        /// <summary>Frames queued for the writer and not yet written or held.</summary>
+        public long Pending;
+
+        /// <summary>Sends queued for the writer and not yet done with.</summary>
+        public long Batches;
+
+        /// <summary>How many frames the writer holds back, as of its latest send.</summary>
+        public long HeldFrames;
+
+        public long QueuedBytes;
         private int closed;
 
         public NetworkStream Stream { get; } = client.GetStream();
 
         public int ClientPort { get; } = ((IPEndPoint)client.Client.RemoteEndPoint!).Port;
 
-        public Lock WriteGate { get; } = new();
+        /// <summary>The answers to the frame its reader is handling, which the reader queues once there is room.</summary>
+        public List<Outgoing> Answers { get; } = [];
 
-        /// <summary>When its heartbeats came, by the servers' clock.</summary>
-        public List<long> Heartbeats { get; } = [];
+        private readonly SemaphoreSlim room = new(0);
+        private int readerWaits;
 
-        /// <summary>Frames held back: to go out with the next under the merged fault, or once the silent one ends.</summary>
+        /// <summary>What waits for the connection's writer, which alone touches the stream's writing side and the held frames.</summary>
+        public Channel<Outgoing> Queue { get; } = Channel.CreateBounded<Outgoing>(new BoundedChannelOptions(QueueLimit) { SingleReader = true });
+
+        /// <summary>When its latest heartbeats came, by the servers' clock: a ring, and how many came in all.</summary>
+        private readonly long[] heartbeats = new long[HeartbeatsKept];
+        private long heartbeatCount;
+
+        /// <summary>Frames held back: to go out with the next under the merged fault, or once the silent one ends. The writer's own.</summary>
         public List<byte[]> Held { get; } = [];
 
         public volatile string? UserId;
@@ -400,10 +565,63 @@ public sealed class GuildChat : IDisposable
 
         public bool Closed => Volatile.Read(ref closed) != 0;
 
+        /// <summary>
+        /// Waits until the queue is no more than half full: the client's own answers leave the other half to what the team says,
+        /// whose sends never wait, so that a client who reads is never dropped for what he asked for himself.
+        /// </summary>
+        public async Task RoomForAnswersAsync(CancellationToken cancel)
+        {
+            while (Queue.Reader.Count >= QueueLimit / 2)
+            {
+                if (Closed)
+                    throw new ChannelClosedException();
+                Volatile.Write(ref readerWaits, 1);
+                if (Queue.Reader.Count < QueueLimit / 2)
+                    break;
+                await room.WaitAsync(cancel).ConfigureAwait(false);
+            }
+
+            Volatile.Write(ref readerWaits, 0);
+        }
+
+        /// <summary>Told by the writer of each send it takes from the queue.</summary>
+        public void Dequeued()
+        {
+            if (Interlocked.Exchange(ref readerWaits, 0) == 1)
+                room.Release();
+        }
+
+        public void Heard(long heartbeatMs)
+        {
+            lock (heartbeats)
+                heartbeats[heartbeatCount++ % HeartbeatsKept] = heartbeatMs;
+        }
+
+        public long[] LatestHeartbeats()
+        {
+            lock (heartbeats)
+            {
+                var kept = (int)Math.Min(heartbeatCount, HeartbeatsKept);
+                return [.. Enumerable.Range(0, kept).Select(i => heartbeats[(heartbeatCount - kept + i) % HeartbeatsKept])];
+            }
+        }
+
+        /// <summary>The frames written, and those that a send waiting for the writer may still write.</summary>
+        public long OnTheWay
+        {
+            get
+            {
+                var waiting = Interlocked.Read(ref Batches) > 0 ? Interlocked.Read(ref HeldFrames) : 0;
+                return Interlocked.Read(ref FramesOut) + Interlocked.Read(ref Pending) + waiting;
+            }
+        }
+
         public void Close()
         {
             if (Interlocked.Exchange(ref closed, 1) != 0)
                 return;
+            Queue.Writer.TryComplete();
+            room.Release();
             try
             {
                 client.Client.Shutdown(SocketShutdown.Both);

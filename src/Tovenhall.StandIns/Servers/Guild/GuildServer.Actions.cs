@@ -13,7 +13,7 @@ public sealed partial class GuildServer
 
     private static ServerReply Create(ServerCall call)
     {
-        var request = GuildCreateRequest.Parser.ParseFrom(call.Body);
+        var request = call.Read(GuildCreateRequest.Parser);
         SettleJoins(call);
         if (request.Name.Length == 0 || request.Type is < 1 or > 4)
             return ServerReply.Refused(BadRequest);
@@ -43,7 +43,7 @@ public sealed partial class GuildServer
 
     private static ServerReply Update(ServerCall call)
     {
-        var request = GuildModifyRequest.Parser.ParseFrom(call.Body);
+        var request = call.Read(GuildModifyRequest.Parser);
         if (Managing(call, request.UserId, request.GuildId) is { } refused)
             return refused;
         if (request.Name.Length == 0 || request.Type is < 1 or > 4)
@@ -61,7 +61,7 @@ public sealed partial class GuildServer
 
     private static ServerReply Recommend(ServerCall call)
     {
-        var request = GuildModifyRequest.Parser.ParseFrom(call.Body);
+        var request = call.Read(GuildModifyRequest.Parser);
         if (Managing(call, request.UserId, request.GuildId) is { } refused)
             return refused;
         Run(call.Connection, "UPDATE guild_teams SET recommend_index = $index WHERE id = $id", ("$index", request.RecommendIndex), ("$id", request.GuildId));
@@ -71,14 +71,14 @@ public sealed partial class GuildServer
     /// <summary>A team's record; nothing for a team that does not exist. Its score is its members' sum, whichever ranking is named.</summary>
     private static ServerReply Info(ServerCall call)
     {
-        var request = GuildGetInfoRequest.Parser.ParseFrom(call.Body);
+        var request = call.Read(GuildGetInfoRequest.Parser);
         SettleJoins(call);
         return Team(call, request.GuildId) is { } team ? ServerReply.Ok(team) : ServerReply.Empty;
     }
 
     private static ServerReply Transfer(ServerCall call)
     {
-        var request = GuildTransferRequest.Parser.ParseFrom(call.Body);
+        var request = call.Read(GuildTransferRequest.Parser);
         var from = User(call, request.From);
         if (from.GuildId != request.GuildId || from.Role != (uint)PlayerRole.GUILD_PRESIDENT)
             return ServerReply.Refused(Forbidden);
@@ -94,7 +94,7 @@ public sealed partial class GuildServer
     /// <summary>Teams with room whose minimum the user meets, those of his own country first.</summary>
     private static ServerReply Recommended(ServerCall call)
     {
-        var request = GuildGetRecommondedGuildsRequest.Parser.ParseFrom(call.Body);
+        var request = call.Read(GuildGetRecommondedGuildsRequest.Parser);
         SettleJoins(call);
         var user = User(call, request.UserId);
         var teams = Teams(call, "id <> $own AND level <= $level", ("$own", user.GuildId), ("$level", request.Level))
@@ -109,7 +109,7 @@ public sealed partial class GuildServer
 
     private static ServerReply Search(ServerCall call)
     {
-        var request = GuildSearchGuildRequest.Parser.ParseFrom(call.Body);
+        var request = call.Read(GuildSearchGuildRequest.Parser);
         SettleJoins(call);
         var answer = new GuildSearchGuildResponse();
         if (request.Keyword.Trim() is { Length: > 0 } keyword)
@@ -120,7 +120,7 @@ public sealed partial class GuildServer
     /// <summary>A member leaves; the leader only once he has handed the team over or is alone, which is a dismissal.</summary>
     private static ServerReply Quit(ServerCall call)
     {
-        var request = GuildQuitRequest.Parser.ParseFrom(call.Body);
+        var request = call.Read(GuildQuitRequest.Parser);
         var user = User(call, request.UserId);
         if (user.GuildId.Length == 0 || user.GuildId != request.GuildId)
             return ServerReply.Refused(Conflict);
@@ -132,7 +132,7 @@ public sealed partial class GuildServer
 
     private static ServerReply Kickout(ServerCall call)
     {
-        var request = GuildKickoutRequest.Parser.ParseFrom(call.Body);
+        var request = call.Read(GuildKickoutRequest.Parser);
         var from = User(call, request.FromId);
         if (from.GuildId != request.GuildId || from.Role is not ((uint)PlayerRole.GUILD_PRESIDENT or (uint)PlayerRole.GUILD_MANAGER))
             return ServerReply.Refused(Forbidden);
@@ -147,7 +147,7 @@ public sealed partial class GuildServer
 
     private static ServerReply Join(ServerCall call)
     {
-        var request = GuildJoinRequest.Parser.ParseFrom(call.Body);
+        var request = call.Read(GuildJoinRequest.Parser);
         SettleJoins(call);
         var user = User(call, request.UserId);
         if (user.GuildId.Length > 0)
@@ -161,7 +161,7 @@ public sealed partial class GuildServer
     /// <summary>Moves a user into another team. A leader who moves hands his old team on, as leaving would, or dismisses it.</summary>
     private static ServerReply Migrate(ServerCall call)
     {
-        var request = GuildMigrateReq.Parser.ParseFrom(call.Body);
+        var request = call.Read(GuildMigrateReq.Parser);
         SettleJoins(call);
         var user = User(call, request.Uid);
         if (user.GuildId == request.TargetGid)
@@ -176,7 +176,7 @@ public sealed partial class GuildServer
 
     private static ServerReply Dismiss(ServerCall call)
     {
-        var request = GuildDismissRequest.Parser.ParseFrom(call.Body);
+        var request = call.Read(GuildDismissRequest.Parser);
         var user = User(call, request.UserId);
         if (user.GuildId != request.GuildId || user.Role != (uint)PlayerRole.GUILD_PRESIDENT)
             return ServerReply.Refused(Forbidden);
@@ -190,7 +190,7 @@ public sealed partial class GuildServer
     /// <summary>Updates the user's own record; roles change only through the role action, and an empty name or icon is no change.</summary>
     private static ServerReply UpdateUser(ServerCall call)
     {
-        var request = GuildModifyUserRequest.Parser.ParseFrom(call.Body);
+        var request = call.Read(GuildModifyUserRequest.Parser);
         if (request.Role != 0)
             return ServerReply.Refused(Forbidden);
         var user = User(call, request.UserId);
@@ -209,7 +209,7 @@ public sealed partial class GuildServer
 
     private static ServerReply SetRole(ServerCall call)
     {
-        var request = GuildModifyUserRoleRequest.Parser.ParseFrom(call.Body);
+        var request = call.Read(GuildModifyUserRoleRequest.Parser);
         var from = User(call, request.FromId);
         if (from.GuildId != request.GuildId || from.Role != (uint)PlayerRole.GUILD_PRESIDENT
             || request.Role is not ((uint)PlayerRole.GUILD_MANAGER or (uint)PlayerRole.GUILD_MEMBER))
@@ -229,14 +229,14 @@ public sealed partial class GuildServer
 
     private static ServerReply UserInfo(ServerCall call)
     {
-        var request = GuildGetRecommondedGuildsRequest.Parser.ParseFrom(call.Body);
+        var request = call.Read(GuildGetRecommondedGuildsRequest.Parser);
         SettleJoins(call);
         return ServerReply.Ok(User(call, request.UserId));
     }
 
     private static ServerReply SyncUser(ServerCall call)
     {
-        var request = GuildSyncUserInfoRequest.Parser.ParseFrom(call.Body);
+        var request = call.Read(GuildSyncUserInfoRequest.Parser);
         var user = User(call, request.UserId);
         Run(
             call.Connection,
@@ -252,7 +252,7 @@ public sealed partial class GuildServer
 
     private static ServerReply Members(ServerCall call)
     {
-        var request = GuildGetMembersRequest.Parser.ParseFrom(call.Body);
+        var request = call.Read(GuildGetMembersRequest.Parser);
         SettleJoins(call);
         var answer = new GuildGetMembersResponse();
         answer.Member.Add(MembersOf(call, request.GuildId));
@@ -262,7 +262,7 @@ public sealed partial class GuildServer
     /// <summary>Teams by score, highest first; the local ranking holds those of the asker's geo. Ranks start at 0, the end is not included.</summary>
     private static ServerReply Ranking(ServerCall call)
     {
-        var request = GuildRankingReq.Parser.ParseFrom(call.Body);
+        var request = call.Read(GuildRankingReq.Parser);
         SettleJoins(call);
         var answer = new GuildRankingResp();
         IEnumerable<GuildInfo>? teams = request.RankingId switch

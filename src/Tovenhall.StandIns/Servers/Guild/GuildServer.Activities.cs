@@ -53,7 +53,7 @@ public sealed partial class GuildServer
 
     private static ServerReply ActivityJoin(ServerCall call)
     {
-        var request = JoinGuildActivityReq.Parser.ParseFrom(call.Body);
+        var request = call.Read(JoinGuildActivityReq.Parser);
         SettleJoins(call);
         var guildId = User(call, request.UserId).GuildId;
         if (guildId.Length == 0)
@@ -81,7 +81,7 @@ public sealed partial class GuildServer
     /// <summary>The room of the user's team, or an empty one when it has not joined.</summary>
     private static ServerReply ActivityCheck(ServerCall call)
     {
-        var request = CheckGuildActivityReq.Parser.ParseFrom(call.Body);
+        var request = call.Read(CheckGuildActivityReq.Parser);
         SettleJoins(call);
         var guildId = User(call, request.UserId).GuildId;
         return ServerReply.Ok(new CheckGuildActivityResp { RoomId = guildId.Length == 0 ? "" : RoomOf(call, request.ActivityId, request.EndTime, guildId) ?? "" });
@@ -90,7 +90,7 @@ public sealed partial class GuildServer
     /// <summary>A member's running total replaces what he committed before, while the event lasts.</summary>
     private static ServerReply ActivityCommit(ServerCall call)
     {
-        var request = CommitGuildActivityReq.Parser.ParseFrom(call.Body);
+        var request = call.Read(CommitGuildActivityReq.Parser);
         SettleJoins(call);
         if (Room(call, request.RoomId) is not { } room || room.ActivityId != request.ActivityId)
             return ServerReply.Refused(Conflict);
@@ -104,7 +104,7 @@ public sealed partial class GuildServer
 
     private static ServerReply ActivityFetch(ServerCall call)
     {
-        var request = FetchGuildActivityReq.Parser.ParseFrom(call.Body);
+        var request = call.Read(FetchGuildActivityReq.Parser);
         SettleJoins(call);
         var answer = new FetchGuildActivityResp();
         if (Room(call, request.RoomId) is not { } room)
@@ -126,7 +126,7 @@ public sealed partial class GuildServer
 
     private static ServerReply ActivityMembers(ServerCall call)
     {
-        var request = FetchPlayerActivityReq.Parser.ParseFrom(call.Body);
+        var request = call.Read(FetchPlayerActivityReq.Parser);
         SettleJoins(call);
         var answer = new FetchPlayerActivityResp();
         if (Room(call, request.RoomId) is { } room && room.ActivityId == request.ActivityId && InRoom(call, room.Id, request.Gid))

@@ -195,7 +195,7 @@ public sealed partial class GuildServer
 
     private static ServerReply SendOffline(ServerCall call)
     {
-        var message = Message.Parser.ParseFrom(call.Body);
+        var message = call.Read(Message.Parser);
         if (message.Mid.Length == 0 || message.Fid.Length == 0 || message.Tid.Length == 0 || message.Type == 0)
             return ServerReply.Refused(BadRequest);
 
@@ -215,7 +215,7 @@ public sealed partial class GuildServer
     /// <summary>The target's messages of the types asked, after the time asked, oldest first.</summary>
     private static ServerReply ListOffline(ServerCall call)
     {
-        var request = MessageGetRequest.Parser.ParseFrom(call.Body);
+        var request = call.Read(MessageGetRequest.Parser);
         SettleMates(call);
         var answer = new MessageListResponse();
         if (request.Type.Count > 0)
@@ -231,7 +231,7 @@ public sealed partial class GuildServer
     /// <summary>The latest messages of a guild of the types asked, oldest first; each help request with what it has received so far.</summary>
     private static ServerReply ValidOffline(ServerCall call)
     {
-        var request = MessageGetValidRequest.Parser.ParseFrom(call.Body);
+        var request = call.Read(MessageGetValidRequest.Parser);
         SettleMates(call);
         var answer = new MessageListResponse();
         var count = (int)Math.Clamp(request.Count == 0 ? 50 : request.Count, 1, ListLimit);
@@ -252,11 +252,11 @@ public sealed partial class GuildServer
         return ServerReply.Ok(answer);
     }
 
-    private static ServerReply HandleOffline(ServerCall call) => Handle(call, MessageHandleRequest.Parser.ParseFrom(call.Body));
+    private static ServerReply HandleOffline(ServerCall call) => Handle(call, call.Read(MessageHandleRequest.Parser));
 
     private static ServerReply HandleOfflineList(ServerCall call)
     {
-        var request = MessageHandleListRequest.Parser.ParseFrom(call.Body);
+        var request = call.Read(MessageHandleListRequest.Parser);
         foreach (var entry in request.List)
         {
             if (Handle(call, entry) is { Status: not 200 } refused)

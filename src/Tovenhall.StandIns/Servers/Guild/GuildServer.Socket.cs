@@ -48,7 +48,7 @@ public sealed partial class GuildServer : ILiveServer
     /// <summary>Where the chat listens: this computer, at the chat's port, without a web socket.</summary>
     private ServerReply SocketInfo(ServerCall call)
     {
-        GuildSocketInfoReq.Parser.ParseFrom(call.Body);
+        call.Read(GuildSocketInfoReq.Parser);
         return ServerReply.Ok(new GuildSocketInfoResp { Host = ChatHost, SocketPort = Chat?.Port ?? 0 });
     }
 

@@ -22,7 +22,7 @@ public sealed partial class GuildServer
     /// <summary>A team's treasure level for the week that ends at the given Unix second.</summary>
     private static ServerReply Treasure(ServerCall call)
     {
-        var request = GetCurrentTreasureReq.Parser.ParseFrom(call.Body);
+        var request = call.Read(GetCurrentTreasureReq.Parser);
         return ServerReply.Ok(new GetCurrentTreasureResp { Treasure = TreasureLevel(call, request.Gid, request.EndTime) });
     }
 

@@ -1,6 +1,5 @@
 using Tovenhall.Game.Features.JungleTreasure;
 using static Tovenhall.Game.Features.JungleTreasure.JungleTreasureService;
-using EarnType = Tovenhall.Game.Features.JungleTreasure.JungleTreasureService.EarnType;
 
 namespace Tovenhall.Game.Tests.Features.JungleTreasure;
 

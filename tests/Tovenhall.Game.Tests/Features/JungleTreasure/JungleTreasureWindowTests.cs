@@ -4,7 +4,6 @@ using Tovenhall.Game.Features.JungleTreasure;
 using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Tests.Features.MainMenu;
 using Tovenhall.StandIns.Phone;
-using EarnType = Tovenhall.Game.Features.JungleTreasure.JungleTreasureService.EarnType;
 
 namespace Tovenhall.Game.Tests.Features.JungleTreasure;
 

@@ -2,7 +2,6 @@ using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.MissionPursuit;
 using Tovenhall.Game.Windows;
 using static Tovenhall.Game.Tests.Features.MissionPursuit.MissionWorld;
-using EarnType = Tovenhall.Game.Features.MissionPursuit.MissionPursuitService.EarnType;
 using TaskMethodType = Tovenhall.Game.Features.MissionPursuit.MissionPursuitService.TaskMethodType;
 
 namespace Tovenhall.Game.Tests.Features.MissionPursuit;

@@ -1,6 +1,5 @@
 using Tovenhall.Game.Features.PirateTreasure;
 using Tovenhall.Game.Tables.Events;
-using EarnType = Tovenhall.Game.Features.PirateTreasure.PirateTreasureService.EarnType;
 
 namespace Tovenhall.Game.Tests.Features.PirateTreasure;
 

@@ -86,7 +86,7 @@ public sealed class PirateTreasureWindowTests : IDisposable
 
         test.Tap("PirateTreasureWindow/item2/boxButton");
         test.Run(0.5);
-        Assert.Equal((before, PirateTreasureService.EarnType.Unavailable), (Coins, Service.GetTaskInfoById(2)!.RewardActiveType));
+        Assert.Equal((before, EarnType.Unavailable), (Coins, Service.GetTaskInfoById(2)!.RewardActiveType));
 
         test.Run(0.5);
         test.Tap("PirateTreasureWindow/item1/claimButton");

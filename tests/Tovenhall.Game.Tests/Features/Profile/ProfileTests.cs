@@ -3,6 +3,7 @@ using Tovenhall.Engine.Text;
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.Profile;
 using Tovenhall.Game.Features.Ranking;
+using Tovenhall.Game.Tests.Features.CollectCards;
 using Tovenhall.Game.Windows;
 
 namespace Tovenhall.Game.Tests.Features.Profile;
@@ -128,6 +129,32 @@ public sealed class ProfileTests : IDisposable
         Tap("confirmButton");
 
         Assert.Equal(2, Player.GetPlayerSelectBadgeIndex());
+    }
+
+    /// <summary>
+    /// From the album's level the running album's badge is the goal: shown with its padlock, and not to be chosen. Once that album is
+    /// complete and paid, the badge is the player's, and the next album's badge is the goal.
+    /// </summary>
+    [Fact]
+    public void TheRunningAlbumsBadgeIsShownLockedUntilItsAlbumIsComplete()
+    {
+        var album = test.OpenAlbum();
+        var goal = album.CurrentRunningTaskItem!.BadgeIndex;
+        OpenEditor(isObligatory: false);
+        Tap("badgeTab");
+        Assert.True(test.IsShown($"badge{goal}"));
+        Tap($"badge{goal}");
+        Assert.Equal((goal, false, 0), (Editor.AlbumBadge, Editor.Owns(goal), Editor.Badge));
+        Tap("closeButton");
+
+        test.CompleteAlbum();
+        album.OnRewardCollectFinishListener();
+        var next = album.CurrentRunningTaskItem!.BadgeIndex;
+        Assert.NotEqual(goal, next);
+        OpenEditor(isObligatory: false);
+        Tap("badgeTab");
+        Assert.True(test.IsShown($"badge{next}"));
+        Assert.Equal((next, true, goal), (Editor.AlbumBadge, Editor.Owns(goal), Editor.Badge));
     }
 
     private void OpenEditor(bool isObligatory)

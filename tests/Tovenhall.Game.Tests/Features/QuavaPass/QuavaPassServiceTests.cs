@@ -1,6 +1,5 @@
 using Tovenhall.Game.Features.QuavaPass;
 using Tovenhall.Game.Windows;
-using EarnType = Tovenhall.Game.Features.QuavaPass.QuavaPassService.EarnType;
 
 namespace Tovenhall.Game.Tests.Features.QuavaPass;
 

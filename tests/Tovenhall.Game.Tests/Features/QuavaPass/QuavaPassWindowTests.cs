@@ -200,7 +200,7 @@ public sealed class QuavaPassWindowTests : IDisposable
         Assert.Equal(cell.X, (icons[0].Position.X + icons[1].Position.X) / 2, 0.5);
         var check = Assert.Single(checks);
         Assert.Equal(0.2 + 1.3, (check - tapped) * Frame, 2 * Slack);
-        Assert.Equal(QuavaPassService.EarnType.Received, Service.PassTasks[21].FreeActiveType);
+        Assert.Equal(EarnType.Received, Service.PassTasks[21].FreeActiveType);
 
         // Step 22's paid cell, a single item reached but not bought, opens the purchase.
         test.RunUntil(() => window.Model.Interaction, 2);

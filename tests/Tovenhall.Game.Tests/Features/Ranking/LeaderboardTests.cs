@@ -72,7 +72,7 @@ public sealed class LeaderboardTests : IDisposable
     }
 
     [Fact]
-    public void AServerThatIsDownStopsTheLoadingMarkAndStoresNothing()
+    public void AServerThatIsDownStopsTheLoadingMarkStoresNothingAndIsAskedAgainUntilItAnswers()
     {
         Servers.Faults.Set(ServerFaults.Ranking, ServerFault.Parse("down"));
         Open();
@@ -82,6 +82,14 @@ public sealed class LeaderboardTests : IDisposable
 
         Assert.Empty(Global.Items);
         Assert.Equal("", test.World.Preferences.GetString(RankingView.PreferenceKeys[0].List));
+
+        // The empty list says why, and asks again until the server answers; then the rows come by themselves.
+        Assert.True(View.Model.NoNetworkVisible);
+        Assert.True(test.IsShown("RankingView/noNetworkTip1Text"));
+        Servers.Faults.Clear(ServerFaults.Ranking);
+        test.RunUntil(() => Global.Items.Count >= 200, BaseRanking.RetrySeconds + 10);
+        Assert.False(View.Model.NoNetworkVisible);
+        Assert.False(test.IsShown("RankingView/noNetworkGo"));
     }
 
     [Fact]

@@ -46,6 +46,39 @@ public sealed class StarCupWindowTests : RankedRoomTestBase
         Assert.False(standings.IsPinnedShown);
     }
 
+    /// <summary>Shown again while the ranking server is away, both windows keep their lists empty under the loading indicator.</summary>
+    [Fact]
+    public void ShownAgainWithoutTheRankingServerTheWindowsShowNoOldRows()
+    {
+        PutRoom(Room(members: 30, ownPlace: 12));
+        var window = OpenStandings(Room(members: 30, ownPlace: 12));
+        var list = window.Node.GetInChildren<RecyclingList>()!;
+        Assert.Equal(30, list.Count);
+        window.Model.OnClickCloseBtn();
+        test.RunUntil(() => !test.IsShown("StarRankWindow"));
+        Assert.Equal((0, 0), (list.Count, list.ShownIndexes.Count));
+
+        Servers.Faults.Set(ServerFaults.Ranking, ServerFault.Parse("down"));
+        Service.RefreshData();
+        test.Game.UIManager.OpenStarRankWindow(null);
+        test.Run(3);
+        Assert.Equal((true, 0, 0), (window.Model.IsLoading, list.Count, list.ShownIndexes.Count));
+
+        // The reward window, after the cup: its rows go with its hiding as well.
+        window.Model.OnClickCloseBtn();
+        test.RunUntil(() => !test.IsShown("StarRankWindow"));
+        Servers.Faults.Clear(ServerFaults.Ranking);
+        EndedInRoom();
+        test.Game.UIManager.OpenStarRankRewardWindow(null);
+        test.RunUntil(() => test.World.Root.GetInChildren<StarRankRewardWindow>()?.Model is { IsLoading: false });
+        var reward = test.World.Root.GetInChildren<StarRankRewardWindow>()!;
+        var rewardList = reward.Node.GetInChildren<RecyclingList>()!;
+        Assert.Equal(30, rewardList.Count);
+        reward.Model.OnPhoneClickBack();
+        test.RunUntil(() => !test.IsShown("StarRankRewardWindow"));
+        Assert.Equal((0, 0), (rewardList.Count, rewardList.ShownIndexes.Count));
+    }
+
     [Fact]
     public void ARoomWithoutThePlayerAppendsTheirOwnRowWithTheSavedStars()
     {

@@ -1,5 +1,5 @@
 using Tovenhall.Game.Features.TeamBattle;
-using Tovenhall.Game.Features.TeamEvents;
+using Tovenhall.Game.Frames.TeamEvents;
 
 namespace Tovenhall.Game.Tests.Features.TeamBattle;
 

@@ -1,8 +1,8 @@
 using Com.Corvane.Guild.P;
 using Tovenhall.Engine.Input;
 using Tovenhall.Game.Features.LevelEntry;
-using Tovenhall.Game.Features.TeamEvents;
 using Tovenhall.Game.Features.Teams;
+using Tovenhall.Game.Frames.TeamEvents;
 using Tovenhall.Guild;
 using Tovenhall.StandIns.Servers;
 

@@ -1,7 +1,7 @@
 using Com.Corvane.Guild.P;
-using Tovenhall.Game.Features.TeamEvents;
 using Tovenhall.Game.Features.Teams;
 using Tovenhall.Game.Features.TeamTreasure;
+using Tovenhall.Game.Frames.TeamEvents;
 using Tovenhall.Game.Tests.Features.TeamEvents;
 using Tovenhall.Guild;
 

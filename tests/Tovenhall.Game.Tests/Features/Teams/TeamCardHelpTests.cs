@@ -53,7 +53,7 @@ public sealed class TeamCardHelpTests : TeamGameTests
         Assert.Equal((2, 0), (test.Album.GetCardInfo(card.Id)!.Number, test.Album.GetHelpCardNumInToday()));
         Assert.True(Chat.Interaction);
 
-        test.RunUntil(Teams.IsConnectedSocket);
+        test.RunUntilHeard(Teams.IsConnectedSocket);
         test.Tap(RowPath(open, "canClickHelpObj")!);
         Assert.Equal(Text(ChatTeamViewModel.CardGivenTextId), Toast());
         Assert.Equal((1, 1), (test.Album.GetCardInfo(card.Id)!.Number, test.Album.GetHelpCardNumInToday()));
@@ -199,7 +199,7 @@ public sealed class TeamCardHelpTests : TeamGameTests
         test.RunUntil(() => test.Game.PlayerHttpService.ServerNowTimeUtc_8.Ticks != 0, 20);
         test.Album.RefreshData();
         Assert.True(test.Album.IsUnlockActivity());
-        test.RunUntil(Teams.IsConnectedSocket);
+        test.RunUntilHeard(Teams.IsConnectedSocket);
     }
 
     private List<TradeUnionPlayerInfo> Mates() => [.. Teams.CurrentPlayerList!.Where(it => it.UserID != Player.GetUserId())];

@@ -1,6 +1,8 @@
 using Com.Corvane.Guild.P;
 using Tovenhall.Engine.UI;
+using Tovenhall.Game.Features.CollectCards;
 using Tovenhall.Game.Features.Teams;
+using Tovenhall.Game.Tests.Features.MainMenu;
 using Tovenhall.Game.Tests.Network;
 using Tovenhall.Game.Windows;
 using Tovenhall.StandIns.Servers;
@@ -30,6 +32,48 @@ public sealed class TeamPageTests : TeamGameTests
     }
 
     [Fact]
+    public void WithoutATeamTheTitleStandsAboveTheShellsBandOverThePage()
+    {
+        Ready(nick: "Rowan");
+        test.OpenMenu();
+        test.Tap("teamTab");
+        test.RunUntil(() => test.World.Root.GetInChildren<TeamWindow>() is { IsAlive: true } && Page.CurrentShowWindow == ShowWindowType.SearchTeam);
+        Page.OnClickCreateTeamViewBtn();
+        test.Run(0.5);
+
+        // Both are made to take touches, so that the hit test tells which of them is drawn on top where they overlap.
+        var band = test.World.FindShown("teamTopGo")!.Get<Box>()!;
+        var title = test.World.FindShown("TeamWindow/titleText")!.Get<Box>()!;
+        (band.IsSolid, title.IsSolid) = (true, true);
+        Assert.True(band.ScreenRect.Contains(title.ScreenRect.Centre));
+        Assert.True(test.World.UiInput.HitTest(title.ScreenRect.Centre)?.Node.IsWithin(title.Node));
+    }
+
+    /// <summary>The page shares its no-network texts with the album, so in no language may they speak of the album.</summary>
+    [Theory]
+    [InlineData(SystemLanguage.English, "album")]
+    [InlineData(SystemLanguage.German, "album")]
+    [InlineData(SystemLanguage.French, "album")]
+    [InlineData(SystemLanguage.Italian, "album")]
+    [InlineData(SystemLanguage.Spanish, "álbum")]
+    [InlineData(SystemLanguage.Russian, "альбом")]
+    [InlineData(SystemLanguage.Japanese, "アルバム")]
+    [InlineData(SystemLanguage.Korean, "앨범")]
+    [InlineData(SystemLanguage.ChineseSimplified, "卡册")]
+    [InlineData(SystemLanguage.ChineseTraditional, "卡冊")]
+    public void TheNoNetworkTextsReadRightOnTheTeamPageAndInTheAlbum(SystemLanguage language, string album)
+    {
+        test.Game.LanguageService.SetLanguage(language);
+        var page = new TeamViewModel();
+        page.SetLanguageText();
+        var cards = new CollectCardViewModel();
+
+        Assert.All([page.NoNetworkTip1, page.NoNetworkTip2], text => Assert.DoesNotContain(album, text, StringComparison.OrdinalIgnoreCase));
+        Assert.All([page.NoNetworkTip1, page.NoNetworkTip2], text => Assert.NotEmpty(text));
+        Assert.Equal((page.NoNetworkTip1, page.NoNetworkTip2), (cards.NoNetworkTip1, cards.NoNetworkTip2));
+    }
+
+    [Fact]
     public void WithoutATeamThePageListsTheRecommendedTeamsUnderTheTopPictureAndAsksAgainOnlyAfterHalfAMinute()
     {
         Ready(nick: "Rowan");
@@ -53,6 +97,68 @@ public sealed class TeamPageTests : TeamGameTests
         Servers.Faults.Clear(ServerFaults.Guild);
         Window.ScrollViewShowPanel();
         test.RunUntil(() => !Page.NoNetworkVisible && Page.CurrentShowWindow == ShowWindowType.SearchTeam);
+    }
+
+    /// <summary>
+    /// Back after a long absence, the page shows before the team client has started, so its first question finds no network. Once
+    /// the client has the team, the next visit to the page shows the chat.
+    /// </summary>
+    [Fact]
+    public void APageShownBeforeTheClientStartedShowsTheChatOnceTheTeamHasLoaded()
+    {
+        InATeam();
+        test.Restart();
+        OpenPage();
+        Assert.True(Page.NoNetworkVisible);
+        test.RunUntil(Teams.IsExistSelfTeam, 20);
+
+        Window.ScrollViewShowPanel();
+        test.RunUntil(() => Page.CurrentShowWindow == ShowWindowType.ChatTeam && !Page.NoNetworkVisible, 20);
+        test.Run(1);
+        Assert.True(test.IsShown("TeamWindow/teamName"));
+        Assert.True(test.IsShown("TeamWindow/messageInput"));
+    }
+
+    /// <summary>
+    /// The guild server is away as the game starts: the page says so rather than stay blank, keeps asking, and shows the chat by
+    /// itself once the server answers again.
+    /// </summary>
+    [Fact]
+    public void WithoutTheServerAtTheStartThePageSaysSoAndFillsItselfOnceItAnswers()
+    {
+        InATeam();
+        test.Restart();
+        Servers.Faults.Set(ServerFaults.Guild, ServerFault.Parse("down"));
+        OpenPage();
+        test.Run(RetrySeconds * 2);
+        Assert.Equal((true, false, ShowWindowType.None), (Page.NoNetworkVisible, Teams.IsCanHttpRequest(), Page.CurrentShowWindow));
+        Assert.True(test.IsShown("TeamWindow/noNetworkTip1Text"));
+
+        Servers.Faults.Clear(ServerFaults.Guild);
+        test.RunUntil(() => Page.CurrentShowWindow == ShowWindowType.ChatTeam && !Page.NoNetworkVisible, 30);
+        test.Run(1);
+        Assert.True(test.IsShown("TeamWindow/teamName"));
+    }
+
+    /// <summary>A question that the server holds shows the loading overlay over the notice, and is given up after a few seconds.</summary>
+    [Fact]
+    public void WhileTheServerHoldsItsAnswerThePageShowsThatItIsLoadingAndThenAsksAgain()
+    {
+        InATeam();
+        Servers.Faults.Set(ServerFaults.Guild, ServerFault.Parse("down"));
+        test.WallClock.Advance(TradeUnionService.TRADEUNION_QUERYMYTEAM + 1);
+        Page.RequestSelfTeamInfo(true);
+        test.RunUntil(() => Page.NoNetworkVisible);
+
+        Servers.Faults.Set(ServerFaults.Guild, ServerFault.Parse("late 120"));
+        test.RunUntil(() => Page.IsWaiting, RetrySeconds + 2);
+        Assert.True(test.IsShown("TeamWindow/loadingGo"));
+        test.Run(WaitSeconds + 1);
+        Assert.True(Page.NoNetworkVisible);
+
+        Servers.Faults.Clear(ServerFaults.Guild);
+        test.RunUntil(() => Page.CurrentShowWindow == ShowWindowType.ChatTeam && !Page.NoNetworkVisible && !Page.IsWaiting, 30);
+        Assert.False(test.IsShown("TeamWindow/loadingGo"));
     }
 
     [Theory]
@@ -104,10 +210,10 @@ public sealed class TeamPageTests : TeamGameTests
     {
         var team = InATeam();
         var chat = Page.ChatTeamView;
-        test.RunUntil(Teams.IsConnectedSocket);
+        test.RunUntilHeard(Teams.IsConnectedSocket);
 
         chat.OnClickRequestHelpBtn();
-        test.RunUntil(() => !chat.HelpButtonVisible);
+        test.RunUntilHeard(() => !chat.HelpButtonVisible);
         Assert.InRange((Teams.HelpNextDate - Clock.LocalNow).TotalSeconds, MatchGameConst.TeamHelpCdTime - 30, MatchGameConst.TeamHelpCdTime);
         Assert.Matches("^0[23]:[0-5][0-9]:[0-5][0-9]$", chat.HelpCountdownText);
 
@@ -132,12 +238,12 @@ public sealed class TeamPageTests : TeamGameTests
     {
         InATeam();
         var chat = Page.ChatTeamView;
-        test.RunUntil(Teams.IsConnectedSocket);
+        test.RunUntilHeard(Teams.IsConnectedSocket);
         var asking = MateRequest(chat);
         var coins = test.Game.KnapsackItemMgr.GetCurPlayerCoins();
 
         chat.OnClickHelpBtn(asking, new Vector2(360, 640));
-        test.RunUntil(() => asking.isLoseEfficacy);
+        test.RunUntilHeard(() => asking.isLoseEfficacy);
         Assert.Equal(coins + MatchGameConst.TeamHelpCoin, test.Game.KnapsackItemMgr.GetCurPlayerCoins());
         Assert.Single(Page.GetRewardView!.ShowList);
         test.Run(2);
@@ -147,7 +253,7 @@ public sealed class TeamPageTests : TeamGameTests
         test.Run(1);
         Assert.Equal(coins + MatchGameConst.TeamHelpCoin, test.Game.KnapsackItemMgr.GetCurPlayerCoins());
         chat.RequestMessageInfo();
-        test.RunUntil(() => chat.Items.Any(row => row.MessageItem?.message.messageid == asking.MessageItem!.message.messageid && row.isLoseEfficacy));
+        test.RunUntilHeard(() => chat.Items.Any(row => row.MessageItem?.message.messageid == asking.MessageItem!.message.messageid && row.isLoseEfficacy));
     }
 
     /// <summary>
@@ -159,15 +265,37 @@ public sealed class TeamPageTests : TeamGameTests
     {
         InATeam();
         var chat = Page.ChatTeamView;
-        test.RunUntil(Teams.IsConnectedSocket);
+        test.RunUntilHeard(Teams.IsConnectedSocket);
         Servers.Faults.Set(ServerFaults.Chat, ServerFault.Parse("drop"));
-        test.RunUntil(() => !Teams.IsConnectedSocket());
+        test.RunUntilHeard(() => !Teams.IsConnectedSocket());
         Servers.Faults.Clear(ServerFaults.Chat);
         var dropped = test.WallClock.GetUtcNow().UtcDateTime;
 
         test.Suspend(2 * 3600);
-        test.RunUntil(() => chat.Items.Any(row => row.MessageItem is not null && !row.isMySelf && row.createTime > dropped));
+        test.RunUntilHeard(() => chat.Items.Any(row => row.MessageItem is not null && !row.isMySelf && row.createTime > dropped));
         Assert.True(Teams.IsConnectedSocket());
+    }
+
+    /// <summary>A line typed while the chat cannot be reached stays in the field, marked as not sent, and goes out once the chat is back.</summary>
+    [Fact]
+    public void ALineTypedWhileTheChatIsAwayIsMarkedAndGoesOutOnceTheChatIsBack()
+    {
+        InATeam();
+        var chat = Page.ChatTeamView;
+        test.RunUntil(Teams.IsConnectedSocket);
+        Servers.Faults.Set(ServerFaults.Chat, ServerFault.Parse("drop"));
+        test.RunUntil(() => !Teams.IsConnectedSocket());
+
+        chat.OnMessageInputEnd("Back soon!");
+        test.Run(ChatTeamViewModel.ResendSeconds * 3);
+        Assert.Equal(("Back soon!", true), (chat.MessageInput, chat.IsMessageUnsent));
+        Assert.True(test.IsShown("TeamWindow/unsentTipText"));
+
+        Servers.Faults.Clear(ServerFaults.Chat);
+        test.RunUntil(() => chat.Items.Any(row => row.isMySelf && row.MessageItem?.chatContent == "Back soon!"), 30);
+        Assert.Equal(("", false), (chat.MessageInput, chat.IsMessageUnsent));
+        Assert.Single(chat.Items, row => row.MessageItem?.chatContent == "Back soon!");
+        Assert.False(test.IsShown("TeamWindow/unsentTipText"));
     }
 
     [Fact]
@@ -227,8 +355,8 @@ public sealed class TeamPageTests : TeamGameTests
     {
         var team = InATeam();
         var chat = Page.ChatTeamView;
-        test.RunUntil(Teams.IsConnectedSocket);
-        test.RunUntil(() => chat.Items.Count > 0);
+        test.RunUntilHeard(Teams.IsConnectedSocket);
+        test.RunUntilHeard(() => chat.Items.Count > 0);
         var away = test.WallClock.GetUtcNow().ToUnixTimeMilliseconds();
 
         test.World.SetPaused(true);
@@ -236,7 +364,7 @@ public sealed class TeamPageTests : TeamGameTests
         test.World.Clock.PassRealTime(3 * 3600);
         Servers.Faults.Clear(ServerFaults.Chat);
         test.World.SetPaused(false);
-        test.RunUntil(Teams.IsConnectedSocket);
+        test.RunUntilHeard(Teams.IsConnectedSocket);
 
         // The chat's own settling has had its turn, and what the mates said is kept.
         test.Run(GuildChat.MateSeconds + 1);
@@ -253,7 +381,7 @@ public sealed class TeamPageTests : TeamGameTests
             return mids;
         });
         Assert.NotEmpty(said);
-        test.RunUntil(() => said.All(mid => chat.Items.Any(row => row.MessageItem?.message.messageid == mid)));
+        test.RunUntilHeard(() => said.All(mid => chat.Items.Any(row => row.MessageItem?.message.messageid == mid)));
     }
 
     [Fact]
@@ -269,10 +397,10 @@ public sealed class TeamPageTests : TeamGameTests
         Assert.Equal("Anyone up for level 30?", chat.MessageInput);
         Assert.True(chat.Interaction);
 
-        test.RunUntil(Teams.IsConnectedSocket);
+        test.RunUntilHeard(Teams.IsConnectedSocket);
         chat.OnMessageInputEnd("Anyone up for level 30?");
-        test.RunUntil(() => chat.MessageInput.Length == 0);
-        test.RunUntil(() => chat.Items.Any(row => row.MessageItem?.chatContent == "Anyone up for level 30?"));
+        test.RunUntilHeard(() => chat.MessageInput.Length == 0);
+        test.RunUntilHeard(() => chat.Items.Any(row => row.MessageItem?.chatContent == "Anyone up for level 30?"));
     }
 
     [Theory]

@@ -170,12 +170,12 @@ public sealed class TradeUnionServiceTests : TeamGameTests
 
         var closed = Answer<(bool, bool, List<TradeUnionMessageDetailInfo>?)>(done => Teams.ChatInTeam("hello", (a, b, list) => done((a, b, list))));
         Assert.Equal((true, false, null), closed);
-        test.RunUntil(Teams.IsConnectedSocket);
+        test.RunUntilHeard(Teams.IsConnectedSocket);
 
         var answers = new List<string>();
         Teams.ChatInTeam("Hello, team!", (a, b, _) => answers.Add("text " + a + " " + b));
         Teams.ApplyHelpInTeam((a, b, _) => answers.Add("lives " + a + " " + b));
-        test.RunUntil(() => answers.Count == 2);
+        test.RunUntilHeard(() => answers.Count == 2);
         Pass(5);
         Assert.Equal(["lives True True", "text True True"], answers.Order());
         var request = Teams.TeamChatList!.Single(it => it.IsHelpRequest);

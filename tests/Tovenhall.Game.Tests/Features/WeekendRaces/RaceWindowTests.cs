@@ -1,8 +1,10 @@
+using Tovenhall.Engine.Binding;
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.MissionPursuit;
 using Tovenhall.Game.Features.SkyRace;
 using Tovenhall.Game.Features.SpaceMission;
+using Tovenhall.Game.Frames.WeekendRaces;
 using Tovenhall.StandIns.Servers;
 using static Tovenhall.Game.Tests.Features.WeekendRaces.RaceWorld;
 
@@ -401,6 +403,24 @@ public sealed class RaceWindowTests
         Assert.Equal(fill, rules.ProgressValue);
         var bar = test.Find<Box>("SpaceMissionRuleWindow/progress").Node;
         Assert.Contains(text, bar.Subtree().Select(node => node.Get<Label>()?.Text));
+    }
+
+    /// <summary>A tap while the rule window grows in is lost; once it stands, the same tap closes it.</summary>
+    [Fact]
+    public void TheRuleWindowTakesNoTapWhileItGrowsIn()
+    {
+        using var test = At(SpaceFriday);
+        test.Game.UIManager.OpenSpaceMissionRuleWindow(null);
+        test.RunUntil(() => test.World.FindShown("SpaceMissionRuleWindow/closeText") is not null);
+        var window = test.Find<SpaceMissionRuleWindow>("SpaceMissionRuleWindow");
+        Assert.Equal(WindowState.Opening, window.State);
+        Assert.False(window.Model.Interaction);
+        test.Tap("SpaceMissionRuleWindow/closeText");
+        test.RunUntil(() => window.State != WindowState.Opening);
+
+        Assert.Equal((WindowState.Open, true), (window.State, window.Model.Interaction));
+        test.Tap("SpaceMissionRuleWindow/closeText");
+        test.RunUntil(() => !test.IsShown("SpaceMissionRuleWindow"), 2, "the rule window's close");
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Tovenhall.Game.Features.SkyRace;
 using Tovenhall.Game.Features.SpaceMission;
+using Tovenhall.Game.Frames.WeekendRaces;
 using Tovenhall.StandIns.Servers;
 
 namespace Tovenhall.Game.Tests.Features.WeekendRaces;

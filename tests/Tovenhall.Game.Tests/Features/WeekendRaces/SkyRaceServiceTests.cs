@@ -1,5 +1,6 @@
 using Tovenhall.Game.Features.MissionPursuit;
 using Tovenhall.Game.Features.SkyRace;
+using Tovenhall.Game.Frames.WeekendRaces;
 using Tovenhall.StandIns.Servers;
 using static Tovenhall.Game.Tests.Features.WeekendRaces.RaceWorld;
 
@@ -218,7 +219,7 @@ public sealed class SkyRaceServiceTests
         var joined = false;
         race.JoinSkyRace(() => joined = true);
         test.Step(2);
-        Assert.Equal(test.Game.LanguageService.GetLocalText(SkyRaceTexts.JoinClosedTextId), test.TextOf("tipsText"));
+        Assert.Equal(test.Game.LanguageService.GetLocalText(RaceTexts.JoinClosedTextId), test.TextOf("tipsText"));
         test.Run(3);
 
         Assert.Equal(SkyRaceStateType.NoActivityTime, race.ActivityState);

@@ -1,5 +1,6 @@
 using Tovenhall.Game.Features.SkyRace;
 using Tovenhall.Game.Features.SpaceMission;
+using Tovenhall.Game.Frames.WeekendRaces;
 using static Tovenhall.Game.Tests.Features.WeekendRaces.RaceWorld;
 
 namespace Tovenhall.Game.Tests.Features.WeekendRaces;

@@ -22,3 +22,12 @@ internal sealed class StarCupExpectation() : GameExpectation("star-cup", game =>
 internal sealed class LeagueExpectation() : GameExpectation("league", game => string.Join(',',
     game.LeagueService.LeagueState, game.PlayerManager.GetLeagueCupNum().ToString(CultureInfo.InvariantCulture),
     (game.LeagueService.rankList is null ? 0 : game.LeagueService.mySelfRankNo + 1).ToString(CultureInfo.InvariantCulture)));
+
+/// <summary>The stars that the star cup has collected.</summary>
+internal sealed class CupStarsExpectation() : GameExpectation("cup-stars", game => game.PlayerManager.GetStarRankCollectNum());
+
+/// <summary>
+/// The stars that the last counted win brought to the star cup, multiplied by the cup's streak of wins, until the main menu
+/// collects them: a figure that the losses on the way decide.
+/// </summary>
+internal sealed class CupWinExpectation() : GameExpectation("cup-win", game => game.PlayerManager.GetWinCollectNumInStarRank());

@@ -2,7 +2,10 @@ using Tovenhall.Engine.UI;
 
 namespace Tovenhall.Tools.Drive.Steps;
 
-/// <summary>Fails the script unless the first label in a node reads a text, or soon comes to.</summary>
+/// <summary>
+/// Fails the script unless the first label in a node reads a text, or soon comes to. The path and the text may name the game's
+/// figures, as "{collection.1}/{collection.2}", which are read as the label is.
+/// </summary>
 internal sealed class ReadStep : IDriveStep
 {
     private const double LimitSeconds = 2;
@@ -11,11 +14,16 @@ internal sealed class ReadStep : IDriveStep
 
     public void Run(Driver driver, StepArguments arguments)
     {
-        var path = arguments[0];
-        var expected = arguments.Text[path.Length..].Trim();
-        if (!driver.TryRunUntil(() => Read() == expected, LimitSeconds))
-            throw new DriveException(Read() is { } text ? $"'{path}' reads '{text}', not '{expected}'" : $"'{path}' shows no text");
+        var path = Figures.Fill(driver.World, arguments[0]);
+        var written = arguments.Text[arguments[0].Length..].Trim();
+        if (!driver.TryRunUntil(() => Read() == Expected(), LimitSeconds))
+        {
+            var expected = Expected() is var filled && filled != written ? $"'{filled}' ({written})" : $"'{written}'";
+            throw new DriveException(Read() is { } text ? $"'{path}' reads '{text}', not {expected}" : $"'{path}' shows no text");
+        }
 
         string? Read() => driver.World.FindShown(path)?.GetInChildren<Label>()?.Text;
+
+        string Expected() => Figures.Fill(driver.World, written);
     }
 }

@@ -51,6 +51,9 @@ internal sealed class SetStep : IDriveStep
             driver.AwaitRestingBoard();
             Eliminate.Instance.AddSteps(value - Eliminate.Instance.GetCurrentStepCount(), silent: true);
         }),
+        // What the last counted win brought to the daily collection, which the main menu applies next, in place of what the
+        // board's chance gave: set once the win is told, so that a script knows which of the collection's sub-tasks it finishes.
+        ("collection", (_, game, value, _) => game.PlayerManager.SetWinCollectNumInCollectionActivity(value)),
         ("sky-wins", (_, game, value, _) => game.PlayerManager.SetSkyRaceCollectNum(value)),
         // Every card of the running album's set at that place, from 0, as if drawn from packs.
         ("album-set", (_, game, value, arguments) =>

@@ -3,23 +3,35 @@ using Tovenhall.Board.Rules;
 
 namespace Tovenhall.Tools.Drive.Steps;
 
-/// <summary>Once the board rests, drags from one cell to another and waits for what follows. Row 0 is the bottom row.</summary>
+/// <summary>
+/// Once the board rests, drags from one cell to another and waits for what follows. Row 0 is the bottom row. "hint" makes the move
+/// that the board would hint at, which matches on whatever board the seed has dealt.
+/// </summary>
 internal sealed class SwapStep : IDriveStep
 {
-    public string Usage => "swap ROW,COL ROW,COL";
+    public string Usage => "swap ROW,COL ROW,COL|hint";
 
     public void Run(Driver driver, StepArguments arguments)
     {
-        var (from, to) = (arguments.Pair<int>(0), arguments.Pair<int>(1));
         var board = driver.AwaitRestingBoard();
-        foreach (var (row, column) in (ReadOnlySpan<(int, int)>)[from, to])
+        var probe = new BoardProbe(driver, board);
+        if (arguments is { Count: 1 } && arguments[0] == "hint")
         {
-            if (board.currentPage.Grids.At(new CellIndex(row, column)) is null)
-                throw new DriveException($"the page has no cell {row},{column}");
+            if (!probe.PlayHint())
+                throw new DriveException($"the board has no move to hint at:\n{probe.Draw()}");
+        }
+        else
+        {
+            var (from, to) = (arguments.Pair<int>(0), arguments.Pair<int>(1));
+            foreach (var (row, column) in (ReadOnlySpan<(int, int)>)[from, to])
+            {
+                if (board.currentPage.Grids.At(new CellIndex(row, column)) is null)
+                    throw new DriveException($"the page has no cell {row},{column}");
+            }
+
+            probe.Swap(from, to);
         }
 
-        var probe = new BoardProbe(driver, board);
-        probe.Swap(from, to);
         probe.Settle();
     }
 }

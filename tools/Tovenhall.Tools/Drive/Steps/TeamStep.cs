@@ -1,3 +1,4 @@
+using Tovenhall.Engine.UI;
 using Tovenhall.Game.Core;
 using Tovenhall.Game.Features.Teams;
 
@@ -6,8 +7,8 @@ namespace Tovenhall.Tools.Drive.Steps;
 /// <summary>
 /// Does through the team service what the team page does and waits for the server: joins the player to a recommended team with
 /// a few mates, or to one that the player brings to a given number of members (changing team when in one already), moves to another
-/// such team and back again, makes a team of his own that mates join for three hours, asks the team for lives, or opens the team's
-/// detail or editor as the page's buttons do.
+/// such team and back again, makes a team of his own that mates join for three hours, asks the team for lives, waits for a mate to
+/// ask, or opens the team's detail or editor as the page's buttons do.
 /// </summary>
 internal sealed class TeamStep : IDriveStep
 {
@@ -20,7 +21,22 @@ internal sealed class TeamStep : IDriveStep
     /// <summary>Long enough for the made-up players to join a new team, one every ten minutes.</summary>
     private const double JoinSeconds = 3 * 60 * 60;
 
-    public string Usage => "team join [MEMBERS]|change|back|ask|detail|editor, or team create MINIMUM-LEVEL";
+    /// <summary>
+    /// The made-up mates may ask for lives once in each quarter of an hour, by chance; in eight hours a few mates leave it to a chance
+    /// of one in a hundred thousand or less that none does, short enough for a day's calendar.
+    /// </summary>
+    private const double MateSlotSeconds = 15 * 60;
+
+    private const double MateAskLimitSeconds = 8 * 60 * 60;
+
+    /// <summary>The team page reads its chat again when it has been away for longer than this.</summary>
+    private const double PageAwaySeconds = 31;
+
+    private const double PageReadSeconds = 3;
+
+    private const string MateHelpButton = "otherHelpChat/helpButton";
+
+    public string Usage => "team join [MEMBERS]|change|back|ask|mates-ask|detail|editor, or team create MINIMUM-LEVEL";
 
     public void Run(Driver driver, StepArguments arguments)
     {
@@ -55,6 +71,9 @@ internal sealed class TeamStep : IDriveStep
                     throw new DriveException("The team did not take the request for lives.");
                 teams.OnRequestHelpSuccess();
                 break;
+            case "mates-ask":
+                AwaitMateRequest(driver);
+                break;
             case "create":
                 var made = Answer<bool>(driver, done => teams.CreateTeam(
                     "Moonlit Owls", "We play every evening!", OwnLogo, TradeUnionState.Open, arguments.Number<int>(1), (_, isMade) => done(isMade)));
@@ -77,6 +96,24 @@ internal sealed class TeamStep : IDriveStep
                 break;
             default:
                 throw arguments.Misused();
+        }
+    }
+
+    /// <summary>
+    /// Lets the mates' quarters of an hour pass on the team's page, which the player leaves and comes back to after each, until a
+    /// mate's request for lives shows there: which quarter brings one is the seed's to decide.
+    /// </summary>
+    private static void AwaitMateRequest(Driver driver)
+    {
+        for (var waited = 0.0; driver.World.FindShown(MateHelpButton) is null; waited += MateSlotSeconds)
+        {
+            if (waited >= MateAskLimitSeconds)
+                throw new DriveException($"No mate asked for lives in {MateAskLimitSeconds / 3600} hours.");
+            driver.Suspend(MateSlotSeconds);
+            driver.Tap(driver.World.PointOf("homeTab"));
+            driver.Run(PageAwaySeconds);
+            driver.Tap(driver.World.PointOf("teamTab"));
+            driver.Run(PageReadSeconds);
         }
     }
 

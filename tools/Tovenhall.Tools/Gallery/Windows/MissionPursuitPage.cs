@@ -1,5 +1,6 @@
 using Tovenhall.Game.Core;
 using Tovenhall.Game.Features.MissionPursuit;
+using Tovenhall.Game.Tables;
 using TaskMethodType = Tovenhall.Game.Features.MissionPursuit.MissionPursuitService.TaskMethodType;
 
 namespace Tovenhall.Tools.Gallery.Windows;
@@ -21,7 +22,7 @@ internal sealed class MissionPursuitPage : WindowPage
         {
             game.UIManager.OpenMissionPursuitWindow(null);
             OnceShown<MissionPursuitWindow>(window =>
-                window.Model.OnClickTaskItem(window.Model.ContentEntry!.TaskItems.First(row => row.SubTaskItemInfo?.ActiveType == MissionPursuitService.EarnType.Unavailable)));
+                window.Model.OnClickTaskItem(window.Model.ContentEntry!.TaskItems.First(row => row.SubTaskItemInfo?.ActiveType == EarnType.Unavailable)));
         }), seconds: 1.5),
         Toasted("MissionPursuitWindow-locked", game => Open(game, MidStage, () =>
         {

@@ -3,6 +3,7 @@ using Tovenhall.Game.Core;
 using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.SkyRace;
 using Tovenhall.Game.Features.SpaceMission;
+using Tovenhall.Game.Frames.WeekendRaces;
 using Tovenhall.StandIns.Servers;
 
 namespace Tovenhall.Tools.Gallery.Windows;

@@ -7,7 +7,10 @@ using Tovenhall.StandIns.Servers;
 
 namespace Tovenhall.Tools.Gallery.Windows;
 
-/// <summary>The leaderboard: its lists as the servers filled them, the player below them, a row's pop-up, the teams, and waiting.</summary>
+/// <summary>
+/// The leaderboard: its lists as the servers filled them, the player below them, a row's pop-up, the teams, waiting, and without
+/// the ranking server.
+/// </summary>
 internal sealed class RankingPage : WindowPage
 {
     private const long FarFuture = 4_000_000_000_000;
@@ -33,6 +36,14 @@ internal sealed class RankingPage : WindowPage
                 view.Model.LoadingVisible = true;
             });
         }),
+        Window("RankingView-nonetwork", game =>
+        {
+            // The ranking server stays away, and nothing is kept from before.
+            Fault(ServerFaults.Ranking, "down");
+            game.PlayerManager.SetPlayerNick("Rowan");
+            game.UIManager.OpenRankingWindow(null);
+            OnceShown<RankingView>(view => view.ScrollViewShowPanel());
+        }, seconds: 2),
     ];
 
     internal static void Open(GameStart game, List<RankingPlayerInfo> players, bool teams, int playerLevel = 60)

@@ -11,7 +11,7 @@ namespace Tovenhall.Tools.Gallery.Windows;
 
 /// <summary>
 /// The team's windows against the local guild server: the questions, the tip, the team page locked, without a team, making one, in
-/// a team, asking for album cards, offline and waiting, a team's card, the player's own team as a member and as its owner with the action panel, the
+/// a team, asking for album cards, a line that did not go out, offline and waiting, a team's card, the player's own team as a member and as its owner with the action panel, the
 /// editor, the logo grid, the nickname dialog, and the inbox with and without mail.
 /// </summary>
 internal sealed class TeamsPage : WindowPage
@@ -101,7 +101,18 @@ internal sealed class TeamsPage : WindowPage
             game.TradeUnionService.OnRequestHelpSuccess();
             OpenPage(game);
         })), PageSeconds + 3),
-        Window("TeamWindow-nonetwork", game => OpenPage(game, page => page.OnNoNetworkListener())),
+        Window("TeamWindow-unsent", game => OnLine(game, () => Join(game, () => OpenPage(game, page =>
+        {
+            // The chat drops its line, and a text typed meanwhile waits in the field.
+            Fault(ServerFaults.Chat, "drop");
+            Delay.Call(2, () => page.ChatTeamView.OnMessageInputEnd("Back in five minutes!"));
+        }))), PageSeconds + 6),
+        Window("TeamWindow-nonetwork", game =>
+        {
+            // The guild server stays away, so that the page's own requests keep the notice up.
+            Fault(ServerFaults.Guild, "down");
+            OpenPage(game, page => page.OnNoNetworkListener());
+        }),
         Window("TeamWindow-loading", game => OnLine(game, () => OpenPage(game, page => page.OnLoadingListener(true))), PageSeconds),
     ];
 

@@ -1,0 +1,8 @@
+namespace Tovenhall.Game.Frames.WeekendRaces;
+
+/// <summary>The texts that both weekend races show.</summary>
+public static class RaceTexts
+{
+    /// <summary>"Joining has closed for this weekend."</summary>
+    public const int JoinClosedTextId = 2718;
+}

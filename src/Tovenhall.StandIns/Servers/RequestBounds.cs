@@ -1,0 +1,67 @@
+using Google.Protobuf;
+using Google.Protobuf.Reflection;
+
+namespace Tovenhall.StandIns.Servers;
+
+/// <summary>
+/// The longest texts the servers keep, in UTF-16 units, by what a field holds: far above what the game's own fields let a player
+/// type (a name of 16, a team's name of 20 and its description of 60, a chat line of 250), so that no player meets them, and small
+/// enough that one request cannot make every list that shows it heavy.
+/// </summary>
+public static class RequestBounds
+{
+    public const int Name = 64;
+    public const int Description = 1024;
+    public const int Record = 8192;
+    public const int Other = 256;
+
+    private static readonly HashSet<string> Names = new(StringComparer.Ordinal) { "name", "nick", "user_name", "guild_name", "keyword" };
+
+    private static readonly HashSet<string> Descriptions = new(StringComparer.Ordinal) { "description" };
+
+    /// <summary>The fields of records and message contents, whose texts the game writes itself.</summary>
+    private static readonly HashSet<string> Records = new(StringComparer.Ordinal)
+    {
+        "content", "extends_info", "extended_info", "user_extents", "guild_extents", "user_extends", "guild_extends", "tag",
+    };
+
+    /// <summary>The bound of a text field.</summary>
+    public static int Of(string field) =>
+        Names.Contains(field) ? Name : Descriptions.Contains(field) ? Description : Records.Contains(field) ? Record : Other;
+
+    /// <summary>Whether every text of a message, and of the messages within it, is within its field's bound.</summary>
+    public static bool Hold(IMessage message)
+    {
+        foreach (var field in message.Descriptor.Fields.InDeclarationOrder())
+        {
+            var value = field.Accessor.GetValue(message);
+            switch (field.FieldType)
+            {
+                case FieldType.String when field.IsRepeated:
+                    foreach (string text in (System.Collections.IList)value)
+                    {
+                        if (text.Length > Of(field.Name))
+                            return false;
+                    }
+
+                    break;
+                case FieldType.String:
+                    if (((string)value).Length > Of(field.Name))
+                        return false;
+                    break;
+                case FieldType.Message when field.IsRepeated:
+                    foreach (IMessage inner in (System.Collections.IList)value)
+                    {
+                        if (!Hold(inner))
+                            return false;
+                    }
+
+                    break;
+                case FieldType.Message when value is IMessage inner && !Hold(inner):
+                    return false;
+            }
+        }
+
+        return true;
+    }
+}

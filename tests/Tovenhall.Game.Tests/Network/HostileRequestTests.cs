@@ -1,0 +1,134 @@
+using Com.Corvane.Guild.P;
+using Com.Corvane.Rankinglist.R;
+using Google.Protobuf;
+using Microsoft.Data.Sqlite;
+using Tovenhall.StandIns.Servers;
+
+namespace Tovenhall.Game.Tests.Network;
+
+/// <summary>The local servers' web side against a client that seals its own requests, as a tampered game would.</summary>
+public sealed class HostileRequestTests : IDisposable
+{
+    private readonly LocalServers servers = HostileClient.Servers();
+    private readonly HostileClient client;
+
+    public HostileRequestTests() => client = new HostileClient(servers);
+
+    public void Dispose()
+    {
+        client.Dispose();
+        servers.Dispose();
+    }
+
+    /// <summary>
+    /// A wrongly signed request is refused before any action runs, an empty one as well as any other; an empty body signed as the
+    /// client signs it (with the empty text) reaches the action, which refuses a commit that names no ranking or user.
+    /// </summary>
+    [Fact]
+    public void EveryRequestMustBeSignedAndACommitMustNameItsRankingAndUser()
+    {
+        var before = Entries();
+        var commit = new RankingScoreCommitReq { BundleId = HostileClient.ApplicationId, RankingId = RankingServer.GlobalRanking, UserId = "intruder" };
+        commit.Score.Add(9_999);
+
+        Assert.Equal(403, client.Post("ranking/v1/r/commit", [], signature: "0123456789abcdef0123456789abcdef").Status);
+        Assert.Equal(403, client.Post("guild/v2/guild/create", [], signature: "anything").Status);
+        Assert.Equal(400, client.Post("ranking/v1/r/commit", []).Status);
+        Assert.Equal(403, client.Post("ranking/v1/r/commit", commit.ToByteArray(), signature: "").Status);
+        Assert.Equal(400, client.Post("ranking/v1/r/commit", new RankingScoreCommitReq { BundleId = HostileClient.ApplicationId, RankingId = RankingServer.GlobalRanking }).Status);
+        Assert.Equal(400, client.Post("ranking/v1/r/remove", new RankingRemoveReq { BundleId = HostileClient.ApplicationId, UserId = "intruder" }).Status);
+        Assert.Equal(before, Entries());
+
+        Assert.Equal(200, client.Post("ranking/v1/r/commit", commit).Status);
+        Assert.Equal(before + 1, Entries());
+    }
+
+    /// <summary>
+    /// A rank request that repeats one ranking fifty thousand times is answered at once, each ranking once; one that names more
+    /// rankings than a game could is refused. The places agree with the order of a fetch: highest scores first, a missing score as
+    /// a zero, ties by the first commit, and a local ranking by the asker's country.
+    /// </summary>
+    [Fact]
+    public void ARankRequestAsksEachRankingOnceAndPlacesFollowTheRankingsOrder()
+    {
+        (string User, string Geo, uint[] Scores)[] commits =
+        [
+            ("p1", "GB", [5, 0]), ("p2", "GB", [5, 3]), ("p3", "US", [7]), ("p4", "GB", [5, 3]), ("p5", "GB", [5]), ("p1", "US", [5, 4]),
+        ];
+        foreach (var ranking in new[] { "hostileGlobal", "hostileLocal" })
+        {
+            foreach (var (user, geo, scores) in commits)
+            {
+                var commit = new RankingScoreCommitReq { BundleId = HostileClient.ApplicationId, RankingId = ranking, UserId = user, UserGeo = geo };
+                commit.Score.Add(scores);
+                Assert.Equal(200, client.Post("ranking/v1/r/commit", commit).Status);
+            }
+        }
+
+        Assert.Equal(["p3", "p1", "p2", "p4", "p5"], Fetch("hostileGlobal", "GB", 0, 10));
+        Assert.Equal(["p2", "p4", "p5"], Fetch("hostileLocal", "GB", 0, 10));
+        Assert.Equal(["p2", "p4"], Fetch("hostileGlobal", "GB", 2, 4));
+
+        var flood = new UserRankReq { BundleId = HostileClient.ApplicationId, UserId = "p4", UserGeo = "GB" };
+        flood.RankingId.Add(Enumerable.Repeat("hostileGlobal", 50_000));
+        flood.RankingId.Add("hostileLocal");
+        var (status, body) = client.Post("ranking/v1/r/rank", flood);
+        Assert.Equal(200, status);
+        Assert.Equal([("hostileGlobal", 4u), ("hostileLocal", 2u)], UserRankResp.Parser.ParseFrom(body).List.Select(it => (it.RankingId, it.Rank)));
+
+        var many = new UserRankReq { BundleId = HostileClient.ApplicationId, UserId = "p4", UserGeo = "GB" };
+        many.RankingId.Add(Enumerable.Range(0, RankingServer.MostRankingsAsked + 1).Select(i => $"ranking{i}"));
+        Assert.Equal(400, client.Post("ranking/v1/r/rank", many).Status);
+        var tooManyScores = new RankingScoreCommitReq { BundleId = HostileClient.ApplicationId, RankingId = "hostileGlobal", UserId = "p9" };
+        tooManyScores.Score.Add(Enumerable.Repeat(1u, RankingServer.MostScores + 1));
+        Assert.Equal(400, client.Post("ranking/v1/r/commit", tooManyScores).Status);
+    }
+
+    /// <summary>
+    /// A name, record or text longer than a player could make is refused with a bad request and kept nowhere, however it is sent
+    /// (a body zipped from 4 MB among them), while texts at the bounds are taken.
+    /// </summary>
+    [Fact]
+    public void NamesRecordsAndTextsPastTheirBoundsAreRefused()
+    {
+        var name = new string('n', RequestBounds.Name + 1);
+        var record = new string('r', 4 << 20);
+        var commit = new RankingScoreCommitReq { BundleId = HostileClient.ApplicationId, RankingId = RankingServer.GlobalRanking, UserId = "heavy", ExtendsInfo = record };
+        commit.Score.Add(1);
+        (string Path, IMessage Request)[] oversized =
+        [
+            ("ranking/v1/r/commit", commit),
+            ("ranking/v2/a/join", new JoinActivityReqV2 { BundleId = HostileClient.ApplicationId, UserId = "heavy", ActivityId = "race", ExtendsInfo = new string('r', RequestBounds.Record + 1) }),
+            ("guild/v2/guild/create", new GuildCreateRequest { UserId = "heavy", AppKey = HostileClient.ApplicationId, Name = name, Type = 1 }),
+            ("guild/v2/guild/create", new GuildCreateRequest { UserId = "heavy", AppKey = HostileClient.ApplicationId, Name = "Fine", Type = 1, Description = record }),
+            ("guild/v2/guild/user/update", new GuildModifyUserRequest { UserId = "heavy", AppKey = HostileClient.ApplicationId, Name = name }),
+            ("guild/v2/guild/message/send", new Message { AppKey = HostileClient.ApplicationId, Mid = "m", Fid = "heavy", Tid = "team-000", Type = 1, Content = record }),
+        ];
+        foreach (var (path, request) in oversized)
+            Assert.True(client.Post(path, request).Status == 400, path);
+        Assert.Equal(0L, servers.Query((connection, _) => Scalar(connection, "SELECT COUNT(*) FROM ranking_entries WHERE user_id = 'heavy'")));
+        Assert.Equal(0L, servers.Query((connection, _) => Scalar(connection, "SELECT COUNT(*) FROM guild_users WHERE guild_id <> '' AND user_id = 'heavy'")));
+
+        var made = client.Post("guild/v2/guild/create", new GuildCreateRequest
+        {
+            UserId = "heavy", AppKey = HostileClient.ApplicationId, Name = name[1..], Type = 1, Description = new string('d', RequestBounds.Description),
+        });
+        Assert.Equal(200, made.Status);
+    }
+
+    private List<string> Fetch(string ranking, string geo, uint start, uint end)
+    {
+        var (status, body) = client.Post("ranking/v1/r/fetch", new FetchRankingReq { BundleId = HostileClient.ApplicationId, RankingId = ranking, UserGeo = geo, Start = start, End = end });
+        Assert.Equal(200, status);
+        return [.. FetchRankingResp.Parser.ParseFrom(body).UserInfos.Select(it => it.UserId)];
+    }
+
+    private long Entries() => servers.Query((connection, _) => Scalar(connection, "SELECT COUNT(*) FROM ranking_entries"));
+
+    private static long Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return (long)command.ExecuteScalar()!;
+    }
+}

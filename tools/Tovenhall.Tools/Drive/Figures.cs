@@ -1,0 +1,30 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Tovenhall.Tools.Drive;
+
+/// <summary>
+/// Fills a step's text with what the game holds now: "{SUBJECT}" stands for what <c>expect SUBJECT</c> reads, and "{SUBJECT.N}"
+/// for the Nth of its figures, from 1. So a script checks what follows from a figure that the seed decides, as a label that reads
+/// "{collection.1}/{collection.2}" or a count that grows by "+{cup-win}".
+/// </summary>
+internal static partial class Figures
+{
+    private static readonly IReadOnlyList<IExpectation> Expectations = Discovery.All<IExpectation>();
+
+    public static string Fill(World world, string text) => Placeholder().Replace(text, match =>
+    {
+        var subject = match.Groups["subject"].Value;
+        var expectation = Expectations.FirstOrDefault(known => known.Subject == subject)
+            ?? throw new DriveException($"'{{{subject}}}' names no subject of expect");
+        var value = expectation.Read(world);
+        if (!match.Groups["field"].Success)
+            return value;
+        var fields = value.Split(',');
+        var field = int.Parse(match.Groups["field"].Value, CultureInfo.InvariantCulture);
+        return field >= 1 && field <= fields.Length ? fields[field - 1] : throw new DriveException($"{subject} has no figure {field} in '{value}'");
+    });
+
+    [GeneratedRegex(@"\{(?<subject>[a-z-]+)(\.(?<field>[0-9]+))?\}")]
+    private static partial Regex Placeholder();
+}

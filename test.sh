@@ -21,9 +21,16 @@ while [ $# -gt 0 ]; do
 done
 [ "$build" = no ] || dotnet build -c Release -v quiet
 
+# The drive scripts play on seed 1 and on one more, drawn for the run unless SCENARIO_SEED names it, and told, so that a failure can
+# be played again.
+export SCENARIO_SEED=${SCENARIO_SEED:-$((RANDOM * 32768 + RANDOM + 2))}
+replay="The drive scripts played on seed 1 and on seed $SCENARIO_SEED; to play a failure again: SCENARIO_SEED=$SCENARIO_SEED ./test.sh, or dotnet run --project tools/Tovenhall.Tools -c Release -- drive tests/Scenarios/SCRIPT --seed $SCENARIO_SEED"
+echo "${replay/played/play}"
+
 results=artifacts/test-results
 rm -rf "$results"
 status=0
 dotnet test -c Release --no-build --logger trx --results-directory "$results" "$@" || status=$?
+echo "$replay"
 echo "$(total passed) passed, $(total failed) failed"
 exit $status

@@ -30,7 +30,8 @@ public static class LocalServices
                     journal.Write(LogLevel.Error, problem);
                     DamageNotes.Add(world.Preferences, DamageKind.Servers);
                 }),
-                new AlbumCards(world.Assets))));
+                new AlbumCards(world.Assets),
+                Failed: (level, line, error) => journal.Write(level, line, error))));
             settings.LocalServers = servers.AddressAsync;
             ChatArrivals.Follow(world);
 

@@ -1,5 +1,5 @@
 using System.CommandLine;
-using Tovenhall.Desktop.Platform;
+using Tovenhall.Engine;
 using Tovenhall.Tools;
 
 // The tools play the game in their own process, which is set up as the game's is.

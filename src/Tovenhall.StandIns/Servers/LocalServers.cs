@@ -25,6 +25,10 @@ namespace Tovenhall.StandIns.Servers;
 /// game whose settings name them finds the servers again after a restart. Those not given share a free port, and the chat takes one
 /// of its own.
 /// </param>
+/// <param name="Failed">
+/// Told, from a server thread, of each request that failed: a line with its route, status and time, and the exception if one was
+/// raised. Never its body or headers.
+/// </param>
 public sealed record LocalServersOptions(
     string? DataFolder,
     TimeProvider Time,
@@ -33,7 +37,8 @@ public sealed record LocalServersOptions(
     string Country,
     Action<string>? Report = null,
     AlbumCards? Albums = null,
-    IReadOnlyDictionary<string, int>? Ports = null)
+    IReadOnlyDictionary<string, int>? Ports = null,
+    Action<LogLevel, string, Exception?>? Failed = null)
 {
     /// <summary>The port chosen for a server or the chat, or 0 for a free one.</summary>
     public int PortOf(string name) => Ports?.GetValueOrDefault(name) ?? 0;
@@ -63,6 +68,16 @@ public sealed class LocalServers : IDisposable
     private ServerSeed? seed;
     private long works;
     private bool disposed;
+    private int inFlight;
+    private int sinceGiveBack;
+    private int givenBack;
+    private readonly Timer quietAfterBurst;
+
+    /// <summary>How many requests make a burst, after which the servers give back the memory it took once they fall quiet.</summary>
+    public const int BurstRequests = 256;
+
+    /// <summary>How long, in the machine's time, the servers must have had no request in flight after a burst before they give back.</summary>
+    private static readonly TimeSpan QuietAfterBurst = TimeSpan.FromSeconds(1);
 
     /// <summary>The port at which each server answers, by its name, once the host listens.</summary>
     private Dictionary<string, int>? ports;
@@ -76,6 +91,7 @@ public sealed class LocalServers : IDisposable
     public LocalServers(LocalServersOptions options)
     {
         this.options = options;
+        quietAfterBurst = new Timer(_ => GiveBackIfQuiet());
         ThreadPool.GetMinThreads(out var workers, out var completions);
         if (workers < PoolThreads)
             ThreadPool.SetMinThreads(PoolThreads, Math.Max(completions, PoolThreads));
@@ -166,6 +182,7 @@ public sealed class LocalServers : IDisposable
         }
 
         stopping.Cancel();
+        quietAfterBurst.Dispose();
         foreach (var live in servers.Values.OfType<ILiveServer>())
             live.Stop();
         if (running is not null)
@@ -339,16 +356,55 @@ public sealed class LocalServers : IDisposable
         }
     }
 
+    /// <summary>How many times the servers have given back the memory of a burst.</summary>
+    public int GiveBacks => Volatile.Read(ref givenBack);
+
+    /// <summary>
+    /// Gives the memory of a burst back to the system: what the managed heap no longer uses, and the C heap's free pages, which the
+    /// database and the sockets left there. Only once no request is in flight, so that the work costs no answer its time.
+    /// </summary>
+    private void GiveBackIfQuiet()
+    {
+        if (Volatile.Read(ref inFlight) != 0 || Volatile.Read(ref sinceGiveBack) < BurstRequests)
+            return;
+        Interlocked.Exchange(ref sinceGiveBack, 0);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.GiveBack();
+        Interlocked.Increment(ref givenBack);
+    }
+
     private async Task HandleAsync(HttpContext context)
     {
         var startedAt = Stopwatch.GetTimestamp();
+        Interlocked.Increment(ref inFlight);
+        Exception? raised = null;
         try
         {
             await AnswerAsync(context).ConfigureAwait(false);
         }
+        catch (Exception error) when (!context.RequestAborted.IsCancellationRequested)
+        {
+            raised = error;
+            if (!context.Response.HasStarted)
+                context.Response.StatusCode = StatusCodes.Status500InternalServerError;
+            else
+                context.Abort();
+        }
         finally
         {
             Served.Add(startedAt);
+            var served = Interlocked.Increment(ref sinceGiveBack);
+            if (Interlocked.Decrement(ref inFlight) == 0 && served >= BurstRequests)
+                quietAfterBurst.Change(QuietAfterBurst, Timeout.InfiniteTimeSpan);
+        }
+
+        var status = context.Response.StatusCode;
+        if ((status >= 400 || raised is not null) && options.Failed is { } failed)
+        {
+            var line = FormattableString.Invariant(
+                $"The local servers answered {status} to {context.Request.Path.Value} after {Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds:F1} ms.");
+            // A status that the servers chose, a refusal or a fault set on purpose, is a warning; only what they raised is an error.
+            failed(raised is not null ? LogLevel.Error : LogLevel.Warning, line, raised);
         }
     }
 

@@ -22,8 +22,8 @@ internal sealed class HostileClient : IDisposable
     public Uri Root { get; }
 
     /// <summary>Starts servers of their own, in memory, on the machine's clock.</summary>
-    public static LocalServers Servers(string? folder = null) =>
-        new(new LocalServersOptions(folder, TimeProvider.System, ApplicationId, Seed: 1, Country: "GB"));
+    public static LocalServers Servers(string? folder = null, Action<LogLevel, string, Exception?>? failed = null) =>
+        new(new LocalServersOptions(folder, TimeProvider.System, ApplicationId, Seed: 1, Country: "GB", Failed: failed));
 
     public void Dispose() => http.Dispose();
 

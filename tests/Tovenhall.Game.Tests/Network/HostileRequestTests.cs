@@ -9,10 +9,19 @@ namespace Tovenhall.Game.Tests.Network;
 /// <summary>The local servers' web side against a client that seals its own requests, as a tampered game would.</summary>
 public sealed class HostileRequestTests : IDisposable
 {
-    private readonly LocalServers servers = HostileClient.Servers();
+    private readonly List<(LogLevel Level, string Line, Exception? Error)> failures = [];
+    private readonly LocalServers servers;
     private readonly HostileClient client;
 
-    public HostileRequestTests() => client = new HostileClient(servers);
+    public HostileRequestTests()
+    {
+        servers = HostileClient.Servers(failed: (level, line, error) =>
+        {
+            lock (failures)
+                failures.Add((level, line, error));
+        });
+        client = new HostileClient(servers);
+    }
 
     public void Dispose()
     {
@@ -111,9 +120,74 @@ public sealed class HostileRequestTests : IDisposable
 
         var made = client.Post("guild/v2/guild/create", new GuildCreateRequest
         {
-            UserId = "heavy", AppKey = HostileClient.ApplicationId, Name = name[1..], Type = 1, Description = new string('d', RequestBounds.Description),
+            UserId = "heavy",
+            AppKey = HostileClient.ApplicationId,
+            Name = name[1..],
+            Type = 1,
+            Description = new string('d', RequestBounds.Description),
         });
         Assert.Equal(200, made.Status);
+    }
+
+    /// <summary>
+    /// Each failed request leaves a line with its route, status and time: a status chosen on purpose as a warning, an exception
+    /// raised in an action as an error with it. Neither holds the body or the key.
+    /// </summary>
+    [Fact]
+    public void FailedRequestsAreLoggedWithoutTheirBodies()
+    {
+        var commit = new RankingScoreCommitReq { BundleId = HostileClient.ApplicationId, RankingId = RankingServer.GlobalRanking, UserId = "secret-player", ExtendsInfo = "secret-record" };
+        commit.Score.Add(3);
+        servers.Faults.Set(ServerFaults.Ranking, ServerFault.Parse("status 503"));
+        Assert.Equal(503, client.Post("ranking/v1/r/commit", commit).Status);
+        servers.Faults.Clear(ServerFaults.Ranking);
+        servers.Query((connection, _) => Scalar(connection, "DROP TABLE ranking_entries; SELECT 0"));
+        Assert.Equal(500, client.Post("ranking/v1/r/commit", commit).Status);
+
+        var logged = Failures(2);
+        Assert.Equal([LogLevel.Warning, LogLevel.Error], logged.Select(it => it.Level));
+        Assert.All(logged, it => Assert.Matches(@"^The local servers answered 50[03] to /ranking/v1/r/commit after \d+\.\d ms\.$", it.Line));
+        Assert.Contains("503", logged[0].Line, StringComparison.Ordinal);
+        Assert.Null(logged[0].Error);
+        Assert.IsType<SqliteException>(logged[1].Error);
+        Assert.All(logged, it => Assert.DoesNotContain("secret", it.Line + it.Error, StringComparison.Ordinal));
+        Assert.All(logged, it => Assert.DoesNotContain(HostileClient.ApplicationId, it.Line + it.Error, StringComparison.Ordinal));
+    }
+
+    /// <summary>A burst of requests is followed, once the servers fall quiet, by one giving back of the memory it took.</summary>
+    [Fact]
+    public async Task AfterABurstTheServersGiveTheirMemoryBack()
+    {
+        var cancel = TestContext.Current.CancellationToken;
+        await Task.WhenAll(Enumerable.Range(0, LocalServers.BurstRequests).Select(player => Task.Run(
+            () =>
+            {
+                var commit = new RankingScoreCommitReq { BundleId = HostileClient.ApplicationId, RankingId = RankingServer.GlobalRanking, UserId = $"burst-{player}" };
+                commit.Score.Add((uint)player);
+                Assert.Equal(200, client.Post("ranking/v1/r/commit", commit).Status);
+            },
+            cancel)));
+
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (servers.GiveBacks == 0 && waited.Elapsed < HostileClient.Patience)
+            await Task.Delay(50, cancel);
+        Assert.Equal(1, servers.GiveBacks);
+    }
+
+    /// <summary>The failures logged once there are as many as expected; the log is written as the answer ends.</summary>
+    private List<(LogLevel Level, string Line, Exception? Error)> Failures(int count)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            lock (failures)
+            {
+                if (failures.Count >= count || waited.Elapsed > HostileClient.Patience)
+                    return [.. failures];
+            }
+
+            Thread.Sleep(10);
+        }
     }
 
     private List<string> Fetch(string ranking, string geo, uint start, uint end)

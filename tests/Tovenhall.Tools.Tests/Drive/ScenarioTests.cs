@@ -1,10 +1,14 @@
+using System.Globalization;
 using Tovenhall.Game.Core;
 using Tovenhall.StandIns;
 using Tovenhall.Tools.Drive;
 
 namespace Tovenhall.Tools.Tests.Drive;
 
-/// <summary>Plays every script at the top of tests/Scenarios from a new save, the whole journey as far as level 31, and the month.</summary>
+/// <summary>
+/// Plays every script at the top of tests/Scenarios from a new save, the whole journey as far as level 31, and the month, on seed 1
+/// and on the one more that SCENARIO_SEED names: CI draws it for each run, so that a script proves more than the board of one seed.
+/// </summary>
 public sealed class ScenarioTests
 {
     private const string Journey = "journey/whole.drive";
@@ -16,34 +20,63 @@ public sealed class ScenarioTests
 
     private static readonly string Folder = Path.Combine(TestWorld.Assets.Root, "..", "tests", "Scenarios");
 
-    public static TheoryData<string> Scripts => [.. Directory.GetFiles(Folder, "*.drive").Select(file => Path.GetFileName(file)).Order()];
+    public static TheoryData<int> Seeds => [.. SeedList];
+
+    public static TheoryData<string, int> Scripts
+    {
+        get
+        {
+            var scripts = new TheoryData<string, int>();
+            foreach (var name in Directory.GetFiles(Folder, "*.drive").Select(file => Path.GetFileName(file)).Order())
+            {
+                foreach (var seed in OnSeedOneOnly.Contains(name) ? [1] : SeedList)
+                    scripts.Add(name, seed);
+            }
+
+            return scripts;
+        }
+    }
+
+    /// <summary>
+    /// The scripts whose checks stand on the player's place among the rivals of a star cup's room, which the seed deals: the places'
+    /// rewards and the standings' scrolling are proved on seed 1's room alone.
+    /// </summary>
+    private static readonly string[] OnSeedOneOnly = ["star-cup-places.drive", "star-cup-room.drive"];
+
+    private static int[] SeedList =>
+        int.TryParse(Environment.GetEnvironmentVariable("SCENARIO_SEED"), CultureInfo.InvariantCulture, out var drawn) && drawn != 1 ? [1, drawn] : [1];
 
     /// <summary>The level at which the journey stops in CI; set JOURNEY=whole to play it to the end.</summary>
     private static int? JourneyStop => Environment.GetEnvironmentVariable("JOURNEY") == "whole" ? null : 31;
 
     [Theory]
     [MemberData(nameof(Scripts))]
-    public void TheScriptPlays(string name) => Play(name, stopAtLevel: null);
+    public void TheScriptPlays(string name, int seed) => Play(name, seed, stopAtLevel: null);
 
-    [Fact]
-    public void TheJourneyLosesContinuesWaitsForLivesAndStartsAgainOnItsWay()
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void TheJourneyLosesContinuesWaitsForLivesAndStartsAgainOnItsWay(int seed)
     {
-        var (level, road) = Play(Journey, JourneyStop);
+        var (level, road) = Play(Journey, seed, JourneyStop);
 
         Assert.Equal(JourneyStop ?? 201, level);
         Assert.True(road is { Losses: > 0, Continues: > 0, LifeWaits: > 0, Restarts: > 0 }, road.ToString());
     }
 
+    /// <summary>
+    /// On seed 1 alone: on the way its checks meet a win streak and a cup's room that the seed deals, which the other scripts prove
+    /// on every seed.
+    /// </summary>
     [Fact]
-    public void TheMonthMeetsEveryFeatureOnItsOwnSchedule() => Play(Month, stopAtLevel: null, MonthStart);
+    public void TheMonthMeetsEveryFeatureOnItsOwnSchedule() => Play(Month, seed: 1, stopAtLevel: null, MonthStart);
 
     /// <returns>The player's level at the end, and what the plays came to on the way.</returns>
-    private static (int Level, Road Road) Play(string name, int? stopAtLevel, DateTimeOffset? start = null)
+    private static (int Level, Road Road) Play(string name, int seed, int? stopAtLevel, DateTimeOffset? start = null)
     {
         using var data = new TemporaryFolder();
         var options = new WorldOptions(TestWorld.Assets)
         {
-            Seed = 1,
+            Seed = seed,
             DataFolder = data.Path,
             Time = start is { } clock ? new SimulatedTime(clock) : new SimulatedTime(),
         };

@@ -84,7 +84,8 @@ internal sealed class ServersCommand : IToolCommand
 
         var time = arguments.GetValue(clock) is { } start ? new RunningClock(start) : TimeProvider.System;
         var options = new LocalServersOptions(arguments.GetRequiredValue(dataDir), time, applicationId, arguments.GetValue(seed), arguments.GetRequiredValue(country),
-            Console.Error.WriteLine, new AlbumCards(AssetStore.Locate()), Ports(arguments.GetValue));
+            Console.Error.WriteLine, new AlbumCards(AssetStore.Locate()), Ports(arguments.GetValue),
+            (_, line, error) => Console.Error.WriteLine(error is null ? line : $"{line} {error}"));
         using var stop = new ManualResetEventSlim();
         using var interrupt = StopOn(PosixSignal.SIGINT, stop);
         using var terminate = StopOn(PosixSignal.SIGTERM, stop);

@@ -46,3 +46,12 @@ internal sealed class SuperBallsExpectation()
     : GameExpectation("super-balls", _ => Eliminate.Instance.IsShowing && Eliminate.Instance.Manager.IsSuperExchangeMode);
 
 internal sealed class SpeedExpectation() : GameExpectation("speed", _ => Clock.TimeScale);
+
+/// <summary>
+/// Everything that a prize drawn by chance may add to: the coins, the three boosters, the four tools and the end of the infinite
+/// lives, in minutes of the clock, as in "1000,3,3,3,1,1,1,1,0"; "not +0,…" after a draw asks that it paid something.
+/// </summary>
+internal sealed class PrizesExpectation() : GameExpectation("prizes", game => string.Join(',',
+    game.KnapsackItemMgr.GetCurPlayerCoins(),
+    Stock(game, PreBomb, PreMissle, PreSame, InHammer, InHorizon, InVertical, InShuffle),
+    game.PlayerLifeService.HasLifeInifiteCountdown ? (long)(game.PlayerLifeService.LifeInifiteNextDate - DateTime.UnixEpoch).TotalMinutes : 0));

@@ -1,12 +1,13 @@
 using System.Runtime.InteropServices;
 
-namespace Tovenhall.Desktop.Platform;
+namespace Tovenhall.Engine;
 
 /// <summary>
-/// The C library's heap, where the graphics and sound drivers keep textures and samples. On Linux it holds on to what they
-/// free, a texture page at a time, for their next allocation; the process's memory then stays at its highest.
+/// The C library's heap, where the graphics and sound drivers keep textures and samples and the local servers' database and
+/// sockets their buffers. On Linux it holds on to what they free for their next allocation; the process's memory then stays at
+/// its highest.
 /// </summary>
-internal static partial class NativeHeap
+public static partial class NativeHeap
 {
     // Large blocks (a texture page, the working samples of a tune) are mapped on their own and unmapped when freed.
     private const int OwnMappingFrom = 1 << 20;
@@ -30,7 +31,7 @@ internal static partial class NativeHeap
         _ = MallocOption(ArenaMax, MostHeaps);
     }
 
-    /// <summary>Gives the heap's free pages back to the system, once a large native buffer has been freed.</summary>
+    /// <summary>Gives the heap's free pages back to the system, once a large native buffer, or many small ones, have been freed.</summary>
     public static void GiveBack()
     {
         if (IsGnu)

@@ -196,14 +196,14 @@ public sealed class GuildChat : IDisposable
                     break;
                 foreach (var bytes in cutter.Push(buffer.AsSpan(0, read)))
                 {
-                    handling = connection;
+                    Volatile.Write(ref connection.HandlingThread, Environment.CurrentManagedThreadId);
                     try
                     {
                         Handle(connection, bytes);
                     }
                     finally
                     {
-                        handling = null;
+                        Volatile.Write(ref connection.HandlingThread, 0);
                     }
 
                     Interlocked.Increment(ref connection.FramesIn);
@@ -408,7 +408,7 @@ public sealed class GuildChat : IDisposable
         Interlocked.Increment(ref connection.Batches);
 
         // What answers a connection's own frame waits for room in its queue, and its reader meanwhile reads no more of it.
-        if (handling == connection)
+        if (Volatile.Read(ref connection.HandlingThread) == Environment.CurrentManagedThreadId)
         {
             connection.Answers.Add(batch);
             return;
@@ -421,10 +421,6 @@ public sealed class GuildChat : IDisposable
             connection.Close();
         }
     }
-
-    /// <summary>The connection whose frame this thread is handling, whose answers its reader queues.</summary>
-    [ThreadStatic]
-    private static Connection? handling;
 
     /// <summary>How many sends may wait for a connection's writer, and how many bytes they may hold, before its client is dropped.</summary>
     public const int QueueLimit = 1024;
@@ -525,6 +521,12 @@ public sealed class GuildChat : IDisposable
     private sealed class Connection(TcpClient client)
     {
         public long FramesIn;
+
+        /// <summary>
+        /// The thread that handles a frame of this connection's, while it does, or 0: what that frame's handling sends is an answer, which
+        /// the reader queues; what other threads send meanwhile goes to the queue at once.
+        /// </summary>
+        public int HandlingThread;
         public long FramesOut;
 
         /// <summary>Frames queued for the writer and not yet written or held.</summary>

@@ -45,6 +45,13 @@ internal static class Launcher
                 Notice.Show(reason);
             return ending?.ExitCode ?? 0;
         }
+        catch (DataFolderException fault) when (fault.IsHeld)
+        {
+            // The copy that holds the folder comes to the front, and this one says why it goes no further.
+            RunningCopy.AskToShow(Path.GetFullPath(dataFolder));
+            Notice.ShowBesideRunningCopy(fault.Message);
+            return Failure;
+        }
         catch (Exception fault) when (fault is DisplayException or DataFolderException or AssetException)
         {
             Notice.Show(fault.Message);

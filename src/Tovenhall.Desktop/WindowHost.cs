@@ -18,6 +18,7 @@ public sealed class WindowHost : IDisposable
     private World? world;
     private Task<Raster>? icon;
     private bool isShown;
+    private RunningCopy? runningCopy;
 
     /// <summary>Opens the window, which stays hidden until a frame is presented.</summary>
     /// <param name="waitForRefresh">Holds each frame until the display is ready for it.</param>
@@ -43,6 +44,7 @@ public sealed class WindowHost : IDisposable
             world.Input.Clipboard = new SystemClipboard();
             sound?.StopAll();
             world.Mixer.Output = sound;
+            runningCopy = world.Data is { } data ? new RunningCopy(data.Root) : null;
 
             // The first drawing is by far the slowest to rasterise, so the icon also warms the rasteriser up.
             icon ??= RasteriseLater(Sprite.Load(IconPath));
@@ -62,6 +64,7 @@ public sealed class WindowHost : IDisposable
         var pacer = new FramePacer(TimeProvider.System);
         while (!WasClosed && World.QuitRequest is null && !quit.IsCancellationRequested)
         {
+            runningCopy?.Answer(Window.Raise);
             ReadInput();
             var (steps, skipped) = pacer.Advance(World.IsPaused);
             World.Clock.PassRealTime(skipped);
@@ -88,25 +91,30 @@ public sealed class WindowHost : IDisposable
     /// <summary>Runs and shows exactly one frame, for a caller that keeps the time itself.</summary>
     public void Step()
     {
-        ReadInput();
-        World.Step();
-        Present();
+        StepUnswapped();
+        Swap();
     }
 
     /// <summary>Shows the world as it stands.</summary>
     public void Present()
     {
-        sound?.Update(World.IsPaused);
-        Renderer.Draw(World, Window.Measure());
-        if (!isShown && icon is not null)
-        {
-            Window.SetIcon(icon.GetAwaiter().GetResult());
-            Window.Show();
-            isShown = true;
-        }
-
-        Window.Device.Present();
+        Draw();
+        Swap();
     }
+
+    /// <summary>
+    /// The game's own work for one frame: reads the input, runs the world, draws it into the list and hands that to the GPU, all but
+    /// the swap that puts it on the screen.
+    /// </summary>
+    internal void StepUnswapped()
+    {
+        ReadInput();
+        World.Step();
+        Draw();
+    }
+
+    /// <summary>Puts the frame drawn last on the screen.</summary>
+    internal void Swap() => Window.Device.Present();
 
     /// <summary>The world as it stands, complete, as a window of the given size would show it.</summary>
     public Raster Capture(int width = Screen.Width, int height = Screen.Height) => Renderer.Capture(World, new Letterbox(width, height));
@@ -118,6 +126,18 @@ public sealed class WindowHost : IDisposable
         sound?.Dispose();
         Renderer.Dispose();
         Window.Dispose();
+    }
+
+    private void Draw()
+    {
+        sound?.Update(World.IsPaused);
+        Renderer.Draw(World, Window.Measure());
+        if (!isShown && icon is not null)
+        {
+            Window.SetIcon(icon.GetAwaiter().GetResult());
+            Window.Show();
+            isShown = true;
+        }
     }
 
     private static Task<Raster> RasteriseLater(Sprite sprite) => Task.Run(() => sprite.Rasterise(1));

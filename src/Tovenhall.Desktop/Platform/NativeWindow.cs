@@ -39,6 +39,14 @@ internal sealed class NativeWindow : IDisposable
 
     public void Show() => Sdl.ShowWindow(Handle);
 
+    /// <summary>Brings the window to the front, out of the task bar if it was minimised, where the window system lets it.</summary>
+    public void Raise()
+    {
+        if ((Sdl.GetWindowFlags(Handle) & Sdl.Minimised) != 0)
+            Sdl.RestoreWindow(Handle);
+        Sdl.RaiseWindow(Handle);
+    }
+
     /// <summary>Gives the window a size, and waits until the window system has given it.</summary>
     /// <exception cref="DisplayException">The window system kept another size.</exception>
     public void Resize(int width, int height)
@@ -122,10 +130,16 @@ internal sealed class NativeWindow : IDisposable
         }
     }
 
+    /// <summary>
+    /// The pixels to a unit at which the window opens on a display whose usable part is the size given: most of what fits, and
+    /// no more than a pixel to a unit.
+    /// </summary>
+    internal static float OpeningScale(int width, int height) => MathF.Min(new Letterbox(width, height).Scale * DisplayShare, 1);
+
     private static Vector2 StartingSize()
     {
         Span<int> bounds = stackalloc int[4];
-        var scale = Sdl.GetDisplayUsableBounds(0, bounds) == 0 ? new Letterbox(bounds[2], bounds[3]).Scale * DisplayShare : 0.5f;
-        return Vector2.Round(Screen.Size * MathF.Min(scale, 1));
+        var scale = Sdl.GetDisplayUsableBounds(0, bounds) == 0 ? OpeningScale(bounds[2], bounds[3]) : 0.5f;
+        return Vector2.Round(Screen.Size * scale);
     }
 }

@@ -24,15 +24,17 @@ internal sealed class BareSpriteLoop(WindowHost host) : IDisposable
         }
     }
 
-    public void Draw()
+    /// <summary>The loop's own work for a frame: the quads handed to the GPU, all but the swap.</summary>
+    public void Compose()
     {
         batch.GraphicsDevice.Clear(ClearOptions.Target, Xna.Color.Black, 0, 0);
         batch.Begin();
         foreach (var (texture, topLeft, source, colour, radians, scale) in quads)
             batch.Draw(texture, topLeft, source, colour, radians, Xna.Vector2.Zero, scale, SpriteEffects.None, 0);
         batch.End();
-        batch.GraphicsDevice.Present();
     }
+
+    public void Swap() => batch.GraphicsDevice.Present();
 
     public void Dispose() => batch.Dispose();
 

@@ -3,6 +3,8 @@ using System.CommandLine.Parsing;
 using System.Diagnostics;
 using System.Globalization;
 using Tovenhall.Desktop;
+using Tovenhall.Desktop.Platform;
+using Tovenhall.Desktop.Rendering;
 using Tovenhall.Engine.Assets;
 
 namespace Tovenhall.Tools.Bench;
@@ -14,13 +16,18 @@ internal sealed class BenchCommand : IToolCommand
     private const string IdleKey = "idleBytesPerFrame";
     internal const string IdleSuffix = "IdleBytesPerFrame";
     private const float MinScale = 0.25f;
-    private const float MaxScale = 2;
+    private const float MaxScale = 3;
 
-    /// <summary>
-    /// The window as a screen 1400 pixels high first shows it (a 1440-pixel monitor less its panel), at its full size, and
-    /// as a screen 2160 pixels high shows it when it fills the screen.
-    /// </summary>
-    private static readonly float[] DefaultScales = [0.984375f, 1, 1.5f];
+    /// <summary>Common screens, each taken as wholly usable: a panel that takes a little off lowers the first window's scale as little.</summary>
+    private static readonly (int Width, int Height)[] CommonScreens = [(1024, 768), (1920, 1080), (2560, 1440), (2560, 2880)];
+
+    /// <summary>The window as each common screen first shows it, and as it shows it when the window fills the screen.</summary>
+    private static readonly float[] DefaultScales =
+    [
+        .. CommonScreens.SelectMany(screen => new[] { NativeWindow.OpeningScale(screen.Width, screen.Height), new Letterbox(screen.Width, screen.Height).Scale })
+            .Distinct()
+            .Order(),
+    ];
 
     public Command Create()
     {
@@ -28,8 +35,9 @@ internal sealed class BenchCommand : IToolCommand
         var skip = new Option<string>("--skip") { Description = "Leave out the benchmarks whose name begins with this, or with one of these, as in windows,memory." };
         var scales = new Option<float[]>("--scales")
         {
-            Description = "The window's scales at which the board and every window are measured, as in 1,0.75: pixels to a unit of its 720 × 1280 screen. "
-                + "The rest is measured at 1, so the display must hold a window 1280 pixels high, and the largest scale's.",
+            Description = "The window's scales at which the board, the screens and every window are measured, as in 1,0.75: pixels to a unit of its 720 × 1280 screen; "
+                + "by default those that common screens show it at, first and filling the screen, up to 2.25. "
+                + "The rest is measured at 1, so the display must hold a window 1280 pixels high, and the largest scale's (2880 for 2.25).",
             CustomParser = ParseScales,
             DefaultValueFactory = _ => DefaultScales,
         };

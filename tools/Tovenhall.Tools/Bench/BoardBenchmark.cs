@@ -42,16 +42,8 @@ internal sealed class BoardBenchmark : IBenchmark
         {
             host.ShowAtScale(scale);
             foreach (var figure in AtScale(host, level))
-                yield return figure with { Key = KeyAt(figure.Key, scale) };
+                yield return figure.AtScale(scale);
         }
-    }
-
-    /// <summary>A figure's key at a scale, as in "drawCallsAt98"; one that ends in what it counts keeps that ending.</summary>
-    private static string KeyAt(string key, float scale)
-    {
-        var at = FormattableString.Invariant($"At{MathF.Round(scale * 100)}");
-        const string Idle = BenchCommand.IdleSuffix;
-        return key.EndsWith(Idle, StringComparison.Ordinal) ? key[..^Idle.Length] + at + Idle : key + at;
     }
 
     private static IEnumerable<Measurement> AtScale(WindowHost host, BotLevel level)
@@ -60,8 +52,7 @@ internal sealed class BoardBenchmark : IBenchmark
         var first = Cascade(host, level, new CascadeDriver(host, bare, busiest: -1));
         var busiest = first.Frames.IndexOf(first.Frames.MaxBy(frame => frame.Quads));
 
-        List<double> ours = [];
-        List<double> theirs = [];
+        var samples = new FrameSamples();
         var idleBytes = 0.0;
         for (var run = 0; run < TimedRuns; run++)
         {
@@ -70,14 +61,13 @@ internal sealed class BoardBenchmark : IBenchmark
             // Its art laid out on the pages afresh may take other batches, but it draws the same quads.
             if (!timed.Frames.Select(frame => frame.Quads).SequenceEqual(first.Frames.Take(timed.Frames.Count).Select(frame => frame.Quads)))
                 throw new InvalidOperationException("A timed cascade did not play as the first did, so its frames are not the busiest.");
-            ours.AddRange(timed.Ours);
-            theirs.AddRange(timed.Bare);
+            timed.Samples.ForEach(sample => samples.Add(sample.Game, sample.Bare));
             idleBytes = timed.IdleBytesPerFrame;
         }
 
         return
         [
-            new("frameRatio", Timing.FrameRatio(ours, theirs)) { AtMost = Limits.FrameRatio },
+            .. samples.Figures("", Limits.BoardOwnRatio),
             new("drawCalls", first.Frames[busiest].Batches) { AtMost = 40 },
             new("busiestQuads", first.Frames[busiest].Quads),
             new("boardIdleBytesPerFrame", idleBytes) { AtMost = 0 },
@@ -132,9 +122,7 @@ internal sealed class BoardBenchmark : IBenchmark
 
         public List<(int Quads, int Batches)> Frames { get; } = [];
 
-        public List<double> Ours { get; } = [];
-
-        public List<double> Bare { get; } = [];
+        public List<(FrameSamples.FrameTime Game, FrameSamples.FrameTime Bare)> Samples { get; } = [];
 
         public int RasterWaits { get; set; }
 
@@ -146,7 +134,7 @@ internal sealed class BoardBenchmark : IBenchmark
 
         protected override void StepOnce()
         {
-            var ours = Timing.Milliseconds(host.Step);
+            var game = FrameSamples.Game(host);
             if (!IsRecording)
             {
                 RestFrames++;
@@ -161,9 +149,7 @@ internal sealed class BoardBenchmark : IBenchmark
             if (Math.Abs(Frames.Count - 1 - busiest) > Neighbours)
                 return;
 
-            bare.CopyLastFrame();
-            Ours.Add(ours);
-            Bare.Add(Timing.Milliseconds(bare.Draw));
+            Samples.Add((game, FrameSamples.Bare(bare)));
         }
     }
 }

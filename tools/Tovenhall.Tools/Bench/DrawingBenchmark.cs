@@ -4,7 +4,10 @@ using Tovenhall.Engine.Assets;
 
 namespace Tovenhall.Tools.Bench;
 
-/// <summary>Whole frames of a busy scene of sprites and particles, against a bare sprite batch that draws the same quads.</summary>
+/// <summary>
+/// Frames of a busy scene of sprites and particles, against a bare sprite batch that draws the same quads, at each of the window's
+/// scales.
+/// </summary>
 internal sealed class DrawingBenchmark : IBenchmark
 {
     private const int WarmUpFrames = 600;
@@ -12,7 +15,14 @@ internal sealed class DrawingBenchmark : IBenchmark
 
     public string Name => "scene";
 
-    public IEnumerable<Measurement> Run(WindowHost host, AssetStore assets, IReadOnlyList<float> scales)
+    public IEnumerable<Measurement> Run(WindowHost host, AssetStore assets, IReadOnlyList<float> scales) =>
+        scales.SelectMany(scale =>
+        {
+            host.ShowAtScale(scale);
+            return AtScale(host, assets).Select(figure => figure.AtScale(scale));
+        });
+
+    private IEnumerable<Measurement> AtScale(WindowHost host, AssetStore assets)
     {
         using var world = new World(BenchWorld.InWindow(assets) with { Seed = 1 });
         host.World = world;
@@ -21,25 +31,22 @@ internal sealed class DrawingBenchmark : IBenchmark
         Compare(host, bare, WarmUpFrames);
         return
         [
-            new("sceneFrameRatio", Compare(host, bare, TimedFrames)) { AtMost = Limits.FrameRatio },
-            new("sceneDrawCalls", host.Renderer.List.Batches.Length) { AtMost = 10 },
+            .. Compare(host, bare, TimedFrames).Figures(Name, Limits.ScreenOwnRatio),
             new("sceneBytesPerFrame", BytesPerFrame(host)) { AtMost = 0 },
         ];
     }
 
     /// <summary>Alternates the two frame by frame, so that whatever else the machine does slows both alike.</summary>
-    private static double Compare(WindowHost host, BareSpriteLoop bare, int frames)
+    private static FrameSamples Compare(WindowHost host, BareSpriteLoop bare, int frames)
     {
-        var ours = new double[frames];
-        var theirs = new double[frames];
+        var samples = new FrameSamples();
         for (var i = 0; i < frames; i++)
         {
-            ours[i] = Timing.Milliseconds(host.Step);
-            bare.CopyLastFrame();
-            theirs[i] = Timing.Milliseconds(bare.Draw);
+            var game = FrameSamples.Game(host);
+            samples.Add(game, FrameSamples.Bare(bare));
         }
 
-        return Timing.FrameRatio(ours, theirs);
+        return samples;
     }
 
     private static double BytesPerFrame(WindowHost host)

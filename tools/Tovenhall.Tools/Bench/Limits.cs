@@ -6,6 +6,19 @@ internal static class Limits
     /// <summary>A frame of the game may take a quarter longer than the bare sprite batch's that draws the same quads, and no more.</summary>
     public const double FrameRatio = 1.25;
 
+    /// <summary>
+    /// The game's own work for a frame of the board's busiest cascade, all but the swap, against the bare sprite batch's for the
+    /// same quads: 2.7 on the day that this limit was set, at a load of 230 on 15 cores, most of it in handing the batches to the
+    /// GPU (their clears and states), the drawing into the list about a quarter.
+    /// </summary>
+    public const double BoardOwnRatio = 3.2;
+
+    /// <summary>
+    /// The game's own work for a frame of a screen or of the busy scene against the bare sprite batch's: 1.31 to 1.52 on the day
+    /// that this limit was set, at a load of 230 on 15 cores.
+    /// </summary>
+    public const double ScreenOwnRatio = 1.8;
+
     /// <summary>What a frame of the board in play may allocate.</summary>
     public const double PlayBytesPerFrame = 2000;
 

@@ -11,6 +11,14 @@ internal sealed record Measurement(string Key, double Value)
 
     public bool IsMet => !(Value > AtMost || Value < AtLeast);
 
+    /// <summary>The figure as measured at a window's scale, as in "drawCallsAt98"; a key that ends in what it counts keeps that ending.</summary>
+    public Measurement AtScale(float scale)
+    {
+        var at = FormattableString.Invariant($"At{MathF.Round(scale * 100)}");
+        const string Idle = BenchCommand.IdleSuffix;
+        return this with { Key = Key.EndsWith(Idle, StringComparison.Ordinal) ? Key[..^Idle.Length] + at + Idle : Key + at };
+    }
+
     /// <summary>The figure as the JSON gives it: its value and, where it has a limit, the limit and whether it held.</summary>
     public Reported Report() =>
         new(Math.Round(Value, 3), AtMost, AtLeast, AtMost is null && AtLeast is null ? null : IsMet);

@@ -7,7 +7,8 @@ namespace Tovenhall.Tools.Bench;
 
 /// <summary>
 /// One of the game's screens, opened in a new game against the local servers and left to settle, whose frames are then set against
-/// a bare sprite batch that draws the same quads, as the board's are. What a frame allocates on the main thread is counted too.
+/// a bare sprite batch that draws the same quads, as the board's are, at each of the window's scales. What a frame allocates on the
+/// main thread is counted too.
 /// </summary>
 internal abstract class ScreenBenchmark : IBenchmark
 {
@@ -30,6 +31,16 @@ internal abstract class ScreenBenchmark : IBenchmark
 
     public IEnumerable<Measurement> Run(WindowHost host, AssetStore assets, IReadOnlyList<float> scales)
     {
+        foreach (var scale in scales)
+        {
+            host.ShowAtScale(scale);
+            foreach (var figure in AtScale(host, assets))
+                yield return figure.AtScale(scale);
+        }
+    }
+
+    private IEnumerable<Measurement> AtScale(WindowHost host, AssetStore assets)
+    {
         using var data = new TemporaryDataFolder($"tovenhall-{Name}-");
         using var world = new World(BenchWorld.InWindow(assets, data.Path) with { Seed = 1 });
         host.World = world;
@@ -42,11 +53,11 @@ internal abstract class ScreenBenchmark : IBenchmark
 
         using var bare = new BareSpriteLoop(host);
         Compare(host, bare, WarmUpFrames);
-        var (ratio, bytes) = Compare(host, bare, TimedFrames);
+        var (samples, bytes) = Compare(host, bare, TimedFrames);
         var key = IsIdle ? Name + BenchCommand.IdleSuffix : Name + "BytesPerFrame";
         return
         [
-            new(Name + "FrameRatio", ratio) { AtMost = Limits.FrameRatio },
+            .. samples.Figures(Name, Limits.ScreenOwnRatio),
             new(key, bytes) { AtMost = IsIdle ? 0 : BytesLimit },
             .. Figures(game),
         ];
@@ -67,25 +78,19 @@ internal abstract class ScreenBenchmark : IBenchmark
     protected virtual IEnumerable<Measurement> Figures(GameStart game) => [];
 
     /// <summary>Alternates the two frame by frame, so that whatever else the machine does slows both alike.</summary>
-    private (double Ratio, double BytesPerFrame) Compare(WindowHost host, BareSpriteLoop bare, int frames)
+    private (FrameSamples Samples, double BytesPerFrame) Compare(WindowHost host, BareSpriteLoop bare, int frames)
     {
-        var ours = new double[frames];
-        var theirs = new double[frames];
+        var samples = new FrameSamples();
         var bytes = 0L;
-
-        // Made once, as a delegate made in the loop would count against the screen.
-        Action step = host.Step;
-        Action draw = bare.Draw;
         for (var i = 0; i < frames; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             Move(i, frames);
-            ours[i] = Timing.Milliseconds(step);
+            var game = FrameSamples.Game(host);
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-            bare.CopyLastFrame();
-            theirs[i] = Timing.Milliseconds(draw);
+            samples.Add(game, FrameSamples.Bare(bare));
         }
 
-        return (Timing.FrameRatio(ours, theirs), (double)bytes / frames);
+        return (samples, (double)bytes / frames);
     }
 }

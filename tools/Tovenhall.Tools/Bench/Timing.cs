@@ -22,9 +22,15 @@ internal static class Timing
     {
         if (ours.Count != bare.Count || ours.Count == 0)
             throw new ArgumentException($"{ours.Count} frames of the game against {bare.Count} bare frames.");
-        var ratios = ours.Zip(bare, (game, sprites) => game / sprites).Order().ToList();
-        var quarter = ratios.Count / 4;
-        return ratios[quarter..^quarter].Average();
+        return MiddleHalf(ours.Zip(bare, (game, sprites) => game / sprites));
+    }
+
+    /// <summary>The average of the middle half of the samples, which neither a few slow ones nor a few fast ones move.</summary>
+    public static double MiddleHalf(IEnumerable<double> samples)
+    {
+        var ordered = samples.Order().ToList();
+        var quarter = ordered.Count / 4;
+        return ordered[quarter..^quarter].Average();
     }
 
     /// <summary>The middle sample, which a stray slow one does not move.</summary>

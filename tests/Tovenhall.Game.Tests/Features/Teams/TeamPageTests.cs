@@ -283,7 +283,10 @@ public sealed class TeamPageTests : TeamGameTests
         InATeam();
         var chat = Page.ChatTeamView;
         test.RunUntil(Teams.IsConnectedSocket);
+
+        // The chat turns every new line away; the game's own line is closed here, not left to the server's thread.
         Servers.Faults.Set(ServerFaults.Chat, ServerFault.Parse("drop"));
+        Teams.CloseSocket();
         test.RunUntil(() => !Teams.IsConnectedSocket());
 
         chat.OnMessageInputEnd("Back soon!");

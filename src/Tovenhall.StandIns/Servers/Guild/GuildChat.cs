@@ -124,6 +124,9 @@ public sealed class GuildChat : IDisposable
     /// </summary>
     public TimeSpan IdleLimit { get; set; } = TimeSpan.FromMilliseconds(SocketConfigs.HEARTBEAT_TIME_OUT);
 
+    /// <summary>The bytes the system holds for a connection that its client has yet to read.</summary>
+    private const int SendBuffer = 64 * 1024;
+
     /// <summary>How long the accept loop rests after an error, such as no descriptor left for a new connection, before it tries again.</summary>
     private static readonly TimeSpan AcceptRest = TimeSpan.FromMilliseconds(100);
 
@@ -159,6 +162,9 @@ public sealed class GuildChat : IDisposable
             try
             {
                 client.NoDelay = true;
+
+                // Frames are small: a buffer of its own for each line, not one that grows to megabytes for a client who reads nothing.
+                client.SendBufferSize = SendBuffer;
                 connection = new Connection(client);
             }
             catch (Exception error) when (error is SocketException or InvalidOperationException or ObjectDisposedException)

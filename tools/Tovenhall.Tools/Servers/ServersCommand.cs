@@ -99,7 +99,7 @@ internal sealed class ServersCommand : IToolCommand
                 Console.Out.WriteLine($"{server.SettingKey} {address}");
             }
         }
-        catch (IOException taken)
+        catch (Exception taken) when (taken is IOException or System.Net.Sockets.SocketException)
         {
             Console.Error.WriteLine($"The servers cannot listen: {taken.Message}");
             return 1;

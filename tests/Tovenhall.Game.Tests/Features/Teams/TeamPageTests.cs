@@ -156,8 +156,9 @@ public sealed class TeamPageTests : TeamGameTests
         test.Run(WaitSeconds + 1);
         Assert.True(Page.NoNetworkVisible);
 
+        // A question asked while the answers were held may still be on its way, and is answered once its two minutes are up.
         Servers.Faults.Clear(ServerFaults.Guild);
-        test.RunUntil(() => Page.CurrentShowWindow == ShowWindowType.ChatTeam && !Page.NoNetworkVisible && !Page.IsWaiting, 30);
+        test.RunUntil(() => Page.CurrentShowWindow == ShowWindowType.ChatTeam && !Page.NoNetworkVisible && !Page.IsWaiting, 150);
         Assert.False(test.IsShown("TeamWindow/loadingGo"));
     }
 

@@ -45,17 +45,6 @@ internal static class Launcher
                 Notice.Show(reason);
             return ending?.ExitCode ?? 0;
         }
-        catch (DataFolderException fault) when (fault.IsHeld)
-        {
-            // The copy that holds the folder comes to the front, and this one says why it goes no further. A signal ends it at
-            // once, though the box that waits for the player holds the main thread.
-            using var interrupt = EndOn(PosixSignal.SIGINT);
-            using var terminate = EndOn(PosixSignal.SIGTERM);
-            using var hangUp = EndOn(PosixSignal.SIGHUP);
-            RunningCopy.AskToShow(Path.GetFullPath(dataFolder));
-            Notice.ShowBesideRunningCopy(fault.Message);
-            return Failure;
-        }
         catch (Exception fault) when (fault is DisplayException or DataFolderException or AssetException)
         {
             Notice.Show(fault.Message);
@@ -163,8 +152,6 @@ internal static class Launcher
         host.World = world;
         return (host, world);
     }
-
-    private static PosixSignalRegistration EndOn(PosixSignal signal) => PosixSignalRegistration.Create(signal, _ => Environment.Exit(Failure));
 
     private static PosixSignalRegistration QuitOn(PosixSignal signal, CancellationTokenSource quit) =>
         PosixSignalRegistration.Create(signal, context =>

@@ -123,15 +123,8 @@ public sealed class LauncherTests
         File.ReadLines("/proc/self/status").First(line => line.StartsWith("SigIgn:", StringComparison.Ordinal)) is var line
         && (ulong.Parse(line["SigIgn:".Length..].Trim(), NumberStyles.HexNumber, CultureInfo.InvariantCulture) & 1) != 0;
 
-    /// <summary>
-    /// A refused start says why and ends; one beside a running copy waits with its box until somebody closes it, and nobody here
-    /// does, so it is ended by a signal once it has said why.
-    /// </summary>
     private static void AssertRefused(GameProcess game, string reason)
     {
-        game.WaitUntil(() => game.HasExited || game.ErrorsSoFar.Contains(reason, StringComparison.Ordinal), "The refused start");
-        if (!game.HasExited)
-            game.Terminate();
         var result = game.Finish();
         Assert.Equal(1, result.ExitCode);
         Assert.Contains(reason, result.Errors);

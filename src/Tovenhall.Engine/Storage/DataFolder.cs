@@ -33,7 +33,7 @@ public sealed class DataFolder : IDisposable
         }
         catch (IOException exception) when (IsHeld(lockPath))
         {
-            throw new DataFolderException($"Tovenhall is already running with the data folder {root}.", exception) { IsHeld = true };
+            throw new DataFolderException($"Tovenhall is already running with the data folder {root}.", exception);
         }
         catch (Exception exception) when (IsDiskFault(exception))
         {
@@ -87,8 +87,4 @@ public sealed class DataFolder : IDisposable
 }
 
 /// <summary>The data folder cannot be used. The message is meant for the player.</summary>
-public sealed class DataFolderException(string message, Exception cause) : Exception(message, cause)
-{
-    /// <summary>Whether another running copy of the game holds the folder.</summary>
-    public bool IsHeld { get; init; }
-}
+public sealed class DataFolderException(string message, Exception cause) : Exception(message, cause);

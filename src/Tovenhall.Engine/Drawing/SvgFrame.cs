@@ -13,7 +13,7 @@ internal sealed class SvgFrame
 
     private readonly SvgSheet sheet;
     private readonly SvgPalette palette;
-    private readonly string? elementId;
+    private readonly XElement element;
     private readonly string ownHue;
     private readonly string? newHue;
     private readonly float[] viewBox;
@@ -23,20 +23,19 @@ internal sealed class SvgFrame
     {
         this.sheet = sheet;
         this.palette = palette;
-        elementId = name.Element;
-        var element = ElementIn(sheet.Elements());
-        ownHue = Inherited(element, "data-hue") ?? DefaultHue;
+        element = name.Element is null ? sheet.Root : sheet.Find(name.Element) ?? throw Fault($"it has no element '{name.Element}'");
+        ownHue = Inherited("data-hue") ?? DefaultHue;
         newHue = name.Hue;
         if (newHue is not null && !(palette.HasHue(newHue) && palette.HasHue(ownHue)))
             throw Fault($"the palette cannot turn '{ownHue}' into '{newHue}'");
 
-        viewBox = Numbers(element, "viewBox", 4) is [_, _, > 0, > 0] box ? box : throw Fault("it needs a viewBox with a width and a height");
+        viewBox = Numbers("viewBox", 4) is [_, _, > 0, > 0] box ? box : throw Fault("it needs a viewBox with a width and a height");
         Size = new Vector2(viewBox[2], viewBox[3]);
-        Pivot = Numbers(element, "data-pivot", 2) is [var x, var y]
+        Pivot = Numbers("data-pivot", 2) is [var x, var y]
             ? new Vector2((x - viewBox[0]) / Size.X, 1 - ((y - viewBox[1]) / Size.Y))
             : new Vector2(0.5f);
-        Border = Numbers(element, "data-slice", 4) is [var left, var top, var right, var bottom] ? new Border(left, top, right, bottom) : default;
-        Rim = Numbers(element, "data-rim", 4) is [var rimLeft, var rimTop, var rimRight, var rimBottom] ? new Border(rimLeft, rimTop, rimRight, rimBottom) : default;
+        Border = Numbers("data-slice", 4) is [var left, var top, var right, var bottom] ? new Border(left, top, right, bottom) : default;
+        Rim = Numbers("data-rim", 4) is [var rimLeft, var rimTop, var rimRight, var rimBottom] ? new Border(rimLeft, rimTop, rimRight, rimBottom) : default;
         recording = new Lazy<SKPicture?>(Parse);
     }
 
@@ -68,25 +67,23 @@ internal sealed class SvgFrame
     /// <summary>A document that stands alone: only this frame shows, repainted, with the shared gradients it uses.</summary>
     private XElement Compose()
     {
-        var tree = sheet.Elements();
-        var element = ElementIn(tree);
-        var root = new XElement(tree.Root);
+        var root = new XElement(sheet.Root);
         var svg = root.Name.Namespace;
-        if (element != tree.Root)
-            root.ReplaceNodes(new XElement(svg + "defs", root.Elements()), Isolate(svg, element));
+        if (element != sheet.Root)
+            root.ReplaceNodes(new XElement(svg + "defs", root.Elements()), Isolate(svg));
         root.SetAttributeValue("viewBox", string.Join(' ', viewBox.Select(number => number.ToString(CultureInfo.InvariantCulture))));
         root.SetAttributeValue("width", Size.X);
         root.SetAttributeValue("height", Size.Y);
         if (newHue is not null)
             palette.Repaint(root, ownHue, newHue);
 
-        var shared = SvgPalette.References(root).Where(id => tree.Find(id) is null)
+        var shared = SvgPalette.References(root).Where(id => sheet.Find(id) is null)
             .Select(id => palette.Find(id) ?? throw Fault($"nothing has the id '{id}'"));
         root.AddFirst(new XElement(svg + "defs", shared.Select(gradient => new XElement(gradient))));
         return root;
     }
 
-    private XElement Isolate(XNamespace svg, XElement element)
+    private XElement Isolate(XNamespace svg)
     {
         var use = new XElement(svg + "use", new XAttribute("href", $"#{element.Attribute("id")?.Value}"));
         if (element.Attribute("viewBox") is not null)
@@ -98,16 +95,11 @@ internal sealed class SvgFrame
         return use;
     }
 
-    private static string? Inherited(XElement element, string attribute) =>
-        element.AncestorsAndSelf().Attributes(attribute).FirstOrDefault()?.Value;
+    private string? Inherited(string attribute) => element.AncestorsAndSelf().Attributes(attribute).FirstOrDefault()?.Value;
 
-    private XElement ElementIn(SvgSheet.Tree tree) => elementId is null
-        ? tree.Root
-        : tree.Find(elementId) ?? throw Fault($"it has no element '{elementId}'");
-
-    private float[]? Numbers(XElement element, string attribute, int count)
+    private float[]? Numbers(string attribute, int count)
     {
-        if (Inherited(element, attribute) is not { } text)
+        if (Inherited(attribute) is not { } text)
             return null;
 
         var numbers = text.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries)

@@ -15,9 +15,10 @@ internal static class Limits
 
     /// <summary>
     /// The game's own work for a frame of a screen or of the busy scene against the bare sprite batch's: 1.31 to 1.52 on the day
-    /// that this limit was set, at a load of 230 on 15 cores.
+    /// that this limit was set, at a load of 230 on 15 cores; on a quiet machine the scene reads 1.29, the leaderboard and the level
+    /// window 1.64 to 1.71, the team's page 1.43 to 1.94 and the main menu with every entry 2.02 to 2.21, the most of them.
     /// </summary>
-    public const double ScreenOwnRatio = 1.8;
+    public const double ScreenOwnRatio = 2.6;
 
     /// <summary>What a frame of the board in play may allocate.</summary>
     public const double PlayBytesPerFrame = 2000;

@@ -5,7 +5,6 @@ using Tovenhall.Game.Features.MissionPursuit;
 using Tovenhall.Game.Features.Profile;
 using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Features.Shell;
-using Tovenhall.Game.Features.Teams;
 
 namespace Tovenhall.Game.Features.CollectCards;
 
@@ -18,7 +17,6 @@ internal sealed class CollectCardsFeature : IFeature
         .Uses<ProfileFeature>()
         .Uses<RewardsFeature>()
         .Uses<ShellFeature>()
-        .Uses<TeamsFeature>()
         .Service(ServicePlace.CollectCardsService, game => new CollectCardsService(CollectCardsTables.Load(game.ConfigDataService)))
         .Refresh(RefreshPlace.CollectCardsService, game => game.CollectCardsService.RefreshData())
         .ActivityRefresh(ActivityRefreshPlace.CollectCardsService, game => game.CollectCardsService.RefreshData())

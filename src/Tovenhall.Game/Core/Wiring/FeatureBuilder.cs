@@ -60,6 +60,8 @@ public sealed class FeatureBuilder
 
     internal List<(string Feature, RunResultStep Part)> ResultSteps { get; } = [];
 
+    internal List<Placed<ShellTabPlace, ShellTab>> ShellTabs { get; } = [];
+
     internal List<(string Feature, LossPanelPart Part)> LossPanelClaims { get; } = [];
 
     internal List<(string Feature, LifeGiftsPart Part)> LifeGiftClaims { get; } = [];
@@ -167,6 +169,9 @@ public sealed class FeatureBuilder
 
     /// <summary>The feature's step at a run's end, before the loss window or as the success window closes. One feature at most.</summary>
     public FeatureBuilder ResultStep(RunResultStep step) => Claim(ResultSteps, step);
+
+    /// <summary>The feature's page in the shell, and its tab.</summary>
+    public FeatureBuilder ShellTab(ShellTabPlace place, ShellTab tab) => At(ShellTabs, place, tab);
 
     /// <summary>The feature's panel of what giving up would cost, after the badges. One feature at most.</summary>
     public FeatureBuilder LossPanel(LossPanelPart panel) => Claim(LossPanelClaims, panel);

@@ -41,6 +41,8 @@ public sealed class FeatureLists
         fieldClaims = add.AnalyticsFields;
         Run = new RunParts(add.RoundClaims.FirstOrDefault().Part, add.SuperExchanges.FirstOrDefault().Part,
             add.CollectTargets.FirstOrDefault().Part, add.ResultSteps.FirstOrDefault().Part);
+        ShellTabs = [.. Sorted(add.ShellTabs).Select(tab => tab.Part)];
+        shellTabClaims = add.ShellTabs;
         LossPanel = add.LossPanelClaims.FirstOrDefault().Part;
         LifeGifts = add.LifeGiftClaims.FirstOrDefault().Part ?? LifeGiftsPart.None;
         GoldNameNews = add.NameNewsClaims.FirstOrDefault().Part ?? ((_, _) => (() => { }, () => { }));
@@ -76,6 +78,7 @@ public sealed class FeatureLists
         .. Claimed(Openers.Select(opener => (opener.Opener, opener.Feature)), "opener"),
         .. Claimed(Places(measureClaims), "strategy measure"),
         .. Claimed(Places(fieldClaims), "analytics field"),
+        .. Claimed(Places(shellTabClaims), "shell's tab"),
         .. runClaims,
     ];
 
@@ -131,6 +134,11 @@ public sealed class FeatureLists
 
     /// <summary>What the level run reads of the events.</summary>
     public RunParts Run { get; }
+
+    private readonly List<Placed<ShellTabPlace, ShellTab>> shellTabClaims;
+
+    /// <summary>The shell's pages and their tabs, from left to right.</summary>
+    public IReadOnlyList<ShellTab> ShellTabs { get; }
 
     /// <summary>The panel of what giving up would cost a feature, after the badges; null when no feature has one.</summary>
     public LossPanelPart? LossPanel { get; }

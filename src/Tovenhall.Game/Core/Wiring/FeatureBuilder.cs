@@ -1,3 +1,4 @@
+using Tovenhall.Board;
 using Tovenhall.Game.Core.Flow;
 using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.MainMenu;
@@ -50,6 +51,16 @@ public sealed class FeatureBuilder
     internal List<(string Feature, string Used)> UsedFeatures { get; } = [];
 
     internal List<Placed<FeatureFunctionType, Func<GameStart, float>>> StrategyMeasures { get; } = [];
+
+    internal List<(string Feature, RoundPart Part)> RoundClaims { get; } = [];
+
+    internal List<(string Feature, Func<GameStart, bool> Part)> SuperExchanges { get; } = [];
+
+    internal List<(string Feature, Func<GameStart, (ItemType Kind, EliminateItemType Piece)> Part)> CollectTargets { get; } = [];
+
+    internal List<(string Feature, RunResultStep Part)> ResultSteps { get; } = [];
+
+    internal List<Placed<AnalyticsFieldPlace, Func<GameStart, int, object?>>> AnalyticsFields { get; } = [];
 
     /// <summary>
     /// Another feature whose types, services or openers this one names. A test reads the feature's files and fails on a use
@@ -136,6 +147,21 @@ public sealed class FeatureBuilder
     /// <summary>What the feature tells the difficulty strategy of the player, as the measure <paramref name="function"/> of a strategy's row.</summary>
     public FeatureBuilder StrategyMeasure(FeatureFunctionType function, Func<GameStart, float> measure) => At(StrategyMeasures, function, measure);
 
+    /// <summary>A value that the analytics' events carry about the feature, given the level that the event is about.</summary>
+    public FeatureBuilder AnalyticsField(AnalyticsFieldPlace field, Func<GameStart, int, object?> value) => At(AnalyticsFields, field, value);
+
+    /// <summary>Has every run, while the event holds, be one of its rounds. One feature at most.</summary>
+    public FeatureBuilder Rounds(RoundPart rounds) => Claim(RoundClaims, rounds);
+
+    /// <summary>Whether the level's colour balls are super colour balls. One feature at most.</summary>
+    public FeatureBuilder SuperExchange(Func<GameStart, bool> isOn) => Claim(SuperExchanges, isOn);
+
+    /// <summary>What a run gathers for the feature's daily target, which the board counts over each piece. One feature at most.</summary>
+    public FeatureBuilder CollectTarget(Func<GameStart, (ItemType Kind, EliminateItemType Piece)> target) => Claim(CollectTargets, target);
+
+    /// <summary>The feature's step at a run's end, before the loss window or as the success window closes. One feature at most.</summary>
+    public FeatureBuilder ResultStep(RunResultStep step) => Claim(ResultSteps, step);
+
     /// <summary>A window of the feature.</summary>
     /// <param name="names">Where the class is not named after its window; by default the name of its class.</param>
     /// <param name="skinned">Whether it also opens as the hard and the super hard level's window.</param>
@@ -153,6 +179,12 @@ public sealed class FeatureBuilder
     public FeatureBuilder Opener(params string[] names)
     {
         Openers.AddRange(names.Select(name => (Feature, name)));
+        return this;
+    }
+
+    private FeatureBuilder Claim<TPart>(List<(string Feature, TPart Part)> list, TPart part)
+    {
+        list.Add((Feature, part));
         return this;
     }
 

@@ -68,6 +68,9 @@ internal sealed class SetStep : IDriveStep
         // sent to the room as bonus stars are, so that a script proves a place's reward on any seed's room. Where the rivals
         // about that place end level, those ahead of it are made to end higher.
         ("cup-place", (driver, game, value, _) => CupPlace(driver, game, value)),
+        // The stars that put the player at that place of the star cup's room as the game last read it, or at the nearest place
+        // above where rivals stand level there, sent as bonus stars are.
+        ("cup-standing", (driver, game, value, _) => CupStanding(driver, game, value)),
         // As the control panel's input: points for the running team battle, committed as a win's would be, and the commit's answer
         // awaited, so that a clock moved next meets them on the server.
         ("battle", (driver, game, value, _) => BattleBy(driver, game, value)),
@@ -141,11 +144,40 @@ internal sealed class SetStep : IDriveStep
             });
         }
 
+        SendCupStars(driver, game, stars);
+    }
+
+    private static void CupStanding(Driver driver, GameStart game, int place)
+    {
+        var cup = game.StarRankService;
+        var me = game.PlayerManager.GetUserId();
+        var rivals = cup.rankList?.Where(member => member.userId != me).Select(member => member.starNum).OrderDescending().ToList()
+            ?? throw new DriveException("The star cup has read no room yet.");
+        if (place < 1 || place > rivals.Count)
+            throw new DriveException($"The star cup's room has {rivals.Count} rivals, so no place {place} above the last.");
+        // One star above the rival at the place. Level with the one ahead of it, the player stands behind, as the later; where
+        // the rivals at the place stand level, no count of stars puts the player between them, and the nearest place above is taken.
+        var before = game.PlayerManager.GetStarRankCollectNum();
+        while (place > 1 && rivals[place - 1] + 1 > rivals[place - 2])
+            place--;
+        var stars = rivals[place - 1] + 1;
+        if (stars < before)
+            throw new DriveException($"The player's {before} stars stand above place {place} already.");
+        SendCupStars(driver, game, stars);
+        driver.RunUntil(() => cup.rankList is not null && cup.mySelfRankNo + 1 == place, 20, $"the star cup's room shows the player at place {place}");
+    }
+
+    /// <summary>Brings the player's stars to a count as bonus stars are brought, and waits until the room holds them.</summary>
+    private static void SendCupStars(Driver driver, GameStart game, int stars)
+    {
+        var cup = game.StarRankService;
+        var room = cup.rankId;
         var before = game.PlayerManager.GetStarRankCollectNum();
         cup.GetRewardStarNum(stars - before);
         if (stars != before && game.PlayerManager.GetStarRankCollectNum() == before)
             throw new DriveException("The star cup takes no stars now.");
         var user = game.PlayerManager.GetUserId();
+        var servers = driver.World.Require<LocalServers>();
         driver.RunUntil(() => servers.Query((connection, _) => RoomRivals.MemberScore(connection, room, user)) == stars, 20, "the star cup's room holds the player's stars");
     }
 

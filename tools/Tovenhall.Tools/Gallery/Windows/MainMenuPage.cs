@@ -1,4 +1,5 @@
 using Tovenhall.Game.Core;
+using Tovenhall.Game.Features.League;
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.MainMenu.Entries;
 using Tovenhall.Game.Player;
@@ -61,7 +62,10 @@ internal sealed class MainMenuPage : WindowPage
         menu.MainMenuTopViewModel.LifeTipNumber = 2;
         ShowBadges(game, album: 3);
         var bottom = menu.MainMenuBottomViewModel;
-        (bottom.EnableLeague, bottom.LeagueLevel, bottom.LeagueBtnRankText, bottom.LeagueBtnCounterText) = (true, "3", "#12", "2d 4h");
+        // The league's buttons as the game words them in a race's third round.
+        var text = game.LanguageService;
+        (bottom.EnableLeague, bottom.LeagueLevel, bottom.LeagueBtnRankText, bottom.LeagueBtnCounterText) =
+            (true, $"{text.GetLocalText(LeagueTexts.RoundTextId)} 3", $"{text.GetLocalText(LeagueTexts.MyRankNoTitleTextId)}:12", "2d 4h");
         (bottom.LeagueRaceTime, bottom.LeagueRaceAndRewardTime) = (true, true);
 
         Add(MenuSide.Left, "kit/icons/gift", Tone.Green, button => button.RewardTipStr = "2");

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Net;
 using System.Reflection;
-using Google.Protobuf;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
@@ -49,7 +48,7 @@ public sealed record LocalServersOptions(
 /// SQLite database beside the save. The host starts on a worker thread with the first request that needs its address, and stops when
 /// disposed.
 /// </summary>
-public sealed class LocalServers : IDisposable
+public sealed partial class LocalServers : IDisposable
 {
     public const string FolderName = "servers";
     public const string FileName = "servers.db";
@@ -199,6 +198,7 @@ public sealed class LocalServers : IDisposable
 
         server?.StopAsync(CancellationToken.None).GetAwaiter().GetResult();
         server?.Dispose();
+        StopWriter();
         lock (gate)
         {
             connection?.Dispose();
@@ -217,6 +217,7 @@ public sealed class LocalServers : IDisposable
         LoadReferences();
         lock (gate)
             OpenDatabase();
+        StartWriter();
 
         var kestrel = new KestrelServerOptions { AddServerHeader = false, ApplicationServices = new ServiceCollection().BuildServiceProvider() };
         kestrel.Limits.MaxRequestBodySize = SealedExchange.BodyLimit + 1;
@@ -447,24 +448,10 @@ public sealed class LocalServers : IDisposable
             return;
         }
 
-        ServerReply reply;
-        lock (gate)
+        if (await ActAsync(action, body).ConfigureAwait(false) is not { } reply)
         {
-            if (connection is null)
-            {
-                context.Abort();
-                return;
-            }
-
-            var call = new ServerCall(body, connection, seed!, options.Time.GetUtcNow(), options.Albums);
-            try
-            {
-                reply = InTransaction(connection, () => action(call));
-            }
-            catch (Exception error) when (error is InvalidProtocolBufferException or OversizedTextException)
-            {
-                reply = ServerReply.Refused(StatusCodes.Status400BadRequest);
-            }
+            context.Abort();
+            return;
         }
 
         context.Response.StatusCode = reply.Status;

@@ -250,16 +250,24 @@ public sealed class RankingServer : ILocalServer
         if (request.End > request.Start)
         {
             BringToDay(call);
-            using var command = InRanking(call, request.RankingId, request.UserGeo, "user_id, scores, extends_info", "ORDER BY sort_key, first_commit LIMIT $count OFFSET $start");
+            using var command = InRanking(call, request.RankingId, request.UserGeo, "rowid, user_id, scores, extends_info", "ORDER BY sort_key, first_commit LIMIT $count OFFSET $start");
             command.Parameters.AddWithValue("$count", (long)(request.End - request.Start));
             command.Parameters.AddWithValue("$start", (long)request.Start);
-            using var reader = command.ExecuteReader();
-            while (reader.Read())
+            var unwritten = new Dictionary<long, RankInfo>();
+            using (var reader = command.ExecuteReader())
             {
-                var info = new RankInfo { UserId = reader.GetString(0), ExtendsInfo = reader.IsDBNull(2) ? "" : reader.GetString(2) };
-                info.Scores.Add(ReadScores(reader.GetString(1)));
-                answer.UserInfos.Add(info);
+                while (reader.Read())
+                {
+                    var info = new RankInfo { UserId = reader.GetString(1), ExtendsInfo = reader.IsDBNull(3) ? "" : reader.GetString(3) };
+                    info.Scores.Add(ReadScores(reader.GetString(2)));
+                    answer.UserInfos.Add(info);
+                    if (reader.IsDBNull(3))
+                        unwritten[reader.GetInt64(0)] = info;
+                }
             }
+
+            foreach (var (row, record) in WriteRecords(call, unwritten.Keys))
+                unwritten[row].ExtendsInfo = record;
         }
 
         return ServerReply.Ok(answer.UserInfos.Count == 0 ? null : answer);
@@ -276,7 +284,7 @@ public sealed class RankingServer : ILocalServer
         var answer = new UserRankResp();
         foreach (var rankingId in asked)
         {
-            using var own = InRanking(call, rankingId, request.UserGeo, "sort_key, first_commit, scores, extends_info", "AND user_id = $user");
+            using var own = InRanking(call, rankingId, request.UserGeo, "sort_key, first_commit, scores, extends_info, rowid", "AND user_id = $user");
             own.Parameters.AddWithValue("$user", request.UserId);
             using var reader = own.ExecuteReader();
             if (!reader.Read())
@@ -288,7 +296,7 @@ public sealed class RankingServer : ILocalServer
             {
                 RankingId = rankingId,
                 Rank = (uint)((long)ahead.ExecuteScalar()! + 1),
-                ExtendsInfo = reader.IsDBNull(3) ? "" : reader.GetString(3),
+                ExtendsInfo = reader.IsDBNull(3) ? WriteRecords(call, [reader.GetInt64(4)]).Values.SingleOrDefault("") : reader.GetString(3),
             };
             found.Scores.Add(ReadScores(reader.GetString(2)));
             answer.List.Add(found);
@@ -415,8 +423,8 @@ public sealed class RankingServer : ILocalServer
     }
 
     /// <summary>
-    /// Puts the made-up players at their level of the day, once a day of the servers' clock (or again when the clock goes back), and
-    /// writes the records of those that have none yet. Between two days the order changes only with what the players commit.
+    /// Puts the made-up players at their level of the day, once a day of the servers' clock (or again when the clock goes back).
+    /// Between two days the order changes only with what the players commit.
     /// </summary>
     private static void BringToDay(ServerCall call)
     {
@@ -429,16 +437,9 @@ public sealed class RankingServer : ILocalServer
         }
 
         var levels = new List<(long Row, string Scores, byte[] Key)>();
-        var records = new List<(long Row, string Record)>();
         using (var read = call.Connection.CreateCommand())
         {
-            read.CommandText = """
-                SELECT e.rowid, e.scores, e.first_level, e.per_day, e.extends_info IS NULL, e.user_id,
-                    p.nick, p.avatar, p.first_level, r.team, r.gold_days, r.cups, r.league_days, r.created_days
-                FROM ranking_entries e
-                LEFT JOIN players p ON p.user_id = e.user_id LEFT JOIN ranking_profiles r ON r.user_id = e.user_id
-                WHERE e.first_level IS NOT NULL
-                """;
+            read.CommandText = "SELECT rowid, scores, first_level, per_day FROM ranking_entries WHERE first_level IS NOT NULL";
             using var reader = read.ExecuteReader();
             while (reader.Read())
             {
@@ -448,9 +449,6 @@ public sealed class RankingServer : ILocalServer
                     scores[0] = (uint)ServerSeed.LevelOn(reader.GetInt32(2), reader.GetDouble(3), day);
                     levels.Add((reader.GetInt64(0), ScoresText(scores), OrderKey(scores)));
                 }
-
-                if (reader.GetBoolean(4))
-                    records.Add((reader.GetInt64(0), reader.IsDBNull(6) || reader.IsDBNull(9) ? "" : MadeUpRecord(call, reader)));
             }
         }
 
@@ -467,23 +465,54 @@ public sealed class RankingServer : ILocalServer
             }
         }
 
-        using (var write = call.Connection.CreateCommand())
-        {
-            write.CommandText = "UPDATE ranking_entries SET extends_info = $text WHERE rowid = $row";
-            var text = write.Parameters.Add("$text", SqliteType.Text);
-            var row = write.Parameters.Add("$row", SqliteType.Integer);
-            foreach (var record in records)
-            {
-                (row.Value, text.Value) = (record.Row, record.Record);
-                write.ExecuteNonQuery();
-            }
-        }
-
         ServerSeed.Execute(call.Connection, "DELETE FROM ranking_day");
         using var remember = call.Connection.CreateCommand();
         remember.CommandText = "INSERT INTO ranking_day (day) VALUES ($day)";
         remember.Parameters.AddWithValue("$day", day);
         remember.ExecuteNonQuery();
+    }
+
+    /// <summary>
+    /// Writes the records of the made-up players' entries given, which have none yet, from their profiles, and gives them by entry.
+    /// A record never changes once written, so each is made the first time an answer holds it: the first leaderboard costs the
+    /// records of the players it shows, not those of all.
+    /// </summary>
+    private static Dictionary<long, string> WriteRecords(ServerCall call, IReadOnlyCollection<long> rows)
+    {
+        var records = new Dictionary<long, string>();
+        if (rows.Count == 0)
+            return records;
+        using (var read = call.Connection.CreateCommand())
+        {
+            read.CommandText = """
+                SELECT e.rowid, e.user_id, p.nick, p.avatar, p.first_level, r.team, r.gold_days, r.cups, r.league_days, r.created_days
+                FROM ranking_entries e
+                LEFT JOIN players p ON p.user_id = e.user_id LEFT JOIN ranking_profiles r ON r.user_id = e.user_id
+                WHERE e.rowid IN (SELECT value FROM json_each($rows)) AND e.extends_info IS NULL
+                """;
+            read.Parameters.AddWithValue("$rows", "[" + string.Join(',', rows.Select(row => row.ToString(CultureInfo.InvariantCulture))) + "]");
+            using var reader = read.ExecuteReader();
+            var byUser = new Dictionary<string, string>(StringComparer.Ordinal);
+            while (reader.Read())
+            {
+                var user = reader.GetString(1);
+                if (!byUser.TryGetValue(user, out var record))
+                    byUser[user] = record = reader.IsDBNull(2) || reader.IsDBNull(5) ? "" : MadeUpRecord(call, reader);
+                records[reader.GetInt64(0)] = record;
+            }
+        }
+
+        using var write = call.Connection.CreateCommand();
+        write.CommandText = "UPDATE ranking_entries SET extends_info = $text WHERE rowid = $row";
+        var text = write.Parameters.Add("$text", SqliteType.Text);
+        var at = write.Parameters.Add("$row", SqliteType.Integer);
+        foreach (var (row, record) in records)
+        {
+            (at.Value, text.Value) = (row, record);
+            write.ExecuteNonQuery();
+        }
+
+        return records;
     }
 
     private static string ScoresText(IEnumerable<uint> scores) => string.Join(',', scores.Select(s => s.ToString(CultureInfo.InvariantCulture)));
@@ -492,7 +521,7 @@ public sealed class RankingServer : ILocalServer
         text.Length == 0 ? [] : [.. text.Split(',').Select(s => uint.Parse(s, CultureInfo.InvariantCulture))];
 
     /// <summary>
-    /// The record of a made-up player, written from its profile: the reader's columns from the sixth on are its user id, nick, avatar,
+    /// The record of a made-up player, written from its profile: the reader's columns from the second on are its user id, nick, avatar,
     /// first level, team, golden days, cups, league days and days since it began.
     /// </summary>
     private static string MadeUpRecord(ServerCall call, SqliteDataReader reader)
@@ -501,23 +530,23 @@ public sealed class RankingServer : ILocalServer
         var firstDay = call.Seed.FirstDay * 1000;
         var record = new RankingPlayerInfo
         {
-            UserId = reader.GetString(5),
-            Nick = reader.GetString(6),
-            Head = reader.GetInt64(7).ToString(CultureInfo.InvariantCulture),
-            PlayLevel = reader.GetInt32(8),
-            CreateUserTime = firstDay - (reader.GetInt64(13) * DayMs),
-            LeagueCupNum = reader.GetInt32(11),
+            UserId = reader.GetString(1),
+            Nick = reader.GetString(2),
+            Head = reader.GetInt64(3).ToString(CultureInfo.InvariantCulture),
+            PlayLevel = reader.GetInt32(4),
+            CreateUserTime = firstDay - (reader.GetInt64(9) * DayMs),
+            LeagueCupNum = reader.GetInt32(7),
         };
-        if (reader.GetInt32(9) is var team and >= 0)
+        if (reader.GetInt32(5) is var team and >= 0)
         {
             record.TeamId = FormattableString.Invariant($"team-{team:D3}");
             record.TeamName = TeamNames[team % TeamNames.Count];
             record.TeamLogo = (TeamLogoFirst + (team % TeamLogoCount)).ToString(CultureInfo.InvariantCulture);
         }
 
-        if (reader.GetInt64(10) is var gold and > 0)
+        if (reader.GetInt64(6) is var gold and > 0)
             record.GoldNameTick = firstDay + (gold * DayMs);
-        if (reader.GetInt64(12) is var league and > 0)
+        if (reader.GetInt64(8) is var league and > 0)
             record.LeagueEndTime = firstDay + (league * DayMs);
         return record.DataToStr();
     }

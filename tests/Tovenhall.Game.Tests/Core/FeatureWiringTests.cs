@@ -60,7 +60,7 @@ public sealed class FeatureWiringTests
     [
         "Account", "BuyLife", "BuyProp", "Continue", "DeveloperTools", "Failure", "Language", "LevelRun", "Links", "LuckyDive", "Pause", "Privacy",
         "Profile", "Ranking", "Rating", "Rewards", "Settings", "Shell", "Shop", "Success", "NotGiveUpGift", "Orders", "TimeBundle",
-        "AdventureIsland", "Construction",
+        "AdventureIsland", "Construction", "SecondStart",
     ];
 
     /// <summary>Places that a built feature leaves empty, since it has nothing to do there: a won level changes nothing for the team gift.</summary>
@@ -240,6 +240,9 @@ public sealed class FeatureWiringTests
             [
                 "The popup step LevelFlowProcessor (30) is claimed by more than one part: LevelEntry, Core.",
                 "The opener OpenPauseWindow is claimed by more than one part: Pause, Core.",
+                "The analytics field LevelBranch (3) is claimed by more than one part: Strategy, Core.",
+                "The rule that makes the runs rounds is claimed by more than one feature: League, Core.",
+                "The step at a run's end is claimed by more than one feature: Caldera, Core.",
             ],
             lists.Problems);
         Assert.Contains(
@@ -396,7 +399,10 @@ public sealed class FeatureWiringTests
             .Popup(PopupPlace.LevelFlowProcessor, () => new Tovenhall.Game.Features.LevelEntry.LevelFlowProcessor())
             .Window<SampleWindow>()
             .Window<UntranslatedWindow>(names: [UIWindowNameType.ChapterView])
-            .Opener(nameof(UIManager.OpenPauseWindow));
+            .Opener(nameof(UIManager.OpenPauseWindow))
+            .AnalyticsField(AnalyticsFieldPlace.LevelBranch, (_, _) => "")
+            .Rounds(new RoundPart(_ => true, _ => 1, _ => EliminateLevelType.NormalLevel))
+            .ResultStep((_, _, _) => false);
     }
 
     private sealed class EntryWithoutText : IFeature

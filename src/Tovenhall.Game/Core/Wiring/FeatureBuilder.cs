@@ -1,3 +1,4 @@
+using Tovenhall.Board;
 using Tovenhall.Game.Core.Flow;
 using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.MainMenu;
@@ -50,6 +51,22 @@ public sealed class FeatureBuilder
     internal List<(string Feature, string Used)> UsedFeatures { get; } = [];
 
     internal List<Placed<FeatureFunctionType, Func<GameStart, float>>> StrategyMeasures { get; } = [];
+
+    internal List<(string Feature, RoundPart Part)> RoundClaims { get; } = [];
+
+    internal List<(string Feature, Func<GameStart, bool> Part)> SuperExchanges { get; } = [];
+
+    internal List<(string Feature, Func<GameStart, (ItemType Kind, EliminateItemType Piece)> Part)> CollectTargets { get; } = [];
+
+    internal List<(string Feature, RunResultStep Part)> ResultSteps { get; } = [];
+
+    internal List<(string Feature, LossPanelPart Part)> LossPanelClaims { get; } = [];
+
+    internal List<(string Feature, LifeGiftsPart Part)> LifeGiftClaims { get; } = [];
+
+    internal List<(string Feature, Func<GameStart, Action, (Action Subscribe, Action Unsubscribe)> Part)> NameNewsClaims { get; } = [];
+
+    internal List<Placed<AnalyticsFieldPlace, Func<GameStart, int, object?>>> AnalyticsFields { get; } = [];
 
     /// <summary>
     /// Another feature whose types, services or openers this one names. A test reads the feature's files and fails on a use
@@ -136,6 +153,33 @@ public sealed class FeatureBuilder
     /// <summary>What the feature tells the difficulty strategy of the player, as the measure <paramref name="function"/> of a strategy's row.</summary>
     public FeatureBuilder StrategyMeasure(FeatureFunctionType function, Func<GameStart, float> measure) => At(StrategyMeasures, function, measure);
 
+    /// <summary>A value that the analytics' events carry about the feature, given the level that the event is about.</summary>
+    public FeatureBuilder AnalyticsField(AnalyticsFieldPlace field, Func<GameStart, int, object?> value) => At(AnalyticsFields, field, value);
+
+    /// <summary>Has every run, while the event holds, be one of its rounds. One feature at most.</summary>
+    public FeatureBuilder Rounds(RoundPart rounds) => Claim(RoundClaims, rounds);
+
+    /// <summary>Whether the level's colour balls are super colour balls. One feature at most.</summary>
+    public FeatureBuilder SuperExchange(Func<GameStart, bool> isOn) => Claim(SuperExchanges, isOn);
+
+    /// <summary>What a run gathers for the feature's daily target, which the board counts over each piece. One feature at most.</summary>
+    public FeatureBuilder CollectTarget(Func<GameStart, (ItemType Kind, EliminateItemType Piece)> target) => Claim(CollectTargets, target);
+
+    /// <summary>The feature's step at a run's end, before the loss window or as the success window closes. One feature at most.</summary>
+    public FeatureBuilder ResultStep(RunResultStep step) => Claim(ResultSteps, step);
+
+    /// <summary>The feature's panel of what giving up would cost, after the badges. One feature at most.</summary>
+    public FeatureBuilder LossPanel(LossPanelPart panel) => Claim(LossPanelClaims, panel);
+
+    /// <summary>The lives that teammates send, which the main menu and the window that sells lives show. One feature at most.</summary>
+    public FeatureBuilder LifeGifts(LifeGiftsPart gifts) => Claim(LifeGiftClaims, gifts);
+
+    /// <summary>
+    /// Adds and takes away a listener to the news that the player's name may have turned gold or back, which the main menu's
+    /// top bar reads again. One feature at most.
+    /// </summary>
+    public FeatureBuilder GoldNameNews(Func<GameStart, Action, (Action Subscribe, Action Unsubscribe)> news) => Claim(NameNewsClaims, news);
+
     /// <summary>A window of the feature.</summary>
     /// <param name="names">Where the class is not named after its window; by default the name of its class.</param>
     /// <param name="skinned">Whether it also opens as the hard and the super hard level's window.</param>
@@ -153,6 +197,12 @@ public sealed class FeatureBuilder
     public FeatureBuilder Opener(params string[] names)
     {
         Openers.AddRange(names.Select(name => (Feature, name)));
+        return this;
+    }
+
+    private FeatureBuilder Claim<TPart>(List<(string Feature, TPart Part)> list, TPart part)
+    {
+        list.Add((Feature, part));
         return this;
     }
 

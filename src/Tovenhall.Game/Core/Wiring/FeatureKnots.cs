@@ -14,15 +14,15 @@ public static class FeatureKnots
     [
         new(
         [
-            "Ads", "Analytics", "BuyLife", "BuyProp", "Caldera", "CollectCards", "Continue", "DailyBonus", "DailyCollection",
-            "DeveloperTools", "Failure", "HolidayGiftPack", "League", "LevelEntry", "LevelMap", "LevelRun", "LightRush",
-            "Lottery", "LuckyDive", "MainMenu", "MissionPursuit", "NovicePack", "Orders", "Pause", "PirateTreasure", "Profile",
-            "QuavaPass", "Ranking", "RemoveAds", "Rewards", "Settings", "Shell", "Shop", "SkyRace", "SpaceMission", "StarRank",
-            "Strategy", "Success", "SuperLollipop", "TeamBattle", "Teams", "TravelDeal",
+            "BuyLife", "BuyProp", "CollectCards", "Continue", "DailyBonus", "DailyCollection", "DeveloperTools", "Failure",
+            "HolidayGiftPack", "League", "LevelEntry", "LevelMap", "LevelRun", "LightRush", "Lottery", "LuckyDive", "MainMenu",
+            "MissionPursuit", "NovicePack", "Orders", "Pause", "PirateTreasure", "Profile", "QuavaPass", "Ranking", "RemoveAds",
+            "Settings", "Shell", "Shop", "SkyRace", "SpaceMission", "StarRank", "Strategy", "Success", "TeamBattle", "Teams",
+            "TravelDeal",
         ],
             "The shell, the main menu, the level window, the level run and the shop are reached from every event, to show its button, "
-            + "play its level and buy what it sells, while they read the events' state and open their windows themselves: the run counts "
-            + "each event's win, the main menu shows the pass and the team, the strategy weighs the caldera and the super lollipop."),
+            + "play its level and buy what it sells, while they read the events' state and open their windows themselves: the main menu "
+            + "shows the pass and the team, the pause and the offer of more moves show the star cup."),
     ];
 
     /// <summary>The features that the uses tie together, each group of two or more in the order of its names, the groups by their first.</summary>

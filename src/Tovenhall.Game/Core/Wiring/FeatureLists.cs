@@ -37,6 +37,17 @@ public sealed class FeatureLists
         Uses = add.UsedFeatures;
         StrategyMeasures = add.StrategyMeasures.GroupBy(measure => measure.Place).ToDictionary(measure => measure.Key, measure => measure.First().Part);
         measureClaims = add.StrategyMeasures;
+        AnalyticsFields = add.AnalyticsFields.GroupBy(field => field.Place).ToDictionary(field => field.Key, field => field.First().Part);
+        fieldClaims = add.AnalyticsFields;
+        Run = new RunParts(add.RoundClaims.FirstOrDefault().Part, add.SuperExchanges.FirstOrDefault().Part,
+            add.CollectTargets.FirstOrDefault().Part, add.ResultSteps.FirstOrDefault().Part);
+        LossPanel = add.LossPanelClaims.FirstOrDefault().Part;
+        LifeGifts = add.LifeGiftClaims.FirstOrDefault().Part ?? LifeGiftsPart.None;
+        GoldNameNews = add.NameNewsClaims.FirstOrDefault().Part ?? ((_, _) => (() => { }, () => { }));
+        runClaims = [.. Single(add.LossPanelClaims, "panel of what giving up would cost"),
+            .. Single(add.LifeGiftClaims, "lives that teammates send"), .. Single(add.NameNewsClaims, "news of the gold name"),
+            .. Single(add.RoundClaims, "rule that makes the runs rounds"), .. Single(add.SuperExchanges, "switch of the super colour balls"),
+            .. Single(add.CollectTargets, "daily target of the runs"), .. Single(add.ResultSteps, "step at a run's end")];
     }
 
     /// <summary>The declarations, in the order of <see cref="GameFeatures.All"/>.</summary>
@@ -64,6 +75,8 @@ public sealed class FeatureLists
         .. Claimed(Windows.SelectMany(window => window.Part.AllNames.Select(name => (name.Text, window.Feature))), "window name"),
         .. Claimed(Openers.Select(opener => (opener.Opener, opener.Feature)), "opener"),
         .. Claimed(Places(measureClaims), "strategy measure"),
+        .. Claimed(Places(fieldClaims), "analytics field"),
+        .. runClaims,
     ];
 
     public IReadOnlyList<Placed<ServicePlace, Action<GameStart>>> Services { get; }
@@ -109,6 +122,25 @@ public sealed class FeatureLists
     /// <summary>The measures of the difficulty strategy that features other than the strategy take, by the function of a strategy's row.</summary>
     public IReadOnlyDictionary<FeatureFunctionType, Func<GameStart, float>> StrategyMeasures { get; }
 
+    private readonly List<Placed<AnalyticsFieldPlace, Func<GameStart, int, object?>>> fieldClaims;
+
+    /// <summary>The values that the analytics' events carry about the features, by their field, each given the event's level.</summary>
+    public IReadOnlyDictionary<AnalyticsFieldPlace, Func<GameStart, int, object?>> AnalyticsFields { get; }
+
+    private readonly List<string> runClaims;
+
+    /// <summary>What the level run reads of the events.</summary>
+    public RunParts Run { get; }
+
+    /// <summary>The panel of what giving up would cost a feature, after the badges; null when no feature has one.</summary>
+    public LossPanelPart? LossPanel { get; }
+
+    /// <summary>The lives that teammates send.</summary>
+    public LifeGiftsPart LifeGifts { get; }
+
+    /// <summary>Adds and takes away a listener to the news that the player's name may have turned gold or back.</summary>
+    public Func<GameStart, Action, (Action Subscribe, Action Unsubscribe)> GoldNameNews { get; }
+
     /// <summary>Which feature uses which, as each declares it.</summary>
     public IReadOnlyList<(string Feature, string Used)> Uses { get; }
 
@@ -125,6 +157,9 @@ public sealed class FeatureLists
 
     private static IEnumerable<(string Place, string Feature)> Places<TPlace, TPart>(IEnumerable<Placed<TPlace, TPart>> parts)
         where TPlace : struct, Enum => parts.Select(part => ($"{part.Place} ({Convert.ToInt32(part.Place)})", part.Feature));
+
+    private static IEnumerable<string> Single<TPart>(List<(string Feature, TPart Part)> claims, string what) =>
+        claims.Count > 1 ? [$"The {what} is claimed by more than one feature: {string.Join(", ", claims.Select(claim => claim.Feature))}."] : [];
 
     private static IEnumerable<string> Claimed(IEnumerable<(string Place, string Feature)> claims, string kind) =>
         claims.GroupBy(claim => claim.Place).Where(place => place.Count() > 1)

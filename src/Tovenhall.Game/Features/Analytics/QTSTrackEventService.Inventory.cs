@@ -1,4 +1,4 @@
-using Tovenhall.Game.Features.Strategy;
+using Tovenhall.Game.Core.Wiring;
 using static Tovenhall.Game.Features.Analytics.EventField;
 using static Tovenhall.Game.Player.KnapsackItemType;
 
@@ -57,10 +57,7 @@ public sealed partial class QTSTrackEventService
         Real("dungeon_id", info.DungeonId), ("dungeon_branch", BranchOf(info.DungeonId)), .. Colorful,
     ]);
 
-    private static string BranchOf(int level) =>
-        World.Current.Find<StrategyService>() is { } strategy && GameStart.Instance.LevelData.GetItem(level) is { } row
-            ? $"{strategy.GetGameSubLevelType(level, row.Type)}"
-            : "";
+    private static object BranchOf(int level) => Filled(AnalyticsFieldPlace.LevelBranch, level) ?? "";
 
     private void OnCoinChangeMessage(KnapsackItemChangeData change) => TrackChange(Coin, change);
 

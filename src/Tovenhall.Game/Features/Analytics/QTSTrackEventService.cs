@@ -1,4 +1,4 @@
-using Tovenhall.Game.Features.SuperLollipop;
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Platform;
 using Tovenhall.Game.Platform.Payments;
 
@@ -24,9 +24,13 @@ public sealed partial class QTSTrackEventService
     private static long Now => TrackEventUtil.ConvertDateTimeToInt(Clock.LocalNow);
 
     /// <summary>Whether the ten-win booster is at work.</summary>
-    private static bool IsColorfulActivated => GameStart.Instance.World.Find<SuperLollipopService>() is { Enable: true };
+    private static object IsColorfulActivated => Filled(AnalyticsFieldPlace.ColorfulActivated, 0) ?? false;
 
-    private static EventField[] Colorful => [("is_colorful_opened", GameStart.Instance.World.Find<SuperLollipopService>() is { IsOpenActivity: true }), ("is_colorful_activated", IsColorfulActivated)];
+    private static EventField[] Colorful => [("is_colorful_opened", Filled(AnalyticsFieldPlace.ColorfulOpened, 0) ?? false), ("is_colorful_activated", IsColorfulActivated)];
+
+    /// <summary>The value that the feature which fills the field gives for an event about the level; null when none fills it.</summary>
+    private static object? Filled(AnalyticsFieldPlace field, int level) =>
+        GameFeatures.Lists.AnalyticsFields.TryGetValue(field, out var value) ? value(GameStart.Instance, level) : null;
 
     private int PlayerLevel => playerManager.GetPlayerLevel();
 

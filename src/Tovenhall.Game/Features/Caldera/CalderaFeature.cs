@@ -25,6 +25,7 @@ internal sealed class CalderaFeature : IFeature
         .MenuEntry(MenuEntryPlace.Caldera, () => new CalderaEntry())
         .StrategyMeasure(FeatureFunctionType.GetCalderaProgressNumber,
             game => game.World.Find<CalderaService>() is { ActivityInProgress: true } caldera ? caldera.CurrentPlayLevel : 0)
+        .ResultStep(StepAfterRun)
         .LossBadge(PauseBadgePlace.Caldera, ContinueBadgePlace.Caldera, (game, _) => AtStake(game.CalderaService))
         .Window<CalderaWindow>(closers: ["continueBtn"])
         .Window<CalderaStartActivityWindow>(closers: ["closeBtn"])
@@ -33,6 +34,22 @@ internal sealed class CalderaFeature : IFeature
         .Window<CalderaTipWindow>()
         .Opener(nameof(UIManager.OpenCalderaWindow), nameof(UIManager.OpenCalderaStartActivityWindow), nameof(UIManager.OpenCalderaSettlementWindow),
             nameof(UIManager.OpenCalderaRuleWindow), nameof(UIManager.OpenCalderaTipWindow), nameof(UIManager.OpenCalderaOfTheDay));
+
+    /// <summary>
+    /// A run that the caldera counted is shown there first: a lost one before the loss window, which its hiding opens; a won
+    /// one as the success window closes, whose close comes back there and finds nothing pending.
+    /// </summary>
+    private static bool StepAfterRun(GameStart game, bool won, Action next)
+    {
+        if (game.World.Find<CalderaService>() is not { IsOpenActivity: true, IsStepPending: true } caldera
+            || (!won && caldera.ActivityStageType != CalderaService.ActvityStateType.Fail))
+            return false;
+        if (won)
+            game.UIManager.OpenCalderaWindow(null, next);
+        else
+            game.UIManager.OpenCalderaWindow(next, null);
+        return true;
+    }
 
     /// <summary>The wins of the run that giving up would lose, as "3/7".</summary>
     public static LossBadge? AtStake(CalderaService caldera) =>

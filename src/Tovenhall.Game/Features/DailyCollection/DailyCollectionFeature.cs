@@ -1,3 +1,4 @@
+using Tovenhall.Board;
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Analytics;
 using Tovenhall.Game.Features.LevelMap;
@@ -21,6 +22,7 @@ internal sealed class DailyCollectionFeature : IFeature
         .ActivityRefresh(ActivityRefreshPlace.DailyCollectionActivitiesService, game => game.DailyCollectionActivitiesService.RefreshData())
         .WinHook(WinHookPlace.DailyCollectionActivitiesService,
             (game, level, run) => game.DailyCollectionActivitiesService.GameWinCalculate(level, run))
+        .CollectTarget(Target)
         .Popup(PopupPlace.DailyCollectFlowProcessor, () => new DailyCollectFlowProcessor())
         .CollectSource(CollectPlace.DailyCollectionActivitiesService, MainMenuProcessorWindowType.DailyCollection,
             game => game.DailyCollectionActivitiesService.GetCollectTargetAnimData())
@@ -30,6 +32,12 @@ internal sealed class DailyCollectionFeature : IFeature
         .Window<TreasureView>()
         .Window<TreasureTipWindow>(closers: ["playBtn"])
         .Opener(nameof(UIManager.OpenTreasureWindow), nameof(UIManager.OpenTreasureTipWindow));
+
+    private static (ItemType Kind, EliminateItemType Piece) Target(GameStart game)
+    {
+        game.DailyCollectionActivitiesService.ParseTaskTargetType(out var kind, out var piece);
+        return (kind, piece);
+    }
 
     /// <summary>The target's picture, while a sub-task is running.</summary>
     private static string? TargetIconWhileRunning(GameStart game) =>

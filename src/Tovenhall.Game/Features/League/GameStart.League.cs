@@ -6,9 +6,6 @@ public sealed partial class GameStart
 {
     public LeagueService LeagueService => World.Require<LeagueService>();
 
-    /// <summary>Whether the run about to start, or running, is a league round.</summary>
-    public bool IsLeagueRace => LeagueService.IsRaceTime;
-
     /// <summary>Opens the window before the current league round, in the skin of its difficulty.</summary>
     public void OpenLeagueRoundWindow()
     {

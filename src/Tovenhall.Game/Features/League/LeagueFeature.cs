@@ -20,6 +20,7 @@ internal sealed class LeagueFeature : IFeature
             game.PlayerManager, game.PlayerHttpService, game.ConfigDataService.LoadData<CompetitionLevelData>() ?? new(),
             game.ConfigDataService.LoadData<LeagueData>() ?? new(), game.MaxLevel))
         .Refresh(RefreshPlace.LeagueService, game => game.LeagueService.InitialActivitiesState())
+        .Rounds(new RoundPart(game => game.LeagueService.IsRaceTime, game => game.LeagueService.GetLeagueCurrentRound(), RoundLevelType))
         .WinHook(WinHookPlace.LeagueService, (game, _, win) => game.LeagueService.GameCalculate(win))
         .CollectSource(CollectPlace.LeagueService, MainMenuProcessorWindowType.League, game => game.LeagueService.GetCollectTargetAnimData())
         .Popup(PopupPlace.LeagueFlowProcessor, () => new LeagueFlowProcessor())
@@ -27,4 +28,11 @@ internal sealed class LeagueFeature : IFeature
         .Window<LeagueRewardWindow>(closers: ["continueBtn"])
         .Window<LeagueStartWindow>()
         .Opener(nameof(UIManager.OpenLeagueWindow), nameof(UIManager.OpenLeagueRewardWindow), nameof(UIManager.OpenLeagueStartWindow));
+
+    /// <summary>The difficulty of the current round.</summary>
+    private static EliminateLevelType RoundLevelType(GameStart game)
+    {
+        game.LeagueService.GetLeagueCurrentLevel(out var roundType);
+        return (EliminateLevelType)roundType;
+    }
 }

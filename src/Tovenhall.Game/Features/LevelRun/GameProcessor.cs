@@ -1,4 +1,5 @@
 using Tovenhall.Board;
+using Tovenhall.Game.Core.Wiring;
 
 namespace Tovenhall.Game.Features.LevelRun;
 
@@ -64,14 +65,11 @@ internal abstract class GameProcessor(EliminateLevelSetupInfo setupInfo, Action?
     {
         var row = Game.LevelData.GetItem(setupInfo.Level);
         setupInfo.LevelType = row?.Type ?? EliminateLevelType.NormalLevel;
-        if (Game.IsLeagueRace)
-        {
-            Game.LeagueService.GetLeagueCurrentLevel(out var roundType);
-            setupInfo.LevelType = (EliminateLevelType)roundType;
-        }
+        if (GameFeatures.Lists.Run.Rounds is { } rounds && rounds.IsOn(Game))
+            setupInfo.LevelType = rounds.LevelType(Game);
 
         setupInfo.GiveSteps += row?.ReduceStep ?? 0;
-        Board.SetSuperExchangeMode(Game.SuperLollipopService.IsBoosterOn);
+        Board.SetSuperExchangeMode(GameFeatures.Lists.Run.IsSuperExchange(Game));
         Board.SetBackground(backgroundSprite: null);
         Board.SetBackground(Game.MapChapterData.ChapterOf(setupInfo.Level).Background);
         ApplyStrategy();
@@ -83,7 +81,7 @@ internal abstract class GameProcessor(EliminateLevelSetupInfo setupInfo, Action?
     /// <summary>The board pops a count over each piece of the daily collection's target.</summary>
     private static void MarkCollectionTarget()
     {
-        Game.DailyCollectionActivitiesService.ParseTaskTargetType(out var kind, out var piece);
+        var (kind, piece) = GameFeatures.Lists.Run.Target(Game);
         Board.SetPopShow(kind == ItemType.EliminateItemType && piece != EliminateItemType.None ? [piece] : null);
     }
 
@@ -111,7 +109,7 @@ internal abstract class GameProcessor(EliminateLevelSetupInfo setupInfo, Action?
         Board.SetVibration(Game.VibrationService.VibrationAble);
         Board.SetTapToContinue(enable: true, show: true);
 
-        var rushLevel = MatchGameUtil.GetRushLevel(player.GetPlayerRushWinLevels(), setupInfo.Level, player.GetPlayerLevel(), Game.IsLeagueRace);
+        var rushLevel = MatchGameUtil.GetRushLevel(player.GetPlayerRushWinLevels(), setupInfo.Level, player.GetPlayerLevel(), GameFeatures.Lists.Run.IsRound(Game));
         PrePropType[] preProps = [.. setupInfo.SelectPreProps, .. setupInfo.FreePreProps];
         Board.SetPreProps(preProps, watched: false, (ActivityPropSendShowStyle)rushLevel, Boosters.GetActivityProps(rushLevel));
         GiveSteps();

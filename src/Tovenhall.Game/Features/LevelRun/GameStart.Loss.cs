@@ -1,6 +1,5 @@
 using Tovenhall.Board;
 using Tovenhall.Game.Core.Wiring;
-using Tovenhall.Game.Features.Caldera;
 
 namespace Tovenhall.Game.Core;
 
@@ -51,9 +50,7 @@ public sealed partial class GameStart
             hook.Part(this, Run);
         TrackLoss();
         var run = Run;
-        if (World.Find<CalderaService>() is { IsOpenActivity: true, ActivityStageType: CalderaService.ActvityStateType.Fail, IsStepPending: true })
-            UIManager.OpenCalderaWindow(() => UIManager.OpenLosedWindow(run), null);
-        else
+        if (!GameFeatures.Lists.Run.ShowResultStep(this, won: false, () => UIManager.OpenLosedWindow(run)))
             UIManager.OpenLosedWindow(run);
     }
 
@@ -157,7 +154,7 @@ public sealed partial class GameStart
     /// <summary>The pieces of the daily collection's target that the run has destroyed, when its target is a piece.</summary>
     private int CollectedPieces()
     {
-        DailyCollectionActivitiesService.ParseTaskTargetType(out var kind, out var piece);
+        var (kind, piece) = GameFeatures.Lists.Run.Target(this);
         return kind == ItemType.EliminateItemType && piece != EliminateItemType.None ? Board.GetItemDestroyCount(piece) : 0;
     }
 }

@@ -1,4 +1,5 @@
 using Tovenhall.Board;
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.LevelRun;
 using Tovenhall.Game.Platform.Payments;
 
@@ -61,7 +62,7 @@ public sealed partial class GameStart
         Run.LevelStartTime = (float)Clock.GameTime;
         Run.TotalTargetNum = Board.GetCurrentTargetCount();
         Run.IsNewLevel = PlayingLevel == PlayerManager.GetPlayerLevel();
-        Run.IsLeagueRound = IsLeagueRace;
+        Run.IsLeagueRound = GameFeatures.Lists.Run.IsRound(this);
         Run.FailTimes = StrategyService.GetPlayerConsecutiveLoseLevels();
         SpendPreProps();
         if (Run.IsNewLevel || Run.IsLeagueRound)

@@ -37,9 +37,9 @@ public sealed partial class GameStart
     /// <summary>A round of a running league, and its number, as the league counts it before the win.</summary>
     private void MarkLeagueRound()
     {
-        Run.IsLeagueRound = IsLeagueRace;
+        Run.IsLeagueRound = GameFeatures.Lists.Run.IsRound(this);
         if (Run.IsLeagueRound)
-            Run.LeagueRoundNum = LeagueService.GetLeagueCurrentRound();
+            Run.LeagueRoundNum = GameFeatures.Lists.Run.Rounds!.Number(this);
     }
 
     /// <summary>A league round is won at no level of the map: it counts for the streaks, and unlocks nothing.</summary>
@@ -97,7 +97,7 @@ public sealed partial class GameStart
     /// <summary>What the run gathered for the daily collection: its pieces of the target, the moves left, or the stars.</summary>
     private void CountDailyCollection(int stars)
     {
-        DailyCollectionActivitiesService.ParseTaskTargetType(out var kind, out var piece);
+        var (kind, piece) = GameFeatures.Lists.Run.Target(this);
         Run.DailyCollectActivityCount = kind switch
         {
             ItemType.WinStars => stars,

@@ -2,11 +2,8 @@ using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.Analytics;
 using Tovenhall.Game.Features.BuyProp;
-using Tovenhall.Game.Features.Caldera;
 using Tovenhall.Game.Features.Continue;
-using Tovenhall.Game.Features.DailyCollection;
 using Tovenhall.Game.Features.Failure;
-using Tovenhall.Game.Features.League;
 using Tovenhall.Game.Features.Loading;
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.Pause;
@@ -14,7 +11,6 @@ using Tovenhall.Game.Features.Ranking;
 using Tovenhall.Game.Features.Shell;
 using Tovenhall.Game.Features.Strategy;
 using Tovenhall.Game.Features.Success;
-using Tovenhall.Game.Features.SuperLollipop;
 
 namespace Tovenhall.Game.Features.LevelRun;
 
@@ -24,11 +20,8 @@ internal sealed class LevelRunFeature : IFeature
         .Uses<AdsFeature>()
         .Uses<AnalyticsFeature>()
         .Uses<BuyPropFeature>()
-        .Uses<CalderaFeature>()
         .Uses<ContinueFeature>()
-        .Uses<DailyCollectionFeature>()
         .Uses<FailureFeature>()
-        .Uses<LeagueFeature>()
         .Uses<LoadingFeature>()
         .Uses<MainMenuFeature>()
         .Uses<PauseFeature>()
@@ -36,7 +29,6 @@ internal sealed class LevelRunFeature : IFeature
         .Uses<ShellFeature>()
         .Uses<StrategyFeature>()
         .Uses<SuccessFeature>()
-        .Uses<SuperLollipopFeature>()
         .Window<GameLoadingWindow>()
         .Opener(nameof(UIManager.OpenGameLoadingWindow));
 }

@@ -1,7 +1,6 @@
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.Analytics;
-using Tovenhall.Game.Features.Caldera;
 using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.LevelRun;
 using Tovenhall.Game.Features.RemoveAds;
@@ -14,7 +13,6 @@ internal sealed class SuccessFeature : IFeature
     public void Declare(FeatureBuilder add) => add
         .Uses<AdsFeature>()
         .Uses<AnalyticsFeature>()
-        .Uses<CalderaFeature>()
         .Uses<LevelEntryFeature>()
         .Uses<LevelRunFeature>()
         .Uses<RemoveAdsFeature>()

@@ -1,6 +1,6 @@
 using Tovenhall.Board;
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Ads;
-using Tovenhall.Game.Features.Caldera;
 using Tovenhall.Game.Features.LevelEntry;
 
 namespace Tovenhall.Game.Features.Success;
@@ -95,11 +95,8 @@ public sealed partial class SuccessViewModel : WindowViewModel
         adTimeout.Cancel();
 
         // A win that the caldera counted is shown there first; its close comes back here and finds nothing pending.
-        if (Game.World.Find<CalderaService>() is { IsOpenActivity: true, IsStepPending: true })
-        {
-            Game.UIManager.OpenCalderaWindow(null, ClosePanle);
+        if (GameFeatures.Lists.Run.ShowResultStep(Game, won: true, ClosePanle))
             return;
-        }
 
         if (Game.IsSpecialGame())
             Game.StartGameToGame(new EliminateLevelSetupInfo { Level = Player.GetPlayerLevel() });

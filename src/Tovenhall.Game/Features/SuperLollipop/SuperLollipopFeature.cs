@@ -26,6 +26,9 @@ internal sealed class SuperLollipopFeature : IFeature
         .CollectSource(CollectPlace.SuperLollipopService, MainMenuProcessorWindowType.SuperLollipop,
             game => game.SuperLollipopService.GetCollectTargetAnimData())
         .MenuEntry(MenuEntryPlace.SuperLollipop, () => new SuperLollipopEntry())
+        .SuperExchange(game => game.SuperLollipopService.IsBoosterOn)
+        .AnalyticsField(AnalyticsFieldPlace.ColorfulOpened, (game, _) => game.World.Find<SuperLollipopService>() is { IsOpenActivity: true })
+        .AnalyticsField(AnalyticsFieldPlace.ColorfulActivated, (game, _) => game.World.Find<SuperLollipopService>() is { Enable: true })
         .StrategyMeasure(FeatureFunctionType.GetSuperLollipopEnable, game => game.World.Find<SuperLollipopService>() is { IsBoosterOn: true } ? 1 : 0)
         .LossBadge(PauseBadgePlace.SuperLollipop, ContinueBadgePlace.SuperLollipop, (game, _) => AtStake(game.SuperLollipopService))
         .Window<SuperLollipopWindow>(waysOn: ["StartBtn"], closers: ["CloseBtn"])

@@ -33,6 +33,7 @@ internal sealed class TeamsFeature : IFeature
         })
         .Refresh(RefreshPlace.TradeUnionService, game => game.TradeUnionService.RefreshData())
         .WinHook(WinHookPlace.TradeUnionService, (game, level, run) => game.TradeUnionService.GameWinCalculate(level, run))
+        .LifeGifts(LifeGifts)
         .Popup(PopupPlace.TeamFlowProcessor, () => new TeamFlowProcessor())
         .Window<TeamWindow>()
         .Window<TeamSureWindow>(closers: ["noButton", "yesButton"])
@@ -50,4 +51,19 @@ internal sealed class TeamsFeature : IFeature
             nameof(UIManager.OpenTeamDetailWindow), nameof(UIManager.OpenTeamEditorWindow), nameof(UIManager.OpenTeamJoinWindow),
             nameof(UIManager.OpenTeamSelectLogoWindow), nameof(UIManager.OpenTeamChangeWindow), nameof(UIManager.OpenInBoxWindow),
             nameof(UIManager.OpenInBoxTipWindow));
+
+    /// <summary>The lives that teammates sent, which wait as mails in the inbox.</summary>
+    private static readonly LifeGiftsPart LifeGifts = new(
+        game => game.TradeUnionService.UnreadLifeMailCount,
+        (game, changed) =>
+        {
+            void Changed(TradeUnionService _) => changed();
+            return (() => game.TradeUnionService.UserUnreadEmailChangeEvent += Changed, () => game.TradeUnionService.UserUnreadEmailChangeEvent -= Changed);
+        },
+        game => game.TradeUnionService.GetUserUnreadEmail(),
+        game => game.TradeUnionService.IsExistSelfTeamId(),
+        game => game.TradeUnionService.IsOpenTradeUnion(),
+        (game, onWindowHide) => game.UIManager.OpenInBoxWindow(onWindowHide),
+        (game, onWindowHide) => game.UIManager.OpenInBoxTipWindow(onWindowHide),
+        (game, count, done) => game.TradeUnionService.CompleteUserEmailByLocal(count, done));
 }

@@ -1,0 +1,132 @@
+using System.Collections.Concurrent;
+using Google.Protobuf;
+using Microsoft.AspNetCore.Http;
+
+namespace Tovenhall.StandIns.Servers;
+
+// The one writer. Every action runs on a thread of its own, one after another: a request waits for its turn without holding a
+// thread of the pool, and the database passes from one action to the next without a thread woken for each. Those that wait
+// together run in one transaction, each within a savepoint of its own, and are answered once it is committed.
+public sealed partial class LocalServers
+{
+    /// <summary>
+    /// How many waiting actions share one transaction at most: enough that a burst costs few commits, few enough that the servers'
+    /// own connections, which wait for the lock between two transactions, never wait long.
+    /// </summary>
+    private const int MostPerTransaction = 32;
+
+    private readonly BlockingCollection<PendingAction> pending = [];
+    private Thread? writer;
+
+    /// <summary>An action, its request's message, and the answer that its request waits for: none once the servers have stopped.</summary>
+    private sealed class PendingAction(ServerAction action, byte[] body)
+    {
+        public ServerAction Action { get; } = action;
+
+        public byte[] Body { get; } = body;
+
+        public TaskCompletionSource<ServerReply?> Answered { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public ServerReply? Reply { get; set; }
+
+        public Exception? Raised { get; set; }
+    }
+
+    /// <summary>The action's answer once the transaction that ran it is committed, or none when the servers stopped first.</summary>
+    private Task<ServerReply?> ActAsync(ServerAction action, byte[] body)
+    {
+        var waiting = new PendingAction(action, body);
+        try
+        {
+            pending.Add(waiting);
+        }
+        catch (InvalidOperationException)
+        {
+            // The servers are stopping.
+            return Task.FromResult<ServerReply?>(null);
+        }
+
+        return waiting.Answered.Task;
+    }
+
+    private void StartWriter()
+    {
+        var thread = new Thread(WriteAll) { IsBackground = true, Name = "Local servers' writer" };
+        thread.Start();
+        writer = thread;
+    }
+
+    /// <summary>Lets the writer finish what it has begun; the requests still waiting are answered with none.</summary>
+    private void StopWriter()
+    {
+        pending.CompleteAdding();
+        writer?.Join();
+        pending.Dispose();
+    }
+
+    private void WriteAll()
+    {
+        var batch = new List<PendingAction>(MostPerTransaction);
+        while (pending.TryTake(out var first, Timeout.Infinite))
+        {
+            batch.Add(first);
+            while (batch.Count < MostPerTransaction && pending.TryTake(out var next))
+                batch.Add(next);
+            Write(batch);
+            foreach (var done in batch)
+            {
+                if (done.Raised is { } raised)
+                    done.Answered.SetException(raised);
+                else
+                    done.Answered.SetResult(done.Reply);
+            }
+
+            batch.Clear();
+        }
+    }
+
+    /// <summary>
+    /// Runs the actions in one transaction. One that fails takes back only its own changes; a transaction that cannot be committed
+    /// fails them all, as none of their changes were kept.
+    /// </summary>
+    private void Write(List<PendingAction> batch)
+    {
+        lock (gate)
+        {
+            if (connection is not { } open)
+                return;
+            try
+            {
+                ServerSeed.Execute(open, "BEGIN IMMEDIATE");
+                foreach (var waiting in batch)
+                {
+                    Interlocked.Increment(ref works);
+                    ServerSeed.Execute(open, "SAVEPOINT action");
+                    try
+                    {
+                        waiting.Reply = waiting.Action(new ServerCall(waiting.Body, open, seed!, options.Time.GetUtcNow(), options.Albums));
+                    }
+                    catch (Exception error)
+                    {
+                        ServerSeed.Execute(open, "ROLLBACK TO action");
+                        if (error is InvalidProtocolBufferException or OversizedTextException)
+                            waiting.Reply = ServerReply.Refused(StatusCodes.Status400BadRequest);
+                        else
+                            waiting.Raised = error;
+                    }
+
+                    ServerSeed.Execute(open, "RELEASE action");
+                }
+
+                ServerSeed.Execute(open, "COMMIT");
+            }
+            catch (Exception error)
+            {
+                if (SQLitePCL.raw.sqlite3_get_autocommit(open.Handle) == 0)
+                    ServerSeed.Execute(open, "ROLLBACK");
+                foreach (var waiting in batch)
+                    (waiting.Reply, waiting.Raised) = (null, waiting.Raised ?? error);
+            }
+        }
+    }
+}

@@ -23,6 +23,12 @@ public interface ILocalServer
     /// <summary>Its actions, by path below its name without the leading "/": "v1/r/fetch", "v2/guild/create".</summary>
     IReadOnlyDictionary<string, ServerAction> Actions { get; }
 
+    /// <summary>
+    /// The actions, by path as in <see cref="Actions"/>, that mostly only read. Each is tried first on a connection of its own
+    /// beside the writer, in a snapshot of the last commit, and runs again after the writer's waiting actions when it would write.
+    /// </summary>
+    IReadOnlySet<string> Reads { get; }
+
     /// <summary>Creates its tables when they do not exist. Runs at every opening, before <see cref="Seed"/>.</summary>
     void CreateTables(SqliteConnection connection);
 

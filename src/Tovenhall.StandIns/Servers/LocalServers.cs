@@ -205,6 +205,8 @@ public sealed partial class LocalServers : IDisposable
             connection = null;
         }
 
+        CloseReaders();
+
         stopping.Dispose();
     }
 
@@ -281,6 +283,7 @@ public sealed partial class LocalServers : IDisposable
             var path = Path.Combine(folder, FileName);
             var text = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString();
             connection = Connect(text);
+            readerText = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, Mode = SqliteOpenMode.ReadOnly }.ToString();
             if (!IsSound(connection))
             {
                 connection.Dispose();
@@ -448,7 +451,9 @@ public sealed partial class LocalServers : IDisposable
             return;
         }
 
-        if (await ActAsync(action, body).ConfigureAwait(false) is not { } reply)
+        var route = path[(cut + 1)..];
+        var read = server.Reads.Contains(route) ? await ReadAsync(action, body).ConfigureAwait(false) : null;
+        if ((read ?? await ActAsync(action, body).ConfigureAwait(false)) is not { } reply)
         {
             context.Abort();
             return;

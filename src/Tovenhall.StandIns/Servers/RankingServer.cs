@@ -39,6 +39,9 @@ public sealed class RankingServer : ILocalServer
         ["v2/a/fetchRoom"] = FetchRoom,
     };
 
+    /// <summary>The leaderboards and a player's place write only on a day's first read and with a record never shown before.</summary>
+    public IReadOnlySet<string> Reads { get; } = new HashSet<string>(StringComparer.Ordinal) { "v1/r/fetch", "v1/r/rank" };
+
     /// <summary>The activities whose rooms the made-up players fill.</summary>
     private static readonly Dictionary<string, RaceRivals> Rivals = new()
     {
@@ -205,6 +208,9 @@ public sealed class RankingServer : ILocalServer
                 insert.ExecuteNonQuery();
             }
         }
+
+        // The levels written are those of the first day, on which the database is made.
+        ServerSeed.Execute(connection, "INSERT INTO ranking_day (day) VALUES (0)");
     }
 
     private static ServerReply Commit(ServerCall call)
@@ -436,6 +442,8 @@ public sealed class RankingServer : ILocalServer
                 return;
         }
 
+        // Written first, so that a read beside the writer gives way at once.
+        ServerSeed.Execute(call.Connection, "DELETE FROM ranking_day");
         var levels = new List<(long Row, string Scores, byte[] Key)>();
         using (var read = call.Connection.CreateCommand())
         {
@@ -465,7 +473,6 @@ public sealed class RankingServer : ILocalServer
             }
         }
 
-        ServerSeed.Execute(call.Connection, "DELETE FROM ranking_day");
         using var remember = call.Connection.CreateCommand();
         remember.CommandText = "INSERT INTO ranking_day (day) VALUES ($day)";
         remember.Parameters.AddWithValue("$day", day);

@@ -23,6 +23,7 @@ internal sealed class MainMenuFeature : IFeature
         .Popup(PopupPlace.MainMenuCollectProcessor, () => new MainMenuCollectProcessor())
         .Popup(PopupPlace.MainMenuActivityCollectProcessor,
             () => new MainMenuActivityCollectProcessor([.. GameFeatures.Lists.CollectSources.Select(Source)]))
+        .ShellTab(ShellTabPlace.Home, new(UIWindowNameType.MainMenuWindow, "home", 1414, (windows, onLoaded) => windows.OpenMainMenuWindow(onLoaded)))
         .Window<MainMenuWindow>()
         .Window<ExitWindow>(closers: ["noButton"])
         .Opener(nameof(UIManager.OpenMainMenuWindow), nameof(UIManager.OpenExitWindow));

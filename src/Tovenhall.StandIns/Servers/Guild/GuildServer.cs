@@ -63,6 +63,16 @@ public sealed partial class GuildServer : ILocalServer
         ["v2/guild/message/handleList"] = Dealt(HandleOfflineList),
     };
 
+    /// <summary>
+    /// What reads a team, its members, its messages and the lists of teams writes only when made-up players join or speak, or for a
+    /// user the server has never seen.
+    /// </summary>
+    public IReadOnlySet<string> Reads { get; } = new HashSet<string>(StringComparer.Ordinal)
+    {
+        "v2/guild/info", "v2/guild/list", "v2/guild/search", "v2/guild/members", "v2/guild/ranking", "v2/guild/user/info",
+        "v2/guild/message/list", "v2/guild/message/validList",
+    };
+
     /// <summary>An action that first deals the teams, when nothing has dealt them yet.</summary>
     private static ServerAction Dealt(ServerAction action) => call =>
     {

@@ -1,0 +1,71 @@
+using System.Collections.Concurrent;
+using Google.Protobuf;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Data.Sqlite;
+
+namespace Tovenhall.StandIns.Servers;
+
+// The readers. The database's write-ahead log lets connections read beside the one that writes, each in a snapshot of the last
+// commit: the actions that mostly read run on them, side by side on the pool's threads, and wait for the writer only when they
+// would write. A database kept in memory has no readers.
+public sealed partial class LocalServers
+{
+    /// <summary>How many reads run at once at most: one a core, more would only take turns.</summary>
+    private static readonly int MostReading = Math.Max(2, Environment.ProcessorCount);
+
+    private readonly ConcurrentBag<SqliteConnection> readers = [];
+    private readonly SemaphoreSlim reading = new(MostReading);
+
+    /// <summary>How a reader opens the database file, once the writer has opened it.</summary>
+    private string? readerText;
+
+    /// <summary>
+    /// The answer of an action run on a reader, or none when it would write (or there are no readers), which leaves the database as
+    /// it was: the action must then wait for the writer.
+    /// </summary>
+    private async Task<ServerReply?> ReadAsync(ServerAction action, byte[] body)
+    {
+        if (Volatile.Read(ref readerText) is not { } text || Volatile.Read(ref disposed))
+            return null;
+        await reading.WaitAsync(stopping.Token).ConfigureAwait(false);
+        SqliteConnection? reader = null;
+        try
+        {
+            if (!readers.TryTake(out reader))
+                reader = Connect(text);
+            Interlocked.Increment(ref works);
+            ServerSeed.Execute(reader, "BEGIN");
+            try
+            {
+                return action(new ServerCall(body, reader, seed!, options.Time.GetUtcNow(), options.Albums));
+            }
+            catch (SqliteException)
+            {
+                // Most often a write; whatever else it was, the writer, which owns the file, meets it too and answers for it.
+                return null;
+            }
+            catch (Exception error) when (error is InvalidProtocolBufferException or OversizedTextException)
+            {
+                return ServerReply.Refused(StatusCodes.Status400BadRequest);
+            }
+            finally
+            {
+                if (SQLitePCL.raw.sqlite3_get_autocommit(reader.Handle) == 0)
+                    ServerSeed.Execute(reader, "ROLLBACK");
+            }
+        }
+        finally
+        {
+            if (reader is not null)
+                readers.Add(reader);
+            reading.Release();
+        }
+    }
+
+    private void CloseReaders()
+    {
+        while (readers.TryTake(out var reader))
+            reader.Dispose();
+        reading.Dispose();
+    }
+}

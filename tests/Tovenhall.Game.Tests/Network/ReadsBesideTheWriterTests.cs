@@ -1,0 +1,96 @@
+using Com.Corvane.Guild.P;
+using Com.Corvane.Rankinglist.R;
+using Microsoft.Data.Sqlite;
+using Tovenhall.StandIns.Servers;
+
+namespace Tovenhall.Game.Tests.Network;
+
+/// <summary>The local servers on a database file, whose reads go beside the one writer.</summary>
+public sealed class ReadsBesideTheWriterTests : IDisposable
+{
+    private const string Ranking = "besideGlobal";
+    private readonly TemporaryFolder folder = new();
+    private readonly LocalServers servers;
+    private readonly HostileClient client;
+
+    public ReadsBesideTheWriterTests()
+    {
+        servers = HostileClient.Servers(folder.Path);
+        client = new HostileClient(servers);
+    }
+
+    public void Dispose()
+    {
+        client.Dispose();
+        servers.Dispose();
+        folder.Dispose();
+    }
+
+    /// <summary>
+    /// While the writer is held in the middle of a transaction, a leaderboard is answered from the last commit, without what that
+    /// transaction has written so far; a commit, and a read that has to write (a user the server has never seen), wait for the
+    /// writer and are answered once it lets go, after which every read sees what they wrote.
+    /// </summary>
+    [Fact]
+    public async Task AReadIsAnsweredFromTheLastCommitWhileTheWriterIsBusyAndAReadThatWritesWaitsForIt()
+    {
+        Assert.Equal(200, client.Post("ranking/v1/r/commit", Commit("first", 10)).Status);
+        using var held = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var cancel = TestContext.Current.CancellationToken;
+        var writer = Task.Run(
+            () => servers.Transact(call =>
+        {
+            using (var insert = call.Connection.CreateCommand())
+            {
+                insert.CommandText = $"""
+                    INSERT INTO ranking_entries (ranking_id, user_id, geo, scores, extends_info, first_commit, sort_key)
+                    VALUES ('{Ranking}', 'uncommitted', 'GB', '99', '', 1000000, x'')
+                    """;
+                insert.ExecuteNonQuery();
+            }
+
+            held.Set();
+            return release.Wait(HostileClient.Patience, cancel);
+        }),
+            cancel);
+        Assert.True(held.Wait(HostileClient.Patience, cancel));
+
+        var commit = Task.Run(() => client.Post("ranking/v1/r/commit", Commit("second", 20)).Status, cancel);
+        var stranger = Task.Run(() => client.Post("guild/v2/guild/user/info", new GuildGetRecommondedGuildsRequest { AppKey = HostileClient.ApplicationId, UserId = "stranger" }), cancel);
+        Assert.Equal(["first"], Fetch());
+        Assert.Equal(["first"], Fetch());
+        Assert.False(commit.IsCompleted);
+        Assert.False(stranger.IsCompleted);
+
+        release.Set();
+        Assert.True(await writer.WaitAsync(HostileClient.Patience, cancel));
+        Assert.Equal(200, await commit.WaitAsync(HostileClient.Patience, cancel));
+        var (status, body) = await stranger.WaitAsync(HostileClient.Patience, cancel);
+        Assert.Equal(200, status);
+        Assert.Equal("stranger", Com.Corvane.Guild.P.Player.Parser.ParseFrom(body).UserId);
+        Assert.Equal(["uncommitted", "second", "first"], Fetch());
+        Assert.Equal(1, servers.Query((connection, _) => Scalar(connection, "SELECT COUNT(*) FROM guild_users WHERE user_id = 'stranger'")));
+    }
+
+    private static RankingScoreCommitReq Commit(string user, uint score)
+    {
+        var commit = new RankingScoreCommitReq { BundleId = HostileClient.ApplicationId, RankingId = Ranking, UserId = user, UserGeo = "GB" };
+        commit.Score.Add(score);
+        return commit;
+    }
+
+    private List<string> Fetch()
+    {
+        var (status, body) = client.Post("ranking/v1/r/fetch", new FetchRankingReq { BundleId = HostileClient.ApplicationId, RankingId = Ranking, UserGeo = "GB", Start = 0, End = 10 });
+        Assert.Equal(200, status);
+        return [.. FetchRankingResp.Parser.ParseFrom(body).UserInfos.Select(it => it.UserId)];
+    }
+
+    private static long Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return (long)command.ExecuteScalar()!;
+    }
+}

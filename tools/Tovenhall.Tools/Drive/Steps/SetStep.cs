@@ -1,6 +1,7 @@
 using Tovenhall.Board;
 using Tovenhall.Game.Core;
 using Tovenhall.Game.Player;
+using Tovenhall.Game.Tables;
 using Tovenhall.StandIns.Servers;
 using Tovenhall.StandIns.Servers.Rooms;
 using GameState = Tovenhall.Game.Core.GameState;
@@ -56,6 +57,9 @@ internal sealed class SetStep : IDriveStep
         // What the last counted win brought to the daily collection, which the main menu applies next, in place of what the
         // board's chance gave: set once the win is told, so that a script knows which of the collection's sub-tasks it finishes.
         ("collection", (_, game, value, _) => game.PlayerManager.SetWinCollectNumInCollectionActivity(value)),
+        // The pieces of the daily collection's target that the level on screen has destroyed, in place of what the board's chance
+        // gave, so that a script proves what is at stake without the moves that might also win the level.
+        ("collected", (driver, game, value, _) => CollectedTo(driver, game, value)),
         ("sky-wins", (_, game, value, _) => game.PlayerManager.SetSkyRaceCollectNum(value)),
         // Every card of the running album's set at that place, from 0, as if drawn from packs.
         ("album-set", (_, game, value, arguments) =>
@@ -95,6 +99,15 @@ internal sealed class SetStep : IDriveStep
             game.KnapsackItemMgr.SetPlayerPropNum(pack, value);
         else
             throw arguments.Misused();
+    }
+
+    private static void CollectedTo(Driver driver, GameStart game, int value)
+    {
+        game.DailyCollectionActivitiesService.ParseTaskTargetType(out var kind, out var piece);
+        if (kind != ItemType.EliminateItemType || piece == EliminateItemType.None)
+            throw new DriveException("The daily collection's target is no piece of the board.");
+        var board = driver.AwaitRestingBoard();
+        board.syntheticCounter.AddItemDestroyCount(piece, value - Eliminate.Instance.GetItemDestroyCount(piece));
     }
 
     private static void BattleBy(Driver driver, GameStart game, int value)

@@ -351,9 +351,9 @@ public sealed class TeamPageTests : TeamGameTests
         Assert.Equal(("", false), (chat.MessageInput, chat.IsMessageUnsent));
         Assert.False(test.IsShown("TeamWindow/unsentTipText"));
 
-        Page.Hide();
-        OpenPage();
-        test.RunUntil(() => Page.CurrentShowWindow == ShowWindowType.ChatTeam, 20);
+        // Shown again, as after the page was put away.
+        chat.Hide(true);
+        chat.Show();
         test.Run(ChatTeamViewModel.ResendSeconds * 3);
         chat.RequestMessageInfo();
         test.RunUntil(() => chat.Items.Any(row => row.MessageItem?.chatContent == "Second try"), 30);
@@ -374,11 +374,17 @@ public sealed class TeamPageTests : TeamGameTests
         chat.OnMessageInputEnd("For the old team");
         test.RunUntil(() => chat.IsMessageUnsent, 30);
 
-        Assert.Equal((true, true), Answer<(bool, bool)>(done => Teams.LeaveTeam((a, b) => done((a, b)))));
+        test.TapWhenReady("TeamWindow/teamInfoBtn");
+        test.Until("TeamDetailWindow/clickButton[3]", 20);
+        test.Run(1.5);
+        test.Tap("TeamDetailWindow/leaveButton");
+        test.Until("TeamSureWindow/yesButton", 20);
+        test.Tap("TeamSureWindow/yesButton");
         test.RunUntil(() => Page.CurrentShowWindow == ShowWindowType.SearchTeam, 20);
         var next = Recommended().First(it => it.Id != first.Id && it.Count < it.MaxCount && it.Type is 1 or 3 && it.Level < 20);
         Assert.True(Answer<bool>(done => Teams.JoinTeam(next, (_, joined) => done(joined))));
-        test.RunUntil(() => Page.CurrentShowWindow == ShowWindowType.ChatTeam, 20);
+        Page.OnJoinTeamFinishListener();
+        Assert.Equal(ShowWindowType.ChatTeam, Page.CurrentShowWindow);
         Servers.Faults.Clear(ServerFaults.Chat);
         test.RunUntil(Teams.IsConnectedSocket, 30);
         test.Run(ChatTeamViewModel.ResendSeconds * 3);

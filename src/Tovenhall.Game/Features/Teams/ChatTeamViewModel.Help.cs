@@ -18,6 +18,9 @@ public sealed partial class ChatTeamViewModel
     private readonly DelayHandle resend = new();
     private string? unsentText;
 
+    // The team the line was written for: out of it, the line is no longer the player's to send.
+    private string? unsentTeamId;
+
     /// <summary>The album's limit of cards given to mates in a day.</summary>
     public const int CardHelpDailyLimit = 3;
 
@@ -36,14 +39,17 @@ public sealed partial class ChatTeamViewModel
         HelpCountdownText = MatchGameUtil.TimeSpanToCountdownStr(countdown.RemainTimeSpan);
     }
 
-    /// <summary>The end of an edit of the input sends a text that is not empty; an emptied input forgets a line that did not go out.</summary>
+    /// <summary>
+    /// The end of an edit of the input sends a text that is not empty; a line that did not go out is forgotten once the player
+    /// has emptied or replaced it.
+    /// </summary>
     public void OnMessageInputEnd(string text)
     {
         MessageInput = text;
+        if (unsentText != text)
+            MarkSent();
         if (text.Length > 0)
             RequestChatInTeam(text);
-        else
-            MarkSent();
     }
 
     /// <summary>
@@ -59,18 +65,15 @@ public sealed partial class ChatTeamViewModel
             {
                 if (MessageInput == text)
                     MessageInput = "";
-                if (unsentText == text)
-                    MarkSent();
+                MarkSent();
             }
-            else if (text.Length > SocketConfigs.MSG_CONTENT_MAX_LENGTH)
-            {
-                // The chat turns such a line away before it is sent, as often as it is asked: it stays in the field to be shortened.
-                Game.ShowTips(GetLocalText(RefusedTextId));
-            }
-            else
+            else if (text.Length <= SocketConfigs.MSG_CONTENT_MAX_LENGTH)
             {
                 KeepUnsent(text);
             }
+
+            // A longer line is turned away before it is sent, as often as it is asked: nothing is shown, and it stays in the
+            // field to be shortened.
 
             if (!isRequestSuccess)
                 NoNetwork();
@@ -82,6 +85,8 @@ public sealed partial class ChatTeamViewModel
 
     private void KeepUnsent(string text)
     {
+        if (unsentText != text)
+            unsentTeamId = Teams.CurrentTradeUnionInfo?.Id;
         unsentText = text;
         IsMessageUnsent = true;
         if (Visible)
@@ -91,8 +96,15 @@ public sealed partial class ChatTeamViewModel
     private void MarkSent()
     {
         unsentText = null;
+        unsentTeamId = null;
         IsMessageUnsent = false;
         resend.Cancel();
+    }
+
+    private void ForgetUnsentOfAnotherTeam()
+    {
+        if (unsentText is not null && Teams.CurrentTradeUnionInfo?.Id != unsentTeamId)
+            MarkSent();
     }
 
     /// <summary>Asks for the chat while a line waits, and sends it once the chat is up and the view takes input.</summary>
@@ -113,6 +125,7 @@ public sealed partial class ChatTeamViewModel
     /// <summary>Shown again, the view puts back a line that did not go out, and tries it again.</summary>
     private void RestoreUnsent()
     {
+        ForgetUnsentOfAnotherTeam();
         if (unsentText is not { } text)
             return;
         MessageInput = text;

@@ -105,7 +105,10 @@ public sealed partial class ChatTeamViewModel : TeamSubViewModel
         resend.Cancel();
         MessageInput = "";
         if (isClearAllData)
+        {
+            ForgetUnsentOfAnotherTeam();
             ClearItem(false);
+        }
     }
 
     /// <summary>The application is back from a pause.</summary>

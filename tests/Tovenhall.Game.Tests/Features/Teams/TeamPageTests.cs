@@ -326,7 +326,79 @@ public sealed class TeamPageTests : TeamGameTests
         Assert.Single(chat.Items, row => row.MessageItem?.chatContent == "Anyone there?");
     }
 
-    /// <summary>A line longer than the chat takes is turned away at once and said so; it stays in the field and is not tried again.</summary>
+    /// <summary>
+    /// A line that did not go out is forgotten once the player has put another in its place and that one went out: the mark
+    /// leaves with it, and neither the resending nor the next showing of the chat brings the old line back.
+    /// </summary>
+    [Fact]
+    public void ALineThatDidNotGoOutIsForgottenOnceAnotherWentOutInItsPlace()
+    {
+        InATeam();
+        var chat = Page.ChatTeamView;
+        test.RunUntil(Teams.IsConnectedSocket);
+        Servers.Faults.Set(ServerFaults.Chat, ServerFault.Parse("drop"));
+        Teams.CloseSocket();
+        test.RunUntil(() => !Teams.IsConnectedSocket());
+        chat.OnMessageInputEnd("First try");
+        test.RunUntil(() => chat.IsMessageUnsent, 30);
+
+        // The player types over the held line while the chat comes back, and sends the new one.
+        chat.MessageInput = "Second try";
+        Servers.Faults.Clear(ServerFaults.Chat);
+        test.RunUntil(Teams.IsConnectedSocket, 30);
+        chat.OnMessageInputEnd("Second try");
+        test.RunUntil(() => chat.Items.Any(row => row.isMySelf && row.MessageItem?.chatContent == "Second try"), 30);
+        Assert.Equal(("", false), (chat.MessageInput, chat.IsMessageUnsent));
+        Assert.False(test.IsShown("TeamWindow/unsentTipText"));
+
+        // Shown again, as after the page was put away.
+        chat.Hide(true);
+        chat.Show();
+        test.Run(ChatTeamViewModel.ResendSeconds * 3);
+        chat.RequestMessageInfo();
+        test.RunUntil(() => chat.Items.Any(row => row.MessageItem?.chatContent == "Second try"), 30);
+        Assert.Equal(("", false), (chat.MessageInput, chat.IsMessageUnsent));
+        Assert.DoesNotContain(chat.Items, row => row.MessageItem?.chatContent == "First try");
+    }
+
+    /// <summary>A line that did not go out in one team is not sent into the chat of the next team the player joins.</summary>
+    [Fact]
+    public void ALineThatDidNotGoOutStaysBehindWhenThePlayerLeavesTheTeam()
+    {
+        var first = InATeam();
+        var chat = Page.ChatTeamView;
+        test.RunUntil(Teams.IsConnectedSocket);
+        Servers.Faults.Set(ServerFaults.Chat, ServerFault.Parse("drop"));
+        Teams.CloseSocket();
+        test.RunUntil(() => !Teams.IsConnectedSocket());
+        chat.OnMessageInputEnd("For the old team");
+        test.RunUntil(() => chat.IsMessageUnsent, 30);
+
+        test.TapWhenReady("TeamWindow/teamInfoBtn");
+        test.Until("TeamDetailWindow/clickButton[3]", 20);
+        test.Run(1.5);
+        test.Tap("TeamDetailWindow/leaveButton");
+        test.Until("TeamSureWindow/yesButton", 20);
+        test.Tap("TeamSureWindow/yesButton");
+        test.RunUntil(() => Page.CurrentShowWindow == ShowWindowType.SearchTeam, 20);
+        var next = Recommended().First(it => it.Id != first.Id && it.Count < it.MaxCount && it.Type is 1 or 3 && it.Level < 20);
+        Assert.True(Answer<bool>(done => Teams.JoinTeam(next, (_, joined) => done(joined))));
+        Page.OnJoinTeamFinishListener();
+        Assert.Equal(ShowWindowType.ChatTeam, Page.CurrentShowWindow);
+        Servers.Faults.Clear(ServerFaults.Chat);
+        test.RunUntil(Teams.IsConnectedSocket, 30);
+        test.Run(ChatTeamViewModel.ResendSeconds * 3);
+
+        chat.RequestMessageInfo();
+        test.RunUntil(() => chat.Items.Count > 0, 30);
+        Assert.Equal(("", false), (chat.MessageInput, chat.IsMessageUnsent));
+        Assert.DoesNotContain(chat.Items, row => row.MessageItem?.chatContent == "For the old team");
+    }
+
+    /// <summary>
+    /// A line longer than the chat takes is turned away at once without a word, as the chat never takes it: it stays in the field
+    /// to be shortened, unmarked, and is not tried again.
+    /// </summary>
     [Fact]
     public void ALineTooLongForTheChatIsRefusedOnceAndStaysInTheField()
     {
@@ -336,6 +408,8 @@ public sealed class TeamPageTests : TeamGameTests
         var line = new string('a', SocketConfigs.MSG_CONTENT_MAX_LENGTH + 1);
 
         chat.OnMessageInputEnd(line);
+        test.Run(0.5);
+        Assert.Empty(Toasts());
         test.Run(ChatTeamViewModel.ResendSeconds * 3);
 
         Assert.Equal((line, false, true), (chat.MessageInput, chat.IsMessageUnsent, chat.Interaction));

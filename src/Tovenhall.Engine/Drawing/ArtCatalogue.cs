@@ -17,7 +17,7 @@ public static class ArtCatalogue
     /// <summary>A file's own picture and its frames; for a file that shows nothing itself, the groups that it defines.</summary>
     public static IEnumerable<string> Drawings(AssetStore assets, string file)
     {
-        var root = SvgSheet.Load(assets, file).Root;
+        var root = SvgSheet.Load(assets, file).Elements().Root;
         var hasPicture = root.Elements().Any(element => !IsDefinition(element));
         var frames = root.Descendants().Where(element => element.Attribute("viewBox") is not null && !Is(element, "pattern")).ToList();
         if (!hasPicture && frames.Count == 0)

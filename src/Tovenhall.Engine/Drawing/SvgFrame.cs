@@ -13,7 +13,8 @@ internal sealed class SvgFrame
 
     private readonly SvgSheet sheet;
     private readonly SvgPalette palette;
-    private readonly XElement element;
+    private readonly string? elementId;
+    private readonly string?[] measures;
     private readonly string ownHue;
     private readonly string? newHue;
     private readonly float[] viewBox;
@@ -23,7 +24,8 @@ internal sealed class SvgFrame
     {
         this.sheet = sheet;
         this.palette = palette;
-        element = name.Element is null ? sheet.Root : sheet.Find(name.Element) ?? throw Fault($"it has no element '{name.Element}'");
+        elementId = name.Element;
+        measures = sheet.Measures(elementId) ?? throw Fault($"it has no element '{elementId}'");
         ownHue = Inherited("data-hue") ?? DefaultHue;
         newHue = name.Hue;
         if (newHue is not null && !(palette.HasHue(newHue) && palette.HasHue(ownHue)))
@@ -67,23 +69,24 @@ internal sealed class SvgFrame
     /// <summary>A document that stands alone: only this frame shows, repainted, with the shared gradients it uses.</summary>
     private XElement Compose()
     {
-        var root = new XElement(sheet.Root);
+        var tree = sheet.Elements();
+        var root = new XElement(tree.Root);
         var svg = root.Name.Namespace;
-        if (element != sheet.Root)
-            root.ReplaceNodes(new XElement(svg + "defs", root.Elements()), Isolate(svg));
+        if (elementId is not null && tree.Find(elementId) is { } element)
+            root.ReplaceNodes(new XElement(svg + "defs", root.Elements()), Isolate(svg, element));
         root.SetAttributeValue("viewBox", string.Join(' ', viewBox.Select(number => number.ToString(CultureInfo.InvariantCulture))));
         root.SetAttributeValue("width", Size.X);
         root.SetAttributeValue("height", Size.Y);
         if (newHue is not null)
             palette.Repaint(root, ownHue, newHue);
 
-        var shared = SvgPalette.References(root).Where(id => sheet.Find(id) is null)
+        var shared = SvgPalette.References(root).Where(id => tree.Find(id) is null)
             .Select(id => palette.Find(id) ?? throw Fault($"nothing has the id '{id}'"));
         root.AddFirst(new XElement(svg + "defs", shared.Select(gradient => new XElement(gradient))));
         return root;
     }
 
-    private XElement Isolate(XNamespace svg)
+    private XElement Isolate(XNamespace svg, XElement element)
     {
         var use = new XElement(svg + "use", new XAttribute("href", $"#{element.Attribute("id")?.Value}"));
         if (element.Attribute("viewBox") is not null)
@@ -95,7 +98,7 @@ internal sealed class SvgFrame
         return use;
     }
 
-    private string? Inherited(string attribute) => element.AncestorsAndSelf().Attributes(attribute).FirstOrDefault()?.Value;
+    private string? Inherited(string attribute) => measures[Array.IndexOf(SvgSheet.Measured, attribute)];
 
     private float[]? Numbers(string attribute, int count)
     {

@@ -9,15 +9,16 @@ internal sealed partial class SvgPalette
 {
     public const string Path = "palette";
 
-    private readonly SvgSheet sheet;
+    // Every drawing may use the palette's gradients, so its tree is kept.
+    private readonly SvgSheet.Tree tree;
 
     // Each hue's spellings in a fixed order: its two gradients, its three stops and its outline.
     private readonly Dictionary<string, string[]> hues = [];
 
     private SvgPalette(SvgSheet sheet)
     {
-        this.sheet = sheet;
-        foreach (var gradient in sheet.Root.Descendants())
+        tree = sheet.Elements();
+        foreach (var gradient in tree.Root.Descendants())
         {
             if (gradient.Attribute("data-outline")?.Value is not { } outline || gradient.Attribute("id")?.Value is not { } hue)
                 continue;
@@ -39,7 +40,7 @@ internal sealed partial class SvgPalette
 
     public bool HasHue(string hue) => hues.ContainsKey(hue);
 
-    public XElement? Find(string id) => sheet.Find(id);
+    public XElement? Find(string id) => tree.Find(id);
 
     public void Repaint(XElement root, string fromHue, string toHue)
     {

@@ -15,14 +15,22 @@ public sealed partial class UIManager
 
     public void HideWindow(UIWindowNameType name) => FindWindowInShowDictionary(name)?.Hide();
 
-    /// <summary>Clears the screen at once, between the map and a level. The shell hides its own pages.</summary>
+    /// <summary>
+    /// Clears the screen at once, between the map and a level. The shell hides its own pages. The windows that were hidden already,
+    /// which the screen just left no longer showed, let their views go and keep their view models for their next opening, so that
+    /// a feature's windows hold their nodes only from the screen they open on to the next change of screen.
+    /// </summary>
     public void HideAllWindow()
     {
+        var idle = hiddenWindows.Where(hidden => !IsShell(hidden.Key) && !loadingWindows.Contains(hidden.Key)).ToArray();
         foreach (var (name, window) in shownWindows.ToArray())
         {
             if (name != UIWindowNameType.GameLoadingWindow && !IsShellPage(name))
                 window.HideNow();
         }
+
+        foreach (var (name, window) in idle)
+            LetGo(name, window);
     }
 
     /// <summary>Destroys every window but a shown game-loading screen.</summary>
@@ -31,7 +39,22 @@ public sealed partial class UIManager
         var shown = shownWindows.Values.Where(window => window.UIWindowNameType != UIWindowNameType.GameLoadingWindow);
         foreach (var window in shown.Concat(hiddenWindows.Values).ToArray())
             window.Dismiss();
+        keptModels.Clear();
     }
+
+    /// <summary>Takes a hidden window's view out of the scene; its view model waits for the next opening of the name.</summary>
+    private void LetGo(UIWindowNameType name, MatchGameWindowBase window)
+    {
+        if (window.DataContext is not WindowViewModel model || !hiddenWindows.Remove(name))
+            return;
+
+        keptModels[name] = model;
+        window.OnWindowDismissEvent = null;
+        window.Dismiss();
+    }
+
+    /// <summary>The shell and its pages, which come back after every level.</summary>
+    private static bool IsShell(UIWindowNameType name) => name == UIWindowNameType.NavigationWindow || IsShellPage(name);
 
     private static bool IsShellPage(UIWindowNameType name) => name
         is UIWindowNameType.MainMenuWindow

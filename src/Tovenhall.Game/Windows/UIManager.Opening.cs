@@ -21,7 +21,7 @@ public sealed partial class UIManager
         if (IsWindowDisplaying(name))
             return null;
 
-        var hidden = ((TWindow?)FindWindowInHideDictionary(name))?.Model;
+        var hidden = HiddenModel<TWindow, TModel>(name);
         if (hidden is not null)
             reuse(hidden);
         return Load<TWindow, TModel>(name, hidden ?? create(), onLoaded: null);
@@ -50,7 +50,7 @@ public sealed partial class UIManager
         if (IsWindowDisplaying(name))
             return null;
 
-        var model = ((TWindow?)FindWindowInHideDictionary(name))?.Model ?? new TModel();
+        var model = HiddenModel<TWindow, TModel>(name) ?? new TModel();
         prepare?.Invoke(model);
         return Load(name, model, onLoaded);
     }

@@ -8,6 +8,9 @@ public sealed partial class UIManager(WindowService windowService)
     private readonly HashSet<UIWindowNameType> loadingWindows = [];
     private readonly Dictionary<UIWindowNameType, MatchGameWindowBase> hiddenWindows = [];
 
+    /// <summary>The view models of hidden windows whose views were let go: the next opening of the name binds a new view to its own.</summary>
+    private readonly Dictionary<UIWindowNameType, WindowViewModel> keptModels = [];
+
     /// <summary>In the order they were shown: the last is the topmost.</summary>
     private readonly OrderedDictionary<UIWindowNameType, MatchGameWindowBase> shownWindows = [];
 
@@ -19,6 +22,12 @@ public sealed partial class UIManager(WindowService windowService)
     public MatchGameWindowBase? FindWindowInShowDictionary(UIWindowNameType name) => shownWindows.GetValueOrDefault(name);
 
     public MatchGameWindowBase? FindWindowInHideDictionary(UIWindowNameType name) => hiddenWindows.GetValueOrDefault(name);
+
+    /// <summary>The view model that the window of a name had when it was last hidden, if it is hidden or its view was let go.</summary>
+    private TModel? HiddenModel<TWindow, TModel>(UIWindowNameType name)
+        where TWindow : MatchGameWindow<TModel>
+        where TModel : WindowViewModel =>
+        ((TWindow?)FindWindowInHideDictionary(name))?.Model ?? keptModels.GetValueOrDefault(name) as TModel;
 
     /// <summary>The number of shown windows of kind <see cref="UIWindowType.NormalWindow"/>.</summary>
     public int GetShowNormalWindow() => shownWindows.Values.Count(window => window.UIWindowType == UIWindowType.NormalWindow);
@@ -38,6 +47,7 @@ public sealed partial class UIManager(WindowService windowService)
     {
         loadingWindows.Remove(window.UIWindowNameType);
         hiddenWindows.Remove(window.UIWindowNameType);
+        keptModels.Remove(window.UIWindowNameType);
         shownWindows.TryAdd(window.UIWindowNameType, window);
         EventManager.TriggerEvent(MatchEventConst.GameWindowOpenEvent);
     }
@@ -55,6 +65,7 @@ public sealed partial class UIManager(WindowService windowService)
         loadingWindows.Remove(window.UIWindowNameType);
         shownWindows.Remove(window.UIWindowNameType);
         hiddenWindows.Remove(window.UIWindowNameType);
+        keptModels.Remove(window.UIWindowNameType);
         World.Current.Find<PreloadQueue>()?.Closed();
         EventManager.TriggerEvent(MatchEventConst.GameWindowCloseEvent);
     }

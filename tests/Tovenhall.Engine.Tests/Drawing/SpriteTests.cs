@@ -36,6 +36,20 @@ public sealed class SpriteTests : IDisposable
         Assert.Equal((new Vector2(10), new Vector2(0.5f), new Border(1, 2, 3, 4)), (cell.Size, cell.Pivot, cell.Border));
     }
 
+    [Fact]
+    public void ASheetWhoseTreeTheCollectorTookIsReadAgainFromItsText()
+    {
+        var layer = Sprite.Load(assets, "sheet#right");
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.True(SvgSheet.Has(assets, SpriteName.Parse("sheet#cell")));
+        Assert.False(SvgSheet.Has(assets, SpriteName.Parse("sheet#lid")));
+        Assert.Equal(new Border(1, 2, 3, 4), Sprite.Load(assets, "sheet#cell").Border);
+        Assert.Equal(0xff00ff00, layer.Rasterise(2).Pixels[^1]);
+    }
+
     [Theory]
     [InlineData("sheet", 0xfff59c2c, 0xff00ff00)]
     [InlineData("sheet@red", 0xff453bf2, 0xff00ff00)]

@@ -18,7 +18,7 @@ public enum ServersAtKill
 /// The real game on the stand-ins, with a data folder that a kill keeps, which can be killed at a frame it is told in advance. A kill
 /// ends the world as a killed process ends: nothing more is written, and the next world sees only what was on the disk.
 /// </summary>
-public sealed class ClaimGame : TestGame
+public sealed class ClaimGame : TestGame, IDisposable
 {
     private readonly TemporaryFolder folder;
     private readonly TemporaryFolder? serversFolder;
@@ -96,6 +96,7 @@ public sealed class ClaimGame : TestGame
         base.Restart(kill, whileOff);
     }
 
+    /// <summary>Ends the world, then its servers and both folders: named again among the interfaces, so that a using ends them too.</summary>
     public new void Dispose()
     {
         base.Dispose();

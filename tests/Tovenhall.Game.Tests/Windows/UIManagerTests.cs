@@ -184,6 +184,43 @@ public sealed class UIManagerTests : IDisposable
         Assert.NotSame(windows[3], Open(PauseWindow));
     }
 
+    [Fact]
+    public void AChangeOfScreenLetsGoOfTheWindowsHiddenBeforeItWhileTheirViewModelsLiveOn()
+    {
+        var shell = Open(NavigationWindow);
+        shell.HideNow();
+
+        // A window that the change itself hides is kept for the screen after it.
+        var shop = Open(ShopWindow);
+        manager.HideAllWindow();
+        Assert.Same(shop, manager.FindWindowInHideDictionary(ShopWindow));
+        manager.HideAllWindow();
+        Assert.Null(manager.FindWindowInHideDictionary(ShopWindow));
+
+        var model = Open(PauseWindow, model => model.Title = "first").Model;
+        List<int> nodesLeft = [];
+        for (var round = 1; round <= 5; round++)
+        {
+            Tap("PauseWindow/okButton");
+            Tap("PauseWindow/closeButton");
+            manager.HideAllWindow();
+            test.Step();
+            nodesLeft.Add(test.World.Root.Subtree().Count());
+            Assert.DoesNotContain(test.World.Root.Subtree(), node => node.Name == "PauseWindow");
+            Assert.Null(manager.FindWindowInHideDictionary(PauseWindow));
+
+            var window = Open(PauseWindow, model => model.Title = $"round {round}");
+            Assert.Same(model, window.Model);
+            Assert.Equal((round, $"round {round}"), (model.Clicks, test.TextOf("PauseWindow/title")));
+        }
+
+        Assert.Single(nodesLeft.Distinct());
+        Assert.Same(shell, manager.FindWindowInHideDictionary(NavigationWindow));
+        model.OnClickCloseBtn();
+        test.Run(Transition);
+        Assert.Equal(0, manager.ShowWindowNumber);
+    }
+
     [Theory]
     [InlineData(EliminateLevelType.GoldCoinLevel, "PauseWindow", "blue")]
     [InlineData(EliminateLevelType.HardLevel, "HardPauseWindow", "red")]

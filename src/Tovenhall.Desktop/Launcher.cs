@@ -7,6 +7,7 @@ using Tovenhall.DevTools.TestScene;
 using Tovenhall.Engine.Assets;
 using Tovenhall.Engine.Storage;
 using Tovenhall.Game.Core;
+using Tovenhall.Game.Features.SecondStart;
 using Tovenhall.StandIns;
 
 namespace Tovenhall.Desktop;
@@ -45,6 +46,15 @@ internal static class Launcher
                 Notice.Show(reason);
             return ending?.ExitCode ?? 0;
         }
+        catch (DataFolderException fault) when (fault.IsHeld)
+        {
+            // The copy that holds the folder comes to the front, and this one says why it goes no further, over it.
+            Console.Error.WriteLine(fault.Message);
+            RunningCopy.AskToShow(Path.GetFullPath(dataFolder));
+            if (Notice.IsDesktopSession)
+                ShowBesideRunningCopy(dataFolder);
+            return Failure;
+        }
         catch (Exception fault) when (fault is DisplayException or DataFolderException or AssetException)
         {
             Notice.Show(fault.Message);
@@ -52,24 +62,9 @@ internal static class Launcher
         }
     }
 
-    private static QuitRequest? Play(string dataFolder, bool isBoardTest)
-    {
-        using var quit = new CancellationTokenSource();
-        using var interrupt = QuitOn(PosixSignal.SIGINT, quit);
-        using var terminate = QuitOn(PosixSignal.SIGTERM, quit);
-
-        // Closing the terminal or console that started the game.
-        using var hangUp = QuitOn(PosixSignal.SIGHUP, quit);
-        var assets = isBoardTest ? AssetStore.Locate() : BeginGame();
-        var options = new WorldOptions(assets)
-        {
-            DataFolder = dataFolder,
-            Headless = false,
-            Time = TimeProvider.System,
-            Seed = (int)TimeProvider.System.GetUtcNow().Ticks,
-            Culture = CultureInfo.CurrentCulture,
-        };
-        var (host, world) = OpenWindowBeside(options, world =>
+    private static QuitRequest? Play(string dataFolder, bool isBoardTest) => Run(
+        () => InWindow(isBoardTest ? AssetStore.Locate() : BeginGame()) with { DataFolder = dataFolder },
+        world =>
         {
             WarnOnceWhenSavingFails(world.Preferences);
             LocalServices.Install().LinkOpener = SystemLinks.Open;
@@ -78,6 +73,42 @@ internal static class Launcher
             else
                 LocalServices.LaunchGame();
         });
+
+    /// <summary>
+    /// The notice of a start that a running copy keeps from the folder, drawn by the game in a window of its own, in a world that
+    /// has no data folder and no servers; it ends when the player closes it. Nothing of it outlives this process.
+    /// </summary>
+    private static void ShowBesideRunningCopy(string dataFolder)
+    {
+        try
+        {
+            Run(() => InWindow(AssetStore.Locate()), _ => SecondStartNotice.Open(dataFolder));
+        }
+        catch (Exception fault) when (fault is DisplayException or AssetException)
+        {
+            // The reason is on the error stream already.
+            Console.Error.WriteLine(fault.Message);
+        }
+    }
+
+    private static WorldOptions InWindow(AssetStore assets) => new(assets)
+    {
+        Headless = false,
+        Time = TimeProvider.System,
+        Seed = (int)TimeProvider.System.GetUtcNow().Ticks,
+        Culture = CultureInfo.CurrentCulture,
+    };
+
+    /// <summary>Plays a world in the window until the player closes it, the game quits or a signal asks it to.</summary>
+    private static QuitRequest? Run(Func<WorldOptions> options, Action<World> start)
+    {
+        using var quit = new CancellationTokenSource();
+        using var interrupt = QuitOn(PosixSignal.SIGINT, quit);
+        using var terminate = QuitOn(PosixSignal.SIGTERM, quit);
+
+        // Closing the terminal or console that started the game.
+        using var hangUp = QuitOn(PosixSignal.SIGHUP, quit);
+        var (host, world) = OpenWindowBeside(options(), start);
         using (host)
         using (world)
         {

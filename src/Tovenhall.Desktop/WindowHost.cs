@@ -18,6 +18,7 @@ public sealed class WindowHost : IDisposable
     private World? world;
     private Task<Raster>? icon;
     private bool isShown;
+    private RunningCopy? runningCopy;
 
     /// <summary>Opens the window, which stays hidden until a frame is presented.</summary>
     /// <param name="waitForRefresh">Holds each frame until the display is ready for it.</param>
@@ -43,6 +44,7 @@ public sealed class WindowHost : IDisposable
             world.Input.Clipboard = new SystemClipboard();
             sound?.StopAll();
             world.Mixer.Output = sound;
+            runningCopy = world.Data is { } data ? new RunningCopy(data.Root) : null;
 
             // The first drawing is by far the slowest to rasterise, so the icon also warms the rasteriser up.
             icon ??= RasteriseLater(Sprite.Load(IconPath));
@@ -62,6 +64,7 @@ public sealed class WindowHost : IDisposable
         var pacer = new FramePacer(TimeProvider.System);
         while (!WasClosed && World.QuitRequest is null && !quit.IsCancellationRequested)
         {
+            runningCopy?.Answer(Window.Raise);
             ReadInput();
             var (steps, skipped) = pacer.Advance(World.IsPaused);
             World.Clock.PassRealTime(skipped);

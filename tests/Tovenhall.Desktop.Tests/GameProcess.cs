@@ -21,7 +21,12 @@ internal sealed class GameProcess : IDisposable
     public static GameProcess WithCache(string cacheFolder, VirtualDisplay? display, params string[] arguments) =>
         new(typeof(WindowHost).Assembly.Location, display, arguments, cacheFolder);
 
-    private GameProcess(string program, VirtualDisplay? display, string[] arguments, string? cacheFolder = null, bool endsInput = false)
+    /// <summary>The game as started from a desktop, where somebody is there to close the boxes it shows.</summary>
+    public static GameProcess OnDesktop(VirtualDisplay display, params string[] arguments) =>
+        new(typeof(WindowHost).Assembly.Location, display, arguments, isOnDesktop: true);
+
+    private GameProcess(
+        string program, VirtualDisplay? display, string[] arguments, string? cacheFolder = null, bool endsInput = false, bool isOnDesktop = false)
     {
         var start = new ProcessStartInfo("dotnet", [program, .. arguments])
         {
@@ -32,7 +37,7 @@ internal sealed class GameProcess : IDisposable
             {
                 ["DISPLAY"] = display?.Name,
                 ["WAYLAND_DISPLAY"] = null,
-                ["XDG_CURRENT_DESKTOP"] = null,
+                ["XDG_CURRENT_DESKTOP"] = isOnDesktop ? "test" : null,
                 ["ALSOFT_DRIVERS"] = "none",
             },
         };

@@ -34,6 +34,77 @@ internal static class WindowManager
         }
     }
 
+    /// <summary>The top-level windows of the display, with their titles, from the bottom of the pile to its top.</summary>
+    public static List<(nuint Window, string Title)> Pile(VirtualDisplay display)
+    {
+        var connection = XOpenDisplay(display.Name);
+        Assert.NotEqual(0, connection);
+        try
+        {
+            Assert.NotEqual(0, XQueryTree(connection, XDefaultRootWindow(connection), out _, out _, out var children, out var count));
+            var pile = new List<(nuint, string)>();
+            for (var i = 0; i < count; i++)
+            {
+                var window = (nuint)Marshal.ReadIntPtr(children, i * IntPtr.Size);
+                var title = XFetchName(connection, window, out var name) != 0 && name != 0 ? Marshal.PtrToStringUTF8(name) ?? "" : "";
+                if (name != 0)
+                    XFree(name);
+                pile.Add((window, title));
+            }
+
+            XFree(children);
+            return pile;
+        }
+        finally
+        {
+            XCloseDisplay(connection);
+        }
+    }
+
+    /// <summary>A plain window over the whole display, on top of the pile, until it is disposed.</summary>
+    public sealed class Cover : IDisposable
+    {
+        private readonly nint connection;
+
+        public Cover(VirtualDisplay display)
+        {
+            connection = XOpenDisplay(display.Name);
+            Assert.NotEqual(0, connection);
+            Window = XCreateSimpleWindow(connection, XDefaultRootWindow(connection), 0, 0, VirtualDisplay.Width, VirtualDisplay.Height, 0, 0, 0);
+            XStoreName(connection, Window, "cover");
+            XMapRaised(connection, Window);
+            XSync(connection, discard: false);
+        }
+
+        public nuint Window { get; }
+
+        public void Dispose() => XCloseDisplay(connection);
+    }
+
+    [DllImport("libX11.so.6")]
+    private static extern nuint XDefaultRootWindow(nint display);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XQueryTree(nint display, nuint window, out nuint root, out nuint parent, out nint children, out uint count);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XFree(nint data);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XFetchName(nint display, nuint window, out nint name);
+
+    [DllImport("libX11.so.6")]
+    private static extern nuint XCreateSimpleWindow(nint display, nuint parent, int x, int y, uint width, uint height, uint borderWidth, nuint border, nuint background);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XMapRaised(nint display, nuint window);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XStoreName(nint display, nuint window, string name);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XSync(nint display, bool discard);
+
     [DllImport("libX11.so.6")]
     private static extern nint XOpenDisplay(string name);
 

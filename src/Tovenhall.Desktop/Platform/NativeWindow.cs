@@ -39,6 +39,14 @@ internal sealed class NativeWindow : IDisposable
 
     public void Show() => Sdl.ShowWindow(Handle);
 
+    /// <summary>Brings the window to the front, out of the task bar if it was minimised, where the window system lets it.</summary>
+    public void Raise()
+    {
+        if ((Sdl.GetWindowFlags(Handle) & Sdl.Minimised) != 0)
+            Sdl.RestoreWindow(Handle);
+        Sdl.RaiseWindow(Handle);
+    }
+
     /// <summary>Gives the window a size, and waits until the window system has given it.</summary>
     /// <exception cref="DisplayException">The window system kept another size.</exception>
     public void Resize(int width, int height)

@@ -4,7 +4,7 @@ namespace Tovenhall.Desktop.Platform;
 internal static class Notice
 {
     // Somebody who started the game from a desktop may have no terminal to read; a script has nobody to close a dialog.
-    private static bool IsDesktopSession => OperatingSystem.IsLinux()
+    public static bool IsDesktopSession => OperatingSystem.IsLinux()
         ? Environment.GetEnvironmentVariable("XDG_CURRENT_DESKTOP") is { Length: > 0 }
         : Environment.UserInteractive;
 

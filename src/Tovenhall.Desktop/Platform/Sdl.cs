@@ -7,6 +7,7 @@ internal static partial class Sdl
 {
     public const uint Video = 0x20;
     public const uint ErrorBox = 0x10;
+    public const uint Minimised = 0x40;
     public const uint RgbaBytes = 0x16762004;
     public const int Centred = 0x2FFF0000;
 
@@ -41,6 +42,15 @@ internal static partial class Sdl
 
     [LibraryImport(Library, EntryPoint = "SDL_ShowWindow")]
     public static partial void ShowWindow(nint window);
+
+    [LibraryImport(Library, EntryPoint = "SDL_RaiseWindow")]
+    public static partial void RaiseWindow(nint window);
+
+    [LibraryImport(Library, EntryPoint = "SDL_RestoreWindow")]
+    public static partial void RestoreWindow(nint window);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetWindowFlags")]
+    public static partial uint GetWindowFlags(nint window);
 
     [LibraryImport(Library, EntryPoint = "SDL_GetWindowSize")]
     public static partial void GetWindowSize(nint window, out int width, out int height);

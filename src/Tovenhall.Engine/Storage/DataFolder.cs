@@ -33,7 +33,7 @@ public sealed class DataFolder : IDisposable
         }
         catch (IOException exception) when (IsHeld(lockPath))
         {
-            throw new DataFolderException($"Tovenhall is already running with the data folder {root}.", exception);
+            throw new DataFolderException($"Tovenhall is already running with the data folder {root}.", exception) { IsHeld = true };
         }
         catch (Exception exception) when (IsDiskFault(exception))
         {
@@ -87,4 +87,8 @@ public sealed class DataFolder : IDisposable
 }
 
 /// <summary>The data folder cannot be used. The message is meant for the player.</summary>
-public sealed class DataFolderException(string message, Exception cause) : Exception(message, cause);
+public sealed class DataFolderException(string message, Exception cause) : Exception(message, cause)
+{
+    /// <summary>Whether another running copy of the game holds the folder.</summary>
+    public bool IsHeld { get; init; }
+}

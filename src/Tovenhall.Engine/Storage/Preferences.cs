@@ -30,6 +30,12 @@ public sealed class Preferences
     /// <summary>How many batches of changes have been handed to the disk.</summary>
     public int CommitCount { get; private set; }
 
+    /// <summary>
+    /// The values saved in a data folder that another running copy of the game holds, read without taking the folder or touching
+    /// its files: empty when neither copy of the save can be read.
+    /// </summary>
+    public static IReadOnlyDictionary<string, string> SavedIn(string folder) => PreferencesFile.Peek(folder);
+
     public bool Contains(string key) => values.ContainsKey(key);
 
     public string GetString(string key, string fallback = "") => values.GetValueOrDefault(key, fallback);

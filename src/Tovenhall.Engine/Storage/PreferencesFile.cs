@@ -85,6 +85,26 @@ internal sealed partial class PreferencesFile(DataFolder folder, Journal journal
         }
     }
 
+    /// <summary>The newer of the two copies that can be read, without setting aside one that cannot.</summary>
+    public static Dictionary<string, string> Peek(string folder)
+    {
+        foreach (var name in (string[])[Name, PreviousName])
+        {
+            try
+            {
+                if (JsonSerializer.Deserialize(File.ReadAllText(Path.Combine(folder, name)), Json.Default.DictionaryStringString) is { } values
+                    && !values.ContainsValue(null!))
+                    return values;
+            }
+            catch (Exception exception) when (exception is JsonException || DataFolder.IsDiskFault(exception))
+            {
+                // The other copy, or none.
+            }
+        }
+
+        return [];
+    }
+
     private Dictionary<string, string>? Read(string name)
     {
         if (folder.ReadText(name) is not { } text)

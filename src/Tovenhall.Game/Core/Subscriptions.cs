@@ -17,6 +17,9 @@ public sealed class Subscriptions
         return this;
     }
 
+    /// <summary>Listens as a pair of a subscription and its end says.</summary>
+    public Subscriptions On((Action Subscribe, Action Unsubscribe) listening) => On(listening.Subscribe, listening.Unsubscribe);
+
     public void Clear()
     {
         removals.ForEach(remove => remove());

@@ -158,6 +158,7 @@ public enum UIWindowNameType
     SuperHardSuccessWindow = 152,
     LinkWindow = 153,
     DamageNoticeWindow = 154,
+    SecondStartWindow = 155,
 
     /// <summary>The team's nickname dialog, which nothing opens.</summary>
     TeamSettingNameWindow = 200,

@@ -29,6 +29,12 @@ public sealed record Claim(string Name)
     public Func<ClaimGame, bool>? Offered { get; init; }
 
     /// <summary>
+    /// Whether an offer bought is marked so, as its seller marks it after a purchase: a restart that finds the purchase booked, its
+    /// answer lost with a kill and the purchase handed back by the store, must find the mark too.
+    /// </summary>
+    public Func<ClaimGame, bool>? MarkedBought { get; init; }
+
+    /// <summary>
     /// Whether the claim is offered only in a window that a restart does not bring back, as a win's is: killed before its booking
     /// began, it is gone with its window. The game must then not have heard yet that it was paid for, as by a video's answer;
     /// <see cref="Take"/> marks the frame that it hears it with <see cref="ClaimGame.Paid"/>, as it marks a payment in the store,
@@ -150,7 +156,11 @@ public static class ClaimKills
         Restarted(test, claim);
         var kept = Ledger.Read(test, since, claim.Counts).Since(before);
         if (Same(kept, reward))
+        {
+            Assert.True(claim.MarkedBought?.Invoke(test) != false, "the restart holds the purchase, and its offer is not marked bought");
             return $"{frame} booked";
+        }
+
         Assert.True(kept.Count == 0, $"the restart holds {Ledger.Show(kept)}");
 
         // A kill once the claim is paid for, by a video's answer or in the store, must find the reward booked: the store hands back

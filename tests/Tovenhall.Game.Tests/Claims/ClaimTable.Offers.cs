@@ -31,6 +31,7 @@ public static partial class ClaimTable
     }) with
     {
         Offered = test => test.Game.NovicePackService.IsOffered,
+        MarkedBought = test => test.Game.NovicePackService.IsBuyPack,
     };
 
     private static Claim TravelDeal => Bought("travel deal", "TravelDealWindow/ContinueBtn", test =>
@@ -60,6 +61,7 @@ public static partial class ClaimTable
             test.Game.PlayerHttpService.SetSeverTime(new DateTime(2026, 3, 13, 10, 1, 0));
             test.Game.WinterTrifectaService.RefreshData();
         },
+        MarkedBought = test => test.Game.PlayerManager.GetIsBuyGiftInWinterTrifecta(),
     };
 
     private static Claim HolidayPack => Bought("holiday pack", "HolidayGiftPackWindow/ContinueBtn", test =>
@@ -73,6 +75,7 @@ public static partial class ClaimTable
     }) with
     {
         At = new DateTimeOffset(2024, 12, 20, 12, 0, 0, TimeSpan.Zero),
+        MarkedBought = test => !test.Game.HolidayGiftPackService.IsOpenActivity,
     };
 
     /// <summary>Ad removal bought from the main menu's window: its success popup, and the coins that the main menu collects.</summary>

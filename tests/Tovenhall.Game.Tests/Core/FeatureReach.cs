@@ -76,7 +76,7 @@ internal static partial class FeatureReach
         foreach (var (path, text) in code)
         {
             var feature = FeatureOf(path);
-            var body = UsingDirective().Replace(text, "");
+            var body = Declared().Replace(WindowName().Replace(UsingDirective().Replace(text, ""), ""), "");
             IEnumerable<(string Used, string Name)> named =
             [
                 .. UsingDirective().Matches(text).Where(match => match.Groups[1].Success).Select(match => (match.Groups[1].Value, "using")),
@@ -110,6 +110,14 @@ internal static partial class FeatureReach
 
     [GeneratedRegex(@"^    (?:(?:public|internal|protected|private|static|readonly|override|virtual|abstract|sealed|async|new|required|partial|const|event|unsafe|extern)\s+)+[\w<>\[\]?,.() ]+?\s+(\w+)\s*(?:[({=;<]|=>|\r?$)", RegexOptions.Multiline)]
     private static partial Regex MemberDeclaration();
+
+    /// <summary>A window named by its member of the window names, which opens it through the bus without naming its feature.</summary>
+    [GeneratedRegex(@"\bUIWindowNameType\.\w+")]
+    private static partial Regex WindowName();
+
+    /// <summary>A use that a declaration declares, which is no use in itself.</summary>
+    [GeneratedRegex(@"\.Uses<\w+>\(\)")]
+    private static partial Regex Declared();
 
     [GeneratedRegex(@"\b[A-Za-z_]\w*\b")]
     private static partial Regex Word();

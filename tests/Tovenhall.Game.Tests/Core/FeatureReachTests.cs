@@ -36,6 +36,8 @@ public sealed class FeatureReachTests
         { "namespace Tovenhall.Game.Features.Alpha;\n/// <summary>Unlike <see cref=\"BetaService\"/>.</summary>\nclass A { }", "BetaService", null },
         { "namespace Tovenhall.Game.Features.Alpha;\nclass A { string Name => \"BetaService\"; /* BetaService */ }", "BetaService", null },
         { "namespace Tovenhall.Game.Features.Alpha;\nclass A { void Go() => Game.UIManager.Show(); }", "Show", null },
+        { "namespace Tovenhall.Game.Features.Alpha;\nclass A { void Go() => Open(UIWindowNameType.BetaWindow); }", "BetaWindow", null },
+        { "namespace Tovenhall.Game.Features.Alpha;\nclass A { void Go() => Open<BetaWindow>(); }", "BetaWindow", "Beta" },
     };
 
     [Theory]
@@ -46,6 +48,7 @@ public sealed class FeatureReachTests
         {
             ["Features/Alpha/A.cs"] = code,
             ["Features/Beta/BetaService.cs"] = "namespace Tovenhall.Game.Features.Beta;\npublic sealed class BetaService\n{\n    public void Open() { }\n}\n",
+            ["Features/Beta/BetaWindow.cs"] = "namespace Tovenhall.Game.Features.Beta;\npublic sealed class BetaWindow;\n",
             ["Features/Beta/Parts/BetaPart.cs"] = "namespace Tovenhall.Game.Features.Beta.Parts;\ninternal sealed class BetaPart;\n",
             ["Features/Beta/GameStart.Beta.cs"] = "namespace Tovenhall.Game.Core;\npublic sealed partial class GameStart\n{\n    public bool IsBetaRace => true;\n}\n",
             ["Features/Beta/UIManager.Beta.cs"] = "namespace Tovenhall.Game.Windows;\npublic sealed partial class UIManager\n{\n    public void OpenBetaWindow() { }\n\n    public void Show() { }\n}\n",
@@ -73,7 +76,9 @@ public sealed class FeatureReachTests
     [Fact]
     public void EveryDeclaredUseIsMade()
     {
-        var made = Found.Value.Select(use => (use.Feature, use.Used)).ToHashSet();
+        // The declaration's using directives serve the uses it declares; counted, they would make every declared use look made.
+        var made = Found.Value.Where(use => use.Name != "using" || use.File != $"Features/{use.Feature}/{use.Feature}Feature.cs")
+            .Select(use => (use.Feature, use.Used)).ToHashSet();
         var idle = Declared.Where(use => !made.Contains(use))
             .Select(use => $"{use.Feature}Feature declares .Uses<{use.Used}Feature>(), which no file of Features/{use.Feature} makes: take it away.").ToList();
 

@@ -60,7 +60,7 @@ public sealed class FeatureWiringTests
     [
         "Account", "BuyLife", "BuyProp", "Continue", "DeveloperTools", "Failure", "Language", "LevelRun", "Links", "LuckyDive", "Pause", "Privacy",
         "Profile", "Ranking", "Rating", "Rewards", "Settings", "Shell", "Shop", "Success", "NotGiveUpGift", "Orders", "TimeBundle",
-        "AdventureIsland", "Construction",
+        "AdventureIsland", "Construction", "SecondStart",
     ];
 
     /// <summary>Places that a built feature leaves empty, since it has nothing to do there: a won level changes nothing for the team gift.</summary>

@@ -1,4 +1,5 @@
 using Tovenhall.Engine.Input;
+using Tovenhall.Game.Features.JungleTreasure;
 using Tovenhall.Game.Platform.Payments;
 using Tovenhall.StandIns.Phone;
 
@@ -108,6 +109,66 @@ public sealed class PaymentTests
         Assert.Equal([false], answers);
         Assert.False(test.IsShown("StoreSheet"));
         Directory.Delete(obstacle);
+    }
+
+    /// <summary>
+    /// A purchase whose answer a kill lost is handed back at the next start with what its seller does beyond the goods: the starter
+    /// pack is bought and offered no more, the jungle's paid step is claimed and its goods shown, the winter packs are closed.
+    /// </summary>
+    [Theory]
+    [InlineData("starter pack")]
+    [InlineData("jungle step")]
+    [InlineData("winter packs")]
+    public void APurchaseHandedBackMarksItsOfferBought(string offer)
+    {
+        using var test = new TestGame(persistent: true);
+        test.Run(2);
+        var (buy, isMarked) = Offer(test, offer);
+        test.Phone.Faults["GooglePay"] = Fault.Silent;
+        test.Tap(buy);
+        test.Until("StoreSheet/confirmButton", 20);
+        test.Tap("StoreSheet/confirmButton");
+        test.Run(1);
+        Assert.False(isMarked());
+
+        test.Restart(kill: true);
+        test.Until("RewardGetCommonWindow/closeBtn", 10);
+        Assert.Empty(test.Game.InPayService.Pending);
+        Assert.True(test.Game.PlayerManager.GetUserSpendMoney() > 0);
+        Assert.True(isMarked(), $"the {offer} is handed back, and not marked bought");
+    }
+
+    /// <summary>Opens an offer's window: the button that buys it, and whether the offer is marked bought.</summary>
+    private static (string Buy, Func<bool> IsMarked) Offer(TestGame test, string offer)
+    {
+        var game = test.Game;
+        switch (offer)
+        {
+            case "starter pack":
+                game.PlayerManager.SetPlayerLevel(12);
+                game.NovicePackService.RefreshData();
+                game.UIManager.OpenNovicePackWindow(null);
+                test.Until("NovicePackWindow/ContinueBtn");
+                return ("NovicePackWindow/ContinueBtn", () => test.Game.NovicePackService is { IsBuyPack: true, IsOffered: false });
+            case "jungle step":
+                game.PlayerManager.SetPlayerLevel(17);
+                test.WallClock.Advance(7 * 86_400);
+                game.RefreshService();
+                while (game.JungleTreasureService.CurrentUnlockTaskIndex < 3)
+                    game.JungleTreasureService.GetCurrentTaskReward();
+                game.UIManager.OpenJungleTreasureWindow(true, null);
+                test.Until("JungleTreasureWindow/step3/buyButton");
+                test.RunUntil(() => test.Find<JungleTreasureWindow>("JungleTreasureWindow").Model.Interaction, 10);
+                return ("JungleTreasureWindow/step3/buyButton", () => test.Game.JungleTreasureService.CurrentUnlockTaskIndex == 4);
+            default:
+                game.PlayerManager.SetPlayerLevel(60);
+                game.PlayerHttpService.SetSeverTime(new DateTime(2026, 3, 13, 10, 0, 0));
+                game.WinterTrifectaService.RefreshData();
+                game.UIManager.OpenWinterTrifectaWindow(null);
+                test.Until("WinterTrifectaWindow/ContinueBtn");
+                test.Run(1);
+                return ("WinterTrifectaWindow/ContinueBtn", () => test.Game.PlayerManager.GetIsBuyGiftInWinterTrifecta());
+        }
     }
 
     [Fact]

@@ -29,20 +29,13 @@ public sealed class ScenarioTests
             var scripts = new TheoryData<string, int>();
             foreach (var name in Directory.GetFiles(Folder, "*.drive").Select(file => Path.GetFileName(file)).Order())
             {
-                foreach (var seed in OnSeedOneOnly.Contains(name) ? [1] : SeedList)
+                foreach (var seed in SeedList)
                     scripts.Add(name, seed);
             }
 
             return scripts;
         }
     }
-
-    /// <summary>
-    /// The scripts whose checks stand on what the seed deals beyond the board: the player's place among the rivals of a star cup's
-    /// room or of the space mission's crew (the places' rewards and the standings' scrolling are proved on seed 1's rooms alone), and
-    /// the win streak's first look, which on some seeds' boards the bot reaches only through a lost level and a continue.
-    /// </summary>
-    private static readonly string[] OnSeedOneOnly = ["space-mission.drive", "star-cup-places.drive", "star-cup-room.drive", "win-streak.drive"];
 
     private static int[] SeedList =>
         int.TryParse(Environment.GetEnvironmentVariable("SCENARIO_SEED"), CultureInfo.InvariantCulture, out var drawn) && drawn != 1 ? [1, drawn] : [1];

@@ -19,6 +19,8 @@ internal sealed class LevelWindowBenchmark : ScreenBenchmark
 
     protected override bool IsIdle => false;
 
+    protected override double? BytesLimit => Limits.PanelsBytesPerFrame;
+
     protected override void Open(GameStart game, WorldDriver driver) => LevelEntryPage.OpenStocked(game, Level, WinStreak);
 
     protected override void Check(GameStart game)

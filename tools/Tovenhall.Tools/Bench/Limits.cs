@@ -26,7 +26,8 @@ internal static class Limits
     /// <summary>
     /// The processor time, on all threads, of the start to the first level's frame against an empty window's to its first frame:
     /// 11.5 to 13.7 on the day that this limit was set, at a load of 55 to 85 on 15 cores, so that a start which does a fifth more
-    /// work than it did then misses it.
+    /// work than it did then misses it. Since the game and its runtime are compiled ahead into one image, it reads 8 to 11 at a
+    /// load of 30 to 100, which leaves the limit room for a busy machine.
     /// </summary>
     public const double StartRatio = 16;
 
@@ -57,6 +58,13 @@ internal static class Limits
     /// once each avatar's picture was looked up only once.
     /// </summary>
     public const double ScrollingBytesPerFrame = 70;
+
+    /// <summary>
+    /// What a frame of the level's window allocates while its activities' panels take turns in front: 13 to 15 B on the day that
+    /// this limit was set, all of it in the few frames that bring a panel forward, so that only a panel that allocates as it rests,
+    /// or far more as it comes, misses it.
+    /// </summary>
+    public const double PanelsBytesPerFrame = 40;
 
     /// <summary>
     /// What a frame of the team's page, scrolled while lines come and go, allocated on the day that this limit was set: 755 to 764 B,

@@ -60,6 +60,14 @@ public sealed class FeatureBuilder
 
     internal List<(string Feature, RunResultStep Part)> ResultSteps { get; } = [];
 
+    internal List<Placed<ShellTabPlace, ShellTab>> ShellTabs { get; } = [];
+
+    internal List<(string Feature, LossPanelPart Part)> LossPanelClaims { get; } = [];
+
+    internal List<(string Feature, LifeGiftsPart Part)> LifeGiftClaims { get; } = [];
+
+    internal List<(string Feature, Func<GameStart, Action, (Action Subscribe, Action Unsubscribe)> Part)> NameNewsClaims { get; } = [];
+
     internal List<Placed<AnalyticsFieldPlace, Func<GameStart, int, object?>>> AnalyticsFields { get; } = [];
 
     /// <summary>
@@ -161,6 +169,21 @@ public sealed class FeatureBuilder
 
     /// <summary>The feature's step at a run's end, before the loss window or as the success window closes. One feature at most.</summary>
     public FeatureBuilder ResultStep(RunResultStep step) => Claim(ResultSteps, step);
+
+    /// <summary>The feature's page in the shell, and its tab.</summary>
+    public FeatureBuilder ShellTab(ShellTabPlace place, ShellTab tab) => At(ShellTabs, place, tab);
+
+    /// <summary>The feature's panel of what giving up would cost, after the badges. One feature at most.</summary>
+    public FeatureBuilder LossPanel(LossPanelPart panel) => Claim(LossPanelClaims, panel);
+
+    /// <summary>The lives that teammates send, which the main menu and the window that sells lives show. One feature at most.</summary>
+    public FeatureBuilder LifeGifts(LifeGiftsPart gifts) => Claim(LifeGiftClaims, gifts);
+
+    /// <summary>
+    /// Adds and takes away a listener to the news that the player's name may have turned gold or back, which the main menu's
+    /// top bar reads again. One feature at most.
+    /// </summary>
+    public FeatureBuilder GoldNameNews(Func<GameStart, Action, (Action Subscribe, Action Unsubscribe)> news) => Claim(NameNewsClaims, news);
 
     /// <summary>A window of the feature.</summary>
     /// <param name="names">Where the class is not named after its window; by default the name of its class.</param>

@@ -41,7 +41,14 @@ public sealed class FeatureLists
         fieldClaims = add.AnalyticsFields;
         Run = new RunParts(add.RoundClaims.FirstOrDefault().Part, add.SuperExchanges.FirstOrDefault().Part,
             add.CollectTargets.FirstOrDefault().Part, add.ResultSteps.FirstOrDefault().Part);
-        runClaims = [.. Single(add.RoundClaims, "rule that makes the runs rounds"), .. Single(add.SuperExchanges, "switch of the super colour balls"),
+        ShellTabs = [.. Sorted(add.ShellTabs).Select(tab => tab.Part)];
+        shellTabClaims = add.ShellTabs;
+        LossPanel = add.LossPanelClaims.FirstOrDefault().Part;
+        LifeGifts = add.LifeGiftClaims.FirstOrDefault().Part ?? LifeGiftsPart.None;
+        GoldNameNews = add.NameNewsClaims.FirstOrDefault().Part ?? ((_, _) => (() => { }, () => { }));
+        runClaims = [.. Single(add.LossPanelClaims, "panel of what giving up would cost"),
+            .. Single(add.LifeGiftClaims, "lives that teammates send"), .. Single(add.NameNewsClaims, "news of the gold name"),
+            .. Single(add.RoundClaims, "rule that makes the runs rounds"), .. Single(add.SuperExchanges, "switch of the super colour balls"),
             .. Single(add.CollectTargets, "daily target of the runs"), .. Single(add.ResultSteps, "step at a run's end")];
     }
 
@@ -71,6 +78,7 @@ public sealed class FeatureLists
         .. Claimed(Openers.Select(opener => (opener.Opener, opener.Feature)), "opener"),
         .. Claimed(Places(measureClaims), "strategy measure"),
         .. Claimed(Places(fieldClaims), "analytics field"),
+        .. Claimed(Places(shellTabClaims), "shell's tab"),
         .. runClaims,
     ];
 
@@ -126,6 +134,20 @@ public sealed class FeatureLists
 
     /// <summary>What the level run reads of the events.</summary>
     public RunParts Run { get; }
+
+    private readonly List<Placed<ShellTabPlace, ShellTab>> shellTabClaims;
+
+    /// <summary>The shell's pages and their tabs, from left to right.</summary>
+    public IReadOnlyList<ShellTab> ShellTabs { get; }
+
+    /// <summary>The panel of what giving up would cost a feature, after the badges; null when no feature has one.</summary>
+    public LossPanelPart? LossPanel { get; }
+
+    /// <summary>The lives that teammates send.</summary>
+    public LifeGiftsPart LifeGifts { get; }
+
+    /// <summary>Adds and takes away a listener to the news that the player's name may have turned gold or back.</summary>
+    public Func<GameStart, Action, (Action Subscribe, Action Unsubscribe)> GoldNameNews { get; }
 
     /// <summary>Which feature uses which, as each declares it.</summary>
     public IReadOnlyList<(string Feature, string Used)> Uses { get; }

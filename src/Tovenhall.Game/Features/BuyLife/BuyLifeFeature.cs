@@ -4,7 +4,6 @@ using Tovenhall.Game.Features.Analytics;
 using Tovenhall.Game.Features.Continue;
 using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Features.Shop;
-using Tovenhall.Game.Features.Teams;
 
 namespace Tovenhall.Game.Features.BuyLife;
 
@@ -16,7 +15,6 @@ internal sealed class BuyLifeFeature : IFeature
         .Uses<ContinueFeature>()
         .Uses<RewardsFeature>()
         .Uses<ShopFeature>()
-        .Uses<TeamsFeature>()
         .Window<BuyLifeWindow>(waysOn: ["continueButton"])
         .Opener(nameof(UIManager.OpenBuyLifeWindow));
 }

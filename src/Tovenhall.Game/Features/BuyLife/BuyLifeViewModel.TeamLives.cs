@@ -1,3 +1,5 @@
+using Tovenhall.Game.Core.Wiring;
+
 namespace Tovenhall.Game.Features.BuyLife;
 
 // The lives that teammates sent: their number on the free-lives button, and their claim.
@@ -13,7 +15,7 @@ public sealed partial class BuyLifeViewModel
 
     public bool FreeLifeNumVisible => FreeLifeNum > 0;
 
-    private static Teams.TradeUnionService Team => Game.TradeUnionService;
+    private static LifeGiftsPart Gifts => GameFeatures.Lists.LifeGifts;
 
     /// <summary>
     /// The button shows while mails wait; from the main menu it also shows, with none, to a player of teams whose lives are not
@@ -21,13 +23,11 @@ public sealed partial class BuyLifeViewModel
     /// </summary>
     private void SetLifeEmailTip()
     {
-        FreeLifeNum = Team.UnreadLifeMailCount;
+        FreeLifeNum = Gifts.Waiting(Game);
         OnPropertyChanged(nameof(FreeLifeNumVisible));
         FreeLifeBtnVisible = FreeLifeNum > 0
-            || (IsMainMenuOpenWindow && !LifeInifite && LifeNum < PlayerLifeService.CurMaxLifeNum && Team.IsOpenTradeUnion());
+            || (IsMainMenuOpenWindow && !LifeInifite && LifeNum < PlayerLifeService.CurMaxLifeNum && Gifts.IsOpen(Game));
     }
-
-    private void OnUserLifeEmailChangeListener(Teams.TradeUnionService service) => SetLifeEmailTip();
 
     /// <summary>Claims as many of the sent lives as the cap, one life a mail; the rest wait for a later claim.</summary>
     public void OnClickFreeLifeBtn()
@@ -39,18 +39,18 @@ public sealed partial class BuyLifeViewModel
         if (IsMainMenuOpenWindow)
         {
             Close();
-            if (Team.IsExistSelfTeamId())
-                Game.UIManager.OpenInBoxWindow(() => Interaction = true);
+            if (Gifts.IsInTeam(Game))
+                Gifts.OpenInbox(Game, () => Interaction = true);
             else
-                Game.UIManager.OpenInBoxTipWindow(() => Interaction = true);
+                Gifts.OpenInboxTip(Game, () => Interaction = true);
             return;
         }
 
-        if (!Team.IsExistSelfTeamId() || Team.UnreadLifeMailCount == 0)
+        if (!Gifts.IsInTeam(Game) || Gifts.Waiting(Game) == 0)
             return;
         Interaction = false;
-        var claim = Math.Min(Team.UnreadLifeMailCount, PlayerLifeService.CurMaxLifeNum);
-        Team.CompleteUserEmailByLocal(claim, (isRequestSuccess, isSuccess) =>
+        var claim = Math.Min(Gifts.Waiting(Game), PlayerLifeService.CurMaxLifeNum);
+        Gifts.Claim(Game, claim, (isRequestSuccess, isSuccess) =>
         {
             Interaction = true;
             if (!isRequestSuccess || !isSuccess)

@@ -43,8 +43,7 @@ public sealed partial class BuyLifeViewModel : PopupViewModel
             .On(MatchEventConst.LifeInifiteStateChangeEvent, (bool _) => ReadLives())
             .On(MatchEventConst.LifeTimeChangeEvent, (CountdownInfo _) => ReadLives())
             .On(MatchEventConst.LifeNumChangeEvent, (int _) => ReadLives())
-            .On(() => Team.UserUnreadEmailChangeEvent += OnUserLifeEmailChangeListener,
-                () => Team.UserUnreadEmailChangeEvent -= OnUserLifeEmailChangeListener);
+            .On(Gifts.OnChange(Game, SetLifeEmailTip));
         base.Show();
         ConsumeCoinNum = Game.GetPropItem(KnapsackItemType.LifeNum)!.CoinPrice;
         ReadLives();

@@ -1,6 +1,5 @@
 using Tovenhall.Engine.UI.Paging;
 using Tovenhall.Game.Features.Rewards;
-using Tovenhall.Game.Features.Shell;
 using static Tovenhall.Game.Features.CollectCards.CardWidgets;
 using static Tovenhall.Game.Features.CollectCards.CollectCardBackgroundData;
 

@@ -4,8 +4,6 @@ using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.MissionPursuit;
 using Tovenhall.Game.Features.Profile;
 using Tovenhall.Game.Features.Rewards;
-using Tovenhall.Game.Features.Shell;
-using Tovenhall.Game.Features.Teams;
 
 namespace Tovenhall.Game.Features.CollectCards;
 
@@ -17,13 +15,13 @@ internal sealed class CollectCardsFeature : IFeature
         .Uses<MissionPursuitFeature>()
         .Uses<ProfileFeature>()
         .Uses<RewardsFeature>()
-        .Uses<ShellFeature>()
-        .Uses<TeamsFeature>()
         .Service(ServicePlace.CollectCardsService, game => new CollectCardsService(CollectCardsTables.Load(game.ConfigDataService)))
         .Refresh(RefreshPlace.CollectCardsService, game => game.CollectCardsService.RefreshData())
         .ActivityRefresh(ActivityRefreshPlace.CollectCardsService, game => game.CollectCardsService.RefreshData())
         .WinHook(WinHookPlace.CollectCardsService, (game, level, run) => game.CollectCardsService.GameWinCalculate(level, run))
         .Popup(PopupPlace.CollectCardFlowProcessor, () => new CollectCardFlowProcessor())
+        .ShellTab(ShellTabPlace.Album, new(UIWindowNameType.CollectCardWindow, "album", 4003, (windows, onLoaded) => windows.OpenCollectCardWindow(onLoaded),
+            TipBadge, TipNews))
         .Window<CollectCardWindow>()
         .Window<CollectCardThematicWindow>()
         .Window<CollectCardStartWindow>(closers: ["continueButton"])
@@ -40,4 +38,16 @@ internal sealed class CollectCardsFeature : IFeature
             nameof(UIManager.OpenCollectCardRuleWindow), nameof(UIManager.OpenCollectCardStarsWindow),
             nameof(UIManager.OpenCollectCardRewardWindow), nameof(UIManager.OpenCollectCardThematicFinishWindow),
             nameof(UIManager.OpenCollectCardFinishWindow), nameof(UIManager.OpenCardReceivedWindow));
+
+    /// <summary>The album's tab counts what waits in it.</summary>
+    private static string TipBadge(GameStart game) =>
+        game.World.Find<CollectCardsService>()?.GetTipNumber() is > 0 and var count ? $"{count}" : "";
+
+    private static void TipNews(GameStart game, Subscriptions subscriptions, Action changed)
+    {
+        if (game.World.Find<CollectCardsService>() is not { } album)
+            return;
+        void Changed(CollectCardsService _) => changed();
+        subscriptions.On(() => album.ActivityStateChanged += Changed, () => album.ActivityStateChanged -= Changed);
+    }
 }

@@ -9,7 +9,6 @@ using Tovenhall.Game.Features.PirateTreasure;
 using Tovenhall.Game.Features.QuavaPass;
 using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Features.Shop;
-using Tovenhall.Game.Features.StarRank;
 using Tovenhall.Game.Features.TravelDeal;
 
 namespace Tovenhall.Game.Features.Continue;
@@ -27,7 +26,6 @@ internal sealed class ContinueFeature : IFeature
         .Uses<QuavaPassFeature>()
         .Uses<RewardsFeature>()
         .Uses<ShopFeature>()
-        .Uses<StarRankFeature>()
         .Uses<TravelDealFeature>()
         .Window<AddStepCountWindow>(skinned: true)
         .Window<NotStepWindow>(skinned: true)

@@ -1,3 +1,4 @@
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Pause;
 
 namespace Tovenhall.Game.Features.Continue;
@@ -9,10 +10,11 @@ public abstract partial class ContinueOfferViewModel
 
     public IReadOnlyList<LossBadge> Badges { get; private set; } = [];
 
-    /// <summary>The cup streak that giving up would end is shown on a panel of its own.</summary>
-    public bool EnableStarRank { get; private set; }
+    /// <summary>What giving up would cost a feature, shown on a panel of its own when it is offered.</summary>
+    public bool IsLossPanelOffered { get; private set; }
 
-    public StarRank.StarRankMultipleEntry? StarRankMultipleEntry { get; set; }
+    /// <summary>The picture of that panel, which the window made.</summary>
+    public Box? LossPanelPicture { get; set; }
 
     /// <summary>The panel that is shown; the first is the offer itself.</summary>
     public int CurTipStageIndex { get; private set; }
@@ -20,7 +22,7 @@ public abstract partial class ContinueOfferViewModel
     public InteractionRequest<(int From, int To)> SwitchPanelRequest { get; } = new();
 
     /// <summary>For each panel, whether it has anything to say.</summary>
-    private bool[] OfferedPanels => [true, warnsBeforeGivingUp, EnableStarRank];
+    private bool[] OfferedPanels => [true, warnsBeforeGivingUp, IsLossPanelOffered];
 
     public override void OnClickCloseBtn()
     {
@@ -42,6 +44,6 @@ public abstract partial class ContinueOfferViewModel
         var shown = LossBadge.AtContinue(Game, GameData);
         Badges = [.. shown.Select(badge => badge.Badge)];
         warnsBeforeGivingUp = LossBadge.WarnsBeforeGivingUp(shown);
-        EnableStarRank = StarRank.StarRankLossPanel.Show(Game, StarRankMultipleEntry);
+        IsLossPanelOffered = GameFeatures.Lists.LossPanel?.Offer(Game, LossPanelPicture) ?? false;
     }
 }

@@ -1,12 +1,12 @@
 using System.Collections;
 using Tovenhall.Engine.Drawing;
 using Tovenhall.Engine.Tweens;
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.NovicePack;
 using Tovenhall.Game.Features.Pause;
 using Tovenhall.Game.Features.PirateTreasure;
 using Tovenhall.Game.Features.QuavaPass;
 using Tovenhall.Game.Features.Rewards;
-using Tovenhall.Game.Features.StarRank;
 using Tovenhall.Game.Tables.Events;
 
 namespace Tovenhall.Game.Features.Continue;
@@ -50,14 +50,15 @@ public abstract class ContinueOfferWindow<TModel> : MatchGameWindow<TModel>
         var moves = AddStepAnimEntry.Of(Bind(() => Model.ShownStepNum));
         var alternative = Alternative();
         hasAlternative = alternative is not null;
-        var strip = StarRankLossPanel.Strip();
+        var panel = GameFeatures.Lists.LossPanel;
+        var picture = panel?.Picture();
         stagePanels =
         [
             StagePanel(Row(4, moves, Gifts()), Bind(() => Model.AddStepTipText)).Named("offerPanel"),
             StagePanel(Row(30).Listing<LossBadgeView>(Bind<IEnumerable>(() => Model.Badges)), Local(LossTipTextId)).Named("badgePanel"),
-            StagePanel(strip, Local(StarRankLossPanel.TipTextId)).Named("starRankPanel"),
+            .. panel is null ? [] : new[] { StagePanel(picture!, Local(panel.TipTextId)).Named(panel.Name) },
         ];
-        Model.StarRankMultipleEntry = strip;
+        Model.LossPanelPicture = picture;
 
         On(() => Model.CountUpRequest, extra => moves.PlayAnim(extra, Model.OnChangeAddStepNumListener, Model.Unlock));
         On(() => Model.SwitchPanelRequest, SwitchPanel);

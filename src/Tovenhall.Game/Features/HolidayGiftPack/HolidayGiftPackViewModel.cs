@@ -10,7 +10,9 @@ public sealed class HolidayGiftPackViewModel : PackOfferViewModel
 
     protected override int TitleTextId => 1114;
 
-    protected override (string Enter, string RewardReason) Sale => ("节日礼包", "购买节日礼包获取的资源");
+    public const string Enter = "节日礼包";
+
+    protected override (string Enter, string RewardReason) Sale => (Enter, "购买节日礼包获取的资源");
 
     private static HolidayGiftPackService Service => Game.HolidayGiftPackService;
 

@@ -11,7 +11,9 @@ public sealed class EndlessTreasureViewModel : JungleTreasureViewModel
 
     protected override int TitleTextId => EndlessTitleTextId;
 
-    protected override (string PayReason, string Enter, string RewardReason) Sale => ("无尽宝藏", "无尽宝藏购买奖励", "无尽宝藏领取奖励");
+    public new const string Enter = "无尽宝藏购买奖励";
+
+    protected override (string PayReason, string Enter, string RewardReason) Sale => ("无尽宝藏", Enter, "无尽宝藏领取奖励");
 
     /// <summary>The list of what a box or a gift pack holds, which the window sets when it is built.</summary>
     public RewardDetailView? JungleTreasureDetailEntry { get; set; }

@@ -106,6 +106,19 @@ public sealed partial class JungleTreasureService : TimedOffer
         return isPaid ? Game.CreateRewards(step.RewardPropIds, step.RewardPropNums) : null;
     }
 
+    /// <summary>
+    /// A paid step's purchase that the store handed back, its goods given from what was kept with it: while the step is still the
+    /// week's current one it is claimed, and its price counts towards the week's spending.
+    /// </summary>
+    public void OnHandedBack(string sku)
+    {
+        if (PassTasks is not { } tasks || CurrentUnlockTaskIndex >= tasks.Count || GetInAppPurchaseDataItem(tasks[CurrentUnlockTaskIndex]) is not { } product
+            || product.AndroidSku != sku)
+            return;
+        SetPayAmount(product.Price);
+        GetCurrentTaskReward();
+    }
+
     /// <summary>Whether a step belongs to this week's ladder, rather than to one that a new week has dropped.</summary>
     public bool IsOfThisWeek(JungleTreasureTaskInfo step) => PassTasks?.Contains(step) == true;
 

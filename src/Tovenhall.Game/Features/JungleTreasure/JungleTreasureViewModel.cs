@@ -34,7 +34,9 @@ public partial class JungleTreasureViewModel : PopupViewModel
 
     protected virtual int TitleTextId => JungleTitleTextId;
 
-    protected virtual (string PayReason, string Enter, string RewardReason) Sale => ("丛林宝藏", "丛林宝藏购买奖励", "丛林宝藏领取奖励");
+    public const string Enter = "丛林宝藏购买奖励";
+
+    protected virtual (string PayReason, string Enter, string RewardReason) Sale => ("丛林宝藏", Enter, "丛林宝藏领取奖励");
 
     protected static JungleTreasureService Service => Game.JungleTreasureService;
 
@@ -86,7 +88,7 @@ public partial class JungleTreasureViewModel : PopupViewModel
         }
 
         var (payReason, enter, _) = Sale;
-        this.Buy(new PaidOffer(product, payReason, enter), () => GetReward(step, product));
+        this.Buy(new PaidOffer(product, payReason, enter) { Goods = Game.CreateRewards(step.RewardPropIds, step.RewardPropNums) }, () => GetReward(step, product));
     }
 
     /// <summary>Grants a claimed step, then lets the ladder slide on.</summary>

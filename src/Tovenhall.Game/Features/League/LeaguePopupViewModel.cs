@@ -41,7 +41,9 @@ public abstract partial class LeaguePopupViewModel : PopupViewModel
         BannerBlocker.Release();
         Service.ActivityRankDataChange -= OnRankDataChanged;
         Interaction = false;
-        Standings.ClearItem();
+
+        // The list is emptied too, so that the next showing has no old rows under its loading indicator.
+        Standings.ClearAndReload();
         base.Hide();
     }
 

@@ -8,7 +8,6 @@ using Tovenhall.Game.Features.Loading;
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.Pause;
 using Tovenhall.Game.Features.Ranking;
-using Tovenhall.Game.Features.Shell;
 using Tovenhall.Game.Features.Strategy;
 using Tovenhall.Game.Features.Success;
 
@@ -26,7 +25,6 @@ internal sealed class LevelRunFeature : IFeature
         .Uses<MainMenuFeature>()
         .Uses<PauseFeature>()
         .Uses<RankingFeature>()
-        .Uses<ShellFeature>()
         .Uses<StrategyFeature>()
         .Uses<SuccessFeature>()
         .Window<GameLoadingWindow>()

@@ -4,12 +4,9 @@ using Tovenhall.Game.Features.League;
 using Tovenhall.Game.Features.LevelMap;
 using Tovenhall.Game.Features.MainMenu.Entries;
 using Tovenhall.Game.Features.Profile;
-using Tovenhall.Game.Features.QuavaPass;
 using Tovenhall.Game.Features.Settings;
 using Tovenhall.Game.Features.Shell;
 using Tovenhall.Game.Features.Shop;
-using Tovenhall.Game.Features.StarRank;
-using Tovenhall.Game.Features.Teams;
 
 namespace Tovenhall.Game.Features.MainMenu;
 
@@ -20,15 +17,13 @@ internal sealed class MainMenuFeature : IFeature
         .Uses<LeagueFeature>()
         .Uses<LevelMapFeature>()
         .Uses<ProfileFeature>()
-        .Uses<QuavaPassFeature>()
         .Uses<SettingsFeature>()
         .Uses<ShellFeature>()
         .Uses<ShopFeature>()
-        .Uses<StarRankFeature>()
-        .Uses<TeamsFeature>()
         .Popup(PopupPlace.MainMenuCollectProcessor, () => new MainMenuCollectProcessor())
         .Popup(PopupPlace.MainMenuActivityCollectProcessor,
             () => new MainMenuActivityCollectProcessor([.. GameFeatures.Lists.CollectSources.Select(Source)]))
+        .ShellTab(ShellTabPlace.Home, new(UIWindowNameType.MainMenuWindow, "home", 1414, (windows, onLoaded) => windows.OpenMainMenuWindow(onLoaded)))
         .Window<MainMenuWindow>()
         .Window<ExitWindow>(closers: ["noButton"])
         .Opener(nameof(UIManager.OpenMainMenuWindow), nameof(UIManager.OpenExitWindow));

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tovenhall.Engine.Tweens;
+using Tovenhall.Game.Core.Wiring;
 
 namespace Tovenhall.Game.Features.MainMenu;
 
@@ -92,20 +93,15 @@ public sealed partial class MainMenuTopViewModel : ViewModel
             .On(MatchEventConst.LifeNumChangeEvent, OnLifeNumMessage)
             .On(MatchEventConst.GameCoinChangeEvent, OnCoinChangeMessage)
             .On(MatchEventConst.GamePlayerHeadChangeEvent, NotifyChanged)
-            .On(() => Game.QuavaPassService.TaskStateChange += OnQuavaPassTaskStateChangeListener,
-                () => Game.QuavaPassService.TaskStateChange -= OnQuavaPassTaskStateChangeListener)
-            .On(() => Game.TradeUnionService.UserUnreadEmailChangeEvent += OnUserLifeEmailChangeListener,
-                () => Game.TradeUnionService.UserUnreadEmailChangeEvent -= OnUserLifeEmailChangeListener);
+            .On(GameFeatures.Lists.GoldNameNews(Game, () => OnPropertyChanged(nameof(IsGoldNick))))
+            .On(Gifts.OnChange(Game, SetLifeEmailTip));
         RefreshUI();
     }
 
-    private void OnUserLifeEmailChangeListener(Features.Teams.TradeUnionService service) => SetLifeEmailTip();
+    private static LifeGiftsPart Gifts => GameFeatures.Lists.LifeGifts;
 
     /// <summary>The badge counts the life gifts that teammates sent.</summary>
-    public void SetLifeEmailTip() => LifeTipNumber = Game.TradeUnionService.UnreadLifeMailCount;
-
-    /// <summary>A purchase of the pass turns the name gold until the month's end.</summary>
-    private void OnQuavaPassTaskStateChangeListener(Features.QuavaPass.QuavaPassService _) => OnPropertyChanged(nameof(IsGoldNick));
+    public void SetLifeEmailTip() => LifeTipNumber = Gifts.Waiting(Game);
 
     public void RefreshUI()
     {
@@ -133,7 +129,7 @@ public sealed partial class MainMenuTopViewModel : ViewModel
         if (!Interaction)
             return;
         if (LifeTipNumber >= 1 && (LifeInifite || Life >= PlayerLifeService.CurMaxLifeNum))
-            Game.UIManager.OpenInBoxWindow(onWindowHide: null);
+            Gifts.OpenInbox(Game, null);
         else
             Game.UIManager.OpenBuyLifeWindow(isMainMenuOpenWindow: true, onWindowHide: null);
     }

@@ -1,3 +1,4 @@
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.MainMenu.Entries;
 using Tovenhall.Game.Features.MainMenu.Flights;
 
@@ -36,7 +37,7 @@ public sealed partial class MainMenuViewModel : WindowViewModel
         Game.MapService.SetTopUserIconStateEvent(Parts.TopMapHead.OnMapHeadShowEvent, Parts.TopMapHead.OnMapHeadHideEvent);
         Game.MapService.SetBottomUserIconStateEvent(Parts.BottomMapHead.OnMapHeadShowEvent, Parts.BottomMapHead.OnMapHeadHideEvent);
         SetFlowFinished(false);
-        Game.TradeUnionService.GetUserUnreadEmail();
+        GameFeatures.Lists.LifeGifts.Ask(Game);
     }
 
     public override void Hide()

@@ -1,7 +1,4 @@
 using System.Globalization;
-using Tovenhall.Game.Features.SkyRace;
-using Tovenhall.Game.Features.SpaceMission;
-using Tovenhall.Game.Features.StarRank;
 using TaskMethodType = Tovenhall.Game.Features.MissionPursuit.MissionPursuitService.TaskMethodType;
 
 namespace Tovenhall.Game.Features.MissionPursuit;
@@ -47,9 +44,9 @@ public static class MissionPursuitArt
         TaskMethodType.SuperHandLevelComletion => "level-entry/flame@purple",
         TaskMethodType.CollectCardCompletion => "collect-cards/card#back",
         TaskMethodType.CollectSamePropCompletion => "pieces/specials#ball",
-        TaskMethodType.SkyRaceFirstCompletion => SkyRaceArt.Icon,
-        TaskMethodType.SpaceMissionFirstCompletion => SpaceMissionArt.Icon,
-        TaskMethodType.CollectTrophiesNumCompletion => StarRankArt.Icon,
+        TaskMethodType.SkyRaceFirstCompletion => "sky-race/icon",
+        TaskMethodType.SpaceMissionFirstCompletion => "space-mission/icon",
+        TaskMethodType.CollectTrophiesNumCompletion => "star-rank/icon",
         _ => Entry,
     };
 

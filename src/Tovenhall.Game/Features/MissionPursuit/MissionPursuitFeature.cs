@@ -7,9 +7,6 @@ using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.MainMenu.Entries;
 using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Features.Shop;
-using Tovenhall.Game.Features.SkyRace;
-using Tovenhall.Game.Features.SpaceMission;
-using Tovenhall.Game.Features.StarRank;
 
 namespace Tovenhall.Game.Features.MissionPursuit;
 
@@ -23,9 +20,6 @@ internal sealed class MissionPursuitFeature : IFeature
         .Uses<MainMenuFeature>()
         .Uses<RewardsFeature>()
         .Uses<ShopFeature>()
-        .Uses<SkyRaceFeature>()
-        .Uses<SpaceMissionFeature>()
-        .Uses<StarRankFeature>()
         .Service(ServicePlace.MissionPursuitService,
             game => new MissionPursuitService(game.PlayerManager, game.PlayerHttpService, game.ConfigDataService))
         .Refresh(RefreshPlace.MissionPursuitService, game => game.MissionPursuitService.RefreshData())

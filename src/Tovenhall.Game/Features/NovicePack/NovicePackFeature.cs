@@ -16,6 +16,7 @@ internal sealed class NovicePackFeature : IFeature
             var service = new NovicePackService(game.PlayerManager, game.InPayService);
             game.World.Set(service);
             service.InitialActivity();
+            game.InPayService.BoughtMarks[NovicePackViewModel.Enter] = service.OnHandedBack;
         })
         .Refresh(RefreshPlace.NovicePackService, game => game.NovicePackService.RefreshData())
         .ActivityRefresh(ActivityRefreshPlace.NovicePackService, game => game.NovicePackService.RefreshData())

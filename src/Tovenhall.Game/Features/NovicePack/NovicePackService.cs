@@ -54,6 +54,13 @@ public sealed class NovicePackService(PlayerManager playerManager, InPayService 
             InitialActivity();
     }
 
+    /// <summary>A purchase of the pack that the store handed back, its goods given: the pack is bought.</summary>
+    public void OnHandedBack(string sku)
+    {
+        if (CurrentInAppPurchaseDataItem?.AndroidSku == sku)
+            OnBuyPackFinishListener();
+    }
+
     public void OnBuyPackFinishListener()
     {
         IsBuyPack = true;

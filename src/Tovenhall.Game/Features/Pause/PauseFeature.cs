@@ -1,6 +1,5 @@
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.LevelEntry;
-using Tovenhall.Game.Features.StarRank;
 
 namespace Tovenhall.Game.Features.Pause;
 
@@ -8,7 +7,6 @@ internal sealed class PauseFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
         .Uses<LevelEntryFeature>()
-        .Uses<StarRankFeature>()
         .Window<PauseWindow>(skinned: true)
         .Opener(nameof(UIManager.OpenPauseWindow));
 }

@@ -1,3 +1,5 @@
+using Tovenhall.Game.Core.Wiring;
+
 namespace Tovenhall.Game.Features.Pause;
 
 /// <summary>Asks whether to give up the level, once more for each panel that has a further cost to show.</summary>
@@ -17,10 +19,11 @@ public sealed class PauseViewModel : WindowViewModel
 
     public IReadOnlyList<LossBadge> Badges { get; private set; } = [];
 
-    /// <summary>The cup streak that giving up would end is shown on a panel of its own.</summary>
-    public bool EnableStarRank { get; private set; }
+    /// <summary>What giving up would cost a feature, shown on a panel of its own when it is offered.</summary>
+    public bool IsLossPanelOffered { get; private set; }
 
-    public StarRank.StarRankMultipleEntry? StarRankMultipleEntry { get; set; }
+    /// <summary>The picture of that panel, which the window made.</summary>
+    public Box? LossPanelPicture { get; set; }
 
     /// <summary>The panel that is shown.</summary>
     public int CurTipStageIndex { get; private set; }
@@ -28,7 +31,7 @@ public sealed class PauseViewModel : WindowViewModel
     public InteractionRequest<(int From, int To)> SwitchPanelRequest { get; } = new();
 
     /// <summary>For each panel, whether it has anything to say.</summary>
-    private bool[] OfferedPanels => [true, Badges.Count > 0, EnableStarRank];
+    private bool[] OfferedPanels => [true, Badges.Count > 0, IsLossPanelOffered];
 
     public override void Show()
     {
@@ -36,7 +39,7 @@ public sealed class PauseViewModel : WindowViewModel
         (isAnswered, IsContinueGame, CurTipStageIndex) = (false, true, 0);
         IsInfiniteLife = Game.PlayerLifeService.Inifite;
         Badges = GameData is { } run ? LossBadge.AtPause(Game, run) : [];
-        EnableStarRank = StarRank.StarRankLossPanel.Show(Game, StarRankMultipleEntry);
+        IsLossPanelOffered = GameFeatures.Lists.LossPanel?.Offer(Game, LossPanelPicture) ?? false;
     }
 
     public override void OnClickCloseBtn() => Answer(isContinueGame: true);

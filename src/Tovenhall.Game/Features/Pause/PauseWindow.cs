@@ -1,7 +1,7 @@
 using System.Collections;
 using Tovenhall.Engine.Tweens;
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.LevelEntry;
-using Tovenhall.Game.Features.StarRank;
 
 namespace Tovenhall.Game.Features.Pause;
 
@@ -18,7 +18,8 @@ public sealed class PauseWindow : MatchGameWindow<PauseViewModel>
 
     protected override void Build()
     {
-        var strip = StarRankLossPanel.Strip();
+        var panel = GameFeatures.Lists.LossPanel;
+        var picture = panel?.Picture();
         var life = Amount(
             Bind(() => Model.IsInfiniteLife ? "items/lives#infinite" : "kit/icons/broken_heart"),
             Bind(() => Model.IsInfiniteLife ? "" : "-1"),
@@ -27,9 +28,9 @@ public sealed class PauseWindow : MatchGameWindow<PauseViewModel>
         [
             StagePanel(life.Animated(EntryClips.Hover), LifeTipTextId).Named("lifePanel"),
             StagePanel(Row(30).Listing<LossBadgeView>(Bind<IEnumerable>(() => Model.Badges)), ActivityTipTextId).Named("badgePanel"),
-            StagePanel(strip, StarRankLossPanel.TipTextId).Named("starRankPanel"),
+            .. panel is null ? [] : new[] { StagePanel(picture!, panel.TipTextId).Named(panel.Name) },
         ];
-        Model.StarRankMultipleEntry = strip;
+        Model.LossPanelPicture = picture;
 
         On(() => Model.SwitchPanelRequest, SwitchPanel);
         Popup(Local(TitleTextId),

@@ -13,7 +13,7 @@ public sealed class MainMenuQuavaPassEntry() : MainMenuEntry(
 {
     public const int ReadyTextId = 1219;
 
-    public override MainMenuProcessorWindowType? CollectType => MainMenuProcessorWindowType.QuavaPassWindow;
+    public override MainMenuProcessorWindowType? CollectType => MainMenuProcessorWindowType.QuavaPass;
 
     private QuavaPassEntryView View => (QuavaPassEntryView)Button;
 

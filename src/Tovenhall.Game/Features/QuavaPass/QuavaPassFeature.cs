@@ -26,8 +26,9 @@ internal sealed class QuavaPassFeature : IFeature
         .Refresh(RefreshPlace.QuavaPassService, game => game.QuavaPassService.RefreshData())
         .ActivityRefresh(ActivityRefreshPlace.QuavaPassService, game => game.QuavaPassService.RefreshData())
         .WinHook(WinHookPlace.QuavaPassService, CountWin)
+        .GoldNameNews(GoldNameNews)
         .Popup(PopupPlace.QuavaPassFlowProcessor, () => new QuavaPassFlowProcessor())
-        .CollectSource(CollectPlace.QuavaPassService, MainMenuProcessorWindowType.QuavaPassWindow,
+        .CollectSource(CollectPlace.QuavaPassService, MainMenuProcessorWindowType.QuavaPass,
             game => game.QuavaPassService.GetCollectTargetAnimData())
         .MenuEntry(MenuEntryPlace.QuavaPass, () => new MainMenuQuavaPassEntry())
         .MultiplierIcon(MultiplierPlace.QuavaPass, game => game.QuavaPassService.IsOpenActivity ? MultiplierIcon : null)
@@ -54,5 +55,12 @@ internal sealed class QuavaPassFeature : IFeature
         service.GameWinCalculate(level, run);
         if (!wasOpen)
             game.QTSTrackEventService.TrackEventPasscheckOpen(level);
+    }
+
+    /// <summary>A purchase of the pass turns the name gold until the month's end.</summary>
+    private static (Action Subscribe, Action Unsubscribe) GoldNameNews(GameStart game, Action changed)
+    {
+        void Changed(QuavaPassService _) => changed();
+        return (() => game.QuavaPassService.TaskStateChange += Changed, () => game.QuavaPassService.TaskStateChange -= Changed);
     }
 }

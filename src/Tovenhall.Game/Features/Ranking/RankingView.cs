@@ -1,5 +1,4 @@
 using Tovenhall.Engine.UI.Paging;
-using Tovenhall.Game.Features.Shell;
 using static Tovenhall.Game.Player.PlayerHttpService;
 
 namespace Tovenhall.Game.Features.Ranking;

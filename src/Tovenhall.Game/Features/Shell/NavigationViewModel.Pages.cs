@@ -1,29 +1,33 @@
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.MainMenu;
 
 namespace Tovenhall.Game.Features.Shell;
 
 public sealed partial class NavigationViewModel
 {
-    private const int HomeTab = 2;
-
     /// <summary>The pager has an empty slot at either end, so that the outer pages give a little when dragged.</summary>
     private const int FirstSlot = 1;
 
-    private readonly MatchGameWindowBase?[] pages = new MatchGameWindowBase?[ShellTab.All.Count];
+    private readonly MatchGameWindowBase?[] pages = new MatchGameWindowBase?[Tabs.Count];
     private int? selectedTab;
     private int pagesToLoad;
 
     /// <summary>What holds each page's window, in the order of the tabs.</summary>
     public IReadOnlyList<Box> Panels { get; private set; } = [];
 
+    /// <summary>The shell's pages and their tabs, from left to right.</summary>
+    public static IReadOnlyList<ShellTab> Tabs => GameFeatures.Lists.ShellTabs;
+
     public Box MainMenuPanel => Panels[HomeTab];
 
+    private static int HomeTab => Tabs.Index().First(tab => tab.Item.IsHome).Index;
+
     /// <summary>The page that is in view, or on its way there.</summary>
-    public ShellTab CurrentTab => ShellTab.All[ScrollRectBase.CurrentPage - FirstSlot];
+    public ShellTab CurrentTab => Tabs[ScrollRectBase.CurrentPage - FirstSlot];
 
     private void LoadWindow()
     {
-        var tabs = ShellTab.All.Index().Where(tab => !tab.Item.IsLocked).OrderBy(tab => !tab.Item.IsHome).ToList();
+        var tabs = Tabs.Index().Where(tab => !tab.Item.IsLocked).OrderBy(tab => !tab.Item.IsHome).ToList();
         pagesToLoad = tabs.Count;
         foreach (var (index, tab) in tabs)
             tab.Open?.Invoke(Game.UIManager, window => OnPageLoaded(index, window));
@@ -59,7 +63,7 @@ public sealed partial class NavigationViewModel
 
     private void OnOpenWindowListener(UIWindowNameType windowName)
     {
-        foreach (var (index, tab) in ShellTab.All.Index())
+        foreach (var (index, tab) in Tabs.Index())
         {
             if (tab.Window == windowName)
                 TurnTo(index, animate: true);

@@ -1,7 +1,5 @@
 using Tovenhall.Engine.UI.Paging;
-using Tovenhall.Game.Features.CollectCards;
 using Tovenhall.Game.Features.MainMenu;
-using Tovenhall.Game.Features.Teams;
 
 namespace Tovenhall.Game.Features.Shell;
 
@@ -18,15 +16,13 @@ public sealed partial class NavigationViewModel : WindowViewModel
     /// <summary>The bars start off the screen, and wait for <see cref="PlayIntoAnim"/>.</summary>
     public bool IsPlayAppearAnim { get; set; }
 
+    /// <summary>What each tab's badge says, in the order of the tabs; empty for none.</summary>
     [ObservableProperty]
-    public partial bool TeamTipVisible { get; set; }
+    public partial IReadOnlyList<string> Badges { get; private set; } = [];
 
-    /// <summary>The team page shows its top picture, which the shell continues above the page.</summary>
+    /// <summary>A page shows its top band, which the shell continues above the page.</summary>
     [ObservableProperty]
-    public partial bool TeamTopVisble { get; set; }
-
-    [ObservableProperty]
-    public partial int CollectCardTipNumber { get; set; }
+    public partial bool TopBandVisible { get; set; }
 
     public bool MaskVisible => !Interaction;
 
@@ -44,20 +40,8 @@ public sealed partial class NavigationViewModel : WindowViewModel
             .On(MatchEventConst.GameRequestOpenWindowEvent, OnOpenWindowListener)
             .On(MatchEventConst.LeagueEnterEvent, () => MoveEntry.SetOutPosition())
             .On(MatchEventConst.LeagueOpenAnimMiddleEvent, () => PlayIntoAnim(null))
-            .On(MatchEventConst.GameTeamTopBackgroundStateChangeEvent, OnTeamTopBackgroundStateChangeListener);
-        if (World.Current.Find<TradeUnionService>() is { } teams)
-        {
-            subscriptions
-                .On(() => teams.UserTradeUnionInfoChangeEvent += OnTeamInfoChangeListener, () => teams.UserTradeUnionInfoChangeEvent -= OnTeamInfoChangeListener)
-                .On(() => teams.UserUnreadEmailChangeEvent += OnTeamInfoChangeListener, () => teams.UserUnreadEmailChangeEvent -= OnTeamInfoChangeListener)
-                .On(() => teams.TradeUnionChanged += OnTeamInfoChangeListener, () => teams.TradeUnionChanged -= OnTeamInfoChangeListener);
-            OnTeamInfoChangeListener(teams);
-        }
-        if (World.Current.Find<CollectCardsService>() is { } album)
-        {
-            subscriptions.On(() => album.ActivityStateChanged += OnAlbumChanged, () => album.ActivityStateChanged -= OnAlbumChanged);
-            OnAlbumChanged(album);
-        }
+            .On(MatchEventConst.GameTeamTopBackgroundStateChangeEvent, OnTopBandChanged);
+        FollowBadges();
 
         SetLocked(true);
         selectedTab = null;
@@ -100,13 +84,30 @@ public sealed partial class NavigationViewModel : WindowViewModel
         pager.EndDragItem += navigation.EndDragItem;
     }
 
-    private void OnAlbumChanged(CollectCardsService album) => CollectCardTipNumber = album.GetTipNumber();
+    private void OnTopBandChanged(bool isShow) => TopBandVisible = isShow;
 
-    private void OnTeamTopBackgroundStateChangeListener(bool isShow) => TeamTopVisble = isShow;
+    /// <summary>Reads each tab's badge now, and again on its news.</summary>
+    private void FollowBadges()
+    {
+        Badges = [.. Tabs.Select(tab => tab.Badge?.Invoke(Game) ?? "")];
+        foreach (var (index, tab) in Tabs.Index())
+            tab.BadgeNews?.Invoke(Game, subscriptions, () => ReadBadge(index));
+    }
 
-    /// <summary>The team tab calls while the player may ask his team for lives.</summary>
-    private void OnTeamInfoChangeListener(TradeUnionService teams) =>
-        TeamTipVisible = teams.IsExistSelfTeam() && teams.IsCanRequestHelp() && teams.HasHelp;
+    /// <summary>Has the named tab's badge say the text, until its news reads it again.</summary>
+    public void SetBadge(string tab, string text)
+    {
+        var badges = Badges.ToArray();
+        badges[Tabs.Index().First(other => other.Item.Name == tab).Index] = text;
+        Badges = badges;
+    }
+
+    private void ReadBadge(int index)
+    {
+        var badges = Badges.ToArray();
+        badges[index] = Tabs[index].Badge?.Invoke(Game) ?? "";
+        Badges = badges;
+    }
 
     private void SetLocked(bool isLocked) => ScrollRectBase.UseDrag = Interaction = !isLocked;
 }

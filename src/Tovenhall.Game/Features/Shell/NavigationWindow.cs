@@ -12,8 +12,8 @@ public sealed class NavigationWindow : MatchGameWindow<NavigationViewModel>
     /// <summary>Above the pages, into which the selected tab reaches, and below the banner.</summary>
     private const int BarLayer = 100;
 
-    /// <summary>Above a page's window, which draws at 50; a page's title stands above it.</summary>
-    public const int PageTopLayer = 60;
+    /// <inheritdoc cref="ShellTab.TopBandLayer"/>
+    public const int PageTopLayer = ShellTab.TopBandLayer;
     private const float BarOutY = -320;
     private const float SeamWidth = ScrollRectBase.PageGap;
     private const int LockedTextId = 80200;
@@ -28,14 +28,14 @@ public sealed class NavigationWindow : MatchGameWindow<NavigationViewModel>
     protected override void Build()
     {
         Bindings.Watch(Model.Banner);
-        Box[] panels = [.. ShellTab.All.Select(PagePanel)];
+        Box[] panels = [.. NavigationViewModel.Tabs.Select(PagePanel)];
         var slots = Stack([EndSlot(), .. panels.Select(panel => Stack(Seam(), panel)), EndSlot()]).Named("pages");
         var pager = New<ScrollRectBase>(slots).Named("pager").Fill();
         pager.SetPageGrid(slots, slots.Node.Children.Count);
 
         var tabs = New<Navigation>().Named("tabs").Tall(BarHeight);
         tabs.DragBar = Picture("shell/tab_selected").Tall(BarHeight + 22).Pin(Centre, y: 11);
-        tabs.With(tabs.DragBar).With(ShellTab.All.Select(TabButton));
+        tabs.With(tabs.DragBar).With(NavigationViewModel.Tabs.Select(TabButton));
         var bar = Picture("shell/tab_bar", Column(tabs, Model.Banner.CreateView())).Named("bar").Align(BottomEdge).Solid().Layered(BarLayer);
 
         this.With(pager, Stack().Named("mask").Fill().Solid().ShownWhen(Bind(() => Model.MaskVisible)), bar);
@@ -57,18 +57,18 @@ public sealed class NavigationWindow : MatchGameWindow<NavigationViewModel>
     private Box PagePanel(ShellTab tab)
     {
         var panel = Stack(tab.IsLocked ? LockedPage(tab) : null).Named($"{tab.Name}Panel").Fill();
-        if (tab.Window == UIWindowNameType.TeamWindow)
-            panel.Add(TeamTop());
+        if (tab.TopBand is { } band)
+            panel.Add(TopBand(band));
         if (tab.IsHome)
             return panel;
 
         return panel.Bound(Bind(() => Model.Banner.Clearance), (it, room) => it.Margin = new(Bottom: BarHeight + room));
     }
 
-    /// <summary>The band over the team page while its player has no team, above the page's window.</summary>
-    private Box TeamTop() =>
-        Picture(Teams.TeamsArt.TopBand).Named("teamTopGo").Pin(TopEdge, y: -45).Tall(90).Layered(PageTopLayer)
-            .ShownWhen(Bind(() => Model.TeamTopVisble));
+    /// <summary>The band over a page while the page asks for it, above the page's window.</summary>
+    private Box TopBand(string picture) =>
+        Picture(picture).Named("teamTopGo").Pin(TopEdge, y: -45).Tall(90).Layered(PageTopLayer)
+            .ShownWhen(Bind(() => Model.TopBandVisible));
 
     private NavigationBtn TabButton(ShellTab tab)
     {
@@ -83,12 +83,5 @@ public sealed class NavigationWindow : MatchGameWindow<NavigationViewModel>
     private Box TabIcon(ShellTab tab, float size) => Stack(
         Icon(tab.Icon, size),
         tab.IsLocked ? Icon("kit/icons/lock", 44).Pin(BottomRight, -8, 18) : null,
-        Badge(Bind(() => BadgeText(tab))));
-
-    private string BadgeText(ShellTab tab) => tab.Window switch
-    {
-        UIWindowNameType.TeamWindow when Model.TeamTipVisible => "!",
-        UIWindowNameType.CollectCardWindow when Model.CollectCardTipNumber > 0 => $"{Model.CollectCardTipNumber}",
-        _ => "",
-    };
+        Badge(Bind(() => Model.Badges.ElementAtOrDefault(NavigationViewModel.Tabs.Index().First(other => other.Item == tab).Index) ?? "")));
 }

@@ -1,4 +1,3 @@
-using Tovenhall.Game.Features.Shell;
 
 namespace Tovenhall.Game.Features.Shop;
 

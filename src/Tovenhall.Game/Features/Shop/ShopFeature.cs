@@ -5,7 +5,6 @@ using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.Loading;
 using Tovenhall.Game.Features.QuavaPass;
 using Tovenhall.Game.Features.Rewards;
-using Tovenhall.Game.Features.Shell;
 
 namespace Tovenhall.Game.Features.Shop;
 
@@ -18,7 +17,7 @@ internal sealed class ShopFeature : IFeature
         .Uses<LoadingFeature>()
         .Uses<QuavaPassFeature>()
         .Uses<RewardsFeature>()
-        .Uses<ShellFeature>()
+        .ShellTab(ShellTabPlace.Shop, new(UIWindowNameType.NavigationShopWindow, "shop", 1301, (windows, onLoaded) => windows.OpenNavigationShopWindow(onLoaded)))
         .Window<ShopWindow>()
         .Window<NavigationShopWindow>()
         .Window<ShopVideoWindow>()

@@ -6,8 +6,6 @@ internal static class SkyRaceArt
     public const string Icon = "sky-race/icon";
     public const string Plane = "sky-race/plane";
     public const string Finish = "sky-race/finish";
-    public const string FlyOffSound = "skyrace/fly_off";
-    public const string ChestSound = "skyrace/chest";
 
     /// <summary>The places that have a badge and a chest.</summary>
     public const int Podium = 3;

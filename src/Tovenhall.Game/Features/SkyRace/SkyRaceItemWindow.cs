@@ -2,7 +2,7 @@ using System.Globalization;
 using Tovenhall.Engine.Tweens;
 using Tovenhall.Engine.UI.Effects;
 using Tovenhall.Game.Features.Profile;
-using Tovenhall.Game.Features.Rewards;
+using Tovenhall.Game.Frames.WeekendRaces;
 
 namespace Tovenhall.Game.Features.SkyRace;
 
@@ -89,7 +89,7 @@ public sealed class SkyRaceItemWindow : View<SkyRaceItemModel>
         if (hasChest)
             return;
         plane.Hidden(false);
-        GameStart.Instance.AudioService.PlayAudio(SkyRaceArt.FlyOffSound);
+        GameStart.Instance.AudioService.PlayAudio(RaceArt.FlyOffSound);
         node.TweenLocalX(to, FlyOffSeconds).SetEase(Ease.InOutSine).OnComplete(Finish);
     }
 
@@ -103,7 +103,7 @@ public sealed class SkyRaceItemWindow : View<SkyRaceItemModel>
         hasChest = true;
         chest.Hidden(false);
         chest.Node.LocalPosition = chest.Node.LocalPosition with { X = ChestSlide };
-        GameStart.Instance.AudioService.PlayAudio(SkyRaceArt.ChestSound);
+        GameStart.Instance.AudioService.PlayAudio(RaceArt.ChestSound);
         chest.Node.TweenLocalX(0, ChestSeconds);
     }
 

@@ -3,6 +3,7 @@ using Tovenhall.Engine.Text;
 using Tovenhall.Engine.Tweens;
 using Tovenhall.Engine.UI.Effects;
 using Tovenhall.Game.Features.Profile;
+using Tovenhall.Game.Frames.WeekendRaces;
 
 namespace Tovenhall.Game.Features.SpaceMission;
 
@@ -82,7 +83,7 @@ public sealed class SpaceMissionItemWindow : View<SpaceMissionItemModel>
         if (hasChest)
             return;
         rocket.Hidden(false);
-        GameStart.Instance.AudioService.PlayAudio(SkyRace.SkyRaceArt.FlyOffSound);
+        GameStart.Instance.AudioService.PlayAudio(RaceArt.FlyOffSound);
         node.TweenLocalY(to, FlyOffSeconds).SetEase(Ease.InOutSine).OnComplete(Finish);
     }
 
@@ -95,7 +96,7 @@ public sealed class SpaceMissionItemWindow : View<SpaceMissionItemModel>
         hasChest = true;
         chest.Hidden(false);
         chest.Node.LocalPosition = chest.Node.LocalPosition with { Y = ChestDrop };
-        GameStart.Instance.AudioService.PlayAudio(SkyRace.SkyRaceArt.ChestSound);
+        GameStart.Instance.AudioService.PlayAudio(RaceArt.ChestSound);
         chest.Node.TweenLocalY(0, ChestSeconds);
     }
 }

@@ -1,3 +1,5 @@
+using Tovenhall.Game.Frames.WeekendRaces;
+
 namespace Tovenhall.Game.Features.SpaceMission;
 
 /// <summary>The invitation to the player's stage: its sky, its goal, the weekend's countdown and the start button.</summary>
@@ -9,7 +11,7 @@ public sealed class SpaceMissionStartWindow : MatchGameWindow<SpaceMissionStartV
             Paragraph(Bind(() => Model.Tips), 28).Named("Tips"),
             Countdown(Bind(() => Model.CountdownStr)).Named("countdownText"),
             Stack(
-                Button("startBtn", Local(LightRush.LightRushTexts.StartTextId), Model.OnStartBtn, Tone.Green).Named("startBtn")
+                Button("startBtn", Local(RaceTexts.StartTextId), Model.OnStartBtn, Tone.Green).Named("startBtn")
                     .ShownWhen(Bind(() => Model.TitleActive)).Pulsing(),
                 Spinner(80).Named("loading").ShownWhen(Bind(() => Model.LoadingActive)))
             .Tall(110));

@@ -11,7 +11,7 @@ namespace Tovenhall.Game.Features.StarRank;
 public sealed class StarRankEntry()
     : MainMenuEntry(MainMenuServiceEntry.Create<MainMenuStarRankEntry>("starRankButton", StarRankArt.Icon, Tone.Blue), MenuSide.Right)
 {
-    public override MainMenuProcessorWindowType? CollectType => MainMenuProcessorWindowType.StarRankWindow;
+    public override MainMenuProcessorWindowType? CollectType => MainMenuProcessorWindowType.StarRank;
 
     private static StarRankService Service => Game.StarRankService;
 

@@ -24,6 +24,7 @@ internal sealed class StarRankFeature : IFeature
         .Uses<ProfileFeature>()
         .Uses<RankingFeature>()
         .Uses<RewardsFeature>()
+        .LossPanel(StarRankLossPanel.Part)
         .Service(ServicePlace.StarRankService, game =>
             new StarRankService(game.PlayerManager, game.PlayerHttpService, game.ConfigDataService.LoadData<StarRankData>() ?? new()))
         .Refresh(RefreshPlace.StarRankService, game => game.StarRankService.RefreshData())
@@ -31,7 +32,7 @@ internal sealed class StarRankFeature : IFeature
         .LossHook(LossHookPlace.StarRankService, (game, _) => game.StarRankService.GameLoseCalculate())
         .KilledRunHook(KilledRunPlace.StarRankAppStart, (game, _) => game.StarRankService.GameAppStartCalculate())
         .KilledRunHook(KilledRunPlace.StarRankLose, (game, _) => game.StarRankService.GameLoseCalculate())
-        .CollectSource(CollectPlace.StarRankService, MainMenuProcessorWindowType.StarRankWindow,
+        .CollectSource(CollectPlace.StarRankService, MainMenuProcessorWindowType.StarRank,
             game => game.StarRankService.GetCollectTargetAnimData())
         .Popup(PopupPlace.StarRankFlowProcessor, () => new StarRankFlowProcessor())
         .MenuEntry(MenuEntryPlace.StarRank, () => new StarRankEntry())

@@ -1,3 +1,5 @@
+using Tovenhall.Game.Core.Wiring;
+
 namespace Tovenhall.Game.Features.StarRank;
 
 /// <summary>
@@ -10,6 +12,9 @@ public static class StarRankLossPanel
 
     public static bool IsOffered(GameStart game) =>
         game.StarRankService is { IsOpenCollect: true, IsCanJoinStarRank: true, winningStreak: > 0, rankList: not null };
+
+    /// <summary>The panel, as the pause window and the offer of more moves show it.</summary>
+    public static readonly LossPanelPart Part = new("starRankPanel", TipTextId, Strip, (game, strip) => Show(game, strip as StarRankMultipleEntry));
 
     public static StarRankMultipleEntry Strip() => StarRankMultipleEntry.Create().Named("starRankMultipleEntry");
 

@@ -1,4 +1,5 @@
 using Tovenhall.Guild.Messages;
+using Tovenhall.Guild.Socket;
 
 namespace Tovenhall.Game.Features.Teams;
 
@@ -60,6 +61,11 @@ public sealed partial class ChatTeamViewModel
                     MessageInput = "";
                 if (unsentText == text)
                     MarkSent();
+            }
+            else if (text.Length > SocketConfigs.MSG_CONTENT_MAX_LENGTH)
+            {
+                // The chat turns such a line away before it is sent, as often as it is asked: it stays in the field to be shortened.
+                Game.ShowTips(GetLocalText(RefusedTextId));
             }
             else
             {

@@ -1,5 +1,4 @@
 using Tovenhall.Engine.UI.Paging;
-using Tovenhall.Game.Features.Shell;
 
 namespace Tovenhall.Game.Features.Teams;
 
@@ -13,7 +12,7 @@ public sealed class TeamWindow : MatchGameWindow<TeamViewModel>, IShellPage
     public const float TopPictureRoom = 262;
 
     /// <summary>The title stands above the shell's band over the top of a page without a team.</summary>
-    public const int TitleLayer = NavigationWindow.PageTopLayer + 1;
+    public const int TitleLayer = ShellTab.TopBandLayer + 1;
 
     private const float TopPictureHeight = 250;
 

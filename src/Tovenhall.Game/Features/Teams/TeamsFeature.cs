@@ -7,7 +7,6 @@ using Tovenhall.Game.Features.Loading;
 using Tovenhall.Game.Features.Profile;
 using Tovenhall.Game.Features.Ranking;
 using Tovenhall.Game.Features.Rewards;
-using Tovenhall.Game.Features.Shell;
 using Tovenhall.Game.Features.Shop;
 
 namespace Tovenhall.Game.Features.Teams;
@@ -23,7 +22,6 @@ internal sealed class TeamsFeature : IFeature
         .Uses<ProfileFeature>()
         .Uses<RankingFeature>()
         .Uses<RewardsFeature>()
-        .Uses<ShellFeature>()
         .Uses<ShopFeature>()
         .Service(ServicePlace.TradeUnionService, game =>
         {
@@ -33,7 +31,10 @@ internal sealed class TeamsFeature : IFeature
         })
         .Refresh(RefreshPlace.TradeUnionService, game => game.TradeUnionService.RefreshData())
         .WinHook(WinHookPlace.TradeUnionService, (game, level, run) => game.TradeUnionService.GameWinCalculate(level, run))
+        .LifeGifts(LifeGifts)
         .Popup(PopupPlace.TeamFlowProcessor, () => new TeamFlowProcessor())
+        .ShellTab(ShellTabPlace.Team, new(UIWindowNameType.TeamWindow, "team", 2001, (windows, onLoaded) => windows.OpenTeamWindow(onLoaded),
+            HelpBadge, HelpNews, TeamsArt.TopBand))
         .Window<TeamWindow>()
         .Window<TeamSureWindow>(closers: ["noButton", "yesButton"])
         .Window<TeamTipWindow>()
@@ -50,4 +51,34 @@ internal sealed class TeamsFeature : IFeature
             nameof(UIManager.OpenTeamDetailWindow), nameof(UIManager.OpenTeamEditorWindow), nameof(UIManager.OpenTeamJoinWindow),
             nameof(UIManager.OpenTeamSelectLogoWindow), nameof(UIManager.OpenTeamChangeWindow), nameof(UIManager.OpenInBoxWindow),
             nameof(UIManager.OpenInBoxTipWindow));
+
+    /// <summary>The lives that teammates sent, which wait as mails in the inbox.</summary>
+    private static readonly LifeGiftsPart LifeGifts = new(
+        game => game.TradeUnionService.UnreadLifeMailCount,
+        (game, changed) =>
+        {
+            void Changed(TradeUnionService _) => changed();
+            return (() => game.TradeUnionService.UserUnreadEmailChangeEvent += Changed, () => game.TradeUnionService.UserUnreadEmailChangeEvent -= Changed);
+        },
+        game => game.TradeUnionService.GetUserUnreadEmail(),
+        game => game.TradeUnionService.IsExistSelfTeamId(),
+        game => game.TradeUnionService.IsOpenTradeUnion(),
+        (game, onWindowHide) => game.UIManager.OpenInBoxWindow(onWindowHide),
+        (game, onWindowHide) => game.UIManager.OpenInBoxTipWindow(onWindowHide),
+        (game, count, done) => game.TradeUnionService.CompleteUserEmailByLocal(count, done));
+
+    /// <summary>The team tab calls while the player may ask his team for lives.</summary>
+    private static string HelpBadge(GameStart game) =>
+        game.World.Find<TradeUnionService>() is { } teams && teams.IsExistSelfTeam() && teams.IsCanRequestHelp() && teams.HasHelp ? "!" : "";
+
+    private static void HelpNews(GameStart game, Subscriptions subscriptions, Action changed)
+    {
+        if (game.World.Find<TradeUnionService>() is not { } teams)
+            return;
+        void Changed(TradeUnionService _) => changed();
+        subscriptions
+            .On(() => teams.UserTradeUnionInfoChangeEvent += Changed, () => teams.UserTradeUnionInfoChangeEvent -= Changed)
+            .On(() => teams.UserUnreadEmailChangeEvent += Changed, () => teams.UserUnreadEmailChangeEvent -= Changed)
+            .On(() => teams.TradeUnionChanged += Changed, () => teams.TradeUnionChanged -= Changed);
+    }
 }

@@ -12,6 +12,9 @@ public sealed partial class TradeUnionService
     public const int HistoryWindow = 180;
 
     private readonly Dictionary<string, Action<bool, bool, List<TradeUnionMessageDetailInfo>?>> pendingSends = [];
+
+    /// <summary>The last text that did not go out, with the id under which it is sent again.</summary>
+    private VTMessage? unsentText;
     private List<TradeUnionMessageDetailInfo>? teamChatList;
     private bool isInitialSocket;
     private bool isChatDropped;
@@ -155,8 +158,21 @@ public sealed partial class TradeUnionService
         return [.. list.Where((_, index) => !removed[index])];
     }
 
-    public void ChatInTeam(string text, Action<bool, bool, List<TradeUnionMessageDetailInfo>?>? callback) =>
-        Send(new VTMessage(MessageType.TEXT, text), VTGuildAgent.sendMessage, callback);
+    /// <summary>
+    /// Sends a text. The same text sent again after it did not go out keeps its message id, since its first send may have reached
+    /// the server with only the acknowledgement lost: the server then answers for the line it holds rather than keep it twice.
+    /// </summary>
+    public void ChatInTeam(string text, Action<bool, bool, List<TradeUnionMessageDetailInfo>?>? callback)
+    {
+        var message = unsentText is { content: var kept } && kept == text ? unsentText : new VTMessage(MessageType.TEXT, text);
+        unsentText = message;
+        Send(message, VTGuildAgent.sendMessage, (isRequestSuccess, isSuccess, list) =>
+        {
+            if (isSuccess && unsentText == message)
+                unsentText = null;
+            callback?.Invoke(isRequestSuccess, isSuccess, list);
+        });
+    }
 
     /// <summary>Asks the team for as many lives as the player's cap.</summary>
     public void ApplyHelpInTeam(Action<bool, bool, List<TradeUnionMessageDetailInfo>?>? callback) =>

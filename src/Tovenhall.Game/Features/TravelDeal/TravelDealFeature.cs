@@ -10,8 +10,12 @@ internal sealed class TravelDealFeature : IFeature
     public void Declare(FeatureBuilder add) => add
         .Uses<HolidayGiftPackFeature>()
         .Uses<ShopFeature>()
-        .Service(ServicePlace.TravelDealService,
-            game => new TravelDealService(game.PlayerManager, game.HolidayGiftPackService, game.ConfigDataService.Require<TravelDealData>()))
+        .Service(ServicePlace.TravelDealService, game =>
+        {
+            var service = new TravelDealService(game.PlayerManager, game.HolidayGiftPackService, game.ConfigDataService.Require<TravelDealData>());
+            game.InPayService.BoughtMarks[TravelDealViewModel.Enter] = _ => service.OnBuyGiftFinishListener();
+            return service;
+        })
         .Refresh(RefreshPlace.TravelDealService, game => game.TravelDealService.RefreshData())
         .ActivityRefresh(ActivityRefreshPlace.TravelDealService, game => game.TravelDealService.RefreshData())
         .WinHook(WinHookPlace.TravelDealService, (game, _, win) => game.TravelDealService.GameWinCalculate(win))

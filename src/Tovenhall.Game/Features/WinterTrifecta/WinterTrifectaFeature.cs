@@ -12,8 +12,13 @@ internal sealed class WinterTrifectaFeature : IFeature
         .Uses<AnalyticsFeature>()
         .Uses<RewardsFeature>()
         .Uses<ShopFeature>()
-        .Service(ServicePlace.WinterTrifectaService, game => new WinterTrifectaService(game.PlayerManager, game.PlayerHttpService,
-            game.ConfigDataService.Require<WinterTrifectaData>(), game.ConfigDataService.Require<WinterTrifectaConditionData>()))
+        .Service(ServicePlace.WinterTrifectaService, game =>
+        {
+            var service = new WinterTrifectaService(game.PlayerManager, game.PlayerHttpService,
+                game.ConfigDataService.Require<WinterTrifectaData>(), game.ConfigDataService.Require<WinterTrifectaConditionData>());
+            game.InPayService.BoughtMarks[WinterTrifectaViewModel.Enter] = _ => service.SetRewardState();
+            return service;
+        })
         .Refresh(RefreshPlace.WinterTrifectaService, game => game.WinterTrifectaService.RefreshData())
         .Popup(PopupPlace.WinterTrifectaProcessor, () => new WinterTrifectaProcessor())
         .MenuEntry(MenuEntryPlace.WinterTrifecta, () => new WinterTrifectaEntry())

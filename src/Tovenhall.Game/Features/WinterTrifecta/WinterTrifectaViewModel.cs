@@ -12,7 +12,7 @@ public sealed partial class WinterTrifectaViewModel : PopupViewModel
     public const int AllTipTextId = 1112;
     public const int SavingTextId = 1113;
     public const int PackCount = 3;
-    private const string Enter = "三选一礼包";
+    public const string Enter = "三选一礼包";
     private const string RewardReason = "购买三选一礼包获取的资源";
 
     private int currentActivityGiftIndex;

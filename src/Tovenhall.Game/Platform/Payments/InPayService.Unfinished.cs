@@ -31,6 +31,12 @@ public sealed partial class InPayService
     /// <summary>Gives the goods of a purchase the store hands back: its own kind's rules for the special ones, the rest in the reward popup.</summary>
     public Action<IReadOnlyList<RewardInfo>, string>? GiveHandedBack { get; set; }
 
+    /// <summary>
+    /// What a seller does after a purchase beyond granting its goods, such as marking its offer bought, by the place that sold it:
+    /// run with the product's store id for a purchase the store hands back, once its goods are given.
+    /// </summary>
+    public Dictionary<string, Action<string>> BoughtMarks { get; } = [];
+
     /// <summary>The purchases asked of the store whose goods are not yet granted.</summary>
     public IReadOnlyList<PendingPurchase> Pending => Read<PendingPurchase>(PendingKey);
 
@@ -112,6 +118,7 @@ public sealed partial class InPayService
         var game = GameStart.Instance;
         List<RewardInfo> goods = [.. purchase.Ids.Zip(purchase.Nums, (id, num) => game.GetPropItem(id) is { } good ? new RewardInfo(good, num) : null).OfType<RewardInfo>()];
         GiveHandedBack?.Invoke(goods, HandedBackReason);
+        BoughtMarks.GetValueOrDefault(purchase.Enter)?.Invoke(sku);
         EventManager.TriggerEvent(MatchEventConst.GameInPaySuccessEvent, order);
         Finish(order);
     }

@@ -88,6 +88,40 @@ public abstract class RoomRivals
         return rivals;
     }
 
+    /// <summary>The room's rivals and the scores they reach by its window's end, highest first (for tools that place a player among them).</summary>
+    public static IReadOnlyList<(string UserId, int Score)> FinalScores(SqliteConnection connection, string room)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT user_id, final_score FROM activity_rivals WHERE room_id = $room ORDER BY final_score DESC, position";
+        command.Parameters.AddWithValue("$room", room);
+        using var reader = command.ExecuteReader();
+        var scores = new List<(string, int)>();
+        while (reader.Read())
+            scores.Add((reader.GetString(0), reader.GetInt32(1)));
+        return scores;
+    }
+
+    /// <summary>Changes the score a rival reaches by the window's end; its steps are drawn again to reach it.</summary>
+    public static void SetFinalScore(SqliteConnection connection, string room, string userId, int score)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "UPDATE activity_rivals SET final_score = $score WHERE room_id = $room AND user_id = $user";
+        command.Parameters.AddWithValue("$room", room);
+        command.Parameters.AddWithValue("$user", userId);
+        command.Parameters.AddWithValue("$score", score);
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>The score that a member of the room last sent, or null before it joined.</summary>
+    public static long? MemberScore(SqliteConnection connection, string room, string userId)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT score FROM activity_members WHERE room_id = $room AND user_id = $user";
+        command.Parameters.AddWithValue("$room", room);
+        command.Parameters.AddWithValue("$user", userId);
+        return command.ExecuteScalar() is long score ? score : null;
+    }
+
     /// <summary>The score the rival of a place reaches by the window's end; places are drawn in no order.</summary>
     protected abstract int FinalScore(Random draws, int place, int count);
 

@@ -219,6 +219,27 @@ public sealed class LeagueTests : RankedRoomTestBase
         Assert.Equal((coins + 3000, LeagueStateType.ActivityTime), (test.Game.KnapsackItemMgr.GetCurPlayerCoins(), Service.LeagueState));
     }
 
+    /// <summary>Shown again while the ranking server is away, the league's standings keep their list empty under the loading indicator.</summary>
+    [Fact]
+    public void ShownAgainWithoutTheRankingServerTheStandingsShowNoOldRows()
+    {
+        Join();
+        test.Game.UIManager.OpenLeagueWindow(null);
+        test.RunUntil(() => test.World.Root.GetInChildren<LeagueWindow>()?.Model is { IsLoading: false });
+        var window = test.World.Root.GetInChildren<LeagueWindow>()!;
+        var list = window.Node.GetInChildren<RecyclingList>()!;
+        test.Run(1);
+        Assert.NotEmpty(list.ShownIndexes);
+        window.Model.OnClickCloseBtn();
+        test.RunUntil(() => !test.IsShown("LeagueWindow"));
+        Assert.Equal((0, 0), (list.Count, list.ShownIndexes.Count));
+
+        Servers.Faults.Set(ServerFaults.Ranking, ServerFault.Parse("down"));
+        test.Game.UIManager.OpenLeagueWindow(null);
+        test.Run(3);
+        Assert.Equal((true, 0, 0), (window.Model.IsLoading, list.Count, list.ShownIndexes.Count));
+    }
+
     [Fact]
     public void RestartingInsideALeagueKeepsItsCountdown()
     {

@@ -5,6 +5,7 @@ using Tovenhall.Game.Features.Teams;
 using Tovenhall.Game.Tests.Features.MainMenu;
 using Tovenhall.Game.Tests.Network;
 using Tovenhall.Game.Windows;
+using Tovenhall.Guild.Socket;
 using Tovenhall.StandIns.Servers;
 using Tovenhall.StandIns.Servers.Guild;
 using static Tovenhall.Game.Features.Teams.TeamViewModel;
@@ -300,6 +301,46 @@ public sealed class TeamPageTests : TeamGameTests
         Assert.Equal(("", false), (chat.MessageInput, chat.IsMessageUnsent));
         Assert.Single(chat.Items, row => row.MessageItem?.chatContent == "Back soon!");
         Assert.False(test.IsShown("TeamWindow/unsentTipText"));
+    }
+
+    /// <summary>
+    /// The chat takes a line and holds back its acknowledgement past the client's time-out, so the line is marked as not sent and
+    /// goes out again; once the chat speaks again it is in the chat once, for the server held it under the one id it was sent with.
+    /// </summary>
+    [Fact]
+    public void ALineSentAgainAfterItsAcknowledgementWasHeldIsInTheChatOnce()
+    {
+        InATeam();
+        var chat = Page.ChatTeamView;
+        test.RunUntil(Teams.IsConnectedSocket);
+        Servers.Faults.Set(ServerFaults.Chat, ServerFault.Parse("silent"));
+
+        chat.OnMessageInputEnd("Anyone there?");
+        test.RunUntil(() => chat.IsMessageUnsent, 30);
+        test.Run(ChatTeamViewModel.ResendSeconds * 2);
+        Servers.Faults.Clear(ServerFaults.Chat);
+        test.RunUntil(() => (chat.MessageInput, chat.IsMessageUnsent) == ("", false), 60);
+
+        chat.RequestMessageInfo();
+        test.RunUntil(() => chat.Items.Any(row => row.MessageItem?.chatContent == "Anyone there?"), 30);
+        Assert.Single(chat.Items, row => row.MessageItem?.chatContent == "Anyone there?");
+    }
+
+    /// <summary>A line longer than the chat takes is turned away at once and said so; it stays in the field and is not tried again.</summary>
+    [Fact]
+    public void ALineTooLongForTheChatIsRefusedOnceAndStaysInTheField()
+    {
+        InATeam();
+        var chat = Page.ChatTeamView;
+        test.RunUntil(Teams.IsConnectedSocket);
+        var line = new string('a', SocketConfigs.MSG_CONTENT_MAX_LENGTH + 1);
+
+        chat.OnMessageInputEnd(line);
+        test.Run(ChatTeamViewModel.ResendSeconds * 3);
+
+        Assert.Equal((line, false, true), (chat.MessageInput, chat.IsMessageUnsent, chat.Interaction));
+        Assert.Single(test.Log, entry => entry.Message.Contains("the lenth of message conent", StringComparison.Ordinal));
+        Assert.DoesNotContain(chat.Items, row => row.MessageItem?.chatContent == line);
     }
 
     [Fact]

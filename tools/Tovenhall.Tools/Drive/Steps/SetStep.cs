@@ -1,6 +1,8 @@
 using Tovenhall.Board;
 using Tovenhall.Game.Core;
 using Tovenhall.Game.Player;
+using Tovenhall.StandIns.Servers;
+using Tovenhall.StandIns.Servers.Rooms;
 using GameState = Tovenhall.Game.Core.GameState;
 
 namespace Tovenhall.Tools.Drive.Steps;
@@ -62,6 +64,13 @@ internal sealed class SetStep : IDriveStep
             album.OnCollectCardsListener(album.ThematicItemInfos?.ElementAtOrDefault(value)?.CardList ?? throw arguments.Misused());
         }),
         ("cup-stars", (_, game, value, _) => game.PlayerManager.SetStarRankCollectNum(value)),
+        // The stars that put the player at that place, from 1, of the star cup's room as its rivals will stand at the cup's end,
+        // sent to the room as bonus stars are, so that a script proves a place's reward on any seed's room. Where the rivals
+        // about that place end level, those ahead of it are made to end higher.
+        ("cup-place", (driver, game, value, _) => CupPlace(driver, game, value)),
+        // The stars that put the player at that place of the star cup's room as the game last read it, or at the nearest place
+        // above where rivals stand level there, sent as bonus stars are.
+        ("cup-standing", (driver, game, value, _) => CupStanding(driver, game, value)),
         // As the control panel's input: points for the running team battle, committed as a win's would be, and the commit's answer
         // awaited, so that a clock moved next meets them on the server.
         ("battle", (driver, game, value, _) => BattleBy(driver, game, value)),
@@ -110,6 +119,66 @@ internal sealed class SetStep : IDriveStep
             throw new DriveException("The team treasure took no points.");
         treasure.QueryDetailTeamTreasure();
         driver.RunUntil(() => !treasure.isRequestRankList, 20, "the team treasure has read its room again");
+    }
+
+    private static void CupPlace(Driver driver, GameStart game, int place)
+    {
+        var cup = game.StarRankService;
+        var room = cup.rankId;
+        if (room.Length == 0)
+            throw new DriveException("The star cup has no room yet.");
+        var servers = driver.World.Require<LocalServers>();
+        var rivals = servers.Query((connection, _) => RoomRivals.FinalScores(connection, room));
+        if (place < 1 || place > rivals.Count)
+            throw new DriveException($"The star cup's room has {rivals.Count} rivals, so no place {place} above the last.");
+        var stars = rivals[place - 1].Score + 1;
+        // Where the rivals about the place end level, those ahead of it end higher, in the same order.
+        var lift = place > 1 ? stars + 1 - rivals[place - 2].Score : 0;
+        if (lift > 0)
+        {
+            servers.Query((connection, _) =>
+            {
+                foreach (var (rival, score) in rivals.Take(place - 1))
+                    RoomRivals.SetFinalScore(connection, room, rival, score + lift);
+                return lift;
+            });
+        }
+
+        SendCupStars(driver, game, stars);
+    }
+
+    private static void CupStanding(Driver driver, GameStart game, int place)
+    {
+        var cup = game.StarRankService;
+        var me = game.PlayerManager.GetUserId();
+        var rivals = cup.rankList?.Where(member => member.userId != me).Select(member => member.starNum).OrderDescending().ToList()
+            ?? throw new DriveException("The star cup has read no room yet.");
+        if (place < 1 || place > rivals.Count)
+            throw new DriveException($"The star cup's room has {rivals.Count} rivals, so no place {place} above the last.");
+        // One star above the rival at the place. Level with the one ahead of it, the player stands behind, as the later; where
+        // the rivals at the place stand level, no count of stars puts the player between them, and the nearest place above is taken.
+        var before = game.PlayerManager.GetStarRankCollectNum();
+        while (place > 1 && rivals[place - 1] + 1 > rivals[place - 2])
+            place--;
+        var stars = rivals[place - 1] + 1;
+        if (stars < before)
+            throw new DriveException($"The player's {before} stars stand above place {place} already.");
+        SendCupStars(driver, game, stars);
+        driver.RunUntil(() => cup.rankList is not null && cup.mySelfRankNo + 1 == place, 20, $"the star cup's room shows the player at place {place}");
+    }
+
+    /// <summary>Brings the player's stars to a count as bonus stars are brought, and waits until the room holds them.</summary>
+    private static void SendCupStars(Driver driver, GameStart game, int stars)
+    {
+        var cup = game.StarRankService;
+        var room = cup.rankId;
+        var before = game.PlayerManager.GetStarRankCollectNum();
+        cup.GetRewardStarNum(stars - before);
+        if (stars != before && game.PlayerManager.GetStarRankCollectNum() == before)
+            throw new DriveException("The star cup takes no stars now.");
+        var user = game.PlayerManager.GetUserId();
+        var servers = driver.World.Require<LocalServers>();
+        driver.RunUntil(() => servers.Query((connection, _) => RoomRivals.MemberScore(connection, room, user)) == stars, 20, "the star cup's room holds the player's stars");
     }
 
     /// <summary>The week's treasure ladder comes to a step, the ones before it claimed without granting what they hold.</summary>

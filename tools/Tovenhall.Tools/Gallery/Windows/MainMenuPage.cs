@@ -1,4 +1,5 @@
 using Tovenhall.Game.Core;
+using Tovenhall.Game.Features.League;
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.MainMenu.Entries;
 using Tovenhall.Game.Player;
@@ -17,7 +18,7 @@ internal sealed class MainMenuPage : WindowPage
         Window("NavigationWindow", game => OpenMenu(game, (_, _) =>
         {
             EventManager.TriggerEvent(MatchEventConst.GameMainMenuPushPanelFinish);
-            (game.UIManager.Shell!.TeamTipVisible, game.UIManager.Shell.CollectCardTipNumber) = (true, 12);
+            ShowBadges(game, album: 12);
         })),
         Menu("MainMenuWindow", (game, _) => game.GetReward(KnapsackItemType.Coin, 12480, 1, "")),
         Menu("MainMenuWindow-locked-page", (_, _) => EventManager.TriggerEvent(
@@ -59,9 +60,12 @@ internal sealed class MainMenuPage : WindowPage
     {
         game.GetReward(KnapsackItemType.InfiniteLife, 90, 1, "");
         menu.MainMenuTopViewModel.LifeTipNumber = 2;
-        (game.UIManager.Shell!.TeamTipVisible, game.UIManager.Shell.CollectCardTipNumber) = (true, 3);
+        ShowBadges(game, album: 3);
         var bottom = menu.MainMenuBottomViewModel;
-        (bottom.EnableLeague, bottom.LeagueLevel, bottom.LeagueBtnRankText, bottom.LeagueBtnCounterText) = (true, "3", "#12", "2d 4h");
+        // The league's buttons as the game words them in a race's third round.
+        var text = game.LanguageService;
+        (bottom.EnableLeague, bottom.LeagueLevel, bottom.LeagueBtnRankText, bottom.LeagueBtnCounterText) =
+            (true, $"{text.GetLocalText(LeagueTexts.RoundTextId)} 3", $"{text.GetLocalText(LeagueTexts.MyRankNoTitleTextId)}:12", "2d 4h");
         (bottom.LeagueRaceTime, bottom.LeagueRaceAndRewardTime) = (true, true);
 
         Add(MenuSide.Left, "kit/icons/gift", Tone.Green, button => button.RewardTipStr = "2");
@@ -83,5 +87,12 @@ internal sealed class MainMenuPage : WindowPage
     private sealed class SampleEntry(MainMenuServiceEntry button, MenuSide side) : MainMenuEntry(button, side)
     {
         protected override void SetButton() => Button.MainTextStr = "03:04:05";
+    }
+
+    /// <summary>The team tab's call and the album's count, as a player with both waiting sees them.</summary>
+    private static void ShowBadges(GameStart game, int album)
+    {
+        game.UIManager.Shell!.SetBadge("team", "!");
+        game.UIManager.Shell.SetBadge("album", $"{album}");
     }
 }

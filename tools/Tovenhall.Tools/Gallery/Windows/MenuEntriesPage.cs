@@ -91,7 +91,7 @@ internal sealed class MenuEntriesPage : WindowPage
         Landed("lightRush", (game, then) => SoloEventsPage.Rush(game, TimeSpan.FromMinutes(36), then), 40, LightRush, Landing - 0.2),
         Landed("teamBattle", (game, then) => TeamBattlePage.Battle(game, 900, then), 40, TeamBattle, Landing + 0.3, seconds: 8),
         Landed("teamTreasure", TeamTreasurePage.InTeam, 40, TeamTreasure, Landing + 0.3, seconds: 8),
-        Landed("quavaPass", (game, then) => QuavaPassPage.Open(game, QuavaPassPage.March, stars: 0, then), 40, QuavaPassWindow, Landing + 0.3),
+        Landed("quavaPass", (game, then) => QuavaPassPage.Open(game, QuavaPassPage.March, stars: 0, then), 40, QuavaPass, Landing + 0.3),
     ];
 
     /// <summary>
@@ -102,7 +102,7 @@ internal sealed class MenuEntriesPage : WindowPage
     {
         game.PlayerManager.SetWinningStreakInStarRank(0);
         game.StarRankService.RefreshData();
-        WinAndShow(game, 40, StarRankWindow);
+        WinAndShow(game, 40, StarRank);
         Routine.Start(FreezeOnceShown("multipleMoveTrans", badgeSeconds));
     });
 

@@ -1,6 +1,6 @@
 using Tovenhall.Engine.UI.Paging;
 
-namespace Tovenhall.Game.Features.Shell;
+namespace Tovenhall.Game.Windows;
 
 /// <summary>A window that lies in the shell beside the main menu.</summary>
 public interface IShellPage

@@ -29,7 +29,16 @@ public sealed partial class LocalServers
         if (Volatile.Read(ref readerText) is not { } text || Volatile.Read(ref disposed))
             return null;
         var asked = Stopwatch.GetTimestamp();
-        await reading.WaitAsync(stopping.Token).ConfigureAwait(false);
+        try
+        {
+            await reading.WaitAsync(stopping.Token).ConfigureAwait(false);
+        }
+        catch (Exception error) when (error is OperationCanceledException or ObjectDisposedException)
+        {
+            // The servers are stopping; the writer answers that.
+            return null;
+        }
+
         var turn = Stopwatch.GetTimestamp();
         spent.Time = spent.Time with { Waited = spent.Time.Waited + Stopwatch.GetElapsedTime(asked, turn).TotalMilliseconds };
         SqliteConnection? reader = null;

@@ -55,9 +55,9 @@ public sealed partial class LocalServers
         {
             pending.Add(waiting);
         }
-        catch (InvalidOperationException)
+        catch (Exception error) when (error is InvalidOperationException or ObjectDisposedException)
         {
-            // The servers are stopping.
+            // The servers are stopping, or have stopped.
             return Task.FromResult<ServerReply?>(null);
         }
 

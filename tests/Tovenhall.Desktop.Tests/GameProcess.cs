@@ -6,7 +6,17 @@ namespace Tovenhall.Desktop.Tests;
 /// <summary>The real program, on a machine without sound.</summary>
 internal sealed class GameProcess : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+    /// <summary>
+    /// How much of its own processor time the program may spend before it gets where a test waits for it: a busy machine stretches
+    /// the wall clock's seconds of a start, not the work the start does.
+    /// </summary>
+    private static readonly TimeSpan WorkPatience = TimeSpan.FromSeconds(90);
+
+    /// <summary>
+    /// A bound on the wall clock for a program that has stopped working, hung on something outside it: far beyond what any load
+    /// makes of a start that is still working.
+    /// </summary>
+    private static readonly TimeSpan HangPatience = TimeSpan.FromMinutes(20);
 
     private readonly Process process;
     private readonly StringBuilder outputSoFar = new();
@@ -102,18 +112,49 @@ internal sealed class GameProcess : IDisposable
         kill.WaitForExit();
     }
 
-    public void WaitUntil(Func<bool> condition, string what = "The program") => Assert.True(
-        SpinWait.SpinUntil(() => process.HasExited || condition(), Patience),
-        $"{what} got nowhere in {Patience.TotalSeconds} s.");
+    /// <summary>Waits for an event of the program, such as a line it writes, or its end.</summary>
+    public void WaitUntil(Func<bool> condition, string what = "The program") => Await(() => process.HasExited || condition(), WorkPatience, $"{what} got nowhere");
+
+    /// <summary>
+    /// Waits until a condition holds, failing once the program has spent <paramref name="work"/> of processor time of its own, or
+    /// the wall clock has run <see cref="HangPatience"/>, without it.
+    /// </summary>
+    private void Await(Func<bool> condition, TimeSpan work, string failure)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!condition())
+        {
+            var worked = Worked();
+            Assert.True(worked < work && waited.Elapsed < HangPatience,
+                $"{failure} in {worked.TotalSeconds:0} s of its own work and {waited.Elapsed.TotalSeconds:0} s of the clock.");
+            Thread.Sleep(20);
+        }
+    }
+
+    /// <summary>The processor time that the program has used; once it has ended, none is counted.</summary>
+    private TimeSpan Worked()
+    {
+        try
+        {
+            process.Refresh();
+            return process.HasExited ? TimeSpan.Zero : process.TotalProcessorTime;
+        }
+        catch (Exception exception) when (exception is InvalidOperationException or System.ComponentModel.Win32Exception)
+        {
+            // It ended between the look and the reading.
+            return TimeSpan.Zero;
+        }
+    }
 
     public void Terminate() => Signal("TERM");
 
     public void Signal(string name) => Signal(process, name);
 
-    /// <param name="patience">How long to wait for the end, if longer than for any start.</param>
+    /// <param name="patience">How much of its own processor time the program may spend before it ends, if more than any start.</param>
     public (int ExitCode, string Output, string Errors) Finish(TimeSpan? patience = null)
     {
-        Assert.True(process.WaitForExit(patience ?? Patience), "The program did not end.");
+        Await(() => process.HasExited, patience ?? WorkPatience, "The program did not end");
+        process.WaitForExit();
         return (process.ExitCode, output.Result.Trim(), errors.Result.Trim());
     }
 

@@ -60,6 +60,10 @@ public sealed class FeatureBuilder
 
     internal List<(string Feature, RunResultStep Part)> ResultSteps { get; } = [];
 
+    internal List<Placed<SettingsEntryPlace, SettingsEntryPart>> SettingsEntries { get; } = [];
+
+    internal List<(string Feature, Action<GameStart> Part)> ControlClaims { get; } = [];
+
     internal List<Placed<ShellTabPlace, ShellTab>> ShellTabs { get; } = [];
 
     internal List<(string Feature, LossPanelPart Part)> LossPanelClaims { get; } = [];
@@ -169,6 +173,12 @@ public sealed class FeatureBuilder
 
     /// <summary>The feature's step at a run's end, before the loss window or as the success window closes. One feature at most.</summary>
     public FeatureBuilder ResultStep(RunResultStep step) => Claim(ResultSteps, step);
+
+    /// <summary>The feature's button in the settings.</summary>
+    public FeatureBuilder SettingsEntry(SettingsEntryPlace place, SettingsEntryPart entry) => At(SettingsEntries, place, entry);
+
+    /// <summary>What a long press on the settings' player line opens, for those who make the game. One feature at most.</summary>
+    public FeatureBuilder ControlPanel(Action<GameStart> open) => Claim(ControlClaims, open);
 
     /// <summary>The feature's page in the shell, and its tab.</summary>
     public FeatureBuilder ShellTab(ShellTabPlace place, ShellTab tab) => At(ShellTabs, place, tab);

@@ -14,15 +14,15 @@ public static class FeatureKnots
     [
         new(
         [
-            "BuyLife", "BuyProp", "CollectCards", "Continue", "DailyCollection", "DeveloperTools", "Failure", "HolidayGiftPack",
-            "League", "LevelEntry", "LevelMap", "LevelRun", "LuckyDive", "MainMenu", "MissionPursuit", "NovicePack", "Orders",
-            "Pause", "PirateTreasure", "Profile", "QuavaPass", "Ranking", "RemoveAds", "Settings", "Shell", "Shop", "StarRank",
-            "Strategy", "Success", "TeamBattle", "Teams", "TravelDeal",
+            "BuyLife", "BuyProp", "CollectCards", "Continue", "DailyCollection", "Failure", "HolidayGiftPack", "League",
+            "LevelEntry", "LevelMap", "LevelRun", "LuckyDive", "MainMenu", "MissionPursuit", "NovicePack", "Pause",
+            "PirateTreasure", "Profile", "QuavaPass", "Ranking", "RemoveAds", "Settings", "Shell", "Shop", "StarRank", "Strategy",
+            "Success", "Teams", "TravelDeal",
         ],
             "The shell, the main menu, the level window, the level run and the shop are reached from every event, to show its button, "
-            + "play its level and buy what it sells, while they still open some events' windows themselves: the offer of more moves sells "
-            + "the pass, the starter pack and the travel deal, the shell's tabs are the album and the team, the ranking lists the teams, "
-            + "the map and the main menu show the league, the settings open the orders and the control panel."),
+            + "play its level and buy what it sells, while they still reach some events themselves: the offer of more moves sells the "
+            + "pass, the starter pack and the travel deal and shows the pirate treasure, the shop sells the pass, the success window the "
+            + "removal of adverts, the profile and the ranking show the album and the teams, and the map and the main menu the league."),
     ];
 
     /// <summary>The features that the uses tie together, each group of two or more in the order of its names, the groups by their first.</summary>

@@ -41,12 +41,16 @@ public sealed class FeatureLists
         fieldClaims = add.AnalyticsFields;
         Run = new RunParts(add.RoundClaims.FirstOrDefault().Part, add.SuperExchanges.FirstOrDefault().Part,
             add.CollectTargets.FirstOrDefault().Part, add.ResultSteps.FirstOrDefault().Part);
+        SettingsEntries = [.. Sorted(add.SettingsEntries).Select(entry => entry.Part)];
+        settingsClaims = add.SettingsEntries;
+        OpenControlPanel = add.ControlClaims.FirstOrDefault().Part ?? (_ => { });
         ShellTabs = [.. Sorted(add.ShellTabs).Select(tab => tab.Part)];
         shellTabClaims = add.ShellTabs;
         LossPanel = add.LossPanelClaims.FirstOrDefault().Part;
         LifeGifts = add.LifeGiftClaims.FirstOrDefault().Part ?? LifeGiftsPart.None;
         GoldNameNews = add.NameNewsClaims.FirstOrDefault().Part ?? ((_, _) => (() => { }, () => { }));
-        runClaims = [.. Single(add.LossPanelClaims, "panel of what giving up would cost"),
+        runClaims = [.. Single(add.ControlClaims, "control panel"),
+            .. Single(add.LossPanelClaims, "panel of what giving up would cost"),
             .. Single(add.LifeGiftClaims, "lives that teammates send"), .. Single(add.NameNewsClaims, "news of the gold name"),
             .. Single(add.RoundClaims, "rule that makes the runs rounds"), .. Single(add.SuperExchanges, "switch of the super colour balls"),
             .. Single(add.CollectTargets, "daily target of the runs"), .. Single(add.ResultSteps, "step at a run's end")];
@@ -79,6 +83,7 @@ public sealed class FeatureLists
         .. Claimed(Places(measureClaims), "strategy measure"),
         .. Claimed(Places(fieldClaims), "analytics field"),
         .. Claimed(Places(shellTabClaims), "shell's tab"),
+        .. Claimed(Places(settingsClaims), "settings' button"),
         .. runClaims,
     ];
 
@@ -136,6 +141,14 @@ public sealed class FeatureLists
     public RunParts Run { get; }
 
     private readonly List<Placed<ShellTabPlace, ShellTab>> shellTabClaims;
+
+    private readonly List<Placed<SettingsEntryPlace, SettingsEntryPart>> settingsClaims;
+
+    /// <summary>The settings' buttons that features add, in order.</summary>
+    public IReadOnlyList<SettingsEntryPart> SettingsEntries { get; }
+
+    /// <summary>Opens the panel for those who make the game; nothing when no feature has one.</summary>
+    public Action<GameStart> OpenControlPanel { get; }
 
     /// <summary>The shell's pages and their tabs, from left to right.</summary>
     public IReadOnlyList<ShellTab> ShellTabs { get; }

@@ -19,6 +19,7 @@ internal sealed class DeveloperToolsFeature : IFeature
         .Uses<StrategyFeature>()
         .Uses<TeamBattleFeature>()
         .Uses<TravelDealFeature>()
+        .ControlPanel(game => game.UIManager.OpenControlWindow())
         .Window<ControlWindow>()
         .Opener(nameof(UIManager.OpenControlWindow));
 }

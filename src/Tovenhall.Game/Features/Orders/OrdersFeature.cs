@@ -15,6 +15,7 @@ internal sealed class OrdersFeature : IFeature
         .Uses<QuavaPassFeature>()
         .Uses<RewardsFeature>()
         .Uses<StarRankFeature>()
+        .SettingsEntry(SettingsEntryPlace.Orders, new("ordersButton", OrdersViewModel.TitleTextId, "copy", game => game.UIManager.OpenOrdersWindow(null)))
         .Window<OrdersWindow>()
         .Opener(nameof(UIManager.OpenOrdersWindow));
 }

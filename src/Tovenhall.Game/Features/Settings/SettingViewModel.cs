@@ -1,3 +1,4 @@
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Account;
 using Tovenhall.Game.Platform;
 
@@ -69,9 +70,10 @@ public sealed class SettingViewModel : WindowViewModel
 
     public void OnClickChangeNameBtn() => Game.UIManager.OpenSetPlayerInfoWindow(EditorPlace, isObligatorySetNick: false, null);
 
-    public void OnClickOrdersBtn() => Game.UIManager.OpenOrdersWindow(null);
+    /// <summary>A button that a feature added.</summary>
+    public void OnClickEntry(SettingsEntryPart entry) => entry.Open(Game);
 
-    public void OnClickControlBtn() => Game.UIManager.OpenControlWindow();
+    public void OnClickControlBtn() => GameFeatures.Lists.OpenControlPanel(Game);
 
     public void OnClickAccountBtn() => Game.UIManager.OpenSaveProgressWindow();
 

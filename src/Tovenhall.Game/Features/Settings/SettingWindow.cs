@@ -1,5 +1,5 @@
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Account;
-using Tovenhall.Game.Features.Orders;
 using Tovenhall.Game.Features.Profile;
 
 namespace Tovenhall.Game.Features.Settings;
@@ -31,8 +31,9 @@ public sealed class SettingWindow : MatchGameWindow<SettingViewModel>
                 Entry("languageButton", LanguageTextId, "globe", Model.OnClickLanguageBtn),
                 Entry("rateButton", RateTextId, "star", Model.OnClickRateBtn),
                 Entry("contactButton", ContactTextId, "mail", Model.OnClickContactBtn),
-                Entry("privacyButton", PrivacyTextId, "shield", Model.OnClickPrivacyBtn),
-                Entry("ordersButton", OrdersViewModel.TitleTextId, "copy", Model.OnClickOrdersBtn),
+                Entry("privacyButton", PrivacyTextId, "shield", Model.OnClickPrivacyBtn))
+            .With(GameFeatures.Lists.SettingsEntries.Select(entry => Entry(entry.Name, entry.TextId, entry.Glyph, () => Model.OnClickEntry(entry))))
+            .With(
                 Entry("accountButton", AccountTextId, "person", Model.OnClickAccountBtn).Hidden(),
                 Entry("resumeButton", ResumeTextId, "retry", Model.OnClickResumeBtn).Hidden()),
             Button("facebookButton", Bind(() => AccountLogin.FacebookText), Model.OnClickFacebookBtn, Tone.Purple, ButtonSize.Wide,

@@ -1,10 +1,8 @@
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Account;
 using Tovenhall.Game.Features.Ads;
-using Tovenhall.Game.Features.DeveloperTools;
 using Tovenhall.Game.Features.Language;
 using Tovenhall.Game.Features.Loading;
-using Tovenhall.Game.Features.Orders;
 using Tovenhall.Game.Features.Profile;
 
 namespace Tovenhall.Game.Features.Settings;
@@ -14,10 +12,8 @@ internal sealed class SettingsFeature : IFeature
     public void Declare(FeatureBuilder add) => add
         .Uses<AccountFeature>()
         .Uses<AdsFeature>()
-        .Uses<DeveloperToolsFeature>()
         .Uses<LanguageFeature>()
         .Uses<LoadingFeature>()
-        .Uses<OrdersFeature>()
         .Uses<ProfileFeature>()
         .Window<SettingWindow>()
         .Opener(nameof(UIManager.OpenSettingWindow));

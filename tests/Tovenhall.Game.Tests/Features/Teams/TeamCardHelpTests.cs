@@ -166,6 +166,9 @@ public sealed class TeamCardHelpTests : TeamGameTests
         var card = test.AllCards[0];
         var request = MateAsksForCard(Mates()[0], card.Id, hours: 24);
         Holds(card.Id, copies: 2, givenToday: 0);
+
+        // The writer is let finish first, or the folder could meet the temporary file it is writing.
+        test.World.Preferences.Flush();
         var obstacle = test.DataFolder["preferences.json.tmp"];
         Directory.CreateDirectory(obstacle);
 

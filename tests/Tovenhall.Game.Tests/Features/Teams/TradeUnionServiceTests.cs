@@ -212,6 +212,9 @@ public sealed class TradeUnionServiceTests : TeamGameTests
         Answer<(bool, bool)>(done => Teams.JoinTeam(team, (a, b) => done((a, b))));
         var ids = Enumerable.Range(0, 2).Select(_ => Gift(team.Id)).ToList();
         FetchMails();
+
+        // The writer is let finish first, or the folder could meet the temporary file it is writing.
+        test.World.Preferences.Flush();
         var obstacle = test.DataFolder["preferences.json.tmp"];
         Directory.CreateDirectory(obstacle);
 

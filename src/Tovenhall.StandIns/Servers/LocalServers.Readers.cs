@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using Google.Protobuf;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Data.Sqlite;
@@ -23,11 +24,23 @@ public sealed partial class LocalServers
     /// The answer of an action run on a reader, or none when it would write (or there are no readers), which leaves the database as
     /// it was: the action must then wait for the writer.
     /// </summary>
-    private async Task<ServerReply?> ReadAsync(ServerAction action, byte[] body)
+    private async Task<ServerReply?> ReadAsync(ServerAction action, byte[] body, SpentTime spent)
     {
         if (Volatile.Read(ref readerText) is not { } text || Volatile.Read(ref disposed))
             return null;
-        await reading.WaitAsync(stopping.Token).ConfigureAwait(false);
+        var asked = Stopwatch.GetTimestamp();
+        try
+        {
+            await reading.WaitAsync(stopping.Token).ConfigureAwait(false);
+        }
+        catch (Exception error) when (error is OperationCanceledException or ObjectDisposedException)
+        {
+            // The servers are stopping; the writer answers that.
+            return null;
+        }
+
+        var turn = Stopwatch.GetTimestamp();
+        spent.Time = spent.Time with { Waited = spent.Time.Waited + Stopwatch.GetElapsedTime(asked, turn).TotalMilliseconds };
         SqliteConnection? reader = null;
         try
         {
@@ -59,6 +72,7 @@ public sealed partial class LocalServers
             if (reader is not null)
                 readers.Add(reader);
             reading.Release();
+            spent.Time = spent.Time with { Worked = spent.Time.Worked + Stopwatch.GetElapsedTime(turn).TotalMilliseconds };
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using Google.Protobuf;
 using Microsoft.AspNetCore.Http;
 
@@ -19,30 +20,44 @@ public sealed partial class LocalServers
     private Thread? writer;
 
     /// <summary>An action, its request's message, and the answer that its request waits for: none once the servers have stopped.</summary>
-    private sealed class PendingAction(ServerAction action, byte[] body)
+    private sealed class PendingAction(ServerAction action, byte[] body, SpentTime spent)
     {
         public ServerAction Action { get; } = action;
 
         public byte[] Body { get; } = body;
+
+        /// <summary>Where its request's time goes, from when it was put in the queue.</summary>
+        public SpentTime Spent { get; } = spent;
+
+        public long Queued { get; } = Stopwatch.GetTimestamp();
 
         public TaskCompletionSource<ServerReply?> Answered { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
         public ServerReply? Reply { get; set; }
 
         public Exception? Raised { get; set; }
+
+        /// <summary>How long the action itself took, in milliseconds.</summary>
+        public double Worked { get; set; }
+    }
+
+    /// <summary>Where a request's time goes, written by the thread that has it at the moment.</summary>
+    private sealed class SpentTime
+    {
+        public RequestTime Time { get; set; } = RequestTime.None;
     }
 
     /// <summary>The action's answer once the transaction that ran it is committed, or none when the servers stopped first.</summary>
-    private Task<ServerReply?> ActAsync(ServerAction action, byte[] body)
+    private Task<ServerReply?> ActAsync(ServerAction action, byte[] body, SpentTime spent)
     {
-        var waiting = new PendingAction(action, body);
+        var waiting = new PendingAction(action, body, spent);
         try
         {
             pending.Add(waiting);
         }
-        catch (InvalidOperationException)
+        catch (Exception error) when (error is InvalidOperationException or ObjectDisposedException)
         {
-            // The servers are stopping.
+            // The servers are stopping, or have stopped.
             return Task.FromResult<ServerReply?>(null);
         }
 
@@ -73,8 +88,12 @@ public sealed partial class LocalServers
             while (batch.Count < MostPerTransaction && pending.TryTake(out var next))
                 batch.Add(next);
             Write(batch);
+            var committed = Stopwatch.GetTimestamp();
             foreach (var done in batch)
             {
+                var time = done.Spent.Time;
+                var waited = Stopwatch.GetElapsedTime(done.Queued, committed).TotalMilliseconds - done.Worked;
+                done.Spent.Time = time with { Waited = time.Waited + waited, Worked = time.Worked + done.Worked, Written = true };
                 if (done.Raised is { } raised)
                     done.Answered.SetException(raised);
                 else
@@ -101,6 +120,7 @@ public sealed partial class LocalServers
                 foreach (var waiting in batch)
                 {
                     Interlocked.Increment(ref works);
+                    var began = Stopwatch.GetTimestamp();
                     ServerSeed.Execute(open, "SAVEPOINT action");
                     try
                     {
@@ -116,6 +136,7 @@ public sealed partial class LocalServers
                     }
 
                     ServerSeed.Execute(open, "RELEASE action");
+                    waiting.Worked = Stopwatch.GetElapsedTime(began).TotalMilliseconds;
                 }
 
                 ServerSeed.Execute(open, "COMMIT");

@@ -382,9 +382,10 @@ public sealed partial class LocalServers : IDisposable
         var startedAt = Stopwatch.GetTimestamp();
         Interlocked.Increment(ref inFlight);
         Exception? raised = null;
+        var spent = new SpentTime();
         try
         {
-            await AnswerAsync(context).ConfigureAwait(false);
+            await AnswerAsync(context, spent).ConfigureAwait(false);
         }
         catch (Exception error) when (!context.RequestAborted.IsCancellationRequested)
         {
@@ -396,7 +397,7 @@ public sealed partial class LocalServers : IDisposable
         }
         finally
         {
-            Served.Add(startedAt);
+            Served.Add(startedAt, spent.Time);
             var served = Interlocked.Increment(ref sinceGiveBack);
             if (Interlocked.Decrement(ref inFlight) == 0 && served >= BurstRequests)
                 quietAfterBurst.Change(QuietAfterBurst, Timeout.InfiniteTimeSpan);
@@ -412,7 +413,7 @@ public sealed partial class LocalServers : IDisposable
         }
     }
 
-    private async Task AnswerAsync(HttpContext context)
+    private async Task AnswerAsync(HttpContext context, SpentTime spent)
     {
         var path = context.Request.Path.Value?.TrimStart('/') ?? "";
         var cut = path.IndexOf('/', StringComparison.Ordinal);
@@ -451,9 +452,9 @@ public sealed partial class LocalServers : IDisposable
             return;
         }
 
-        var route = path[(cut + 1)..];
-        var read = server.Reads.Contains(route) ? await ReadAsync(action, body).ConfigureAwait(false) : null;
-        if ((read ?? await ActAsync(action, body).ConfigureAwait(false)) is not { } reply)
+        spent.Time = RequestTime.None with { Route = path };
+        var read = server.Reads.Contains(path[(cut + 1)..]) ? await ReadAsync(action, body, spent).ConfigureAwait(false) : null;
+        if ((read ?? await ActAsync(action, body, spent).ConfigureAwait(false)) is not { } reply)
         {
             context.Abort();
             return;

@@ -15,8 +15,9 @@ namespace Tovenhall.Tools.Bench;
 /// act about once a second for a while: they commit their scores, fetch the leaderboard and their place, read their team, its
 /// members and its messages, and write to it, each request sealed as the game's client seals it. Each answer is timed from the
 /// client's side, queueing included. It prints one figure a line, a name and a value: the answers a second, the median and 99th
-/// percentile of an answer and of each kind of request in milliseconds, the 99th percentile of the time spent inside the servers, and
-/// the process's resident megabytes before the storm, at its peak and once the servers have fallen quiet after it.
+/// percentile of an answer and of each kind of request in milliseconds, the 99th percentile of the time spent inside the servers,
+/// where each kind's time went there (waiting for its turn or the writer, and working; and how often it ran on the writer), and the
+/// process's resident megabytes before the storm, at its peak and once the servers have fallen quiet after it.
 /// </summary>
 internal sealed class CommitStormProbeCommand : IToolCommand
 {
@@ -73,6 +74,7 @@ internal sealed class CommitStormProbeCommand : IToolCommand
         var seconds = clock.Elapsed.TotalSeconds;
         var inside = servers.Served.Latest();
         var insideCount = (int)Math.Min(servers.Served.Count - served, inside.Length);
+        var spent = servers.Served.LatestSpent();
         process.Refresh();
         var peak = process.PeakWorkingSet64;
         Thread.Sleep(Settling);
@@ -88,6 +90,19 @@ internal sealed class CommitStormProbeCommand : IToolCommand
         };
         foreach (var kind in times.GroupBy(it => it.Kind).OrderBy(it => it.Key, StringComparer.Ordinal))
             figures.Add(($"serversStorm_{kind.Key}_P99Milliseconds", Percentile([.. kind.Select(it => it.Milliseconds)], 0.99)));
+
+        // Where the time of the latest answers went inside the servers, by kind: waiting for a turn or for the writer, and working.
+        foreach (var kind in Mix.Select(it => it.Kind).Order(StringComparer.Ordinal))
+        {
+            var route = Storm.Path(kind);
+            var ofKind = spent.Where(it => it.Route == route).ToList();
+            if (ofKind.Count == 0)
+                continue;
+            figures.Add(($"serversStorm_{kind}_WaitedP99Milliseconds", Percentile([.. ofKind.Select(it => it.Waited)], 0.99)));
+            figures.Add(($"serversStorm_{kind}_WorkedP99Milliseconds", Percentile([.. ofKind.Select(it => it.Worked)], 0.99)));
+            figures.Add(($"serversStorm_{kind}_WrittenShare", ofKind.Count(it => it.Written) / (double)ofKind.Count));
+        }
+
         figures.Add(("serversIdleMegabytes", idle / (double)BytesPerMegabyte));
         figures.Add(("serversStormPeakMegabytes", peak / (double)BytesPerMegabyte));
         figures.Add(("serversAfterStormMegabytes", process.WorkingSet64 / (double)BytesPerMegabyte));
@@ -150,7 +165,7 @@ internal sealed class CommitStormProbeCommand : IToolCommand
             return times;
         }
 
-        private static string Path(string kind) => kind switch
+        public static string Path(string kind) => kind switch
         {
             "commit" => "ranking/v1/r/commit",
             "fetch" => "ranking/v1/r/fetch",

@@ -20,12 +20,17 @@ internal sealed class ServersBenchmark : IBenchmark
     private static readonly TimeSpan StormLimit = TimeSpan.FromMinutes(3);
 
     /// <summary>
-    /// The game's own requests beside the storm: the aim is 5 ms at the 99th percentile; on a quiet machine they read 296 ms on the
-    /// day that this limit was set, while a thousand players' requests wait for the one writer.
+    /// The game's own requests: the aim is 5 ms at the 99th percentile. On 8 cores of a machine at a load of 140 they read 204 to
+    /// 218 ms on the day that this limit was last looked at, all of it in the first request of each kind (the teams dealt, the
+    /// team's mates first brought up to the clock, the first place asked); the rest take 1 to 5 ms.
     /// </summary>
     private const double GameP99Milliseconds = 500;
 
-    /// <summary>The storm's answers, under 100 ms at the 99th percentile on a quiet machine.</summary>
+    /// <summary>
+    /// The storm's answers, aimed at under 100 ms at the 99th percentile: on 8 cores of a machine at a load of 117 to 141 they read
+    /// 27 to 76 ms on the day that this limit was last looked at, with reads beside the one writer; with eight more processes that
+    /// only burn the other cores, 146 to 883 ms, as the writer then waits for a core.
+    /// </summary>
     private const double StormP99Milliseconds = 1000;
 
     /// <summary>

@@ -141,8 +141,15 @@ public sealed class AtlasTests
         atlas.Preload(ahead, 1);
         var shownPage = Show(atlas, shown, 1).Page;
 
-        // The minute counts from its painting, which follows the frame's own.
-        Assert.True(SpinWait.SpinUntil(() => ahead.Sizes.Count > 0, TimeSpan.FromSeconds(30)));
+        // The minute counts from the frame at which its raster, painted after the frame's own, went onto a page of its own: frames go
+        // on until then, however long the painting takes.
+        Assert.True(SpinWait.SpinUntil(
+            () =>
+            {
+                Show(atlas, shown, 1);
+                return textures.Live.Count() == 2;
+            },
+            TimeSpan.FromSeconds(30)));
         for (var frame = 0; frame < 4400; frame++)
             Show(atlas, shown, 1);
 

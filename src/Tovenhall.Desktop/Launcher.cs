@@ -50,9 +50,9 @@ internal static class Launcher
         {
             // The copy that holds the folder comes to the front, and this one says why it goes no further, over it.
             Console.Error.WriteLine(fault.Message);
-            RunningCopy.AskToShow(Path.GetFullPath(dataFolder));
+            var isRaised = RunningCopy.AskToShow(Path.GetFullPath(dataFolder));
             if (Notice.IsDesktopSession)
-                ShowBesideRunningCopy(dataFolder);
+                ShowBesideRunningCopy(dataFolder, isRaised);
             return Failure;
         }
         catch (Exception fault) when (fault is DisplayException or DataFolderException or AssetException)
@@ -78,11 +78,11 @@ internal static class Launcher
     /// The notice of a start that a running copy keeps from the folder, drawn by the game in a window of its own, in a world that
     /// has no data folder and no servers; it ends when the player closes it. Nothing of it outlives this process.
     /// </summary>
-    private static void ShowBesideRunningCopy(string dataFolder)
+    private static void ShowBesideRunningCopy(string dataFolder, bool isRaised)
     {
         try
         {
-            Run(() => InWindow(AssetStore.Locate()), _ => SecondStartNotice.Open(dataFolder));
+            Run(() => InWindow(AssetStore.Locate()), _ => SecondStartNotice.Open(dataFolder, isRaised));
         }
         catch (Exception fault) when (fault is DisplayException or AssetException)
         {

@@ -28,7 +28,8 @@ internal sealed class RunningCopy(string dataFolder)
     /// Asks the copy that runs on the folder to show itself, and waits a moment for it to have done so. A folder that cannot be
     /// written asks nothing.
     /// </summary>
-    public static void AskToShow(string dataFolder)
+    /// <returns>Whether the running copy said that its window was brought to the front.</returns>
+    public static bool AskToShow(string dataFolder)
     {
         var path = Path.Combine(dataFolder, FileName);
         try
@@ -38,12 +39,13 @@ internal sealed class RunningCopy(string dataFolder)
         catch (Exception fault) when (DataFolder.IsDiskFault(fault))
         {
             // The second start still says why it ends; only the running window stays where it is.
-            return;
+            return false;
         }
 
         var asked = Stopwatch.StartNew();
         while (File.Exists(path) && asked.Elapsed < LongestWait)
             Thread.Sleep(LookEvery / 5);
+        return !File.Exists(path);
     }
 
     /// <summary>

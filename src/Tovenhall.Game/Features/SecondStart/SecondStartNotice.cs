@@ -10,14 +10,15 @@ public static class SecondStartNotice
 {
     /// <summary>Shows the notice in the current world, which quits once the player has closed it.</summary>
     /// <param name="dataFolder">The folder that the running copy holds, whose save is read for the player's language alone.</param>
-    public static void Open(string dataFolder)
+    /// <param name="isRunningCopyRaised">Whether the running copy said that its window came to the front.</param>
+    public static void Open(string dataFolder, bool isRunningCopyRaised)
     {
         var game = GameStart.Create();
         if (PickedLanguage(Preferences.SavedIn(dataFolder)) is { } language)
             game.LanguageService.SetLanguage(language);
         Widgets.Page(order: -100, Widgets.Picture(Tone.Teal.Paint("kit/page")));
         var world = World.Current;
-        game.UIManager.OpenSecondStartWindow(world.Quit);
+        game.UIManager.OpenSecondStartWindow(world.Quit, isRunningCopyRaised);
     }
 
     /// <summary>The language that the player chose in the running copy, if one was chosen; otherwise the system's holds there too.</summary>

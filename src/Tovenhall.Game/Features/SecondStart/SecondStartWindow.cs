@@ -6,6 +6,6 @@ public sealed class SecondStartWindow : MatchGameWindow<SecondStartViewModel>
     protected override void Build() =>
         Popup(Local(SecondStartViewModel.TitleTextId),
             Showcase("app/icon", size: 200),
-            Paragraph(Local(SecondStartViewModel.TipTextId)),
+            Paragraph(new Live<string>(() => GetLocalText(Model.TipShownTextId))).Named("tipText"),
             Button("okButton", Local(SecondStartViewModel.OkTextId), Model.OnClickCloseBtn));
 }

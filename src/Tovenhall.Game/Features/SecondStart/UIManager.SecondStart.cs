@@ -4,6 +4,6 @@ namespace Tovenhall.Game.Windows;
 
 public sealed partial class UIManager
 {
-    public void OpenSecondStartWindow(Action? onWindowHide) =>
-        Open<SecondStartWindow, SecondStartViewModel>(model => model.OnWindowHide = onWindowHide);
+    public void OpenSecondStartWindow(Action? onWindowHide, bool isRunningCopyRaised = true) =>
+        Open<SecondStartWindow, SecondStartViewModel>(model => (model.OnWindowHide, model.IsRunningCopyRaised) = (onWindowHide, isRunningCopyRaised));
 }

@@ -23,7 +23,7 @@ public sealed class SecondStartNoticeTests
             running.Write("preferences.json", save);
         using var test = new TestWorld();
 
-        SecondStartNotice.Open(running.Path);
+        SecondStartNotice.Open(running.Path, isRunningCopyRaised: true);
         test.Run(1);
 
         Assert.Equal(title, test.TextOf("SecondStartWindow/title"));
@@ -33,5 +33,30 @@ public sealed class SecondStartNoticeTests
         Assert.NotNull(test.World.QuitRequest);
         Assert.Equal(save is null ? [] : ["preferences.json"], Directory.GetFiles(running.Path).Select(Path.GetFileName));
         Assert.Equal(save, save is null ? null : File.ReadAllText(running["preferences.json"]));
+    }
+
+    /// <summary>The notice says that the running window came to the front only when the running copy said it had raised it.</summary>
+    [Theory]
+    [InlineData(true, SystemLanguage.English, "Its window has been brought to the front.")]
+    [InlineData(true, SystemLanguage.Russian, "Её окно выведено на передний план.")]
+    [InlineData(false, SystemLanguage.English, null)]
+    [InlineData(false, SystemLanguage.Russian, null)]
+    [InlineData(false, SystemLanguage.Japanese, null)]
+    public void TheNoticeSpeaksOfTheRaisedWindowOnlyWhenTheRaiseWasAcknowledged(bool isRaised, SystemLanguage language, string? raise)
+    {
+        using var running = new TemporaryFolder();
+        running.Write("preferences.json", $$"""{ "pzr@5.HadSetLanguage": "True", "pzr@5.Current_Language": "{{(int)language}}" }""");
+        using var test = new TestWorld();
+
+        SecondStartNotice.Open(running.Path, isRaised);
+        test.Run(1);
+
+        // Unraised, the notice is the raised one without its last sentence.
+        var tip = test.TextOf("SecondStartWindow/tipText");
+        var raised = GameStart.Instance.LanguageService.GetLocalText(SecondStartViewModel.TipTextId);
+        if (raise is null)
+            Assert.True(tip.Length > 20 && raised.StartsWith(tip, StringComparison.Ordinal) && raised.Length > tip.Length + 10, tip);
+        else
+            Assert.Equal((raised, true), (tip, tip.EndsWith(raise, StringComparison.Ordinal)));
     }
 }

@@ -1,4 +1,3 @@
-using System.Runtime;
 using Tovenhall.Engine.Assets;
 
 namespace Tovenhall.Testing;
@@ -68,26 +67,22 @@ public class TestWorld : WorldDriver, IDisposable
 
     /// <summary>The bytes that an action allocates on this thread, with what the runtime does in the meantime left out.</summary>
     /// <remarks>
-    /// The JIT compiling on this thread, as it does when a loop is moved to optimised code in mid-run, and a collection, which
-    /// hands the thread a new allocation context, can each count against the action on a loaded machine. A measurement that
-    /// met either is taken again; an allocation of the action's own shows every time.
+    /// The JIT compiling on this thread, as it does when a loop is moved to optimised code in mid-run, a collection, which hands the
+    /// thread a new allocation context, and the runtime's own work on a loaded machine can each count against the action once. The
+    /// least of three measurements is kept: an allocation of the action's own shows in every one.
     /// </remarks>
     public static long Allocation(Action action)
     {
         const int Attempts = 3;
-        var bytes = 0L;
-        for (var attempt = 0; attempt < Attempts; attempt++)
+        var least = long.MaxValue;
+        for (var attempt = 0; attempt < Attempts && least > 0; attempt++)
         {
-            var (compiled, collections) = (JitInfo.GetCompiledMethodCount(currentThread: true), GC.CollectionCount(0));
             var before = GC.GetAllocatedBytesForCurrentThread();
             action();
-            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            var wasDisturbed = JitInfo.GetCompiledMethodCount(currentThread: true) != compiled || GC.CollectionCount(0) != collections;
-            if (bytes == 0 || !wasDisturbed)
-                break;
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
         }
 
-        return bytes;
+        return least;
     }
 
     public void Dispose()

@@ -284,12 +284,7 @@ public sealed class TeamPageTests : TeamGameTests
     {
         InATeam();
         var chat = Page.ChatTeamView;
-        test.RunUntil(Teams.IsConnectedSocket);
-
-        // The chat turns every new line away; the game's own line is closed here, not left to the server's thread.
-        Servers.Faults.Set(ServerFaults.Chat, ServerFault.Parse("drop"));
-        Teams.CloseSocket();
-        test.RunUntil(() => !Teams.IsConnectedSocket());
+        CutOffTheChat();
 
         chat.OnMessageInputEnd("Back soon!");
         test.Run(ChatTeamViewModel.ResendSeconds * 3);
@@ -335,10 +330,7 @@ public sealed class TeamPageTests : TeamGameTests
     {
         InATeam();
         var chat = Page.ChatTeamView;
-        test.RunUntil(Teams.IsConnectedSocket);
-        Servers.Faults.Set(ServerFaults.Chat, ServerFault.Parse("drop"));
-        Teams.CloseSocket();
-        test.RunUntil(() => !Teams.IsConnectedSocket());
+        CutOffTheChat();
         chat.OnMessageInputEnd("First try");
         test.RunUntil(() => chat.IsMessageUnsent, 30);
 
@@ -367,10 +359,7 @@ public sealed class TeamPageTests : TeamGameTests
     {
         var first = InATeam();
         var chat = Page.ChatTeamView;
-        test.RunUntil(Teams.IsConnectedSocket);
-        Servers.Faults.Set(ServerFaults.Chat, ServerFault.Parse("drop"));
-        Teams.CloseSocket();
-        test.RunUntil(() => !Teams.IsConnectedSocket());
+        CutOffTheChat();
         chat.OnMessageInputEnd("For the old team");
         test.RunUntil(() => chat.IsMessageUnsent, 30);
 
@@ -560,6 +549,18 @@ public sealed class TeamPageTests : TeamGameTests
         }
 
         throw new InvalidOperationException("No mate asked for lives in a day.");
+    }
+
+    /// <summary>
+    /// Waits for the chat's line, then has the chat turn every new line away and closes the game's own line here, not leaving it to
+    /// the server's thread.
+    /// </summary>
+    private void CutOffTheChat()
+    {
+        test.RunUntil(Teams.IsConnectedSocket);
+        Servers.Faults.Set(ServerFaults.Chat, ServerFault.Parse("drop"));
+        Teams.CloseSocket();
+        test.RunUntil(() => !Teams.IsConnectedSocket());
     }
 
     private List<string> Toasts() =>

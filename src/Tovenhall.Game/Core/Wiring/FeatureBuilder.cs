@@ -70,6 +70,10 @@ public sealed class FeatureBuilder
 
     internal List<(string Feature, LifeGiftsPart Part)> LifeGiftClaims { get; } = [];
 
+    internal List<(string Feature, PlayerTeamPart Part)> PlayerTeamClaims { get; } = [];
+
+    internal List<(string Feature, AlbumBadgesPart Part)> AlbumBadgeClaims { get; } = [];
+
     internal List<(string Feature, Func<GameStart, Action, (Action Subscribe, Action Unsubscribe)> Part)> NameNewsClaims { get; } = [];
 
     internal List<Placed<AnalyticsFieldPlace, Func<GameStart, int, object?>>> AnalyticsFields { get; } = [];
@@ -188,6 +192,12 @@ public sealed class FeatureBuilder
 
     /// <summary>The lives that teammates send, which the main menu and the window that sells lives show. One feature at most.</summary>
     public FeatureBuilder LifeGifts(LifeGiftsPart gifts) => Claim(LifeGiftClaims, gifts);
+
+    /// <summary>The teams as the profile and the rankings show them. One feature at most.</summary>
+    public FeatureBuilder PlayerTeam(PlayerTeamPart team) => Claim(PlayerTeamClaims, team);
+
+    /// <summary>The album's badges, which a player wears in the profile and the rankings. One feature at most.</summary>
+    public FeatureBuilder AlbumBadges(AlbumBadgesPart badges) => Claim(AlbumBadgeClaims, badges);
 
     /// <summary>
     /// Adds and takes away a listener to the news that the player's name may have turned gold or back, which the main menu's

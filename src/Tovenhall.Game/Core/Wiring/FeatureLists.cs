@@ -48,10 +48,13 @@ public sealed class FeatureLists
         shellTabClaims = add.ShellTabs;
         LossPanel = add.LossPanelClaims.FirstOrDefault().Part;
         LifeGifts = add.LifeGiftClaims.FirstOrDefault().Part ?? LifeGiftsPart.None;
+        PlayerTeam = add.PlayerTeamClaims.FirstOrDefault().Part ?? PlayerTeamPart.None;
+        AlbumBadges = add.AlbumBadgeClaims.FirstOrDefault().Part ?? AlbumBadgesPart.None;
         GoldNameNews = add.NameNewsClaims.FirstOrDefault().Part ?? ((_, _) => (() => { }, () => { }));
         runClaims = [.. Single(add.ControlClaims, "control panel"),
             .. Single(add.LossPanelClaims, "panel of what giving up would cost"),
-            .. Single(add.LifeGiftClaims, "lives that teammates send"), .. Single(add.NameNewsClaims, "news of the gold name"),
+            .. Single(add.LifeGiftClaims, "lives that teammates send"),
+            .. Single(add.PlayerTeamClaims, "player's team"), .. Single(add.AlbumBadgeClaims, "album's badges"), .. Single(add.NameNewsClaims, "news of the gold name"),
             .. Single(add.RoundClaims, "rule that makes the runs rounds"), .. Single(add.SuperExchanges, "switch of the super colour balls"),
             .. Single(add.CollectTargets, "daily target of the runs"), .. Single(add.ResultSteps, "step at a run's end")];
     }
@@ -158,6 +161,12 @@ public sealed class FeatureLists
 
     /// <summary>The lives that teammates send.</summary>
     public LifeGiftsPart LifeGifts { get; }
+
+    /// <summary>The teams as the profile and the rankings show them.</summary>
+    public PlayerTeamPart PlayerTeam { get; }
+
+    /// <summary>The album's badges, which a player wears in the profile and the rankings.</summary>
+    public AlbumBadgesPart AlbumBadges { get; }
 
     /// <summary>Adds and takes away a listener to the news that the player's name may have turned gold or back.</summary>
     public Func<GameStart, Action, (Action Subscribe, Action Unsubscribe)> GoldNameNews { get; }

@@ -72,6 +72,10 @@ public sealed class FeatureBuilder
 
     internal List<(string Feature, PlayerTeamPart Part)> PlayerTeamClaims { get; } = [];
 
+    internal List<(string Feature, Func<MainMenuStage> Part)> MenuStageClaims { get; } = [];
+
+    internal List<(string Feature, MapEndPart Part)> MapEndClaims { get; } = [];
+
     internal List<(string Feature, AlbumBadgesPart Part)> AlbumBadgeClaims { get; } = [];
 
     internal List<(string Feature, Func<GameStart, Action, (Action Subscribe, Action Unsubscribe)> Part)> NameNewsClaims { get; } = [];
@@ -192,6 +196,12 @@ public sealed class FeatureBuilder
 
     /// <summary>The lives that teammates send, which the main menu and the window that sells lives show. One feature at most.</summary>
     public FeatureBuilder LifeGifts(LifeGiftsPart gifts) => Claim(LifeGiftClaims, gifts);
+
+    /// <summary>The event that the main menu stages once the map's levels are played. One feature at most.</summary>
+    public FeatureBuilder MenuStage(Func<MainMenuStage> stage) => Claim(MenuStageClaims, stage);
+
+    /// <summary>The button after the map's last level. One feature at most.</summary>
+    public FeatureBuilder MapEnd(MapEndPart end) => Claim(MapEndClaims, end);
 
     /// <summary>The teams as the profile and the rankings show them. One feature at most.</summary>
     public FeatureBuilder PlayerTeam(PlayerTeamPart team) => Claim(PlayerTeamClaims, team);

@@ -1,3 +1,5 @@
+using Tovenhall.Game.Features.MainMenu;
+
 namespace Tovenhall.Game.Core.Wiring;
 
 /// <summary>The game's ordered lists, each built from what the features declare and sorted by its places.</summary>
@@ -48,13 +50,15 @@ public sealed class FeatureLists
         shellTabClaims = add.ShellTabs;
         LossPanel = add.LossPanelClaims.FirstOrDefault().Part;
         LifeGifts = add.LifeGiftClaims.FirstOrDefault().Part ?? LifeGiftsPart.None;
+        MapEnd = add.MapEndClaims.FirstOrDefault().Part ?? MapEndPart.None;
+        MenuStage = add.MenuStageClaims.FirstOrDefault().Part ?? MainMenuStage.None;
         PlayerTeam = add.PlayerTeamClaims.FirstOrDefault().Part ?? PlayerTeamPart.None;
         AlbumBadges = add.AlbumBadgeClaims.FirstOrDefault().Part ?? AlbumBadgesPart.None;
         GoldNameNews = add.NameNewsClaims.FirstOrDefault().Part ?? ((_, _) => (() => { }, () => { }));
         runClaims = [.. Single(add.ControlClaims, "control panel"),
             .. Single(add.LossPanelClaims, "panel of what giving up would cost"),
             .. Single(add.LifeGiftClaims, "lives that teammates send"),
-            .. Single(add.PlayerTeamClaims, "player's team"), .. Single(add.AlbumBadgeClaims, "album's badges"), .. Single(add.NameNewsClaims, "news of the gold name"),
+            .. Single(add.MenuStageClaims, "main menu's staged event"), .. Single(add.MapEndClaims, "button after the map's last level"), .. Single(add.PlayerTeamClaims, "player's team"), .. Single(add.AlbumBadgeClaims, "album's badges"), .. Single(add.NameNewsClaims, "news of the gold name"),
             .. Single(add.RoundClaims, "rule that makes the runs rounds"), .. Single(add.SuperExchanges, "switch of the super colour balls"),
             .. Single(add.CollectTargets, "daily target of the runs"), .. Single(add.ResultSteps, "step at a run's end")];
     }
@@ -161,6 +165,12 @@ public sealed class FeatureLists
 
     /// <summary>The lives that teammates send.</summary>
     public LifeGiftsPart LifeGifts { get; }
+
+    /// <summary>The button after the map's last level.</summary>
+    public MapEndPart MapEnd { get; }
+
+    /// <summary>Makes the event that the main menu stages, or a stage with nothing on it.</summary>
+    public Func<MainMenuStage> MenuStage { get; }
 
     /// <summary>The teams as the profile and the rankings show them.</summary>
     public PlayerTeamPart PlayerTeam { get; }

@@ -76,6 +76,12 @@ public sealed class FeatureBuilder
 
     internal List<(string Feature, MapEndPart Part)> MapEndClaims { get; } = [];
 
+    internal List<(string Feature, WinOfferPart Part)> WinOfferClaims { get; } = [];
+
+    internal List<(string Feature, ShopHeadPart Part)> ShopHeadClaims { get; } = [];
+
+    internal List<(string Feature, RestoredGoodPart Part)> RestoredGoods { get; } = [];
+
     internal List<(string Feature, AlbumBadgesPart Part)> AlbumBadgeClaims { get; } = [];
 
     internal List<(string Feature, Func<GameStart, Action, (Action Subscribe, Action Unsubscribe)> Part)> NameNewsClaims { get; } = [];
@@ -199,6 +205,15 @@ public sealed class FeatureBuilder
 
     /// <summary>The event that the main menu stages once the map's levels are played. One feature at most.</summary>
     public FeatureBuilder MenuStage(Func<MainMenuStage> stage) => Claim(MenuStageClaims, stage);
+
+    /// <summary>The card at the head of the shop's list. One feature at most.</summary>
+    public FeatureBuilder ShopHead(ShopHeadPart head) => Claim(ShopHeadClaims, head);
+
+    /// <summary>A good of an unfinished purchase that the feature gives by its own rules.</summary>
+    public FeatureBuilder RestoredGood(RestoredGoodPart good) => Claim(RestoredGoods, good);
+
+    /// <summary>What the success window sells. One feature at most.</summary>
+    public FeatureBuilder WinOffer(WinOfferPart offer) => Claim(WinOfferClaims, offer);
 
     /// <summary>The button after the map's last level. One feature at most.</summary>
     public FeatureBuilder MapEnd(MapEndPart end) => Claim(MapEndClaims, end);

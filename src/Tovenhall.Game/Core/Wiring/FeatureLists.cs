@@ -50,6 +50,10 @@ public sealed class FeatureLists
         shellTabClaims = add.ShellTabs;
         LossPanel = add.LossPanelClaims.FirstOrDefault().Part;
         LifeGifts = add.LifeGiftClaims.FirstOrDefault().Part ?? LifeGiftsPart.None;
+        ShopHead = add.ShopHeadClaims.FirstOrDefault().Part;
+        RestoredGoods = [.. add.RestoredGoods.Select(good => good.Part)];
+        restoredClaims = add.RestoredGoods;
+        WinOffer = add.WinOfferClaims.FirstOrDefault().Part ?? WinOfferPart.None;
         MapEnd = add.MapEndClaims.FirstOrDefault().Part ?? MapEndPart.None;
         MenuStage = add.MenuStageClaims.FirstOrDefault().Part ?? MainMenuStage.None;
         PlayerTeam = add.PlayerTeamClaims.FirstOrDefault().Part ?? PlayerTeamPart.None;
@@ -58,7 +62,8 @@ public sealed class FeatureLists
         runClaims = [.. Single(add.ControlClaims, "control panel"),
             .. Single(add.LossPanelClaims, "panel of what giving up would cost"),
             .. Single(add.LifeGiftClaims, "lives that teammates send"),
-            .. Single(add.MenuStageClaims, "main menu's staged event"), .. Single(add.MapEndClaims, "button after the map's last level"), .. Single(add.PlayerTeamClaims, "player's team"), .. Single(add.AlbumBadgeClaims, "album's badges"), .. Single(add.NameNewsClaims, "news of the gold name"),
+            .. Single(add.MenuStageClaims, "main menu's staged event"), .. Single(add.MapEndClaims, "button after the map's last level"),
+            .. Single(add.WinOfferClaims, "offer of the success window"), .. Single(add.ShopHeadClaims, "card at the head of the shop"), .. Single(add.PlayerTeamClaims, "player's team"), .. Single(add.AlbumBadgeClaims, "album's badges"), .. Single(add.NameNewsClaims, "news of the gold name"),
             .. Single(add.RoundClaims, "rule that makes the runs rounds"), .. Single(add.SuperExchanges, "switch of the super colour balls"),
             .. Single(add.CollectTargets, "daily target of the runs"), .. Single(add.ResultSteps, "step at a run's end")];
     }
@@ -91,6 +96,7 @@ public sealed class FeatureLists
         .. Claimed(Places(fieldClaims), "analytics field"),
         .. Claimed(Places(shellTabClaims), "shell's tab"),
         .. Claimed(Places(settingsClaims), "settings' button"),
+        .. Claimed(restoredClaims.Select(good => (good.Part.Kind.ToString(), good.Feature)), "good of an unfinished purchase"),
         .. runClaims,
     ];
 
@@ -165,6 +171,17 @@ public sealed class FeatureLists
 
     /// <summary>The lives that teammates send.</summary>
     public LifeGiftsPart LifeGifts { get; }
+
+    private readonly List<(string Feature, RestoredGoodPart Part)> restoredClaims;
+
+    /// <summary>The card at the head of the shop's list; null when no feature has one.</summary>
+    public ShopHeadPart? ShopHead { get; }
+
+    /// <summary>The goods of an unfinished purchase that their features give by their own rules.</summary>
+    public IReadOnlyList<RestoredGoodPart> RestoredGoods { get; }
+
+    /// <summary>What the success window sells.</summary>
+    public WinOfferPart WinOffer { get; }
 
     /// <summary>The button after the map's last level.</summary>
     public MapEndPart MapEnd { get; }

@@ -1,3 +1,4 @@
+using Tovenhall.Game.Features.Continue;
 using Tovenhall.Game.Features.MainMenu;
 
 namespace Tovenhall.Game.Core.Wiring;
@@ -49,7 +50,9 @@ public sealed class FeatureLists
         ShellTabs = [.. Sorted(add.ShellTabs).Select(tab => tab.Part)];
         shellTabClaims = add.ShellTabs;
         LossPanel = add.LossPanelClaims.FirstOrDefault().Part;
+        LossStrip = add.LossStripClaims.FirstOrDefault().Part;
         LifeGifts = add.LifeGiftClaims.FirstOrDefault().Part ?? LifeGiftsPart.None;
+        SideOffers = Sorted(add.SideOffers);
         ShopHead = add.ShopHeadClaims.FirstOrDefault().Part;
         RestoredGoods = [.. add.RestoredGoods.Select(good => good.Part)];
         restoredClaims = add.RestoredGoods;
@@ -60,7 +63,7 @@ public sealed class FeatureLists
         AlbumBadges = add.AlbumBadgeClaims.FirstOrDefault().Part ?? AlbumBadgesPart.None;
         GoldNameNews = add.NameNewsClaims.FirstOrDefault().Part ?? ((_, _) => (() => { }, () => { }));
         runClaims = [.. Single(add.ControlClaims, "control panel"),
-            .. Single(add.LossPanelClaims, "panel of what giving up would cost"),
+            .. Single(add.LossPanelClaims, "panel of what giving up would cost"), .. Single(add.LossStripClaims, "strip of the offer of more moves"),
             .. Single(add.LifeGiftClaims, "lives that teammates send"),
             .. Single(add.MenuStageClaims, "main menu's staged event"), .. Single(add.MapEndClaims, "button after the map's last level"),
             .. Single(add.WinOfferClaims, "offer of the success window"), .. Single(add.ShopHeadClaims, "card at the head of the shop"), .. Single(add.PlayerTeamClaims, "player's team"), .. Single(add.AlbumBadgeClaims, "album's badges"), .. Single(add.NameNewsClaims, "news of the gold name"),
@@ -88,6 +91,7 @@ public sealed class FeatureLists
         .. Claimed(Places(MultiplierIcons), "multiplier icon"),
         .. Claimed(Places(PauseBadges), "pause badge"),
         .. Claimed(Places(ContinueBadges), "continue badge"),
+        .. Claimed(Places(SideOffers), "page of the offer of more moves"),
         .. Claimed(MenuEntries.Select(entry => (entry.Place.ToString(), entry.Feature)), "main-menu entry"),
         .. Claimed(Windows.Select(window => (window.Part.Written, window.Feature)), "window class"),
         .. Claimed(Windows.SelectMany(window => window.Part.AllNames.Select(name => (name.Text, window.Feature))), "window name"),
@@ -169,10 +173,16 @@ public sealed class FeatureLists
     /// <summary>The panel of what giving up would cost a feature, after the badges; null when no feature has one.</summary>
     public LossPanelPart? LossPanel { get; }
 
+    /// <summary>The strip under the panels of the offer of more moves; null when no feature has one.</summary>
+    public LossStripPart? LossStrip { get; }
+
     /// <summary>The lives that teammates send.</summary>
     public LifeGiftsPart LifeGifts { get; }
 
     private readonly List<(string Feature, RestoredGoodPart Part)> restoredClaims;
+
+    /// <summary>The pages of paid offers under the moves, in the pager's order.</summary>
+    public IReadOnlyList<Placed<SideOfferPage, Func<ContinueOfferViewModel, SideOffer>>> SideOffers { get; }
 
     /// <summary>The card at the head of the shop's list; null when no feature has one.</summary>
     public ShopHeadPart? ShopHead { get; }

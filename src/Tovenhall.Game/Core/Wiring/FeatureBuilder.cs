@@ -87,7 +87,7 @@ public sealed class FeatureBuilder
 
     internal List<(string Feature, RestoredGoodPart Part)> RestoredGoods { get; } = [];
 
-    internal List<(string Feature, AlbumBadgesPart Part)> AlbumBadgeClaims { get; } = [];
+    internal List<(string Feature, AlbumPart Part)> AlbumClaims { get; } = [];
 
     internal List<(string Feature, Func<GameStart, Action, (Action Subscribe, Action Unsubscribe)> Part)> NameNewsClaims { get; } = [];
 
@@ -232,8 +232,8 @@ public sealed class FeatureBuilder
     /// <summary>The teams as the profile and the rankings show them. One feature at most.</summary>
     public FeatureBuilder PlayerTeam(PlayerTeamPart team) => Claim(PlayerTeamClaims, team);
 
-    /// <summary>The album's badges, which a player wears in the profile and the rankings. One feature at most.</summary>
-    public FeatureBuilder AlbumBadges(AlbumBadgesPart badges) => Claim(AlbumBadgeClaims, badges);
+    /// <summary>The album as other features meet it. One feature at most.</summary>
+    public FeatureBuilder Album(AlbumPart album) => Claim(AlbumClaims, album);
 
     /// <summary>
     /// Adds and takes away a listener to the news that the player's name may have turned gold or back, which the main menu's

@@ -60,13 +60,13 @@ public sealed class FeatureLists
         MapEnd = add.MapEndClaims.FirstOrDefault().Part ?? MapEndPart.None;
         MenuStage = add.MenuStageClaims.FirstOrDefault().Part ?? MainMenuStage.None;
         PlayerTeam = add.PlayerTeamClaims.FirstOrDefault().Part ?? PlayerTeamPart.None;
-        AlbumBadges = add.AlbumBadgeClaims.FirstOrDefault().Part ?? AlbumBadgesPart.None;
+        Album = add.AlbumClaims.FirstOrDefault().Part ?? AlbumPart.None;
         GoldNameNews = add.NameNewsClaims.FirstOrDefault().Part ?? ((_, _) => (() => { }, () => { }));
         runClaims = [.. Single(add.ControlClaims, "control panel"),
             .. Single(add.LossPanelClaims, "panel of what giving up would cost"), .. Single(add.LossStripClaims, "strip of the offer of more moves"),
             .. Single(add.LifeGiftClaims, "lives that teammates send"),
             .. Single(add.MenuStageClaims, "main menu's staged event"), .. Single(add.MapEndClaims, "button after the map's last level"),
-            .. Single(add.WinOfferClaims, "offer of the success window"), .. Single(add.ShopHeadClaims, "card at the head of the shop"), .. Single(add.PlayerTeamClaims, "player's team"), .. Single(add.AlbumBadgeClaims, "album's badges"), .. Single(add.NameNewsClaims, "news of the gold name"),
+            .. Single(add.WinOfferClaims, "offer of the success window"), .. Single(add.ShopHeadClaims, "card at the head of the shop"), .. Single(add.PlayerTeamClaims, "player's team"), .. Single(add.AlbumClaims, "album"), .. Single(add.NameNewsClaims, "news of the gold name"),
             .. Single(add.RoundClaims, "rule that makes the runs rounds"), .. Single(add.SuperExchanges, "switch of the super colour balls"),
             .. Single(add.CollectTargets, "daily target of the runs"), .. Single(add.ResultSteps, "step at a run's end")];
     }
@@ -202,8 +202,8 @@ public sealed class FeatureLists
     /// <summary>The teams as the profile and the rankings show them.</summary>
     public PlayerTeamPart PlayerTeam { get; }
 
-    /// <summary>The album's badges, which a player wears in the profile and the rankings.</summary>
-    public AlbumBadgesPart AlbumBadges { get; }
+    /// <summary>The album as other features meet it.</summary>
+    public AlbumPart Album { get; }
 
     /// <summary>Adds and takes away a listener to the news that the player's name may have turned gold or back.</summary>
     public Func<GameStart, Action, (Action Subscribe, Action Unsubscribe)> GoldNameNews { get; }

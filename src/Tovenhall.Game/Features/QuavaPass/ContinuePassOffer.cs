@@ -39,15 +39,20 @@ public sealed partial class ContinuePassOffer(ContinueOfferViewModel offer) : Si
     {
         var service = Game.QuavaPassService;
         void Changed(QuavaPassService _) => changed();
-        return (() =>
+
+        void Subscribe()
         {
             service.ActivityStateChanged += Changed;
             service.TaskStateChange += Changed;
-        }, () =>
+        }
+
+        void Unsubscribe()
         {
             service.ActivityStateChanged -= Changed;
             service.TaskStateChange -= Changed;
-        });
+        }
+
+        return (Subscribe, Unsubscribe);
     }
 
     public void OnClickBuy()

@@ -36,15 +36,20 @@ public sealed partial class ContinueDealOffer(ContinueOfferViewModel offer) : Si
     public override (Action Subscribe, Action Unsubscribe) Follow(Action changed)
     {
         var travel = Game.TravelDealService;
-        return (() =>
+
+        void Subscribe()
         {
             travel.ActivityCountdownChanged += OnCountdown;
             travel.ActivityStateChanged += OnCountdown;
-        }, () =>
+        }
+
+        void Unsubscribe()
         {
             travel.ActivityCountdownChanged -= OnCountdown;
             travel.ActivityStateChanged -= OnCountdown;
-        });
+        }
+
+        return (Subscribe, Unsubscribe);
     }
 
     public void OnClickBuy()

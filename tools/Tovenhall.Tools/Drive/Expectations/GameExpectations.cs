@@ -69,3 +69,6 @@ internal sealed class LadderClaimedExpectation() : GameExpectation("ladder-claim
     return string.Join(',', new[] { Coin, PreBomb, PreMissle, PreSame, InHammer, InHorizon, InVertical, InShuffle }
         .Select(kind => held.GetValueOrDefault((int)kind).ToString(CultureInfo.InvariantCulture)));
 });
+
+/// <summary>The caldera's pool shared among the climbers left in the run, which the seed's other climbers decide.</summary>
+internal sealed class CalderaShareExpectation() : GameExpectation("caldera-share", game => game.CalderaService.CalculateRewardCoinNum());

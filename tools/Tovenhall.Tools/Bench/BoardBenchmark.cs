@@ -54,6 +54,7 @@ internal sealed class BoardBenchmark : IBenchmark
 
         var samples = new FrameSamples();
         var idleBytes = 0.0;
+        var uploads = 0;
         for (var run = 0; run < TimedRuns; run++)
         {
             var timed = Cascade(host, level, new CascadeDriver(host, bare, busiest));
@@ -63,6 +64,7 @@ internal sealed class BoardBenchmark : IBenchmark
                 throw new InvalidOperationException("A timed cascade did not play as the first did, so its frames are not the busiest.");
             timed.Samples.ForEach(sample => samples.Add(sample.Game, sample.Bare));
             idleBytes = timed.IdleBytesPerFrame;
+            uploads += timed.BusiestUploads;
         }
 
         return
@@ -72,6 +74,7 @@ internal sealed class BoardBenchmark : IBenchmark
             new("busiestQuads", first.Frames[busiest].Quads),
             new("boardIdleBytesPerFrame", idleBytes) { AtMost = 0 },
             new("cascadeRasterWaits", first.RasterWaits) { AtMost = 0 },
+            new("busiestRasterUploads", uploads) { AtMost = 0 },
         ];
     }
 
@@ -126,6 +129,9 @@ internal sealed class BoardBenchmark : IBenchmark
 
         public int RasterWaits { get; set; }
 
+        /// <summary>The rasters that went onto the atlas's pages in the timed frames around the busiest.</summary>
+        public int BusiestUploads { get; private set; }
+
         /// <summary>Frames stepped while not recording.</summary>
         public int RestFrames { get; private set; }
 
@@ -134,6 +140,7 @@ internal sealed class BoardBenchmark : IBenchmark
 
         protected override void StepOnce()
         {
+            var uploads = host.Renderer.RasterUploads;
             var game = FrameSamples.Game(host);
             if (!IsRecording)
             {
@@ -150,6 +157,7 @@ internal sealed class BoardBenchmark : IBenchmark
                 return;
 
             Samples.Add((game, FrameSamples.Bare(bare)));
+            BusiestUploads += host.Renderer.RasterUploads - uploads;
         }
     }
 }

@@ -93,6 +93,8 @@ public sealed class FeatureBuilder
 
     internal List<Placed<AnalyticsFieldPlace, Func<GameStart, int, object?>>> AnalyticsFields { get; } = [];
 
+    internal List<(string Enter, string Feature, Action<GameStart, string> Mark)> BoughtMarks { get; } = [];
+
     /// <summary>
     /// Another feature whose types, services or openers this one names. A test reads the feature's files and fails on a use
     /// that is not declared here, and on one declared here that the files no longer make.
@@ -180,6 +182,17 @@ public sealed class FeatureBuilder
 
     /// <summary>A value that the analytics' events carry about the feature, given the level that the event is about.</summary>
     public FeatureBuilder AnalyticsField(AnalyticsFieldPlace field, Func<GameStart, int, object?> value) => At(AnalyticsFields, field, value);
+
+    /// <summary>
+    /// What the feature's offer does beyond granting its goods once bought, such as being offered no more, for a purchase that the
+    /// store hands back at a start, its answer lost with a kill: given the game and the product's store id.
+    /// </summary>
+    /// <param name="enter">The place that sold it, under which the purchase was asked for.</param>
+    public FeatureBuilder BoughtMark(string enter, Action<GameStart, string> mark)
+    {
+        BoughtMarks.Add((enter, Feature, mark));
+        return this;
+    }
 
     /// <summary>Has every run, while the event holds, be one of its rounds. One feature at most.</summary>
     public FeatureBuilder Rounds(RoundPart rounds) => Claim(RoundClaims, rounds);

@@ -42,6 +42,7 @@ public sealed class FeatureLists
         measureClaims = add.StrategyMeasures;
         AnalyticsFields = add.AnalyticsFields.GroupBy(field => field.Place).ToDictionary(field => field.Key, field => field.First().Part);
         fieldClaims = add.AnalyticsFields;
+        BoughtMarks = add.BoughtMarks;
         Run = new RunParts(add.RoundClaims.FirstOrDefault().Part, add.SuperExchanges.FirstOrDefault().Part,
             add.CollectTargets.FirstOrDefault().Part, add.ResultSteps.FirstOrDefault().Part);
         SettingsEntries = [.. Sorted(add.SettingsEntries).Select(entry => entry.Part)];
@@ -100,6 +101,7 @@ public sealed class FeatureLists
         .. Claimed(Places(fieldClaims), "analytics field"),
         .. Claimed(Places(shellTabClaims), "shell's tab"),
         .. Claimed(Places(settingsClaims), "settings' button"),
+        .. Claimed(BoughtMarks.Select(mark => (mark.Enter, mark.Feature)), "bought mark of"),
         .. Claimed(restoredClaims.Select(good => (good.Part.Kind.ToString(), good.Feature)), "good of an unfinished purchase"),
         .. runClaims,
     ];
@@ -151,6 +153,9 @@ public sealed class FeatureLists
 
     /// <summary>The values that the analytics' events carry about the features, by their field, each given the event's level.</summary>
     public IReadOnlyDictionary<AnalyticsFieldPlace, Func<GameStart, int, object?>> AnalyticsFields { get; }
+
+    /// <summary>What each offer does once bought, beyond its goods, for a purchase handed back at a start, by the place that sold it.</summary>
+    public IReadOnlyList<(string Enter, string Feature, Action<GameStart, string> Mark)> BoughtMarks { get; }
 
     private readonly List<string> runClaims;
 

@@ -1,22 +1,17 @@
 using Tovenhall.Desktop;
 using Tovenhall.Engine.Assets;
-using Tovenhall.StandIns;
-using Tovenhall.StandIns.Servers;
-using Tovenhall.Tools.Gallery.Windows;
 
 namespace Tovenhall.Tools.Bench;
 
 /// <summary>
-/// The local servers under the game's own load (a new save that arrives on the map, joins a team, reads its chat and opens the
-/// leaderboard) and, in a process of their own, under a thousand made-up players who act about once a second, timed from their side.
-/// The limits are ten times what a quiet machine gives, so that only servers that queue or hold memory miss them on a busy one.
+/// The local servers, each time in a process of their own and as the game ships, under the game's own load (a new save that
+/// arrives on the map, joins a team, reads its chat and opens the leaderboard) and under a thousand made-up players who act about
+/// once a second, timed from their side. The limits are ten times what a quiet machine gives, so that only servers that queue or
+/// hold memory miss them on a busy one.
 /// </summary>
 internal sealed class ServersBenchmark : IBenchmark
 {
-    private const int Level = 12;
-    private const double ArrivalLimitSeconds = 30;
-    private const double PageSeconds = 14;
-    private const double BoardSeconds = 6;
+    private static readonly TimeSpan GameLimit = TimeSpan.FromMinutes(2);
     private static readonly TimeSpan StormLimit = TimeSpan.FromMinutes(3);
 
     /// <summary>
@@ -46,57 +41,33 @@ internal sealed class ServersBenchmark : IBenchmark
 
     public IEnumerable<Measurement> Run(WindowHost host, AssetStore assets, IReadOnlyList<float> scales)
     {
-        var (played, game) = GameLoad(host, assets);
-        var storm = Storm();
+        var game = Probe(ServersGameProbeCommand.Name, GameLimit);
+        var storm = Probe(CommitStormProbeCommand.Name, StormLimit);
         Dictionary<string, double> limits = new()
         {
+            ["serversGameP99Milliseconds"] = GameP99Milliseconds,
             ["serversStormP99Milliseconds"] = StormP99Milliseconds,
             ["serversStormPeakMegabytes"] = StormPeakMegabytes,
             ["serversAfterStormMegabytes"] = AfterStormMegabytes,
         };
-        return
-        [
-            new("serversGameRequestsPerSecond", played.Count / game),
-            new("serversGameP99Milliseconds", CommitStormProbeCommand.Percentile(played, 0.99)) { AtMost = GameP99Milliseconds },
-            .. storm.Select(figure => new Measurement(figure.Key, figure.Value) { AtMost = limits.TryGetValue(figure.Key, out var most) ? most : null }),
-        ];
+        return [.. game.Concat(storm).Select(figure => new Measurement(figure.Key, figure.Value) { AtMost = limits.TryGetValue(figure.Key, out var most) ? most : null })];
     }
 
-    /// <summary>The answers' times in milliseconds, and the seconds of the game's clock over which they were asked for.</summary>
-    private static (List<double> Times, double Seconds) GameLoad(WindowHost host, AssetStore assets)
+    /// <summary>The figures of a probe run in a process of its own, as the game ships.</summary>
+    /// <exception cref="InvalidOperationException">The probe failed or took too long.</exception>
+    private static Dictionary<string, double> Probe(string command, TimeSpan limit)
     {
-        using var data = new TemporaryDataFolder("tovenhall-servers-");
-        using var world = new World(BenchWorld.InWindow(assets, data.Path));
-        host.World = world;
-        var game = LocalServices.LaunchGame();
-        game.PlayerManager.SetPlayerLevel(Level);
-        var driver = new HostDriver(host);
-        var start = world.Clock.RealTime;
-        driver.RunUntil(() => MapBenchmark.IsResting(game, driver), ArrivalLimitSeconds);
-        TeamsPage.OnLine(game, () => TeamsPage.Join(game, () => TeamsPage.OpenPage(game)));
-        driver.Run(PageSeconds);
-        RankingPage.Open(game, RankingPage.Players(40), teams: false);
-        driver.Run(BoardSeconds);
-        var served = world.Require<LocalServers>().Served;
-        return served.Count <= ServedRequests.Window
-            ? ([.. served.Latest()], world.Clock.RealTime - start)
-            : throw new InvalidOperationException($"The game asked {served.Count} times, more than the servers keep the times of.");
-    }
-
-    /// <exception cref="InvalidOperationException">The storm failed or took too long.</exception>
-    private static Dictionary<string, double> Storm()
-    {
-        using var process = ProbeProcess.Start(CommitStormProbeCommand.Name, []);
+        using var process = ProbeProcess.Start(command, []);
         var errors = process.StandardError.ReadToEndAsync();
         var output = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(StormLimit))
+        if (!process.WaitForExit(limit))
         {
             process.Kill();
-            throw new InvalidOperationException($"The storm took longer than {StormLimit}.");
+            throw new InvalidOperationException($"The {command} took longer than {limit}.");
         }
 
         return process.ExitCode == 0
             ? CommitStormProbeCommand.Parse(output.Result)
-            : throw new InvalidOperationException($"The storm failed: {errors.Result}");
+            : throw new InvalidOperationException($"The {command} failed: {errors.Result}");
     }
 }

@@ -15,24 +15,28 @@ internal sealed class ServersBenchmark : IBenchmark
     private static readonly TimeSpan StormLimit = TimeSpan.FromMinutes(3);
 
     /// <summary>
-    /// The game's own requests: the aim is 5 ms at the 99th percentile. On 8 cores of a machine at a load of 140 they read 204 to
-    /// 218 ms on the day that this limit was last looked at, all of it in the first request of each kind (the teams dealt, the
-    /// team's mates first brought up to the clock, the first place asked); the rest take 1 to 5 ms.
+    /// The game's own requests: the aim is 5 ms at the 99th percentile. On 8 cores of a machine at a load of 150 to 185 they read 30
+    /// to 38 ms on the day that this limit was last looked at, the slowest one of the first requests of the team events; before the
+    /// servers dealt the teams as they start, rehearsed their actions and brought a team's mates up to a player's coming, 200 to
+    /// 275 ms.
     /// </summary>
-    private const double GameP99Milliseconds = 500;
+    private const double GameP99Milliseconds = 100;
 
     /// <summary>
-    /// The storm's answers, aimed at under 100 ms at the 99th percentile: on 8 cores of a machine at a load of 117 to 141 they read
-    /// 27 to 76 ms on the day that this limit was last looked at, with reads beside the one writer; with eight more processes that
-    /// only burn the other cores, 146 to 883 ms, as the writer then waits for a core.
+    /// The storm's answers, aimed at under 100 ms at the 99th percentile: on 8 cores of a machine at a load of 160 to 185 they read
+    /// 38 ms with the thousand chat lines on the day that this limit was last looked at, reads beside the one writer and the chat's
+    /// work on it; before the teams' mates were brought up as players join, 230 to 250 ms at a load of 90 to 140, in the first
+    /// seconds, as every team's first look at its messages waited for the writer. With eight more processes that only burn the
+    /// other cores the writer waits for a core, and the figure rises several times over.
     /// </summary>
-    private const double StormP99Milliseconds = 1000;
+    private const double StormP99Milliseconds = 500;
 
     /// <summary>
-    /// The storm's process, the servers with the thousand players' connections on both sides, at its highest: about 570 MB. Memory
-    /// kept for every request or connection ever seen would pass it within the storm.
+    /// The storm's process, the servers with the thousand players' connections and chat lines on both sides, at its highest: 240 to
+    /// 270 MB on the day that this limit was last looked at. Memory kept for every request, heartbeat or connection ever seen would
+    /// pass it within the storm.
     /// </summary>
-    private const double StormPeakMegabytes = 768;
+    private const double StormPeakMegabytes = 512;
 
     /// <summary>What the servers keep once they have given back the storm's memory: about 160 MB, as before it.</summary>
     private const double AfterStormMegabytes = 250;

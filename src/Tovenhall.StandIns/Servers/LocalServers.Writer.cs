@@ -20,7 +20,8 @@ public sealed partial class LocalServers
     private Thread? writer;
 
     /// <summary>An action, its request's message, and the answer that its request waits for: none once the servers have stopped.</summary>
-    private sealed class PendingAction(ServerAction action, byte[] body, SpentTime spent)
+    /// <param name="now">The clock that the action reads, when it is not the clock as it runs: that of the action which asked for it.</param>
+    private sealed class PendingAction(ServerAction action, byte[] body, SpentTime spent, DateTimeOffset? now = null)
     {
         public ServerAction Action { get; } = action;
 
@@ -40,8 +41,7 @@ public sealed partial class LocalServers
         /// <summary>How long the action itself took, in milliseconds.</summary>
         public double Worked { get; set; }
 
-        /// <summary>The clock that the action reads, when it is not the clock as it runs: that of the action which asked for it.</summary>
-        public DateTimeOffset? Now { get; init; }
+        public DateTimeOffset? Now { get; } = now;
 
         /// <summary>What the action asked to have done once it is answered, in the order asked.</summary>
         public List<PendingAction> Afterwards { get; } = [];
@@ -194,7 +194,8 @@ public sealed partial class LocalServers
                                     return ServerReply.Empty;
                                 },
                                 [],
-                                new SpentTime()) { Now = call.Now });
+                                new SpentTime(),
+                                call.Now));
                         }
                     }
                     catch (Exception error)

@@ -47,5 +47,7 @@ public sealed partial class GameStart
     {
         foreach (var service in GameFeatures.Lists.Services)
             service.Part(this);
+        foreach (var (enter, _, mark) in GameFeatures.Lists.BoughtMarks)
+            InPayService.BoughtMarks[enter] = sku => mark(this, sku);
     }
 }

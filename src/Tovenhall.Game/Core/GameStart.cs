@@ -9,6 +9,12 @@ public sealed partial class GameStart : Component
 
     public GameState GameState { get; set; }
 
+    /// <summary>The level of the current or last run, which the run sets as it starts and ends.</summary>
+    public int PlayingLevel { get; private set; }
+
+    /// <summary>The current or last run; null before the first.</summary>
+    public EliminateStatisticsData? GameStatisticsData { get; private set; }
+
     /// <summary>The number of the last level.</summary>
     public int MaxLevel => LevelData.ItemCount;
 

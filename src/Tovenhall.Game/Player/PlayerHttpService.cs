@@ -12,6 +12,15 @@ public sealed partial class PlayerHttpService
     private readonly PlayerManager playerManager;
     private string countryCode = "";
 
+    /// <summary>The rankings the servers keep; a member's name is the id sent to them.</summary>
+    public enum RankingType
+    {
+        playerGlobalRanking = 0,
+        playerLocalRanking = 1,
+        teamGlobalRanking = 2,
+        teamLocalRanking = 3,
+    }
+
     public PlayerHttpService(SDKService sdkService, PlayerManager playerManager, bool isUserHttp)
     {
         this.sdkService = sdkService;

@@ -1,6 +1,8 @@
 using Tovenhall.Game.Features.HolidayGiftPack;
 using Tovenhall.Game.Features.QuavaPass;
 using Tovenhall.Game.Features.RemoveAds;
+using Tovenhall.Game.Features.TimeBundle;
+using Tovenhall.Game.Tables.Events;
 using Tovenhall.Game.Tests.Features.QuavaPass;
 using GameState = Tovenhall.Game.Core.GameState;
 
@@ -78,6 +80,45 @@ public static partial class ClaimTable
         MarkedBought = test => !test.Game.HolidayGiftPackService.IsOpenActivity,
     };
 
+    /// <summary>The pack for a level out of moves, which moves on to the next gift once bought. Nothing in play opens it, so it is opened by name.</summary>
+    private static Claim NotGiveUpGift => Bought("not-give-up gift", "NotGiveUpGiftWindow/ContinueBtn", _ => { }, test =>
+    {
+        test.Game.UIManager.OpenNotGiveUpGiftWindow(new EliminatePauseData(1, EliminateLevelType.None), null);
+        test.Until("NotGiveUpGiftWindow/ContinueBtn");
+    }) with
+    {
+        Repeats = true,
+        MarkedBought = test => test.Game.PlayerManager.GetBuyNotGiveUpGiftNum() == 1,
+    };
+
+    /// <summary>The time bundle of an offer that runs, with the service that the game does not make given at every start.</summary>
+    private static Claim TimeBundle => Bought("time bundle", "TimeBundleWindow/ContinueBtn", test =>
+    {
+        test.Game.PlayerManager.SetStartDateTimeInTimeBundle(Clock.LocalNow.AddHours(-1));
+        test.Game.PlayerManager.SetEndDateTimeInTimeBundle(Clock.LocalNow.AddHours(1));
+        GiveTimeBundle(test);
+    }, test =>
+    {
+        test.Game.UIManager.OpenTimeBundleWindow(null);
+        test.Until("TimeBundleWindow/ContinueBtn");
+    }) with
+    {
+        Started = GiveTimeBundle,
+        Offered = test => test.Game.World.Find<TimeBundleService>() is { IsOpenActivity: true },
+        MarkedBought = test => test.Game.World.Find<TimeBundleService>() is { IsOpenActivity: false },
+    };
+
+    /// <summary>The silver team pack, in the window opened by name, as the offer's weekend is computed by nothing in play.</summary>
+    private static Claim TeamGift => Bought("team gift, the silver pack", "TeamGiftWindow/giftItem1/buyBtn", _ => { }, test =>
+    {
+        test.Game.UIManager.OpenTeamGiftWindow(null);
+        test.Until("TeamGiftWindow/giftItem1/buyBtn");
+    }) with
+    {
+        Offered = test => !test.Game.PlayerManager.GetTeamGiftReward(1),
+        MarkedBought = test => test.Game.PlayerManager.GetTeamGiftReward(1),
+    };
+
     /// <summary>Ad removal bought from the main menu's window: its success popup, and the coins that the main menu collects.</summary>
     private static Claim RemoveAdsFromMenu => new("remove-ads, bought from its window")
     {
@@ -153,6 +194,9 @@ public static partial class ClaimTable
         test.Tap("RemoveAdsSuccessWindow/sureButton");
         test.RunUntil(() => !test.IsShown("RemoveAdsSuccessWindow"), 5);
     }
+
+    private static void GiveTimeBundle(ClaimGame test) =>
+        test.Game.World.Set(new TimeBundleService(test.Game.PlayerManager, test.Game.ConfigDataService.Require<TimeBundleData>()));
 
     private static IEnumerable<(string, long)> RemoveAdsCounts(ClaimGame test) =>
     [

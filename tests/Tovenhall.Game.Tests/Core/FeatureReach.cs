@@ -9,8 +9,9 @@ internal sealed record FeatureUse(string Feature, string Used, string File, stri
 
 /// <summary>
 /// Reads the game's sources for what each feature names of the others. A feature's types are those its folder declares in its
-/// own namespace; the members it adds to the game's shared classes (<c>GameStart</c>, <c>UIManager</c>, <c>PlayerManager</c>,
-/// <c>PlayerHttpService</c>) count as its own where no other file declares a member of the same name.
+/// own namespace; the members it adds to a class of another namespace, such as the game's shared classes (<c>GameStart</c>,
+/// <c>UIManager</c>, <c>PlayerManager</c>, <c>PlayerHttpService</c>), count as its own where no other file declares a member of the
+/// same name, and another part of that class uses them by their bare name.
 /// </summary>
 internal static partial class FeatureReach
 {
@@ -46,7 +47,7 @@ internal static partial class FeatureReach
     {
         var code = sources.ToDictionary(source => source.Key, source => Code(source.Value));
         var types = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
-        var added = new Dictionary<string, string>(StringComparer.Ordinal);
+        var added = new Dictionary<string, (string Feature, string Class)>(StringComparer.Ordinal);
         var memberCount = code.Values.SelectMany(text => MemberDeclaration().Matches(text).Select(match => match.Groups[1].Value))
             .CountBy(name => name).ToDictionary(count => count.Key, count => count.Value, StringComparer.Ordinal);
         foreach (var (path, text) in code)
@@ -64,10 +65,11 @@ internal static partial class FeatureReach
             }
             else
             {
+                var shared = PartialClass().Match(text) is { Success: true } part ? part.Groups[1].Value : "";
                 foreach (Match member in MemberDeclaration().Matches(text))
                 {
                     if (memberCount[member.Groups[1].Value] == 1)
-                        added[member.Groups[1].Value] = feature;
+                        added[member.Groups[1].Value] = (feature, shared);
                 }
             }
         }
@@ -77,15 +79,20 @@ internal static partial class FeatureReach
         {
             var feature = FeatureOf(path);
             var body = Declared().Replace(WindowName().Replace(UsingDirective().Replace(text, ""), ""), "");
+            var parts = PartialClass().Matches(text).Select(match => match.Groups[1].Value).ToHashSet(StringComparer.Ordinal);
             IEnumerable<(string Used, string Name)> named =
             [
                 .. UsingDirective().Matches(text).Where(match => match.Groups[1].Success).Select(match => (match.Groups[1].Value, "using")),
                 .. Word().Matches(body).Select(match => match.Value).Distinct()
                     .SelectMany(word => (types.GetValueOrDefault(word) ?? []).Select(used => (used, word))),
                 .. MemberAccess().Matches(body).Select(match => match.Groups[1].Value).Distinct()
-                    .Where(added.ContainsKey).Select(member => (added[member], member)),
+                    .Where(added.ContainsKey).Select(member => (added[member].Feature, member)),
+
+                // A part of a shared class calls what another feature's part adds to it without naming the class.
+                .. Word().Matches(body).Select(match => match.Value).Distinct()
+                    .Where(word => added.TryGetValue(word, out var owner) && parts.Contains(owner.Class)).Select(member => (added[member].Feature, member)),
             ];
-            uses.AddRange(named.Where(use => use.Used != feature).Select(use => new FeatureUse(feature ?? "", use.Used, path, use.Name)));
+            uses.AddRange(named.Distinct().Where(use => use.Used != feature).Select(use => new FeatureUse(feature ?? "", use.Used, path, use.Name)));
         }
         return uses;
     }
@@ -107,6 +114,9 @@ internal static partial class FeatureReach
 
     [GeneratedRegex(@"^(?:\[[^\n]*\]\s*)?(?:(?:public|internal|file|sealed|abstract|static|partial|readonly|ref)\s+)*(?:class|record\s+struct|record\s+class|record|struct|enum|interface)\s+(\w+)", RegexOptions.Multiline)]
     private static partial Regex TypeDeclaration();
+
+    [GeneratedRegex(@"^(?:(?:public|internal|sealed|static|abstract)\s+)*partial\s+class\s+(\w+)", RegexOptions.Multiline)]
+    private static partial Regex PartialClass();
 
     [GeneratedRegex(@"^    (?:(?:public|internal|protected|private|static|readonly|override|virtual|abstract|sealed|async|new|required|partial|const|event|unsafe|extern)\s+)+[\w<>\[\]?,.() ]+?\s+(\w+)\s*(?:[({=;<]|=>|\r?$)", RegexOptions.Multiline)]
     private static partial Regex MemberDeclaration();

@@ -38,6 +38,9 @@ public sealed class FeatureReachTests
         { "namespace Tovenhall.Game.Features.Alpha;\nclass A { void Go() => Game.UIManager.Show(); }", "Show", null },
         { "namespace Tovenhall.Game.Features.Alpha;\nclass A { void Go() => Open(UIWindowNameType.BetaWindow); }", "BetaWindow", null },
         { "namespace Tovenhall.Game.Features.Alpha;\nclass A { void Go() => Open<BetaWindow>(); }", "BetaWindow", "Beta" },
+        { "namespace Tovenhall.Game.Core;\npublic sealed partial class GameStart\n{\n    private bool Racing => IsBetaRace;\n}\n", "IsBetaRace", "Beta" },
+        { "namespace Tovenhall.Game.Windows;\npublic sealed partial class UIManager\n{\n    private void Go() => OpenBetaWindow();\n}\n", "OpenBetaWindow", "Beta" },
+        { "namespace Tovenhall.Game.Features.Alpha;\nclass A { bool Racing(bool IsBetaRace) => IsBetaRace; }", "IsBetaRace", null },
     };
 
     [Theory]

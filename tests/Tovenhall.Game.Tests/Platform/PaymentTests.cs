@@ -1,6 +1,8 @@
 using Tovenhall.Engine.Input;
 using Tovenhall.Game.Features.JungleTreasure;
+using Tovenhall.Game.Features.TimeBundle;
 using Tovenhall.Game.Platform.Payments;
+using Tovenhall.Game.Tables.Events;
 using Tovenhall.StandIns.Phone;
 
 namespace Tovenhall.Game.Tests.Platform;
@@ -113,12 +115,16 @@ public sealed class PaymentTests
 
     /// <summary>
     /// A purchase whose answer a kill lost is handed back at the next start with what its seller does beyond the goods: the starter
-    /// pack is bought and offered no more, the jungle's paid step is claimed and its goods shown, the winter packs are closed.
+    /// pack is bought and offered no more, the jungle's paid step is claimed and its goods shown, the winter packs are closed, the
+    /// not-give-up offer moves on to its next gift, the time bundle waits for the coming midnight, and the team pack is kept as bought.
     /// </summary>
     [Theory]
     [InlineData("starter pack")]
     [InlineData("jungle step")]
     [InlineData("winter packs")]
+    [InlineData("not-give-up gift")]
+    [InlineData("time bundle")]
+    [InlineData("team gift")]
     public void APurchaseHandedBackMarksItsOfferBought(string offer)
     {
         using var test = new TestGame(persistent: true);
@@ -132,6 +138,8 @@ public sealed class PaymentTests
         Assert.False(isMarked());
 
         test.Restart(kill: true);
+        if (offer == "time bundle")
+            test.Game.World.Set(TimeBundle(test.Game));
         test.Until("RewardGetCommonWindow/closeBtn", 10);
         Assert.Empty(test.Game.InPayService.Pending);
         Assert.True(test.Game.PlayerManager.GetUserSpendMoney() > 0);
@@ -160,6 +168,25 @@ public sealed class PaymentTests
                 test.Until("JungleTreasureWindow/step3/buyButton");
                 test.RunUntil(() => test.Find<JungleTreasureWindow>("JungleTreasureWindow").Model.Interaction, 10);
                 return ("JungleTreasureWindow/step3/buyButton", () => test.Game.JungleTreasureService.CurrentUnlockTaskIndex == 4);
+            case "not-give-up gift":
+                game.UIManager.OpenNotGiveUpGiftWindow(new EliminatePauseData(1, EliminateLevelType.None), null);
+                test.Until("NotGiveUpGiftWindow/ContinueBtn");
+                test.Run(1);
+                return ("NotGiveUpGiftWindow/ContinueBtn", () => test.Game.PlayerManager.GetBuyNotGiveUpGiftNum() == 1);
+            case "time bundle":
+                game.PlayerManager.SetStartDateTimeInTimeBundle(Clock.LocalNow.AddHours(-1));
+                game.PlayerManager.SetEndDateTimeInTimeBundle(Clock.LocalNow.AddHours(1));
+                game.World.Set(TimeBundle(game));
+                game.UIManager.OpenTimeBundleWindow(null);
+                test.Until("TimeBundleWindow/ContinueBtn");
+                test.Run(1);
+                return ("TimeBundleWindow/ContinueBtn", () => test.Game.World.Find<TimeBundleService>() is { IsOpenActivity: false } bundle
+                    && bundle.ActivityStartDateTime == Clock.LocalNow.Date.AddDays(1));
+            case "team gift":
+                game.UIManager.OpenTeamGiftWindow(null);
+                test.Until("TeamGiftWindow/closeButton");
+                test.Run(1);
+                return ("TeamGiftWindow/giftItem1/buyBtn", () => test.Game.PlayerManager.GetTeamGiftReward(1));
             default:
                 game.PlayerManager.SetPlayerLevel(60);
                 game.PlayerHttpService.SetSeverTime(new DateTime(2026, 3, 13, 10, 0, 0));
@@ -170,6 +197,8 @@ public sealed class PaymentTests
                 return ("WinterTrifectaWindow/ContinueBtn", () => test.Game.PlayerManager.GetIsBuyGiftInWinterTrifecta());
         }
     }
+
+    private static TimeBundleService TimeBundle(GameStart game) => new(game.PlayerManager, game.ConfigDataService.Require<TimeBundleData>());
 
     [Fact]
     public void WithTheSdkOffAPurchaseSucceedsAtOnceAndIsNoRealPayment()

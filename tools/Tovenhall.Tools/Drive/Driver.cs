@@ -109,7 +109,8 @@ internal sealed class Driver : WorldDriver, IDisposable
     private World Start()
     {
         var started = new World(options);
-        started.Journal.Written += entry => loggedError ??= entry.Level == LogLevel.Error ? entry.Message : null;
+        started.Journal.Written += entry => loggedError ??= entry.Level != LogLevel.Error ? null
+            : entry.Exception is { } raised ? $"{entry.Message} ({raised.GetType().Name}: {raised.Message})" : entry.Message;
         window?.World = started;
         if (StartFaults.Count > 0)
         {

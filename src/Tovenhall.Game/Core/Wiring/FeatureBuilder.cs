@@ -70,9 +70,25 @@ public sealed class FeatureBuilder
 
     internal List<(string Feature, LifeGiftsPart Part)> LifeGiftClaims { get; } = [];
 
+    internal List<(string Feature, PlayerTeamPart Part)> PlayerTeamClaims { get; } = [];
+
+    internal List<(string Feature, Func<MainMenuStage> Part)> MenuStageClaims { get; } = [];
+
+    internal List<(string Feature, MapEndPart Part)> MapEndClaims { get; } = [];
+
+    internal List<(string Feature, WinOfferPart Part)> WinOfferClaims { get; } = [];
+
+    internal List<(string Feature, ShopHeadPart Part)> ShopHeadClaims { get; } = [];
+
+    internal List<(string Feature, RestoredGoodPart Part)> RestoredGoods { get; } = [];
+
+    internal List<(string Feature, AlbumBadgesPart Part)> AlbumBadgeClaims { get; } = [];
+
     internal List<(string Feature, Func<GameStart, Action, (Action Subscribe, Action Unsubscribe)> Part)> NameNewsClaims { get; } = [];
 
     internal List<Placed<AnalyticsFieldPlace, Func<GameStart, int, object?>>> AnalyticsFields { get; } = [];
+
+    internal List<(string Enter, string Feature, Action<GameStart, string> Mark)> BoughtMarks { get; } = [];
 
     /// <summary>
     /// Another feature whose types, services or openers this one names. A test reads the feature's files and fails on a use
@@ -162,6 +178,17 @@ public sealed class FeatureBuilder
     /// <summary>A value that the analytics' events carry about the feature, given the level that the event is about.</summary>
     public FeatureBuilder AnalyticsField(AnalyticsFieldPlace field, Func<GameStart, int, object?> value) => At(AnalyticsFields, field, value);
 
+    /// <summary>
+    /// What the feature's offer does beyond granting its goods once bought, such as being offered no more, for a purchase that the
+    /// store hands back at a start, its answer lost with a kill: given the game and the product's store id.
+    /// </summary>
+    /// <param name="enter">The place that sold it, under which the purchase was asked for.</param>
+    public FeatureBuilder BoughtMark(string enter, Action<GameStart, string> mark)
+    {
+        BoughtMarks.Add((enter, Feature, mark));
+        return this;
+    }
+
     /// <summary>Has every run, while the event holds, be one of its rounds. One feature at most.</summary>
     public FeatureBuilder Rounds(RoundPart rounds) => Claim(RoundClaims, rounds);
 
@@ -188,6 +215,27 @@ public sealed class FeatureBuilder
 
     /// <summary>The lives that teammates send, which the main menu and the window that sells lives show. One feature at most.</summary>
     public FeatureBuilder LifeGifts(LifeGiftsPart gifts) => Claim(LifeGiftClaims, gifts);
+
+    /// <summary>The event that the main menu stages once the map's levels are played. One feature at most.</summary>
+    public FeatureBuilder MenuStage(Func<MainMenuStage> stage) => Claim(MenuStageClaims, stage);
+
+    /// <summary>The card at the head of the shop's list. One feature at most.</summary>
+    public FeatureBuilder ShopHead(ShopHeadPart head) => Claim(ShopHeadClaims, head);
+
+    /// <summary>A good of an unfinished purchase that the feature gives by its own rules.</summary>
+    public FeatureBuilder RestoredGood(RestoredGoodPart good) => Claim(RestoredGoods, good);
+
+    /// <summary>What the success window sells. One feature at most.</summary>
+    public FeatureBuilder WinOffer(WinOfferPart offer) => Claim(WinOfferClaims, offer);
+
+    /// <summary>The button after the map's last level. One feature at most.</summary>
+    public FeatureBuilder MapEnd(MapEndPart end) => Claim(MapEndClaims, end);
+
+    /// <summary>The teams as the profile and the rankings show them. One feature at most.</summary>
+    public FeatureBuilder PlayerTeam(PlayerTeamPart team) => Claim(PlayerTeamClaims, team);
+
+    /// <summary>The album's badges, which a player wears in the profile and the rankings. One feature at most.</summary>
+    public FeatureBuilder AlbumBadges(AlbumBadgesPart badges) => Claim(AlbumBadgeClaims, badges);
 
     /// <summary>
     /// Adds and takes away a listener to the news that the player's name may have turned gold or back, which the main menu's

@@ -14,15 +14,17 @@ public static class FeatureKnots
     [
         new(
         [
-            "BuyLife", "BuyProp", "CollectCards", "Continue", "DailyCollection", "Failure", "HolidayGiftPack", "League",
-            "LevelEntry", "LevelMap", "LevelRun", "LuckyDive", "MainMenu", "MissionPursuit", "NovicePack", "Pause",
-            "PirateTreasure", "Profile", "QuavaPass", "Ranking", "RemoveAds", "Settings", "Shell", "Shop", "StarRank", "Strategy",
-            "Success", "Teams", "TravelDeal",
+            "BuyLife", "BuyProp", "Continue", "DailyCollection", "Failure", "HolidayGiftPack", "LevelEntry", "LevelMap", "LevelRun",
+            "MainMenu", "NovicePack", "Pause", "PirateTreasure", "QuavaPass", "RemoveAds", "Shell", "Shop", "Strategy", "Success",
+            "TravelDeal",
         ],
             "The shell, the main menu, the level window, the level run and the shop are reached from every event, to show its button, "
             + "play its level and buy what it sells, while they still reach some events themselves: the offer of more moves sells the "
-            + "pass, the starter pack and the travel deal and shows the pirate treasure, the shop sells the pass, the success window the "
-            + "removal of adverts, the profile and the ranking show the album and the teams, and the map and the main menu the league."),
+            + "pass, the starter pack and the travel deal and shows the pirate treasure, the shop sells the pass, and the success window "
+            + "the removal of adverts."),
+        new(
+            ["Profile", "Ranking"],
+            "A row of the rankings opens the player's profile, and the profile shows the record that the ranking server keeps of a player."),
     ];
 
     /// <summary>The features that the uses tie together, each group of two or more in the order of its names, the groups by their first.</summary>

@@ -1,3 +1,5 @@
+using Tovenhall.Game.Features.MainMenu;
+
 namespace Tovenhall.Game.Core.Wiring;
 
 /// <summary>The game's ordered lists, each built from what the features declare and sorted by its places.</summary>
@@ -39,6 +41,7 @@ public sealed class FeatureLists
         measureClaims = add.StrategyMeasures;
         AnalyticsFields = add.AnalyticsFields.GroupBy(field => field.Place).ToDictionary(field => field.Key, field => field.First().Part);
         fieldClaims = add.AnalyticsFields;
+        BoughtMarks = add.BoughtMarks;
         Run = new RunParts(add.RoundClaims.FirstOrDefault().Part, add.SuperExchanges.FirstOrDefault().Part,
             add.CollectTargets.FirstOrDefault().Part, add.ResultSteps.FirstOrDefault().Part);
         SettingsEntries = [.. Sorted(add.SettingsEntries).Select(entry => entry.Part)];
@@ -48,10 +51,20 @@ public sealed class FeatureLists
         shellTabClaims = add.ShellTabs;
         LossPanel = add.LossPanelClaims.FirstOrDefault().Part;
         LifeGifts = add.LifeGiftClaims.FirstOrDefault().Part ?? LifeGiftsPart.None;
+        ShopHead = add.ShopHeadClaims.FirstOrDefault().Part;
+        RestoredGoods = [.. add.RestoredGoods.Select(good => good.Part)];
+        restoredClaims = add.RestoredGoods;
+        WinOffer = add.WinOfferClaims.FirstOrDefault().Part ?? WinOfferPart.None;
+        MapEnd = add.MapEndClaims.FirstOrDefault().Part ?? MapEndPart.None;
+        MenuStage = add.MenuStageClaims.FirstOrDefault().Part ?? MainMenuStage.None;
+        PlayerTeam = add.PlayerTeamClaims.FirstOrDefault().Part ?? PlayerTeamPart.None;
+        AlbumBadges = add.AlbumBadgeClaims.FirstOrDefault().Part ?? AlbumBadgesPart.None;
         GoldNameNews = add.NameNewsClaims.FirstOrDefault().Part ?? ((_, _) => (() => { }, () => { }));
         runClaims = [.. Single(add.ControlClaims, "control panel"),
             .. Single(add.LossPanelClaims, "panel of what giving up would cost"),
-            .. Single(add.LifeGiftClaims, "lives that teammates send"), .. Single(add.NameNewsClaims, "news of the gold name"),
+            .. Single(add.LifeGiftClaims, "lives that teammates send"),
+            .. Single(add.MenuStageClaims, "main menu's staged event"), .. Single(add.MapEndClaims, "button after the map's last level"),
+            .. Single(add.WinOfferClaims, "offer of the success window"), .. Single(add.ShopHeadClaims, "card at the head of the shop"), .. Single(add.PlayerTeamClaims, "player's team"), .. Single(add.AlbumBadgeClaims, "album's badges"), .. Single(add.NameNewsClaims, "news of the gold name"),
             .. Single(add.RoundClaims, "rule that makes the runs rounds"), .. Single(add.SuperExchanges, "switch of the super colour balls"),
             .. Single(add.CollectTargets, "daily target of the runs"), .. Single(add.ResultSteps, "step at a run's end")];
     }
@@ -84,6 +97,8 @@ public sealed class FeatureLists
         .. Claimed(Places(fieldClaims), "analytics field"),
         .. Claimed(Places(shellTabClaims), "shell's tab"),
         .. Claimed(Places(settingsClaims), "settings' button"),
+        .. Claimed(BoughtMarks.Select(mark => (mark.Enter, mark.Feature)), "bought mark of"),
+        .. Claimed(restoredClaims.Select(good => (good.Part.Kind.ToString(), good.Feature)), "good of an unfinished purchase"),
         .. runClaims,
     ];
 
@@ -135,6 +150,9 @@ public sealed class FeatureLists
     /// <summary>The values that the analytics' events carry about the features, by their field, each given the event's level.</summary>
     public IReadOnlyDictionary<AnalyticsFieldPlace, Func<GameStart, int, object?>> AnalyticsFields { get; }
 
+    /// <summary>What each offer does once bought, beyond its goods, for a purchase handed back at a start, by the place that sold it.</summary>
+    public IReadOnlyList<(string Enter, string Feature, Action<GameStart, string> Mark)> BoughtMarks { get; }
+
     private readonly List<string> runClaims;
 
     /// <summary>What the level run reads of the events.</summary>
@@ -158,6 +176,29 @@ public sealed class FeatureLists
 
     /// <summary>The lives that teammates send.</summary>
     public LifeGiftsPart LifeGifts { get; }
+
+    private readonly List<(string Feature, RestoredGoodPart Part)> restoredClaims;
+
+    /// <summary>The card at the head of the shop's list; null when no feature has one.</summary>
+    public ShopHeadPart? ShopHead { get; }
+
+    /// <summary>The goods of an unfinished purchase that their features give by their own rules.</summary>
+    public IReadOnlyList<RestoredGoodPart> RestoredGoods { get; }
+
+    /// <summary>What the success window sells.</summary>
+    public WinOfferPart WinOffer { get; }
+
+    /// <summary>The button after the map's last level.</summary>
+    public MapEndPart MapEnd { get; }
+
+    /// <summary>Makes the event that the main menu stages, or a stage with nothing on it.</summary>
+    public Func<MainMenuStage> MenuStage { get; }
+
+    /// <summary>The teams as the profile and the rankings show them.</summary>
+    public PlayerTeamPart PlayerTeam { get; }
+
+    /// <summary>The album's badges, which a player wears in the profile and the rankings.</summary>
+    public AlbumBadgesPart AlbumBadges { get; }
 
     /// <summary>Adds and takes away a listener to the news that the player's name may have turned gold or back.</summary>
     public Func<GameStart, Action, (Action Subscribe, Action Unsubscribe)> GoldNameNews { get; }

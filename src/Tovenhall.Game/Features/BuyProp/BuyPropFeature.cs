@@ -3,7 +3,6 @@ using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.Analytics;
 using Tovenhall.Game.Features.Continue;
 using Tovenhall.Game.Features.LevelEntry;
-using Tovenhall.Game.Features.LevelRun;
 using Tovenhall.Game.Features.Shop;
 
 namespace Tovenhall.Game.Features.BuyProp;
@@ -15,7 +14,6 @@ internal sealed class BuyPropFeature : IFeature
         .Uses<AnalyticsFeature>()
         .Uses<ContinueFeature>()
         .Uses<LevelEntryFeature>()
-        .Uses<LevelRunFeature>()
         .Uses<ShopFeature>()
         .Window<BuyPropWindow>(skinned: true)
         .Opener(nameof(UIManager.OpenBuyPropWindow));

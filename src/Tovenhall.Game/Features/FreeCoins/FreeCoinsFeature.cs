@@ -2,7 +2,6 @@ using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.Analytics;
 using Tovenhall.Game.Features.Continue;
-using Tovenhall.Game.Features.LevelRun;
 using Tovenhall.Game.Features.Lottery;
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.Rewards;
@@ -15,7 +14,6 @@ internal sealed class FreeCoinsFeature : IFeature
         .Uses<AdsFeature>()
         .Uses<AnalyticsFeature>()
         .Uses<ContinueFeature>()
-        .Uses<LevelRunFeature>()
         .Uses<LotteryFeature>()
         .Uses<MainMenuFeature>()
         .Uses<RewardsFeature>()

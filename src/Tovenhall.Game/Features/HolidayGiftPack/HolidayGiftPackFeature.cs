@@ -7,12 +7,8 @@ internal sealed class HolidayGiftPackFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
         .Uses<ShopFeature>()
-        .Service(ServicePlace.HolidayGiftPackService, game =>
-        {
-            var service = new HolidayGiftPackService(game.PlayerManager);
-            game.InPayService.BoughtMarks[HolidayGiftPackViewModel.Enter] = _ => service.OnBuyGiftFinishListener();
-            return service;
-        })
+        .Service(ServicePlace.HolidayGiftPackService, game => new HolidayGiftPackService(game.PlayerManager))
+        .BoughtMark(HolidayGiftPackViewModel.Enter, (game, _) => game.HolidayGiftPackService.OnBuyGiftFinishListener())
         .Refresh(RefreshPlace.HolidayGiftPackService, game => game.HolidayGiftPackService.RefreshData())
         .ActivityRefresh(ActivityRefreshPlace.HolidayGiftPackService, game => game.HolidayGiftPackService.RefreshData())
         .WinHook(WinHookPlace.HolidayGiftPackService, (game, _, win) => game.HolidayGiftPackService.GameWinCalculate(win))

@@ -16,13 +16,9 @@ internal sealed class JungleTreasureFeature : IFeature
         .Uses<MainMenuFeature>()
         .Uses<RewardsFeature>()
         .Uses<ShopFeature>()
-        .Service(ServicePlace.JungleTreasureService, game =>
-        {
-            var service = new JungleTreasureService(game.PlayerManager, game.ConfigDataService.Require<JungleTreasureData>());
-            game.InPayService.BoughtMarks[JungleTreasureViewModel.Enter] = service.OnHandedBack;
-            game.InPayService.BoughtMarks[EndlessTreasureViewModel.Enter] = service.OnHandedBack;
-            return service;
-        })
+        .Service(ServicePlace.JungleTreasureService, game => new JungleTreasureService(game.PlayerManager, game.ConfigDataService.Require<JungleTreasureData>()))
+        .BoughtMark(JungleTreasureViewModel.Enter, (game, sku) => game.JungleTreasureService.OnHandedBack(sku))
+        .BoughtMark(EndlessTreasureViewModel.Enter, (game, sku) => game.JungleTreasureService.OnHandedBack(sku))
         .Refresh(RefreshPlace.JungleTreasureService, game => game.JungleTreasureService.RefreshData())
         .ActivityRefresh(ActivityRefreshPlace.JungleTreasureService, game => game.JungleTreasureService.RefreshData())
         .WinHook(WinHookPlace.JungleTreasureService, (game, level, win) => game.JungleTreasureService.GameWinCalculate(level, win))

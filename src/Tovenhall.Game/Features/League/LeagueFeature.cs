@@ -16,6 +16,9 @@ internal sealed class LeagueFeature : IFeature
         .Uses<MainMenuFeature>()
         .Uses<RankingFeature>()
         .Uses<StarRankFeature>()
+        .MenuStage(() => new LeagueMenuStage())
+        .MapEnd(new(LeagueTexts.MapButton, game => game.LeagueService.LeagueState == LeagueService.LeagueStateType.ActivityTime,
+            game => game.UIManager.OpenLeagueStartWindow(null)))
         .Service(ServicePlace.LeagueService, game => new LeagueService(
             game.PlayerManager, game.PlayerHttpService, game.ConfigDataService.LoadData<CompetitionLevelData>() ?? new(),
             game.ConfigDataService.LoadData<LeagueData>() ?? new(), game.MaxLevel))

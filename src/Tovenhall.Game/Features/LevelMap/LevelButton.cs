@@ -1,4 +1,5 @@
 using Tovenhall.Engine.Drawing;
+using Tovenhall.Game.Core.Wiring;
 using static Tovenhall.Engine.UI.Anchor;
 
 namespace Tovenhall.Game.Features.LevelMap;
@@ -52,7 +53,7 @@ public sealed class LevelButton : KitButton
     {
         var (shape, tone) = LookOf(info);
         Node.Name = $"level{info.Level}";
-        stone.Sprite = Sprite.Load(info.IsLeague ? League.LeagueTexts.MapButton : tone.Paint($"level-map/button#{shape}"));
+        stone.Sprite = Sprite.Load(info.IsLeague ? GameFeatures.Lists.MapEnd.Picture : tone.Paint($"level-map/button#{shape}"));
         (number.Text, number.Style) = ($"{info.Level}", Styles.Outlined(NumberSize, tone));
         number.Hidden(info.IsGold || info.IsLeague);
         goldLight.Hidden(!info.IsGold);

@@ -1,5 +1,4 @@
 using Tovenhall.Game.Core.Wiring;
-using Tovenhall.Game.Features.League;
 using Tovenhall.Game.Features.MainMenu;
 
 namespace Tovenhall.Game.Features.LevelMap;
@@ -7,7 +6,6 @@ namespace Tovenhall.Game.Features.LevelMap;
 internal sealed class LevelMapFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
-        .Uses<LeagueFeature>()
         .Uses<MainMenuFeature>()
         .Service(ServicePlace.MapService, game => new MapService(game));
 }

@@ -1,5 +1,5 @@
 using Tovenhall.Engine.Drawing;
-using Tovenhall.Game.Features.League;
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.MainMenu.Flights;
 
 namespace Tovenhall.Game.Features.LevelMap;
@@ -92,18 +92,18 @@ public sealed partial class MapService(GameStart game) : IFlightTarget
     private Map CreateMap()
     {
         var tables = game.ConfigDataService;
-        var levels = new LevelDataSource(game.LevelData, game.PlayerManager, () => game.LeagueService.LeagueState == LeagueService.LeagueStateType.ActivityTime);
+        var levels = new LevelDataSource(game.LevelData, game.PlayerManager, () => GameFeatures.Lists.MapEnd.IsOpen(game));
         var map = new Map(levels, tables.Require<MapChapterData>(), tables.Require<MapPropData>());
         map.LevelButtonClicked += OnLevelClick;
         map.FlashToLevel(game.PlayerManager.GetPlayerLevel());
         return new Node(nameof(Map)).Add(map);
     }
 
-    /// <summary>A level opens its window; the button after the last level invites to the league.</summary>
+    /// <summary>A level opens its window; the button after the last level invites to the event that follows the levels.</summary>
     private void OnLevelClick(int level)
     {
         if (level == game.MaxLevel + 1)
-            game.UIManager.OpenLeagueStartWindow(null);
+            GameFeatures.Lists.MapEnd.Open(game);
         else
             game.OpenLevelWindow(level);
     }

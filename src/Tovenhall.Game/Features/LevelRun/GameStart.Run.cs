@@ -8,17 +8,11 @@ namespace Tovenhall.Game.Core;
 // Starting and leaving a run. A request in the wrong state is ignored.
 public sealed partial class GameStart
 {
-    /// <summary>The level of the current or last run.</summary>
-    public int PlayingLevel { get; private set; }
-
     /// <summary>Levels started since the launch, retries aside.</summary>
     public int PlayTimesOnThisLaunch { get; set; }
 
     /// <summary>Retries since another level was last started.</summary>
     public int ReStartGameTimesOnThisLaunch { get; set; }
-
-    /// <summary>The current or last run; null before the first.</summary>
-    public EliminateStatisticsData? GameStatisticsData { get; private set; }
 
     private static Eliminate Board => Eliminate.Instance;
 

@@ -2,7 +2,7 @@ using Tovenhall.Game.Features.Shell;
 
 namespace Tovenhall.Game.Features.MainMenu;
 
-/// <summary>The league's two buttons, which stand above the tabs and the banner while a race runs or its reward waits.</summary>
+/// <summary>The staged event's two buttons, which stand above the tabs and the banner while a race runs or its reward waits.</summary>
 public sealed partial class MainMenuBottomViewModel : ViewModel
 {
     public bool Interaction { get; set; }
@@ -33,11 +33,18 @@ public sealed partial class MainMenuBottomViewModel : ViewModel
 
     public BannerRoom Banner { get; } = new();
 
+    /// <summary>The event whose buttons these are.</summary>
+    internal MainMenuStage Stage { get; set; } = MainMenuStage.None();
+
     public void Show(Subscriptions subscriptions)
     {
         Banner.Follow(subscriptions);
-        FollowLeague(subscriptions);
+        Stage.FollowButtons(this, subscriptions);
     }
 
-    public void RefreshUI() => SetLeagueActivity();
+    public void RefreshUI() => Stage.RefreshButtons(this);
+
+    public void OnClickRoundBtn() => Stage.OnClickRound(this);
+
+    public void OnClickLeagueBtn() => Stage.OnClickButton(this);
 }

@@ -1,6 +1,5 @@
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.BuyLife;
-using Tovenhall.Game.Features.League;
 using Tovenhall.Game.Features.LevelMap;
 using Tovenhall.Game.Features.MainMenu.Entries;
 using Tovenhall.Game.Features.Profile;
@@ -14,7 +13,6 @@ internal sealed class MainMenuFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
         .Uses<BuyLifeFeature>()
-        .Uses<LeagueFeature>()
         .Uses<LevelMapFeature>()
         .Uses<ProfileFeature>()
         .Uses<SettingsFeature>()

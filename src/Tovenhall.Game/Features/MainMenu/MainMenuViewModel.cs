@@ -16,6 +16,11 @@ public sealed partial class MainMenuViewModel : WindowViewModel
 
     public MainMenuBottomViewModel MainMenuBottomViewModel { get; } = new();
 
+    /// <summary>The event staged behind the page and in the bottom bar.</summary>
+    internal MainMenuStage Stage { get; } = GameFeatures.Lists.MenuStage();
+
+    public MainMenuViewModel() => MainMenuBottomViewModel.Stage = Stage;
+
     internal MainMenuParts Parts { get; set; } = null!;
 
     /// <summary>Where boosters land.</summary>
@@ -33,7 +38,7 @@ public sealed partial class MainMenuViewModel : WindowViewModel
         MainMenuTopViewModel.Show(subscriptions);
         MainMenuCenterViewModel.Show(subscriptions);
         MainMenuBottomViewModel.Show(subscriptions);
-        FollowLeague();
+        Stage.Follow(this, subscriptions);
         Game.MapService.SetTopUserIconStateEvent(Parts.TopMapHead.OnMapHeadShowEvent, Parts.TopMapHead.OnMapHeadHideEvent);
         Game.MapService.SetBottomUserIconStateEvent(Parts.BottomMapHead.OnMapHeadShowEvent, Parts.BottomMapHead.OnMapHeadHideEvent);
         SetFlowFinished(false);
@@ -84,11 +89,11 @@ public sealed partial class MainMenuViewModel : WindowViewModel
         MainMenuTopViewModel.RefreshUI();
         MainMenuCenterViewModel.RefreshUI();
         MainMenuBottomViewModel.RefreshUI();
-        SetLeagueBackground();
+        Stage.Refresh();
         HideMapHeads();
     }
 
-    private void HideMapHeads()
+    internal void HideMapHeads()
     {
         Parts.TopMapHead.Hide();
         Parts.BottomMapHead.Hide();
@@ -102,7 +107,7 @@ public sealed partial class MainMenuViewModel : WindowViewModel
         SetUIInteraction(true);
     }
 
-    private void SetUIInteraction(bool isCanInteraction)
+    internal void SetUIInteraction(bool isCanInteraction)
     {
         Interaction = isCanInteraction && isFlowProcessorFinish && collections.Count == 0;
         MainMenuCenterViewModel.Interaction = MainMenuTopViewModel.Interaction = MainMenuBottomViewModel.Interaction = Interaction;

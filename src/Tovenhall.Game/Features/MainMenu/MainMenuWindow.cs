@@ -24,7 +24,7 @@ public sealed class MainMenuWindow : MatchGameWindow<MainMenuViewModel>
     protected override void Build()
     {
         this.With(
-            New<League.MainMenuBackgroundEntry>().As(out var backgroundView),
+            Model.Stage.CreateBackdrop(),
             MapHead.Create(isAbove: true).As(out var topMapHead).Pin(Anchor.Top, y: TopHeadY),
             MapHead.Create(isAbove: false).As(out var bottomMapHead).Pin(Anchor.Bottom, y: BottomHeadY),
             New<LeftRightMoveEntry>().As(out var centerView).Fill(),
@@ -39,7 +39,6 @@ public sealed class MainMenuWindow : MatchGameWindow<MainMenuViewModel>
 
         topView.DataContext = Model.MainMenuTopViewModel;
         bottomView.DataContext = Model.MainMenuBottomViewModel;
-        Model.BackgroundView = backgroundView;
         Model.MainMenuCenterViewModel.InitModeleEntrys(centerView);
         Model.Parts = new MainMenuParts(topView, bottomView, flyAnimEntry, propRewardEntry, topMapHead, bottomMapHead,
         [

@@ -7,6 +7,7 @@ internal sealed class NotGiveUpGiftFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
         .Uses<ShopFeature>()
+        .BoughtMark(NotGiveUpGiftViewModel.Enter, (game, _) => NotGiveUpGiftViewModel.CountBought(game.PlayerManager))
         .Window<NotGiveUpGiftWindow>()
         .Opener(nameof(UIManager.OpenNotGiveUpGiftWindow));
 }

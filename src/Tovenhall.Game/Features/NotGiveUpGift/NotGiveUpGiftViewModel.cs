@@ -11,7 +11,7 @@ public sealed partial class NotGiveUpGiftViewModel : WindowViewModel
 {
     public const int TitleTextId = 2451;
     public static readonly int[] AddStepIndex = [5, 10, 15, 20, 25, 30];
-    private const string Enter = "不放弃礼包";
+    public const string Enter = "不放弃礼包";
     private const string RewardReason = "购买不放弃礼包获取的资源";
 
     public EliminatePauseData GameData { get; set; } = new(Level: 1, EliminateLevelType.None);
@@ -43,6 +43,9 @@ public sealed partial class NotGiveUpGiftViewModel : WindowViewModel
         return bought < 1 ? 0 : Math.Min((bought - 1) % (count - 1) + 1, count - 1);
     }
 
+    /// <summary>One more gift bought, which moves the offer on to the next gift.</summary>
+    public static void CountBought(PlayerManager playerManager) => playerManager.SetBuyNotGiveUpGiftNum(playerManager.GetBuyNotGiveUpGiftNum() + 1);
+
     public override void Show()
     {
         base.Show();
@@ -66,7 +69,7 @@ public sealed partial class NotGiveUpGiftViewModel : WindowViewModel
         var packGoods = Game.CreateRewards(pack.GetRewardIDs(), pack.GetRewardNums());
         this.Buy(new PaidOffer(Game.InAppPurchaseData.GetItem(pack.InAppPurchaseID), PaidOffer.Pack, Enter) { Goods = packGoods }, () =>
         {
-            Game.PlayerManager.SetBuyNotGiveUpGiftNum(Game.PlayerManager.GetBuyNotGiveUpGiftNum() + 1);
+            CountBought(Game.PlayerManager);
             List<RewardInfo> goods = [.. packGoods, Game.CreateRewardInfo(ItemType.AddStepNum, moves)];
             PurchaseSequence.Deliver(goods, RewardReason, () =>
             {

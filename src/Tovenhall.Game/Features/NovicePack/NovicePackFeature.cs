@@ -16,8 +16,8 @@ internal sealed class NovicePackFeature : IFeature
             var service = new NovicePackService(game.PlayerManager, game.InPayService);
             game.World.Set(service);
             service.InitialActivity();
-            game.InPayService.BoughtMarks[NovicePackViewModel.Enter] = service.OnHandedBack;
         })
+        .BoughtMark(NovicePackViewModel.Enter, (game, sku) => game.NovicePackService.OnHandedBack(sku))
         .Refresh(RefreshPlace.NovicePackService, game => game.NovicePackService.RefreshData())
         .ActivityRefresh(ActivityRefreshPlace.NovicePackService, game => game.NovicePackService.RefreshData())
         .WinHook(WinHookPlace.NovicePackService, (game, _, win) => game.NovicePackService.GameWinCalculate(win))

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.Ranking;
 using Tovenhall.Game.Tables.Events;
@@ -75,11 +76,13 @@ public sealed class PlayerProfileViewModel : PopupViewModel
     private static DateTime DateOf(long milliseconds) => milliseconds > 0 ? MatchGameUtil.ConvertTicksToDateTime(milliseconds) : default;
 
     /// <summary>The player's own card; his team is the one the team service holds.</summary>
-    private static RankingPlayerInfo MyInfo() => new()
+    private static RankingPlayerInfo MyInfo() => MyInfo(GameFeatures.Lists.PlayerTeam.Current());
+
+    private static RankingPlayerInfo MyInfo(TeamLabel? team) => new()
     {
-        TeamId = Game.TradeUnionService.CurrentTradeUnionInfo?.Id ?? "",
-        TeamName = Game.TradeUnionService.CurrentTradeUnionInfo?.Name ?? "",
-        TeamLogo = Game.TradeUnionService.CurrentTradeUnionInfo?.Badge ?? "",
+        TeamId = team?.Id ?? "",
+        TeamName = team?.Name ?? "",
+        TeamLogo = team?.Badge ?? "",
         Nick = Player.GetPlayerNick(),
         Head = Player.GetPlayerHeadUrl(),
         PlayLevel = Player.GetPlayerLevel(),

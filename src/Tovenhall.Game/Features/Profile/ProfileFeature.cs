@@ -1,9 +1,7 @@
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.Analytics;
-using Tovenhall.Game.Features.CollectCards;
 using Tovenhall.Game.Features.Ranking;
-using Tovenhall.Game.Features.Teams;
 
 namespace Tovenhall.Game.Features.Profile;
 
@@ -12,9 +10,7 @@ internal sealed class ProfileFeature : IFeature
     public void Declare(FeatureBuilder add) => add
         .Uses<AdsFeature>()
         .Uses<AnalyticsFeature>()
-        .Uses<CollectCardsFeature>()
         .Uses<RankingFeature>()
-        .Uses<TeamsFeature>()
         .Window<PlayerProfileWindow>()
         .Window<SetPlayerInfoWindow>()
         .Opener(nameof(UIManager.OpenPlayerProfileWindow), nameof(UIManager.OpenSetPlayerInfoWindow));

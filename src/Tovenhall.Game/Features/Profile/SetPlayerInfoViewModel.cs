@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Guild;
 
 namespace Tovenhall.Game.Features.Profile;
@@ -45,7 +46,7 @@ public sealed partial class SetPlayerInfoViewModel : PopupViewModel
         NameInputStr = IsObligatorySetNick ? "" : Player.GetPlayerNick();
         SelectStoredHead();
         Badge = 0;
-        AlbumBadge = AreBadgesLocked ? 0 : Game.CollectCardsService.CurrentRunningTaskItem?.BadgeIndex ?? 0;
+        AlbumBadge = AreBadgesLocked ? 0 : GameFeatures.Lists.AlbumBadges.Current(Game);
         SelectBadge(Player.GetPlayerSelectBadgeIndex());
         ShowsBadges = false;
     }

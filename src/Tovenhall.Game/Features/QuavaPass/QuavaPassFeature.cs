@@ -27,6 +27,10 @@ internal sealed class QuavaPassFeature : IFeature
         .ActivityRefresh(ActivityRefreshPlace.QuavaPassService, game => game.QuavaPassService.RefreshData())
         .WinHook(WinHookPlace.QuavaPassService, CountWin)
         .GoldNameNews(GoldNameNews)
+        .ShopHead(new(
+            (lockShop, isShopOpen) => new ShopQuavaPassOffer { SetShopInteraction = lockShop, IsShopInteractable = isShopOpen },
+            offer => New<ShopQuavaPassItem>().Set(view => view.DataContext = (ShopQuavaPassOffer)offer)))
+        .RestoredGood(new(KnapsackItemType.QuavaPassToken, game => QuavaPassSale.Restore() ? () => game.UIManager.OpenQuavaPassBuyRewardWindow(null) : null))
         .Popup(PopupPlace.QuavaPassFlowProcessor, () => new QuavaPassFlowProcessor())
         .CollectSource(CollectPlace.QuavaPassService, MainMenuProcessorWindowType.QuavaPass,
             game => game.QuavaPassService.GetCollectTargetAnimData())

@@ -1,5 +1,6 @@
 using Tovenhall.Engine.Drawing;
 using Tovenhall.Game.Core;
+using Tovenhall.Game.Core.Wiring;
 
 namespace Tovenhall.Game.Features.QuavaPass;
 
@@ -7,7 +8,7 @@ namespace Tovenhall.Game.Features.QuavaPass;
 /// The pass's card at the head of the shop, while the pass runs unbought and no level is being played. It sells nothing itself:
 /// its button opens the pass's purchase window, and a purchase there hides the card.
 /// </summary>
-public sealed partial class ShopQuavaPassOffer : ViewModel
+public sealed partial class ShopQuavaPassOffer : ViewModel, IShopHead
 {
     [ObservableProperty]
     public partial bool Visible { get; private set; }

@@ -1,4 +1,5 @@
 using Tovenhall.Engine.Web;
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Ranking;
 using Tovenhall.Ranking;
 
@@ -13,19 +14,13 @@ public sealed partial class PlayerHttpService
     private bool isInitialRanking;
     private bool isRequestRankingData;
 
-    /// <summary>The rankings the servers keep; a member's name is the id sent to them.</summary>
-    public enum RankingType
-    {
-        playerGlobalRanking = 0,
-        playerLocalRanking = 1,
-        teamGlobalRanking = 2,
-        teamLocalRanking = 3,
-    }
-
     public bool IsInitialRanking => isInitialRanking;
 
     /// <summary>Raised once the ranking and team clients are set up after the account; its listeners stay.</summary>
     public HttpServiceChanged ServerDataIssueEvent { get; } = new();
+
+    /// <summary>The ranking client was set up, on the component given; the clients that start with it do so before the server's data is read.</summary>
+    public event Action<Component>? RankingStarted;
 
     /// <summary>The two rankings that hold the player, global first.</summary>
     private static readonly string[] PlayerRankings = [nameof(RankingType.playerGlobalRanking), nameof(RankingType.playerLocalRanking)];
@@ -45,7 +40,7 @@ public sealed partial class PlayerHttpService
         Log.Info("初始化排行榜");
         Rankings.setMonBehaviour(component);
         Rankings.Init(RankingBundleId, uid, GetCountryCode());
-        InitialTeams(component);
+        RankingStarted?.Invoke(component);
         ServerDataIssueEvent.Invoke(this);
         FetchUserRank(uid, playerManager.GetPlayerLevel());
     }
@@ -99,7 +94,7 @@ public sealed partial class PlayerHttpService
             return;
         var player = playerManager;
         // The team the team service holds names the team and its logo; without one only the save's team id goes.
-        var team = World.Current.Find<Features.Teams.TradeUnionService>()?.CurrentTradeUnionInfo;
+        var team = GameFeatures.Lists.PlayerTeam.Current();
         var info = new RankingPlayerInfo
         {
             UserId = GetUserId(),

@@ -1,3 +1,5 @@
+using Tovenhall.Game.Core.Wiring;
+
 namespace Tovenhall.Game.Features.Ranking;
 
 /// <summary>
@@ -192,7 +194,7 @@ public sealed class PlayerRanking : BaseRanking
             LeagueCupNum = playerManager.GetLeagueCupNum(),
             CollectCardBadgeIndex = playerManager.GetPlayerSelectBadgeIndex(),
         };
-        if (GameStart.Instance.TradeUnionService.CurrentTradeUnionInfo is { } team)
+        if (GameFeatures.Lists.PlayerTeam.Current() is { } team)
             (MyItemModel.TeamId, MyItemModel.TeamName, MyItemModel.TeamLogo) = (team.Id, team.Name, team.Badge);
         return MyItemModel;
     }

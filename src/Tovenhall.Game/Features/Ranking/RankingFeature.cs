@@ -1,16 +1,12 @@
 using Tovenhall.Game.Core.Wiring;
-using Tovenhall.Game.Features.CollectCards;
 using Tovenhall.Game.Features.Profile;
-using Tovenhall.Game.Features.Teams;
 
 namespace Tovenhall.Game.Features.Ranking;
 
 internal sealed class RankingFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
-        .Uses<CollectCardsFeature>()
         .Uses<ProfileFeature>()
-        .Uses<TeamsFeature>()
         .ShellTab(ShellTabPlace.Ranking, new(UIWindowNameType.RankingView, "ranking", 1001, (windows, onLoaded) => windows.OpenRankingWindow(onLoaded)))
         .Window<RankingView>()
         .Opener(nameof(UIManager.OpenRankingWindow));

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Profile;
 
 namespace Tovenhall.Game.Features.Ranking;
@@ -44,7 +45,7 @@ public sealed class RankingTeamItem : View<RankingTeamItemModel>
     /// <summary>Opens the row's pop-up, above the row for the lowest two rows in view; teams below their level ignore the tap.</summary>
     public void OpenViewGo()
     {
-        if (!GameStart.Instance.TradeUnionService.IsOpenTradeUnion())
+        if (!GameFeatures.Lists.PlayerTeam.IsOpen(GameStart.Instance))
             return;
         PlayButtonClick();
         panel.ShowViewGoOf(this, Model.RankNo, viewGO[0], viewGO[1]);

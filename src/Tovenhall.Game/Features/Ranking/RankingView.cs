@@ -60,7 +60,7 @@ public sealed class RankingView : MatchGameWindow<RankingViewModel>, IShellPage
                         tabs.Pad(24, 0),
                         Stack(panels).Named("lists").Grow().Align(Anchor.FillWidth))
                     .Fill(new Insets(12, 30, 12, 24)),
-                Teams.TeamWindow.NoNetworkPanel(Local(Teams.TeamViewModel.NoNetworkTip1TextId), Local(Teams.TeamViewModel.NoNetworkTip2TextId))
+                NoNetworkNotice.Of(Local(NoNetworkNotice.Tip1TextId), Local(NoNetworkNotice.Tip2TextId))
                     .Named("noNetworkGo").Pin(Anchor.Centre, 0, -80).Wide(600).ShownWhen(Bind(() => Model.NoNetworkVisible)),
                 Spinner().Named("loadingGo").Pin(Anchor.Centre).ShownWhen(Bind(() => Model.LoadingVisible)))
             .Fill().Solid());

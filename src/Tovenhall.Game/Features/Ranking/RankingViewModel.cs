@@ -1,5 +1,6 @@
 using Com.Corvane.Guild.P;
 using Tovenhall.Engine.UI.Paging;
+using Tovenhall.Game.Core.Wiring;
 
 namespace Tovenhall.Game.Features.Ranking;
 
@@ -14,6 +15,8 @@ public sealed partial class RankingViewModel : WindowViewModel
     private BaseRanking? currentRanking;
     private IReadOnlyList<BaseRanking> rankingViewList = [];
     private ScrollRectBase? scrollRectBase;
+
+    private (Action Subscribe, Action Unsubscribe)? teamNews;
 
     public RankingViewModel()
     {
@@ -56,7 +59,8 @@ public sealed partial class RankingViewModel : WindowViewModel
 
     public override void Show()
     {
-        Game.TradeUnionService.UserCreateTeamEvent += OnUserCreateTeamListener;
+        teamNews ??= GameFeatures.Lists.PlayerTeam.OnFounded(Game, OnUserCreateTeamListener);
+        teamNews.Value.Subscribe();
         Interaction = true;
         LoadingVisible = false;
         NoNetworkVisible = false;
@@ -64,7 +68,7 @@ public sealed partial class RankingViewModel : WindowViewModel
     }
 
     /// <summary>Both team panels ask again at their next showing.</summary>
-    private void OnUserCreateTeamListener(Teams.TradeUnionService service)
+    private void OnUserCreateTeamListener()
     {
         foreach (var panel in rankingViewList.OfType<TeamsRanking>())
             panel.OnUserCreateTeamListener();
@@ -94,7 +98,7 @@ public sealed partial class RankingViewModel : WindowViewModel
 
     public override void Hide()
     {
-        Game.TradeUnionService.UserCreateTeamEvent -= OnUserCreateTeamListener;
+        teamNews?.Unsubscribe();
         foreach (var panel in rankingViewList)
             panel.listView.AnotherScrollRect = null;
         Interaction = false;
@@ -107,7 +111,7 @@ public sealed partial class RankingViewModel : WindowViewModel
         OpenOver(unlock => Game.UIManager.OpenPlayerProfileWindow(row.ViewModel.IsMySelf, row.ViewModel.IsMySelf ? null : row.ViewModel.PlayerInfo, unlock));
 
     /// <summary>Opens the card of a row's team with the team's record as the list holds it.</summary>
-    public void OnClickShowTeamInfo(GuildInfo team) => OpenOver(unlock => Game.UIManager.OpenTeamJoinWindow(team, _ => unlock()));
+    public void OnClickShowTeamInfo(GuildInfo team) => OpenOver(unlock => GameFeatures.Lists.PlayerTeam.OpenTeam(Game, team, unlock));
 
     private void ShowScrollView()
     {

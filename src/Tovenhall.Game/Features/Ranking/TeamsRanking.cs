@@ -1,4 +1,5 @@
 using Com.Corvane.Guild.P;
+using Tovenhall.Game.Core.Wiring;
 
 namespace Tovenhall.Game.Features.Ranking;
 
@@ -69,7 +70,7 @@ public sealed class TeamsRanking : BaseRanking
             if (Items.Count == 0)
                 rankingViewModel.LoadingVisible = true;
             if (MayRequest())
-                Http.RequestTeamsRankingData(rank_type, OnHttpFinish);
+                GameFeatures.Lists.PlayerTeam.Ranking(rank_type, OnHttpFinish);
         }
     }
 

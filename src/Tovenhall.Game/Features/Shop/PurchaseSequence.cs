@@ -1,3 +1,5 @@
+using Tovenhall.Game.Core.Wiring;
+
 namespace Tovenhall.Game.Features.Shop;
 
 /// <summary>The steps by which every window sells something for money.</summary>
@@ -45,16 +47,18 @@ public static class PurchaseSequence
     }
 
     /// <summary>
-    /// Gives the goods of a purchase that the store handed back unfinished, its window long gone: ad removal and the pass by their
-    /// own rules, the rest granted at once and shown in the reward popup.
+    /// Gives the goods of a purchase that the store handed back unfinished, its window long gone: ad removal and the goods that
+    /// features restore by their own rules, the rest granted at once and shown in the reward popup.
     /// </summary>
     public static void Restore(IReadOnlyList<RewardInfo> goods, string changeReason)
     {
         if (goods.Any(good => good.Item.KnapsackItemType == KnapsackItemType.RemoveAD))
             Game.AdsService.OnRemoveAdEvent();
-        var isPassOpened = goods.Any(good => good.Item.KnapsackItemType == KnapsackItemType.QuavaPassToken) && QuavaPass.QuavaPassSale.Restore();
-        List<RewardInfo> ordinary = [.. goods.Where(good => good.Item.KnapsackItemType is not (KnapsackItemType.RemoveAD or KnapsackItemType.QuavaPassToken))];
-        Action? shown = isPassOpened ? () => Game.UIManager.OpenQuavaPassBuyRewardWindow(null) : null;
+        Action? shown = null;
+        foreach (var own in GameFeatures.Lists.RestoredGoods.Where(own => goods.Any(good => good.Item.KnapsackItemType == own.Kind)))
+            shown += own.Restore(Game);
+        List<RewardInfo> ordinary = [.. goods.Where(good => good.Item.KnapsackItemType != KnapsackItemType.RemoveAD
+            && !GameFeatures.Lists.RestoredGoods.Any(own => own.Kind == good.Item.KnapsackItemType))];
         if (ordinary.Count > 0)
             Deliver(ordinary, changeReason, shown);
         else

@@ -3,7 +3,6 @@ using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.Analytics;
 using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.Loading;
-using Tovenhall.Game.Features.QuavaPass;
 using Tovenhall.Game.Features.Rewards;
 
 namespace Tovenhall.Game.Features.Shop;
@@ -15,7 +14,6 @@ internal sealed class ShopFeature : IFeature
         .Uses<AnalyticsFeature>()
         .Uses<LevelEntryFeature>()
         .Uses<LoadingFeature>()
-        .Uses<QuavaPassFeature>()
         .Uses<RewardsFeature>()
         .ShellTab(ShellTabPlace.Shop, new(UIWindowNameType.NavigationShopWindow, "shop", 1301, (windows, onLoaded) => windows.OpenNavigationShopWindow(onLoaded)))
         .Window<ShopWindow>()

@@ -1,5 +1,5 @@
 using Tovenhall.Game.Features.Ads;
-using Tovenhall.Game.Features.QuavaPass;
+using Tovenhall.Game.Core.Wiring;
 
 namespace Tovenhall.Game.Features.Shop;
 
@@ -22,14 +22,14 @@ public sealed class ShopViewModel : PopupViewModel
     internal ShopViewModel(IReadOnlyList<ShopSlot> layout)
     {
         Items = [.. layout.Select(CreateEntry)];
-        QuavaPassItem = new() { SetShopInteraction = isOn => Interaction = isOn, IsShopInteractable = () => Interaction };
+        Head = GameFeatures.Lists.ShopHead?.Offer(isOn => Interaction = isOn, () => Interaction);
     }
 
     /// <summary>The entries, in the order in which they are shown.</summary>
     public IReadOnlyList<ShopItemViewModel> Items { get; private set; }
 
-    /// <summary>The month's pass, at the head of the entries.</summary>
-    public ShopQuavaPassOffer QuavaPassItem { get; }
+    /// <summary>The card at the head of the entries, when a feature has one.</summary>
+    public IShopHead? Head { get; }
 
     /// <summary>True for the window, false for the page.</summary>
     public bool IsGameOpenWindow { get; set; }
@@ -61,7 +61,7 @@ public sealed class ShopViewModel : PopupViewModel
     {
         if (IsGameOpenWindow)
             BannerBlocker.Release();
-        QuavaPassItem.Hide();
+        Head?.Hide();
         base.Hide();
     }
 
@@ -81,7 +81,7 @@ public sealed class ShopViewModel : PopupViewModel
     private void Welcome()
     {
         Game.QTSTrackEventService.TrackEventEnterStore(EnterWindow);
-        QuavaPassItem.Show();
+        Head?.Show();
         SortShopItems();
         foreach (var entry in Items)
             entry.Show();

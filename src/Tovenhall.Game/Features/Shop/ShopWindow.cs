@@ -1,5 +1,5 @@
 using Tovenhall.Engine.UI.Paging;
-using Tovenhall.Game.Features.QuavaPass;
+using Tovenhall.Game.Core.Wiring;
 
 namespace Tovenhall.Game.Features.Shop;
 
@@ -12,7 +12,7 @@ public class ShopWindow : MatchGameWindow<ShopViewModel>
 
     private Dictionary<ShopItemViewModel, CommodityView> listView = [];
     private ScrollRectNested scrollRect = null!;
-    private ShopQuavaPassItem quavaPassItem = null!;
+    private Box? head;
 
     /// <summary>The list scrolls even while the shop is locked, so its handlers test the lock themselves.</summary>
     public override bool Interactable { get => base.Interactable; set { } }
@@ -24,8 +24,8 @@ public class ShopWindow : MatchGameWindow<ShopViewModel>
     protected override void Build()
     {
         listView = Model.Items.ToDictionary(entry => entry, entry => New<CommodityView>().Set(view => view.DataContext = entry));
-        quavaPassItem = New<ShopQuavaPassItem>().Set(view => view.DataContext = Model.QuavaPassItem);
-        var entries = Column(16, [quavaPassItem, .. ShownOrder]).Pad(new Insets(22, 112, 22, 56)).Bound(Bind(() => Model.Items), (_, _) => Arrange());
+        head = Model.Head is { } offer ? GameFeatures.Lists.ShopHead?.Card(offer) : null;
+        var entries = Column(16, [head, .. ShownOrder]).Pad(new Insets(22, 112, 22, 56)).Bound(Bind(() => Model.Items), (_, _) => Arrange());
         Add(Stack(
             Picture(Tone.Purple.Paint("kit/page")).Set(image => image.KeepsAspect = false).Fill(),
             New<ScrollRectNested>(entries).As(out scrollRect).Fill(new Insets(Top: 110)),
@@ -58,13 +58,13 @@ public class ShopWindow : MatchGameWindow<ShopViewModel>
 
     private IEnumerator<Wait> SlideIn()
     {
-        quavaPassItem.SetOutSidePosition();
+        head?.SetOutSidePosition();
         foreach (var view in ShownOrder)
             view.SetOutSidePosition();
 
-        if (Model.QuavaPassItem.Visible)
+        if (head is not null && Model.Head?.Visible == true)
         {
-            quavaPassItem.PlayOpenAnim();
+            head.PlayOpenAnim();
             yield return Wait.Seconds(SlideInGap);
         }
 
@@ -85,9 +85,9 @@ public class ShopWindow : MatchGameWindow<ShopViewModel>
 
     private IEnumerator<Wait> SlideOut()
     {
-        if (Model.QuavaPassItem.Visible)
+        if (head is not null && Model.Head?.Visible == true)
         {
-            quavaPassItem.PlayCloseAnim();
+            head.PlayCloseAnim();
             yield return Wait.Seconds(SlideOutGap);
         }
 

@@ -3,7 +3,6 @@ using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.Analytics;
 using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.LevelRun;
-using Tovenhall.Game.Features.RemoveAds;
 using Tovenhall.Game.Features.Shop;
 
 namespace Tovenhall.Game.Features.Success;
@@ -15,7 +14,6 @@ internal sealed class SuccessFeature : IFeature
         .Uses<AnalyticsFeature>()
         .Uses<LevelEntryFeature>()
         .Uses<LevelRunFeature>()
-        .Uses<RemoveAdsFeature>()
         .Uses<ShopFeature>()
         .Window<SuccessWindow>(skinned: true, waysOn: ["continueButton"])
         .Opener(nameof(UIManager.OpenSuccessWindow));

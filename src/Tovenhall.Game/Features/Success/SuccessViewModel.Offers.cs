@@ -1,5 +1,5 @@
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Ads;
-using Tovenhall.Game.Features.RemoveAds;
 using Tovenhall.Game.Features.Shop;
 
 namespace Tovenhall.Game.Features.Success;
@@ -22,7 +22,7 @@ public sealed partial class SuccessViewModel
 
     public string RemoveAdsPrice => RemoveAdsVisible && RemoveAdsItem is { } item ? Game.InPayService.GetPriceStr(item) : "";
 
-    private static InAppPurchaseData.Item? RemoveAdsItem => Game.InAppPurchaseData.GetItem(InAppPurchaseCommodityType.RemoveADS);
+    private static InAppPurchaseData.Item? RemoveAdsItem => GameFeatures.Lists.WinOffer.Product(Game);
 
     private string DoubleVideoId => AdsService.GetSuccessDoubleVideoId(IsGoldLevel);
 
@@ -41,7 +41,7 @@ public sealed partial class SuccessViewModel
     }
 
     public void OnClickBuyRemoveAdsBtn() =>
-        this.Buy(new PaidOffer(RemoveAdsItem, RemoveAdsPayReason, RemoveAdsPayEntry) { Goods = RemoveAdsOffer.Goods }, GetRemoveAdsReward);
+        this.Buy(new PaidOffer(RemoveAdsItem, RemoveAdsPayReason, RemoveAdsPayEntry) { Goods = GameFeatures.Lists.WinOffer.Goods() }, GetRemoveAdsReward);
 
     /// <summary>Only a level whose goal is coins yields any, so they are shown as that goal's count.</summary>
     private void ShowCoins(int coins)
@@ -72,11 +72,11 @@ public sealed partial class SuccessViewModel
 
     private void GetRemoveAdsReward()
     {
-        RemoveAdsOffer.Grant();
+        GameFeatures.Lists.WinOffer.Grant();
         isPlayInterstitialAd = false;
         RemoveAdsVisible = false;
 
         // The coins stay pending until the main menu collects them; the popup only says so.
-        Game.UIManager.OpenRemoveAdsSuccessWindow(() => Interaction = Game.GameState == GameState.WinOrLose, null, isMainMenuWindow: false);
+        GameFeatures.Lists.WinOffer.Thank(Game, () => Interaction = Game.GameState == GameState.WinOrLose);
     }
 }

@@ -39,7 +39,7 @@ public sealed partial class SuccessViewModel : WindowViewModel
 
         ShowCoins(StatisticsData.CollectCoinNum);
         OfferDouble();
-        RemoveAdsVisible = RemoveAdsItem is not null && Game.AdsService.IsOpenRemoveAdWindow();
+        RemoveAdsVisible = GameFeatures.Lists.WinOffer.IsOffered(Game);
         base.Show();
         PlayWellDoneIdle();
     }

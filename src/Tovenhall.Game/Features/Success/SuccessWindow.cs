@@ -29,7 +29,7 @@ public sealed class SuccessWindow : MatchGameWindow<SuccessViewModel>
             New<GoalStrip>().Showing(Model.LevelEliminateEntry),
             Buttons());
 
-        Modal(Column(10, Stack(Bear(), frame.With(CloseButton(Model.OnClickCloseBtn))), RemoveAdsOffer()).Nudge(y: -80));
+        Modal(Column(10, Stack(Bear(), frame.With(CloseButton(Model.OnClickCloseBtn))), WinOfferPanel()).Nudge(y: -80));
         Add(Sparkles.Confetti());
     }
 
@@ -53,7 +53,7 @@ public sealed class SuccessWindow : MatchGameWindow<SuccessViewModel>
         main: new("continueButton", ContinueTextId, Model.OnClickCloseBtn),
         video: new("doubleButton", DoubleTextId, Model.OnClickDoubleBtn));
 
-    private Image RemoveAdsOffer() =>
+    private Image WinOfferPanel() =>
         Panel(Skin.Frame, Row(8,
                 Icon("items/tokens#no_ads", 88),
                 Paragraph(Local(RemoveAdsTextId), 24).Tall(92).Grow(),

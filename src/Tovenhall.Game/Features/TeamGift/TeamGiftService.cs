@@ -36,6 +36,9 @@ public sealed class TeamGiftService : TimedOffer
 
     public static int GetTeamGiftUnlimitedLifeTime(TeamGiftType giftType) => TeamGiftLifeTimes[(int)giftType];
 
+    /// <summary>A pack bought, which shows as purchased at every showing until another weekend opens the offer.</summary>
+    public void SetReward(TeamGiftType giftType) => playerManager.SetTeamGiftReward((int)giftType, true);
+
     /// <summary>How often the window has been shown; never reset.</summary>
     public int GetOpenWindowCount() => playerManager.GetOpenWindowCountInTeamGift();
 
@@ -53,6 +56,9 @@ public sealed class TeamGiftService : TimedOffer
             return;
         IsOpenActivity = true;
         (ActivityStartDateTime, ActivityEndDateTime) = (start, end);
+        if (playerManager.GetLastOpenActivityTimeInTeamGift() < end.AddDays(-TeamGiftActivityTimes.Length))
+            playerManager.ClearTeamGiftRewards();
+        playerManager.SetLastOpenActivityTimeInTeamGift(start);
         ResetActivityCountdown();
     }
 

@@ -108,6 +108,7 @@ public sealed partial class TeamGiftViewModel : PopupViewModel
     {
         if (pack is not null)
             PurchaseSequence.Deliver(Goods(pack), RewardReason, onPopupHide: null);
+        Service?.SetReward(item.GiftType);
         if (!isShown)
             return;
         Interaction = true;

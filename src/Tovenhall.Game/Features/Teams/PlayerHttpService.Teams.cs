@@ -22,7 +22,7 @@ public sealed partial class PlayerHttpService
     /// Sets the team client up once a run: the chat's address, the platform, the player, the friend SDK and the component that runs
     /// its requests, and last its configuration, which hands that component to the request layer and the friend SDK.
     /// </summary>
-    private void InitialTeams(Component component)
+    internal void InitialTeams(Component component)
     {
         if (isInitialVTGuildAgent)
             return;

@@ -58,7 +58,7 @@ public sealed class TeamWindow : MatchGameWindow<TeamViewModel>, IShellPage
                 createTeamView,
                 chatTeamView,
                 LockPanel().Named("lockGo").Pin(Anchor.Centre, 0, 20).Wide(620).ShownWhen(Bind(() => Model.UnlockVisible)),
-                NoNetworkPanel(Bind(() => Model.NoNetworkTip1), Bind(() => Model.NoNetworkTip2)).Named("noNetworkGo").Pin(Anchor.Centre, 0, 20).Wide(600).ShownWhen(Bind(() => Model.NoNetworkVisible)),
+                NoNetworkNotice.Of(Bind(() => Model.NoNetworkTip1), Bind(() => Model.NoNetworkTip2)).Named("noNetworkGo").Pin(Anchor.Centre, 0, 20).Wide(600).ShownWhen(Bind(() => Model.NoNetworkVisible)),
                 Stack(Spinner()).Named("loadingGo").Fill().Solid().ShownWhen(Bind(() => Model.LoadingVisible || Model.IsWaiting)),
                 getRewardView)
             .Fill().Solid());
@@ -95,13 +95,5 @@ public sealed class TeamWindow : MatchGameWindow<TeamViewModel>, IShellPage
                 TeamTipWindow.Hint("lifeTipText", "kit/icons/heart", Bind(() => Model.LifeTipText)),
                 TeamTipWindow.Hint("chatTipText", TeamsArt.Chat, Bind(() => Model.ChatTipText)),
                 TeamTipWindow.Hint("coinTipText", "kit/icons/coin", Bind(() => Model.CoinTipText)))
-            .Align(Anchor.FillWidth));
-
-    /// <summary>The notice of a page whose server cannot be reached, also shown by the leaderboard.</summary>
-    public static Image NoNetworkPanel(Live<string> tip1, Live<string> tip2) =>
-        Panel(Tone.Blue, Column(24,
-                Icon(TeamsArt.NoNetwork, 260).Named("noNetworkImage"),
-                Paragraph(tip1, 32).Named("noNetworkTip1Text").Align(Anchor.FillWidth),
-                Paragraph(tip2, 28).Named("noNetworkTip2Text").Align(Anchor.FillWidth))
             .Align(Anchor.FillWidth));
 }

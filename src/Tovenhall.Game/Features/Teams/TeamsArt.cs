@@ -15,7 +15,6 @@ public static class TeamsArt
     public const string Cup = "account/pictures#crown";
     public const string Top = Folder + "top";
     public const string TopBand = Folder + "top_band";
-    public const string NoNetwork = Folder + "no_network";
 
     /// <summary>A team's logo by its badge; a badge that is not a number shows the first logo.</summary>
     public static string Logo(string? badge) =>

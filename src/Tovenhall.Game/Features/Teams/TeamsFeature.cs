@@ -28,10 +28,12 @@ internal sealed class TeamsFeature : IFeature
             // The album meets the team through its own seam.
             var service = game.World.Set(new TradeUnionService());
             game.World.Set<ICardHelpTeam>(service);
+            game.PlayerHttpService.RankingStarted += game.PlayerHttpService.InitialTeams;
         })
         .Refresh(RefreshPlace.TradeUnionService, game => game.TradeUnionService.RefreshData())
         .WinHook(WinHookPlace.TradeUnionService, (game, level, run) => game.TradeUnionService.GameWinCalculate(level, run))
         .LifeGifts(LifeGifts)
+        .PlayerTeam(PlayerTeam)
         .Popup(PopupPlace.TeamFlowProcessor, () => new TeamFlowProcessor())
         .ShellTab(ShellTabPlace.Team, new(UIWindowNameType.TeamWindow, "team", 2001, (windows, onLoaded) => windows.OpenTeamWindow(onLoaded),
             HelpBadge, HelpNews, TeamsArt.TopBand))
@@ -66,6 +68,17 @@ internal sealed class TeamsFeature : IFeature
         (game, onWindowHide) => game.UIManager.OpenInBoxWindow(onWindowHide),
         (game, onWindowHide) => game.UIManager.OpenInBoxTipWindow(onWindowHide),
         (game, count, done) => game.TradeUnionService.CompleteUserEmailByLocal(count, done));
+
+    private static readonly PlayerTeamPart PlayerTeam = new(
+        () => World.Current.Find<TradeUnionService>()?.CurrentTradeUnionInfo is { } team ? new TeamLabel(team.Id, team.Name, team.Badge) : null,
+        game => game.TradeUnionService.IsOpenTradeUnion(),
+        (game, founded) =>
+        {
+            void Founded(TradeUnionService _) => founded();
+            return (() => game.TradeUnionService.UserCreateTeamEvent += Founded, () => game.TradeUnionService.UserCreateTeamEvent -= Founded);
+        },
+        (game, team, closed) => game.UIManager.OpenTeamJoinWindow(team, _ => closed()),
+        (ranking, answer) => GameStart.Instance.PlayerHttpService.RequestTeamsRankingData(ranking, answer));
 
     /// <summary>The team tab calls while the player may ask his team for lives.</summary>
     private static string HelpBadge(GameStart game) =>

@@ -249,8 +249,9 @@ public sealed partial class TradeUnionService
                 {
                     Log.Info("创建公会失败, code: " + code + ", msg: " + message);
 
-                    // The server that answered made no team; one that was not heard from may have, which the team's next load tells.
-                    if (Reached(code))
+                    // A server that refused made no team. One that was not heard from, or whose yes could not be read, may have made
+                    // it, which the team's next load tells.
+                    if (IsRefusal(code))
                         SettleCreation(isMade: false);
                     callback?.Invoke(Reached(code), false);
                     return;

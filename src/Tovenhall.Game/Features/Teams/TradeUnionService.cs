@@ -178,4 +178,7 @@ public sealed partial class TradeUnionService : ICardHelpTeam
     private void RaiseTeamInfoChanged() => UserTradeUnionInfoChangeEvent?.Invoke(this);
 
     private static bool Reached(int code) => code != RequestHelperEngine.NetworkFailure;
+
+    /// <summary>Whether the request was refused by a status of the server's, or never went out for want of an address.</summary>
+    private static bool IsRefusal(int code) => code is RequestHelperEngine.NoHost or (>= 400 and < 600);
 }

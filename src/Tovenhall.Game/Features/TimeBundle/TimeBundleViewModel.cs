@@ -6,11 +6,13 @@ namespace Tovenhall.Game.Features.TimeBundle;
 /// <summary>Sells the time bundle of the player's tier. Without the service, which the game does not make, it shows the offer closed.</summary>
 public sealed class TimeBundleViewModel : PackOfferViewModel
 {
+    public const string Enter = "限时礼包";
+
     protected override TimedOffer? Offer => Service;
 
     protected override int TitleTextId => 1101;
 
-    protected override (string Enter, string RewardReason) Sale => ("限时礼包", "购买限时礼包获取的资源");
+    protected override (string Enter, string RewardReason) Sale => (Enter, "购买限时礼包获取的资源");
 
     private static TimeBundleService? Service => Game.World.Find<TimeBundleService>();
 

@@ -11,11 +11,8 @@ internal sealed class TravelDealFeature : IFeature
         .Uses<HolidayGiftPackFeature>()
         .Uses<ShopFeature>()
         .Service(ServicePlace.TravelDealService, game =>
-        {
-            var service = new TravelDealService(game.PlayerManager, game.HolidayGiftPackService, game.ConfigDataService.Require<TravelDealData>());
-            game.InPayService.BoughtMarks[TravelDealViewModel.Enter] = _ => service.OnBuyGiftFinishListener();
-            return service;
-        })
+            new TravelDealService(game.PlayerManager, game.HolidayGiftPackService, game.ConfigDataService.Require<TravelDealData>()))
+        .BoughtMark(TravelDealViewModel.Enter, (game, _) => game.TravelDealService.OnBuyGiftFinishListener())
         .Refresh(RefreshPlace.TravelDealService, game => game.TravelDealService.RefreshData())
         .ActivityRefresh(ActivityRefreshPlace.TravelDealService, game => game.TravelDealService.RefreshData())
         .WinHook(WinHookPlace.TravelDealService, (game, _, win) => game.TravelDealService.GameWinCalculate(win))

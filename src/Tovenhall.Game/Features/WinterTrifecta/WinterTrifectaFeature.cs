@@ -12,13 +12,9 @@ internal sealed class WinterTrifectaFeature : IFeature
         .Uses<AnalyticsFeature>()
         .Uses<RewardsFeature>()
         .Uses<ShopFeature>()
-        .Service(ServicePlace.WinterTrifectaService, game =>
-        {
-            var service = new WinterTrifectaService(game.PlayerManager, game.PlayerHttpService,
-                game.ConfigDataService.Require<WinterTrifectaData>(), game.ConfigDataService.Require<WinterTrifectaConditionData>());
-            game.InPayService.BoughtMarks[WinterTrifectaViewModel.Enter] = _ => service.SetRewardState();
-            return service;
-        })
+        .Service(ServicePlace.WinterTrifectaService, game => new WinterTrifectaService(game.PlayerManager, game.PlayerHttpService,
+            game.ConfigDataService.Require<WinterTrifectaData>(), game.ConfigDataService.Require<WinterTrifectaConditionData>()))
+        .BoughtMark(WinterTrifectaViewModel.Enter, (game, _) => game.WinterTrifectaService.SetRewardState())
         .Refresh(RefreshPlace.WinterTrifectaService, game => game.WinterTrifectaService.RefreshData())
         .Popup(PopupPlace.WinterTrifectaProcessor, () => new WinterTrifectaProcessor())
         .MenuEntry(MenuEntryPlace.WinterTrifecta, () => new WinterTrifectaEntry())

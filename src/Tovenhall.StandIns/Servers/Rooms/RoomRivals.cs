@@ -19,6 +19,9 @@ public abstract class RoomRivals
 
     private const int MinuteSeconds = 60;
 
+    /// <summary>A start so far back that the steps spread from it to the window's end all fall before the window.</summary>
+    private const long LongAgo = -(1L << 50);
+
     /// <summary>Rooms are made for between these many members, the player included.</summary>
     protected virtual (int Min, int Max) Members => (30, 50);
 
@@ -109,6 +112,23 @@ public abstract class RoomRivals
         command.Parameters.AddWithValue("$room", room);
         command.Parameters.AddWithValue("$user", userId);
         command.Parameters.AddWithValue("$score", score);
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>
+    /// Has a rival reach at least <paramref name="least"/> by the window's end and play every step of it long before the window
+    /// opened, so that it stands at that score from the window's first minute (for tools that part rivals who stand level).
+    /// </summary>
+    public static void SetPlayedOut(SqliteConnection connection, string room, string userId, int least)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = """
+            UPDATE activity_rivals SET final_score = MAX(final_score, $least), start_time = $early WHERE room_id = $room AND user_id = $user
+            """;
+        command.Parameters.AddWithValue("$room", room);
+        command.Parameters.AddWithValue("$user", userId);
+        command.Parameters.AddWithValue("$least", least);
+        command.Parameters.AddWithValue("$early", LongAgo);
         command.ExecuteNonQuery();
     }
 

@@ -195,6 +195,32 @@ public sealed class TeamGiftTests : IDisposable
         Assert.False(model.Interaction);
     }
 
+    /// <summary>A bought pack is kept in the save: it shows purchased at every showing of the weekend, and for sale again the next.</summary>
+    [Fact]
+    public void ABoughtPackShowsPurchasedAtEveryShowingUntilAnotherWeekendOpensTheOffer()
+    {
+        test.Game.PlayerHttpService.SetSeverTime(new DateTime(2026, 1, 2, 10, 0, 0));
+        Service.InitialActivitiesTime();
+        Open();
+        test.Tap($"{Window}/giftItem0/buyBtn");
+        test.TapWhenReady("StoreSheet/confirmButton");
+        test.TapWhenReady("RewardGetCommonWindow/closeBtn");
+        test.RunUntil(() => !test.IsShown("RewardGetCommonWindow"));
+
+        var forSale = new List<bool[]>();
+        foreach (var day in new[] { new DateTime(2026, 1, 4, 20, 0, 0), new DateTime(2026, 1, 9, 10, 0, 0) })
+        {
+            test.Tap($"{Window}/closeButton");
+            test.RunUntil(() => !test.IsShown(Window));
+            test.Game.PlayerHttpService.SetSeverTime(day);
+            Service.InitialActivitiesTime();
+            Open();
+            forSale.Add([.. Enumerable.Range(0, 3).Select(pack => test.IsShown($"{Window}/giftItem{pack}/buyBtn"))]);
+        }
+
+        Assert.Equal([[false, true, true], [true, true, true]], forSale);
+    }
+
     /// <summary>Opens the window and lets it come to rest, since a tap on a corner of a popup still growing lands beside it.</summary>
     private void Open()
     {

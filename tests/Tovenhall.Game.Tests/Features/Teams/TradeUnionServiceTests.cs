@@ -90,6 +90,28 @@ public sealed class TradeUnionServiceTests : TeamGameTests
         Assert.False(Teams.IsExistSelfTeamId());
     }
 
+    /// <summary>
+    /// A team asked for whose answer is lost or cannot be read is settled by the next load of the player's team: one that the server
+    /// made keeps its price, and a refusal gives the price back. Either way the coins are taken once, and only for a team.
+    /// </summary>
+    [Theory]
+    [InlineData("status 500", false)]
+    [InlineData("empty", false)]
+    [InlineData("garbled", true)]
+    [InlineData("truncated", true)]
+    public void AMakingWhoseAnswerIsLostOrUnreadableCostsItsPriceOnlyForATeam(string fault, bool isMade)
+    {
+        Ready();
+        test.Game.KnapsackItemMgr.SetPlayerCoins(900);
+        Servers.Faults.Set(ServerFaults.Guild, ServerFault.Parse(fault));
+        Answer<(bool, bool)>(done => Teams.CreateTeam("Lost Letters", "Answered or not", 103, TradeUnionState.Open, 0, (a, b) => done((a, b))));
+        Servers.Faults.Clear(ServerFaults.Guild);
+        Answer<(bool, bool)>(done => Teams.QueryMySelfTeamInfo((a, b) => done((a, b)), isNotCd: true));
+
+        Assert.Equal((isMade, false), (Teams.IsExistSelfTeam(), Teams.IsCreatingTeam));
+        Assert.Equal(isMade ? 700 : 900, test.Game.KnapsackItemMgr.GetCurPlayerCoins());
+    }
+
     [Fact]
     public void AChangeWhoseMemberListFailsKeepsNoneOfTheOldTeamsMembers()
     {

@@ -14,8 +14,32 @@ internal sealed class TeamHelpedExpectation : IExpectation
     /// <summary>Enough for an answer of the guild server.</summary>
     public double Patience => 10;
 
-    public string Read(World world) =>
-        (world.Root.GetInChildren<TeamWindow>()?.Model.ChatTeamView.Items.Count(row =>
-            row is { isMySelf: false, category: TradeUnionMessageType.team_msg_category_help, isLoseEfficacy: true, MessageItem.isMyselfHelp: true }) ?? 0)
-        .ToString(CultureInfo.InvariantCulture);
+    public string Read(World world) => Given(world, latestOnly: false);
+
+    /// <summary>The rows given to, or those alone whose mate has asked for nothing since: the chat keeps each mate's latest request.</summary>
+    internal static string Given(World world, bool latestOnly)
+    {
+        var rows = world.Root.GetInChildren<TeamWindow>()?.Model.ChatTeamView.Items ?? [];
+        var latest = rows.Where(row => row.MessageItem is { IsHelpRequest: true }).Select(row => row.MessageItem!.message)
+            .GroupBy(message => message.fid ?? "").ToDictionary(mate => mate.Key, mate => mate.Max(message => message.ctime));
+        return rows.Count(row =>
+                row is { isMySelf: false, category: TradeUnionMessageType.team_msg_category_help, isLoseEfficacy: true, MessageItem.isMyselfHelp: true }
+                && (!latestOnly || row.MessageItem.message.ctime >= latest[row.MessageItem.message.fid ?? ""]))
+            .ToString(CultureInfo.InvariantCulture);
+    }
+}
+
+/// <summary>
+/// The requests for lives that the player has given to and whose mate has asked for nothing since, as lives or a card: those the
+/// chat keeps over a restart, since it keeps each mate's latest request alone. A script reads it before a restart and expects
+/// "+0" after, so that a mate's later request does not decide it.
+/// </summary>
+internal sealed class TeamHelpedKeptExpectation : IExpectation
+{
+    public string Subject => "team-helped-kept";
+
+    /// <summary>Enough for the chat to read its history after a start.</summary>
+    public double Patience => 60;
+
+    public string Read(World world) => TeamHelpedExpectation.Given(world, latestOnly: true);
 }

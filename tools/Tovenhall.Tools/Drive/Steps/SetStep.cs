@@ -1,5 +1,6 @@
 using Tovenhall.Board;
 using Tovenhall.Game.Core;
+using Tovenhall.Game.Features.StarRank;
 using Tovenhall.Game.Player;
 using Tovenhall.Game.Tables;
 using Tovenhall.StandIns.Servers;
@@ -72,8 +73,8 @@ internal sealed class SetStep : IDriveStep
         // sent to the room as bonus stars are, so that a script proves a place's reward on any seed's room. Where the rivals
         // about that place end level, those ahead of it are made to end higher.
         ("cup-place", (driver, game, value, _) => CupPlace(driver, game, value)),
-        // The stars that put the player at that place of the star cup's room as the game last read it, or at the nearest place
-        // above where rivals stand level there, sent as bonus stars are.
+        // The stars that put the player at that place of the star cup's room as the game last read it, sent as bonus stars are.
+        // Where rivals stand level about that place, those ahead of it are made to stand higher.
         ("cup-standing", (driver, game, value, _) => CupStanding(driver, game, value)),
         // As the control panel's input: points for the running team battle, committed as a win's would be, and the commit's answer
         // awaited, so that a clock moved next meets them on the server.
@@ -164,20 +165,47 @@ internal sealed class SetStep : IDriveStep
     {
         var cup = game.StarRankService;
         var me = game.PlayerManager.GetUserId();
-        var rivals = cup.rankList?.Where(member => member.userId != me).Select(member => member.starNum).OrderDescending().ToList()
-            ?? throw new DriveException("The star cup has read no room yet.");
-        if (place < 1 || place > rivals.Count)
-            throw new DriveException($"The star cup's room has {rivals.Count} rivals, so no place {place} above the last.");
-        // One star above the rival at the place. Level with the one ahead of it, the player stands behind, as the later; where
-        // the rivals at the place stand level, no count of stars puts the player between them, and the nearest place above is taken.
         var before = game.PlayerManager.GetStarRankCollectNum();
-        while (place > 1 && rivals[place - 1] + 1 > rivals[place - 2])
-            place--;
-        var stars = rivals[place - 1] + 1;
-        if (stars < before)
-            throw new DriveException($"The player's {before} stars stand above place {place} already.");
-        SendCupStars(driver, game, stars);
-        driver.RunUntil(() => cup.rankList is not null && cup.mySelfRankNo + 1 == place, 20, $"the star cup's room shows the player at place {place}");
+        for (var reads = 0; ; reads++)
+        {
+            var rivals = cup.rankList?.Where(member => member.userId != me).OrderByDescending(member => member.starNum).ToList()
+                ?? throw new DriveException("The star cup has read no room yet.");
+            if (place < 1 || place > rivals.Count)
+                throw new DriveException($"The star cup's room has {rivals.Count} rivals, so no place {place} above the last.");
+
+            // One star above the rival at the place. The rivals ahead of it that this would pass, as those standing level with it,
+            // are made to have played their cup out above the player's count, and the room is read again.
+            var stars = rivals[place - 1].starNum + 1;
+            var level = rivals.Take(place - 1).Where(rival => rival.starNum <= stars).Select(rival => rival.userId).ToList();
+            if (level.Count == 0)
+            {
+                if (stars < before)
+                    throw new DriveException($"The player's {before} stars stand above place {place} already.");
+                SendCupStars(driver, game, stars);
+                driver.RunUntil(() => cup.rankList is not null && cup.mySelfRankNo + 1 == place, 20, $"the star cup's room shows the player at place {place}");
+                return;
+            }
+
+            if (reads == 3)
+                throw new DriveException($"The star cup's rivals still stand level about place {place}.");
+            var servers = driver.World.Require<LocalServers>();
+            servers.Query((connection, _) =>
+            {
+                foreach (var rival in level)
+                    RoomRivals.SetPlayedOut(connection, cup.rankId, rival, stars + 1);
+                return level.Count;
+            });
+            ReadCupRoom(driver, cup);
+        }
+    }
+
+    /// <summary>Has the star cup read its room from the server, past the hour its cache would otherwise keep it.</summary>
+    private static void ReadCupRoom(Driver driver, StarRankService cup)
+    {
+        driver.World.Preferences.Set(StarRankService.KEY_STARRANK_TIME, "0");
+        var read = cup.rankList;
+        cup.QueryStarRank();
+        driver.RunUntil(() => !ReferenceEquals(cup.rankList, read), 20, "the star cup has read its room again");
     }
 
     /// <summary>Brings the player's stars to a count as bonus stars are brought, and waits until the room holds them.</summary>

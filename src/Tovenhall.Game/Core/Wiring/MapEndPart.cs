@@ -1,0 +1,11 @@
+namespace Tovenhall.Game.Core.Wiring;
+
+/// <summary>The button after the map's last level, which invites to the event that follows the levels.</summary>
+/// <param name="Picture">The button's picture.</param>
+/// <param name="IsOpen">Whether the button stands: while the event may be joined.</param>
+/// <param name="Open">The tap on the button.</param>
+public sealed record MapEndPart(string Picture, Func<GameStart, bool> IsOpen, Action<GameStart> Open)
+{
+    /// <summary>No event follows the levels, and no button stands after the last.</summary>
+    public static readonly MapEndPart None = new("", _ => false, _ => { });
+}

@@ -1,0 +1,34 @@
+using Com.Corvane.Guild.P;
+using Tovenhall.Engine.Drawing;
+
+namespace Tovenhall.Game.Core.Wiring;
+
+/// <summary>The player's team as the profile and the rankings show it beside the player.</summary>
+/// <param name="Badge">The team's logo, by its badge.</param>
+public sealed record TeamLabel(string Id, string Name, string Badge);
+
+/// <summary>The teams as the profile and the rankings show them: the player's own beside the player, and the rankings of teams.</summary>
+/// <param name="Current">The team the player is in; null in none, or while no team service runs.</param>
+/// <param name="IsOpen">Whether teams are open to the player; below their level a team's row ignores a tap.</param>
+/// <param name="OnFounded">Adds and takes away a listener to the news that the player founded a team.</param>
+/// <param name="OpenTeam">Opens the window of a team, from which it may be joined; the callback hears that it closed.</param>
+/// <param name="Ranking">Asks the team server for the top of a team ranking: null when it is refused, busy, fails or is empty.</param>
+public sealed record PlayerTeamPart(
+    Func<TeamLabel?> Current,
+    Func<GameStart, bool> IsOpen,
+    Func<GameStart, Action, (Action Subscribe, Action Unsubscribe)> OnFounded,
+    Action<GameStart, GuildInfo, Action> OpenTeam,
+    Action<PlayerHttpService.RankingType, Action<List<GuildInfo>?>> Ranking)
+{
+    /// <summary>There are no teams.</summary>
+    public static readonly PlayerTeamPart None = new(() => null, _ => false, (_, _) => (() => { }, () => { }), (_, _, done) => done(), (_, answer) => answer(null));
+}
+
+/// <summary>The album's badges, which a player wears in the profile and the rankings.</summary>
+/// <param name="Current">The badge of the album that runs now, which the player may pick; 0 without one.</param>
+/// <param name="Picture">The picture of a badge; none for a badge that no album gives.</param>
+public sealed record AlbumBadgesPart(Func<GameStart, int> Current, Func<GameStart, int, Sprite?> Picture)
+{
+    /// <summary>There is no album.</summary>
+    public static readonly AlbumBadgesPart None = new(_ => 0, (_, _) => null);
+}

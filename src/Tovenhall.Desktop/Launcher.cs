@@ -20,7 +20,6 @@ internal static class Launcher
     private static int Main(string[] args)
     {
         NativeHeap.Configure();
-        ProcessMemory.GivesBackBetweenScreens = true;
         var dataDir = new Option<string>("--data-dir")
         {
             Description = "The folder for the saved game, settings and log.",

@@ -10,16 +10,21 @@ namespace Tovenhall.Engine;
 /// </summary>
 public static class ProcessMemory
 {
-    /// <summary>Whether a change of screen gives memory back: the game's process sets it, not a test host of many worlds at once.</summary>
-    public static bool GivesBackBetweenScreens { get; set; }
+    /// <summary>
+    /// The switch of the game's runtime settings by which a change of screen gives memory back: the game's process has it on, a test
+    /// host of many worlds at once does not.
+    /// </summary>
+    private const string Switch = "Tovenhall.GivesMemoryBackBetweenScreens";
+
+    private static readonly bool GivesBack = AppContext.TryGetSwitch(Switch, out var isOn) && isOn;
 
     /// <summary>
-    /// Collects and compacts the whole heap and gives the C heap's free pages back to the system. A change of screen calls it while
-    /// its loading picture covers the screen, once the screen it leaves has gone and the next stands; so no frame that moves pays for it.
+    /// Collects and compacts the whole heap and gives the C heap's free pages back to the system. A change of screen calls it once
+    /// the screen it leaves has gone and the next stands, before the next screen's play begins, so that no frame of play pays for it.
     /// </summary>
     public static void ScreenChanged()
     {
-        if (!GivesBackBetweenScreens)
+        if (!GivesBack)
             return;
 
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;

@@ -4,7 +4,6 @@ using Tovenhall.Tools;
 
 // The tools play the game in their own process, which is set up as the game's is.
 NativeHeap.Configure();
-ProcessMemory.GivesBackBetweenScreens = true;
 
 var root = new RootCommand("Tools for developing Tovenhall.") { ToolOutput.JsonOption };
 foreach (var command in Discovery.All<IToolCommand>())

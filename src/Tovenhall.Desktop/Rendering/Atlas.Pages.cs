@@ -64,6 +64,7 @@ internal sealed partial class Atlas
         var margin = MarginOf(entry.Picture);
         var (page, x, y) = FindRoom(raster.Width + (2 * margin), raster.Height + (2 * margin), entry.Picture.IsRepeating);
         textures.Upload(page.Id, x + margin, y + margin, raster);
+        Uploads++;
         storedBytes += (long)raster.Pixels.Length * sizeof(uint);
         if (margin > 0)
         {

@@ -33,6 +33,9 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     /// <summary>How often a frame has had to wait for a picture, the main thread standing still while it was rasterised.</summary>
     public int Waits { get; private set; }
 
+    /// <summary>How many rasters have gone onto the pages, each an upload to the GPU in the frame that stored it.</summary>
+    public int Uploads { get; private set; }
+
     /// <summary>Pixels to a screen unit. A change discards every raster.</summary>
     public float PixelScale
     {

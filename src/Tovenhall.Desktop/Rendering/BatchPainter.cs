@@ -1,10 +1,14 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
 using Tovenhall.Engine.Drawing;
 using Xna = Microsoft.Xna.Framework;
 
 namespace Tovenhall.Desktop.Rendering;
 
-/// <summary>Hands a draw list to the GPU, one call to a batch.</summary>
+/// <summary>
+/// Hands a draw list to the GPU, one call to a batch. The quads' corners never change, so their indices are on the GPU once; the
+/// vertices go in one buffer a frame, and only when they differ from the last frame's, as on a screen at rest.
+/// </summary>
 internal sealed class BatchPainter(GraphicsDevice device, PageTextures textures) : IDisposable
 {
     private const int MaxQuads = short.MaxValue / DrawList.VerticesPerQuad;
@@ -14,14 +18,17 @@ internal sealed class BatchPainter(GraphicsDevice device, PageTextures textures)
     private static readonly Xna.Color Backdrop = new(0x0d, 0x10, 0x20);
     private static readonly int[] QuadCorners = [0, 1, 2, 0, 2, 3];
 
-    private readonly short[] indices = Enumerable.Range(0, MaxQuads)
-        .SelectMany(quad => QuadCorners.Select(corner => (short)((quad * DrawList.VerticesPerQuad) + corner)))
-        .ToArray();
+    private readonly IndexBuffer indices = QuadIndices(device);
 
     private readonly VertexDeclaration layout = new(
         new VertexElement(0, VertexElementFormat.Vector2, VertexElementUsage.Position, 0),
         new VertexElement(8, VertexElementFormat.Color, VertexElementUsage.Color, 0),
         new VertexElement(12, VertexElementFormat.Vector2, VertexElementUsage.TextureCoordinate, 0));
+
+    // The vertices on the GPU, and a copy of them to tell whether the next frame's differ.
+    private DynamicVertexBuffer? vertexBuffer;
+    private ScreenVertex[] handed = [];
+    private int handedCount;
 
     private readonly SpriteEffect colourEffect = new(device);
     private readonly AlphaTestEffect maskEffect = new(device) { ReferenceAlpha = MaskThreshold, VertexColorEnabled = true };
@@ -37,6 +44,8 @@ internal sealed class BatchPainter(GraphicsDevice device, PageTextures textures)
         var toPixels = Xna.Matrix.CreateScale(box.Scale, -box.Scale, 1) * Xna.Matrix.CreateTranslation(box.Origin.X, box.Origin.Y, 0);
         colourEffect.TransformMatrix = toPixels;
         maskEffect.Projection = toPixels * Xna.Matrix.CreateOrthographicOffCenter(0, box.Width, box.Height, 0, -1, 1);
+        if (!Hand(list.Vertices))
+            return;
 
         var generation = 0;
         foreach (ref readonly var batch in list.Batches)
@@ -48,15 +57,53 @@ internal sealed class BatchPainter(GraphicsDevice device, PageTextures textures)
             }
 
             SetState(batch, box);
-            Submit(list.Vertices.Array, batch);
+            Submit(batch);
         }
     }
 
     public void Dispose()
     {
-        IDisposable[] resources = [layout, colourEffect, maskEffect, clipping, noColour, .. stencilStates.Values];
+        IDisposable?[] resources = [indices, vertexBuffer, layout, colourEffect, maskEffect, clipping, noColour, .. stencilStates.Values];
         foreach (var resource in resources)
-            resource.Dispose();
+            resource?.Dispose();
+    }
+
+    private static IndexBuffer QuadIndices(GraphicsDevice device)
+    {
+        var buffer = new IndexBuffer(device, IndexElementSize.SixteenBits, MaxQuads * QuadCorners.Length, BufferUsage.WriteOnly);
+        buffer.SetData(Enumerable.Range(0, MaxQuads)
+            .SelectMany(quad => QuadCorners.Select(corner => (short)((quad * DrawList.VerticesPerQuad) + corner)))
+            .ToArray());
+        return buffer;
+    }
+
+    /// <summary>Puts the frame's vertices on the GPU unless the last frame's were the same.</summary>
+    /// <returns>Whether there is anything to draw.</returns>
+    private bool Hand(ArraySegment<ScreenVertex> vertices)
+    {
+        if (vertices.Count == 0)
+            return false;
+
+        if (vertexBuffer is null || vertexBuffer.VertexCount < vertices.Count)
+        {
+            vertexBuffer?.Dispose();
+            vertexBuffer = new DynamicVertexBuffer(device, layout, (int)BitOperations.RoundUpToPowerOf2((uint)vertices.Count), BufferUsage.WriteOnly);
+            handed = new ScreenVertex[vertexBuffer.VertexCount];
+            handedCount = 0;
+        }
+
+        var frame = vertices.AsSpan();
+        if (handedCount != frame.Length
+            || !MemoryMarshal.AsBytes(frame).SequenceEqual(MemoryMarshal.AsBytes(handed.AsSpan(0, handedCount))))
+        {
+            vertexBuffer.SetData(vertices.Array!, vertices.Offset, vertices.Count, SetDataOptions.Discard);
+            frame.CopyTo(handed);
+            handedCount = frame.Length;
+        }
+
+        device.SetVertexBuffer(vertexBuffer);
+        device.Indices = indices;
+        return true;
     }
 
     private void SetState(in DrawBatch batch, Letterbox box)
@@ -71,15 +118,13 @@ internal sealed class BatchPainter(GraphicsDevice device, PageTextures textures)
         (device.Textures[0], device.SamplerStates[0]) = textures[batch.Page];
     }
 
-    private void Submit(ScreenVertex[]? vertices, in DrawBatch batch)
+    private void Submit(in DrawBatch batch)
     {
         for (var done = 0; done < batch.QuadCount; done += MaxQuads)
         {
             var quads = Math.Min(batch.QuadCount - done, MaxQuads);
             var first = (batch.FirstQuad + done) * DrawList.VerticesPerQuad;
-            var corners = quads * DrawList.VerticesPerQuad;
-            device.DrawUserIndexedPrimitives(
-                PrimitiveType.TriangleList, vertices, first, corners, indices, 0, quads * TrianglesPerQuad, layout);
+            device.DrawIndexedPrimitives(PrimitiveType.TriangleList, first, 0, quads * TrianglesPerQuad);
         }
     }
 

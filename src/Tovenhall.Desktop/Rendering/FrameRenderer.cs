@@ -34,6 +34,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>How often a frame has waited for a picture to be rasterised.</summary>
     public int RasterWaits => atlas.Waits;
 
+    /// <summary>How many rasters have gone onto the atlas's pages.</summary>
+    public int RasterUploads => atlas.Uploads;
+
     /// <summary>What the atlas's pages take now.</summary>
     public long AtlasBytes => atlas.Bytes;
 

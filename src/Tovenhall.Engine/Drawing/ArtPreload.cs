@@ -9,7 +9,8 @@ namespace Tovenhall.Engine.Drawing;
 /// Has the pixels of whatever a tree may show made before it first does: its inactive parts, the pictures its clips switch to, its
 /// particles, and the digits of its texts. A frame that meets a picture without pixels waits for them, so art that appears in
 /// the middle of play is best made ahead. A sprite on a node is made at the size it is shown there, so that the raster made ahead
-/// is the one that drawing asks for, and no second raster of it lands on another atlas page.
+/// is the one that drawing asks for, and no second raster of it lands on another atlas page. A particle's picture is made at each
+/// size that its particles pass through, frame by frame, so that a burst in the busiest frame of a cascade finds them all.
 /// </summary>
 public static class ArtPreload
 {
@@ -41,8 +42,7 @@ public static class ArtPreload
                 sprite.Preload();
                 break;
             case ParticleSystem particles:
-                foreach (var path in particles.Effect.Sprites)
-                    Sprite.Load(path).Preload();
+                PreloadParticles(particles);
                 break;
             case TextRenderer text:
                 text.PreloadGlyphs(text.Text + Digits);
@@ -62,6 +62,32 @@ public static class ArtPreload
             {
                 var sprite = Sprite.Load(path);
                 sprite.Preload(shownBy is null ? 1 : ShownScale(shownBy, sprite));
+            }
+        }
+    }
+
+    /// <summary>
+    /// Each size of its pictures that the effect's particles ask for: the least and the most that a particle is born at, through
+    /// each frame of the longest life, as the effect's size over its life changes it, in screen units to one of the picture's own.
+    /// The window keeps one raster for the sizes that are close, so the many sizes ask for a few rasters.
+    /// </summary>
+    private static void PreloadParticles(ParticleSystem particles)
+    {
+        var effect = particles.Effect;
+        var view = Camera.Of(particles.Node)?.View ?? Matrix3x2.Identity;
+        var magnification = MathF.Sqrt(MathF.Abs((particles.Node.WorldMatrix * view).GetDeterminant()));
+        var frames = Math.Max(1, (int)MathF.Ceiling(effect.Life.High * WorldClock.FramesPerSecond));
+        foreach (var sprite in effect.Sprites.Distinct().Select(Sprite.Load))
+        {
+            for (var frame = 0; frame <= frames; frame++)
+            {
+                var growth = effect.SizeOverLife?.Evaluate((float)frame / frames) ?? 1;
+                foreach (var born in (ReadOnlySpan<float>)[effect.Size.Low, effect.Size.High])
+                {
+                    var scale = MathF.Abs(born * growth) * magnification / sprite.Size.X;
+                    if (scale > 0)
+                        sprite.Preload(scale);
+                }
             }
         }
     }

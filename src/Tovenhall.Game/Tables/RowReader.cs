@@ -28,32 +28,56 @@ internal static class RowReader
             var row = new T();
             for (var i = 0; i < columns.Length; i++)
             {
-                if (cells[i].Length > 0)
-                    columns[i].SetValue(row, ParseCell(file, cells[0], columns[i], cells[i]));
+                if (cells[i].Length == 0)
+                    continue;
+
+                try
+                {
+                    columns[i].Write(row, cells[i]);
+                }
+                catch (Exception e) when (e is FormatException or OverflowException or ArgumentException)
+                {
+                    throw new AssetException(file.Name, $"row {cells[0]} has '{cells[i]}' for {columns[i].Name}", e);
+                }
             }
 
             yield return row;
         }
     }
 
-    private static PropertyInfo FindColumn<T>(TableFile file, string name) =>
+    private static Column<T> FindColumn<T>(TableFile file, string name)
+        where T : TableRow =>
         typeof(T).GetProperty(name, BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase) is { CanWrite: true } column
-            ? column
+            ? new Column<T>(column.Name, Writer<T>(column))
             : throw new AssetException(file.Name, $"the table has no column '{name}'");
 
-    private static object ParseCell(TableFile file, string key, PropertyInfo column, string cell)
+    /// <summary>
+    /// Parses a cell into the column's property. The common kinds call the setter through a delegate bound to it, which the
+    /// runtime does not compile as it would a stub for each setter called through reflection, a few hundred at the start.
+    /// </summary>
+    private static Action<T, string> Writer<T>(PropertyInfo column)
+        where T : TableRow
     {
-        try
-        {
-            return column.PropertyType.IsEnum ? Enum.Parse(column.PropertyType, cell) : Parsers[column.PropertyType](cell);
-        }
-        catch (Exception e) when (e is FormatException or OverflowException or ArgumentException)
-        {
-            throw new AssetException(file.Name, $"row {key} has '{cell}' for {column.Name}", e);
-        }
+        var setter = column.SetMethod!;
+        var type = column.PropertyType;
+        return type == typeof(string) ? Typed<T, string>(setter, cell => cell)
+            : type == typeof(int) ? Typed<T, int>(setter, ParseInt)
+            : type == typeof(bool) ? Typed<T, bool>(setter, bool.Parse)
+            : type == typeof(long) ? Typed<T, long>(setter, cell => long.Parse(cell, CultureInfo.InvariantCulture))
+            : type == typeof(float) ? Typed<T, float>(setter, cell => float.Parse(cell, CultureInfo.InvariantCulture))
+            : type == typeof(int[]) ? Typed<T, int[]>(setter, ParseList)
+            : (row, cell) => column.SetValue(row, type.IsEnum ? Enum.Parse(type, cell) : Parsers[type](cell));
+    }
+
+    private static Action<T, string> Typed<T, TValue>(MethodInfo setter, Func<string, TValue> parse)
+    {
+        var set = setter.CreateDelegate<Action<T, TValue>>();
+        return (row, cell) => set(row, parse(cell));
     }
 
     private static int[] ParseList(string cell) => Array.ConvertAll(cell.Split('|', StringSplitOptions.RemoveEmptyEntries), ParseInt);
 
     private static int ParseInt(string cell) => int.Parse(cell, CultureInfo.InvariantCulture);
+
+    private sealed record Column<T>(string Name, Action<T, string> Write);
 }

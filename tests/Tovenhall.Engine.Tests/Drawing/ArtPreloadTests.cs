@@ -1,3 +1,4 @@
+using Tovenhall.Engine.Animation;
 using Tovenhall.Engine.Drawing;
 using Tovenhall.Engine.Particles;
 using Tovenhall.Engine.Text;
@@ -44,5 +45,32 @@ public sealed class ArtPreloadTests
 
         // A zoom of 50 screen units to a world unit, a node at half size and 100 of the sprite's units to one of the node's.
         Assert.Equal(0.25f, Assert.Single(scales), 3);
+    }
+
+    [Fact]
+    public void AParticlesPictureIsQueuedAtEverySizeThatItsParticlesAreDrawnAt()
+    {
+        using var test = new TestWorld(configure: options => options with { Headless = false });
+        var camera = new Node("camera").Add(new Camera { Size = Screen.Height / 2f / 50 });
+        var root = new Node("board");
+        camera.Show(root);
+        var effect = new ParticleEffect
+        {
+            Sprites = ["showcase/sheet#spark"],
+            Life = (0.2, 0.5),
+            Size = (1, 3),
+            SizeOverLife = Curve.Linear((0, 0.5f), (1, 2)),
+        };
+        root.AddChild("burst", active: false).Add(new ParticleSystem(effect));
+
+        root.PreloadArt();
+
+        List<float> scales = [];
+        test.World.Get<PreloadQueue>().Drain((_, scale) => scales.Add(scale));
+
+        // Drawn at 50 screen units to a world unit, from half the least size born to twice the most.
+        var perUnit = 50 / Sprite.Load("showcase/sheet#spark").Size.X;
+        Assert.Equal(0.5f * perUnit, scales.Min(), 3);
+        Assert.Equal(6 * perUnit, scales.Max(), 3);
     }
 }

@@ -34,6 +34,8 @@ public sealed class TableTests : TestWorld
 
     [Theory]
     [InlineData("ID,RewardIdStr\n4,1|x", "row 4 has '1|x' for RewardIdStr")]
+    [InlineData("ID,InAppPurchaseID\n4,9x", "row 4 has '9x' for InAppPurchaseID")]
+    [InlineData("ID\n4.5", "row 4.5 has '4.5' for ID")]
     [InlineData("ID,Prize\n4,1", "no column 'Prize'")]
     public void ACellOrColumnThatDoesNotFitIsNamed(string text, string problem) =>
         Assert.Contains(problem, Assert.Throws<AssetException>(() => Parse<GiftPackData>(text)).Message);

@@ -10,9 +10,10 @@ namespace Tovenhall.Tools.Bench;
 /// <summary>
 /// Two colour balls swapped on a full board, whose busiest frame is set against a bare sprite batch that draws the same quads.
 /// The first cascade at each of the window's scales also shows whether any of its art had to be rasterised while the frame waited.
-/// It is then played again from the start for each timed run, as far as the frames that are timed.
+/// It is then played again from the start for each timed run, as far as the frames that are timed. The board is alone in a world
+/// of its own; <see cref="GameBoardBenchmark"/> plays it inside the game.
 /// </summary>
-internal sealed class BoardBenchmark : IBenchmark
+internal class BoardBenchmark : IBenchmark
 {
     // A frame of the busy board takes from one to several times its usual time on a machine that is busy too: fifty frames, of
     // which the middle half counts, move the figure from run to run about a third as much as thirty frames' middle one did.
@@ -33,9 +34,9 @@ internal sealed class BoardBenchmark : IBenchmark
         + string.Concat(Enumerable.Repeat(". . . . . . . . .\n", LeftBall.Row))
         + "\nmoves 30\ngoal red 999";
 
-    public string Name => "board";
+    public virtual string Name => "board";
 
-    public IEnumerable<Measurement> Run(WindowHost host, AssetStore assets, IReadOnlyList<float> scales)
+    public virtual IEnumerable<Measurement> Run(WindowHost host, AssetStore assets, IReadOnlyList<float> scales)
     {
         var level = BotLevel.FromPlan(assets, Plan);
         foreach (var scale in scales)
@@ -46,7 +47,17 @@ internal sealed class BoardBenchmark : IBenchmark
         }
     }
 
-    private static IEnumerable<Measurement> AtScale(WindowHost host, BotLevel level)
+    /// <summary>Makes the world in which the level is shown, shows it in the window, and opens the level in it.</summary>
+    /// <returns>What holds the world, which ends it.</returns>
+    protected virtual IDisposable Open(WindowHost host, BotLevel level)
+    {
+        var world = new World(BenchWorld.InWindow(level.Assets) with { Seed = 1 });
+        host.World = world;
+        level.Open();
+        return world;
+    }
+
+    private IEnumerable<Measurement> AtScale(WindowHost host, BotLevel level)
     {
         using var bare = new BareSpriteLoop(host);
         var first = Cascade(host, level, new CascadeDriver(host, bare, busiest: -1));
@@ -54,6 +65,7 @@ internal sealed class BoardBenchmark : IBenchmark
 
         var samples = new FrameSamples();
         var idleBytes = 0.0;
+        var uploads = 0;
         for (var run = 0; run < TimedRuns; run++)
         {
             var timed = Cascade(host, level, new CascadeDriver(host, bare, busiest));
@@ -63,6 +75,7 @@ internal sealed class BoardBenchmark : IBenchmark
                 throw new InvalidOperationException("A timed cascade did not play as the first did, so its frames are not the busiest.");
             timed.Samples.ForEach(sample => samples.Add(sample.Game, sample.Bare));
             idleBytes = timed.IdleBytesPerFrame;
+            uploads += timed.BusiestUploads;
         }
 
         return
@@ -72,18 +85,17 @@ internal sealed class BoardBenchmark : IBenchmark
             new("busiestQuads", first.Frames[busiest].Quads),
             new("boardIdleBytesPerFrame", idleBytes) { AtMost = 0 },
             new("cascadeRasterWaits", first.RasterWaits) { AtMost = 0 },
+            new("busiestRasterUploads", uploads) { AtMost = 0 },
         ];
     }
 
     /// <summary>
-    /// Opens the level in a world of its own, lets the board rest, swaps the balls and steps until it rests again, or for a timed run
+    /// Opens the level, lets the board rest, swaps the balls and steps until it rests again, or for a timed run
     /// until its last timed frame.
     /// </summary>
-    private static CascadeDriver Cascade(WindowHost host, BotLevel level, CascadeDriver driver)
+    private CascadeDriver Cascade(WindowHost host, BotLevel level, CascadeDriver driver)
     {
-        using var world = new World(BenchWorld.InWindow(level.Assets) with { Seed = 1 });
-        host.World = world;
-        level.Open();
+        using var world = Open(host, level);
 
         // As the game does while it starts.
         Eliminate.Instance.LoadLastHalfResource(onResourceLoading: null);
@@ -126,6 +138,9 @@ internal sealed class BoardBenchmark : IBenchmark
 
         public int RasterWaits { get; set; }
 
+        /// <summary>The rasters that went onto the atlas's pages in the timed frames around the busiest.</summary>
+        public int BusiestUploads { get; private set; }
+
         /// <summary>Frames stepped while not recording.</summary>
         public int RestFrames { get; private set; }
 
@@ -134,6 +149,7 @@ internal sealed class BoardBenchmark : IBenchmark
 
         protected override void StepOnce()
         {
+            var uploads = host.Renderer.RasterUploads;
             var game = FrameSamples.Game(host);
             if (!IsRecording)
             {
@@ -150,6 +166,7 @@ internal sealed class BoardBenchmark : IBenchmark
                 return;
 
             Samples.Add((game, FrameSamples.Bare(bare)));
+            BusiestUploads += host.Renderer.RasterUploads - uploads;
         }
     }
 }

@@ -32,8 +32,9 @@ internal static class Limits
     public const double StartRatio = 16;
 
     /// <summary>
-    /// The wall time of the start to the first level's frame: 1.8 to 2.1 s on the day that this limit was set, at a load of 55 to
-    /// 85 on 15 cores, so that only a start that waits on something or does far more misses it on a busy machine.
+    /// The start's own seconds to the first level's frame, its waits for a processor taken off: the wall time was 1.8 to 2.1 s on
+    /// the day that this limit was set, at a load of 55 to 85 on 15 cores, so that only a start that waits on something or does far
+    /// more misses it.
     /// </summary>
     public const double StartSeconds = 4;
 

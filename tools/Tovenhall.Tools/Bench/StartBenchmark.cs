@@ -6,12 +6,15 @@ using Tovenhall.Engine.Assets;
 namespace Tovenhall.Tools.Bench;
 
 /// <summary>
-/// From the start of a process to the first frame of the level of a new save, against an empty window's first frame. The limit
-/// is on the processor time that each process spent by its first frame, on all its threads, which other work on the machine
-/// hardly moves: the game's start runs on several threads beside its window while the empty window is one, so a busy machine
-/// stretches the game's wall time far more than the window's (their ratio read from 3.3 to 5.4 at a load of 10 to 30), while
-/// the work each does stays the same. The wall time is given beside it, and has a limit of its own that only a start that waits
-/// on something, or does far more, would reach.
+/// From the start of a process to the first frame of the level of a new save, against an empty window's first frame. Other work
+/// on the machine stretches the game's start, which runs on several threads beside its window, far more than the empty window,
+/// which is one thread (their wall times' ratio read from 3.3 to 5.4 at a load of 10 to 30), while the work each does stays the
+/// same. So no figure with a limit counts the time that a start's threads stood ready to run while the machine ran other work:
+/// the ratio is of the processor time that each process spent by its first frame, on all its threads, and the seconds are the
+/// start's own, the wall time less what its main thread waited for a processor, and less the part of its other waits (on its
+/// other threads, the disk, the display) that matches the share of their time that its other threads waited for one. A start
+/// that does more shows in the processor time; one that waits on something shows in the seconds, whole on a quiet machine. The
+/// wall time as it was is given beside them.
 /// </summary>
 internal sealed class StartBenchmark : IBenchmark
 {
@@ -40,9 +43,11 @@ internal sealed class StartBenchmark : IBenchmark
         return
         [
             new("startRatio", Timing.Median(pairs.Select(pair => pair.Game.Processor / pair.Empty.Processor))) { AtMost = Limits.StartRatio },
-            new("startWallRatio", Timing.Median(pairs.Select(pair => pair.Game.Seconds / pair.Empty.Seconds))),
-            new("startSeconds", Timing.Median(pairs.Select(pair => pair.Game.Seconds))) { AtMost = Limits.StartSeconds },
+            new("startOwnRatio", Timing.Median(pairs.Select(pair => pair.Game.Own / pair.Empty.Own))),
+            new("startSeconds", Timing.Median(pairs.Select(pair => pair.Game.Own))) { AtMost = Limits.StartSeconds },
             new("startProcessorSeconds", Timing.Median(pairs.Select(pair => pair.Game.Processor))),
+            new("startWallRatio", Timing.Median(pairs.Select(pair => pair.Game.Seconds / pair.Empty.Seconds))),
+            new("startWallSeconds", Timing.Median(pairs.Select(pair => pair.Game.Seconds))),
         ];
     }
 
@@ -60,15 +65,30 @@ internal sealed class StartBenchmark : IBenchmark
         }
 
         var seconds = clock.Elapsed.TotalSeconds;
-        var processor = process.StandardOutput.ReadLine();
+        var lines = Enumerable.Range(0, 4).Select(_ => process.StandardOutput.ReadLine()).ToArray();
         process.WaitForExit();
         if (process.ExitCode != 0)
             throw new InvalidOperationException($"The probe failed: {errors.Result}");
-        return double.TryParse(processor, NumberStyles.Float, CultureInfo.InvariantCulture, out var used)
-            ? new Start(seconds, used)
-            : throw new InvalidOperationException($"The probe gave no processor time: '{processor}'.");
+        var figures = lines.Select(line => double.TryParse(line, NumberStyles.Float, CultureInfo.InvariantCulture, out var figure) ? figure : double.NaN).ToArray();
+        return figures is [var processor, var running, var waiting, var othersWaiting] && !figures.Any(double.IsNaN)
+            ? new Start(seconds, processor, new ThreadTimes(running, waiting), othersWaiting)
+            : throw new InvalidOperationException($"The probe gave no times: '{string.Join(' ', lines)}'.");
     }
 
-    /// <summary>One start: the wall time to its first frame, and the processor time that its process had spent by then.</summary>
-    private readonly record struct Start(double Seconds, double Processor);
+    /// <summary>
+    /// One start: the wall time to its first frame, the processor time that its process had spent by then, what its main thread
+    /// had run and waited for a processor, and the share of their time that its other threads had waited for one.
+    /// </summary>
+    private readonly record struct Start(double Seconds, double Processor, ThreadTimes Main, double OthersWaiting)
+    {
+        /// <summary>The start's own seconds: the wall time less the waits for a processor, its main thread's and its share of the rest.</summary>
+        public double Own
+        {
+            get
+            {
+                var blocked = Math.Max(0, Seconds - Main.Running - Main.Waiting);
+                return Seconds - Main.Waiting - (blocked * OthersWaiting);
+            }
+        }
+    }
 }

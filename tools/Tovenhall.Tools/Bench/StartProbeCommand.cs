@@ -12,9 +12,10 @@ namespace Tovenhall.Tools.Bench;
 
 /// <summary>
 /// One start for <see cref="StartBenchmark"/>: the game on a new save, or an empty window. It prints a line as soon as the first
-/// frame of the level, or of the window, is on the screen, and on the next the seconds of processor time that the process had
-/// spent by then, on all its threads. The game runs on a simulated clock, one frame after another, so that its own scripted
-/// waits cost only the drawing of their frames.
+/// frame of the level, or of the window, is on the screen, and then, a line each, the seconds of processor time that the process
+/// had spent by then on all its threads, the seconds that its main thread had run and had waited for a processor, and the share
+/// of their time that its other threads had waited for one (the game's start thread, which has ended by then, among them). The
+/// game runs on a simulated clock, one frame after another, so that its own scripted waits cost only the drawing of their frames.
 /// </summary>
 internal sealed class StartProbeCommand : IToolCommand
 {
@@ -37,11 +38,14 @@ internal sealed class StartProbeCommand : IToolCommand
         return command;
     }
 
-    private static void Report()
+    private static void Report(ThreadTimes ended = default)
     {
         var processor = Environment.CpuUsage.TotalTime.TotalSeconds;
+        var main = ThreadTimes.OfThisThread();
+        var others = ThreadTimes.OfEveryThread().Where(thread => thread.Key != Environment.ProcessId).Aggregate(ended, (sum, thread) => sum + thread.Value);
         Console.Out.WriteLine(Shown);
-        Console.Out.WriteLine(processor.ToString("R", CultureInfo.InvariantCulture));
+        foreach (var figure in new[] { processor, main.Running, main.Waiting, others.WaitingShare })
+            Console.Out.WriteLine(figure.ToString("R", CultureInfo.InvariantCulture));
         Console.Out.Flush();
     }
 
@@ -58,14 +62,22 @@ internal sealed class StartProbeCommand : IToolCommand
     {
         using var data = new TemporaryDataFolder("tovenhall-start-");
         var assets = Launcher.BeginGame();
-        var (host, world) = Launcher.OpenWindowBeside(BenchWorld.InWindow(assets, data.Path), _ => LocalServices.LaunchGame(), waitForRefresh: false);
+        var starting = default(ThreadTimes);
+        var (host, world) = Launcher.OpenWindowBeside(BenchWorld.InWindow(assets, data.Path), _ => Start(), waitForRefresh: false);
         using (host)
         using (world)
         {
             do
                 host.Step();
             while (!Eliminate.Instance.IsShowing);
-            Report();
+            Report(starting);
+        }
+
+        // The thread that starts the game ends before the first frame, and its times with it.
+        void Start()
+        {
+            LocalServices.LaunchGame();
+            starting = ThreadTimes.OfThisThread();
         }
     }
 }

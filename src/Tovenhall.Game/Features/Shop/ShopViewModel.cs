@@ -1,5 +1,5 @@
-using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.Ads;
 
 namespace Tovenhall.Game.Features.Shop;
 

@@ -3,6 +3,7 @@ using Tovenhall.Game.Features.League;
 using Tovenhall.Game.Features.StarRank;
 using Tovenhall.Game.Tables.Events;
 using Tovenhall.Ranking;
+using Tovenhall.StandIns.Servers.Rooms;
 using static Tovenhall.Game.Features.StarRank.StarRankService;
 
 namespace Tovenhall.Game.Tests.Features.StarRank;
@@ -33,6 +34,30 @@ public sealed class RoomRivalsTests : RankedRoomTestBase
         Assert.Equal(atEnd, later);
         Assert.Single(later, member => member.User == Http.GetUserId());
         Assert.Equal(later.Count, later.Select(member => member.User).Distinct().Count());
+    }
+
+    [Fact]
+    public void ARivalPlayedOutStandsAtItsRaisedScoreFromTheFirstReadAndKeepsItsHigherEnd()
+    {
+        var (room, end) = JoinCup();
+        var finals = Servers.Query((connection, _) => RoomRivals.FinalScores(connection, room));
+        var (top, topFinal) = finals[0];
+        var (last, _) = finals[^1];
+        Servers.Query((connection, _) =>
+        {
+            RoomRivals.SetPlayedOut(connection, room, last, 77);
+            RoomRivals.SetPlayedOut(connection, room, top, 1);
+            return 0;
+        });
+
+        var now = Fetch(ActivityId, room).ToDictionary(member => member.User, member => StarRankSaveData.StrToData(member.Record));
+        Assert.Equal(77, now[last].starNum);
+        Assert.All(now[last].historyData!.Split('|'), stars => Assert.Equal("77", stars));
+        Assert.Equal(topFinal, now[top].starNum);
+
+        test.Suspend((end - Http.ServerNowTimeUtc_8).TotalSeconds + 60);
+        var atEnd = Fetch(ActivityId, room).ToDictionary(member => member.User, member => StarRankSaveData.StrToData(member.Record).starNum);
+        Assert.Equal((77, topFinal), (atEnd[last], atEnd[top]));
     }
 
     [Fact]

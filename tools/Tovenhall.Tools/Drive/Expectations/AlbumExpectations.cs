@@ -12,3 +12,11 @@ internal sealed class CardsExpectation()
 
 /// <summary>The album's balance of stars.</summary>
 internal sealed class StarsExpectation() : GameExpectation("stars", game => game.CollectCardsService.StarNum);
+
+/// <summary>
+/// The album's stars less those that its copies brought: each copy of a card owned adds the card's stars, so this stays the same
+/// over any cards gained, whichever the draw dealt, and a script expects "+0" over a pack whose cards chance decides.
+/// </summary>
+internal sealed class StarLedgerExpectation() : GameExpectation("star-ledger", game =>
+    game.CollectCardsService.StarNum - (game.CollectCardsService.ThematicItemInfos ?? []).SelectMany(set => set.CardList)
+        .Where(card => card.Number > 1).Sum(card => (card.Number - 1) * card.StarNum));

@@ -55,3 +55,20 @@ internal sealed class PrizesExpectation() : GameExpectation("prizes", game => st
     game.KnapsackItemMgr.GetCurPlayerCoins(),
     Stock(game, PreBomb, PreMissle, PreSame, InHammer, InHorizon, InVertical, InShuffle),
     game.PlayerLifeService.HasLifeInifiteCountdown ? (long)(game.PlayerLifeService.LifeInifiteNextDate - DateTime.UnixEpoch).TotalMinutes : 0));
+
+/// <summary>
+/// What the highest claimed box of the win-streak ladder's run holds, in the order of "prizes" without the lives: the coins, the
+/// three boosters and the four tools, as in "50,0,0,0,1,0,0,0". The streak that the boards' chance builds decides which box is
+/// reached, so a script checks a claim's gain against "+{ladder-claimed.1}" and the like.
+/// </summary>
+internal sealed class LadderClaimedExpectation() : GameExpectation("ladder-claimed", game =>
+{
+    var box = game.PirateTreasureService.PassTasks?.LastOrDefault(task => task.RewardActiveType == Tovenhall.Game.Tables.EarnType.Received);
+    var held = box is null ? [] : box.RewardPropIds.Zip(box.RewardPropNums).GroupBy(reward => reward.First)
+        .ToDictionary(kind => kind.Key, kind => kind.Sum(reward => reward.Second));
+    return string.Join(',', new[] { Coin, PreBomb, PreMissle, PreSame, InHammer, InHorizon, InVertical, InShuffle }
+        .Select(kind => held.GetValueOrDefault((int)kind).ToString(CultureInfo.InvariantCulture)));
+});
+
+/// <summary>The caldera's pool shared among the climbers left in the run, which the seed's other climbers decide.</summary>
+internal sealed class CalderaShareExpectation() : GameExpectation("caldera-share", game => game.CalderaService.CalculateRewardCoinNum());

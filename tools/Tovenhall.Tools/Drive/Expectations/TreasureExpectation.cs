@@ -34,3 +34,6 @@ internal sealed class TreasureExpectation : IExpectation
         return string.Join(',', words);
     }
 }
+
+/// <summary>The points of the team treasure's week, the mates' and the player's together, which the boards and the seed's mates decide.</summary>
+internal sealed class TreasureSumExpectation() : GameExpectation("treasure-sum", game => game.TeamTreasureService.SumItemCount);

@@ -1,0 +1,60 @@
+using System.Globalization;
+
+namespace Tovenhall.Tools.Bench;
+
+/// <summary>
+/// What the scheduler tells of a thread of this process: the time it ran, and the time it was ready to run but waited for a
+/// processor, which is what other work on the machine adds. Where the system keeps no such figures both read zero.
+/// </summary>
+internal readonly record struct ThreadTimes(double Running, double Waiting)
+{
+    private const double NanosecondsPerSecond = 1e9;
+
+    public static ThreadTimes operator +(ThreadTimes left, ThreadTimes right) =>
+        new(left.Running + right.Running, left.Waiting + right.Waiting);
+
+    /// <summary>The share of the time that the thread wanted a processor in which it waited for one.</summary>
+    public double WaitingShare => Running + Waiting > 0 ? Waiting / (Running + Waiting) : 0;
+
+    /// <summary>The thread that calls it.</summary>
+    public static ThreadTimes OfThisThread() => Read("/proc/thread-self/schedstat");
+
+    /// <summary>Each thread of this process that is still running, by its id.</summary>
+    public static Dictionary<int, ThreadTimes> OfEveryThread()
+    {
+        Dictionary<int, ThreadTimes> threads = [];
+        const string Tasks = "/proc/self/task";
+        if (!Directory.Exists(Tasks))
+            return threads;
+
+        foreach (var folder in Directory.EnumerateDirectories(Tasks))
+        {
+            if (int.TryParse(Path.GetFileName(folder), NumberStyles.None, CultureInfo.InvariantCulture, out var id))
+                threads[id] = Read(Path.Combine(folder, "schedstat"));
+        }
+
+        return threads;
+    }
+
+    /// <summary>Reads "running waiting slices", in nanoseconds; a thread that has ended since it was listed reads zero.</summary>
+    private static ThreadTimes Read(string path)
+    {
+        try
+        {
+            var fields = File.ReadAllText(path).Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            return fields.Length >= 2
+                && long.TryParse(fields[0], NumberStyles.None, CultureInfo.InvariantCulture, out var running)
+                && long.TryParse(fields[1], NumberStyles.None, CultureInfo.InvariantCulture, out var waiting)
+                ? new ThreadTimes(running / NanosecondsPerSecond, waiting / NanosecondsPerSecond)
+                : default;
+        }
+        catch (IOException)
+        {
+            return default;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return default;
+        }
+    }
+}

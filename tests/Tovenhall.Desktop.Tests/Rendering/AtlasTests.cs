@@ -225,9 +225,9 @@ public sealed class AtlasTests
     [Theory]
     [InlineData(0.5f, 20)]
     [InlineData(1, 20)]
-    [InlineData(1.5f, 45)]
-    [InlineData(2, 80)]
-    public void TheBudgetGrowsWithTheWindowsPixels(float pixelScale, int megabytes)
+    [InlineData(1.5f, 30)]
+    [InlineData(2, 40)]
+    public void TheBudgetGrowsWithTheScaleAndNotWithItsSquare(float pixelScale, int megabytes)
     {
         using var atlas = new Atlas(textures) { Budget = 20 << 20, PixelScale = pixelScale };
         var pictures = Enumerable.Range(0, 40).Select(_ => new Square(700)).ToList();

@@ -70,6 +70,7 @@ public sealed partial class LocalServers : IDisposable
     private int inFlight;
     private int sinceGiveBack;
     private int givenBack;
+    private int quietSpells;
     private readonly Timer quietAfterBurst;
 
     /// <summary>How many requests make a burst, after which the servers give back the memory it took once they fall quiet.</summary>
@@ -366,18 +367,28 @@ public sealed partial class LocalServers : IDisposable
     /// <summary>How many times the servers have given back the memory of a burst.</summary>
     public int GiveBacks => Volatile.Read(ref givenBack);
 
+    /// <summary>How many times the servers have fallen quiet, a burst before it or not.</summary>
+    public int QuietSpells => Volatile.Read(ref quietSpells);
+
     /// <summary>
     /// Gives the memory of a burst back to the system: what the managed heap no longer uses, and the C heap's free pages, which the
-    /// database and the sockets left there. Only once no request is in flight, so that the work costs no answer its time.
+    /// database and the sockets left there. Only once no request is in flight, so that the work costs no answer its time. The
+    /// requests are counted between two quiet spells, so a game asking at a player's pace, which falls quiet between its requests,
+    /// never makes a burst: the blocking collection would stall its frames in the same process for memory it never took.
     /// </summary>
     private void GiveBackIfQuiet()
     {
-        if (Volatile.Read(ref inFlight) != 0 || Volatile.Read(ref sinceGiveBack) < BurstRequests)
+        if (Volatile.Read(ref inFlight) != 0)
             return;
-        Interlocked.Exchange(ref sinceGiveBack, 0);
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        NativeHeap.GiveBack();
-        Interlocked.Increment(ref givenBack);
+        var served = Interlocked.Exchange(ref sinceGiveBack, 0);
+        if (served >= BurstRequests)
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            NativeHeap.GiveBack();
+            Interlocked.Increment(ref givenBack);
+        }
+
+        Interlocked.Increment(ref quietSpells);
     }
 
     private async Task HandleAsync(HttpContext context)
@@ -401,8 +412,8 @@ public sealed partial class LocalServers : IDisposable
         finally
         {
             Served.Add(startedAt, spent.Time);
-            var served = Interlocked.Increment(ref sinceGiveBack);
-            if (Interlocked.Decrement(ref inFlight) == 0 && served >= BurstRequests)
+            Interlocked.Increment(ref sinceGiveBack);
+            if (Interlocked.Decrement(ref inFlight) == 0)
                 quietAfterBurst.Change(QuietAfterBurst, Timeout.InfiniteTimeSpan);
         }
 

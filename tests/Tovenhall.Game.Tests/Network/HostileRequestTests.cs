@@ -3,6 +3,7 @@ using Com.Corvane.Rankinglist.R;
 using Google.Protobuf;
 using Microsoft.Data.Sqlite;
 using Tovenhall.StandIns.Servers;
+using Tovenhall.StandIns.Servers.Guild;
 
 namespace Tovenhall.Game.Tests.Network;
 
@@ -174,6 +175,71 @@ public sealed class HostileRequestTests : IDisposable
         Assert.Equal(1, servers.GiveBacks);
     }
 
+    /// <summary>
+    /// Requests at a player's pace, quiet between them, never make a burst however many there are: a blocking collection in the
+    /// game's own process would stall its frames.
+    /// </summary>
+    [Fact]
+    public async Task RequestsAtAPlayersPaceNeverMakeABurst()
+    {
+        var cancel = TestContext.Current.CancellationToken;
+        foreach (var stretch in new[] { LocalServers.BurstRequests - 1, 1 })
+        {
+            var spells = servers.QuietSpells;
+            for (var request = 0; request < stretch; request++)
+            {
+                var commit = new RankingScoreCommitReq { BundleId = HostileClient.ApplicationId, RankingId = RankingServer.GlobalRanking, UserId = $"pace-{request}" };
+                commit.Score.Add((uint)request);
+                Assert.Equal(200, client.Post("ranking/v1/r/commit", commit).Status);
+            }
+
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (servers.QuietSpells == spells && waited.Elapsed < HostileClient.Patience)
+                await Task.Delay(50, cancel);
+            Assert.True(servers.QuietSpells > spells);
+        }
+
+        Assert.Equal(0, servers.GiveBacks);
+    }
+
+    /// <summary>
+    /// A stranger leaves no line, help answer or gift in a team, and nobody the servers' own notices; he may apply to join. A message
+    /// is deleted by its sender, its target or a member of its team, not by whoever names its id.
+    /// </summary>
+    [Fact]
+    public void OnlyMembersSpeakInATeamAndDeleteItsMessages()
+    {
+        Assert.Equal(200, client.Post("guild/v2/guild/create", new GuildCreateRequest { UserId = "owner", AppKey = HostileClient.ApplicationId, Name = "Ours", Type = 1 }).Status);
+        var team = servers.Query((connection, _) => Text(connection, "SELECT guild_id FROM guild_users WHERE user_id = 'owner'"));
+        Message Line(string mid, string from, uint type, string? to = null) =>
+            new() { AppKey = HostileClient.ApplicationId, Mid = mid, Fid = from, Tid = to ?? team, GuildId = team, Type = type, Content = "{}" };
+
+        (Message Message, int Status)[] sends =
+        [
+            (Line("s1", "stranger", 1), 403),
+            (Line("s2", "stranger", 110), 403),
+            (Line("s3", "stranger", GuildServer.GiftType, to: "owner"), 403),
+            (Line("s4", "owner", GuildServer.SystemMessage), 403),
+            (Line("s5", "owner", GuildServer.GiftType, to: "stranger"), 403),
+            (Line("s6", "stranger", GuildServer.ApplyType, to: "owner"), 403),
+            (Line("s7", "stranger", GuildServer.ApplyType), 200),
+            (Line("s8", "owner", 1), 200),
+            (Line("s9", "owner", 110), 200),
+        ];
+        foreach (var (message, status) in sends)
+            Assert.True(client.Post("guild/v2/guild/message/send", message).Status == status, message.Mid);
+        Assert.Equal(3L, servers.Query((connection, _) => Scalar(connection, "SELECT COUNT(*) FROM guild_messages WHERE mid LIKE 's_'")));
+
+        MessageHandleRequest Delete(string mid, string by) => new() { AppKey = HostileClient.ApplicationId, MessageId = mid, UserId = by, Action = GuildServer.DeleteAction };
+        Assert.Equal(403, client.Post("guild/v2/guild/message/handle", Delete("s8", "stranger")).Status);
+        Assert.Equal(403, client.Post("guild/v2/guild/message/handleList", new MessageHandleListRequest { List = { Delete("s9", "stranger") } }).Status);
+        Assert.Equal(2L, servers.Query((connection, _) => Scalar(connection, "SELECT COUNT(*) FROM guild_messages WHERE mid IN ('s8', 's9')")));
+        Assert.Equal(200, client.Post("guild/v2/guild/message/handle", Delete("s7", "stranger")).Status);
+        Assert.Equal(200, client.Post("guild/v2/guild/message/handleList", new MessageHandleListRequest { List = { Delete("s8", "owner"), Delete("s9", "owner") } }).Status);
+        Assert.Equal(200, client.Post("guild/v2/guild/message/handle", Delete("s9", "stranger")).Status);
+        Assert.Equal(0L, servers.Query((connection, _) => Scalar(connection, "SELECT COUNT(*) FROM guild_messages WHERE mid LIKE 's_'")));
+    }
+
     /// <summary>The failures logged once there are as many as expected; the log is written as the answer ends.</summary>
     private List<(LogLevel Level, string Line, Exception? Error)> Failures(int count)
     {
@@ -198,6 +264,13 @@ public sealed class HostileRequestTests : IDisposable
     }
 
     private long Entries() => servers.Query((connection, _) => Scalar(connection, "SELECT COUNT(*) FROM ranking_entries"));
+
+    private static string Text(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return (string)command.ExecuteScalar()!;
+    }
 
     private static long Scalar(SqliteConnection connection, string sql)
     {

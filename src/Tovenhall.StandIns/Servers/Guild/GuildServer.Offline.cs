@@ -15,6 +15,7 @@ namespace Tovenhall.StandIns.Servers.Guild;
 public sealed partial class GuildServer
 {
     public const int GiftType = 111;
+    public const int ApplyType = 108;
     public const int CollectAction = 1;
     public const int DeleteAction = 4;
 
@@ -208,11 +209,23 @@ public sealed partial class GuildServer
 
         if (message.GuildId.Length == 0 || Team(call, message.GuildId) is null)
             return ServerReply.Refused(Conflict);
-        var sender = User(call, message.Fid);
-        if (message.Type == GiftType && (sender.GuildId != message.GuildId || User(call, message.Tid).GuildId != message.GuildId))
+        if (!MaySend(call, message))
             return ServerReply.Refused(Forbidden);
         Keep(call, message);
         return ServerReply.Empty;
+    }
+
+    /// <summary>
+    /// Whether a player may leave the message: an application to join, addressed to the team itself, from anyone; any other kind only
+    /// from a member into his own team, a gift only to a mate; the servers' own notices from no player.
+    /// </summary>
+    private static bool MaySend(ServerCall call, Message message)
+    {
+        if (message.Type == ApplyType)
+            return message.Tid == message.GuildId;
+        if (message.Type == SystemMessage || User(call, message.Fid).GuildId != message.GuildId)
+            return false;
+        return message.Type != GiftType || User(call, message.Tid).GuildId == message.GuildId;
     }
 
     /// <summary>The target's messages of the types asked, after the time asked, oldest first.</summary>
@@ -283,6 +296,11 @@ public sealed partial class GuildServer
                 Run(call.Connection, "UPDATE guild_messages SET status = 1 WHERE mid = $mid", ("$mid", request.MessageId));
                 return ServerReply.Empty;
             case DeleteAction:
+                // Gone already, after an answer that was lost, is a success; a message is deleted by whom it concerns: its sender, its
+                // target, or a member of the team it was left in (whose invitations outlive a mate who has left).
+                if (found is not null && found.Fid != request.UserId && found.Tid != request.UserId
+                    && (found.GuildId.Length == 0 || User(call, request.UserId).GuildId != found.GuildId))
+                    return ServerReply.Refused(Forbidden);
                 Run(call.Connection, "DELETE FROM guild_messages WHERE mid = $mid", ("$mid", request.MessageId));
                 return ServerReply.Empty;
             default:

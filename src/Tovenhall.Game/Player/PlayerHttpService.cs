@@ -11,6 +11,7 @@ public sealed partial class PlayerHttpService
     private readonly SDKService sdkService;
     private readonly PlayerManager playerManager;
     private string countryCode = "";
+    private bool isInitialRanking;
 
     /// <summary>The rankings the servers keep; a member's name is the id sent to them.</summary>
     public enum RankingType
@@ -20,6 +21,12 @@ public sealed partial class PlayerHttpService
         teamGlobalRanking = 2,
         teamLocalRanking = 3,
     }
+
+    /// <summary>Whether the ranking client was set up after the account, which the events that meet the servers wait for.</summary>
+    public bool IsInitialRanking => isInitialRanking;
+
+    /// <summary>Raised once the ranking and team clients are set up after the account; its listeners stay.</summary>
+    public HttpServiceChanged ServerDataIssueEvent { get; } = new();
 
     public PlayerHttpService(SDKService sdkService, PlayerManager playerManager, bool isUserHttp)
     {

@@ -1,5 +1,6 @@
 using Tovenhall.Board;
 using Tovenhall.Game.Core.Flow;
+using Tovenhall.Game.Features.Continue;
 using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.MainMenu.Entries;
@@ -68,6 +69,8 @@ public sealed class FeatureBuilder
 
     internal List<(string Feature, LossPanelPart Part)> LossPanelClaims { get; } = [];
 
+    internal List<(string Feature, LossStripPart Part)> LossStripClaims { get; } = [];
+
     internal List<(string Feature, LifeGiftsPart Part)> LifeGiftClaims { get; } = [];
 
     internal List<(string Feature, PlayerTeamPart Part)> PlayerTeamClaims { get; } = [];
@@ -80,9 +83,11 @@ public sealed class FeatureBuilder
 
     internal List<(string Feature, ShopHeadPart Part)> ShopHeadClaims { get; } = [];
 
+    internal List<Placed<SideOfferPage, Func<ContinueOfferViewModel, SideOffer>>> SideOffers { get; } = [];
+
     internal List<(string Feature, RestoredGoodPart Part)> RestoredGoods { get; } = [];
 
-    internal List<(string Feature, AlbumBadgesPart Part)> AlbumBadgeClaims { get; } = [];
+    internal List<(string Feature, AlbumPart Part)> AlbumClaims { get; } = [];
 
     internal List<(string Feature, Func<GameStart, Action, (Action Subscribe, Action Unsubscribe)> Part)> NameNewsClaims { get; } = [];
 
@@ -213,11 +218,17 @@ public sealed class FeatureBuilder
     /// <summary>The feature's panel of what giving up would cost, after the badges. One feature at most.</summary>
     public FeatureBuilder LossPanel(LossPanelPart panel) => Claim(LossPanelClaims, panel);
 
+    /// <summary>The feature's strip under the panels of the offer of more moves. One feature at most.</summary>
+    public FeatureBuilder LossStrip(LossStripPart strip) => Claim(LossStripClaims, strip);
+
     /// <summary>The lives that teammates send, which the main menu and the window that sells lives show. One feature at most.</summary>
     public FeatureBuilder LifeGifts(LifeGiftsPart gifts) => Claim(LifeGiftClaims, gifts);
 
     /// <summary>The event that the main menu stages once the map's levels are played. One feature at most.</summary>
     public FeatureBuilder MenuStage(Func<MainMenuStage> stage) => Claim(MenuStageClaims, stage);
+
+    /// <summary>The feature's page of paid offers under the moves in the offer of more moves.</summary>
+    public FeatureBuilder SideOffer(SideOfferPage page, Func<ContinueOfferViewModel, SideOffer> create) => At(SideOffers, page, create);
 
     /// <summary>The card at the head of the shop's list. One feature at most.</summary>
     public FeatureBuilder ShopHead(ShopHeadPart head) => Claim(ShopHeadClaims, head);
@@ -234,8 +245,8 @@ public sealed class FeatureBuilder
     /// <summary>The teams as the profile and the rankings show them. One feature at most.</summary>
     public FeatureBuilder PlayerTeam(PlayerTeamPart team) => Claim(PlayerTeamClaims, team);
 
-    /// <summary>The album's badges, which a player wears in the profile and the rankings. One feature at most.</summary>
-    public FeatureBuilder AlbumBadges(AlbumBadgesPart badges) => Claim(AlbumBadgeClaims, badges);
+    /// <summary>The album as other features meet it. One feature at most.</summary>
+    public FeatureBuilder Album(AlbumPart album) => Claim(AlbumClaims, album);
 
     /// <summary>
     /// Adds and takes away a listener to the news that the player's name may have turned gold or back, which the main menu's

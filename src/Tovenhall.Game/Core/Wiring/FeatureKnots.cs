@@ -14,14 +14,13 @@ public static class FeatureKnots
     [
         new(
         [
-            "BuyLife", "BuyProp", "Continue", "DailyCollection", "Failure", "HolidayGiftPack", "LevelEntry", "LevelMap", "LevelRun",
-            "MainMenu", "NovicePack", "Pause", "PirateTreasure", "QuavaPass", "RemoveAds", "Shell", "Shop", "Strategy", "Success",
-            "TravelDeal",
+            "BuyLife", "BuyProp", "Continue", "Failure", "LevelEntry", "LevelMap", "LevelRun", "MainMenu", "Pause", "Shell", "Shop",
+            "Strategy", "Success",
         ],
-            "The shell, the main menu, the level window, the level run and the shop are reached from every event, to show its button, "
-            + "play its level and buy what it sells, while they still reach some events themselves: the offer of more moves sells the "
-            + "pass, the starter pack and the travel deal and shows the pirate treasure, the shop sells the pass, and the success window "
-            + "the removal of adverts."),
+            "The road of a level ties them: the shell's map and main menu open the level window, which sells boosters and lives and "
+            + "starts the run; the run pauses, offers more moves, and ends in the success or the failure window, which lead back to "
+            + "the level window or the main menu; each of them opens the shop for coins, and the difficulty strategy that sets the "
+            + "run up reads what the player paid for."),
         new(
             ["Profile", "Ranking"],
             "A row of the rankings opens the player's profile, and the profile shows the record that the ranking server keeps of a player."),

@@ -1,3 +1,4 @@
+using Tovenhall.Game.Features.Continue;
 using Tovenhall.Game.Features.MainMenu;
 
 namespace Tovenhall.Game.Core.Wiring;
@@ -50,7 +51,9 @@ public sealed class FeatureLists
         ShellTabs = [.. Sorted(add.ShellTabs).Select(tab => tab.Part)];
         shellTabClaims = add.ShellTabs;
         LossPanel = add.LossPanelClaims.FirstOrDefault().Part;
+        LossStrip = add.LossStripClaims.FirstOrDefault().Part;
         LifeGifts = add.LifeGiftClaims.FirstOrDefault().Part ?? LifeGiftsPart.None;
+        SideOffers = Sorted(add.SideOffers);
         ShopHead = add.ShopHeadClaims.FirstOrDefault().Part;
         RestoredGoods = [.. add.RestoredGoods.Select(good => good.Part)];
         restoredClaims = add.RestoredGoods;
@@ -58,13 +61,13 @@ public sealed class FeatureLists
         MapEnd = add.MapEndClaims.FirstOrDefault().Part ?? MapEndPart.None;
         MenuStage = add.MenuStageClaims.FirstOrDefault().Part ?? MainMenuStage.None;
         PlayerTeam = add.PlayerTeamClaims.FirstOrDefault().Part ?? PlayerTeamPart.None;
-        AlbumBadges = add.AlbumBadgeClaims.FirstOrDefault().Part ?? AlbumBadgesPart.None;
+        Album = add.AlbumClaims.FirstOrDefault().Part ?? AlbumPart.None;
         GoldNameNews = add.NameNewsClaims.FirstOrDefault().Part ?? ((_, _) => (() => { }, () => { }));
         runClaims = [.. Single(add.ControlClaims, "control panel"),
-            .. Single(add.LossPanelClaims, "panel of what giving up would cost"),
+            .. Single(add.LossPanelClaims, "panel of what giving up would cost"), .. Single(add.LossStripClaims, "strip of the offer of more moves"),
             .. Single(add.LifeGiftClaims, "lives that teammates send"),
             .. Single(add.MenuStageClaims, "main menu's staged event"), .. Single(add.MapEndClaims, "button after the map's last level"),
-            .. Single(add.WinOfferClaims, "offer of the success window"), .. Single(add.ShopHeadClaims, "card at the head of the shop"), .. Single(add.PlayerTeamClaims, "player's team"), .. Single(add.AlbumBadgeClaims, "album's badges"), .. Single(add.NameNewsClaims, "news of the gold name"),
+            .. Single(add.WinOfferClaims, "offer of the success window"), .. Single(add.ShopHeadClaims, "card at the head of the shop"), .. Single(add.PlayerTeamClaims, "player's team"), .. Single(add.AlbumClaims, "album"), .. Single(add.NameNewsClaims, "news of the gold name"),
             .. Single(add.RoundClaims, "rule that makes the runs rounds"), .. Single(add.SuperExchanges, "switch of the super colour balls"),
             .. Single(add.CollectTargets, "daily target of the runs"), .. Single(add.ResultSteps, "step at a run's end")];
     }
@@ -89,6 +92,7 @@ public sealed class FeatureLists
         .. Claimed(Places(MultiplierIcons), "multiplier icon"),
         .. Claimed(Places(PauseBadges), "pause badge"),
         .. Claimed(Places(ContinueBadges), "continue badge"),
+        .. Claimed(Places(SideOffers), "page of the offer of more moves"),
         .. Claimed(MenuEntries.Select(entry => (entry.Place.ToString(), entry.Feature)), "main-menu entry"),
         .. Claimed(Windows.Select(window => (window.Part.Written, window.Feature)), "window class"),
         .. Claimed(Windows.SelectMany(window => window.Part.AllNames.Select(name => (name.Text, window.Feature))), "window name"),
@@ -174,10 +178,16 @@ public sealed class FeatureLists
     /// <summary>The panel of what giving up would cost a feature, after the badges; null when no feature has one.</summary>
     public LossPanelPart? LossPanel { get; }
 
+    /// <summary>The strip under the panels of the offer of more moves; null when no feature has one.</summary>
+    public LossStripPart? LossStrip { get; }
+
     /// <summary>The lives that teammates send.</summary>
     public LifeGiftsPart LifeGifts { get; }
 
     private readonly List<(string Feature, RestoredGoodPart Part)> restoredClaims;
+
+    /// <summary>The pages of paid offers under the moves, in the pager's order.</summary>
+    public IReadOnlyList<Placed<SideOfferPage, Func<ContinueOfferViewModel, SideOffer>>> SideOffers { get; }
 
     /// <summary>The card at the head of the shop's list; null when no feature has one.</summary>
     public ShopHeadPart? ShopHead { get; }
@@ -197,8 +207,8 @@ public sealed class FeatureLists
     /// <summary>The teams as the profile and the rankings show them.</summary>
     public PlayerTeamPart PlayerTeam { get; }
 
-    /// <summary>The album's badges, which a player wears in the profile and the rankings.</summary>
-    public AlbumBadgesPart AlbumBadges { get; }
+    /// <summary>The album as other features meet it.</summary>
+    public AlbumPart Album { get; }
 
     /// <summary>Adds and takes away a listener to the news that the player's name may have turned gold or back.</summary>
     public Func<GameStart, Action, (Action Subscribe, Action Unsubscribe)> GoldNameNews { get; }

@@ -24,11 +24,12 @@ public sealed record PlayerTeamPart(
     public static readonly PlayerTeamPart None = new(() => null, _ => false, (_, _) => (() => { }, () => { }), (_, _, done) => done(), (_, answer) => answer(null));
 }
 
-/// <summary>The album's badges, which a player wears in the profile and the rankings.</summary>
+/// <summary>The album as other features meet it: whether it runs, and the badges that a player wears in the profile and the rankings.</summary>
+/// <param name="IsOpen">Whether the album runs, while which the weekend races' rewards hold a pack of its cards.</param>
 /// <param name="Current">The badge of the album that runs now, which the player may pick; 0 without one.</param>
 /// <param name="Picture">The picture of a badge; none for a badge that no album gives.</param>
-public sealed record AlbumBadgesPart(Func<GameStart, int> Current, Func<GameStart, int, Sprite?> Picture)
+public sealed record AlbumPart(Func<GameStart, bool> IsOpen, Func<GameStart, int> Current, Func<GameStart, int, Sprite?> Picture)
 {
     /// <summary>There is no album.</summary>
-    public static readonly AlbumBadgesPart None = new(_ => 0, (_, _) => null);
+    public static readonly AlbumPart None = new(_ => false, _ => 0, (_, _) => null);
 }

@@ -20,7 +20,8 @@ internal sealed class CollectCardsFeature : IFeature
         .ActivityRefresh(ActivityRefreshPlace.CollectCardsService, game => game.CollectCardsService.RefreshData())
         .WinHook(WinHookPlace.CollectCardsService, (game, level, run) => game.CollectCardsService.GameWinCalculate(level, run))
         .Popup(PopupPlace.CollectCardFlowProcessor, () => new CollectCardFlowProcessor())
-        .AlbumBadges(new(game => game.CollectCardsService.CurrentRunningTaskItem?.BadgeIndex ?? 0, (game, badge) => game.CollectCardsService.GetBadgeSprite(badge)))
+        .Album(new(game => game.CollectCardsService.IsOpenActivity, game => game.CollectCardsService.CurrentRunningTaskItem?.BadgeIndex ?? 0,
+            (game, badge) => game.CollectCardsService.GetBadgeSprite(badge)))
         .ShellTab(ShellTabPlace.Album, new(UIWindowNameType.CollectCardWindow, "album", 4003, (windows, onLoaded) => windows.OpenCollectCardWindow(onLoaded),
             TipBadge, TipNews))
         .Window<CollectCardWindow>()

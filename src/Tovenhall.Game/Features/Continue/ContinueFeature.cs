@@ -3,13 +3,9 @@ using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.Analytics;
 using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.LevelRun;
-using Tovenhall.Game.Features.NovicePack;
 using Tovenhall.Game.Features.Pause;
-using Tovenhall.Game.Features.PirateTreasure;
-using Tovenhall.Game.Features.QuavaPass;
 using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Features.Shop;
-using Tovenhall.Game.Features.TravelDeal;
 
 namespace Tovenhall.Game.Features.Continue;
 
@@ -20,13 +16,9 @@ internal sealed class ContinueFeature : IFeature
         .Uses<AnalyticsFeature>()
         .Uses<LevelEntryFeature>()
         .Uses<LevelRunFeature>()
-        .Uses<NovicePackFeature>()
         .Uses<PauseFeature>()
-        .Uses<PirateTreasureFeature>()
-        .Uses<QuavaPassFeature>()
         .Uses<RewardsFeature>()
         .Uses<ShopFeature>()
-        .Uses<TravelDealFeature>()
         .Window<AddStepCountWindow>(skinned: true)
         .Window<NotStepWindow>(skinned: true)
         .Window<VideoStepWindow<VideoStepViewModel>>(names: [UIWindowNameType.VideoStepWindow], skinned: true)

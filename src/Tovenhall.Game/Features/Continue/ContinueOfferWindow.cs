@@ -2,10 +2,7 @@ using System.Collections;
 using Tovenhall.Engine.Drawing;
 using Tovenhall.Engine.Tweens;
 using Tovenhall.Game.Core.Wiring;
-using Tovenhall.Game.Features.NovicePack;
 using Tovenhall.Game.Features.Pause;
-using Tovenhall.Game.Features.PirateTreasure;
-using Tovenhall.Game.Features.QuavaPass;
 using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Tables.Events;
 
@@ -21,15 +18,11 @@ public abstract class ContinueOfferWindow<TModel> : MatchGameWindow<TModel>
     private const float SlideOutSeconds = 0.5f;
     private const float SlideInSeconds = 0.3f;
     private const int MaxPages = 3;
-    private const float GoodsSize = 56;
     private const float ShowcaseSize = 220;
     private const float CompactShowcaseSize = 140;
 
     /// <summary>With the streak's strip, another way to the moves and the paid offers all shown, the pictures give up a little more.</summary>
     private const float SmallestShowcaseSize = 100;
-
-    /// <summary>The widest that the pass's button grows for its caption, so that the pass's name beside it keeps its size.</summary>
-    private const float PassButtonWidth = 190;
 
     /// <summary>How far the popup stands above the middle of the screen, so that it and the coins under it are centred together.</summary>
     private const float PopupRise = 30;
@@ -37,7 +30,7 @@ public abstract class ContinueOfferWindow<TModel> : MatchGameWindow<TModel>
     private Box[] stagePanels = [];
     private bool hasAlternative;
     private readonly List<(Image Field, Box Picture)> showcases = [];
-    private readonly FailPirateTreasureEntry pirateTreasureEntry = FailPirateTreasureEntry.Create();
+    private readonly Box? lossStrip = GameFeatures.Lists.LossStrip?.Create();
 
     /// <summary>What is shown beside the moves.</summary>
     protected virtual Box? Gifts() => null;
@@ -64,7 +57,7 @@ public abstract class ContinueOfferWindow<TModel> : MatchGameWindow<TModel>
         On(() => Model.SwitchPanelRequest, SwitchPanel);
         Popup(Local(TitleTextId),
             Stack(stagePanels).Align(Anchor.FillWidth).Clipped(),
-            pirateTreasureEntry,
+            lossStrip,
             PriceButton("addStepButton", Local(PlayOnTextId), Bind(() => $"{Model.ConsumeCoinNum}"), Model.OnClickBuyBtn).Pulsing(),
             alternative,
             SideOffers())
@@ -80,8 +73,8 @@ public abstract class ContinueOfferWindow<TModel> : MatchGameWindow<TModel>
         }
 
         base.OnShow();
-        pirateTreasureEntry.Show(GameStart.Instance.PirateTreasureService, GameStart.Instance.PlayerManager);
-        FitShowcases(pirateTreasureEntry.Visible, isFullest: hasAlternative && Model.PageViewVisible);
+        var isStripShown = lossStrip is not null && GameFeatures.Lists.LossStrip!.Show(GameStart.Instance, lossStrip);
+        FitShowcases(isStripShown, isFullest: hasAlternative && Model.PageViewVisible);
         PlayOutOfMoves();
     }
 
@@ -89,63 +82,20 @@ public abstract class ContinueOfferWindow<TModel> : MatchGameWindow<TModel>
     /// The paid offers under the moves, one page at a time, with a dot for each page: the pass while it is on sale, and a running
     /// travel deal, which hides the starter pack.
     /// </summary>
-    private Box SideOffers() =>
-        Column(6,
-            Stack(
-                QuavaPassOffer().ShownWhen(Bind(() => Model.IsPageShown(SideOfferPage.QuavaPass))),
-                TravelDealOffer().ShownWhen(Bind(() => Model.IsPageShown(SideOfferPage.TravelDeal))),
-                SideOffer("novicePackItem", "novice-pack/entry", Local(NovicePackViewModel.TitleTextId),
-                        Bind(() => Model.NovicePack is { } pack ? ContinueOfferViewModel.PriceOf(pack.InAppPurchaseID) : ""), Model.OnClickBuyNovicePackBtn)
-                    .ShownWhen(Bind(() => Model.IsPageShown(SideOfferPage.NovicePack)))),
+    private Box SideOffers()
+    {
+        foreach (var (_, offer) in Model.SideOffers)
+            Bindings.Watch(offer);
+        return Column(6,
+            Stack(Model.SideOffers.Select(page => page.Offer.CreateView(Bindings).ShownWhen(Bind(() => Model.IsPageShown(page.Page))))),
             Row(4, Enumerable.Range(0, MaxPages).Select(PageDot)).Named("pageDots"))
         .Named("pageViewEntry").ShownWhen(Bind(() => Model.PageViewVisible));
+    }
 
     private KitButton PageDot(int index) =>
         Pressable($"pageDot{index}", () => Model.TurnToPage(index),
                 Icon(Bind(() => Model.PageIndex == index ? "continue/dot#on" : "continue/dot#off"), 28))
             .ShownWhen(Bind(() => index < Model.PageCount));
-
-    /// <summary>The pass's page: its moves, and a gold panel that turns red in December.</summary>
-    private Box QuavaPassOffer() =>
-        Panel(Tone.Yellow,
-            Row(12,
-                Stack(Icon(Bind(() => QuavaPassLook.EntryIcon(Model.IsChristianFestival)), 84),
-                    Tag(Bind(() => Model.QuavaPassAddStepText), Tone.Green).Named("addStepText").Pin(Anchor.Bottom, y: -6)).Sized(96, 84),
-                Column(2,
-                    Row(8, Outlined(Local(QuavaPassBuyTokenViewModel.TitleTextId), 26, Tone.Yellow).Named("titleText").Grow(),
-                        Button("buyButton", Local(QuavaPassViewModel.BuyTextId), Model.OnClickBuyQuavaPassBtn, Tone.Green, ButtonSize.Small)
-                            .AtMost(width: PassButtonWidth)).Align(Anchor.FillWidth),
-                    Caption(Bind(() => Model.QuavaPassTip)).Named("tipText")).Grow())
-                .Align(Anchor.Fill))
-        .Bound(Bind(() => Model.IsChristianFestival), (panel, isChristmas) => panel.Sprite = Sprite.Load((isChristmas ? Tone.Red : Tone.Yellow).Paint("kit/panel")))
-        .Named("quavaPassItem").Wide(560);
-
-    /// <summary>
-    /// The deal's page: its name over the goods of the deal that runs, and the time left over the price. Each row of the deal has
-    /// its goods laid out here, and only the running row's show. It is no taller than the pass's page, so the coins below the popup
-    /// stay on screen.
-    /// </summary>
-    private Box TravelDealOffer() =>
-        SideOfferPanel("travelDealItem",
-            Column(0,
-                Row(6, Icon("travel-deal/entry", 34), Outlined(Bind(() => ContinueOfferViewModel.TravelTitle), 26, Tone.Blue).Named("titleText")),
-                Stack(Model.TravelDealRows.Select(row => DealGoods(row).ShownWhen(Bind(() => Model.TravelDeal?.ID == row.ID)))).Named("rewardGos")).Grow(),
-            Column(2, Caption(Bind(() => Model.TravelCountdown)).Named("countdownText"),
-                BuyButton(Bind(() => Model.TravelDeal is { } deal ? ContinueOfferViewModel.PriceOf(deal.InAppPurchaseID) : ""), Model.OnClickBuyTravelDealBtn)));
-
-    /// <summary>The goods of one row of the deal, small enough for six beside the price.</summary>
-    private static Row DealGoods(TravelDealData.Item row) =>
-        Row(2, GameStart.Instance.CreateRewards(row.GetRewardIDs(), row.GetRewardNums()).Select(reward => new KnapsackItemViewModel(reward))
-                .Select(goods => Amount(goods.CurrentIcon?.Path ?? "", goods.CountFormat, size: GoodsSize)))
-            .Named($"reward{row.ID}");
-
-    private static Box SideOffer(string name, string icon, Live<string> title, Live<string> price, Action onBuy) =>
-        SideOfferPanel(name, Row(12, Icon(icon, 84), Outlined(title, 26, Tone.Blue).Named("titleText").Grow()).Grow(), BuyButton(price, onBuy));
-
-    private static KitButton BuyButton(Live<string> price, Action onBuy) => Button("buyButton", price, onBuy, Tone.Green, ButtonSize.Small);
-
-    private static Box SideOfferPanel(string name, Box content, Box buy) =>
-        Panel(Tone.Blue, Row(12, content, buy).Align(Anchor.Fill)).Named(name).Wide(560);
 
     private Column StagePanel(Box picture, Live<string> tip)
     {

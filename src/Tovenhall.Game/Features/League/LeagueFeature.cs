@@ -2,7 +2,6 @@ using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.MainMenu;
-using Tovenhall.Game.Features.Ranking;
 using Tovenhall.Game.Features.StarRank;
 using Tovenhall.Game.Tables.Events;
 
@@ -14,7 +13,6 @@ internal sealed class LeagueFeature : IFeature
         .Uses<AdsFeature>()
         .Uses<LevelEntryFeature>()
         .Uses<MainMenuFeature>()
-        .Uses<RankingFeature>()
         .Uses<StarRankFeature>()
         .MenuStage(() => new LeagueMenuStage())
         .MapEnd(new(LeagueTexts.MapButton, game => game.LeagueService.LeagueState == LeagueService.LeagueStateType.ActivityTime,

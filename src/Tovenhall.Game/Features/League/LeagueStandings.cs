@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tovenhall.Game.Features.Ranking;
 using Tovenhall.Game.Features.StarRank;
 
 namespace Tovenhall.Game.Features.League;
@@ -22,7 +21,7 @@ public sealed class LeagueStandings : Standings<LeagueItem, LeagueItemModel>
             UserID = entry.userId.Length > 0 ? entry.userId : place.ToString(CultureInfo.InvariantCulture),
             IsMySelf = isMine,
             PlayerName = entry.nickname.Length > 0 ? entry.nickname
-                : GetLocalText(isMine ? RankingTexts.MySelfTextId : RankingTexts.UnnamedPlayerTextId),
+                : GetLocalText(isMine ? StandingsTexts.MySelfTextId : StandingsTexts.UnnamedPlayerTextId),
             HeadUrl = entry.headUrl,
             RankNo = place,
             CupNum = entry.cupNum,
@@ -38,7 +37,7 @@ public sealed class LeagueStandings : Standings<LeagueItem, LeagueItemModel>
         {
             UserID = me.Length > 0 ? me : place.ToString(CultureInfo.InvariantCulture),
             IsMySelf = true,
-            PlayerName = GetLocalText(RankingTexts.MySelfTextId),
+            PlayerName = GetLocalText(StandingsTexts.MySelfTextId),
             RankNo = place,
             CupNum = game.PlayerManager.GetLeagueCupNum(),
             PlayerGoldName = game.PlayerManager.IsGoldNameTime(),

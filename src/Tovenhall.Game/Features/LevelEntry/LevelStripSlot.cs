@@ -23,7 +23,7 @@ public abstract partial class LevelStripSlot : ViewModel
     /// <summary>Shows the member; a member without a name shows the word for an unnamed player.</summary>
     protected void Show(string name, string head, int rankNo, bool ismself, bool isGoldPass, string userid)
     {
-        Name = name.Length > 0 ? name : GetLocalText(Ranking.RankingTexts.UnnamedPlayerTextId);
+        Name = name.Length > 0 ? name : GetLocalText(StandingsTexts.UnnamedPlayerTextId);
         (Head, RankNo, Ismself, IsGoldPass, Userid) = (head, rankNo, ismself, isGoldPass, userid);
         Visible = true;
         NotifyChanged();

@@ -5,7 +5,6 @@ using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.Pause;
 using Tovenhall.Game.Features.Profile;
-using Tovenhall.Game.Features.Ranking;
 using Tovenhall.Game.Features.Rewards;
 
 namespace Tovenhall.Game.Features.LightRush;
@@ -20,7 +19,6 @@ internal sealed class LightRushFeature : IFeature
         .Uses<MainMenuFeature>()
         .Uses<PauseFeature>()
         .Uses<ProfileFeature>()
-        .Uses<RankingFeature>()
         .Uses<RewardsFeature>()
         .Service(ServicePlace.LightRushService, game => new LightRushService(game.PlayerManager, game.PlayerHttpService))
         .WinHook(WinHookPlace.LightRushService, (game, _, run) => game.LightRushService.GameCalculate(run))

@@ -1,4 +1,3 @@
-using Tovenhall.Game.Features.Ranking;
 
 namespace Tovenhall.Game.Features.LightRush;
 
@@ -36,7 +35,7 @@ public sealed class LightRushItemModel
         UserID = entry.UserId.Length > 0 ? entry.UserId : $"{place}",
         PlayerName = entry.Nickname.Length > 0
             ? entry.Nickname
-            : GetLocalText(isMySelf ? RankingTexts.MySelfTextId : RankingTexts.UnnamedPlayerTextId),
+            : GetLocalText(isMySelf ? StandingsTexts.MySelfTextId : StandingsTexts.UnnamedPlayerTextId),
         HeadUrl = entry.HeadUrl,
         CollectNum = entry.CollectNum,
         PlayerGoldName = isMySelf ? GameStart.Instance.PlayerManager.IsGoldNameTime() : entry.IsGoldPass,

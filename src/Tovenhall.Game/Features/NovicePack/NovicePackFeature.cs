@@ -1,4 +1,5 @@
 using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.Continue;
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.Shop;
 using Tovenhall.Game.Features.TravelDeal;
@@ -8,6 +9,7 @@ namespace Tovenhall.Game.Features.NovicePack;
 internal sealed class NovicePackFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
+        .Uses<ContinueFeature>()
         .Uses<MainMenuFeature>()
         .Uses<ShopFeature>()
         .Uses<TravelDealFeature>()
@@ -22,6 +24,7 @@ internal sealed class NovicePackFeature : IFeature
         .ActivityRefresh(ActivityRefreshPlace.NovicePackService, game => game.NovicePackService.RefreshData())
         .WinHook(WinHookPlace.NovicePackService, (game, _, win) => game.NovicePackService.GameWinCalculate(win))
         .Popup(PopupPlace.NovicePackProcessor, () => new NovicePackProcessor())
+        .SideOffer(SideOfferPage.NovicePack, offer => new ContinueStarterOffer(offer))
         .MenuEntry(MenuEntryPlace.NovicePack, () => new NovicePackEntry())
         .Window<NovicePackWindow>()
         .Opener(nameof(UIManager.OpenNovicePackWindow));

@@ -26,6 +26,12 @@ internal sealed class PirateTreasureFeature : IFeature
         .LossHook(LossHookPlace.PirateTreasureService, (game, _) => game.PirateTreasureService.GameFailedCalculate())
         .KilledRunHook(KilledRunPlace.PirateTreasureService, (game, _) => game.PirateTreasureService.GameFailedCalculate())
         .Popup(PopupPlace.PirateTreasureFlowProcessor, () => new PirateTreasureFlowProcessor())
+        .LossStrip(new(FailPirateTreasureEntry.Create, (game, strip) =>
+        {
+            var entry = (FailPirateTreasureEntry)strip;
+            entry.Show(game.PirateTreasureService, game.PlayerManager);
+            return entry.Visible;
+        }))
         .CollectSource(CollectPlace.PirateTreasureService, MainMenuProcessorWindowType.PirateTreasure,
             game => game.PirateTreasureService.GetCollectTargetAnimData())
         .MenuEntry(MenuEntryPlace.PirateTreasure, () => new PirateTreasureEntry())

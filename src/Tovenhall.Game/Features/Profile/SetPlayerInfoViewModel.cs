@@ -46,7 +46,7 @@ public sealed partial class SetPlayerInfoViewModel : PopupViewModel
         NameInputStr = IsObligatorySetNick ? "" : Player.GetPlayerNick();
         SelectStoredHead();
         Badge = 0;
-        AlbumBadge = AreBadgesLocked ? 0 : GameFeatures.Lists.AlbumBadges.Current(Game);
+        AlbumBadge = AreBadgesLocked ? 0 : GameFeatures.Lists.Album.Current(Game);
         SelectBadge(Player.GetPlayerSelectBadgeIndex());
         ShowsBadges = false;
     }

@@ -1,5 +1,6 @@
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Analytics;
+using Tovenhall.Game.Features.Continue;
 using Tovenhall.Game.Features.DailyCollection;
 using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.MainMenu;
@@ -16,6 +17,7 @@ internal sealed class QuavaPassFeature : IFeature
 
     public void Declare(FeatureBuilder add) => add
         .Uses<AnalyticsFeature>()
+        .Uses<ContinueFeature>()
         .Uses<DailyCollectionFeature>()
         .Uses<LevelEntryFeature>()
         .Uses<MainMenuFeature>()
@@ -27,6 +29,7 @@ internal sealed class QuavaPassFeature : IFeature
         .ActivityRefresh(ActivityRefreshPlace.QuavaPassService, game => game.QuavaPassService.RefreshData())
         .WinHook(WinHookPlace.QuavaPassService, CountWin)
         .GoldNameNews(GoldNameNews)
+        .SideOffer(SideOfferPage.QuavaPass, offer => new ContinuePassOffer(offer))
         .ShopHead(new(
             (lockShop, isShopOpen) => new ShopQuavaPassOffer { SetShopInteraction = lockShop, IsShopInteractable = isShopOpen },
             offer => New<ShopQuavaPassItem>().Set(view => view.DataContext = (ShopQuavaPassOffer)offer)))

@@ -11,13 +11,7 @@ public sealed partial class PlayerHttpService
     /// <summary>The last position fetched for the leaderboard.</summary>
     public const int RankingMaxPlayerNum = 200;
 
-    private bool isInitialRanking;
     private bool isRequestRankingData;
-
-    public bool IsInitialRanking => isInitialRanking;
-
-    /// <summary>Raised once the ranking and team clients are set up after the account; its listeners stay.</summary>
-    public HttpServiceChanged ServerDataIssueEvent { get; } = new();
 
     /// <summary>The ranking client was set up, on the component given; the clients that start with it do so before the server's data is read.</summary>
     public event Action<Component>? RankingStarted;

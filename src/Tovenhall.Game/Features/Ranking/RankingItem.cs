@@ -27,7 +27,7 @@ public sealed class RankingItem : View<RankingItemModel>
     public RankingItemModel ViewModel => Model;
 
     /// <summary>The album's picture of the row's badge; none for a badge that no album gives.</summary>
-    private Sprite? BadgeSprite => GameFeatures.Lists.AlbumBadges.Picture(GameStart.Instance, Model.CollectCardBadgeIndex);
+    private Sprite? BadgeSprite => GameFeatures.Lists.Album.Picture(GameStart.Instance, Model.CollectCardBadgeIndex);
 
     /// <summary>The rank as shown: above 200, or below 0, it is "200+".</summary>
     public static string RankText(int rankNo) =>

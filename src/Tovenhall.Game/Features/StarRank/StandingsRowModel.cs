@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tovenhall.Game.Features.Ranking;
 
 namespace Tovenhall.Game.Features.StarRank;
 
@@ -30,7 +29,7 @@ public abstract class StandingsRowModel
         UserID = userId.Length > 0 ? userId : rankNo.ToString(CultureInfo.InvariantCulture);
         IsMySelf = UserID == myUserId;
         var name = IsMySelf ? player.GetPlayerNick() : nick;
-        PlayerName = string.IsNullOrEmpty(name) ? GetLocalText(RankingTexts.UnnamedPlayerTextId) : name;
+        PlayerName = string.IsNullOrEmpty(name) ? GetLocalText(StandingsTexts.UnnamedPlayerTextId) : name;
         HeadUrl = IsMySelf ? player.GetPlayerHeadUrl() : head;
         PlayerGoldName = IsMySelf ? player.IsGoldNameTime() : player.IsGoldNameTime(goldNameEnd);
         RankNo = rankNo;

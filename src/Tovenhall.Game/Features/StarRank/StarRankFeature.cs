@@ -6,7 +6,6 @@ using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.MissionPursuit;
 using Tovenhall.Game.Features.Profile;
-using Tovenhall.Game.Features.Ranking;
 using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Tables.Events;
 
@@ -22,7 +21,6 @@ internal sealed class StarRankFeature : IFeature
         .Uses<MainMenuFeature>()
         .Uses<MissionPursuitFeature>()
         .Uses<ProfileFeature>()
-        .Uses<RankingFeature>()
         .Uses<RewardsFeature>()
         .LossPanel(StarRankLossPanel.Part)
         .Service(ServicePlace.StarRankService, game =>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tovenhall.Game.Features.Ranking;
 
 namespace Tovenhall.Game.Features.StarRank;
 
@@ -35,7 +34,7 @@ public sealed class StarRankStandings : Standings<StarRankItem, StarRankItemMode
     private static StarRankItemModel ItemOf(int place, StarRankItemInfo entry) => new()
     {
         UserID = entry.userId.Length > 0 ? entry.userId : place.ToString(CultureInfo.InvariantCulture),
-        PlayerName = string.IsNullOrEmpty(entry.nickname) ? GetLocalText(RankingTexts.UnnamedPlayerTextId) : entry.nickname,
+        PlayerName = string.IsNullOrEmpty(entry.nickname) ? GetLocalText(StandingsTexts.UnnamedPlayerTextId) : entry.nickname,
         HeadUrl = entry.headUrl ?? "",
         RankNo = place,
         StarNum = entry.starNum,
@@ -51,7 +50,7 @@ public sealed class StarRankStandings : Standings<StarRankItem, StarRankItemMode
         {
             UserID = id.Length > 0 ? id : place.ToString(CultureInfo.InvariantCulture),
             IsMySelf = true,
-            PlayerName = string.IsNullOrEmpty(entry?.nickname) ? GetLocalText(RankingTexts.MySelfTextId) : entry.nickname,
+            PlayerName = string.IsNullOrEmpty(entry?.nickname) ? GetLocalText(StandingsTexts.MySelfTextId) : entry.nickname,
             HeadUrl = entry?.headUrl ?? "",
             RankNo = place,
             StarNum = entry?.starNum ?? game.PlayerManager.GetStarRankCollectNum(),

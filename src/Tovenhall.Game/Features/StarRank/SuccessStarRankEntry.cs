@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tovenhall.Game.Features.Ranking;
 
 namespace Tovenhall.Game.Features.StarRank;
 
@@ -108,7 +107,7 @@ public sealed class SuccessStarRankEntry : Box
             row = new SuccessStarRankItemModel
             {
                 UserID = member.userId.Length > 0 ? member.userId : rankNo.ToString(CultureInfo.InvariantCulture),
-                PlayerName = string.IsNullOrEmpty(member.nickname) ? GetLocalText(RankingTexts.UnnamedPlayerTextId) : member.nickname,
+                PlayerName = string.IsNullOrEmpty(member.nickname) ? GetLocalText(StandingsTexts.UnnamedPlayerTextId) : member.nickname,
                 HeadUrl = member.headUrl ?? "",
                 RankNo = rankNo,
                 StarNum = member.starNum,
@@ -125,7 +124,7 @@ public sealed class SuccessStarRankEntry : Box
         return new SuccessStarRankItemModel
         {
             UserID = id.Length > 0 ? id : rankNo.ToString(CultureInfo.InvariantCulture),
-            PlayerName = string.IsNullOrEmpty(member?.nickname) ? GetLocalText(RankingTexts.MySelfTextId) : member.nickname,
+            PlayerName = string.IsNullOrEmpty(member?.nickname) ? GetLocalText(StandingsTexts.MySelfTextId) : member.nickname,
             HeadUrl = member?.headUrl ?? "",
             StarNum = member?.starNum ?? GameStart.Instance.PlayerManager.GetStarRankCollectNum(),
             IsMySelf = true,

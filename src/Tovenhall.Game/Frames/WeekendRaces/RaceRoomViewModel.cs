@@ -170,7 +170,7 @@ public abstract partial class RaceRoomViewModel<TService, TRow, TReward, TItem> 
             var isMySelf = info.UserId == myUserId;
             var row = NewItem();
             row.UserID = info.UserId.Length > 0 ? info.UserId : rankNo.ToString(CultureInfo.InvariantCulture);
-            row.PlayerName = info.Nickname.Length > 0 ? info.Nickname : GetLocalText(Features.Ranking.RankingTexts.UnnamedPlayerTextId);
+            row.PlayerName = info.Nickname.Length > 0 ? info.Nickname : GetLocalText(StandingsTexts.UnnamedPlayerTextId);
             (row.HeadUrl, row.RankNo, row.LvNum, row.isGoldPass, row.rewards) = (info.HeadUrl, rankNo, info.LvNum, isGold, info.RewardInfo);
             (row.IsMySelf, row.RewardCommand) = (isMySelf, isMySelf ? SendRewardWin : null);
             Items_place[info.UserId] = Items.Count;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.MainMenu.Entries;
 using Tovenhall.Game.Frames.TimedOffers;
 using Tovenhall.Ranking;
@@ -327,7 +328,7 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
         if (index < 0 || index >= table.Count)
             return null;
         List<TReward> items = [.. table[index].Items.Select(item => make(item.Type, item.Num))];
-        if (Game.CollectCardsService.IsOpenActivity)
+        if (GameFeatures.Lists.Album.IsOpen(Game))
             items.Add(make(table[index].Pack, 1));
         return items;
     }

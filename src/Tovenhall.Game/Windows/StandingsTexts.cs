@@ -1,7 +1,7 @@
-namespace Tovenhall.Game.Features.Ranking;
+namespace Tovenhall.Game.Windows;
 
-/// <summary>The leaderboard's texts that its rows write into their models.</summary>
-internal static class RankingTexts
+/// <summary>The texts that the rows of a leaderboard or of an event's standings write for a player without a name.</summary>
+internal static class StandingsTexts
 {
     /// <summary>The player's own row when the player has no name yet.</summary>
     public const int MySelfTextId = 1002;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Tovenhall.Board;
 using Tovenhall.Board.Controller;
 using Tovenhall.Desktop;
@@ -10,7 +11,7 @@ namespace Tovenhall.Tools.Bench;
 /// Two colour balls swapped on a full board, whose busiest frame is set against a bare sprite batch that draws the same quads.
 /// The first cascade at each of the window's scales also shows whether any of its art had to be rasterised while the frame waited.
 /// It is then played again from the start for each timed run, as far as the frames that are timed. The board is alone in a world
-/// of its own, made afresh for each run; <see cref="GameBoardBenchmark"/> plays it inside the game, opened once for each scale.
+/// of its own; <see cref="GameBoardBenchmark"/> plays it inside the game.
 /// </summary>
 internal class BoardBenchmark : IBenchmark
 {
@@ -46,10 +47,6 @@ internal class BoardBenchmark : IBenchmark
         }
     }
 
-    /// <summary>Makes what the cascades at one scale share, before the first of them.</summary>
-    /// <returns>What holds it, which ends it after the last; none when each cascade opens its own world.</returns>
-    protected virtual IDisposable? OpenScale(WindowHost host, BotLevel level) => null;
-
     /// <summary>Makes the world in which the level is shown, shows it in the window, and opens the level in it.</summary>
     /// <returns>What holds the world, which ends it.</returns>
     protected virtual IDisposable Open(WindowHost host, BotLevel level)
@@ -63,7 +60,6 @@ internal class BoardBenchmark : IBenchmark
     private IEnumerable<Measurement> AtScale(WindowHost host, BotLevel level)
     {
         using var bare = new BareSpriteLoop(host);
-        using var shared = OpenScale(host, level);
         var first = Cascade(host, level, new CascadeDriver(host, bare, busiest: -1));
         var busiest = first.Frames.IndexOf(first.Frames.MaxBy(frame => frame.Quads));
 

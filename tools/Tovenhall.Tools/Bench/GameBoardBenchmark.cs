@@ -17,44 +17,25 @@ internal sealed class GameBoardBenchmark : BoardBenchmark
 {
     private const int Level = 150;
     private const string KeyPrefix = "game";
-    private const int Seed = 1;
 
     public override string Name => "gameBoard";
 
     public override IEnumerable<Measurement> Run(WindowHost host, AssetStore assets, IReadOnlyList<float> scales) =>
         base.Run(host, assets, scales).Select(figure => figure with { Key = KeyPrefix + char.ToUpperInvariant(figure.Key[0]) + figure.Key[1..] });
 
-    /// <summary>
-    /// Starts the game once for the scale, as starting it takes longer than the cascade: each cascade plays the level again in it,
-    /// as a player retrying the level does.
-    /// </summary>
-    protected override IDisposable OpenScale(WindowHost host, BotLevel level)
+    protected override IDisposable Open(WindowHost host, BotLevel level)
     {
         var data = new TemporaryDataFolder("tovenhall-gameBoard-");
-        var world = new World(BenchWorld.InWindow(level.Assets, data.Path) with { Seed = Seed });
+        var world = new World(BenchWorld.InWindow(level.Assets, data.Path) with { Seed = 1 });
         host.World = world;
         LocalServices.Install();
         var game = GameStart.Create();
         game.PlayerManager.SetPlayerLevel(Level);
-        Eliminate.Instance.SetLoadLevelABData(_ => level.Text);
-        return new Held(world, data);
-    }
-
-    /// <summary>Shows the level again, from the same draws of chance as the first cascade at the scale.</summary>
-    protected override IDisposable Open(WindowHost host, BotLevel level)
-    {
-        host.World.Random.Reseed(Seed);
-        host.World.LooksRandom.Reseed(~Seed);
         var board = Eliminate.Instance;
-        if (board.Retry(Level, times: 1, LevelDifficulty.Normal) is not LoadingState.OK and var refusal)
+        board.SetLoadLevelABData(_ => level.Text);
+        if (board.Show(Level, times: 1, LevelDifficulty.Normal) is not LoadingState.OK and var refusal)
             throw new InvalidOperationException($"The game did not show the level: {refusal}.");
-        return new LevelRun(board);
-    }
-
-    /// <summary>The level's run, ended once its cascade has been played.</summary>
-    private sealed class LevelRun(Eliminate board) : IDisposable
-    {
-        public void Dispose() => board.Close();
+        return new Held(world, data);
     }
 
     /// <summary>The game's world, ended before its data folder goes.</summary>

@@ -189,24 +189,26 @@ internal sealed partial class Atlas
 
     /// <summary>
     /// Releases the pages that no frame has drawn from for a while, such as those of a window that has closed, so that memory holds only
-    /// what is on the screen and what is made ahead for it. A page that holds a raster made ahead and not yet shown is kept, for a while
-    /// longer.
+    /// what is on the screen and what is made ahead for it. A page that holds a raster made ahead and not yet drawn is kept, for a while
+    /// longer, or until it is let go if it is held.
     /// </summary>
     private void ReleaseUndrawnSince(long since)
     {
         for (var i = pages.Count - 1; i >= 0; i--)
         {
             var page = pages[i];
-            if (!page.IsLeaving && page.UsedAt < since && (page.UsedAt < frame - AheadFrames || !HoldsUnshown(page)))
+            if (!page.IsLeaving && page.UsedAt < since && !HoldsUndrawn(page))
                 Evict(page);
         }
     }
 
-    private static bool HoldsUnshown(AtlasPage page)
+    private bool HoldsUndrawn(AtlasPage page)
     {
-        foreach (var (entry, _) in page.Residents)
+        var isRecent = page.UsedAt >= frame - AheadFrames;
+        foreach (var (entry, level) in page.Residents)
         {
-            if (entry.FoundAt == 0)
+            var bit = 1u << level;
+            if (((entry.Held & bit) != 0 || (isRecent && (entry.Ahead & bit) != 0)) && entry.RasterAt(level).Page == page)
                 return true;
         }
 

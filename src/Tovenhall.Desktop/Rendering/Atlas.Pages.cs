@@ -35,9 +35,9 @@ internal sealed partial class Atlas
 
     /// <summary>The memory that pages may take, at a pixel to a screen unit, before those unused the longest are dropped.</summary>
     /// <remarks>
-    /// Above a pixel to a unit it grows with the scale, not with its square as the rasters do: the process's memory has one limit
-    /// at every size of the window. A board's art, the most that stays on screen, takes 36 MB at 1:1 and 82 MB at one and a half
-    /// pixels to a unit, within the 96 MB that the budget gives there.
+    /// Above a pixel to a unit it grows with the scale, not with its square as the rasters do: a board's art, the most that stays on
+    /// screen, takes 36 MB at 1:1 and 82 MB at one and a half pixels to a unit, within the 96 MB that the budget gives there, while a
+    /// budget of the square, 144 MB, let the windows' pages take 109 MB there and their peak pass its limit by 40 MB.
     /// </remarks>
     public long Budget { get; init; } = 64L << 20;
 

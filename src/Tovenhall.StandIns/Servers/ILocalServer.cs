@@ -34,6 +34,12 @@ public interface ILocalServer
 
     /// <summary>Fills a new database, after the host has seeded its players.</summary>
     void Seed(ServerSeed seed, SqliteConnection connection);
+
+    /// <summary>
+    /// Does, on the writer as the servers start and before any request's action, what the first of its requests would otherwise
+    /// do first: only work that comes out the same whenever it is done, so that no answer changes for it.
+    /// </summary>
+    void Prepare(ServerCall call);
 }
 
 /// <summary>Answers one request. It runs on a server thread, inside a transaction that is committed before the answer is sent.</summary>
@@ -66,6 +72,18 @@ public sealed class ServerCall(byte[] body, SqliteConnection connection, ServerS
 
     /// <summary>Whole seconds since 1970.</summary>
     public long UnixSeconds => Now.ToUnixTimeSeconds();
+
+    private List<Action<ServerCall>>? afterwards;
+
+    /// <summary>
+    /// Asks for work on the writer once the action's answer is committed and on its way, before the writer takes another action, with
+    /// the clock as the action found it: what the request's caller would otherwise pay for in his next request. Dropped with the
+    /// action's changes when it fails.
+    /// </summary>
+    public void Afterwards(Action<ServerCall> work) => (afterwards ??= []).Add(work);
+
+    /// <summary>The work asked for after the action, if any.</summary>
+    internal IReadOnlyList<Action<ServerCall>> Later => afterwards ?? [];
 }
 
 /// <summary>A status and the answer's bytes before sealing; no bytes is an empty body.</summary>

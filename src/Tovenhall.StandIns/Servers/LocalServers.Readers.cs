@@ -50,7 +50,10 @@ public sealed partial class LocalServers
             ServerSeed.Execute(reader, "BEGIN");
             try
             {
-                return action(new ServerCall(body, reader, seed!, options.Time.GetUtcNow(), options.Albums));
+                // Work asked for after the answer is the writer's, and so is the action that asks for it.
+                var call = new ServerCall(body, reader, seed!, options.Time.GetUtcNow(), options.Albums);
+                var reply = action(call);
+                return call.Later.Count == 0 ? reply : null;
             }
             catch (SqliteException)
             {
@@ -76,8 +79,77 @@ public sealed partial class LocalServers
         }
     }
 
+    /// <summary>
+    /// Opens the readers before the first request, each with the database's schema read, so that the first reads do not pay for
+    /// their connections.
+    /// </summary>
+    private void OpenReaders()
+    {
+        if (readerText is not { } text)
+            return;
+        for (var opened = 0; opened < MostReading; opened++)
+        {
+            var reader = Connect(text);
+            ServerSeed.Execute(reader, "SELECT COUNT(*) FROM sqlite_schema");
+            readers.Add(reader);
+        }
+    }
+
+    private Task? rehearsal;
+
+    /// <summary>
+    /// Runs every action once on a reader with an empty request, beside the first requests, so that what each kind of request runs
+    /// the first time is ready before a player asks. The reader opens the file read-only: nothing a rehearsal tries can change
+    /// it, an action that would write fails there, and every answer is dropped.
+    /// </summary>
+    private void StartRehearsal()
+    {
+        if (readerText is null)
+            return;
+        rehearsal = Task.Run(() =>
+        {
+            if (!readers.TryTake(out var reader))
+                return;
+            try
+            {
+                foreach (var action in servers.Values.SelectMany(server => server.Actions.Values))
+                {
+                    if (stopping.IsCancellationRequested)
+                        return;
+                    try
+                    {
+                        ServerSeed.Execute(reader, "BEGIN");
+                        action(new ServerCall([], reader, seed!, options.Time.GetUtcNow(), options.Albums));
+                    }
+                    catch (Exception error) when (error is not OutOfMemoryException)
+                    {
+                        // Most often the write that a read-only connection refuses; the rehearsal has done its work by then.
+                    }
+                    finally
+                    {
+                        if (SQLitePCL.raw.sqlite3_get_autocommit(reader.Handle) == 0)
+                            ServerSeed.Execute(reader, "ROLLBACK");
+                    }
+                }
+            }
+            finally
+            {
+                readers.Add(reader);
+            }
+        });
+    }
+
     private void CloseReaders()
     {
+        try
+        {
+            rehearsal?.Wait();
+        }
+        catch (AggregateException)
+        {
+            // A rehearsal's failure costs only its head start.
+        }
+
         while (readers.TryTake(out var reader))
             reader.Dispose();
         reading.Dispose();

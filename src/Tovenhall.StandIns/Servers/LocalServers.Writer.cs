@@ -20,7 +20,8 @@ public sealed partial class LocalServers
     private Thread? writer;
 
     /// <summary>An action, its request's message, and the answer that its request waits for: none once the servers have stopped.</summary>
-    private sealed class PendingAction(ServerAction action, byte[] body, SpentTime spent)
+    /// <param name="now">The clock that the action reads, when it is not the clock as it runs: that of the action which asked for it.</param>
+    private sealed class PendingAction(ServerAction action, byte[] body, SpentTime spent, DateTimeOffset? now = null)
     {
         public ServerAction Action { get; } = action;
 
@@ -39,6 +40,11 @@ public sealed partial class LocalServers
 
         /// <summary>How long the action itself took, in milliseconds.</summary>
         public double Worked { get; set; }
+
+        public DateTimeOffset? Now { get; } = now;
+
+        /// <summary>What the action asked to have done once it is answered, in the order asked.</summary>
+        public List<PendingAction> Afterwards { get; } = [];
     }
 
     /// <summary>Where a request's time goes, written by the thread that has it at the moment.</summary>
@@ -64,11 +70,57 @@ public sealed partial class LocalServers
         return waiting.Answered.Task;
     }
 
+    /// <summary>
+    /// Works on the database as an action does, on the writer in its turn among the requests' actions, within a savepoint of its
+    /// own: for the servers' own connections, whose work would otherwise take the lock between two of the writer's transactions
+    /// and hold up both. The result once its transaction is committed.
+    /// </summary>
+    /// <exception cref="ObjectDisposedException">The servers stopped before it ran.</exception>
+    public async Task<T> TransactAsync<T>(Func<ServerCall, T> work)
+    {
+        var result = default(T)!;
+        Exception? failed = null;
+        var reply = await ActAsync(
+            call =>
+            {
+                try
+                {
+                    result = work(call);
+                    return ServerReply.Empty;
+                }
+                catch (Exception error)
+                {
+                    failed = error;
+                    throw;
+                }
+            },
+            [],
+            new SpentTime()).ConfigureAwait(false);
+        if (failed is not null)
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failed);
+        return reply is null ? throw new ObjectDisposedException(nameof(LocalServers)) : result;
+    }
+
     private void StartWriter()
     {
         var thread = new Thread(WriteAll) { IsBackground = true, Name = "Local servers' writer" };
         thread.Start();
         writer = thread;
+
+        // The first action of all: what the servers would otherwise do in the first of their requests.
+        ActAsync(
+            call =>
+            {
+                foreach (var server in servers.Values.OrderBy(it => it.Name, StringComparer.Ordinal))
+                    server.Prepare(call);
+                return ServerReply.Empty;
+            },
+            [],
+            new SpentTime()).ContinueWith(
+                prepared => options.Failed?.Invoke(LogLevel.Error, "The local servers could not prepare for their first requests.", prepared.Exception),
+                CancellationToken.None,
+                TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously,
+                TaskScheduler.Default);
     }
 
     /// <summary>Lets the writer finish what it has begun; the requests still waiting are answered with none.</summary>
@@ -100,7 +152,14 @@ public sealed partial class LocalServers
                     done.Answered.SetResult(done.Reply);
             }
 
+            // What the actions asked for once answered, before the writer takes another: for the caller's next request to find done.
+            List<PendingAction> afterwards = [.. batch.Where(it => it.Raised is null).SelectMany(it => it.Afterwards)];
             batch.Clear();
+            if (afterwards.Count == 0)
+                continue;
+            Write(afterwards);
+            foreach (var failed in afterwards.Where(it => it.Raised is not null))
+                options.Failed?.Invoke(LogLevel.Error, "The local servers failed at the work that an answered request left them.", failed.Raised);
         }
     }
 
@@ -124,10 +183,24 @@ public sealed partial class LocalServers
                     ServerSeed.Execute(open, "SAVEPOINT action");
                     try
                     {
-                        waiting.Reply = waiting.Action(new ServerCall(waiting.Body, open, seed!, options.Time.GetUtcNow(), options.Albums));
+                        var call = new ServerCall(waiting.Body, open, seed!, waiting.Now ?? options.Time.GetUtcNow(), options.Albums);
+                        waiting.Reply = waiting.Action(call);
+                        foreach (var work in call.Later)
+                        {
+                            waiting.Afterwards.Add(new PendingAction(
+                                later =>
+                                {
+                                    work(later);
+                                    return ServerReply.Empty;
+                                },
+                                [],
+                                new SpentTime(),
+                                call.Now));
+                        }
                     }
                     catch (Exception error)
                     {
+                        waiting.Afterwards.Clear();
                         ServerSeed.Execute(open, "ROLLBACK TO action");
                         if (error is InvalidProtocolBufferException or OversizedTextException)
                             waiting.Reply = ServerReply.Refused(StatusCodes.Status400BadRequest);

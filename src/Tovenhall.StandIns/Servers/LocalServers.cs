@@ -199,13 +199,14 @@ public sealed partial class LocalServers : IDisposable
         server?.StopAsync(CancellationToken.None).GetAwaiter().GetResult();
         server?.Dispose();
         StopWriter();
+
+        // The readers close first: the last connection to close folds the log into the file and leaves none behind.
+        CloseReaders();
         lock (gate)
         {
             connection?.Dispose();
             connection = null;
         }
-
-        CloseReaders();
 
         stopping.Dispose();
     }
@@ -220,6 +221,8 @@ public sealed partial class LocalServers : IDisposable
         lock (gate)
             OpenDatabase();
         StartWriter();
+        OpenReaders();
+        StartRehearsal();
 
         var kestrel = new KestrelServerOptions { AddServerHeader = false, ApplicationServices = new ServiceCollection().BuildServiceProvider() };
         kestrel.Limits.MaxRequestBodySize = SealedExchange.BodyLimit + 1;

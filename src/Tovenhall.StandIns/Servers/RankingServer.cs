@@ -146,6 +146,9 @@ public sealed class RankingServer : ILocalServer
     /// Each made-up player gets a profile, from which its record is written when it is fetched: a third are in a team, one in ten has
     /// a golden name, and half hold cups.
     /// </summary>
+    /// <summary>Puts the made-up players at their level of the day, which depends on the day alone.</summary>
+    public void Prepare(ServerCall call) => BringToDay(call);
+
     public void Seed(ServerSeed seed, SqliteConnection connection)
     {
         var draws = seed.Draws(Name);

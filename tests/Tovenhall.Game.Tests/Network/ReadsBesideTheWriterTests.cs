@@ -73,6 +73,28 @@ public sealed class ReadsBesideTheWriterTests : IDisposable
         Assert.Equal(1, servers.Query((connection, _) => Scalar(connection, "SELECT COUNT(*) FROM guild_users WHERE user_id = 'stranger'")));
     }
 
+    /// <summary>
+    /// A player's joining a made-up team brings its mates up to his coming once he is answered and before the writer takes another
+    /// action: what they said before he came is kept by then, and his first look at the team's messages has little or nothing
+    /// left to write.
+    /// </summary>
+    [Fact]
+    public void AJoinBringsTheTeamsMatesUpToTheNewcomerBeforeTheNextAction()
+    {
+        const string Newcomer = "newcomer";
+        Assert.Equal(200, client.Post("guild/v2/guild/user/sync", new GuildSyncUserInfoRequest { AppKey = HostileClient.ApplicationId, UserId = Newcomer, Level = 1000 }).Status);
+        var joined = Enumerable.Range(0, 150).Select(number => $"team-{number:D3}").First(team =>
+            client.Post("guild/v2/guild/join", new GuildJoinRequest { AppKey = HostileClient.ApplicationId, UserId = Newcomer, GuildId = team }).Status == 200);
+
+        // An action of the writer's own, taken only once the join's work is done.
+        Assert.Equal(200, client.Post("ranking/v1/r/commit", Commit("after", 1)).Status);
+        var (settled, said) = servers.Query((connection, _) => (
+            Scalar(connection, $"SELECT COUNT(*) FROM guild_mates WHERE guild_id = '{joined}'"),
+            Scalar(connection, $"SELECT COUNT(*) FROM guild_messages WHERE guild_id = '{joined}' AND fid <> '{Newcomer}'")));
+        Assert.Equal(1, settled);
+        Assert.True(said > 0, "the mates' talk before the newcomer came is kept");
+    }
+
     private static RankingScoreCommitReq Commit(string user, uint score)
     {
         var commit = new RankingScoreCommitReq { BundleId = HostileClient.ApplicationId, RankingId = Ranking, UserId = user, UserGeo = "GB" };

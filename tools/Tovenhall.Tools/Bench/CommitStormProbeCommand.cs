@@ -1,20 +1,26 @@
 using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
 using Com.Corvane.Guild.P;
 using Com.Corvane.Rankinglist.R;
 using Google.Protobuf;
 using Tovenhall.Engine.Assets;
 using Tovenhall.Engine.Web;
+using Tovenhall.Guild.Socket;
 using Tovenhall.StandIns.Servers;
+using Tovenhall.StandIns.Servers.Guild;
 
 namespace Tovenhall.Tools.Bench;
 
 /// <summary>
 /// The local servers alone in a process, on a database file as the game keeps it, and a thousand made-up players in the teams who
 /// act about once a second for a while: they commit their scores, fetch the leaderboard and their place, read their team, its
-/// members and its messages, and write to it, each request sealed as the game's client seals it. Each answer is timed from the
-/// client's side, queueing included. It prints one figure a line, a name and a value: the answers a second, the median and 99th
+/// members and its messages, and write to it, each request sealed as the game's client seals it. Each is signed in to his team's
+/// chat on a line of his own, sends a heartbeat every few seconds and says something there now and then, and reads what his mates
+/// say. Each answer is timed from the client's side, queueing included: a heartbeat's and a chat line's until the server answers
+/// it on the line. It prints one figure a line, a name and a value: the answers a second, the median and 99th
 /// percentile of an answer and of each kind of request in milliseconds, the 99th percentile of the time spent inside the servers,
 /// where each kind's time went there (waiting for its turn or the writer, and working; and how often it ran on the writer), and the
 /// process's resident megabytes before the storm, at its peak and once the servers have fallen quiet after it.
@@ -27,14 +33,20 @@ internal sealed class CommitStormProbeCommand : IToolCommand
     private static readonly TimeSpan Acting = TimeSpan.FromSeconds(20);
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
 
+    /// <summary>How often each player's chat line sends a heartbeat, far more often than the game does.</summary>
+    private static readonly TimeSpan HeartbeatEvery = TimeSpan.FromSeconds(5);
+
     /// <summary>How long the probe waits after the storm for the servers to give back its memory.</summary>
     private static readonly TimeSpan Settling = TimeSpan.FromSeconds(3);
 
     /// <summary>The requests a player makes, with how often each comes in twenty.</summary>
     private static readonly (string Kind, int Weight)[] Mix =
     [
-        ("commit", 4), ("fetch", 3), ("rank", 3), ("info", 2), ("members", 2), ("validList", 2), ("list", 1), ("send", 3),
+        ("commit", 4), ("fetch", 3), ("rank", 3), ("info", 2), ("members", 2), ("validList", 2), ("list", 1), ("send", 3), ("line", 3),
     ];
+
+    /// <summary>The kinds that go over the chat line rather than as requests.</summary>
+    private static readonly string[] ChatKinds = ["line", "heartbeat"];
 
     public Command Create()
     {
@@ -59,10 +71,25 @@ internal sealed class CommitStormProbeCommand : IToolCommand
         using var servers = new LocalServers(new LocalServersOptions(data.Path, TimeProvider.System, applicationId, Seed: 1, Country: "GB"));
         var root = servers.RootAsync().GetAwaiter().GetResult();
         using var client = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = Players, UseCookies = false }) { Timeout = Limit };
+        var chatPort = servers.Servers.OfType<StandIns.Servers.Guild.GuildServer>().Single().Chat!.Port;
         var storm = new Storm(client, root, applicationId);
 
-        // Each player is in a team, as far as the teams take him, and on the leaderboard, before the clock starts.
+        // Each player is in a team, as far as the teams take him, and on the leaderboard, before the clock starts; those in a team
+        // are signed in to its chat.
         Task.WhenAll(Enumerable.Range(0, Players).Select(storm.JoinAsync)).GetAwaiter().GetResult();
+        var members = servers.Query((connection, _) =>
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT user_id, guild_id FROM guild_users WHERE user_id LIKE 'storm-%' AND guild_id <> ''";
+            using var reader = command.ExecuteReader();
+            var teams = new Dictionary<string, string>(StringComparer.Ordinal);
+            while (reader.Read())
+                teams[reader.GetString(0)] = reader.GetString(1);
+            return teams;
+        });
+        var lines = Enumerable.Range(0, Players)
+            .Select(player => members.TryGetValue(Storm.User(player), out var team) ? new ChatLine(chatPort, Storm.User(player), team, applicationId) : null)
+            .ToArray();
 
         using var process = Process.GetCurrentProcess();
         GC.Collect();
@@ -70,8 +97,14 @@ internal sealed class CommitStormProbeCommand : IToolCommand
         var idle = process.WorkingSet64;
         var served = servers.Served.Count;
         var clock = Stopwatch.StartNew();
-        var times = Task.WhenAll(Enumerable.Range(0, Players).Select(player => storm.PlayAsync(player, clock))).GetAwaiter().GetResult().SelectMany(it => it).ToList();
+        var times = Task.WhenAll(Enumerable.Range(0, Players).Select(player => storm.PlayAsync(player, lines[player], clock))).GetAwaiter().GetResult().SelectMany(it => it).ToList();
         var seconds = clock.Elapsed.TotalSeconds;
+        var heard = lines.Sum(line => line?.Heard ?? 0);
+        var signedIn = lines.Count(line => line is not null);
+        foreach (var line in lines)
+            line?.Dispose();
+        if (heard == 0)
+            throw new InvalidOperationException("No chat line heard what a mate said.");
         var inside = servers.Served.Latest();
         var insideCount = (int)Math.Min(servers.Served.Count - served, inside.Length);
         var spent = servers.Served.LatestSpent();
@@ -87,12 +120,14 @@ internal sealed class CommitStormProbeCommand : IToolCommand
             ("serversStormMedianMilliseconds", Percentile(all, 0.5)),
             ("serversStormP99Milliseconds", Percentile(all, 0.99)),
             ("serversStormInsideP99Milliseconds", Percentile(inside[..insideCount], 0.99)),
+            ("serversStormChatLines", signedIn),
+            ("serversStormChatFramesHeard", heard),
         };
         foreach (var kind in times.GroupBy(it => it.Kind).OrderBy(it => it.Key, StringComparer.Ordinal))
             figures.Add(($"serversStorm_{kind.Key}_P99Milliseconds", Percentile([.. kind.Select(it => it.Milliseconds)], 0.99)));
 
         // Where the time of the latest answers went inside the servers, by kind: waiting for a turn or for the writer, and working.
-        foreach (var kind in Mix.Select(it => it.Kind).Order(StringComparer.Ordinal))
+        foreach (var kind in Mix.Select(it => it.Kind).Except(ChatKinds).Order(StringComparer.Ordinal))
         {
             var route = Storm.Path(kind);
             var ofKind = spent.Where(it => it.Route == route).ToList();
@@ -131,33 +166,78 @@ internal sealed class CommitStormProbeCommand : IToolCommand
     /// <summary>The players' requests, and the answers' times.</summary>
     private sealed class Storm(HttpClient client, Uri root, string applicationId)
     {
-        private static string User(int player) => FormattableString.Invariant($"storm-{player:D4}");
+        public static string User(int player) => FormattableString.Invariant($"storm-{player:D4}");
 
-        private static string Team(int player) => FormattableString.Invariant($"team-{player % 150:D3}");
+        private const int Teams = 150;
 
+        /// <summary>The team each player is in, or the one he asked to join first when none took him.</summary>
+        private readonly string[] teams = new string[Players];
+
+        private string Team(int player) => teams[player];
+
+        private static string TeamNumbered(int number) => FormattableString.Invariant($"team-{number % Teams:D3}");
+
+        /// <summary>
+        /// Puts a player at a level that the teams admit, and has him ask one team after another, from one of his own, until one
+        /// takes him; a team that is full or asks for more is passed by.
+        /// </summary>
         public async Task JoinAsync(int player)
         {
-            await PostAsync("guild/v2/guild/join", new GuildJoinRequest { UserId = User(player), AppKey = applicationId, GuildId = Team(player) }).ConfigureAwait(false);
+            await PostAsync("guild/v2/guild/user/sync", new GuildSyncUserInfoRequest { UserId = User(player), AppKey = applicationId, Level = 1000, Geo = "GB" }).ConfigureAwait(false);
+            teams[player] = TeamNumbered(player);
+            for (var asked = 0; asked < Teams; asked++)
+            {
+                var team = TeamNumbered(player + asked);
+                if (await PostAsync("guild/v2/guild/join", new GuildJoinRequest { UserId = User(player), AppKey = applicationId, GuildId = team }).ConfigureAwait(false) == 200)
+                {
+                    teams[player] = team;
+                    break;
+                }
+            }
+
             await PostAsync("ranking/v1/r/commit", Commit(player, 0)).ConfigureAwait(false);
         }
 
         /// <summary>A player's requests for the storm's while, about one a second from a moment of the first second his own.</summary>
-        public async Task<List<(string Kind, double Milliseconds)>> PlayAsync(int player, Stopwatch clock)
+        /// <remarks>A player without a team, and so without a chat line, says his lines as messages sent to the team instead.</remarks>
+        public async Task<List<(string Kind, double Milliseconds)>> PlayAsync(int player, ChatLine? line, Stopwatch clock)
         {
             var draws = new Random(player);
             var total = Mix.Sum(it => it.Weight);
             var due = TimeSpan.FromSeconds(draws.NextDouble());
+            var beat = TimeSpan.FromSeconds(HeartbeatEvery.TotalSeconds * draws.NextDouble());
             List<(string, double)> times = [];
             for (var turn = 1; due < Acting; turn++)
             {
+                if (line is not null && beat <= due)
+                {
+                    if (beat > clock.Elapsed)
+                        await Task.Delay(beat - clock.Elapsed).ConfigureAwait(false);
+                    var beaten = Stopwatch.GetTimestamp();
+                    await line.HeartbeatAsync().ConfigureAwait(false);
+                    times.Add(("heartbeat", Stopwatch.GetElapsedTime(beaten).TotalMilliseconds));
+                    beat += HeartbeatEvery;
+                    continue;
+                }
+
                 if (due > clock.Elapsed)
                     await Task.Delay(due - clock.Elapsed).ConfigureAwait(false);
                 var pick = draws.Next(total);
                 var kind = Mix.First(it => (pick -= it.Weight) < 0).Kind;
+                if (kind == "line" && line is null)
+                    kind = "send";
                 var started = Stopwatch.GetTimestamp();
-                var status = await PostAsync(Path(kind), Request(kind, player, turn)).ConfigureAwait(false);
-                if (status >= 500)
-                    throw new InvalidOperationException($"A {kind} request was answered {status}.");
+                if (kind == "line")
+                {
+                    await line!.SayAsync(FormattableString.Invariant($"line {turn} of player {player}")).ConfigureAwait(false);
+                }
+                else
+                {
+                    var status = await PostAsync(Path(kind), Request(kind, player, turn)).ConfigureAwait(false);
+                    if (status >= 500)
+                        throw new InvalidOperationException($"A {kind} request was answered {status}.");
+                }
+
                 times.Add((kind, Stopwatch.GetElapsedTime(started).TotalMilliseconds));
                 due += TimeSpan.FromSeconds(0.8 + (0.4 * draws.NextDouble()));
             }
@@ -243,6 +323,110 @@ internal sealed class CommitStormProbeCommand : IToolCommand
             using var answer = await client.SendAsync(request).ConfigureAwait(false);
             await answer.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
             return (int)answer.StatusCode;
+        }
+    }
+    /// <summary>
+    /// A player's line to his team's chat, signed in as he is: it sends a heartbeat or a line and waits, bounded in time, for the
+    /// server's answer, while a reader of its own takes every frame the server writes, what the mates say among them.
+    /// </summary>
+    private sealed class ChatLine : IDisposable
+    {
+        /// <summary>How long a heartbeat or a line may wait for its answer before the storm fails.</summary>
+        private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+        private readonly TcpClient client = new();
+        private readonly NetworkStream stream;
+        private readonly string user;
+        private readonly string team;
+        private readonly string applicationId;
+        private readonly SemaphoreSlim writing = new(1);
+        private readonly System.Collections.Concurrent.ConcurrentDictionary<string, TaskCompletionSource> acknowledged = new(StringComparer.Ordinal);
+        private readonly System.Collections.Concurrent.ConcurrentQueue<TaskCompletionSource> beats = new();
+        private readonly Task reading;
+        private long heard;
+
+        public ChatLine(int port, string user, string team, string applicationId)
+        {
+            (this.user, this.team, this.applicationId) = (user, team, applicationId);
+            client.NoDelay = true;
+            if (!client.ConnectAsync(IPAddress.Loopback, port).Wait(Patience))
+                throw new InvalidOperationException($"The chat did not take {user}'s line.");
+            stream = client.GetStream();
+            Write(GuildChat.SignInType, new SignIn { AppKey = applicationId, UserId = user, GroupId = team }).GetAwaiter().GetResult();
+            reading = Task.Run(ReadAsync);
+        }
+
+        /// <summary>How many of the mates' lines it has read.</summary>
+        public long Heard => Interlocked.Read(ref heard);
+
+        public Task HeartbeatAsync()
+        {
+            var answered = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            beats.Enqueue(answered);
+            return WaitAsync(Write(GuildChat.HeartbeatType, null), answered.Task, "heartbeat");
+        }
+
+        public Task SayAsync(string text)
+        {
+            var mid = Guid.NewGuid().ToString("D");
+            var answered = acknowledged[mid] = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            var message = new Message { AppKey = applicationId, Mid = mid, Fid = user, Tid = team, GuildId = team, Type = 1, Content = text };
+            return WaitAsync(Write(GuildChat.GroupType, message), answered.Task, "line");
+        }
+
+        private async Task WaitAsync(Task written, Task answered, string what)
+        {
+            await written.ConfigureAwait(false);
+            if (await Task.WhenAny(answered, Task.Delay(Patience)).ConfigureAwait(false) != answered)
+                throw new InvalidOperationException($"The chat did not answer {user}'s {what} within {Patience}.");
+        }
+
+        private async Task Write(uint type, IMessage? data)
+        {
+            var frame = SocketConfigs.GetSendPkgBytes(new Package { Type = type, Data = data?.ToByteString() ?? ByteString.Empty }.ToByteArray());
+            await writing.WaitAsync().ConfigureAwait(false);
+            try
+            {
+                await stream.WriteAsync(frame).ConfigureAwait(false);
+            }
+            finally
+            {
+                writing.Release();
+            }
+        }
+
+        private async Task ReadAsync()
+        {
+            var buffer = new byte[16 * 1024];
+            var cutter = new FrameCutter();
+            try
+            {
+                int read;
+                while ((read = await stream.ReadAsync(buffer).ConfigureAwait(false)) > 0)
+                {
+                    foreach (var bytes in cutter.Push(buffer.AsSpan(0, read)))
+                    {
+                        var package = Package.Parser.ParseFrom(bytes);
+                        if (package.Type == GuildChat.HeartbeatType && beats.TryDequeue(out var beat))
+                            beat.TrySetResult();
+                        else if (package.Type == GuildChat.ReplyType && acknowledged.TryRemove(MessageReply.Parser.ParseFrom(package.Data).Mid, out var line))
+                            line.TrySetResult();
+                        else if (package.Type == GuildChat.GroupType)
+                            Interlocked.Increment(ref heard);
+                    }
+                }
+            }
+            catch (Exception error) when (error is IOException or ObjectDisposedException or SocketException)
+            {
+                // The line is closed.
+            }
+        }
+
+        public void Dispose()
+        {
+            client.Dispose();
+            reading.Wait(Patience);
+            writing.Dispose();
         }
     }
 }

@@ -202,14 +202,14 @@ public sealed class GuildChat : IDisposable
                     break;
                 foreach (var bytes in cutter.Push(buffer.AsSpan(0, read)))
                 {
-                    Volatile.Write(ref connection.HandlingThread, Environment.CurrentManagedThreadId);
+                    Handling.Value = connection;
                     try
                     {
-                        Handle(connection, bytes);
+                        await HandleAsync(connection, bytes).ConfigureAwait(false);
                     }
                     finally
                     {
-                        Volatile.Write(ref connection.HandlingThread, 0);
+                        Handling.Value = null;
                     }
 
                     Interlocked.Increment(ref connection.FramesIn);
@@ -255,7 +255,14 @@ public sealed class GuildChat : IDisposable
         }
     }
 
-    private void Handle(Connection connection, byte[] bytes)
+    /// <summary>
+    /// The connection whose frame is being handled, in the flow that handles it: what that handling sends it is an answer, which the
+    /// reader queues; what is sent to it from elsewhere meanwhile goes to the queue at once.
+    /// </summary>
+    private static readonly AsyncLocal<Connection?> Handling = new();
+
+    /// <summary>Handles a frame; what it asks of the database waits for its turn on the servers' writer, as a request's action does.</summary>
+    private async Task HandleAsync(Connection connection, byte[] bytes)
     {
         Package package;
         try
@@ -271,22 +278,22 @@ public sealed class GuildChat : IDisposable
         switch (package.Type)
         {
             case SignInType:
-                SignIn(connection, Com.Corvane.Guild.P.SignIn.Parser.ParseFrom(package.Data));
+                await SignInAsync(connection, Com.Corvane.Guild.P.SignIn.Parser.ParseFrom(package.Data)).ConfigureAwait(false);
                 break;
             case HeartbeatType:
                 connection.Heard(host.Time.GetUtcNow().ToUnixTimeMilliseconds());
                 Send(connection, [new Package { Type = HeartbeatType }]);
                 break;
             case GroupType or OneType when connection.UserId is not null:
-                Post(connection, Message.Parser.ParseFrom(package.Data), toGroup: package.Type == GroupType);
+                await PostAsync(connection, Message.Parser.ParseFrom(package.Data), toGroup: package.Type == GroupType).ConfigureAwait(false);
                 break;
         }
     }
 
     /// <summary>A user who is not a member of the team he names is sent away.</summary>
-    private void SignIn(Connection connection, SignIn signIn)
+    private async Task SignInAsync(Connection connection, SignIn signIn)
     {
-        if (!RequestBounds.Hold(signIn) || !host.Transact(call => GuildServer.IsMember(call, signIn.UserId, signIn.GroupId)))
+        if (!RequestBounds.Hold(signIn) || !await host.TransactAsync(call => GuildServer.IsMember(call, signIn.UserId, signIn.GroupId)).ConfigureAwait(false))
         {
             connection.Close();
             return;
@@ -300,21 +307,20 @@ public sealed class GuildChat : IDisposable
     /// A message of the user's own, for his team or for one of its members: kept with the next time of the team, acknowledged, and
     /// passed on to the team's others, or to the one it names.
     /// </summary>
-    private void Post(Connection connection, Message message, bool toGroup)
+    private async Task PostAsync(Connection connection, Message message, bool toGroup)
     {
         if (message.Fid != connection.UserId)
             return;
         message.GuildId = connection.GuildId!;
         if (!RequestBounds.Hold(message) || !Fits(message))
             return;
-        if (host.Transact(call => GuildServer.Repeated(call, message)) is { } repeated)
-        {
-            Send(connection, [new Package { Type = ReplyType, Data = new MessageReply { Mid = repeated.Mid, Ctime = repeated.Ctime, Type = repeated.Type }.ToByteString() }]);
-            return;
-        }
-
-        var (kept, others) = host.Transact(call => GuildServer.Post(call, message));
+        // One sent again after a lost acknowledgement is only acknowledged again.
+        var (kept, others) = await host.TransactAsync<(Message Kept, List<Message>? Said)>(call => GuildServer.Repeated(call, message) is { } repeated
+            ? (repeated, null)
+            : GuildServer.Post(call, message)).ConfigureAwait(false);
         Send(connection, [new Package { Type = ReplyType, Data = new MessageReply { Mid = kept.Mid, Ctime = kept.Ctime, Type = kept.Type }.ToByteString() }]);
+        if (others is null)
+            return;
         Announce(others);
         if (toGroup)
             Broadcast(kept.GuildId, Wrap(kept), except: connection.UserId);
@@ -376,8 +382,10 @@ public sealed class GuildChat : IDisposable
             return;
         try
         {
-            var (said, settled) = host.Transact(call =>
-                (GuildServer.SettleMates(call, live), new Quiet(host.Works, call.Now.ToUnixTimeMilliseconds(), GuildServer.NextMateTime(call, live))));
+            // The tick waits for the writer, as the clock's second is not over before the mates have spoken.
+            var (said, settled) = host.TransactAsync(call =>
+                (GuildServer.SettleMates(call, live), new Quiet(host.Works, call.Now.ToUnixTimeMilliseconds(), GuildServer.NextMateTime(call, live))))
+                .GetAwaiter().GetResult();
             lock (quietGate)
                 quiet = settled;
             Announce(said);
@@ -414,7 +422,7 @@ public sealed class GuildChat : IDisposable
         Interlocked.Increment(ref connection.Batches);
 
         // What answers a connection's own frame waits for room in its queue, and its reader meanwhile reads no more of it.
-        if (Volatile.Read(ref connection.HandlingThread) == Environment.CurrentManagedThreadId)
+        if (Handling.Value == connection)
         {
             connection.Answers.Add(batch);
             return;
@@ -527,12 +535,6 @@ public sealed class GuildChat : IDisposable
     private sealed class Connection(TcpClient client)
     {
         public long FramesIn;
-
-        /// <summary>
-        /// The thread that handles a frame of this connection's, while it does, or 0: what that frame's handling sends is an answer, which
-        /// the reader queues; what other threads send meanwhile goes to the queue at once.
-        /// </summary>
-        public int HandlingThread;
         public long FramesOut;
 
         /// <summary>Frames queued for the writer and not yet written or held.</summary>

@@ -155,8 +155,15 @@ public sealed partial class GuildServer
         if (Admits(call, user, request.GuildId) is { } refused)
             return refused;
         Place(call, user.UserId, PlayerRole.GUILD_MEMBER, request.GuildId, NowMs(call));
+        MatesMeetNewcomer(call, request.GuildId);
         return ServerReply.Empty;
     }
+
+    /// <summary>
+    /// A team that a player has just come to has its mates brought up to the moment he came, once he has his answer: the talk he
+    /// finds there is what was said before he came, and his first look at it costs nothing.
+    /// </summary>
+    private static void MatesMeetNewcomer(ServerCall call, string guildId) => call.Afterwards(later => SettleMates(later, guildId));
 
     /// <summary>Moves a user into another team. A leader who moves hands his old team on, as leaving would, or dismisses it.</summary>
     private static ServerReply Migrate(ServerCall call)
@@ -171,6 +178,7 @@ public sealed partial class GuildServer
         if (user.Role == (uint)PlayerRole.GUILD_PRESIDENT)
             HandOver(call, user);
         Place(call, user.UserId, PlayerRole.GUILD_MEMBER, request.TargetGid, NowMs(call));
+        MatesMeetNewcomer(call, request.TargetGid);
         return ServerReply.Empty;
     }
 

@@ -76,10 +76,15 @@ public sealed partial class GuildServer : ILocalServer
     /// <summary>An action that first deals the teams, when nothing has dealt them yet.</summary>
     private static ServerAction Dealt(ServerAction action) => call =>
     {
-        if (Scalar(call.Connection, "SELECT COUNT(*) FROM guild_seeded") == 0)
-            Deal(call.Seed, call.Connection);
+        DealOnce(call);
         return action(call);
     };
+
+    private static void DealOnce(ServerCall call)
+    {
+        if (Scalar(call.Connection, "SELECT COUNT(*) FROM guild_seeded") == 0)
+            Deal(call.Seed, call.Connection);
+    }
 
     /// <summary>The names of the teams after the first fifty, whose names the players' ranking records carry.</summary>
     public static IReadOnlyList<string> MoreTeamNames { get; } = ServerSeed.ReadList("GuildNames.txt");
@@ -108,10 +113,13 @@ public sealed partial class GuildServer : ILocalServer
         CREATE TABLE IF NOT EXISTS guild_seeded (seeded INTEGER NOT NULL);
         """ + OfflineTables);
 
-    /// <summary>The teams are dealt with the first request that the server answers, so that a game which never asks pays nothing.</summary>
+    /// <summary>The teams are dealt as the servers start, not in a new database's seeding: a game that never asks waits for nothing.</summary>
     public void Seed(ServerSeed seed, SqliteConnection connection)
     {
     }
+
+    /// <summary>Deals the teams, from the seed alone, so that the game's first team request does not.</summary>
+    public void Prepare(ServerCall call) => DealOnce(call);
 
     /// <summary>The extension text of a made-up member: a golden name and a league standing, some days after the first day.</summary>
     private static string MadeUpExtension(ServerSeed seed, long goldDays, long cups, long leagueDays)

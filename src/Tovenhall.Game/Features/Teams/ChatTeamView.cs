@@ -42,7 +42,7 @@ public sealed class ChatTeamView : View<ChatTeamViewModel>
                         Outlined(Bind(() => Model.HelpCountdownTitle), 22, Tone.Blue).Named("helpCountdownTitle").Tall(28),
                         Counter("kit/icons/heart", Bind(() => Model.HelpCountdownText), 190).Named("helpCountdownText"))
                     .Named("helpCountdownGo").ShownWhen(Bind(() => !Model.HelpButtonVisible)))
-            .Sized(196, 90);
+            .Named("helpGo").Sized(196, 90);
         this.With(Column(10,
                 header,
                 Inset(listView.Named("listView").Fill()).Grow().Align(Anchor.Fill).Pad(0, 8),

@@ -137,6 +137,9 @@ public sealed partial class LocalServers : IDisposable
     /// <summary>The port chosen for a server or the chat by its name, or 0 for a free one.</summary>
     internal int ChosenPort(string name) => options.PortOf(name);
 
+    /// <summary>The bundle id that every request must name, the chat's sign-ins too.</summary>
+    internal string ApplicationId => options.ApplicationId;
+
     /// <summary>The servers' clock.</summary>
     public TimeProvider Time => options.Time;
 

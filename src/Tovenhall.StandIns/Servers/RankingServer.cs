@@ -60,6 +60,12 @@ public sealed class RankingServer : ILocalServer
     /// <summary>How many rankings one rank request may name; the game names two.</summary>
     public const int MostRankingsAsked = 16;
 
+    /// <summary>
+    /// The most entries one fetch answers, well above the page the game shows: a longer range is answered as a ranking that ends
+    /// there, as a shorter ranking would be, so that one request cannot ask the servers to write out the whole ranking.
+    /// </summary>
+    public const int MostRanksFetched = 500;
+
     /// <summary>How many scores an entry may hold; the game commits two (level and cups).</summary>
     public const int MostScores = 8;
 
@@ -260,7 +266,7 @@ public sealed class RankingServer : ILocalServer
         {
             BringToDay(call);
             using var command = InRanking(call, request.RankingId, request.UserGeo, "rowid, user_id, scores, extends_info", "ORDER BY sort_key, first_commit LIMIT $count OFFSET $start");
-            command.Parameters.AddWithValue("$count", (long)(request.End - request.Start));
+            command.Parameters.AddWithValue("$count", Math.Min((long)(request.End - request.Start), MostRanksFetched));
             command.Parameters.AddWithValue("$start", (long)request.Start);
             var unwritten = new Dictionary<long, RankInfo>();
             using (var reader = command.ExecuteReader())

@@ -1078,7 +1078,7 @@ public sealed class GuildChatTests : IDisposable
         {
             this.user = user;
             client.Connect(System.Net.IPAddress.Loopback, Chat.Port);
-            Write(new Package { Type = GuildChat.SignInType, Data = new SignIn { UserId = user, GroupId = guildId }.ToByteString() });
+            Write(new Package { Type = GuildChat.SignInType, Data = new SignIn { AppKey = World.Current.Get<ServerSettings>().ApplicationId, UserId = user, GroupId = guildId }.ToByteString() });
         }
 
         public void Dispose() => client.Dispose();

@@ -105,6 +105,18 @@ public sealed class HostileChatTests : IDisposable
         Assert.DoesNotContain(Leader, Chat.SignedIn(team));
     }
 
+    /// <summary>A member's sign-in that names no application, or another one, is sent away as a request sealed for it would be.</summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("another-game")]
+    public void ASignInForAnotherApplicationIsClosed(string appKey)
+    {
+        using var line = new HostileClient.ChatLine(Chat.Port);
+        line.Send(GuildChat.SignInType, new SignIn { AppKey = appKey, UserId = Leader, GroupId = team });
+        line.Send(GuildChat.HeartbeatType);
+        Assert.True(line.IsClosedByServer());
+    }
+
     /// <summary>
     /// A connection past the chat's limit is closed as it comes, while those within it are kept; a frame begun and never finished
     /// is closed once the line has been silent for the chat's idle time.

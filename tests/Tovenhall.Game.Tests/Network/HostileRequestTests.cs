@@ -240,6 +240,45 @@ public sealed class HostileRequestTests : IDisposable
         Assert.Equal(0L, servers.Query((connection, _) => Scalar(connection, "SELECT COUNT(*) FROM guild_messages WHERE mid LIKE 's_'")));
     }
 
+    /// <summary>
+    /// A ranking's or the team ranking's range past what a player could use is answered up to the cap, as a shorter ranking would be;
+    /// a list of messages to handle past it is refused before any is handled.
+    /// </summary>
+    [Fact]
+    public async Task RangesAndListsPastWhatAPlayerCouldUseAreCut()
+    {
+        var cancel = TestContext.Current.CancellationToken;
+        await Task.WhenAll(Enumerable.Range(0, (int)Math.Max(0, RankingServer.MostRanksFetched + 1 - Entries())).Select(player => Task.Run(
+            () =>
+            {
+                var commit = new RankingScoreCommitReq { BundleId = HostileClient.ApplicationId, RankingId = RankingServer.GlobalRanking, UserId = $"many-{player}" };
+                commit.Score.Add((uint)player);
+                Assert.Equal(200, client.Post("ranking/v1/r/commit", commit).Status);
+            },
+            cancel)));
+        var fetched = client.Post("ranking/v1/r/fetch", new FetchRankingReq { BundleId = HostileClient.ApplicationId, RankingId = RankingServer.GlobalRanking, End = uint.MaxValue });
+        Assert.Equal(200, fetched.Status);
+        Assert.Equal(RankingServer.MostRanksFetched, FetchRankingResp.Parser.ParseFrom(fetched.Body).UserInfos.Count);
+
+        GuildRankingReq Teams(long end) => new() { AppKey = HostileClient.ApplicationId, RankingId = GuildServer.GlobalRanking, EndIndex = end };
+        Assert.Equal(200, client.Post("guild/v2/guild/ranking", Teams(1)).Status);
+        servers.Query((connection, _) => Scalar(connection, $$"""
+            WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < {{RankingServer.MostRanksFetched + 1}})
+            INSERT INTO guild_teams SELECT 'many-' || i, 1000000 + i, 'Many', '1', '', '', 0, 1, 1, 'US', 30, 0, '', 0, NULL, 0, 0 FROM n;
+            SELECT COUNT(*) FROM guild_teams
+            """));
+        var ranked = client.Post("guild/v2/guild/ranking", Teams(long.MaxValue));
+        Assert.Equal(200, ranked.Status);
+        Assert.Equal(RankingServer.MostRanksFetched, GuildRankingResp.Parser.ParseFrom(ranked.Body).List.Count);
+
+        MessageHandleListRequest Handles(int count) => new()
+        {
+            List = { Enumerable.Range(0, count).Select(it => new MessageHandleRequest { AppKey = HostileClient.ApplicationId, MessageId = $"gone-{it}", UserId = "many", Action = GuildServer.DeleteAction }) },
+        };
+        Assert.Equal(200, client.Post("guild/v2/guild/message/handleList", Handles(GuildServer.ListLimit)).Status);
+        Assert.Equal(400, client.Post("guild/v2/guild/message/handleList", Handles(GuildServer.ListLimit + 1)).Status);
+    }
+
     /// <summary>The failures logged once there are as many as expected; the log is written as the answer ends.</summary>
     private List<(LogLevel Level, string Line, Exception? Error)> Failures(int count)
     {

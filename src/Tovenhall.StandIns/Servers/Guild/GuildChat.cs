@@ -290,10 +290,10 @@ public sealed class GuildChat : IDisposable
         }
     }
 
-    /// <summary>A user who is not a member of the team he names is sent away.</summary>
+    /// <summary>A sign-in that names another application, or a user who is not a member of the team he names, is sent away.</summary>
     private async Task SignInAsync(Connection connection, SignIn signIn)
     {
-        if (!RequestBounds.Hold(signIn) || !await host.TransactAsync(call => GuildServer.IsMember(call, signIn.UserId, signIn.GroupId)).ConfigureAwait(false))
+        if (signIn.AppKey != host.ApplicationId || !RequestBounds.Hold(signIn) || !await host.TransactAsync(call => GuildServer.IsMember(call, signIn.UserId, signIn.GroupId)).ConfigureAwait(false))
         {
             connection.Close();
             return;

@@ -282,7 +282,7 @@ public sealed partial class GuildServer
         if (teams is not null && request.StartIndex >= 0 && request.EndIndex > request.StartIndex)
         {
             answer.List.Add(teams.OrderByDescending(team => team.Score).ThenBy(team => team.Ctime)
-                .Skip((int)Math.Min(request.StartIndex, int.MaxValue)).Take((int)Math.Min(request.EndIndex - request.StartIndex, int.MaxValue)));
+                .Skip((int)Math.Min(request.StartIndex, int.MaxValue)).Take((int)Math.Min(request.EndIndex - request.StartIndex, RankingServer.MostRanksFetched)));
         }
 
         return ServerReply.Ok(answer);

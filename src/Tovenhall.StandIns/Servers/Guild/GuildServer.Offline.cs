@@ -273,6 +273,8 @@ public sealed partial class GuildServer
     private static ServerReply HandleOfflineList(ServerCall call)
     {
         var request = call.Read(MessageHandleListRequest.Parser);
+        if (request.List.Count > ListLimit)
+            return ServerReply.Refused(BadRequest);
         foreach (var entry in request.List)
         {
             if (Handle(call, entry) is { Status: not 200 } refused)

@@ -35,9 +35,9 @@ internal sealed partial class Atlas
 
     /// <summary>The memory that pages may take, at a pixel to a screen unit, before those unused the longest are dropped.</summary>
     /// <remarks>
-    /// Above a pixel to a unit it grows with the scale, not with its square as the rasters do: the process's memory has one limit
-    /// at every size of the window. A board's art, the most that stays on screen, takes 36 MB at 1:1 and 82 MB at one and a half
-    /// pixels to a unit, within the 96 MB that the budget gives there.
+    /// Above a pixel to a unit it grows with the scale, not with its square as the rasters do: a board's art, the most that stays on
+    /// screen, takes 36 MB at 1:1 and 82 MB at one and a half pixels to a unit, within the 96 MB that the budget gives there, while a
+    /// budget of the square, 144 MB, let the windows' pages take 109 MB there and their peak pass its limit by 40 MB.
     /// </remarks>
     public long Budget { get; init; } = 64L << 20;
 
@@ -189,24 +189,26 @@ internal sealed partial class Atlas
 
     /// <summary>
     /// Releases the pages that no frame has drawn from for a while, such as those of a window that has closed, so that memory holds only
-    /// what is on the screen and what is made ahead for it. A page that holds a raster made ahead and not yet shown is kept, for a while
-    /// longer.
+    /// what is on the screen and what is made ahead for it. A page that holds a raster made ahead and not yet drawn is kept, for a while
+    /// longer, or until it is let go if it is held.
     /// </summary>
     private void ReleaseUndrawnSince(long since)
     {
         for (var i = pages.Count - 1; i >= 0; i--)
         {
             var page = pages[i];
-            if (!page.IsLeaving && page.UsedAt < since && (page.UsedAt < frame - AheadFrames || !HoldsUnshown(page)))
+            if (!page.IsLeaving && page.UsedAt < since && !HoldsUndrawn(page))
                 Evict(page);
         }
     }
 
-    private static bool HoldsUnshown(AtlasPage page)
+    private bool HoldsUndrawn(AtlasPage page)
     {
-        foreach (var (entry, _) in page.Residents)
+        var isRecent = page.UsedAt >= frame - AheadFrames;
+        foreach (var (entry, level) in page.Residents)
         {
-            if (entry.FoundAt == 0)
+            var bit = 1u << level;
+            if (((entry.Held & bit) != 0 || (isRecent && (entry.Ahead & bit) != 0)) && entry.RasterAt(level).Page == page)
                 return true;
         }
 

@@ -42,6 +42,12 @@ internal sealed class AtlasEntry
     /// <summary>The frame that last asked for the picture.</summary>
     public long FoundAt { get; set; }
 
+    /// <summary>The levels made ahead that no frame has drawn yet.</summary>
+    public uint Ahead { get; set; }
+
+    /// <summary>Of those, the levels kept however long no frame draws them, until they are let go.</summary>
+    public uint Held { get; set; }
+
     /// <summary>The levels that this frame asked for in vain.</summary>
     public uint Missed { get; set; }
 
@@ -65,16 +71,29 @@ internal sealed class AtlasEntry
     {
         rasters[level] = default;
         Ready &= ~(1u << level);
+        Ahead &= ~(1u << level);
+        Held &= ~(1u << level);
+    }
+
+    /// <summary>Notes that a frame has drawn the raster that serves a level.</summary>
+    public void Drawn(int level)
+    {
+        var drawn = ~(1u << NearestLevel(level));
+        Ahead &= drawn;
+        Held &= drawn;
     }
 
     /// <summary>The missed levels worth rasterising: not every size that an animation passes through is.</summary>
+    /// <remarks>
+    /// A picture is first rasterised at the size it shows, so that a raster takes no more pixels than it covers. A small one that
+    /// then grows past it, as a popup does, is made at its own size at once, where it most often comes to rest, rather than at each
+    /// size it passes through; one that stays small keeps the raster of its size.
+    /// </remarks>
     public uint Worthwhile(long frame)
     {
         var finest = BitOperations.Log2(Missed);
-
-        // What first shows small is often still growing, so it starts from its own size.
         if (Ready == 0)
-            return Pending != 0 ? 0 : 1u << (isSmall ? Math.Max(finest, NaturalLevel) : finest);
+            return Pending != 0 ? 0 : 1u << finest;
 
         steady = missedAt >= frame - 1 ? steady & Missed : 0;
         missedAt = frame;
@@ -82,7 +101,8 @@ internal sealed class AtlasEntry
             (steady, steadySince) = (Missed, frame);
 
         var isFarOff = Pending == 0 && Math.Abs(NearestLevel(finest) - finest) > LevelsPerOctave;
-        return (frame - steadySince >= SteadyFrames ? steady : 0) | (isFarOff ? 1u << finest : 0);
+        var isGrowing = isSmall && Pending == 0 && BitOperations.Log2(Ready) < Math.Min(finest, NaturalLevel);
+        return (frame - steadySince >= SteadyFrames ? steady : 0) | (isFarOff ? 1u << finest : 0) | (isGrowing ? 1u << NaturalLevel : 0);
     }
 
     private static int Quantise(float scale) =>

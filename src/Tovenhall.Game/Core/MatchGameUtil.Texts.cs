@@ -17,7 +17,7 @@ public static partial class MatchGameUtil
     /// </remarks>
     public static string TimeSpanToCountdownStr(TimeSpan endTime) => endTime switch
     {
-        { Ticks: >= 0, Days: < 1 } => LastDay.Hours[endTime.Hours].Value[(endTime.Minutes * 60) + endTime.Seconds],
+        { Ticks: >= 0, Days: < 1 } => LastDay.Text(endTime.Hours, (endTime.Minutes * 60) + endTime.Seconds),
         { Days: < 1 } => Invariant($"{endTime.Hours:D2}:{endTime.Minutes:D2}:{endTime.Seconds:D2}"),
         { Days: < NextWeeks.Days, Hours: > 0 } => NextWeeks.DaysAndHours[(endTime.Days * 24) + endTime.Hours],
         { Hours: > 0 } => Invariant($"{endTime.Days}d {endTime.Hours}h"),
@@ -64,15 +64,7 @@ public static partial class MatchGameUtil
 
     public static bool IsNumeric([NotNullWhen(true)] string? value) => !string.IsNullOrEmpty(value) && NumericRegex.IsMatch(value);
 
-    /// <summary>The last day's texts, each hour's made the first time that a countdown shows it.</summary>
-    private static class LastDay
-    {
-        public static readonly Lazy<string[]>[] Hours =
-        [
-            .. Enumerable.Range(0, 24).Select(hour => new Lazy<string[]>(() =>
-                [.. Enumerable.Range(0, (int)TimeSpan.SecondsPerHour).Select(second => Invariant($"{hour:D2}:{second / 60:D2}:{second % 60:D2}"))])),
-        ];
-    }
+    private static readonly LastDayTexts LastDay = new();
 
     private static class NextWeeks
     {

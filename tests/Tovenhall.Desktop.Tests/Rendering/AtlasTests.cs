@@ -28,10 +28,26 @@ public sealed class AtlasTests
         var picture = new Square(100);
         foreach (var scale in (float[])[0.55f, 0.7f, 0.8f, 0.95f, 1.1f, 1.1f, 1])
             Show(atlas, picture, scale);
-        Assert.Equal([100], picture.Sizes);
+
+        // Its first frame's size, then its own, which it grew towards.
+        Assert.True(SpinWait.SpinUntil(() => MathF.Round(Show(atlas, picture, 1).UvSize.X * 2048) == 100, TimeSpan.FromSeconds(30)));
+        Assert.Equal([59, 100], picture.Sizes);
 
         Assert.True(SpinWait.SpinUntil(() => MathF.Round(Show(atlas, picture, 0.5f).UvSize.X * 2048) == 50, TimeSpan.FromSeconds(30)));
-        Assert.Equal([100, 50], picture.Sizes);
+        Assert.Equal([59, 100, 50], picture.Sizes);
+    }
+
+    [Theory]
+    [InlineData(100, 0.5f, 50)]
+    [InlineData(300, 0.3f, 89)]
+    [InlineData(1000, 0.25f, 250)]
+    public void APictureThatStaysSmallerThanItsOwnSizeIsRasterisedOnlyAtTheSizeItShows(int side, float scale, int pixels)
+    {
+        using var atlas = new Atlas(textures);
+        var picture = new Square(side);
+        for (var frame = 0; frame < 20; frame++)
+            Show(atlas, picture, scale);
+        Assert.Equal([pixels], picture.Sizes);
     }
 
     [Theory]
@@ -159,6 +175,46 @@ public sealed class AtlasTests
     }
 
     [Fact]
+    public void PicturesHeldAheadStayHoweverLongUntilDrawnOrLetGoEvenIfDrawnBeforeAtAnotherSize()
+    {
+        using var atlas = new Atlas(textures);
+        var queue = new PreloadQueue();
+        void Drain() => queue.Drain(atlas.Preload, atlas.Closed, atlas.Hold, atlas.ReleaseHeld);
+        var (drawn, undrawn, shown) = (new Square(1200), new Square(1100), new Square(1300));
+
+        // A level's effect whose picture a frame has drawn at another size, and one never drawn, made ahead as the level shows.
+        Show(atlas, drawn, 0.5f);
+        queue.Add(drawn, 1);
+        queue.Add(undrawn, 1);
+        queue.Hold();
+        Drain();
+        Assert.True(SpinWait.SpinUntil(
+            () =>
+            {
+                Show(atlas, shown, 1);
+                return textures.Live.Count == 4;
+            },
+            TimeSpan.FromSeconds(30)));
+
+        // More than a minute of frames on the board before the first move.
+        for (var frame = 0; frame < 4400; frame++)
+            Show(atlas, shown, 1);
+        Assert.Equal(3, textures.Live.Count);
+        Show(atlas, drawn, 1);
+        Assert.Equal([600, 1200], drawn.Sizes);
+
+        // The level ends: what it held and no frame drew goes as any undrawn picture does, what is drawn stays.
+        queue.ReleaseHeld();
+        Drain();
+        for (var frame = 0; frame < 700; frame++)
+            ShowAll(atlas, [shown, drawn]);
+        Assert.Equal(2, textures.Live.Count);
+        Show(atlas, undrawn, 1);
+        Assert.Equal([1100, 1100], undrawn.Sizes);
+        Assert.Equal([600, 1200], drawn.Sizes);
+    }
+
+    [Fact]
     public void AWindowsPicturesArePaintedSeveralAtOnceButWithinTheirShareOfMemory()
     {
         // Fifty of some 1.4 MB each, asked for in one frame: all of them at once would take 70 MB.
@@ -207,6 +263,7 @@ public sealed class AtlasTests
     }
 
     [Theory]
+    [InlineData(0.5f, 20)]
     [InlineData(1, 20)]
     [InlineData(1.5f, 30)]
     [InlineData(2, 40)]

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.IO.Compression;
 using CsCheck;
+using static System.FormattableString;
 
 namespace Tovenhall.Game.Tests.Core;
 
@@ -52,6 +53,24 @@ public sealed class MatchGameUtilTests
         var left = TimeSpan.Parse(span, CultureInfo.InvariantCulture);
 
         Assert.Same(MatchGameUtil.TimeSpanToCountdownStr(left), MatchGameUtil.TimeSpanToCountdownStr(left));
+    }
+
+    /// <summary>A countdown on screen keeps its hour's texts while others are made; an hour that none shows any more is let go.</summary>
+    [Fact]
+    public void TheLastDaysTextsOfAnHourNoLongerShownAreLetGo()
+    {
+        var texts = new LastDayTexts();
+        var shown = texts.Text(19, 3597);
+        var gone = texts.Text(3, 1);
+        foreach (var hour in (int[])[7, 8, 9])
+        {
+            Assert.Equal(Invariant($"{hour:D2}:00:00"), texts.Text(hour, 0));
+            Assert.Same(shown, texts.Text(19, 3597));
+        }
+
+        var again = texts.Text(3, 1);
+        Assert.Equal(("19:59:57", "03:00:01"), (shown, again));
+        Assert.NotSame(gone, again);
     }
 
     [Theory]

@@ -39,7 +39,8 @@ internal sealed class MemoryProbeCommand : IToolCommand
     {
         using var data = new TemporaryDataFolder("tovenhall-memory-");
         var options = new WorldOptions(AssetStore.Locate()) { Headless = !window, DataFolder = data.Path, Time = new SimulatedTime() };
-        using var driver = new Driver(options, _ => LocalServices.LaunchGame(), Console.Error.WriteLine);
+        // The road measures the game alone, not the events that a script could read.
+        using var driver = new Driver(options, _ => LocalServices.LaunchGame(), Console.Error.WriteLine) { KeepsTrackedEvents = false };
 
         // A player who sees every picture at its own size.
         driver.ShowAtScale(1);

@@ -55,6 +55,9 @@ internal sealed class Driver : WorldDriver, IDisposable
     /// <summary>The analytics events of every start so far, by name, each with its fields as JSON.</summary>
     public List<(string Name, string Fields)> TrackedEvents { get; } = [];
 
+    /// <summary>Whether <see cref="TrackedEvents"/> are kept: a road of hundreds of levels that reads none would grow by them.</summary>
+    public bool KeepsTrackedEvents { get; init; } = true;
+
     /// <summary>What the plays have come to so far, over every restart.</summary>
     public Road Road { get; } = new();
 
@@ -119,7 +122,7 @@ internal sealed class Driver : WorldDriver, IDisposable
 
         started.Get<AnalyticsFile>().Recorded += (kind, values) =>
         {
-            if (kind == TrackEventsKind && values is [var name, var fields, ..])
+            if (KeepsTrackedEvents && kind == TrackEventsKind && values is [var name, var fields, ..])
                 TrackedEvents.Add(($"{name}", $"{fields}"));
         };
         boot(started);

@@ -34,6 +34,7 @@ public sealed partial class GameLoadingViewModel : WindowViewModel
             yield return Wait.Frame;
             yield return Wait.For(processor.Start());
             yield return Wait.Frame;
+            ProcessMemory.ScreenChanged();
             yield return Fade(0, FadeOutSeconds);
         }
 

@@ -10,6 +10,9 @@ internal sealed class PacksExpectation()
 internal sealed class CardsExpectation()
     : GameExpectation("cards", game => $"{game.CollectCardsService.GetCollectCardNum()}/{game.CollectCardsService.GetTotalCardNum()}");
 
+/// <summary>The distinct cards owned of the album's, alone, so that a script checks a card gained as "+1".</summary>
+internal sealed class CardCountExpectation() : GameExpectation("card-count", game => game.CollectCardsService.GetCollectCardNum());
+
 /// <summary>The album's balance of stars.</summary>
 internal sealed class StarsExpectation() : GameExpectation("stars", game => game.CollectCardsService.StarNum);
 

@@ -1,5 +1,6 @@
 using Tovenhall.Board;
 using Tovenhall.Game.Core;
+using Tovenhall.Game.Features.QuavaPass;
 using Tovenhall.Game.Features.StarRank;
 using Tovenhall.Game.Player;
 using Tovenhall.Game.Tables;
@@ -68,6 +69,12 @@ internal sealed class SetStep : IDriveStep
             var album = game.CollectCardsService;
             album.OnCollectCardsListener(album.ThematicItemInfos?.ElementAtOrDefault(value)?.CardList ?? throw arguments.Misused());
         }),
+        // Every card of the running album's set at that place, from 0, but the one that its window shows at the place the next
+        // figure names, from 1: cards missing are gained as if drawn from packs, and that one is taken away if owned.
+        ("album-lacking", (_, game, value, arguments) => AlbumSetLacking(game, value, arguments.Number<int>(2), arguments)),
+        // Every step of the month's pass unlocked, and that many stars past the last: the bank holds a hundred coins for each ten,
+        // to its cap, and the rest wait towards the next hundred, in place of what the boards' stars and the streak brought.
+        ("pass-bank", (_, game, value, _) => PassBankTo(game, value)),
         ("cup-stars", (_, game, value, _) => game.PlayerManager.SetStarRankCollectNum(value)),
         // The stars that put the player at that place, from 1, of the star cup's room as its rivals will stand at the cup's end,
         // sent to the room as bonus stars are, so that a script proves a place's reward on any seed's room. Where the rivals
@@ -109,6 +116,35 @@ internal sealed class SetStep : IDriveStep
             throw new DriveException("The daily collection's target is no piece of the board.");
         var board = driver.AwaitRestingBoard();
         board.syntheticCounter.AddItemDestroyCount(piece, value - Eliminate.Instance.GetItemDestroyCount(piece));
+    }
+
+    private static void AlbumSetLacking(GameStart game, int place, int lacking, StepArguments arguments)
+    {
+        var album = game.CollectCardsService;
+        if (album.ThematicItemInfos?.ElementAtOrDefault(place) is not { } set || set.CardList.ElementAtOrDefault(lacking - 1) is not { } missing)
+            throw arguments.Misused();
+        if (!album.IsRecordingCards)
+            throw new DriveException("The album records no cards now.");
+        album.OnCollectCardsListener([.. set.CardList.Where(card => card != missing && card.Number == 0)]);
+        if (missing.Number == 0)
+            return;
+        game.PlayerManager.SetCollectCardNumInCollectCards(missing.Id, 0);
+        album.RefreshData();
+    }
+
+    private static void PassBankTo(GameStart game, int stars)
+    {
+        var pass = game.QuavaPassService;
+        if (!pass.IsOpenActivity || pass.PassTasks.Count == 0 || pass.IsExistUnReceiveExpire)
+            throw new DriveException("The pass runs no month now.");
+        var coins = Math.Min(stars / QuavaPassService.BankStars * QuavaPassService.BankCoinsPerStars, QuavaPassService.BankCap);
+        var player = game.PlayerManager;
+        player.SetWinCollectNumInQuavaPass(0);
+        player.SetUnlockTaskIndexInQuavaPass(pass.PassTasks.Count);
+        player.SetCollectCoinNumInQuavaPass(coins);
+        player.SetCollectStarNumInQuavaPass(coins < QuavaPassService.BankCap ? stars % QuavaPassService.BankStars : 0);
+        pass.RefreshData();
+        pass.RefreshTaskState();
     }
 
     private static void BattleBy(Driver driver, GameStart game, int value)

@@ -84,16 +84,13 @@ internal sealed class AtlasEntry
     }
 
     /// <summary>The missed levels worth rasterising: not every size that an animation passes through is.</summary>
-    /// <remarks>
-    /// A picture is first rasterised at the size it shows, so that a raster takes no more pixels than it covers. A small one that
-    /// then grows past it, as a popup does, is made at its own size at once, where it most often comes to rest, rather than at each
-    /// size it passes through; one that stays small keeps the raster of its size.
-    /// </remarks>
     public uint Worthwhile(long frame)
     {
         var finest = BitOperations.Log2(Missed);
+
+        // What first shows small is often still growing, so it starts from its own size.
         if (Ready == 0)
-            return Pending != 0 ? 0 : 1u << finest;
+            return Pending != 0 ? 0 : 1u << (isSmall ? Math.Max(finest, NaturalLevel) : finest);
 
         steady = missedAt >= frame - 1 ? steady & Missed : 0;
         missedAt = frame;
@@ -101,8 +98,7 @@ internal sealed class AtlasEntry
             (steady, steadySince) = (Missed, frame);
 
         var isFarOff = Pending == 0 && Math.Abs(NearestLevel(finest) - finest) > LevelsPerOctave;
-        var isGrowing = isSmall && Pending == 0 && BitOperations.Log2(Ready) < Math.Min(finest, NaturalLevel);
-        return (frame - steadySince >= SteadyFrames ? steady : 0) | (isFarOff ? 1u << finest : 0) | (isGrowing ? 1u << NaturalLevel : 0);
+        return (frame - steadySince >= SteadyFrames ? steady : 0) | (isFarOff ? 1u << finest : 0);
     }
 
     private static int Quantise(float scale) =>

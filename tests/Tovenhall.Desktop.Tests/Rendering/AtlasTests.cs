@@ -28,26 +28,10 @@ public sealed class AtlasTests
         var picture = new Square(100);
         foreach (var scale in (float[])[0.55f, 0.7f, 0.8f, 0.95f, 1.1f, 1.1f, 1])
             Show(atlas, picture, scale);
-
-        // Its first frame's size, then its own, which it grew towards.
-        Assert.True(SpinWait.SpinUntil(() => MathF.Round(Show(atlas, picture, 1).UvSize.X * 2048) == 100, TimeSpan.FromSeconds(30)));
-        Assert.Equal([59, 100], picture.Sizes);
+        Assert.Equal([100], picture.Sizes);
 
         Assert.True(SpinWait.SpinUntil(() => MathF.Round(Show(atlas, picture, 0.5f).UvSize.X * 2048) == 50, TimeSpan.FromSeconds(30)));
-        Assert.Equal([59, 100, 50], picture.Sizes);
-    }
-
-    [Theory]
-    [InlineData(100, 0.5f, 50)]
-    [InlineData(300, 0.3f, 89)]
-    [InlineData(1000, 0.25f, 250)]
-    public void APictureThatStaysSmallerThanItsOwnSizeIsRasterisedOnlyAtTheSizeItShows(int side, float scale, int pixels)
-    {
-        using var atlas = new Atlas(textures);
-        var picture = new Square(side);
-        for (var frame = 0; frame < 20; frame++)
-            Show(atlas, picture, scale);
-        Assert.Equal([pixels], picture.Sizes);
+        Assert.Equal([100, 50], picture.Sizes);
     }
 
     [Theory]
@@ -263,7 +247,6 @@ public sealed class AtlasTests
     }
 
     [Theory]
-    [InlineData(0.5f, 20)]
     [InlineData(1, 20)]
     [InlineData(1.5f, 30)]
     [InlineData(2, 40)]

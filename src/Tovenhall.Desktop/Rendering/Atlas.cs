@@ -56,7 +56,7 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     /// <summary>Makes a picture ahead and keeps it, however long no frame draws it, until a frame does or it is let go.</summary>
     public void Hold(Picture picture, float scale) => preloads.Enqueue((picture, scale, true));
 
-    /// <summary>Lets the pictures held so far go as any other that no frame draws: those still undrawn ten seconds on.</summary>
+    /// <summary>Lets the pictures held so far go as any other made ahead: those that no frame has drawn go with the next closing.</summary>
     public void ReleaseHeld()
     {
         foreach (var entry in entries.Values)
@@ -64,6 +64,8 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
             entry.Ahead &= ~entry.Held;
             entry.Held = 0;
         }
+
+        closedAt = frame;
     }
 
     public void BeginFrame()

@@ -187,10 +187,10 @@ public sealed class AtlasTests
         Show(atlas, drawn, 1);
         Assert.Equal([600, 1200], drawn.Sizes);
 
-        // The level ends: what it held and no frame drew goes as any undrawn picture does, what is drawn stays.
+        // The level ends: what it held and no frame drew goes with it, what is drawn stays.
         queue.ReleaseHeld();
         Drain();
-        for (var frame = 0; frame < 700; frame++)
+        for (var frame = 0; frame < 4; frame++)
             ShowAll(atlas, [shown, drawn]);
         Assert.Equal(2, textures.Live.Count);
         Show(atlas, undrawn, 1);

@@ -43,10 +43,8 @@ internal sealed partial class EliminateManager
         planter.RecordTargetCounts();
         reactions.InitializeGenerateMatch6Count();
 
-        // What a run shows only once play is under way (the HUD's stars and the pieces' later looks) would stall a cascade, however
-        // long the player looks at the board before the first move.
+        // What a run shows only once play is under way (the HUD's stars and the pieces' later looks) would stall a cascade.
         runRoot!.PreloadArt();
-        World.Current.Find<PreloadQueue>()?.Hold();
 
         IsShowing = true;
         InteractionLeftCount = interactionTotalCount = gamingUI.InteractionCountDown;
@@ -77,7 +75,6 @@ internal sealed partial class EliminateManager
         sounds.ClearBackground();
         sounds.Clear();
         Enabled = HasRun = false;
-        World.Current.Find<PreloadQueue>()?.ReleaseHeld();
         runRoot?.SetActive(false);
         runRoot?.Destroy();
         stage?.SetActive(false);

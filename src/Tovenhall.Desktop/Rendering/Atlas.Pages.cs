@@ -189,26 +189,24 @@ internal sealed partial class Atlas
 
     /// <summary>
     /// Releases the pages that no frame has drawn from for a while, such as those of a window that has closed, so that memory holds only
-    /// what is on the screen and what is made ahead for it. A page that holds a raster made ahead and not yet drawn is kept, for a while
-    /// longer, or until it is let go if it is held.
+    /// what is on the screen and what is made ahead for it. A page that holds a raster made ahead and not yet shown is kept, for a while
+    /// longer.
     /// </summary>
     private void ReleaseUndrawnSince(long since)
     {
         for (var i = pages.Count - 1; i >= 0; i--)
         {
             var page = pages[i];
-            if (!page.IsLeaving && page.UsedAt < since && !HoldsUndrawn(page))
+            if (!page.IsLeaving && page.UsedAt < since && (page.UsedAt < frame - AheadFrames || !HoldsUnshown(page)))
                 Evict(page);
         }
     }
 
-    private bool HoldsUndrawn(AtlasPage page)
+    private static bool HoldsUnshown(AtlasPage page)
     {
-        var isRecent = page.UsedAt >= frame - AheadFrames;
-        foreach (var (entry, level) in page.Residents)
+        foreach (var (entry, _) in page.Residents)
         {
-            var bit = 1u << level;
-            if (((entry.Held & bit) != 0 || (isRecent && (entry.Ahead & bit) != 0)) && entry.RasterAt(level).Page == page)
+            if (entry.FoundAt == 0)
                 return true;
         }
 

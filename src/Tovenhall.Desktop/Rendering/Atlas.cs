@@ -16,7 +16,7 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     private readonly Dictionary<Picture, AtlasEntry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<AtlasEntry> missing = [];
     private readonly List<AtlasJob> jobs = [];
-    private readonly Queue<(Picture Picture, float Scale, bool Held)> preloads = [];
+    private readonly Queue<(Picture Picture, float Scale)> preloads = [];
     private readonly List<Task> awaited = [];
     private readonly SolidPicture solid = new();
     private AtlasEntry? lastFound;
@@ -51,22 +51,7 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     /// <summary>What the pixels of the rasters being painted at once may take, unless one alone takes more.</summary>
     public long PaintingLimit => Limit / PaintingShare;
 
-    public void Preload(Picture picture, float scale) => preloads.Enqueue((picture, scale, false));
-
-    /// <summary>Makes a picture ahead and keeps it, however long no frame draws it, until a frame does or it is let go.</summary>
-    public void Hold(Picture picture, float scale) => preloads.Enqueue((picture, scale, true));
-
-    /// <summary>Lets the pictures held so far go as any other made ahead: those that no frame has drawn go with the next closing.</summary>
-    public void ReleaseHeld()
-    {
-        foreach (var entry in entries.Values)
-        {
-            entry.Ahead &= ~entry.Held;
-            entry.Held = 0;
-        }
-
-        closedAt = frame;
-    }
+    public void Preload(Picture picture, float scale) => preloads.Enqueue((picture, scale));
 
     public void BeginFrame()
     {
@@ -89,13 +74,8 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
         }
 
         (var page, region) = entry.Nearest(level);
-        if (page is null)
-            return false;
-
-        page.UsedAt = frame;
-        if (entry.Ahead != 0)
-            entry.Drawn(level);
-        return true;
+        page?.UsedAt = frame;
+        return page is not null;
     }
 
     /// <summary>
@@ -114,12 +94,7 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
         while (jobs.Count < PreloadsAtOnce && preloads.TryDequeue(out var next))
         {
             var entry = EntryOf(next.Picture);
-            var level = 1u << entry.LevelFor(next.Scale);
-
-            // One held is kept until drawn even if a frame drew it before; one only made ahead, if this is its first raster.
-            entry.Ahead |= next.Held ? level : level & ~(entry.Ready | entry.Pending);
-            entry.Held |= next.Held ? level : 0;
-            Request(entry, level);
+            Request(entry, 1u << entry.LevelFor(next.Scale));
         }
 
         // Each raster goes onto its page as soon as it is done, rather than once all are, so that the pixels of a window's

@@ -42,12 +42,6 @@ internal sealed class AtlasEntry
     /// <summary>The frame that last asked for the picture.</summary>
     public long FoundAt { get; set; }
 
-    /// <summary>The levels made ahead that no frame has drawn yet.</summary>
-    public uint Ahead { get; set; }
-
-    /// <summary>Of those, the levels kept however long no frame draws them, until they are let go.</summary>
-    public uint Held { get; set; }
-
     /// <summary>The levels that this frame asked for in vain.</summary>
     public uint Missed { get; set; }
 
@@ -71,16 +65,6 @@ internal sealed class AtlasEntry
     {
         rasters[level] = default;
         Ready &= ~(1u << level);
-        Ahead &= ~(1u << level);
-        Held &= ~(1u << level);
-    }
-
-    /// <summary>Notes that a frame has drawn the raster that serves a level.</summary>
-    public void Drawn(int level)
-    {
-        var drawn = ~(1u << NearestLevel(level));
-        Ahead &= drawn;
-        Held &= drawn;
     }
 
     /// <summary>The missed levels worth rasterising: not every size that an animation passes through is.</summary>

@@ -14,8 +14,6 @@ internal sealed class FrameRenderer : IDisposable
     private readonly BatchPainter painter;
     private readonly Action<Picture, float> preload;
     private readonly Action closing;
-    private readonly Action<Picture, float> hold;
-    private readonly Action release;
     private Letterbox lastBox;
     private int framesAtSize;
 
@@ -27,8 +25,6 @@ internal sealed class FrameRenderer : IDisposable
         atlas.Failed += error => World.Current.Journal.Unhandled(error);
         preload = atlas.Preload;
         closing = atlas.Closed;
-        hold = atlas.Hold;
-        release = atlas.ReleaseHeld;
         painter = new BatchPainter(device, Textures);
         List = new DrawList(atlas);
     }
@@ -60,7 +56,7 @@ internal sealed class FrameRenderer : IDisposable
             atlas.PixelScale = box.Scale;
         lastBox = box;
 
-        world.Find<PreloadQueue>()?.Drain(preload, closing, hold, release);
+        world.Find<PreloadQueue>()?.Drain(preload, closing);
         Build(world, box, exact: false);
         painter.Paint(List, box);
     }

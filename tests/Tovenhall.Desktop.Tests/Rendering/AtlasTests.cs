@@ -159,46 +159,6 @@ public sealed class AtlasTests
     }
 
     [Fact]
-    public void PicturesHeldAheadStayHoweverLongUntilDrawnOrLetGoEvenIfDrawnBeforeAtAnotherSize()
-    {
-        using var atlas = new Atlas(textures);
-        var queue = new PreloadQueue();
-        void Drain() => queue.Drain(atlas.Preload, atlas.Closed, atlas.Hold, atlas.ReleaseHeld);
-        var (drawn, undrawn, shown) = (new Square(1200), new Square(1100), new Square(1300));
-
-        // A level's effect whose picture a frame has drawn at another size, and one never drawn, made ahead as the level shows.
-        Show(atlas, drawn, 0.5f);
-        queue.Add(drawn, 1);
-        queue.Add(undrawn, 1);
-        queue.Hold();
-        Drain();
-        Assert.True(SpinWait.SpinUntil(
-            () =>
-            {
-                Show(atlas, shown, 1);
-                return textures.Live.Count == 4;
-            },
-            TimeSpan.FromSeconds(30)));
-
-        // More than a minute of frames on the board before the first move.
-        for (var frame = 0; frame < 4400; frame++)
-            Show(atlas, shown, 1);
-        Assert.Equal(3, textures.Live.Count);
-        Show(atlas, drawn, 1);
-        Assert.Equal([600, 1200], drawn.Sizes);
-
-        // The level ends: what it held and no frame drew goes with it, what is drawn stays.
-        queue.ReleaseHeld();
-        Drain();
-        for (var frame = 0; frame < 4; frame++)
-            ShowAll(atlas, [shown, drawn]);
-        Assert.Equal(2, textures.Live.Count);
-        Show(atlas, undrawn, 1);
-        Assert.Equal([1100, 1100], undrawn.Sizes);
-        Assert.Equal([600, 1200], drawn.Sizes);
-    }
-
-    [Fact]
     public void AWindowsPicturesArePaintedSeveralAtOnceButWithinTheirShareOfMemory()
     {
         // Fifty of some 1.4 MB each, asked for in one frame: all of them at once would take 70 MB.

@@ -85,7 +85,9 @@ internal class BoardBenchmark : IBenchmark
             new("busiestQuads", first.Frames[busiest].Quads),
             new("boardIdleBytesPerFrame", idleBytes) { AtMost = 0 },
             new("cascadeRasterWaits", first.RasterWaits) { AtMost = 0 },
-            new("busiestRasterUploads", uploads) { AtMost = 0 },
+            // Reported, not yet limited: whether a raster made ahead is on its page before the busiest frames still depends on how
+            // soon the worker thread ran, and one clean clone read 0 at one scale and 5 at the next.
+            new("busiestRasterUploads", uploads),
         ];
     }
 

@@ -11,24 +11,56 @@ namespace Tovenhall.Engine;
 public static class ProcessMemory
 {
     /// <summary>
+    /// What must have been allocated since the heap was last compacted for another compaction to be worth its pause: a change of screen,
+    /// the atlas and a tune about to be made each ask for one as a screen opens, most often within a few frames of each other.
+    /// </summary>
+    public const long FreshBytes = 4 << 20;
+
+    /// <summary>
     /// The switch of the game's runtime settings by which a change of screen gives memory back: the game's process has it on, a test
     /// host of many worlds at once does not.
     /// </summary>
     private const string Switch = "Tovenhall.GivesMemoryBackBetweenScreens";
 
     private static readonly bool GivesBack = AppContext.TryGetSwitch(Switch, out var isOn) && isOn;
+    private static readonly Lock Gate = new();
+
+    // What had been allocated when the heap was last compacted; none has been, at first.
+    private static long compactedAt = -FreshBytes;
+
+    /// <summary>How many times the heap has been compacted here: a count that has moved has swept whatever was garbage before.</summary>
+    public static int Compactions { get; private set; }
 
     /// <summary>
-    /// Collects and compacts the whole heap and gives the C heap's free pages back to the system. A change of screen calls it once
-    /// the screen it leaves has gone and the next stands, before the next screen's play begins, so that no frame of play pays for it.
+    /// Collects and compacts the whole heap, large objects too, so that what has died takes no room, unless it has been compacted
+    /// since less than <see cref="FreshBytes"/> were allocated. Says whether it did.
+    /// </summary>
+    public static bool Compact()
+    {
+        lock (Gate)
+        {
+            if (GC.GetTotalAllocatedBytes() - compactedAt < FreshBytes)
+                return false;
+
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+            compactedAt = GC.GetTotalAllocatedBytes();
+            Compactions++;
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// Compacts the whole heap and gives the C heap's free pages back to the system. A change of screen calls it once the screen it
+    /// leaves has gone and the next stands, before the next screen's play begins, so that no frame of play pays for it; a compaction
+    /// that the next screen's pictures have just had stands for this one.
     /// </summary>
     public static void ScreenChanged()
     {
         if (!GivesBack)
             return;
 
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        Compact();
         NativeHeap.GiveBack();
     }
 }

@@ -1,4 +1,3 @@
-using System.Runtime;
 using Tovenhall.Engine.Drawing;
 
 namespace Tovenhall.Desktop.Rendering;
@@ -22,6 +21,9 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     private AtlasEntry? lastFound;
     private long frame;
     private long storedBytes;
+
+    // The heap's compactions when the rasters counted in storedBytes began to be stored.
+    private int compactions;
     private long paintingBytes;
 
     // The last frame that has asked for all its pictures: until then, what it draws is not known.
@@ -214,16 +216,19 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     /// <summary>
     /// Once a raster is on its page its pixels are garbage, in the large object heap, which the collector otherwise leaves until
     /// long after: a window that opens would hold all its pictures twice, as rasters and as pages. After an eighth of the budget's
-    /// worth of them the heap is collected and compacted; that falls within the opening of a window, never in a steady frame.
+    /// worth of them since the heap was last compacted, by this or by a change of screen, it is compacted; that falls within the
+    /// opening of a window, never in a steady frame.
     /// </summary>
     private void CollectStoredRasters()
     {
+        if (compactions != ProcessMemory.Compactions)
+            (storedBytes, compactions) = (0, ProcessMemory.Compactions);
         if (storedBytes < Limit / CollectEvery)
             return;
 
         storedBytes = 0;
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect();
+        ProcessMemory.Compact();
+        compactions = ProcessMemory.Compactions;
     }
 
     private void Clear()

@@ -1,4 +1,3 @@
-using System.Runtime;
 using Tovenhall.Engine.Assets;
 using Tovenhall.Engine.Audio.Recipes;
 using Tovenhall.Engine.Audio.Synthesis;
@@ -105,17 +104,13 @@ public sealed class SoundClip
     /// <remarks>
     /// A tune is asked for as its screen opens, when the rasters of that screen's art lie dead in the large object heap, which
     /// the collector neither sweeps nor compacts until long after. Its synthesis needs some 25 MB for a second or two; so that
-    /// it takes their room rather than coming on top of it, they are collected first and the heap is compacted. The pause
-    /// falls within the opening of a screen.
+    /// it takes their room rather than coming on top of it, the heap is compacted first, unless the opening of the screen has
+    /// just had it compacted. The pause falls within the opening of a screen.
     /// </remarks>
     private Task<Pcm> Begin() => Task.Run(() =>
     {
         if (Loops)
-        {
-            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect();
-        }
-
+            ProcessMemory.Compact();
         return Synthesise();
     });
 

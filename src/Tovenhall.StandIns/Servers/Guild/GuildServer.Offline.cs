@@ -110,6 +110,12 @@ public sealed partial class GuildServer
     internal static Message Keep(ServerCall call, Message message)
     {
         SettleMates(call, message.GuildId);
+        return Store(call, message);
+    }
+
+    /// <summary>Keeps a message as <see cref="Keep"/> does, for a caller that has brought the team's mates up to the clock himself.</summary>
+    private static Message Store(ServerCall call, Message message)
+    {
         var kept = message.Clone();
         kept.AppKey = "";
         kept.Platform = 0;

@@ -484,8 +484,8 @@ public sealed partial class LocalServers : IDisposable
             return;
         }
 
-        context.Response.StatusCode = reply.Status;
-        if (reply.Body is not { Length: > 0 } answer)
+        context.Response.StatusCode = fault?.Kind == ServerFaultKind.StatusAfterActing ? fault.Value : reply.Status;
+        if (fault?.Kind == ServerFaultKind.StatusAfterActing || reply.Body is not { Length: > 0 } answer)
             return;
         answer = fault?.Kind switch
         {

@@ -91,6 +91,7 @@ public sealed partial class LocalServers : IDisposable
     public LocalServers(LocalServersOptions options)
     {
         this.options = options;
+        Failures = new FailureLog(options.Failed);
         quietAfterBurst = new Timer(_ => GiveBackIfQuiet());
         ThreadPool.GetMinThreads(out var workers, out var completions);
         if (workers < PoolThreads)
@@ -100,6 +101,9 @@ public sealed partial class LocalServers : IDisposable
             .Select(type => (ILocalServer)Activator.CreateInstance(type)!)
             .ToDictionary(server => server.Name);
     }
+
+    /// <summary>Where the failed requests and chat lines are written, a flood of one kind counted rather than written line by line.</summary>
+    internal FailureLog Failures { get; }
 
     /// <summary>What the servers do wrong on purpose, by target ("ranking", "guild").</summary>
     public ServerFaults Faults { get; } = new();
@@ -212,6 +216,7 @@ public sealed partial class LocalServers : IDisposable
             connection = null;
         }
 
+        Failures.Flush();
         stopping.Dispose();
     }
 
@@ -428,13 +433,23 @@ public sealed partial class LocalServers : IDisposable
         }
 
         var status = context.Response.StatusCode;
-        if ((status >= 400 || raised is not null) && options.Failed is { } failed)
+        if (status >= 400 || raised is not null)
         {
-            var line = FormattableString.Invariant(
-                $"The local servers answered {status} to {context.Request.Path.Value} after {Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds:F1} ms.");
+            // The path is the client's own text: quoted, on one line and short, unless it names an action.
+            var route = RouteOf(context.Request.Path.Value ?? "");
+            var to = route is null ? $"an unknown path \"{FailureLog.Quoted(context.Request.Path.Value ?? "")}\"" : "/" + route;
+            var line = FormattableString.Invariant($"The local servers answered {status} to {to} after {Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds:F1} ms.");
             // A status that the servers chose, a refusal or a fault set on purpose, is a warning; only what they raised is an error.
-            failed(raised is not null ? LogLevel.Error : LogLevel.Warning, line, raised);
+            Failures.Write(FormattableString.Invariant($"{status} to {route ?? "an unknown path"}"), raised is not null ? LogLevel.Error : LogLevel.Warning, line, raised);
         }
+    }
+
+    /// <summary>The server and action that a path names, as "ranking/v1/r/fetch", or none.</summary>
+    private string? RouteOf(string path)
+    {
+        var trimmed = path.TrimStart('/');
+        var cut = trimmed.IndexOf('/', StringComparison.Ordinal);
+        return cut >= 0 && servers.TryGetValue(trimmed[..cut], out var server) && server.Actions.ContainsKey(trimmed[(cut + 1)..]) ? trimmed : null;
     }
 
     private async Task AnswerAsync(HttpContext context, SpentTime spent)

@@ -148,13 +148,13 @@ public sealed class RankingServer : ILocalServer
             progress INTEGER NOT NULL, score INTEGER NOT NULL, tag TEXT NOT NULL, PRIMARY KEY (room_id, user_id));
         """ + RaceRivals.Tables);
 
+    /// <summary>Puts the made-up players at their level of the day, which depends on the day alone.</summary>
+    public void Prepare(ServerCall call) => BringToDay(call);
+
     /// <summary>
     /// Each made-up player gets a profile, from which its record is written when it is fetched: a third are in a team, one in ten has
     /// a golden name, and half hold cups.
     /// </summary>
-    /// <summary>Puts the made-up players at their level of the day, which depends on the day alone.</summary>
-    public void Prepare(ServerCall call) => BringToDay(call);
-
     public void Seed(ServerSeed seed, SqliteConnection connection)
     {
         var draws = seed.Draws(Name);

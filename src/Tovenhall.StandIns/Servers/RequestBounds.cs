@@ -1,12 +1,14 @@
 using Google.Protobuf;
 using Google.Protobuf.Reflection;
+using Tovenhall.Guild.Messages;
+using Tovenhall.Guild.Socket;
 
 namespace Tovenhall.StandIns.Servers;
 
 /// <summary>
 /// The longest texts the servers keep, in UTF-16 units, by what a field holds: far above what the game's own fields let a player
-/// type (a name of 16, a team's name of 20 and its description of 60, a chat line of 250), so that no player meets them, and small
-/// enough that one request cannot make every list that shows it heavy.
+/// type (a name of 16, a team's name of 20 and its description of 60), so that no player meets them, and small enough that one
+/// request cannot make every list that shows it heavy. A chat line is held to the client's own limit, as no client sends a longer one.
 /// </summary>
 public static class RequestBounds
 {
@@ -14,6 +16,9 @@ public static class RequestBounds
     public const int Description = 1024;
     public const int Record = 8192;
     public const int Other = 256;
+
+    /// <summary>The longest content of a text message, the chat's or one left for a team: the client's own limit.</summary>
+    public const int ChatText = SocketConfigs.MSG_CONTENT_MAX_LENGTH;
 
     private static readonly HashSet<string> Names = new(StringComparer.Ordinal) { "name", "nick", "user_name", "guild_name", "keyword" };
 
@@ -32,6 +37,8 @@ public static class RequestBounds
     /// <summary>Whether every text of a message, and of the messages within it, is within its field's bound.</summary>
     public static bool Hold(IMessage message)
     {
+        if (message is Com.Corvane.Guild.P.Message { Type: (uint)MessageType.TEXT } chat && chat.Content.Length > ChatText)
+            return false;
         foreach (var field in message.Descriptor.Fields.InDeclarationOrder())
         {
             var value = field.Accessor.GetValue(message);

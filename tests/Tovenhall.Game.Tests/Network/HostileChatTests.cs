@@ -1,5 +1,6 @@
 using Com.Corvane.Guild.P;
 using Google.Protobuf;
+using Tovenhall.Guild.Messages;
 using Tovenhall.Guild.Socket;
 using Tovenhall.StandIns.Servers;
 using Tovenhall.StandIns.Servers.Guild;
@@ -12,13 +13,19 @@ public sealed class HostileChatTests : IDisposable
     private const string Leader = "member-a";
     private const string Mate = "member-b";
 
-    private readonly LocalServers servers = HostileClient.Servers();
+    private readonly List<(LogLevel Level, string Line, Exception? Error)> failures = [];
+    private readonly LocalServers servers;
     private readonly HostileClient client;
     private readonly List<IDisposable> lines = [];
     private readonly string team;
 
     public HostileChatTests()
     {
+        servers = HostileClient.Servers(failed: (level, line, error) =>
+        {
+            lock (failures)
+                failures.Add((level, line, error));
+        });
         client = new HostileClient(servers);
         var made = client.Post("guild/v2/guild/create", new GuildCreateRequest { UserId = Leader, AppKey = HostileClient.ApplicationId, Name = "Open door", Type = 1 });
         Assert.Equal(200, made.Status);
@@ -38,18 +45,23 @@ public sealed class HostileChatTests : IDisposable
 
     /// <summary>
     /// A message that a member could frame but that the server could not pass on in a frame, once its time and team are added, is
-    /// refused: the mate's stream stays in step and reads the next message whole.
+    /// refused: the mate's stream stays in step and reads the next message whole. Its texts are within their bounds; what fills the
+    /// frame is a field the protocol does not know, which a message keeps and passes on.
     /// </summary>
     [Fact]
     public void AMessageTooLongToRelayIsRefusedAndTheMatesStreamStaysInStep()
     {
         using var leader = SignIn(Leader);
         using var mate = SignIn(Mate);
-        // As long as a frame can carry from the member: the team's id and the time that the server adds make it too long.
-        var bulky = Said(Leader, "bulky", new string('x', ushort.MaxValue));
-        while (new Package { Type = GuildChat.GroupType, Data = bulky.ToByteString() }.CalculateSize() > ushort.MaxValue)
-            bulky.Content = bulky.Content[1..];
-        leader.Send(GuildChat.GroupType, bulky);
+        // As long as a frame can carry from the member, without the team's id: the id and the time that the server adds make it too long.
+        var said = new Message { Mid = "bulky", Fid = Leader, Tid = team, Type = 1, Content = "short" }.ToByteArray();
+        byte[] Bulky(int unknown) => [.. said, 15 << 3 | 2, .. EncodeLength(unknown), .. new byte[unknown]];
+        var size = ushort.MaxValue;
+        while (new Package { Type = GuildChat.GroupType, Data = ByteString.CopyFrom(Bulky(size)) }.CalculateSize() > ushort.MaxValue)
+            size--;
+        var bulky = new Package { Type = GuildChat.GroupType, Data = ByteString.CopyFrom(Bulky(size)) };
+        Assert.True(RequestBounds.Hold(Message.Parser.ParseFrom(bulky.Data)));
+        leader.Stream.Write(SocketConfigs.GetSendPkgBytes(bulky.ToByteArray()));
         leader.Send(GuildChat.GroupType, Said(Leader, "after", "still in step"));
 
         Assert.Equal("after", Reply(leader).Mid);
@@ -155,15 +167,125 @@ public sealed class HostileChatTests : IDisposable
         await sending.WaitAsync(HostileClient.Patience, cancel);
         Assert.Equal(GuildChat.HeartbeatsKept, Chat.Heartbeats(leader.LocalPort).Count);
 
-        leader.Send(GuildChat.GroupType, Said(Leader, "heavy", new string('r', RequestBounds.Record + 1)));
-        leader.Send(GuildChat.GroupType, Said(Leader, "light", "hello"));
-        Assert.Equal("light", Reply(leader).Mid);
+        // A text message as long as the client sends is kept, one a unit longer is not; a help request's content is no chat text.
+        leader.Send(GuildChat.GroupType, Said(Leader, "heavy", new string('r', RequestBounds.ChatText + 1)));
+        leader.Send(GuildChat.GroupType, Said(Leader, "light", new string('l', RequestBounds.ChatText)));
+        var help = MessageJson.Write(("type", 0), ("target", 5), ("received", 0), ("extentinfo", MessageJson.Escape(new string('h', RequestBounds.ChatText))));
+        leader.Send(GuildChat.GroupType, Said(Leader, "asked", help, type: (uint)MessageType.SUPPORT_REQUEST));
+        Assert.Equal(["light", "asked"], [Reply(leader).Mid, Reply(leader).Mid]);
         Assert.Equal(0L, servers.Query((connection, _) =>
         {
             using var command = connection.CreateCommand();
             command.CommandText = "SELECT COUNT(*) FROM guild_messages WHERE mid = 'heavy'";
             return (long)command.ExecuteScalar()!;
         }));
+    }
+
+    /// <summary>
+    /// The chat's turn for the mates, every few seconds of the servers' clock, never holds the thread that moves the clock while
+    /// the writer is busy: that thread may be the one the writer waits for.
+    /// </summary>
+    [Fact]
+    public async Task TheMatesTurnNeverHoldsTheClockForTheWriter()
+    {
+        var clock = new SimulatedTime();
+        using var simulated = new LocalServers(new LocalServersOptions(null, clock, HostileClient.ApplicationId, Seed: 1, Country: "GB"));
+        using var other = new HostileClient(simulated);
+        var made = other.Post("guild/v2/guild/create", new GuildCreateRequest { UserId = Leader, AppKey = HostileClient.ApplicationId, Name = "Clockwork", Type = 1 });
+        var own = GuildCreateResponse.Parser.ParseFrom(made.Body).GuildId;
+        using var line = new HostileClient.ChatLine(simulated.Servers.OfType<GuildServer>().Single().Chat!.Port);
+        line.Send(GuildChat.SignInType, new SignIn { AppKey = HostileClient.ApplicationId, UserId = Leader, GroupId = own });
+        line.Send(GuildChat.HeartbeatType);
+        Next(line, GuildChat.HeartbeatType);
+
+        var cancel = TestContext.Current.CancellationToken;
+        using var release = new ManualResetEventSlim();
+        var held = simulated.TransactAsync(_ => release.Wait(HostileClient.Patience, cancel));
+        try
+        {
+            var moved = Task.Run(() => clock.Advance(GuildChat.MateSeconds), cancel);
+            Assert.True(await Task.WhenAny(moved, Task.Delay(HostileClient.Patience, cancel)) == moved, "The clock waited for the writer.");
+        }
+        finally
+        {
+            release.Set();
+        }
+
+        Assert.True(await held.WaitAsync(HostileClient.Patience, cancel));
+    }
+
+    /// <summary>
+    /// The team hears that a member left only once his leaving is committed: a commit that fails takes back the leaving and sends
+    /// no notice; the next, which holds, sends one.
+    /// </summary>
+    [Fact]
+    public void AMemberLeavingIsAnnouncedOnlyOnceCommitted()
+    {
+        using var leader = SignIn(Leader);
+
+        // The servers' next commit with a notice of leaving in it fails: a deferred check that the commit alone makes.
+        servers.Query((connection, _) => Execute(connection, """
+            PRAGMA foreign_keys = ON;
+            CREATE TEMP TABLE held_parents (id INTEGER PRIMARY KEY);
+            CREATE TEMP TABLE held_children (parent INTEGER REFERENCES held_parents (id) DEFERRABLE INITIALLY DEFERRED);
+            CREATE TEMP TRIGGER held_notice AFTER INSERT ON main.guild_messages WHEN NEW.type = 100 BEGIN INSERT INTO held_children VALUES (1); END;
+            """));
+        var quit = new GuildQuitRequest { UserId = Mate, AppKey = HostileClient.ApplicationId, GuildId = team };
+        Assert.Equal(500, client.Post("guild/v2/guild/quit", quit).Status);
+        leader.Send(GuildChat.HeartbeatType);
+        Assert.Equal(GuildChat.HeartbeatType, Next(leader, GuildChat.HeartbeatType, GuildChat.SystemType).Type);
+
+        servers.Query((connection, _) => Execute(connection, "DROP TRIGGER temp.held_notice; PRAGMA foreign_keys = OFF;"));
+        Assert.Equal(200, client.Post("guild/v2/guild/quit", quit).Status);
+        var notice = Message.Parser.ParseFrom(Next(leader, GuildChat.SystemType).Data);
+        Assert.Equal((Mate, GuildServer.Quitted), (notice.Fid, (uint)MessageJson.Int(MessageJson.Parse(notice.Content), "type")));
+    }
+
+    /// <summary>
+    /// A line that sends what is not a package, or a sign-in that is not one, is closed, and the chat's log says so once a line,
+    /// without what it sent.
+    /// </summary>
+    [Fact]
+    public void ALineClosedForWhatItSentIsLoggedOnce()
+    {
+        using var garbled = new HostileClient.ChatLine(Chat.Port);
+        garbled.Stream.Write(SocketConfigs.GetSendPkgBytes(new Package { Type = GuildChat.SignInType, Data = ByteString.CopyFrom([0xFF, 0xFF, 0xFF]) }.ToByteArray()));
+        garbled.Stream.Write(SocketConfigs.GetSendPkgBytes([0xFF, 0xFF, 0xFF]));
+        Assert.True(garbled.IsClosedByServer());
+
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (Logged().Count == 0 && waited.Elapsed < HostileClient.Patience)
+            Thread.Sleep(10);
+        var logged = Assert.Single(Logged());
+        Assert.Equal((LogLevel.Warning, "The guild chat closed a line that sent what is not a package."), (logged.Level, logged.Line));
+    }
+
+    private List<(LogLevel Level, string Line, Exception? Error)> Logged()
+    {
+        lock (failures)
+            return [.. failures];
+    }
+
+    private static int Execute(Microsoft.Data.Sqlite.SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteNonQuery();
+    }
+
+    private static byte[] EncodeLength(int length)
+    {
+        var bytes = new List<byte>();
+        for (var rest = (uint)length; ; rest >>= 7)
+        {
+            if (rest < 0x80)
+            {
+                bytes.Add((byte)rest);
+                return [.. bytes];
+            }
+
+            bytes.Add((byte)((rest & 0x7F) | 0x80));
+        }
     }
 
     private HostileClient.ChatLine SignIn(string user, int? receiveBuffer = null)
@@ -176,17 +298,20 @@ public sealed class HostileChatTests : IDisposable
         return line;
     }
 
-    private Message Said(string user, string mid, string content) => new() { Mid = mid, Fid = user, Tid = team, Type = 1, Content = content };
+    private Message Said(string user, string mid, string content, uint type = 1) => new() { Mid = mid, Fid = user, Tid = team, Type = type, Content = content };
 
     private static MessageReply Reply(HostileClient.ChatLine line) => MessageReply.Parser.ParseFrom(Next(line, GuildChat.ReplyType).Data);
 
-    /// <summary>The next package of a type, past the heartbeats' answers and the others the server sends meanwhile.</summary>
-    private static Package Next(HostileClient.ChatLine line, uint type)
+    /// <summary>
+    /// The next package of a type, or of another type asked for, past the heartbeats' answers and the others the server sends
+    /// meanwhile.
+    /// </summary>
+    private static Package Next(HostileClient.ChatLine line, uint type, params uint[] orTypes)
     {
         while (true)
         {
             var package = line.Read() ?? throw new InvalidOperationException("The chat closed the line.");
-            if (package.Type == type)
+            if (package.Type == type || orTypes.Contains(package.Type))
                 return package;
         }
     }

@@ -113,6 +113,10 @@ public sealed class HostileRequestTests : IDisposable
             ("guild/v2/guild/create", new GuildCreateRequest { UserId = "heavy", AppKey = HostileClient.ApplicationId, Name = "Fine", Type = 1, Description = record }),
             ("guild/v2/guild/user/update", new GuildModifyUserRequest { UserId = "heavy", AppKey = HostileClient.ApplicationId, Name = name }),
             ("guild/v2/guild/message/send", new Message { AppKey = HostileClient.ApplicationId, Mid = "m", Fid = "heavy", Tid = "team-000", Type = 1, Content = record }),
+            ("guild/v2/guild/message/send", new Message
+            {
+                AppKey = HostileClient.ApplicationId, Mid = "m", Fid = "heavy", Tid = "team-000", GuildId = "team-000", Type = 1, Content = new string('t', RequestBounds.ChatText + 1),
+            }),
         ];
         foreach (var (path, request) in oversized)
             Assert.True(client.Post(path, request).Status == 400, path);
@@ -174,6 +178,38 @@ public sealed class HostileRequestTests : IDisposable
         Assert.Equal(LogLevel.Warning, logged.Level);
         Assert.Matches(@"^The local servers answered 400 to /ranking/v1/r/rank after \d+\.\d ms\.$", logged.Line);
         Assert.Null(logged.Error);
+    }
+
+    /// <summary>
+    /// A flood of refusals leaves the first of each kind in the log whole, a path that names no action quoted on one line, and the
+    /// rest counted in a line at most once an interval: every refusal is accounted for once the servers stop.
+    /// </summary>
+    [Fact]
+    public void AFloodOfRefusalsIsCountedAndTheFirstOfEachKindWritten()
+    {
+        const int Each = 150;
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        var forged = "guild/v2/nothing%0AThe local servers answered 200 to /ranking/v1/r/commit/" + new string('x', 4000);
+        var unsigned = new RankingScoreCommitReq { BundleId = HostileClient.ApplicationId, RankingId = RankingServer.GlobalRanking };
+        for (var i = 0; i < Each; i++)
+        {
+            Assert.Equal(404, client.Post(forged, []).Status);
+            Assert.Equal(400, client.Post("ranking/v1/r/commit", unsigned).Status);
+        }
+
+        servers.Dispose();
+        var logged = Failures(0);
+        var whole = logged.Where(it => it.Line.StartsWith("The local servers answered", StringComparison.Ordinal)).ToList();
+        var counts = logged.Except(whole).ToList();
+        Assert.Contains(whole, it => it.Line.StartsWith("The local servers answered 400 to /ranking/v1/r/commit after", StringComparison.Ordinal));
+        var unknown = Assert.Single(whole, it => it.Line.Contains("404", StringComparison.Ordinal));
+        Assert.Matches(@"^The local servers answered 404 to an unknown path ""/guild/v2/nothing\?The local servers answered 200 to /ranking/v1/r/commit/x+…"" after \d+\.\d ms\.$", unknown.Line);
+        Assert.True(unknown.Line.Length < 300);
+
+        var counted = counts.Sum(it => System.Text.RegularExpressions.Regex.Matches(it.Line, @"(\d+) × ").Sum(match => int.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.Equal(2 * Each, whole.Count + counted);
+        var intervals = 1 + (int)(waited.Elapsed / FailureLog.Interval);
+        Assert.InRange(logged.Count, 3, 3 * intervals);
     }
 
     /// <summary>A burst of requests is followed, once the servers fall quiet, by one giving back of the memory it took.</summary>

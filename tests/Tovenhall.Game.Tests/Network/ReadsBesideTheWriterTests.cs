@@ -2,6 +2,7 @@ using Com.Corvane.Guild.P;
 using Com.Corvane.Rankinglist.R;
 using Microsoft.Data.Sqlite;
 using Tovenhall.StandIns.Servers;
+using Tovenhall.StandIns.Servers.Guild;
 
 namespace Tovenhall.Game.Tests.Network;
 
@@ -93,6 +94,52 @@ public sealed class ReadsBesideTheWriterTests : IDisposable
             Scalar(connection, $"SELECT COUNT(*) FROM guild_messages WHERE guild_id = '{joined}' AND fid <> '{Newcomer}'")));
         Assert.Equal(1, settled);
         Assert.True(said > 0, "the mates' talk before the newcomer came is kept");
+    }
+
+    /// <summary>
+    /// A player's open request for help keeps his team's reads beside the writer while none of its answers is due; once one is, the
+    /// next read brings it.
+    /// </summary>
+    [Fact]
+    public void AnOpenRequestLeavesTheTeamsReadsBesideTheWriterUntilAnAnswerFallsDue()
+    {
+        using var data = new TemporaryFolder();
+        var clock = new SimulatedTime();
+        using var simulated = new LocalServers(new LocalServersOptions(data.Path, clock, HostileClient.ApplicationId, Seed: 1, Country: "GB"));
+        using var asking = new HostileClient(simulated);
+        const string Player = "asking";
+        Assert.Equal(200, asking.Post("guild/v2/guild/user/sync", new GuildSyncUserInfoRequest { AppKey = HostileClient.ApplicationId, UserId = Player, Level = 1000 }).Status);
+        var team = Enumerable.Range(0, 150).Select(number => $"team-{number:D3}").First(team =>
+            asking.Post("guild/v2/guild/join", new GuildJoinRequest { AppKey = HostileClient.ApplicationId, UserId = Player, GuildId = team }).Status == 200);
+        var lives = Tovenhall.Guild.Messages.MessageJson.Write(("type", 0), ("target", 5), ("received", 0), ("extentinfo", Tovenhall.Guild.Messages.MessageJson.Escape(null)));
+        var request = new Message { AppKey = HostileClient.ApplicationId, Mid = "lives", Fid = Player, Tid = team, GuildId = team, Type = 2, Content = lives };
+        Assert.Equal(200, asking.Post("guild/v2/guild/message/send", request).Status);
+
+        // A moment later, with no mate's moment on the way: a read at the very moment the team was settled has nothing to do anyway.
+        clock.Advance(0.001);
+        var valid = new MessageGetValidRequest { AppKey = HostileClient.ApplicationId, Gid = team, Count = 50 };
+        valid.ValidType.Add([1, 2]);
+        Assert.Equal(200, asking.Post("guild/v2/guild/message/validList", valid).Status);
+        Assert.False(Served(simulated, "guild/v2/guild/message/validList", 1).Written);
+
+        clock.Advance(GuildServer.FirstAnswerMs / 1000.0);
+        Assert.Equal(200, asking.Post("guild/v2/guild/message/validList", valid).Status);
+        Assert.True(Served(simulated, "guild/v2/guild/message/validList", 2).Written);
+        Assert.True(simulated.Query((connection, _) => Scalar(connection, $"SELECT COUNT(*) FROM guild_messages WHERE guild_id = '{team}' AND type = 110")) > 0);
+    }
+
+    /// <summary>The time of the answer to the request of a route that came in the order given, once the servers have it.</summary>
+    private static RequestTime Served(LocalServers servers, string route, int order)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            var times = servers.Served.LatestSpent().Where(it => it.Route == route).ToList();
+            if (times.Count >= order)
+                return times[order - 1];
+            Assert.True(waited.Elapsed < HostileClient.Patience, $"No answer to {route} was timed.");
+            Thread.Sleep(5);
+        }
     }
 
     private static RankingScoreCommitReq Commit(string user, uint score)

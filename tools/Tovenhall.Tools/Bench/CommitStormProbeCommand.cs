@@ -8,6 +8,7 @@ using Com.Corvane.Rankinglist.R;
 using Google.Protobuf;
 using Tovenhall.Engine.Assets;
 using Tovenhall.Engine.Web;
+using Tovenhall.Guild.Messages;
 using Tovenhall.Guild.Socket;
 using Tovenhall.StandIns.Servers;
 using Tovenhall.StandIns.Servers.Guild;
@@ -17,11 +18,13 @@ namespace Tovenhall.Tools.Bench;
 /// <summary>
 /// The local servers alone in a process, on a database file as the game keeps it, and a thousand made-up players in the teams who
 /// act about once a second for a while: they commit their scores, fetch the leaderboard and their place, read their team, its
-/// members and its messages, and write to it, each request sealed as the game's client seals it. Each is signed in to his team's
+/// members and its messages, look at the teams on offer and the teams' ranking, write to their team and ask it for help, each
+/// request sealed as the game's client seals it. Each is signed in to his team's
 /// chat on a line of his own, sends a heartbeat every few seconds and says something there now and then, and reads what his mates
 /// say. Each answer is timed from the client's side, queueing included: a heartbeat's and a chat line's until the server answers
-/// it on the line. It prints one figure a line, a name and a value: the answers a second, the median and 99th
-/// percentile of an answer and of each kind of request in milliseconds, the 99th percentile of the time spent inside the servers,
+/// it on the line. A refusal (a status from 400 to 499) is none that the storm means to cause: refusals are counted apart, and
+/// their times are left out of the others. It prints one figure a line, a name and a value: the answers a second, the refusals, the
+/// median and 99th percentile of an answer and of each kind of request in milliseconds, the 99th percentile of the time spent inside the servers,
 /// where each kind's time went there (waiting for its turn or the writer, and working; and how often it ran on the writer), and the
 /// process's resident megabytes before the storm, at its peak and once the servers have fallen quiet after it.
 /// </summary>
@@ -39,10 +42,11 @@ internal sealed class CommitStormProbeCommand : IToolCommand
     /// <summary>How long the probe waits after the storm for the servers to give back its memory.</summary>
     private static readonly TimeSpan Settling = TimeSpan.FromSeconds(3);
 
-    /// <summary>The requests a player makes, with how often each comes in twenty.</summary>
+    /// <summary>The requests a player makes, with how often each comes in twenty-three.</summary>
     private static readonly (string Kind, int Weight)[] Mix =
     [
         ("commit", 4), ("fetch", 3), ("rank", 3), ("info", 2), ("members", 2), ("validList", 2), ("list", 1), ("send", 3), ("line", 3),
+        ("help", 1), ("teams", 1), ("teamRanking", 1),
     ];
 
     /// <summary>The kinds that go over the chat line rather than as requests.</summary>
@@ -97,7 +101,8 @@ internal sealed class CommitStormProbeCommand : IToolCommand
         var idle = process.WorkingSet64;
         var served = servers.Served.Count;
         var clock = Stopwatch.StartNew();
-        var times = Task.WhenAll(Enumerable.Range(0, Players).Select(player => storm.PlayAsync(player, lines[player], clock))).GetAwaiter().GetResult().SelectMany(it => it).ToList();
+        var played = Task.WhenAll(Enumerable.Range(0, Players).Select(player => storm.PlayAsync(player, lines[player], clock))).GetAwaiter().GetResult().SelectMany(it => it).ToList();
+        var times = played.Where(it => !it.Refused).ToList();
         var seconds = clock.Elapsed.TotalSeconds;
         var heard = lines.Sum(line => line?.Heard ?? 0);
         var signedIn = lines.Count(line => line is not null);
@@ -116,7 +121,8 @@ internal sealed class CommitStormProbeCommand : IToolCommand
         var all = times.Select(it => it.Milliseconds).ToList();
         var figures = new List<(string, double)>
         {
-            ("serversStormRequestsPerSecond", times.Count / seconds),
+            ("serversStormRequestsPerSecond", played.Count / seconds),
+            ("serversStormRefusedAnswers", played.Count(it => it.Refused)),
             ("serversStormMedianMilliseconds", Percentile(all, 0.5)),
             ("serversStormP99Milliseconds", Percentile(all, 0.99)),
             ("serversStormInsideP99Milliseconds", Percentile(inside[..insideCount], 0.99)),
@@ -127,7 +133,8 @@ internal sealed class CommitStormProbeCommand : IToolCommand
             figures.Add(($"serversStorm_{kind.Key}_P99Milliseconds", Percentile([.. kind.Select(it => it.Milliseconds)], 0.99)));
 
         // Where the time of the latest answers went inside the servers, by kind: waiting for a turn or for the writer, and working.
-        foreach (var kind in Mix.Select(it => it.Kind).Except(ChatKinds).Order(StringComparer.Ordinal))
+        // A help request is a message sent, whose route the kind "send" reports.
+        foreach (var kind in Mix.Select(it => it.Kind).Except([.. ChatKinds, "help"]).Order(StringComparer.Ordinal))
         {
             var route = Storm.Path(kind);
             var ofKind = spent.Where(it => it.Route == route).ToList();
@@ -200,13 +207,13 @@ internal sealed class CommitStormProbeCommand : IToolCommand
 
         /// <summary>A player's requests for the storm's while, about one a second from a moment of the first second his own.</summary>
         /// <remarks>A player without a team, and so without a chat line, says his lines as messages sent to the team instead.</remarks>
-        public async Task<List<(string Kind, double Milliseconds)>> PlayAsync(int player, ChatLine? line, Stopwatch clock)
+        public async Task<List<(string Kind, double Milliseconds, bool Refused)>> PlayAsync(int player, ChatLine? line, Stopwatch clock)
         {
             var draws = new Random(player);
             var total = Mix.Sum(it => it.Weight);
             var due = TimeSpan.FromSeconds(draws.NextDouble());
             var beat = TimeSpan.FromSeconds(HeartbeatEvery.TotalSeconds * draws.NextDouble());
-            List<(string, double)> times = [];
+            List<(string, double, bool)> times = [];
             for (var turn = 1; due < Acting; turn++)
             {
                 if (line is not null && beat <= due)
@@ -215,7 +222,7 @@ internal sealed class CommitStormProbeCommand : IToolCommand
                         await Task.Delay(beat - clock.Elapsed).ConfigureAwait(false);
                     var beaten = Stopwatch.GetTimestamp();
                     await line.HeartbeatAsync().ConfigureAwait(false);
-                    times.Add(("heartbeat", Stopwatch.GetElapsedTime(beaten).TotalMilliseconds));
+                    times.Add(("heartbeat", Stopwatch.GetElapsedTime(beaten).TotalMilliseconds, false));
                     beat += HeartbeatEvery;
                     continue;
                 }
@@ -227,6 +234,7 @@ internal sealed class CommitStormProbeCommand : IToolCommand
                 if (kind == "line" && line is null)
                     kind = "send";
                 var started = Stopwatch.GetTimestamp();
+                var refused = false;
                 if (kind == "line")
                 {
                     await line!.SayAsync(FormattableString.Invariant($"line {turn} of player {player}")).ConfigureAwait(false);
@@ -236,9 +244,10 @@ internal sealed class CommitStormProbeCommand : IToolCommand
                     var status = await PostAsync(Path(kind), Request(kind, player, turn)).ConfigureAwait(false);
                     if (status >= 500)
                         throw new InvalidOperationException($"A {kind} request was answered {status}.");
+                    refused = status >= 400;
                 }
 
-                times.Add((kind, Stopwatch.GetElapsedTime(started).TotalMilliseconds));
+                times.Add((kind, Stopwatch.GetElapsedTime(started).TotalMilliseconds, refused));
                 due += TimeSpan.FromSeconds(0.8 + (0.4 * draws.NextDouble()));
             }
 
@@ -254,6 +263,8 @@ internal sealed class CommitStormProbeCommand : IToolCommand
             "members" => "guild/v2/guild/members",
             "validList" => "guild/v2/guild/message/validList",
             "list" => "guild/v2/guild/message/list",
+            "teams" => "guild/v2/guild/list",
+            "teamRanking" => "guild/v2/guild/ranking",
             _ => "guild/v2/guild/message/send",
         };
 
@@ -281,6 +292,29 @@ internal sealed class CommitStormProbeCommand : IToolCommand
                     var list = new MessageGetRequest { AppKey = applicationId, Tid = Team(player) };
                     list.Type.Add([1, 2]);
                     return list;
+                case "teams":
+                    return new GuildGetRecommondedGuildsRequest { UserId = User(player), AppKey = applicationId, Level = 1000, Index = 0, Number = 20 };
+                case "teamRanking":
+                    return new GuildRankingReq
+                    {
+                        AppKey = applicationId,
+                        RankingId = turn % 2 == 0 ? GuildServer.GlobalRanking : GuildServer.LocalRanking,
+                        StartIndex = 0,
+                        EndIndex = 100,
+                        Geo = "GB",
+                    };
+                case "help":
+                    // A request for lives, as the game asks its team.
+                    return new Message
+                    {
+                        AppKey = applicationId,
+                        Mid = Guid.NewGuid().ToString("D"),
+                        Fid = User(player),
+                        Tid = Team(player),
+                        GuildId = Team(player),
+                        Type = (uint)MessageType.SUPPORT_REQUEST,
+                        Content = MessageJson.Write(("type", 0), ("target", 5), ("received", 0), ("extentinfo", MessageJson.Escape(null))),
+                    };
                 default:
                     return new Message
                     {

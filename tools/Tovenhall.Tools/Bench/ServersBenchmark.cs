@@ -51,6 +51,7 @@ internal sealed class ServersBenchmark : IBenchmark
         {
             ["serversGameP99Milliseconds"] = GameP99Milliseconds,
             ["serversStormP99Milliseconds"] = StormP99Milliseconds,
+            ["serversStormRefusedAnswers"] = 0,
             ["serversStormPeakMegabytes"] = StormPeakMegabytes,
             ["serversAfterStormMegabytes"] = AfterStormMegabytes,
         };

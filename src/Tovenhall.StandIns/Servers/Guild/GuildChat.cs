@@ -37,6 +37,9 @@ public sealed class GuildChat : IDisposable
     private int ticks;
     private readonly Lock quietGate = new();
     private Quiet? quiet;
+
+    /// <summary>1 while the mates' turn waits for the writer or is being passed on; a tick meanwhile leaves them to it.</summary>
+    private int settling;
     private readonly Lock splitGate = new();
     private readonly Random splits = new(7);
 
@@ -58,11 +61,12 @@ public sealed class GuildChat : IDisposable
     /// <summary>
     /// What a connection has done, by the client's port: the frames it has read whole and those written to it. With the client's own
     /// counts, a test knows when nothing is on the way. Frames still queued for its writer count as written, as they are on their way,
-    /// and so do the frames held back while a send that may let them go waits for the writer.
+    /// and so do the frames held back while a send that may let them go waits for the writer; while the mates' turn waits for the
+    /// writer, one more counts, as what they say may be on its way.
     /// </summary>
     public (long In, long Out)? Traffic(int clientPort) =>
         connections.TryGetValue(clientPort, out var connection)
-            ? (Interlocked.Read(ref connection.FramesIn), connection.OnTheWay)
+            ? (Interlocked.Read(ref connection.FramesIn), connection.OnTheWay + Volatile.Read(ref settling))
             : null;
 
     /// <summary>
@@ -227,12 +231,25 @@ public sealed class GuildChat : IDisposable
                 }
             }
         }
+        catch (InvalidProtocolBufferException)
+        {
+            // A package whose inner message is not one: the line is out of step or hostile.
+            connection.Malformed = true;
+        }
         catch (Exception error) when (error is IOException or OperationCanceledException or ObjectDisposedException or SocketException or ChannelClosedException)
         {
             // The client went away, stayed silent or left its answers unread too long, or the server stops.
         }
+        catch (Exception error)
+        {
+            host.Failures.Write("a chat line closed after an error", LogLevel.Error, "The guild chat closed a line after an error.", error);
+        }
         finally
         {
+            if (connection.Malformed)
+                host.Failures.Write("a chat line closed for what is not a package", LogLevel.Warning, "The guild chat closed a line that sent what is not a package.");
+            else if (connection.Dropped && !stopping.IsCancellationRequested)
+                host.Failures.Write("a chat line dropped for reading too little", LogLevel.Warning, "The guild chat dropped a line whose client read too little of what it was sent.");
             connection.Close();
             connections.TryRemove(new KeyValuePair<int, Connection>(connection.ClientPort, connection));
             if (connections.IsEmpty)
@@ -271,6 +288,7 @@ public sealed class GuildChat : IDisposable
         }
         catch (InvalidProtocolBufferException)
         {
+            connection.Malformed = true;
             connection.Close();
             return;
         }
@@ -380,12 +398,22 @@ public sealed class GuildChat : IDisposable
 
         if (++ticks % MateSeconds != 0 || LiveTeams() is not { Count: > 0 } live || IsQuiet())
             return;
+
+        // The tick never waits for the writer, which may wait for the thread that moves the clock: the mates' turn goes to the writer,
+        // one at a time. A clock that passes many seconds at once meanwhile is caught up by the turn on its way, which brings the
+        // mates to the clock as the writer finds it; a clock of the game's waits for what they say (see Traffic).
+        if (Interlocked.CompareExchange(ref settling, 1, 0) == 0)
+            _ = SettleAsync(live);
+    }
+
+    /// <summary>The mates of the live teams say what they have to say, and what is new is passed on.</summary>
+    private async Task SettleAsync(IReadOnlyList<string> live)
+    {
         try
         {
-            // The tick waits for the writer, as the clock's second is not over before the mates have spoken.
-            var (said, settled) = host.TransactAsync(call =>
+            var (said, settled) = await host.TransactAsync(call =>
                 (GuildServer.SettleMates(call, live), new Quiet(host.Works, call.Now.ToUnixTimeMilliseconds(), GuildServer.NextMateTime(call, live))))
-                .GetAwaiter().GetResult();
+                .ConfigureAwait(false);
             lock (quietGate)
                 quiet = settled;
             Announce(said);
@@ -393,6 +421,14 @@ public sealed class GuildChat : IDisposable
         catch (ObjectDisposedException)
         {
             // The servers stop.
+        }
+        catch (Exception error)
+        {
+            host.Failures.Write("the mates' turn in the chat", LogLevel.Error, "The guild chat could not let the mates speak.", error);
+        }
+        finally
+        {
+            Volatile.Write(ref settling, 0);
         }
     }
 
@@ -432,6 +468,7 @@ public sealed class GuildChat : IDisposable
         {
             Interlocked.Add(ref connection.Pending, -frames.Length);
             Interlocked.Decrement(ref connection.Batches);
+            connection.Dropped = !connection.Closed;
             connection.Close();
         }
     }
@@ -466,6 +503,9 @@ public sealed class GuildChat : IDisposable
         }
         catch (Exception error) when (error is IOException or ObjectDisposedException or SocketException or OperationCanceledException)
         {
+            // A write that waited past the limit for the client to read.
+            if (error is OperationCanceledException && !stopping.IsCancellationRequested && !connection.Closed)
+                connection.Dropped = true;
             connection.Close();
         }
     }
@@ -570,6 +610,12 @@ public sealed class GuildChat : IDisposable
         public List<byte[]> Held { get; } = [];
 
         public volatile string? UserId;
+
+        /// <summary>Whether it was dropped for reading too little of what it was sent.</summary>
+        public volatile bool Dropped;
+
+        /// <summary>Whether it sent what is not a package.</summary>
+        public volatile bool Malformed;
 
         public volatile string? GuildId;
 

@@ -110,6 +110,12 @@ public sealed partial class GuildServer
     internal static Message Keep(ServerCall call, Message message)
     {
         SettleMates(call, message.GuildId);
+        return Store(call, message);
+    }
+
+    /// <summary>Keeps a message as <see cref="Keep"/> does, for a caller that has brought the team's mates up to the clock himself.</summary>
+    private static Message Store(ServerCall call, Message message)
+    {
         var kept = message.Clone();
         kept.AppKey = "";
         kept.Platform = 0;
@@ -396,7 +402,9 @@ public sealed partial class GuildServer
         var settled = Scalar(call.Connection, "SELECT COALESCE(MAX(settled), -1) FROM guild_mates WHERE guild_id = $guild", ("$guild", guildId));
         var from = Math.Max(settled, now - BackfillMs);
         var answeredFrom = settled >= 0 ? settled : from;
-        if (settled < now && !FallsDue(call, guildId, from, answeredFrom, now))
+
+        // Settled at this very moment: nothing to add, and nothing to write.
+        if (settled == now || (settled < now && !FallsDue(call, guildId, from, answeredFrom, now)))
             return [];
         Run(call.Connection, "INSERT OR REPLACE INTO guild_mates (guild_id, settled) VALUES ($guild, $now)", ("$guild", guildId), ("$now", now));
         if (settled >= now)
@@ -447,8 +455,8 @@ public sealed partial class GuildServer
     }
 
     /// <summary>
-    /// Whether a slot's moment, at which a mate may speak or ask, lies after <paramref name="from"/> and by now, or a request of a
-    /// player is still being answered.
+    /// Whether a slot's moment, at which a mate may speak or ask, lies after <paramref name="from"/> and by now, or an answer to a
+    /// request of a player has fallen due.
     /// </summary>
     private static bool FallsDue(ServerCall call, string guildId, long from, long answeredFrom, long now)
     {
@@ -459,8 +467,15 @@ public sealed partial class GuildServer
                 return true;
         }
 
+        // A player's request falls due with its next answer: until then his team's reads need not write.
         var requests = OpenRequests(call, guildId, answeredFrom);
-        return requests.Exists(request => Npc.Find(call.Connection, request.Fid) is null) || WaitingRequests(call, guildId, requests, now).Count > 0;
+        List<Message> players = [.. requests.Where(request => Npc.Find(call.Connection, request.Fid) is null).Concat(WaitingRequests(call, guildId, requests, now))];
+        if (players.Count == 0)
+            return false;
+
+        // Without mates nobody answers, and the team is settled as it stands, so that their talk, once they come, starts from then.
+        var mates = MatesOf(call, guildId);
+        return mates.Count == 0 || players.Exists(request => Answers(call, request, mates, now).Any());
     }
 
     /// <summary>

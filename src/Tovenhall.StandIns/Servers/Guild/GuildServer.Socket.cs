@@ -52,7 +52,10 @@ public sealed partial class GuildServer : ILiveServer
         return ServerReply.Ok(new GuildSocketInfoResp { Host = ChatHost, SocketPort = Chat?.Port ?? 0 });
     }
 
-    /// <summary>An action after which, when it succeeds, the team hears a system message about the member who left.</summary>
+    /// <summary>
+    /// An action after which, when it succeeds, the team hears a system message about the member who left: once the leaving is
+    /// committed, so that nobody hears of one that a failed commit took back.
+    /// </summary>
     private ServerAction Announced(ServerAction action, uint kind, Func<byte[], (string GuildId, string UserId)> who) => call =>
     {
         var reply = action(call);
@@ -65,7 +68,7 @@ public sealed partial class GuildServer : ILiveServer
         // Drawn from the seed, as the mates' ids are, so that a seed's team hears the same notice under the same id in every run.
         var mid = MateId(new Random(Mix(call.Seed.Number, StableHash($"{kind}/{guildId}/{userId}"), NowMs(call))));
         var kept = Keep(call, new Message { Mid = mid, Fid = userId, Tid = guildId, GuildId = guildId, Type = SystemMessage, Content = content });
-        Chat?.Broadcast(guildId, GuildChat.Wrap(kept, GuildChat.SystemType));
+        call.Afterwards(_ => Chat?.Broadcast(guildId, GuildChat.Wrap(kept, GuildChat.SystemType)));
         return reply;
     };
 
@@ -80,7 +83,7 @@ public sealed partial class GuildServer : ILiveServer
     public static (Message Kept, List<Message> Said) Post(ServerCall call, Message message)
     {
         var said = SettleMates(call, message.GuildId);
-        return (Keep(call, message), said);
+        return (Store(call, message), said);
     }
 
     /// <summary>A message sent again under its id, after an acknowledgement that was lost: kept once, it is only acknowledged again.</summary>

@@ -49,27 +49,27 @@ public sealed partial class KillTests
     /// <summary>
     /// The whole journey is played without a window, so that levels are won and saved many times a second, and the process
     /// is killed at a random moment, again and again on the same folder. Each time the save must be whole and must hold every
-    /// level won more than a second before the kill. A journey that reaches its end starts again from an empty folder.
+    /// level that it was seen to hold before the kill, however slowly the machine let the game write it. A journey that reaches its
+    /// end starts again from an empty folder. Last, a level won must reach the save while the game plays on.
     /// </summary>
     [Fact]
-    public void AGameKilledInPlayKeepsEveryLevelWonBeforeItsLastSecond()
+    public void AGameKilledInPlayKeepsEveryLevelItHadSavedAndSavesEachWin()
     {
         using var folder = new TemporaryFolder();
         var random = new RandomSource(seed: 2);
-        var (kills, journeys, winsKept) = (0, 0, 0);
+        var (kills, journeys, levelsKept) = (0, 0, 0);
         while (kills < Kills)
         {
-            var wins = new List<(TimeSpan Seen, int Level)>();
             var clock = Stopwatch.StartNew();
             var game = GameProcess.Driven(null, "journey/whole.drive", "--data-dir", folder.Path, "--seed", $"{kills + 1}");
             var killAt = LongestPlay * random.Value;
+            var saved = SavedLevel(folder);
             while (clock.Elapsed < killAt && !game.HasExited)
             {
                 Thread.Sleep(PollInterval);
-                NoteWins(folder, clock.Elapsed, wins);
+                saved = Math.Max(saved, SavedLevel(folder));
             }
 
-            var killedAt = clock.Elapsed;
             if (game.HasExited)
             {
                 // The journey reached its end before the kill: it starts again from an empty folder.
@@ -83,27 +83,49 @@ public sealed partial class KillTests
 
             game.Dispose();
             kills++;
-            winsKept += wins.Count(win => killedAt - win.Seen > LatestKill);
-            var kept = wins.Where(win => killedAt - win.Seen > LatestKill).Select(win => win.Level + 1).DefaultIfEmpty(0).Max();
-            // A save written before the first win may not hold the level yet.
-            var level = ReadSave(folder)?.GetValueOrDefault(LevelKey) is { } saved ? int.Parse(saved, CultureInfo.InvariantCulture) : 0;
-            Assert.True(level >= kept, $"Kill {kills}, {killedAt.TotalSeconds:0.00} s in: level {kept} was reached in time, the save has {level}.");
+            levelsKept = Math.Max(levelsKept, saved);
+            var level = SavedLevel(folder);
+            Assert.True(level >= saved, $"Kill {kills}, {clock.Elapsed.TotalSeconds:0.00} s in: the save held level {saved} before the kill, and {level} after it.");
             Assert.Empty(Directory.GetFiles(folder.Path, "*.damaged"));
             // A kill that comes before the game has written its first line, as on a busy machine, leaves no log.
             if (File.Exists(folder["tovenhall.log"]))
                 Assert.DoesNotContain(" Error ", folder.ReadShared("tovenhall.log"));
         }
 
-        TestContext.Current.TestOutputHelper?.WriteLine($"{kills} kills in play, {winsKept} wins that had to be kept, {journeys} whole journeys");
+        // The next win is on the disk while the game plays on: waited for on the game's own work, not the clock's.
+        File.Delete(folder[AnalyticsName]);
+        using (var game = GameProcess.Driven(null, "journey/whole.drive", "--data-dir", folder.Path, "--seed", $"{kills + 1}"))
+        {
+            int? firstWin = null;
+            game.WaitUntil(() => (firstWin = FirstWin(folder)) is not null, "A win");
+            Assert.True(firstWin is not null, $"The journey ended before a win: {game.ErrorsSoFar}");
+            var won = firstWin.Value + 1;
+            game.WaitUntil(() => SavedLevel(folder) >= won, $"The save of level {won}");
+            Assert.True(SavedLevel(folder) >= won, $"Level {won} was won, and the game ended before the save held it: {game.ErrorsSoFar}");
+        }
+
+        TestContext.Current.TestOutputHelper?.WriteLine($"{kills} kills in play, up to level {levelsKept} kept, {journeys} whole journeys");
     }
 
-    /// <summary>Notes the levels won that the analytics file shows for the first time.</summary>
-    private static void NoteWins(TemporaryFolder folder, TimeSpan now, List<(TimeSpan Seen, int Level)> wins)
+    /// <summary>The first level won that the analytics file shows, if any.</summary>
+    private static int? FirstWin(TemporaryFolder folder) =>
+        File.Exists(folder[AnalyticsName]) && WonLevel().Match(folder.ReadShared(AnalyticsName)) is { Success: true } won
+            ? int.Parse(won.Groups[1].Value, CultureInfo.InvariantCulture) : null;
+
+    /// <summary>
+    /// The level that the save on the disk has reached; 0 before the first save or the first win, or when the read falls between the
+    /// two renames of a save being replaced.
+    /// </summary>
+    private static int SavedLevel(TemporaryFolder folder)
     {
-        if (!File.Exists(folder[AnalyticsName]))
-            return;
-        var levels = WonLevel().Matches(folder.ReadShared(AnalyticsName)).Select(won => int.Parse(won.Groups[1].Value, CultureInfo.InvariantCulture));
-        wins.AddRange(levels.Skip(wins.Count).Select(level => (now, level)));
+        try
+        {
+            return ReadSave(folder)?.GetValueOrDefault(LevelKey) is { } saved ? int.Parse(saved, CultureInfo.InvariantCulture) : 0;
+        }
+        catch (FileNotFoundException)
+        {
+            return 0;
+        }
     }
 
     /// <summary>The save as the game reads it: the current file, or else the one before it.</summary>

@@ -22,6 +22,35 @@ public abstract class MatchGameWindow<TModel> : MatchGameWindowBase
         Build();
     }
 
+    /// <summary>
+    /// Hands the view model a part of this window until the window's view goes, then takes it back (see <see cref="WhenGone"/>).
+    /// </summary>
+    /// <param name="read">What the view model holds when the view goes: a part that a newer view has handed it stays.</param>
+    /// <param name="write">Sets the view model's part, to null when it is taken back.</param>
+    protected void Lend<T>(T? part, Func<TModel, T?> read, Action<TModel, T?> write)
+        where T : class
+    {
+        write(Model, part);
+        if (part is null)
+            return;
+        WhenGone(model =>
+        {
+            if (ReferenceEquals(read(model), part))
+                write(model, null);
+        });
+    }
+
+    /// <summary>
+    /// Takes back what this window handed its view model, once the window's view goes. The view model outlives a view that a change
+    /// of screen lets go, as it waits for the window's next opening, and a part of the view left with it would keep the whole closed
+    /// window alive.
+    /// </summary>
+    protected void WhenGone(Action<TModel> takeBack)
+    {
+        var model = Model;
+        Bindings.OnEnd(() => takeBack(model));
+    }
+
     /// <summary>Makes this an ordinary popup: a titled frame with a close button, and the content in a column.</summary>
     protected Box Popup(Live<string> title, params IEnumerable<Component?> content) =>
         Modal(PopupFrame(title, Skin, content).With(CloseButton(() => Model.OnClickCloseBtn())));

@@ -450,6 +450,13 @@ public sealed partial class LocalServers : IDisposable
         {
             await AnswerAsync(context, spent).ConfigureAwait(false);
         }
+        catch (Microsoft.AspNetCore.Http.BadHttpRequestException error)
+        {
+            // A body that breaks its framing or ends before its length, as a game's that quits while it sends, is the client's doing:
+            // refused, and told as a refusal, whether or not the connection's end has been noticed yet.
+            if (!context.Response.HasStarted)
+                context.Response.StatusCode = error.StatusCode;
+        }
         catch (Exception error) when (!context.RequestAborted.IsCancellationRequested)
         {
             raised = error;
@@ -533,8 +540,8 @@ public sealed partial class LocalServers : IDisposable
             return;
         }
 
-        context.Response.StatusCode = reply.Status;
-        if (reply.Body is not { Length: > 0 } answer)
+        context.Response.StatusCode = fault?.Kind == ServerFaultKind.StatusAfterActing ? fault.Value : reply.Status;
+        if (fault?.Kind == ServerFaultKind.StatusAfterActing || reply.Body is not { Length: > 0 } answer)
             return;
         answer = fault?.Kind switch
         {

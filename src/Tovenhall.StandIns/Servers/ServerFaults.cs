@@ -17,6 +17,9 @@ public enum ServerFaultKind
     /// <summary>The answer is the given HTTP status, with no body.</summary>
     Status,
 
+    /// <summary>The request is acted on, and the answer is the given HTTP status with no body, as a gateway's for a server it gave up on.</summary>
+    StatusAfterActing,
+
     /// <summary>The answer's second half is missing.</summary>
     Truncated,
 
@@ -42,8 +45,8 @@ public enum ServerFaultKind
 public sealed record ServerFault(ServerFaultKind Kind, int Value = 0)
 {
     /// <summary>
-    /// Reads "down", "slow SECONDS", "late SECONDS" (a decimal number of the servers' clock), "status N", "empty", "truncated" or "garbled", and for the chat "split", "merged", "silent" or "drop"; null
-    /// for anything else.
+    /// Reads "down", "slow SECONDS", "late SECONDS" (a decimal number of the servers' clock), "status N", "status N after" (once acted
+    /// on), "empty", "truncated" or "garbled", and for the chat "split", "merged", "silent" or "drop"; null for anything else.
     /// </summary>
     public static ServerFault? Parse(string text) => text.Split(' ', StringSplitOptions.RemoveEmptyEntries) switch
     {
@@ -52,6 +55,7 @@ public sealed record ServerFault(ServerFaultKind Kind, int Value = 0)
         ["late", var seconds] when double.TryParse(seconds, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value is >= 0 and <= int.MaxValue / 1000 =>
             new(ServerFaultKind.Late, (int)Math.Round(value * 1000)),
         ["status", var status] when int.TryParse(status, out var value) && value is >= 100 and <= 599 => new(ServerFaultKind.Status, value),
+        ["status", var status, "after"] when int.TryParse(status, out var value) && value is >= 100 and <= 599 => new(ServerFaultKind.StatusAfterActing, value),
         ["truncated"] => new(ServerFaultKind.Truncated),
         ["garbled"] => new(ServerFaultKind.Garbled),
         ["empty"] => new(ServerFaultKind.Empty),

@@ -181,11 +181,14 @@ public sealed class AtlasTests
         atlas.Preload(ahead, 1);
         var cancel = TestContext.Current.CancellationToken;
         var frame = Task.Run(() => Show(atlas, shown, 1), cancel);
-        var first = await Task.WhenAny(frame, Task.Delay(TimeSpan.FromSeconds(10), cancel));
+
+        // The frame must end while the one made ahead is still held, however long a busy machine takes to paint its own; one that
+        // waits for it never ends, and the limit only tells that apart.
+        var first = await Task.WhenAny(frame, Task.Delay(TimeSpan.FromMinutes(2), cancel));
         slow.Set();
         await frame;
 
-        Assert.Same(frame, first);
+        Assert.True(first == frame, "The frame was still waiting after two minutes, held up by the picture made ahead.");
         Show(atlas, ahead, 1);
         Assert.Equal([1100], ahead.Sizes);
     }

@@ -1,5 +1,4 @@
 using Tovenhall.Game.Features.DailyCollection;
-using Tovenhall.Game.Features.MainMenu.Entries;
 using Tovenhall.Game.Tests.Features.DailyCollection;
 using Tovenhall.Game.Tests.Features.MainMenu;
 

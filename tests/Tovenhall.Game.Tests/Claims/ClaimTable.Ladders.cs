@@ -13,7 +13,10 @@ public static partial class ClaimTable
 
     private static Claim EndlessStep => TreasureStep("treasure ladder, a free endless step", jungle: false, step: 0);
 
-    /// <summary>A paid step of the jungle, bought in the store's sheet.</summary>
+    /// <summary>
+    /// A paid step of the jungle, bought in the store's sheet: once the store has taken the money, a restart finds the step claimed
+    /// and its price in the week's spending, whether the answer came or the store handed the purchase back.
+    /// </summary>
     private static Claim JunglePaidStep => new("treasure ladder, a jungle step bought")
     {
         Prepare = test => PrepareTreasure(test, jungle: true, step: 3),
@@ -23,6 +26,7 @@ public static partial class ClaimTable
             test.Tap("JungleTreasureWindow/step3/buyButton");
             test.Until("StoreSheet/confirmButton", 20);
             test.Tap("StoreSheet/confirmButton");
+            test.Paid();
             test.RunUntil(() => test.Find<JungleTreasureWindow>("JungleTreasureWindow").Model.Interaction && !test.IsShown("StoreSheet"), 20);
             test.Run(1);
         },
@@ -131,5 +135,9 @@ public static partial class ClaimTable
         jungle ? test.Find<JungleTreasureWindow>("JungleTreasureWindow").Model : test.Find<EndlessTreasureWindow>("EndlessTreasureWindow").Model;
 
     private static IEnumerable<(string, long)> TreasureCounts(ClaimGame test) =>
-        [("treasure steps", test.Game.JungleTreasureService.CurrentUnlockTaskIndex), ("money spent", test.Game.PlayerManager.GetUserSpendMoney())];
+        [
+            ("treasure steps", test.Game.JungleTreasureService.CurrentUnlockTaskIndex),
+            ("money spent", test.Game.PlayerManager.GetUserSpendMoney()),
+            ("week's spending on the ladder", test.Game.PlayerManager.GetPayAmountInJungleTreasure()),
+        ];
 }

@@ -76,6 +76,38 @@ public sealed class FeatureReachTests
         Assert.True(undeclared.Count == 0, string.Join('\n', undeclared));
     }
 
+    /// <summary>The uses that files of the frames make of features: a frame is below the features, so every one of them is a fault.</summary>
+    private static IEnumerable<FeatureUse> FrameReach(IEnumerable<FeatureUse> uses) =>
+        uses.Where(use => use.File.StartsWith("Frames/", StringComparison.Ordinal));
+
+    [Fact]
+    public void NoFrameNamesAFeature()
+    {
+        var reach = FrameReach(Found.Value)
+            .Select(use => $"{use.File} names {use.Name} of Features/{use.Used}: a frame is below the features; move what it needs down, " +
+                "reach it through a place of the declaration, or have the feature that derives from the frame supply it")
+            .Distinct().Order(StringComparer.Ordinal).ToList();
+
+        Assert.True(reach.Count == 0, string.Join('\n', reach));
+    }
+
+    [Fact]
+    public void AFrameThatNamesAFeatureIsFoundAndOneThatNamesAFrameIsNot()
+    {
+        var sources = new Dictionary<string, string>
+        {
+            ["Frames/Races/RaceEntry.cs"] = "using Tovenhall.Game.Frames.Menus;\nnamespace Tovenhall.Game.Frames.Races;\n" +
+                "public abstract class RaceEntry : MenuEntry\n{\n    private BetaStrip? strip;\n\n    private void Go() => Game.UIManager.OpenBetaWindow();\n}\n",
+            ["Frames/Menus/MenuEntry.cs"] = "namespace Tovenhall.Game.Frames.Menus;\npublic abstract class MenuEntry;\n",
+            ["Features/Beta/BetaStrip.cs"] = "namespace Tovenhall.Game.Features.Beta;\npublic sealed class BetaStrip;\n",
+            ["Features/Beta/UIManager.Beta.cs"] = "namespace Tovenhall.Game.Windows;\npublic sealed partial class UIManager\n{\n    public void OpenBetaWindow() { }\n}\n",
+        };
+
+        var reach = FrameReach(FeatureReach.Of(sources)).Select(use => (use.File, use.Used, use.Name)).Order().ToList();
+
+        Assert.Equal([("Frames/Races/RaceEntry.cs", "Beta", "BetaStrip"), ("Frames/Races/RaceEntry.cs", "Beta", "OpenBetaWindow")], reach);
+    }
+
     [Fact]
     public void EveryDeclaredUseIsMade()
     {
@@ -133,7 +165,7 @@ public sealed class FeatureReachTests
             Assert.True(written == graph, $"The feature graph in docs/architecture.md is not the declared one; run these tests with {WriteSwitch}=write to write it:\n{graph}");
     }
 
-    /// <summary>The section of the architecture that shows what each feature uses, what uses it, the knots and what the frames still reach.</summary>
+    /// <summary>The section of the architecture that shows what each feature uses, what uses it, and the knots.</summary>
     private static string Graph()
     {
         var uses = Declared.Distinct().ToList();
@@ -158,14 +190,6 @@ public sealed class FeatureReachTests
             text.Append($"| {feature} | {string.Join(", ", used)} | {string.Join(", ", users)} |\n");
         }
 
-        var reach = Found.Value.Where(use => use.Feature.Length == 0 && use.File.StartsWith("Frames/", StringComparison.Ordinal))
-            .GroupBy(use => use.File.Split('/')[1]).OrderBy(frame => frame.Key, StringComparer.Ordinal).ToList();
-        if (reach.Count > 0)
-        {
-            text.Append("\nThe frames still reach into the features whose bases they build on: ");
-            text.Append(string.Join("; ", reach.Select(frame => $"{frame.Key} into {string.Join(", ", frame.Select(use => use.Used).Distinct().Order(StringComparer.Ordinal))}")));
-            text.Append(".\n");
-        }
         return text.Append('\n').Append(GraphEnd).ToString();
     }
 }

@@ -1,7 +1,7 @@
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.MainMenu;
-using Tovenhall.Game.Features.MainMenu.Entries;
 using Tovenhall.Game.Features.Pause;
+using Tovenhall.Game.Frames.MenuEntries;
 using Tovenhall.Game.Tests.Windows;
 using Tovenhall.Game.Windows;
 

@@ -919,14 +919,26 @@ public sealed class GuildChatTests : IDisposable
     }
 
     /// <summary>
-    /// Waits, a few seconds at most, until the chat and the server have nothing on the way. The clock waits so only when it moves;
-    /// this is for the moments between frames when it stands.
+    /// Waits until the chat and the server have nothing on the way. The clock waits so only when it moves; this is for the moments
+    /// between frames when it stands. Traffic still moving after a busy machine's longest wait is a fault, told as one.
     /// </summary>
     private static void Settle()
     {
         var watch = Stopwatch.StartNew();
-        while (!Quiet() && watch.Elapsed < TimeSpan.FromSeconds(5))
+        while (!Quiet())
+        {
+            Assert.True(watch.Elapsed < SlowMachineWait, $"The chat's traffic had not settled in {SlowMachineWait.TotalSeconds:0} s: {Traffic()}.");
             Thread.Yield();
+        }
+    }
+
+    private static string Traffic()
+    {
+        if ((MessageHandler.Instance.Socket as MsgSocket)?.Traffic is not { } client)
+            return "the socket is busy";
+        return Chat.Traffic(client.Port) is { } server
+            ? $"the chat queued {client.Queued}, wrote {client.Written}, cut {client.Cut} and processed {client.Processed}; the server read {server.In} and sent {server.Out}"
+            : "the server does not know the connection";
     }
 
     private static bool Quiet()

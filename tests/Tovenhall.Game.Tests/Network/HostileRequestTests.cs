@@ -160,6 +160,27 @@ public sealed class HostileRequestTests : IDisposable
     }
 
     /// <summary>
+    /// A body that breaks its own framing, as one cut off while a quitting game sends it, is refused as a bad request and told as a
+    /// warning: the servers raised nothing, and a game that watches its log for errors must not fail on a client's broken request.
+    /// </summary>
+    [Fact]
+    public void ABrokenBodyIsARefusalNotAFault()
+    {
+        using var line = new System.Net.Sockets.TcpClient();
+        line.Connect(System.Net.IPAddress.Loopback, client.Root.Port);
+        var stream = line.GetStream();
+        stream.ReadTimeout = (int)HostileClient.Patience.TotalMilliseconds;
+        stream.Write("POST /ranking/v1/r/rank HTTP/1.1\r\nHost: 127.0.0.1\r\nTransfer-Encoding: chunked\r\n\r\nzz\r\nxx\r\n"u8);
+        using var answer = new StreamReader(stream, System.Text.Encoding.ASCII);
+
+        Assert.StartsWith("HTTP/1.1 400", answer.ReadLine(), StringComparison.Ordinal);
+        var logged = Assert.Single(Failures(1));
+        Assert.Equal(LogLevel.Warning, logged.Level);
+        Assert.Matches(@"^The local servers answered 400 to /ranking/v1/r/rank after \d+\.\d ms\.$", logged.Line);
+        Assert.Null(logged.Error);
+    }
+
+    /// <summary>
     /// A flood of refusals leaves the first of each kind in the log whole, a path that names no action quoted on one line, and the
     /// rest counted in a line at most once an interval: every refusal is accounted for once the servers stop.
     /// </summary>

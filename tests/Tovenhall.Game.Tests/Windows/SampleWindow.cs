@@ -19,6 +19,7 @@ internal sealed class SampleWindow : MatchGameWindow<SampleViewModel>
             throw new InvalidOperationException("broken");
 
         button.Node.Add(new ButtonEffectLayer { Effects = [new(Model.EffectOffset)] });
+        Lend(button, model => model.Button, (model, part) => model.Button = part);
         Popup(Bind(() => Model.Title), button, Progress(0.5f, "1/2"), Widgets.Stack(Rays(), Spinner()));
     }
 }
@@ -34,4 +35,7 @@ internal sealed class SampleViewModel : PopupViewModel
     public int EffectOffset { get; set; }
 
     public int Clicks { get; set; }
+
+    /// <summary>The window's button, which the view model holds while the window's view lives.</summary>
+    public Box? Button { get; set; }
 }

@@ -209,8 +209,12 @@ public sealed class UIManagerTests : IDisposable
             Assert.DoesNotContain(test.World.Root.Subtree(), node => node.Name == "PauseWindow");
             Assert.Null(manager.FindWindowInHideDictionary(PauseWindow));
 
+            // What the view lent its view model went with it, or the kept view model would keep the closed window alive.
+            Assert.Null(model.Button);
+
             var window = Open(PauseWindow, model => model.Title = $"round {round}");
             Assert.Same(model, window.Model);
+            Assert.Same(test.World.FindShown("PauseWindow/okButton")?.Get<Box>(), model.Button);
             Assert.Equal((round, $"round {round}"), (model.Clicks, test.TextOf("PauseWindow/title")));
         }
 

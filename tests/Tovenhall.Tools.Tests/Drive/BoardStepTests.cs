@@ -23,6 +23,18 @@ public sealed class BoardStepTests
         Assert.Equal((movesLeft, isWon), (Eliminate.Instance.GetInteractionLeftCount(), Eliminate.Instance.Manager.IsInWinState));
     }
 
+    /// <summary>A goal that two moves cannot reach is won all the same, the moves topped up as they run low, and never run out.</summary>
+    [Fact]
+    public void AutoplayToWinKeepsTheMovesFromRunningOut()
+    {
+        using var driver = Open($"{Plan}\ngoal red 12");
+
+        new DriveScript("test", "autoplay win").Play(driver);
+
+        Assert.True(Eliminate.Instance.Manager.IsInWinState);
+        Assert.InRange(Eliminate.Instance.GetInteractionLeftCount(), 1, 5);
+    }
+
     [Fact]
     public void ASwapOffThePageFailsTheScript()
     {

@@ -58,8 +58,9 @@ public sealed class ScenarioTests
     }
 
     /// <summary>
-    /// On seed 1 alone: on the way its checks meet a win streak and a cup's room that the seed deals, which the other scripts prove
-    /// on every seed.
+    /// On seed 1 alone: on some other seeds a few of its checks still meet what the boards' chance decides, which the other scripts
+    /// prove on every seed: which of the win-streak ladders a run climbs and the boxes its streak passes, whether a loss broke the
+    /// space mission's run of wins, and what else the hour before a mate's card brings.
     /// </summary>
     [Fact]
     public void TheMonthMeetsEveryFeatureOnItsOwnSchedule() => Play(Month, seed: 1, stopAtLevel: null, MonthStart);

@@ -1,9 +1,9 @@
 using Tovenhall.Engine.Assets;
-using Tovenhall.Game.Features.Profile;
 using Tovenhall.Game.Player;
 using Tovenhall.Game.Tables;
 using Tovenhall.Game.Tables.Events;
 using Tovenhall.Game.Tables.Schema;
+using Tovenhall.Game.Windows;
 
 namespace Tovenhall.Tools.Lint;
 

@@ -12,23 +12,29 @@ internal sealed class AutoPlay
     private readonly ErrorWatch errors;
     private readonly WorldDriver driver;
     private readonly int budget;
+    private readonly int keepMoves;
     private readonly long startFrame;
     private int addedMoves;
     private (int Moves, int Page, int Goals) progress;
     private double progressTime = Clock.GameTime;
 
-    private AutoPlay(WorldDriver driver, ErrorWatch errors) =>
-        (this.driver, this.errors, budget, startFrame) = (driver, errors, manager.GetInteractionCountDown(), Clock.Frame);
+    private AutoPlay(WorldDriver driver, ErrorWatch errors, int keepMoves) =>
+        (this.driver, this.errors, this.keepMoves, budget, startFrame) = (driver, errors, keepMoves, manager.GetInteractionCountDown(), Clock.Frame);
 
     private bool IsOutOfMoves => manager.IsAtRest && manager.IsLose();
 
     /// <summary>Steps the world until the level is won, lost, stuck or faulty, and leaves the bot switched off.</summary>
     /// <param name="driver">Steps the current world, whose board shows a level.</param>
     /// <param name="playOn">Adds moves whenever they run out, to learn how many the level needs.</param>
-    public static BotResult Play(WorldDriver driver, bool playOn)
+    /// <param name="keepMoves">
+    /// Tops the moves up to this many, silently, whenever fewer are left, so that they never run out: a host that answers the end of
+    /// the moves with its own windows meets none, and the level is won however hard a board the seed dealt. A level whose goal is
+    /// coins, which ends as its moves do, is played as it stands. 0 leaves the moves alone.
+    /// </param>
+    public static BotResult Play(WorldDriver driver, bool playOn, int keepMoves = 0)
     {
         using var errors = new ErrorWatch(driver.World.Journal);
-        var play = new AutoPlay(driver, errors);
+        var play = new AutoPlay(driver, errors, keepMoves);
         var bot = AIMatching.Attach();
         var (bytes, botBytes) = (GC.GetAllocatedBytesForCurrentThread(), bot.OwnBytes);
         try
@@ -52,6 +58,9 @@ internal sealed class AutoPlay
         {
             if (IsOutOfMoves && manager.AddInteractionCount(LevelStatistics.ContinueSteps, silent: true))
                 addedMoves += LevelStatistics.ContinueSteps;
+            var lacking = keepMoves - manager.GetInteractionCountDown();
+            if (lacking > 0 && !manager.gamingUI.ExistCoinTarget() && manager.AddInteractionCount(lacking, silent: true))
+                addedMoves += lacking;
             if (manager.InteractionUsedCount > MaxMoves)
                 return $"more than {MaxMoves} moves";
             if (SecondsWithoutProgress() > PatienceSeconds)

@@ -3,7 +3,8 @@ using Tovenhall.Game.Core.Flow;
 using Tovenhall.Game.Features.Continue;
 using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.MainMenu;
-using Tovenhall.Game.Features.MainMenu.Entries;
+using Tovenhall.Game.Frames.LevelStrips;
+using Tovenhall.Game.Frames.MenuEntries;
 using Tovenhall.Game.Windows;
 
 namespace Tovenhall.Game.Core.Wiring;
@@ -88,6 +89,8 @@ public sealed class FeatureBuilder
     internal List<(string Feature, RestoredGoodPart Part)> RestoredGoods { get; } = [];
 
     internal List<(string Feature, AlbumPart Part)> AlbumClaims { get; } = [];
+
+    internal List<(string Feature, PlayerNamePart Part)> PlayerNameClaims { get; } = [];
 
     internal List<(string Feature, Func<GameStart, Action, (Action Subscribe, Action Unsubscribe)> Part)> NameNewsClaims { get; } = [];
 
@@ -247,6 +250,9 @@ public sealed class FeatureBuilder
 
     /// <summary>The album as other features meet it. One feature at most.</summary>
     public FeatureBuilder Album(AlbumPart album) => Claim(AlbumClaims, album);
+
+    /// <summary>The player's name as the features that show it to other players ask for it. One feature at most.</summary>
+    public FeatureBuilder PlayerName(PlayerNamePart name) => Claim(PlayerNameClaims, name);
 
     /// <summary>
     /// Adds and takes away a listener to the news that the player's name may have turned gold or back, which the main menu's

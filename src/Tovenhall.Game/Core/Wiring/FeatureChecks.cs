@@ -1,8 +1,8 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Tovenhall.Game.Core.Flow;
-using Tovenhall.Game.Features.LevelEntry;
-using Tovenhall.Game.Features.MainMenu.Entries;
+using Tovenhall.Game.Frames.LevelStrips;
+using Tovenhall.Game.Frames.MenuEntries;
 using Tovenhall.Game.Windows;
 
 namespace Tovenhall.Game.Core.Wiring;

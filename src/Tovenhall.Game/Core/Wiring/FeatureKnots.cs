@@ -14,10 +14,10 @@ public static class FeatureKnots
     [
         new(
         [
-            "BuyLife", "BuyProp", "Continue", "Failure", "LevelEntry", "LevelMap", "LevelRun", "MainMenu", "Pause", "Shell", "Shop",
-            "Strategy", "Success",
+            "BuyLife", "BuyProp", "Continue", "Failure", "LevelEntry", "LevelRun", "MainMenu", "Pause", "Shell", "Shop", "Strategy",
+            "Success",
         ],
-            "The road of a level ties them: the shell's map and main menu open the level window, which sells boosters and lives and "
+            "The road of a level ties them: the shell's main menu opens the level window, which sells boosters and lives and "
             + "starts the run; the run pauses, offers more moves, and ends in the success or the failure window, which lead back to "
             + "the level window or the main menu; each of them opens the shop for coins, and the difficulty strategy that sets the "
             + "run up reads what the player paid for."),

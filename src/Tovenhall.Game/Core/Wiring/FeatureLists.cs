@@ -62,12 +62,13 @@ public sealed class FeatureLists
         MenuStage = add.MenuStageClaims.FirstOrDefault().Part ?? MainMenuStage.None;
         PlayerTeam = add.PlayerTeamClaims.FirstOrDefault().Part ?? PlayerTeamPart.None;
         Album = add.AlbumClaims.FirstOrDefault().Part ?? AlbumPart.None;
+        PlayerName = add.PlayerNameClaims.FirstOrDefault().Part ?? PlayerNamePart.None;
         GoldNameNews = add.NameNewsClaims.FirstOrDefault().Part ?? ((_, _) => (() => { }, () => { }));
         runClaims = [.. Single(add.ControlClaims, "control panel"),
             .. Single(add.LossPanelClaims, "panel of what giving up would cost"), .. Single(add.LossStripClaims, "strip of the offer of more moves"),
             .. Single(add.LifeGiftClaims, "lives that teammates send"),
             .. Single(add.MenuStageClaims, "main menu's staged event"), .. Single(add.MapEndClaims, "button after the map's last level"),
-            .. Single(add.WinOfferClaims, "offer of the success window"), .. Single(add.ShopHeadClaims, "card at the head of the shop"), .. Single(add.PlayerTeamClaims, "player's team"), .. Single(add.AlbumClaims, "album"), .. Single(add.NameNewsClaims, "news of the gold name"),
+            .. Single(add.WinOfferClaims, "offer of the success window"), .. Single(add.ShopHeadClaims, "card at the head of the shop"), .. Single(add.PlayerTeamClaims, "player's team"), .. Single(add.AlbumClaims, "album"), .. Single(add.PlayerNameClaims, "player's name"), .. Single(add.NameNewsClaims, "news of the gold name"),
             .. Single(add.RoundClaims, "rule that makes the runs rounds"), .. Single(add.SuperExchanges, "switch of the super colour balls"),
             .. Single(add.CollectTargets, "daily target of the runs"), .. Single(add.ResultSteps, "step at a run's end")];
     }
@@ -204,11 +205,14 @@ public sealed class FeatureLists
     /// <summary>Makes the event that the main menu stages, or a stage with nothing on it.</summary>
     public Func<MainMenuStage> MenuStage { get; }
 
-    /// <summary>The teams as the profile and the rankings show them.</summary>
+    /// <summary>The teams as other features meet them.</summary>
     public PlayerTeamPart PlayerTeam { get; }
 
     /// <summary>The album as other features meet it.</summary>
     public AlbumPart Album { get; }
+
+    /// <summary>The player's name as the features that show it to other players ask for it.</summary>
+    public PlayerNamePart PlayerName { get; }
 
     /// <summary>Adds and takes away a listener to the news that the player's name may have turned gold or back.</summary>
     public Func<GameStart, Action, (Action Subscribe, Action Unsubscribe)> GoldNameNews { get; }

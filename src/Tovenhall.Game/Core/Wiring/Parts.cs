@@ -1,8 +1,8 @@
 using Tovenhall.Game.Core.Flow;
 using Tovenhall.Game.Features.LevelEntry;
-using Tovenhall.Game.Features.MainMenu;
-using Tovenhall.Game.Features.MainMenu.Entries;
 using Tovenhall.Game.Features.Pause;
+using Tovenhall.Game.Frames.LevelStrips;
+using Tovenhall.Game.Frames.MenuEntries;
 
 namespace Tovenhall.Game.Core.Wiring;
 

@@ -1,7 +1,6 @@
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.Analytics;
-using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.Pause;
 using Tovenhall.Game.Features.Rewards;
 
@@ -12,7 +11,6 @@ internal sealed class CalderaFeature : IFeature
     public void Declare(FeatureBuilder add) => add
         .Uses<AdsFeature>()
         .Uses<AnalyticsFeature>()
-        .Uses<MainMenuFeature>()
         .Uses<PauseFeature>()
         .Uses<RewardsFeature>()
         .Service(ServicePlace.CalderaService, game => new CalderaService(game.PlayerManager))

@@ -13,7 +13,7 @@ public sealed class CalderaSettlementWindow : MatchGameWindow<CalderaSettlementV
     protected override void Build()
     {
         var me = New<CalderaPlayerEntry>().Named("myHead").Pin(Anchor.Centre, 0, -10).Set(head => head.Node.LocalScale = new Vector2(CalderaStartActivityWindow.OwnHeadScale));
-        Model.MyHeadEntry = me;
+        Lend(me, model => model.MyHeadEntry, (model, part) => model.MyHeadEntry = part);
         var others = Enumerable.Range(0, OtherHeads).Select(i =>
         {
             var (row, column) = (i / RowHeads, i % RowHeads);

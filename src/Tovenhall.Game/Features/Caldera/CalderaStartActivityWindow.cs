@@ -17,8 +17,8 @@ public sealed class CalderaStartActivityWindow : MatchGameWindow<CalderaStartAct
     {
         var me = New<CalderaPlayerEntry>().Named("myHead").Pin(Anchor.Centre, 0, -40).Set(head => head.Node.LocalScale = new Vector2(OwnHeadScale));
         var crowd = Crowd.Select((place, i) => New<CalderaPlayerEntry>().Named($"headAnim{i}").Pin(Anchor.Centre, place.X, place.Y - 55)).ToArray();
-        Model.MyHeadEntry = me;
-        Model.HeadAnimGos = crowd;
+        Lend(me, model => model.MyHeadEntry, (model, part) => model.MyHeadEntry = part);
+        Lend(crowd, model => model.HeadAnimGos, (model, part) => model.HeadAnimGos = part ?? []);
         Popup(Bind(() => Model.Title),
             CalderaWidgets.Pool(Bind(() => Model.RewardTitle), Bind(() => Model.RewardCoinNum)),
             Picture("caldera/crowd").Sized(540, 240).With(crowd).With(me),

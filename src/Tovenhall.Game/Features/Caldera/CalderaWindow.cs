@@ -6,7 +6,7 @@ public sealed class CalderaWindow : MatchGameWindow<CalderaViewModel>
     protected override void Build()
     {
         var board = New<CalderaPlayerControl>().Named("calderaPlayerControl");
-        Model.PlayerControl = board;
+        Lend(board, model => model.PlayerControl, (model, part) => model.PlayerControl = part);
         var stats = Row(24,
                 Panel(Tone.Orange, Column(2, Caption(Bind(() => Model.LevelTitleText)).Named("levelTitleText"),
                     Outlined(Bind(() => Model.LevelNumText), 38, Tone.Orange).Named("levelNumText").Wide(140))),

@@ -12,7 +12,7 @@ public sealed class CardReceivedWindow : MatchGameWindow<CardReceivedViewModel>
         var continueText = TapToContinue(Bind(() => Model.ContinueText)).Pin(Anchor.Bottom, 0, 170);
         var closeBtn = TapArea("closeBtn", () => Model.OnClickCloseBtn()).With(continueText);
         (entry.TitleText, entry.CloseText, entry.CloseBtnGo) = (title, continueText, closeBtn);
-        Model.AnimEntry = entry;
+        Lend(entry, model => model.AnimEntry, (model, part) => model.AnimEntry = part);
         Modal(Stack(entry, title, closeBtn).Fill(), Dimmer(0.88f));
     }
 }

@@ -9,8 +9,8 @@ public sealed class CollectCardBadgeTipWindow : MatchGameWindow<CollectCardBadge
     {
         var player = CollectCardPlayerItem.Create().Named("playerItem");
         var badge = CollectCardsBadgeEntry.Create(180).Named("badgeEntry");
-        Model.PlayerItem = player;
-        Model.BadgeEntrys = [badge];
+        Lend(player, model => model.PlayerItem, (model, part) => model.PlayerItem = part);
+        Lend<IReadOnlyList<CollectCardsBadgeEntry>>([badge], model => model.BadgeEntrys, (model, part) => model.BadgeEntrys = part ?? []);
         Popup(Bind(() => Model.Title),
             Well(Tone.Blue, Stack(Rays(420).Tinted(Rgba.White.WithAlpha(0.5f)), Glow(260), badge).Sized(260)).Named("badgeWell"),
             player.Align(Anchor.FillWidth),

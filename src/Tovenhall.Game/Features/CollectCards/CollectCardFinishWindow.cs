@@ -9,8 +9,8 @@ public sealed class CollectCardFinishWindow : MatchGameWindow<CollectCardFinishV
     {
         var chest = CollectCardFinishRewardView.Create();
         var badge = CollectCardsBadgeEntry.Create(170).Named("badgeEntry");
-        Model.RewardView = chest;
-        Model.BadgeEntry = badge;
+        Lend(chest, model => model.RewardView, (model, part) => model.RewardView = part);
+        Lend(badge, model => model.BadgeEntry, (model, part) => model.BadgeEntry = part);
         var closeBtn = TapArea("closeBtn", () => Model.OnClickCloseBtn()).With(
             TapToContinue(Bind(() => Model.ContinueText)).Pin(Anchor.Bottom, 0, 170));
         Modal(Stack(

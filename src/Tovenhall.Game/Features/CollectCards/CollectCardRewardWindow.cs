@@ -14,7 +14,7 @@ public sealed class CollectCardRewardWindow : MatchGameWindow<CollectCardRewardV
         view.TitleText = title;
         view.CloseText = continueText;
         view.CloseBtnGo = closeBtn;
-        Model.CollectCardRewardView = view;
+        Lend(view, model => model.CollectCardRewardView, (model, part) => model.CollectCardRewardView = part);
         Add(Dimmer(0.88f).Named(PopupClips.DimmerName));
         Add(Stack(view, title, closeBtn).Fill().Named(PopupClips.BodyName).Fading());
         UIAnimator.Attach(this, PopupClips.Open, PopupClips.Close);

@@ -7,8 +7,8 @@ public sealed class CollectCardRuleWindow : MatchGameWindow<CollectCardRuleViewM
     {
         var player = CollectCardPlayerItem.Create().Named("playerItem");
         var badge = CollectCardsBadgeEntry.Create(110).Named("badgeEntry");
-        Model.PlayerItem = player;
-        Model.BadgeEntrys = [badge];
+        Lend(player, model => model.PlayerItem, (model, part) => model.PlayerItem = part);
+        Lend<IReadOnlyList<CollectCardsBadgeEntry>>([badge], model => model.BadgeEntrys, (model, part) => model.BadgeEntrys = part ?? []);
         Popup(Bind(() => Model.Title),
             Row(14, player.Grow(), badge).Align(Anchor.FillWidth),
             Step("items/packs#purple_pack", Bind(() => Model.Tip1), "tipText1"),

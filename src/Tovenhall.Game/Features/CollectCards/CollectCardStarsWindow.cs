@@ -12,8 +12,8 @@ public sealed class CollectCardStarsWindow : MatchGameWindow<CollectCardStarsVie
     {
         CollectCardStarItem[] chests = [.. Enumerable.Range(0, Chests).Select(index => New<CollectCardStarItem>().Named($"cardStarItem{index + 1}"))];
         var details = New<RewardDetailView>().Fill();
-        Model.CardStarItems = chests;
-        Model.RewardDetailView = details;
+        Lend(chests, model => model.CardStarItems, (model, part) => model.CardStarItems = part ?? []);
+        Lend(details, model => model.RewardDetailView, (model, part) => model.RewardDetailView = part);
         Popup(Bind(() => Model.Title),
             Row(12, Icon(CollectCardBackgroundData.Art + "star_box", 120),
                     Heading(Bind(() => Model.StarNum.ToString(CultureInfo.InvariantCulture)), 56).Named("starNumText"))

@@ -13,7 +13,7 @@ public sealed class CollectCardThematicFinishWindow : MatchGameWindow<CollectCar
         var view = New<CollectCardThematicFinishView>().Named("thematicFinishView");
         view.CloseBtnGo = closeBtn;
         view.TipText = Bind(() => Model.TipText);
-        Model.ThematicFinishView = view;
+        Lend(view, model => model.ThematicFinishView, (model, part) => model.ThematicFinishView = part);
         Modal(Column(40,
                 TitleSlab(Bind(() => Model.Title), Tone.Yellow).Named("titleText"),
                 view,

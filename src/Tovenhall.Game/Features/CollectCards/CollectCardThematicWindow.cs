@@ -12,8 +12,8 @@ public sealed class CollectCardThematicWindow : MatchGameWindow<CollectCardThema
     {
         CollectCardThematicCardItem[] slots = [.. Enumerable.Range(0, Slots).Select(index => CollectCardThematicCardItem.Create($"card{index + 1}", 0.98f))];
         var detail = CollectCardDetailEntry.Create();
-        Model.CardItems = slots;
-        Model.CollectCardDetailEntry = detail;
+        Lend(slots, model => model.CardItems, (model, part) => model.CardItems = part ?? []);
+        Lend(detail, model => model.CollectCardDetailEntry, (model, part) => model.CollectCardDetailEntry = part);
 
         var colour = Bind(() => Model.Shown?.Colour ?? ThematicColorType.Green);
         var progress = Row(14,

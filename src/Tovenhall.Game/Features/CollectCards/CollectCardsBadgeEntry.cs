@@ -1,5 +1,4 @@
 using Tovenhall.Engine.Drawing;
-using Tovenhall.Game.Features.Profile;
 
 namespace Tovenhall.Game.Features.CollectCards;
 

@@ -2,7 +2,6 @@ using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Analytics;
 using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.MissionPursuit;
-using Tovenhall.Game.Features.Profile;
 using Tovenhall.Game.Features.Rewards;
 
 namespace Tovenhall.Game.Features.CollectCards;
@@ -13,7 +12,6 @@ internal sealed class CollectCardsFeature : IFeature
         .Uses<AnalyticsFeature>()
         .Uses<LevelEntryFeature>()
         .Uses<MissionPursuitFeature>()
-        .Uses<ProfileFeature>()
         .Uses<RewardsFeature>()
         .Service(ServicePlace.CollectCardsService, game => new CollectCardsService(CollectCardsTables.Load(game.ConfigDataService)))
         .Refresh(RefreshPlace.CollectCardsService, game => game.CollectCardsService.RefreshData())

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Tovenhall.Engine.Drawing;
 using Tovenhall.Game.Features.Analytics;
-using Tovenhall.Game.Features.Profile;
 using Tovenhall.Game.Tables.Events;
 
 namespace Tovenhall.Game.Features.CollectCards;

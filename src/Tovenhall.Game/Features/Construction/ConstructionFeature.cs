@@ -1,7 +1,6 @@
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Analytics;
 using Tovenhall.Game.Features.LevelEntry;
-using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.Rewards;
 
 namespace Tovenhall.Game.Features.Construction;
@@ -12,7 +11,6 @@ internal sealed class ConstructionFeature : IFeature
     public void Declare(FeatureBuilder add) => add
         .Uses<AnalyticsFeature>()
         .Uses<LevelEntryFeature>()
-        .Uses<MainMenuFeature>()
         .Uses<RewardsFeature>()
         .UnlistedPopup<ConstructFlowProcessor>()
         .Window<ConstructRuleWindow>(waysOn: ["continueBtn"])

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Tovenhall.Engine.Drawing;
-using Tovenhall.Game.Features.MainMenu.Entries;
+using Tovenhall.Game.Frames.MenuEntries;
 
 namespace Tovenhall.Game.Features.Construction;
 

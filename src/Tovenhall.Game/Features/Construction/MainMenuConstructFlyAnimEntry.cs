@@ -1,6 +1,6 @@
 using Tovenhall.Engine.Animation;
 using Tovenhall.Engine.Tweens;
-using Tovenhall.Game.Features.MainMenu.Flights;
+using Tovenhall.Game.Frames.MenuEntries.Flights;
 
 namespace Tovenhall.Game.Features.Construction;
 

@@ -51,7 +51,7 @@ public abstract class ContinueOfferWindow<TModel> : MatchGameWindow<TModel>
             StagePanel(Row(30).Listing<LossBadgeView>(Bind<IEnumerable>(() => Model.Badges)), Local(LossTipTextId)).Named("badgePanel"),
             .. panel is null ? [] : new[] { StagePanel(picture!, Local(panel.TipTextId)).Named(panel.Name) },
         ];
-        Model.LossPanelPicture = picture;
+        Lend(picture, model => model.LossPanelPicture, (model, part) => model.LossPanelPicture = part);
 
         On(() => Model.CountUpRequest, extra => moves.PlayAnim(extra, Model.OnChangeAddStepNumListener, Model.Unlock));
         On(() => Model.SwitchPanelRequest, SwitchPanel);

@@ -4,7 +4,6 @@ using Tovenhall.Game.Features.Analytics;
 using Tovenhall.Game.Features.Continue;
 using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.Lottery;
-using Tovenhall.Game.Features.MainMenu;
 
 namespace Tovenhall.Game.Features.DailyBonus;
 
@@ -16,7 +15,6 @@ internal sealed class DailyBonusFeature : IFeature
         .Uses<ContinueFeature>()
         .Uses<LevelEntryFeature>()
         .Uses<LotteryFeature>()
-        .Uses<MainMenuFeature>()
         .Service(ServicePlace.SevenDailyBonusService, game => new SevenDailyBonusService(game.PlayerManager))
         .Refresh(RefreshPlace.SevenDailyBonusService, game => game.SevenDailyBonusService.RefreshData())
         .ActivityRefresh(ActivityRefreshPlace.SevenDailyBonusService, game => game.SevenDailyBonusService.RefreshData())

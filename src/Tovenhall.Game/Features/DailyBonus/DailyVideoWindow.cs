@@ -11,7 +11,7 @@ public sealed class DailyVideoWindow : MatchGameWindow<DailyVideoViewModel>
     {
         List<DailyVideoBoxView> boxes = [];
         var chests = Row(12, [.. Enumerable.Range(0, Chests).Select(index => Chest(index, boxes))]).Named("boxEntrys");
-        Model.BoxAnimEntrys = boxes;
+        Lend(boxes, model => model.BoxAnimEntrys, (model, part) => model.BoxAnimEntrys = part ?? []);
         Popup(Local(DailyBonusViewModel.TitleTextId),
             Icon(DailyBonusWindow.Art + "video-header", 420).Named("header").Tall(120),
             Paragraph(Bind(() => Model.Tips)).Named("tipsText").Tall(40),

@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using Tovenhall.Engine.Drawing;
-using Tovenhall.Game.Features.MainMenu.Entries;
-using Tovenhall.Game.Features.MainMenu.Flights;
+using Tovenhall.Game.Frames.MenuEntries;
+using Tovenhall.Game.Frames.MenuEntries.Flights;
 
 namespace Tovenhall.Game.Features.DailyCollection;
 

@@ -1,5 +1,5 @@
 using Tovenhall.Game.Features.MainMenu;
-using Tovenhall.Game.Features.MainMenu.Entries;
+using Tovenhall.Game.Frames.MenuEntries;
 
 namespace Tovenhall.Game.Features.DailyCollection;
 

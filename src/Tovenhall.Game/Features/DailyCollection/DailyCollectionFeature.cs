@@ -4,6 +4,7 @@ using Tovenhall.Game.Features.Analytics;
 using Tovenhall.Game.Features.LevelMap;
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.Pause;
+using Tovenhall.Game.Frames.MenuEntries;
 using Tovenhall.Game.Tables.Events;
 
 namespace Tovenhall.Game.Features.DailyCollection;

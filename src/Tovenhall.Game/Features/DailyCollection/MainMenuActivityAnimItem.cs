@@ -1,6 +1,6 @@
 using Tovenhall.Engine.Tweens;
-using Tovenhall.Game.Features.MainMenu.Entries;
-using Tovenhall.Game.Features.MainMenu.Flights;
+using Tovenhall.Game.Frames.MenuEntries;
+using Tovenhall.Game.Frames.MenuEntries.Flights;
 
 namespace Tovenhall.Game.Features.DailyCollection;
 

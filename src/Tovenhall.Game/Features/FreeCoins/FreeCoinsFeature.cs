@@ -3,7 +3,6 @@ using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.Analytics;
 using Tovenhall.Game.Features.Continue;
 using Tovenhall.Game.Features.Lottery;
-using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.Rewards;
 
 namespace Tovenhall.Game.Features.FreeCoins;
@@ -15,7 +14,6 @@ internal sealed class FreeCoinsFeature : IFeature
         .Uses<AnalyticsFeature>()
         .Uses<ContinueFeature>()
         .Uses<LotteryFeature>()
-        .Uses<MainMenuFeature>()
         .Uses<RewardsFeature>()
         .Service(ServicePlace.FreeCoinService, game => new FreeCoinService(game.PlayerManager))
         .Refresh(RefreshPlace.FreeCoinService, game => game.FreeCoinsService.RefreshData())

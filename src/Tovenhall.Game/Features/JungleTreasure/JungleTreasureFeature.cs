@@ -1,7 +1,6 @@
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.Analytics;
-using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Features.Shop;
 using Tovenhall.Game.Tables.Events;
@@ -13,7 +12,6 @@ internal sealed class JungleTreasureFeature : IFeature
     public void Declare(FeatureBuilder add) => add
         .Uses<AdsFeature>()
         .Uses<AnalyticsFeature>()
-        .Uses<MainMenuFeature>()
         .Uses<RewardsFeature>()
         .Uses<ShopFeature>()
         .Service(ServicePlace.JungleTreasureService, game => new JungleTreasureService(game.PlayerManager, game.ConfigDataService.Require<JungleTreasureData>()))

@@ -16,8 +16,8 @@ public abstract class TreasureLadderWindow<TModel> : MatchGameWindow<TModel>
     {
         var content = CreateContent().Named("contentView");
         var rewardView = New<GetRewardView>().Named("rewardView").Fill();
-        Model.ContentView = content;
-        Model.RewardView = rewardView;
+        Lend(content, model => model.ContentView, (model, part) => model.ContentView = part);
+        Lend(rewardView, model => model.RewardView, (model, part) => model.RewardView = part);
         Add(FullPage(Bind(() => Model.Title), Tone,
                 Picture($"{Art}/header",
                         Countdown(Bind(() => Model.ActivityCountdownText)).Named("countdownText").Pin(Anchor.BottomLeft, 110, 14))
@@ -64,7 +64,7 @@ public sealed class EndlessTreasureWindow : TreasureLadderWindow<EndlessTreasure
     protected override void AddOverlays()
     {
         var detail = New<RewardDetailView>().Named("jungleTreasureDetailEntry").Set(view => view.ColumnNum = 4).Fill();
-        Model.JungleTreasureDetailEntry = detail;
+        Lend(detail, model => model.JungleTreasureDetailEntry, (model, part) => model.JungleTreasureDetailEntry = part);
         Add(detail);
     }
 }

@@ -3,6 +3,7 @@ using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.StarRank;
+using Tovenhall.Game.Frames.MenuEntries;
 using Tovenhall.Game.Tables.Events;
 
 namespace Tovenhall.Game.Features.League;

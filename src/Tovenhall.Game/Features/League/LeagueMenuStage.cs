@@ -93,36 +93,26 @@ public sealed class LeagueMenuStage : MainMenuStage
     {
         PlayButtonClick();
         PlayVibratePop();
-        if (!bar.Interaction)
-            return;
+        if (bar.Interaction)
+            OpenForState(Game.OpenLeagueRoundWindow);
+    }
+
+    /// <summary>The standings can be looked at even while the page is locked.</summary>
+    public override void OnClickButton(MainMenuBottomViewModel bar) => OpenForState(() => Game.UIManager.OpenLeagueWindow(null));
+
+    /// <summary>Opens the reward once the league has ended, the invitation while it may be joined, and what <paramref name="running"/> opens while it runs.</summary>
+    private static void OpenForState(Action running)
+    {
         switch (Service.LeagueState)
         {
             case LeagueStateType.RaceFinishUnReward:
                 Game.UIManager.OpenLeagueRewardWindow(null);
                 break;
             case LeagueStateType.RaceTime:
-                Game.OpenLeagueRoundWindow();
+                running();
                 break;
             case LeagueStateType.ActivityTime:
                 Game.UIManager.OpenLeagueStartWindow(null);
-                break;
-        }
-    }
-
-    /// <summary>The standings can be looked at even while the page is locked.</summary>
-    public override void OnClickButton(MainMenuBottomViewModel bar)
-    {
-        var windows = Game.UIManager;
-        switch (Service.LeagueState)
-        {
-            case LeagueStateType.RaceFinishUnReward:
-                windows.OpenLeagueRewardWindow(null);
-                break;
-            case LeagueStateType.RaceTime:
-                windows.OpenLeagueWindow(null);
-                break;
-            case LeagueStateType.ActivityTime:
-                windows.OpenLeagueStartWindow(null);
                 break;
         }
     }

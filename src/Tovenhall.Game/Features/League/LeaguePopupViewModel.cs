@@ -25,6 +25,8 @@ public abstract partial class LeaguePopupViewModel : PopupViewModel
     public void Init(RecyclingList listView, LeagueItem myRankingItem, Action<LeagueItem>? onRewardIcon = null) =>
         Standings.Init(listView, myRankingItem, onRewardIcon);
 
+    public void Forget(RecyclingList listView) => Standings.Forget(listView);
+
     public override void Show()
     {
         BannerBlocker.Block();

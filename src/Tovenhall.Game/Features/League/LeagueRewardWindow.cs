@@ -19,5 +19,6 @@ public sealed class LeagueRewardWindow : MatchGameWindow<LeagueRewardViewModel>
             LeagueWindow.StandingsList(out var list, pinned, Bind(() => Model.IsLoading), 3.5f * LeagueItem.RowHeight),
             Button("continueBtn", Bind(() => Model.ContinueBtnText), Model.OnClickContinueBtn, Tone.Green, ButtonSize.Wide));
         Model.Init(list, pinned);
+        WhenGone(model => model.Forget(list));
     }
 }

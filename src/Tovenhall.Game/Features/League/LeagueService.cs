@@ -1,3 +1,4 @@
+using Tovenhall.Game.Frames.MenuEntries;
 using Tovenhall.Game.Frames.TimedOffers;
 using Tovenhall.Game.Tables.Events;
 
@@ -112,7 +113,7 @@ public sealed partial class LeagueService : TimedOffer
     }
 
     /// <summary>Once after a won round: one cup for the main menu to fly onto the league button.</summary>
-    public MainMenu.Entries.MainMenuCollectAnimData? GetCollectTargetAnimData()
+    public MainMenuCollectAnimData? GetCollectTargetAnimData()
     {
         if (!isHasUnReceiveTarget)
             return null;

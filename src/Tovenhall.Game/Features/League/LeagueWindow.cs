@@ -37,6 +37,7 @@ public sealed class LeagueWindow : MatchGameWindow<LeagueViewModel>
                 Paragraph(Local(LeagueTexts.MyRankNoTitleTextId), 26).Wide(220),
                 Outlined(Bind(() => Model.MyRankNoStr), 40, Tone.Purple).Named("myRankNoText").Sized(90, 48)));
         Model.Init(listView, pinned, Model.OnClickRewardIcon);
+        WhenGone(model => model.Forget(listView));
         On(() => Model.SlideInRequest, () => StandingsSlide.SlideIn(listView));
     }
 }

@@ -1,3 +1,5 @@
+using Tovenhall.Game.Frames.LevelStrips;
+
 namespace Tovenhall.Game.Features.LevelEntry;
 
 /// <summary>Chooses which of the activities under the level's window is in front.</summary>

@@ -1,4 +1,5 @@
 using System.ComponentModel;
+using Tovenhall.Game.Frames.LevelStrips;
 
 namespace Tovenhall.Game.Features.LevelEntry;
 

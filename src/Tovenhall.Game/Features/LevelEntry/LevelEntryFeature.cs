@@ -6,7 +6,6 @@ using Tovenhall.Game.Features.BuyProp;
 using Tovenhall.Game.Features.LevelRun;
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.Pause;
-using Tovenhall.Game.Features.Profile;
 using Tovenhall.Game.Features.Strategy;
 
 namespace Tovenhall.Game.Features.LevelEntry;
@@ -21,7 +20,6 @@ internal sealed class LevelEntryFeature : IFeature
         .Uses<LevelRunFeature>()
         .Uses<MainMenuFeature>()
         .Uses<PauseFeature>()
-        .Uses<ProfileFeature>()
         .Uses<StrategyFeature>()
         .Popup(PopupPlace.LevelFlowProcessor, () => new LevelFlowProcessor())
         .LevelTab(LevelTabPlace.WinStreak, level => level.LevelRushEntry, streak => New<LevelRushView>().Showing(streak))

@@ -1,4 +1,5 @@
 using Tovenhall.Engine.Tweens;
+using Tovenhall.Game.Frames.LevelStrips;
 
 namespace Tovenhall.Game.Features.LevelEntry;
 

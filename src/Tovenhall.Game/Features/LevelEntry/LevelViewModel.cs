@@ -1,6 +1,7 @@
 using Tovenhall.Board;
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Ads;
+using Tovenhall.Game.Frames.LevelStrips;
 
 namespace Tovenhall.Game.Features.LevelEntry;
 

@@ -1,11 +1,9 @@
 using Tovenhall.Game.Core.Wiring;
-using Tovenhall.Game.Features.MainMenu;
 
 namespace Tovenhall.Game.Features.LevelMap;
 
 internal sealed class LevelMapFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
-        .Uses<MainMenuFeature>()
         .Service(ServicePlace.MapService, game => new MapService(game));
 }

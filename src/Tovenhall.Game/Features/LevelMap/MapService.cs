@@ -1,6 +1,6 @@
 using Tovenhall.Engine.Drawing;
 using Tovenhall.Game.Core.Wiring;
-using Tovenhall.Game.Features.MainMenu.Flights;
+using Tovenhall.Game.Frames.MenuEntries.Flights;
 
 namespace Tovenhall.Game.Features.LevelMap;
 

@@ -1,4 +1,4 @@
-using Tovenhall.Game.Features.LevelEntry;
+using Tovenhall.Game.Frames.LevelStrips;
 
 namespace Tovenhall.Game.Features.LightRush;
 

@@ -1,4 +1,5 @@
 using Tovenhall.Game.Features.LevelEntry;
+using Tovenhall.Game.Frames.LevelStrips;
 using Tovenhall.Game.Frames.TimedOffers;
 
 namespace Tovenhall.Game.Features.LightRush;

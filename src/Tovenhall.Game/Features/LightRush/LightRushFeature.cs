@@ -2,10 +2,9 @@ using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.CollectCards;
 using Tovenhall.Game.Features.LevelEntry;
-using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.Pause;
-using Tovenhall.Game.Features.Profile;
 using Tovenhall.Game.Features.Rewards;
+using Tovenhall.Game.Frames.MenuEntries;
 
 namespace Tovenhall.Game.Features.LightRush;
 
@@ -16,9 +15,7 @@ internal sealed class LightRushFeature : IFeature
         .Uses<AdsFeature>()
         .Uses<CollectCardsFeature>()
         .Uses<LevelEntryFeature>()
-        .Uses<MainMenuFeature>()
         .Uses<PauseFeature>()
-        .Uses<ProfileFeature>()
         .Uses<RewardsFeature>()
         .Service(ServicePlace.LightRushService, game => new LightRushService(game.PlayerManager, game.PlayerHttpService))
         .WinHook(WinHookPlace.LightRushService, (game, _, run) => game.LightRushService.GameCalculate(run))

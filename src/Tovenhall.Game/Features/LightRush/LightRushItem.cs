@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tovenhall.Game.Features.Profile;
 using Tovenhall.Game.Features.Rewards;
 
 namespace Tovenhall.Game.Features.LightRush;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
-using Tovenhall.Game.Features.MainMenu.Entries;
+using Tovenhall.Game.Frames.MenuEntries;
 
 namespace Tovenhall.Game.Features.LightRush;
 

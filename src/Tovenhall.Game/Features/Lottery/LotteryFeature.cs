@@ -2,7 +2,6 @@ using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.Analytics;
 using Tovenhall.Game.Features.Continue;
-using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Features.Shop;
 using Tovenhall.Game.Tables.Events;
@@ -15,7 +14,6 @@ internal sealed class LotteryFeature : IFeature
         .Uses<AdsFeature>()
         .Uses<AnalyticsFeature>()
         .Uses<ContinueFeature>()
-        .Uses<MainMenuFeature>()
         .Uses<RewardsFeature>()
         .Uses<ShopFeature>()
         .Service(ServicePlace.LotteryService, game => new LotteryService(game.PlayerManager, game.ConfigDataService.Require<LotteryData>()))

@@ -1,5 +1,5 @@
 using Tovenhall.Engine.Tweens;
-using Tovenhall.Game.Features.MainMenu.Entries;
+using Tovenhall.Game.Frames.MenuEntries;
 
 namespace Tovenhall.Game.Features.LuckyDive;
 

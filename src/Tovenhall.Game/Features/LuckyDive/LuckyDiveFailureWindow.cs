@@ -8,6 +8,6 @@ public sealed class LuckyDiveFailureWindow : MatchGameWindow<LuckyDiveFailureVie
         Popup(Local(LuckyDiveFailureViewModel.TitleTextId), LuckyDiveArt.Dialog("failure", LuckyDiveFailureViewModel.TipTextId, out var rewards,
             Button("closeBtnText", Local(LuckyDiveFailureViewModel.GiveUpTextId), () => Model.OnClickCloseBtn(), Tone.Red, ButtonSize.Medium),
             PriceButton("coinButton", "", Bind(() => Model.CoinBtnText), Model.OnClickCoinBtn, Tone.Green, ButtonSize.Medium)));
-        Model.RewardEntry = rewards;
+        Lend(rewards, model => model.RewardEntry, (model, part) => model.RewardEntry = part);
     }
 }

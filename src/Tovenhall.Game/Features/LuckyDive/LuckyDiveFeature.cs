@@ -1,5 +1,4 @@
 using Tovenhall.Game.Core.Wiring;
-using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Features.Shop;
 
@@ -9,7 +8,6 @@ namespace Tovenhall.Game.Features.LuckyDive;
 internal sealed class LuckyDiveFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
-        .Uses<MainMenuFeature>()
         .Uses<RewardsFeature>()
         .Uses<ShopFeature>()
         .Window<LuckyDiveOpenWindow>(closers: ["coinOpenButton"])

@@ -8,6 +8,6 @@ public sealed class LuckyDiveRewardWindow : MatchGameWindow<LuckyDiveRewardViewM
         Popup(Local(LuckyDiveTexts.TitleTextId), LuckyDiveArt.Dialog("cashout", LuckyDiveRewardViewModel.TipTextId, out var rewards,
             Button("closeBtnText", Local(LuckyDiveRewardViewModel.DiveOnTextId), () => Model.OnClickCloseBtn(), Tone.Blue, ButtonSize.Medium),
             Button("getButton", Local(LuckyDiveTexts.TakeTextId), Model.OnClickGetBtn, Tone.Green, ButtonSize.Medium)));
-        Model.RewardEntry = rewards;
+        Lend(rewards, model => model.RewardEntry, (model, part) => model.RewardEntry = part);
     }
 }

@@ -1,6 +1,6 @@
 using Tovenhall.Engine.Tweens;
-using Tovenhall.Game.Features.MainMenu.Flights;
 using Tovenhall.Game.Features.Shell;
+using Tovenhall.Game.Frames.MenuEntries.Flights;
 using static Tovenhall.Engine.UI.Anchor;
 
 namespace Tovenhall.Game.Features.MainMenu;

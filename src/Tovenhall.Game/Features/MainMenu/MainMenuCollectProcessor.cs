@@ -1,5 +1,6 @@
 using Tovenhall.Game.Core.Flow;
-using static Tovenhall.Game.Features.MainMenu.MainMenuProcessorWindowType;
+using Tovenhall.Game.Frames.MenuEntries;
+using static Tovenhall.Game.Frames.MenuEntries.MainMenuProcessorWindowType;
 
 namespace Tovenhall.Game.Features.MainMenu;
 

@@ -1,11 +1,11 @@
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.BuyLife;
 using Tovenhall.Game.Features.LevelMap;
-using Tovenhall.Game.Features.MainMenu.Entries;
 using Tovenhall.Game.Features.Profile;
 using Tovenhall.Game.Features.Settings;
 using Tovenhall.Game.Features.Shell;
 using Tovenhall.Game.Features.Shop;
+using Tovenhall.Game.Frames.MenuEntries;
 
 namespace Tovenhall.Game.Features.MainMenu;
 

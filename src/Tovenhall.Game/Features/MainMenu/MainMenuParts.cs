@@ -1,5 +1,5 @@
 using Tovenhall.Game.Features.LevelMap;
-using Tovenhall.Game.Features.MainMenu.Flights;
+using Tovenhall.Game.Frames.MenuEntries.Flights;
 
 namespace Tovenhall.Game.Features.MainMenu;
 

@@ -1,5 +1,4 @@
-using Tovenhall.Game.Features.MainMenu.Flights;
-using Tovenhall.Game.Features.Profile;
+using Tovenhall.Game.Frames.MenuEntries.Flights;
 using static Tovenhall.Engine.UI.Anchor;
 
 namespace Tovenhall.Game.Features.MainMenu;

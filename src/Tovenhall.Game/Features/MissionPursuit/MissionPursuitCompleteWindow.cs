@@ -12,6 +12,6 @@ public sealed class MissionPursuitCompleteWindow : MatchGameWindow<MissionPursui
     {
         var anim = MissionPursuitCompleteAnim.Create();
         Add(anim);
-        Model.CompleteAnim = anim;
+        Lend(anim, model => model.CompleteAnim, (model, part) => model.CompleteAnim = part);
     }
 }

@@ -3,10 +3,9 @@ using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.Analytics;
 using Tovenhall.Game.Features.DailyCollection;
 using Tovenhall.Game.Features.LuckyDive;
-using Tovenhall.Game.Features.MainMenu;
-using Tovenhall.Game.Features.MainMenu.Entries;
 using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Features.Shop;
+using Tovenhall.Game.Frames.MenuEntries;
 
 namespace Tovenhall.Game.Features.MissionPursuit;
 
@@ -17,7 +16,6 @@ internal sealed class MissionPursuitFeature : IFeature
         .Uses<AnalyticsFeature>()
         .Uses<DailyCollectionFeature>()
         .Uses<LuckyDiveFeature>()
-        .Uses<MainMenuFeature>()
         .Uses<RewardsFeature>()
         .Uses<ShopFeature>()
         .Service(ServicePlace.MissionPursuitService,

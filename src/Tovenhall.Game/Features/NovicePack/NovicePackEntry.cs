@@ -1,4 +1,4 @@
-using Tovenhall.Game.Features.MainMenu.Entries;
+using Tovenhall.Game.Frames.MenuEntries;
 
 namespace Tovenhall.Game.Features.NovicePack;
 

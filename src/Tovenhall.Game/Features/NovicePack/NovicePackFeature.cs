@@ -1,6 +1,5 @@
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Continue;
-using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.Shop;
 using Tovenhall.Game.Features.TravelDeal;
 
@@ -10,7 +9,6 @@ internal sealed class NovicePackFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
         .Uses<ContinueFeature>()
-        .Uses<MainMenuFeature>()
         .Uses<ShopFeature>()
         .Uses<TravelDealFeature>()
         .Service(ServicePlace.NovicePackService, game =>

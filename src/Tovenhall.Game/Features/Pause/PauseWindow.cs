@@ -30,7 +30,7 @@ public sealed class PauseWindow : MatchGameWindow<PauseViewModel>
             StagePanel(Row(30).Listing<LossBadgeView>(Bind<IEnumerable>(() => Model.Badges)), ActivityTipTextId).Named("badgePanel"),
             .. panel is null ? [] : new[] { StagePanel(picture!, panel.TipTextId).Named(panel.Name) },
         ];
-        Model.LossPanelPicture = picture;
+        Lend(picture, model => model.LossPanelPicture, (model, part) => model.LossPanelPicture = part);
 
         On(() => Model.SwitchPanelRequest, SwitchPanel);
         Popup(Local(TitleTextId),

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tovenhall.Game.Features.Profile;
 
 namespace Tovenhall.Game.Features.PirateTreasure;
 

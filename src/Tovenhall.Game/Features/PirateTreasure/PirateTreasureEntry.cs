@@ -1,6 +1,5 @@
 using System.Globalization;
-using Tovenhall.Game.Features.MainMenu;
-using Tovenhall.Game.Features.MainMenu.Entries;
+using Tovenhall.Game.Frames.MenuEntries;
 using Tovenhall.Game.Frames.TimedOffers;
 
 namespace Tovenhall.Game.Features.PirateTreasure;

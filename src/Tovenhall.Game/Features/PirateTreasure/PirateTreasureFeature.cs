@@ -1,10 +1,9 @@
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.Analytics;
-using Tovenhall.Game.Features.MainMenu;
-using Tovenhall.Game.Features.Profile;
 using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Features.Shop;
+using Tovenhall.Game.Frames.MenuEntries;
 using Tovenhall.Game.Tables.Events;
 
 namespace Tovenhall.Game.Features.PirateTreasure;
@@ -14,8 +13,6 @@ internal sealed class PirateTreasureFeature : IFeature
     public void Declare(FeatureBuilder add) => add
         .Uses<AdsFeature>()
         .Uses<AnalyticsFeature>()
-        .Uses<MainMenuFeature>()
-        .Uses<ProfileFeature>()
         .Uses<RewardsFeature>()
         .Uses<ShopFeature>()
         .Service(ServicePlace.PirateTreasureService,

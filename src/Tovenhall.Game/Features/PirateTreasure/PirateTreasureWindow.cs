@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tovenhall.Game.Features.Profile;
 using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Features.Shop;
 
@@ -65,8 +64,8 @@ public class PirateTreasureWindow : MatchGameWindow<PirateTreasureViewModel>
             .With(CloseButton(() => Model.OnClickCloseBtn()).Named("closeBtn")));
         Add(New<GetRewardView>().Named("rewardAnimView").Fill().As(out var fly));
         Add(New<RewardDetailView>().Named("rewardDetailView").Fill().Set(view => view.ColumnNum = DetailColumns).As(out var detail));
-        Model.Items = items;
-        Model.ScrollAnim = new PirateTreasureScrollAnim(scroll, marker, items.Count);
+        Lend(items, model => model.Items, (model, part) => model.Items = part ?? []);
+        Lend(new PirateTreasureScrollAnim(scroll, marker, items.Count), model => model.ScrollAnim, (model, part) => model.ScrollAnim = part);
         (Model.RewardView, Model.RewardDetailView) = (fly, detail);
     }
 

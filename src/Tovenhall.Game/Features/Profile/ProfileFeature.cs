@@ -11,6 +11,9 @@ internal sealed class ProfileFeature : IFeature
         .Uses<AdsFeature>()
         .Uses<AnalyticsFeature>()
         .Uses<RankingFeature>()
+        .PlayerName(new(
+            game => game.PlayerManager.IsSetPlayerNick(),
+            (game, place, isObligatory, onWindowHide) => game.UIManager.OpenSetPlayerInfoWindow(place, isObligatory, onWindowHide)))
         .Window<PlayerProfileWindow>()
         .Window<SetPlayerInfoWindow>()
         .Opener(nameof(UIManager.OpenPlayerProfileWindow), nameof(UIManager.OpenSetPlayerInfoWindow));

@@ -1,6 +1,6 @@
 using Tovenhall.Engine.Drawing;
 using Tovenhall.Engine.Tweens;
-using Tovenhall.Game.Features.MainMenu.Entries;
+using Tovenhall.Game.Frames.MenuEntries;
 
 namespace Tovenhall.Game.Features.QuavaPass;
 

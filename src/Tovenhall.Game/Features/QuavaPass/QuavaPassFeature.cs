@@ -3,10 +3,10 @@ using Tovenhall.Game.Features.Analytics;
 using Tovenhall.Game.Features.Continue;
 using Tovenhall.Game.Features.DailyCollection;
 using Tovenhall.Game.Features.LevelEntry;
-using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.RemoveAds;
 using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Features.Shop;
+using Tovenhall.Game.Frames.MenuEntries;
 using Tovenhall.Game.Tables.Events;
 
 namespace Tovenhall.Game.Features.QuavaPass;
@@ -20,7 +20,6 @@ internal sealed class QuavaPassFeature : IFeature
         .Uses<ContinueFeature>()
         .Uses<DailyCollectionFeature>()
         .Uses<LevelEntryFeature>()
-        .Uses<MainMenuFeature>()
         .Uses<RemoveAdsFeature>()
         .Uses<RewardsFeature>()
         .Uses<ShopFeature>()

@@ -71,10 +71,11 @@ public class QuavaPassWindow : MatchGameWindow<QuavaPassViewModel>
         Add(GuideEntry());
         Add(New<RewardDetailView>().As(out var detail).Named("rewardDetailView").Fill()
             .Set(view => (view.ColumnNum, view.RowsStartBare) = (DetailColumns, true)));
-        Model.ShowDetail = (ids, nums, position) => detail.Show(position, ids, nums);
+        Lend<Action<int[], int[], Vector2>>((ids, nums, position) => detail.Show(position, ids, nums), model => model.ShowDetail, (model, show) => model.ShowDetail = show);
         Add(New<GetRewardView>().As(out claimFly).Named("getRewardEntry").Fill());
-        Model.ClaimFly = (rewards, position, onDone) => claimFly.GetReward(rewards, position, onDone);
-        Model.ReadScroll = () => scroll.NormalisedPosition;
+        Lend<Action<List<RewardInfo>, Vector2, Action?>>((rewards, position, onDone) => claimFly.GetReward(rewards, position, onDone),
+            model => model.ClaimFly, (model, fly) => model.ClaimFly = fly);
+        Lend<Func<float>>(() => scroll.NormalisedPosition, model => model.ReadScroll, (model, read) => model.ReadScroll = read);
     }
 
     protected override void OnShow()

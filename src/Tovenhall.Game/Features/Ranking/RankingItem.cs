@@ -2,7 +2,6 @@ using System.Globalization;
 using Tovenhall.Engine.Drawing;
 using Tovenhall.Engine.UI.Effects;
 using Tovenhall.Game.Core.Wiring;
-using Tovenhall.Game.Features.Profile;
 using Tovenhall.Game.Tables.Events;
 
 namespace Tovenhall.Game.Features.Ranking;

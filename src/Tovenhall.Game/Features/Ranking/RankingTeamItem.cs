@@ -1,6 +1,5 @@
 using System.Globalization;
 using Tovenhall.Game.Core.Wiring;
-using Tovenhall.Game.Features.Profile;
 
 namespace Tovenhall.Game.Features.Ranking;
 

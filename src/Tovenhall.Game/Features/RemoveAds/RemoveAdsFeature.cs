@@ -1,6 +1,5 @@
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Ads;
-using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.Shop;
 
 namespace Tovenhall.Game.Features.RemoveAds;
@@ -9,7 +8,6 @@ internal sealed class RemoveAdsFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
         .Uses<AdsFeature>()
-        .Uses<MainMenuFeature>()
         .Uses<ShopFeature>()
         .Popup(PopupPlace.RemoveAdsFlowProcessor, () => new RemoveAdsFlowProcessor())
         .MenuEntry(MenuEntryPlace.NoAds, () => new NoAdsEntry())

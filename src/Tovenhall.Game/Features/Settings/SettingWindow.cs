@@ -1,6 +1,5 @@
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Account;
-using Tovenhall.Game.Features.Profile;
 
 namespace Tovenhall.Game.Features.Settings;
 

@@ -1,10 +1,10 @@
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.DailyBonus;
 using Tovenhall.Game.Features.LevelEntry;
-using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.MissionPursuit;
-using Tovenhall.Game.Features.Profile;
+using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Features.SpaceMission;
+using Tovenhall.Game.Frames.MenuEntries;
 using Tovenhall.Game.Frames.WeekendRaces;
 
 namespace Tovenhall.Game.Features.SkyRace;
@@ -15,9 +15,8 @@ internal sealed class SkyRaceFeature : IFeature
     public void Declare(FeatureBuilder add) => add
         .Uses<DailyBonusFeature>()
         .Uses<LevelEntryFeature>()
-        .Uses<MainMenuFeature>()
         .Uses<MissionPursuitFeature>()
-        .Uses<ProfileFeature>()
+        .Uses<RewardsFeature>()
         .Uses<SpaceMissionFeature>()
         .Service(ServicePlace.SkyRaceService, game => new SkyRaceService(game.PlayerManager, game.PlayerHttpService))
         .WinHook(WinHookPlace.SkyRaceService, (game, _, run) => game.SkyRaceService.GameCalculate(run))

@@ -27,6 +27,9 @@ public sealed class SkyRaceViewModel : RaceRoomViewModel<SkyRaceService, SkyRace
 
     protected override void SetRewardState(bool claimed) => Service.SetRewardState();
 
+    protected override void ShowGranted(List<RewardInfo> rewards, int level, Action onWindowHide) =>
+        Game.UIManager.OpenRewardGetCommonWindow(rewards, level, RewardReason, onWindowHide, isGranted: true);
+
     protected override bool WinsNothing(IReadOnlyList<SkyRaceItemInfo> list, string userId) =>
         !list.Any(entry => entry.Rank < RewardedPlaces && entry.UserId == userId);
 

@@ -2,10 +2,10 @@ using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Analytics;
 using Tovenhall.Game.Features.DailyBonus;
 using Tovenhall.Game.Features.LevelEntry;
-using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.MissionPursuit;
 using Tovenhall.Game.Features.Pause;
-using Tovenhall.Game.Features.Profile;
+using Tovenhall.Game.Features.Rewards;
+using Tovenhall.Game.Frames.MenuEntries;
 using Tovenhall.Game.Frames.WeekendRaces;
 
 namespace Tovenhall.Game.Features.SpaceMission;
@@ -20,10 +20,9 @@ internal sealed class SpaceMissionFeature : IFeature
         .Uses<AnalyticsFeature>()
         .Uses<DailyBonusFeature>()
         .Uses<LevelEntryFeature>()
-        .Uses<MainMenuFeature>()
         .Uses<MissionPursuitFeature>()
         .Uses<PauseFeature>()
-        .Uses<ProfileFeature>()
+        .Uses<RewardsFeature>()
         .Service(ServicePlace.SpaceMissionService, game => new SpaceMissionService(game.PlayerManager, game.PlayerHttpService))
         .WinHook(WinHookPlace.SpaceMissionService, (game, _, run) => game.SpaceMissionService.GameCalculate(run))
         .LossHook(LossHookPlace.SpaceMissionService, (game, _) => game.SpaceMissionService.GameFailCalculate())

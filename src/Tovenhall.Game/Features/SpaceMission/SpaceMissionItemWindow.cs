@@ -2,7 +2,6 @@ using System.Globalization;
 using Tovenhall.Engine.Text;
 using Tovenhall.Engine.Tweens;
 using Tovenhall.Engine.UI.Effects;
-using Tovenhall.Game.Features.Profile;
 using Tovenhall.Game.Frames.WeekendRaces;
 
 namespace Tovenhall.Game.Features.SpaceMission;

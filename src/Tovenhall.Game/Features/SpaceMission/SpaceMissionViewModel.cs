@@ -30,6 +30,9 @@ public sealed class SpaceMissionViewModel : RaceRoomViewModel<SpaceMissionServic
     /// <summary>Only the leader's claim moves the player on a stage.</summary>
     protected override void SetRewardState(bool claimed) => Service.SetRewardState(claimed);
 
+    protected override void ShowGranted(List<RewardInfo> rewards, int level, Action onWindowHide) =>
+        Game.UIManager.OpenRewardGetCommonWindow(rewards, level, RewardReason, onWindowHide, isGranted: true);
+
     protected override bool WinsNothing(IReadOnlyList<SpaceMissionItemInfo> list, string userId) => Service.mySelfRankNo != 0;
 
     protected override void OpenStartWindow(Action? onWindowHide) => Game.UIManager.OpenSpaceMissionStartWindow(onWindowHide);

@@ -33,6 +33,13 @@ public abstract class Standings<TRow, TModel>
         list.RowHidden += OnItemHideFunc;
     }
 
+    /// <summary>Lets go of the list and the pinned row that <see cref="Init"/> was given, if they are still the ones held.</summary>
+    public void Forget(RecyclingList list)
+    {
+        if (listView == list)
+            (listView, myRankingItem, onRewardIcon) = (null, null, null);
+    }
+
     public void ClearItem()
     {
         Items.Clear();

@@ -1,8 +1,7 @@
 using System.Globalization;
 using Tovenhall.Engine.Tweens;
 using Tovenhall.Game.Features.LevelEntry;
-using Tovenhall.Game.Features.MainMenu;
-using Tovenhall.Game.Features.MainMenu.Entries;
+using Tovenhall.Game.Frames.MenuEntries;
 using Tovenhall.Game.Frames.TimedOffers;
 
 namespace Tovenhall.Game.Features.StarRank;

@@ -3,10 +3,10 @@ using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.Analytics;
 using Tovenhall.Game.Features.CollectCards;
 using Tovenhall.Game.Features.LevelEntry;
-using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.MissionPursuit;
 using Tovenhall.Game.Features.Profile;
 using Tovenhall.Game.Features.Rewards;
+using Tovenhall.Game.Frames.MenuEntries;
 using Tovenhall.Game.Tables.Events;
 
 namespace Tovenhall.Game.Features.StarRank;
@@ -18,7 +18,6 @@ internal sealed class StarRankFeature : IFeature
         .Uses<AnalyticsFeature>()
         .Uses<CollectCardsFeature>()
         .Uses<LevelEntryFeature>()
-        .Uses<MainMenuFeature>()
         .Uses<MissionPursuitFeature>()
         .Uses<ProfileFeature>()
         .Uses<RewardsFeature>()

@@ -35,6 +35,8 @@ public abstract partial class StarRankStandingsViewModel : StarRankPopupViewMode
 
     public void Init(RecyclingList listView, StarRankItem myRankingItem) => Standings.Init(listView, myRankingItem, OnClickRewardIconBtn);
 
+    public void Forget(RecyclingList listView) => Standings.Forget(listView);
+
     /// <summary>The strip lights the multiplier the next win uses.</summary>
     protected void ShowMultiple()
     {

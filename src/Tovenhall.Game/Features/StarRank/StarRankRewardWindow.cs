@@ -33,6 +33,9 @@ public sealed class StarRankRewardWindow : MatchGameWindow<StarRankRewardViewMod
         pinned.Node.SetActive(false);
         Add(New<RewardDetailView>().Named("rewardDetailView").Fill().As(out var detail));
         Model.Init(list, pinned);
-        (Model.RewardDetailView, Model.MultipleEntry, Model.MyRewardIconPosition) = (detail, strip, () => chest.Node.Position);
+        WhenGone(model => model.Forget(list));
+        Lend(detail, model => model.RewardDetailView, (model, part) => model.RewardDetailView = part);
+        Lend(strip, model => model.MultipleEntry, (model, part) => model.MultipleEntry = part);
+        Lend<Func<Vector2>>(() => chest.Node.Position, model => model.MyRewardIconPosition, (model, part) => model.MyRewardIconPosition = part);
     }
 }

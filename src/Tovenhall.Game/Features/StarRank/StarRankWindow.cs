@@ -35,7 +35,9 @@ public sealed class StarRankWindow : MatchGameWindow<StarRankViewModel>
         pinned.Node.SetActive(false);
         Add(New<RewardDetailView>().Named("rewardDetailView").Fill().As(out var detail));
         Model.Init(listView, pinned);
-        (Model.RewardDetailView, Model.MultipleEntry) = (detail, strip);
+        WhenGone(model => model.Forget(listView));
+        Lend(detail, model => model.RewardDetailView, (model, part) => model.RewardDetailView = part);
+        Lend(strip, model => model.MultipleEntry, (model, part) => model.MultipleEntry = part);
         On(() => Model.SlideInRequest, () => StandingsSlide.SlideIn(listView));
     }
 }

@@ -1,9 +1,9 @@
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.LevelEntry;
-using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.Pause;
 using Tovenhall.Game.Features.QuavaPass;
 using Tovenhall.Game.Features.Shop;
+using Tovenhall.Game.Frames.MenuEntries;
 
 namespace Tovenhall.Game.Features.SuperLollipop;
 
@@ -11,7 +11,6 @@ internal sealed class SuperLollipopFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
         .Uses<LevelEntryFeature>()
-        .Uses<MainMenuFeature>()
         .Uses<PauseFeature>()
         .Uses<QuavaPassFeature>()
         .Uses<ShopFeature>()

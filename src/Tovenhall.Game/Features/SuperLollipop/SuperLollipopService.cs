@@ -1,5 +1,5 @@
 using System.Globalization;
-using Tovenhall.Game.Features.MainMenu.Entries;
+using Tovenhall.Game.Frames.MenuEntries;
 
 namespace Tovenhall.Game.Features.SuperLollipop;
 

@@ -1,11 +1,11 @@
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Ads;
-using Tovenhall.Game.Features.MainMenu;
-using Tovenhall.Game.Features.Profile;
+using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.Ranking;
 using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Features.StarRank;
 using Tovenhall.Game.Features.Teams;
+using Tovenhall.Game.Frames.MenuEntries;
 
 namespace Tovenhall.Game.Features.TeamBattle;
 
@@ -13,8 +13,7 @@ internal sealed class TeamBattleFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
         .Uses<AdsFeature>()
-        .Uses<MainMenuFeature>()
-        .Uses<ProfileFeature>()
+        .Uses<LevelEntryFeature>()
         .Uses<RankingFeature>()
         .Uses<RewardsFeature>()
         .Uses<StarRankFeature>()

@@ -1,4 +1,3 @@
-using Tovenhall.Game.Features.Profile;
 using Tovenhall.Game.Features.Ranking;
 
 namespace Tovenhall.Game.Features.TeamBattle;

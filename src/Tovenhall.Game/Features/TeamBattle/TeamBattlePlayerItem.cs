@@ -1,5 +1,4 @@
 using Tovenhall.Engine.UI.Effects;
-using Tovenhall.Game.Features.Profile;
 
 namespace Tovenhall.Game.Features.TeamBattle;
 

@@ -1,4 +1,5 @@
 using Com.Corvane.Guild.P;
+using Tovenhall.Game.Features.Teams;
 using Tovenhall.Guild;
 
 namespace Tovenhall.Game.Features.TeamBattle;
@@ -112,7 +113,7 @@ public sealed partial class TeamBattleService
 
     private static TeamBattleMemberInfo ToMember(PlayerActivity player)
     {
-        var extents = ReadExtents(player.Extents);
+        var extents = TradeUnionPlayerExtenInfo.StrToData(player.Extents);
         return new TeamBattleMemberInfo
         {
             md5UserId = player.Uid,

@@ -92,7 +92,7 @@ public sealed partial class TeamBattleService : TeamActivityService<TeamBattleSe
     public bool IsExistUnReward => isOpenActivity && !isReward && !IsCountdownRunning;
 
     /// <summary>The player's team has enough members for a battle.</summary>
-    public bool IsMeetProple => tradeUnionService.CurrentPlayerList is { Count: >= TeamBattleMinPeopleNum };
+    public bool IsMeetProple => GameStart.Instance.TradeUnionService.CurrentPlayerList is { Count: >= TeamBattleMinPeopleNum };
 
     public void RefreshData()
     {

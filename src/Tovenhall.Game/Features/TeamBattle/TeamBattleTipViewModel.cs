@@ -11,4 +11,6 @@ public sealed class TeamBattleTipViewModel : TeamActivityTipViewModel<TeamBattle
         (TeamBattleArt.TitleTextId, TeamBattleArt.TipTextId, TeamBattleArt.ContinueTextId);
 
     protected override void OpenEventWindow() => Game.UIManager.OpenTeamBattleWindow(null);
+
+    protected override void OpenCurrentLevel() => Game.OpenCurLevelWindow();
 }

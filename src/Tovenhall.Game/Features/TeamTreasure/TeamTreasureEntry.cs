@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tovenhall.Game.Features.Profile;
 using Tovenhall.Game.Features.Teams;
 
 namespace Tovenhall.Game.Features.TeamTreasure;

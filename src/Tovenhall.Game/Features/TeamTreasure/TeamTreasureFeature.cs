@@ -2,11 +2,11 @@ using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.CollectCards;
 using Tovenhall.Game.Features.DeveloperTools;
-using Tovenhall.Game.Features.MainMenu;
-using Tovenhall.Game.Features.Profile;
+using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Features.StarRank;
 using Tovenhall.Game.Features.Teams;
+using Tovenhall.Game.Frames.MenuEntries;
 
 namespace Tovenhall.Game.Features.TeamTreasure;
 
@@ -16,8 +16,7 @@ internal sealed class TeamTreasureFeature : IFeature
         .Uses<AdsFeature>()
         .Uses<CollectCardsFeature>()
         .Uses<DeveloperToolsFeature>()
-        .Uses<MainMenuFeature>()
-        .Uses<ProfileFeature>()
+        .Uses<LevelEntryFeature>()
         .Uses<RewardsFeature>()
         .Uses<StarRankFeature>()
         .Uses<TeamsFeature>()

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Tovenhall.Engine.UI.Effects;
-using Tovenhall.Game.Features.Profile;
 
 namespace Tovenhall.Game.Features.TeamTreasure;
 

@@ -11,4 +11,6 @@ public sealed class TeamTreasureTipViewModel : TeamActivityTipViewModel<TeamTrea
         (TeamTreasureArt.TitleTextId, TeamTreasureArt.TipTextId, TeamTreasureArt.ContinueTextId);
 
     protected override void OpenEventWindow() => Game.UIManager.OpenTeamTreasureWindow(null);
+
+    protected override void OpenCurrentLevel() => Game.OpenCurLevelWindow();
 }

@@ -6,7 +6,7 @@ public sealed class TeamDetailWindow : MatchGameWindow<TeamDetailViewModel>
     protected override void Build()
     {
         var view = New<DetailTeamView>().Named("detailTeamView");
-        Model.DetailTeamView = view;
+        Lend(view, model => model.DetailTeamView, (model, part) => model.DetailTeamView = part);
         Model.Init();
         Popup(Bind(() => Model.Title), view.Wide(TeamJoinWindow.CardWidth).Tall(TeamCard.Height(DetailTeamView.ListHeight)));
     }

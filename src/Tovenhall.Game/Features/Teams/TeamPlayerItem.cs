@@ -1,6 +1,5 @@
 using System.Globalization;
 using Tovenhall.Engine.UI.Effects;
-using Tovenhall.Game.Features.Profile;
 using Tovenhall.Game.Features.Ranking;
 
 namespace Tovenhall.Game.Features.Teams;

@@ -77,8 +77,27 @@ internal sealed class TeamsFeature : IFeature
             void Founded(TradeUnionService _) => founded();
             return (() => game.TradeUnionService.UserCreateTeamEvent += Founded, () => game.TradeUnionService.UserCreateTeamEvent -= Founded);
         },
+        (game, changed) =>
+        {
+            void Changed(TradeUnionService _) => changed();
+            return (() => game.TradeUnionService.UserTradeUnionInfoChangeEvent += Changed, () => game.TradeUnionService.UserTradeUnionInfoChangeEvent -= Changed);
+        },
+        ReadSavedTeam,
         (game, team, closed) => game.UIManager.OpenTeamJoinWindow(team, _ => closed()),
+        game => game.UIManager.OpenTeamWindow(null),
         (ranking, answer) => GameStart.Instance.PlayerHttpService.RequestTeamsRankingData(ranking, answer));
+
+    private static void ReadSavedTeam(GameStart game, Action known)
+    {
+        var teams = game.TradeUnionService;
+        if (teams.CurrentTradeUnionInfo is not null || !teams.IsExistSelfTeamId())
+            return;
+        teams.QueryMySelfTeamInfo((_, _) =>
+        {
+            if (teams.CurrentTradeUnionInfo is not null)
+                known();
+        });
+    }
 
     /// <summary>The team tab calls while the player may ask his team for lives.</summary>
     private static string HelpBadge(GameStart game) =>

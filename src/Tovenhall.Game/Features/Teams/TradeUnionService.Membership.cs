@@ -249,8 +249,8 @@ public sealed partial class TradeUnionService
                 {
                     Log.Info("创建公会失败, code: " + code + ", msg: " + message);
 
-                    // A server that refused made no team. One that was not heard from, or whose yes could not be read, may have made
-                    // it, which the team's next load tells.
+                    // A server that refused made no team. One that was not heard from, that failed, or whose yes could not be read,
+                    // may have made it, which the team's next load tells.
                     if (IsRefusal(code))
                         SettleCreation(isMade: false);
                     callback?.Invoke(Reached(code), false);

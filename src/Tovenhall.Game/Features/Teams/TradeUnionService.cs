@@ -179,6 +179,9 @@ public sealed partial class TradeUnionService : ICardHelpTeam
 
     private static bool Reached(int code) => code != RequestHelperEngine.NetworkFailure;
 
-    /// <summary>Whether the request was refused by a status of the server's, or never went out for want of an address.</summary>
-    private static bool IsRefusal(int code) => code is RequestHelperEngine.NoHost or (>= 400 and < 600);
+    /// <summary>
+    /// Whether the request was refused by a status of the server's, or never went out for want of an address. A server error is no
+    /// refusal: a gateway answers one for a server that was too slow for it, and a server may fail after it has acted.
+    /// </summary>
+    private static bool IsRefusal(int code) => code is RequestHelperEngine.NoHost or (>= 400 and < 500);
 }

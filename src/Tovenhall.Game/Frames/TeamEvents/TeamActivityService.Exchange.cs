@@ -1,5 +1,4 @@
 using Com.Corvane.Guild.P;
-using Tovenhall.Game.Features.Teams;
 using Tovenhall.Guild;
 
 namespace Tovenhall.Game.Frames.TeamEvents;
@@ -209,7 +208,7 @@ public abstract partial class TeamActivityService<TSelf>
     }
 
     /// <summary>The player's team was set up, made, joined, changed or left; during an exchange this waits for its end.</summary>
-    private void OnUserTradeUnionChangeListener(TradeUnionService service)
+    private void OnUserTradeUnionChangeListener()
     {
         if (isRequestRankList)
         {
@@ -225,16 +224,7 @@ public abstract partial class TeamActivityService<TSelf>
     /// then would open a week without its room: a player whose save names a team has it read, and the event looks again once it is
     /// known, as after a team change.
     /// </summary>
-    protected void ReadTeamAgain()
-    {
-        if (HasTeam || !tradeUnionService.IsExistSelfTeamId())
-            return;
-        tradeUnionService.QueryMySelfTeamInfo((_, _) =>
-        {
-            if (HasTeam)
-                OnUserTradeUnionChangeListener(tradeUnionService);
-        });
-    }
+    protected void ReadTeamAgain() => Team.ReadSaved(GameStart.Instance, OnUserTradeUnionChangeListener);
 
     /// <summary>The event's own answer to a team change, outside any exchange.</summary>
     protected abstract void OnTeamChanged();

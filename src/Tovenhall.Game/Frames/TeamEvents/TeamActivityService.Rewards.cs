@@ -1,8 +1,6 @@
-using Tovenhall.Game.Features.Teams;
-
 namespace Tovenhall.Game.Frames.TeamEvents;
 
-// What both events give their three best members, and how a member's extended info is read.
+// What both events give their three best members.
 public abstract partial class TeamActivityService<TSelf>
 {
     public const int MemberRewardNum = 2;
@@ -18,9 +16,6 @@ public abstract partial class TeamActivityService<TSelf>
         contribution > 0 && rankNo >= 0 && rankNo < MemberRewardTypes.Count
             ? [new RewardInfo((int)MemberRewardTypes[rankNo], MemberRewardNum)]
             : null;
-
-    /// <summary>A member's gold-name tick, league end and cup count; zeros for a text that does not read.</summary>
-    protected static TradeUnionPlayerExtenInfo ReadExtents(string? extents) => TradeUnionPlayerExtenInfo.StrToData(extents);
 
     /// <summary>The window's reward records for the service's own.</summary>
     public static List<Tovenhall.Game.Player.RewardInfo> ToWindowRewards(IEnumerable<RewardInfo>? rewards) =>

@@ -1,5 +1,5 @@
-using Tovenhall.Game.Features.MainMenu.Entries;
-using Tovenhall.Game.Features.Teams;
+using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Frames.MenuEntries;
 
 namespace Tovenhall.Game.Frames.TeamEvents;
 
@@ -17,9 +17,9 @@ public abstract partial class TeamActivityService<TSelf>
     {
         var game = GameStart.Instance;
         (ActivityId, this.startLevel, ActivityTimes) = (activityId, startLevel, weekdays);
-        (playerManager, playerHttpService, tradeUnionService) = (game.PlayerManager, game.PlayerHttpService, game.TradeUnionService);
+        (playerManager, playerHttpService) = (game.PlayerManager, game.PlayerHttpService);
         Save = save(playerManager);
-        tradeUnionService.UserTradeUnionInfoChangeEvent += OnUserTradeUnionChangeListener;
+        Team.OnChanged(game, OnUserTradeUnionChangeListener).Subscribe();
         playerHttpService.ServerTimeChanged.AddListener(listenerKey, OnHttpTimeChangeListener);
     }
 
@@ -64,8 +64,6 @@ public abstract partial class TeamActivityService<TSelf>
 
     protected PlayerHttpService playerHttpService { get; }
 
-    protected TradeUnionService tradeUnionService { get; }
-
     /// <summary>This event's half of the save.</summary>
     protected TeamActivitySave Save { get; }
 
@@ -80,10 +78,13 @@ public abstract partial class TeamActivityService<TSelf>
 
     protected bool IsCountdownRunning => activityCountdown is not null;
 
-    protected bool HasTeam => tradeUnionService.CurrentTradeUnionInfo is not null;
+    /// <summary>The player's team, as the team service gives it to the features that count for a team.</summary>
+    protected static PlayerTeamPart Team => GameFeatures.Lists.PlayerTeam;
+
+    protected bool HasTeam => Team.Current() is not null;
 
     /// <summary>The player's current team, "" without one.</summary>
-    protected string CurrentTeamId => tradeUnionService.CurrentTradeUnionInfo?.Id ?? "";
+    protected string CurrentTeamId => Team.Current()?.Id ?? "";
 
     protected string UserId => playerHttpService.GetUserId();
 

@@ -1,3 +1,4 @@
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Frames.TimedOffers;
 
 namespace Tovenhall.Game.Frames.TeamEvents;
@@ -33,6 +34,9 @@ public abstract partial class TeamActivityTipViewModel<TService> : PopupViewMode
 
     protected abstract void OpenEventWindow();
 
+    /// <summary>Opens the window of the level that the player is at.</summary>
+    protected abstract void OpenCurrentLevel();
+
     public override void Show()
     {
         Service.ActivityCountdownChanged += OnCountdownChanged;
@@ -56,10 +60,10 @@ public abstract partial class TeamActivityTipViewModel<TService> : PopupViewMode
     {
         if (!ClickClose())
             return;
-        if (Game.TradeUnionService.CurrentTradeUnionInfo is null)
-            Game.UIManager.OpenTeamWindow(null);
+        if (GameFeatures.Lists.PlayerTeam.Current() is null)
+            GameFeatures.Lists.PlayerTeam.OpenTeams(Game);
         else if (IsOpenLevelWindow)
-            Game.OpenCurLevelWindow();
+            OpenCurrentLevel();
     }
 
     public override void Hide()

@@ -84,12 +84,15 @@ public abstract partial class RaceRoomViewModel<TService, TRow, TReward, TItem> 
         foreach (var reward in rewards)
             Game.GetReward(reward, level, RewardReason);
         SetRewardState(true);
-        Game.UIManager.OpenRewardGetCommonWindow(rewards, level, RewardReason, () =>
+        ShowGranted(rewards, level, () =>
         {
             FollowUp();
             EventManager.TriggerEvent(MatchEventConst.GameMissionPursuitTaskCompletedEvent);
-        }, isGranted: true);
+        });
     }
+
+    /// <summary>Shows the rewards of the player's place, granted already, in the window of rewards; what follows waits for it to close.</summary>
+    protected abstract void ShowGranted(List<RewardInfo> rewards, int level, Action onWindowHide);
 
     /// <summary>Settles the finished room, <paramref name="claimed"/> when its reward was granted.</summary>
     protected abstract void SetRewardState(bool claimed);

@@ -1,3 +1,5 @@
+using Tovenhall.Game.Core.Wiring;
+
 namespace Tovenhall.Game.Frames.WeekendRaces;
 
 /// <summary>
@@ -51,10 +53,10 @@ public abstract partial class RaceStartViewModel<TService, TRow, TReward> : Popu
             return;
         if (OnStartInstead())
             return;
-        if (Game.PlayerManager.IsSetPlayerNick())
+        if (GameFeatures.Lists.PlayerName.IsWanted(Game))
         {
             Interaction = false;
-            Game.UIManager.OpenSetPlayerInfoWindow(NickReason, true, () => Interaction = true);
+            GameFeatures.Lists.PlayerName.Ask(Game, NickReason, true, () => Interaction = true);
         }
         else
         {

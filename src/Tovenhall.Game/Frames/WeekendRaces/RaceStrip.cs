@@ -1,11 +1,11 @@
 using System.Globalization;
-using Tovenhall.Game.Features.LevelEntry;
+using Tovenhall.Game.Frames.LevelStrips;
 using Tovenhall.Game.Frames.TimedOffers;
 
 namespace Tovenhall.Game.Frames.WeekendRaces;
 
 /// <summary>A weekend race under the level's window: while joining is open the offer to join, once joined the room's standing.</summary>
-public abstract partial class RaceStrip(LevelViewModel levelviewmodel) : LevelStrip<RaceStripSlot>(levelviewmodel, SlotCount), ILevelActivity
+public abstract partial class RaceStrip(WindowViewModel levelviewmodel) : LevelStrip<RaceStripSlot>(levelviewmodel, SlotCount), ILevelActivity
 {
     public const int SlotCount = 5;
 

@@ -1,8 +1,7 @@
 using Tovenhall.Engine.Drawing;
 using Tovenhall.Engine.Text;
 using Tovenhall.Engine.UI.Effects;
-using Tovenhall.Game.Features.LevelEntry;
-using Tovenhall.Game.Features.Profile;
+using Tovenhall.Game.Frames.LevelStrips;
 
 namespace Tovenhall.Game.Frames.WeekendRaces;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Tovenhall.Game.Core.Wiring;
-using Tovenhall.Game.Features.MainMenu.Entries;
+using Tovenhall.Game.Frames.MenuEntries;
 using Tovenhall.Game.Frames.TimedOffers;
 using Tovenhall.Ranking;
 

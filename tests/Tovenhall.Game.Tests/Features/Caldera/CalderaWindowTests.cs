@@ -1,5 +1,5 @@
 using Tovenhall.Game.Features.Caldera;
-using Tovenhall.Game.Features.MainMenu.Entries;
+using Tovenhall.Game.Frames.MenuEntries;
 using Tovenhall.Game.Tests.Features.MainMenu;
 using Tovenhall.Game.Windows;
 using static Tovenhall.Game.Features.Caldera.CalderaService;

@@ -3,6 +3,7 @@ using Tovenhall.Engine.UI;
 using Tovenhall.Engine.UI.Effects;
 using Tovenhall.Game.Features.CollectCards;
 using Tovenhall.Game.Features.LightRush;
+using Tovenhall.Game.Frames.LevelStrips;
 using Tovenhall.Game.Tests.Features.CollectCards;
 using static Tovenhall.Game.Tests.Features.LightRush.LightRushWorld;
 
@@ -186,7 +187,7 @@ public sealed class LightRushWindowTests
     {
         using var test = Finished(60, out var service);
         var panel = new LightRushButtomWindow(new Tovenhall.Game.Features.LevelEntry.LevelViewModel());
-        ((Tovenhall.Game.Features.LevelEntry.ILevelActivity)panel).Refresh();
+        ((Tovenhall.Game.Frames.LevelStrips.ILevelActivity)panel).Refresh();
         Assert.True(panel.Visible && panel.RaceWindow && !panel.StartWindow);
         Assert.Equal([false, true, true, true, true, true], panel.Items.Select(slot => slot.Visible));
         Assert.Equal([4, 3, 2, 1, 0], panel.Items.Skip(1).Select(slot => slot.RankNo));
@@ -219,7 +220,7 @@ public sealed class LightRushWindowTests
     {
         using var test = At(Tuesday, raceLeft: TimeSpan.FromMinutes(30));
         var panel = new LightRushButtomWindow(new Tovenhall.Game.Features.LevelEntry.LevelViewModel());
-        ((Tovenhall.Game.Features.LevelEntry.ILevelActivity)panel).Refresh();
+        ((Tovenhall.Game.Frames.LevelStrips.ILevelActivity)panel).Refresh();
         Assert.False(panel.Visible);
     }
 }

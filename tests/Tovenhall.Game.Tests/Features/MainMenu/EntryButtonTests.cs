@@ -1,9 +1,9 @@
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Core.Flow;
 using Tovenhall.Game.Features.MainMenu;
-using Tovenhall.Game.Features.MainMenu.Entries;
+using Tovenhall.Game.Frames.MenuEntries;
 using Tovenhall.Kit;
-using static Tovenhall.Game.Features.MainMenu.MainMenuProcessorWindowType;
+using static Tovenhall.Game.Frames.MenuEntries.MainMenuProcessorWindowType;
 
 namespace Tovenhall.Game.Tests.Features.MainMenu;
 

@@ -1,5 +1,5 @@
 using Tovenhall.Engine.UI;
-using Tovenhall.Game.Features.MainMenu.Flights;
+using Tovenhall.Game.Frames.MenuEntries.Flights;
 
 namespace Tovenhall.Game.Tests.Features.MainMenu;
 

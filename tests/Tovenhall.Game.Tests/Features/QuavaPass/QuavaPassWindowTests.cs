@@ -1,7 +1,7 @@
 using Tovenhall.Engine.Drawing;
 using Tovenhall.Engine.UI;
-using Tovenhall.Game.Features.MainMenu.Entries;
 using Tovenhall.Game.Features.QuavaPass;
+using Tovenhall.Game.Frames.MenuEntries;
 using Tovenhall.Game.Tables.Events;
 using Tovenhall.Game.Tests.Features.MainMenu;
 using Tovenhall.StandIns.Phone;

@@ -1,7 +1,6 @@
 using Tovenhall.Engine.UI;
-using Tovenhall.Game.Features.MainMenu;
-using Tovenhall.Game.Features.MainMenu.Entries;
 using Tovenhall.Game.Features.StarRank;
+using Tovenhall.Game.Frames.MenuEntries;
 using Tovenhall.Game.Tests.Features.MainMenu;
 using Tovenhall.Kit;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tovenhall.Engine.UI;
-using Tovenhall.Game.Features.MainMenu.Entries;
 using Tovenhall.Game.Features.TeamGift;
+using Tovenhall.Game.Frames.MenuEntries;
 using Tovenhall.Game.Tests.Features.MainMenu;
 using Tovenhall.StandIns.Phone;
 using static Tovenhall.Game.Features.TeamGift.TeamGiftService;

@@ -91,11 +91,15 @@ public sealed class TradeUnionServiceTests : TeamGameTests
     }
 
     /// <summary>
-    /// A team asked for whose answer is lost or cannot be read is settled by the next load of the player's team: one that the server
-    /// made keeps its price, and a refusal gives the price back. Either way the coins are taken once, and only for a team.
+    /// A team asked for whose answer is lost, is a server error or cannot be read is settled by the next load of the player's team: one
+    /// that the server made, though a gateway answered 502 or 504 for it, keeps its price, and a refusal gives the price back. Either
+    /// way the coins are taken once, and only for a team.
     /// </summary>
     [Theory]
+    [InlineData("status 403", false)]
     [InlineData("status 500", false)]
+    [InlineData("status 502 after", true)]
+    [InlineData("status 504 after", true)]
     [InlineData("empty", false)]
     [InlineData("garbled", true)]
     [InlineData("truncated", true)]

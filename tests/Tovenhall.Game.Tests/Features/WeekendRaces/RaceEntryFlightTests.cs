@@ -1,8 +1,7 @@
 using Tovenhall.Engine.UI;
-using Tovenhall.Game.Features.MainMenu;
-using Tovenhall.Game.Features.MainMenu.Entries;
 using Tovenhall.Game.Features.SkyRace;
 using Tovenhall.Game.Features.SpaceMission;
+using Tovenhall.Game.Frames.MenuEntries;
 using Tovenhall.Game.Tests.Features.MainMenu;
 using Tovenhall.Kit;
 

@@ -4,6 +4,7 @@ using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.MissionPursuit;
 using Tovenhall.Game.Features.SkyRace;
 using Tovenhall.Game.Features.SpaceMission;
+using Tovenhall.Game.Frames.LevelStrips;
 using Tovenhall.Game.Frames.WeekendRaces;
 using Tovenhall.StandIns.Servers;
 using static Tovenhall.Game.Tests.Features.WeekendRaces.RaceWorld;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Tovenhall.Engine.UI;
-using Tovenhall.Game.Features.MainMenu.Entries;
+using Tovenhall.Game.Frames.MenuEntries;
 using Tovenhall.Kit;
 
 namespace Tovenhall.Tools.Drive.Steps;

@@ -5,7 +5,7 @@ namespace Tovenhall.Tools.Drive.Steps;
 /// <summary>Makes a local server go wrong, or right again with "none", until the next start.</summary>
 internal sealed class ServerFaultStep : IDriveStep
 {
-    public string Usage => "server-fault ranking|guild down|slow SECONDS|late SECONDS|status N|empty|truncated|garbled|none, or server-fault chat split|merged|silent|drop|none";
+    public string Usage => "server-fault ranking|guild down|slow SECONDS|late SECONDS|status N [after]|empty|truncated|garbled|none, or server-fault chat split|merged|silent|drop|none";
 
     public void Run(Driver driver, StepArguments arguments)
     {

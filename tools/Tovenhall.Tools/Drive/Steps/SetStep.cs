@@ -38,6 +38,14 @@ internal sealed class SetStep : IDriveStep
         ("streak", (_, game, value, _) => game.PlayerManager.SetPlayerRushWinLevels(value)),
         // As the control panel's button: counted wins, which the main menu's collection applies.
         ("ladder", (_, game, value, _) => game.PirateTreasureService.TestGameCollectTarget(value)),
+        // Counted wins enough, and no more, that the ladder's marker reaches at least that streak once the main menu applies them,
+        // whatever losses the boards brought on the way; a marker already there is left as it is.
+        ("ladder-to", (_, game, value, _) =>
+        {
+            var marker = game.PlayerManager.GetCollectNumInPirateTreasure() + game.PlayerManager.GetWinCollectNumInPirateTreasure();
+            if (value > marker)
+                game.PirateTreasureService.TestGameCollectTarget(value - marker);
+        }),
         ("jungle", (_, game, value, _) => ClaimTreasureTo(game, value)),
         ("lollipop", (_, game, value, _) =>
         {

@@ -2,7 +2,6 @@ using Tovenhall.Engine.UI;
 using Tovenhall.Game.Core;
 using Tovenhall.Game.Features.DailyCollection;
 using Tovenhall.Game.Features.DailyCollection.SuccessEntries;
-using Tovenhall.Game.Features.MainMenu.Entries;
 using Tovenhall.Game.Player;
 using Tovenhall.Game.Windows;
 using Tovenhall.Kit;

@@ -1,7 +1,7 @@
 using Tovenhall.Game.Core;
 using Tovenhall.Game.Features.League;
 using Tovenhall.Game.Features.MainMenu;
-using Tovenhall.Game.Features.MainMenu.Entries;
+using Tovenhall.Game.Frames.MenuEntries;
 using Tovenhall.Game.Player;
 using Tovenhall.Game.Windows;
 using Tovenhall.Kit;

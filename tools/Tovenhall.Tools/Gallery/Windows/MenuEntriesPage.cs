@@ -2,9 +2,9 @@ using Tovenhall.Engine.UI;
 using Tovenhall.Game.Core;
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.MainMenu;
-using Tovenhall.Game.Features.MainMenu.Entries;
 using Tovenhall.Game.Features.TeamBattle;
-using static Tovenhall.Game.Features.MainMenu.MainMenuProcessorWindowType;
+using Tovenhall.Game.Frames.MenuEntries;
+using static Tovenhall.Game.Frames.MenuEntries.MainMenuProcessorWindowType;
 
 namespace Tovenhall.Tools.Gallery.Windows;
 

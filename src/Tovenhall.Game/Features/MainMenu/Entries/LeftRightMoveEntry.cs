@@ -1,3 +1,4 @@
+using Tovenhall.Game.Frames.MenuEntries;
 using static Tovenhall.Engine.UI.Anchor;
 
 namespace Tovenhall.Game.Features.MainMenu.Entries;

@@ -1,4 +1,5 @@
-using Tovenhall.Game.Features.MainMenu.Flights;
+using Tovenhall.Game.Frames.MenuEntries;
+using Tovenhall.Game.Frames.MenuEntries.Flights;
 
 namespace Tovenhall.Game.Features.MainMenu.Entries;
 

@@ -1,5 +1,6 @@
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Shell;
+using Tovenhall.Game.Frames.MenuEntries;
 
 namespace Tovenhall.Game.Features.MainMenu.Entries;
 

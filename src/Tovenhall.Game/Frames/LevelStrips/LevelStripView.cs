@@ -1,6 +1,6 @@
 using Tovenhall.Engine.Tweens;
 
-namespace Tovenhall.Game.Features.LevelEntry;
+namespace Tovenhall.Game.Frames.LevelStrips;
 
 /// <summary>The panel of an event's strip under the level's window: the offer to join, or the room's cells with the leader on the right.</summary>
 public abstract class LevelStripView<TModel, TSlot> : View<TModel>

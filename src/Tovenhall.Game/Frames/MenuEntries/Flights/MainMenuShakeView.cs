@@ -1,6 +1,6 @@
 using Tovenhall.Engine.Tweens;
 
-namespace Tovenhall.Game.Features.MainMenu.Flights;
+namespace Tovenhall.Game.Frames.MenuEntries.Flights;
 
 /// <summary>Gives its node a punch when something lands on it.</summary>
 public sealed class MainMenuShakeView : Component, IFlightTarget

@@ -1,6 +1,6 @@
 using Tovenhall.Engine.Tweens;
 
-namespace Tovenhall.Game.Features.MainMenu.Flights;
+namespace Tovenhall.Game.Frames.MenuEntries.Flights;
 
 /// <summary>The gift that comes with a new booster: three of it pop up, and fly to the player.</summary>
 public sealed class MainMenuPropRewardEntry : Box

@@ -1,8 +1,8 @@
 using Tovenhall.Engine.Drawing;
 using Tovenhall.Engine.Tweens;
-using Tovenhall.Game.Features.MainMenu.Flights;
+using Tovenhall.Game.Frames.MenuEntries.Flights;
 
-namespace Tovenhall.Game.Features.MainMenu.Entries;
+namespace Tovenhall.Game.Frames.MenuEntries;
 
 /// <summary>An entry button into which one icon flies after a level. However it ends, the payload's callback runs once.</summary>
 public partial class MainMenuSingleCollectAnimView : MainMenuServiceEntry, ICollectAnimTarget

@@ -1,6 +1,6 @@
 using Tovenhall.Game.Features.Inventory;
 
-namespace Tovenhall.Game.Features.MainMenu.Flights;
+namespace Tovenhall.Game.Frames.MenuEntries.Flights;
 
 /// <summary>The layer on which pending coins and items fly home. It is active only during a flight.</summary>
 public sealed class MainMenuFlyAnimEntry : Box

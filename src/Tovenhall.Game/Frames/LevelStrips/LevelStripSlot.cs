@@ -1,4 +1,4 @@
-namespace Tovenhall.Game.Features.LevelEntry;
+namespace Tovenhall.Game.Frames.LevelStrips;
 
 /// <summary>One member's cell in an event's strip under the level's window.</summary>
 public abstract partial class LevelStripSlot : ViewModel

@@ -2,7 +2,7 @@ using System.Globalization;
 using Tovenhall.Engine.Drawing;
 using static Tovenhall.Engine.UI.Anchor;
 
-namespace Tovenhall.Game.Features.MainMenu.Entries;
+namespace Tovenhall.Game.Frames.MenuEntries;
 
 // What only some entries have. Each mark is made when it is first needed, and a mark with a text hides while that is empty.
 public partial class MainMenuServiceEntry

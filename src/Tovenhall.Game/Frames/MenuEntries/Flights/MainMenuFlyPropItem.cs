@@ -1,7 +1,7 @@
 using Tovenhall.Engine.Tweens;
 using Tovenhall.Game.Features.Inventory;
 
-namespace Tovenhall.Game.Features.MainMenu.Flights;
+namespace Tovenhall.Game.Frames.MenuEntries.Flights;
 
 /// <summary>One life or booster that pops up, hovers, and flies to its owner.</summary>
 internal sealed class MainMenuFlyPropItem : Box

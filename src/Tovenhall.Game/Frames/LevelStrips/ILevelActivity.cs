@@ -1,4 +1,4 @@
-namespace Tovenhall.Game.Features.LevelEntry;
+namespace Tovenhall.Game.Frames.LevelStrips;
 
 /// <summary>Something that the coming level counts for, with a panel under the level's window.</summary>
 public interface ILevelActivity

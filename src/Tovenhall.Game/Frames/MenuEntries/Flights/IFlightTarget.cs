@@ -1,4 +1,4 @@
-namespace Tovenhall.Game.Features.MainMenu.Flights;
+namespace Tovenhall.Game.Frames.MenuEntries.Flights;
 
 /// <summary>Something on the main menu that flying things land on.</summary>
 public interface IFlightTarget

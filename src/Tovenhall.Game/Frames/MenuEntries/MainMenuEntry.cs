@@ -1,4 +1,4 @@
-namespace Tovenhall.Game.Features.MainMenu.Entries;
+namespace Tovenhall.Game.Frames.MenuEntries;
 
 /// <summary>The rules of one feature's button on the main menu: when it shows, what it says and what it opens.</summary>
 public abstract class MainMenuEntry(MainMenuServiceEntry button, MenuSide side)

@@ -1,6 +1,6 @@
 using Tovenhall.Engine.Tweens;
 
-namespace Tovenhall.Game.Features.MainMenu.Flights;
+namespace Tovenhall.Game.Frames.MenuEntries.Flights;
 
 /// <summary>An icon that pops, follows a path and shrinks away. Its owner places, shows and reuses it.</summary>
 public sealed class MainMenuFlyAnimItem : Image

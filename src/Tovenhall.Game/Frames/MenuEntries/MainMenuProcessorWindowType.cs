@@ -1,4 +1,4 @@
-namespace Tovenhall.Game.Features.MainMenu;
+namespace Tovenhall.Game.Frames.MenuEntries;
 
 /// <summary>The animations of the popup flow that play on the main menu.</summary>
 public enum MainMenuProcessorWindowType

@@ -1,6 +1,6 @@
 using Tovenhall.Engine.Particles;
 
-namespace Tovenhall.Game.Features.MainMenu.Flights;
+namespace Tovenhall.Game.Frames.MenuEntries.Flights;
 
 /// <summary>A golden burst for things that appear or land.</summary>
 public sealed class LandingBurst : Box

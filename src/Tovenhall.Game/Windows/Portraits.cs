@@ -1,7 +1,7 @@
 using Tovenhall.Engine.Text;
 using Tovenhall.Engine.UI.Effects;
 
-namespace Tovenhall.Game.Features.Profile;
+namespace Tovenhall.Game.Windows;
 
 /// <summary>The built-in pictures that stand for a player beside the avatar: team logos, album badges and the frame.</summary>
 public static class Portraits

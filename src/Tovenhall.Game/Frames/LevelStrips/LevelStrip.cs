@@ -1,11 +1,13 @@
-namespace Tovenhall.Game.Features.LevelEntry;
+using Tovenhall.Game.Core.Wiring;
+
+namespace Tovenhall.Game.Frames.LevelStrips;
 
 /// <summary>
 /// An event's strip under the level's window: while joining is open the offer to join, once joined the standing with the first
 /// place on the right. Joining from here holds the level's window until the answer, or five seconds at most, and then slides the
 /// standing in over the offer.
 /// </summary>
-public abstract partial class LevelStrip<TSlot>(LevelViewModel levelviewmodel, int slotCount) : ViewModel
+public abstract partial class LevelStrip<TSlot>(WindowViewModel levelviewmodel, int slotCount) : ViewModel
     where TSlot : LevelStripSlot, new()
 {
     private const float Step = 0.5f;
@@ -53,7 +55,7 @@ public abstract partial class LevelStrip<TSlot>(LevelViewModel levelviewmodel, i
     {
         PlayButtonClick();
         PlayVibratePop();
-        if (!Game.PlayerManager.IsSetPlayerNick())
+        if (!GameFeatures.Lists.PlayerName.IsWanted(Game))
         {
             JoinRequest.Raise();
             return;
@@ -63,7 +65,7 @@ public abstract partial class LevelStrip<TSlot>(LevelViewModel levelviewmodel, i
             return;
         levelviewmodel.Interaction = false;
         levelviewmodel.HideRequest.Raise();
-        Game.UIManager.OpenSetPlayerInfoWindow(NameWindowPlace, isObligatorySetNick: true, OpenStartWindow);
+        GameFeatures.Lists.PlayerName.Ask(Game, NameWindowPlace, true, OpenStartWindow);
     }
 
     /// <summary>Called when a join answers: the standing slides in over the offer.</summary>

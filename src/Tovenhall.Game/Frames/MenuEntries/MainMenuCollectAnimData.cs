@@ -1,4 +1,4 @@
-namespace Tovenhall.Game.Features.MainMenu.Entries;
+namespace Tovenhall.Game.Frames.MenuEntries;
 
 /// <summary>What the last levels earned for one feature. A feature whose entry needs more derives from it.</summary>
 public class MainMenuCollectAnimData

@@ -1,4 +1,4 @@
-namespace Tovenhall.Game.Features.MainMenu.Entries;
+namespace Tovenhall.Game.Frames.MenuEntries;
 
 /// <summary>The arc along which collected things fly.</summary>
 public static class FlightPath

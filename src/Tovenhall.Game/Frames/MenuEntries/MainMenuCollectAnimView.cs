@@ -1,6 +1,6 @@
 using Tovenhall.Engine.Tweens;
 
-namespace Tovenhall.Game.Features.MainMenu.Entries;
+namespace Tovenhall.Game.Frames.MenuEntries;
 
 /// <summary>An entry button into which up to ten icons fly, under their amount and the streak's multiplier.</summary>
 public class MainMenuCollectAnimView : MainMenuSingleCollectAnimView

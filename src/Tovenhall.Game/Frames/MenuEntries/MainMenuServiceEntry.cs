@@ -1,6 +1,6 @@
 using Tovenhall.Engine.Drawing;
 
-namespace Tovenhall.Game.Features.MainMenu.Entries;
+namespace Tovenhall.Game.Frames.MenuEntries;
 
 /// <summary>An entry button: a feature's picture on a medallion, over a line of text. It decides nothing itself.</summary>
 public partial class MainMenuServiceEntry : Box

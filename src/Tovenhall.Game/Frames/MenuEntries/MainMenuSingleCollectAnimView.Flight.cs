@@ -1,7 +1,7 @@
 using Tovenhall.Engine.Tweens;
-using Tovenhall.Game.Features.MainMenu.Flights;
+using Tovenhall.Game.Frames.MenuEntries.Flights;
 
-namespace Tovenhall.Game.Features.MainMenu.Entries;
+namespace Tovenhall.Game.Frames.MenuEntries;
 
 public partial class MainMenuSingleCollectAnimView
 {

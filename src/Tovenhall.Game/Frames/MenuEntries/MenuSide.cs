@@ -1,4 +1,4 @@
-namespace Tovenhall.Game.Features.MainMenu.Entries;
+namespace Tovenhall.Game.Frames.MenuEntries;
 
 /// <summary>The column in which an entry button stands.</summary>
 public enum MenuSide

@@ -1,7 +1,7 @@
 using Tovenhall.Engine.Tweens;
 using static Tovenhall.Engine.UI.Anchor;
 
-namespace Tovenhall.Game.Features.MainMenu.Flights;
+namespace Tovenhall.Game.Frames.MenuEntries.Flights;
 
 /// <summary>A handful of coins that spring up under their amount, and stream to the counter.</summary>
 internal sealed class CoinShower : Box

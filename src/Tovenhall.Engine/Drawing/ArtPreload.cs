@@ -16,6 +16,10 @@ public static class ArtPreload
 {
     private const string Digits = "0123456789";
 
+    // An eighth of an octave; and the widest spread of the sizes a particle is born at that is walked through.
+    private static readonly float BornStep = float.Exp2(1f / 8);
+    private const float MaxBornSpread = 1 << 12;
+
     public static void PreloadArt(this Node root)
     {
         if (World.Current.Options.Headless)
@@ -67,7 +71,7 @@ public static class ArtPreload
     }
 
     /// <summary>
-    /// Each size of its pictures that the effect's particles ask for: the least and the most that a particle is born at, through
+    /// Each size of its pictures that the effect's particles ask for: from the least to the most that a particle is born at, through
     /// each frame of the longest life, as the effect's size over its life changes it, in screen units to one of the picture's own.
     /// The window keeps one raster for the sizes that are close, so the many sizes ask for a few rasters.
     /// </summary>
@@ -82,12 +86,17 @@ public static class ArtPreload
             for (var frame = 0; frame <= frames; frame++)
             {
                 var growth = effect.SizeOverLife?.Evaluate((float)frame / frames) ?? 1;
-                foreach (var born in (ReadOnlySpan<float>)[effect.Size.Low, effect.Size.High])
-                {
-                    var scale = MathF.Abs(born * growth) * magnification / sprite.Size.X;
-                    if (scale > 0)
-                        sprite.Preload(scale);
-                }
+                var (least, most) = (MathF.Abs(effect.Size.Low * growth), MathF.Abs(effect.Size.High * growth));
+                if (least > most)
+                    (least, most) = (most, least);
+                if (most <= 0)
+                    continue;
+
+                // A particle is born at any size between the two, so the sizes between are asked for too, in steps finer
+                // than the window's between two rasters of a picture.
+                for (var born = MathF.Max(least, most / MaxBornSpread); born < most; born *= BornStep)
+                    sprite.Preload(born * magnification / sprite.Size.X);
+                sprite.Preload(most * magnification / sprite.Size.X);
             }
         }
     }

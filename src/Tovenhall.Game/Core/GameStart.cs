@@ -1,3 +1,4 @@
+using Tovenhall.Board;
 using Tovenhall.Game.Core.Wiring;
 
 namespace Tovenhall.Game.Core;
@@ -17,6 +18,9 @@ public sealed partial class GameStart : Component
 
     /// <summary>The number of the last level.</summary>
     public int MaxLevel => LevelData.ItemCount;
+
+    /// <summary>The board of the current or last run, which the game reaches only through its facade.</summary>
+    private static Eliminate Board => Eliminate.Instance;
 
     /// <summary>Builds the game's services in the current world, and shows nothing.</summary>
     public static GameStart Create() => new Node(nameof(GameStart)).Add<GameStart>();

@@ -235,7 +235,8 @@ public sealed partial class LocalServers : IDisposable
 
         var kestrel = new KestrelServerOptions { AddServerHeader = false, ApplicationServices = new ServiceCollection().BuildServiceProvider() };
         kestrel.Limits.MaxRequestBodySize = SealedExchange.BodyLimit + 1;
-        kestrel.Limits.MaxConcurrentConnections = ConnectionLimit;
+        ConnectionsEach = ConnectionsWithin(FreeDescriptors());
+        kestrel.Limits.MaxConcurrentConnections = ConnectionsEach;
         var chosen = servers.Keys.Select(options.PortOf).ToHashSet();
         foreach (var port in chosen)
             kestrel.Listen(IPAddress.Loopback, port);
@@ -255,6 +256,46 @@ public sealed partial class LocalServers : IDisposable
 
     /// <summary>How many connections the web host keeps at once; those past it are closed as they come.</summary>
     public const int ConnectionLimit = 2048;
+
+    /// <summary>
+    /// How many connections the web host and the chat each keep at most once the host listens: <see cref="ConnectionLimit"/>, or,
+    /// where the process may open few descriptors, a share of those still free as the servers start. A connection past it is taken
+    /// and closed at once; a crowd that took the last descriptor would leave the servers none of their own, which the runtime does
+    /// not survive.
+    /// </summary>
+    public int ConnectionsEach { get; private set; } = ConnectionLimit;
+
+    /// <summary>The descriptors the servers keep for themselves, at the least, beyond their connections.</summary>
+    private const int DescriptorReserve = 64;
+
+    /// <summary>The connections kept each however few descriptors are free: a game needs only a few.</summary>
+    private const int FewestConnections = 16;
+
+    internal static int ConnectionsWithin(int? freeDescriptors) => freeDescriptors is { } free
+        ? Math.Clamp((free - Math.Max(DescriptorReserve, free / 4)) / 2, FewestConnections, ConnectionLimit)
+        : ConnectionLimit;
+
+    /// <summary>How many more descriptors the process may open, where the system says (Linux); none where it does not.</summary>
+    private static int? FreeDescriptors()
+    {
+        const string Limits = "/proc/self/limits";
+        const string Open = "/proc/self/fd";
+        if (!OperatingSystem.IsLinux() || !File.Exists(Limits) || !Directory.Exists(Open))
+            return null;
+        try
+        {
+            // "Max open files            1024                 4096                 files"
+            var line = File.ReadLines(Limits).FirstOrDefault(it => it.StartsWith("Max open files", StringComparison.Ordinal));
+            var soft = line?["Max open files".Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+            if (!long.TryParse(soft, System.Globalization.CultureInfo.InvariantCulture, out var limit))
+                return null;
+            return (int)Math.Min(limit - Directory.GetFileSystemEntries(Open).Length, int.MaxValue);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
 
     /// <summary>
     /// Loads every assembly the servers' actions use before the first request: one loaded on demand while the process has no

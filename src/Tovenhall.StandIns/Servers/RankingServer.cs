@@ -2,9 +2,9 @@ using System.Globalization;
 using Com.Corvane.Rankinglist.R;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Data.Sqlite;
-using Tovenhall.Game.Features.Ranking;
 using Tovenhall.Game.Features.SkyRace;
 using Tovenhall.Game.Features.SpaceMission;
+using Tovenhall.Game.Player;
 using Tovenhall.StandIns.Servers.Rooms;
 
 namespace Tovenhall.StandIns.Servers;

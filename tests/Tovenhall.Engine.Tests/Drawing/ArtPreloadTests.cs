@@ -58,7 +58,7 @@ public sealed class ArtPreloadTests
         {
             Sprites = ["showcase/sheet#spark"],
             Life = (0.2, 0.5),
-            Size = (1, 3),
+            Size = (1, 8),
             SizeOverLife = Curve.Linear((0, 0.5f), (1, 2)),
         };
         root.AddChild("burst", active: false).Add(new ParticleSystem(effect));
@@ -68,9 +68,12 @@ public sealed class ArtPreloadTests
         List<float> scales = [];
         test.World.Get<PreloadQueue>().Drain((_, scale) => scales.Add(scale));
 
-        // Drawn at 50 screen units to a world unit, from half the least size born to twice the most.
+        // Drawn at 50 screen units to a world unit, from half the least size born to twice the most, and at every size between:
+        // a particle born in the middle of the range grows through the sizes that neither the least nor the most one passes.
         var perUnit = 50 / Sprite.Load("showcase/sheet#spark").Size.X;
         Assert.Equal(0.5f * perUnit, scales.Min(), 3);
-        Assert.Equal(6 * perUnit, scales.Max(), 3);
+        Assert.Equal(16 * perUnit, scales.Max(), 3);
+        var sorted = scales.Order().ToList();
+        Assert.All(sorted.Zip(sorted.Skip(1)), pair => Assert.True(pair.Second / pair.First < 1.1f, $"No size between {pair.First} and {pair.Second}."));
     }
 }

@@ -10,8 +10,8 @@ internal sealed record FeatureUse(string Feature, string Used, string File, stri
 /// <summary>
 /// Reads the game's sources for what each feature names of the others. A feature's types are those its folder declares in its
 /// own namespace; the members it adds to a class of another namespace, such as the game's shared classes (<c>GameStart</c>,
-/// <c>UIManager</c>, <c>PlayerManager</c>, <c>PlayerHttpService</c>), count as its own where no other file declares a member of the
-/// same name, and another part of that class uses them by their bare name.
+/// <c>UIManager</c>, <c>PlayerManager</c>, <c>PlayerHttpService</c>), count as its own where no file outside the feature declares a
+/// member of the same name, and another part of that class uses them by their bare name.
 /// </summary>
 internal static partial class FeatureReach
 {
@@ -47,9 +47,13 @@ internal static partial class FeatureReach
     {
         var code = sources.ToDictionary(source => source.Key, source => Code(source.Value));
         var types = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
-        var added = new Dictionary<string, (string Feature, string Class)>(StringComparer.Ordinal);
-        var memberCount = code.Values.SelectMany(text => MemberDeclaration().Matches(text).Select(match => match.Groups[1].Value))
-            .CountBy(name => name).ToDictionary(count => count.Key, count => count.Value, StringComparer.Ordinal);
+        var added = new Dictionary<string, (string Feature, HashSet<string> Classes)>(StringComparer.Ordinal);
+
+        // Where each member name is declared, by feature ("" outside them): a name that one feature alone declares is that
+        // feature's, however many of its files declare it.
+        var declaredBy = code.SelectMany(source => MemberDeclaration().Matches(source.Value).Select(match => (Name: match.Groups[1].Value, Owner: FeatureOf(source.Key) ?? "")))
+            .GroupBy(declaration => declaration.Name, StringComparer.Ordinal)
+            .ToDictionary(name => name.Key, name => name.Select(declaration => declaration.Owner).Distinct().Count() == 1 ? name.First().Owner : null, StringComparer.Ordinal);
         foreach (var (path, text) in code)
         {
             if (FeatureOf(path) is not { } feature)
@@ -68,8 +72,12 @@ internal static partial class FeatureReach
                 var shared = PartialClass().Match(text) is { Success: true } part ? part.Groups[1].Value : "";
                 foreach (Match member in MemberDeclaration().Matches(text))
                 {
-                    if (memberCount[member.Groups[1].Value] == 1)
-                        added[member.Groups[1].Value] = (feature, shared);
+                    var name = member.Groups[1].Value;
+                    if (declaredBy[name] != feature)
+                        continue;
+                    if (!added.TryGetValue(name, out var owner))
+                        added[name] = owner = (feature, new HashSet<string>(StringComparer.Ordinal));
+                    owner.Classes.Add(shared);
                 }
             }
         }
@@ -90,7 +98,7 @@ internal static partial class FeatureReach
 
                 // A part of a shared class calls what another feature's part adds to it without naming the class.
                 .. Word().Matches(body).Select(match => match.Value).Distinct()
-                    .Where(word => added.TryGetValue(word, out var owner) && parts.Contains(owner.Class)).Select(member => (added[member].Feature, member)),
+                    .Where(word => added.TryGetValue(word, out var owner) && owner.Classes.Overlaps(parts)).Select(member => (added[member].Feature, member)),
             ];
             uses.AddRange(named.Distinct().Where(use => use.Used != feature).Select(use => new FeatureUse(feature ?? "", use.Used, path, use.Name)));
         }

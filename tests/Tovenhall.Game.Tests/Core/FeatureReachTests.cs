@@ -33,6 +33,7 @@ public sealed class FeatureReachTests
         { "namespace Tovenhall.Game.Features.Alpha;\nclass A { void Go() => GameStart.Instance.BetaService.Open(); }", "BetaService", "Beta" },
         { "namespace Tovenhall.Game.Features.Alpha;\nclass A { void Go() => Game.UIManager.OpenBetaWindow(); }", "OpenBetaWindow", "Beta" },
         { "namespace Tovenhall.Game.Features.Alpha;\nclass A { bool Racing => Game.IsBetaRace; }", "IsBetaRace", "Beta" },
+        { "namespace Tovenhall.Game.Features.Alpha;\nclass A { void Go() => Game.OpenBetaLevel(3); }", "OpenBetaLevel", "Beta" },
         { "namespace Tovenhall.Game.Features.Alpha;\n/// <summary>Unlike <see cref=\"BetaService\"/>.</summary>\nclass A { }", "BetaService", null },
         { "namespace Tovenhall.Game.Features.Alpha;\nclass A { string Name => \"BetaService\"; /* BetaService */ }", "BetaService", null },
         { "namespace Tovenhall.Game.Features.Alpha;\nclass A { void Go() => Game.UIManager.Show(); }", "Show", null },
@@ -53,8 +54,8 @@ public sealed class FeatureReachTests
             ["Features/Beta/BetaService.cs"] = "namespace Tovenhall.Game.Features.Beta;\npublic sealed class BetaService\n{\n    public void Open() { }\n}\n",
             ["Features/Beta/BetaWindow.cs"] = "namespace Tovenhall.Game.Features.Beta;\npublic sealed class BetaWindow;\n",
             ["Features/Beta/Parts/BetaPart.cs"] = "namespace Tovenhall.Game.Features.Beta.Parts;\ninternal sealed class BetaPart;\n",
-            ["Features/Beta/GameStart.Beta.cs"] = "namespace Tovenhall.Game.Core;\npublic sealed partial class GameStart\n{\n    public bool IsBetaRace => true;\n}\n",
-            ["Features/Beta/UIManager.Beta.cs"] = "namespace Tovenhall.Game.Windows;\npublic sealed partial class UIManager\n{\n    public void OpenBetaWindow() { }\n\n    public void Show() { }\n}\n",
+            ["Features/Beta/GameStart.Beta.cs"] = "namespace Tovenhall.Game.Core;\npublic sealed partial class GameStart\n{\n    public bool IsBetaRace => true;\n\n    public void OpenBetaLevel(int level) { }\n}\n",
+            ["Features/Beta/UIManager.Beta.cs"] = "namespace Tovenhall.Game.Windows;\npublic sealed partial class UIManager\n{\n    public void OpenBetaWindow() { }\n\n    public void Show() { }\n\n    private void OpenBetaLevel(string name) { }\n}\n",
             ["Windows/UIManager.cs"] = "namespace Tovenhall.Game.Windows;\npublic sealed partial class UIManager\n{\n    public void Show() { }\n}\n",
         };
 

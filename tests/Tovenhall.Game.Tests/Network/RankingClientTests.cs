@@ -1,5 +1,4 @@
 using Tovenhall.Engine.Web;
-using Tovenhall.Game.Features.Ranking;
 using Tovenhall.Ranking;
 using Tovenhall.StandIns;
 using Tovenhall.StandIns.Servers;

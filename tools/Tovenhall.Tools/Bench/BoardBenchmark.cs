@@ -85,8 +85,9 @@ internal class BoardBenchmark : IBenchmark
             new("busiestQuads", first.Frames[busiest].Quads),
             new("boardIdleBytesPerFrame", idleBytes) { AtMost = 0 },
             new("cascadeRasterWaits", first.RasterWaits) { AtMost = 0 },
-            // Reported, not yet limited: whether a raster made ahead is on its page before the busiest frames still depends on how
-            // soon the worker thread ran, and one clean clone read 0 at one scale and 5 at the next.
+            // Reported, not yet limited: at a pixel to a unit the cascade's art takes more pages than the atlas's budget, so rasters
+            // made ahead push one another off before the swap, and which are back by the busiest frames varies: one clean clone
+            // read 0 at one scale and 5 at the next.
             new("busiestRasterUploads", uploads),
         ];
     }

@@ -305,29 +305,23 @@ internal sealed class CommitStormProbeCommand : IToolCommand
                     };
                 case "help":
                     // A request for lives, as the game asks its team.
-                    return new Message
-                    {
-                        AppKey = applicationId,
-                        Mid = Guid.NewGuid().ToString("D"),
-                        Fid = User(player),
-                        Tid = Team(player),
-                        GuildId = Team(player),
-                        Type = (uint)MessageType.SUPPORT_REQUEST,
-                        Content = MessageJson.Write(("type", 0), ("target", 5), ("received", 0), ("extentinfo", MessageJson.Escape(null))),
-                    };
+                    return Sent(player, MessageType.SUPPORT_REQUEST, MessageJson.Write(("type", 0), ("target", 5), ("received", 0), ("extentinfo", MessageJson.Escape(null))));
                 default:
-                    return new Message
-                    {
-                        AppKey = applicationId,
-                        Mid = Guid.NewGuid().ToString("D"),
-                        Fid = User(player),
-                        Tid = Team(player),
-                        GuildId = Team(player),
-                        Type = 1,
-                        Content = FormattableString.Invariant($"line {turn} of player {player}"),
-                    };
+                    return Sent(player, MessageType.TEXT, FormattableString.Invariant($"line {turn} of player {player}"));
             }
         }
+
+        /// <summary>A message a player leaves for his team.</summary>
+        private Message Sent(int player, MessageType type, string content) => new()
+        {
+            AppKey = applicationId,
+            Mid = Guid.NewGuid().ToString("D"),
+            Fid = User(player),
+            Tid = Team(player),
+            GuildId = Team(player),
+            Type = (uint)type,
+            Content = content,
+        };
 
         /// <summary>A player's level and cups, as the game commits them after a win.</summary>
         private RankingScoreCommitReq Commit(int player, int turn)

@@ -27,7 +27,9 @@ internal sealed class ServersBenchmark : IBenchmark
     /// 38 ms with the thousand chat lines on the day that this limit was last looked at, reads beside the one writer and the chat's
     /// work on it; before the teams' mates were brought up as players join, 230 to 250 ms at a load of 90 to 140, in the first
     /// seconds, as every team's first look at its messages waited for the writer. With eight more processes that only burn the
-    /// other cores the writer waits for a core, and the figure rises several times over.
+    /// other cores the writer waits for a core, and the figure rises several times over. With help requests, the team list and the
+    /// team ranking in the mix, 446 ms at a load of 45 to 52, the writer-bound kinds waiting for it (a post settles its team and
+    /// answers its open requests, about 21 ms at the 99th percentile of the work).
     /// </summary>
     private const double StormP99Milliseconds = 500;
 

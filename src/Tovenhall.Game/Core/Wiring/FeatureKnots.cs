@@ -13,17 +13,10 @@ public static class FeatureKnots
     public static readonly IReadOnlyList<FeatureKnot> Allowed =
     [
         new(
-        [
-            "BuyLife", "BuyProp", "Continue", "Failure", "LevelEntry", "LevelRun", "MainMenu", "Pause", "Shell", "Shop", "Strategy",
-            "Success",
-        ],
-            "The road of a level ties them: the shell's main menu opens the level window, which sells boosters and lives and "
-            + "starts the run; the run pauses, offers more moves, and ends in the success or the failure window, which lead back to "
-            + "the level window or the main menu; each of them opens the shop for coins, and the difficulty strategy that sets the "
-            + "run up reads what the player paid for."),
-        new(
-            ["Profile", "Ranking"],
-            "A row of the rankings opens the player's profile, and the profile shows the record that the ranking server keeps of a player."),
+            ["Continue", "Failure", "LevelEntry", "LevelMap", "LevelRun", "MainMenu", "Shell", "Success"],
+            "The road of a level ties them: the shell's map and main menu open the level window, which starts the run; the run "
+            + "offers more moves when they are used up, and ends in the success or the failure window, which lead on to the next "
+            + "level's window, back to the same level's window, or to the main menu."),
     ];
 
     /// <summary>The features that the uses tie together, each group of two or more in the order of its names, the groups by their first.</summary>

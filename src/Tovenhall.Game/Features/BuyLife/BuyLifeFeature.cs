@@ -1,7 +1,6 @@
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.Analytics;
-using Tovenhall.Game.Features.Continue;
 using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Features.Shop;
 
@@ -12,7 +11,6 @@ internal sealed class BuyLifeFeature : IFeature
     public void Declare(FeatureBuilder add) => add
         .Uses<AdsFeature>()
         .Uses<AnalyticsFeature>()
-        .Uses<ContinueFeature>()
         .Uses<RewardsFeature>()
         .Uses<ShopFeature>()
         .Window<BuyLifeWindow>(waysOn: ["continueButton"])

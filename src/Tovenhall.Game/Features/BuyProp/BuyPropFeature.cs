@@ -1,8 +1,6 @@
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.Analytics;
-using Tovenhall.Game.Features.Continue;
-using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.Shop;
 
 namespace Tovenhall.Game.Features.BuyProp;
@@ -12,8 +10,6 @@ internal sealed class BuyPropFeature : IFeature
     public void Declare(FeatureBuilder add) => add
         .Uses<AdsFeature>()
         .Uses<AnalyticsFeature>()
-        .Uses<ContinueFeature>()
-        .Uses<LevelEntryFeature>()
         .Uses<ShopFeature>()
         .Window<BuyPropWindow>(skinned: true)
         .Opener(nameof(UIManager.OpenBuyPropWindow));

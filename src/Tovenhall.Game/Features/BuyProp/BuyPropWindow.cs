@@ -1,6 +1,3 @@
-using Tovenhall.Game.Features.Continue;
-using Tovenhall.Game.Features.LevelEntry;
-
 namespace Tovenhall.Game.Features.BuyProp;
 
 /// <summary>A pack of boosters laid out on a cushion, with its price.</summary>

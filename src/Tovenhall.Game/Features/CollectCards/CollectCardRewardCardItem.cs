@@ -1,7 +1,6 @@
 using System.Globalization;
 using Tovenhall.Engine.Animation;
 using Tovenhall.Engine.Tweens;
-using Tovenhall.Game.Features.LevelEntry;
 
 namespace Tovenhall.Game.Features.CollectCards;
 

@@ -1,6 +1,5 @@
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Analytics;
-using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.MissionPursuit;
 using Tovenhall.Game.Features.Rewards;
 
@@ -10,7 +9,6 @@ internal sealed class CollectCardsFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
         .Uses<AnalyticsFeature>()
-        .Uses<LevelEntryFeature>()
         .Uses<MissionPursuitFeature>()
         .Uses<RewardsFeature>()
         .Service(ServicePlace.CollectCardsService, game => new CollectCardsService(CollectCardsTables.Load(game.ConfigDataService)))

@@ -1,5 +1,4 @@
 using Tovenhall.Engine.Tweens;
-using Tovenhall.Game.Features.LevelEntry;
 
 namespace Tovenhall.Game.Features.Continue;
 

@@ -1,7 +1,6 @@
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.Analytics;
-using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.LevelRun;
 using Tovenhall.Game.Features.Pause;
 using Tovenhall.Game.Features.Rewards;
@@ -14,7 +13,6 @@ internal sealed class ContinueFeature : IFeature
     public void Declare(FeatureBuilder add) => add
         .Uses<AdsFeature>()
         .Uses<AnalyticsFeature>()
-        .Uses<LevelEntryFeature>()
         .Uses<LevelRunFeature>()
         .Uses<PauseFeature>()
         .Uses<RewardsFeature>()

@@ -1,7 +1,6 @@
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.Analytics;
-using Tovenhall.Game.Features.Continue;
 using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.Lottery;
 
@@ -12,7 +11,6 @@ internal sealed class DailyBonusFeature : IFeature
     public void Declare(FeatureBuilder add) => add
         .Uses<AdsFeature>()
         .Uses<AnalyticsFeature>()
-        .Uses<ContinueFeature>()
         .Uses<LevelEntryFeature>()
         .Uses<LotteryFeature>()
         .Service(ServicePlace.SevenDailyBonusService, game => new SevenDailyBonusService(game.PlayerManager))

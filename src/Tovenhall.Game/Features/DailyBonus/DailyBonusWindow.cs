@@ -1,6 +1,5 @@
 using Tovenhall.Engine.Animation;
 using Tovenhall.Engine.Tweens;
-using Tovenhall.Game.Features.Continue;
 using Tovenhall.Game.Features.Lottery;
 
 namespace Tovenhall.Game.Features.DailyBonus;

@@ -3,6 +3,7 @@ using Tovenhall.Game.Features.League;
 using Tovenhall.Game.Features.LevelRun;
 using Tovenhall.Game.Features.MissionPursuit;
 using Tovenhall.Game.Features.QuavaPass;
+using Tovenhall.Game.Features.Ranking;
 using Tovenhall.Game.Features.Strategy;
 using Tovenhall.Game.Features.TeamBattle;
 using Tovenhall.Game.Features.TravelDeal;
@@ -16,6 +17,7 @@ internal sealed class DeveloperToolsFeature : IFeature
         .Uses<LevelRunFeature>()
         .Uses<MissionPursuitFeature>()
         .Uses<QuavaPassFeature>()
+        .Uses<RankingFeature>()
         .Uses<StrategyFeature>()
         .Uses<TeamBattleFeature>()
         .Uses<TravelDealFeature>()

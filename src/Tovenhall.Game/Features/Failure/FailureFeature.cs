@@ -2,7 +2,6 @@ using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.Analytics;
 using Tovenhall.Game.Features.BuyLife;
-using Tovenhall.Game.Features.Continue;
 using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.LevelRun;
 
@@ -14,7 +13,6 @@ internal sealed class FailureFeature : IFeature
         .Uses<AdsFeature>()
         .Uses<AnalyticsFeature>()
         .Uses<BuyLifeFeature>()
-        .Uses<ContinueFeature>()
         .Uses<LevelEntryFeature>()
         .Uses<LevelRunFeature>()
         .Window<FailureWindow>(skinned: true, waysOn: ["tryAgainBtn"])

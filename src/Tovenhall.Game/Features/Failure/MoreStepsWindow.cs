@@ -1,5 +1,3 @@
-using Tovenhall.Game.Features.Continue;
-
 namespace Tovenhall.Game.Features.Failure;
 
 /// <summary>The offer of a head start for the next try.</summary>

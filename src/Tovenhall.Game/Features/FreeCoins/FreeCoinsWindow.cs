@@ -1,5 +1,3 @@
-using Tovenhall.Game.Features.Continue;
-
 namespace Tovenhall.Game.Features.FreeCoins;
 
 /// <summary>The day's ladder of free coins, the next rung's amount, and the video button or the wait for it.</summary>

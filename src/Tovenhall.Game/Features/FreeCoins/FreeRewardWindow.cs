@@ -1,5 +1,3 @@
-using Tovenhall.Game.Features.Continue;
-
 namespace Tovenhall.Game.Features.FreeCoins;
 
 /// <summary>The offer of a free reward before a level, for a video.</summary>

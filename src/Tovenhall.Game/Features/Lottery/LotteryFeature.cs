@@ -1,7 +1,6 @@
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.Analytics;
-using Tovenhall.Game.Features.Continue;
 using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Features.Shop;
 using Tovenhall.Game.Tables.Events;
@@ -13,7 +12,6 @@ internal sealed class LotteryFeature : IFeature
     public void Declare(FeatureBuilder add) => add
         .Uses<AdsFeature>()
         .Uses<AnalyticsFeature>()
-        .Uses<ContinueFeature>()
         .Uses<RewardsFeature>()
         .Uses<ShopFeature>()
         .Service(ServicePlace.LotteryService, game => new LotteryService(game.PlayerManager, game.ConfigDataService.Require<LotteryData>()))

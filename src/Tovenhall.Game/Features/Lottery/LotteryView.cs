@@ -1,5 +1,4 @@
 using Tovenhall.Engine.Animation;
-using Tovenhall.Game.Features.Continue;
 
 namespace Tovenhall.Game.Features.Lottery;
 

@@ -1,5 +1,3 @@
-using Tovenhall.Game.Features.LevelEntry;
-
 namespace Tovenhall.Game.Features.Pause;
 
 /// <summary>The picture of something at stake, with its amount if it has one.</summary>

@@ -1,7 +1,6 @@
 using System.Collections;
 using Tovenhall.Engine.Tweens;
 using Tovenhall.Game.Core.Wiring;
-using Tovenhall.Game.Features.LevelEntry;
 
 namespace Tovenhall.Game.Features.Pause;
 

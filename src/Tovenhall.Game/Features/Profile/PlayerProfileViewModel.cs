@@ -1,7 +1,6 @@
 using System.Globalization;
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Ads;
-using Tovenhall.Game.Features.Ranking;
 using Tovenhall.Game.Tables.Events;
 
 namespace Tovenhall.Game.Features.Profile;

@@ -1,7 +1,6 @@
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.Analytics;
-using Tovenhall.Game.Features.Ranking;
 
 namespace Tovenhall.Game.Features.Profile;
 
@@ -10,7 +9,6 @@ internal sealed class ProfileFeature : IFeature
     public void Declare(FeatureBuilder add) => add
         .Uses<AdsFeature>()
         .Uses<AnalyticsFeature>()
-        .Uses<RankingFeature>()
         .PlayerName(new(
             game => game.PlayerManager.IsSetPlayerNick(),
             (game, place, isObligatory, onWindowHide) => game.UIManager.OpenSetPlayerInfoWindow(place, isObligatory, onWindowHide)))

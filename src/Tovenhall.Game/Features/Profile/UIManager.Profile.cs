@@ -1,5 +1,4 @@
 using Tovenhall.Game.Features.Profile;
-using Tovenhall.Game.Features.Ranking;
 
 namespace Tovenhall.Game.Windows;
 

@@ -1,5 +1,3 @@
-using Tovenhall.Game.Features.LevelEntry;
-
 namespace Tovenhall.Game.Features.PropTutorial;
 
 /// <summary>A new booster in the limelight, with what it does and how many are given.</summary>

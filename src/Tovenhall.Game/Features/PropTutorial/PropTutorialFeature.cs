@@ -1,5 +1,4 @@
 using Tovenhall.Game.Core.Wiring;
-using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.MainMenu;
 
 namespace Tovenhall.Game.Features.PropTutorial;
@@ -7,7 +6,6 @@ namespace Tovenhall.Game.Features.PropTutorial;
 internal sealed class PropTutorialFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
-        .Uses<LevelEntryFeature>()
         .Uses<MainMenuFeature>()
         .Popup(PopupPlace.PropTutoralProcessor, () => new PropTutoralProcessor())
         .Window<PropTutoralWindow>(closers: ["getButton"])

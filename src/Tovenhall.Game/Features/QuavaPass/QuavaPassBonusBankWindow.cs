@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.Shop;
 
 namespace Tovenhall.Game.Features.QuavaPass;

@@ -1,4 +1,3 @@
-using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.Shop;
 
 namespace Tovenhall.Game.Features.QuavaPass;

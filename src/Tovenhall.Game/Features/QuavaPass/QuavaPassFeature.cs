@@ -2,7 +2,6 @@ using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Analytics;
 using Tovenhall.Game.Features.Continue;
 using Tovenhall.Game.Features.DailyCollection;
-using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.RemoveAds;
 using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Features.Shop;
@@ -19,7 +18,6 @@ internal sealed class QuavaPassFeature : IFeature
         .Uses<AnalyticsFeature>()
         .Uses<ContinueFeature>()
         .Uses<DailyCollectionFeature>()
-        .Uses<LevelEntryFeature>()
         .Uses<RemoveAdsFeature>()
         .Uses<RewardsFeature>()
         .Uses<ShopFeature>()

@@ -1,6 +1,5 @@
 using Tovenhall.Engine.Web;
 using Tovenhall.Game.Core.Wiring;
-using Tovenhall.Game.Features.Ranking;
 using Tovenhall.Ranking;
 
 namespace Tovenhall.Game.Player;

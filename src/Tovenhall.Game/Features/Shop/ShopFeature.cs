@@ -1,7 +1,6 @@
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.Analytics;
-using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.Loading;
 using Tovenhall.Game.Features.Rewards;
 
@@ -12,7 +11,6 @@ internal sealed class ShopFeature : IFeature
     public void Declare(FeatureBuilder add) => add
         .Uses<AdsFeature>()
         .Uses<AnalyticsFeature>()
-        .Uses<LevelEntryFeature>()
         .Uses<LoadingFeature>()
         .Uses<RewardsFeature>()
         .ShellTab(ShellTabPlace.Shop, new(UIWindowNameType.NavigationShopWindow, "shop", 1301, (windows, onLoaded) => windows.OpenNavigationShopWindow(onLoaded)))

@@ -1,5 +1,3 @@
-using Tovenhall.Game.Features.LevelEntry;
-
 namespace Tovenhall.Game.Features.Shop;
 
 /// <summary>The shop's free coins, waiting to be collected.</summary>

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Tovenhall.Engine.Tweens;
-using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Frames.MenuEntries;
 using Tovenhall.Game.Frames.TimedOffers;
 

@@ -46,6 +46,7 @@ public sealed class GuildChat : IDisposable
     public GuildChat(LocalServers host)
     {
         this.host = host;
+        ConnectionLimit = host.ConnectionsEach;
         listener = new(IPAddress.Loopback, host.ChosenPort(PortName));
         listener.Start();
         Port = ((IPEndPoint)listener.LocalEndpoint).Port;
@@ -119,8 +120,8 @@ public sealed class GuildChat : IDisposable
     public IReadOnlyList<string> LiveTeams() =>
         [.. connections.Values.Where(it => it.UserId is not null).Select(it => it.GuildId!).Distinct()];
 
-    /// <summary>How many connections the chat keeps at once; those past it are closed as they come.</summary>
-    public int ConnectionLimit { get; set; } = 2048;
+    /// <summary>How many connections the chat keeps at once (the host's share for each); those past it are closed as they come.</summary>
+    public int ConnectionLimit { get; set; }
 
     /// <summary>
     /// How long a connection may stay silent, in the machine's time, before it is closed: the client's own limit for a silent

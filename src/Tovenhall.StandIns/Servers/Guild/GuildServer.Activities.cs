@@ -38,6 +38,38 @@ public sealed partial class GuildServer
         new("v2/a/treasure", Treasure),
     ];
 
+    /// <summary>
+    /// A made-up team's leader joins a battle and a treasure hunt, and his team's standings and the room's are read, all within a
+    /// savepoint that is then rolled back: nothing of it stays, and no answer changes for it.
+    /// </summary>
+    private static void RehearseEvents(ServerCall call)
+    {
+        if (Ids(call.Connection, "SELECT id FROM guild_teams ORDER BY number LIMIT 1") is not [var guildId])
+            return;
+        var owner = Ids(call.Connection, "SELECT owner_id FROM guild_teams WHERE id = $id", ("$id", guildId))[0];
+        var end = call.UnixSeconds + 86_400;
+        ServerSeed.Execute(call.Connection, "SAVEPOINT rehearsal");
+        try
+        {
+            foreach (var activity in (string[])[BattleActivity, TreasureActivity])
+            {
+                if (ActivityJoin(Rehearsal(call, new JoinGuildActivityReq { ActivityId = activity, EndTime = end, UserId = owner })).Body is not { } joined)
+                    continue;
+                var room = JoinGuildActivityResp.Parser.ParseFrom(joined).RoomId;
+                Treasure(Rehearsal(call, new GetCurrentTreasureReq { Gid = guildId, EndTime = end }));
+                ActivityMembers(Rehearsal(call, new FetchPlayerActivityReq { ActivityId = activity, RoomId = room, Gid = guildId }));
+                ActivityFetch(Rehearsal(call, new FetchGuildActivityReq { RoomId = room }));
+            }
+        }
+        finally
+        {
+            ServerSeed.Execute(call.Connection, "ROLLBACK TO rehearsal; RELEASE rehearsal");
+        }
+    }
+
+    private static ServerCall Rehearsal(ServerCall call, Google.Protobuf.IMessage request) =>
+        new(Google.Protobuf.MessageExtensions.ToByteArray(request), call.Connection, call.Seed, call.Now, call.Albums);
+
     private static void CreateActivityTables(SqliteConnection connection) => ServerSeed.Execute(
         connection,
         """
@@ -49,6 +81,7 @@ public sealed partial class GuildServer
         CREATE TABLE IF NOT EXISTS guild_event_members (
             room_id TEXT NOT NULL, guild_id TEXT NOT NULL, user_id TEXT NOT NULL, joined INTEGER NOT NULL, left_at INTEGER,
             PRIMARY KEY (room_id, guild_id, user_id));
+        CREATE TABLE IF NOT EXISTS guild_treasure_levels (guild_id TEXT NOT NULL, end_time INTEGER NOT NULL, level INTEGER NOT NULL, PRIMARY KEY (guild_id, end_time));
         """);
 
     private static ServerReply ActivityJoin(ServerCall call)
@@ -66,10 +99,15 @@ public sealed partial class GuildServer
         Run(call.Connection, "INSERT INTO guild_event_rooms (room_id, activity_id, end_time, start_time) VALUES ($room, $activity, $end, $start)",
             ("$room", roomId), ("$activity", request.ActivityId), ("$end", request.EndTime), ("$start", start));
         var draws = new Random(Mix(call.Seed.Number, StableHash(roomId), StableHash(guildId)));
-        var rivals = Teams(call, "id <> $id AND number < $made", ("$id", guildId), ("$made", TeamCount))
-            .Where(it => RoomOf(call, request.ActivityId, request.EndTime, it.Id) is null)
+        var rivals = Ids(call.Connection,
+            """
+            SELECT id FROM guild_teams WHERE id <> $id AND number < $made AND id NOT IN (
+                SELECT g.guild_id FROM guild_event_rooms r JOIN guild_event_teams g ON g.room_id = r.room_id WHERE r.activity_id = $activity AND r.end_time = $end)
+            ORDER BY number
+            """,
+            ("$id", guildId), ("$made", TeamCount), ("$activity", request.ActivityId), ("$end", request.EndTime))
             .OrderBy(_ => draws.Next()).Take(draws.Next(MinRivals, MaxRivals + 1));
-        foreach (var team in rivals.Select(it => it.Id).Prepend(guildId))
+        foreach (var team in rivals.Prepend(guildId))
         {
             Run(call.Connection, "INSERT INTO guild_event_teams (room_id, guild_id) VALUES ($room, $guild)", ("$room", roomId), ("$guild", team));
             EnterRoom(call, roomId, team, start);
@@ -162,14 +200,9 @@ public sealed partial class GuildServer
     private sealed record RoomMember(Player Player, long Joined, long? Left);
 
     /// <summary>Puts the team's members of now in the room, from the time given; those already there stay as they are.</summary>
-    private static void EnterRoom(ServerCall call, string roomId, string guildId, long fromMs)
-    {
-        foreach (var member in MembersOf(call, guildId))
-        {
-            Run(call.Connection, "INSERT OR IGNORE INTO guild_event_members (room_id, guild_id, user_id, joined, left_at) VALUES ($room, $guild, $user, $joined, NULL)",
-                ("$room", roomId), ("$guild", guildId), ("$user", member.UserId), ("$joined", fromMs));
-        }
-    }
+    private static void EnterRoom(ServerCall call, string roomId, string guildId, long fromMs) => Run(call.Connection,
+        "INSERT OR IGNORE INTO guild_event_members (room_id, guild_id, user_id, joined, left_at) SELECT $room, $guild, user_id, $joined, NULL FROM guild_users WHERE guild_id = $guild",
+        ("$room", roomId), ("$guild", guildId), ("$joined", fromMs));
 
     /// <summary>
     /// A user changes teams at a time: he leaves the rooms of his old team that still run, with what he has made, and comes into
@@ -215,7 +248,7 @@ public sealed partial class GuildServer
                 times[reader.GetString(0)] = (reader.GetInt64(1), reader.IsDBNull(2) ? null : reader.GetInt64(2));
         }
 
-        return room.Members[guildId] = [.. Users(call, "u.user_id IN (SELECT value FROM json_each($ids))", ("$ids", System.Text.Json.JsonSerializer.Serialize(times.Keys)))
+        return room.Members[guildId] = [.. Users(call, "u.user_id IN (SELECT value FROM json_each($ids))", ("$ids", JsonList(times.Keys)))
             .OrderBy(it => it.Role).ThenByDescending(it => it.Level).ThenBy(it => it.GuildTime)
             .Select(it => new RoomMember(it, times[it.UserId].Joined, times[it.UserId].Left))];
     }
@@ -259,7 +292,7 @@ public sealed partial class GuildServer
                 committed[reader.GetString(0)] = reader.GetInt64(1);
         }
 
-        var made = new HashSet<string>(Npc.All(call.Connection).Select(it => it.Id));
+        var made = Ids(call.Connection, "SELECT user_id FROM players").ToHashSet(StringComparer.Ordinal);
         var members = RoomMembers(call, room, guildId);
         var pace = MatePace(call, room, guildId, members.Select(it => it.Player.UserId).Where(made.Contains).ToList(), made);
         var now = NowMs(call);

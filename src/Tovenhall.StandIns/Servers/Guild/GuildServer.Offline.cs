@@ -243,7 +243,7 @@ public sealed partial class GuildServer
         if (request.Type.Count > 0)
         {
             answer.List.Add(Messages(call, "tid = $tid AND ctime > $after AND type IN (SELECT value FROM json_each($types)) ORDER BY ctime LIMIT $limit",
-                ("$tid", request.Tid), ("$after", (long)Math.Min(request.Ctime, long.MaxValue)), ("$types", JsonSerializer.Serialize(request.Type)),
+                ("$tid", request.Tid), ("$after", (long)Math.Min(request.Ctime, long.MaxValue)), ("$types", JsonList(request.Type)),
                 ("$limit", ListLimit)));
         }
 
@@ -260,7 +260,7 @@ public sealed partial class GuildServer
         if (request.ValidType.Count > 0)
         {
             var latest = Messages(call, "tid = $tid AND type IN (SELECT value FROM json_each($types)) ORDER BY ctime DESC LIMIT $limit",
-                ("$tid", request.Gid), ("$types", JsonSerializer.Serialize(request.ValidType)), ("$limit", count));
+                ("$tid", request.Gid), ("$types", JsonList(request.ValidType)), ("$limit", count));
             latest.Reverse();
 
             // A request counts the answers up to the page's newest message alone: the client asks for what came after that time

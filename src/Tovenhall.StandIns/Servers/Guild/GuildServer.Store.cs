@@ -131,15 +131,25 @@ public sealed partial class GuildServer
 
         if (teams.Count == 0)
             return teams;
-        var members = (teams.Count == 1
-            ? Users(call, false, "u.guild_id = $guild", ("$guild", teams[0].Id))
-            : Users(call, false, "u.guild_id <> ''")).ToLookup(it => it.GuildId);
-        foreach (var team in teams)
+
+        // Each member's score as a member's record gives it, a made-up one's the level of his day, tallied without his record.
+        var day = call.Seed.DayOf(call.UnixSeconds);
+        var tally = new Dictionary<string, (uint Count, long Score)>(StringComparer.Ordinal);
+        using (var command = Command(call.Connection,
+            $"SELECT u.guild_id, u.score, p.first_level, p.per_day FROM guild_users u LEFT JOIN players p ON p.user_id = u.user_id WHERE {(teams.Count == 1 ? "u.guild_id = $guild" : "u.guild_id <> ''")}",
+            [("$guild", teams[0].Id)]))
+        using (var reader = command.ExecuteReader())
         {
-            team.Count = (uint)members[team.Id].Count();
-            team.Score = members[team.Id].Sum(it => (long)it.Score);
+            while (reader.Read())
+            {
+                var score = reader.IsDBNull(2) ? reader.GetInt64(1) : (long)(uint)ServerSeed.LevelOn(reader.GetInt32(2), reader.GetDouble(3), day);
+                var (count, sum) = tally.GetValueOrDefault(reader.GetString(0));
+                tally[reader.GetString(0)] = (count + 1, sum + score);
+            }
         }
 
+        foreach (var team in teams)
+            (team.Count, team.Score) = tally.GetValueOrDefault(team.Id);
         return teams;
     }
 
@@ -175,6 +185,40 @@ public sealed partial class GuildServer
         foreach (var (name, value) in values)
             command.Parameters.AddWithValue(name, value ?? DBNull.Value);
         return command;
+    }
+
+    /// <summary>
+    /// A JSON array of ids, for a statement's json_each: written as it goes, without the serializer, whose first use of a type costs
+    /// the request that meets it several milliseconds.
+    /// </summary>
+    private static string JsonList(IEnumerable<string> ids) => JsonList(ids, static (writer, id) => writer.WriteStringValue(id));
+
+    /// <summary>A JSON array of numbers, such as message types, for a statement's json_each.</summary>
+    private static string JsonList(IEnumerable<uint> numbers) => JsonList(numbers, static (writer, number) => writer.WriteNumberValue(number));
+
+    private static string JsonList<T>(IEnumerable<T> values, Action<System.Text.Json.Utf8JsonWriter, T> write)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        using (var writer = new System.Text.Json.Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartArray();
+            foreach (var value in values)
+                write(writer, value);
+            writer.WriteEndArray();
+        }
+
+        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    /// <summary>The texts of the first column of a query's rows, in their order.</summary>
+    private static List<string> Ids(SqliteConnection connection, string sql, params (string Name, object? Value)[] values)
+    {
+        using var command = Command(connection, sql, values);
+        using var reader = command.ExecuteReader();
+        List<string> ids = [];
+        while (reader.Read())
+            ids.Add(reader.GetString(0));
+        return ids;
     }
 
     /// <summary>A made-up player as the host seeded him.</summary>

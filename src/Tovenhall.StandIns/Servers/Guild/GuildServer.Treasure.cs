@@ -29,9 +29,6 @@ public sealed partial class GuildServer
     /// <summary>The level is worked out the first time a week asks for it, when the week before has ended, and kept.</summary>
     private static int TreasureLevel(ServerCall call, string guildId, long endTime)
     {
-        ServerSeed.Execute(
-            call.Connection,
-            "CREATE TABLE IF NOT EXISTS guild_treasure_levels (guild_id TEXT NOT NULL, end_time INTEGER NOT NULL, level INTEGER NOT NULL, PRIMARY KEY (guild_id, end_time));");
         var kept = Scalar(call.Connection, "SELECT COALESCE(MAX(level), 0) FROM guild_treasure_levels WHERE guild_id = $guild AND end_time = $end",
             ("$guild", guildId), ("$end", endTime));
         if (kept > 0)

@@ -118,8 +118,16 @@ public sealed partial class GuildServer : ILocalServer
     {
     }
 
-    /// <summary>Deals the teams, from the seed alone, so that the game's first team request does not.</summary>
-    public void Prepare(ServerCall call) => DealOnce(call);
+    /// <summary>
+    /// Deals the teams, from the seed alone, so that the game's first team request does not; then rehearses the team events' first
+    /// requests on a made-up team and takes them back, so that their statements and code are ready before a player's come.
+    /// </summary>
+    public void Prepare(ServerCall call)
+    {
+        DealOnce(call);
+        CreateActivityTables(call.Connection);
+        RehearseEvents(call);
+    }
 
     /// <summary>The extension text of a made-up member: a golden name and a league standing, some days after the first day.</summary>
     private static string MadeUpExtension(ServerSeed seed, long goldDays, long cups, long leagueDays)

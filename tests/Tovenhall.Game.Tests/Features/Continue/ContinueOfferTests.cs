@@ -2,6 +2,7 @@ using Tovenhall.Board;
 using Tovenhall.Engine.Input;
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.Continue;
+using Tovenhall.Game.Windows;
 using Tovenhall.StandIns.Phone;
 
 namespace Tovenhall.Game.Tests.Features.Continue;

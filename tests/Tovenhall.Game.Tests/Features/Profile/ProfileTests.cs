@@ -2,7 +2,6 @@ using Tovenhall.Engine.Input;
 using Tovenhall.Engine.Text;
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.Profile;
-using Tovenhall.Game.Features.Ranking;
 using Tovenhall.Game.Tests.Features.CollectCards;
 using Tovenhall.Game.Windows;
 

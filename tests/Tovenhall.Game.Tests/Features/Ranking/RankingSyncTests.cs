@@ -1,4 +1,3 @@
-using Tovenhall.Game.Features.Ranking;
 using Tovenhall.StandIns.Servers;
 using GameState = Tovenhall.Game.Core.GameState;
 

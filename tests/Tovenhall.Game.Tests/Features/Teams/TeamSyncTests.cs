@@ -1,5 +1,4 @@
 using Com.Corvane.Guild.P;
-using Tovenhall.Game.Features.Ranking;
 using Tovenhall.Game.Features.Teams;
 using Tovenhall.Game.Tests.Network;
 using Tovenhall.Guild;

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Com.Corvane.Guild.P;
 using Tovenhall.Game.Core;
 using Tovenhall.Game.Features.Ranking;
+using Tovenhall.Game.Player;
 using Tovenhall.StandIns.Servers;
 
 namespace Tovenhall.Tools.Gallery.Windows;

@@ -2,8 +2,8 @@ using Tovenhall.Game.Core;
 using Tovenhall.Game.Features.Account;
 using Tovenhall.Game.Features.Links;
 using Tovenhall.Game.Features.Profile;
-using Tovenhall.Game.Features.Ranking;
 using Tovenhall.Game.Features.Rating;
+using Tovenhall.Game.Player;
 using Tovenhall.Game.Windows;
 
 namespace Tovenhall.Tools.Gallery.Windows;

@@ -1,4 +1,4 @@
-namespace Tovenhall.Game.Features.Continue;
+namespace Tovenhall.Game.Windows;
 
 /// <summary>The player's coins, kept up to date for as long as they are on screen.</summary>
 public sealed class CoinPurse : Box

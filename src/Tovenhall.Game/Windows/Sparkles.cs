@@ -1,7 +1,7 @@
 using Tovenhall.Engine.Animation;
 using Tovenhall.Engine.Particles;
 
-namespace Tovenhall.Game.Features.LevelEntry;
+namespace Tovenhall.Game.Windows;
 
 /// <summary>Particles for the inside of a window. They take no room, and start whenever they are shown.</summary>
 public static class Sparkles

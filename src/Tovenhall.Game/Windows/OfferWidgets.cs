@@ -1,8 +1,7 @@
 using Tovenhall.Engine.Animation;
 using Tovenhall.Engine.Tweens;
-using Tovenhall.Game.Features.LevelEntry;
 
-namespace Tovenhall.Game.Features.Continue;
+namespace Tovenhall.Game.Windows;
 
 /// <summary>The pieces that the windows selling moves, lives and boosters share.</summary>
 public static class OfferWidgets

@@ -1,4 +1,4 @@
-namespace Tovenhall.Game.Features.Ranking;
+namespace Tovenhall.Game.Player;
 
 /// <summary>A player's public profile, as it travels through the ranking server. Its times are milliseconds since 1970.</summary>
 public sealed partial class RankingPlayerInfo

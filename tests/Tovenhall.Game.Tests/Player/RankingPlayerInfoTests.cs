@@ -1,7 +1,6 @@
 using System.Text.Json;
-using Tovenhall.Game.Features.Ranking;
 
-namespace Tovenhall.Game.Tests.Features.Ranking;
+namespace Tovenhall.Game.Tests.Player;
 
 public sealed class RankingPlayerInfoTests
 {

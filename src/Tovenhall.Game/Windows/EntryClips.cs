@@ -1,7 +1,7 @@
 using Tovenhall.Engine.Animation;
 using Tovenhall.Engine.Tweens;
 
-namespace Tovenhall.Game.Features.LevelEntry;
+namespace Tovenhall.Game.Windows;
 
 /// <summary>The motions that the windows before and after a level share.</summary>
 public static class EntryClips

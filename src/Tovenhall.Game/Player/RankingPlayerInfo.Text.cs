@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 
-namespace Tovenhall.Game.Features.Ranking;
+namespace Tovenhall.Game.Player;
 
 // The record text: a compressed JSON array of strings, whose positions other players' games rely on.
 public sealed partial class RankingPlayerInfo

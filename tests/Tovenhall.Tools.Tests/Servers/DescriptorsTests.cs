@@ -1,0 +1,156 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using Com.Corvane.Guild.P;
+using Google.Protobuf;
+using Tovenhall.Guild.Socket;
+using Tovenhall.StandIns.Servers.Guild;
+using Tovenhall.Tools.Servers;
+
+namespace Tovenhall.Tools.Tests.Servers;
+
+/// <summary>
+/// The servers run alone, as the tools' servers command runs them, in a process that may open few descriptors: a crowd of more
+/// connections than it may open leaves it descriptors of its own, and once the crowd is gone the servers take connections and
+/// answer again.
+/// </summary>
+public sealed class DescriptorsTests
+{
+    /// <summary>The most descriptors the servers' process may hold: a few hundred more than it needs at rest.</summary>
+    private const int DescriptorLimit = 512;
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    [Fact]
+    public async Task ACrowdPastTheDescriptorsTheServersMayOpenLeavesThemStandingAndAnswering()
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux() && File.Exists("/usr/bin/prlimit"), "The limit is set with prlimit, on Linux.");
+        var cancel = TestContext.Current.CancellationToken;
+        using var data = new TemporaryDataFolder("tovenhall-descriptors-");
+        var chatPort = FreePort();
+        var start = new ProcessStartInfo("/usr/bin/prlimit")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            ArgumentList =
+            {
+                $"--nofile={DescriptorLimit}:{DescriptorLimit}", "--", DotnetHost(),
+                Path.Combine(AppContext.BaseDirectory, "Tovenhall.Tools.dll"), "servers", "--data-dir", data.Path, "--chat-port", $"{chatPort}",
+            },
+        };
+        using var servers = Process.Start(start)!;
+        try
+        {
+            var web = await AddressAsync(servers, cancel);
+
+            // More connections than the process may open, to the chat and to the web host, each left open.
+            List<TcpClient> crowd = [];
+            try
+            {
+                for (var i = 0; i < DescriptorLimit; i++)
+                {
+                    crowd.Add(await ConnectAsync(chatPort, cancel));
+                    crowd.Add(await ConnectAsync(web.Port, cancel));
+                }
+
+            }
+            finally
+            {
+                foreach (var connection in crowd)
+                    connection.Dispose();
+            }
+
+            // The crowd is gone: the chat answers a newcomer's heartbeat, and the web host a request, once the closes have freed descriptors.
+            Assert.True(await AnsweredAsync(() => HeartbeatAsync(chatPort, cancel)), "The chat took no connection again.");
+            Assert.True(await AnsweredAsync(() => StatusAsync(web, cancel)), "The web host took no connection again.");
+            Assert.False(servers.HasExited, "The servers fell with the crowd.");
+        }
+        finally
+        {
+            if (!servers.HasExited)
+                servers.Kill(entireProcessTree: true);
+            await servers.WaitForExitAsync(cancel);
+        }
+    }
+
+    /// <summary>The guild server's address once the servers say they are ready.</summary>
+    private static async Task<Uri> AddressAsync(Process servers, CancellationToken cancel)
+    {
+        Uri? guild = null;
+        using var ready = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        ready.CancelAfter(Patience);
+        while (await servers.StandardOutput.ReadLineAsync(ready.Token) is { } line && line != ServersCommand.ReadyLine)
+        {
+            if (line.StartsWith("guildUrl ", StringComparison.Ordinal))
+                guild = new Uri(line["guildUrl ".Length..]);
+        }
+
+        return guild ?? throw new InvalidOperationException($"The servers did not start: {await servers.StandardError.ReadToEndAsync(cancel)}");
+    }
+
+    /// <summary>The dotnet program that runs this test, or the one on the path when a host of its own runs it.</summary>
+    private static string DotnetHost() =>
+        Environment.ProcessPath is { } path && Path.GetFileNameWithoutExtension(path) == "dotnet" ? path : "dotnet";
+
+    private static int FreePort()
+    {
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        return ((IPEndPoint)probe.LocalEndpoint).Port;
+    }
+
+    private static async Task<TcpClient> ConnectAsync(int port, CancellationToken cancel)
+    {
+        var client = new TcpClient { NoDelay = true };
+        await client.ConnectAsync(IPAddress.Loopback, port, cancel);
+        return client;
+    }
+
+    /// <summary>Tries again, on a new connection each time, until one is answered or the patience runs out.</summary>
+    private static async Task<bool> AnsweredAsync(Func<Task<bool>> attempt)
+    {
+        var waited = Stopwatch.StartNew();
+        while (waited.Elapsed < Patience)
+        {
+            if (await attempt())
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether the chat answers a heartbeat on a new line within a few seconds.</summary>
+    private static async Task<bool> HeartbeatAsync(int port, CancellationToken cancel)
+    {
+        using var line = await ConnectAsync(port, cancel);
+        using var wait = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        wait.CancelAfter(TimeSpan.FromSeconds(5));
+        try
+        {
+            var stream = line.GetStream();
+            await stream.WriteAsync(SocketConfigs.GetSendPkgBytes(new Package { Type = GuildChat.HeartbeatType }.ToByteArray()), wait.Token);
+            var frame = new byte[4];
+            await stream.ReadExactlyAsync(frame, wait.Token);
+            return Package.Parser.ParseFrom(frame.AsSpan(2)).Type == GuildChat.HeartbeatType;
+        }
+        catch (Exception error) when (error is IOException or OperationCanceledException or SocketException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Whether the web host answers a request on a new connection within a few seconds: a request it takes only as a post.</summary>
+    private static async Task<bool> StatusAsync(Uri root, CancellationToken cancel)
+    {
+        using var http = new HttpClient(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.Zero }) { Timeout = TimeSpan.FromSeconds(5) };
+        try
+        {
+            using var answer = await http.GetAsync(new Uri($"http://127.0.0.1:{root.Port}/guild/v2/guild/info"), cancel);
+            return answer.StatusCode == HttpStatusCode.MethodNotAllowed;
+        }
+        catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
+        {
+            return false;
+        }
+    }
+}

@@ -25,11 +25,12 @@ public static class ProcessMemory
     private static readonly bool GivesBack = AppContext.TryGetSwitch(Switch, out var isOn) && isOn;
     private static readonly Lock Gate = new();
 
-    // What had been allocated when the heap was last compacted; none has been, at first.
-    private static long compactedAt = -FreshBytes;
+    // The heap is the process's, not a world's: what had been allocated when it was last compacted (none has been, at first), and how
+    // many times it has been, written together under the gate.
+    private static (long At, int Count) compacted = (-FreshBytes, 0);
 
     /// <summary>How many times the heap has been compacted here: a count that has moved has swept whatever was garbage before.</summary>
-    public static int Compactions { get; private set; }
+    public static int Compactions => Volatile.Read(ref compacted.Count);
 
     /// <summary>
     /// Collects and compacts the whole heap, large objects too, so that what has died takes no room, unless it has been compacted
@@ -39,13 +40,12 @@ public static class ProcessMemory
     {
         lock (Gate)
         {
-            if (GC.GetTotalAllocatedBytes() - compactedAt < FreshBytes)
+            if (GC.GetTotalAllocatedBytes() - compacted.At < FreshBytes)
                 return false;
 
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
-            compactedAt = GC.GetTotalAllocatedBytes();
-            Compactions++;
+            compacted = (GC.GetTotalAllocatedBytes(), compacted.Count + 1);
             return true;
         }
     }

@@ -8,9 +8,12 @@ public sealed class StaticStateTests
 {
     private const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    /// <summary>The tools refer to every other project, so all of the game's assemblies lie beside this one.</summary>
+    /// <summary>
+    /// The tools refer to every other project, so all of the game's assemblies lie beside this one. Besides the current world, only the
+    /// record of the process's heap is static: the heap is the process's, whatever the worlds in it.
+    /// </summary>
     [Fact]
-    public void TheCurrentWorldIsTheOnlyMutableStaticField()
+    public void TheCurrentWorldAndTheHeapsRecordAreTheOnlyMutableStaticFields()
     {
         var mutable = Directory.GetFiles(AppContext.BaseDirectory, "Tovenhall*.dll")
             .Where(file => !Path.GetFileName(file).Contains(".Test"))
@@ -20,7 +23,7 @@ public sealed class StaticStateTests
             .Where(field => field is { IsInitOnly: false, IsLiteral: false })
             .Select(field => $"{field.DeclaringType!.Name}.{field.Name}");
 
-        Assert.Equal(["World.current"], mutable);
+        Assert.Equal(["ProcessMemory.compacted", "World.current"], mutable.Order(StringComparer.Ordinal));
     }
 
     /// <summary>The message compiler keeps each schema's descriptor in a field that its static constructor sets once.</summary>

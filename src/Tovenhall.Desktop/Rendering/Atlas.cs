@@ -231,7 +231,8 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
         compactions = ProcessMemory.Compactions;
     }
 
-    private void Clear()
+    /// <summary>Drops every raster and page, as a change of scale does.</summary>
+    public void Clear()
     {
         while (pages.Count > 0)
             Evict(pages[^1]);

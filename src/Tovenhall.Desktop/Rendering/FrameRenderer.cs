@@ -46,6 +46,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Lets the pictures go that no frame draws from once what was on show has gone, as when another world takes its place.</summary>
     public void Closed() => atlas.Closed();
 
+    /// <summary>Drops every picture rasterised so far, so that the next frame starts from empty pages, as the first frame does.</summary>
+    public void Forget() => atlas.Clear();
+
     /// <summary>Takes the next frame's size at once, as for a size that the program set rather than one being dragged.</summary>
     public void TakeNextSize() => lastBox = default;
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tovenhall.Engine.Drawing;
 
 /// <summary>Collects the renderers of a scene and puts them in the order in which they are drawn.</summary>
@@ -39,13 +41,36 @@ internal sealed class DrawOrder
         if (!node.ActiveSelf)
             return;
 
+        // Most nodes of a screen only lay out or hold others: their components are not read at all.
+        if (node.DrawingComponents > 0)
+            group = CollectOwn(node.Components, ref state, group);
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            Collect(children[i], state, group);
+    }
+
+    /// <summary>Applies a node's scopes, opens its sorting group, and adds its renderers.</summary>
+    /// <returns>The group that the node's subtree sorts in.</returns>
+    private int CollectOwn(ListView<Component> components, ref DrawState state, int group)
+    {
         SortingGroup? ownGroup = null;
-        foreach (var component in node.Components)
+        var renderers = 0;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is DrawScope { Enabled: true } scope)
-                scope.Apply(ref state);
-            else if (component is SortingGroup { Enabled: true } found)
-                ownGroup = found;
+            var component = components[i];
+            switch (component.DrawRole)
+            {
+                case DrawRole.Scope when component.Enabled:
+                    Unsafe.As<DrawScope>(component).Apply(ref state);
+                    break;
+                case DrawRole.Group when component.Enabled:
+                    ownGroup = Unsafe.As<SortingGroup>(component);
+                    break;
+                case DrawRole.Renderer:
+                    renderers++;
+                    break;
+            }
         }
 
         if (ownGroup is not null)
@@ -54,14 +79,18 @@ internal sealed class DrawOrder
             group = groupCount++;
         }
 
-        foreach (var component in node.Components)
+        for (var i = 0; renderers > 0; i++)
         {
-            if (component is Renderer { Enabled: true } renderer)
+            if (components[i].DrawRole != DrawRole.Renderer)
+                continue;
+
+            renderers--;
+            var renderer = Unsafe.As<Renderer>(components[i]);
+            if (renderer.Enabled)
                 Add(renderer, group, renderer.Layer, renderer.Order, state);
         }
 
-        foreach (var child in node.Children)
-            Collect(child, state, group);
+        return group;
     }
 
     /// <summary>Adds a renderer, or without one the group that is about to be opened.</summary>

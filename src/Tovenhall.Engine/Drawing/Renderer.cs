@@ -3,6 +3,8 @@ namespace Tovenhall.Engine.Drawing;
 /// <summary>A component that puts something in the picture. It is found only when drawing, so it costs nothing headless.</summary>
 public abstract class Renderer : Component, ITinted
 {
+    protected Renderer() => DrawRole = DrawRole.Renderer;
+
     public SortingLayer Layer { get; set; } = SortingLayer.Default;
 
     /// <summary>The place within the layer; equal orders are drawn in hierarchy order.</summary>

@@ -1,3 +1,5 @@
+using Tovenhall.Engine.Drawing;
+
 namespace Tovenhall.Engine.Scene;
 
 /// <summary>A behaviour attached to a node. An exception in one of its hooks is logged and stops nothing else.</summary>
@@ -26,6 +28,9 @@ public abstract partial class Component
 
     /// <summary>False once the component or its node has been destroyed.</summary>
     public bool IsAlive { get; private set; } = true;
+
+    /// <summary>Whether drawing reads the component, and as what: set by the classes that drawing knows.</summary>
+    internal DrawRole DrawRole { get; private protected init; }
 
     /// <summary>False until the component is added to a node, as in its constructor and its initialiser.</summary>
     protected bool IsAttached => node is not null;

@@ -1,3 +1,5 @@
+using Tovenhall.Engine.Drawing;
+
 namespace Tovenhall.Engine.Scene;
 
 public sealed partial class Node
@@ -5,6 +7,9 @@ public sealed partial class Node
     private readonly List<Component> components = [];
 
     public ListView<Component> Components => new(components);
+
+    /// <summary>How many of its components drawing reads: a node with none is only passed through.</summary>
+    internal int DrawingComponents { get; private set; }
 
     public T Add<T>()
         where T : Component, new() => Add(new T());
@@ -15,6 +20,8 @@ public sealed partial class Node
     {
         component.AttachTo(this);
         components.Add(component);
+        if (component.DrawRole != DrawRole.None)
+            DrawingComponents++;
         component.RefreshState();
         return component;
     }
@@ -78,5 +85,9 @@ public sealed partial class Node
         return results;
     }
 
-    internal void Detach(Component component) => components.Remove(component);
+    internal void Detach(Component component)
+    {
+        if (components.Remove(component) && component.DrawRole != DrawRole.None)
+            DrawingComponents--;
+    }
 }

@@ -1,5 +1,6 @@
 using Tovenhall.Engine.Drawing;
 using Tovenhall.Engine.Text;
+using Tovenhall.Engine.UI;
 
 namespace Tovenhall.Engine.Tests.Drawing;
 
@@ -28,6 +29,31 @@ public sealed class DrawListTests : IDisposable
 
         WholePageAtlas.Draw(test.World);
         Assert.Equal(["far camera", "escaped", "first", "second", "group low", "group high", "after group", "top"], drawn);
+    }
+
+    [Fact]
+    public void RenderersAndScopesThatComeAndGoAreDrawnAsTheyStandOnTheirNode()
+    {
+        var node = new Node("node");
+        var first = node.Add(new Marker(drawn));
+        node.Add(new Marker(drawn));
+        Mark(node, "child");
+        first.DestroyNow();
+        WholePageAtlas.Draw(test.World);
+        Assert.Equal(["node", "child"], drawn);
+
+        // A node that has lost its last renderer still passes its scopes on, and one added after a renderer holds that renderer.
+        drawn.Clear();
+        node.Get<Marker>()!.DestroyNow();
+        var fade = node.Add(new Group { Alpha = 0 });
+        WholePageAtlas.Draw(test.World);
+        Assert.Empty(drawn);
+
+        fade.DestroyNow();
+        var late = Mark(test.World.Root.AddChild("late"), "late");
+        late.Node.Add(new Group { Alpha = 0 });
+        WholePageAtlas.Draw(test.World);
+        Assert.Equal(["child"], drawn);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using System.Globalization;
 using Tovenhall.Desktop;
 using Tovenhall.Desktop.Platform;
 using Tovenhall.Desktop.Rendering;
+using Tovenhall.Engine;
 using Tovenhall.Engine.Assets;
 
 namespace Tovenhall.Tools.Bench;
@@ -74,6 +75,18 @@ internal sealed class BenchCommand : IToolCommand
             && !left.Any(name => benchmark.Name.StartsWith(name, StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// Has a benchmark measured in the state in which it would be measured alone, not in what the one before it left: the atlas
+    /// empty, and the heap's garbage, the finalisers of the worlds that have gone and their compaction behind it.
+    /// </summary>
+    private static void StartAfresh(WindowHost host)
+    {
+        host.Renderer.Forget();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        ProcessMemory.Compact();
+    }
+
     private static int Run(WindowHost host, IEnumerable<IBenchmark> benchmarks, float[] scales, ToolOutput output)
     {
         var assets = AssetStore.Locate();
@@ -83,6 +96,7 @@ internal sealed class BenchCommand : IToolCommand
         {
             output.Progress($"measuring {benchmark.Name}");
             host.ShowAtScale(1);
+            StartAfresh(host);
             var clock = Stopwatch.StartNew();
             figures.AddRange(benchmark.Run(host, assets, scales));
             seconds[benchmark.Name] = Math.Round(clock.Elapsed.TotalSeconds, 1);

@@ -23,6 +23,27 @@ public sealed class SaveFormatTests
     }
 
     [Fact]
+    public void EveryCollectionThatTheSaveHoldsIsReadWithoutReflection()
+    {
+        HashSet<Type> collections = [];
+        void Walk(Type type)
+        {
+            if (type.IsAssignableTo(typeof(System.Collections.ICollection)))
+                collections.Add(type);
+            else if (type.Assembly == typeof(PlayerData).Assembly && !type.IsAssignableTo(typeof(IOwnText)) && !type.IsEnum)
+            {
+                foreach (var field in type.GetProperties().Where(field => field.IsDefined(typeof(EntryAttribute))))
+                    Walk(field.PropertyType);
+            }
+        }
+
+        foreach (var section in SaveSection.All)
+            Walk(section.ValueType);
+        Assert.NotEmpty(collections);
+        Assert.All(collections, type => Assert.NotNull(SaveJson.Generated.Default.GetTypeInfo(type)));
+    }
+
+    [Fact]
     public void ARecordIsItsEntriesInStoredOrder()
     {
         var life = new PlayerLifeData { LifeFirstAdd = true, LifeNum = -2, NextLifeDeadline = new DateTime(77), MaxLifeNum = 8 };

@@ -19,13 +19,13 @@ internal static class RecordText
             texts[layout.Position] = layout.Compressed ? MatchGameUtil.GZipCompressString(text) : text;
         }
 
-        return MatchGameUtil.GZipCompressString(JsonSerializer.Serialize(new JsonArray<string>(texts)));
+        return MatchGameUtil.GZipCompressString(JsonSerializer.Serialize(new JsonArray<string>(texts), SaveJson.Options));
     }
 
     /// <summary>Entries that an older save lacks keep their defaults, and those that a newer one added are ignored.</summary>
     public static void Load(object record, string stored)
     {
-        var texts = JsonSerializer.Deserialize<JsonArray<string?>>(MatchGameUtil.GZipDecompressString(stored))?.Datas ?? [];
+        var texts = JsonSerializer.Deserialize<JsonArray<string?>>(MatchGameUtil.GZipDecompressString(stored), SaveJson.Options)?.Datas ?? [];
         foreach (var (field, layout) in EntriesOf(record))
         {
             if (texts.ElementAtOrDefault(layout.Position) is not { } text)

@@ -17,7 +17,7 @@ internal static class SaveText
         long number => number.ToString(Invariant),
         DateTime date => date.Ticks.ToString(Invariant),
         IOwnText own => own.ToText(),
-        ICollection or null => JsonSerializer.Serialize(value),
+        ICollection or null => SaveJson.Write(value),
         _ => RecordText.Write(value),
     };
 
@@ -29,7 +29,7 @@ internal static class SaveText
         TypeCode.Int32 => int.Parse(text, Invariant),
         TypeCode.Int64 => long.Parse(text, Invariant),
         TypeCode.DateTime => new DateTime(long.Parse(text, Invariant)),
-        _ when type.IsAssignableTo(typeof(ICollection)) => text.Length == 0 ? null : JsonSerializer.Deserialize(text, type),
+        _ when type.IsAssignableTo(typeof(ICollection)) => text.Length == 0 ? null : SaveJson.Read(text, type),
         _ => ReadRecord(type, text),
     };
 

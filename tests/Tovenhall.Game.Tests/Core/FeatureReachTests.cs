@@ -109,6 +109,43 @@ public sealed class FeatureReachTests
         Assert.Equal([("Frames/Races/RaceEntry.cs", "Beta", "BetaStrip"), ("Frames/Races/RaceEntry.cs", "Beta", "OpenBetaWindow")], reach);
     }
 
+    /// <summary>The events: the features that stand a button on the main menu, a tab under the level's window or a flight after a level.</summary>
+    private static readonly HashSet<string> Events =
+    [
+        .. GameFeatures.Lists.MenuEntries.Select(entry => entry.Feature), .. GameFeatures.Lists.LevelTabs.Select(tab => tab.Feature),
+        .. GameFeatures.Lists.CollectSources.Select(source => source.Feature),
+    ];
+
+    [Fact]
+    public void NoFrameNamesAnEvent()
+    {
+        var named = FeatureReach.EventNames(Sources.Value, Events)
+            .Select(name => $"{name.File} names {name.Name}, which spells the event {name.Event}: a frame names no event of its own; " +
+                "let the event supply what is its own, through its declaration or the class it derives from the frame")
+            .Order(StringComparer.Ordinal).ToList();
+
+        Assert.True(named.Count == 0, string.Join('\n', named));
+    }
+
+    [Fact]
+    public void AFrameThatSpellsAnEventsKeyIsFoundAndOneThatOnlyMentionsItIsNot()
+    {
+        var sources = new Dictionary<string, string>
+        {
+            ["Frames/Races/RaceRecord.cs"] = "namespace Tovenhall.Game.Frames.Races;\n/// <summary>Read by the BetaRace too.</summary>\n" +
+                "public sealed class BetaRaceSaveData\n{\n    private string alphabet = \"BetaRace\";\n\n" +
+                "    public bool Counts(Run run) => run.isBetaRaceRound || run.Kind == Kind.BETA_RACE || run.BetaRacer;\n}\n",
+            ["Features/BetaRace/BetaRaceService.cs"] = "namespace Tovenhall.Game.Features.BetaRace;\npublic sealed class BetaRaceService;\n",
+        };
+
+        var named = FeatureReach.EventNames(sources, ["BetaRace", "Alpha"]).Select(name => (name.File, name.Event, name.Name)).Order().ToList();
+
+        Assert.Equal(
+            [("Frames/Races/RaceRecord.cs", "BetaRace", "BETA_RACE"), ("Frames/Races/RaceRecord.cs", "BetaRace", "BetaRaceSaveData"),
+                ("Frames/Races/RaceRecord.cs", "BetaRace", "isBetaRaceRound")],
+            named);
+    }
+
     [Fact]
     public void EveryDeclaredUseIsMade()
     {

@@ -63,7 +63,11 @@ internal static partial class FeatureReach
             : null;
 
     /// <summary>Every use, by file, of a feature that is not the file's own; the files outside the features are read too, under a null feature.</summary>
-    public static List<FeatureUse> Of(IReadOnlyDictionary<string, string> sources)
+    /// <param name="elsewhere">
+    /// The member names that the projects below the game declare: such a name, reached as a member, is a feature's only through a
+    /// handle of the shared class (<c>Game.OnGameWinned</c>, not the board's <c>manager.OnGameWinned</c>).
+    /// </param>
+    public static List<FeatureUse> Of(IReadOnlyDictionary<string, string> sources, IReadOnlySet<string>? elsewhere = null)
     {
         var code = sources.ToDictionary(source => source.Key, source => Code(source.Value));
         var types = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
@@ -113,8 +117,8 @@ internal static partial class FeatureReach
                 .. UsingDirective().Matches(text).Where(match => match.Groups[1].Success).Select(match => (match.Groups[1].Value, "using")),
                 .. Word().Matches(body).Select(match => match.Value).Distinct()
                     .SelectMany(word => (types.GetValueOrDefault(word) ?? []).Select(used => (used, word))),
-                .. MemberAccess().Matches(body).Select(match => match.Groups[1].Value).Distinct()
-                    .Where(added.ContainsKey).Select(member => (added[member].Feature, member)),
+                .. MemberAccess().Matches(body).Where(match => added.ContainsKey(match.Groups[1].Value) && (elsewhere?.Contains(match.Groups[1].Value) != true || ThroughSharedClass(body, match.Index)))
+                    .Select(match => match.Groups[1].Value).Distinct().Select(member => (added[member].Feature, member)),
 
                 // A part of a shared class calls what another feature's part adds to it without naming the class.
                 .. Word().Matches(body).Select(match => match.Value).Distinct()

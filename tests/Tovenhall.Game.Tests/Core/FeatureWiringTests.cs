@@ -243,6 +243,7 @@ public sealed class FeatureWiringTests
                 "The popup step LevelFlowProcessor (30) is claimed by more than one part: LevelEntry, Core.",
                 "The opener OpenPauseWindow is claimed by more than one part: Pause, Core.",
                 "The analytics field LevelBranch (3) is claimed by more than one part: Strategy, Core.",
+                "The kept item DoubleCollection is claimed by more than one part: DailyCollection, Core.",
                 "The rule that makes the runs rounds is claimed by more than one feature: League, Core.",
                 "The step at a run's end is claimed by more than one feature: Caldera, Core.",
             ],
@@ -406,6 +407,7 @@ public sealed class FeatureWiringTests
             .Window<UntranslatedWindow>(names: [UIWindowNameType.ChapterView])
             .Opener(nameof(UIManager.OpenPauseWindow))
             .AnalyticsField(AnalyticsFieldPlace.LevelBranch, (_, _) => "")
+            .KeptItem(KnapsackItemType.DoubleCollection, (_, _) => { })
             .Rounds(new RoundPart(_ => true, _ => 1, _ => EliminateLevelType.NormalLevel))
             .ResultStep((_, _, _) => false);
     }

@@ -35,9 +35,9 @@ internal sealed partial class Atlas
 
     /// <summary>The memory that pages may take, at a pixel to a screen unit, before those unused the longest are dropped.</summary>
     /// <remarks>
-    /// Above a pixel to a unit it grows with the scale, not with its square as the rasters do: a board's art, the most that stays on
-    /// screen, takes 36 MB at 1:1 and 82 MB at one and a half pixels to a unit, within the 96 MB that the budget gives there, while a
-    /// budget of the square, 144 MB, let the windows' pages take 109 MB there and their peak pass its limit by 40 MB.
+    /// Above a pixel to a unit it grows with the square of the scale, as the rasters do, so that what fits at 1:1 fits at any size:
+    /// the colour balls' cascade, the board's art with its effects made ahead at every size they grow through, takes some 44 MB at
+    /// 1:1, and up to 60 MB when the board's small pictures spill onto a second shared page.
     /// </remarks>
     public long Budget { get; init; } = 64L << 20;
 
@@ -82,7 +82,7 @@ internal sealed partial class Atlas
 
     private float Growth => Math.Clamp(PixelScale, 1, MaxGrowth);
 
-    private long Limit => (long)(Budget * MathF.Max(1, PixelScale));
+    private long Limit => (long)(Budget * MathF.Max(1, PixelScale) * MathF.Max(1, PixelScale));
 
     private (AtlasPage Page, int X, int Y) FindRoom(int width, int height, bool repeats)
     {

@@ -85,10 +85,8 @@ internal class BoardBenchmark : IBenchmark
             new("busiestQuads", first.Frames[busiest].Quads),
             new("boardIdleBytesPerFrame", idleBytes) { AtMost = 0 },
             new("cascadeRasterWaits", first.RasterWaits) { AtMost = 0 },
-            // Reported, not yet limited: at a pixel to a unit the cascade's art takes more pages than the atlas's budget, so rasters
-            // made ahead push one another off before the swap, and which are back by the busiest frames varies: one clean clone
-            // read 0 at one scale and 5 at the next.
-            new("busiestRasterUploads", uploads),
+            // The cascade's art, made ahead before the swap, fits the atlas's budget at every scale: none is left to upload.
+            new("busiestRasterUploads", uploads) { AtMost = 0 },
         ];
     }
 

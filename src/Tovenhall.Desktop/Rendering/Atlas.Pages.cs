@@ -36,8 +36,8 @@ internal sealed partial class Atlas
     /// <summary>The memory that pages may take, at a pixel to a screen unit, before those unused the longest are dropped.</summary>
     /// <remarks>
     /// Above a pixel to a unit it grows with the square of the scale, as the rasters do, so that what fits at 1:1 fits at any size:
-    /// the colour balls' cascade, the board's art with its effects made ahead at every size they grow through, takes some 44 MB at
-    /// 1:1, and up to 60 MB when the board's small pictures spill onto a second shared page.
+    /// the colour balls' cascade, the board's art with its effects made ahead at every size they grow through, takes up to 57 MB at
+    /// 1:1, where it took 76 MB with rasters a step above the size drawn and a whole second shared page for three that spilled.
     /// </remarks>
     public long Budget { get; init; } = 64L << 20;
 
@@ -95,10 +95,34 @@ internal sealed partial class Atlas
                 return (page, x, y);
         }
 
-        var side = (int)MathF.Ceiling(PageSide * Growth / SideStep) * SideStep;
+        var side = SharedSide(Math.Max(width, height));
         AddPage(side, side, isShared: true, repeats: false);
         return FindRoom(width, height, repeats);
     }
+
+    /// <summary>
+    /// The side of a new shared page. The first is made whole; a further one, for the few rasters that spill past it (a board's effects
+    /// at a size between two of its shelves), starts at a quarter of that side and each after doubles, so that three rasters do not
+    /// take a whole page's memory, and a window that spills more still takes few pages.
+    /// </summary>
+    private int SharedSide(int needed)
+    {
+        var whole = Stepped(PageSide * Growth);
+        var (any, spill) = (false, 0);
+        foreach (var page in pages)
+        {
+            if (!page.IsShared || page.IsLeaving)
+                continue;
+            any = true;
+            if (page.Size.X < whole)
+                spill = Math.Max(spill, (int)page.Size.X);
+        }
+
+        var side = !any ? whole : spill == 0 ? whole / 4 : Math.Min(whole, 2 * spill);
+        return Math.Max(Stepped(side), Stepped(needed));
+    }
+
+    private static int Stepped(float side) => (int)MathF.Ceiling(side / SideStep) * SideStep;
 
     private AtlasPage AddPage(int width, int height, bool isShared, bool repeats)
     {

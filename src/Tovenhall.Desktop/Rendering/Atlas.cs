@@ -44,6 +44,9 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     /// <summary>How many rasters have gone onto the pages, each an upload to the GPU in the frame that stored it.</summary>
     public int Uploads { get; private set; }
 
+    /// <summary>The pictures made ahead that wait for a thread, and the rasters being painted.</summary>
+    public int UnderWay => preloads.Count + jobs.Count;
+
     /// <summary>Pixels to a screen unit. A change discards every raster.</summary>
     public float PixelScale
     {
@@ -59,7 +62,17 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     /// <summary>What the pixels of the rasters being painted at once may take, unless one alone takes more.</summary>
     public long PaintingLimit => Limit / PaintingShare;
 
-    public void Preload(Picture picture, float scale) => preloads.Enqueue((picture, scale));
+    /// <summary>
+    /// Makes a picture ahead. One that has its raster already keeps it as one still to be shown, so that the closing of the window
+    /// before, which no longer draws it, does not let it go: the next board's art that the last board showed too.
+    /// </summary>
+    public void Preload(Picture picture, float scale)
+    {
+        if (entries.TryGetValue(picture, out var entry) && (entry.Ready & (1u << entry.LevelFor(scale))) != 0)
+            entry.FoundAt = 0;
+        else
+            preloads.Enqueue((picture, scale));
+    }
 
     /// <summary>A window has opened, or a screen has taken the place of another: the pictures that come now may be collected after.</summary>
     public void Opened() => openedAt = frame;

@@ -39,6 +39,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>How many rasters have gone onto the atlas's pages.</summary>
     public int RasterUploads => atlas.Uploads;
 
+    /// <summary>The rasters asked for, or made ahead, that are not yet on the atlas's pages.</summary>
+    public int RastersUnderWay => atlas.UnderWay;
+
     /// <summary>What the atlas's pages take now.</summary>
     public long AtlasBytes => atlas.Bytes;
 

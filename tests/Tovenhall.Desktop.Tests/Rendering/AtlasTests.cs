@@ -134,6 +134,23 @@ public sealed class AtlasTests
     }
 
     [Fact]
+    public void APictureMadeAheadThatHasItsRasterAlreadyKeepsItWhenTheWindowThatShowedItCloses()
+    {
+        using var atlas = new Atlas(textures);
+        var (again, shown) = (new Square(1100), new Square(1300));
+        ShowAll(atlas, [again, shown]);
+
+        // The window that opens as the last closes makes the picture ahead, and shows it only later.
+        atlas.Preload(again, 1);
+        atlas.Closed();
+        for (var frame = 0; frame < 10; frame++)
+            Show(atlas, shown, 1);
+
+        Show(atlas, again, 1);
+        Assert.Equal([1100], again.Sizes);
+    }
+
+    [Fact]
     public void APictureMadeAheadThatNoFrameShowsLetsItsPageGoAfterAMinute()
     {
         using var atlas = new Atlas(textures);
@@ -274,6 +291,18 @@ public sealed class AtlasTests
         while (atlas.Supply(exact: true));
 
         Assert.Equal([side], picture.Sizes);
+    }
+
+    [Fact]
+    public void RastersThatSpillPastAFullSharedPageTakeASmallOneAndEachFurtherPageDoubles()
+    {
+        // A hundred rasters of 202 pixels with their margins fill a shared page of 2048; the few after them take one of 512, and those
+        // past that one of 1024.
+        using var atlas = new Atlas(textures);
+        ShowAll(atlas, [.. Enumerable.Range(0, 103).Select(_ => new Square(200))]);
+        ShowAll(atlas, [.. Enumerable.Range(0, 6).Select(_ => new Square(200))]);
+
+        Assert.Equal([(2048, 2048), (512, 512), (1024, 1024)], textures.Made);
     }
 
     [Fact]

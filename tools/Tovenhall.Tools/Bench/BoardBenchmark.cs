@@ -104,6 +104,11 @@ internal class BoardBenchmark : IBenchmark
         var probe = new BoardProbe(driver, manager);
         probe.Settle();
         driver.Run(RestSeconds);
+
+        // What the board makes ahead is painted on other threads, which a busy machine may hold back past the rest: the figure is
+        // whether the board's preload covers its cascade, not how soon the machine ran it.
+        if (!driver.TryRunUntil(() => host.Renderer.RastersUnderWay == 0, CascadeLimitSeconds))
+            throw new TimeoutException($"The board's art made ahead was not ready within {CascadeLimitSeconds} s.");
         var (bytesBefore, framesBefore) = (GC.GetAllocatedBytesForCurrentThread(), driver.RestFrames);
         driver.Run(IdleSeconds);
         driver.IdleBytesPerFrame =

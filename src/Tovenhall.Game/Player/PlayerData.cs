@@ -24,6 +24,7 @@ using Tovenhall.Game.Features.SkyRace;
 using Tovenhall.Game.Features.SpaceMission;
 using Tovenhall.Game.Features.StarRank;
 using Tovenhall.Game.Features.SuperLollipop;
+using Tovenhall.Game.Features.TeamGift;
 using Tovenhall.Game.Features.Teams;
 using Tovenhall.Game.Features.TimeBundle;
 using Tovenhall.Game.Features.WinterTrifecta;

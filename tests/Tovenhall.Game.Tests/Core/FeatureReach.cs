@@ -43,7 +43,11 @@ internal static partial class FeatureReach
             : null;
 
     /// <summary>Every use, by file, of a feature that is not the file's own; the files outside the features are read too, under a null feature.</summary>
-    public static List<FeatureUse> Of(IReadOnlyDictionary<string, string> sources)
+    /// <param name="elsewhere">
+    /// The member names that the projects below the game declare: such a name, reached as a member, is a feature's only through a
+    /// handle of the shared class (<c>Game.OnGameWinned</c>, not the board's <c>manager.OnGameWinned</c>).
+    /// </param>
+    public static List<FeatureUse> Of(IReadOnlyDictionary<string, string> sources, IReadOnlySet<string>? elsewhere = null)
     {
         var code = sources.ToDictionary(source => source.Key, source => Code(source.Value));
         var types = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
@@ -93,8 +97,8 @@ internal static partial class FeatureReach
                 .. UsingDirective().Matches(text).Where(match => match.Groups[1].Success).Select(match => (match.Groups[1].Value, "using")),
                 .. Word().Matches(body).Select(match => match.Value).Distinct()
                     .SelectMany(word => (types.GetValueOrDefault(word) ?? []).Select(used => (used, word))),
-                .. MemberAccess().Matches(body).Select(match => match.Groups[1].Value).Distinct()
-                    .Where(added.ContainsKey).Select(member => (added[member].Feature, member)),
+                .. MemberAccess().Matches(body).Where(match => added.ContainsKey(match.Groups[1].Value) && (elsewhere?.Contains(match.Groups[1].Value) != true || ThroughSharedClass(body, match.Index)))
+                    .Select(match => match.Groups[1].Value).Distinct().Select(member => (added[member].Feature, member)),
 
                 // A part of a shared class calls what another feature's part adds to it without naming the class.
                 .. Word().Matches(body).Select(match => match.Value).Distinct()
@@ -106,7 +110,7 @@ internal static partial class FeatureReach
     }
 
     /// <summary>The code without its comments and without the contents of its texts and characters.</summary>
-    private static string Code(string source) => Literal().Replace(source, match => match.Value.StartsWith('/') ? Blank(match.Value) : "\"\"");
+    internal static string Code(string source) => Literal().Replace(source, match => match.Value.StartsWith('/') ? Blank(match.Value) : "\"\"");
 
     /// <summary>Keeps the line breaks of a comment, so that nothing after it moves to another line.</summary>
     private static string Blank(string comment) => new([.. comment.Where(character => character == '\n')]);
@@ -138,7 +142,7 @@ internal static partial class FeatureReach
     private static partial Regex Declared();
 
     [GeneratedRegex(@"\b[A-Za-z_]\w*\b")]
-    private static partial Regex Word();
+    internal static partial Regex Word();
 
     [GeneratedRegex(@"\.([A-Za-z_]\w*)\b")]
     private static partial Regex MemberAccess();

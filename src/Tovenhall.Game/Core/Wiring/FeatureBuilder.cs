@@ -153,9 +153,12 @@ public sealed class FeatureBuilder
         return this;
     }
 
-    /// <summary>What the last levels earned the feature, which the main menu plays as <paramref name="type"/>.</summary>
-    public FeatureBuilder CollectSource(CollectPlace place, MainMenuProcessorWindowType type, Func<GameStart, MainMenuCollectAnimData?> collect) =>
-        At(CollectSources, place, new CollectPart(type, collect));
+    /// <summary>
+    /// What the last levels earned the feature, which the main menu plays on what claims <paramref name="place"/>: the feature's
+    /// entry, or the staged event's button.
+    /// </summary>
+    public FeatureBuilder CollectSource(CollectPlace place, Func<GameStart, MainMenuCollectAnimData?> collect, bool alone = false) =>
+        At(CollectSources, place, new CollectPart(collect, alone));
 
     /// <summary>The feature's button on the main menu, which holds a place in each of the column's orders.</summary>
     public FeatureBuilder MenuEntry<TEntry>(MenuEntryPlace place, Func<TEntry> create)

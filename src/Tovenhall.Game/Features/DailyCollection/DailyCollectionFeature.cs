@@ -25,8 +25,8 @@ internal sealed class DailyCollectionFeature : IFeature
             (game, level, run) => game.DailyCollectionActivitiesService.GameWinCalculate(level, run))
         .CollectTarget(Target)
         .Popup(PopupPlace.DailyCollectFlowProcessor, () => new DailyCollectFlowProcessor())
-        .CollectSource(CollectPlace.DailyCollectionActivitiesService, MainMenuProcessorWindowType.DailyCollection,
-            game => game.DailyCollectionActivitiesService.GetCollectTargetAnimData())
+        .CollectSource(CollectPlace.DailyCollectionActivitiesService,
+            game => game.DailyCollectionActivitiesService.GetCollectTargetAnimData(), alone: true)
         .MenuEntry(MenuEntryPlace.DailyCollectionActivity, () => new DailyCollectionEntry())
         .MultiplierIcon(MultiplierPlace.DailyCollection, TargetIconWhileRunning)
         .LossBadge(PauseBadgePlace.Collection, ContinueBadgePlace.Collection, Collected)

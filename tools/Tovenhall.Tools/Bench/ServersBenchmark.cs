@@ -29,7 +29,9 @@ internal sealed class ServersBenchmark : IBenchmark
     /// seconds, as every team's first look at its messages waited for the writer. With eight more processes that only burn the
     /// other cores the writer waits for a core, and the figure rises several times over. With help requests, the team list and the
     /// team ranking in the mix, 446 ms at a load of 45 to 52, the writer-bound kinds waiting for it (a post settles its team and
-    /// answers its open requests, about 21 ms at the 99th percentile of the work).
+    /// answers its open requests, about 21 ms at the 99th percentile of the work). Then the writer-bound kinds waited behind the
+    /// mates' turn, every team's in one action of 100 to 250 ms, and behind each post's reading of its team's mates one statement
+    /// each: 486 ms at a load of 19; with the mates' turn one team at a time, 21 to 33 ms at a load of 19 and 36 ms at 60.
     /// </summary>
     private const double StormP99Milliseconds = 500;
 

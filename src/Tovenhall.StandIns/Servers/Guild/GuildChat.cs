@@ -407,17 +407,31 @@ public sealed class GuildChat : IDisposable
             _ = SettleAsync(live);
     }
 
-    /// <summary>The mates of the live teams say what they have to say, and what is new is passed on.</summary>
+    /// <summary>
+    /// The mates of the live teams say what they have to say, one team after another, each in a turn of its own on the writer, so that
+    /// the requests that come meanwhile wait for one team's mates at most rather than for every team's; what is new is passed on as
+    /// each team's turn ends. The mates count as quiet only when nothing else ran between their teams' turns.
+    /// </summary>
     private async Task SettleAsync(IReadOnlyList<string> live)
     {
         try
         {
-            var (said, settled) = await host.TransactAsync(call =>
-                (GuildServer.SettleMates(call, live), new Quiet(host.Works, call.Now.ToUnixTimeMilliseconds(), GuildServer.NextMateTime(call, live))))
-                .ConfigureAwait(false);
+            Quiet? settled = null;
+            var alone = true;
+            foreach (var team in live.Order(StringComparer.Ordinal))
+            {
+                if (stopping.IsCancellationRequested)
+                    return;
+                var (said, turn) = await host.TransactAsync(call =>
+                    (GuildServer.SettleMates(call, team), new Quiet(host.Works, call.Now.ToUnixTimeMilliseconds(), GuildServer.NextMateTime(call, [team]))))
+                    .ConfigureAwait(false);
+                alone &= settled is null || turn.Works == settled.Works + 1;
+                settled = settled is null ? turn : new Quiet(turn.Works, Math.Min(settled.Since, turn.Since), Math.Min(settled.Until, turn.Until));
+                Announce(said);
+            }
+
             lock (quietGate)
-                quiet = settled;
-            Announce(said);
+                quiet = alone ? settled : null;
         }
         catch (ObjectDisposedException)
         {

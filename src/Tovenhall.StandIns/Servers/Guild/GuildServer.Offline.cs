@@ -188,9 +188,12 @@ public sealed partial class GuildServer
         return command.ExecuteScalar() as string ?? "";
     }
 
-    /// <summary>The made-up members of a team, in the order of their ids.</summary>
+    /// <summary>
+    /// The made-up members of a team, in the order of their ids: those the made-up players' table holds, read in one statement and
+    /// without their extension texts, which nothing the mates do reads.
+    /// </summary>
     private static List<Player> MatesOf(ServerCall call, string guildId) =>
-        [.. MembersOf(call, guildId).Where(it => Npc.Find(call.Connection, it.UserId) is not null).OrderBy(it => it.UserId, StringComparer.Ordinal)];
+        [.. Users(call, texts: false, "u.guild_id = $guild AND p.user_id IS NOT NULL", ("$guild", guildId)).OrderBy(it => it.UserId, StringComparer.Ordinal)];
 
     /// <summary>The moment of a team's slot at which its mate may speak, and the draws that say what he does then.</summary>
     private static (long At, Random Draws) SlotMoment(ServerCall call, string guildId, long slot)
@@ -532,7 +535,7 @@ public sealed partial class GuildServer
         if (ReadRequest(request.Content) is not var (helpType, target, extension))
             yield break;
         var units = Math.Clamp(target, 0, 100);
-        var already = Received(call, request.GuildId, request.Mid);
+        int? already = null;
         var draws = new Random(Mix(call.Seed.Number, StableHash(request.Mid), 0));
         var first = start + 20_000 + draws.Next((int)(FirstAnswerMs - 20_000));
         var last = start + FullAnswerMs - draws.Next(5 * 60_000);
@@ -544,10 +547,13 @@ public sealed partial class GuildServer
             var giver = mates[draws.Next(mates.Count)];
             var answerId = MateId(draws);
             var giftId = MateId(draws);
-            if (unit < already)
-                continue;
+
+            // The units fall due in order: what the answers gave so far is read only once one has fallen due.
             if (at > now)
                 yield break;
+            already ??= Received(call, request.GuildId, request.Mid);
+            if (unit < already)
+                continue;
             var name = giver.UserName.Length > 0 ? giver.UserName : giver.UserId;
             yield return (at, new Message
             {

@@ -26,8 +26,12 @@ public sealed class SaveFormatTests
         HashSet<Type> collections = [];
         void Walk(Type type)
         {
+            // A list of a feature's own values is read by reflection, as the save's layer may not name the feature.
             if (type.IsAssignableTo(typeof(System.Collections.ICollection)))
-                collections.Add(type);
+            {
+                if (!type.GetGenericArguments().Any(argument => argument.Namespace?.StartsWith("Tovenhall.Game.Features", StringComparison.Ordinal) == true))
+                    collections.Add(type);
+            }
             else if (type.Assembly == typeof(PlayerData).Assembly && !type.IsAssignableTo(typeof(IOwnText)) && !type.IsEnum)
             {
                 foreach (var field in type.GetProperties().Where(field => field.IsDefined(typeof(EntryAttribute))))

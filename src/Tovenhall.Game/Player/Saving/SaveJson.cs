@@ -1,15 +1,13 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
-using Tovenhall.Game.Features.Shop;
-using Tovenhall.Game.Features.Teams;
 
 namespace Tovenhall.Game.Player.Saving;
 
 /// <summary>
 /// How the save's texts are read and written as JSON. The start reads every section of the save before the first screen shows, so
-/// the kinds of value that its records hold have their reading generated rather than built by reflection; a kind that is not
-/// listed is still read, by reflection.
+/// the kinds of value that its records hold have their reading generated rather than built by reflection. A kind that is not
+/// listed is still read, by reflection: so are the lists of a feature's own values, which the save may not name.
 /// </summary>
 internal static partial class SaveJson
 {
@@ -26,10 +24,8 @@ internal static partial class SaveJson
     [JsonSerializable(typeof(JsonArray<string>))]
     [JsonSerializable(typeof(List<int>))]
     [JsonSerializable(typeof(List<string>))]
-    [JsonSerializable(typeof(List<TeamGiving>))]
     [JsonSerializable(typeof(Dictionary<int, int>))]
     [JsonSerializable(typeof(Dictionary<int, bool>))]
-    [JsonSerializable(typeof(Dictionary<int, PayAmountCoins>))]
     [JsonSerializable(typeof(Dictionary<string, string>))]
     [JsonSerializable(typeof(Dictionary<string, int>))]
     [JsonSerializable(typeof(Dictionary<string, bool>))]

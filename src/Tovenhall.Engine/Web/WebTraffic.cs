@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using Tovenhall.Engine.Time;
 
@@ -55,6 +56,9 @@ public sealed class WebTraffic : IDisposable
     /// <summary>Exchanges sent and not yet answered.</summary>
     public int Pending => pending.Count;
 
+    /// <summary>How long the latest exchanges that were answered took, as the game met them.</summary>
+    public ExchangeTimes Times { get; } = new();
+
     /// <summary>
     /// Posts <paramref name="body"/> to the address followed by <paramref name="path"/>. <paramref name="done"/> is called once, on the
     /// main thread, unless the exchange is abandoned first.
@@ -62,7 +66,7 @@ public sealed class WebTraffic : IDisposable
     public WebExchange Post(ServerAddress address, string path, byte[] body, IReadOnlyList<KeyValuePair<string, string>> headers, Action<WebAnswer> done)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        var exchange = new Exchange(this, done, world.Clock.RealTime, holds is null ? null : HeldRequests.KeyOf(body));
+        var exchange = new Exchange(this, done, world.Clock.RealTime, holds is null ? null : HeldRequests.KeyOf(body)) { PostedAt = Stopwatch.GetTimestamp() };
         pending.Add(exchange);
         var before = lastSent;
         if (holds is not null)
@@ -195,7 +199,7 @@ public sealed class WebTraffic : IDisposable
         {
             if (before is not null)
                 await AfterAsync(before, exchange.Cancel.Token).ConfigureAwait(false);
-            answer = await ExchangeAsync(address, path, body, headers, exchange.Cancel.Token).ConfigureAwait(false);
+            answer = await ExchangeAsync(exchange, address, path, body, headers).ConfigureAwait(false);
         }
         catch (OperationCanceledException)
         {
@@ -237,9 +241,11 @@ public sealed class WebTraffic : IDisposable
         }
     }
 
-    private async Task<WebAnswer> ExchangeAsync(ServerAddress address, string path, byte[] body, IReadOnlyList<KeyValuePair<string, string>> headers, CancellationToken cancel)
+    private async Task<WebAnswer> ExchangeAsync(Exchange exchange, ServerAddress address, string path, byte[] body, IReadOnlyList<KeyValuePair<string, string>> headers)
     {
+        var cancel = exchange.Cancel.Token;
         var url = await address.ResolveAsync(cancel).ConfigureAwait(false) + path;
+        var sentAt = Stopwatch.GetTimestamp();
         using var request = new HttpRequestMessage(HttpMethod.Post, url) { Content = new ByteArrayContent(body) };
         foreach (var (name, value) in headers)
         {
@@ -262,6 +268,7 @@ public sealed class WebTraffic : IDisposable
         }
 
         var status = (int)response.StatusCode;
+        Times.Add(request.RequestUri!.AbsolutePath.TrimStart('/'), exchange.PostedAt, sentAt);
         return new WebAnswer(false, status, buffer.ToArray(), status == 200 ? null : $"HTTP/1.1 {status} {response.ReasonPhrase}");
     }
 
@@ -273,6 +280,9 @@ public sealed class WebTraffic : IDisposable
         public Action<WebAnswer> Done { get; } = done;
 
         public double StartedAt { get; } = startedAt;
+
+        /// <summary>When the game asked for it, in the machine's time.</summary>
+        public long PostedAt { get; init; }
 
         public CancellationTokenSource Cancel { get; } = new();
 

@@ -112,11 +112,14 @@ public sealed class FeatureReachTests
         Assert.Equal([("Frames/Races/RaceEntry.cs", "Beta", "BetaStrip"), ("Frames/Races/RaceEntry.cs", "Beta", "OpenBetaWindow")], reach);
     }
 
-    /// <summary>The events: the features that stand a button on the main menu, a tab under the level's window or a flight after a level.</summary>
+    /// <summary>
+    /// The events: the features that stand a button on the main menu, a tab under the level's window or a flight after a level, or
+    /// that read their state again as the events do.
+    /// </summary>
     private static readonly HashSet<string> Events =
     [
         .. GameFeatures.Lists.MenuEntries.Select(entry => entry.Feature), .. GameFeatures.Lists.LevelTabs.Select(tab => tab.Feature),
-        .. GameFeatures.Lists.CollectSources.Select(source => source.Feature),
+        .. GameFeatures.Lists.CollectSources.Select(source => source.Feature), .. GameFeatures.Lists.ActivityRefreshes.Select(refresh => refresh.Feature),
     ];
 
     [Fact]

@@ -75,6 +75,47 @@ public sealed class ReadsBesideTheWriterTests : IDisposable
     }
 
     /// <summary>
+    /// The actions that wait for the writer together run in one transaction: one that fails takes back its own changes alone and
+    /// fails only its caller, while those before and after it in the transaction keep theirs, which a read beside the writer sees
+    /// only once the transaction is committed.
+    /// </summary>
+    [Fact]
+    public async Task ActionsThatWaitTogetherShareOneTransactionAndAFailureTakesBackOnlyItsOwn()
+    {
+        var cancel = TestContext.Current.CancellationToken;
+        using var held = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var holding = servers.TransactAsync(_ =>
+        {
+            held.Set();
+            return release.Wait(HostileClient.Patience, cancel);
+        });
+        Assert.True(held.Wait(HostileClient.Patience, cancel));
+
+        var before = servers.TransactAsync(call => Enter(call, "before"));
+        var failing = servers.TransactAsync<int>(call =>
+        {
+            Enter(call, "failing");
+            throw new InvalidOperationException("An action that fails on purpose.");
+        });
+        var after = servers.TransactAsync(call =>
+        {
+            Enter(call, "after");
+            return (Own: Entered(call.Connection), Committed: Fetch());
+        });
+        release.Set();
+
+        Assert.True(await holding.WaitAsync(HostileClient.Patience, cancel));
+        Assert.Equal(1, await before.WaitAsync(HostileClient.Patience, cancel));
+        var failed = await Assert.ThrowsAsync<InvalidOperationException>(() => failing.WaitAsync(HostileClient.Patience, cancel));
+        Assert.Equal("An action that fails on purpose.", failed.Message);
+        var (own, committed) = await after.WaitAsync(HostileClient.Patience, cancel);
+        Assert.Equal(["after", "before"], own);
+        Assert.Empty(committed);
+        Assert.Equal(["after", "before"], Fetch().Order(StringComparer.Ordinal));
+    }
+
+    /// <summary>
     /// A player's joining a made-up team brings its mates up to his coming once he is answered and before the writer takes another
     /// action: what they said before he came is kept by then, and his first look at the team's messages has little or nothing
     /// left to write.
@@ -154,6 +195,30 @@ public sealed class ReadsBesideTheWriterTests : IDisposable
         var (status, body) = client.Post("ranking/v1/r/fetch", new FetchRankingReq { BundleId = HostileClient.ApplicationId, RankingId = Ranking, UserGeo = "GB", Start = 0, End = 10 });
         Assert.Equal(200, status);
         return [.. FetchRankingResp.Parser.ParseFrom(body).UserInfos.Select(it => it.UserId)];
+    }
+
+    /// <summary>Enters a user on the test's leaderboard from within an action, as a commit would.</summary>
+    private static int Enter(ServerCall call, string user)
+    {
+        using var insert = call.Connection.CreateCommand();
+        insert.CommandText = $"""
+            INSERT INTO ranking_entries (ranking_id, user_id, geo, scores, extends_info, first_commit, sort_key)
+            VALUES ('{Ranking}', $user, 'GB', '1', '', (SELECT COALESCE(MAX(first_commit), 0) + 1 FROM ranking_entries), x'')
+            """;
+        insert.Parameters.AddWithValue("$user", user);
+        return insert.ExecuteNonQuery();
+    }
+
+    /// <summary>The users on the test's leaderboard as a connection sees them, in the order of their ids.</summary>
+    private static List<string> Entered(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = $"SELECT user_id FROM ranking_entries WHERE ranking_id = '{Ranking}' ORDER BY user_id";
+        using var reader = command.ExecuteReader();
+        List<string> users = [];
+        while (reader.Read())
+            users.Add(reader.GetString(0));
+        return users;
     }
 
     private static long Scalar(SqliteConnection connection, string sql)

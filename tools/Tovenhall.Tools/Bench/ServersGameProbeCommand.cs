@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Tovenhall.Desktop;
 using Tovenhall.Engine.Assets;
+using Tovenhall.Engine.Web;
 using Tovenhall.StandIns;
 using Tovenhall.StandIns.Servers;
 using Tovenhall.Tools.Gallery.Windows;
@@ -10,7 +11,8 @@ namespace Tovenhall.Tools.Bench;
 /// <summary>
 /// The local servers under the game's own load, in the game as it ships: a new save that arrives on the map, joins a team, reads
 /// its chat and opens the leaderboard. It prints one figure a line, a name and a value: the answers a second of the game's clock,
-/// the 99th percentile of an answer inside the servers, and the slowest answer with where its time went, in milliseconds.
+/// the 99th percentile of an answer inside the servers and of an exchange as the game met it, the slowest answer with where its time
+/// went inside the servers, and the exchange the game waited longest for with where its time went on both sides, in milliseconds.
 /// </summary>
 internal sealed class ServersGameProbeCommand : IToolCommand
 {
@@ -29,24 +31,53 @@ internal sealed class ServersGameProbeCommand : IToolCommand
 
     private static int Run(WindowHost host)
     {
-        var (played, seconds) = GameLoad(host, AssetStore.Locate());
-        var times = played.Select(it => it.Milliseconds).ToList();
+        var (played, asked, seconds) = GameLoad(host, AssetStore.Locate());
         var slowest = played.MaxBy(it => it.Milliseconds);
-        var figures = new (string, double)[]
+        var figures = new List<(string, double)>
         {
             ("serversGameRequestsPerSecond", played.Length / seconds),
-            ("serversGameP99Milliseconds", CommitStormProbeCommand.Percentile(times, 0.99)),
+            ("serversGameP99Milliseconds", CommitStormProbeCommand.Percentile([.. played.Select(it => it.Milliseconds)], 0.99)),
             ("serversGameSlowestMilliseconds", slowest.Milliseconds),
             ("serversGameSlowestWaitedMilliseconds", slowest.Waited),
             ("serversGameSlowestWorkedMilliseconds", slowest.Worked),
+            ("serversGameClientP99Milliseconds", CommitStormProbeCommand.Percentile([.. asked.Select(it => it.Milliseconds)], 0.99)),
         };
+
+        // The exchange the game waited longest for, and where its time went: queued in the game, on the way to and from the servers
+        // and in their reading, opening, sealing and sending, waiting for a turn or the writer inside them, and working.
+        var (exchange, inside) = Matched(asked, played).MaxBy(it => it.Exchange.Milliseconds);
+        figures.Add(("serversGameClientSlowestMilliseconds", exchange.Milliseconds));
+        figures.Add(("serversGameClientSlowestQueuedMilliseconds", exchange.Queued));
+        if (inside is { } served)
+        {
+            figures.Add(("serversGameClientSlowestOutsideMilliseconds", exchange.Milliseconds - served.Milliseconds));
+            figures.Add(("serversGameClientSlowestHandledMilliseconds", served.Milliseconds - served.Waited - served.Worked));
+            figures.Add(("serversGameClientSlowestWaitedMilliseconds", served.Waited));
+            figures.Add(("serversGameClientSlowestWorkedMilliseconds", served.Worked));
+            figures.Add(("serversGameClientSlowestWritten", served.Written ? 1 : 0));
+        }
+
         foreach (var (name, value) in figures)
             Console.Out.WriteLine(FormattableString.Invariant($"{name} {value}"));
         return 0;
     }
 
-    /// <summary>Where each answer's time went, and the seconds of the game's clock over which they were asked for.</summary>
-    private static (RequestTime[] Times, double Seconds) GameLoad(WindowHost host, AssetStore assets)
+    /// <summary>
+    /// Each exchange with the servers' time for it, if they kept it: on the game's simulated clock the exchanges go one after another,
+    /// so the nth exchange of a route is the nth answer of that route.
+    /// </summary>
+    private static IEnumerable<(ExchangeTime Exchange, RequestTime? Inside)> Matched(ExchangeTime[] asked, RequestTime[] played)
+    {
+        var byRoute = played.GroupBy(it => it.Route).ToDictionary(it => it.Key, it => new Queue<RequestTime>(it));
+        foreach (var exchange in asked)
+            yield return (exchange, byRoute.TryGetValue(exchange.Route, out var answers) && answers.TryDequeue(out var inside) ? inside : null);
+    }
+
+    /// <summary>
+    /// Where each answer's time went inside the servers, each exchange's time as the game met it, and the seconds of the game's clock
+    /// over which they were asked for.
+    /// </summary>
+    private static (RequestTime[] Times, ExchangeTime[] Asked, double Seconds) GameLoad(WindowHost host, AssetStore assets)
     {
         using var data = new TemporaryDataFolder("tovenhall-servers-");
         using var world = new World(BenchWorld.InWindow(assets, data.Path));
@@ -61,8 +92,9 @@ internal sealed class ServersGameProbeCommand : IToolCommand
         RankingPage.Open(game, RankingPage.Players(40), teams: false);
         driver.Run(BoardSeconds);
         var served = world.Require<LocalServers>().Served;
-        return served.Count <= ServedRequests.Window
-            ? (served.LatestSpent(), world.Clock.RealTime - start)
-            : throw new InvalidOperationException($"The game asked {served.Count} times, more than the servers keep the times of.");
+        var asked = world.Web.Times;
+        return served.Count <= ServedRequests.Window && asked.Count <= ExchangeTimes.Window
+            ? (served.LatestSpent(), asked.Latest(), world.Clock.RealTime - start)
+            : throw new InvalidOperationException($"The game asked {served.Count} times, more than the servers or the game keep the times of.");
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using Com.Corvane.Guild.P;
 using Microsoft.Data.Sqlite;
@@ -129,11 +130,24 @@ public sealed partial class GuildServer : ILocalServer
         RehearseEvents(call);
     }
 
+    /// <summary>
+    /// The made-up members' extension texts made so far, by their first day and what they hold: the text is zipped, which costs a
+    /// team's list of members more than reading it, and few members differ. Emptied once it holds <see cref="ExtensionsKept"/>.
+    /// </summary>
+    private static readonly ConcurrentDictionary<(long FirstDay, long GoldDays, long Cups, long LeagueDays), string> Extensions = new();
+
+    private const int ExtensionsKept = 4096;
+
     /// <summary>The extension text of a made-up member: a golden name and a league standing, some days after the first day.</summary>
     private static string MadeUpExtension(ServerSeed seed, long goldDays, long cups, long leagueDays)
     {
+        var key = (seed.FirstDay, goldDays, cups, leagueDays);
+        if (Extensions.TryGetValue(key, out var known))
+            return known;
+        if (Extensions.Count >= ExtensionsKept)
+            Extensions.Clear();
         var firstDayMs = seed.FirstDay * 1000;
-        return TradeUnionPlayerExtenInfo.DataToStr(new TradeUnionPlayerExtenInfo
+        return Extensions[key] = TradeUnionPlayerExtenInfo.DataToStr(new TradeUnionPlayerExtenInfo
         {
             goldNameTick = goldDays > 0 ? firstDayMs + (goldDays * 86_400_000L) : 0,
             leagueCupNum = (int)cups,

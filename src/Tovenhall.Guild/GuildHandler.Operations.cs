@@ -14,6 +14,8 @@ public sealed partial class GuildHandler
 {
     public const string NotInitialised = "Guild SDK init failed, please try to init again!";
     public const int MigrateSuccess = 8001;
+    public const string InvalidGuild = "guildName or joinModle is invalid!";
+    public const string InGuildAlready = "current user has join a guild!";
     public const int LevelTooLow = 305;
     public const int ClosedGuild = 306;
 
@@ -22,7 +24,7 @@ public sealed partial class GuildHandler
     {
         if (string.IsNullOrEmpty(guildName) || !IsMode(joinModle))
         {
-            Refuse(callBack, 104, "guildName or joinModle is invalid!");
+            Refuse(callBack, 104, InvalidGuild);
             return;
         }
 
@@ -34,7 +36,7 @@ public sealed partial class GuildHandler
 
         if (getMyGuild() is not null)
         {
-            Refuse(callBack, 304, "current user has join a guild!");
+            Refuse(callBack, 304, InGuildAlready);
             return;
         }
 
@@ -63,7 +65,7 @@ public sealed partial class GuildHandler
     {
         if (guildName.Length == 0 || !IsMode(joinModle))
         {
-            Refuse(callBack, 104, "guildName or joinModle is invalid!");
+            Refuse(callBack, 104, InvalidGuild);
             return;
         }
 

@@ -75,6 +75,9 @@ public sealed class EliminateStatisticsData(EliminateLevelSetupInfo levelSetupIn
 
     public bool IsLeagueRound { get; set; }
 
+    /// <summary>The win moved the player on, to a new level of the map or through a round of the league: the wins that the events count.</summary>
+    public bool IsCountedWin => IsUpgraded || IsLeagueRound;
+
     public int LeagueRoundNum { get; set; }
 
     public int DailyCollectActivityCount { get; set; }

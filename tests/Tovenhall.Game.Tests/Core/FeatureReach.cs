@@ -29,6 +29,26 @@ internal static partial class FeatureReach
         throw new DirectoryNotFoundException($"No checkout holds {here}.");
     }
 
+    /// <summary>
+    /// Holds the block of the architecture between the lines <paramref name="start"/> and <paramref name="end"/> to
+    /// <paramref name="block"/>, which begins and ends with them; with the variable <paramref name="writeSwitch"/> set to
+    /// <c>write</c>, writes it there instead.
+    /// </summary>
+    public static void HoldArchitecture(string start, string end, string block, string writeSwitch, string what)
+    {
+        var path = Path.Combine(GameFolder(), "..", "..", "docs", "architecture.md");
+        var text = File.ReadAllText(path);
+        var from = text.IndexOf(start, StringComparison.Ordinal);
+        var to = text.IndexOf(end, StringComparison.Ordinal);
+        Assert.True(from >= 0 && to > from, $"docs/architecture.md lacks the lines {start} and {end} around {what}.");
+
+        var written = text[from..(to + end.Length)];
+        if (written != block && Environment.GetEnvironmentVariable(writeSwitch) == "write")
+            File.WriteAllText(path, text[..from] + block + text[(to + end.Length)..]);
+        else
+            Assert.True(written == block, $"The {what} in docs/architecture.md is not as the code has it; run these tests with {writeSwitch}=write to write it:\n{block}");
+    }
+
     /// <summary>Every source file of the game's project, by its path under the project.</summary>
     public static Dictionary<string, string> Sources(string gameFolder) =>
         Directory.EnumerateFiles(gameFolder, "*.cs", SearchOption.AllDirectories)
@@ -43,7 +63,11 @@ internal static partial class FeatureReach
             : null;
 
     /// <summary>Every use, by file, of a feature that is not the file's own; the files outside the features are read too, under a null feature.</summary>
-    public static List<FeatureUse> Of(IReadOnlyDictionary<string, string> sources)
+    /// <param name="elsewhere">
+    /// The member names that the projects below the game declare: such a name, reached as a member, is a feature's only through a
+    /// handle of the shared class (<c>Game.OnGameWinned</c>, not the board's <c>manager.OnGameWinned</c>).
+    /// </param>
+    public static List<FeatureUse> Of(IReadOnlyDictionary<string, string> sources, IReadOnlySet<string>? elsewhere = null)
     {
         var code = sources.ToDictionary(source => source.Key, source => Code(source.Value));
         var types = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
@@ -93,8 +117,8 @@ internal static partial class FeatureReach
                 .. UsingDirective().Matches(text).Where(match => match.Groups[1].Success).Select(match => (match.Groups[1].Value, "using")),
                 .. Word().Matches(body).Select(match => match.Value).Distinct()
                     .SelectMany(word => (types.GetValueOrDefault(word) ?? []).Select(used => (used, word))),
-                .. MemberAccess().Matches(body).Select(match => match.Groups[1].Value).Distinct()
-                    .Where(added.ContainsKey).Select(member => (added[member].Feature, member)),
+                .. MemberAccess().Matches(body).Where(match => added.ContainsKey(match.Groups[1].Value) && (elsewhere?.Contains(match.Groups[1].Value) != true || ThroughSharedClass(body, match.Index)))
+                    .Select(match => match.Groups[1].Value).Distinct().Select(member => (added[member].Feature, member)),
 
                 // A part of a shared class calls what another feature's part adds to it without naming the class.
                 .. Word().Matches(body).Select(match => match.Value).Distinct()
@@ -106,7 +130,7 @@ internal static partial class FeatureReach
     }
 
     /// <summary>The code without its comments and without the contents of its texts and characters.</summary>
-    private static string Code(string source) => Literal().Replace(source, match => match.Value.StartsWith('/') ? Blank(match.Value) : "\"\"");
+    internal static string Code(string source) => Literal().Replace(source, match => match.Value.StartsWith('/') ? Blank(match.Value) : "\"\"");
 
     /// <summary>Keeps the line breaks of a comment, so that nothing after it moves to another line.</summary>
     private static string Blank(string comment) => new([.. comment.Where(character => character == '\n')]);
@@ -115,31 +139,31 @@ internal static partial class FeatureReach
     private static partial Regex Literal();
 
     [GeneratedRegex(@"^namespace\s+([\w.]+)\s*;", RegexOptions.Multiline)]
-    private static partial Regex Namespace();
+    internal static partial Regex Namespace();
 
     [GeneratedRegex(@"^using\s+(?:static\s+)?(?:\w+\s*=\s*)?(?:Tovenhall\.Game\.Features\.(\w+))?[\w.<>, ]*;[ \t]*\r?$", RegexOptions.Multiline)]
-    private static partial Regex UsingDirective();
+    internal static partial Regex UsingDirective();
 
     [GeneratedRegex(@"^(?:\[[^\n]*\]\s*)?(?:(?:public|internal|file|sealed|abstract|static|partial|readonly|ref)\s+)*(?:class|record\s+struct|record\s+class|record|struct|enum|interface)\s+(\w+)", RegexOptions.Multiline)]
-    private static partial Regex TypeDeclaration();
+    internal static partial Regex TypeDeclaration();
 
     [GeneratedRegex(@"^(?:(?:public|internal|sealed|static|abstract)\s+)*partial\s+class\s+(\w+)", RegexOptions.Multiline)]
-    private static partial Regex PartialClass();
+    internal static partial Regex PartialClass();
 
     [GeneratedRegex(@"^    (?:(?:public|internal|protected|private|static|readonly|override|virtual|abstract|sealed|async|new|required|partial|const|event|unsafe|extern)\s+)+[\w<>\[\]?,.() ]+?\s+(\w+)\s*(?:[({=;<]|=>|\r?$)", RegexOptions.Multiline)]
-    private static partial Regex MemberDeclaration();
+    internal static partial Regex MemberDeclaration();
 
     /// <summary>A window named by its member of the window names, which opens it through the bus without naming its feature.</summary>
     [GeneratedRegex(@"\bUIWindowNameType\.\w+")]
-    private static partial Regex WindowName();
+    internal static partial Regex WindowName();
 
     /// <summary>A use that a declaration declares, which is no use in itself.</summary>
     [GeneratedRegex(@"\.Uses<\w+>\(\)")]
     private static partial Regex Declared();
 
     [GeneratedRegex(@"\b[A-Za-z_]\w*\b")]
-    private static partial Regex Word();
+    internal static partial Regex Word();
 
     [GeneratedRegex(@"\.([A-Za-z_]\w*)\b")]
-    private static partial Regex MemberAccess();
+    internal static partial Regex MemberAccess();
 }

@@ -19,7 +19,7 @@ public sealed class FeatureReachTests
     private static readonly Lazy<Dictionary<string, string>> Sources = new(() => FeatureReach.Sources(FeatureReach.GameFolder()));
 
     /// <summary>The uses that the sources make of the features. Folders under Features that declare no feature hold sections of the save, which any feature reads.</summary>
-    private static readonly Lazy<List<FeatureUse>> Found = new(() => [.. FeatureReach.Of(Sources.Value).Where(use => Features.Contains(use.Used))]);
+    private static readonly Lazy<List<FeatureUse>> Found = new(() => [.. FeatureReach.Of(Sources.Value, FeatureReach.MembersBelow(FeatureReach.GameFolder())).Where(use => Features.Contains(use.Used))]);
 
     private static IEnumerable<(string Feature, string Used)> Declared => GameFeatures.Lists.Uses;
 
@@ -42,6 +42,8 @@ public sealed class FeatureReachTests
         { "namespace Tovenhall.Game.Core;\npublic sealed partial class GameStart\n{\n    private bool Racing => IsBetaRace;\n}\n", "IsBetaRace", "Beta" },
         { "namespace Tovenhall.Game.Windows;\npublic sealed partial class UIManager\n{\n    private void Go() => OpenBetaWindow();\n}\n", "OpenBetaWindow", "Beta" },
         { "namespace Tovenhall.Game.Features.Alpha;\nclass A { bool Racing(bool IsBetaRace) => IsBetaRace; }", "IsBetaRace", null },
+        { "namespace Tovenhall.Game.Features.Alpha;\nclass A { void Go(RankClient client) => client.FetchBeta(); }", "FetchBeta", null },
+        { "namespace Tovenhall.Game.Features.Alpha;\nclass A { void Go() => Game.FetchBeta(); }", "FetchBeta", "Beta" },
     };
 
     [Theory]
@@ -54,12 +56,13 @@ public sealed class FeatureReachTests
             ["Features/Beta/BetaService.cs"] = "namespace Tovenhall.Game.Features.Beta;\npublic sealed class BetaService\n{\n    public void Open() { }\n}\n",
             ["Features/Beta/BetaWindow.cs"] = "namespace Tovenhall.Game.Features.Beta;\npublic sealed class BetaWindow;\n",
             ["Features/Beta/Parts/BetaPart.cs"] = "namespace Tovenhall.Game.Features.Beta.Parts;\ninternal sealed class BetaPart;\n",
-            ["Features/Beta/GameStart.Beta.cs"] = "namespace Tovenhall.Game.Core;\npublic sealed partial class GameStart\n{\n    public bool IsBetaRace => true;\n\n    public void OpenBetaLevel(int level) { }\n}\n",
+            ["Features/Beta/GameStart.Beta.cs"] = "namespace Tovenhall.Game.Core;\npublic sealed partial class GameStart\n{\n    public bool IsBetaRace => true;\n\n    public void OpenBetaLevel(int level) { }\n\n    public void FetchBeta() { }\n}\n",
             ["Features/Beta/UIManager.Beta.cs"] = "namespace Tovenhall.Game.Windows;\npublic sealed partial class UIManager\n{\n    public void OpenBetaWindow() { }\n\n    public void Show() { }\n\n    private void OpenBetaLevel(string name) { }\n}\n",
             ["Windows/UIManager.cs"] = "namespace Tovenhall.Game.Windows;\npublic sealed partial class UIManager\n{\n    public void Show() { }\n}\n",
         };
 
-        var uses = FeatureReach.Of(sources).Where(use => use.Feature == "Alpha").ToList();
+        // A client below the game declares a member of the same name as one that Beta adds to the game.
+        var uses = FeatureReach.Of(sources, new HashSet<string> { "FetchBeta" }).Where(use => use.Feature == "Alpha").ToList();
 
         Assert.Equal(used is null ? [] : [("Alpha", used, "Features/Alpha/A.cs", name)], uses.Select(use => (use.Feature, use.Used, use.File, use.Name)));
     }
@@ -109,6 +112,46 @@ public sealed class FeatureReachTests
         Assert.Equal([("Frames/Races/RaceEntry.cs", "Beta", "BetaStrip"), ("Frames/Races/RaceEntry.cs", "Beta", "OpenBetaWindow")], reach);
     }
 
+    /// <summary>
+    /// The events: the features that stand a button on the main menu, a tab under the level's window or a flight after a level, or
+    /// that read their state again as the events do.
+    /// </summary>
+    private static readonly HashSet<string> Events =
+    [
+        .. GameFeatures.Lists.MenuEntries.Select(entry => entry.Feature), .. GameFeatures.Lists.LevelTabs.Select(tab => tab.Feature),
+        .. GameFeatures.Lists.CollectSources.Select(source => source.Feature), .. GameFeatures.Lists.ActivityRefreshes.Select(refresh => refresh.Feature),
+    ];
+
+    [Fact]
+    public void NoFrameNamesAnEvent()
+    {
+        var named = FeatureReach.EventNames(Sources.Value, Events)
+            .Select(name => $"{name.File} names {name.Name}, which spells the event {name.Event}: a frame names no event of its own; " +
+                "let the event supply what is its own, through its declaration or the class it derives from the frame")
+            .Order(StringComparer.Ordinal).ToList();
+
+        Assert.True(named.Count == 0, string.Join('\n', named));
+    }
+
+    [Fact]
+    public void AFrameThatSpellsAnEventsKeyIsFoundAndOneThatOnlyMentionsItIsNot()
+    {
+        var sources = new Dictionary<string, string>
+        {
+            ["Frames/Races/RaceRecord.cs"] = "namespace Tovenhall.Game.Frames.Races;\n/// <summary>Read by the BetaRace too.</summary>\n" +
+                "public sealed class BetaRaceSaveData\n{\n    private string alphabet = \"BetaRace\";\n\n" +
+                "    public bool Counts(Run run) => run.isBetaRaceRound || run.Kind == Kind.BETA_RACE || run.BetaRacer;\n}\n",
+            ["Features/BetaRace/BetaRaceService.cs"] = "namespace Tovenhall.Game.Features.BetaRace;\npublic sealed class BetaRaceService;\n",
+        };
+
+        var named = FeatureReach.EventNames(sources, ["BetaRace", "Alpha"]).Select(name => (name.File, name.Event, name.Name)).Order().ToList();
+
+        Assert.Equal(
+            [("Frames/Races/RaceRecord.cs", "BetaRace", "BETA_RACE"), ("Frames/Races/RaceRecord.cs", "BetaRace", "BetaRaceSaveData"),
+                ("Frames/Races/RaceRecord.cs", "BetaRace", "isBetaRaceRound")],
+            named);
+    }
+
     [Fact]
     public void EveryDeclaredUseIsMade()
     {
@@ -150,21 +193,7 @@ public sealed class FeatureReachTests
     }
 
     [Fact]
-    public void TheArchitectureShowsTheGraphAsItIs()
-    {
-        var path = Path.Combine(FeatureReach.GameFolder(), "..", "..", "docs", "architecture.md");
-        var text = File.ReadAllText(path);
-        var start = text.IndexOf(GraphStart, StringComparison.Ordinal);
-        var end = text.IndexOf(GraphEnd, StringComparison.Ordinal);
-        Assert.True(start >= 0 && end > start, $"docs/architecture.md lacks the lines {GraphStart} and {GraphEnd} around the feature graph.");
-
-        var written = text[start..(end + GraphEnd.Length)];
-        var graph = Graph();
-        if (written != graph && Environment.GetEnvironmentVariable(WriteSwitch) == "write")
-            File.WriteAllText(path, text[..start] + graph + text[(end + GraphEnd.Length)..]);
-        else
-            Assert.True(written == graph, $"The feature graph in docs/architecture.md is not the declared one; run these tests with {WriteSwitch}=write to write it:\n{graph}");
-    }
+    public void TheArchitectureShowsTheGraphAsItIs() => FeatureReach.HoldArchitecture(GraphStart, GraphEnd, Graph(), WriteSwitch, "feature graph");
 
     /// <summary>The section of the architecture that shows what each feature uses, what uses it, and the knots.</summary>
     private static string Graph()

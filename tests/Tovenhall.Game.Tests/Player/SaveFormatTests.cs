@@ -1,9 +1,7 @@
 using System.Reflection;
 using System.Text.Json;
-using Tovenhall.Game.Features.Inventory;
-using Tovenhall.Game.Features.Lives;
 using Tovenhall.Game.Features.Shop;
-using Tovenhall.Game.Frames.TeamEvents;
+using Tovenhall.Game.Features.TeamGift;
 using Tovenhall.Game.Player.Saving;
 
 namespace Tovenhall.Game.Tests.Player;

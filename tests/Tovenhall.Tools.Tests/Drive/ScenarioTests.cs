@@ -57,13 +57,9 @@ public sealed class ScenarioTests
         Assert.True(road is { Losses: > 0, Continues: > 0, LifeWaits: > 0, Restarts: > 0 }, road.ToString());
     }
 
-    /// <summary>
-    /// On seed 1 alone: on some other seeds a few of its checks still meet what the boards' chance decides, which the other scripts
-    /// prove on every seed: which of the win-streak ladders a run climbs and the boxes its streak passes, whether a loss broke the
-    /// space mission's run of wins, and what else the hour before a mate's card brings.
-    /// </summary>
-    [Fact]
-    public void TheMonthMeetsEveryFeatureOnItsOwnSchedule() => Play(Month, seed: 1, stopAtLevel: null, MonthStart);
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void TheMonthMeetsEveryFeatureOnItsOwnSchedule(int seed) => Play(Month, seed, stopAtLevel: null, MonthStart);
 
     /// <returns>The player's level at the end, and what the plays came to on the way.</returns>
     private static (int Level, Road Road) Play(string name, int seed, int? stopAtLevel, DateTimeOffset? start = null)

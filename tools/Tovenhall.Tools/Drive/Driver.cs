@@ -38,6 +38,9 @@ internal sealed class Driver : WorldDriver, IDisposable
     /// <summary>Writes a line of the script's output.</summary>
     public Action<string> Print { get; }
 
+    /// <summary>The texts that <c>keep</c> took from the game, by name, for later steps to fill in.</summary>
+    public Dictionary<string, string> Kept { get; } = [];
+
     /// <summary>The level at which the script ends, once the player has unlocked it; <c>play-to</c> plays no further.</summary>
     public int? StopAtLevel { get; init; }
 

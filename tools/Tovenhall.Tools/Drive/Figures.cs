@@ -6,18 +6,20 @@ namespace Tovenhall.Tools.Drive;
 /// <summary>
 /// Fills a step's text with what the game holds now: "{SUBJECT}" stands for what <c>expect SUBJECT</c> reads, and "{SUBJECT.N}"
 /// for the Nth of its figures, from 1. So a script checks what follows from a figure that the seed decides, as a label that reads
-/// "{collection.1}/{collection.2}" or a count that grows by "+{cup-win}".
+/// "{collection.1}/{collection.2}" or a count that grows by "+{cup-win}". A name that <c>keep</c> gave stands for what it read then.
 /// </summary>
 internal static partial class Figures
 {
     private static readonly IReadOnlyList<IExpectation> Expectations = Discovery.All<IExpectation>();
 
-    public static string Fill(World world, string text) => Placeholder().Replace(text, match =>
+    public static bool IsSubject(string name) => Expectations.Any(known => known.Subject == name);
+
+    public static string Fill(Driver driver, string text) => Placeholder().Replace(text, match =>
     {
         var subject = match.Groups["subject"].Value;
-        var expectation = Expectations.FirstOrDefault(known => known.Subject == subject)
+        var value = driver.Kept.TryGetValue(subject, out var kept) ? kept
+            : Expectations.FirstOrDefault(known => known.Subject == subject)?.Read(driver.World)
             ?? throw new DriveException($"'{{{subject}}}' names no subject of expect");
-        var value = expectation.Read(world);
         if (!match.Groups["field"].Success)
             return value;
         var fields = value.Split(',');

@@ -10,7 +10,8 @@ namespace Tovenhall.Game.Core.Wiring;
 public sealed record PopupPart(Type Processor, Func<FlowProcessor> Create);
 
 /// <summary>What the last levels earned a feature, committed and described for the main menu's animation.</summary>
-public sealed record CollectPart(MainMenuProcessorWindowType Type, Func<GameStart, MainMenuCollectAnimData?> Collect);
+/// <param name="Alone">The animation plays by itself before the others, which play together in a ripple.</param>
+public sealed record CollectPart(Func<GameStart, MainMenuCollectAnimData?> Collect, bool Alone);
 
 /// <summary>A feature's button on the main menu.</summary>
 public sealed record MenuEntryPart(Type Entry, Func<MainMenuEntry> Create);

@@ -39,7 +39,10 @@ public enum PopupPlace
     LevelFlowProcessor = 30,
 }
 
-/// <summary>The order in which the features commit what the last levels earned them, before the main menu plays it.</summary>
+/// <summary>
+/// The order in which the features commit what the last levels earned them, before the main menu plays it; a main menu entry, or
+/// the staged event, names the place whose animation lands on it.
+/// </summary>
 public enum CollectPlace
 {
     /// <summary>Plays alone, before the others.</summary>

@@ -9,7 +9,7 @@ public sealed partial class CalderaService
     /// <summary>Only a win that raised the level, or a league round, counts; winning level 66 while closed opens the event.</summary>
     public void GameWinCalculate(int level, EliminateStatisticsData winData)
     {
-        if (!(winData.IsUpgraded || winData.IsLeagueRound))
+        if (!winData.IsCountedWin)
             return;
         if (!IsOpenActivity)
             InitialActivity(level);

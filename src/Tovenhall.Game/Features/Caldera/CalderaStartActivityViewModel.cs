@@ -1,5 +1,4 @@
 using Tovenhall.Engine.Tweens;
-using Tovenhall.Game.Features.Rewards;
 using static Tovenhall.Game.Features.Caldera.CalderaService;
 
 namespace Tovenhall.Game.Features.Caldera;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Tovenhall.Engine.Tweens;
 using Tovenhall.Game.Features.Ads;
-using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Frames.TimedOffers;
 using static Tovenhall.Game.Features.Caldera.CalderaService;
 

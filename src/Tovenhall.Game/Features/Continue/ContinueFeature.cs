@@ -3,7 +3,6 @@ using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.Analytics;
 using Tovenhall.Game.Features.LevelRun;
 using Tovenhall.Game.Features.Pause;
-using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Features.Shop;
 
 namespace Tovenhall.Game.Features.Continue;
@@ -15,7 +14,6 @@ internal sealed class ContinueFeature : IFeature
         .Uses<AnalyticsFeature>()
         .Uses<LevelRunFeature>()
         .Uses<PauseFeature>()
-        .Uses<RewardsFeature>()
         .Uses<ShopFeature>()
         .Window<AddStepCountWindow>(skinned: true)
         .Window<NotStepWindow>(skinned: true)

@@ -3,7 +3,6 @@ using Tovenhall.Engine.Drawing;
 using Tovenhall.Engine.Tweens;
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Pause;
-using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Tables.Events;
 
 namespace Tovenhall.Game.Features.Continue;

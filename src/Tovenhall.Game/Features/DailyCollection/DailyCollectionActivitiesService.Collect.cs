@@ -11,7 +11,7 @@ public sealed partial class DailyCollectionActivitiesService
     /// <summary>Stores what a counted win earned, multiplied by the level's hardness and the streak, in place of any earlier amount.</summary>
     public void GameWinCalculate(int level, EliminateStatisticsData winData)
     {
-        if (!winData.IsUpgraded && !winData.IsLeagueRound)
+        if (!winData.IsCountedWin)
             return;
         if (!isOpenActivity)
             InitialSubTaskDatas();

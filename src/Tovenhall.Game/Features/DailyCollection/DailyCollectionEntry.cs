@@ -1,3 +1,4 @@
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Frames.MenuEntries;
 
@@ -20,7 +21,7 @@ public sealed class DailyCollectionEntry : MainMenuEntry, ICollectAnimTarget
 
     public CollectionActivityItemViewModel Model { get; } = new();
 
-    public override MainMenuProcessorWindowType? CollectType => MainMenuProcessorWindowType.DailyCollection;
+    public override CollectPlace? CollectType => CollectPlace.DailyCollectionActivitiesService;
 
     private CollectionActivityItemView View => (CollectionActivityItemView)Button;
 

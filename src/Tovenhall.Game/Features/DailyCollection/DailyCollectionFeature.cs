@@ -24,9 +24,10 @@ internal sealed class DailyCollectionFeature : IFeature
         .WinHook(WinHookPlace.DailyCollectionActivitiesService,
             (game, level, run) => game.DailyCollectionActivitiesService.GameWinCalculate(level, run))
         .CollectTarget(Target)
+        .KeptItem(KnapsackItemType.DoubleCollection, (game, minutes) => game.DailyCollectionActivitiesService.AddDoubleBufTime(minutes * (int)TimeSpan.SecondsPerMinute))
         .Popup(PopupPlace.DailyCollectFlowProcessor, () => new DailyCollectFlowProcessor())
-        .CollectSource(CollectPlace.DailyCollectionActivitiesService, MainMenuProcessorWindowType.DailyCollection,
-            game => game.DailyCollectionActivitiesService.GetCollectTargetAnimData())
+        .CollectSource(CollectPlace.DailyCollectionActivitiesService,
+            game => game.DailyCollectionActivitiesService.GetCollectTargetAnimData(), alone: true)
         .MenuEntry(MenuEntryPlace.DailyCollectionActivity, () => new DailyCollectionEntry())
         .MultiplierIcon(MultiplierPlace.DailyCollection, TargetIconWhileRunning)
         .LossBadge(PauseBadgePlace.Collection, ContinueBadgePlace.Collection, Collected)

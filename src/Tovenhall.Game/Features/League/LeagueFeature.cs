@@ -24,7 +24,7 @@ internal sealed class LeagueFeature : IFeature
         .Refresh(RefreshPlace.LeagueService, game => game.LeagueService.InitialActivitiesState())
         .Rounds(new RoundPart(game => game.LeagueService.IsRaceTime, game => game.LeagueService.GetLeagueCurrentRound(), RoundLevelType))
         .WinHook(WinHookPlace.LeagueService, (game, _, win) => game.LeagueService.GameCalculate(win))
-        .CollectSource(CollectPlace.LeagueService, MainMenuProcessorWindowType.League, game => game.LeagueService.GetCollectTargetAnimData())
+        .CollectSource(CollectPlace.LeagueService, game => game.LeagueService.GetCollectTargetAnimData())
         .Popup(PopupPlace.LeagueFlowProcessor, () => new LeagueFlowProcessor())
         .Window<LeagueWindow>()
         .Window<LeagueRewardWindow>(closers: ["continueBtn"])

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Frames.TimedOffers;
 using static Tovenhall.Game.Features.League.LeagueService;
@@ -17,6 +18,8 @@ public sealed class LeagueMenuStage : MainMenuStage
     private static GameStart Game => GameStart.Instance;
 
     private static LeagueService Service => Game.LeagueService;
+
+    public override CollectPlace? CollectType => CollectPlace.LeagueService;
 
     public override Box CreateBackdrop() => backdrop = New<MainMenuBackgroundEntry>();
 

@@ -78,7 +78,7 @@ public sealed partial class GameStart
             QTSTrackEventService.TrackEventCurrentDungeon(PlayerManager.GetPlayerLevel());
         }
 
-        if (Run.IsUpgraded || Run.IsLeagueRound)
+        if (Run.IsCountedWin)
             CountDailyCollection(stars);
         foreach (var hook in GameFeatures.Lists.WinHooks)
             hook.Part(this, Run.Level, Run);

@@ -1,3 +1,4 @@
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Frames.MenuEntries;
 using Tovenhall.Game.Frames.TimedOffers;
 
@@ -10,7 +11,7 @@ public sealed class LightRushEntry()
     /// <summary>The text of an event day on which the race has not started.</summary>
     public const int OpenTextId = 2907;
 
-    public override MainMenuProcessorWindowType? CollectType => MainMenuProcessorWindowType.LightRush;
+    public override CollectPlace? CollectType => CollectPlace.LightRushService;
 
     private static LightRushService Service => Game.LightRushService;
 

@@ -20,7 +20,7 @@ internal sealed class LightRushFeature : IFeature
         .Service(ServicePlace.LightRushService, game => new LightRushService(game.PlayerManager, game.PlayerHttpService))
         .WinHook(WinHookPlace.LightRushService, (game, _, run) => game.LightRushService.GameCalculate(run))
         .Popup(PopupPlace.LightRushFlowProcessor, () => new LightRushFlowProcessor())
-        .CollectSource(CollectPlace.LightRushService, MainMenuProcessorWindowType.LightRush,
+        .CollectSource(CollectPlace.LightRushService,
             game => game.LightRushService.GetCollectTargetAnimData())
         .MenuEntry(MenuEntryPlace.LightRush, () => new LightRushEntry())
         .LevelTab(LevelTabPlace.LightRush, level => new LightRushButtomWindow(level), panel => New<LightRushButtomView>().Showing(panel))

@@ -46,7 +46,7 @@ public sealed partial class LightRushService
             return;
         }
 
-        if (ActivityState != LightRushStateType.RaceTime || !(winData.IsUpgraded || winData.IsLeagueRound))
+        if (ActivityState != LightRushStateType.RaceTime || !winData.IsCountedWin)
             return;
 
         var score = winData.LightRushCollectNum

@@ -1,16 +1,17 @@
 using Tovenhall.Game.Core.Flow;
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Frames.MenuEntries;
 
 namespace Tovenhall.Game.Features.MainMenu;
 
-/// <summary>Shows what the last levels earned for the events: the daily collection alone, then all the others in a ripple.</summary>
+/// <summary>Shows what the last levels earned for the events: one that plays alone by itself, then all the others in a ripple.</summary>
 /// <param name="sources">Each commits a feature's pending progress and describes it, or gives null if there is none.</param>
 internal sealed class MainMenuActivityCollectProcessor(
-    params (MainMenuProcessorWindowType Type, Func<MainMenuCollectAnimData?> Collect)[] sources) : FlowProcessor
+    params (CollectPlace Place, bool Alone, Func<MainMenuCollectAnimData?> Collect)[] sources) : FlowProcessor
 {
     private const float Stagger = 0.3f;
 
-    private readonly List<(MainMenuProcessorWindowType Type, MainMenuCollectAnimData Data)> waiting = [];
+    private readonly List<(CollectPlace Place, bool Alone, MainMenuCollectAnimData Data)> waiting = [];
 
     public override bool IsAddWindowCount => false;
 
@@ -19,10 +20,10 @@ internal sealed class MainMenuActivityCollectProcessor(
     public override bool NeedToProcess()
     {
         waiting.Clear();
-        foreach (var (type, collect) in sources)
+        foreach (var (place, alone, collect) in sources)
         {
             if (collect() is { } data)
-                waiting.Add((type, data));
+                waiting.Add((place, alone, data));
         }
 
         return waiting.Count > 0;
@@ -36,17 +37,17 @@ internal sealed class MainMenuActivityCollectProcessor(
         if (waiting.Count == 0 || Game.UIManager.MainMenu is not { } menu)
             TrigeFlowProcessorFinishEvent();
         else
-            PlayTogether(menu, waiting[0].Type == MainMenuProcessorWindowType.DailyCollection ? 1 : waiting.Count);
+            PlayTogether(menu, waiting[0].Alone ? 1 : waiting.TakeWhile(source => !source.Alone).Count());
     }
 
     private void PlayTogether(MainMenuViewModel menu, int count)
     {
         var batch = waiting[..count];
         waiting.RemoveRange(0, count);
-        foreach (var (index, (type, data)) in batch.Index())
+        foreach (var (index, (place, _, data)) in batch.Index())
         {
             (data.DelayTime, data.OnCollectAnimFinish) = (index * Stagger, OnCollectAnimFinishListener);
-            menu.PlayActivityWinCollect(type, data);
+            menu.PlayActivityWinCollect(place, data);
         }
 
         void OnCollectAnimFinishListener()

@@ -1,6 +1,5 @@
 using Tovenhall.Game.Core.Flow;
-using Tovenhall.Game.Frames.MenuEntries;
-using static Tovenhall.Game.Frames.MenuEntries.MainMenuProcessorWindowType;
+using static Tovenhall.Game.Features.MainMenu.MainMenuProcessorWindowType;
 
 namespace Tovenhall.Game.Features.MainMenu;
 

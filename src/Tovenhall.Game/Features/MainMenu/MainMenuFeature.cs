@@ -26,6 +26,6 @@ internal sealed class MainMenuFeature : IFeature
         .Window<ExitWindow>(closers: ["noButton"])
         .Opener(nameof(UIManager.OpenMainMenuWindow), nameof(UIManager.OpenExitWindow));
 
-    private static (MainMenuProcessorWindowType, Func<MainMenuCollectAnimData?>) Source(Placed<CollectPlace, CollectPart> source) =>
-        (source.Part.Type, () => source.Part.Collect(GameStart.Instance));
+    private static (CollectPlace, bool, Func<MainMenuCollectAnimData?>) Source(Placed<CollectPlace, CollectPart> source) =>
+        (source.Place, source.Part.Alone, () => source.Part.Collect(GameStart.Instance));
 }

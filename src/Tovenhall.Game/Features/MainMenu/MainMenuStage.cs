@@ -1,3 +1,5 @@
+using Tovenhall.Game.Core.Wiring;
+
 namespace Tovenhall.Game.Features.MainMenu;
 
 /// <summary>
@@ -8,6 +10,9 @@ public class MainMenuStage
 {
     /// <summary>No event is staged.</summary>
     public static readonly Func<MainMenuStage> None = () => new MainMenuStage();
+
+    /// <summary>The place of the after-level animation that lands on the bottom bar's button of the event, if it has one.</summary>
+    public virtual CollectPlace? CollectType => null;
 
     /// <summary>The scene behind the page, built once for the window, below the map's heads.</summary>
     public virtual Box CreateBackdrop() => new();

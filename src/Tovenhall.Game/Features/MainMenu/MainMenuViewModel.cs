@@ -67,15 +67,15 @@ public sealed partial class MainMenuViewModel : WindowViewModel
 
     public void PlayIntoAnim() => Parts.MoveEntrys.ForEach(part => part.PlayIntoAnim());
 
-    /// <summary>Shows what a level has earned for a feature, and then calls the payload's callback.</summary>
-    public void PlayActivityWinCollect(MainMenuProcessorWindowType windowType, MainMenuCollectAnimData collectData)
+    /// <summary>
+    /// Shows what a level has earned for the feature at <paramref name="place"/>, on the staged event's button or the entry that
+    /// names the place, and then calls the payload's callback; at once where nothing names it.
+    /// </summary>
+    public void PlayActivityWinCollect(CollectPlace place, MainMenuCollectAnimData collectData)
     {
-        if (windowType == MainMenuProcessorWindowType.MissionPursuit)
-            EventManager.TriggerEvent(MatchEventConst.GameMissionPursuitTaskCompletedEvent);
-
-        if (windowType == MainMenuProcessorWindowType.League)
+        if (Stage.CollectType == place)
             Parts.BottomView.OnLeagueWinCollect(collectData.OnCollectAnimFinish);
-        else if (MainMenuCenterViewModel.CollectorOf(windowType) is { } collector)
+        else if (MainMenuCenterViewModel.CollectorOf(place) is { } collector)
             collector.PlayCollectTargetAnim(collectData);
         else
             collectData.OnCollectAnimFinish?.Invoke();

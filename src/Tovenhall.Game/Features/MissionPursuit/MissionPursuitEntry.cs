@@ -1,10 +1,14 @@
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Frames.MenuEntries;
 using Tovenhall.Game.Frames.TimedOffers;
 
 namespace Tovenhall.Game.Features.MissionPursuit;
 
-/// <summary>The mission's button: the week's time left, the current stage's number, and a badge while something can be claimed.</summary>
-public sealed class MissionPursuitEntry : MainMenuEntry
+/// <summary>
+/// The mission's button: the week's time left, the current stage's number, and a badge while something can be claimed. What the
+/// last levels completed lands on it as the news of the tasks done, which opens their window; nothing flies.
+/// </summary>
+public sealed class MissionPursuitEntry : MainMenuEntry, ICollectAnimTarget
 {
     /// <summary>The state icon that marks a reward to claim; those before it are the stages'.</summary>
     public const int RewardIconIndex = MissionPursuitArt.Stages;
@@ -18,6 +22,14 @@ public sealed class MissionPursuitEntry : MainMenuEntry
     }
 
     private static MissionPursuitService Service => Game.MissionPursuitService;
+
+    public override CollectPlace? CollectType => CollectPlace.MissionPursuitService;
+
+    public void PlayCollectTargetAnim(MainMenuCollectAnimData collectData)
+    {
+        EventManager.TriggerEvent(MatchEventConst.GameMissionPursuitTaskCompletedEvent);
+        collectData.OnCollectAnimFinish?.Invoke();
+    }
 
     protected internal override void OnClick() => Game.UIManager.OpenMissionPursuitWindow(null);
 

@@ -24,7 +24,7 @@ internal sealed class MissionPursuitFeature : IFeature
         .ActivityRefresh(ActivityRefreshPlace.MissionPursuitService, game => game.MissionPursuitService.RefreshData())
         .WinHook(WinHookPlace.MissionPursuitService, (game, level, win) => game.MissionPursuitService.GameWinCalculate(level, win))
         .Popup(PopupPlace.MissionPursuitProcessor, () => new MissionPursuitProcessor())
-        .CollectSource(CollectPlace.MissionPursuitService, MainMenuProcessorWindowType.MissionPursuit,
+        .CollectSource(CollectPlace.MissionPursuitService,
             game => game.MissionPursuitService.IsCanPlayTaskCompletedAnim() ? new MainMenuCollectAnimData() : null)
         .MenuEntry(MenuEntryPlace.MissionPursuit, () => new MissionPursuitEntry())
         .Window<MissionPursuitWindow>(closers: ["closeBtn"])

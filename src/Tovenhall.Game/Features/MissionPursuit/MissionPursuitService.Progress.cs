@@ -16,7 +16,7 @@ public sealed partial class MissionPursuitService
     /// <summary>A counted win may open the event (the level that reaches 101), and then counts super-hard levels and colour balls.</summary>
     public void GameWinCalculate(int level, EliminateStatisticsData winData)
     {
-        if (!(winData.IsUpgraded || winData.IsLeagueRound))
+        if (!winData.IsCountedWin)
             return;
         if (!IsOpenActivity)
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Frames.MenuEntries;
 using Tovenhall.Game.Frames.TimedOffers;
 
@@ -8,7 +9,7 @@ namespace Tovenhall.Game.Features.PirateTreasure;
 public sealed class PirateTreasureEntry() : MainMenuEntry(
     MainMenuServiceEntry.Create<MainMenuPirateTreasureEntry>("pirateTreasureEntry", MainMenuPirateTreasureEntry.Icon, Tone.Blue), MenuSide.Right), ICollectAnimTarget
 {
-    public override MainMenuProcessorWindowType? CollectType => MainMenuProcessorWindowType.PirateTreasure;
+    public override CollectPlace? CollectType => CollectPlace.PirateTreasureService;
 
     private MainMenuPirateTreasureEntry View => (MainMenuPirateTreasureEntry)Button;
 

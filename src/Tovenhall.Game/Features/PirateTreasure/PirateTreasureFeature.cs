@@ -29,7 +29,7 @@ internal sealed class PirateTreasureFeature : IFeature
             entry.Show(game.PirateTreasureService, game.PlayerManager);
             return entry.Visible;
         }))
-        .CollectSource(CollectPlace.PirateTreasureService, MainMenuProcessorWindowType.PirateTreasure,
+        .CollectSource(CollectPlace.PirateTreasureService,
             game => game.PirateTreasureService.GetCollectTargetAnimData())
         .MenuEntry(MenuEntryPlace.PirateTreasure, () => new PirateTreasureEntry())
         .Window<PirateTreasureWindow>(closers: ["closeBtn"])

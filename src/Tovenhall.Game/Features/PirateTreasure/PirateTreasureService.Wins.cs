@@ -15,7 +15,7 @@ public sealed partial class PirateTreasureService
                 return;
         }
 
-        if (IsExistUnReceiveExpire || IsUnlockTaskFinish || !(winData.IsUpgraded || winData.IsLeagueRound))
+        if (IsExistUnReceiveExpire || IsUnlockTaskFinish || !winData.IsCountedWin)
             return;
         playerManager.SetWinCollectNumInPirateTreasure(playerManager.GetWinCollectNumInPirateTreasure() + 1);
         playerManager.SetLastCollectTimeInPirateTreasure(Now);

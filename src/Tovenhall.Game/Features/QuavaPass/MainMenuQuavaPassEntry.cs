@@ -1,3 +1,4 @@
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Frames.MenuEntries;
 using Tovenhall.Game.Frames.TimedOffers;
 
@@ -12,7 +13,7 @@ public sealed class MainMenuQuavaPassEntry() : MainMenuEntry(
 {
     public const int ReadyTextId = 1219;
 
-    public override MainMenuProcessorWindowType? CollectType => MainMenuProcessorWindowType.QuavaPass;
+    public override CollectPlace? CollectType => CollectPlace.QuavaPassService;
 
     private QuavaPassEntryView View => (QuavaPassEntryView)Button;
 

@@ -32,7 +32,7 @@ internal sealed class QuavaPassFeature : IFeature
             offer => New<ShopQuavaPassItem>().Set(view => view.DataContext = (ShopQuavaPassOffer)offer)))
         .RestoredGood(new(KnapsackItemType.QuavaPassToken, game => QuavaPassSale.Restore() ? () => game.UIManager.OpenQuavaPassBuyRewardWindow(null) : null))
         .Popup(PopupPlace.QuavaPassFlowProcessor, () => new QuavaPassFlowProcessor())
-        .CollectSource(CollectPlace.QuavaPassService, MainMenuProcessorWindowType.QuavaPass,
+        .CollectSource(CollectPlace.QuavaPassService,
             game => game.QuavaPassService.GetCollectTargetAnimData())
         .MenuEntry(MenuEntryPlace.QuavaPass, () => new MainMenuQuavaPassEntry())
         .MultiplierIcon(MultiplierPlace.QuavaPass, game => game.QuavaPassService.IsOpenActivity ? MultiplierIcon : null)

@@ -15,7 +15,7 @@ public sealed partial class QuavaPassService
                 return;
         }
 
-        if (!(winData.IsUpgraded || winData.IsLeagueRound) || IsNeedGuide || IsExistUnReceiveExpire)
+        if (!winData.IsCountedWin || IsNeedGuide || IsExistUnReceiveExpire)
             return;
         var stars = MatchGameUtil.GetHardLevelCollectMultiple(winData.LevelSetupInfo.LevelType)
             * MatchGameUtil.GetCollectDoubleMultiple(Player.GetPlayerRushWinLevels());

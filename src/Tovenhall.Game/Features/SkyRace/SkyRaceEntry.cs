@@ -1,3 +1,4 @@
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Frames.MenuEntries;
 using Tovenhall.Game.Frames.WeekendRaces;
 
@@ -7,7 +8,7 @@ namespace Tovenhall.Game.Features.SkyRace;
 public sealed class SkyRaceEntry()
     : RaceEntry<SkyRaceService, SkyRaceItemInfo, SkyraceRewardInfo>(MainMenuServiceEntry.Create<MainMenuSkyRaceEntry>("skyRaceButton", SkyRaceArt.Icon, Tone.Blue))
 {
-    public override MainMenuProcessorWindowType? CollectType => MainMenuProcessorWindowType.SkyRace;
+    public override CollectPlace? CollectType => CollectPlace.SkyRaceService;
 
     protected override SkyRaceService Service => Game.SkyRaceService;
 

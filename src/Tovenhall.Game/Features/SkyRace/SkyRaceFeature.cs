@@ -21,7 +21,7 @@ internal sealed class SkyRaceFeature : IFeature
         .Service(ServicePlace.SkyRaceService, game => new SkyRaceService(game.PlayerManager, game.PlayerHttpService))
         .WinHook(WinHookPlace.SkyRaceService, (game, _, run) => game.SkyRaceService.GameCalculate(run))
         .Popup(PopupPlace.SkyRaceFlowProcessor, () => new SkyRaceFlowProcessor())
-        .CollectSource(CollectPlace.SkyRaceService, MainMenuProcessorWindowType.SkyRace, game => game.SkyRaceService.GetCollectTargetAnimData())
+        .CollectSource(CollectPlace.SkyRaceService, game => game.SkyRaceService.GetCollectTargetAnimData())
         .MenuEntry(MenuEntryPlace.SkyRace, () => new SkyRaceEntry())
         .LevelTab(LevelTabPlace.SkyRace, level => new SkyRaceButtomWindow(level), panel => New<RaceStripView>().Showing(panel))
         .Window<SkyRaceStartWindow>()

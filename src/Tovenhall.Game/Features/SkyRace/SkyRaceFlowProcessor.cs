@@ -16,8 +16,8 @@ public sealed class SkyRaceFlowProcessor : FlowProcessor
             return false;
         return Game.SkyRaceService.ActivityState switch
         {
-            SkyRaceStateType.ActivityTime => Game.WindowPopupCounter.GetPopupCountToday<SkyRaceStartWindow>() == 0,
-            SkyRaceStateType.RaceFinishUnReward or SkyRaceStateType.ActivityFinishUnReward => true,
+            RaceStateType.ActivityTime => Game.WindowPopupCounter.GetPopupCountToday<SkyRaceStartWindow>() == 0,
+            RaceStateType.RaceFinishUnReward or RaceStateType.ActivityFinishUnReward => true,
             _ => false,
         };
     }
@@ -26,10 +26,10 @@ public sealed class SkyRaceFlowProcessor : FlowProcessor
     {
         switch (Game.SkyRaceService.ActivityState)
         {
-            case SkyRaceStateType.RaceFinishUnReward or SkyRaceStateType.ActivityFinishUnReward:
+            case RaceStateType.RaceFinishUnReward or RaceStateType.ActivityFinishUnReward:
                 Game.UIManager.OpenSkyRaceWindow(TrigeFlowProcessorFinishEvent);
                 break;
-            case SkyRaceStateType.ActivityTime:
+            case RaceStateType.ActivityTime:
                 Game.UIManager.OpenSkyRaceStartWindow(false, TrigeFlowProcessorFinishEvent);
                 break;
             default:

@@ -27,8 +27,13 @@ public sealed class SkyRaceViewModel : RaceRoomViewModel<SkyRaceService, SkyRace
 
     protected override void SetRewardState(bool claimed) => Service.SetRewardState();
 
+    /// <summary>Once the window of rewards closes, the mission shows the tasks that the claim finished.</summary>
     protected override void ShowGranted(List<RewardInfo> rewards, int level, Action onWindowHide) =>
-        Game.UIManager.OpenRewardGetCommonWindow(rewards, level, RewardReason, onWindowHide, isGranted: true);
+        Game.UIManager.OpenRewardGetCommonWindow(rewards, level, RewardReason, () =>
+        {
+            onWindowHide();
+            EventManager.TriggerEvent(MatchEventConst.GameMissionPursuitTaskCompletedEvent);
+        }, isGranted: true);
 
     protected override bool WinsNothing(IReadOnlyList<SkyRaceItemInfo> list, string userId) =>
         !list.Any(entry => entry.Rank < RewardedPlaces && entry.UserId == userId);

@@ -1,3 +1,4 @@
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Frames.MenuEntries;
 using Tovenhall.Game.Frames.WeekendRaces;
 
@@ -8,7 +9,7 @@ public sealed class SpaceMissionEntry()
     : RaceEntry<SpaceMissionService, SpaceMissionItemInfo, SpaceMissionRewardInfo>(
         MainMenuServiceEntry.Create<MainMenuSpaceMissionEntry>("spaceMissionButton", SpaceMissionArt.Icon, Tone.Purple))
 {
-    public override MainMenuProcessorWindowType? CollectType => MainMenuProcessorWindowType.SpaceMission;
+    public override CollectPlace? CollectType => CollectPlace.SpaceMissionService;
 
     protected override SpaceMissionService Service => Game.SpaceMissionService;
 

@@ -28,7 +28,7 @@ internal sealed class SpaceMissionFeature : IFeature
         .LossHook(LossHookPlace.SpaceMissionService, (game, _) => game.SpaceMissionService.GameFailCalculate())
         .KilledRunHook(KilledRunPlace.SpaceMissionService, (game, _) => game.SpaceMissionService.GameKilledInLevel())
         .Popup(PopupPlace.SpaceMissionFlowProcessor, () => new SpaceMissionFlowProcessor())
-        .CollectSource(CollectPlace.SpaceMissionService, MainMenuProcessorWindowType.SpaceMission,
+        .CollectSource(CollectPlace.SpaceMissionService,
             game => game.SpaceMissionService.GetCollectTargetAnimData())
         .MenuEntry(MenuEntryPlace.SpaceMission, () => new SpaceMissionEntry())
         .LevelTab(LevelTabPlace.SpaceMission, level => new SpaceMissionButtomWindow(level), panel => New<RaceStripView>().Showing(panel))

@@ -1,6 +1,6 @@
 namespace Tovenhall.Game.Features.SpaceMission;
 
-/// <summary>Where the player stands in the space mission; the values are those of the sky race's states.</summary>
+/// <summary>Where the player stands in the space mission; the values are those of the weekend races' states.</summary>
 public enum SpaceMissionStateType
 {
     Unable = -1,

@@ -30,8 +30,13 @@ public sealed class SpaceMissionViewModel : RaceRoomViewModel<SpaceMissionServic
     /// <summary>Only the leader's claim moves the player on a stage.</summary>
     protected override void SetRewardState(bool claimed) => Service.SetRewardState(claimed);
 
+    /// <summary>Once the window of rewards closes, the mission shows the tasks that the claim finished.</summary>
     protected override void ShowGranted(List<RewardInfo> rewards, int level, Action onWindowHide) =>
-        Game.UIManager.OpenRewardGetCommonWindow(rewards, level, RewardReason, onWindowHide, isGranted: true);
+        Game.UIManager.OpenRewardGetCommonWindow(rewards, level, RewardReason, () =>
+        {
+            onWindowHide();
+            EventManager.TriggerEvent(MatchEventConst.GameMissionPursuitTaskCompletedEvent);
+        }, isGranted: true);
 
     protected override bool WinsNothing(IReadOnlyList<SpaceMissionItemInfo> list, string userId) => Service.mySelfRankNo != 0;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tovenhall.Engine.Tweens;
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Frames.MenuEntries;
 using Tovenhall.Game.Frames.TimedOffers;
 
@@ -9,7 +10,7 @@ namespace Tovenhall.Game.Features.StarRank;
 public sealed class StarRankEntry()
     : MainMenuEntry(MainMenuServiceEntry.Create<MainMenuStarRankEntry>("starRankButton", StarRankArt.Icon, Tone.Blue), MenuSide.Right)
 {
-    public override MainMenuProcessorWindowType? CollectType => MainMenuProcessorWindowType.StarRank;
+    public override CollectPlace? CollectType => CollectPlace.StarRankService;
 
     private static StarRankService Service => Game.StarRankService;
 

@@ -29,7 +29,7 @@ internal sealed class StarRankFeature : IFeature
         .LossHook(LossHookPlace.StarRankService, (game, _) => game.StarRankService.GameLoseCalculate())
         .KilledRunHook(KilledRunPlace.StarRankAppStart, (game, _) => game.StarRankService.GameAppStartCalculate())
         .KilledRunHook(KilledRunPlace.StarRankLose, (game, _) => game.StarRankService.GameLoseCalculate())
-        .CollectSource(CollectPlace.StarRankService, MainMenuProcessorWindowType.StarRank,
+        .CollectSource(CollectPlace.StarRankService,
             game => game.StarRankService.GetCollectTargetAnimData())
         .Popup(PopupPlace.StarRankFlowProcessor, () => new StarRankFlowProcessor())
         .MenuEntry(MenuEntryPlace.StarRank, () => new StarRankEntry())

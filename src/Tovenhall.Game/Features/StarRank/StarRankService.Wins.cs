@@ -28,7 +28,7 @@ public sealed partial class StarRankService
     {
         if (!IsClockSet)
             return;
-        var counts = statistics.IsUpgraded || statistics.IsLeagueRound;
+        var counts = statistics.IsCountedWin;
         if (IsOpenActivity && isCanJoinStarRank && !(activityState == StarRankStateType.ActivityFinishUnReward && IsReward))
         {
             if (!counts || activityState != StarRankStateType.ActivityCollect)

@@ -1,3 +1,4 @@
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Frames.MenuEntries;
 
 namespace Tovenhall.Game.Features.SuperLollipop;
@@ -6,7 +7,7 @@ namespace Tovenhall.Game.Features.SuperLollipop;
 public sealed class SuperLollipopEntry() : MainMenuEntry(
     QuietButton(), MenuSide.Right), ICollectAnimTarget
 {
-    public override MainMenuProcessorWindowType? CollectType => MainMenuProcessorWindowType.SuperLollipop;
+    public override CollectPlace? CollectType => CollectPlace.SuperLollipopService;
 
     private MainMenuSuperLollipopEntry View => (MainMenuSuperLollipopEntry)Button;
 

@@ -22,7 +22,7 @@ internal sealed class SuperLollipopFeature : IFeature
         .LossHook(LossHookPlace.SuperLollipopService, (game, _) => game.SuperLollipopService.GameFailCalculate())
         .KilledRunHook(KilledRunPlace.SuperLollipopService, (game, _) => game.SuperLollipopService.GameFailCalculate())
         .Popup(PopupPlace.SuperLollipopFlowProcessor, () => new SuperLollipopFlowProcessor())
-        .CollectSource(CollectPlace.SuperLollipopService, MainMenuProcessorWindowType.SuperLollipop,
+        .CollectSource(CollectPlace.SuperLollipopService,
             game => game.SuperLollipopService.GetCollectTargetAnimData())
         .MenuEntry(MenuEntryPlace.SuperLollipop, () => new SuperLollipopEntry())
         .SuperExchange(game => game.SuperLollipopService.IsBoosterOn)

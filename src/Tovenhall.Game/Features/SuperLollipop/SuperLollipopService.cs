@@ -76,7 +76,7 @@ public sealed class SuperLollipopService
             return;
         }
 
-        if (!(data.IsUpgraded || data.IsLeagueRound) || Progress >= MatchGameConst.SupperLollipopProgress || Enable)
+        if (!data.IsCountedWin || Progress >= MatchGameConst.SupperLollipopProgress || Enable)
             return;
         Progress++;
         playerManager.SetSuperLollipopProgress(Progress);

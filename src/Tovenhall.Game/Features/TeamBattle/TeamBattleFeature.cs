@@ -21,7 +21,7 @@ internal sealed class TeamBattleFeature : IFeature
         .Service(ServicePlace.TeamBattleService, _ => new TeamBattleService())
         .Refresh(RefreshPlace.TeamBattleService, game => game.TeamBattleService.RefreshData())
         .WinHook(WinHookPlace.TeamBattleService, (game, _, win) => game.TeamBattleService.GameWinCalculate(win))
-        .CollectSource(CollectPlace.TeamBattleService, MainMenuProcessorWindowType.TeamBattle, game => game.TeamBattleService.GetCollectTargetAnimData())
+        .CollectSource(CollectPlace.TeamBattleService, game => game.TeamBattleService.GetCollectTargetAnimData())
         .Popup(PopupPlace.TeamBattleFlowProcessor, () => new TeamBattleFlowProcessor())
         .MenuEntry(MenuEntryPlace.TeamBattle, () => new TeamBattleMenuEntry())
         .MultiplierIcon(MultiplierPlace.TeamBattle, game => IsCollecting(game.TeamBattleService) ? TeamBattleArt.Icon : null)

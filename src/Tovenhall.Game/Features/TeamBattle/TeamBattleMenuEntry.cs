@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Frames.MenuEntries;
 using Tovenhall.Game.Frames.TimedOffers;
 
@@ -8,7 +9,7 @@ namespace Tovenhall.Game.Features.TeamBattle;
 public sealed class TeamBattleMenuEntry()
     : MainMenuEntry(MainMenuServiceEntry.Create<MainMenuTeamBattleEntry>("teamBattleButton", TeamBattleArt.Icon, Tone.Red), MenuSide.Right)
 {
-    public override MainMenuProcessorWindowType? CollectType => MainMenuProcessorWindowType.TeamBattle;
+    public override CollectPlace? CollectType => CollectPlace.TeamBattleService;
 
     private static TeamBattleService Service => Game.TeamBattleService;
 

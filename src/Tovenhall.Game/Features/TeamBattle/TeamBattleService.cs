@@ -20,7 +20,7 @@ public sealed partial class TeamBattleService : TeamActivityService<TeamBattleSe
     public static readonly IReadOnlyList<int> TeamRewardCoins = [6000, 3000, 2000, 1500, 1000];
 
     public TeamBattleService()
-        : base(KEY_RANK, TeamBattleContribute, TeamBattleStartLevel, TeamBattleActivityTimes, TeamActivitySave.Battle) => InitialActivity(0);
+        : base(KEY_RANK, TeamBattleContribute, TeamBattleStartLevel, TeamBattleActivityTimes, player => new TeamBattleSave(player)) => InitialActivity(0);
 
     /// <summary>One team of the room.</summary>
     public sealed class TeamInfo

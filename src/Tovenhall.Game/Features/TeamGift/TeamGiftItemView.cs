@@ -1,5 +1,4 @@
 using System.Collections;
-using Tovenhall.Game.Features.Rewards;
 using static Tovenhall.Game.Features.TeamGift.TeamGiftService;
 
 namespace Tovenhall.Game.Features.TeamGift;

@@ -23,7 +23,7 @@ internal sealed class TeamTreasureFeature : IFeature
         .Service(ServicePlace.TeamTreasureService, _ => new TeamTreasureService())
         .Refresh(RefreshPlace.TeamTreasureService, game => game.TeamTreasureService.RefreshData())
         .WinHook(WinHookPlace.TeamTreasureService, (game, _, win) => game.TeamTreasureService.GameWinCalculate(win))
-        .CollectSource(CollectPlace.TeamTreasureService, MainMenuProcessorWindowType.TeamTreasure, game => game.TeamTreasureService.GetCollectTargetAnimData())
+        .CollectSource(CollectPlace.TeamTreasureService, game => game.TeamTreasureService.GetCollectTargetAnimData())
         .Popup(PopupPlace.TeamTreasureFlowProcessor, () => new TeamTreasureFlowProcessor())
         .MenuEntry(MenuEntryPlace.TeamTreasure, () => new TeamTreasureMenuEntry())
         .MultiplierIcon(MultiplierPlace.TeamTreasure, game => game.TeamTreasureService.IsCollecting ? TeamTreasureArt.Icon : null)

@@ -1,3 +1,4 @@
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Frames.MenuEntries;
 using Tovenhall.Game.Frames.TimedOffers;
 
@@ -10,7 +11,7 @@ namespace Tovenhall.Game.Features.TeamTreasure;
 public sealed class TeamTreasureMenuEntry()
     : MainMenuEntry(MainMenuServiceEntry.Create<MainMenuTeamTreasureEntry>("teamTreasureButton", TeamTreasureArt.Icon, Tone.Teal), MenuSide.Left)
 {
-    public override MainMenuProcessorWindowType? CollectType => MainMenuProcessorWindowType.TeamTreasure;
+    public override CollectPlace? CollectType => CollectPlace.TeamTreasureService;
 
     private static TeamTreasureService Service => Game.TeamTreasureService;
 

@@ -28,7 +28,7 @@ public sealed partial class TeamTreasureService : TeamActivityService<TeamTreasu
     private TeamTreasureMemberInfo? myMemberInfo;
 
     public TeamTreasureService()
-        : base(KEY_RANK, TeamTreasureContribute, TeamTreasureStartLevel, TeamTreasureActivityTimes, TeamActivitySave.Treasure) => InitialActivity(0);
+        : base(KEY_RANK, TeamTreasureContribute, TeamTreasureStartLevel, TeamTreasureActivityTimes, player => new TeamTreasureSave(player)) => InitialActivity(0);
 
     /// <summary>This week's room, "" when none.</summary>
     public string treasureId => roomId;

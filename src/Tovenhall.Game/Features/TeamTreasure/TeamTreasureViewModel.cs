@@ -1,5 +1,4 @@
 using Tovenhall.Game.Features.Ads;
-using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Frames.TimedOffers;
 
 namespace Tovenhall.Game.Features.TeamTreasure;

@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Com.Corvane.Guild.P;
 using Tovenhall.Game.Features.CollectCards;
-using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Guild.Messages;
 
 namespace Tovenhall.Game.Features.Teams;

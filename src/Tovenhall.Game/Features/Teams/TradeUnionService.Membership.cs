@@ -249,9 +249,10 @@ public sealed partial class TradeUnionService
                 {
                     Log.Info("创建公会失败, code: " + code + ", msg: " + message);
 
-                    // A server that refused made no team. One that was not heard from, that failed, or whose yes could not be read,
-                    // may have made it, which the team's next load tells.
-                    if (IsRefusal(code))
+                    // A server that refused made no team, nor did a making that the handler's own checks stopped before any
+                    // request went out. One that was not heard from, that failed, or whose yes could not be read, may have made it,
+                    // which the team's next load tells.
+                    if (IsRefusal(code) || IsUnsentCreation(code, message))
                         SettleCreation(isMade: false);
                     callback?.Invoke(Reached(code), false);
                     return;

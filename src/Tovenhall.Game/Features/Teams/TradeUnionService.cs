@@ -184,4 +184,12 @@ public sealed partial class TradeUnionService : ICardHelpTeam
     /// refusal: a gateway answers one for a server that was too slow for it, and a server may fail after it has acted.
     /// </summary>
     private static bool IsRefusal(int code) => code is RequestHelperEngine.NoHost or (>= 400 and < 500);
+
+    /// <summary>
+    /// Whether the handler's own checks refused a team's making, which they do before any request: a name or join mode it cannot
+    /// send, no signed-in player, or a team that it holds already. The text tells its 104 from the one of a server's answer that
+    /// could not be read.
+    /// </summary>
+    private static bool IsUnsentCreation(int code, string message) =>
+        (code, message) is (104, GuildHandler.InvalidGuild) or (204, GuildHandler.PleaseLogin) or (304, GuildHandler.InGuildAlready);
 }

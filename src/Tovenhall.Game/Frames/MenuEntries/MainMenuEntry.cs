@@ -1,3 +1,5 @@
+using Tovenhall.Game.Core.Wiring;
+
 namespace Tovenhall.Game.Frames.MenuEntries;
 
 /// <summary>The rules of one feature's button on the main menu: when it shows, what it says and what it opens.</summary>
@@ -9,8 +11,8 @@ public abstract class MainMenuEntry(MainMenuServiceEntry button, MenuSide side)
 
     public MenuSide Side => side;
 
-    /// <summary>The after-level animation that lands on this button, if it has one.</summary>
-    public virtual MainMenuProcessorWindowType? CollectType => null;
+    /// <summary>The place of the after-level animation that lands on this button, if it has one.</summary>
+    public virtual CollectPlace? CollectType => null;
 
     protected static GameStart Game => GameStart.Instance;
 

@@ -90,7 +90,7 @@ public abstract partial class TeamActivityService<TSelf>
 
     /// <summary>Points for a counted win: the level's kind times the win streak's multiple; 0 for a win that does not count.</summary>
     public int PointsOf(EliminateStatisticsData statistics) =>
-        statistics.IsUpgraded || statistics.IsLeagueRound
+        statistics.IsCountedWin
             ? MatchGameUtil.GetHardLevelCollectMultiple(statistics.LevelSetupInfo.LevelType) * StreakMultiple
             : 0;
 

@@ -38,7 +38,7 @@ public abstract class TimedOffer
     /// </summary>
     protected void LookAgainAfterWin(EliminateStatisticsData winData, Action lookAgain)
     {
-        if (IsOpenActivity || !(winData.IsUpgraded || winData.IsLeagueRound))
+        if (IsOpenActivity || !winData.IsCountedWin)
             return;
         lookAgain();
         if (IsOpenActivity)

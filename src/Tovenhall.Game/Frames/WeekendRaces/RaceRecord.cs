@@ -7,8 +7,7 @@ namespace Tovenhall.Game.Frames.WeekendRaces;
 /// A member's record in a weekend race room, as the member uploads it: name, avatar, wins (or the streak in the space mission), the
 /// server's ticks at the upload and the end of the golden name. Its text is the five values, in a fixed order, zipped.
 /// </summary>
-public abstract class RaceRecord<TSelf>
-    where TSelf : RaceRecord<TSelf>, new()
+public sealed class RaceRecord
 {
     private const string Key = "datas";
 
@@ -36,9 +35,9 @@ public abstract class RaceRecord<TSelf>
     }
 
     /// <summary>Reads a record; a text that breaks off keeps the values read before the break, and an empty one is the empty record.</summary>
-    public static TSelf StrToData(string? text)
+    public static RaceRecord StrToData(string? text)
     {
-        var record = new TSelf();
+        var record = new RaceRecord();
         if (string.IsNullOrEmpty(text))
             return record;
         try
@@ -78,9 +77,3 @@ public abstract class RaceRecord<TSelf>
         return record;
     }
 }
-
-/// <summary>The record that both weekend races upload as a member's.</summary>
-public sealed class SpaceMissionSaveData : RaceRecord<SpaceMissionSaveData>;
-
-/// <summary>The sky race's own form of the record, the same five values in the same text.</summary>
-public sealed class SkyRaceSaveData : RaceRecord<SkyRaceSaveData>;

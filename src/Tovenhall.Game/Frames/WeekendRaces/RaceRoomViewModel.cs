@@ -84,14 +84,13 @@ public abstract partial class RaceRoomViewModel<TService, TRow, TReward, TItem> 
         foreach (var reward in rewards)
             Game.GetReward(reward, level, RewardReason);
         SetRewardState(true);
-        ShowGranted(rewards, level, () =>
-        {
-            FollowUp();
-            EventManager.TriggerEvent(MatchEventConst.GameMissionPursuitTaskCompletedEvent);
-        });
+        ShowGranted(rewards, level, FollowUp);
     }
 
-    /// <summary>Shows the rewards of the player's place, granted already, in the window of rewards; what follows waits for it to close.</summary>
+    /// <summary>
+    /// Shows the rewards of the player's place, granted already, in the window of rewards; what follows waits for it to close, and
+    /// the race tells then what else the claim finished.
+    /// </summary>
     protected abstract void ShowGranted(List<RewardInfo> rewards, int level, Action onWindowHide);
 
     /// <summary>Settles the finished room, <paramref name="claimed"/> when its reward was granted.</summary>

@@ -47,19 +47,19 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
     /// <summary>Raised after each read of a room that had members.</summary>
     public event Action<TSelf>? ActivityRankDataChange;
 
-    public bool IsOpenActivity => State != SkyRaceStateType.Unable;
+    public bool IsOpenActivity => State != RaceStateType.Unable;
 
     /// <summary>Whether the room's race is over and waits to be settled.</summary>
-    public bool IsFinishedUnrewarded => State is SkyRaceStateType.RaceFinishUnReward or SkyRaceStateType.ActivityFinishUnReward;
+    public bool IsFinishedUnrewarded => State is RaceStateType.RaceFinishUnReward or RaceStateType.ActivityFinishUnReward;
 
     /// <summary>Whether the race is on for the player: joining is open, or the player has a room.</summary>
-    public bool IsOnForPlayer => State >= SkyRaceStateType.ActivityTime;
+    public bool IsOnForPlayer => State >= RaceStateType.ActivityTime;
 
     /// <summary>Whether the player has a room of this weekend, racing or finished.</summary>
-    public bool HasRoom => State >= SkyRaceStateType.RaceTime;
+    public bool HasRoom => State >= RaceStateType.RaceTime;
 
     /// <summary>Whether the player may join a room now.</summary>
-    public bool IsJoinable => State == SkyRaceStateType.ActivityTime;
+    public bool IsJoinable => State == RaceStateType.ActivityTime;
 
     /// <summary>The count that finishes a member's race in the player's room.</summary>
     public abstract int Goal { get; }
@@ -98,7 +98,7 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
 
     protected PlayerManager PlayerManager { get; }
 
-    protected SkyRaceStateType State { get; private set; } = SkyRaceStateType.NoActivityTime;
+    protected RaceStateType State { get; private set; } = RaceStateType.NoActivityTime;
 
     /// <summary>The activity's id on the ranking server, read at each request.</summary>
     protected abstract string RankKey { get; }
@@ -146,7 +146,7 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
     {
         if (PlayerManager.GetPlayerLevel() < rules.OpenLevel || !isInitTime || ServerNow.Ticks == 0 || !IsCanHttpRequest())
         {
-            ChangeActivityState(SkyRaceStateType.Unable);
+            ChangeActivityState(RaceStateType.Unable);
             return;
         }
 
@@ -162,21 +162,21 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
         if (StartTime <= ServerNow && ServerNow < EndTime)
         {
             if (RankId.Length == 0)
-                ChangeActivityState(ServerNow < JoinEndTime ? SkyRaceStateType.ActivityTime : SkyRaceStateType.NoActivityTime);
+                ChangeActivityState(ServerNow < JoinEndTime ? RaceStateType.ActivityTime : RaceStateType.NoActivityTime);
             else if (Result == 2 && !IsReward)
-                ChangeActivityState(SkyRaceStateType.RaceFinishUnReward);
+                ChangeActivityState(RaceStateType.RaceFinishUnReward);
             else if (Result == 2)
-                ChangeActivityState(JoinIsOpen() ? SkyRaceStateType.ActivityTime : SkyRaceStateType.NoActivityTime);
+                ChangeActivityState(JoinIsOpen() ? RaceStateType.ActivityTime : RaceStateType.NoActivityTime);
             else
-                ChangeActivityState(SkyRaceStateType.RaceTime);
+                ChangeActivityState(RaceStateType.RaceTime);
         }
         else if (RankId.Length > 0 && !IsReward && Result == 2)
         {
-            ChangeActivityState(SkyRaceStateType.ActivityFinishUnReward);
+            ChangeActivityState(RaceStateType.ActivityFinishUnReward);
         }
         else
         {
-            ChangeActivityState(SkyRaceStateType.NoActivityTime);
+            ChangeActivityState(RaceStateType.NoActivityTime);
             ClearRankInfo();
         }
     }
@@ -190,15 +190,15 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
             return;
         }
 
-        if (State == SkyRaceStateType.RaceTime)
+        if (State == RaceStateType.RaceTime)
         {
-            if (!winData.IsUpgraded && !winData.IsLeagueRound)
+            if (!winData.IsCountedWin)
                 return;
             StoredCount = CountAfterWin(StoredCount);
             isHasUnReceiveTarget = true;
             SaveLvNum(RefreshDateState);
         }
-        else if (State == SkyRaceStateType.Unable)
+        else if (State == RaceStateType.Unable)
         {
             InitialActivitiesState();
         }
@@ -269,7 +269,7 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
 
     /// <summary>The time left of the weekend while the race is on for the player, else the word for its end.</summary>
     public string CountdownText() =>
-        ActivityCountdown is not null && State is SkyRaceStateType.ActivityTime or SkyRaceStateType.RaceTime or SkyRaceStateType.RaceFinishUnReward
+        ActivityCountdown is not null && State is RaceStateType.ActivityTime or RaceStateType.RaceTime or RaceStateType.RaceFinishUnReward
             ? MatchGameUtil.TimeSpanToCountdownStr(ActivityCountdown.RemainTimeSpan)
             : ViewModuleExtension.GetLocalText(TimedOffer.EndedTextId);
 
@@ -279,7 +279,7 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
     /// <summary>Sets the stored count back to 0 and uploads it, while racing.</summary>
     protected void ResetStreak()
     {
-        if (ServerNow.Ticks == 0 || State != SkyRaceStateType.RaceTime)
+        if (ServerNow.Ticks == 0 || State != RaceStateType.RaceTime)
             return;
         StoredCount = 0;
         SaveLvNum(RefreshDateState);
@@ -292,7 +292,7 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
     /// </summary>
     protected void ResetStreakWhenRacing()
     {
-        if (State == SkyRaceStateType.RaceTime)
+        if (State == RaceStateType.RaceTime)
         {
             ResetStreak();
             return;
@@ -348,13 +348,13 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
         save.SetRewardState(isReward);
     }
 
-    protected void ChangeActivityState(SkyRaceStateType state)
+    protected void ChangeActivityState(RaceStateType state)
     {
         if (State == state)
             return;
         State = state;
         ActivityStateChanged?.Invoke((TSelf)this);
-        if (state == SkyRaceStateType.RaceTime && uploadsZeroWhenRacing)
+        if (state == RaceStateType.RaceTime && uploadsZeroWhenRacing)
         {
             uploadsZeroWhenRacing = false;
             SaveLvNum(RefreshDateState);
@@ -379,7 +379,7 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
 
     private static long UnixSeconds(DateTime serverTime) => TimeUtil.ConvertDateTimeUtc_8ToTicks(serverTime) / 1000;
 
-    private string Record(int count) => new SpaceMissionSaveData
+    private string Record(int count) => new RaceRecord
     {
         Nick = PlayerManager.GetPlayerNick(),
         Head = PlayerManager.GetPlayerHeadUrl(),
@@ -413,7 +413,7 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
 
     private void OnHttpTimeChangeListener()
     {
-        if (State != SkyRaceStateType.Unable)
+        if (State != RaceStateType.Unable)
             return;
         if (isInitTime && ServerNow.Ticks != 0)
             InitialActivitiesState();
@@ -468,7 +468,7 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
             return;
         foreach (var (userId, text) in members.DistinctBy(member => member.UserId))
         {
-            var record = SpaceMissionSaveData.StrToData(text);
+            var record = RaceRecord.StrToData(text);
             RankList.Add(new TRow
             {
                 UserId = userId,

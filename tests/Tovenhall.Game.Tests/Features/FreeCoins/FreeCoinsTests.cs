@@ -1,5 +1,4 @@
 using Tovenhall.Game.Features.FreeCoins;
-using Tovenhall.Game.Features.Rewards;
 
 namespace Tovenhall.Game.Tests.Features.FreeCoins;
 

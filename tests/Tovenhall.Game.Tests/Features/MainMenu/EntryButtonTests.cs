@@ -1,15 +1,18 @@
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Core.Flow;
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Frames.MenuEntries;
 using Tovenhall.Kit;
-using static Tovenhall.Game.Frames.MenuEntries.MainMenuProcessorWindowType;
 
 namespace Tovenhall.Game.Tests.Features.MainMenu;
 
 public sealed class EntryButtonTests : IDisposable
 {
     private const string ChangeEvent = "SampleChanged";
+
+    /// <summary>A place that no feature fills, so that only the sample entry names it.</summary>
+    private const CollectPlace Sample = (CollectPlace)100;
 
     private readonly TestGame test = new();
     private int finished;
@@ -123,7 +126,8 @@ public sealed class EntryButtonTests : IDisposable
         MainMenuCollectAnimData league = new(), race = new() { CollectNum = 1 };
         var flow = new FlowProcessService();
         flow.AddFlowProcessor(new MainMenuActivityCollectProcessor(
-            (MainMenuProcessorWindowType.DailyCollection, () => daily), (MainMenuProcessorWindowType.TeamBattle, () => null), (MainMenuProcessorWindowType.League, () => league), (MainIntoAnim, () => race)));
+            (CollectPlace.DailyCollectionActivitiesService, true, () => daily), (CollectPlace.TeamBattleService, false, () => null),
+            (CollectPlace.LeagueService, false, () => league), (Sample, false, () => race)));
         var start = Clock.GameTime;
 
         flow.StartFlow(() => { }, (_, _) => finished++);
@@ -134,24 +138,47 @@ public sealed class EntryButtonTests : IDisposable
         Assert.Equal(1.7 + 0.3 + 1.85, Clock.GameTime - start, tolerance: 0.15);
     }
 
-    private void Play(int amount, int multiple = 1) => test.Menu.PlayActivityWinCollect(
-        MainIntoAnim, new MainMenuCollectAnimData { CollectNum = amount, CollectMultiple = multiple, OnCollectAnimFinish = () => finished++ });
+    /// <summary>
+    /// Each place lands where its feature says: the mission's news on its entry at once, the league's crown on the bottom bar after
+    /// its flight, a place that nothing names at once.
+    /// </summary>
+    [Theory]
+    [InlineData(CollectPlace.MissionPursuitService, 1, 0.0)]
+    [InlineData(CollectPlace.LeagueService, 0, 0.5)]
+    [InlineData(Sample, 0, 0.0)]
+    public void APlacesAnimationLandsOnWhatNamesIt(CollectPlace place, int news, double seconds)
+    {
+        var raised = 0;
+        EventManager.AddEvent(MatchEventConst.GameMissionPursuitTaskCompletedEvent, () => { raised++; });
+        var start = Clock.GameTime;
 
-    private SampleEntry Add(MainMenuProcessorWindowType type = MainIntoAnim, MenuSide side = MenuSide.Left)
+        test.Menu.PlayActivityWinCollect(place, new MainMenuCollectAnimData { CollectNum = 1, OnCollectAnimFinish = () => finished++ });
+        test.RunUntil(() => finished == 1);
+
+        Assert.Equal(news, raised);
+        Assert.Equal(seconds, Clock.GameTime - start, tolerance: 0.1);
+        test.Run(1);
+        Assert.Equal(1, finished);
+    }
+
+    private void Play(int amount, int multiple = 1) => test.Menu.PlayActivityWinCollect(
+        Sample, new MainMenuCollectAnimData { CollectNum = amount, CollectMultiple = multiple, OnCollectAnimFinish = () => finished++ });
+
+    private SampleEntry Add(CollectPlace type = Sample, MenuSide side = MenuSide.Left)
     {
         var entry = new SampleEntry(type, side);
         test.Menu.MainMenuCenterViewModel.Add(entry);
         return entry;
     }
 
-    private sealed class SampleEntry(MainMenuProcessorWindowType type, MenuSide side)
+    private sealed class SampleEntry(CollectPlace type, MenuSide side)
         : MainMenuEntry(MainMenuServiceEntry.Create<MainMenuCollectAnimView>("sample", "kit/icons/star", Tone.Blue), side)
     {
         public int Clicks { get; private set; }
 
         public int Refreshes { get; set; }
 
-        public override MainMenuProcessorWindowType? CollectType => type;
+        public override CollectPlace? CollectType => type;
 
         protected internal override void OnClick() => Clicks++;
 

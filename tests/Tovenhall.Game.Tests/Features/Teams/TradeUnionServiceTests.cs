@@ -116,6 +116,42 @@ public sealed class TradeUnionServiceTests : TeamGameTests
         Assert.Equal(isMade ? 700 : 900, test.Game.KnapsackItemMgr.GetCurPlayerCoins());
     }
 
+    /// <summary>
+    /// A making that the handler's own checks stop never reaches the server, so its price comes back with the answer, not at the
+    /// team's next load: for a player already in a team that load would find a team and keep the price of one never made.
+    /// </summary>
+    [Theory]
+    [InlineData("nameless", 104)]
+    [InlineData("signed out", 204)]
+    [InlineData("in a team", 304)]
+    public void AMakingThatTheHandlerRefusesGivesThePriceBackAtOnce(string refusal, int expected)
+    {
+        Ready();
+        if (refusal == "in a team")
+        {
+            var team = Recommended().First(it => it.Count is >= 1 && it.Count < it.MaxCount && it.Type is 1 or 3);
+            Assert.Equal((true, true), Answer<(bool, bool)>(done => Teams.JoinTeam(team, (a, b) => done((a, b)))));
+        }
+
+        var user = GuildHandler.Instance.getUserId();
+        if (refusal == "signed out")
+            GuildHandler.Instance.setUserId(null);
+        test.Game.KnapsackItemMgr.SetPlayerCoins(900);
+        var failures = new List<string>();
+        test.World.Journal.Written += entry =>
+        {
+            if (entry.Message.StartsWith("创建公会失败", StringComparison.Ordinal))
+                failures.Add(entry.Message);
+        };
+        Teams.CreateTeam(refusal == "nameless" ? "" : "Late Larks", "", 103, TradeUnionState.Open, 0, (_, _) => { });
+        Assert.Equal([$"创建公会失败, code: {expected}"], failures.Select(failure => failure[..failure.IndexOf(", msg", StringComparison.Ordinal)]));
+        Assert.Equal((900, false), (test.Game.KnapsackItemMgr.GetCurPlayerCoins(), Teams.IsCreatingTeam));
+
+        GuildHandler.Instance.setUserId(user);
+        Answer<(bool, bool)>(done => Teams.QueryMySelfTeamInfo((a, b) => done((a, b)), isNotCd: true));
+        Assert.Equal(900, test.Game.KnapsackItemMgr.GetCurPlayerCoins());
+    }
+
     [Fact]
     public void AChangeWhoseMemberListFailsKeepsNoneOfTheOldTeamsMembers()
     {

@@ -26,7 +26,7 @@ public sealed class RaceWindowTests
         test.Game.PlayerManager.SetSkyRaceId(Room);
         Remake(test);
         test.RunUntil(() => test.Game.SkyRaceService.SkyRaceResult != 0);
-        Assert.Equal(SkyRaceStateType.RaceFinishUnReward, test.Game.SkyRaceService.ActivityState);
+        Assert.Equal(RaceStateType.RaceFinishUnReward, test.Game.SkyRaceService.ActivityState);
         Assert.Equal(place, test.Game.SkyRaceService.mySelfRankNo);
         return test;
     }
@@ -87,7 +87,7 @@ public sealed class RaceWindowTests
         test.Tap("RewardGetCommonWindow/closeBtn");
         Settled(test, "SkyRaceStartWindow/startBtn");
         Assert.Equal((1, 0), (completed, calls));
-        Assert.Equal(SkyRaceStateType.ActivityTime, test.Game.SkyRaceService.ActivityState);
+        Assert.Equal(RaceStateType.ActivityTime, test.Game.SkyRaceService.ActivityState);
         test.Tap("SkyRaceStartWindow/closeButton");
         test.Run(1);
         Assert.Equal(1, calls);
@@ -155,7 +155,7 @@ public sealed class RaceWindowTests
         var model = test.Find<SkyRaceStartWindow>("SkyRaceStartWindow").Model;
         Servers(test).Faults.Set(ServerFaults.Ranking, ServerFault.Parse("late 1.6"));
         model.OnStartBtn();
-        var answered = test.RunUntil(() => test.Game.SkyRaceService.ActivityState == SkyRaceStateType.RaceTime, 10);
+        var answered = test.RunUntil(() => test.Game.SkyRaceService.ActivityState == RaceStateType.RaceTime, 10);
         Servers(test).Faults.Clear(ServerFaults.Ranking);
 
         Assert.InRange(answered, 3.2, 3.4);
@@ -196,7 +196,7 @@ public sealed class RaceWindowTests
         Assert.True(strip.Loading && !strip.Startbtn);
         var lowest = 0f;
         var seen = Timeline(test, 6, () => lowest = Math.Min(lowest, panel.LocalPosition.Y),
-            ("answered", () => test.Game.SkyRaceService.ActivityState == SkyRaceStateType.RaceTime),
+            ("answered", () => test.Game.SkyRaceService.ActivityState == RaceStateType.RaceTime),
             ("input", () => level.Interaction),
             ("standing", () => strip.RaceWindow),
             ("in", () => strip.RaceWindow && panel.LocalPosition.Y == 0));
@@ -251,7 +251,7 @@ public sealed class RaceWindowTests
         test.Run(1);
 
         Assert.False(test.IsShown("SkyRaceStartWindow"));
-        Assert.Equal((SkyRaceStateType.ActivityTime, ""), (test.Game.SkyRaceService.ActivityState, test.Game.PlayerManager.GetSkyRaceId()));
+        Assert.Equal((RaceStateType.ActivityTime, ""), (test.Game.SkyRaceService.ActivityState, test.Game.PlayerManager.GetSkyRaceId()));
     }
 
     /// <summary>
@@ -272,7 +272,7 @@ public sealed class RaceWindowTests
         Pass(test, TimeSpan.FromHours(3));
         Assert.False(new SkyRaceFlowProcessor().NeedToProcess());
         Pass(test, TimeSpan.FromHours(12));
-        Assert.Equal(SkyRaceStateType.ActivityTime, test.Game.SkyRaceService.ActivityState);
+        Assert.Equal(RaceStateType.ActivityTime, test.Game.SkyRaceService.ActivityState);
         Assert.True(new SkyRaceFlowProcessor().NeedToProcess());
     }
 
@@ -465,7 +465,7 @@ public sealed class RaceWindowTests
         Remake(test);
         var race = test.Game.SkyRaceService;
         test.RunUntil(() => race.SkyRaceResult != 0);
-        Assert.Equal((SkyRaceStateType.RaceFinishUnReward, 3), (race.ActivityState, race.mySelfRankNo));
+        Assert.Equal((RaceStateType.RaceFinishUnReward, 3), (race.ActivityState, race.mySelfRankNo));
 
         var strip = new SkyRaceButtomWindow(new LevelViewModel());
         ((ILevelActivity)strip).Refresh();
@@ -537,24 +537,52 @@ public sealed class RaceWindowTests
     [Fact]
     public void AKillUnderTheMissionsRewardNeitherRepeatsNorLosesIt()
     {
-        using var test = At(SpaceFriday);
-        var user = test.Game.PlayerManager.GetUserId();
-        PutRoom(test, SpaceMissionService.KEY_RANK_1, Room, (user, Record(3, timer: 1)), ("a", Record(2, "Ada")), ("b", Record(1, "Bo")));
-        test.Game.PlayerManager.SetSpaceMissionId(Room);
-        Remake(test);
-        test.RunUntil(() => test.Game.SpaceMissionService.SpaceMissionResult != 0);
+        using var test = FinishedMission();
         var hammers = test.Game.KnapsackItemMgr.GetPropCountByItemType(KnapsackItemType.InHammer);
-        test.Game.UIManager.OpenSpaceMissionWindow(null);
-        Settled(test, "SpaceMissionWindow/closeButton");
-        var chest = "SpaceMissionWindow/placelist_stage_1/SpaceMissionItemWindow[0]/reward";
-        test.Until(chest, 3);
-        test.Tap(chest);
+        ClaimTheMissionsChest(test);
         test.Until("RewardGetCommonWindow/closeBtn");
 
         test.Restart(kill: true);
         test.RunUntil(() => test.Game.SpaceMissionService.ActivityState == SpaceMissionStateType.ActivityTime, 20, "the next room to be open");
         Assert.Equal(hammers + 1, test.Game.KnapsackItemMgr.GetPropCountByItemType(KnapsackItemType.InHammer));
         Assert.Equal((1, true), (test.Game.SpaceMissionService.Stage, test.Game.PlayerManager.GetSpaceMissionRewardState()));
+    }
+
+    [Fact]
+    public void TheMissionsClaimTellsTheTasksItFinishedOnceItsRewardWindowCloses()
+    {
+        using var test = FinishedMission();
+        var completed = 0;
+        EventManager.AddEvent(MatchEventConst.GameMissionPursuitTaskCompletedEvent, () => { completed++; });
+        ClaimTheMissionsChest(test);
+        Settled(test, "RewardGetCommonWindow/closeBtn");
+        Assert.Equal(0, completed);
+
+        test.Tap("RewardGetCommonWindow/closeBtn");
+        test.RunUntil(() => !test.IsShown("RewardGetCommonWindow"), 2, "the reward window to hide");
+        test.Run(1);
+        Assert.Equal(1, completed);
+    }
+
+    /// <summary>The first stage of a space mission, finished first, its reward not yet claimed.</summary>
+    private static TestGame FinishedMission()
+    {
+        var test = At(SpaceFriday);
+        var user = test.Game.PlayerManager.GetUserId();
+        PutRoom(test, SpaceMissionService.KEY_RANK_1, Room, (user, Record(3, timer: 1)), ("a", Record(2, "Ada")), ("b", Record(1, "Bo")));
+        test.Game.PlayerManager.SetSpaceMissionId(Room);
+        Remake(test);
+        test.RunUntil(() => test.Game.SpaceMissionService.SpaceMissionResult != 0);
+        return test;
+    }
+
+    private static void ClaimTheMissionsChest(TestGame test)
+    {
+        test.Game.UIManager.OpenSpaceMissionWindow(null);
+        Settled(test, "SpaceMissionWindow/closeButton");
+        const string Chest = "SpaceMissionWindow/placelist_stage_1/SpaceMissionItemWindow[0]/reward";
+        test.Until(Chest, 3);
+        test.Tap(Chest);
     }
 
     /// <summary>A sky race left unsettled after its weekend waits, in the main menu's flow, while the space mission is on.</summary>
@@ -569,16 +597,21 @@ public sealed class RaceWindowTests
         Remake(test);
         test.RunUntil(() => test.Game.SkyRaceService.SkyRaceResult != 0);
 
-        Assert.Equal((SkyRaceStateType.ActivityFinishUnReward, mission), (test.Game.SkyRaceService.ActivityState, test.Game.SpaceMissionService.ActivityState));
+        Assert.Equal((RaceStateType.ActivityFinishUnReward, mission), (test.Game.SkyRaceService.ActivityState, test.Game.SpaceMissionService.ActivityState));
         Assert.Equal(shows, new SkyRaceFlowProcessor().NeedToProcess());
     }
 
+    /// <summary>A record as a room already holds it, written before this build: its five values in their fixed order, zipped.</summary>
+    private const string StoredRecord = "H4sIAAAAAAACA6tWSkksSSxWsopWCsovT8xT0lEyBmJDIyBhDsSWlkqxtQD4hoQcJQAAAA==";
+
     [Fact]
-    public void TheSkyRacesOwnRecordFormReadsTheSharedRecord()
+    public void AStoredRecordReadsAndARecordWritesTheSameValuesBack()
     {
-        var text = new SpaceMissionSaveData { Nick = "Rowan", Head = "3", LvNum = 12, Timer = 99, GoldNameTime = 7 }.DataToStr();
-        var record = SkyRaceSaveData.StrToData(text);
-        Assert.Equal(("Rowan", "3", 12, 99L, 7L), (record.Nick, record.Head, record.LvNum, record.Timer, record.GoldNameTime));
-        Assert.Equal(text, record.DataToStr());
+        var stored = RaceRecord.StrToData(StoredRecord);
+        Assert.Equal(("Rowan", "3", 12, 99L, 7L), (stored.Nick, stored.Head, stored.LvNum, stored.Timer, stored.GoldNameTime));
+
+        var text = new RaceRecord { Nick = "Rowan", Head = "3", LvNum = 12, Timer = 99, GoldNameTime = 7 }.DataToStr();
+        Assert.Equal(MatchGameUtil.GZipDecompressString(StoredRecord), MatchGameUtil.GZipDecompressString(text));
+        Assert.Equal(text, RaceRecord.StrToData(text).DataToStr());
     }
 }

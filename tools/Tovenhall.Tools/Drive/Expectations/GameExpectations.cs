@@ -1,7 +1,9 @@
 using System.Globalization;
 using Tovenhall.Board;
 using Tovenhall.Game.Core;
+using Tovenhall.Game.Features.PirateTreasure;
 using Tovenhall.Game.Player;
+using Tovenhall.Game.Tables;
 using static Tovenhall.Game.Player.KnapsackItemType;
 
 namespace Tovenhall.Tools.Drive.Expectations;
@@ -17,6 +19,15 @@ internal abstract class GameExpectation(string subject, Func<GameStart, IConvert
 
     protected static string Stock(GameStart game, params KnapsackItemType[] items) =>
         string.Join(',', items.Select(game.KnapsackItemMgr.GetPropCountByItemType));
+
+    /// <summary>What win-streak boxes hold together: the coins, the three boosters and the four tools.</summary>
+    protected static string LadderHolds(IEnumerable<PirateTreasureTaskInfo> boxes)
+    {
+        var held = boxes.SelectMany(box => box.RewardPropIds.Zip(box.RewardPropNums)).GroupBy(reward => reward.First)
+            .ToDictionary(kind => kind.Key, kind => kind.Sum(reward => reward.Second));
+        return string.Join(',', new[] { Coin, PreBomb, PreMissle, PreSame, InHammer, InHorizon, InVertical, InShuffle }
+            .Select(kind => held.GetValueOrDefault((int)kind).ToString(CultureInfo.InvariantCulture)));
+    }
 }
 
 internal sealed class LevelExpectation() : GameExpectation("level", game => game.PlayerManager.GetPlayerLevel());
@@ -62,13 +73,15 @@ internal sealed class PrizesExpectation() : GameExpectation("prizes", game => st
 /// reached, so a script checks a claim's gain against "+{ladder-claimed.1}" and the like.
 /// </summary>
 internal sealed class LadderClaimedExpectation() : GameExpectation("ladder-claimed", game =>
-{
-    var box = game.PirateTreasureService.PassTasks?.LastOrDefault(task => task.RewardActiveType == Tovenhall.Game.Tables.EarnType.Received);
-    var held = box is null ? [] : box.RewardPropIds.Zip(box.RewardPropNums).GroupBy(reward => reward.First)
-        .ToDictionary(kind => kind.Key, kind => kind.Sum(reward => reward.Second));
-    return string.Join(',', new[] { Coin, PreBomb, PreMissle, PreSame, InHammer, InHorizon, InVertical, InShuffle }
-        .Select(kind => held.GetValueOrDefault((int)kind).ToString(CultureInfo.InvariantCulture)));
-});
+    LadderHolds(game.PirateTreasureService.PassTasks?.LastOrDefault(task => task.RewardActiveType == EarnType.Received) is { } box ? [box] : []));
+
+/// <summary>
+/// What the ladder's boxes unlocked and not yet claimed hold together, in the order of "ladder-claimed". Which ladder a run climbs
+/// follows from how far the run before it went, and an ended run's boxes are paid as the next begins, so a script keeps this
+/// before the payment ("keep due {ladder-due}") and checks the gain against it.
+/// </summary>
+internal sealed class LadderDueExpectation() : GameExpectation("ladder-due", game =>
+    LadderHolds(game.PirateTreasureService.PassTasks?.Where(task => task.RewardActiveType == EarnType.Active) ?? []));
 
 /// <summary>The caldera's pool shared among the climbers left in the run, which the seed's other climbers decide.</summary>
 internal sealed class CalderaShareExpectation() : GameExpectation("caldera-share", game => game.CalderaService.CalculateRewardCoinNum());

@@ -22,7 +22,7 @@ internal sealed class ExpectStep : IDriveStep
     {
         var expectation = expectations.FirstOrDefault(known => known.Subject == arguments[0]) ?? throw arguments.Misused();
         var isNegated = arguments.Count == 3 && arguments[1] == "not";
-        var value = Expected(arguments[0], Figures.Fill(driver.World, arguments[isNegated ? 2 : 1]));
+        var value = Expected(arguments[0], Figures.Fill(driver, arguments[isNegated ? 2 : 1]));
         if (value is not null && !driver.TryRunUntil(() => Matches(expectation.Read(driver.World), value) != isNegated, expectation.Patience))
             throw new DriveException($"expected {arguments.Text}{(value != arguments[^1] ? $" ({value})" : "")}, but it is {expectation.Read(driver.World)}");
         lastRead[arguments[0]] = expectation.Read(driver.World);

@@ -14,7 +14,7 @@ internal sealed class ReadStep : IDriveStep
 
     public void Run(Driver driver, StepArguments arguments)
     {
-        var path = Figures.Fill(driver.World, arguments[0]);
+        var path = Figures.Fill(driver, arguments[0]);
         var written = arguments.Text[arguments[0].Length..].Trim();
         if (!driver.TryRunUntil(() => Read() == Expected(), LimitSeconds))
         {
@@ -24,6 +24,6 @@ internal sealed class ReadStep : IDriveStep
 
         string? Read() => driver.World.FindShown(path)?.GetInChildren<Label>()?.Text;
 
-        string Expected() => Figures.Fill(driver.World, written);
+        string Expected() => Figures.Fill(driver, written);
     }
 }

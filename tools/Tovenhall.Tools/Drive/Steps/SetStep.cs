@@ -78,7 +78,8 @@ internal sealed class SetStep : IDriveStep
             album.OnCollectCardsListener(album.ThematicItemInfos?.ElementAtOrDefault(value)?.CardList ?? throw arguments.Misused());
         }),
         // Every card of the running album's set at that place, from 0, but the one that its window shows at the place the next
-        // figure names, from 1: cards missing are gained as if drawn from packs, and that one is taken away if owned.
+        // figure names, from 1: cards missing are gained as if drawn from packs, and that one is taken away if owned. A set that
+        // the packs had completed and paid has its prize to win again, as a set lacking a card has.
         ("album-lacking", (_, game, value, arguments) => AlbumSetLacking(game, value, arguments.Number<int>(2), arguments)),
         // Every step of the month's pass unlocked, and that many stars past the last: the bank holds a hundred coins for each ten,
         // to its cap, and the rest wait towards the next hundred, in place of what the boards' stars and the streak brought.
@@ -137,6 +138,7 @@ internal sealed class SetStep : IDriveStep
         if (missing.Number == 0)
             return;
         game.PlayerManager.SetCollectCardNumInCollectCards(missing.Id, 0);
+        game.PlayerManager.SetIsRewardThematicsInCollectCards(set.Id, false);
         album.RefreshData();
     }
 

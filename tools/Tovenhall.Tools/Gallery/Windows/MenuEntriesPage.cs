@@ -4,7 +4,6 @@ using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.TeamBattle;
 using Tovenhall.Game.Frames.MenuEntries;
-using static Tovenhall.Game.Frames.MenuEntries.MainMenuProcessorWindowType;
 
 namespace Tovenhall.Tools.Gallery.Windows;
 
@@ -84,14 +83,14 @@ internal sealed class MenuEntriesPage : WindowPage
         // The finish steps, each stopped a moment after the last icon has landed.
         Menu("MainMenuWindow-landing-starCup-x1", game => FirstOfAStreak(game, badgeSeconds: 0.3), seconds: 5),
         Menu("MainMenuWindow-landing-starCup-x2", game => FirstOfAStreak(game, badgeSeconds: 0.7), seconds: 5),
-        Landed("skyRace", (game, then) => RacesPage.Sky(game, [6, 11, 9, 3, 1], then), 40, SkyRace, Landing),
-        Landed("spaceMission", (game, then) => RacesPage.Space(game, 1, [3, 4, 0, 1], then), 60, SpaceMission, Landing),
-        Landed("winStreak", (game, then) => WinStreakPage.Open(game, wins: 2, then), 60, PirateTreasure, Landing + 0.4),
-        Landed("lollipop", (game, then) => SuperLollipopPage.Open(game, wins: 4, then), 160, SuperLollipop, Landing + 0.3),
-        Landed("lightRush", (game, then) => SoloEventsPage.Rush(game, TimeSpan.FromMinutes(36), then), 40, LightRush, Landing - 0.2),
-        Landed("teamBattle", (game, then) => TeamBattlePage.Battle(game, 900, then), 40, TeamBattle, Landing + 0.3, seconds: 8),
-        Landed("teamTreasure", TeamTreasurePage.InTeam, 40, TeamTreasure, Landing + 0.3, seconds: 8),
-        Landed("quavaPass", (game, then) => QuavaPassPage.Open(game, QuavaPassPage.March, stars: 0, then), 40, QuavaPass, Landing + 0.3),
+        Landed("skyRace", (game, then) => RacesPage.Sky(game, [6, 11, 9, 3, 1], then), 40, CollectPlace.SkyRaceService, Landing),
+        Landed("spaceMission", (game, then) => RacesPage.Space(game, 1, [3, 4, 0, 1], then), 60, CollectPlace.SpaceMissionService, Landing),
+        Landed("winStreak", (game, then) => WinStreakPage.Open(game, wins: 2, then), 60, CollectPlace.PirateTreasureService, Landing + 0.4),
+        Landed("lollipop", (game, then) => SuperLollipopPage.Open(game, wins: 4, then), 160, CollectPlace.SuperLollipopService, Landing + 0.3),
+        Landed("lightRush", (game, then) => SoloEventsPage.Rush(game, TimeSpan.FromMinutes(36), then), 40, CollectPlace.LightRushService, Landing - 0.2),
+        Landed("teamBattle", (game, then) => TeamBattlePage.Battle(game, 900, then), 40, CollectPlace.TeamBattleService, Landing + 0.3, seconds: 8),
+        Landed("teamTreasure", TeamTreasurePage.InTeam, 40, CollectPlace.TeamTreasureService, Landing + 0.3, seconds: 8),
+        Landed("quavaPass", (game, then) => QuavaPassPage.Open(game, QuavaPassPage.March, stars: 0, then), 40, CollectPlace.QuavaPassService, Landing + 0.3),
     ];
 
     /// <summary>
@@ -102,7 +101,7 @@ internal sealed class MenuEntriesPage : WindowPage
     {
         game.PlayerManager.SetWinningStreakInStarRank(0);
         game.StarRankService.RefreshData();
-        WinAndShow(game, 40, StarRank);
+        WinAndShow(game, 40, CollectPlace.StarRankService);
         Routine.Start(FreezeOnceShown("multipleMoveTrans", badgeSeconds));
     });
 
@@ -113,10 +112,10 @@ internal sealed class MenuEntriesPage : WindowPage
         Clock.TimeScale = 0;
     }
 
-    /// <summary>The main menu after a win, its clock stopped <paramref name="after"/> seconds into what the win earned for <paramref name="type"/>.</summary>
+    /// <summary>The main menu after a win, its clock stopped <paramref name="after"/> seconds into what the win earned for the feature at <paramref name="place"/>.</summary>
     private static Shot Landed(
-        string name, Action<GameStart, Action> setUp, int level, MainMenuProcessorWindowType type, double after, double seconds = MenuSeconds) =>
-        Menu($"MainMenuWindow-landing-{name}", game => setUp(game, () => WinAndShow(game, level, type, after)), seconds);
+        string name, Action<GameStart, Action> setUp, int level, CollectPlace place, double after, double seconds = MenuSeconds) =>
+        Menu($"MainMenuWindow-landing-{name}", game => setUp(game, () => WinAndShow(game, level, place, after)), seconds);
 
     private static Shot Menu(string name, Action<GameStart> open, double seconds = MenuSeconds) => Window(name, open, seconds);
 
@@ -126,9 +125,9 @@ internal sealed class MenuEntriesPage : WindowPage
 
     /// <summary>
     /// Wins a level as the board would report it to every feature, opens the main menu, and plays what the win earned the feature
-    /// whose progress lands on <paramref name="type"/>; the clock stops <paramref name="freezeAfter"/> seconds into it, if given.
+    /// whose progress lands on what names <paramref name="place"/>; the clock stops <paramref name="freezeAfter"/> seconds into it, if given.
     /// </summary>
-    private static void WinAndShow(GameStart game, int level, MainMenuProcessorWindowType type, double? freezeAfter = null)
+    private static void WinAndShow(GameStart game, int level, CollectPlace place, double? freezeAfter = null)
     {
         game.PlayerManager.SetPlayerLevel(level);
         var won = new EliminateStatisticsData(new EliminateLevelSetupInfo { Level = level, LevelType = EliminateLevelType.NormalLevel })
@@ -143,10 +142,10 @@ internal sealed class MenuEntriesPage : WindowPage
         MainMenuPage.OpenMenu(game, (_, menu) =>
         {
             EventManager.TriggerEvent(MatchEventConst.GameMainMenuPushPanelFinish);
-            foreach (var source in GameFeatures.Lists.CollectSources.Where(source => source.Part.Type == type))
+            foreach (var source in GameFeatures.Lists.CollectSources.Where(source => source.Place == place))
             {
                 if (source.Part.Collect(game) is { } data)
-                    menu.PlayActivityWinCollect(type, data);
+                    menu.PlayActivityWinCollect(place, data);
             }
 
             if (freezeAfter is { } seconds)

@@ -53,8 +53,8 @@ public sealed class MainMenuCenterViewModel
     }
 
     /// <summary>The entry on which a kind of after-level animation lands: the entry itself, or else its button.</summary>
-    public ICollectAnimTarget? CollectorOf(MainMenuProcessorWindowType windowType) =>
-        entries.Find(entry => entry.Entry.CollectType == windowType).Entry is { } found
+    public ICollectAnimTarget? CollectorOf(CollectPlace place) =>
+        entries.Find(entry => entry.Entry.CollectType == place).Entry is { } found
             ? found as ICollectAnimTarget ?? found.Button as ICollectAnimTarget
             : null;
 

@@ -1,6 +1,6 @@
 using Tovenhall.Game.Player.Saving;
 
-namespace Tovenhall.Game.Frames.TeamEvents;
+namespace Tovenhall.Game.Features.TeamGift;
 
 /// <summary>The paid team pack.</summary>
 public sealed class PlayerTeamGiftActivityData

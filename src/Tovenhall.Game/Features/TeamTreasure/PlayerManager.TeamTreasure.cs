@@ -1,5 +1,3 @@
-using Tovenhall.Game.Frames.TeamEvents;
-
 namespace Tovenhall.Game.Player;
 
 public sealed partial class PlayerManager
@@ -18,21 +16,5 @@ public sealed partial class PlayerManager
     {
         UserData.PlayerTeamActivityData.TreasureRewards.Clear();
         AddSaveDataType(UserDataType.TeamActivity);
-    }
-
-    public bool GetTeamGiftReward(int index) => UserData.PlayerTeamGiftActivityData.TeamGiftRewards.IsClaimed(index);
-
-    public IReadOnlyList<bool> GetTeamGiftRewards() => UserData.PlayerTeamGiftActivityData.TeamGiftRewards.All;
-
-    public void SetTeamGiftReward(int index, bool isReward)
-    {
-        if (UserData.PlayerTeamGiftActivityData.TeamGiftRewards.TrySet(index, isReward))
-            AddSaveDataType(UserDataType.TeamGiftData);
-    }
-
-    public void ClearTeamGiftRewards()
-    {
-        UserData.PlayerTeamGiftActivityData.TeamGiftRewards.Clear();
-        AddSaveDataType(UserDataType.TeamGiftData);
     }
 }

@@ -9,6 +9,9 @@ namespace Tovenhall.StandIns.Servers;
 /// The longest texts the servers keep, in UTF-16 units, by what a field holds: far above what the game's own fields let a player
 /// type (a name of 16, a team's name of 20 and its description of 60), so that no player meets them, and small enough that one
 /// request cannot make every list that shows it heavy. A chat line is held to the client's own limit, as no client sends a longer one.
+/// The protocols give no other length: a name's and a description's are the game's fields' own, and a record (a profile, a help
+/// request's content, a member's extension) is a text the servers pass on unread, which the game zips: its longest, a profile with
+/// a long name, a team and every badge, is a few hundred units, so a record's bound leaves it room many times over.
 /// </summary>
 public static class RequestBounds
 {

@@ -18,7 +18,17 @@ public sealed class FeatureReachTests
 
     private static readonly Lazy<Dictionary<string, string>> Sources = new(() => FeatureReach.Sources(FeatureReach.GameFolder()));
 
-    /// <summary>The uses that the sources make of the features. Folders under Features that declare no feature hold sections of the save, which any feature reads.</summary>
+    /// <summary>
+    /// The folders under Features that declare no feature, each with what it holds: sections of the save, which every layer above
+    /// the save may read as it reads the save's own. Their place is with the save; until they are there, they are listed here.
+    /// </summary>
+    private static readonly Dictionary<string, string> SaveSections = new()
+    {
+        ["Inventory"] = "the boosters and items the player holds, and what a run earned before the main menu flies it in",
+        ["Lives"] = "the player's lives and their refill",
+    };
+
+    /// <summary>The uses that the sources make of the features; the listed sections of the save are no feature's.</summary>
     private static readonly Lazy<List<FeatureUse>> Found = new(() => [.. FeatureReach.Of(Sources.Value, FeatureReach.MembersBelow(FeatureReach.GameFolder())).Where(use => Features.Contains(use.Used))]);
 
     private static IEnumerable<(string Feature, string Used)> Declared => GameFeatures.Lists.Uses;
@@ -153,6 +163,17 @@ public sealed class FeatureReachTests
     }
 
     [Fact]
+    public void EveryFolderUnderFeaturesDeclaresAFeatureOrIsAListedSectionOfTheSave()
+    {
+        var undeclared = Sources.Value.Keys.Select(FeatureReach.FeatureOf).OfType<string>().Distinct()
+            .Where(folder => !Features.Contains(folder) && !SaveSections.ContainsKey(folder)).Order(StringComparer.Ordinal)
+            .Select(folder => $"Features/{folder} declares no feature: give it its {folder}Feature and its line in GameFeatures, or move what it holds below the features")
+            .ToList();
+
+        Assert.True(undeclared.Count == 0, string.Join('\n', undeclared));
+    }
+
+    [Fact]
     public void EveryDeclaredUseIsMade()
     {
         // The declaration's using directives serve the uses it declares; counted, they would make every declared use look made.
@@ -200,7 +221,7 @@ public sealed class FeatureReachTests
     {
         var uses = Declared.Distinct().ToList();
         var features = Features.Order(StringComparer.Ordinal).ToList();
-        var saves = Sources.Value.Keys.Select(FeatureReach.FeatureOf).OfType<string>().Distinct().Where(folder => !Features.Contains(folder))
+        var saves = Sources.Value.Keys.Select(FeatureReach.FeatureOf).OfType<string>().Distinct().Where(SaveSections.ContainsKey)
             .Order(StringComparer.Ordinal).ToList();
         var knots = FeatureKnots.Of(uses);
         var text = new StringBuilder();

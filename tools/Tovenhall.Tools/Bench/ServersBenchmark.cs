@@ -23,6 +23,13 @@ internal sealed class ServersBenchmark : IBenchmark
     private const double GameP99Milliseconds = 100;
 
     /// <summary>
+    /// The game's own exchanges as it meets them, from a request's going out to its answer read whole: the slowest is the game's
+    /// first, which opens its connection to the servers, 154 to 179 ms on 8 cores of a machine at a load of 190 to 240 on the day
+    /// that this limit was last looked at, of which the servers' own part was 3 ms; the others read 1 to 10 ms there.
+    /// </summary>
+    private const double GameClientP99Milliseconds = 250;
+
+    /// <summary>
     /// The storm's answers, aimed at under 100 ms at the 99th percentile: on 8 cores of a machine at a load of 160 to 185 they read
     /// 38 ms with the thousand chat lines on the day that this limit was last looked at, reads beside the one writer and the chat's
     /// work on it; before the teams' mates were brought up as players join, 230 to 250 ms at a load of 90 to 140, in the first
@@ -31,16 +38,17 @@ internal sealed class ServersBenchmark : IBenchmark
     /// team ranking in the mix, 446 ms at a load of 45 to 52, the writer-bound kinds waiting for it (a post settles its team and
     /// answers its open requests, about 21 ms at the 99th percentile of the work). Then the writer-bound kinds waited behind the
     /// mates' turn, every team's in one action of 100 to 250 ms, and behind each post's reading of its team's mates one statement
-    /// each: 486 ms at a load of 19; with the mates' turn one team at a time, 21 to 33 ms at a load of 19 and 36 ms at 60.
+    /// each: 486 ms at a load of 19; with the mates' turn one team at a time, 21 to 33 ms at a load of 19, 36 ms at 60 and 438 ms at
+    /// 195, where each of the servers' threads waits for a core most of the time.
     /// </summary>
     private const double StormP99Milliseconds = 500;
 
     /// <summary>
-    /// The storm's process, the servers with the thousand players' connections and chat lines on both sides, at its highest: 240 to
-    /// 270 MB on the day that this limit was last looked at. Memory kept for every request, heartbeat or connection ever seen would
-    /// pass it within the storm.
+    /// The storm's process, the servers with the thousand players' connections and chat lines on both sides, at its highest: 239 to
+    /// 282 MB at loads from 19 to 195 on the day that this limit was last looked at. Memory kept for every request, heartbeat or
+    /// connection ever seen would pass it within the storm, as the C heap's freed pages did once (440 to 484 MB).
     /// </summary>
-    private const double StormPeakMegabytes = 512;
+    private const double StormPeakMegabytes = 350;
 
     /// <summary>What the servers keep once they have given back the storm's memory: about 160 MB, as before it.</summary>
     private const double AfterStormMegabytes = 250;
@@ -54,6 +62,7 @@ internal sealed class ServersBenchmark : IBenchmark
         Dictionary<string, double> limits = new()
         {
             ["serversGameP99Milliseconds"] = GameP99Milliseconds,
+            ["serversGameClientP99Milliseconds"] = GameClientP99Milliseconds,
             ["serversStormP99Milliseconds"] = StormP99Milliseconds,
             ["serversStormRefusedAnswers"] = 0,
             ["serversStormPeakMegabytes"] = StormPeakMegabytes,

@@ -39,6 +39,7 @@ public sealed class WindowHost : IDisposable
         {
             if (world is not null && world != value)
                 Renderer.Closed();
+            Renderer.Opened();
             world = value;
             world.MakeCurrent();
             world.Input.Clipboard = new SystemClipboard();

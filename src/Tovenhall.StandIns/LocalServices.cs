@@ -1,6 +1,6 @@
 using Tovenhall.Engine.Web;
 using Tovenhall.Game.Core;
-using Tovenhall.Game.Features.DamageNotice;
+using Tovenhall.Game.Player;
 using Tovenhall.StandIns.Phone;
 using Tovenhall.StandIns.Servers;
 using Tovenhall.StandIns.Servers.Guild;

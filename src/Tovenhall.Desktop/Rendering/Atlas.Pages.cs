@@ -35,9 +35,9 @@ internal sealed partial class Atlas
 
     /// <summary>The memory that pages may take, at a pixel to a screen unit, before those unused the longest are dropped.</summary>
     /// <remarks>
-    /// Above a pixel to a unit it grows with the scale, not with its square as the rasters do: a board's art, the most that stays on
-    /// screen, takes 36 MB at 1:1 and 82 MB at one and a half pixels to a unit, within the 96 MB that the budget gives there, while a
-    /// budget of the square, 144 MB, let the windows' pages take 109 MB there and their peak pass its limit by 40 MB.
+    /// Above a pixel to a unit it grows with the square of the scale, as the rasters do, so that what fits at 1:1 fits at any size:
+    /// the colour balls' cascade, the board's art with its effects made ahead at every size they grow through, takes up to 57 MB at
+    /// 1:1, where it took 76 MB with rasters a step above the size drawn and a whole second shared page for three that spilled.
     /// </remarks>
     public long Budget { get; init; } = 64L << 20;
 
@@ -82,7 +82,7 @@ internal sealed partial class Atlas
 
     private float Growth => Math.Clamp(PixelScale, 1, MaxGrowth);
 
-    private long Limit => (long)(Budget * MathF.Max(1, PixelScale));
+    private long Limit => (long)(Budget * MathF.Max(1, PixelScale) * MathF.Max(1, PixelScale));
 
     private (AtlasPage Page, int X, int Y) FindRoom(int width, int height, bool repeats)
     {
@@ -95,10 +95,34 @@ internal sealed partial class Atlas
                 return (page, x, y);
         }
 
-        var side = (int)MathF.Ceiling(PageSide * Growth / SideStep) * SideStep;
+        var side = SharedSide(Math.Max(width, height));
         AddPage(side, side, isShared: true, repeats: false);
         return FindRoom(width, height, repeats);
     }
+
+    /// <summary>
+    /// The side of a new shared page. The first is made whole; a further one, for the few rasters that spill past it (a board's effects
+    /// at a size between two of its shelves), starts at a quarter of that side and each after doubles, so that three rasters do not
+    /// take a whole page's memory, and a window that spills more still takes few pages.
+    /// </summary>
+    private int SharedSide(int needed)
+    {
+        var whole = Stepped(PageSide * Growth);
+        var (any, spill) = (false, 0);
+        foreach (var page in pages)
+        {
+            if (!page.IsShared || page.IsLeaving)
+                continue;
+            any = true;
+            if (page.Size.X < whole)
+                spill = Math.Max(spill, (int)page.Size.X);
+        }
+
+        var side = !any ? whole : spill == 0 ? whole / 4 : Math.Min(whole, 2 * spill);
+        return Math.Max(Stepped(side), Stepped(needed));
+    }
+
+    private static int Stepped(float side) => (int)MathF.Ceiling(side / SideStep) * SideStep;
 
     private AtlasPage AddPage(int width, int height, bool isShared, bool repeats)
     {

@@ -9,6 +9,9 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     private const int PreloadsAtOnce = 2;
     private const int CollectEvery = 8;
 
+    // A second of frames after a window opens, in which its pictures come: the heap is compacted for them only then.
+    private const int OpeningFrames = 60;
+
     // The pixels being painted at once, as a share of the pages' budget.
     private const int PaintingShare = 8;
 
@@ -26,6 +29,9 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     private int compactions;
     private long paintingBytes;
 
+    // The frame in which a window last opened, or another world took the window's place.
+    private long openedAt;
+
     // The last frame that has asked for all its pictures: until then, what it draws is not known.
     private long suppliedFrame;
 
@@ -37,6 +43,9 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
 
     /// <summary>How many rasters have gone onto the pages, each an upload to the GPU in the frame that stored it.</summary>
     public int Uploads { get; private set; }
+
+    /// <summary>The pictures made ahead that wait for a thread, and the rasters being painted.</summary>
+    public int UnderWay => preloads.Count + jobs.Count;
 
     /// <summary>Pixels to a screen unit. A change discards every raster.</summary>
     public float PixelScale
@@ -53,7 +62,20 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     /// <summary>What the pixels of the rasters being painted at once may take, unless one alone takes more.</summary>
     public long PaintingLimit => Limit / PaintingShare;
 
-    public void Preload(Picture picture, float scale) => preloads.Enqueue((picture, scale));
+    /// <summary>
+    /// Makes a picture ahead. One that has its raster already keeps it as one still to be shown, so that the closing of the window
+    /// before, which no longer draws it, does not let it go: the next board's art that the last board showed too.
+    /// </summary>
+    public void Preload(Picture picture, float scale)
+    {
+        if (entries.TryGetValue(picture, out var entry) && (entry.Ready & (1u << entry.LevelFor(scale))) != 0)
+            entry.FoundAt = 0;
+        else
+            preloads.Enqueue((picture, scale));
+    }
+
+    /// <summary>A window has opened, or a screen has taken the place of another: the pictures that come now may be collected after.</summary>
+    public void Opened() => openedAt = frame;
 
     public void BeginFrame()
     {
@@ -216,14 +238,15 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     /// <summary>
     /// Once a raster is on its page its pixels are garbage, in the large object heap, which the collector otherwise leaves until
     /// long after: a window that opens would hold all its pictures twice, as rasters and as pages. After an eighth of the budget's
-    /// worth of them since the heap was last compacted, by this or by a change of screen, it is compacted; that falls within the
-    /// opening of a window, never in a steady frame.
+    /// worth of them since the heap was last compacted, by this or by a change of screen, it is compacted, but only within the
+    /// opening of a window or of a screen: the rasters that play makes, a particle at a new size, wait for the next one, so that no
+    /// frame of play pays for the pause.
     /// </summary>
     private void CollectStoredRasters()
     {
         if (compactions != ProcessMemory.Compactions)
             (storedBytes, compactions) = (0, ProcessMemory.Compactions);
-        if (storedBytes < Limit / CollectEvery)
+        if (storedBytes < Limit / CollectEvery || frame - openedAt > OpeningFrames)
             return;
 
         storedBytes = 0;

@@ -2,7 +2,11 @@ using Tovenhall.Engine.Drawing;
 
 namespace Tovenhall.Desktop.Rendering;
 
-/// <summary>The rasters of one picture. Their scales are called levels, four to an octave; a set of levels is a word of bits.</summary>
+/// <summary>
+/// The rasters of one picture. Their scales are called levels, four to an octave; a set of levels is a word of bits. A picture is
+/// rasterised at the level at or below the size it is drawn at, so that a raster never holds more pixels than it covers: one a
+/// level larger would take up to two fifths more memory for detail that the screen has no pixels for.
+/// </summary>
 internal sealed class AtlasEntry
 {
     /// <summary>The level of a picture shown at its own size.</summary>
@@ -10,6 +14,8 @@ internal sealed class AtlasEntry
 
     private const int LevelCount = 32;
     private const int LevelsPerOctave = 4;
+    // A size a tenth of a level short of one is drawn from that level's raster, a fiftieth larger at most, so that a scale that
+    // misses one only by its arithmetic does not fall a level.
     private const float LevelTolerance = 0.1f;
     private const int MinPixels = 12;
     private const int MaxPixels = 4090;
@@ -29,8 +35,8 @@ internal sealed class AtlasEntry
         Picture = picture;
         var side = MathF.Max(picture.Bounds.Width, picture.Bounds.Height);
         isSmall = side <= SmallSide;
-        maxLevel = Math.Clamp(Quantise(MaxPixels / (side * pixelScale)) - 1, 0, LevelCount - 1);
-        minLevel = Math.Clamp(Quantise(MinPixels / (side * pixelScale)), 0, Math.Min(NaturalLevel, maxLevel));
+        maxLevel = Math.Clamp(NaturalLevel + (int)MathF.Floor(MathF.Log2(MaxPixels / (side * pixelScale)) * LevelsPerOctave), 0, LevelCount - 1);
+        minLevel = Math.Clamp(NaturalLevel + (int)MathF.Ceiling(MathF.Log2(MinPixels / (side * pixelScale)) * LevelsPerOctave), 0, Math.Min(NaturalLevel, maxLevel));
     }
 
     public Picture Picture { get; }
@@ -86,7 +92,7 @@ internal sealed class AtlasEntry
     }
 
     private static int Quantise(float scale) =>
-        NaturalLevel + (int)Math.Clamp(MathF.Ceiling((MathF.Log2(scale) * LevelsPerOctave) - LevelTolerance), -LevelCount, LevelCount);
+        NaturalLevel + (int)Math.Clamp(MathF.Floor((MathF.Log2(scale) * LevelsPerOctave) + LevelTolerance), -LevelCount, LevelCount);
 
     private int NearestLevel(int level)
     {

@@ -14,6 +14,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly BatchPainter painter;
     private readonly Action<Picture, float> preload;
     private readonly Action closing;
+    private readonly Action opening;
     private Letterbox lastBox;
     private int framesAtSize;
 
@@ -25,6 +26,7 @@ internal sealed class FrameRenderer : IDisposable
         atlas.Failed += error => World.Current.Journal.Unhandled(error);
         preload = atlas.Preload;
         closing = atlas.Closed;
+        opening = atlas.Opened;
         painter = new BatchPainter(device, Textures);
         List = new DrawList(atlas);
     }
@@ -37,6 +39,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>How many rasters have gone onto the atlas's pages.</summary>
     public int RasterUploads => atlas.Uploads;
 
+    /// <summary>The rasters asked for, or made ahead, that are not yet on the atlas's pages.</summary>
+    public int RastersUnderWay => atlas.UnderWay;
+
     /// <summary>What the atlas's pages take now.</summary>
     public long AtlasBytes => atlas.Bytes;
 
@@ -45,6 +50,9 @@ internal sealed class FrameRenderer : IDisposable
 
     /// <summary>Lets the pictures go that no frame draws from once what was on show has gone, as when another world takes its place.</summary>
     public void Closed() => atlas.Closed();
+
+    /// <summary>Tells the atlas that a screen opens, whose pictures may be collected once they are on its pages.</summary>
+    public void Opened() => atlas.Opened();
 
     /// <summary>Takes the next frame's size at once, as for a size that the program set rather than one being dragged.</summary>
     public void TakeNextSize() => lastBox = default;
@@ -56,7 +64,7 @@ internal sealed class FrameRenderer : IDisposable
             atlas.PixelScale = box.Scale;
         lastBox = box;
 
-        world.Find<PreloadQueue>()?.Drain(preload, closing);
+        world.Find<PreloadQueue>()?.Drain(preload, closing, opening);
         Build(world, box, exact: false);
         painter.Paint(List, box);
     }

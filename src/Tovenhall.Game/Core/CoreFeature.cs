@@ -29,5 +29,6 @@ internal sealed class CoreFeature : IFeature
         .RemoteConfig(onBus: null, RemoteConfigNowPlace.PlayerManager,
             game => () => game.PlayerManager.OnRemoteConfigReady(game.World.Require<HostedServicesStartup>().ValueOf))
         .RemoteConfig(RemoteConfigPlace.ActivityLocalConfigurationService, RemoteConfigNowPlace.ActivityLocalConfigurationService,
-            game => game.ActivityLocalConfigurationService.OnRemoteConfigReady);
+            game => game.ActivityLocalConfigurationService.OnRemoteConfigReady)
+        .StoredRemoteConfig(RemoteConfigStoredPlace.ActivityLocalConfigurationService, game => game.ActivityLocalConfigurationService.InitialRemoteConfig());
 }

@@ -1,4 +1,4 @@
-using Tovenhall.Game.Features.CollectCards;
+using Tovenhall.Game.Core.Wiring;
 using static Tovenhall.Game.Player.KnapsackItemType;
 
 namespace Tovenhall.Game.Core;
@@ -35,6 +35,12 @@ public sealed partial class GameStart
     public void GetReward(
         KnapsackItemType itemType, int num, int level, string changeReason, bool isInAppPay = false, bool isPlayChangeAnim = false)
     {
+        if (GameFeatures.Lists.KeptItems.TryGetValue(itemType, out var keep))
+        {
+            keep(this, num);
+            return;
+        }
+
         switch (itemType)
         {
             case Coin:
@@ -51,9 +57,6 @@ public sealed partial class GameStart
                 break;
             case EightLifeUpperLimit:
                 PlayerLifeService.ImproveLifeUpperLimit(MatchGameConst.Max_EIGHT_LIFE_NUM, level);
-                break;
-            case DoubleCollection:
-                DailyCollectionActivitiesService.AddDoubleBufTime(num * SecondsPerMinute);
                 break;
             case var _ when itemType.IsBoosterBuff():
                 KnapsackItemMgr.AddInfiniteBufTime(itemType, num * SecondsPerMinute);
@@ -81,11 +84,10 @@ public sealed partial class GameStart
 
     /// <summary>Whoever has shown rewards waits for new card packs to be opened, which the album does.</summary>
     private void AnswerCardPackChecks() =>
-        EventManager.AddEvent<Action?>(MatchEventConst.GameCollectCardCheckPackEvent, onChecked => CollectCardsService.CheckCardPackInKnapsack(onChecked));
+        EventManager.AddEvent<Action?>(MatchEventConst.GameCollectCardCheckPackEvent, onChecked => GameFeatures.Lists.Album.CheckPacks(this, onChecked));
 
     /// <summary>The album decides; before it exists, it counts as closed.</summary>
-    private KnapsackItemType Exchange(KnapsackItemType itemType) =>
-        World.Find<CollectCardsService>() is { } album ? album.CardPackChangePropType(itemType) : BoosterInPlaceOf(itemType);
+    private KnapsackItemType Exchange(KnapsackItemType itemType) => GameFeatures.Lists.Album.Exchange(this, itemType) ?? BoosterInPlaceOf(itemType);
 
     /// <summary>While the card album is closed, a booster is given in place of each card pack.</summary>
     internal static KnapsackItemType BoosterInPlaceOf(KnapsackItemType itemType) => itemType switch

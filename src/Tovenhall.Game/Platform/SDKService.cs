@@ -45,13 +45,16 @@ public sealed class SDKService(bool useSdk) : IVantorSDK
 
     public void ShowRateApp() => vantorSDK.ShowRateApp();
 
-    /// <summary>Opens a page. One that nothing can open shows its address in a dialog, from which the player can copy it.</summary>
+    /// <summary>A page that nothing could open, whose address the game then shows in a dialog, from which the player can copy it.</summary>
+    public event Action<string>? UrlNotOpened;
+
+    /// <summary>Opens a page; one that nothing can open is told as <see cref="UrlNotOpened"/>.</summary>
     public bool OpenURL(string url)
     {
         if (vantorSDK.OpenURL(url))
             return true;
 
-        World.Current.Find<GameStart>()?.UIManager.OpenLinkWindow(url);
+        UrlNotOpened?.Invoke(url);
         return false;
     }
 

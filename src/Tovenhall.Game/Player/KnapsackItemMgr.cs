@@ -1,5 +1,3 @@
-using Tovenhall.Game.Features.Inventory;
-
 namespace Tovenhall.Game.Player;
 
 /// <summary>The inventory: coins, boosters, card packs and tokens. It sets no bounds; whoever takes something checks first.</summary>

@@ -1,4 +1,3 @@
-using Tovenhall.Game.Features.Inventory;
 using Tovenhall.Game.Player.Saving;
 
 namespace Tovenhall.Game.Player;

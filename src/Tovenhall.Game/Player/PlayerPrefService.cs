@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
 using Tovenhall.Engine.Storage;
-using Tovenhall.Game.Features.DamageNotice;
 using Tovenhall.Game.Player.Saving;
 
 namespace Tovenhall.Game.Player;

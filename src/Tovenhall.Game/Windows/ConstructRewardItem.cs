@@ -1,5 +1,3 @@
-using Tovenhall.Game.Features.Rewards;
-
 namespace Tovenhall.Game.Windows;
 
 /// <summary>One reward in its cell: the item's picture and its count, as any list of prizes lays it out.</summary>

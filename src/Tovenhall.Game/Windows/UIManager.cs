@@ -49,6 +49,7 @@ public sealed partial class UIManager(WindowService windowService)
         hiddenWindows.Remove(window.UIWindowNameType);
         keptModels.Remove(window.UIWindowNameType);
         shownWindows.TryAdd(window.UIWindowNameType, window);
+        World.Current.Find<PreloadQueue>()?.Opened();
         EventManager.TriggerEvent(MatchEventConst.GameWindowOpenEvent);
     }
 

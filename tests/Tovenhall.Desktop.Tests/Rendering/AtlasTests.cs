@@ -134,6 +134,23 @@ public sealed class AtlasTests
     }
 
     [Fact]
+    public void APictureMadeAheadThatHasItsRasterAlreadyKeepsItWhenTheWindowThatShowedItCloses()
+    {
+        using var atlas = new Atlas(textures);
+        var (again, shown) = (new Square(1100), new Square(1300));
+        ShowAll(atlas, [again, shown]);
+
+        // The window that opens as the last closes makes the picture ahead, and shows it only later.
+        atlas.Preload(again, 1);
+        atlas.Closed();
+        for (var frame = 0; frame < 10; frame++)
+            Show(atlas, shown, 1);
+
+        Show(atlas, again, 1);
+        Assert.Equal([1100], again.Sizes);
+    }
+
+    [Fact]
     public void APictureMadeAheadThatNoFrameShowsLetsItsPageGoAfterAMinute()
     {
         using var atlas = new Atlas(textures);
@@ -211,9 +228,9 @@ public sealed class AtlasTests
 
     [Theory]
     [InlineData(1, 20)]
-    [InlineData(1.5f, 30)]
-    [InlineData(2, 40)]
-    public void TheBudgetGrowsWithTheScaleAndNotWithItsSquare(float pixelScale, int megabytes)
+    [InlineData(1.5f, 45)]
+    [InlineData(2, 80)]
+    public void TheBudgetGrowsWithTheSquareOfTheScaleAsThePixelsDo(float pixelScale, int megabytes)
     {
         using var atlas = new Atlas(textures) { Budget = 20 << 20, PixelScale = pixelScale };
         var pictures = Enumerable.Range(0, 40).Select(_ => new Square(700)).ToList();
@@ -255,6 +272,56 @@ public sealed class AtlasTests
         for (var frame = 0; frame < 10; frame++)
             Show(atlas, broken, 1);
         Assert.IsType<InvalidDataException>(Assert.Single(faults));
+    }
+
+    /// <summary>A raster is made at the quarter octave at or below the size drawn, never with more pixels than it covers.</summary>
+    [Theory]
+    [InlineData(1, 400)]
+    [InlineData(0.99f, 400)]
+    [InlineData(1.15f, 400)]
+    [InlineData(0.9f, 336)]
+    [InlineData(2.5f, 951)]
+    public void ARasterHoldsNoMorePixelsThanItCovers(float scale, int side)
+    {
+        using var atlas = new Atlas(textures);
+        var picture = new Square(400);
+        atlas.BeginFrame();
+        do
+            atlas.TryFind(picture, scale, out _);
+        while (atlas.Supply(exact: true));
+
+        Assert.Equal([side], picture.Sizes);
+    }
+
+    [Fact]
+    public void RastersThatSpillPastAFullSharedPageTakeASmallOneAndEachFurtherPageDoubles()
+    {
+        // A hundred rasters of 202 pixels with their margins fill a shared page of 2048; the few after them take one of 512, and those
+        // past that one of 1024.
+        using var atlas = new Atlas(textures);
+        ShowAll(atlas, [.. Enumerable.Range(0, 103).Select(_ => new Square(200))]);
+        ShowAll(atlas, [.. Enumerable.Range(0, 6).Select(_ => new Square(200))]);
+
+        Assert.Equal([(2048, 2048), (512, 512), (1024, 1024)], textures.Made);
+    }
+
+    [Fact]
+    public void StoredRastersAreCollectedWithinAWindowsOpeningAndNotInTheFramesOfPlay()
+    {
+        // An eighth of the budget, 1 MB, of stored rasters asks for a compaction.
+        using var atlas = new Atlas(textures) { Budget = 8 << 20 };
+        for (var frame = 0; frame < 100; frame++)
+            atlas.BeginFrame();
+        var compactions = ProcessMemory.Compactions;
+        Show(atlas, new Square(800), 1);
+        Show(atlas, new Square(700), 1);
+        atlas.BeginFrame();
+        Assert.Equal(compactions, ProcessMemory.Compactions);
+
+        atlas.Opened();
+        Show(atlas, new Square(1100), 1);
+        atlas.BeginFrame();
+        Assert.True(ProcessMemory.Compactions > compactions);
     }
 
     [Fact]

@@ -29,6 +29,26 @@ internal static partial class FeatureReach
         throw new DirectoryNotFoundException($"No checkout holds {here}.");
     }
 
+    /// <summary>
+    /// Holds the block of the architecture between the lines <paramref name="start"/> and <paramref name="end"/> to
+    /// <paramref name="block"/>, which begins and ends with them; with the variable <paramref name="writeSwitch"/> set to
+    /// <c>write</c>, writes it there instead.
+    /// </summary>
+    public static void HoldArchitecture(string start, string end, string block, string writeSwitch, string what)
+    {
+        var path = Path.Combine(GameFolder(), "..", "..", "docs", "architecture.md");
+        var text = File.ReadAllText(path);
+        var from = text.IndexOf(start, StringComparison.Ordinal);
+        var to = text.IndexOf(end, StringComparison.Ordinal);
+        Assert.True(from >= 0 && to > from, $"docs/architecture.md lacks the lines {start} and {end} around {what}.");
+
+        var written = text[from..(to + end.Length)];
+        if (written != block && Environment.GetEnvironmentVariable(writeSwitch) == "write")
+            File.WriteAllText(path, text[..from] + block + text[(to + end.Length)..]);
+        else
+            Assert.True(written == block, $"The {what} in docs/architecture.md is not as the code has it; run these tests with {writeSwitch}=write to write it:\n{block}");
+    }
+
     /// <summary>Every source file of the game's project, by its path under the project.</summary>
     public static Dictionary<string, string> Sources(string gameFolder) =>
         Directory.EnumerateFiles(gameFolder, "*.cs", SearchOption.AllDirectories)
@@ -119,23 +139,23 @@ internal static partial class FeatureReach
     private static partial Regex Literal();
 
     [GeneratedRegex(@"^namespace\s+([\w.]+)\s*;", RegexOptions.Multiline)]
-    private static partial Regex Namespace();
+    internal static partial Regex Namespace();
 
     [GeneratedRegex(@"^using\s+(?:static\s+)?(?:\w+\s*=\s*)?(?:Tovenhall\.Game\.Features\.(\w+))?[\w.<>, ]*;[ \t]*\r?$", RegexOptions.Multiline)]
-    private static partial Regex UsingDirective();
+    internal static partial Regex UsingDirective();
 
     [GeneratedRegex(@"^(?:\[[^\n]*\]\s*)?(?:(?:public|internal|file|sealed|abstract|static|partial|readonly|ref)\s+)*(?:class|record\s+struct|record\s+class|record|struct|enum|interface)\s+(\w+)", RegexOptions.Multiline)]
-    private static partial Regex TypeDeclaration();
+    internal static partial Regex TypeDeclaration();
 
     [GeneratedRegex(@"^(?:(?:public|internal|sealed|static|abstract)\s+)*partial\s+class\s+(\w+)", RegexOptions.Multiline)]
-    private static partial Regex PartialClass();
+    internal static partial Regex PartialClass();
 
     [GeneratedRegex(@"^    (?:(?:public|internal|protected|private|static|readonly|override|virtual|abstract|sealed|async|new|required|partial|const|event|unsafe|extern)\s+)+[\w<>\[\]?,.() ]+?\s+(\w+)\s*(?:[({=;<]|=>|\r?$)", RegexOptions.Multiline)]
-    private static partial Regex MemberDeclaration();
+    internal static partial Regex MemberDeclaration();
 
     /// <summary>A window named by its member of the window names, which opens it through the bus without naming its feature.</summary>
     [GeneratedRegex(@"\bUIWindowNameType\.\w+")]
-    private static partial Regex WindowName();
+    internal static partial Regex WindowName();
 
     /// <summary>A use that a declaration declares, which is no use in itself.</summary>
     [GeneratedRegex(@"\.Uses<\w+>\(\)")]
@@ -145,5 +165,5 @@ internal static partial class FeatureReach
     internal static partial Regex Word();
 
     [GeneratedRegex(@"\.([A-Za-z_]\w*)\b")]
-    private static partial Regex MemberAccess();
+    internal static partial Regex MemberAccess();
 }

@@ -214,21 +214,7 @@ public sealed class FeatureReachTests
     }
 
     [Fact]
-    public void TheArchitectureShowsTheGraphAsItIs()
-    {
-        var path = Path.Combine(FeatureReach.GameFolder(), "..", "..", "docs", "architecture.md");
-        var text = File.ReadAllText(path);
-        var start = text.IndexOf(GraphStart, StringComparison.Ordinal);
-        var end = text.IndexOf(GraphEnd, StringComparison.Ordinal);
-        Assert.True(start >= 0 && end > start, $"docs/architecture.md lacks the lines {GraphStart} and {GraphEnd} around the feature graph.");
-
-        var written = text[start..(end + GraphEnd.Length)];
-        var graph = Graph();
-        if (written != graph && Environment.GetEnvironmentVariable(WriteSwitch) == "write")
-            File.WriteAllText(path, text[..start] + graph + text[(end + GraphEnd.Length)..]);
-        else
-            Assert.True(written == graph, $"The feature graph in docs/architecture.md is not the declared one; run these tests with {WriteSwitch}=write to write it:\n{graph}");
-    }
+    public void TheArchitectureShowsTheGraphAsItIs() => FeatureReach.HoldArchitecture(GraphStart, GraphEnd, Graph(), WriteSwitch, "feature graph");
 
     /// <summary>The section of the architecture that shows what each feature uses, what uses it, and the knots.</summary>
     private static string Graph()

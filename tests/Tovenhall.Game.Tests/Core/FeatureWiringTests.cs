@@ -20,6 +20,7 @@ public sealed class FeatureWiringTests
         "Core: InPayService WindowService UIManager ActivityLocalConfigurationService PlayerManager ClearPlayerRushWinLevels",
         "Core: AddPlayerContinueLoseLevel",
         "Loading: LoadingService",
+        "Links: LinkWindow",
         "Strategy: StrategyService",
         "Ads: AdsService",
         "LevelMap: MapService",
@@ -70,7 +71,7 @@ public sealed class FeatureWiringTests
     public static TheoryData<string> NumberedLists =>
     [
         "services", "refreshes", "lighter refreshes", "win hooks", "loss hooks", "killed-run hooks", "remote-configuration listeners",
-        "remote-configuration calls at the start", "popup steps", "collect sources", "level-window tabs", "multiplier icons", "pause badges",
+        "remote-configuration calls at the start", "reads of the stored remote configuration", "popup steps", "collect sources", "level-window tabs", "multiplier icons", "pause badges",
         "continue badges",
     ];
 
@@ -86,7 +87,7 @@ public sealed class FeatureWiringTests
                 "SpaceMissionService", "StarRankService", "TradeUnionService", "JungleTreasureService", "PirateTreasureService",
                 "CalderaService", "HolidayGiftPackService", "TravelDealService", "TeamBattleService", "TeamTreasureService", "LeagueService",
                 "TeamGiftService", "WinterTrifectaService", "NovicePackService", "LightRushService", "SuperLollipopService",
-                "ReturningPlayerService", "MissionPursuitService", "MapService",
+                "ReturningPlayerService", "MissionPursuitService", "MapService", "LinkWindow",
             ]
         },
         {
@@ -127,6 +128,7 @@ public sealed class FeatureWiringTests
             "remote-configuration calls at the start",
             ["PlayerManager", "AdsService", "QTSTrackEventService", "StrategyService", "ActivityLocalConfigurationService"]
         },
+        { "reads of the stored remote configuration", ["AdsService", "ActivityLocalConfigurationService"] },
         {
             "popup steps", [
                 "DamageNoticeFlowProcessor", "MainMenuCollectProcessor", "MainMenuActivityCollectProcessor", "PropTutoralProcessor", "CollectCardFlowProcessor",
@@ -241,6 +243,7 @@ public sealed class FeatureWiringTests
                 "The popup step LevelFlowProcessor (30) is claimed by more than one part: LevelEntry, Core.",
                 "The opener OpenPauseWindow is claimed by more than one part: Pause, Core.",
                 "The analytics field LevelBranch (3) is claimed by more than one part: Strategy, Core.",
+                "The kept item DoubleCollection is claimed by more than one part: DailyCollection, Core.",
                 "The rule that makes the runs rounds is claimed by more than one feature: League, Core.",
                 "The step at a run's end is claimed by more than one feature: Caldera, Core.",
             ],
@@ -308,6 +311,7 @@ public sealed class FeatureWiringTests
         ["killed-run hooks"] = Rows(lists.KilledRunHooks),
         ["remote-configuration listeners"] = Rows(lists.RemoteConfigListeners),
         ["remote-configuration calls at the start"] = Rows(lists.RemoteConfigCalls),
+        ["reads of the stored remote configuration"] = Rows(lists.StoredRemoteConfigReads),
         ["popup steps"] = Rows(lists.Popups),
         ["collect sources"] = Rows(lists.CollectSources),
         ["main-menu entries"] = [.. lists.MenuEntries.Select(entry => $"{entry.Place} {entry.Feature}")],
@@ -335,6 +339,7 @@ public sealed class FeatureWiringTests
         ["killed-run hooks"] = Owned<KilledRunPlace>(),
         ["remote-configuration listeners"] = Owned<RemoteConfigPlace>(),
         ["remote-configuration calls at the start"] = Owned<RemoteConfigNowPlace>(),
+        ["reads of the stored remote configuration"] = Owned<RemoteConfigStoredPlace>(),
         ["popup steps"] = Owned<PopupPlace>(),
         ["collect sources"] = Owned<CollectPlace>(),
         ["level-window tabs"] = Owned<LevelTabPlace>(),
@@ -360,6 +365,7 @@ public sealed class FeatureWiringTests
         ["killed-run hooks"] = Names<KilledRunPlace>(),
         ["remote-configuration listeners"] = Names<RemoteConfigPlace>(),
         ["remote-configuration calls at the start"] = Names<RemoteConfigNowPlace>(),
+        ["reads of the stored remote configuration"] = Names<RemoteConfigStoredPlace>(),
         ["popup steps"] = Names<PopupPlace>(),
         ["collect sources"] = Names<CollectPlace>(),
         ["main-menu init"] = Column(order => order.Init),
@@ -401,6 +407,7 @@ public sealed class FeatureWiringTests
             .Window<UntranslatedWindow>(names: [UIWindowNameType.ChapterView])
             .Opener(nameof(UIManager.OpenPauseWindow))
             .AnalyticsField(AnalyticsFieldPlace.LevelBranch, (_, _) => "")
+            .KeptItem(KnapsackItemType.DoubleCollection, (_, _) => { })
             .Rounds(new RoundPart(_ => true, _ => 1, _ => EliminateLevelType.NormalLevel))
             .ResultStep((_, _, _) => false);
     }

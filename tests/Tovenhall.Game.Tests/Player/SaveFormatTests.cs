@@ -1,7 +1,5 @@
 using System.Reflection;
 using System.Text.Json;
-using Tovenhall.Game.Features.Inventory;
-using Tovenhall.Game.Features.Lives;
 using Tovenhall.Game.Features.Shop;
 using Tovenhall.Game.Features.TeamGift;
 using Tovenhall.Game.Player.Saving;

@@ -28,17 +28,7 @@ public sealed class DescriptorsTests
         var cancel = TestContext.Current.CancellationToken;
         using var data = new TemporaryDataFolder("tovenhall-descriptors-");
         var chatPort = FreePort();
-        var start = new ProcessStartInfo("/usr/bin/prlimit")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            ArgumentList =
-            {
-                $"--nofile={DescriptorLimit}:{DescriptorLimit}", "--", DotnetHost(),
-                Path.Combine(AppContext.BaseDirectory, "Tovenhall.Tools.dll"), "servers", "--data-dir", data.Path, "--chat-port", $"{chatPort}",
-            },
-        };
-        using var servers = Process.Start(start)!;
+        using var servers = Start(data.Path, chatPort, DescriptorLimit);
         try
         {
             var web = await AddressAsync(servers, cancel);
@@ -71,6 +61,92 @@ public sealed class DescriptorsTests
                 servers.Kill(entireProcessTree: true);
             await servers.WaitForExitAsync(cancel);
         }
+    }
+
+    /// <summary>
+    /// While the servers' process may open no more descriptors, a newcomer to the chat waits in the listener's queue, as the chat
+    /// fails to take him; once descriptors may be opened again, the chat takes him and answers his heartbeat.
+    /// </summary>
+    [Fact]
+    public async Task TheChatTakesConnectionsAgainAfterItFailedToForWantOfDescriptors()
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux() && File.Exists("/usr/bin/prlimit") && File.Exists(ListeningSockets), "The limit is set with prlimit, on Linux.");
+        var cancel = TestContext.Current.CancellationToken;
+        using var data = new TemporaryDataFolder("tovenhall-descriptors-");
+        var chatPort = FreePort();
+        using var servers = Start(data.Path, chatPort, DescriptorLimit);
+        try
+        {
+            await AddressAsync(servers, cancel);
+            Assert.True(await AnsweredAsync(() => HeartbeatAsync(chatPort, cancel)), "The chat did not answer at first.");
+
+            // No descriptor free: the limit below what the process holds.
+            var open = Directory.GetFileSystemEntries($"/proc/{servers.Id}/fd").Length;
+            Limit(servers.Id, $"{open - 4}:{DescriptorLimit}");
+            using var newcomer = await ConnectAsync(chatPort, cancel);
+            var stream = newcomer.GetStream();
+            await stream.WriteAsync(SocketConfigs.GetSendPkgBytes(new Package { Type = GuildChat.HeartbeatType }.ToByteArray()), cancel);
+            Assert.True(await QueuedAsync(chatPort, cancel), "The newcomer never waited in the chat's queue.");
+            Assert.False(newcomer.Client.Poll(TimeSpan.FromSeconds(1), SelectMode.SelectRead), "The chat answered, or closed, a line it could not take.");
+
+            Limit(servers.Id, $"{DescriptorLimit}:{DescriptorLimit}");
+            using var answered = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+            answered.CancelAfter(Patience);
+            var frame = new byte[4];
+            await stream.ReadExactlyAsync(frame, answered.Token);
+            Assert.Equal(GuildChat.HeartbeatType, Package.Parser.ParseFrom(frame.AsSpan(2)).Type);
+            Assert.False(servers.HasExited, "The servers fell for want of descriptors.");
+        }
+        finally
+        {
+            if (!servers.HasExited)
+                servers.Kill(entireProcessTree: true);
+            await servers.WaitForExitAsync(cancel);
+        }
+    }
+
+    /// <summary>The kernel's table of this machine's TCP sockets, which gives a listener's queue of connections not yet taken.</summary>
+    private const string ListeningSockets = "/proc/net/tcp";
+
+    /// <summary>The servers, as the tools' servers command runs them, with the chat at a port given, in a process that may open few descriptors.</summary>
+    private static Process Start(string dataFolder, int chatPort, int descriptors) => Process.Start(new ProcessStartInfo("/usr/bin/prlimit")
+    {
+        RedirectStandardOutput = true,
+        RedirectStandardError = true,
+        ArgumentList =
+        {
+            $"--nofile={descriptors}:{descriptors}", "--", DotnetHost(),
+            Path.Combine(AppContext.BaseDirectory, "Tovenhall.Tools.dll"), "servers", "--data-dir", dataFolder, "--chat-port", $"{chatPort}",
+        },
+    })!;
+
+    /// <summary>Sets how many descriptors a running process may open, as "soft:hard".</summary>
+    private static void Limit(int processId, string limits)
+    {
+        using var prlimit = Process.Start(new ProcessStartInfo("/usr/bin/prlimit") { ArgumentList = { "--pid", $"{processId}", $"--nofile={limits}" } })!;
+        prlimit.WaitForExit();
+        Assert.Equal(0, prlimit.ExitCode);
+    }
+
+    /// <summary>Whether a connection comes to wait in the queue of the listener at a port of 127.0.0.1 before the patience runs out.</summary>
+    private static async Task<bool> QueuedAsync(int port, CancellationToken cancel)
+    {
+        var local = $"0100007F:{port:X4}";
+        var waited = Stopwatch.StartNew();
+        while (waited.Elapsed < Patience)
+        {
+            // "sl local_address rem_address st tx_queue:rx_queue ...": a listener is in state 0A, its rx_queue the connections waiting.
+            foreach (var line in File.ReadLines(ListeningSockets).Skip(1))
+            {
+                var fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                if (fields.Length > 4 && fields[1] == local && fields[3] == "0A" && Convert.ToInt64(fields[4].Split(':')[1], 16) > 0)
+                    return true;
+            }
+
+            await Task.Delay(10, cancel);
+        }
+
+        return false;
     }
 
     /// <summary>The guild server's address once the servers say they are ready.</summary>

@@ -85,10 +85,8 @@ internal class BoardBenchmark : IBenchmark
             new("busiestQuads", first.Frames[busiest].Quads),
             new("boardIdleBytesPerFrame", idleBytes) { AtMost = 0 },
             new("cascadeRasterWaits", first.RasterWaits) { AtMost = 0 },
-            // Reported, not yet limited: at a pixel to a unit the cascade's art takes more pages than the atlas's budget, so rasters
-            // made ahead push one another off before the swap, and which are back by the busiest frames varies: one clean clone
-            // read 0 at one scale and 5 at the next.
-            new("busiestRasterUploads", uploads),
+            // The cascade's art, made ahead before the swap, fits the atlas's budget at every scale: none is left to upload.
+            new("busiestRasterUploads", uploads) { AtMost = 0 },
         ];
     }
 
@@ -106,6 +104,11 @@ internal class BoardBenchmark : IBenchmark
         var probe = new BoardProbe(driver, manager);
         probe.Settle();
         driver.Run(RestSeconds);
+
+        // What the board makes ahead is painted on other threads, which a busy machine may hold back past the rest: the figure is
+        // whether the board's preload covers its cascade, not how soon the machine ran it.
+        if (!driver.TryRunUntil(() => host.Renderer.RastersUnderWay == 0, CascadeLimitSeconds))
+            throw new TimeoutException($"The board's art made ahead was not ready within {CascadeLimitSeconds} s.");
         var (bytesBefore, framesBefore) = (GC.GetAllocatedBytesForCurrentThread(), driver.RestFrames);
         driver.Run(IdleSeconds);
         driver.IdleBytesPerFrame =

@@ -30,6 +30,8 @@ public sealed class FeatureBuilder
 
     internal List<Placed<RemoteConfigNowPlace, RemoteConfigPart>> RemoteConfigCalls { get; } = [];
 
+    internal List<Placed<RemoteConfigStoredPlace, Action<GameStart>>> StoredRemoteConfigReads { get; } = [];
+
     internal List<Placed<PopupPlace, PopupPart>> Popups { get; } = [];
 
     internal List<(string Feature, Type Processor)> UnlistedPopups { get; } = [];
@@ -90,6 +92,8 @@ public sealed class FeatureBuilder
 
     internal List<(string Feature, AlbumPart Part)> AlbumClaims { get; } = [];
 
+    internal List<(string Feature, KeptItemPart Part)> KeptItems { get; } = [];
+
     internal List<(string Feature, PlayerNamePart Part)> PlayerNameClaims { get; } = [];
 
     internal List<(string Feature, Func<GameStart, Action, (Action Subscribe, Action Unsubscribe)> Part)> NameNewsClaims { get; } = [];
@@ -140,6 +144,9 @@ public sealed class FeatureBuilder
             At(RemoteConfigListeners, bus, part);
         return now is { } call ? At(RemoteConfigCalls, call, part) : this;
     }
+
+    /// <summary>Reads the stored remote configuration at the start, before the fetch begins.</summary>
+    public FeatureBuilder StoredRemoteConfig(RemoteConfigStoredPlace place, Action<GameStart> read) => At(StoredRemoteConfigReads, place, read);
 
     /// <summary>A step of the main menu's popups.</summary>
     public FeatureBuilder Popup<TProcessor>(PopupPlace place, Func<TProcessor> create)
@@ -253,6 +260,9 @@ public sealed class FeatureBuilder
 
     /// <summary>The album as other features meet it. One feature at most.</summary>
     public FeatureBuilder Album(AlbumPart album) => Claim(AlbumClaims, album);
+
+    /// <summary>An item that the feature keeps itself rather than the inventory, which a reward of it hands to the feature.</summary>
+    public FeatureBuilder KeptItem(KnapsackItemType item, Action<GameStart, int> grant) => Claim(KeptItems, new KeptItemPart(item, grant));
 
     /// <summary>The player's name as the features that show it to other players ask for it. One feature at most.</summary>
     public FeatureBuilder PlayerName(PlayerNamePart name) => Claim(PlayerNameClaims, name);

@@ -27,6 +27,7 @@ public sealed class FeatureLists
         KilledRunHooks = Sorted(add.KilledRunHooks);
         RemoteConfigListeners = Sorted(add.RemoteConfigListeners);
         RemoteConfigCalls = Sorted(add.RemoteConfigCalls);
+        StoredRemoteConfigReads = Sorted(add.StoredRemoteConfigReads);
         Popups = Sorted(add.Popups);
         UnlistedPopups = add.UnlistedPopups;
         CollectSources = Sorted(add.CollectSources);
@@ -62,6 +63,8 @@ public sealed class FeatureLists
         MenuStage = add.MenuStageClaims.FirstOrDefault().Part ?? MainMenuStage.None;
         PlayerTeam = add.PlayerTeamClaims.FirstOrDefault().Part ?? PlayerTeamPart.None;
         Album = add.AlbumClaims.FirstOrDefault().Part ?? AlbumPart.None;
+        keptClaims = add.KeptItems;
+        KeptItems = add.KeptItems.DistinctBy(kept => kept.Part.Item).ToDictionary(kept => kept.Part.Item, kept => kept.Part.Grant);
         PlayerName = add.PlayerNameClaims.FirstOrDefault().Part ?? PlayerNamePart.None;
         GoldNameNews = add.NameNewsClaims.FirstOrDefault().Part ?? ((_, _) => (() => { }, () => { }));
         runClaims = [.. Single(add.ControlClaims, "control panel"),
@@ -87,6 +90,7 @@ public sealed class FeatureLists
         .. Claimed(Places(KilledRunHooks), "killed-run hook"),
         .. Claimed(Places(RemoteConfigListeners), "remote-configuration listener"),
         .. Claimed(Places(RemoteConfigCalls), "remote-configuration call at the start"),
+        .. Claimed(Places(StoredRemoteConfigReads), "read of the stored remote configuration"),
         .. Claimed(Places(Popups), "popup step"),
         .. Claimed(Places(CollectSources), "collect source"),
         .. Claimed(Places(LevelTabs), "level-window tab"),
@@ -104,6 +108,7 @@ public sealed class FeatureLists
         .. Claimed(Places(settingsClaims), "settings' button"),
         .. Claimed(BoughtMarks.Select(mark => (mark.Enter, mark.Feature)), "bought mark of"),
         .. Claimed(restoredClaims.Select(good => (good.Part.Kind.ToString(), good.Feature)), "good of an unfinished purchase"),
+        .. Claimed(keptClaims.Select(kept => (kept.Part.Item.ToString(), kept.Feature)), "kept item"),
         .. runClaims,
     ];
 
@@ -122,6 +127,8 @@ public sealed class FeatureLists
     public IReadOnlyList<Placed<RemoteConfigPlace, RemoteConfigPart>> RemoteConfigListeners { get; }
 
     public IReadOnlyList<Placed<RemoteConfigNowPlace, RemoteConfigPart>> RemoteConfigCalls { get; }
+
+    public IReadOnlyList<Placed<RemoteConfigStoredPlace, Action<GameStart>>> StoredRemoteConfigReads { get; }
 
     public IReadOnlyList<Placed<PopupPlace, PopupPart>> Popups { get; }
 
@@ -187,6 +194,8 @@ public sealed class FeatureLists
 
     private readonly List<(string Feature, RestoredGoodPart Part)> restoredClaims;
 
+    private readonly List<(string Feature, KeptItemPart Part)> keptClaims;
+
     /// <summary>The pages of paid offers under the moves, in the pager's order.</summary>
     public IReadOnlyList<Placed<SideOfferPage, Func<ContinueOfferViewModel, SideOffer>>> SideOffers { get; }
 
@@ -210,6 +219,9 @@ public sealed class FeatureLists
 
     /// <summary>The album as other features meet it.</summary>
     public AlbumPart Album { get; }
+
+    /// <summary>The items that features keep themselves, each with what hands a reward of it to its feature.</summary>
+    public IReadOnlyDictionary<KnapsackItemType, Action<GameStart, int>> KeptItems { get; }
 
     /// <summary>The player's name as the features that show it to other players ask for it.</summary>
     public PlayerNamePart PlayerName { get; }

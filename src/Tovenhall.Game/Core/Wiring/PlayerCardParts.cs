@@ -38,14 +38,21 @@ public sealed record PlayerTeamPart(
         (_, answer) => answer(null));
 }
 
+/// <summary>An item that a feature keeps itself: a reward of it is handed to the feature, with its amount as the reward counts it.</summary>
+public sealed record KeptItemPart(KnapsackItemType Item, Action<GameStart, int> Grant);
+
 /// <summary>The album as other features meet it: whether it runs, and the badges that a player wears in the profile and the rankings.</summary>
 /// <param name="IsOpen">Whether the album runs, while which the weekend races' rewards hold a pack of its cards.</param>
 /// <param name="Current">The badge of the album that runs now, which the player may pick; 0 without one.</param>
 /// <param name="Picture">The picture of a badge; none for a badge that no album gives.</param>
-public sealed record AlbumPart(Func<GameStart, bool> IsOpen, Func<GameStart, int> Current, Func<GameStart, int, Sprite?> Picture)
+/// <param name="Exchange">What a reward of an item gives while the album stands as it does: a card pack only while it runs; null before it is built.</param>
+/// <param name="CheckPacks">Opens the card packs that have come into the inventory, then calls back.</param>
+public sealed record AlbumPart(
+    Func<GameStart, bool> IsOpen, Func<GameStart, int> Current, Func<GameStart, int, Sprite?> Picture,
+    Func<GameStart, KnapsackItemType, KnapsackItemType?> Exchange, Action<GameStart, Action?> CheckPacks)
 {
     /// <summary>There is no album.</summary>
-    public static readonly AlbumPart None = new(_ => false, _ => 0, (_, _) => null);
+    public static readonly AlbumPart None = new(_ => false, _ => 0, (_, _) => null, (_, _) => null, (_, checkedPacks) => checkedPacks?.Invoke());
 }
 
 /// <summary>The player's name as the features that show it to other players ask for it before the player joins them.</summary>

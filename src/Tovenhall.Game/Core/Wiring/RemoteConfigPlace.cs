@@ -13,6 +13,13 @@ public enum RemoteConfigPlace
     ActivityLocalConfigurationService,
 }
 
+/// <summary>The order in which the stored configuration is read at the start, before the fetch begins: the ads first, as above.</summary>
+public enum RemoteConfigStoredPlace
+{
+    AdsService = 1,
+    ActivityLocalConfigurationService,
+}
+
 /// <summary>The order in which a configuration that is already active at the start is applied. The free coins are not told.</summary>
 public enum RemoteConfigNowPlace
 {

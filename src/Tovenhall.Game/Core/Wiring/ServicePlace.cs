@@ -51,4 +51,7 @@ public enum ServicePlace
 
     /// <summary>The map's service comes after all of them, since it reads the level that they may have changed.</summary>
     MapService = 45,
+
+    /// <summary>Not a service: the dialog that shows the address of a page that nothing could open.</summary>
+    LinkWindow = 46,
 }

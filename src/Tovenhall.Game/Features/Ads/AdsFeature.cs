@@ -9,6 +9,7 @@ internal sealed class AdsFeature : IFeature
         .Uses<AnalyticsFeature>()
         .Service(ServicePlace.AdsService, game => new AdsService(game.SDKService))
         .RemoteConfig(RemoteConfigPlace.AdsService, RemoteConfigNowPlace.AdsService, game => game.AdsService.OnRemoteConfigReady)
+        .StoredRemoteConfig(RemoteConfigStoredPlace.AdsService, game => game.AdsService.InitialRemoteConfig())
         .Window<NoVideoTipsWindow>(waysOn: ["continueButton"])
         .Opener(nameof(UIManager.OpenNoVideoTipsWindow));
 }

@@ -18,8 +18,4 @@ public sealed partial class PlayerManager
 
     /// <summary>Starts that pause over from now.</summary>
     public void ClearPlayInterstitialAdState() => SetLastPlayInterstitialAd(Clock.LocalNow);
-
-    public double GetTotalEcpmInAdsRevenue(string key) => Prefs.GetDouble(key);
-
-    public void SetTotalEcpmInAdsRevenue(string key, double value) => Prefs.SetDouble(key, value);
 }

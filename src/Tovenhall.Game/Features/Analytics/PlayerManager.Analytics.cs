@@ -10,8 +10,4 @@ public sealed partial class PlayerManager
 
     public void SetTrackEventRecordData(string eventToken, TrackEventRecordData data) =>
         SetEntry(UserDataType.TrackEvent, UserData.UserTrackEventRecord.Record, eventToken, data);
-
-    public bool GetIsSetCrashReportId() => Prefs.GetBool(PrefKeys.CrashReportId);
-
-    public void SetIsSetCrashReportId(bool value) => Prefs.SetBool(PrefKeys.CrashReportId, value);
 }

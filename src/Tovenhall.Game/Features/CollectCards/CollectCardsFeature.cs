@@ -17,7 +17,9 @@ internal sealed class CollectCardsFeature : IFeature
         .WinHook(WinHookPlace.CollectCardsService, (game, level, run) => game.CollectCardsService.GameWinCalculate(level, run))
         .Popup(PopupPlace.CollectCardFlowProcessor, () => new CollectCardFlowProcessor())
         .Album(new(game => game.CollectCardsService.IsOpenActivity, game => game.CollectCardsService.CurrentRunningTaskItem?.BadgeIndex ?? 0,
-            (game, badge) => game.CollectCardsService.GetBadgeSprite(badge)))
+            (game, badge) => game.CollectCardsService.GetBadgeSprite(badge),
+            (game, item) => game.World.Find<CollectCardsService>()?.CardPackChangePropType(item),
+            (game, checkedPacks) => game.CollectCardsService.CheckCardPackInKnapsack(checkedPacks)))
         .ShellTab(ShellTabPlace.Album, new(UIWindowNameType.CollectCardWindow, "album", 4003, (windows, onLoaded) => windows.OpenCollectCardWindow(onLoaded),
             TipBadge, TipNews))
         .Window<CollectCardWindow>()

@@ -24,6 +24,7 @@ internal sealed class DailyCollectionFeature : IFeature
         .WinHook(WinHookPlace.DailyCollectionActivitiesService,
             (game, level, run) => game.DailyCollectionActivitiesService.GameWinCalculate(level, run))
         .CollectTarget(Target)
+        .KeptItem(KnapsackItemType.DoubleCollection, (game, minutes) => game.DailyCollectionActivitiesService.AddDoubleBufTime(minutes * (int)TimeSpan.SecondsPerMinute))
         .Popup(PopupPlace.DailyCollectFlowProcessor, () => new DailyCollectFlowProcessor())
         .CollectSource(CollectPlace.DailyCollectionActivitiesService,
             game => game.DailyCollectionActivitiesService.GetCollectTargetAnimData(), alone: true)

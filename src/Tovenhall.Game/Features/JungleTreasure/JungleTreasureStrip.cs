@@ -1,5 +1,4 @@
 using System.Collections.ObjectModel;
-using Tovenhall.Game.Features.Rewards;
 
 namespace Tovenhall.Game.Features.JungleTreasure;
 

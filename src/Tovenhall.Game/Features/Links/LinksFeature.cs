@@ -7,6 +7,7 @@ internal sealed class LinksFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
         .Uses<LoadingFeature>()
+        .Service(ServicePlace.LinkWindow, game => game.SDKService.UrlNotOpened += game.UIManager.OpenLinkWindow)
         .Window<LinkWindow>()
         .Opener(nameof(UIManager.OpenLinkWindow));
 }

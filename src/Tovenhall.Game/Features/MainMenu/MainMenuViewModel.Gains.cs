@@ -1,5 +1,3 @@
-using Tovenhall.Game.Features.Inventory;
-
 namespace Tovenhall.Game.Features.MainMenu;
 
 // Pending gains fly home: coins, then lives and boosters, then card packs. Each stays booked until it lands, so a quit loses nothing.

@@ -1,5 +1,4 @@
 using System.Collections;
-using Tovenhall.Game.Features.Rewards;
 
 namespace Tovenhall.Game.Features.Shop;
 

@@ -1,4 +1,3 @@
-using Tovenhall.Game.Features.Rewards;
 
 namespace Tovenhall.Game.Features.TeamGift;
 

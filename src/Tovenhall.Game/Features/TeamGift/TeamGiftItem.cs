@@ -1,4 +1,3 @@
-using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Features.Teams;
 using static Tovenhall.Game.Features.TeamGift.TeamGiftService;
 

@@ -1,4 +1,3 @@
-using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Features.StarRank;
 
 namespace Tovenhall.Game.Features.TeamTreasure;

@@ -1,6 +1,5 @@
 using Tovenhall.Engine.Animation;
 using Tovenhall.Engine.Tweens;
-using Tovenhall.Game.Features.Rewards;
 
 namespace Tovenhall.Game.Features.Teams;
 

@@ -1,5 +1,4 @@
 using Tovenhall.Game.Features.Continue;
-using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Features.Shop;
 using Tovenhall.Game.Frames.TimedOffers;
 using Tovenhall.Game.Tables.Events;

@@ -2,7 +2,6 @@ using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Analytics;
 using Tovenhall.Game.Features.Continue;
 using Tovenhall.Game.Features.HolidayGiftPack;
-using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Features.Shop;
 using Tovenhall.Game.Tables.Events;
 
@@ -14,7 +13,6 @@ internal sealed class TravelDealFeature : IFeature
         .Uses<AnalyticsFeature>()
         .Uses<ContinueFeature>()
         .Uses<HolidayGiftPackFeature>()
-        .Uses<RewardsFeature>()
         .Uses<ShopFeature>()
         .Service(ServicePlace.TravelDealService, game =>
             new TravelDealService(game.PlayerManager, game.HolidayGiftPackService, game.ConfigDataService.Require<TravelDealData>()))

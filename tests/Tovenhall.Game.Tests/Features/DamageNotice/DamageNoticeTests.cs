@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Tovenhall.Game.Features.DamageNotice;
+using Tovenhall.Game.Player;
 using Tovenhall.StandIns.Servers;
 
 namespace Tovenhall.Game.Tests.Features.DamageNotice;

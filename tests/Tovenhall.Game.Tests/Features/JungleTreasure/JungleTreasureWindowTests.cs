@@ -1,8 +1,8 @@
 using Tovenhall.Engine.Binding;
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.JungleTreasure;
-using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Tests.Features.MainMenu;
+using Tovenhall.Game.Windows;
 using Tovenhall.StandIns.Phone;
 
 namespace Tovenhall.Game.Tests.Features.JungleTreasure;

@@ -1,4 +1,4 @@
-using Tovenhall.Game.Features.DamageNotice;
+using Tovenhall.Game.Player;
 
 namespace Tovenhall.Tools.Gallery.Windows;
 

@@ -1,5 +1,3 @@
-using Tovenhall.Game.Features.Inventory;
-
 namespace Tovenhall.Game.Frames.MenuEntries.Flights;
 
 /// <summary>The layer on which pending coins and items fly home. It is active only during a flight.</summary>

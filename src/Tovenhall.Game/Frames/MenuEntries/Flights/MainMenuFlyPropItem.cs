@@ -1,5 +1,4 @@
 using Tovenhall.Engine.Tweens;
-using Tovenhall.Game.Features.Inventory;
 
 namespace Tovenhall.Game.Frames.MenuEntries.Flights;
 

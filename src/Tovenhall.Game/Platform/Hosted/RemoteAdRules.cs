@@ -1,4 +1,4 @@
-namespace Tovenhall.Game.Features.Ads;
+namespace Tovenhall.Game.Platform.Hosted;
 
 /// <summary>The limits of the rewarded videos by placement, for players who have not paid and those who have.</summary>
 internal sealed record AdsRewardInfo(Dictionary<string, AdsVideoInfo?>? Free, Dictionary<string, AdsVideoInfo?>? Pay);

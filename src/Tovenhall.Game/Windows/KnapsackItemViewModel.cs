@@ -1,6 +1,6 @@
 using Tovenhall.Engine.Drawing;
 
-namespace Tovenhall.Game.Features.Rewards;
+namespace Tovenhall.Game.Windows;
 
 /// <summary>How one reward reads wherever it is shown.</summary>
 public sealed class KnapsackItemViewModel(RewardInfo reward)

@@ -15,8 +15,8 @@ public sealed partial class GameStart
                 EventManager.AddEvent(MatchEventConst.GameRemoteParameterChangeEvent, listener.Part.Listener(this));
 
             PlayerManager.InitialRemoteParameter(hosted.ValueOf);
-            AdsService.InitialRemoteConfig();
-            ActivityLocalConfigurationService.InitialRemoteConfig();
+            foreach (var read in GameFeatures.Lists.StoredRemoteConfigReads)
+                read.Part(this);
             hosted.InitialHosted(PlayerManager);
             if (!HostedServicesStartup.IsLocalModel && hosted.IsRemoteConfigInitialized)
             {

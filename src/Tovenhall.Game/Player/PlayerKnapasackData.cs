@@ -1,6 +1,6 @@
 using Tovenhall.Game.Player.Saving;
 
-namespace Tovenhall.Game.Features.Inventory;
+namespace Tovenhall.Game.Player;
 
 /// <summary>The inventory's counts and which boosters are unlocked.</summary>
 public sealed class PlayerKnapasackData

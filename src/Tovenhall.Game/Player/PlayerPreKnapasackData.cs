@@ -1,6 +1,6 @@
 using Tovenhall.Game.Player.Saving;
 
-namespace Tovenhall.Game.Features.Inventory;
+namespace Tovenhall.Game.Player;
 
 /// <summary>The pending grants, at most one for each kind of item.</summary>
 public sealed class PlayerPreKnapasackData : IOwnText

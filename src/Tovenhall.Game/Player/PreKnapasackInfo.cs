@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Tovenhall.Game.Features.Inventory;
+namespace Tovenhall.Game.Player;
 
 /// <summary>Items that were won and wait for the main menu to hand them over.</summary>
 public sealed record PreKnapasackInfo(

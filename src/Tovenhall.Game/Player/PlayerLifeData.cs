@@ -1,6 +1,6 @@
 using Tovenhall.Game.Player.Saving;
 
-namespace Tovenhall.Game.Features.Lives;
+namespace Tovenhall.Game.Player;
 
 /// <summary>The lives held and the deadlines that change them.</summary>
 public sealed class PlayerLifeData

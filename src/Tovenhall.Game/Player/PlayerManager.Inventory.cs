@@ -1,5 +1,3 @@
-using Tovenhall.Game.Features.Inventory;
-
 namespace Tovenhall.Game.Player;
 
 public sealed partial class PlayerManager

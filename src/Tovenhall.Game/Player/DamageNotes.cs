@@ -1,6 +1,6 @@
 using Tovenhall.Engine.Storage;
 
-namespace Tovenhall.Game.Features.DamageNotice;
+namespace Tovenhall.Game.Player;
 
 /// <summary>What was found damaged at a start: set aside with ".damaged" after its name, and started anew.</summary>
 public enum DamageKind

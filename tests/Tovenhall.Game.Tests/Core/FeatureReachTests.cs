@@ -18,17 +18,7 @@ public sealed class FeatureReachTests
 
     private static readonly Lazy<Dictionary<string, string>> Sources = new(() => FeatureReach.Sources(FeatureReach.GameFolder()));
 
-    /// <summary>
-    /// The folders under Features that declare no feature, each with what it holds: sections of the save, which every layer above
-    /// the save may read as it reads the save's own. Their place is with the save; until they are there, they are listed here.
-    /// </summary>
-    private static readonly Dictionary<string, string> SaveSections = new()
-    {
-        ["Inventory"] = "the boosters and items the player holds, and what a run earned before the main menu flies it in",
-        ["Lives"] = "the player's lives and their refill",
-    };
-
-    /// <summary>The uses that the sources make of the features; the listed sections of the save are no feature's.</summary>
+    /// <summary>The uses that the sources make of the features.</summary>
     private static readonly Lazy<List<FeatureUse>> Found = new(() => [.. FeatureReach.Of(Sources.Value, FeatureReach.MembersBelow(FeatureReach.GameFolder())).Where(use => Features.Contains(use.Used))]);
 
     private static IEnumerable<(string Feature, string Used)> Declared => GameFeatures.Lists.Uses;
@@ -163,11 +153,12 @@ public sealed class FeatureReachTests
     }
 
     [Fact]
-    public void EveryFolderUnderFeaturesDeclaresAFeatureOrIsAListedSectionOfTheSave()
+    public void EveryFolderUnderFeaturesDeclaresAFeature()
     {
         var undeclared = Sources.Value.Keys.Select(FeatureReach.FeatureOf).OfType<string>().Distinct()
-            .Where(folder => !Features.Contains(folder) && !SaveSections.ContainsKey(folder)).Order(StringComparer.Ordinal)
-            .Select(folder => $"Features/{folder} declares no feature: give it its {folder}Feature and its line in GameFeatures, or move what it holds below the features")
+            .Where(folder => !Features.Contains(folder)).Order(StringComparer.Ordinal)
+            .Select(folder => $"Features/{folder} declares no feature: give it its {folder}Feature and its line in GameFeatures, or move what it " +
+                "holds below the features (a section of the save to Player)")
             .ToList();
 
         Assert.True(undeclared.Count == 0, string.Join('\n', undeclared));
@@ -221,8 +212,6 @@ public sealed class FeatureReachTests
     {
         var uses = Declared.Distinct().ToList();
         var features = Features.Order(StringComparer.Ordinal).ToList();
-        var saves = Sources.Value.Keys.Select(FeatureReach.FeatureOf).OfType<string>().Distinct().Where(SaveSections.ContainsKey)
-            .Order(StringComparer.Ordinal).ToList();
         var knots = FeatureKnots.Of(uses);
         var text = new StringBuilder();
         text.Append(GraphStart).Append("\n\n");
@@ -231,8 +220,6 @@ public sealed class FeatureReachTests
             0 => "no knot.",
             _ => $"{knots.Count} knot{(knots.Count == 1 ? "" : "s")}: " + string.Join("; ", knots.Select(knot => $"{string.Join(", ", knot)} ({knot.Count})")) + ".",
         }).Append("\n\n");
-        if (saves.Count > 0)
-            text.Append($"The folders {string.Join(" and ", saves)} under Features declare no feature: they hold sections of the save, which any feature may read.\n\n");
         text.Append("| Feature | Uses | Used by |\n|---|---|---|\n");
         foreach (var feature in features)
         {

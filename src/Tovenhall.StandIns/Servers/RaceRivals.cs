@@ -124,7 +124,7 @@ internal abstract class RaceRivals
     private static long GoldEnd(long unixSeconds, int days) =>
         (long)(DateTime.UnixEpoch.AddSeconds(unixSeconds + ((long)days * ServerSeed.DaySeconds)) + ServerZone - DateTime.UnixEpoch).TotalMilliseconds;
 
-    private static string Record(string nick, string head, int value, long unixSeconds, long goldNameTime) => new RaceRecord
+    private static string Record(string nick, string head, int value, long unixSeconds, long goldNameTime) => new SpaceMissionSaveData
     {
         Nick = nick,
         Head = head,
@@ -135,7 +135,7 @@ internal abstract class RaceRivals
 
     private static void Write(ServerCall call, string room, string user, int value, long at, string oldRecord)
     {
-        var old = RaceRecord.StrToData(oldRecord);
+        var old = SpaceMissionSaveData.StrToData(oldRecord);
         Execute(
             call,
             "UPDATE activity_members SET progress = $value, score = $value, extends_info = $info WHERE room_id = $room AND user_id = $user",

@@ -91,7 +91,7 @@ public static partial class ClaimTable
             CloseRewards(test);
         },
         Started = test => test.AwaitSignIn(),
-        Offered = test => test.Game.SkyRaceService.ActivityState == RaceStateType.RaceFinishUnReward,
+        Offered = test => test.Game.SkyRaceService.ActivityState == SkyRaceStateType.RaceFinishUnReward,
         Counts = test => [("sky race settled", test.Game.PlayerManager.GetSkyRaceRewardState() ? 1 : 0)],
     };
 

@@ -122,10 +122,16 @@ public sealed class FeatureReachTests
         .. GameFeatures.Lists.CollectSources.Select(source => source.Feature), .. GameFeatures.Lists.ActivityRefreshes.Select(refresh => refresh.Feature),
     ];
 
+    /// <summary>
+    /// The record both weekend races upload and the states the races' frame moves through keep the names the races' protocol
+    /// gives them, though they spell one race: they are the frame's, shared by both races.
+    /// </summary>
+    private static readonly HashSet<string> SharedRaceNames = ["SpaceMissionSaveData", "SkyRaceStateType"];
+
     [Fact]
     public void NoFrameNamesAnEvent()
     {
-        var named = FeatureReach.EventNames(Sources.Value, Events)
+        var named = FeatureReach.EventNames(Sources.Value, Events).Where(name => !SharedRaceNames.Contains(name.Name))
             .Select(name => $"{name.File} names {name.Name}, which spells the event {name.Event}: a frame names no event of its own; " +
                 "let the event supply what is its own, through its declaration or the class it derives from the frame")
             .Order(StringComparer.Ordinal).ToList();

@@ -14,11 +14,11 @@ public sealed class SkyRaceButtomWindow(LevelViewModel levelviewmodel) : RaceStr
 
     public override string EndPicture => SkyRaceArt.Finish;
 
-    public override bool IsRacing => Service?.ActivityState == RaceStateType.RaceTime;
+    public override bool IsRacing => Service?.ActivityState == SkyRaceStateType.RaceTime;
 
     public override int RacePriority => 1;
 
-    protected override RaceStateType State => Service?.ActivityState ?? RaceStateType.Unable;
+    protected override SkyRaceStateType State => Service?.ActivityState ?? SkyRaceStateType.Unable;
 
     protected override int Goal => SkyRaceService.win_condition;
 

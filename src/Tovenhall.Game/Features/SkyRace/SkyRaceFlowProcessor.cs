@@ -16,8 +16,8 @@ public sealed class SkyRaceFlowProcessor : FlowProcessor
             return false;
         return Game.SkyRaceService.ActivityState switch
         {
-            RaceStateType.ActivityTime => Game.WindowPopupCounter.GetPopupCountToday<SkyRaceStartWindow>() == 0,
-            RaceStateType.RaceFinishUnReward or RaceStateType.ActivityFinishUnReward => true,
+            SkyRaceStateType.ActivityTime => Game.WindowPopupCounter.GetPopupCountToday<SkyRaceStartWindow>() == 0,
+            SkyRaceStateType.RaceFinishUnReward or SkyRaceStateType.ActivityFinishUnReward => true,
             _ => false,
         };
     }
@@ -26,10 +26,10 @@ public sealed class SkyRaceFlowProcessor : FlowProcessor
     {
         switch (Game.SkyRaceService.ActivityState)
         {
-            case RaceStateType.RaceFinishUnReward or RaceStateType.ActivityFinishUnReward:
+            case SkyRaceStateType.RaceFinishUnReward or SkyRaceStateType.ActivityFinishUnReward:
                 Game.UIManager.OpenSkyRaceWindow(TrigeFlowProcessorFinishEvent);
                 break;
-            case RaceStateType.ActivityTime:
+            case SkyRaceStateType.ActivityTime:
                 Game.UIManager.OpenSkyRaceStartWindow(false, TrigeFlowProcessorFinishEvent);
                 break;
             default:

@@ -39,7 +39,7 @@ public sealed class SkyRaceService : WeekendRaceService<SkyRaceService, SkyRaceI
             playerManager.GetSkyRaceRewardState, playerManager.SetSkyRaceRewardState, playerManager.GetSkyRaceEndTime, playerManager.SetSkyRaceEndTime)) =>
         Start();
 
-    public RaceStateType ActivityState => State;
+    public SkyRaceStateType ActivityState => State;
 
     public int SkyRaceResult => Result;
 
@@ -68,7 +68,7 @@ public sealed class SkyRaceService : WeekendRaceService<SkyRaceService, SkyRaceI
         if (mySelfRankNo < RewardedPlaces && RankList is { Count: > 0 })
             EventManager.TriggerEvent(MatchEventConst.GameMissionPursuitCollectTargetEvent, MissionPursuitService.TaskMethodType.SkyRaceFirstCompletion, 1);
         SetIsReward(true);
-        ChangeActivityState(RaceStateType.Unable);
+        ChangeActivityState(SkyRaceStateType.Unable);
         InitialActivitiesState();
     }
 

@@ -18,7 +18,7 @@ public sealed class SpaceMissionButtomWindow(LevelViewModel levelviewmodel) : Ra
 
     public override int RacePriority => 2;
 
-    protected override RaceStateType State => (RaceStateType)(Service?.ActivityState ?? SpaceMissionStateType.Unable);
+    protected override SkyRaceStateType State => (SkyRaceStateType)(Service?.ActivityState ?? SpaceMissionStateType.Unable);
 
     protected override int Goal => Service?.current_win_condition ?? 3;
 

@@ -92,7 +92,7 @@ public sealed class SpaceMissionService : WeekendRaceService<SpaceMissionService
             EventManager.TriggerEvent(MatchEventConst.GameMissionPursuitCollectTargetEvent, MissionPursuitService.TaskMethodType.SpaceMissionFirstCompletion, 1);
         SetIsReward(true);
         GameStart.Instance.QTSTrackEventService.TrackEventSettleHotairBalloon(Stage, mySelfRankNo);
-        ChangeActivityState(RaceStateType.Unable);
+        ChangeActivityState(SkyRaceStateType.Unable);
         if (isUpgraded && Stage < LastStage)
             Stage++;
         PlayerManager.SetSpaceMissionStage(Stage);

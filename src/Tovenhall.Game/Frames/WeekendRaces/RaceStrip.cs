@@ -40,23 +40,23 @@ public abstract partial class RaceStrip(WindowViewModel levelviewmodel) : LevelS
 
     public abstract int RacePriority { get; }
 
-    protected abstract RaceStateType State { get; }
+    protected abstract SkyRaceStateType State { get; }
 
     protected abstract int Goal { get; }
 
-    protected override bool HasJoined => State >= RaceStateType.RaceTime;
+    protected override bool HasJoined => State >= SkyRaceStateType.RaceTime;
 
     /// <summary>The race's name, or the word for its end once the room's race is over.</summary>
-    private string CurrentTitle => State >= RaceStateType.RaceFinishUnReward ? GetLocalText(TimedOffer.EndedTextId) : TitleText();
+    private string CurrentTitle => State >= SkyRaceStateType.RaceFinishUnReward ? GetLocalText(TimedOffer.EndedTextId) : TitleText();
 
     /// <summary>Called as the level's window shows: the strip shows while the race is open to the player.</summary>
     public void Refresh()
     {
         var state = State;
-        Visible = state >= RaceStateType.ActivityTime;
+        Visible = state >= SkyRaceStateType.ActivityTime;
         if (!Visible)
             return;
-        ShowPanels(state == RaceStateType.ActivityTime, state != RaceStateType.ActivityTime);
+        ShowPanels(state == SkyRaceStateType.ActivityTime, state != SkyRaceStateType.ActivityTime);
         Title = CurrentTitle;
         if (RaceWindow)
             FillStandings();

@@ -47,19 +47,19 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
     /// <summary>Raised after each read of a room that had members.</summary>
     public event Action<TSelf>? ActivityRankDataChange;
 
-    public bool IsOpenActivity => State != RaceStateType.Unable;
+    public bool IsOpenActivity => State != SkyRaceStateType.Unable;
 
     /// <summary>Whether the room's race is over and waits to be settled.</summary>
-    public bool IsFinishedUnrewarded => State is RaceStateType.RaceFinishUnReward or RaceStateType.ActivityFinishUnReward;
+    public bool IsFinishedUnrewarded => State is SkyRaceStateType.RaceFinishUnReward or SkyRaceStateType.ActivityFinishUnReward;
 
     /// <summary>Whether the race is on for the player: joining is open, or the player has a room.</summary>
-    public bool IsOnForPlayer => State >= RaceStateType.ActivityTime;
+    public bool IsOnForPlayer => State >= SkyRaceStateType.ActivityTime;
 
     /// <summary>Whether the player has a room of this weekend, racing or finished.</summary>
-    public bool HasRoom => State >= RaceStateType.RaceTime;
+    public bool HasRoom => State >= SkyRaceStateType.RaceTime;
 
     /// <summary>Whether the player may join a room now.</summary>
-    public bool IsJoinable => State == RaceStateType.ActivityTime;
+    public bool IsJoinable => State == SkyRaceStateType.ActivityTime;
 
     /// <summary>The count that finishes a member's race in the player's room.</summary>
     public abstract int Goal { get; }
@@ -98,7 +98,7 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
 
     protected PlayerManager PlayerManager { get; }
 
-    protected RaceStateType State { get; private set; } = RaceStateType.NoActivityTime;
+    protected SkyRaceStateType State { get; private set; } = SkyRaceStateType.NoActivityTime;
 
     /// <summary>The activity's id on the ranking server, read at each request.</summary>
     protected abstract string RankKey { get; }
@@ -146,7 +146,7 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
     {
         if (PlayerManager.GetPlayerLevel() < rules.OpenLevel || !isInitTime || ServerNow.Ticks == 0 || !IsCanHttpRequest())
         {
-            ChangeActivityState(RaceStateType.Unable);
+            ChangeActivityState(SkyRaceStateType.Unable);
             return;
         }
 
@@ -162,21 +162,21 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
         if (StartTime <= ServerNow && ServerNow < EndTime)
         {
             if (RankId.Length == 0)
-                ChangeActivityState(ServerNow < JoinEndTime ? RaceStateType.ActivityTime : RaceStateType.NoActivityTime);
+                ChangeActivityState(ServerNow < JoinEndTime ? SkyRaceStateType.ActivityTime : SkyRaceStateType.NoActivityTime);
             else if (Result == 2 && !IsReward)
-                ChangeActivityState(RaceStateType.RaceFinishUnReward);
+                ChangeActivityState(SkyRaceStateType.RaceFinishUnReward);
             else if (Result == 2)
-                ChangeActivityState(JoinIsOpen() ? RaceStateType.ActivityTime : RaceStateType.NoActivityTime);
+                ChangeActivityState(JoinIsOpen() ? SkyRaceStateType.ActivityTime : SkyRaceStateType.NoActivityTime);
             else
-                ChangeActivityState(RaceStateType.RaceTime);
+                ChangeActivityState(SkyRaceStateType.RaceTime);
         }
         else if (RankId.Length > 0 && !IsReward && Result == 2)
         {
-            ChangeActivityState(RaceStateType.ActivityFinishUnReward);
+            ChangeActivityState(SkyRaceStateType.ActivityFinishUnReward);
         }
         else
         {
-            ChangeActivityState(RaceStateType.NoActivityTime);
+            ChangeActivityState(SkyRaceStateType.NoActivityTime);
             ClearRankInfo();
         }
     }
@@ -190,7 +190,7 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
             return;
         }
 
-        if (State == RaceStateType.RaceTime)
+        if (State == SkyRaceStateType.RaceTime)
         {
             if (!winData.IsCountedWin)
                 return;
@@ -198,7 +198,7 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
             isHasUnReceiveTarget = true;
             SaveLvNum(RefreshDateState);
         }
-        else if (State == RaceStateType.Unable)
+        else if (State == SkyRaceStateType.Unable)
         {
             InitialActivitiesState();
         }
@@ -269,7 +269,7 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
 
     /// <summary>The time left of the weekend while the race is on for the player, else the word for its end.</summary>
     public string CountdownText() =>
-        ActivityCountdown is not null && State is RaceStateType.ActivityTime or RaceStateType.RaceTime or RaceStateType.RaceFinishUnReward
+        ActivityCountdown is not null && State is SkyRaceStateType.ActivityTime or SkyRaceStateType.RaceTime or SkyRaceStateType.RaceFinishUnReward
             ? MatchGameUtil.TimeSpanToCountdownStr(ActivityCountdown.RemainTimeSpan)
             : ViewModuleExtension.GetLocalText(TimedOffer.EndedTextId);
 
@@ -279,7 +279,7 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
     /// <summary>Sets the stored count back to 0 and uploads it, while racing.</summary>
     protected void ResetStreak()
     {
-        if (ServerNow.Ticks == 0 || State != RaceStateType.RaceTime)
+        if (ServerNow.Ticks == 0 || State != SkyRaceStateType.RaceTime)
             return;
         StoredCount = 0;
         SaveLvNum(RefreshDateState);
@@ -292,7 +292,7 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
     /// </summary>
     protected void ResetStreakWhenRacing()
     {
-        if (State == RaceStateType.RaceTime)
+        if (State == SkyRaceStateType.RaceTime)
         {
             ResetStreak();
             return;
@@ -348,13 +348,13 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
         save.SetRewardState(isReward);
     }
 
-    protected void ChangeActivityState(RaceStateType state)
+    protected void ChangeActivityState(SkyRaceStateType state)
     {
         if (State == state)
             return;
         State = state;
         ActivityStateChanged?.Invoke((TSelf)this);
-        if (state == RaceStateType.RaceTime && uploadsZeroWhenRacing)
+        if (state == SkyRaceStateType.RaceTime && uploadsZeroWhenRacing)
         {
             uploadsZeroWhenRacing = false;
             SaveLvNum(RefreshDateState);
@@ -379,7 +379,7 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
 
     private static long UnixSeconds(DateTime serverTime) => TimeUtil.ConvertDateTimeUtc_8ToTicks(serverTime) / 1000;
 
-    private string Record(int count) => new RaceRecord
+    private string Record(int count) => new SpaceMissionSaveData
     {
         Nick = PlayerManager.GetPlayerNick(),
         Head = PlayerManager.GetPlayerHeadUrl(),
@@ -413,7 +413,7 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
 
     private void OnHttpTimeChangeListener()
     {
-        if (State != RaceStateType.Unable)
+        if (State != SkyRaceStateType.Unable)
             return;
         if (isInitTime && ServerNow.Ticks != 0)
             InitialActivitiesState();
@@ -468,7 +468,7 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
             return;
         foreach (var (userId, text) in members.DistinctBy(member => member.UserId))
         {
-            var record = RaceRecord.StrToData(text);
+            var record = SpaceMissionSaveData.StrToData(text);
             RankList.Add(new TRow
             {
                 UserId = userId,

@@ -26,7 +26,7 @@ public sealed class RaceWindowTests
         test.Game.PlayerManager.SetSkyRaceId(Room);
         Remake(test);
         test.RunUntil(() => test.Game.SkyRaceService.SkyRaceResult != 0);
-        Assert.Equal(RaceStateType.RaceFinishUnReward, test.Game.SkyRaceService.ActivityState);
+        Assert.Equal(SkyRaceStateType.RaceFinishUnReward, test.Game.SkyRaceService.ActivityState);
         Assert.Equal(place, test.Game.SkyRaceService.mySelfRankNo);
         return test;
     }
@@ -87,7 +87,7 @@ public sealed class RaceWindowTests
         test.Tap("RewardGetCommonWindow/closeBtn");
         Settled(test, "SkyRaceStartWindow/startBtn");
         Assert.Equal((1, 0), (completed, calls));
-        Assert.Equal(RaceStateType.ActivityTime, test.Game.SkyRaceService.ActivityState);
+        Assert.Equal(SkyRaceStateType.ActivityTime, test.Game.SkyRaceService.ActivityState);
         test.Tap("SkyRaceStartWindow/closeButton");
         test.Run(1);
         Assert.Equal(1, calls);
@@ -155,7 +155,7 @@ public sealed class RaceWindowTests
         var model = test.Find<SkyRaceStartWindow>("SkyRaceStartWindow").Model;
         Servers(test).Faults.Set(ServerFaults.Ranking, ServerFault.Parse("late 1.6"));
         model.OnStartBtn();
-        var answered = test.RunUntil(() => test.Game.SkyRaceService.ActivityState == RaceStateType.RaceTime, 10);
+        var answered = test.RunUntil(() => test.Game.SkyRaceService.ActivityState == SkyRaceStateType.RaceTime, 10);
         Servers(test).Faults.Clear(ServerFaults.Ranking);
 
         Assert.InRange(answered, 3.2, 3.4);
@@ -196,7 +196,7 @@ public sealed class RaceWindowTests
         Assert.True(strip.Loading && !strip.Startbtn);
         var lowest = 0f;
         var seen = Timeline(test, 6, () => lowest = Math.Min(lowest, panel.LocalPosition.Y),
-            ("answered", () => test.Game.SkyRaceService.ActivityState == RaceStateType.RaceTime),
+            ("answered", () => test.Game.SkyRaceService.ActivityState == SkyRaceStateType.RaceTime),
             ("input", () => level.Interaction),
             ("standing", () => strip.RaceWindow),
             ("in", () => strip.RaceWindow && panel.LocalPosition.Y == 0));
@@ -251,7 +251,7 @@ public sealed class RaceWindowTests
         test.Run(1);
 
         Assert.False(test.IsShown("SkyRaceStartWindow"));
-        Assert.Equal((RaceStateType.ActivityTime, ""), (test.Game.SkyRaceService.ActivityState, test.Game.PlayerManager.GetSkyRaceId()));
+        Assert.Equal((SkyRaceStateType.ActivityTime, ""), (test.Game.SkyRaceService.ActivityState, test.Game.PlayerManager.GetSkyRaceId()));
     }
 
     /// <summary>
@@ -272,7 +272,7 @@ public sealed class RaceWindowTests
         Pass(test, TimeSpan.FromHours(3));
         Assert.False(new SkyRaceFlowProcessor().NeedToProcess());
         Pass(test, TimeSpan.FromHours(12));
-        Assert.Equal(RaceStateType.ActivityTime, test.Game.SkyRaceService.ActivityState);
+        Assert.Equal(SkyRaceStateType.ActivityTime, test.Game.SkyRaceService.ActivityState);
         Assert.True(new SkyRaceFlowProcessor().NeedToProcess());
     }
 
@@ -465,7 +465,7 @@ public sealed class RaceWindowTests
         Remake(test);
         var race = test.Game.SkyRaceService;
         test.RunUntil(() => race.SkyRaceResult != 0);
-        Assert.Equal((RaceStateType.RaceFinishUnReward, 3), (race.ActivityState, race.mySelfRankNo));
+        Assert.Equal((SkyRaceStateType.RaceFinishUnReward, 3), (race.ActivityState, race.mySelfRankNo));
 
         var strip = new SkyRaceButtomWindow(new LevelViewModel());
         ((ILevelActivity)strip).Refresh();
@@ -597,7 +597,7 @@ public sealed class RaceWindowTests
         Remake(test);
         test.RunUntil(() => test.Game.SkyRaceService.SkyRaceResult != 0);
 
-        Assert.Equal((RaceStateType.ActivityFinishUnReward, mission), (test.Game.SkyRaceService.ActivityState, test.Game.SpaceMissionService.ActivityState));
+        Assert.Equal((SkyRaceStateType.ActivityFinishUnReward, mission), (test.Game.SkyRaceService.ActivityState, test.Game.SpaceMissionService.ActivityState));
         Assert.Equal(shows, new SkyRaceFlowProcessor().NeedToProcess());
     }
 
@@ -607,11 +607,11 @@ public sealed class RaceWindowTests
     [Fact]
     public void AStoredRecordReadsAndARecordWritesTheSameValuesBack()
     {
-        var stored = RaceRecord.StrToData(StoredRecord);
+        var stored = SpaceMissionSaveData.StrToData(StoredRecord);
         Assert.Equal(("Rowan", "3", 12, 99L, 7L), (stored.Nick, stored.Head, stored.LvNum, stored.Timer, stored.GoldNameTime));
 
-        var text = new RaceRecord { Nick = "Rowan", Head = "3", LvNum = 12, Timer = 99, GoldNameTime = 7 }.DataToStr();
+        var text = new SpaceMissionSaveData { Nick = "Rowan", Head = "3", LvNum = 12, Timer = 99, GoldNameTime = 7 }.DataToStr();
         Assert.Equal(MatchGameUtil.GZipDecompressString(StoredRecord), MatchGameUtil.GZipDecompressString(text));
-        Assert.Equal(text, RaceRecord.StrToData(text).DataToStr());
+        Assert.Equal(text, SpaceMissionSaveData.StrToData(text).DataToStr());
     }
 }

@@ -45,7 +45,7 @@ internal static class RaceWorld
     public static LocalServers Servers(TestGame test) => test.World.Require<LocalServers>();
 
     public static string Record(int count, string nick = "", long timer = 1) =>
-        new RaceRecord { Nick = nick, Head = "2", LvNum = count, Timer = timer }.DataToStr();
+        new SpaceMissionSaveData { Nick = nick, Head = "2", LvNum = count, Timer = timer }.DataToStr();
 
     /// <summary>Makes a room of the activity on the server with these members, in this order, and gives it to the player's save.</summary>
     public static void PutRoom(TestGame test, string activity, string room, params (string User, string Record)[] members) =>
@@ -77,16 +77,16 @@ internal static class RaceWorld
         });
 
     /// <summary>The members' records on the server, in the room's order.</summary>
-    public static List<(string User, RaceRecord Record, long Score)> Members(TestGame test, string room) =>
+    public static List<(string User, SpaceMissionSaveData Record, long Score)> Members(TestGame test, string room) =>
         Servers(test).Query((connection, _) =>
         {
             using var command = connection.CreateCommand();
             command.CommandText = "SELECT user_id, extends_info, score FROM activity_members WHERE room_id = $room ORDER BY rowid";
             command.Parameters.AddWithValue("$room", room);
             using var reader = command.ExecuteReader();
-            var rows = new List<(string, RaceRecord, long)>();
+            var rows = new List<(string, SpaceMissionSaveData, long)>();
             while (reader.Read())
-                rows.Add((reader.GetString(0), RaceRecord.StrToData(reader.GetString(1)), reader.GetInt64(2)));
+                rows.Add((reader.GetString(0), SpaceMissionSaveData.StrToData(reader.GetString(1)), reader.GetInt64(2)));
             return rows;
         });
 

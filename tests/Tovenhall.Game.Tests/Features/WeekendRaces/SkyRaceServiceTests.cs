@@ -11,9 +11,9 @@ public sealed class SkyRaceServiceTests
     private const string Room = "room-sky";
 
     [Theory]
-    [InlineData(24, RaceStateType.Unable)]
-    [InlineData(25, RaceStateType.ActivityTime)]
-    public void TheRaceOpensAtLevelTwentyFive(int level, RaceStateType state)
+    [InlineData(24, SkyRaceStateType.Unable)]
+    [InlineData(25, SkyRaceStateType.ActivityTime)]
+    public void TheRaceOpensAtLevelTwentyFive(int level, SkyRaceStateType state)
     {
         using var test = At(SkyFriday, level);
         Assert.Equal(state, test.Game.SkyRaceService.ActivityState);
@@ -50,7 +50,7 @@ public sealed class SkyRaceServiceTests
         race.JoinSkyRace(() => joined++);
         test.RunUntil(() => joined == 1);
 
-        Assert.Equal(RaceStateType.RaceTime, race.ActivityState);
+        Assert.Equal(SkyRaceStateType.RaceTime, race.ActivityState);
         Assert.Equal(5, race.RankList!.Count);
         Assert.Equal([0, 1, 2, 3, 4], race.RankList.Select(row => row.Rank).Order());
         var own = race.RankList.Single(row => row.UserId == test.Game.PlayerManager.GetUserId());
@@ -68,10 +68,10 @@ public sealed class SkyRaceServiceTests
 
     /// <summary>Three others at 15 end a room of four or more for everyone; in a smaller room only the member's own 15 does.</summary>
     [Theory]
-    [InlineData(new[] { 15, 15 }, 1, RaceStateType.RaceTime, 2)]
-    [InlineData(new[] { 15, 15, 15, 2 }, 2, RaceStateType.RaceFinishUnReward, 3)]
-    [InlineData(new[] { 15, 3, 3 }, 1, RaceStateType.RaceTime, 1)]
-    public void TheRoomIsPlacedByWinsAndThenByTheEarlierUpload(int[] others, int result, RaceStateType state, int place)
+    [InlineData(new[] { 15, 15 }, 1, SkyRaceStateType.RaceTime, 2)]
+    [InlineData(new[] { 15, 15, 15, 2 }, 2, SkyRaceStateType.RaceFinishUnReward, 3)]
+    [InlineData(new[] { 15, 3, 3 }, 1, SkyRaceStateType.RaceTime, 1)]
+    public void TheRoomIsPlacedByWinsAndThenByTheEarlierUpload(int[] others, int result, SkyRaceStateType state, int place)
     {
         using var test = At(SkyFriday);
         var user = test.Game.PlayerManager.GetUserId();
@@ -150,7 +150,7 @@ public sealed class SkyRaceServiceTests
 
         Servers(test).Faults.Clear(ServerFaults.Ranking);
         race.RefreshDateState();
-        test.RunUntil(() => race.ActivityState == RaceStateType.RaceTime);
+        test.RunUntil(() => race.ActivityState == SkyRaceStateType.RaceTime);
     }
 
     /// <summary>
@@ -181,15 +181,15 @@ public sealed class SkyRaceServiceTests
 
         Assert.Equal((false, 0), (player.GetSkyRaceRewardState(), player.GetSkyRaceCollectNum()));
         Assert.Equal(TimeUtil.ConvertDateTimeToInt(race.EndTime), player.GetSkyRaceEndTime());
-        Assert.Equal(RaceStateType.RaceTime, race.ActivityState);
+        Assert.Equal(SkyRaceStateType.RaceTime, race.ActivityState);
     }
 
     /// <summary>A podium place raises the pursuit's task; the settled room gives way to a new one until the deadline, itself included.</summary>
     [Theory]
-    [InlineData(0, 15, 1, true, RaceStateType.ActivityTime)]
-    [InlineData(0, 0, 15, false, RaceStateType.ActivityTime)]
-    [InlineData(1, 0, 15, false, RaceStateType.NoActivityTime)]
-    public void SettlingARoomRaisesThePursuitsTaskForAPodiumPlace(int secondsAfterDeadline, int wins, int third, bool raised, RaceStateType state)
+    [InlineData(0, 15, 1, true, SkyRaceStateType.ActivityTime)]
+    [InlineData(0, 0, 15, false, SkyRaceStateType.ActivityTime)]
+    [InlineData(1, 0, 15, false, SkyRaceStateType.NoActivityTime)]
+    public void SettlingARoomRaisesThePursuitsTaskForAPodiumPlace(int secondsAfterDeadline, int wins, int third, bool raised, SkyRaceStateType state)
     {
         var joinEnd = SkyFriday.Date.AddDays(3).AddHours(-1);
         using var test = At(joinEnd.AddSeconds(-30));
@@ -199,7 +199,7 @@ public sealed class SkyRaceServiceTests
         Remake(test);
         var race = test.Game.SkyRaceService;
         test.RunUntil(() => race.SkyRaceResult != 0);
-        Assert.Equal(RaceStateType.RaceFinishUnReward, race.ActivityState);
+        Assert.Equal(SkyRaceStateType.RaceFinishUnReward, race.ActivityState);
         var tasks = new List<(MissionPursuitService.TaskMethodType, int)>();
         var listener = new Action<MissionPursuitService.TaskMethodType, int>((task, count) => tasks.Add((task, count)));
         EventManager.AddEvent(MatchEventConst.GameMissionPursuitCollectTargetEvent, listener);
@@ -222,7 +222,7 @@ public sealed class SkyRaceServiceTests
         Assert.Equal(test.Game.LanguageService.GetLocalText(RaceTexts.JoinClosedTextId), test.TextOf("tipsText"));
         test.Run(3);
 
-        Assert.Equal(RaceStateType.NoActivityTime, race.ActivityState);
+        Assert.Equal(SkyRaceStateType.NoActivityTime, race.ActivityState);
         Assert.False(joined);
         Assert.DoesNotContain(test.Log, entry => entry.Message.StartsWith("加入活动榜单", StringComparison.Ordinal));
     }
@@ -236,11 +236,11 @@ public sealed class SkyRaceServiceTests
         test.Game.PlayerManager.SetSkyRaceId(Room);
         Remake(test);
         test.RunUntil(() => test.Game.SkyRaceService.SkyRaceResult != 0);
-        Assert.Equal(RaceStateType.ActivityFinishUnReward, test.Game.SkyRaceService.ActivityState);
+        Assert.Equal(SkyRaceStateType.ActivityFinishUnReward, test.Game.SkyRaceService.ActivityState);
 
         test.Game.PlayerManager.SetSkyRaceId("room-racing");
         Remake(test);
         test.RunUntil(() => test.Game.PlayerManager.GetSkyRaceId().Length == 0);
-        Assert.Equal(RaceStateType.NoActivityTime, test.Game.SkyRaceService.ActivityState);
+        Assert.Equal(SkyRaceStateType.NoActivityTime, test.Game.SkyRaceService.ActivityState);
     }
 }

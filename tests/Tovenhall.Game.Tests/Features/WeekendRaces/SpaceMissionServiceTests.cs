@@ -16,7 +16,7 @@ public sealed class SpaceMissionServiceTests
     {
         using var test = At(SpaceFriday, level);
         Assert.Equal(state, test.Game.SpaceMissionService.ActivityState);
-        Assert.Equal(RaceStateType.NoActivityTime, test.Game.SkyRaceService.ActivityState);
+        Assert.Equal(SkyRaceStateType.NoActivityTime, test.Game.SkyRaceService.ActivityState);
     }
 
     /// <summary>Rooms have 5, 4 and 3 members for the stages' goals of 3, 5 and 7 in a row; a loss uploads 0.</summary>

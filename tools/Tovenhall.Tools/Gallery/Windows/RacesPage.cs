@@ -100,7 +100,7 @@ internal sealed class RacesPage : WindowPage
     {
         string[] names = ["", "Mira", "Jonas", "Aiko", "Lena"];
         return [.. counts.Select((count, i) => (i == 0 ? game.PlayerHttpService.GetUserId() : $"m{i}",
-            new RaceRecord { Nick = names[i], Head = $"{(i * 2) + 1}", LvNum = count, Timer = 100 - i, GoldNameTime = i == 2 ? GoldNameUntil : 0 }.DataToStr()))];
+            new SpaceMissionSaveData { Nick = names[i], Head = $"{(i * 2) + 1}", LvNum = count, Timer = 100 - i, GoldNameTime = i == 2 ? GoldNameUntil : 0 }.DataToStr()))];
     }
 
     /// <summary>Raises the player to the race on its Friday, in a room whose first member is the player, with these wins.</summary>

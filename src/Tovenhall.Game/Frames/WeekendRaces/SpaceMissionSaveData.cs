@@ -7,7 +7,7 @@ namespace Tovenhall.Game.Frames.WeekendRaces;
 /// A member's record in a weekend race room, as the member uploads it: name, avatar, wins (or the streak in the space mission), the
 /// server's ticks at the upload and the end of the golden name. Its text is the five values, in a fixed order, zipped.
 /// </summary>
-public sealed class RaceRecord
+public sealed class SpaceMissionSaveData
 {
     private const string Key = "datas";
 
@@ -35,9 +35,9 @@ public sealed class RaceRecord
     }
 
     /// <summary>Reads a record; a text that breaks off keeps the values read before the break, and an empty one is the empty record.</summary>
-    public static RaceRecord StrToData(string? text)
+    public static SpaceMissionSaveData StrToData(string? text)
     {
-        var record = new RaceRecord();
+        var record = new SpaceMissionSaveData();
         if (string.IsNullOrEmpty(text))
             return record;
         try

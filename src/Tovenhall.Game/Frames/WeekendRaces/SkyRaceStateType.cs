@@ -1,7 +1,7 @@
 namespace Tovenhall.Game.Frames.WeekendRaces;
 
 /// <summary>Where the player stands in a weekend race.</summary>
-public enum RaceStateType
+public enum SkyRaceStateType
 {
     /// <summary>Below the race's level, before the server's time and the window are known, or without the ranking server.</summary>
     Unable = -1,

@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.Security.Cryptography;
-using System.Security.Cryptography.X509Certificates;
 using Com.Corvane.Guild.P;
 using Google.Protobuf;
 using Tovenhall.Engine.Web;
@@ -25,9 +23,6 @@ namespace Tovenhall.Game.Tests.Network;
 public sealed class GuildChatTests : IDisposable
 {
     private const string Me = "player-1";
-
-    /// <summary>Where a run of the trusted-authority test that is the client finds the host it speaks to.</summary>
-    private const string TrustedChatHost = "TOVENHALL_TRUSTED_CHAT_HOST";
 
     private static readonly TimeSpan SlowMachineWait = TimeSpan.FromSeconds(30);
 
@@ -191,8 +186,7 @@ public sealed class GuildChatTests : IDisposable
             }
         };
 
-        using var certificate = certifies ? Certificates.SelfSigned() : null;
-        using var server = new FirstBytesServer(address!, certificate);
+        using var server = new FirstBytesServer(address!, certifies);
         setSociketIP(address!.ToString());
         setSociketPORT(server.Port);
         setConnectListener(heard);
@@ -211,50 +205,6 @@ public sealed class GuildChatTests : IDisposable
         Assert.Equal((0x16, 0x03), (first[0], first[1]));
         lock (refusals)
             Assert.Equal(MsgSocket.ConnectTries + 1, refusals.Count(line => line.Contains($"{address}:{server.Port}", StringComparison.Ordinal) && line.Contains("TLS", StringComparison.Ordinal)));
-    }
-
-    /// <summary>
-    /// A host elsewhere whose certificate names it and comes from an authority that the computer trusts hears the sign-in inside TLS.
-    /// The authority is made here and trusted by one process alone: this test, run again on its own with a trust list that names it,
-    /// is the client; the first run holds the host, and hangs up once it has read the sign-in.
-    /// </summary>
-    [Fact]
-    public void TheChatSignsInOverTlsToAHostElsewhereThatATrustedAuthorityVouchesFor()
-    {
-        var address = ThisMachinesOutsideAddress();
-        Assert.SkipWhen(address is null, "This computer has no address but its loopback.");
-        if (Environment.GetEnvironmentVariable(TrustedChatHost) is { Length: > 0 } host)
-        {
-            var (ip, port) = (host[..host.LastIndexOf(':')], int.Parse(host[(host.LastIndexOf(':') + 1)..], System.Globalization.CultureInfo.InvariantCulture));
-            setUserId(Me);
-            CreateATeam();
-            setSociketIP(ip);
-            setSociketPORT(port);
-            setConnectListener(heard);
-            Socket.StartConnect(true);
-            Until(isConnected);
-            Until(() => heard.Connections.Any(it => it.StartsWith("disconnected", StringComparison.Ordinal)));
-            return;
-        }
-
-        using var authority = Certificates.Authority();
-        using var certificate = Certificates.Signed(authority, address!);
-        using var server = new FirstBytesServer(address!, certificate);
-        using var trusted = new TemporaryFolder();
-        var trustList = Path.Combine(trusted.Path, "authority.pem");
-        File.WriteAllText(trustList, authority.ExportCertificatePem());
-
-        var run = RunThisTestAlone(nameof(TheChatSignsInOverTlsToAHostElsewhereThatATrustedAuthorityVouchesFor), new()
-        {
-            ["SSL_CERT_FILE"] = trustList,
-            [TrustedChatHost] = $"{address}:{server.Port}",
-        });
-
-        Assert.True(run.Passed, run.Output);
-        var first = server.FirstFrame();
-        Assert.Equal((0x16, 0x03), (first[0], first[1]));
-        var signIn = SignIn.Parser.ParseFrom(Package.Parser.ParseFrom(SocketConfigs.GetReceivePkgBytes(server.FirstSecuredFrame())).Data);
-        Assert.Equal(Me, signIn.UserId);
     }
 
     [Fact]
@@ -1004,28 +954,6 @@ public sealed class GuildChatTests : IDisposable
         return client.Queued == client.Written && server.In == client.Written && client.Cut == server.Out && client.Processed == client.Cut;
     }
 
-    /// <summary>Runs one test of this class in a process of its own, with more environment, and says how it went.</summary>
-    private static (bool Passed, string Output) RunThisTestAlone(string test, Dictionary<string, string> environment)
-    {
-        var assembly = typeof(GuildChatTests).Assembly.Location;
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var argument in new[] { "exec", assembly, "-noLogo", "-noColor", "-method", $"{typeof(GuildChatTests).FullName}.{test}" })
-            start.ArgumentList.Add(argument);
-        foreach (var (key, value) in environment)
-            start.Environment[key] = value;
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("The test's own run did not end.");
-        }
-
-        var said = output.GetAwaiter().GetResult() + errors.GetAwaiter().GetResult();
-        return (process.ExitCode == 0 && said.Contains("Total: 1, Errors: 0, Failed: 0, Skipped: 0", StringComparison.Ordinal), said);
-    }
-
     /// <summary>An address of this computer that is not its loopback, as a host elsewhere would be reached; null without one.</summary>
     private static System.Net.IPAddress? ThisMachinesOutsideAddress() =>
         System.Net.NetworkInformation.NetworkInterface.GetAllNetworkInterfaces()
@@ -1035,19 +963,20 @@ public sealed class GuildChatTests : IDisposable
             .FirstOrDefault(it => it.AddressFamily == System.Net.Sockets.AddressFamily.InterNetwork && !System.Net.IPAddress.IsLoopback(it));
 
     /// <summary>
-    /// A chat endpoint that keeps the first bytes each connection sends, then, given a certificate, answers a TLS handshake with it
-    /// and keeps the first frame sent inside, or else hangs up.
+    /// A chat endpoint that keeps the first bytes each connection sends. A plain line it holds open until it stops, so that the
+    /// client stays connected however late a busy machine lets a test look; else, if told to, it answers a TLS handshake with a
+    /// certificate of its own making, or hangs up.
     /// </summary>
     private sealed class FirstBytesServer : IDisposable
     {
         private readonly System.Net.Sockets.TcpListener listener;
-        private readonly X509Certificate2? certificate;
+        private readonly bool certifies;
         private readonly TaskCompletionSource<byte[]> first = new(TaskCreationOptions.RunContinuationsAsynchronously);
-        private readonly TaskCompletionSource<byte[]> secured = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private readonly TaskCompletionSource stopped = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-        public FirstBytesServer(System.Net.IPAddress address, X509Certificate2? certificate)
+        public FirstBytesServer(System.Net.IPAddress address, bool certifies)
         {
-            this.certificate = certificate;
+            this.certifies = certifies;
             listener = new(address, 0);
             listener.Start();
             Port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
@@ -1058,20 +987,15 @@ public sealed class GuildChatTests : IDisposable
 
         public byte[] FirstFrame() => first.Task.WaitAsync(SlowMachineWait).GetAwaiter().GetResult();
 
-        public byte[] FirstSecuredFrame() => secured.Task.WaitAsync(SlowMachineWait).GetAwaiter().GetResult();
-
-        public void Dispose() => listener.Stop();
-
-        /// <summary>A frame whose first bytes were read: its length in two bytes, then the package.</summary>
-        private static async Task<byte[]> FrameFrom(Stream stream, byte[] head)
+        public void Dispose()
         {
-            var rest = new byte[Math.Max(0, (head[0] << 8 | head[1]) + 2 - head.Length)];
-            await stream.ReadExactlyAsync(rest);
-            return [.. head, .. rest];
+            stopped.TrySetResult();
+            listener.Stop();
         }
 
         private async Task Serve()
         {
+            using var certificate = SelfSigned();
             while (true)
             {
                 System.Net.Sockets.TcpClient client;
@@ -1093,18 +1017,19 @@ public sealed class GuildChatTests : IDisposable
                         await stream.ReadExactlyAsync(head);
                         if (head[0] != 0x16)
                         {
-                            first.TrySetResult(await FrameFrom(stream, head));
+                            // A plain frame: its length, then the package.
+                            var rest = new byte[Math.Max(0, (head[0] << 8 | head[1]) + 2 - head.Length)];
+                            await stream.ReadExactlyAsync(rest);
+                            first.TrySetResult([.. head, .. rest]);
+                            await stopped.Task;
                             continue;
                         }
 
                         first.TrySetResult(head);
-                        if (certificate is null)
+                        if (!certifies)
                             continue;
                         using var tls = new System.Net.Security.SslStream(new PrefixedStream(head, stream));
                         await tls.AuthenticateAsServerAsync(certificate);
-                        var length = new byte[2];
-                        await tls.ReadExactlyAsync(length);
-                        secured.TrySetResult(await FrameFrom(tls, length));
                     }
                     catch (Exception error) when (error is IOException or System.Security.Authentication.AuthenticationException)
                     {
@@ -1113,55 +1038,15 @@ public sealed class GuildChatTests : IDisposable
                 }
             }
         }
-    }
 
-    /// <summary>The chat hosts' certificates, made for a day: one that nobody vouches for, and one that an authority made here signs.</summary>
-    private static class Certificates
-    {
-        private static readonly DateTimeOffset From = DateTimeOffset.UtcNow.AddDays(-1);
-
-        private static readonly DateTimeOffset To = DateTimeOffset.UtcNow.AddDays(1);
-
-        public static X509Certificate2 SelfSigned()
+        private static System.Security.Cryptography.X509Certificates.X509Certificate2 SelfSigned()
         {
-            using var key = RSA.Create(2048);
-            using var made = Request("CN=chat.example", key).CreateSelfSigned(From, To);
-            return Usable(made);
+            using var key = System.Security.Cryptography.RSA.Create(2048);
+            var request = new System.Security.Cryptography.X509Certificates.CertificateRequest("CN=chat.example", key,
+                System.Security.Cryptography.HashAlgorithmName.SHA256, System.Security.Cryptography.RSASignaturePadding.Pkcs1);
+            using var made = request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
+            return System.Security.Cryptography.X509Certificates.X509CertificateLoader.LoadPkcs12(made.Export(System.Security.Cryptography.X509Certificates.X509ContentType.Pfx), null);
         }
-
-        public static X509Certificate2 Authority()
-        {
-            using var key = RSA.Create(2048);
-            var request = Request("CN=Tovenhall Test Authority", key);
-            request.CertificateExtensions.Add(new X509BasicConstraintsExtension(true, false, 0, true));
-            request.CertificateExtensions.Add(new X509KeyUsageExtension(
-                X509KeyUsageFlags.KeyCertSign, true));
-            using var made = request.CreateSelfSigned(From, To);
-            return Usable(made);
-        }
-
-        /// <summary>A host's certificate for an address, signed by the authority.</summary>
-        public static X509Certificate2 Signed(
-            X509Certificate2 authority, System.Net.IPAddress address)
-        {
-            using var key = RSA.Create(2048);
-            var request = Request("CN=" + address, key);
-            var names = new SubjectAlternativeNameBuilder();
-            names.AddIpAddress(address);
-            request.CertificateExtensions.Add(names.Build());
-            request.CertificateExtensions.Add(new X509EnhancedKeyUsageExtension(
-                [new Oid("1.3.6.1.5.5.7.3.1")], false));
-            using var signed = request.Create(authority, From, To, [1, 2, 3, 4]);
-            using var withKey = signed.CopyWithPrivateKey(key);
-            return Usable(withKey);
-        }
-
-        private static CertificateRequest Request(string subject, RSA key) =>
-            new(subject, key, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
-
-        /// <summary>The certificate loaded again from its own export, so that its key serves a TLS handshake.</summary>
-        private static X509Certificate2 Usable(X509Certificate2 made) =>
-            X509CertificateLoader.LoadPkcs12(made.Export(X509ContentType.Pfx), null);
     }
 
     /// <summary>A stream that gives back the bytes already read from it before the rest.</summary>

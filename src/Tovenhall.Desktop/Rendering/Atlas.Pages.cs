@@ -35,9 +35,11 @@ internal sealed partial class Atlas
 
     /// <summary>The memory that pages may take, at a pixel to a screen unit, before those unused the longest are dropped.</summary>
     /// <remarks>
-    /// Above a pixel to a unit it grows with the square of the scale, as the rasters do, so that what fits at 1:1 fits at any size:
-    /// the colour balls' cascade, the board's art with its effects made ahead at every size they grow through, takes up to 57 MB at
-    /// 1:1, where it took 76 MB with rasters a step above the size drawn and a whole second shared page for three that spilled.
+    /// The colour balls' cascade, the board's art with its effects made ahead at every size they grow through, takes up to 57 MB at
+    /// 1:1, where it took 76 MB with rasters a step above the size drawn and a whole second shared page for three that spilled. Above a
+    /// pixel to a unit the budget grows with the scale, not with its square as the rasters do: a budget of the square, 144 MB at one and
+    /// a half, let the windows' pages take 135 MB there and their peak pass its limit by 62 MB, so there the cascade's effects made
+    /// ahead may push one another off.
     /// </remarks>
     public long Budget { get; init; } = 64L << 20;
 
@@ -82,7 +84,7 @@ internal sealed partial class Atlas
 
     private float Growth => Math.Clamp(PixelScale, 1, MaxGrowth);
 
-    private long Limit => (long)(Budget * MathF.Max(1, PixelScale) * MathF.Max(1, PixelScale));
+    private long Limit => (long)(Budget * MathF.Max(1, PixelScale));
 
     private (AtlasPage Page, int X, int Y) FindRoom(int width, int height, bool repeats)
     {

@@ -228,9 +228,9 @@ public sealed class AtlasTests
 
     [Theory]
     [InlineData(1, 20)]
-    [InlineData(1.5f, 45)]
-    [InlineData(2, 80)]
-    public void TheBudgetGrowsWithTheSquareOfTheScaleAsThePixelsDo(float pixelScale, int megabytes)
+    [InlineData(1.5f, 30)]
+    [InlineData(2, 40)]
+    public void TheBudgetGrowsWithTheScaleAndNotWithItsSquare(float pixelScale, int megabytes)
     {
         using var atlas = new Atlas(textures) { Budget = 20 << 20, PixelScale = pixelScale };
         var pictures = Enumerable.Range(0, 40).Select(_ => new Square(700)).ToList();

@@ -56,8 +56,11 @@ public sealed class WebTraffic : IDisposable
     /// <summary>Exchanges sent and not yet answered.</summary>
     public int Pending => pending.Count;
 
-    /// <summary>How long the latest exchanges that were answered took, as the game met them.</summary>
-    public ExchangeTimes Times { get; } = new();
+    /// <summary>How many of the latest exchanges' times <see cref="Times"/> keeps.</summary>
+    public const int TimesKept = 1024;
+
+    /// <summary>How long the latest exchanges that were answered took, as the game met them, in the machine's time.</summary>
+    public LatestTimes<ExchangeTime> Times { get; } = new(TimesKept);
 
     /// <summary>
     /// Posts <paramref name="body"/> to the address followed by <paramref name="path"/>. <paramref name="done"/> is called once, on the
@@ -268,7 +271,8 @@ public sealed class WebTraffic : IDisposable
         }
 
         var status = (int)response.StatusCode;
-        Times.Add(request.RequestUri!.AbsolutePath.TrimStart('/'), exchange.PostedAt, sentAt);
+        Times.Add(new ExchangeTime(request.RequestUri!.AbsolutePath.TrimStart('/'),
+            Stopwatch.GetElapsedTime(exchange.PostedAt, sentAt).TotalMilliseconds, Stopwatch.GetElapsedTime(sentAt).TotalMilliseconds));
         return new WebAnswer(false, status, buffer.ToArray(), status == 200 ? null : $"HTTP/1.1 {status} {response.ReasonPhrase}");
     }
 

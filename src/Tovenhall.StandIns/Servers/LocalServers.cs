@@ -11,6 +11,7 @@ using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging.Abstractions;
 using Microsoft.Extensions.Options;
+using Tovenhall.Engine.Time;
 
 namespace Tovenhall.StandIns.Servers;
 
@@ -110,8 +111,14 @@ public sealed partial class LocalServers : IDisposable
 
     public IEnumerable<ILocalServer> Servers => servers.Values;
 
-    /// <summary>The requests answered so far, and how long they took.</summary>
-    public ServedRequests Served { get; } = new();
+    /// <summary>How many of the latest answers' times <see cref="Served"/> keeps.</summary>
+    public const int ServedKept = 8192;
+
+    /// <summary>
+    /// How many requests the servers have answered, and how long the latest took from arrival to the end of the answer and where that
+    /// time went, so that their speed under a load can be read.
+    /// </summary>
+    public LatestTimes<RequestTime> Served { get; } = new(ServedKept);
 
     /// <summary>
     /// The host's address, such as "http://127.0.0.1:41234/", once it listens: that of the first server by name, where servers on ports
@@ -467,7 +474,7 @@ public sealed partial class LocalServers : IDisposable
         }
         finally
         {
-            Served.Add(startedAt, spent.Time);
+            Served.Add(spent.Time with { Milliseconds = Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds });
             Interlocked.Increment(ref sinceGiveBack);
             if (Interlocked.Decrement(ref inFlight) == 0)
                 quietAfterBurst.Change(QuietAfterBurst, Timeout.InfiniteTimeSpan);

@@ -175,7 +175,7 @@ public sealed class ReadsBesideTheWriterTests : IDisposable
         var waited = System.Diagnostics.Stopwatch.StartNew();
         while (true)
         {
-            var times = servers.Served.LatestSpent().Where(it => it.Route == route).ToList();
+            var times = servers.Served.Latest().Where(it => it.Route == route).ToList();
             if (times.Count >= order)
                 return times[order - 1];
             Assert.True(waited.Elapsed < HostileClient.Patience, $"No answer to {route} was timed.");

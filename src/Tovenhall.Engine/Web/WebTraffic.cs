@@ -78,6 +78,25 @@ public sealed class WebTraffic : IDisposable
         return exchange;
     }
 
+    /// <summary>
+    /// Opens the game's connection to a server before its first exchange, with a HEAD request to the server's root whose answer is
+    /// not read, so that the first exchange finds the connection open and the code of both ends ready: without it, on this
+    /// computer, the first costs tens of milliseconds more than those after it. Safe from any thread; a failure only leaves the
+    /// first exchange to open the connection itself.
+    /// </summary>
+    public async Task WarmAsync(Uri root)
+    {
+        try
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Head, root);
+            using var answer = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+        }
+        catch (Exception error) when (error is HttpRequestException or IOException or OperationCanceledException or ObjectDisposedException)
+        {
+            // The server is gone or the game is closing.
+        }
+    }
+
     public void Dispose()
     {
         if (disposed)

@@ -449,6 +449,14 @@ public sealed partial class LocalServers : IDisposable
 
     private async Task HandleAsync(HttpContext context)
     {
+        // A client's greeting, a HEAD of the root, which opens its connection before its first request: answered at once, and
+        // neither timed nor counted, as it asks nothing of the servers.
+        if (HttpMethods.IsHead(context.Request.Method) && context.Request.Path.Value is null or "" or "/")
+        {
+            context.Response.StatusCode = StatusCodes.Status204NoContent;
+            return;
+        }
+
         var startedAt = Stopwatch.GetTimestamp();
         Interlocked.Increment(ref inFlight);
         Exception? raised = null;

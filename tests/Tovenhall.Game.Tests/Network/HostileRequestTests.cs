@@ -181,6 +181,24 @@ public sealed class HostileRequestTests : IDisposable
     }
 
     /// <summary>
+    /// The greeting with which a game opens its connection, a HEAD of the root, is answered at once and neither counted nor logged;
+    /// anything else at the root is a path that names no action.
+    /// </summary>
+    [Fact]
+    public void AGreetingIsAnsweredWithoutBeingCountedOrLogged()
+    {
+        using var http = new HttpClient();
+        using (var greeting = http.Send(new HttpRequestMessage(HttpMethod.Head, client.Root), TestContext.Current.CancellationToken))
+            Assert.Equal(204, (int)greeting.StatusCode);
+        Assert.Equal(0, servers.Served.Count);
+
+        using (var other = http.Send(new HttpRequestMessage(HttpMethod.Get, client.Root), TestContext.Current.CancellationToken))
+            Assert.Equal(404, (int)other.StatusCode);
+        Assert.Equal(1, servers.Served.Count);
+        Assert.Contains("404 to an unknown path \"/\"", Assert.Single(Failures(1)).Line, StringComparison.Ordinal);
+    }
+
+    /// <summary>
     /// A flood of refusals leaves the first of each kind in the log whole, a path that names no action quoted on one line, and the
     /// rest counted in a line at most once an interval: every refusal is accounted for once the servers stop.
     /// </summary>

@@ -72,12 +72,15 @@ public sealed partial class LocalServers : IDisposable
     private int sinceGiveBack;
     private int givenBack;
     private int quietSpells;
-    private readonly Timer quietAfterBurst;
+    private readonly ITimer quietAfterBurst;
 
     /// <summary>How many requests make a burst, after which the servers give back the memory it took once they fall quiet.</summary>
     public const int BurstRequests = 256;
 
-    /// <summary>How long, in the machine's time, the servers must have had no request in flight after a burst before they give back.</summary>
+    /// <summary>
+    /// How long, on the servers' clock, they must have had no request in flight after a burst before they give back: on a game's
+    /// simulated clock, a pause of the machine in the middle of a burst does not split it.
+    /// </summary>
     private static readonly TimeSpan QuietAfterBurst = TimeSpan.FromSeconds(1);
 
     /// <summary>The port at which each server answers, by its name, once the host listens.</summary>
@@ -93,7 +96,7 @@ public sealed partial class LocalServers : IDisposable
     {
         this.options = options;
         Failures = new FailureLog(options.Failed);
-        quietAfterBurst = new Timer(_ => GiveBackIfQuiet());
+        quietAfterBurst = options.Time.CreateTimer(_ => GiveBackIfQuiet(), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
         ThreadPool.GetMinThreads(out var workers, out var completions);
         if (workers < PoolThreads)
             ThreadPool.SetMinThreads(PoolThreads, Math.Max(completions, PoolThreads));

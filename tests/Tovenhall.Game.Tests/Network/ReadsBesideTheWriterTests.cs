@@ -183,6 +183,36 @@ public sealed class ReadsBesideTheWriterTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A post to one team brings that team's mates up to the clock, and leaves those of another team, with a player of its own,
+    /// where they were until that team is read.
+    /// </summary>
+    [Fact]
+    public void APostToOneTeamLeavesAnotherTeamsMatesWhereTheyWere()
+    {
+        using var data = new TemporaryFolder();
+        var clock = new SimulatedTime();
+        using var simulated = new LocalServers(new LocalServersOptions(data.Path, clock, HostileClient.ApplicationId, Seed: 1, Country: "GB"));
+        using var players = new HostileClient(simulated);
+        List<string> teams = [];
+        foreach (var player in new[] { "posting", "elsewhere" })
+        {
+            Assert.Equal(200, players.Post("guild/v2/guild/user/sync", new GuildSyncUserInfoRequest { AppKey = HostileClient.ApplicationId, UserId = player, Level = 1000 }).Status);
+            teams.Add(Enumerable.Range(0, 150).Select(number => $"team-{number:D3}").First(team => !teams.Contains(team)
+                && players.Post("guild/v2/guild/join", new GuildJoinRequest { AppKey = HostileClient.ApplicationId, UserId = player, GuildId = team }).Status == 200));
+        }
+
+        clock.Advance(600);
+        var lives = Tovenhall.Guild.Messages.MessageJson.Write(("type", 0), ("target", 5), ("received", 0), ("extentinfo", Tovenhall.Guild.Messages.MessageJson.Escape(null)));
+        var post = new Message { AppKey = HostileClient.ApplicationId, Mid = "lives", Fid = "posting", Tid = teams[0], GuildId = teams[0], Type = 2, Content = lives };
+        Assert.Equal(200, players.Post("guild/v2/guild/message/send", post).Status);
+
+        long Settled(string team) => simulated.Query((connection, _) => Scalar(connection, $"SELECT COALESCE(MAX(settled), -1) FROM guild_mates WHERE guild_id = '{team}'"));
+        var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
+        Assert.Equal(now, Settled(teams[0]));
+        Assert.True(Settled(teams[1]) < now - 500_000, "the other team's mates were brought up to the post");
+    }
+
     private static RankingScoreCommitReq Commit(string user, uint score)
     {
         var commit = new RankingScoreCommitReq { BundleId = HostileClient.ApplicationId, RankingId = Ranking, UserId = user, UserGeo = "GB" };

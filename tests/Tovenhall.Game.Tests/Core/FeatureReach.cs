@@ -109,9 +109,7 @@ internal static partial class FeatureReach
         // A value of one of the game's enums shares its name with a member that a feature adds (GameState.MainMenu and the main
         // menu's UIManager.MainMenu): reached as a member, such a name is the feature's only through a handle of a shared class, and
         // never through its enum.
-        var values = code.SelectMany(source => EnumDeclaration().Matches(source.Value))
-            .SelectMany(declaration => EnumValue().Matches(declaration.Groups[2].Value).Select(value => (Enum: declaration.Groups[1].Value, Value: value.Groups[1].Value)))
-            .ToHashSet();
+        var values = EnumValues(code.Values);
         var handled = new HashSet<string>(values.Select(value => value.Value), StringComparer.Ordinal);
         handled.UnionWith(elsewhere ?? new HashSet<string>());
 
@@ -131,7 +129,7 @@ internal static partial class FeatureReach
                 .. Word().Matches(body).Select(match => match.Value).Distinct()
                     .SelectMany(word => (types.GetValueOrDefault(word) ?? []).Select(used => (used, word))),
                 .. MemberAccess().Matches(body).Where(match => added.ContainsKey(match.Groups[1].Value)
-                        && (!handled.Contains(match.Groups[1].Value) || (ThroughSharedClass(body, match.Index) && !values.Contains((Before(body, match.Index), match.Groups[1].Value)))))
+                        && (!handled.Contains(match.Groups[1].Value) || (ThroughSharedClass(body, match.Index) && !ThroughItsEnum(values, body, match.Index))))
                     .Select(match => match.Groups[1].Value).Distinct().Select(member => (added[member].Feature, member)),
 
                 // A part of a shared class calls what another feature's part adds to it without naming the class.
@@ -141,6 +139,26 @@ internal static partial class FeatureReach
             uses.AddRange(named.Distinct().Where(use => use.Used != feature).Select(use => new FeatureUse(feature ?? "", use.Used, path, use.Name)));
         }
         return uses;
+    }
+
+    /// <summary>The values that the enums of the code declare, each with the name of its enum.</summary>
+    internal static HashSet<(string Enum, string Value)> EnumValues(IEnumerable<string> code) =>
+    [
+        .. code.SelectMany(text => EnumDeclaration().Matches(text))
+            .SelectMany(declaration => EnumValue().Matches(declaration.Groups[2].Value).Select(value => (declaration.Groups[1].Value, value.Groups[1].Value))),
+    ];
+
+    /// <summary>Whether the member reached at the dot is a value named through its enum, as in <c>GameState.MainMenu</c>.</summary>
+    internal static bool ThroughItsEnum(HashSet<(string Enum, string Value)> values, string body, int dot) =>
+        values.Contains((Before(body, dot), MemberAccess().Match(body, dot).Groups[1].Value));
+
+    /// <summary>The name just before the dot at <paramref name="dot"/>: the enum in <c>GameState.MainMenu</c>.</summary>
+    private static string Before(string body, int dot)
+    {
+        var start = dot;
+        while (start > 0 && (char.IsLetterOrDigit(body[start - 1]) || body[start - 1] == '_'))
+            start--;
+        return body[start..dot];
     }
 
     /// <summary>The code without its comments and without the contents of its texts and characters.</summary>

@@ -66,6 +66,7 @@ public sealed class LayerReachTests
         { "namespace Tovenhall.Game.Core;\nclass A\n{\n    public int BetaService { get; init; }\n\n    private object Row => (BetaWindow: 1, 2);\n}\n", "BetaService", null },
         { "namespace Tovenhall.Game.Core;\nclass A { int Count => rows.BetaService; }", "BetaService", null },
         { "namespace Tovenhall.Game.Core;\nclass A { void Go() => TimeUtil.Now(); }", "TimeUtil", null },
+        { "namespace Tovenhall.Game.Core;\nclass A { bool Back => GameStart.Instance.GameState == GameState.OpenBeta; }", "OpenBeta", null },
     };
 
     [Theory]
@@ -77,6 +78,7 @@ public sealed class LayerReachTests
             ["Core/Wiring/A.cs"] = code,
             ["Core/GameStart.cs"] = "namespace Tovenhall.Game.Core;\npublic sealed partial class GameStart\n{\n    public void Show() { }\n}\n",
             ["Core/TimeUtil.cs"] = "namespace Tovenhall.Game.Core;\npublic static class TimeUtil\n{\n    public static void Now() { }\n}\n",
+            ["Core/GameState.cs"] = "namespace Tovenhall.Game.Core;\npublic enum GameState\n{\n    MainMenu,\n    OpenBeta,\n}\n",
             ["Windows/BetaWindow.cs"] = "namespace Tovenhall.Game.Windows;\npublic sealed class BetaWindow;\n",
             ["Features/Beta/BetaService.cs"] = "namespace Tovenhall.Game.Features.Beta;\npublic sealed class BetaService;\n",
             ["Features/Beta/GameStart.Beta.cs"] = "namespace Tovenhall.Game.Core;\npublic sealed partial class GameStart\n{\n    public void OpenBeta() { }\n}\n",

@@ -126,7 +126,7 @@ internal static partial class FeatureReach
             IEnumerable<(string Used, string Name)> named =
             [
                 .. UsingDirective().Matches(text).Where(match => match.Groups[1].Success).Select(match => (match.Groups[1].Value, "using")),
-                .. Word().Matches(body).Select(match => match.Value).Distinct()
+                .. TypeName().Matches(body).Select(match => match.Value).Distinct()
                     .SelectMany(word => (types.GetValueOrDefault(word) ?? []).Select(used => (used, word))),
                 .. MemberAccess().Matches(body).Where(match => added.ContainsKey(match.Groups[1].Value)
                         && (!handled.Contains(match.Groups[1].Value) || (ThroughSharedClass(body, match.Index) && !ThroughItsEnum(values, body, match.Index))))
@@ -207,6 +207,13 @@ internal static partial class FeatureReach
 
     [GeneratedRegex(@"\b[A-Za-z_]\w*\b")]
     internal static partial Regex Word();
+
+    /// <summary>
+    /// A word that may name a type: not one after a variable and its dot (<c>player.UserIcon</c> is a member of the player's record,
+    /// whatever type shares its name), though one after a namespace or a type is (<c>Features.Beta.BetaService</c>).
+    /// </summary>
+    [GeneratedRegex(@"(?<!(?<!\w)[a-z_]\w*\??\.)\b[A-Za-z_]\w*\b")]
+    private static partial Regex TypeName();
 
     [GeneratedRegex(@"\.([A-Za-z_]\w*)\b")]
     internal static partial Regex MemberAccess();

@@ -44,6 +44,7 @@ public sealed class FeatureReachTests
         { "namespace Tovenhall.Game.Features.Alpha;\nclass A { bool Racing(bool IsBetaRace) => IsBetaRace; }", "IsBetaRace", null },
         { "namespace Tovenhall.Game.Features.Alpha;\nclass A { void Go(RankClient client) => client.FetchBeta(); }", "FetchBeta", null },
         { "namespace Tovenhall.Game.Features.Alpha;\nclass A { void Go() => Game.FetchBeta(); }", "FetchBeta", "Beta" },
+        { "namespace Tovenhall.Game.Features.Alpha;\nclass A { string Head(Guild.Member member) => member.BetaWindow; }", "BetaWindow", null },
         { "namespace Tovenhall.Game.Features.Alpha;\nclass A { bool Back => Game.GameState == GameState.Beta; }", "Beta", null },
         { "namespace Tovenhall.Game.Features.Alpha;\nclass A { bool Shown => Game.UIManager.Beta is not null; }", "Beta", "Beta" },
         { "using static Tovenhall.Game.Windows.UIManager;\nnamespace Tovenhall.Game.Features.Alpha;\nclass A { void Go() => OpenBetaWindow(); }", "OpenBetaWindow", "Beta" },

@@ -18,6 +18,15 @@ internal static partial class FeatureReach
     /// <summary>Whether the member reached at <paramref name="dot"/> is reached through the game, a window opener, the player's save or its server calls.</summary>
     private static bool ThroughSharedClass(string body, int dot) => SharedHandle().IsMatch(body[Math.Max(0, dot - HandleReach)..dot]);
 
+    /// <summary>The name just before the dot at <paramref name="dot"/>: the enum in <c>GameState.MainMenu</c>.</summary>
+    private static string Before(string body, int dot)
+    {
+        var start = dot;
+        while (start > 0 && (char.IsLetterOrDigit(body[start - 1]) || body[start - 1] == '_'))
+            start--;
+        return body[start..dot];
+    }
+
     /// <summary>How far before the dot the handle is looked for: the longest handle and a null check.</summary>
     private const int HandleReach = 24;
 

@@ -106,18 +106,32 @@ internal static partial class FeatureReach
             }
         }
 
+        // A value of one of the game's enums shares its name with a member that a feature adds (GameState.MainMenu and the main
+        // menu's UIManager.MainMenu): reached as a member, such a name is the feature's only through a handle of a shared class, and
+        // never through its enum.
+        var values = code.SelectMany(source => EnumDeclaration().Matches(source.Value))
+            .SelectMany(declaration => EnumValue().Matches(declaration.Groups[2].Value).Select(value => (Enum: declaration.Groups[1].Value, Value: value.Groups[1].Value)))
+            .ToHashSet();
+        var handled = new HashSet<string>(values.Select(value => value.Value), StringComparer.Ordinal);
+        handled.UnionWith(elsewhere ?? new HashSet<string>());
+
         var uses = new List<FeatureUse>();
         foreach (var (path, text) in code)
         {
             var feature = FeatureOf(path);
             var body = Declared().Replace(WindowName().Replace(UsingDirective().Replace(text, ""), ""), "");
-            var parts = PartialClass().Matches(text).Select(match => match.Groups[1].Value).ToHashSet(StringComparer.Ordinal);
+
+            // The classes whose members the file calls by their bare names: those it is a part of, and those it brings in with a
+            // using static.
+            var parts = PartialClass().Matches(text).Select(match => match.Groups[1].Value)
+                .Concat(UsingStatic().Matches(text).Select(match => match.Groups[1].Value)).ToHashSet(StringComparer.Ordinal);
             IEnumerable<(string Used, string Name)> named =
             [
                 .. UsingDirective().Matches(text).Where(match => match.Groups[1].Success).Select(match => (match.Groups[1].Value, "using")),
                 .. Word().Matches(body).Select(match => match.Value).Distinct()
                     .SelectMany(word => (types.GetValueOrDefault(word) ?? []).Select(used => (used, word))),
-                .. MemberAccess().Matches(body).Where(match => added.ContainsKey(match.Groups[1].Value) && (elsewhere?.Contains(match.Groups[1].Value) != true || ThroughSharedClass(body, match.Index)))
+                .. MemberAccess().Matches(body).Where(match => added.ContainsKey(match.Groups[1].Value)
+                        && (!handled.Contains(match.Groups[1].Value) || (ThroughSharedClass(body, match.Index) && !values.Contains((Before(body, match.Index), match.Groups[1].Value)))))
                     .Select(match => match.Groups[1].Value).Distinct().Select(member => (added[member].Feature, member)),
 
                 // A part of a shared class calls what another feature's part adds to it without naming the class.
@@ -143,6 +157,18 @@ internal static partial class FeatureReach
 
     [GeneratedRegex(@"^using\s+(?:static\s+)?(?:\w+\s*=\s*)?(?:Tovenhall\.Game\.Features\.(\w+))?[\w.<>, ]*;[ \t]*\r?$", RegexOptions.Multiline)]
     internal static partial Regex UsingDirective();
+
+    /// <summary>A using static directive, with the name of the class whose members it brings in.</summary>
+    [GeneratedRegex(@"^using\s+static\s+[\w.]*?(\w+)\s*;[ \t]*\r?$", RegexOptions.Multiline)]
+    internal static partial Regex UsingStatic();
+
+    /// <summary>An enum's declaration: its name and the text between its braces.</summary>
+    [GeneratedRegex(@"\benum\s+(\w+)[^{;]*\{([^}]*)\}")]
+    internal static partial Regex EnumDeclaration();
+
+    /// <summary>A value in the braces of an enum, past its attributes.</summary>
+    [GeneratedRegex(@"(?:^|,)\s*(?:\[[^\]]*\]\s*)*([A-Za-z_]\w*)")]
+    internal static partial Regex EnumValue();
 
     [GeneratedRegex(@"^(?:\[[^\n]*\]\s*)?(?:(?:public|internal|file|sealed|abstract|static|partial|readonly|ref)\s+)*(?:class|record\s+struct|record\s+class|record|struct|enum|interface)\s+(\w+)", RegexOptions.Multiline)]
     internal static partial Regex TypeDeclaration();

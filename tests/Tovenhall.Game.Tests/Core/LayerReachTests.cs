@@ -17,7 +17,7 @@ public sealed class LayerReachTests
     private const string WriteSwitch = "LAYER_EXCEPTIONS";
 
     private const string Launch = "the launch: the loading screen, the first events of the analytics, the privacy window and the first level, in the order that the start needs them";
-    private const string MainCity = "the way into the map and the shell around it, and the league's state, which decides whether the player's icon hops";
+    private const string MainCity = "the way into the map and the shell around it";
     private const string Run = "the start and the refresh begin and forget the level's run, which the level run adds to GameStart";
     private const string Declarations = "the declarations' vocabulary: a part names the type of what its place holds";
     private const string Checks = "the checks find a window, a main-menu entry or a level activity that is written but not declared by its base type, and a feature's texts";

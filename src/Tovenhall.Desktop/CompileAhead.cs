@@ -29,7 +29,7 @@ internal static class CompileAhead
     }
 
     /// <summary>Where the system keeps this user's files that may be thrown away, or null when it has no such place.</summary>
-    private static string? CacheFolder()
+    public static string? CacheFolder()
     {
         // Windows keeps an application's caches beside its data.
         if (OperatingSystem.IsWindows())

@@ -5,6 +5,7 @@ using System.Runtime.InteropServices;
 using Tovenhall.Desktop.Platform;
 using Tovenhall.DevTools.TestScene;
 using Tovenhall.Engine.Assets;
+using Tovenhall.Engine.Drawing;
 using Tovenhall.Engine.Storage;
 using Tovenhall.Game.Core;
 using Tovenhall.Game.Features.SecondStart;
@@ -119,12 +120,14 @@ internal static class Launcher
 
     /// <summary>
     /// The start of the game before its window opens: compiling on other cores what the last start compiled, finding the
-    /// game's content and reading it ahead.
+    /// game's content, with the drawings that the last starts recorded, and reading it ahead.
     /// </summary>
     internal static AssetStore BeginGame()
     {
         CompileAhead.Begin("game");
         var assets = AssetStore.Locate();
+        if (CompileAhead.CacheFolder() is { } cache)
+            assets.Recordings = new RecordingCache(Path.Combine(cache, "drawings"));
         _ = GameStart.LoadAhead(assets);
         return assets;
     }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Tovenhall.Engine.Drawing;
 
 namespace Tovenhall.Engine.Assets;
 
@@ -14,6 +15,9 @@ public sealed class AssetStore(string root)
     private readonly ConcurrentDictionary<(Type, string), Lazy<object>> loaded = new();
 
     public string Root { get; } = Path.GetFullPath(root);
+
+    /// <summary>Where the drawings' recordings are kept from one start to the next, if anywhere; set before the first is made.</summary>
+    public RecordingCache? Recordings { get; set; }
 
     /// <summary>The content beside the program or, in a checkout, in the nearest folder above it.</summary>
     public static AssetStore Locate()

@@ -95,7 +95,7 @@ public sealed class Sprite : Picture
     private static Sprite Read(AssetStore assets, string path)
     {
         var name = SpriteName.Parse(path);
-        return new Sprite(path, new SvgFrame(SvgSheet.Load(assets, name.File), name, SvgPalette.Load(assets)), false, false);
+        return new Sprite(path, new SvgFrame(SvgSheet.Load(assets, name.File), name, SvgPalette.Load(assets), assets.Recordings), false, false);
     }
 
     private static SKColorFilter CreateGreyFilter() => SKColorFilter.CreateColorMatrix(

@@ -18,12 +18,15 @@ internal sealed class SvgFrame
     private readonly string ownHue;
     private readonly string? newHue;
     private readonly float[] viewBox;
+    private readonly RecordingCache? recordings;
     private readonly Lazy<SKPicture?> recording;
 
-    public SvgFrame(SvgSheet sheet, SpriteName name, SvgPalette palette)
+    /// <param name="recordings">Where recordings of earlier starts are kept, if anywhere.</param>
+    public SvgFrame(SvgSheet sheet, SpriteName name, SvgPalette palette, RecordingCache? recordings = null)
     {
         this.sheet = sheet;
         this.palette = palette;
+        this.recordings = recordings;
         elementId = name.Element;
         measures = sheet.Measures(elementId) ?? throw Fault($"it has no element '{elementId}'");
         ownHue = Inherited("data-hue") ?? DefaultHue;
@@ -54,6 +57,11 @@ internal sealed class SvgFrame
     private SKPicture? Parse()
     {
         var document = Compose().ToString(SaveOptions.DisableFormatting);
+        return recordings is null ? Parse(document) : recordings.Record(document, Parse);
+    }
+
+    private SKPicture? Parse(string document)
+    {
         try
         {
             // Only the recording is kept: the parser's tree is many times its size, and disposing it would take the recording too.

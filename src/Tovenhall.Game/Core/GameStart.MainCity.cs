@@ -1,3 +1,5 @@
+using Tovenhall.Game.Core.Wiring;
+
 namespace Tovenhall.Game.Core;
 
 // The main city: the map with the shell around it.
@@ -11,10 +13,9 @@ public sealed partial class GameStart
 
     public bool IsOutOfLevelRange(int level) => level < 1 || level > MaxLevel;
 
-    /// <summary>Whether the player's icon still has to hop to a level.</summary>
+    /// <summary>Whether the player's icon still has to hop to a level, or past the last to the button of the event that follows the levels.</summary>
     public bool ShouldJump(int level) =>
-        GameStatisticsData is { IsUpgraded: true }
-        && (level <= MaxLevel || LeagueService.LeagueState == Features.League.LeagueService.LeagueStateType.ActivityTime);
+        GameStatisticsData is { IsUpgraded: true } && (level <= MaxLevel || GameFeatures.Lists.MapEnd.IsOpen(this));
 
     public void OpenMainCity(bool isPlayAppearAnim, Action? onCompleted)
     {

@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Tovenhall.Engine.Assets;
 using Tovenhall.Engine.Drawing;
 
@@ -67,6 +68,39 @@ public sealed class SpriteTests : IDisposable
         Assert.All(green.Rasterise(1).Pixels.Select(BitConverter.GetBytes), pixel => Assert.True(pixel[1] > Math.Max(pixel[0], pixel[2])));
         var greys = green.Grey.Rasterise(1).Pixels.Select(BitConverter.GetBytes);
         Assert.All(greys, pixel => Assert.Equal([pixel[0], pixel[0], pixel[0], 255], pixel));
+    }
+
+    [Fact]
+    public void ARecordingKeptByAnEarlierStartIsReadBackUntilTheDrawingChanges()
+    {
+        const uint Green = 0xff00ff00;
+        const uint Magenta = 0xffff00ff;
+        var kept = folder["kept"];
+        uint RightEdge() => Sprite.Load(new AssetStore(folder.Path) { Recordings = new RecordingCache(kept) }, "sheet#right").Rasterise(2).Pixels[^1];
+
+        Assert.Equal(Green, RightEdge());
+        var file = Assert.Single(Directory.GetFiles(kept));
+
+        // What the next start draws is what the folder holds, not a new parse: a stranger recording there shows.
+        using (var recorder = new SKPictureRecorder())
+        {
+            recorder.BeginRecording(new SKRect(0, 0, 40, 20)).Clear(new SKColor(Magenta));
+            using var stranger = recorder.EndRecording();
+            using var data = stranger.Serialize();
+            File.WriteAllBytes(file, data.ToArray());
+        }
+
+        Assert.Equal(Magenta, RightEdge());
+
+        // A file that is no recording is parsed past, and written again.
+        File.WriteAllBytes(file, [1, 2, 3]);
+        Assert.Equal(Green, RightEdge());
+        Assert.NotEqual(3, new FileInfo(file).Length);
+
+        // A changed drawing is parsed anew and kept beside the old.
+        folder.Write("art/sheet.svg", Sheet.Replace("#00ff00", "#0000ff", StringComparison.Ordinal));
+        Assert.Equal(0xffff0000, RightEdge());
+        Assert.Equal(2, Directory.GetFiles(kept).Length);
     }
 
     [Theory]

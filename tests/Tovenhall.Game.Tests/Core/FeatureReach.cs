@@ -106,18 +106,30 @@ internal static partial class FeatureReach
             }
         }
 
+        // A value of one of the game's enums shares its name with a member that a feature adds (GameState.MainMenu and the main
+        // menu's UIManager.MainMenu): reached as a member, such a name is the feature's only through a handle of a shared class, and
+        // never through its enum.
+        var values = EnumValues(code.Values);
+        var handled = new HashSet<string>(values.Select(value => value.Value), StringComparer.Ordinal);
+        handled.UnionWith(elsewhere ?? new HashSet<string>());
+
         var uses = new List<FeatureUse>();
         foreach (var (path, text) in code)
         {
             var feature = FeatureOf(path);
             var body = Declared().Replace(WindowName().Replace(UsingDirective().Replace(text, ""), ""), "");
-            var parts = PartialClass().Matches(text).Select(match => match.Groups[1].Value).ToHashSet(StringComparer.Ordinal);
+
+            // The classes whose members the file calls by their bare names: those it is a part of, and those it brings in with a
+            // using static.
+            var parts = PartialClass().Matches(text).Select(match => match.Groups[1].Value)
+                .Concat(UsingStatic().Matches(text).Select(match => match.Groups[1].Value)).ToHashSet(StringComparer.Ordinal);
             IEnumerable<(string Used, string Name)> named =
             [
                 .. UsingDirective().Matches(text).Where(match => match.Groups[1].Success).Select(match => (match.Groups[1].Value, "using")),
-                .. Word().Matches(body).Select(match => match.Value).Distinct()
+                .. TypeName().Matches(body).Select(match => match.Value).Distinct()
                     .SelectMany(word => (types.GetValueOrDefault(word) ?? []).Select(used => (used, word))),
-                .. MemberAccess().Matches(body).Where(match => added.ContainsKey(match.Groups[1].Value) && (elsewhere?.Contains(match.Groups[1].Value) != true || ThroughSharedClass(body, match.Index)))
+                .. MemberAccess().Matches(body).Where(match => added.ContainsKey(match.Groups[1].Value)
+                        && (!handled.Contains(match.Groups[1].Value) || (ThroughSharedClass(body, match.Index) && !ThroughItsEnum(values, body, match.Index))))
                     .Select(match => match.Groups[1].Value).Distinct().Select(member => (added[member].Feature, member)),
 
                 // A part of a shared class calls what another feature's part adds to it without naming the class.
@@ -127,6 +139,26 @@ internal static partial class FeatureReach
             uses.AddRange(named.Distinct().Where(use => use.Used != feature).Select(use => new FeatureUse(feature ?? "", use.Used, path, use.Name)));
         }
         return uses;
+    }
+
+    /// <summary>The values that the enums of the code declare, each with the name of its enum.</summary>
+    internal static HashSet<(string Enum, string Value)> EnumValues(IEnumerable<string> code) =>
+    [
+        .. code.SelectMany(text => EnumDeclaration().Matches(text))
+            .SelectMany(declaration => EnumValue().Matches(declaration.Groups[2].Value).Select(value => (declaration.Groups[1].Value, value.Groups[1].Value))),
+    ];
+
+    /// <summary>Whether the member reached at the dot is a value named through its enum, as in <c>GameState.MainMenu</c>.</summary>
+    internal static bool ThroughItsEnum(HashSet<(string Enum, string Value)> values, string body, int dot) =>
+        values.Contains((Before(body, dot), MemberAccess().Match(body, dot).Groups[1].Value));
+
+    /// <summary>The name just before the dot at <paramref name="dot"/>: the enum in <c>GameState.MainMenu</c>.</summary>
+    private static string Before(string body, int dot)
+    {
+        var start = dot;
+        while (start > 0 && (char.IsLetterOrDigit(body[start - 1]) || body[start - 1] == '_'))
+            start--;
+        return body[start..dot];
     }
 
     /// <summary>The code without its comments and without the contents of its texts and characters.</summary>
@@ -143,6 +175,18 @@ internal static partial class FeatureReach
 
     [GeneratedRegex(@"^using\s+(?:static\s+)?(?:\w+\s*=\s*)?(?:Tovenhall\.Game\.Features\.(\w+))?[\w.<>, ]*;[ \t]*\r?$", RegexOptions.Multiline)]
     internal static partial Regex UsingDirective();
+
+    /// <summary>A using static directive, with the name of the class whose members it brings in.</summary>
+    [GeneratedRegex(@"^using\s+static\s+[\w.]*?(\w+)\s*;[ \t]*\r?$", RegexOptions.Multiline)]
+    internal static partial Regex UsingStatic();
+
+    /// <summary>An enum's declaration: its name and the text between its braces.</summary>
+    [GeneratedRegex(@"\benum\s+(\w+)[^{;]*\{([^}]*)\}")]
+    internal static partial Regex EnumDeclaration();
+
+    /// <summary>A value in the braces of an enum, past its attributes.</summary>
+    [GeneratedRegex(@"(?:^|,)\s*(?:\[[^\]]*\]\s*)*([A-Za-z_]\w*)")]
+    internal static partial Regex EnumValue();
 
     [GeneratedRegex(@"^(?:\[[^\n]*\]\s*)?(?:(?:public|internal|file|sealed|abstract|static|partial|readonly|ref)\s+)*(?:class|record\s+struct|record\s+class|record|struct|enum|interface)\s+(\w+)", RegexOptions.Multiline)]
     internal static partial Regex TypeDeclaration();
@@ -163,6 +207,13 @@ internal static partial class FeatureReach
 
     [GeneratedRegex(@"\b[A-Za-z_]\w*\b")]
     internal static partial Regex Word();
+
+    /// <summary>
+    /// A word that may name a type: not one after a variable and its dot (<c>player.UserIcon</c> is a member of the player's record,
+    /// whatever type shares its name), though one after a namespace or a type is (<c>Features.Beta.BetaService</c>).
+    /// </summary>
+    [GeneratedRegex(@"(?<!(?<!\w)[a-z_]\w*\??\.)\b[A-Za-z_]\w*\b")]
+    private static partial Regex TypeName();
 
     [GeneratedRegex(@"\.([A-Za-z_]\w*)\b")]
     internal static partial Regex MemberAccess();

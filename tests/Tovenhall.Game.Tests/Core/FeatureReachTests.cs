@@ -44,6 +44,10 @@ public sealed class FeatureReachTests
         { "namespace Tovenhall.Game.Features.Alpha;\nclass A { bool Racing(bool IsBetaRace) => IsBetaRace; }", "IsBetaRace", null },
         { "namespace Tovenhall.Game.Features.Alpha;\nclass A { void Go(RankClient client) => client.FetchBeta(); }", "FetchBeta", null },
         { "namespace Tovenhall.Game.Features.Alpha;\nclass A { void Go() => Game.FetchBeta(); }", "FetchBeta", "Beta" },
+        { "namespace Tovenhall.Game.Features.Alpha;\nclass A { string Head(Guild.Member member) => member.BetaWindow; }", "BetaWindow", null },
+        { "namespace Tovenhall.Game.Features.Alpha;\nclass A { bool Back => Game.GameState == GameState.Beta; }", "Beta", null },
+        { "namespace Tovenhall.Game.Features.Alpha;\nclass A { bool Shown => Game.UIManager.Beta is not null; }", "Beta", "Beta" },
+        { "using static Tovenhall.Game.Windows.UIManager;\nnamespace Tovenhall.Game.Features.Alpha;\nclass A { void Go() => OpenBetaWindow(); }", "OpenBetaWindow", "Beta" },
     };
 
     [Theory]
@@ -57,7 +61,8 @@ public sealed class FeatureReachTests
             ["Features/Beta/BetaWindow.cs"] = "namespace Tovenhall.Game.Features.Beta;\npublic sealed class BetaWindow;\n",
             ["Features/Beta/Parts/BetaPart.cs"] = "namespace Tovenhall.Game.Features.Beta.Parts;\ninternal sealed class BetaPart;\n",
             ["Features/Beta/GameStart.Beta.cs"] = "namespace Tovenhall.Game.Core;\npublic sealed partial class GameStart\n{\n    public bool IsBetaRace => true;\n\n    public void OpenBetaLevel(int level) { }\n\n    public void FetchBeta() { }\n}\n",
-            ["Features/Beta/UIManager.Beta.cs"] = "namespace Tovenhall.Game.Windows;\npublic sealed partial class UIManager\n{\n    public void OpenBetaWindow() { }\n\n    public void Show() { }\n\n    private void OpenBetaLevel(string name) { }\n}\n",
+            ["Features/Beta/UIManager.Beta.cs"] = "namespace Tovenhall.Game.Windows;\npublic sealed partial class UIManager\n{\n    public BetaWindow? Beta => null;\n\n    public void OpenBetaWindow() { }\n\n    public void Show() { }\n\n    private void OpenBetaLevel(string name) { }\n}\n",
+            ["Core/GameState.cs"] = "namespace Tovenhall.Game.Core;\npublic enum GameState\n{\n    MainMenu,\n    Beta,\n}\n",
             ["Windows/UIManager.cs"] = "namespace Tovenhall.Game.Windows;\npublic sealed partial class UIManager\n{\n    public void Show() { }\n}\n",
         };
 

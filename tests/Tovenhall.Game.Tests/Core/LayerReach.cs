@@ -13,7 +13,8 @@ internal sealed record LayerUse(string Layer, string Used, string File, string N
 /// Reads the game's sources for the names that a file of a layer makes of a higher layer. A type belongs to the lowest layer
 /// whose folder declares it, so a shared partial class (<c>GameStart</c>, <c>UIManager</c>, <c>PlayerManager</c>) is its
 /// namespace's, and a member that a part of it in a higher folder adds is that folder's layer's, unless a lower layer declares
-/// a member of the same name. A file names such a member as <c>.Member</c>, or by its bare name in a part of the same class.
+/// a member of the same name. A file names such a member as <c>.Member</c>, but for a value named through its enum, or by its bare
+/// name in a part of the same class.
 /// </summary>
 internal static partial class LayerReach
 {
@@ -78,6 +79,7 @@ internal static partial class LayerReach
             }
         }
 
+        var values = FeatureReach.EnumValues(code.Values);
         var uses = new List<LayerUse>();
         foreach (var (path, text) in code)
         {
@@ -90,8 +92,8 @@ internal static partial class LayerReach
             [
                 .. UsingLayer().Matches(text).Select(match => (match.Groups[1].Value, "using")),
                 .. words.Where(types.ContainsKey).Select(word => (types[word], word)),
-                .. FeatureReach.MemberAccess().Matches(body).Select(match => match.Groups[1].Value).Distinct()
-                    .Where(added.ContainsKey).Select(member => (members[member], member)),
+                .. FeatureReach.MemberAccess().Matches(body).Where(match => !FeatureReach.ThroughItsEnum(values, body, match.Index))
+                    .Select(match => match.Groups[1].Value).Distinct().Where(added.ContainsKey).Select(member => (members[member], member)),
                 .. words.Where(word => added.TryGetValue(word, out var classes) && classes.Overlaps(parts)).Select(member => (members[member], member)),
             ];
             uses.AddRange(named.Distinct().Where(use => Ranks.TryGetValue(use.Used, out var used) && used > rank)

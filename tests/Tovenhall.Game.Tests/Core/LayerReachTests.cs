@@ -17,7 +17,7 @@ public sealed class LayerReachTests
     private const string WriteSwitch = "LAYER_EXCEPTIONS";
 
     private const string Launch = "the launch: the loading screen, the first events of the analytics, the privacy window and the first level, in the order that the start needs them";
-    private const string MainCity = "the way into the map and the shell around it, and the league's state, which decides whether the player's icon hops";
+    private const string MainCity = "the way into the map and the shell around it";
     private const string Run = "the start and the refresh begin and forget the level's run, which the level run adds to GameStart";
     private const string Declarations = "the declarations' vocabulary: a part names the type of what its place holds";
     private const string Checks = "the checks find a window, a main-menu entry or a level activity that is written but not declared by its base type, and a feature's texts";
@@ -66,6 +66,7 @@ public sealed class LayerReachTests
         { "namespace Tovenhall.Game.Core;\nclass A\n{\n    public int BetaService { get; init; }\n\n    private object Row => (BetaWindow: 1, 2);\n}\n", "BetaService", null },
         { "namespace Tovenhall.Game.Core;\nclass A { int Count => rows.BetaService; }", "BetaService", null },
         { "namespace Tovenhall.Game.Core;\nclass A { void Go() => TimeUtil.Now(); }", "TimeUtil", null },
+        { "namespace Tovenhall.Game.Core;\nclass A { bool Back => GameStart.Instance.GameState == GameState.OpenBeta; }", "OpenBeta", null },
     };
 
     [Theory]
@@ -77,6 +78,7 @@ public sealed class LayerReachTests
             ["Core/Wiring/A.cs"] = code,
             ["Core/GameStart.cs"] = "namespace Tovenhall.Game.Core;\npublic sealed partial class GameStart\n{\n    public void Show() { }\n}\n",
             ["Core/TimeUtil.cs"] = "namespace Tovenhall.Game.Core;\npublic static class TimeUtil\n{\n    public static void Now() { }\n}\n",
+            ["Core/GameState.cs"] = "namespace Tovenhall.Game.Core;\npublic enum GameState\n{\n    MainMenu,\n    OpenBeta,\n}\n",
             ["Windows/BetaWindow.cs"] = "namespace Tovenhall.Game.Windows;\npublic sealed class BetaWindow;\n",
             ["Features/Beta/BetaService.cs"] = "namespace Tovenhall.Game.Features.Beta;\npublic sealed class BetaService;\n",
             ["Features/Beta/GameStart.Beta.cs"] = "namespace Tovenhall.Game.Core;\npublic sealed partial class GameStart\n{\n    public void OpenBeta() { }\n}\n",

@@ -13,10 +13,13 @@ public static class FeatureKnots
     public static readonly IReadOnlyList<FeatureKnot> Allowed =
     [
         new(
-            ["Continue", "Failure", "LevelEntry", "LevelMap", "LevelRun", "MainMenu", "Shell", "Success"],
-            "The road of a level ties them: the shell's map and main menu open the level window, which starts the run; the run "
-            + "offers more moves when they are used up, and ends in the success or the failure window, which lead on to the next "
-            + "level's window, back to the same level's window, or to the main menu."),
+            ["Continue", "Failure", "LevelEntry", "LevelRun", "Success"],
+            "The road of a level ties them: the level's window starts the run; the run offers more moves when they are used up, "
+            + "and ends in the success or the failure window, which lead on to the next level's window or back to the same level's."),
+        new(
+            ["MainMenu", "Shell"],
+            "The main menu is the shell's home tab: the shell pages to it and plays its entry, and the menu slides in with the "
+            + "shell, stands its bottom row above the shell's bar and shows its banners in the shell's banner room."),
     ];
 
     /// <summary>The features that the uses tie together, each group of two or more in the order of its names, the groups by their first.</summary>

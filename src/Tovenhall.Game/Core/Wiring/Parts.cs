@@ -1,6 +1,5 @@
 using Tovenhall.Game.Core.Flow;
 using Tovenhall.Game.Features.LevelEntry;
-using Tovenhall.Game.Features.Pause;
 using Tovenhall.Game.Frames.LevelStrips;
 using Tovenhall.Game.Frames.MenuEntries;
 

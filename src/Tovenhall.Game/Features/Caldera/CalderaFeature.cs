@@ -1,7 +1,6 @@
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.Analytics;
-using Tovenhall.Game.Features.Pause;
 using Tovenhall.Game.Features.Rewards;
 
 namespace Tovenhall.Game.Features.Caldera;
@@ -11,7 +10,6 @@ internal sealed class CalderaFeature : IFeature
     public void Declare(FeatureBuilder add) => add
         .Uses<AdsFeature>()
         .Uses<AnalyticsFeature>()
-        .Uses<PauseFeature>()
         .Uses<RewardsFeature>()
         .Service(ServicePlace.CalderaService, game => new CalderaService(game.PlayerManager))
         .Refresh(RefreshPlace.CalderaService, game => game.CalderaService.RefreshData())

@@ -3,7 +3,6 @@ using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Analytics;
 using Tovenhall.Game.Features.LevelMap;
 using Tovenhall.Game.Features.MainMenu;
-using Tovenhall.Game.Features.Pause;
 using Tovenhall.Game.Frames.MenuEntries;
 using Tovenhall.Game.Tables.Events;
 
@@ -15,7 +14,6 @@ internal sealed class DailyCollectionFeature : IFeature
         .Uses<AnalyticsFeature>()
         .Uses<LevelMapFeature>()
         .Uses<MainMenuFeature>()
-        .Uses<PauseFeature>()
         .Service(ServicePlace.DailyCollectionActivitiesService, game => new DailyCollectionActivitiesService(
             game.ConfigDataService.LoadData<DailyCollectionActivitiesData>() ?? new(),
             game.ConfigDataService.LoadData<DailyCollectionSubTasksData>() ?? new()))

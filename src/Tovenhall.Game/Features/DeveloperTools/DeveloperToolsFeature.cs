@@ -6,6 +6,7 @@ using Tovenhall.Game.Features.QuavaPass;
 using Tovenhall.Game.Features.Ranking;
 using Tovenhall.Game.Features.Strategy;
 using Tovenhall.Game.Features.TeamBattle;
+using Tovenhall.Game.Features.TeamTreasure;
 using Tovenhall.Game.Features.TravelDeal;
 
 namespace Tovenhall.Game.Features.DeveloperTools;
@@ -20,6 +21,7 @@ internal sealed class DeveloperToolsFeature : IFeature
         .Uses<RankingFeature>()
         .Uses<StrategyFeature>()
         .Uses<TeamBattleFeature>()
+        .Uses<TeamTreasureFeature>()
         .Uses<TravelDealFeature>()
         .ControlPanel(game => game.UIManager.OpenControlWindow())
         .Window<ControlWindow>()

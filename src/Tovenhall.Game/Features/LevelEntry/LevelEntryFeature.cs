@@ -4,8 +4,6 @@ using Tovenhall.Game.Features.Analytics;
 using Tovenhall.Game.Features.BuyLife;
 using Tovenhall.Game.Features.BuyProp;
 using Tovenhall.Game.Features.LevelRun;
-using Tovenhall.Game.Features.MainMenu;
-using Tovenhall.Game.Features.Pause;
 using Tovenhall.Game.Features.Strategy;
 
 namespace Tovenhall.Game.Features.LevelEntry;
@@ -18,8 +16,6 @@ internal sealed class LevelEntryFeature : IFeature
         .Uses<BuyLifeFeature>()
         .Uses<BuyPropFeature>()
         .Uses<LevelRunFeature>()
-        .Uses<MainMenuFeature>()
-        .Uses<PauseFeature>()
         .Uses<StrategyFeature>()
         .Popup(PopupPlace.LevelFlowProcessor, () => new LevelFlowProcessor())
         .LevelTab(LevelTabPlace.WinStreak, level => level.LevelRushEntry, streak => New<LevelRushView>().Showing(streak))

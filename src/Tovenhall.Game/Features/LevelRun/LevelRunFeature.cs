@@ -5,7 +5,6 @@ using Tovenhall.Game.Features.BuyProp;
 using Tovenhall.Game.Features.Continue;
 using Tovenhall.Game.Features.Failure;
 using Tovenhall.Game.Features.Loading;
-using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.Pause;
 using Tovenhall.Game.Features.Ranking;
 using Tovenhall.Game.Features.Strategy;
@@ -22,7 +21,6 @@ internal sealed class LevelRunFeature : IFeature
         .Uses<ContinueFeature>()
         .Uses<FailureFeature>()
         .Uses<LoadingFeature>()
-        .Uses<MainMenuFeature>()
         .Uses<PauseFeature>()
         .Uses<RankingFeature>()
         .Uses<StrategyFeature>()

@@ -2,7 +2,6 @@ using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.CollectCards;
 using Tovenhall.Game.Features.LevelEntry;
-using Tovenhall.Game.Features.Pause;
 using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Frames.MenuEntries;
 
@@ -15,7 +14,6 @@ internal sealed class LightRushFeature : IFeature
         .Uses<AdsFeature>()
         .Uses<CollectCardsFeature>()
         .Uses<LevelEntryFeature>()
-        .Uses<PauseFeature>()
         .Uses<RewardsFeature>()
         .Service(ServicePlace.LightRushService, game => new LightRushService(game.PlayerManager, game.PlayerHttpService))
         .WinHook(WinHookPlace.LightRushService, (game, _, run) => game.LightRushService.GameCalculate(run))

@@ -1,3 +1,5 @@
+using Tovenhall.Game.Core.Wiring;
+
 namespace Tovenhall.Game.Features.Pause;
 
 /// <summary>The picture of something at stake, with its amount if it has one.</summary>

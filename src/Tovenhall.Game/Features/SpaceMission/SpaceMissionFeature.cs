@@ -3,7 +3,6 @@ using Tovenhall.Game.Features.Analytics;
 using Tovenhall.Game.Features.DailyBonus;
 using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.MissionPursuit;
-using Tovenhall.Game.Features.Pause;
 using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Frames.MenuEntries;
 using Tovenhall.Game.Frames.WeekendRaces;
@@ -21,7 +20,6 @@ internal sealed class SpaceMissionFeature : IFeature
         .Uses<DailyBonusFeature>()
         .Uses<LevelEntryFeature>()
         .Uses<MissionPursuitFeature>()
-        .Uses<PauseFeature>()
         .Uses<RewardsFeature>()
         .Service(ServicePlace.SpaceMissionService, game => new SpaceMissionService(game.PlayerManager, game.PlayerHttpService))
         .WinHook(WinHookPlace.SpaceMissionService, (game, _, run) => game.SpaceMissionService.GameCalculate(run))

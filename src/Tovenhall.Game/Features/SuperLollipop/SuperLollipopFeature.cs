@@ -1,6 +1,5 @@
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.LevelEntry;
-using Tovenhall.Game.Features.Pause;
 using Tovenhall.Game.Features.QuavaPass;
 using Tovenhall.Game.Features.Shop;
 using Tovenhall.Game.Frames.MenuEntries;
@@ -11,7 +10,6 @@ internal sealed class SuperLollipopFeature : IFeature
 {
     public void Declare(FeatureBuilder add) => add
         .Uses<LevelEntryFeature>()
-        .Uses<PauseFeature>()
         .Uses<QuavaPassFeature>()
         .Uses<ShopFeature>()
         .Service(ServicePlace.SuperLollipopService,

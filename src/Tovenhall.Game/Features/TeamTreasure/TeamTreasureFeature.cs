@@ -1,7 +1,6 @@
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.CollectCards;
-using Tovenhall.Game.Features.DeveloperTools;
 using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.Rewards;
 using Tovenhall.Game.Features.StarRank;
@@ -15,7 +14,6 @@ internal sealed class TeamTreasureFeature : IFeature
     public void Declare(FeatureBuilder add) => add
         .Uses<AdsFeature>()
         .Uses<CollectCardsFeature>()
-        .Uses<DeveloperToolsFeature>()
         .Uses<LevelEntryFeature>()
         .Uses<RewardsFeature>()
         .Uses<StarRankFeature>()

@@ -2,7 +2,6 @@ using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.Analytics;
 using Tovenhall.Game.Features.CollectCards;
-using Tovenhall.Game.Features.LevelMap;
 using Tovenhall.Game.Features.Loading;
 using Tovenhall.Game.Features.Profile;
 using Tovenhall.Game.Features.Ranking;
@@ -17,7 +16,6 @@ internal sealed class TeamsFeature : IFeature
         .Uses<AdsFeature>()
         .Uses<AnalyticsFeature>()
         .Uses<CollectCardsFeature>()
-        .Uses<LevelMapFeature>()
         .Uses<LoadingFeature>()
         .Uses<ProfileFeature>()
         .Uses<RankingFeature>()

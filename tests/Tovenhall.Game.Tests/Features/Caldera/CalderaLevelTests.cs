@@ -1,5 +1,5 @@
+using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Caldera;
-using Tovenhall.Game.Features.Pause;
 using GameState = Tovenhall.Game.Core.GameState;
 
 namespace Tovenhall.Game.Tests.Features.Caldera;

@@ -1,6 +1,5 @@
 using Tovenhall.Board;
 using Tovenhall.Game.Core.Wiring;
-using Tovenhall.Game.Features.Pause;
 using Tovenhall.Game.Features.SuperLollipop;
 using GameState = Tovenhall.Game.Core.GameState;
 

@@ -613,5 +613,10 @@ public sealed class RaceWindowTests
         var text = new SpaceMissionSaveData { Nick = "Rowan", Head = "3", LvNum = 12, Timer = 99, GoldNameTime = 7 }.DataToStr();
         Assert.Equal(MatchGameUtil.GZipDecompressString(StoredRecord), MatchGameUtil.GZipDecompressString(text));
         Assert.Equal(text, SpaceMissionSaveData.StrToData(text).DataToStr());
+
+        // The sky race's own record class speaks the same text.
+        var sky = SkyRaceSaveData.StrToData(StoredRecord);
+        Assert.Equal(("Rowan", "3", 12, 99L, 7L), (sky.Nick, sky.Head, sky.LvNum, sky.Timer, sky.GoldNameTime));
+        Assert.Equal(text, sky.DataToStr());
     }
 }

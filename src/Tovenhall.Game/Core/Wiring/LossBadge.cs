@@ -1,6 +1,4 @@
-using Tovenhall.Game.Core.Wiring;
-
-namespace Tovenhall.Game.Features.Pause;
+namespace Tovenhall.Game.Core.Wiring;
 
 /// <summary>Something beyond a life that losing the level would cost.</summary>
 public sealed record LossBadge(string Icon, string Text = "")

@@ -185,7 +185,7 @@ internal static partial class FeatureReach
         values.Contains((Before(body, dot), MemberAccess().Match(body, dot).Groups[1].Value));
 
     /// <summary>The name just before the dot at <paramref name="dot"/>: the enum in <c>GameState.MainMenu</c>.</summary>
-    private static string Before(string body, int dot)
+    internal static string Before(string body, int dot)
     {
         var start = dot;
         while (start > 0 && (char.IsLetterOrDigit(body[start - 1]) || body[start - 1] == '_'))

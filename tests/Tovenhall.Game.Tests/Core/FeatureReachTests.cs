@@ -183,6 +183,25 @@ public sealed class FeatureReachTests
             named);
     }
 
+    /// <summary>
+    /// The shell: the level's run and its strategy, the map, the main menu and the pages around it. It reads the events only
+    /// through the places of the declaration that the events fill. The level's window is an event only for its win-streak tab, and
+    /// the map opens it for every level.
+    /// </summary>
+    private static readonly string[] Shell = ["LevelMap", "LevelRun", "MainMenu", "Shell", "Strategy"];
+
+    private const string LevelWindow = "LevelEntry";
+
+    [Fact]
+    public void TheShellDeclaresNoUseOfAnEvent()
+    {
+        var reach = Declared.Where(use => Shell.Contains(use.Feature) && Events.Contains(use.Used) && use.Used != LevelWindow)
+            .Select(use => $"{use.Feature}Feature declares .Uses<{use.Used}Feature>(), an event: the shell reads an event only through a place of the declaration that the event fills")
+            .Order(StringComparer.Ordinal).ToList();
+
+        Assert.True(reach.Count == 0, string.Join('\n', reach));
+    }
+
     [Fact]
     public void EveryFolderUnderFeaturesDeclaresAFeature()
     {

@@ -7,7 +7,8 @@ namespace Tovenhall.Game.Tests.Core;
 /// <param name="Used">The higher layer whose type, member or namespace the file names.</param>
 /// <param name="File">The file's path under the game's project, with forward slashes.</param>
 /// <param name="Name">The type or member named, or <c>using</c> for a namespace in a using directive.</param>
-internal sealed record LayerUse(string Layer, string Used, string File, string Name);
+/// <param name="Feature">The feature whose type, member or namespace it is, where the higher layer is the features'.</param>
+internal sealed record LayerUse(string Layer, string Used, string File, string Name, string? Feature = null);
 
 /// <summary>
 /// Reads the game's sources for the names that a file of a layer makes of a higher layer. A type belongs to the lowest layer
@@ -28,8 +29,11 @@ internal static partial class LayerReach
         ["Core"] = 2,
         ["Windows"] = 3,
         ["Frames"] = 4,
-        ["Features"] = 5,
+        [FeaturesLayer] = 5,
     };
+
+    /// <summary>The layer of the features, whose names are counted by feature.</summary>
+    public const string FeaturesLayer = "Features";
 
     /// <summary>The part of the core's folder that every layer uses: the bus, the clock and the countdowns, the constants and helpers.</summary>
     public const string Ground = "Core's ground";
@@ -53,10 +57,18 @@ internal static partial class LayerReach
         var types = new Dictionary<string, string>(StringComparer.Ordinal);
         var members = new Dictionary<string, string>(StringComparer.Ordinal);
         var added = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
+
+        // The feature whose folder declares a type, or adds a member to a shared class.
+        var typeFeatures = new Dictionary<string, string>(StringComparer.Ordinal);
+        var memberFeatures = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var (path, text) in code)
         {
             foreach (Match type in FeatureReach.TypeDeclaration().Matches(text))
+            {
                 types[type.Groups[1].Value] = Lower(types.GetValueOrDefault(type.Groups[1].Value), LayerOf(path)!);
+                if (FeatureReach.FeatureOf(path) is { } feature)
+                    typeFeatures[type.Groups[1].Value] = First(typeFeatures.GetValueOrDefault(type.Groups[1].Value), feature);
+            }
         }
         foreach (var (path, text) in code)
         {
@@ -72,6 +84,8 @@ internal static partial class LayerReach
                 members[name] = Lower(members.GetValueOrDefault(name), layer);
                 if (shared is not null)
                 {
+                    if (FeatureReach.FeatureOf(path) is { } feature)
+                        memberFeatures[name] = First(memberFeatures.GetValueOrDefault(name), feature);
                     if (!added.TryGetValue(name, out var classes))
                         added[name] = classes = [];
                     classes.Add(shared);
@@ -87,17 +101,25 @@ internal static partial class LayerReach
             var rank = Ranks[layer];
             var body = Names(text);
             var parts = FeatureReach.PartialClass().Matches(text).Select(match => match.Groups[1].Value).ToHashSet(StringComparer.Ordinal);
-            var words = TypeWord().Matches(body).Select(match => match.Groups[1].Value).Distinct().ToList();
-            IEnumerable<(string Used, string Name)> named =
+            // A type may be named after a namespace or another type (Features.Shop.ShopWindow), though not after a variable, nor
+            // where the word is a member of the type before it (PrefKeys.AccountLogin) or a value named through its enum; a member by
+            // its bare name stands after no dot.
+            var typeWords = TypeWord().Matches(body).Where(match => match.Index == 0 || body[match.Index - 1] != '.' || !OfTheTypeBefore(match.Index - 1))
+                .Select(match => match.Groups[1].Value).Distinct();
+            var bareWords = TypeWord().Matches(body).Where(match => match.Index == 0 || body[match.Index - 1] != '.').Select(match => match.Groups[1].Value).Distinct();
+            IEnumerable<(string Used, string Name, string? Feature)> named =
             [
-                .. UsingLayer().Matches(text).Select(match => (match.Groups[1].Value, "using")),
-                .. words.Where(types.ContainsKey).Select(word => (types[word], word)),
+                .. UsingLayer().Matches(text).Select(match => (match.Groups[1].Value, "using", match.Groups[2].Success ? match.Groups[2].Value : null)),
+                .. typeWords.Where(types.ContainsKey).Select(word => (types[word], word, typeFeatures.GetValueOrDefault(word))),
                 .. FeatureReach.MemberAccess().Matches(body).Where(match => !FeatureReach.ThroughItsEnum(values, body, match.Index))
-                    .Select(match => match.Groups[1].Value).Distinct().Where(added.ContainsKey).Select(member => (members[member], member)),
-                .. words.Where(word => added.TryGetValue(word, out var classes) && classes.Overlaps(parts)).Select(member => (members[member], member)),
+                    .Select(match => match.Groups[1].Value).Distinct().Where(added.ContainsKey).Select(member => (members[member], member, memberFeatures.GetValueOrDefault(member))),
+                .. bareWords.Where(word => added.TryGetValue(word, out var classes) && classes.Overlaps(parts)).Select(member => (members[member], member, memberFeatures.GetValueOrDefault(member))),
             ];
+            bool OfTheTypeBefore(int dot) => FeatureReach.ThroughItsEnum(values, body, dot)
+                || (types.ContainsKey(FeatureReach.Before(body, dot)) && members.ContainsKey(FeatureReach.MemberAccess().Match(body, dot).Groups[1].Value));
+
             uses.AddRange(named.Distinct().Where(use => Ranks.TryGetValue(use.Used, out var used) && used > rank)
-                .Select(use => new LayerUse(layer, use.Used, path, use.Name)));
+                .Select(use => new LayerUse(layer, use.Used, path, use.Name, use.Used == FeaturesLayer ? use.Feature : null)));
         }
         return uses;
     }
@@ -122,19 +144,22 @@ internal static partial class LayerReach
     [GeneratedRegex(@"^Tovenhall\.Game\.(\w+)")]
     private static partial Regex SpaceFolder();
 
+    private static string First(string? one, string other) => one is null || string.CompareOrdinal(other, one) < 0 ? other : one;
+
     private static string Lower(string? one, string other) => one is null || Ranks[other] < Ranks[one] ? other : one;
 
     [GeneratedRegex(@"(\benum\s+\w+[^{;]*\{)([^}]*)")]
     private static partial Regex EnumBody();
 
-    /// <summary>A word that may name a type: not a member after a dot, nor a named element or argument before its colon.</summary>
-    [GeneratedRegex(@"(?<![.\w])([A-Za-z_]\w*)\b(?!\s*:(?!:))")]
+    /// <summary>A word that may name a type: not a member after a variable and its dot, nor a named element or argument before its colon.</summary>
+    [GeneratedRegex(@"(?<!(?<!\w)[a-z_]\w*\??\.)(?<!\w)([A-Za-z_]\w*)\b(?!\s*:(?!:))")]
     private static partial Regex TypeWord();
 
     /// <summary>The name of a parameter or of a tuple's element, after its type.</summary>
     [GeneratedRegex(@"(?<=[(,]\s*[\w.<>\[\]?]+\s+)\w+(?=\s*[,)=])")]
     private static partial Regex ElementName();
 
-    [GeneratedRegex(@"^using\s+(?:static\s+)?(?:\w+\s*=\s*)?Tovenhall\.Game\.(\w+)[\w.<>, ]*;[ \t]*\r?$", RegexOptions.Multiline)]
+    /// <summary>A using directive of a layer's namespace: the layer, and the feature's key in a namespace of the features.</summary>
+    [GeneratedRegex(@"^using\s+(?:static\s+)?(?:\w+\s*=\s*)?Tovenhall\.Game\.(\w+)(?:(?<=Features)\.(\w+))?[\w.<>, ]*;[ \t]*\r?$", RegexOptions.Multiline)]
     private static partial Regex UsingLayer();
 }

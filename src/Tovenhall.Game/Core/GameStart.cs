@@ -16,6 +16,9 @@ public sealed partial class GameStart : Component
     /// <summary>The current or last run; null before the first.</summary>
     public EliminateStatisticsData? GameStatisticsData { get; private set; }
 
+    /// <summary>The run that has started, which the run's own steps and their analytics read.</summary>
+    private EliminateStatisticsData Run => GameStatisticsData ?? throw new InvalidOperationException("No level has been started.");
+
     /// <summary>The number of the last level.</summary>
     public int MaxLevel => LevelData.ItemCount;
 

@@ -15,12 +15,12 @@ internal static partial class FeatureReach
             .SelectMany(path => MemberDeclaration().Matches(Code(File.ReadAllText(path))).Select(match => match.Groups[1].Value)),
     ];
 
-    /// <summary>Whether the member reached at <paramref name="dot"/> is reached through the game, a window opener, the player's save or its server calls.</summary>
+    /// <summary>Whether the member reached at <paramref name="dot"/> is reached through the game, a window opener, the player's save or its server calls, or a field that holds one.</summary>
     private static bool ThroughSharedClass(string body, int dot) => SharedHandle().IsMatch(body[Math.Max(0, dot - HandleReach)..dot]);
 
     /// <summary>How far before the dot the handle is looked for: the longest handle and a null check.</summary>
     private const int HandleReach = 24;
 
-    [GeneratedRegex(@"\b(?:Game|game|Instance|GameState|UIManager|uiManager|windows|PlayerManager|playerManager|Player|player|PlayerHttpService|playerHttpService|Http|http)\??\s*$")]
+    [GeneratedRegex(@"\b_?(?:Game|game|Instance|GameState|UIManager|uiManager|windows|PlayerManager|playerManager|Player|player|PlayerHttpService|playerHttpService|Http|http)\??\s*$")]
     private static partial Regex SharedHandle();
 }

@@ -18,6 +18,9 @@ internal static partial class FeatureReach
     private const string FeaturesFolder = "Features/";
     private const string FeaturesNamespace = "Tovenhall.Game.Features.";
 
+    /// <summary>The namespace's last word before a feature's key, which makes the key no member (<c>Features.Shell.ShellTab</c>).</summary>
+    private const string NamespaceOfFeatures = "Features";
+
     /// <summary>The game project's folder in this checkout.</summary>
     public static string GameFolder([CallerFilePath] string here = "")
     {
@@ -73,16 +76,30 @@ internal static partial class FeatureReach
         var types = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
         var added = new Dictionary<string, (string Feature, HashSet<string> Classes)>(StringComparer.Ordinal);
 
+        // The shared classes are those that a feature adds a part to from its folder.
+        var sharedClasses = code.Where(source => FeatureOf(source.Key) is { } feature && !InOwnNamespace(feature, source.Value))
+            .Select(source => PartialClass().Match(source.Value)).Where(part => part.Success).Select(part => part.Groups[1].Value)
+            .ToHashSet(StringComparer.Ordinal);
+        var declarations = code.SelectMany(source => MemberDeclaration().Matches(source.Value)
+                .Select(match => (Name: match.Groups[1].Value, Owner: FeatureOf(source.Key) ?? "",
+                    Shared: PartialClass().Match(source.Value) is { Success: true } part && sharedClasses.Contains(part.Groups[1].Value)
+                        && !(FeatureOf(source.Key) is { } feature && InOwnNamespace(feature, source.Value)))))
+            .ToList();
+
         // Where each member name is declared, by feature ("" outside them): a name that one feature alone declares is that
         // feature's, however many of its files declare it.
-        var declaredBy = code.SelectMany(source => MemberDeclaration().Matches(source.Value).Select(match => (Name: match.Groups[1].Value, Owner: FeatureOf(source.Key) ?? "")))
-            .GroupBy(declaration => declaration.Name, StringComparer.Ordinal)
-            .ToDictionary(name => name.Key, name => name.Select(declaration => declaration.Owner).Distinct().Count() == 1 ? name.First().Owner : null, StringComparer.Ordinal);
+        var declaredBy = Owners(declarations);
+
+        // A name that one feature alone adds to the shared classes is that feature's too where another class declares the name
+        // as well (the level run's GameStart.StartGame beside the private StartGame of the level's window): reached through a
+        // handle of a shared class, it is the feature's.
+        var sharedBy = Owners(declarations.Where(declaration => declaration.Shared));
+        var ambiguous = new HashSet<string>(StringComparer.Ordinal);
         foreach (var (path, text) in code)
         {
             if (FeatureOf(path) is not { } feature)
                 continue;
-            if (Namespace().Match(text) is { Success: true } space && space.Groups[1].Value.StartsWith(FeaturesNamespace + feature, StringComparison.Ordinal))
+            if (InOwnNamespace(feature, text))
             {
                 foreach (Match type in TypeDeclaration().Matches(text))
                 {
@@ -98,7 +115,11 @@ internal static partial class FeatureReach
                 {
                     var name = member.Groups[1].Value;
                     if (declaredBy[name] != feature)
-                        continue;
+                    {
+                        if (sharedBy.GetValueOrDefault(name) != feature)
+                            continue;
+                        ambiguous.Add(name);
+                    }
                     if (!added.TryGetValue(name, out var owner))
                         added[name] = owner = (feature, new HashSet<string>(StringComparer.Ordinal));
                     owner.Classes.Add(shared);
@@ -107,11 +128,12 @@ internal static partial class FeatureReach
         }
 
         // A value of one of the game's enums shares its name with a member that a feature adds (GameState.MainMenu and the main
-        // menu's UIManager.MainMenu): reached as a member, such a name is the feature's only through a handle of a shared class, and
-        // never through its enum.
+        // menu's UIManager.MainMenu): reached as a member, such a name is never the feature's through its enum. A name that the
+        // projects below declare too, or that a class of the game's own declares, is the feature's only through a handle of a
+        // shared class.
         var values = EnumValues(code.Values);
-        var handled = new HashSet<string>(values.Select(value => value.Value), StringComparer.Ordinal);
-        handled.UnionWith(elsewhere ?? new HashSet<string>());
+        var handled = new HashSet<string>(elsewhere ?? new HashSet<string>(), StringComparer.Ordinal);
+        handled.UnionWith(ambiguous);
 
         var uses = new List<FeatureUse>();
         foreach (var (path, text) in code)
@@ -128,8 +150,9 @@ internal static partial class FeatureReach
                 .. UsingDirective().Matches(text).Where(match => match.Groups[1].Success).Select(match => (match.Groups[1].Value, "using")),
                 .. TypeName().Matches(body).Select(match => match.Value).Distinct()
                     .SelectMany(word => (types.GetValueOrDefault(word) ?? []).Select(used => (used, word))),
-                .. MemberAccess().Matches(body).Where(match => added.ContainsKey(match.Groups[1].Value)
-                        && (!handled.Contains(match.Groups[1].Value) || (ThroughSharedClass(body, match.Index) && !ThroughItsEnum(values, body, match.Index))))
+                .. MemberAccess().Matches(body).Where(match => added.ContainsKey(match.Groups[1].Value) && !ThroughItsEnum(values, body, match.Index)
+                        && Before(body, match.Index) != NamespaceOfFeatures
+                        && (!handled.Contains(match.Groups[1].Value) || ThroughSharedClass(body, match.Index)))
                     .Select(match => match.Groups[1].Value).Distinct().Select(member => (added[member].Feature, member)),
 
                 // A part of a shared class calls what another feature's part adds to it without naming the class.
@@ -140,6 +163,15 @@ internal static partial class FeatureReach
         }
         return uses;
     }
+
+    /// <summary>Whether the file of the feature is in the feature's own namespace, not a part of a class of another.</summary>
+    private static bool InOwnNamespace(string feature, string text) =>
+        Namespace().Match(text) is { Success: true } space && space.Groups[1].Value.StartsWith(FeaturesNamespace + feature, StringComparison.Ordinal);
+
+    /// <summary>For each name, the one owner ("" outside the features) that declares it, or null where several do.</summary>
+    private static Dictionary<string, string?> Owners(IEnumerable<(string Name, string Owner, bool Shared)> declarations) =>
+        declarations.GroupBy(declaration => declaration.Name, StringComparer.Ordinal)
+            .ToDictionary(name => name.Key, name => name.Select(declaration => declaration.Owner).Distinct().Count() == 1 ? name.First().Owner : null, StringComparer.Ordinal);
 
     /// <summary>The values that the enums of the code declare, each with the name of its enum.</summary>
     internal static HashSet<(string Enum, string Value)> EnumValues(IEnumerable<string> code) =>
@@ -188,7 +220,7 @@ internal static partial class FeatureReach
     [GeneratedRegex(@"(?:^|,)\s*(?:\[[^\]]*\]\s*)*([A-Za-z_]\w*)")]
     internal static partial Regex EnumValue();
 
-    [GeneratedRegex(@"^(?:\[[^\n]*\]\s*)?(?:(?:public|internal|file|sealed|abstract|static|partial|readonly|ref)\s+)*(?:class|record\s+struct|record\s+class|record|struct|enum|interface)\s+(\w+)", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^(?:\[[^\n]*\]\s*)?(?:(?:public|internal|file|sealed|abstract|static|partial|readonly|ref)\s+)*(?:(?:class|record\s+struct|record\s+class|record|struct|enum|interface)\s+|delegate\s+[\w<>\[\]?,.() ]+?\s+)(\w+)", RegexOptions.Multiline)]
     internal static partial Regex TypeDeclaration();
 
     [GeneratedRegex(@"^(?:(?:public|internal|sealed|static|abstract)\s+)*partial\s+class\s+(\w+)", RegexOptions.Multiline)]

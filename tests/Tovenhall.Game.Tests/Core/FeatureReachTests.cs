@@ -48,6 +48,22 @@ public sealed class FeatureReachTests
         { "namespace Tovenhall.Game.Features.Alpha;\nclass A { bool Back => Game.GameState == GameState.Beta; }", "Beta", null },
         { "namespace Tovenhall.Game.Features.Alpha;\nclass A { bool Shown => Game.UIManager.Beta is not null; }", "Beta", "Beta" },
         { "using static Tovenhall.Game.Windows.UIManager;\nnamespace Tovenhall.Game.Features.Alpha;\nclass A { void Go() => OpenBetaWindow(); }", "OpenBetaWindow", "Beta" },
+
+        // A member whose name is also a value of an enum counts wherever it is not named through its enum: the game is held under
+        // any name.
+        { "namespace Tovenhall.Game.Features.Alpha;\nclass A { bool Open => _game.BetaService.IsOpen; }", "BetaService", "Beta" },
+        { "namespace Tovenhall.Game.Features.Alpha;\nclass A { bool Racing(GameStart root) => root.IsBetaRace; }", "IsBetaRace", "Beta" },
+        { "namespace Tovenhall.Game.Features.Alpha;\nclass A { bool Shown() { var ui = Game.UIManager; return ui.Beta is not null; } }", "Beta", "Beta" },
+        { "namespace Tovenhall.Game.Features.Alpha;\nclass A { bool Racing => Place.IsBetaRace == 0; }", "IsBetaRace", null },
+
+        // A member that Beta alone adds to a shared class is Beta's through a handle of it, though a class of Beta's own and one of
+        // the player's declare the name too; elsewhere it is that class's.
+        { "namespace Tovenhall.Game.Features.Alpha;\nclass A { void Go() => game.StartBeta(3); }", "StartBeta", "Beta" },
+        { "namespace Tovenhall.Game.Features.Alpha;\nclass A { void Go() => _game.StartBeta(3); }", "StartBeta", "Beta" },
+        { "namespace Tovenhall.Game.Features.Alpha;\nclass A { void Go(Player.BetaRow row) => row.StartBeta(3); }", "StartBeta", null },
+
+        // A delegate is a type.
+        { "namespace Tovenhall.Game.Features.Alpha;\nclass A { Features.Beta.BetaAnswer? answer; }", "BetaAnswer", "Beta" },
     };
 
     [Theory]
@@ -57,7 +73,11 @@ public sealed class FeatureReachTests
         var sources = new Dictionary<string, string>
         {
             ["Features/Alpha/A.cs"] = code,
-            ["Features/Beta/BetaService.cs"] = "namespace Tovenhall.Game.Features.Beta;\npublic sealed class BetaService\n{\n    public void Open() { }\n}\n",
+            ["Features/Beta/BetaService.cs"] = "namespace Tovenhall.Game.Features.Beta;\npublic sealed class BetaService\n{\n    public void Open() { }\n\n    private void StartBeta(int level) { }\n}\n",
+            ["Features/Beta/BetaAnswer.cs"] = "namespace Tovenhall.Game.Features.Beta;\npublic delegate void BetaAnswer(bool accepted);\n",
+            ["Features/Beta/GameStart.BetaService.cs"] = "namespace Tovenhall.Game.Core;\npublic sealed partial class GameStart\n{\n    public BetaService BetaService { get; } = new();\n\n    public void StartBeta(int level) { }\n}\n",
+            ["Player/BetaRow.cs"] = "namespace Tovenhall.Game.Player;\npublic sealed class BetaRow\n{\n    public void StartBeta(int level) { }\n}\n",
+            ["Core/Place.cs"] = "namespace Tovenhall.Game.Core;\npublic enum Place\n{\n    BetaService,\n    IsBetaRace,\n}\n",
             ["Features/Beta/BetaWindow.cs"] = "namespace Tovenhall.Game.Features.Beta;\npublic sealed class BetaWindow;\n",
             ["Features/Beta/Parts/BetaPart.cs"] = "namespace Tovenhall.Game.Features.Beta.Parts;\ninternal sealed class BetaPart;\n",
             ["Features/Beta/GameStart.Beta.cs"] = "namespace Tovenhall.Game.Core;\npublic sealed partial class GameStart\n{\n    public bool IsBetaRace => true;\n\n    public void OpenBetaLevel(int level) { }\n\n    public void FetchBeta() { }\n}\n",

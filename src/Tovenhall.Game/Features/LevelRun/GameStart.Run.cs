@@ -14,8 +14,6 @@ public sealed partial class GameStart
     /// <summary>Retries since another level was last started.</summary>
     public int ReStartGameTimesOnThisLaunch { get; set; }
 
-    private EliminateStatisticsData Run => GameStatisticsData ?? throw new InvalidOperationException("No level has been started.");
-
     public void StartGame(EliminateLevelSetupInfo setupInfo, Action? onCallback = null)
     {
         if (GameState != GameState.MainMenu)

@@ -1,6 +1,7 @@
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Core;
 using Tovenhall.Game.Features.Teams;
+using Tovenhall.StandIns.Servers.Guild;
 
 namespace Tovenhall.Tools.Drive.Steps;
 
@@ -21,13 +22,14 @@ internal sealed class TeamStep : IDriveStep
     /// <summary>Long enough for the made-up players to join a new team, one every ten minutes.</summary>
     private const double JoinSeconds = 3 * 60 * 60;
 
-    /// <summary>
-    /// The made-up mates may ask for lives once in each quarter of an hour, by chance; in eight hours a few mates leave it to a chance
-    /// of one in a hundred thousand or less that none does, short enough for a day's calendar.
-    /// </summary>
-    private const double MateSlotSeconds = 15 * 60;
+    /// <summary>In each of the team's slots, a quarter of an hour, one of the made-up mates speaks and may ask for lives, by chance.</summary>
+    private const double MateSlotSeconds = GuildServer.SlotMs / 1000.0;
 
-    private const double MateAskLimitSeconds = 8 * 60 * 60;
+    /// <summary>
+    /// As many slots as leave it to a chance of one in a million that no mate asks in any of them, however many mates the team has:
+    /// some forty hours, as a slot's one speaker asks one time in twelve or so. Most seeds bring a request within a few hours.
+    /// </summary>
+    private static readonly double MateAskLimitSeconds = Math.Ceiling(Math.Log(1e-6) / Math.Log(1 - GuildServer.RequestChance)) * MateSlotSeconds;
 
     /// <summary>The team page reads its chat again when it has been away for longer than this.</summary>
     private const double PageAwaySeconds = 31;
@@ -108,7 +110,7 @@ internal sealed class TeamStep : IDriveStep
         for (var waited = 0.0; driver.World.FindShown(MateHelpButton) is null; waited += MateSlotSeconds)
         {
             if (waited >= MateAskLimitSeconds)
-                throw new DriveException($"No mate asked for lives in {MateAskLimitSeconds / 3600} hours.");
+                throw new DriveException($"No mate asked for lives in {MateAskLimitSeconds / 3600:0.##} hours.");
             driver.Suspend(MateSlotSeconds);
             driver.Tap(driver.World.PointOf("homeTab"));
             driver.Run(PageAwaySeconds);

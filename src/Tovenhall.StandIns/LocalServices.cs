@@ -32,12 +32,16 @@ public static class LocalServices
                 }),
                 new AlbumCards(world.Assets),
                 Failed: (level, line, error) => journal.Write(level, line, error))));
-            settings.LocalServers = servers.AddressAsync;
+            // They start on a worker thread now, so that the game's first request need not wait for them, nor open its connection:
+            // a request that comes sooner waits for the connection the game opens, rather than opening one of its own beside it
+            // while the web code at both ends is still cold.
+            var warmed = settings.UsesLocalServers ? WarmAsync(servers, world.Web) : Task.CompletedTask;
+            settings.LocalServers = async key =>
+            {
+                await warmed.ConfigureAwait(false);
+                return await servers.AddressAsync(key).ConfigureAwait(false);
+            };
             ChatArrivals.Follow(world);
-
-            // They start on a worker thread now, so that the game's first request need not wait for them, nor for its connection.
-            if (settings.UsesLocalServers)
-                _ = WarmAsync(servers, world.Web);
         }
 
         return world.Find<StandInPhone>() ?? new Node(nameof(StandInPhone)).Add<StandInPhone>();

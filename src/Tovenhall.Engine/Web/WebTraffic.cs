@@ -79,17 +79,23 @@ public sealed class WebTraffic : IDisposable
     }
 
     /// <summary>
-    /// Opens the game's connection to a server before its first exchange, with a HEAD request to the server's root whose answer is
-    /// not read, so that the first exchange finds the connection open and the code of both ends ready: without it, on this
-    /// computer, the first costs tens of milliseconds more than those after it. Safe from any thread; a failure only leaves the
-    /// first exchange to open the connection itself.
+    /// Opens the game's connection to a server before its first exchange, with a greeting posted to the server's root whose answer
+    /// is read and dropped, so that the first exchange finds the connection open and the code that requests and answers go through
+    /// at both ends ready: without it, on this computer, the first costs tens of milliseconds more than those after it. Safe from any
+    /// thread; a failure, or no answer within the time-out, only leaves the first exchange to open the connection itself.
     /// </summary>
     public async Task WarmAsync(Uri root)
     {
         try
         {
-            using var request = new HttpRequestMessage(HttpMethod.Head, root);
-            using var answer = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+            using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(TimeoutSeconds));
+            using var request = new HttpRequestMessage(HttpMethod.Post, root) { Content = new ByteArrayContent(new byte[16]) };
+            using var answer = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, patience.Token).ConfigureAwait(false);
+            await using var stream = await answer.Content.ReadAsStreamAsync(patience.Token).ConfigureAwait(false);
+            var chunk = new byte[256];
+            while (await stream.ReadAsync(chunk, patience.Token).ConfigureAwait(false) > 0)
+            {
+            }
         }
         catch (Exception error) when (error is HttpRequestException or IOException or OperationCanceledException or ObjectDisposedException)
         {

@@ -452,11 +452,11 @@ public sealed partial class LocalServers : IDisposable
 
     private async Task HandleAsync(HttpContext context)
     {
-        // A client's greeting, a HEAD of the root, which opens its connection before its first request: answered at once, and
-        // neither timed nor counted, as it asks nothing of the servers.
-        if (HttpMethods.IsHead(context.Request.Method) && context.Request.Path.Value is null or "" or "/")
+        // A client's greeting, a post to the root, which opens its connection before its first request and readies the code that
+        // requests and answers go through: answered at once, and neither timed nor counted, as it asks nothing of the servers.
+        if (HttpMethods.IsPost(context.Request.Method) && context.Request.Path.Value is null or "" or "/")
         {
-            context.Response.StatusCode = StatusCodes.Status204NoContent;
+            await GreetAsync(context).ConfigureAwait(false);
             return;
         }
 
@@ -501,6 +501,25 @@ public sealed partial class LocalServers : IDisposable
             // A status that the servers chose, a refusal or a fault set on purpose, is a warning; only what they raised is an error.
             Failures.Write(FormattableString.Invariant($"{status} to {route ?? "an unknown path"}"), raised is not null ? LogLevel.Error : LogLevel.Warning, line, raised);
         }
+    }
+
+    /// <summary>The answer to a greeting, whose body is read and dropped.</summary>
+    private static readonly byte[] Greeting = "{}"u8.ToArray();
+
+    private static async Task GreetAsync(HttpContext context)
+    {
+        try
+        {
+            await context.Request.Body.CopyToAsync(Stream.Null, context.RequestAborted).ConfigureAwait(false);
+        }
+        catch (Microsoft.AspNetCore.Http.BadHttpRequestException error)
+        {
+            context.Response.StatusCode = error.StatusCode;
+            return;
+        }
+
+        context.Response.ContentLength = Greeting.Length;
+        await context.Response.Body.WriteAsync(Greeting, context.RequestAborted).ConfigureAwait(false);
     }
 
     /// <summary>The server and action that a path names, as "ranking/v1/r/fetch", or none.</summary>

@@ -196,18 +196,19 @@ public sealed class HostileRequestTests : IDisposable
     }
 
     /// <summary>
-    /// The greeting with which a game opens its connection, a HEAD of the root, is answered at once and neither counted nor logged;
+    /// The greeting with which a game opens its connection, a post to the root, is answered at once and neither counted nor logged;
     /// anything else at the root is a path that names no action.
     /// </summary>
     [Fact]
     public void AGreetingIsAnsweredWithoutBeingCountedOrLogged()
     {
         using var http = new HttpClient();
-        using (var greeting = http.Send(new HttpRequestMessage(HttpMethod.Head, client.Root), TestContext.Current.CancellationToken))
-            Assert.Equal(204, (int)greeting.StatusCode);
+        var cancel = TestContext.Current.CancellationToken;
+        using (var greeting = http.Send(new HttpRequestMessage(HttpMethod.Post, client.Root) { Content = new ByteArrayContent(new byte[16]) }, cancel))
+            Assert.Equal(200, (int)greeting.StatusCode);
         Assert.Equal(0, servers.Served.Count);
 
-        using (var other = http.Send(new HttpRequestMessage(HttpMethod.Get, client.Root), TestContext.Current.CancellationToken))
+        using (var other = http.Send(new HttpRequestMessage(HttpMethod.Get, client.Root), cancel))
             Assert.Equal(404, (int)other.StatusCode);
         Assert.Equal(1, servers.Served.Count);
         Assert.Contains("404 to an unknown path \"/\"", Assert.Single(Failures(1)).Line, StringComparison.Ordinal);

@@ -21,6 +21,9 @@ public sealed class DescriptorsTests
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
+    /// <summary>A limit below the descriptors that the servers hold at rest, however many of them they close meanwhile.</summary>
+    private const int FewDescriptors = 32;
+
     [Fact]
     public async Task ACrowdPastTheDescriptorsTheServersMayOpenLeavesThemStandingAndAnswering()
     {
@@ -80,9 +83,10 @@ public sealed class DescriptorsTests
             await AddressAsync(servers, cancel);
             Assert.True(await AnsweredAsync(() => HeartbeatAsync(chatPort, cancel)), "The chat did not answer at first.");
 
-            // No descriptor free: the limit below what the process holds.
-            var open = Directory.GetFileSystemEntries($"/proc/{servers.Id}/fd").Length;
-            Limit(servers.Id, $"{open - 4}:{DescriptorLimit}");
+            // No descriptor free: the limit far below what the process holds, so that the lines it closes meanwhile, such as the
+            // first heartbeat's, free none that it may use.
+            Assert.True(Directory.GetFileSystemEntries($"/proc/{servers.Id}/fd").Length > 2 * FewDescriptors);
+            Limit(servers.Id, $"{FewDescriptors}:{DescriptorLimit}");
             using var newcomer = await ConnectAsync(chatPort, cancel);
             var stream = newcomer.GetStream();
             await stream.WriteAsync(SocketConfigs.GetSendPkgBytes(new Package { Type = GuildChat.HeartbeatType }.ToByteArray()), cancel);
@@ -99,7 +103,7 @@ public sealed class DescriptorsTests
 
             // The failure to take the newcomer was told, where the servers alone tell what fails.
             servers.Kill(entireProcessTree: true);
-            Assert.Contains("The guild chat could not take a connection.", await servers.StandardError.ReadToEndAsync(cancel), StringComparison.Ordinal);
+            Assert.Contains("The guild chat could not take a connection: ", await servers.StandardError.ReadToEndAsync(cancel), StringComparison.Ordinal);
         }
         finally
         {

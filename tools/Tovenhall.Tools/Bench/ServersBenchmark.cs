@@ -24,13 +24,13 @@ internal sealed class ServersBenchmark : IBenchmark
 
     /// <summary>
     /// The game's own exchanges as it meets them, from a request's going out to its answer read whole, aimed at 5 ms at the 99th
-    /// percentile. The game opens its connection to the servers as they start, so that its first exchange no longer pays for the
-    /// connection and the web code's first use at both ends, which cost it 154 to 179 ms on 8 cores at a load of 190 to 240, and
-    /// 182 to 373 ms at a load of 97 to 113 on all the cores, of which the servers' own part was a few milliseconds. Since, on 8
-    /// cores of a machine at a load of 130 to 165 on the day that this limit was last looked at, 13 to 71 ms, the slowest one that
-    /// waited for a core or the writer inside the servers.
+    /// percentile. The game opens its connection to the servers as they start, and a request that comes sooner waits for it, so
+    /// that its first exchange no longer pays for the connection and the first use of the web code at both ends: that cost it 154
+    /// to 179 ms on 8 cores of a machine at a load of 190 to 240, and 182 to 373 ms at a load of 97 to 113 on all its cores, of
+    /// which the servers' own part was a few milliseconds. Since, on 8 cores of a machine at a load of 70 to 150 on the day that
+    /// this limit was last looked at, 13 to 91 ms, the slowest most often still the first exchange, whose threads wait for a core.
     /// </summary>
-    private const double GameClientP99Milliseconds = 100;
+    private const double GameClientP99Milliseconds = 150;
 
     /// <summary>
     /// The storm's answers, aimed at under 100 ms at the 99th percentile: on 8 cores of a machine at a load of 160 to 185 they read

@@ -151,7 +151,8 @@ public sealed class GuildChat : IDisposable
             catch (SocketException error)
             {
                 // The process may be out of descriptors for a while: the listener stays, and takes connections again once some are free.
-                host.Failures.Write("a chat connection not taken", LogLevel.Error, "The guild chat could not take a connection.", error);
+                // Told without the exception, whose stack trace would open files the process may not have a descriptor for.
+                host.Failures.Write("a chat connection not taken", LogLevel.Error, $"The guild chat could not take a connection: {error.SocketErrorCode}.");
                 try
                 {
                     await Task.Delay(AcceptRest, stopping.Token).ConfigureAwait(false);

@@ -35,12 +35,29 @@ public static class LocalServices
             settings.LocalServers = servers.AddressAsync;
             ChatArrivals.Follow(world);
 
-            // They start on a worker thread now, so that the game's first request need not wait for them.
+            // They start on a worker thread now, so that the game's first request need not wait for them, nor for its connection.
             if (settings.UsesLocalServers)
-                _ = servers.RootAsync();
+                _ = WarmAsync(servers, world.Web);
         }
 
         return world.Find<StandInPhone>() ?? new Node(nameof(StandInPhone)).Add<StandInPhone>();
+    }
+
+    /// <summary>Starts the servers, then opens the game's connection to them.</summary>
+    private static async Task WarmAsync(LocalServers servers, WebTraffic web)
+    {
+        Uri root;
+        try
+        {
+            root = await servers.RootAsync().ConfigureAwait(false);
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            // The game's first request meets the same failure and says so.
+            return;
+        }
+
+        await web.WarmAsync(root).ConfigureAwait(false);
     }
 
     /// <summary>Starts the game in the current world, on the stand-ins.</summary>

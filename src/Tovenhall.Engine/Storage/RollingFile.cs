@@ -1,93 +1,124 @@
 using System.Globalization;
-using Serilog;
-using Serilog.Core;
+using System.Text;
 
 namespace Tovenhall.Engine.Storage;
 
 /// <summary>
-/// Lines appended, from any thread, to a few files of bounded size in the data folder. A line that cannot be written is lost.
-/// The files open on a worker, since the logger's first start and its first line take tens of milliseconds that a world's start
-/// would otherwise wait for; the lines written meanwhile follow in their order as soon as they are open.
+/// Lines appended, from any thread, to a few files of bounded size in the data folder: the file of the name, then the same name
+/// with "_001", "_002" and so on before its extension, of which the newest few are kept. A start goes on in the newest. A line that
+/// cannot be written is lost, and once the file cannot be opened, those that follow are too.
 /// </summary>
 public sealed class RollingFile : IDisposable
 {
     private const int MaxBytes = 1 << 20;
     private const int FilesKept = 3;
+    private const string SequenceMark = "_";
+    private const string SequenceFormat = "000";
+
+    private static readonly UTF8Encoding Encoding = new(encoderShouldEmitUTF8Identifier: false);
 
     private readonly Lock gate = new();
-    private readonly Task opening;
-    private List<string>? waiting = [];
-    private Logger? file;
+    private readonly string folder;
+    private readonly string stem;
+    private readonly string extension;
+    private int sequence;
+    private FileStream? file;
+    private bool isShut;
 
     public RollingFile(DataFolder folder, string name)
     {
-        var path = folder.PathOf(name);
-        opening = Task.Run(() => Open(path));
+        this.folder = Path.GetDirectoryName(folder.PathOf(name)) ?? folder.Root;
+        stem = Path.GetFileNameWithoutExtension(name);
+        extension = Path.GetExtension(name);
     }
 
     public void WriteLine(string line)
     {
+        var bytes = Encoding.GetBytes(line + Environment.NewLine);
         lock (gate)
         {
-            if (file is not null)
-                Write(file, line);
-            else
-                waiting?.Add(line);
+            file ??= Open();
+            try
+            {
+                if (file?.Length >= MaxBytes)
+                    Roll();
+                file?.Write(bytes);
+                file?.Flush();
+            }
+            catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+            {
+                // This line is lost; the next opens the file again.
+                file?.Dispose();
+                file = null;
+            }
         }
     }
 
-    /// <summary>Writes what is still waiting, and closes the files.</summary>
+    /// <summary>Closes the file; what is written after is lost.</summary>
     public void Dispose()
     {
-        opening.Wait();
         lock (gate)
         {
+            isShut = true;
             file?.Dispose();
             file = null;
         }
     }
 
-    private static void Write(Logger logger, string line) => logger.Information("{Line}", line);
-
-    private void Open(string path)
+    /// <summary>The newest file, or null, and no more tries, when it cannot be opened.</summary>
+    private FileStream? Open()
     {
-        Logger? logger = null;
+        if (isShut)
+            return null;
         try
         {
-            logger = new LoggerConfiguration().WriteTo.File(
-                path,
-                outputTemplate: "{Message:l}{NewLine}",
-                formatProvider: CultureInfo.InvariantCulture,
-                fileSizeLimitBytes: MaxBytes,
-                rollOnFileSizeLimit: true,
-                retainedFileCountLimit: FilesKept).CreateLogger();
-
-            // The lines written meanwhile go in batches outside the lock, so that a writer waits for none of them.
-            while (true)
-            {
-                List<string> batch;
-                lock (gate)
-                {
-                    if (waiting is not { Count: > 0 })
-                    {
-                        file = logger;
-                        waiting = null;
-                        return;
-                    }
-
-                    batch = waiting;
-                    waiting = [];
-                }
-
-                batch.ForEach(line => Write(logger, line));
-            }
+            if (sequence == 0)
+                sequence = Sequences().DefaultIfEmpty(0).Max();
+            return new FileStream(PathOf(sequence), FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
         }
-        catch (Exception)
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
         {
-            // Whatever keeps the files shut, the lines are lost, those to come with them.
-            lock (gate)
-                waiting = null;
-            logger?.Dispose();
+            isShut = true;
+            return null;
         }
     }
+
+    /// <summary>Goes on in the next file, and lets the oldest go beyond the few kept.</summary>
+    private void Roll()
+    {
+        file?.Dispose();
+        sequence++;
+        file = Open();
+        foreach (var old in Sequences().Where(number => number <= sequence - FilesKept).ToList())
+        {
+            try
+            {
+                File.Delete(PathOf(old));
+            }
+            catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+            {
+                // It goes at the next roll.
+            }
+        }
+    }
+
+    /// <summary>The numbers of the files there are: 0 for the file of the name itself.</summary>
+    private IEnumerable<int> Sequences() =>
+        Directory.EnumerateFiles(folder, stem + "*" + extension).Select(Path.GetFileName).Select(name => NumberOf(name!)).OfType<int>();
+
+    private int? NumberOf(string name)
+    {
+        if (name.Length < stem.Length + extension.Length)
+            return null;
+        var middle = name[stem.Length..^extension.Length];
+        if (middle.Length == 0)
+            return 0;
+        return middle.StartsWith(SequenceMark, StringComparison.Ordinal)
+            && int.TryParse(middle[SequenceMark.Length..], NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number > 0
+            ? number
+            : null;
+    }
+
+    private string PathOf(int number) =>
+        Path.Combine(folder, number == 0 ? stem + extension : stem + SequenceMark + number.ToString(SequenceFormat, CultureInfo.InvariantCulture) + extension);
 }

@@ -56,8 +56,11 @@ public sealed class WebTraffic : IDisposable
     /// <summary>Exchanges sent and not yet answered.</summary>
     public int Pending => pending.Count;
 
-    /// <summary>How long the latest exchanges that were answered took, as the game met them.</summary>
-    public ExchangeTimes Times { get; } = new();
+    /// <summary>How many of the latest exchanges' times <see cref="Times"/> keeps.</summary>
+    public const int TimesKept = 1024;
+
+    /// <summary>How long the latest exchanges that were answered took, as the game met them, in the machine's time.</summary>
+    public LatestTimes<ExchangeTime> Times { get; } = new(TimesKept);
 
     /// <summary>
     /// Posts <paramref name="body"/> to the address followed by <paramref name="path"/>. <paramref name="done"/> is called once, on the
@@ -73,6 +76,25 @@ public sealed class WebTraffic : IDisposable
             lastSent = exchange;
         _ = Task.Run(() => SendAsync(exchange, before, address, path, body, headers));
         return exchange;
+    }
+
+    /// <summary>
+    /// Opens the game's connection to a server before its first exchange, with a HEAD request to the server's root whose answer is
+    /// not read, so that the first exchange finds the connection open and the code of both ends ready: without it, on this
+    /// computer, the first costs tens of milliseconds more than those after it. Safe from any thread; a failure only leaves the
+    /// first exchange to open the connection itself.
+    /// </summary>
+    public async Task WarmAsync(Uri root)
+    {
+        try
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Head, root);
+            using var answer = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+        }
+        catch (Exception error) when (error is HttpRequestException or IOException or OperationCanceledException or ObjectDisposedException)
+        {
+            // The server is gone or the game is closing.
+        }
     }
 
     public void Dispose()
@@ -268,7 +290,8 @@ public sealed class WebTraffic : IDisposable
         }
 
         var status = (int)response.StatusCode;
-        Times.Add(request.RequestUri!.AbsolutePath.TrimStart('/'), exchange.PostedAt, sentAt);
+        Times.Add(new ExchangeTime(request.RequestUri!.AbsolutePath.TrimStart('/'),
+            Stopwatch.GetElapsedTime(exchange.PostedAt, sentAt).TotalMilliseconds, Stopwatch.GetElapsedTime(sentAt).TotalMilliseconds));
         return new WebAnswer(false, status, buffer.ToArray(), status == 200 ? null : $"HTTP/1.1 {status} {response.ReasonPhrase}");
     }
 

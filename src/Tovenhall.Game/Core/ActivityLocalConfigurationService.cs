@@ -1,9 +1,10 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Tovenhall.Game.Core;
 
 /// <summary>The remote switches that turn an event on, and say above which level it opens.</summary>
-public sealed class ActivityLocalConfigurationService
+public sealed partial class ActivityLocalConfigurationService
 {
     private readonly PlayerManager playerManager;
     private readonly Dictionary<ActivityType, ActivityInfo> switches = [];
@@ -40,7 +41,7 @@ public sealed class ActivityLocalConfigurationService
     {
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, ActivityInfo?>>(text, JsonSerializerOptions.Web) ?? [];
+            return JsonSerializer.Deserialize(text, SwitchesJson.Default.DictionaryStringActivityInfo) ?? [];
         }
         catch (JsonException)
         {
@@ -59,4 +60,9 @@ public sealed class ActivityLocalConfigurationService
     }
 
     private sealed record ActivityInfo(bool Enable, int Level);
+
+    // Read as the game starts, so its reading is generated rather than built by reflection then.
+    [JsonSourceGenerationOptions(JsonSerializerDefaults.Web)]
+    [JsonSerializable(typeof(Dictionary<string, ActivityInfo?>))]
+    private sealed partial class SwitchesJson : JsonSerializerContext;
 }

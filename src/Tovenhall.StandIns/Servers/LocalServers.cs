@@ -11,6 +11,7 @@ using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging.Abstractions;
 using Microsoft.Extensions.Options;
+using Tovenhall.Engine.Time;
 
 namespace Tovenhall.StandIns.Servers;
 
@@ -71,12 +72,15 @@ public sealed partial class LocalServers : IDisposable
     private int sinceGiveBack;
     private int givenBack;
     private int quietSpells;
-    private readonly Timer quietAfterBurst;
+    private readonly ITimer quietAfterBurst;
 
     /// <summary>How many requests make a burst, after which the servers give back the memory it took once they fall quiet.</summary>
     public const int BurstRequests = 256;
 
-    /// <summary>How long, in the machine's time, the servers must have had no request in flight after a burst before they give back.</summary>
+    /// <summary>
+    /// How long, on the servers' clock, they must have had no request in flight after a burst before they give back: on a game's
+    /// simulated clock, a pause of the machine in the middle of a burst does not split it.
+    /// </summary>
     private static readonly TimeSpan QuietAfterBurst = TimeSpan.FromSeconds(1);
 
     /// <summary>The port at which each server answers, by its name, once the host listens.</summary>
@@ -92,7 +96,7 @@ public sealed partial class LocalServers : IDisposable
     {
         this.options = options;
         Failures = new FailureLog(options.Failed);
-        quietAfterBurst = new Timer(_ => GiveBackIfQuiet());
+        quietAfterBurst = options.Time.CreateTimer(_ => GiveBackIfQuiet(), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
         ThreadPool.GetMinThreads(out var workers, out var completions);
         if (workers < PoolThreads)
             ThreadPool.SetMinThreads(PoolThreads, Math.Max(completions, PoolThreads));
@@ -110,8 +114,14 @@ public sealed partial class LocalServers : IDisposable
 
     public IEnumerable<ILocalServer> Servers => servers.Values;
 
-    /// <summary>The requests answered so far, and how long they took.</summary>
-    public ServedRequests Served { get; } = new();
+    /// <summary>How many of the latest answers' times <see cref="Served"/> keeps.</summary>
+    public const int ServedKept = 8192;
+
+    /// <summary>
+    /// How many requests the servers have answered, and how long the latest took from arrival to the end of the answer and where that
+    /// time went, so that their speed under a load can be read.
+    /// </summary>
+    public LatestTimes<RequestTime> Served { get; } = new(ServedKept);
 
     /// <summary>
     /// The host's address, such as "http://127.0.0.1:41234/", once it listens: that of the first server by name, where servers on ports
@@ -442,6 +452,14 @@ public sealed partial class LocalServers : IDisposable
 
     private async Task HandleAsync(HttpContext context)
     {
+        // A client's greeting, a HEAD of the root, which opens its connection before its first request: answered at once, and
+        // neither timed nor counted, as it asks nothing of the servers.
+        if (HttpMethods.IsHead(context.Request.Method) && context.Request.Path.Value is null or "" or "/")
+        {
+            context.Response.StatusCode = StatusCodes.Status204NoContent;
+            return;
+        }
+
         var startedAt = Stopwatch.GetTimestamp();
         Interlocked.Increment(ref inFlight);
         Exception? raised = null;
@@ -467,7 +485,7 @@ public sealed partial class LocalServers : IDisposable
         }
         finally
         {
-            Served.Add(startedAt, spent.Time);
+            Served.Add(spent.Time with { Milliseconds = Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds });
             Interlocked.Increment(ref sinceGiveBack);
             if (Interlocked.Decrement(ref inFlight) == 0)
                 quietAfterBurst.Change(QuietAfterBurst, Timeout.InfiniteTimeSpan);

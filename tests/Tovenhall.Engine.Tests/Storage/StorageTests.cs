@@ -79,6 +79,32 @@ public sealed class StorageTests
         Assert.Equal(lines, File.ReadAllLines(folder["test.log"]));
     }
 
+    [Fact]
+    public void AFullLogGoesOnInTheNextFileTheNewestFewAreKeptAndTheNextStartGoesOnInTheNewest()
+    {
+        using var folder = new TemporaryFolder();
+        folder.Write("other.log", "not the log's");
+        using var data = DataFolder.Open(folder.Path);
+        var line = new string('x', 999);
+        var lines = 0;
+        using (var log = new RollingFile(data, "test.log"))
+        {
+            // Four files' worth and a little: the first is let go.
+            for (; lines < 4 * 1100; lines++)
+                log.WriteLine($"{lines} {line}");
+        }
+
+        string[] kept = ["test_002.log", "test_003.log", "test_004.log"];
+        Assert.Equal(["other.log", .. kept], Directory.GetFiles(folder.Path, "*.log").Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.All(kept[..^1], name => Assert.InRange(new FileInfo(folder[name]).Length, 1 << 20, (1 << 20) + 1100));
+
+        using (var log = new RollingFile(data, "test.log"))
+            log.WriteLine("after");
+        var newest = File.ReadAllLines(folder["test_004.log"]);
+        Assert.Equal(("after", $"{lines - 1} {line}"), (newest[^1], newest[^2]));
+        Assert.StartsWith($"{lines - newest.Length + 1} ", newest[0], StringComparison.Ordinal);
+    }
+
     /// <summary>The write is refused by a folder in the way, or by a full disk: writes to /dev/full fail for want of space.</summary>
     [Theory]
     [InlineData(false)]

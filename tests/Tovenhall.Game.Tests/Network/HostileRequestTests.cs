@@ -180,6 +180,39 @@ public sealed class HostileRequestTests : IDisposable
         Assert.Null(logged.Error);
     }
 
+    /// <summary>A failed request's line reaches the log file in the game's data folder, through the game's journal.</summary>
+    [Fact]
+    public void AFailedRequestIsWrittenToTheLogInTheDataFolder()
+    {
+        using var test = new TestWorld(persistent: true);
+        Tovenhall.StandIns.LocalServices.Install();
+        using var player = new HostileClient(test.World.Require<LocalServers>());
+        Assert.Equal(404, player.Post("guild/v2/nothing", []).Status);
+
+        const string Line = "Warning The local servers answered 404 to an unknown path \"/guild/v2/nothing\" after";
+        Assert.True(SpinWait.SpinUntil(
+            () => File.Exists(test.DataFolder["tovenhall.log"]) && test.DataFolder.ReadShared("tovenhall.log").Contains(Line, StringComparison.Ordinal),
+            HostileClient.Patience));
+    }
+
+    /// <summary>
+    /// The greeting with which a game opens its connection, a HEAD of the root, is answered at once and neither counted nor logged;
+    /// anything else at the root is a path that names no action.
+    /// </summary>
+    [Fact]
+    public void AGreetingIsAnsweredWithoutBeingCountedOrLogged()
+    {
+        using var http = new HttpClient();
+        using (var greeting = http.Send(new HttpRequestMessage(HttpMethod.Head, client.Root), TestContext.Current.CancellationToken))
+            Assert.Equal(204, (int)greeting.StatusCode);
+        Assert.Equal(0, servers.Served.Count);
+
+        using (var other = http.Send(new HttpRequestMessage(HttpMethod.Get, client.Root), TestContext.Current.CancellationToken))
+            Assert.Equal(404, (int)other.StatusCode);
+        Assert.Equal(1, servers.Served.Count);
+        Assert.Contains("404 to an unknown path \"/\"", Assert.Single(Failures(1)).Line, StringComparison.Ordinal);
+    }
+
     /// <summary>
     /// A flood of refusals leaves the first of each kind in the log whole, a path that names no action quoted on one line, and the
     /// rest counted in a line at most once an interval: every refusal is accounted for once the servers stop.
@@ -216,20 +249,26 @@ public sealed class HostileRequestTests : IDisposable
     [Fact]
     public async Task AfterABurstTheServersGiveTheirMemoryBack()
     {
+        // On a clock of the test's own, which stands still through the burst however long the machine takes over it.
+        var clock = new SimulatedTime();
+        using var simulated = HostileClient.Servers(time: clock);
+        using var bursting = new HostileClient(simulated);
         var cancel = TestContext.Current.CancellationToken;
         await Task.WhenAll(Enumerable.Range(0, LocalServers.BurstRequests).Select(player => Task.Run(
             () =>
             {
                 var commit = new RankingScoreCommitReq { BundleId = HostileClient.ApplicationId, RankingId = RankingServer.GlobalRanking, UserId = $"burst-{player}" };
                 commit.Score.Add((uint)player);
-                Assert.Equal(200, client.Post("ranking/v1/r/commit", commit).Status);
+                Assert.Equal(200, bursting.Post("ranking/v1/r/commit", commit).Status);
             },
             cancel)));
+        Assert.Equal(0, simulated.GiveBacks);
 
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (servers.GiveBacks == 0 && waited.Elapsed < HostileClient.Patience)
-            await Task.Delay(50, cancel);
-        Assert.Equal(1, servers.GiveBacks);
+        // The quiet spell's timer fires on this thread as the clock passes it.
+        clock.Advance(0.5);
+        Assert.Equal(0, simulated.GiveBacks);
+        clock.Advance(0.5);
+        Assert.Equal(1, simulated.GiveBacks);
     }
 
     /// <summary>

@@ -124,9 +124,7 @@ public sealed class ReadsBesideTheWriterTests : IDisposable
     public void AJoinBringsTheTeamsMatesUpToTheNewcomerBeforeTheNextAction()
     {
         const string Newcomer = "newcomer";
-        Assert.Equal(200, client.Post("guild/v2/guild/user/sync", new GuildSyncUserInfoRequest { AppKey = HostileClient.ApplicationId, UserId = Newcomer, Level = 1000 }).Status);
-        var joined = Enumerable.Range(0, 150).Select(number => $"team-{number:D3}").First(team =>
-            client.Post("guild/v2/guild/join", new GuildJoinRequest { AppKey = HostileClient.ApplicationId, UserId = Newcomer, GuildId = team }).Status == 200);
+        var joined = Joined(client, Newcomer);
 
         // An action of the writer's own, taken only once the join's work is done.
         Assert.Equal(200, client.Post("ranking/v1/r/commit", Commit("after", 1)).Status);
@@ -146,15 +144,11 @@ public sealed class ReadsBesideTheWriterTests : IDisposable
     {
         using var data = new TemporaryFolder();
         var clock = new SimulatedTime();
-        using var simulated = new LocalServers(new LocalServersOptions(data.Path, clock, HostileClient.ApplicationId, Seed: 1, Country: "GB"));
+        using var simulated = HostileClient.Servers(data.Path, time: clock);
         using var asking = new HostileClient(simulated);
         const string Player = "asking";
-        Assert.Equal(200, asking.Post("guild/v2/guild/user/sync", new GuildSyncUserInfoRequest { AppKey = HostileClient.ApplicationId, UserId = Player, Level = 1000 }).Status);
-        var team = Enumerable.Range(0, 150).Select(number => $"team-{number:D3}").First(team =>
-            asking.Post("guild/v2/guild/join", new GuildJoinRequest { AppKey = HostileClient.ApplicationId, UserId = Player, GuildId = team }).Status == 200);
-        var lives = Tovenhall.Guild.Messages.MessageJson.Write(("type", 0), ("target", 5), ("received", 0), ("extentinfo", Tovenhall.Guild.Messages.MessageJson.Escape(null)));
-        var request = new Message { AppKey = HostileClient.ApplicationId, Mid = "lives", Fid = Player, Tid = team, GuildId = team, Type = 2, Content = lives };
-        Assert.Equal(200, asking.Post("guild/v2/guild/message/send", request).Status);
+        var team = Joined(asking, Player);
+        Assert.Equal(200, asking.Post("guild/v2/guild/message/send", AskForLives(Player, team)).Status);
 
         // A moment later, with no mate's moment on the way: a read at the very moment the team was settled has nothing to do anyway.
         clock.Advance(0.001);
@@ -175,12 +169,50 @@ public sealed class ReadsBesideTheWriterTests : IDisposable
         var waited = System.Diagnostics.Stopwatch.StartNew();
         while (true)
         {
-            var times = servers.Served.LatestSpent().Where(it => it.Route == route).ToList();
+            var times = servers.Served.Latest().Where(it => it.Route == route).ToList();
             if (times.Count >= order)
                 return times[order - 1];
             Assert.True(waited.Elapsed < HostileClient.Patience, $"No answer to {route} was timed.");
             Thread.Sleep(5);
         }
+    }
+
+    /// <summary>
+    /// A post to one team brings that team's mates up to the clock, and leaves those of another team, with a player of its own,
+    /// where they were until that team is read.
+    /// </summary>
+    [Fact]
+    public void APostToOneTeamLeavesAnotherTeamsMatesWhereTheyWere()
+    {
+        using var data = new TemporaryFolder();
+        var clock = new SimulatedTime();
+        using var simulated = HostileClient.Servers(data.Path, time: clock);
+        using var players = new HostileClient(simulated);
+        var posting = Joined(players, "posting");
+        var elsewhere = Joined(players, "elsewhere", posting);
+
+        clock.Advance(600);
+        Assert.Equal(200, players.Post("guild/v2/guild/message/send", AskForLives("posting", posting)).Status);
+
+        long Settled(string team) => simulated.Query((connection, _) => Scalar(connection, $"SELECT COALESCE(MAX(settled), -1) FROM guild_mates WHERE guild_id = '{team}'"));
+        var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
+        Assert.Equal(now, Settled(posting));
+        Assert.True(Settled(elsewhere) < now - 500_000, "the other team's mates were brought up to the post");
+    }
+
+    /// <summary>The made-up team that a new player of a high level joins first, other than the one given.</summary>
+    private static string Joined(HostileClient client, string player, string? other = null)
+    {
+        Assert.Equal(200, client.Post("guild/v2/guild/user/sync", new GuildSyncUserInfoRequest { AppKey = HostileClient.ApplicationId, UserId = player, Level = 1000 }).Status);
+        return Enumerable.Range(0, 150).Select(number => $"team-{number:D3}").First(team => team != other
+            && client.Post("guild/v2/guild/join", new GuildJoinRequest { AppKey = HostileClient.ApplicationId, UserId = player, GuildId = team }).Status == 200);
+    }
+
+    /// <summary>A player's request to his team for lives, which the mates answer in time.</summary>
+    private static Message AskForLives(string player, string team)
+    {
+        var lives = Tovenhall.Guild.Messages.MessageJson.Write(("type", 0), ("target", 5), ("received", 0), ("extentinfo", Tovenhall.Guild.Messages.MessageJson.Escape(null)));
+        return new Message { AppKey = HostileClient.ApplicationId, Mid = "lives", Fid = player, Tid = team, GuildId = team, Type = 2, Content = lives };
     }
 
     private static RankingScoreCommitReq Commit(string user, uint score)

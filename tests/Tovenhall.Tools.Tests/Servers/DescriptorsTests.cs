@@ -96,6 +96,10 @@ public sealed class DescriptorsTests
             await stream.ReadExactlyAsync(frame, answered.Token);
             Assert.Equal(GuildChat.HeartbeatType, Package.Parser.ParseFrom(frame.AsSpan(2)).Type);
             Assert.False(servers.HasExited, "The servers fell for want of descriptors.");
+
+            // The failure to take the newcomer was told, where the servers alone tell what fails.
+            servers.Kill(entireProcessTree: true);
+            Assert.Contains("The guild chat could not take a connection.", await servers.StandardError.ReadToEndAsync(cancel), StringComparison.Ordinal);
         }
         finally
         {

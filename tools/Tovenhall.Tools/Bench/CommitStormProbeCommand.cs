@@ -110,9 +110,8 @@ internal sealed class CommitStormProbeCommand : IToolCommand
             line?.Dispose();
         if (heard == 0)
             throw new InvalidOperationException("No chat line heard what a mate said.");
-        var inside = servers.Served.Latest();
-        var insideCount = (int)Math.Min(servers.Served.Count - served, inside.Length);
-        var spent = servers.Served.LatestSpent();
+        var spent = servers.Served.Latest();
+        var inside = spent[^(int)Math.Min(servers.Served.Count - served, spent.Length)..].Select(it => it.Milliseconds).ToList();
         process.Refresh();
         var peak = process.PeakWorkingSet64;
         Thread.Sleep(Settling);
@@ -125,7 +124,7 @@ internal sealed class CommitStormProbeCommand : IToolCommand
             ("serversStormRefusedAnswers", played.Count(it => it.Refused)),
             ("serversStormMedianMilliseconds", Percentile(all, 0.5)),
             ("serversStormP99Milliseconds", Percentile(all, 0.99)),
-            ("serversStormInsideP99Milliseconds", Percentile(inside[..insideCount], 0.99)),
+            ("serversStormInsideP99Milliseconds", Percentile(inside, 0.99)),
             ("serversStormChatLines", signedIn),
             ("serversStormChatFramesHeard", heard),
         };

@@ -23,11 +23,14 @@ internal sealed class ServersBenchmark : IBenchmark
     private const double GameP99Milliseconds = 100;
 
     /// <summary>
-    /// The game's own exchanges as it meets them, from a request's going out to its answer read whole: the slowest is the game's
-    /// first, which opens its connection to the servers, 154 to 179 ms on 8 cores of a machine at a load of 190 to 240 on the day
-    /// that this limit was last looked at, of which the servers' own part was 3 ms; the others read 1 to 10 ms there.
+    /// The game's own exchanges as it meets them, from a request's going out to its answer read whole, aimed at 5 ms at the 99th
+    /// percentile. The game opens its connection to the servers as they start, so that its first exchange no longer pays for the
+    /// connection and the web code's first use at both ends, which cost it 154 to 179 ms on 8 cores at a load of 190 to 240, and
+    /// 182 to 373 ms at a load of 97 to 113 on all the cores, of which the servers' own part was a few milliseconds. Since, on 8
+    /// cores of a machine at a load of 130 to 165 on the day that this limit was last looked at, 13 to 71 ms, the slowest one that
+    /// waited for a core or the writer inside the servers.
     /// </summary>
-    private const double GameClientP99Milliseconds = 250;
+    private const double GameClientP99Milliseconds = 100;
 
     /// <summary>
     /// The storm's answers, aimed at under 100 ms at the 99th percentile: on 8 cores of a machine at a load of 160 to 185 they read
@@ -39,7 +42,9 @@ internal sealed class ServersBenchmark : IBenchmark
     /// answers its open requests, about 21 ms at the 99th percentile of the work). Then the writer-bound kinds waited behind the
     /// mates' turn, every team's in one action of 100 to 250 ms, and behind each post's reading of its team's mates one statement
     /// each: 486 ms at a load of 19; with the mates' turn one team at a time, 21 to 33 ms at a load of 19, 36 ms at 60 and 438 ms at
-    /// 195, where each of the servers' threads waits for a core most of the time.
+    /// 195, where each of the servers' threads waits for a core most of the time. On the day that this limit was last looked at, 1,557 ms
+    /// on 8 cores of a machine at a load of 130 to 150, and 3,526 ms at a load of 90 to 97 on all its cores, nearly all of it the
+    /// writer-bound kinds' wait for the writer, so the limit is not tightened towards the aim: on a quiet machine it reads 15 to 35 ms.
     /// </summary>
     private const double StormP99Milliseconds = 500;
 

@@ -93,8 +93,8 @@ internal sealed class ServersGameProbeCommand : IToolCommand
         driver.Run(BoardSeconds);
         var served = world.Require<LocalServers>().Served;
         var asked = world.Web.Times;
-        return served.Count <= ServedRequests.Window && asked.Count <= ExchangeTimes.Window
-            ? (served.LatestSpent(), asked.Latest(), world.Clock.RealTime - start)
+        return served.Count <= served.Window && asked.Count <= asked.Window
+            ? (served.Latest(), asked.Latest(), world.Clock.RealTime - start)
             : throw new InvalidOperationException($"The game asked {served.Count} times, more than the servers or the game keep the times of.");
     }
 }

@@ -148,9 +148,10 @@ public sealed class GuildChat : IDisposable
             {
                 return;
             }
-            catch (SocketException)
+            catch (SocketException error)
             {
                 // The process may be out of descriptors for a while: the listener stays, and takes connections again once some are free.
+                host.Failures.Write("a chat connection not taken", LogLevel.Error, "The guild chat could not take a connection.", error);
                 try
                 {
                     await Task.Delay(AcceptRest, stopping.Token).ConfigureAwait(false);

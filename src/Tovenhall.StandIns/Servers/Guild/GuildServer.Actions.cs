@@ -97,13 +97,12 @@ public sealed partial class GuildServer
         var request = call.Read(GuildGetRecommondedGuildsRequest.Parser);
         SettleJoins(call);
         var user = User(call, request.UserId);
-        var teams = Teams(call, "id <> $own AND level <= $level", ("$own", user.GuildId), ("$level", request.Level))
-            .Where(team => team.Count < team.MaxCount)
-            .OrderByDescending(team => user.CountryCode.Length > 0 && team.Geo == user.CountryCode)
-            .ThenByDescending(team => team.RecommendIndex)
-            .ThenByDescending(team => team.Count);
+        var (skip, take) = Page(request.Index, request.Number);
+        var teams = TeamsPage(call, "id <> $own AND level <= $level AND members < max_count",
+            "($geo <> '' AND geo = $geo) DESC, recommend_index DESC, members DESC", skip, take,
+            ("$own", user.GuildId), ("$level", request.Level), ("$geo", user.CountryCode));
         var answer = new GuildGetRecommondedGuildsResponse();
-        answer.GuildInfo.Add(Page(teams, request.Index, request.Number));
+        answer.GuildInfo.Add(teams);
         return ServerReply.Ok(answer);
     }
 
@@ -113,7 +112,12 @@ public sealed partial class GuildServer
         SettleJoins(call);
         var answer = new GuildSearchGuildResponse();
         if (request.Keyword.Trim() is { Length: > 0 } keyword)
-            answer.Guild.Add(Page(Teams(call, "1 = 1").Where(team => team.Name.Contains(keyword, StringComparison.OrdinalIgnoreCase)), request.Index, request.Number));
+        {
+            // The names alone are read to find the page's teams, which alone are read whole.
+            var (skip, take) = Page(request.Index, request.Number);
+            var found = Named(call).Where(team => team.Name.Contains(keyword, StringComparison.OrdinalIgnoreCase)).Skip((int)skip).Take((int)take);
+            answer.Guild.Add(InOrder(call, [.. found.Select(team => team.Id)]));
+        }
         return ServerReply.Ok(answer);
     }
 
@@ -273,16 +277,16 @@ public sealed partial class GuildServer
         var request = call.Read(GuildRankingReq.Parser);
         SettleJoins(call);
         var answer = new GuildRankingResp();
-        IEnumerable<GuildInfo>? teams = request.RankingId switch
+        var where = request.RankingId switch
         {
-            GlobalRanking => Teams(call, "1 = 1"),
-            LocalRanking => Teams(call, "geo = $geo", ("$geo", request.Geo)),
+            GlobalRanking => "1 = 1",
+            LocalRanking => "geo = $geo",
             _ => null,
         };
-        if (teams is not null && request.StartIndex >= 0 && request.EndIndex > request.StartIndex)
+        if (where is not null && request.StartIndex >= 0 && request.EndIndex > request.StartIndex)
         {
-            answer.List.Add(teams.OrderByDescending(team => team.Score).ThenBy(team => team.Ctime)
-                .Skip((int)Math.Min(request.StartIndex, int.MaxValue)).Take((int)Math.Min(request.EndIndex - request.StartIndex, RankingServer.MostRanksFetched)));
+            answer.List.Add(TeamsPage(call, where, "score DESC, ctime", Math.Min(request.StartIndex, int.MaxValue),
+                Math.Min(request.EndIndex - request.StartIndex, RankingServer.MostRanksFetched), ("$geo", request.Geo)));
         }
 
         return ServerReply.Ok(answer);
@@ -321,11 +325,23 @@ public sealed partial class GuildServer
         Run(call.Connection, "UPDATE guild_teams SET owner_id = $owner WHERE id = $id", ("$owner", successor.UserId), ("$id", leader.GuildId));
     }
 
-    private static IEnumerable<GuildInfo> Page(IEnumerable<GuildInfo> teams, uint index, uint number)
+    /// <summary>The teams skipped and taken for a page of a list: pages of 50 unless asked otherwise, 200 at most, counted from 1.</summary>
+    private static (long Skip, long Take) Page(uint index, uint number)
     {
-        var size = number < 1 ? 50 : (int)Math.Min(number, 200);
+        var size = number < 1 ? 50 : Math.Min(number, 200);
         var page = index < 1 ? 1 : index;
-        return teams.Skip((int)Math.Min((page - 1) * (long)size, int.MaxValue)).Take(size);
+        return (Math.Min((page - 1) * (long)size, int.MaxValue), size);
+    }
+
+    /// <summary>Every team's id and name, in the order they were made.</summary>
+    private static List<(string Id, string Name)> Named(ServerCall call)
+    {
+        using var command = Command(call.Connection, "SELECT id, name FROM guild_teams ORDER BY number", []);
+        using var reader = command.ExecuteReader();
+        List<(string, string)> teams = [];
+        while (reader.Read())
+            teams.Add((reader.GetString(0), reader.GetString(1)));
+        return teams;
     }
 
     /// <summary>

@@ -99,6 +99,45 @@ public sealed partial class GuildServer
         return users;
     }
 
+    /// <summary>A team's members, for a statement over its record as t.</summary>
+    private const string MembersOfTeam = "(SELECT COUNT(*) FROM guild_users m WHERE m.guild_id = t.id)";
+
+    /// <summary>
+    /// A team's score, for a statement over its record as t: its members' scores as their records give them, a made-up member's the
+    /// level of the day, as <see cref="ServerSeed.LevelOn"/> works it out.
+    /// </summary>
+    private const string ScoreOfTeam = """
+        (SELECT COALESCE(SUM(CASE WHEN p.first_level IS NULL THEN m.score
+            ELSE MIN($maxLevel, p.first_level + CAST($day * p.per_day AS INTEGER)) END), 0)
+        FROM guild_users m LEFT JOIN players p ON p.user_id = m.user_id WHERE m.guild_id = t.id)
+        """;
+
+    /// <summary>
+    /// A page of the teams that a condition picks, in an order: both may name a team's columns, its members' count as members and, in
+    /// the order, its score as score. The database picks, orders and pages them, and only the teams on the page are read whole.
+    /// </summary>
+    private static List<GuildInfo> TeamsPage(ServerCall call, string where, string order, long skip, long take, params (string Name, object? Value)[] values)
+    {
+        var score = order.Contains("score", StringComparison.Ordinal) ? ScoreOfTeam : "0";
+        var ids = Ids(call.Connection,
+            $"""
+            SELECT id FROM (SELECT t.id, t.number, t.ctime, t.geo, t.level, t.recommend_index, t.max_count, {MembersOfTeam} AS members,
+                {score} AS score FROM guild_teams t)
+            WHERE {where} ORDER BY {order}, number LIMIT $take OFFSET $skip
+            """,
+            [.. values, ("$maxLevel", ServerSeed.MaxLevel), ("$day", call.Seed.DayOf(call.UnixSeconds)), ("$take", take), ("$skip", skip)]);
+        return InOrder(call, ids);
+    }
+
+    /// <summary>The teams of the ids given, each read whole, in the order given.</summary>
+    private static List<GuildInfo> InOrder(ServerCall call, List<string> ids)
+    {
+        if (ids.Count == 0)
+            return [];
+        var read = Teams(call, "id IN (SELECT value FROM json_each($ids))", ("$ids", JsonList(ids))).ToDictionary(team => team.Id, StringComparer.Ordinal);
+        return [.. ids.Select(id => read[id])];
+    }
+
     /// <summary>A team's record with its members' count and score; null for a team that does not exist.</summary>
     private static GuildInfo? Team(ServerCall call, string guildId) => Teams(call, "id = $id", ("$id", guildId)).FirstOrDefault();
 
@@ -136,8 +175,8 @@ public sealed partial class GuildServer
         var day = call.Seed.DayOf(call.UnixSeconds);
         var tally = new Dictionary<string, (uint Count, long Score)>(StringComparer.Ordinal);
         using (var command = Command(call.Connection,
-            $"SELECT u.guild_id, u.score, p.first_level, p.per_day FROM guild_users u LEFT JOIN players p ON p.user_id = u.user_id WHERE {(teams.Count == 1 ? "u.guild_id = $guild" : "u.guild_id <> ''")}",
-            [("$guild", teams[0].Id)]))
+            $"SELECT u.guild_id, u.score, p.first_level, p.per_day FROM guild_users u LEFT JOIN players p ON p.user_id = u.user_id WHERE {(teams.Count == 1 ? "u.guild_id = $guild" : "u.guild_id IN (SELECT value FROM json_each($guilds))")}",
+            [("$guild", teams[0].Id), ("$guilds", teams.Count == 1 ? "[]" : JsonList(teams.Select(team => team.Id)))]))
         using (var reader = command.ExecuteReader())
         {
             while (reader.Read())

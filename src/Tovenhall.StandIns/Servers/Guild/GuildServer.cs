@@ -111,6 +111,7 @@ public sealed partial class GuildServer : ILocalServer
             help INTEGER NOT NULL, extended_info TEXT NOT NULL, active_index INTEGER NOT NULL, login_time INTEGER NOT NULL,
             gold_days INTEGER NOT NULL, cups INTEGER NOT NULL, league_days INTEGER NOT NULL);
         CREATE INDEX IF NOT EXISTS guild_users_by_guild ON guild_users (guild_id);
+        CREATE INDEX IF NOT EXISTS guild_teams_by_geo ON guild_teams (geo);
         CREATE TABLE IF NOT EXISTS guild_seeded (seeded INTEGER NOT NULL);
         """ + OfflineTables);
 

@@ -1,0 +1,12 @@
+namespace Tovenhall.StandIns.Servers;
+
+/// <summary>Where an answer's time went, in milliseconds.</summary>
+/// <param name="Route">The request's path below the servers' address, such as "ranking/v1/r/fetch"; empty for one that named no action.</param>
+/// <param name="Waited">Waiting for a turn to read beside the writer, or for the writer, and the commit of the writer's transaction.</param>
+/// <param name="Worked">Running the action: once beside the writer, and again on it when it had to write.</param>
+/// <param name="Written">Whether the action ran on the writer.</param>
+/// <param name="Milliseconds">From the request's arrival to the end of its answer; the rest is reading, opening, sealing and sending.</param>
+public readonly record struct RequestTime(string Route, double Waited, double Worked, bool Written, double Milliseconds = 0)
+{
+    public static RequestTime None => new("", 0, 0, false);
+}

@@ -103,11 +103,12 @@ internal sealed class TeamStep : IDriveStep
 
     /// <summary>
     /// Lets the mates' quarters of an hour pass on the team's page, which the player leaves and comes back to after each, until a
-    /// mate's request for lives shows there: which quarter brings one is the seed's to decide.
+    /// mate's request for lives shows there in view, to be tapped: which quarter brings one is the seed's to decide. A request that
+    /// the mates' later lines have pushed up out of the chat's view waits for a newer one, which the page shows at the bottom.
     /// </summary>
     private static void AwaitMateRequest(Driver driver)
     {
-        for (var waited = 0.0; driver.World.FindShown(MateHelpButton) is null; waited += MateSlotSeconds)
+        for (var waited = 0.0; !driver.World.IsReady(MateHelpButton); waited += MateSlotSeconds)
         {
             if (waited >= MateAskLimitSeconds)
                 throw new DriveException($"No mate asked for lives in {MateAskLimitSeconds / 3600:0.##} hours.");

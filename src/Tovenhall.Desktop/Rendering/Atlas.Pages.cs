@@ -230,9 +230,9 @@ internal sealed partial class Atlas
 
     private static bool HoldsUnshown(AtlasPage page)
     {
-        foreach (var (entry, _) in page.Residents)
+        foreach (var (entry, level) in page.Residents)
         {
-            if (entry.FoundAt == 0)
+            if ((entry.Ahead & (1u << level)) != 0 && entry.RasterAt(level).Page == page)
                 return true;
         }
 

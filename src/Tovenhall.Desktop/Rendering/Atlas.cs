@@ -68,8 +68,8 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     /// </summary>
     public void Preload(Picture picture, float scale)
     {
-        if (entries.TryGetValue(picture, out var entry) && (entry.Ready & (1u << entry.LevelFor(scale))) != 0)
-            entry.FoundAt = 0;
+        if (entries.TryGetValue(picture, out var entry) && entry.LevelFor(scale) is var level && (entry.Ready & (1u << level)) != 0)
+            entry.Ahead |= 1u << level;
         else
             preloads.Enqueue((picture, scale));
     }
@@ -97,7 +97,7 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
             entry.Missed |= 1u << level;
         }
 
-        (var page, region) = entry.Nearest(level);
+        (var page, region) = entry.Show(level);
         page?.UsedAt = frame;
         return page is not null;
     }
@@ -118,7 +118,9 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
         while (jobs.Count < PreloadsAtOnce && preloads.TryDequeue(out var next))
         {
             var entry = EntryOf(next.Picture);
-            Request(entry, 1u << entry.LevelFor(next.Scale));
+            var level = 1u << entry.LevelFor(next.Scale);
+            entry.Ahead |= level;
+            Request(entry, level);
         }
 
         // Each raster goes onto its page as soon as it is done, rather than once all are, so that the pixels of a window's

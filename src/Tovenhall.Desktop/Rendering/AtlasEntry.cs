@@ -55,8 +55,19 @@ internal sealed class AtlasEntry
 
     public int LevelFor(float scale) => Math.Clamp(Quantise(scale), minLevel, maxLevel);
 
-    /// <summary>The raster that serves a level best; a finer one is preferred to a coarser.</summary>
-    public (AtlasPage? Page, AtlasRegion Region) Nearest(int level) => rasters[NearestLevel(level)];
+    /// <summary>
+    /// The levels made ahead whose rasters no frame has drawn from yet. A raster of one is kept while a frame draws the picture at
+    /// another size, as a board draws an effect small while it rests and larger only in the cascade that it was made ahead for.
+    /// </summary>
+    public uint Ahead { get; set; }
+
+    /// <summary>The raster that serves a level best, a finer one preferred to a coarser, which is then no longer one still to be shown.</summary>
+    public (AtlasPage? Page, AtlasRegion Region) Show(int level)
+    {
+        var nearest = NearestLevel(level);
+        Ahead &= ~(1u << nearest);
+        return rasters[nearest];
+    }
 
     public (AtlasPage? Page, AtlasRegion Region) RasterAt(int level) => rasters[level];
 
@@ -71,6 +82,7 @@ internal sealed class AtlasEntry
     {
         rasters[level] = default;
         Ready &= ~(1u << level);
+        Ahead &= ~(1u << level);
     }
 
     /// <summary>The missed levels worth rasterising: not every size that an animation passes through is.</summary>

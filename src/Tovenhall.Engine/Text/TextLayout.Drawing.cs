@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tovenhall.Engine.Drawing;
 
 namespace Tovenhall.Engine.Text;
@@ -6,6 +7,11 @@ public sealed partial class TextLayout
 {
     // Outlines come in steps of a quarter unit, so that texts share their glyphs' pixels.
     private const float StrokeSteps = 4;
+
+    // The glyphs of the passes in their colours and the places in the box that they are drawn at, kept until the text is set anew.
+    private readonly List<PlacedGlyph> outlined = [];
+    private readonly List<PlacedGlyph> filled = [];
+    private bool isPlaced;
 
     /// <summary>Raises the text by an amount that depends on the distance from the box's left edge.</summary>
     public Func<float, float>? Bend { get; set; }
@@ -23,12 +29,25 @@ public sealed partial class TextLayout
         Box = rect.Size;
         var shrink = FontSize / Style.Size;
         var stroke = MathF.Round(Style.OutlineWidth * shrink * StrokeSteps) / StrokeSteps;
+        var hasShadow = Style.ShadowOffset != Vector2.Zero;
+
+        // Bend and Paint may answer otherwise from one frame to the next; without them, a text that has not changed keeps its glyphs.
+        if (!isPlaced || Bend is not null || Paint is not null)
+        {
+            outlined.Clear();
+            if (hasShadow || stroke > 0)
+                Place(outlined, stroke, coloured: false);
+            filled.Clear();
+            Place(filled, 0, coloured: true);
+            isPlaced = true;
+        }
+
         var corner = rect.Min;
-        if (Style.ShadowOffset != Vector2.Zero)
-            DrawPass(list, corner + (Style.ShadowOffset * shrink), stroke, Style.ShadowColour);
+        if (hasShadow)
+            DrawPass(list, corner + (Style.ShadowOffset * shrink), outlined, Style.ShadowColour);
         if (stroke > 0)
-            DrawPass(list, corner, stroke, Style.OutlineColour);
-        DrawPass(list, corner, stroke: 0, plainColour: null);
+            DrawPass(list, corner, outlined, Style.OutlineColour);
+        DrawPass(list, corner, filled, plainColour: null);
     }
 
     /// <summary>Has the glyphs of these characters made ahead, at the size and for the passes that drawing will ask for.</summary>
@@ -48,7 +67,15 @@ public sealed partial class TextLayout
         }
     }
 
-    private void DrawPass(DrawList list, Vector2 corner, float stroke, Rgba? plainColour)
+    private static void DrawPass(DrawList list, Vector2 corner, List<PlacedGlyph> glyphs, Rgba? plainColour)
+    {
+        foreach (ref readonly var glyph in CollectionsMarshal.AsSpan(glyphs))
+            list.Glyph(glyph.Picture, corner + glyph.Pen, glyph.Slope, plainColour ?? glyph.Bottom, plainColour ?? glyph.Top);
+    }
+
+    /// <summary>Adds each letter's glyph at the stroke given, with its place in the box.</summary>
+    /// <param name="coloured">Whether to work out each glyph's own colours, which a pass in one colour does not need.</param>
+    private void Place(List<PlacedGlyph> into, float stroke, bool coloured)
     {
         for (var row = 0; row < lines.Count; row++)
         {
@@ -61,9 +88,8 @@ public sealed partial class TextLayout
                 {
                     var rise = Bend?.Invoke(pen.X) ?? 0;
                     var slope = Bend is not null && advance > 0 ? (Bend(pen.X + advance) - rise) / advance : 0;
-                    var bottom = plainColour ?? FillAt(letter, pen, picture.Bounds.Y);
-                    var top = plainColour ?? FillAt(letter, pen, picture.Bounds.Top);
-                    list.Glyph(picture, corner + pen + new Vector2(0, rise), slope, bottom, top);
+                    var (bottom, top) = coloured ? (FillAt(letter, pen, picture.Bounds.Y), FillAt(letter, pen, picture.Bounds.Top)) : default;
+                    into.Add(new PlacedGlyph(picture, pen + new Vector2(0, rise), slope, bottom, top));
                 }
 
                 pen.X += advance;
@@ -77,4 +103,7 @@ public sealed partial class TextLayout
     private Rgba FillAt(float height) => Style.BottomColour is { } bottom
         ? Rgba.Lerp(bottom, Style.Colour, Math.Clamp(height / (Font.CapHeight * fontSize), 0, 1))
         : Style.Colour;
+
+    /// <summary>A glyph placed in the box: where its pen starts, how its baseline rises, and its colours at its foot and its top.</summary>
+    private readonly record struct PlacedGlyph(GlyphPicture Picture, Vector2 Pen, float Slope, Rgba Bottom, Rgba Top);
 }

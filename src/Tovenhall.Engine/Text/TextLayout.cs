@@ -121,6 +121,7 @@ public sealed partial class TextLayout
             fontSize = MathF.Max(fontSize - 1, smallest);
         Balance();
         isSet = true;
+        isPlaced = false;
     }
 
     /// <summary>

@@ -151,6 +151,31 @@ public sealed class AtlasTests
     }
 
     [Fact]
+    public void ASizeMadeAheadStaysWhileFramesDrawThePictureAtAnotherSize()
+    {
+        using var atlas = new Atlas(textures);
+        var effect = new Square(1100);
+        var shownPage = Show(atlas, effect, 1).Page;
+
+        // Made ahead at half its size for a cascade that comes only after the board has rested longer than ten seconds, in which
+        // it is drawn at its full size.
+        atlas.Preload(effect, 0.5f);
+        Assert.True(SpinWait.SpinUntil(
+            () =>
+            {
+                Show(atlas, effect, 1);
+                return textures.Live.Count() == 2;
+            },
+            TimeSpan.FromSeconds(30)));
+        var aheadPage = textures.Live.Single(page => page != shownPage);
+        for (var frame = 0; frame < 1300; frame++)
+            Show(atlas, effect, 1);
+
+        Assert.Equal(aheadPage, Show(atlas, effect, 0.5f).Page);
+        Assert.Equal([1100, 550], effect.Sizes);
+    }
+
+    [Fact]
     public void APictureMadeAheadThatNoFrameShowsLetsItsPageGoAfterAMinute()
     {
         using var atlas = new Atlas(textures);

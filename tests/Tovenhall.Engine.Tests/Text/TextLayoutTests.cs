@@ -1,3 +1,4 @@
+using Tovenhall.Engine.Drawing;
 using Tovenhall.Engine.Tests.Drawing;
 using Tovenhall.Engine.Text;
 
@@ -69,6 +70,42 @@ public sealed class TextLayoutTests : IDisposable
         var layout = new TextLayout { Text = "ab cd\nef", Style = style, Box = new Vector2(300, 200) };
         Assert.All(Enumerable.Range(0, layout.Text.Length + 1), index => Assert.Equal(index, layout.CaretAt(layout.CaretPosition(index))));
         Assert.Equal(new Vector2(300, 24), Vector2.Round(layout.CaretPosition(layout.Text.Length)));
+    }
+
+    [Fact]
+    public void AChangedTextIsDrawnAsANewOneWouldBeWhateverChanged()
+    {
+        var style = new TextStyle { Size = 40, OutlineWidth = 3, ShadowOffset = new Vector2(0, -4), BottomColour = new Rgba(0, 0, 1) };
+        Action<TextRenderer>[] changes =
+        [
+            text => text.Text = "1d 04:06",
+            text => text.Style = text.Style with { Colour = new Rgba(1, 0, 0) },
+            text => text.Style = text.Style with { Horizontal = TextAlign.End },
+            text => text.Style = text.Style with { OutlineWidth = 0, ShadowOffset = Vector2.Zero },
+            text => text.Box = new Vector2(150, 60),
+        ];
+
+        var shown = Text(style);
+        Draw(shown);
+        foreach (var change in changes)
+        {
+            change(shown);
+            var drawnAgain = Draw(shown);
+            var fresh = Text(shown.Style, shown.Text, shown.Box);
+            Assert.Equal(Draw(fresh), drawnAgain);
+            fresh.Node.DestroyNow();
+        }
+    }
+
+    private static TextRenderer Text(TextStyle style, string text = "1d 04:05", Vector2 box = default) =>
+        new Node("text") { LocalPosition = Screen.Centre }.Add(new TextRenderer { Text = text, Style = style, Box = box == default ? new Vector2(300, 60) : box, PixelsPerUnit = 1 });
+
+    /// <summary>The quads of one text alone in the scene.</summary>
+    private ScreenVertex[] Draw(TextRenderer only)
+    {
+        foreach (var node in test.World.Root.Children)
+            node.SetActive(node == only.Node);
+        return [.. WholePageAtlas.Draw(test.World).Vertices];
     }
 
     private static float WidthOf(string text) => new TextLayout { Text = text, Style = Wrapping }.PreferredWidth;

@@ -60,6 +60,27 @@ public sealed class SaveFormatTests
     }
 
     [Fact]
+    public void ARecordWrittenAndReadAfterTheHeapIsCompactedCompilesNothingAnew()
+    {
+        var life = new PlayerLifeData { LifeFirstAdd = true, LifeNum = 4, NextLifeDeadline = new DateTime(77), MaxLifeNum = 8 };
+        void WriteAndReadTwice()
+        {
+            for (var round = 0; round < 2; round++)
+            {
+                var read = SaveText.Read<PlayerLifeData>(SaveText.Write(life));
+                Assert.Equal((true, 4, 77L, 8), (read.LifeFirstAdd, read.LifeNum, read.NextLifeDeadline.Ticks, read.MaxLifeNum));
+            }
+        }
+
+        WriteAndReadTwice();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        var compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        WriteAndReadTwice();
+        Assert.Equal(compiled, System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true));
+    }
+
+    [Fact]
     public void ShortLongAndHollowRecordsLoadWithDefaults()
     {
         Assert.Equivalent(new PlayerLifeData { LifeNum = 3 }, Record<PlayerLifeData>("true", "3"));

@@ -85,10 +85,10 @@ internal class BoardBenchmark : IBenchmark
             new("busiestQuads", first.Frames[busiest].Quads),
             new("boardIdleBytesPerFrame", idleBytes) { AtMost = 0 },
             new("cascadeRasterWaits", first.RasterWaits) { AtMost = 0 },
-            // Reported without a limit: the cascade's art made ahead before the swap fits the atlas's budget at a pixel to a unit, yet
-            // the board's bench in the whole run still meets an upload in its busiest frames (one at 1 and at 0.98), not yet
-            // traced; above 1 the budget grows only with the scale, and effects made ahead may push one another off.
-            new("busiestRasterUploads", uploads),
+            // At a pixel to a unit and below, the cascade's art made ahead before the swap fits the atlas's budget, and each size made
+            // ahead keeps its page while the resting board draws the effect at another, so none is left to upload; above it the budget
+            // grows only with the scale, and effects made ahead may push one another off.
+            new("busiestRasterUploads", uploads) { AtMost = scale <= 1 ? 0 : null },
         ];
     }
 

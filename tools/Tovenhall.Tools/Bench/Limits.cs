@@ -41,18 +41,33 @@ internal static class Limits
     /// <summary>The most that a process of the game may hold resident, at its peak, at a pixel to a unit or fewer.</summary>
     public const double PeakMegabytes = 400;
 
-    /// <summary>
-    /// Of <see cref="PeakMegabytes"/>, what the window's pixels need at a pixel to a unit: the atlas's budget of 64 MB and the frame's
-    /// buffers, some 15 MB at 720 × 1280. The rest, code, libraries, the graphics driver and the heap, is the same at every size.
-    /// </summary>
-    public const double PixelMegabytes = 80;
+    /// <summary>The atlas's budget for its pages at a pixel to a unit; above that it grows with the scale, not with its square.</summary>
+    private const double AtlasMegabytes = 64;
+
+    /// <summary>The rasters painted and not yet on their pages, in pixels that are garbage once uploaded: an eighth of the budget.</summary>
+    private const double RastersOnTheirWay = 1.0 / 8;
 
     /// <summary>
-    /// The peak of the windows at a scale: what does not depend on the window's size, and what its pixels need, which grow with the
-    /// square of the scale above a pixel to a unit: 400 MB at 1:1 and below, 500 MB at one and a half, 640 MB at two.
+    /// The screen's pixels at a pixel to a unit, 720 × 1280 at four bytes, that a frame keeps four of, as the windows' probe reads at
+    /// 2.25: three in the graphics driver's memory and the image handed to the display.
+    /// </summary>
+    private const double FrameBuffersMegabytes = 4 * 720 * 1280 * 4 / (double)(1 << 20);
+
+    /// <summary>
+    /// The peak of the windows at a scale: <see cref="PeakMegabytes"/> at a pixel to a unit and below, and above that as much more as
+    /// the larger window's pixels need (<see cref="PixelMegabytes"/>): 454 MB at one and a half, 514 MB at two, 547 MB at 2.25. Code,
+    /// libraries and the graphics driver's own are the same at every size. On the day that these limits were set, at a load of 80 to
+    /// 170 on 15 cores, the windows' peak read 419, 523, 638 and 714 MB at 1, 1.5, 2 and 2.25: every scale misses its limit.
     /// </summary>
     public static double WindowsPeakMegabytes(float scale) =>
-        Math.Round(PeakMegabytes - PixelMegabytes + (PixelMegabytes * MathF.Max(1, scale) * MathF.Max(1, scale)));
+        Math.Round(PeakMegabytes + PixelMegabytes(MathF.Max(1, scale)) - PixelMegabytes(1));
+
+    /// <summary>
+    /// What the window's pixels need at a scale: the atlas's budget and the rasters on their way to it, which grow with the scale, and
+    /// the frame's buffers, which grow with its square: 86 MB at a pixel to a unit, 233 MB at 2.25.
+    /// </summary>
+    private static double PixelMegabytes(float scale) =>
+        (AtlasMegabytes * MathF.Max(1, scale) * (1 + RastersOnTheirWay)) + (FrameBuffersMegabytes * scale * scale);
 
     /// <summary>
     /// What a frame of the leaderboard scrolled through its rows allocated on the day that this limit was set: 477 to 487 B, and 58 B

@@ -46,7 +46,6 @@ public sealed class LayerReachTests
         new("Core/Wiring/WindowPart.cs", "Windows", Declarations),
         new("Core/Wiring/FeatureChecks.cs", "Windows", Checks),
         new("Core/Wiring/FeatureChecks.cs", "Frames", Checks),
-        new("Core/Wiring/FeatureChecks.cs", "Features", Checks, ["Ranking"]),
         new("Player/PlayerManager.Account.cs", "Features", "the sign-in starts the ranking client as soon as the server knows the player, before any feature's service is built", ["Ranking"]),
         new("Player/PlayerData.cs", "Features", Sections,
         [

@@ -13,9 +13,9 @@ public static class FeatureKnots
     public static readonly IReadOnlyList<FeatureKnot> Allowed =
     [
         new(
-            ["Continue", "Failure", "LevelEntry", "LevelRun", "Success"],
-            "The road of a level ties them: the level's window starts the run; the run offers more moves when they are used up, "
-            + "and ends in the success or the failure window, which lead on to the next level's window or back to the same level's."),
+            ["Failure", "LevelEntry", "LevelRun", "Success"],
+            "The road of a level ties them: the level's window starts the run, which ends in the success or the failure window, "
+            + "and those lead on to the next level's window or back to the same level's."),
         new(
             ["MainMenu", "Shell"],
             "The main menu is the shell's home tab: the shell pages to it and plays its entry, and the menu slides in with the "

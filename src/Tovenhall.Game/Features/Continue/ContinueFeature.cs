@@ -1,7 +1,6 @@
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Ads;
 using Tovenhall.Game.Features.Analytics;
-using Tovenhall.Game.Features.LevelRun;
 using Tovenhall.Game.Features.Pause;
 using Tovenhall.Game.Features.Shop;
 
@@ -12,7 +11,6 @@ internal sealed class ContinueFeature : IFeature
     public void Declare(FeatureBuilder add) => add
         .Uses<AdsFeature>()
         .Uses<AnalyticsFeature>()
-        .Uses<LevelRunFeature>()
         .Uses<PauseFeature>()
         .Uses<ShopFeature>()
         .Window<AddStepCountWindow>(skinned: true)

@@ -1,5 +1,4 @@
 using Tovenhall.Game.Features.LevelEntry;
-using Tovenhall.Game.Features.LevelRun;
 
 namespace Tovenhall.Game.Features.Failure;
 

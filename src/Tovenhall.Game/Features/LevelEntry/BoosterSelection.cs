@@ -1,5 +1,4 @@
 using Tovenhall.Board;
-using Tovenhall.Game.Features.LevelRun;
 
 namespace Tovenhall.Game.Features.LevelEntry;
 

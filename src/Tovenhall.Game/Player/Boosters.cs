@@ -1,6 +1,6 @@
 using Tovenhall.Board;
 
-namespace Tovenhall.Game.Features.LevelRun;
+namespace Tovenhall.Game.Player;
 
 /// <summary>The board's boosters, and the inventory's names for them.</summary>
 public static class Boosters

@@ -42,8 +42,8 @@ internal sealed class DrawOrder
             return;
 
         // Most nodes of a screen only lay out or hold others: their components are not read at all.
-        if (node.DrawingComponents > 0)
-            group = CollectOwn(node.Components, ref state, group);
+        if (node.DrawingComponents > 0 && !CollectOwn(node.Components, ref state, ref group))
+            return;
 
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
@@ -51,8 +51,12 @@ internal sealed class DrawOrder
     }
 
     /// <summary>Applies a node's scopes, opens its sorting group, and adds its renderers.</summary>
-    /// <returns>The group that the node's subtree sorts in.</returns>
-    private int CollectOwn(ListView<Component> components, ref DrawState state, int group)
+    /// <param name="group">The group that the node sorts in, and then the one that its subtree sorts in.</param>
+    /// <returns>
+    /// Whether anything of the node and its subtree can show: nothing does once its clip is empty or its tint transparent, as in a
+    /// page of a pager out of sight, whose scrolled lists are then not walked at all.
+    /// </returns>
+    private bool CollectOwn(ListView<Component> components, ref DrawState state, ref int group)
     {
         SortingGroup? ownGroup = null;
         var renderers = 0;
@@ -73,6 +77,9 @@ internal sealed class DrawOrder
             }
         }
 
+        if (state.Clip.IsEmpty || state.Tint.A <= 0)
+            return false;
+
         if (ownGroup is not null)
         {
             Add(null, ownGroup.SortAtRoot ? RootGroup : group, ownGroup.Layer, ownGroup.Order, state);
@@ -90,7 +97,7 @@ internal sealed class DrawOrder
                 Add(renderer, group, renderer.Layer, renderer.Order, state);
         }
 
-        return group;
+        return true;
     }
 
     /// <summary>Adds a renderer, or without one the group that is about to be opened.</summary>

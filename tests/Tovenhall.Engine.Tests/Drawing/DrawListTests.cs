@@ -57,6 +57,27 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void NothingBeyondItsClipOrUnderAClearGroupIsDrawnUntilItComesIntoSight()
+    {
+        // A list scrolled out of its view, as on a page of a pager beside the one on show, and a fade that has gone all the way.
+        var view = Clip(new Node("view") { LocalPosition = Screen.Centre });
+        Mark(Clip(view.AddChild("row")), "row");
+        var away = Clip(view.AddChild("away", new Vector2(0, 300)));
+        Mark(Mark(away, "away").Node, "beneath away");
+        var fade = view.AddChild("fade").Add(new Group { Alpha = 0 });
+        Mark(fade.Node, "faded");
+        test.Step();
+        WholePageAtlas.Draw(test.World);
+        Assert.Equal(["row"], drawn);
+
+        drawn.Clear();
+        away.LocalPosition = new Vector2(0, 90);
+        fade.Alpha = 0.01f;
+        WholePageAtlas.Draw(test.World);
+        Assert.Equal(["row", "away", "beneath away", "faded"], drawn);
+    }
+
+    [Fact]
     public void ACameraPlacesSpritesWhereItsConversionsSayAndWhatItCannotSeeIsLeftOut()
     {
         var camera = new Node("camera") { LocalPosition = new Vector2(1, 1) }.Add(new Camera { Size = 3.2f });
@@ -136,6 +157,8 @@ public sealed class DrawListTests : IDisposable
         var (a, b) = (quad[2].Position - quad[0].Position, quad[3].Position - quad[1].Position);
         return MathF.Abs((a.X * b.Y) - (a.Y * b.X)) / 2;
     }
+
+    private static Node Clip(Node node) => node.Add(new Box { Width = 100, Height = 100 }).Clipped().Node;
 
     private Marker Mark(Node parent, string name, SortingLayer layer = SortingLayer.Default, int order = 0) =>
         parent.AddChild(name).Add(new Marker(drawn) { Layer = layer, Order = order });

@@ -256,7 +256,26 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
         compactions = ProcessMemory.Compactions;
     }
 
-    /// <summary>Drops every raster and page, as a change of scale does.</summary>
+    /// <summary>
+    /// Drops every raster and page, and the pictures waiting to be made ahead, once the paintings under way have ended: nothing that
+    /// the frames before asked for is then painted beside the frames after, nor put on their pages, as when another world that shares
+    /// none of its pictures takes the window.
+    /// </summary>
+    public void Forget()
+    {
+        preloads.Clear();
+        var running = jobs.Select(static job => job.Work).OfType<Task>().ToList();
+        Clear();
+
+        // A painting that fails is dropped with the rest, unreported: no frame asks for its picture now.
+        foreach (var work in running)
+            ((IAsyncResult)work).AsyncWaitHandle.WaitOne();
+    }
+
+    /// <summary>
+    /// Drops every raster and page, as a change of scale does. The pictures waiting to be made ahead are still to come, at the new
+    /// scale; the paintings under way are left to end, their rasters unused.
+    /// </summary>
     public void Clear()
     {
         while (pages.Count > 0)

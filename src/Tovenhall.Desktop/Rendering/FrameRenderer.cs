@@ -51,8 +51,11 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Lets the pictures go that no frame draws from once what was on show has gone, as when another world takes its place.</summary>
     public void Closed() => atlas.Closed();
 
-    /// <summary>Drops every picture rasterised so far, so that the next frame starts from empty pages, as the first frame does.</summary>
-    public void Forget() => atlas.Clear();
+    /// <summary>
+    /// Drops every picture rasterised so far and those still to be made ahead, so that the next frame starts from empty pages, as the
+    /// first frame does, with no painting of the frames before it under way.
+    /// </summary>
+    public void Forget() => atlas.Forget();
 
     /// <summary>Tells the atlas that a screen opens, whose pictures may be collected once they are on its pages.</summary>
     public void Opened() => atlas.Opened();

@@ -236,6 +236,34 @@ public sealed class AtlasTests
     }
 
     [Fact]
+    public async Task WhatAForgottenWorldHadUnderWayIsNeitherPaintedAfterNorPutOnTheFreshPages()
+    {
+        using var atlas = new Atlas(textures);
+        using var slow = new ManualResetEventSlim();
+        var under = new Square(1100, painted: slow);
+        var waiting = Enumerable.Range(0, 6).Select(_ => new Square(1000)).ToList();
+        atlas.Preload(under, 1);
+        waiting.ForEach(picture => atlas.Preload(picture, 1));
+        Show(atlas, new Square(100), 1);
+
+        // The painting under way ends only once the forgetting has begun, which waits for it.
+        var cancel = TestContext.Current.CancellationToken;
+        var forgetting = Task.Run(atlas.Forget, cancel);
+        Assert.NotSame(forgetting, await Task.WhenAny(forgetting, Task.Delay(TimeSpan.FromMilliseconds(200), cancel)));
+        slow.Set();
+        await forgetting;
+        Assert.Equal(0, atlas.UnderWay);
+        Assert.Empty(textures.Live);
+
+        var shown = new Square(900);
+        for (var frame = 0; frame < 20; frame++)
+            Show(atlas, shown, 1);
+        Assert.Equal([1100], under.Sizes);
+        Assert.All(waiting, picture => Assert.Empty(picture.Sizes));
+        Assert.Single(textures.Live);
+    }
+
+    [Fact]
     public void AWindowThatOpensTakesTheRoomOfPagesNoLongerDrawnBeforeItsOwnAreMade()
     {
         // Each picture takes a page of its own, of some 4.6 MB: four fit the budget, eight do not.

@@ -389,6 +389,7 @@ public sealed partial class LocalServers : IDisposable
     {
         var opened = new SqliteConnection(text);
         opened.Open();
+        ServerSeed.AddFunctions(opened);
         return opened;
     }
 

@@ -127,7 +127,7 @@ internal static class Launcher
         CompileAhead.Begin("game");
         var assets = AssetStore.Locate();
         if (CompileAhead.CacheFolder() is { } cache)
-            assets.Recordings = new RecordingCache(Path.Combine(cache, "drawings"));
+            assets.Recordings = new RecordingCache(Path.Combine(cache, "drawings"), assets);
         _ = GameStart.LoadAhead(assets);
         return assets;
     }

@@ -1,22 +1,25 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Tovenhall.Engine.Storage;
 
 namespace Tovenhall.StandIns;
 
 /// <summary>A stand-in's memory: a JSON file in the data folder, apart from the save, so that wiping the save leaves it.</summary>
-internal sealed class StateFile<T>(string name)
+/// <param name="format">
+/// The generated reading and writing of its kind, indented and with nullable annotations respected: the start reads the phone's
+/// files before the first screen, and would otherwise build them by reflection.
+/// </param>
+internal sealed class StateFile<T>(string name, JsonTypeInfo<T> format)
     where T : class, new()
 {
-    private static readonly JsonSerializerOptions Format = new() { WriteIndented = true, RespectNullableAnnotations = true };
-
-    public T Value { get; } = Read(name) ?? new T();
+    public T Value { get; } = Read(name, format) ?? new T();
 
     public void Change(Action<T> change)
     {
         change(Value);
         try
         {
-            World.Current.Data?.WriteText(name, JsonSerializer.Serialize(Value, Format));
+            World.Current.Data?.WriteText(name, JsonSerializer.Serialize(Value, format));
         }
         catch (Exception exception) when (DataFolder.IsDiskFault(exception))
         {
@@ -24,11 +27,11 @@ internal sealed class StateFile<T>(string name)
         }
     }
 
-    private static T? Read(string name)
+    private static T? Read(string name, JsonTypeInfo<T> format)
     {
         try
         {
-            return World.Current.Data?.ReadText(name) is { } text ? JsonSerializer.Deserialize<T>(text, Format) : null;
+            return World.Current.Data?.ReadText(name) is { } text ? JsonSerializer.Deserialize(text, format) : null;
         }
         catch (Exception exception) when (exception is JsonException || DataFolder.IsDiskFault(exception))
         {

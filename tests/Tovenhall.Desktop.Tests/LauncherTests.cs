@@ -65,7 +65,7 @@ public sealed class LauncherTests
         }
 
         Assert.Single(Directory.GetFiles(folder["cache/Tovenhall"]));
-        Assert.NotEmpty(Directory.GetFiles(folder["cache/Tovenhall/drawings"]));
+        Assert.NotEmpty(Directory.GetFiles(folder["cache/Tovenhall/drawings"], "*", SearchOption.AllDirectories));
     }
 
     /// <summary>The save is written through a link to a device that is always full, so every write fails for want of space.</summary>

@@ -1,16 +1,17 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Tovenhall.StandIns.Phone;
 
 /// <summary>The account service: one user for each device id, and a cloud archive that is a file.</summary>
-internal sealed class PhoneAccount
+internal sealed partial class PhoneAccount
 {
     private const int IdLength = 16;
 
-    private readonly StateFile<Device> device = new("device.json");
-    private readonly StateFile<Dictionary<string, Dictionary<string, string>>> archives = new("archive.json");
+    private readonly StateFile<Device> device = new("device.json", AccountJson.Default.Device);
+    private readonly StateFile<Dictionary<string, Dictionary<string, string>>> archives = new("archive.json", AccountJson.Default.DictionaryStringDictionaryStringString);
     private readonly Dictionary<string, string> staged = [];
     private string userId = "";
     private bool isArchiveOpen;
@@ -79,4 +80,9 @@ internal sealed class PhoneAccount
     {
         public string Id { get; set; } = "";
     }
+
+    [JsonSourceGenerationOptions(WriteIndented = true, RespectNullableAnnotations = true)]
+    [JsonSerializable(typeof(Device))]
+    [JsonSerializable(typeof(Dictionary<string, Dictionary<string, string>>))]
+    private sealed partial class AccountJson : JsonSerializerContext;
 }

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Tovenhall.Game.Core;
 
 namespace Tovenhall.StandIns.Phone;
@@ -7,13 +8,13 @@ namespace Tovenhall.StandIns.Phone;
 /// store does, it keeps a paid purchase unfinished until the game consumes it, and hands the unfinished ones back when the game
 /// registers its products at the next start.
 /// </summary>
-internal sealed class PhoneStore(Sheets sheets)
+internal sealed partial class PhoneStore(Sheets sheets)
 {
     private const string Currency = "USD";
     private const int Cancelled = 1;
     private const int Verified = 1;
 
-    private readonly StateFile<List<Order>> ledger = new("purchases.json");
+    private readonly StateFile<List<Order>> ledger = new("purchases.json", LedgerJson.Default.ListOrder);
     private GoogleCommodityInfo[] products = [];
     private bool isPending;
 
@@ -81,4 +82,8 @@ internal sealed class PhoneStore(Sheets sheets)
 
     /// <param name="IsConsumed">Whether the game has consumed it; the ledger's older orders were.</param>
     private sealed record Order(string Id, string Sku, bool IsConsumed = true);
+
+    [JsonSourceGenerationOptions(WriteIndented = true, RespectNullableAnnotations = true)]
+    [JsonSerializable(typeof(List<Order>))]
+    private sealed partial class LedgerJson : JsonSerializerContext;
 }

@@ -308,11 +308,16 @@ public sealed partial class LocalServers : IDisposable
     }
 
     /// <summary>
-    /// Loads every assembly the servers' actions use before the first request: one loaded on demand while the process has no
-    /// descriptor free would fail, and the runtime would keep that failure for every request after.
+    /// Loads every assembly the servers' actions use, and the native libraries that opening any request needs (the signature's
+    /// digest, the unzipping of a large body), before the first request: one loaded on demand while the process has no descriptor
+    /// free would fail, and the runtime would keep that failure for every request after.
     /// </summary>
     private static void LoadReferences()
     {
+        var large = new byte[Engine.Web.SignTools.PlainLimit + 1];
+        Engine.Web.SignTools.getMD5Byte(large, "ready");
+        Engine.Web.SignTools.decompress(Engine.Web.SignTools.compress(large)!, large.Length);
+
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var next = new Stack<Assembly>([typeof(LocalServers).Assembly]);
         while (next.TryPop(out var assembly))
@@ -389,6 +394,7 @@ public sealed partial class LocalServers : IDisposable
     {
         var opened = new SqliteConnection(text);
         opened.Open();
+        ServerSeed.AddFunctions(opened);
         return opened;
     }
 
@@ -485,7 +491,7 @@ public sealed partial class LocalServers : IDisposable
         }
         finally
         {
-            Served.Add(spent.Time with { Milliseconds = Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds });
+            Served.Add(spent.Time with { Milliseconds = Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds, ArrivedAt = startedAt });
             Interlocked.Increment(ref sinceGiveBack);
             if (Interlocked.Decrement(ref inFlight) == 0)
                 quietAfterBurst.Change(QuietAfterBurst, Timeout.InfiniteTimeSpan);

@@ -49,6 +49,16 @@ public sealed class ServerSeed
     /// </summary>
     public Random Draws(string use) => new(unchecked((Number * 486187739) + StableHash(use)));
 
+    /// <summary>
+    /// The statements' function that says whether a text holds another whatever the case of their letters, any alphabet's, as the
+    /// framework compares them: the database's own functions fold the case of the Latin letters alone.
+    /// </summary>
+    public const string ContainsIgnoringCase = "contains_ignoring_case";
+
+    /// <summary>Gives a connection the functions that the servers' statements use beside the database's own.</summary>
+    internal static void AddFunctions(SqliteConnection connection) => connection.CreateFunction(
+        ContainsIgnoringCase, (string text, string part) => text.Contains(part, StringComparison.OrdinalIgnoreCase), isDeterministic: true);
+
     internal static void CreateTables(SqliteConnection connection) => Execute(
         connection,
         """

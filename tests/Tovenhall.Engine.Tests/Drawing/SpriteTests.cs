@@ -76,10 +76,17 @@ public sealed class SpriteTests : IDisposable
         const uint Green = 0xff00ff00;
         const uint Magenta = 0xffff00ff;
         var kept = folder["kept"];
-        uint RightEdge() => Sprite.Load(new AssetStore(folder.Path) { Recordings = new RecordingCache(kept) }, "sheet#right").Rasterise(2).Pixels[^1];
+        uint RightEdge()
+        {
+            var store = new AssetStore(folder.Path);
+            store.Recordings = new RecordingCache(kept, store);
+            return Sprite.Load(store, "sheet#right").Rasterise(2).Pixels[^1];
+        }
+
+        string[] Recordings() => Directory.GetFiles(kept, "*", SearchOption.AllDirectories);
 
         Assert.Equal(Green, RightEdge());
-        var file = Assert.Single(Directory.GetFiles(kept));
+        var file = Assert.Single(Recordings());
 
         // What the next start draws is what the folder holds, not a new parse: a stranger recording there shows.
         using (var recorder = new SKPictureRecorder())
@@ -97,10 +104,19 @@ public sealed class SpriteTests : IDisposable
         Assert.Equal(Green, RightEdge());
         Assert.NotEqual(3, new FileInfo(file).Length);
 
-        // A changed drawing is parsed anew and kept beside the old.
+        // A changed drawing is parsed anew and kept beside the old, which a copy of the game that still has the old art may ask for.
         folder.Write("art/sheet.svg", Sheet.Replace("#00ff00", "#0000ff", StringComparison.Ordinal));
         Assert.Equal(0xffff0000, RightEdge());
-        Assert.Equal(2, Directory.GetFiles(kept).Length);
+        Assert.Equal(2, Recordings().Length);
+
+        // Once unused for long, the old art's recordings go at the next start, as does a file of the folder's earlier layout; the
+        // recordings of the art that starts stay, however long it went unused before.
+        folder.Write("kept/earlier.skp", "");
+        var longAgo = DateTime.UtcNow - RecordingCache.KeptUnused - TimeSpan.FromHours(1);
+        foreach (var entry in new DirectoryInfo(kept).EnumerateFileSystemInfos())
+            entry.LastWriteTimeUtc = longAgo;
+        Assert.Equal(0xffff0000, RightEdge());
+        Assert.Equal(Path.GetDirectoryName(Assert.Single(Recordings())), Assert.Single(Directory.GetFileSystemEntries(kept)));
     }
 
     [Theory]

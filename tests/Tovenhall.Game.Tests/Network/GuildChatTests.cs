@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using System.Net;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
 using Com.Corvane.Guild.P;
 using Google.Protobuf;
 using Tovenhall.Engine.Web;
@@ -23,6 +26,12 @@ namespace Tovenhall.Game.Tests.Network;
 public sealed class GuildChatTests : IDisposable
 {
     private const string Me = "player-1";
+
+    /// <summary>Where the run of the trusted-authority test that plays the chat finds the host it speaks to.</summary>
+    private const string TrustedChatHost = "TOVENHALL_TRUSTED_CHAT_HOST";
+
+    /// <summary>How long a test waits, at most, for a second run of the test process: only a hung run takes so long.</summary>
+    private static readonly TimeSpan OwnRunLimit = TimeSpan.FromMinutes(10);
 
     private static readonly TimeSpan SlowMachineWait = TimeSpan.FromSeconds(30);
 
@@ -172,8 +181,8 @@ public sealed class GuildChatTests : IDisposable
     public void TheChatIsPlainOnThisComputerAndElsewhereOnlyOverTlsOrRefused(string where, bool certifies)
     {
         var isLocal = where == "this computer";
-        var address = isLocal ? System.Net.IPAddress.Loopback : ThisMachinesOutsideAddress();
-        Assert.SkipWhen(address is null, "This computer has no address but its loopback.");
+        Assert.SkipWhen(!isLocal && OperatingSystem.IsWindows(), NoLineToAnyAddress);
+        var host = isLocal ? IPAddress.Loopback : Elsewhere;
         setUserId(Me);
         CreateATeam();
         List<string> refusals = [];
@@ -186,8 +195,9 @@ public sealed class GuildChatTests : IDisposable
             }
         };
 
-        using var server = new FirstBytesServer(address!, certifies);
-        setSociketIP(address!.ToString());
+        using var certificate = certifies ? Certificates.SelfSigned() : null;
+        using var server = new FirstBytesServer(certificate);
+        setSociketIP(host.ToString());
         setSociketPORT(server.Port);
         setConnectListener(heard);
         Socket.StartConnect(true);
@@ -204,7 +214,66 @@ public sealed class GuildChatTests : IDisposable
         var first = server.FirstFrame();
         Assert.Equal((0x16, 0x03), (first[0], first[1]));
         lock (refusals)
-            Assert.Equal(MsgSocket.ConnectTries + 1, refusals.Count(line => line.Contains($"{address}:{server.Port}", StringComparison.Ordinal) && line.Contains("TLS", StringComparison.Ordinal)));
+            Assert.Equal(MsgSocket.ConnectTries + 1, refusals.Count(line => line.Contains($"{host}:{server.Port}", StringComparison.Ordinal) && line.Contains("TLS", StringComparison.Ordinal)));
+    }
+
+    /// <summary>
+    /// A host elsewhere whose certificate names it and comes from an authority the computer trusts hears the sign-in inside TLS, once
+    /// the handshake is done. The authority is made here and trusted by one process alone: this test, run again on its own with a trust
+    /// list that holds only the authority, plays the chat; this run holds the host, which hangs up once the sign-in has come.
+    /// </summary>
+    [Fact]
+    public void TheChatSignsInOverTlsToAHostElsewhereThatATrustedAuthorityVouchesFor()
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), NoLineToAnyAddress);
+        if (Environment.GetEnvironmentVariable(TrustedChatHost) is { Length: > 0 } port)
+        {
+            SignInAndHearTheHangUp(int.Parse(port, System.Globalization.CultureInfo.InvariantCulture));
+            return;
+        }
+
+        using var authority = Certificates.Authority();
+        using var certificate = Certificates.Signed(authority, Elsewhere);
+        using var server = new FirstBytesServer(certificate);
+        using var trusted = new TemporaryFolder();
+        var trustList = Path.Combine(trusted.Path, "authority.pem");
+        File.WriteAllText(trustList, authority.ExportCertificatePem());
+
+        using var run = new OwnRun(nameof(TheChatSignsInOverTlsToAHostElsewhereThatATrustedAuthorityVouchesFor), new()
+        {
+            ["SSL_CERT_FILE"] = trustList,
+            [TrustedChatHost] = server.Port.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        });
+        var secured = server.FirstSecuredFrame(unless: run.Ended);
+        Assert.True(secured is not null, "No sign-in came inside TLS. " + run.Output());
+        var first = server.FirstFrame();
+        Assert.Equal((0x16, 0x03), (first[0], first[1]));
+        var signIn = SignIn.Parser.ParseFrom(Package.Parser.ParseFrom(SocketConfigs.GetReceivePkgBytes(secured)).Data);
+        Assert.Equal((Me, World.Current.Get<ServerSettings>().ApplicationId), (signIn.UserId, signIn.AppKey));
+        Assert.NotEmpty(signIn.GroupId);
+        Assert.True(run.Passed(), run.Output());
+    }
+
+    /// <summary>
+    /// The chat's side of the trusted-authority test: it connects to the host elsewhere and waits for the host to hang up after the
+    /// sign-in, on the listener's word rather than the connection's state, which the hang-up may turn before a busy machine looks.
+    /// </summary>
+    private void SignInAndHearTheHangUp(int port)
+    {
+        setUserId(Me);
+        CreateATeam();
+        setSociketIP(Elsewhere.ToString());
+        setSociketPORT(port);
+        setConnectListener(heard);
+        Socket.StartConnect(true);
+        var watch = Stopwatch.StartNew();
+        while (heard.Connections.Count < 3 && !heard.Connections.Any(it => it.StartsWith("failed", StringComparison.Ordinal)))
+        {
+            Assert.True(watch.Elapsed < OwnRunLimit, string.Join(", ", heard.Connections));
+            Thread.Sleep(10);
+        }
+
+        Assert.Equal(["start", "connected", "disconnected 0"], heard.Connections);
     }
 
     [Fact]
@@ -954,36 +1023,83 @@ public sealed class GuildChatTests : IDisposable
         return client.Queued == client.Written && server.In == client.Written && client.Cut == server.Out && client.Processed == client.Cut;
     }
 
-    /// <summary>An address of this computer that is not its loopback, as a host elsewhere would be reached; null without one.</summary>
-    private static System.Net.IPAddress? ThisMachinesOutsideAddress() =>
-        System.Net.NetworkInformation.NetworkInterface.GetAllNetworkInterfaces()
-            .Where(face => face.OperationalStatus == System.Net.NetworkInformation.OperationalStatus.Up)
-            .SelectMany(face => face.GetIPProperties().UnicastAddresses)
-            .Select(unicast => unicast.Address)
-            .FirstOrDefault(it => it.AddressFamily == System.Net.Sockets.AddressFamily.InterNetwork && !System.Net.IPAddress.IsLoopback(it));
+    /// <summary>
+    /// The host elsewhere, as the chat judges it: 0.0.0.0, the address of no computer in particular, by which a line opened here
+    /// reaches this computer's own listeners (on Linux and macOS; Windows refuses it). The chat counts the loopback addresses alone as
+    /// this computer, so it treats the test's host as one far away, on any machine, whatever its network.
+    /// </summary>
+    private static IPAddress Elsewhere => IPAddress.Any;
+
+    private const string NoLineToAnyAddress = "Windows opens no line to 0.0.0.0.";
+
+    /// <summary>This test class run again, one test of it alone, in a process of its own with more environment.</summary>
+    private sealed class OwnRun : IDisposable
+    {
+        private readonly Process process;
+        private readonly Task<string> output;
+        private readonly Task<string> errors;
+
+        public OwnRun(string test, Dictionary<string, string> environment)
+        {
+            var dotnet = Environment.ProcessPath is { } path && Path.GetFileNameWithoutExtension(path) == "dotnet" ? path : "dotnet";
+            var start = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var argument in new[] { "exec", typeof(GuildChatTests).Assembly.Location, "-noLogo", "-noColor", "-method", $"{typeof(GuildChatTests).FullName}.{test}" })
+                start.ArgumentList.Add(argument);
+            foreach (var (key, value) in environment)
+                start.Environment[key] = value;
+            process = Process.Start(start)!;
+            output = process.StandardOutput.ReadToEndAsync();
+            errors = process.StandardError.ReadToEndAsync();
+            Ended = process.WaitForExitAsync();
+        }
+
+        public Task Ended { get; }
+
+        /// <summary>Whether it ends, within the limit, with its one test passed.</summary>
+        public bool Passed() => Ended.Wait(OwnRunLimit) && process.ExitCode == 0 && Output().Contains("Total: 1, Errors: 0, Failed: 0, Skipped: 0", StringComparison.Ordinal);
+
+        /// <summary>What it wrote, once it has ended.</summary>
+        public string Output() => Ended.IsCompleted ? output.GetAwaiter().GetResult() + errors.GetAwaiter().GetResult() : "(the run goes on)";
+
+        public void Dispose()
+        {
+            if (!process.HasExited)
+            {
+                process.Kill(entireProcessTree: true);
+                process.WaitForExit();
+            }
+
+            process.Dispose();
+        }
+    }
 
     /// <summary>
-    /// A chat endpoint that keeps the first bytes each connection sends. A plain line it holds open until it stops, so that the
-    /// client stays connected however late a busy machine lets a test look; else, if told to, it answers a TLS handshake with a
-    /// certificate of its own making, or hangs up.
+    /// A chat endpoint on this computer's loopback that keeps the first bytes each connection sends. Given a certificate, it answers a
+    /// TLS handshake with it, keeps the first frame sent inside and hangs up, as it does on a plain line. Without, it hangs up on a
+    /// handshake at once and holds a plain line open until it stops, so that the client stays connected however late a busy machine
+    /// lets a test look.
     /// </summary>
     private sealed class FirstBytesServer : IDisposable
     {
-        private readonly System.Net.Sockets.TcpListener listener;
-        private readonly bool certifies;
+        private readonly System.Net.Sockets.TcpListener listener = new(IPAddress.Loopback, 0);
+        private readonly X509Certificate2? certificate;
         private readonly TaskCompletionSource<byte[]> first = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private readonly TaskCompletionSource<byte[]> secured = new(TaskCreationOptions.RunContinuationsAsynchronously);
         private readonly TaskCompletionSource stopped = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-        public FirstBytesServer(System.Net.IPAddress address, bool certifies)
+        public FirstBytesServer(X509Certificate2? certificate)
         {
-            this.certifies = certifies;
-            listener = new(address, 0);
+            this.certificate = certificate;
             listener.Start();
-            Port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
+            Port = ((IPEndPoint)listener.LocalEndpoint).Port;
             _ = Task.Run(Serve);
         }
 
         public int Port { get; }
+
+        /// <summary>The first frame sent inside TLS, once it has come; null when the other task ends first, or the limit passes.</summary>
+        public byte[]? FirstSecuredFrame(Task unless) =>
+            Task.WhenAny(secured.Task, unless).Wait(OwnRunLimit) && secured.Task.IsCompletedSuccessfully ? secured.Task.Result : null;
 
         public byte[] FirstFrame() => first.Task.WaitAsync(SlowMachineWait).GetAwaiter().GetResult();
 
@@ -993,9 +1109,16 @@ public sealed class GuildChatTests : IDisposable
             listener.Stop();
         }
 
+        /// <summary>A frame whose first bytes were read: its length in two bytes, then the package.</summary>
+        private static async Task<byte[]> FrameFrom(Stream stream, byte[] head)
+        {
+            var rest = new byte[Math.Max(0, (head[0] << 8 | head[1]) + 2 - head.Length)];
+            await stream.ReadExactlyAsync(rest);
+            return [.. head, .. rest];
+        }
+
         private async Task Serve()
         {
-            using var certificate = SelfSigned();
             while (true)
             {
                 System.Net.Sockets.TcpClient client;
@@ -1017,19 +1140,20 @@ public sealed class GuildChatTests : IDisposable
                         await stream.ReadExactlyAsync(head);
                         if (head[0] != 0x16)
                         {
-                            // A plain frame: its length, then the package.
-                            var rest = new byte[Math.Max(0, (head[0] << 8 | head[1]) + 2 - head.Length)];
-                            await stream.ReadExactlyAsync(rest);
-                            first.TrySetResult([.. head, .. rest]);
-                            await stopped.Task;
+                            first.TrySetResult(await FrameFrom(stream, head));
+                            if (certificate is null)
+                                await stopped.Task;
                             continue;
                         }
 
                         first.TrySetResult(head);
-                        if (!certifies)
+                        if (certificate is null)
                             continue;
                         using var tls = new System.Net.Security.SslStream(new PrefixedStream(head, stream));
                         await tls.AuthenticateAsServerAsync(certificate);
+                        var length = new byte[2];
+                        await tls.ReadExactlyAsync(length);
+                        secured.TrySetResult(await FrameFrom(tls, length));
                     }
                     catch (Exception error) when (error is IOException or System.Security.Authentication.AuthenticationException)
                     {
@@ -1038,15 +1162,50 @@ public sealed class GuildChatTests : IDisposable
                 }
             }
         }
+    }
 
-        private static System.Security.Cryptography.X509Certificates.X509Certificate2 SelfSigned()
+    /// <summary>The chat hosts' certificates, made for a day: one that nobody vouches for, and one that an authority made here signs.</summary>
+    private static class Certificates
+    {
+        private static readonly DateTimeOffset From = DateTimeOffset.UtcNow.AddDays(-1);
+
+        private static readonly DateTimeOffset To = DateTimeOffset.UtcNow.AddDays(1);
+
+        public static X509Certificate2 SelfSigned()
         {
-            using var key = System.Security.Cryptography.RSA.Create(2048);
-            var request = new System.Security.Cryptography.X509Certificates.CertificateRequest("CN=chat.example", key,
-                System.Security.Cryptography.HashAlgorithmName.SHA256, System.Security.Cryptography.RSASignaturePadding.Pkcs1);
-            using var made = request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
-            return System.Security.Cryptography.X509Certificates.X509CertificateLoader.LoadPkcs12(made.Export(System.Security.Cryptography.X509Certificates.X509ContentType.Pfx), null);
+            using var key = RSA.Create(2048);
+            using var made = Request("CN=chat.example", key).CreateSelfSigned(From, To);
+            return Usable(made);
         }
+
+        public static X509Certificate2 Authority()
+        {
+            using var key = RSA.Create(2048);
+            var request = Request("CN=Tovenhall Test Authority", key);
+            request.CertificateExtensions.Add(new X509BasicConstraintsExtension(true, false, 0, true));
+            request.CertificateExtensions.Add(new X509KeyUsageExtension(X509KeyUsageFlags.KeyCertSign, true));
+            using var made = request.CreateSelfSigned(From, To);
+            return Usable(made);
+        }
+
+        /// <summary>A host's certificate for an address, signed by the authority.</summary>
+        public static X509Certificate2 Signed(X509Certificate2 authority, IPAddress address)
+        {
+            using var key = RSA.Create(2048);
+            var request = Request("CN=" + address, key);
+            var names = new SubjectAlternativeNameBuilder();
+            names.AddIpAddress(address);
+            request.CertificateExtensions.Add(names.Build());
+            request.CertificateExtensions.Add(new X509EnhancedKeyUsageExtension([new Oid("1.3.6.1.5.5.7.3.1")], false));
+            using var signed = request.Create(authority, From, To, [1, 2, 3, 4]);
+            using var withKey = signed.CopyWithPrivateKey(key);
+            return Usable(withKey);
+        }
+
+        private static CertificateRequest Request(string subject, RSA key) => new(subject, key, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
+
+        /// <summary>The certificate loaded again from its own export, so that its key serves a TLS handshake.</summary>
+        private static X509Certificate2 Usable(X509Certificate2 made) => X509CertificateLoader.LoadPkcs12(made.Export(X509ContentType.Pfx), null);
     }
 
     /// <summary>A stream that gives back the bytes already read from it before the rest.</summary>

@@ -76,6 +76,29 @@ public sealed class TeamListsTests : IDisposable
         Assert.Empty(Search(keyword, index: 1000, number: 3));
     }
 
+    [Fact]
+    public void ASearchFoldsTheCaseOfAnyAlphabetAndTakesNoCharacterForAPattern()
+    {
+        var teams = Ranking(GuildServer.GlobalRanking, 0, 3).Select(team => team.Id).ToList();
+        string[] names = ["Ёжики Ночи", "Сто на 100%", "a_b"];
+        servers.Query((connection, _) =>
+        {
+            for (var i = 0; i < names.Length; i++)
+            {
+                using var command = connection.CreateCommand();
+                command.CommandText = "UPDATE guild_teams SET name = $name WHERE id = $id";
+                command.Parameters.AddWithValue("$name", names[i]);
+                command.Parameters.AddWithValue("$id", teams[i]);
+                command.ExecuteNonQuery();
+            }
+
+            return 0;
+        });
+
+        foreach (var (keyword, found) in new[] { ("ёжики", names[0]), ("НОЧИ", names[0]), ("100%", names[1]), ("%", names[1]), ("a_b", names[2]), ("_", names[2]) })
+            Assert.Equal([found], Search(keyword, index: 1, number: 50).Select(team => team.Name));
+    }
+
     private List<GuildInfo> Ranking(string ranking, long start, long end, string geo = "")
     {
         var request = new GuildRankingReq { AppKey = HostileClient.ApplicationId, RankingId = ranking, StartIndex = start, EndIndex = end, Geo = geo };

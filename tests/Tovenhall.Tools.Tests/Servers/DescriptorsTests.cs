@@ -2,8 +2,12 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using Com.Corvane.Guild.P;
+using Com.Corvane.Rankinglist.R;
 using Google.Protobuf;
+using Tovenhall.Engine.Assets;
+using Tovenhall.Engine.Web;
 using Tovenhall.Guild.Socket;
+using Tovenhall.StandIns.Servers;
 using Tovenhall.StandIns.Servers.Guild;
 using Tovenhall.Tools.Servers;
 
@@ -16,8 +20,12 @@ namespace Tovenhall.Tools.Tests.Servers;
 /// </summary>
 public sealed class DescriptorsTests
 {
-    /// <summary>The most descriptors the servers' process may hold: a few hundred more than it needs at rest.</summary>
-    private const int DescriptorLimit = 512;
+    /// <summary>
+    /// The most descriptors the servers' process may hold: a few hundred more than it needs at rest, some 450 once every assembly
+    /// is loaded, each of which keeps its file open. At 512 the connections that the servers keep, and those that the web host has
+    /// taken and not yet closed past its share, left the runtime none on a busy machine, and the process fell ("Out of memory.").
+    /// </summary>
+    private const int DescriptorLimit = 1024;
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
@@ -113,6 +121,82 @@ public sealed class DescriptorsTests
         }
     }
 
+    /// <summary>
+    /// The first ranking and team requests of servers that have answered none come while the process may open no more descriptors, on
+    /// a connection the client opened before: whatever the servers answer them then, once descriptors may be opened again the same
+    /// requests are answered, as nothing that those first answers needed was left to be loaded on demand and failed.
+    /// </summary>
+    [Fact]
+    public async Task TheFirstRequestsWithNoDescriptorFreeSpoilNoneOfTheAnswersAfterThem()
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux() && File.Exists("/usr/bin/prlimit"), "The limit is set with prlimit, on Linux.");
+        var cancel = TestContext.Current.CancellationToken;
+        using var data = new TemporaryDataFolder("tovenhall-descriptors-");
+        using var servers = Start(data.Path, FreePort(), DescriptorLimit);
+        try
+        {
+            var addresses = await AddressesAsync(servers, cancel);
+            var (ranking, guild) = (addresses[ServerSettings.RankingUrlKey], addresses[ServerSettings.GuildUrlKey]);
+            Assert.Equal(ranking.Port, guild.Port);
+            using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 1, PooledConnectionIdleTimeout = Patience, UseCookies = false })
+            {
+                Timeout = TimeSpan.FromSeconds(10),
+            };
+
+            // The connection opened with a greeting, which asks nothing of the servers, while descriptors are free.
+            using (var greeting = await http.PostAsync(new Uri(ranking, "/"), new ByteArrayContent(new byte[16]), cancel))
+                Assert.True(greeting.IsSuccessStatusCode);
+            var applicationId = ApplicationId();
+            var fetch = new FetchRankingReq { BundleId = applicationId, RankingId = RankingServer.GlobalRanking, UserGeo = "GB", Start = 0, End = 50 };
+            var teams = new GuildGetRecommondedGuildsRequest { UserId = "newcomer", AppKey = applicationId, Level = 30, Index = 1, Number = 20 };
+            (Uri, IMessage)[] asked = [(new Uri(ranking, "/ranking/v1/r/fetch"), fetch), (new Uri(guild, "/guild/v2/guild/list"), teams)];
+
+            Limit(servers.Id, $"{FewDescriptors}:{DescriptorLimit}");
+            foreach (var (address, request) in asked)
+                await StatusOfAsync(http, address, request, applicationId, cancel);
+            Limit(servers.Id, $"{DescriptorLimit}:{DescriptorLimit}");
+
+            foreach (var (address, request) in asked)
+                Assert.Equal(HttpStatusCode.OK, await StatusOfAsync(http, address, request, applicationId, cancel));
+            Assert.False(servers.HasExited, "The servers fell for want of descriptors.");
+        }
+        finally
+        {
+            if (!servers.HasExited)
+                servers.Kill(entireProcessTree: true);
+            await servers.WaitForExitAsync(cancel);
+        }
+    }
+
+    /// <summary>The bundle id that the servers command has its servers expect, the game's own.</summary>
+    private static string ApplicationId()
+    {
+        using var settings = new World(new WorldOptions(AssetStore.Locate()) { Headless = true });
+        return settings.Get<ServerSettings>().ApplicationId;
+    }
+
+    /// <summary>The status of a request sealed as the game seals it, or none when the exchange failed.</summary>
+    private static async Task<HttpStatusCode?> StatusOfAsync(HttpClient http, Uri address, IMessage message, string applicationId, CancellationToken cancel)
+    {
+        var prefix = address.AbsolutePath.StartsWith("/guild/", StringComparison.Ordinal) ? "x-guild-" : "x-ass-";
+        var sent = SignTools.simple_xor(message.ToByteArray(), applicationId);
+        var nid = Guid.NewGuid().ToString("D");
+        using var request = new HttpRequestMessage(HttpMethod.Post, address) { Content = new ByteArrayContent(sent) };
+        request.Headers.Add(prefix + "bid", applicationId);
+        request.Headers.Add(prefix + "nid", nid);
+        request.Headers.Add(prefix + "sn", SignTools.getMD5Byte(sent, nid));
+        try
+        {
+            using var answer = await http.SendAsync(request, cancel);
+            await answer.Content.ReadAsByteArrayAsync(cancel);
+            return answer.StatusCode;
+        }
+        catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>The kernel's table of this machine's TCP sockets, which gives a listener's queue of connections not yet taken.</summary>
     private const string ListeningSockets = "/proc/net/tcp";
 
@@ -158,18 +242,24 @@ public sealed class DescriptorsTests
     }
 
     /// <summary>The guild server's address once the servers say they are ready.</summary>
-    private static async Task<Uri> AddressAsync(Process servers, CancellationToken cancel)
+    private static async Task<Uri> AddressAsync(Process servers, CancellationToken cancel) =>
+        (await AddressesAsync(servers, cancel))[ServerSettings.GuildUrlKey];
+
+    /// <summary>Each server's address by the setting that names it, once the servers say they are ready.</summary>
+    private static async Task<Dictionary<string, Uri>> AddressesAsync(Process servers, CancellationToken cancel)
     {
-        Uri? guild = null;
+        var addresses = new Dictionary<string, Uri>(StringComparer.Ordinal);
         using var ready = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         ready.CancelAfter(Patience);
         while (await servers.StandardOutput.ReadLineAsync(ready.Token) is { } line && line != ServersCommand.ReadyLine)
         {
-            if (line.StartsWith("guildUrl ", StringComparison.Ordinal))
-                guild = new Uri(line["guildUrl ".Length..]);
+            if (line.Split(' ') is [var key, var address])
+                addresses[key] = new Uri(address);
         }
 
-        return guild ?? throw new InvalidOperationException($"The servers did not start: {await servers.StandardError.ReadToEndAsync(cancel)}");
+        return addresses.ContainsKey(ServerSettings.GuildUrlKey) && addresses.ContainsKey(ServerSettings.RankingUrlKey)
+            ? addresses
+            : throw new InvalidOperationException($"The servers did not start: {await servers.StandardError.ReadToEndAsync(cancel)}");
     }
 
     /// <summary>The dotnet program that runs this test, or the one on the path when a host of its own runs it.</summary>

@@ -113,10 +113,11 @@ public sealed partial class GuildServer
         var answer = new GuildSearchGuildResponse();
         if (request.Keyword.Trim() is { Length: > 0 } keyword)
         {
-            // The names alone are read to find the page's teams, which alone are read whole.
+            // The database finds and pages the names that hold the keyword; only the page's teams are read whole.
             var (skip, take) = Page(request.Index, request.Number);
-            var found = Named(call).Where(team => team.Name.Contains(keyword, StringComparison.OrdinalIgnoreCase)).Skip((int)skip).Take((int)take);
-            answer.Guild.Add(InOrder(call, [.. found.Select(team => team.Id)]));
+            answer.Guild.Add(InOrder(call, Ids(call.Connection,
+                $"SELECT id FROM guild_teams WHERE {ServerSeed.ContainsIgnoringCase}(name, $keyword) ORDER BY number LIMIT $take OFFSET $skip",
+                ("$keyword", keyword), ("$take", take), ("$skip", skip))));
         }
         return ServerReply.Ok(answer);
     }
@@ -331,17 +332,6 @@ public sealed partial class GuildServer
         var size = number < 1 ? 50 : Math.Min(number, 200);
         var page = index < 1 ? 1 : index;
         return (Math.Min((page - 1) * (long)size, int.MaxValue), size);
-    }
-
-    /// <summary>Every team's id and name, in the order they were made.</summary>
-    private static List<(string Id, string Name)> Named(ServerCall call)
-    {
-        using var command = Command(call.Connection, "SELECT id, name FROM guild_teams ORDER BY number", []);
-        using var reader = command.ExecuteReader();
-        List<(string, string)> teams = [];
-        while (reader.Read())
-            teams.Add((reader.GetString(0), reader.GetString(1)));
-        return teams;
     }
 
     /// <summary>

@@ -55,7 +55,9 @@ public sealed partial class DrawList
         var corner = Vector2.Transform(area.Min, toScreen);
         var across = Vector2.TransformNormal(new Vector2(area.Width, 0), toScreen);
         var up = Vector2.TransformNormal(new Vector2(0, area.Height), toScreen);
-        Write(region, corner, across, up, WholeSprite, Pack(bottomColour), Pack(topColour));
+        // Most glyphs are in one colour from foot to top, and every glyph of an outline or a shadow is.
+        var bottom = Pack(bottomColour);
+        Write(region, corner, across, up, WholeSprite, bottom, topColour == bottomColour ? bottom : Pack(topColour));
     }
 
     private static float UnitsPerPixel(Sprite? sprite, Vector2 size) =>

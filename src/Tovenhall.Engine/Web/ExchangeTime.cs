@@ -4,4 +4,6 @@ namespace Tovenhall.Engine.Web;
 /// <param name="Route">The path of the address asked, without its leading slash, such as "ranking/v1/r/fetch".</param>
 /// <param name="Queued">From the game's asking until the request went out: a turn on a thread of the pool, and on a simulated clock the answer to the exchange begun before.</param>
 /// <param name="Milliseconds">From the request's going out until its answer was read whole.</param>
-public readonly record struct ExchangeTime(string Route, double Queued, double Milliseconds);
+/// <param name="SentAt">When the request went out, as a timestamp of the machine's <see cref="System.Diagnostics.Stopwatch"/>.</param>
+/// <param name="Paused">How long the collector held every thread of the process meanwhile, in milliseconds.</param>
+public readonly record struct ExchangeTime(string Route, double Queued, double Milliseconds, long SentAt = 0, double Paused = 0);

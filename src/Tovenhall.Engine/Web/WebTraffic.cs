@@ -274,6 +274,7 @@ public sealed class WebTraffic : IDisposable
         var cancel = exchange.Cancel.Token;
         var url = await address.ResolveAsync(cancel).ConfigureAwait(false) + path;
         var sentAt = Stopwatch.GetTimestamp();
+        var paused = GC.GetTotalPauseDuration();
         using var request = new HttpRequestMessage(HttpMethod.Post, url) { Content = new ByteArrayContent(body) };
         foreach (var (name, value) in headers)
         {
@@ -297,7 +298,8 @@ public sealed class WebTraffic : IDisposable
 
         var status = (int)response.StatusCode;
         Times.Add(new ExchangeTime(request.RequestUri!.AbsolutePath.TrimStart('/'),
-            Stopwatch.GetElapsedTime(exchange.PostedAt, sentAt).TotalMilliseconds, Stopwatch.GetElapsedTime(sentAt).TotalMilliseconds));
+            Stopwatch.GetElapsedTime(exchange.PostedAt, sentAt).TotalMilliseconds, Stopwatch.GetElapsedTime(sentAt).TotalMilliseconds, sentAt,
+            (GC.GetTotalPauseDuration() - paused).TotalMilliseconds));
         return new WebAnswer(false, status, buffer.ToArray(), status == 200 ? null : $"HTTP/1.1 {status} {response.ReasonPhrase}");
     }
 

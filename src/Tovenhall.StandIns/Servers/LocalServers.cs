@@ -491,7 +491,7 @@ public sealed partial class LocalServers : IDisposable
         }
         finally
         {
-            Served.Add(spent.Time with { Milliseconds = Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds });
+            Served.Add(spent.Time with { Milliseconds = Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds, ArrivedAt = startedAt });
             Interlocked.Increment(ref sinceGiveBack);
             if (Interlocked.Decrement(ref inFlight) == 0)
                 quietAfterBurst.Change(QuietAfterBurst, Timeout.InfiniteTimeSpan);

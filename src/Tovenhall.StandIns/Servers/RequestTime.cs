@@ -6,7 +6,8 @@ namespace Tovenhall.StandIns.Servers;
 /// <param name="Worked">Running the action: once beside the writer, and again on it when it had to write.</param>
 /// <param name="Written">Whether the action ran on the writer.</param>
 /// <param name="Milliseconds">From the request's arrival to the end of its answer; the rest is reading, opening, sealing and sending.</param>
-public readonly record struct RequestTime(string Route, double Waited, double Worked, bool Written, double Milliseconds = 0)
+/// <param name="ArrivedAt">When the request reached the servers' handler, as a timestamp of the machine's <see cref="System.Diagnostics.Stopwatch"/>.</param>
+public readonly record struct RequestTime(string Route, double Waited, double Worked, bool Written, double Milliseconds = 0, long ArrivedAt = 0)
 {
     public static RequestTime None => new("", 0, 0, false);
 }

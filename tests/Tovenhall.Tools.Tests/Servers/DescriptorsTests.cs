@@ -20,8 +20,12 @@ namespace Tovenhall.Tools.Tests.Servers;
 /// </summary>
 public sealed class DescriptorsTests
 {
-    /// <summary>The most descriptors the servers' process may hold: a few hundred more than it needs at rest.</summary>
-    private const int DescriptorLimit = 512;
+    /// <summary>
+    /// The most descriptors the servers' process may hold: a few hundred more than it needs at rest, some 450 once every assembly
+    /// is loaded, each of which keeps its file open. At 512 the connections that the servers keep, and those that the web host has
+    /// taken and not yet closed past its share, left the runtime none on a busy machine, and the process fell ("Out of memory.").
+    /// </summary>
+    private const int DescriptorLimit = 1024;
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 

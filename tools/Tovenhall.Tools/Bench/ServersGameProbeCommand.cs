@@ -43,14 +43,19 @@ internal sealed class ServersGameProbeCommand : IToolCommand
             ("serversGameClientP99Milliseconds", CommitStormProbeCommand.Percentile([.. asked.Select(it => it.Milliseconds)], 0.99)),
         };
 
-        // The exchange the game waited longest for, and where its time went: queued in the game, on the way to and from the servers
-        // and in their reading, opening, sealing and sending, waiting for a turn or the writer inside them, and working.
+        // The exchange the game waited longest for, and where its time went: queued in the game, held by the collector, on the way to
+        // the servers' handler and back from the end of its answer, in their reading, opening, sealing and sending, waiting for a turn
+        // or the writer inside them, and working.
         var (exchange, inside) = Matched(asked, played).MaxBy(it => it.Exchange.Milliseconds);
         figures.Add(("serversGameClientSlowestMilliseconds", exchange.Milliseconds));
         figures.Add(("serversGameClientSlowestQueuedMilliseconds", exchange.Queued));
+        figures.Add(("serversGameClientSlowestPausedMilliseconds", exchange.Paused));
         if (inside is { } served)
         {
             figures.Add(("serversGameClientSlowestOutsideMilliseconds", exchange.Milliseconds - served.Milliseconds));
+            var before = System.Diagnostics.Stopwatch.GetElapsedTime(exchange.SentAt, served.ArrivedAt).TotalMilliseconds;
+            figures.Add(("serversGameClientSlowestBeforeMilliseconds", before));
+            figures.Add(("serversGameClientSlowestAfterMilliseconds", exchange.Milliseconds - before - served.Milliseconds));
             figures.Add(("serversGameClientSlowestHandledMilliseconds", served.Milliseconds - served.Waited - served.Worked));
             figures.Add(("serversGameClientSlowestWaitedMilliseconds", served.Waited));
             figures.Add(("serversGameClientSlowestWorkedMilliseconds", served.Worked));

@@ -24,8 +24,8 @@ internal sealed partial class Atlas
     private const int UnusedFrames = 600;
     private const int ReleaseEvery = 60;
 
-    // A minute of frames: pictures made ahead that no frame has shown by then, such as a window's that closed before it showed
-    // them, no longer keep their page.
+    // A minute of frames: pictures made ahead that no frame has shown or asked for ahead again by then, such as a window's that
+    // closed before it showed them, no longer keep their page.
     private const int AheadFrames = 3600;
 
     private readonly List<AtlasPage> pages = [];
@@ -223,7 +223,7 @@ internal sealed partial class Atlas
         for (var i = pages.Count - 1; i >= 0; i--)
         {
             var page = pages[i];
-            if (!page.IsLeaving && page.UsedAt < since && (page.UsedAt < frame - AheadFrames || !HoldsUnshown(page)))
+            if (!page.IsLeaving && page.UsedAt < since && (Math.Max(page.UsedAt, page.AheadAt) < frame - AheadFrames || !HoldsUnshown(page)))
                 Evict(page);
         }
     }

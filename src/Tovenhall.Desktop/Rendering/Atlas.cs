@@ -64,12 +64,16 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
 
     /// <summary>
     /// Makes a picture ahead. One that has its raster already keeps it as one still to be shown, so that the closing of the window
-    /// before, which no longer draws it, does not let it go: the next board's art that the last board showed too.
+    /// before, which no longer draws it, does not let it go: the next board's art that the last board showed too, or made ahead and
+    /// did not show, which keeps its page a minute from now rather than from when it was made.
     /// </summary>
     public void Preload(Picture picture, float scale)
     {
         if (entries.TryGetValue(picture, out var entry) && entry.LevelFor(scale) is var level && (entry.Ready & (1u << level)) != 0)
+        {
             entry.Ahead |= 1u << level;
+            entry.RasterAt(level).Page!.AheadAt = frame;
+        }
         else
             preloads.Enqueue((picture, scale));
     }

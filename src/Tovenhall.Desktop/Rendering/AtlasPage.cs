@@ -19,6 +19,9 @@ internal sealed class AtlasPage(int id, int width, int height, bool isShared, lo
 
     public long UsedAt { get; set; } = frame;
 
+    /// <summary>The frame that last asked for a raster that it holds to be made ahead, which found it made already.</summary>
+    public long AheadAt { get; set; } = frame;
+
     /// <summary>Whether the page is to go once the rasters drawn lately have been copied onto other pages.</summary>
     public bool IsLeaving { get; set; }
 

@@ -201,6 +201,31 @@ public sealed class AtlasTests
     }
 
     [Fact]
+    public void APictureMadeAheadAndAskedForAheadAgainKeepsItsPageForAMinuteFromThen()
+    {
+        // As a board's effect that one level made ahead and never showed, and the next asks for again as it opens.
+        using var atlas = new Atlas(textures);
+        var (ahead, shown) = (new Square(1200), new Square(1300));
+        atlas.Preload(ahead, 1);
+        Assert.True(SpinWait.SpinUntil(
+            () =>
+            {
+                Show(atlas, shown, 1);
+                return textures.Live.Count() == 2;
+            },
+            TimeSpan.FromSeconds(30)));
+        for (var frame = 0; frame < 3000; frame++)
+            Show(atlas, shown, 1);
+
+        atlas.Preload(ahead, 1);
+        for (var frame = 0; frame < 3000; frame++)
+            Show(atlas, shown, 1);
+        Assert.Equal(2, textures.Live.Count());
+        Show(atlas, ahead, 1);
+        Assert.Equal([1200], ahead.Sizes);
+    }
+
+    [Fact]
     public void AWindowsPicturesArePaintedSeveralAtOnceButWithinTheirShareOfMemory()
     {
         // Fifty of some 1.4 MB each, asked for in one frame: all of them at once would take 70 MB.

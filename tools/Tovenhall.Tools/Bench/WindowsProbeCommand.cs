@@ -16,7 +16,13 @@ internal sealed class WindowsProbeCommand : IToolCommand
 {
     public const string Name = "windows-probe";
     private const int BytesPerMegabyte = 1 << 20;
+
+    // A window is drawn for half a second at most, and for a sixth at least, after which one that has stood still for a twelfth of
+    // a second (no raster stored or on its way, the memory no higher) is done: a window's memory comes with its first frames, and only
+    // one that moves keeps making rasters at new sizes. Half of the frames are drawn so, and the most that each window held is the same.
     private const int DrawnFrames = 30;
+    private const int FewestFrames = 10;
+    private const int StillFrames = 5;
 
     // Longer than the atlas keeps a page that no frame draws from.
     private const int ClosedFrames = 720;
@@ -51,8 +57,7 @@ internal sealed class WindowsProbeCommand : IToolCommand
             var stage = new Stage(world, language: null);
             host.World = world;
             shot.Build(stage);
-            for (var frame = 0; frame < DrawnFrames; frame++)
-                host.Step();
+            DrawUntilStill(host, process);
 
             // The window at its fullest: what its pages and the heap hold beside the rest.
             process.Refresh();
@@ -74,6 +79,20 @@ internal sealed class WindowsProbeCommand : IToolCommand
         long[] megabytes = [process.WorkingSet64, process.PeakWorkingSet64, busiest.Resident, busiest.Atlas, busiest.Heap];
         Console.Out.WriteLine(string.Join(' ', megabytes.Select(static bytes => bytes / BytesPerMegabyte).Prepend(shots.Count)));
         return 0;
+    }
+
+    /// <summary>Draws a window until it has stood still for a while, or for as long as any window is drawn.</summary>
+    private static void DrawUntilStill(WindowHost host, Process process)
+    {
+        var (still, uploads, resident) = (0, -1, long.MaxValue);
+        for (var frame = 0; frame < DrawnFrames && (frame < FewestFrames || still < StillFrames); frame++)
+        {
+            host.Step();
+            process.Refresh();
+            var isStill = host.Renderer.RasterUploads == uploads && host.Renderer.RastersUnderWay == 0 && process.WorkingSet64 <= resident;
+            (still, uploads) = (isStill ? still + 1 : 0, host.Renderer.RasterUploads);
+            resident = isStill ? resident : process.WorkingSet64;
+        }
     }
 }
 

@@ -1,15 +1,54 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Tovenhall.Tools.Bench;
 
 /// <summary>How the benchmarks time what they measure and sum up their samples.</summary>
-internal static class Timing
+internal static partial class Timing
 {
+    private const int ThreadProcessorClock = 3;
+
+    // Read at the moment of the call, to the nanosecond: the scheduler's own figures (/proc/thread-self/schedstat) count the
+    // running thread's time only at its last tick or switch.
+    private static readonly bool HasThreadClock = OperatingSystem.IsLinux() && ReadThreadClock(out _);
+
     public static double Milliseconds(Action work)
     {
         var start = Stopwatch.GetTimestamp();
         work();
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    /// <summary>
+    /// The processor time that the calling thread spent on the work, which other programs' turns on its core do not lengthen;
+    /// where the system has no clock for it, the time that passed.
+    /// </summary>
+    public static double ProcessorMilliseconds(Action work)
+    {
+        if (!HasThreadClock)
+            return Milliseconds(work);
+        ReadThreadClock(out var start);
+        work();
+        ReadThreadClock(out var end);
+        return (end.Seconds - start.Seconds) * 1e3 + (end.Nanoseconds - start.Nanoseconds) / 1e6;
+    }
+
+    private static bool ReadThreadClock(out TimeSpec time)
+    {
+        try
+        {
+            return ClockGetTime(ThreadProcessorClock, out time) == 0;
+        }
+        catch (DllNotFoundException)
+        {
+            time = default;
+            return false;
+        }
+        catch (EntryPointNotFoundException)
+        {
+            time = default;
+            return false;
+        }
     }
 
     /// <summary>
@@ -39,4 +78,10 @@ internal static class Timing
         var ordered = samples.Order().ToList();
         return ordered[ordered.Count / 2];
     }
+
+    [LibraryImport("libc.so.6", EntryPoint = "clock_gettime")]
+    private static partial int ClockGetTime(int clock, out TimeSpec time);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly record struct TimeSpec(long Seconds, long Nanoseconds);
 }

@@ -33,8 +33,9 @@ public static class ProcessMemory
     public static int Compactions => Volatile.Read(ref compacted.Count);
 
     /// <summary>
-    /// Collects and compacts the whole heap, large objects too, so that what has died takes no room, unless it has been compacted
-    /// since less than <see cref="FreshBytes"/> were allocated. Says whether it did.
+    /// Collects and compacts the whole heap, large objects too, so that what has died takes no room, and gives the room that it
+    /// empties back to the system rather than keeping it committed for the allocations to come, unless it has been compacted since
+    /// less than <see cref="FreshBytes"/> were allocated. Says whether it did.
     /// </summary>
     public static bool Compact()
     {
@@ -44,7 +45,7 @@ public static class ProcessMemory
                 return false;
 
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             compacted = (GC.GetTotalAllocatedBytes(), compacted.Count + 1);
             return true;
         }

@@ -53,13 +53,16 @@ public sealed class DataFolder : IDisposable
     /// <param name="name">The file to write.</param>
     /// <param name="text">Its new content.</param>
     /// <param name="backupName">Where to keep the old content, if anywhere.</param>
-    public void WriteText(string name, string text, string? backupName = null)
+    public void WriteText(string name, string text, string? backupName = null) => Write(name, Encoding.UTF8.GetBytes(text), backupName);
+
+    /// <summary>Replaces a file with bytes as <see cref="WriteText"/> does with a text.</summary>
+    public void Write(string name, ReadOnlySpan<byte> content, string? backupName = null)
     {
         var path = PathOf(name);
         var temporary = path + ".tmp";
         using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write))
         {
-            stream.Write(Encoding.UTF8.GetBytes(text));
+            stream.Write(content);
             stream.Flush(flushToDisk: true);
         }
 

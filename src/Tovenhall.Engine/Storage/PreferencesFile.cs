@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -10,7 +11,21 @@ internal sealed partial class PreferencesFile(DataFolder folder, Journal journal
     public const string PreviousName = "preferences.previous.json";
     public const string DamagedSuffix = ".damaged";
 
+    /// <summary>
+    /// The most of a value escaped at once. A longer value is written a piece at a time, each escaped on the stack, for the writer
+    /// would borrow a buffer of six times its length from the shared pool, which keeps it in the local slot of whichever pool thread
+    /// wrote, a megabyte or more on each of them by the time the save holds a long game.
+    /// </summary>
+    private const int EscapedPiece = 16;
+
+    private static readonly JsonWriterOptions Format = new() { Indented = true };
+
     private readonly Lock writing = new();
+
+    // The text of the last state written, kept for the next under the writing lock, where the serializer would borrow its buffer
+    // from the shared pool as its escaping does.
+    private readonly ArrayBufferWriter<byte> text = new();
+    private Utf8JsonWriter? json;
     private readonly ManualResetEventSlim writerFree = new(initialState: true);
     private Task writer = Task.CompletedTask;
     private Dictionary<string, string>? waiting;
@@ -127,7 +142,7 @@ internal sealed partial class PreferencesFile(DataFolder folder, Journal journal
     {
         try
         {
-            folder.WriteText(Name, JsonSerializer.Serialize(snapshot, Json.Default.DictionaryStringString), PreviousName);
+            folder.Write(Name, Text(snapshot), PreviousName);
             failed = null;
         }
         catch (Exception exception) when (DataFolder.IsDiskFault(exception))
@@ -143,7 +158,31 @@ internal sealed partial class PreferencesFile(DataFolder folder, Journal journal
         }
     }
 
-    [JsonSourceGenerationOptions(WriteIndented = true)]
+    /// <summary>The state as the serializer writes it, indented, every value escaped as it escapes it.</summary>
+    private ReadOnlySpan<byte> Text(Dictionary<string, string> snapshot)
+    {
+        text.ResetWrittenCount();
+        json ??= new Utf8JsonWriter(text, Format);
+        json.Reset(text);
+        json.WriteStartObject();
+        foreach (var (key, value) in snapshot)
+        {
+            json.WritePropertyName(key);
+            var rest = value.AsSpan();
+            do
+            {
+                var piece = rest[..Math.Min(rest.Length, EscapedPiece)];
+                rest = rest[piece.Length..];
+                json.WriteStringValueSegment(piece, isFinalSegment: rest.IsEmpty);
+            }
+            while (!rest.IsEmpty);
+        }
+
+        json.WriteEndObject();
+        json.Flush();
+        return text.WrittenSpan;
+    }
+
     [JsonSerializable(typeof(Dictionary<string, string>))]
     private sealed partial class Json : JsonSerializerContext;
 }

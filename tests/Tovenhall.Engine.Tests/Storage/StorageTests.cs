@@ -1,3 +1,6 @@
+using System.Diagnostics.Tracing;
+using System.Text;
+using System.Text.Json;
 using Tovenhall.Engine.Storage;
 
 namespace Tovenhall.Engine.Tests.Storage;
@@ -66,6 +69,39 @@ public sealed class StorageTests
         Assert.True(SpinWait.SpinUntil(
             () => File.Exists(test.DataFolder[LogFile.Name]) && test.DataFolder.ReadShared(LogFile.Name).Contains("damaged", StringComparison.Ordinal),
             TimeSpan.FromSeconds(10)));
+    }
+
+    /// <summary>
+    /// The file is the serializer's text byte for byte, escapes and all, with characters of two units falling across every place where
+    /// a long value is cut for escaping; and writing it borrows no large buffer from the shared pool, where the thread that wrote it
+    /// would keep it.
+    /// </summary>
+    [Fact]
+    public void TheSaveIsTheSerializersTextAndBorrowsNoLargeBufferToWriteIt()
+    {
+        var values = new Dictionary<string, string>
+        {
+            ["empty"] = "",
+            ["plain"] = new string('a', 5000),
+            ["escapes"] = "\"quoted\" back\\slash\ttab\nline\r\b\f\u0001\u001f <tag> & 'it' `tick` a+b/c \u007f é 中 😀",
+            ["coded"] = Convert.ToBase64String([.. Enumerable.Range(0, 60_000).Select(index => (byte)(index * 7919 >> 3))]),
+            ["pairs"] = string.Concat(Enumerable.Range(0, 40).Select(index => new string('x', index % 17) + "😀é")),
+            ["wide"] = string.Concat(Enumerable.Repeat("中\"文", 3000)),
+        };
+        using var test = new TestWorld(persistent: true);
+        test.World.Preferences.HoldWriter();
+        foreach (var (key, value) in values)
+            test.World.Preferences.Set(key, value);
+
+        using var rents = new LargeRents(Thread.CurrentThread);
+        Assert.True(test.World.Preferences.Flush());
+        Assert.Empty(rents.Sizes);
+
+        var saved = test.World.Preferences.Keys.ToDictionary(key => key, key => test.World.Preferences.GetString(key));
+        var serialized = JsonSerializer.Serialize(saved, new JsonSerializerOptions { WriteIndented = true });
+        Assert.Equal(Encoding.UTF8.GetBytes(serialized), File.ReadAllBytes(test.DataFolder[PreferencesFile.Name]));
+        test.Restart(kill: true);
+        Assert.All(values, pair => Assert.Equal(pair.Value, test.World.Preferences.GetString(pair.Key)));
     }
 
     [Fact]
@@ -165,5 +201,29 @@ public sealed class StorageTests
         test.Restart(whileOff: () => test.DataFolder.Write(Settings.FileName, text));
 
         Assert.Equal(expected, test.World.Settings.Get("limit", 9));
+    }
+
+    /// <summary>The buffers of more than a few kilobytes that one thread borrows from the shared pools while it is listened to.</summary>
+    private sealed class LargeRents(Thread thread) : EventListener
+    {
+        private const int Large = 4096;
+
+        public List<int> Sizes { get; } = [];
+
+        protected override void OnEventSourceCreated(EventSource eventSource)
+        {
+            if (eventSource.Name == "System.Buffers.ArrayPoolEventSource")
+                EnableEvents(eventSource, EventLevel.Verbose);
+        }
+
+        // The pool's events are written on the thread that borrows.
+        protected override void OnEventWritten(EventWrittenEventArgs eventData)
+        {
+            if (eventData.EventName == "BufferRented" && Thread.CurrentThread == thread && eventData.Payload?[1] is int size and > Large)
+            {
+                lock (Sizes)
+                    Sizes.Add(size);
+            }
+        }
     }
 }

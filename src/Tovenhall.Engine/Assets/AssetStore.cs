@@ -9,10 +9,19 @@ namespace Tovenhall.Engine.Assets;
 /// </summary>
 public sealed class AssetStore(string root)
 {
+    /// <summary>How many of the assets kept while used stay besides, the last asked for: a few windows' worth of drawings.</summary>
+    public const int KeptRecent = 512;
+
     private const string FolderName = "assets";
 
     // A load in progress is shared, so that one asked for ahead on another thread is waited for rather than parsed again.
     private readonly ConcurrentDictionary<(Type, string), Lazy<object>> loaded = new();
+    private readonly ConcurrentDictionary<(Type, string), Lazy<WeakReference<object>>> used = new();
+
+    // The assets kept while used that were asked for last, the most recent first, which the collector may not take.
+    private readonly LinkedList<object> recent = [];
+    private readonly Dictionary<object, LinkedListNode<object>> recentNodes = new(ReferenceEqualityComparer.Instance);
+    private readonly Lock recentLock = new();
 
     public string Root { get; } = Path.GetFullPath(root);
 
@@ -73,11 +82,40 @@ public sealed class AssetStore(string root)
         }
         catch (Exception exception)
         {
-            // A failure is not kept: the next request tries again, and reports it again.
-            loaded.TryRemove(new(key, entry));
-            if (exception is AssetException)
+            Forget(loaded, key, entry, path, exception);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Like <see cref="Load"/>, for what only some screens show, as a drawing: the asset is the same one for as long as anything
+    /// holds it, and while it is among the <see cref="KeptRecent"/> of these asked for last; then it is let go with the screens that
+    /// showed it, and made anew when next asked for. So the store holds the art of the screens of late, not of all the game's.
+    /// </summary>
+    /// <exception cref="AssetException">The asset is missing or malformed.</exception>
+    public T LoadWhileUsed<T>(string path, Func<AssetStore, string, T> load)
+        where T : class
+    {
+        var key = (typeof(T), path);
+        while (true)
+        {
+            var entry = used.GetOrAdd(
+                key,
+                static (_, state) => new Lazy<WeakReference<object>>(() => new(state.store.Keep(state.load(state.store, state.path)))),
+                (store: this, path, load));
+            try
+            {
+                if (entry.Value.TryGetTarget(out var asset))
+                    return (T)Keep(asset);
+            }
+            catch (Exception exception)
+            {
+                Forget(used, key, entry, path, exception);
                 throw;
-            throw new AssetException(path, exception.Message, exception);
+            }
+
+            // Let go: made anew, unless another thread has made it meanwhile.
+            used.TryRemove(new(key, entry));
         }
     }
 
@@ -104,6 +142,43 @@ public sealed class AssetStore(string root)
     /// <summary>Like <see cref="Load"/>, as a request that is done in the next frame.</summary>
     public AssetRequest<T> Request<T>(string path, Func<AssetStore, string, T> load)
         where T : class => new(() => Load(path, load));
+
+    /// <summary>A failure is not kept: the next request tries again, and reports it again.</summary>
+    /// <exception cref="AssetException">The failure was not one already, and is named so, with the asset's path.</exception>
+    private static void Forget<TEntry>(
+        ConcurrentDictionary<(Type, string), TEntry> entries, (Type, string) key, TEntry entry, string path, Exception exception)
+    {
+        entries.TryRemove(new(key, entry));
+        if (exception is not AssetException)
+            throw new AssetException(path, exception.Message, exception);
+    }
+
+    /// <summary>Puts an asset kept while used first among those asked for last, and lets the one asked for longest ago go.</summary>
+    private object Keep(object asset)
+    {
+        lock (recentLock)
+        {
+            if (recentNodes.TryGetValue(asset, out var node))
+            {
+                if (node != recent.First)
+                {
+                    recent.Remove(node);
+                    recent.AddFirst(node);
+                }
+            }
+            else
+            {
+                recentNodes[asset] = recent.AddFirst(asset);
+                if (recent.Count > KeptRecent)
+                {
+                    recentNodes.Remove(recent.Last!.Value);
+                    recent.RemoveLast();
+                }
+            }
+        }
+
+        return asset;
+    }
 
     private string FullPath(string path)
     {

@@ -52,7 +52,7 @@ public sealed class Sprite : Picture
 
     public static Sprite Load(string path) => Load(World.Current.Assets, path);
 
-    public static Sprite Load(AssetStore assets, string path) => assets.Load(path, Read);
+    public static Sprite Load(AssetStore assets, string path) => assets.LoadWhileUsed(path, Read);
 
     /// <summary>Loads a sprite and reads its paint commands, which its first rasterisation would otherwise wait for.</summary>
     /// <exception cref="AssetException">The drawing is missing or malformed.</exception>

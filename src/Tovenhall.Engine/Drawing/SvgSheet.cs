@@ -7,7 +7,7 @@ namespace Tovenhall.Engine.Drawing;
 
 /// <summary>An SVG file of the art folder.</summary>
 /// <remarks>
-/// A file's tree takes many times the room of its text, and the sheets stay in the store as long as the game runs. So a file keeps
+/// A file's tree takes many times the room of its text, and the sheets of the screens of late stay in the store. So a file keeps
 /// its text, and for each of its ids the few attributes that a frame's measures read; making a sprite reads only those, and never
 /// parses. The tree is needed only while a frame's paint commands are recorded, off the main thread: it lives while something reads
 /// it, and the last few read stay, so that the frames of one window's sheet are recorded from one parse. A tree that the collector
@@ -44,7 +44,7 @@ internal sealed class SvgSheet
 
     public string File { get; }
 
-    public static SvgSheet Load(AssetStore assets, string path) => assets.Load(path, Read);
+    public static SvgSheet Load(AssetStore assets, string path) => assets.LoadWhileUsed(path, Read);
 
     /// <summary>A drawing that is no file. It keeps its tree, having no text to parse again.</summary>
     public static SvgSheet Of(string name, XElement root) => new(name, new Tree(name, root), text: null);

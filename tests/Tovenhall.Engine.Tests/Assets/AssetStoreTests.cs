@@ -70,4 +70,55 @@ public sealed class AssetStoreTests
         folder.Write("late.txt", "here now");
         Assert.Equal("here now", store.Load("late.txt", Text));
     }
+
+    /// <summary>
+    /// An asset kept while used is the same one while something holds it, however many others come after it; one that nothing holds
+    /// stays among the last few asked for, and goes once as many others have been asked for since, to be made anew.
+    /// </summary>
+    [Fact]
+    public void AnAssetKeptWhileUsedIsTheSameWhileHeldAndGoesOnceNotHeldNorRecent()
+    {
+        using var folder = new TemporaryFolder();
+        var store = new AssetStore(folder.Path);
+        var made = new Dictionary<string, int>();
+        object Make(AssetStore assets, string path)
+        {
+            lock (made)
+                made[path] = made.GetValueOrDefault(path) + 1;
+            return new object();
+        }
+
+        var held = store.LoadWhileUsed("held", Make);
+        var recentWeak = Unheld(store, "recent", Make);
+        for (var others = 0; others < AssetStore.KeptRecent - 1; others++)
+            store.LoadWhileUsed($"other {others}", Make);
+        Collect();
+        Assert.True(IsKeptAgain(store, "recent", recentWeak, Make));
+
+        // Asked for again just now, "recent" stays through all but one of the next; the rest go.
+        for (var others = 0; others < AssetStore.KeptRecent * 2; others++)
+            store.LoadWhileUsed($"next {others}", Make);
+        Collect();
+        Assert.Same(held, store.LoadWhileUsed("held", Make));
+        Assert.False(recentWeak.TryGetTarget(out _));
+        store.LoadWhileUsed("recent", Make);
+        store.LoadWhileUsed("other 0", Make);
+        Assert.Equal((1, 2, 2), (made["held"], made["recent"], made["other 0"]));
+    }
+
+    // Not inlined, so that no local of the test's own frame holds the asset: code not yet optimised keeps its locals to the end.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference<object> Unheld(AssetStore store, string path, Func<AssetStore, string, object> make) =>
+        new(store.LoadWhileUsed(path, make));
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static bool IsKeptAgain(AssetStore store, string path, WeakReference<object> weak, Func<AssetStore, string, object> make) =>
+        weak.TryGetTarget(out var asset) && ReferenceEquals(asset, store.LoadWhileUsed(path, make));
+
+    private static void Collect()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+    }
 }

@@ -41,6 +41,14 @@ internal static class Limits
     /// <summary>The most that a process of the game may hold resident, at its peak, at a pixel to a unit or fewer.</summary>
     public const double PeakMegabytes = 400;
 
+    /// <summary>
+    /// The memory road's resident memory at level 200 against level 20: 1.055 to 1.061 in seven runs on the day that this limit was
+    /// set (181 or 182 MB to 191 or 192), at a load of 100 to 180 on 15 cores, where it read 1.09 to 1.10 while the collector kept
+    /// the emptied end of its young segment, the store kept every drawing met and the pool threads kept the save's buffers. What
+    /// still grows is mostly code: the stubs of methods first called late, and the pages of the image compiled ahead that they run.
+    /// </summary>
+    public const double MemoryGrowth = 1.08;
+
     /// <summary>The atlas's budget for its pages at a pixel to a unit; above that it grows with the scale, not with its square.</summary>
     private const double AtlasMegabytes = 64;
 

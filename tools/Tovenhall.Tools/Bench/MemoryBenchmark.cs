@@ -26,7 +26,7 @@ internal sealed class MemoryBenchmark : IBenchmark
             new("megabytesAfter30", window[0].Resident),
             new("megabytesAfter20", after20),
             new("megabytesAfter200", after200),
-            new("memoryGrowth", after200 / after20) { AtMost = 1.2 },
+            new("memoryGrowth", after200 / after20) { AtMost = Limits.MemoryGrowth },
         ];
     }
 

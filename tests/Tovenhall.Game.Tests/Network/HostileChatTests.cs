@@ -1,5 +1,5 @@
-using Com.Corvane.Guild.P;
 using System.Net;
+using Com.Corvane.Guild.P;
 using Google.Protobuf;
 using Tovenhall.Guild.Messages;
 using Tovenhall.Guild.Socket;

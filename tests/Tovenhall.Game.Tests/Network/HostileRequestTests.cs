@@ -189,6 +189,33 @@ public sealed class HostileRequestTests : IDisposable
     }
 
     /// <summary>
+    /// A fault of one kind, raised again and again on a route, is written once and then counted; a fault of another kind on the same
+    /// route is written whole with its exception, however soon it follows.
+    /// </summary>
+    [Fact]
+    public void AnotherKindOfFaultOnTheSameRouteIsWrittenWhole()
+    {
+        var commit = new RankingScoreCommitReq { BundleId = HostileClient.ApplicationId, RankingId = RankingServer.GlobalRanking, UserId = "p1" };
+        commit.Score.Add(3);
+        Assert.Equal(200, client.Post("ranking/v1/r/commit", commit).Status);
+        var fetch = new FetchRankingReq { BundleId = HostileClient.ApplicationId, RankingId = RankingServer.GlobalRanking, End = 10 };
+        servers.Query((connection, _) => Scalar(connection, "UPDATE ranking_entries SET scores = 'damaged'; SELECT 0"));
+        Assert.Equal(500, client.Post("ranking/v1/r/fetch", fetch).Status);
+        Assert.Equal(500, client.Post("ranking/v1/r/fetch", fetch).Status);
+        servers.Query((connection, _) => Scalar(connection, "DROP TABLE ranking_entries; SELECT 0"));
+        Assert.Equal(500, client.Post("ranking/v1/r/fetch", fetch).Status);
+        servers.Query((connection, _) => Scalar(connection, "CREATE TABLE ranking_entries (ranking_id TEXT); SELECT 0"));
+        Assert.Equal(500, client.Post("ranking/v1/r/fetch", fetch).Status);
+
+        var logged = Failures(3);
+        Assert.Equal([typeof(FormatException), typeof(SqliteException), typeof(SqliteException)], logged.Select(it => it.Error?.GetType()));
+        Assert.NotEqual(logged[1].Error!.Message, logged[2].Error!.Message);
+        Assert.All(logged, it => Assert.Matches(@"^The local servers answered 500 to /ranking/v1/r/fetch after \d+\.\d ms\.$", it.Line));
+        servers.Dispose();
+        Assert.Equal("The local servers also failed 1 times more like those written before: 1 × 500 to ranking/v1/r/fetch after FormatException.", Failures(4)[^1].Line);
+    }
+
+    /// <summary>
     /// A body that breaks its own framing, as one cut off while a quitting game sends it, is refused as a bad request and told as a
     /// warning: the servers raised nothing, and a game that watches its log for errors must not fail on a client's broken request.
     /// </summary>

@@ -217,7 +217,7 @@ public sealed class HostileRequestTests : IDisposable
 
     /// <summary>
     /// A body that breaks its own framing, as one cut off while a quitting game sends it, is refused as a bad request and told as a
-    /// warning: the servers raised nothing, and a game that watches its log for errors must not fail on a client's broken request.
+    /// warning, once: the servers raised nothing, and a game that watches its log for errors must not fail on a client's broken request.
     /// </summary>
     [Fact]
     public void ABrokenBodyIsARefusalNotAFault()
@@ -230,10 +230,55 @@ public sealed class HostileRequestTests : IDisposable
         using var answer = new StreamReader(stream, System.Text.Encoding.ASCII);
 
         Assert.StartsWith("HTTP/1.1 400", answer.ReadLine(), StringComparison.Ordinal);
+
+        // Once the host has closed the line, all it had to say of the request is said; it is written once.
+        answer.ReadToEnd();
+        servers.Dispose();
         var logged = Assert.Single(Failures(1));
         Assert.Equal(LogLevel.Warning, logged.Level);
         Assert.Matches(@"^The local servers answered 400 to /ranking/v1/r/rank after \d+\.\d ms\.$", logged.Line);
         Assert.Null(logged.Error);
+    }
+
+    /// <summary>
+    /// Requests that the web host refuses before the servers see them, a request line it cannot read, a header that is not one, and
+    /// headers too long, are each written once with their status and cause and then counted, without their line or headers.
+    /// </summary>
+    [Fact]
+    public void RequestsTheWebHostRefusesAreLoggedWithoutTheirLinesOrHeaders()
+    {
+        (string Request, int Status, string Cause)[] refused =
+        [
+            ("POST /ranking/v1/r/rank HTTQ/1.1 secret-line\r\nHost: 127.0.0.1\r\n\r\n", 400, "Invalid request line"),
+            ("POST /ranking/v1/r/rank HTTP/1.1\r\nHost: 127.0.0.1\r\nX-secret-header\r\n\r\n", 400, "Invalid request header"),
+            ($"POST /ranking/v1/r/rank HTTP/1.1\r\nHost: 127.0.0.1\r\nX-Secret: {new string('s', 40_000)}\r\n\r\n", 431, "Request headers too long"),
+        ];
+        const int Times = 3;
+        for (var time = 0; time < Times; time++)
+        {
+            foreach (var (request, status, _) in refused)
+            {
+                using var line = new System.Net.Sockets.TcpClient();
+                line.Connect(System.Net.IPAddress.Loopback, client.Root.Port);
+                var stream = line.GetStream();
+                stream.ReadTimeout = (int)HostileClient.Patience.TotalMilliseconds;
+                stream.Write(System.Text.Encoding.ASCII.GetBytes(request));
+                using var answer = new StreamReader(stream, System.Text.Encoding.ASCII);
+                Assert.StartsWith($"HTTP/1.1 {status}", answer.ReadLine(), StringComparison.Ordinal);
+
+                // Once the host has closed the line, it has said all it had to say of the request.
+                answer.ReadToEnd();
+            }
+        }
+
+        servers.Dispose();
+        var logged = Failures(0);
+        Assert.All(logged, it => Assert.Equal(LogLevel.Warning, it.Level));
+        Assert.All(logged, it => Assert.DoesNotContain("secret", it.Line, StringComparison.OrdinalIgnoreCase));
+        var whole = logged.Where(it => it.Line.StartsWith("The local servers' web host refused", StringComparison.Ordinal)).Select(it => it.Line);
+        Assert.Equal(refused.Select(it => $"The local servers' web host refused a request with {it.Status} before reading it: {it.Cause}."), whole);
+        var counts = Assert.Single(logged, it => it.Line.StartsWith("The local servers also failed", StringComparison.Ordinal));
+        Assert.StartsWith($"The local servers also failed {refused.Length * (Times - 1)} times more", counts.Line, StringComparison.Ordinal);
     }
 
     /// <summary>A failed request's line reaches the log file in the game's data folder, through the game's journal.</summary>

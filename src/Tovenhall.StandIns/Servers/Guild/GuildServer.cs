@@ -98,23 +98,27 @@ public sealed partial class GuildServer : ILocalServer
         ? RankingServer.TeamNames[number]
         : MoreTeamNames[(number - RankingServer.TeamNames.Count) % MoreTeamNames.Count];
 
-    public void CreateTables(SqliteConnection connection) => ServerSeed.Execute(
-        connection,
-        """
-        CREATE TABLE IF NOT EXISTS guild_teams (
-            id TEXT PRIMARY KEY, number INTEGER NOT NULL UNIQUE, name TEXT NOT NULL, badge TEXT NOT NULL, owner_id TEXT NOT NULL,
-            description TEXT NOT NULL, ctime INTEGER NOT NULL, type INTEGER NOT NULL, level INTEGER NOT NULL, geo TEXT NOT NULL,
-            max_count INTEGER NOT NULL, help INTEGER NOT NULL, extended_info TEXT NOT NULL, recommend_index INTEGER NOT NULL,
-            next_join INTEGER, join_day INTEGER NOT NULL, joined_today INTEGER NOT NULL);
-        CREATE TABLE IF NOT EXISTS guild_users (
-            user_id TEXT PRIMARY KEY, number INTEGER NOT NULL UNIQUE, name TEXT NOT NULL, icon TEXT NOT NULL, geo TEXT NOT NULL,
-            role INTEGER NOT NULL, guild_id TEXT NOT NULL, guild_time INTEGER NOT NULL, level INTEGER NOT NULL, score INTEGER NOT NULL,
-            help INTEGER NOT NULL, extended_info TEXT NOT NULL, active_index INTEGER NOT NULL, login_time INTEGER NOT NULL,
-            gold_days INTEGER NOT NULL, cups INTEGER NOT NULL, league_days INTEGER NOT NULL);
-        CREATE INDEX IF NOT EXISTS guild_users_by_guild ON guild_users (guild_id);
-        CREATE INDEX IF NOT EXISTS guild_teams_by_geo ON guild_teams (geo);
-        CREATE TABLE IF NOT EXISTS guild_seeded (seeded INTEGER NOT NULL);
-        """ + OfflineTables);
+    public void CreateTables(SqliteConnection connection)
+    {
+        ServerSeed.Execute(
+            connection,
+            """
+            CREATE TABLE IF NOT EXISTS guild_teams (
+                id TEXT PRIMARY KEY, number INTEGER NOT NULL UNIQUE, name TEXT NOT NULL, badge TEXT NOT NULL, owner_id TEXT NOT NULL,
+                description TEXT NOT NULL, ctime INTEGER NOT NULL, type INTEGER NOT NULL, level INTEGER NOT NULL, geo TEXT NOT NULL,
+                max_count INTEGER NOT NULL, help INTEGER NOT NULL, extended_info TEXT NOT NULL, recommend_index INTEGER NOT NULL,
+                next_join INTEGER, join_day INTEGER NOT NULL, joined_today INTEGER NOT NULL, members INTEGER NOT NULL DEFAULT 0,
+                score INTEGER NOT NULL DEFAULT 0);
+            CREATE TABLE IF NOT EXISTS guild_users (
+                user_id TEXT PRIMARY KEY, number INTEGER NOT NULL UNIQUE, name TEXT NOT NULL, icon TEXT NOT NULL, geo TEXT NOT NULL,
+                role INTEGER NOT NULL, guild_id TEXT NOT NULL, guild_time INTEGER NOT NULL, level INTEGER NOT NULL, score INTEGER NOT NULL,
+                help INTEGER NOT NULL, extended_info TEXT NOT NULL, active_index INTEGER NOT NULL, login_time INTEGER NOT NULL,
+                gold_days INTEGER NOT NULL, cups INTEGER NOT NULL, league_days INTEGER NOT NULL);
+            CREATE INDEX IF NOT EXISTS guild_users_by_guild ON guild_users (guild_id);
+            CREATE TABLE IF NOT EXISTS guild_seeded (seeded INTEGER NOT NULL);
+            """ + OfflineTables);
+        KeepTalliesAndOrder(connection);
+    }
 
     /// <summary>The teams are dealt as the servers start, not in a new database's seeding: a game that never asks waits for nothing.</summary>
     public void Seed(ServerSeed seed, SqliteConnection connection)
@@ -129,6 +133,7 @@ public sealed partial class GuildServer : ILocalServer
     public void Prepare(ServerCall call)
     {
         DealOnce(call);
+        BringTalliesToDay(call);
         CreateActivityTables(call.Connection);
         RehearseArrival(call);
         RehearseEvents(call);

@@ -462,7 +462,7 @@ public sealed class HostileRequestTests : IDisposable
         Assert.Equal(200, client.Post("guild/v2/guild/ranking", Teams(1)).Status);
         servers.Query((connection, _) => Scalar(connection, $$"""
             WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < {{RankingServer.MostRanksFetched + 1}})
-            INSERT INTO guild_teams SELECT 'many-' || i, 1000000 + i, 'Many', '1', '', '', 0, 1, 1, 'US', 30, 0, '', 0, NULL, 0, 0 FROM n;
+            INSERT INTO guild_teams SELECT 'many-' || i, 1000000 + i, 'Many', '1', '', '', 0, 1, 1, 'US', 30, 0, '', 0, NULL, 0, 0, 0, 0 FROM n;
             SELECT COUNT(*) FROM guild_teams
             """));
         var ranked = client.Post("guild/v2/guild/ranking", Teams(long.MaxValue));

@@ -8,7 +8,8 @@ namespace Tovenhall.StandIns.Servers;
 /// The servers' lines about failed requests and chat lines, bounded so that a client who fails on purpose, again and again, cannot
 /// push the game's own lines out of the log: each kind of failure (a status to a route, a chat line closed for a cause) is written
 /// whole the first time in an interval; those of a kind already written then are only counted, and the counts are written as one
-/// line with the first failure after the interval, or when the servers stop.
+/// line with the first failure after the interval, or when the servers stop. A failure that raised an exception is of a kind of its
+/// own for each kind of exception, so that a fault that differs from one already written is written too.
 /// </summary>
 public sealed class FailureLog(Action<LogLevel, string, Exception?>? write)
 {
@@ -28,11 +29,16 @@ public sealed class FailureLog(Action<LogLevel, string, Exception?>? write)
     private long intervalStart = Stopwatch.GetTimestamp();
 
     /// <summary>Writes a failure, or counts it when one of its kind was written in this interval.</summary>
-    /// <param name="kind">What failures of the same kind share, such as "404 to an unknown path"; written in the line of counts.</param>
+    /// <param name="kind">
+    /// What failures of the same kind share, such as "404 to an unknown path"; written in the line of counts. The kind of an exception
+    /// raised is added to it.
+    /// </param>
     internal void Write(string kind, LogLevel level, string line, Exception? error = null)
     {
         if (write is null)
             return;
+        if (error is not null)
+            kind = $"{kind} after {KindOf(error)}";
         string? counts = null;
         var countsLevel = LogLevel.Warning;
         bool whole;
@@ -71,6 +77,15 @@ public sealed class FailureLog(Action<LogLevel, string, Exception?>? write)
         if (counts.Line is { } line)
             write(counts.Level, line, null);
     }
+
+    /// <summary>
+    /// What tells an exception from another of its kind: its type, and the database's message, which names only the servers' own
+    /// tables and statements, as every value a client sends goes in as a parameter. The message of any other exception may quote what
+    /// a client sent, which would make each request a kind of its own and let a flood of them through.
+    /// </summary>
+    private static string KindOf(Exception error) => error is Microsoft.Data.Sqlite.SqliteException
+        ? $"{error.GetType().Name} \"{Quoted(error.Message)}\""
+        : error.GetType().Name;
 
     /// <summary>A client's own text as a line may quote it: on one line, and cut short.</summary>
     internal static string Quoted(string text)

@@ -74,6 +74,9 @@ public sealed partial class LocalServers : IDisposable
     private int quietSpells;
     private readonly ITimer quietAfterBurst;
 
+    /// <summary>The web host's word on the requests it refuses before they reach the servers, which goes to the failure log.</summary>
+    private readonly RefusedRequests refused;
+
     /// <summary>How many requests make a burst, after which the servers give back the memory it took once they fall quiet.</summary>
     public const int BurstRequests = 256;
 
@@ -96,6 +99,7 @@ public sealed partial class LocalServers : IDisposable
     {
         this.options = options;
         Failures = new FailureLog(options.Failed);
+        refused = new RefusedRequests(Failures);
         quietAfterBurst = options.Time.CreateTimer(_ => GiveBackIfQuiet(), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
         ThreadPool.GetMinThreads(out var workers, out var completions);
         if (workers < PoolThreads)
@@ -231,8 +235,8 @@ public sealed partial class LocalServers : IDisposable
     }
 
     /// <summary>
-    /// Opens the database, then listens with a bare Kestrel: no hosting, dependency injection, routing or logging. Gives each server's
-    /// address.
+    /// Opens the database, then listens with a bare Kestrel: no hosting, dependency injection or routing, and of its logging only the
+    /// requests it refuses. Gives each server's address.
     /// </summary>
     private async Task<IReadOnlyDictionary<string, Uri>> StartAsync()
     {
@@ -251,7 +255,7 @@ public sealed partial class LocalServers : IDisposable
         foreach (var port in chosen)
             kestrel.Listen(IPAddress.Loopback, port);
         var transport = new SocketTransportFactory(Options.Create(new SocketTransportOptions { UnsafePreferInlineScheduling = true }), NullLoggerFactory.Instance);
-        var web = new KestrelServer(Options.Create(kestrel), transport, NullLoggerFactory.Instance);
+        var web = new KestrelServer(Options.Create(kestrel), transport, refused);
         await web.StartAsync(new Application(HandleAsync), stopping.Token).ConfigureAwait(false);
         server = web;
         foreach (var live in servers.Values.OfType<ILiveServer>())
@@ -477,7 +481,9 @@ public sealed partial class LocalServers : IDisposable
         catch (Microsoft.AspNetCore.Http.BadHttpRequestException error)
         {
             // A body that breaks its framing or ends before its length, as a game's that quits while it sends, is the client's doing:
-            // refused, and told as a refusal, whether or not the connection's end has been noticed yet.
+            // refused, and told as a refusal, whether or not the connection's end has been noticed yet. Told here with its route, and
+            // not again by the host as it ends the request.
+            refused.Told(context.Connection.Id);
             if (!context.Response.HasStarted)
                 context.Response.StatusCode = error.StatusCode;
         }

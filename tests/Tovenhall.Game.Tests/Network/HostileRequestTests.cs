@@ -95,6 +95,35 @@ public sealed class HostileRequestTests : IDisposable
     }
 
     /// <summary>
+    /// A list of a team's messages, or of its latest, whose types repeat a million times is answered with the messages of each type
+    /// once; one that names more types than a game could is refused.
+    /// </summary>
+    [Fact]
+    public void MessageListsAskEachTypeOnceAndNoMoreTypesThanAGameCould()
+    {
+        var made = client.Post("guild/v2/guild/create", new GuildCreateRequest { UserId = "owner", AppKey = HostileClient.ApplicationId, Name = "Ours", Type = 1 });
+        var team = GuildCreateResponse.Parser.ParseFrom(made.Body).GuildId;
+        foreach (var (mid, type) in new[] { ("said", 1u), ("smiled", 3u), ("asked", 2u) })
+        {
+            var line = new Message { AppKey = HostileClient.ApplicationId, Mid = mid, Fid = "owner", Tid = team, GuildId = team, Type = type, Content = "{}" };
+            Assert.Equal(200, client.Post("guild/v2/guild/message/send", line).Status);
+        }
+
+        IMessage List(IEnumerable<uint> types) => new MessageGetRequest { AppKey = HostileClient.ApplicationId, Tid = team, Type = { types } };
+        IMessage Valid(IEnumerable<uint> types) => new MessageGetValidRequest { AppKey = HostileClient.ApplicationId, Gid = team, Count = 50, ValidType = { types } };
+        var repeated = Enumerable.Repeat(1u, 1_000_000).Append(3u).Append(1u);
+        var many = Enumerable.Range(1, GuildServer.MostTypesAsked + 1).Select(it => (uint)it);
+        foreach (var (path, request) in new (string, Func<IEnumerable<uint>, IMessage>)[] { ("guild/v2/guild/message/list", List), ("guild/v2/guild/message/validList", Valid) })
+        {
+            var (status, body) = client.Post(path, request(repeated));
+            Assert.Equal((path, 200), (path, status));
+            Assert.Equal(["said", "smiled"], MessageListResponse.Parser.ParseFrom(body).List.Select(it => it.Mid));
+            Assert.Equal((path, 200), (path, client.Post(path, request(many.SkipLast(1))).Status));
+            Assert.Equal((path, 400), (path, client.Post(path, request(many)).Status));
+        }
+    }
+
+    /// <summary>
     /// A name, record or text longer than a player could make is refused with a bad request and kept nowhere, however it is sent
     /// (a body zipped from 4 MB among them), while texts at the bounds are taken.
     /// </summary>
@@ -160,8 +189,35 @@ public sealed class HostileRequestTests : IDisposable
     }
 
     /// <summary>
+    /// A fault of one kind, raised again and again on a route, is written once and then counted; a fault of another kind on the same
+    /// route is written whole with its exception, however soon it follows.
+    /// </summary>
+    [Fact]
+    public void AnotherKindOfFaultOnTheSameRouteIsWrittenWhole()
+    {
+        var commit = new RankingScoreCommitReq { BundleId = HostileClient.ApplicationId, RankingId = RankingServer.GlobalRanking, UserId = "p1" };
+        commit.Score.Add(3);
+        Assert.Equal(200, client.Post("ranking/v1/r/commit", commit).Status);
+        var fetch = new FetchRankingReq { BundleId = HostileClient.ApplicationId, RankingId = RankingServer.GlobalRanking, End = 10 };
+        servers.Query((connection, _) => Scalar(connection, "UPDATE ranking_entries SET scores = 'damaged'; SELECT 0"));
+        Assert.Equal(500, client.Post("ranking/v1/r/fetch", fetch).Status);
+        Assert.Equal(500, client.Post("ranking/v1/r/fetch", fetch).Status);
+        servers.Query((connection, _) => Scalar(connection, "DROP TABLE ranking_entries; SELECT 0"));
+        Assert.Equal(500, client.Post("ranking/v1/r/fetch", fetch).Status);
+        servers.Query((connection, _) => Scalar(connection, "CREATE TABLE ranking_entries (ranking_id TEXT); SELECT 0"));
+        Assert.Equal(500, client.Post("ranking/v1/r/fetch", fetch).Status);
+
+        var logged = Failures(3);
+        Assert.Equal([typeof(FormatException), typeof(SqliteException), typeof(SqliteException)], logged.Select(it => it.Error?.GetType()));
+        Assert.NotEqual(logged[1].Error!.Message, logged[2].Error!.Message);
+        Assert.All(logged, it => Assert.Matches(@"^The local servers answered 500 to /ranking/v1/r/fetch after \d+\.\d ms\.$", it.Line));
+        servers.Dispose();
+        Assert.Equal("The local servers also failed 1 times more like those written before: 1 × 500 to ranking/v1/r/fetch after FormatException.", Failures(4)[^1].Line);
+    }
+
+    /// <summary>
     /// A body that breaks its own framing, as one cut off while a quitting game sends it, is refused as a bad request and told as a
-    /// warning: the servers raised nothing, and a game that watches its log for errors must not fail on a client's broken request.
+    /// warning, once: the servers raised nothing, and a game that watches its log for errors must not fail on a client's broken request.
     /// </summary>
     [Fact]
     public void ABrokenBodyIsARefusalNotAFault()
@@ -174,10 +230,55 @@ public sealed class HostileRequestTests : IDisposable
         using var answer = new StreamReader(stream, System.Text.Encoding.ASCII);
 
         Assert.StartsWith("HTTP/1.1 400", answer.ReadLine(), StringComparison.Ordinal);
+
+        // Once the host has closed the line, all it had to say of the request is said; it is written once.
+        answer.ReadToEnd();
+        servers.Dispose();
         var logged = Assert.Single(Failures(1));
         Assert.Equal(LogLevel.Warning, logged.Level);
         Assert.Matches(@"^The local servers answered 400 to /ranking/v1/r/rank after \d+\.\d ms\.$", logged.Line);
         Assert.Null(logged.Error);
+    }
+
+    /// <summary>
+    /// Requests that the web host refuses before the servers see them, a request line it cannot read, a header that is not one, and
+    /// headers too long, are each written once with their status and cause and then counted, without their line or headers.
+    /// </summary>
+    [Fact]
+    public void RequestsTheWebHostRefusesAreLoggedWithoutTheirLinesOrHeaders()
+    {
+        (string Request, int Status, string Cause)[] refused =
+        [
+            ("POST /ranking/v1/r/rank HTTQ/1.1 secret-line\r\nHost: 127.0.0.1\r\n\r\n", 400, "Invalid request line"),
+            ("POST /ranking/v1/r/rank HTTP/1.1\r\nHost: 127.0.0.1\r\nX-secret-header\r\n\r\n", 400, "Invalid request header"),
+            ($"POST /ranking/v1/r/rank HTTP/1.1\r\nHost: 127.0.0.1\r\nX-Secret: {new string('s', 40_000)}\r\n\r\n", 431, "Request headers too long"),
+        ];
+        const int Times = 3;
+        for (var time = 0; time < Times; time++)
+        {
+            foreach (var (request, status, _) in refused)
+            {
+                using var line = new System.Net.Sockets.TcpClient();
+                line.Connect(System.Net.IPAddress.Loopback, client.Root.Port);
+                var stream = line.GetStream();
+                stream.ReadTimeout = (int)HostileClient.Patience.TotalMilliseconds;
+                stream.Write(System.Text.Encoding.ASCII.GetBytes(request));
+                using var answer = new StreamReader(stream, System.Text.Encoding.ASCII);
+                Assert.StartsWith($"HTTP/1.1 {status}", answer.ReadLine(), StringComparison.Ordinal);
+
+                // Once the host has closed the line, it has said all it had to say of the request.
+                answer.ReadToEnd();
+            }
+        }
+
+        servers.Dispose();
+        var logged = Failures(0);
+        Assert.All(logged, it => Assert.Equal(LogLevel.Warning, it.Level));
+        Assert.All(logged, it => Assert.DoesNotContain("secret", it.Line, StringComparison.OrdinalIgnoreCase));
+        var whole = logged.Where(it => it.Line.StartsWith("The local servers' web host refused", StringComparison.Ordinal)).Select(it => it.Line);
+        Assert.Equal(refused.Select(it => $"The local servers' web host refused a request with {it.Status} before reading it: {it.Cause}."), whole);
+        var counts = Assert.Single(logged, it => it.Line.StartsWith("The local servers also failed", StringComparison.Ordinal));
+        Assert.StartsWith($"The local servers also failed {refused.Length * (Times - 1)} times more", counts.Line, StringComparison.Ordinal);
     }
 
     /// <summary>A failed request's line reaches the log file in the game's data folder, through the game's journal.</summary>
@@ -361,7 +462,7 @@ public sealed class HostileRequestTests : IDisposable
         Assert.Equal(200, client.Post("guild/v2/guild/ranking", Teams(1)).Status);
         servers.Query((connection, _) => Scalar(connection, $$"""
             WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < {{RankingServer.MostRanksFetched + 1}})
-            INSERT INTO guild_teams SELECT 'many-' || i, 1000000 + i, 'Many', '1', '', '', 0, 1, 1, 'US', 30, 0, '', 0, NULL, 0, 0 FROM n;
+            INSERT INTO guild_teams SELECT 'many-' || i, 1000000 + i, 'Many', '1', '', '', 0, 1, 1, 'US', 30, 0, '', 0, NULL, 0, 0, 0, 0 FROM n;
             SELECT COUNT(*) FROM guild_teams
             """));
         var ranked = client.Post("guild/v2/guild/ranking", Teams(long.MaxValue));

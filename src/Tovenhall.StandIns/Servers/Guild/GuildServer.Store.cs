@@ -17,6 +17,9 @@ public sealed partial class GuildServer
         id, number, name, badge, owner_id, description, ctime, type, level, geo, max_count, help, extended_info, recommend_index
         """;
 
+    /// <summary>A team's columns as <see cref="Teams"/> reads them: its record, then its tally.</summary>
+    private const string TeamReadColumns = TeamColumns + ", members, score";
+
     private static void InsertTeam(SqliteConnection connection, GuildInfo team, long number, long? nextJoin) => Run(
         connection,
         $"""
@@ -99,33 +102,87 @@ public sealed partial class GuildServer
         return users;
     }
 
-    /// <summary>A team's members, for a statement over its record as t.</summary>
-    private const string MembersOfTeam = "(SELECT COUNT(*) FROM guild_users m WHERE m.guild_id = t.id)";
-
     /// <summary>
-    /// A team's score, for a statement over its record as t: its members' scores as their records give them, a made-up member's the
-    /// level of the day, as <see cref="ServerSeed.LevelOn"/> works it out.
+    /// A team's members and score, kept on its record for the lists that order by them, as a statement sets them on a row of
+    /// guild_teams: its members' scores as their records give them, a made-up member's the level of the day the tallies are kept
+    /// for, as <see cref="ServerSeed.LevelOn"/> works it out.
     /// </summary>
-    private const string ScoreOfTeam = """
-        (SELECT COALESCE(SUM(CASE WHEN p.first_level IS NULL THEN m.score
-            ELSE MIN($maxLevel, p.first_level + CAST($day * p.per_day AS INTEGER)) END), 0)
-        FROM guild_users m LEFT JOIN players p ON p.user_id = m.user_id WHERE m.guild_id = t.id)
+    private static readonly string Tally = $"""
+        members = (SELECT COUNT(*) FROM guild_users m WHERE m.guild_id = guild_teams.id),
+        score = (SELECT COALESCE(SUM(CASE WHEN p.first_level IS NULL THEN m.score
+                ELSE MIN({ServerSeed.MaxLevel}, p.first_level + CAST((SELECT day FROM guild_tally_day) * p.per_day AS INTEGER)) END), 0)
+            FROM guild_users m LEFT JOIN players p ON p.user_id = m.user_id WHERE m.guild_id = guild_teams.id)
         """;
 
     /// <summary>
-    /// A page of the teams that a condition picks, in an order: both may name a team's columns, its members' count as members and, in
-    /// the order, its score as score. The database picks, orders and pages them, and only the teams on the page are read whole.
+    /// Keeps each team's tally on its record as its members come, go and score, and the teams in the order of each ranking (and each
+    /// country's part of the local one): the ranking reads only its page. A file from before the tallies gets them.
+    /// </summary>
+    private static void KeepTalliesAndOrder(SqliteConnection connection)
+    {
+        if (Scalar(connection, "SELECT COUNT(*) FROM pragma_table_info('guild_teams') WHERE name = 'score'") == 0)
+        {
+            ServerSeed.Execute(connection, """
+                ALTER TABLE guild_teams ADD COLUMN members INTEGER NOT NULL DEFAULT 0;
+                ALTER TABLE guild_teams ADD COLUMN score INTEGER NOT NULL DEFAULT 0;
+                """);
+        }
+
+        // The triggers are made again at every opening, so that they always work out the tally as this build does, and the tallies
+        // are worked out again with the first request, whatever wrote the file before.
+        ServerSeed.Execute(
+            connection,
+            $"""
+            CREATE TABLE IF NOT EXISTS guild_tally_day (day INTEGER NOT NULL);
+            DELETE FROM guild_tally_day;
+            DROP INDEX IF EXISTS guild_teams_by_geo;
+            CREATE INDEX IF NOT EXISTS guild_teams_by_score ON guild_teams (score DESC, ctime, number);
+            CREATE INDEX IF NOT EXISTS guild_teams_by_geo_and_score ON guild_teams (geo, score DESC, ctime, number);
+            DROP TRIGGER IF EXISTS guild_tally_team_made;
+            DROP TRIGGER IF EXISTS guild_tally_member_made;
+            DROP TRIGGER IF EXISTS guild_tally_member_gone;
+            DROP TRIGGER IF EXISTS guild_tally_member_moved;
+            CREATE TRIGGER guild_tally_team_made AFTER INSERT ON guild_teams
+            BEGIN UPDATE guild_teams SET {Tally} WHERE id = NEW.id; END;
+            CREATE TRIGGER guild_tally_member_made AFTER INSERT ON guild_users
+            BEGIN UPDATE guild_teams SET {Tally} WHERE id = NEW.guild_id; END;
+            CREATE TRIGGER guild_tally_member_gone AFTER DELETE ON guild_users
+            BEGIN UPDATE guild_teams SET {Tally} WHERE id = OLD.guild_id; END;
+            CREATE TRIGGER guild_tally_member_moved AFTER UPDATE OF guild_id, score, user_id ON guild_users
+            WHEN OLD.guild_id IS NOT NEW.guild_id OR OLD.score IS NOT NEW.score OR OLD.user_id IS NOT NEW.user_id
+            BEGIN UPDATE guild_teams SET {Tally} WHERE id IN (OLD.guild_id, NEW.guild_id); END;
+            """);
+    }
+
+    /// <summary>
+    /// Brings every team's tally to the day of the servers' clock, whose made-up members' levels it holds: once a day, on the writer.
+    /// A read that finds the day moved gives way to the writer.
+    /// </summary>
+    private static void BringTalliesToDay(ServerCall call)
+    {
+        var day = call.Seed.DayOf(call.UnixSeconds);
+        using (var known = Command(call.Connection, "SELECT day FROM guild_tally_day", []))
+        {
+            if (known.ExecuteScalar() is long kept && kept == day)
+                return;
+        }
+
+        // Written first, so that a read beside the writer gives way at once.
+        Run(call.Connection, "DELETE FROM guild_tally_day");
+        Run(call.Connection, "INSERT INTO guild_tally_day (day) VALUES ($day)", ("$day", day));
+        Run(call.Connection, $"UPDATE guild_teams SET {Tally}");
+    }
+
+    /// <summary>
+    /// A page of the teams that a condition picks, in an order: both may name a team's columns, its members' count as members and its
+    /// score as score. The database picks, orders and pages them, and only the teams on the page are read whole.
     /// </summary>
     private static List<GuildInfo> TeamsPage(ServerCall call, string where, string order, long skip, long take, params (string Name, object? Value)[] values)
     {
-        var score = order.Contains("score", StringComparison.Ordinal) ? ScoreOfTeam : "0";
+        BringTalliesToDay(call);
         var ids = Ids(call.Connection,
-            $"""
-            SELECT id FROM (SELECT t.id, t.number, t.ctime, t.geo, t.level, t.recommend_index, t.max_count, {MembersOfTeam} AS members,
-                {score} AS score FROM guild_teams t)
-            WHERE {where} ORDER BY {order}, number LIMIT $take OFFSET $skip
-            """,
-            [.. values, ("$maxLevel", ServerSeed.MaxLevel), ("$day", call.Seed.DayOf(call.UnixSeconds)), ("$take", take), ("$skip", skip)]);
+            $"SELECT id FROM guild_teams WHERE {where} ORDER BY {order}, number LIMIT $take OFFSET $skip",
+            [.. values, ("$take", take), ("$skip", skip)]);
         return InOrder(call, ids);
     }
 
@@ -143,52 +200,32 @@ public sealed partial class GuildServer
 
     private static List<GuildInfo> Teams(ServerCall call, string where, params (string Name, object? Value)[] values)
     {
+        BringTalliesToDay(call);
         List<GuildInfo> teams = [];
-        using (var command = Command(call.Connection, $"SELECT {TeamColumns} FROM guild_teams WHERE {where} ORDER BY number", values))
-        using (var reader = command.ExecuteReader())
+        using var command = Command(call.Connection, $"SELECT {TeamReadColumns} FROM guild_teams WHERE {where} ORDER BY number", values);
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
         {
-            while (reader.Read())
+            teams.Add(new GuildInfo
             {
-                teams.Add(new GuildInfo
-                {
-                    Id = reader.GetString(0),
-                    Name = reader.GetString(2),
-                    Badge = reader.GetString(3),
-                    OwnerId = reader.GetString(4),
-                    Description = reader.GetString(5),
-                    Ctime = (ulong)reader.GetInt64(6),
-                    Type = (uint)reader.GetInt64(7),
-                    Level = (uint)reader.GetInt64(8),
-                    Geo = reader.GetString(9),
-                    MaxCount = (uint)reader.GetInt64(10),
-                    Help = (uint)reader.GetInt64(11),
-                    ExtendedInfo = reader.GetString(12),
-                    RecommendIndex = (uint)reader.GetInt64(13),
-                });
-            }
+                Id = reader.GetString(0),
+                Name = reader.GetString(2),
+                Badge = reader.GetString(3),
+                OwnerId = reader.GetString(4),
+                Description = reader.GetString(5),
+                Ctime = (ulong)reader.GetInt64(6),
+                Type = (uint)reader.GetInt64(7),
+                Level = (uint)reader.GetInt64(8),
+                Geo = reader.GetString(9),
+                MaxCount = (uint)reader.GetInt64(10),
+                Help = (uint)reader.GetInt64(11),
+                ExtendedInfo = reader.GetString(12),
+                RecommendIndex = (uint)reader.GetInt64(13),
+                Count = (uint)reader.GetInt64(14),
+                Score = reader.GetInt64(15),
+            });
         }
 
-        if (teams.Count == 0)
-            return teams;
-
-        // Each member's score as a member's record gives it, a made-up one's the level of his day, tallied without his record.
-        var day = call.Seed.DayOf(call.UnixSeconds);
-        var tally = new Dictionary<string, (uint Count, long Score)>(StringComparer.Ordinal);
-        using (var command = Command(call.Connection,
-            $"SELECT u.guild_id, u.score, p.first_level, p.per_day FROM guild_users u LEFT JOIN players p ON p.user_id = u.user_id WHERE {(teams.Count == 1 ? "u.guild_id = $guild" : "u.guild_id IN (SELECT value FROM json_each($guilds))")}",
-            [("$guild", teams[0].Id), ("$guilds", teams.Count == 1 ? "[]" : JsonList(teams.Select(team => team.Id)))]))
-        using (var reader = command.ExecuteReader())
-        {
-            while (reader.Read())
-            {
-                var score = reader.IsDBNull(2) ? reader.GetInt64(1) : (long)(uint)ServerSeed.LevelOn(reader.GetInt32(2), reader.GetDouble(3), day);
-                var (count, sum) = tally.GetValueOrDefault(reader.GetString(0));
-                tally[reader.GetString(0)] = (count + 1, sum + score);
-            }
-        }
-
-        foreach (var team in teams)
-            (team.Count, team.Score) = tally.GetValueOrDefault(team.Id);
         return teams;
     }
 

@@ -3,6 +3,7 @@ using System.Globalization;
 using Com.Corvane.Guild.P;
 using Microsoft.Data.Sqlite;
 using Tovenhall.Game.Features.Teams;
+using Tovenhall.Guild;
 
 namespace Tovenhall.StandIns.Servers.Guild;
 
@@ -97,23 +98,27 @@ public sealed partial class GuildServer : ILocalServer
         ? RankingServer.TeamNames[number]
         : MoreTeamNames[(number - RankingServer.TeamNames.Count) % MoreTeamNames.Count];
 
-    public void CreateTables(SqliteConnection connection) => ServerSeed.Execute(
-        connection,
-        """
-        CREATE TABLE IF NOT EXISTS guild_teams (
-            id TEXT PRIMARY KEY, number INTEGER NOT NULL UNIQUE, name TEXT NOT NULL, badge TEXT NOT NULL, owner_id TEXT NOT NULL,
-            description TEXT NOT NULL, ctime INTEGER NOT NULL, type INTEGER NOT NULL, level INTEGER NOT NULL, geo TEXT NOT NULL,
-            max_count INTEGER NOT NULL, help INTEGER NOT NULL, extended_info TEXT NOT NULL, recommend_index INTEGER NOT NULL,
-            next_join INTEGER, join_day INTEGER NOT NULL, joined_today INTEGER NOT NULL);
-        CREATE TABLE IF NOT EXISTS guild_users (
-            user_id TEXT PRIMARY KEY, number INTEGER NOT NULL UNIQUE, name TEXT NOT NULL, icon TEXT NOT NULL, geo TEXT NOT NULL,
-            role INTEGER NOT NULL, guild_id TEXT NOT NULL, guild_time INTEGER NOT NULL, level INTEGER NOT NULL, score INTEGER NOT NULL,
-            help INTEGER NOT NULL, extended_info TEXT NOT NULL, active_index INTEGER NOT NULL, login_time INTEGER NOT NULL,
-            gold_days INTEGER NOT NULL, cups INTEGER NOT NULL, league_days INTEGER NOT NULL);
-        CREATE INDEX IF NOT EXISTS guild_users_by_guild ON guild_users (guild_id);
-        CREATE INDEX IF NOT EXISTS guild_teams_by_geo ON guild_teams (geo);
-        CREATE TABLE IF NOT EXISTS guild_seeded (seeded INTEGER NOT NULL);
-        """ + OfflineTables);
+    public void CreateTables(SqliteConnection connection)
+    {
+        ServerSeed.Execute(
+            connection,
+            """
+            CREATE TABLE IF NOT EXISTS guild_teams (
+                id TEXT PRIMARY KEY, number INTEGER NOT NULL UNIQUE, name TEXT NOT NULL, badge TEXT NOT NULL, owner_id TEXT NOT NULL,
+                description TEXT NOT NULL, ctime INTEGER NOT NULL, type INTEGER NOT NULL, level INTEGER NOT NULL, geo TEXT NOT NULL,
+                max_count INTEGER NOT NULL, help INTEGER NOT NULL, extended_info TEXT NOT NULL, recommend_index INTEGER NOT NULL,
+                next_join INTEGER, join_day INTEGER NOT NULL, joined_today INTEGER NOT NULL, members INTEGER NOT NULL DEFAULT 0,
+                score INTEGER NOT NULL DEFAULT 0);
+            CREATE TABLE IF NOT EXISTS guild_users (
+                user_id TEXT PRIMARY KEY, number INTEGER NOT NULL UNIQUE, name TEXT NOT NULL, icon TEXT NOT NULL, geo TEXT NOT NULL,
+                role INTEGER NOT NULL, guild_id TEXT NOT NULL, guild_time INTEGER NOT NULL, level INTEGER NOT NULL, score INTEGER NOT NULL,
+                help INTEGER NOT NULL, extended_info TEXT NOT NULL, active_index INTEGER NOT NULL, login_time INTEGER NOT NULL,
+                gold_days INTEGER NOT NULL, cups INTEGER NOT NULL, league_days INTEGER NOT NULL);
+            CREATE INDEX IF NOT EXISTS guild_users_by_guild ON guild_users (guild_id);
+            CREATE TABLE IF NOT EXISTS guild_seeded (seeded INTEGER NOT NULL);
+            """ + OfflineTables);
+        KeepTalliesAndOrder(connection);
+    }
 
     /// <summary>The teams are dealt as the servers start, not in a new database's seeding: a game that never asks waits for nothing.</summary>
     public void Seed(ServerSeed seed, SqliteConnection connection)
@@ -121,14 +126,59 @@ public sealed partial class GuildServer : ILocalServer
     }
 
     /// <summary>
-    /// Deals the teams, from the seed alone, so that the game's first team request does not; then rehearses the team events' first
-    /// requests on a made-up team and takes them back, so that their statements and code are ready before a player's come.
+    /// Deals the teams, from the seed alone, so that the game's first team request does not; then rehearses a newcomer's first team
+    /// requests and the team events' first requests on a made-up team and takes them back, so that their statements and code are
+    /// ready before a player's come.
     /// </summary>
     public void Prepare(ServerCall call)
     {
         DealOnce(call);
+        BringTalliesToDay(call);
         CreateActivityTables(call.Connection);
+        RehearseArrival(call);
         RehearseEvents(call);
+    }
+
+    /// <summary>The user whom <see cref="RehearseArrival"/> makes and takes back: no player's id has its form.</summary>
+    private const string Newcomer = "rehearsal:newcomer";
+
+    /// <summary>
+    /// What a new player asks for as he first comes to the teams, each request as his game makes it: his record made and brought up
+    /// to date, his messages, the teams that would take him, his joining one with its mates brought up to his coming, that team's
+    /// record, members and latest messages, and the chat's address. All within a savepoint that is then rolled back: nothing of it
+    /// stays, and no answer changes for it.
+    /// </summary>
+    private void RehearseArrival(ServerCall call)
+    {
+        ServerSeed.Execute(call.Connection, "SAVEPOINT arrival");
+        try
+        {
+            UserInfo(Rehearsal(call, new GuildGetRecommondedGuildsRequest { UserId = Newcomer }));
+            SyncUser(Rehearsal(call, new GuildSyncUserInfoRequest { UserId = Newcomer, Level = 1, Name = Newcomer, Geo = call.Seed.Country }));
+            var mine = new MessageGetRequest { Tid = Newcomer };
+            mine.Type.Add(MessageHandler.IncrementalTypes.Select(type => (uint)type));
+            ListOffline(Rehearsal(call, mine));
+            if (Recommended(Rehearsal(call, new GuildGetRecommondedGuildsRequest { UserId = Newcomer, Number = 20 })).Body is not { } listed
+                || GuildGetRecommondedGuildsResponse.Parser.ParseFrom(listed).GuildInfo.FirstOrDefault()?.Id is not { } guildId)
+            {
+                return;
+            }
+
+            Join(Rehearsal(call, new GuildJoinRequest { UserId = Newcomer, GuildId = guildId }));
+            SettleMates(call, guildId);
+            Info(Rehearsal(call, new GuildGetInfoRequest { GuildId = guildId }));
+            Members(Rehearsal(call, new GuildGetMembersRequest { GuildId = guildId }));
+            SocketInfo(Rehearsal(call, new GuildSocketInfoReq()));
+            var latest = new MessageGetValidRequest { Gid = guildId, Count = 50 };
+            latest.ValidType.Add(MessageHandler.FirstFetchTypes.Select(type => (uint)type));
+            ValidOffline(Rehearsal(call, latest));
+            ListOffline(Rehearsal(call, mine));
+            ActivityCheck(Rehearsal(call, new CheckGuildActivityReq { ActivityId = BattleActivity, EndTime = call.UnixSeconds + 86_400, UserId = Newcomer }));
+        }
+        finally
+        {
+            ServerSeed.Execute(call.Connection, "ROLLBACK TO arrival; RELEASE arrival");
+        }
     }
 
     /// <summary>

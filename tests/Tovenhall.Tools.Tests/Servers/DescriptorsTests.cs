@@ -32,17 +32,24 @@ public sealed class DescriptorsTests
     /// <summary>A limit below the descriptors that the servers hold at rest, however many of them they close meanwhile.</summary>
     private const int FewDescriptors = 32;
 
+    /// <summary>How many ports the servers are started on, each free a moment before, before a start that cannot listen fails.</summary>
+    private const int PortAttempts = 5;
+
+    /// <summary>What the servers say when the port they were given was taken meanwhile.</summary>
+    private const string PortTaken = "Address already in use";
+
     [Fact]
     public async Task ACrowdPastTheDescriptorsTheServersMayOpenLeavesThemStandingAndAnswering()
     {
         Assert.SkipUnless(OperatingSystem.IsLinux() && File.Exists("/usr/bin/prlimit"), "The limit is set with prlimit, on Linux.");
         var cancel = TestContext.Current.CancellationToken;
         using var data = new TemporaryDataFolder("tovenhall-descriptors-");
-        var chatPort = FreePort();
-        using var servers = Start(data.Path, chatPort, DescriptorLimit);
+        var started = await StartAsync(data.Path, cancel);
+        using var servers = started.Servers;
+        var chatPort = started.ChatPort;
         try
         {
-            var web = await AddressAsync(servers, cancel);
+            var web = started.Addresses[ServerSettings.GuildUrlKey];
 
             // More connections than the process may open, to the chat and to the web host, each left open.
             List<TcpClient> crowd = [];
@@ -84,11 +91,11 @@ public sealed class DescriptorsTests
         Assert.SkipUnless(OperatingSystem.IsLinux() && File.Exists("/usr/bin/prlimit") && File.Exists(ListeningSockets), "The limit is set with prlimit, on Linux.");
         var cancel = TestContext.Current.CancellationToken;
         using var data = new TemporaryDataFolder("tovenhall-descriptors-");
-        var chatPort = FreePort();
-        using var servers = Start(data.Path, chatPort, DescriptorLimit);
+        var started = await StartAsync(data.Path, cancel);
+        using var servers = started.Servers;
+        var chatPort = started.ChatPort;
         try
         {
-            await AddressAsync(servers, cancel);
             Assert.True(await AnsweredAsync(() => HeartbeatAsync(chatPort, cancel)), "The chat did not answer at first.");
 
             // No descriptor free: the limit far below what the process holds, so that the lines it closes meanwhile, such as the
@@ -132,10 +139,11 @@ public sealed class DescriptorsTests
         Assert.SkipUnless(OperatingSystem.IsLinux() && File.Exists("/usr/bin/prlimit"), "The limit is set with prlimit, on Linux.");
         var cancel = TestContext.Current.CancellationToken;
         using var data = new TemporaryDataFolder("tovenhall-descriptors-");
-        using var servers = Start(data.Path, FreePort(), DescriptorLimit);
+        var started = await StartAsync(data.Path, cancel);
+        using var servers = started.Servers;
         try
         {
-            var addresses = await AddressesAsync(servers, cancel);
+            var addresses = started.Addresses;
             var (ranking, guild) = (addresses[ServerSettings.RankingUrlKey], addresses[ServerSettings.GuildUrlKey]);
             Assert.Equal(ranking.Port, guild.Port);
             using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 1, PooledConnectionIdleTimeout = Patience, UseCookies = false })
@@ -241,9 +249,32 @@ public sealed class DescriptorsTests
         return false;
     }
 
-    /// <summary>The guild server's address once the servers say they are ready.</summary>
-    private static async Task<Uri> AddressAsync(Process servers, CancellationToken cancel) =>
-        (await AddressesAsync(servers, cancel))[ServerSettings.GuildUrlKey];
+    /// <summary>
+    /// Starts the servers with their chat on a port that was free a moment before, and reads their addresses once they say they are
+    /// ready. Another program may take that port in between, as the tests and servers beside these do: then the servers cannot
+    /// listen and stop, and they are started again on another port.
+    /// </summary>
+    private static async Task<(Process Servers, int ChatPort, Dictionary<string, Uri> Addresses)> StartAsync(string dataFolder, CancellationToken cancel)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var chatPort = FreePort();
+            var servers = Start(dataFolder, chatPort, DescriptorLimit);
+            try
+            {
+                return (servers, chatPort, await AddressesAsync(servers, cancel));
+            }
+            catch (Exception error)
+            {
+                if (!servers.HasExited)
+                    servers.Kill(entireProcessTree: true);
+                await servers.WaitForExitAsync(CancellationToken.None);
+                servers.Dispose();
+                if (attempt == PortAttempts || !error.Message.Contains(PortTaken, StringComparison.Ordinal))
+                    throw;
+            }
+        }
+    }
 
     /// <summary>Each server's address by the setting that names it, once the servers say they are ready.</summary>
     private static async Task<Dictionary<string, Uri>> AddressesAsync(Process servers, CancellationToken cancel)

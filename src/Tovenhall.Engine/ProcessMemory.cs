@@ -29,15 +29,34 @@ public static class ProcessMemory
     // many times it has been, written together under the gate.
     private static (long At, int Count) compacted = (-FreshBytes, 0);
 
+    /// <summary>
+    /// How long a compaction waits, at most, for the answers of the exchanges with web servers in flight: the servers on this computer
+    /// answer within a few milliseconds, and a compaction takes tens of them, so the frame that pays for one pays little more, while an
+    /// answer that it held would carry the whole pause. A server far away, or one that holds its answer, is not waited for longer.
+    /// </summary>
+    public static readonly TimeSpan AnswersWait = TimeSpan.FromMilliseconds(50);
+
+    // The exchanges with web servers that the process has in flight, and a signal that is set while it has none.
+    private static readonly Lock Flights = new();
+    private static readonly ManualResetEventSlim Landed = new(initialState: true);
+    private static int inFlight;
+
     /// <summary>How many times the heap has been compacted here: a count that has moved has swept whatever was garbage before.</summary>
     public static int Compactions => Volatile.Read(ref compacted.Count);
 
     /// <summary>
     /// Collects and compacts the whole heap, large objects too, so that what has died takes no room, unless it has been compacted
-    /// since less than <see cref="FreshBytes"/> were allocated. Says whether it did.
+    /// since less than <see cref="FreshBytes"/> were allocated. Says whether it did. It first waits, up to <see cref="AnswersWait"/>,
+    /// for the exchanges with web servers in flight to have their answers, so that none of them carries its pause.
     /// </summary>
-    public static bool Compact()
+    public static bool Compact() => Compact(AnswersWait);
+
+    /// <param name="answersWait">How long to wait, at most, for the answers of the exchanges in flight.</param>
+    internal static bool Compact(TimeSpan answersWait)
     {
+        if (GC.GetTotalAllocatedBytes() - Volatile.Read(ref compacted.At) < FreshBytes)
+            return false;
+        Landed.Wait(answersWait);
         lock (Gate)
         {
             if (GC.GetTotalAllocatedBytes() - compacted.At < FreshBytes)
@@ -47,6 +66,26 @@ public static class ProcessMemory
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
             compacted = (GC.GetTotalAllocatedBytes(), compacted.Count + 1);
             return true;
+        }
+    }
+
+    /// <summary>An exchange with a web server goes out: a compaction asked for until its answer waits for it a while.</summary>
+    internal static void ExchangeBegun()
+    {
+        lock (Flights)
+        {
+            if (inFlight++ == 0)
+                Landed.Reset();
+        }
+    }
+
+    /// <summary>An exchange has its answer read whole, has failed or was abandoned.</summary>
+    internal static void ExchangeEnded()
+    {
+        lock (Flights)
+        {
+            if (--inFlight == 0)
+                Landed.Set();
         }
     }
 

@@ -103,6 +103,12 @@ public sealed partial class World : IDisposable
 
     internal LayoutQueue Layout { get; } = new();
 
+    /// <summary>
+    /// Changes whenever a node is made, destroyed, moved, switched on or off, or gains or loses a component that drawing reads: the
+    /// shape of the scene that a frame's walk follows.
+    /// </summary>
+    internal int SceneShape { get; set; }
+
     public Mixer Mixer { get; } = new();
 
     internal ComponentScheduler Components => components;

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Tovenhall.Engine.Drawing;
 
@@ -18,12 +19,22 @@ internal sealed class DrawOrder
     private readonly List<ulong> keys = [];
     private int groupCount;
 
+    // The scene's shape as last taken: the nodes that drawing reads, in hierarchy order, while the shape holds.
+    private readonly List<Shaped> shaped = [];
+    private Node? shapedRoot;
+    private int shapedAt;
+    private bool hasShape;
+    private (DrawState State, int Group)[] states = [];
+
     public void Draw(Node root, DrawList list)
     {
         groupCount = 1;
         try
         {
-            Collect(root, DrawState.Screen, RootGroup);
+            if (Follows(root))
+                CollectShaped();
+            else
+                Collect(root, DrawState.Screen, RootGroup);
             keys.Sort();
             DrawGroup(RootGroup, list);
         }
@@ -35,6 +46,71 @@ internal sealed class DrawOrder
     }
 
     private static ulong Biased(int value, int bits) => (ulong)Math.Clamp(value + (1L << (bits - 1)), 0, (1L << bits) - 1);
+
+    /// <summary>
+    /// Whether the walk can follow the nodes kept from the frames before, the scene's shape having held since they were taken. A
+    /// shape that has just changed is walked whole, as it may well change again in the next frame; once it has held for a frame, its
+    /// nodes that drawing reads are taken down for the frames that follow.
+    /// </summary>
+    private bool Follows(Node root)
+    {
+        var shape = root.World.SceneShape;
+        if (root == shapedRoot && shape == shapedAt)
+        {
+            if (!hasShape)
+                TakeShape(root, parent: -1);
+            hasShape = true;
+            return true;
+        }
+
+        (shapedRoot, shapedAt, hasShape) = (root, shape, false);
+        shaped.Clear();
+        return false;
+    }
+
+    /// <summary>Notes, in hierarchy order, each switched-on node with components that drawing reads, and where its subtree ends.</summary>
+    /// <param name="parent">The index of the nearest such node above, or -1.</param>
+    private void TakeShape(Node node, int parent)
+    {
+        if (!node.ActiveSelf)
+            return;
+
+        var own = parent;
+        if (node.DrawingComponents > 0)
+        {
+            own = shaped.Count;
+            shaped.Add(new Shaped(node, parent));
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            TakeShape(children[i], own);
+        if (own != parent)
+            CollectionsMarshal.AsSpan(shaped)[own].End = shaped.Count;
+    }
+
+    /// <summary>What <see cref="Collect"/> finds, read from the nodes noted rather than from the whole tree.</summary>
+    private void CollectShaped()
+    {
+        var nodes = CollectionsMarshal.AsSpan(shaped);
+        if (states.Length < nodes.Length)
+            states = new (DrawState, int)[Math.Max(nodes.Length, states.Length * 2)];
+        for (var i = 0; i < nodes.Length;)
+        {
+            ref readonly var entry = ref nodes[i];
+            var (state, group) = entry.Parent < 0 ? (DrawState.Screen, RootGroup) : states[entry.Parent];
+            if (!CollectOwn(entry.Node.Components, ref state, ref group))
+            {
+                i = entry.End;
+                continue;
+            }
+
+            states[i++] = (state, group);
+        }
+
+        // Masks are not held past the frame.
+        Array.Clear(states, 0, nodes.Length);
+    }
 
     private void Collect(Node node, DrawState state, int group)
     {
@@ -121,5 +197,11 @@ internal sealed class DrawOrder
             else
                 list.Add(renderer, state);
         }
+    }
+
+    /// <summary>A node noted in the scene's shape, the nearest such node above it, and the index past its subtree's.</summary>
+    private record struct Shaped(Node Node, int Parent)
+    {
+        public int End { get; set; }
     }
 }

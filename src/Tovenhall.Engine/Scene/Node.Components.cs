@@ -21,7 +21,11 @@ public sealed partial class Node
         component.AttachTo(this);
         components.Add(component);
         if (component.DrawRole != DrawRole.None)
+        {
             DrawingComponents++;
+            World.SceneShape++;
+        }
+
         component.RefreshState();
         return component;
     }
@@ -88,6 +92,9 @@ public sealed partial class Node
     internal void Detach(Component component)
     {
         if (components.Remove(component) && component.DrawRole != DrawRole.None)
+        {
             DrawingComponents--;
+            World.SceneShape++;
+        }
     }
 }

@@ -129,6 +129,7 @@ public sealed partial class Node
 
     private void NotifyChildrenChanged()
     {
+        World.SceneShape++;
         for (var i = 0; i < components.Count; i++)
             components[i].Notify(Hook.ChildrenChanged);
     }

@@ -71,6 +71,7 @@ public sealed class WebTraffic : IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         var exchange = new Exchange(this, done, world.Clock.RealTime, holds is null ? null : HeldRequests.KeyOf(body)) { PostedAt = Stopwatch.GetTimestamp() };
         pending.Add(exchange);
+        ProcessMemory.ExchangeBegun();
         var before = lastSent;
         if (holds is not null)
             lastSent = exchange;
@@ -220,6 +221,19 @@ public sealed class WebTraffic : IDisposable
 
     /// <param name="before">On a simulated clock, the exchange begun just before, which the servers meet first.</param>
     private async Task SendAsync(
+        Exchange exchange, Exchange? before, ServerAddress address, string path, byte[] body, IReadOnlyList<KeyValuePair<string, string>> headers)
+    {
+        try
+        {
+            await AnswerAsync(exchange, before, address, path, body, headers).ConfigureAwait(false);
+        }
+        finally
+        {
+            ProcessMemory.ExchangeEnded();
+        }
+    }
+
+    private async Task AnswerAsync(
         Exchange exchange, Exchange? before, ServerAddress address, string path, byte[] body, IReadOnlyList<KeyValuePair<string, string>> headers)
     {
         WebAnswer answer;

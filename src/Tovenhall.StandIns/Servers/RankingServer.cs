@@ -292,8 +292,7 @@ public sealed class RankingServer : ILocalServer
     private static ServerReply Rank(ServerCall call)
     {
         var request = call.Read(UserRankReq.Parser);
-        var asked = request.RankingId.Distinct(StringComparer.Ordinal).ToList();
-        if (asked.Count > MostRankingsAsked)
+        if (RequestBounds.AskedOnce(request.RankingId, MostRankingsAsked, StringComparer.Ordinal) is not { } asked)
             return ServerReply.Refused(StatusCodes.Status400BadRequest);
         BringToDay(call);
         var answer = new UserRankResp();

@@ -37,6 +37,38 @@ public static class RequestBounds
     public static int Of(string field) =>
         Names.Contains(field) ? Name : Descriptions.Contains(field) ? Description : Records.Contains(field) ? Record : Other;
 
+    /// <summary>
+    /// The values a request asks for, each once and in the order first asked; none when it asks for more than the most, which is
+    /// known at the first value past it, however many follow. The most is a few, so each value is looked for among those kept.
+    /// </summary>
+    public static List<T>? AskedOnce<T>(IEnumerable<T> asked, int most, IEqualityComparer<T>? comparer = null)
+    {
+        comparer ??= EqualityComparer<T>.Default;
+        var once = new List<T>(most);
+        foreach (var value in asked)
+        {
+            if (IsAmong(value, once, comparer))
+                continue;
+            if (once.Count == most)
+                return null;
+            once.Add(value);
+        }
+
+        return once;
+    }
+
+    private static bool IsAmong<T>(T value, List<T> kept, IEqualityComparer<T> comparer)
+    {
+        // From the latest: a repeated value is most often the one just asked.
+        for (var i = kept.Count - 1; i >= 0; i--)
+        {
+            if (comparer.Equals(kept[i], value))
+                return true;
+        }
+
+        return false;
+    }
+
     /// <summary>Whether every text of a message, and of the messages within it, is within its field's bound.</summary>
     public static bool Hold(IMessage message)
     {

@@ -137,6 +137,57 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void AListDrawnFrameAfterFrameShowsEveryChangeOfTheSceneInTheNextFrame()
+    {
+        // Solid squares in their own colours, in and out of a clipped view, under a fade and on a node of their own.
+        var root = new Node("root") { LocalPosition = Screen.Centre };
+        var view = Clip(root.AddChild("view"));
+        var inside = Square(view, "inside", new Rgba(1, 0, 0), Vector2.Zero);
+        var scrolled = Square(view, "scrolled", new Rgba(0, 1, 0), new Vector2(0, 300));
+        var holder = root.AddChild("holder", new Vector2(-200, 0));
+        var faded = holder.Add(new Group());
+        var lone = Square(holder.AddChild("plain"), "lone", new Rgba(0, 0, 1), Vector2.Zero);
+        var other = Square(root, "other", Rgba.White, new Vector2(200, 0));
+
+        (string Change, Action Make)[] changes =
+        [
+            ("switched off", () => holder.SetActive(false)),
+            ("switched on", () => holder.SetActive(true)),
+            ("added", () => Square(lone.Node, "added", Rgba.Black, new Vector2(0, 50))),
+            ("destroyed", () => lone.Node.Child("added").DestroyNow()),
+            ("moved to another parent", () => other.Node.SetParent(view)),
+            ("put first among its siblings", () => other.Node.SetAsFirstSibling()),
+            ("scrolled into its view", () => scrolled.Node.LocalPosition = new Vector2(0, 20)),
+            ("faded out", () => faded.Alpha = 0),
+            ("faded in", () => faded.Alpha = 0.5f),
+            ("fade switched off", () => faded.Enabled = false),
+            ("renderer switched off", () => inside.Enabled = false),
+            ("renderer recoloured and laid above", () => (inside.Enabled, inside.Colour, inside.Layer) = (true, Rgba.Black, SortingLayer.Top)),
+            ("renderer added to a node that only held others", () => holder.Child("plain").Add(new SpriteRenderer { Size = Vector2.One * 5 })),
+            ("renderer removed", () => lone.DestroyNow()),
+            ("scope added", () => holder.Add(new Group { Alpha = 0 })),
+            ("node moved", () => holder.LocalPosition = new Vector2(-100, -100)),
+        ];
+
+        var kept = new DrawList(new WholePageAtlas());
+        foreach (var (change, make) in changes)
+        {
+            // Drawn twice, the list follows the shape that it took down, which the change may then alter.
+            kept.Build(test.World.Root);
+            kept.Build(test.World.Root);
+            make();
+            test.Step();
+            for (var frame = 0; frame < 2; frame++)
+            {
+                kept.Build(test.World.Root);
+                var fresh = WholePageAtlas.Draw(test.World);
+                Assert.True(fresh.Vertices.AsSpan().SequenceEqual(kept.Vertices.AsSpan()), $"{change}: frame {frame} after it drew another picture.");
+                Assert.Equal(fresh.Batches.ToArray(), kept.Batches.ToArray());
+            }
+        }
+    }
+
+    [Fact]
     public void AnUnchangedSceneIsOneBatchAndAllocatesNothing()
     {
         var root = new Node("root") { LocalPosition = Screen.Centre };
@@ -146,6 +197,8 @@ public sealed class DrawListTests : IDisposable
         root.Add(new TextRenderer { Text = "Hello <color=red>you</color>", Style = new TextStyle { OutlineWidth = 3 } });
         var list = WholePageAtlas.Draw(test.World);
 
+        // The walk takes the scene's shape down once it has held for a frame.
+        list.Build(test.World.Root);
         var before = GC.GetAllocatedBytesForCurrentThread();
         list.Build(test.World.Root);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
@@ -157,6 +210,9 @@ public sealed class DrawListTests : IDisposable
         var (a, b) = (quad[2].Position - quad[0].Position, quad[3].Position - quad[1].Position);
         return MathF.Abs((a.X * b.Y) - (a.Y * b.X)) / 2;
     }
+
+    private static SpriteRenderer Square(Node parent, string name, Rgba colour, Vector2 position) =>
+        parent.AddChild(name, position).Add(new SpriteRenderer { Size = Vector2.One * 30, Colour = colour });
 
     private static Node Clip(Node node) => node.Add(new Box { Width = 100, Height = 100 }).Clipped().Node;
 

@@ -1,3 +1,4 @@
+using System.Net;
 using Com.Corvane.Guild.P;
 using Google.Protobuf;
 using Tovenhall.Guild.Messages;
@@ -148,6 +149,42 @@ public sealed class HostileChatTests : IDisposable
         Assert.True(third.IsClosedByServer());
         mate.Send(GuildChat.HeartbeatType);
         Assert.Equal(GuildChat.HeartbeatType, Next(mate, GuildChat.HeartbeatType).Type);
+    }
+
+    /// <summary>
+    /// Lines opened from the other addresses of the loopback network, each from the port of a member's open line, are lines of their
+    /// own: they count against the chat's limit, the one within it is kept and those past it are closed, and the member's line keeps
+    /// its place, signed in, hearing his mate and found by its port.
+    /// </summary>
+    [Fact]
+    public void LinesFromOtherAddressesAtAMembersPortAreLinesOfTheirOwn()
+    {
+        Chat.ConnectionLimit = 3;
+        using var leader = SignIn(Leader);
+        using var mate = SignIn(Mate);
+        var kept = 0;
+        for (var address = 2; address <= 11; address++)
+        {
+            var line = new HostileClient.ChatLine(Chat.Port, from: new IPEndPoint(IPAddress.Parse($"127.0.0.{address}"), leader.LocalPort));
+            lines.Add(line);
+            try
+            {
+                line.Send(GuildChat.HeartbeatType);
+                if (line.Read() is { Type: GuildChat.HeartbeatType })
+                    kept++;
+            }
+            catch (IOException)
+            {
+                // Closed as it came.
+            }
+        }
+
+        Assert.Equal(1, kept);
+        Assert.Equal([Leader, Mate], Chat.SignedIn(team).Order(StringComparer.Ordinal));
+        Assert.NotEmpty(Chat.Heartbeats(leader.LocalPort));
+        mate.Send(GuildChat.GroupType, Said(Mate, "through", "still heard"));
+        var heard = Heard(leader);
+        Assert.Equal(("through", "still heard"), (heard.Mid, heard.Content));
     }
 
     /// <summary>

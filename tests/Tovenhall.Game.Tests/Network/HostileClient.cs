@@ -51,13 +51,15 @@ internal sealed class HostileClient : IDisposable
     /// <summary>A raw connection to the chat, which writes what it is given and reads only when asked.</summary>
     internal sealed class ChatLine : IDisposable
     {
-        private readonly TcpClient client = new();
+        private readonly TcpClient client;
         private readonly FrameCutter cutter = new();
         private readonly Queue<byte[]> cut = [];
 
         /// <param name="receiveBuffer">The size of the line's receive buffer, when it is to hold little of what the server sends.</param>
-        public ChatLine(int port, int? receiveBuffer = null)
+        /// <param name="from">The address and port the line is opened from, when not those the system would choose.</param>
+        public ChatLine(int port, int? receiveBuffer = null, System.Net.IPEndPoint? from = null)
         {
+            client = from is null ? new() : new(from);
             if (receiveBuffer is { } size)
                 client.ReceiveBufferSize = size;
             client.Connect(System.Net.IPAddress.Loopback, port);

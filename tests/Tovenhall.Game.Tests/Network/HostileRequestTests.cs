@@ -95,6 +95,35 @@ public sealed class HostileRequestTests : IDisposable
     }
 
     /// <summary>
+    /// A list of a team's messages, or of its latest, whose types repeat a million times is answered with the messages of each type
+    /// once; one that names more types than a game could is refused.
+    /// </summary>
+    [Fact]
+    public void MessageListsAskEachTypeOnceAndNoMoreTypesThanAGameCould()
+    {
+        var made = client.Post("guild/v2/guild/create", new GuildCreateRequest { UserId = "owner", AppKey = HostileClient.ApplicationId, Name = "Ours", Type = 1 });
+        var team = GuildCreateResponse.Parser.ParseFrom(made.Body).GuildId;
+        foreach (var (mid, type) in new[] { ("said", 1u), ("smiled", 3u), ("asked", 2u) })
+        {
+            var line = new Message { AppKey = HostileClient.ApplicationId, Mid = mid, Fid = "owner", Tid = team, GuildId = team, Type = type, Content = "{}" };
+            Assert.Equal(200, client.Post("guild/v2/guild/message/send", line).Status);
+        }
+
+        IMessage List(IEnumerable<uint> types) => new MessageGetRequest { AppKey = HostileClient.ApplicationId, Tid = team, Type = { types } };
+        IMessage Valid(IEnumerable<uint> types) => new MessageGetValidRequest { AppKey = HostileClient.ApplicationId, Gid = team, Count = 50, ValidType = { types } };
+        var repeated = Enumerable.Repeat(1u, 1_000_000).Append(3u).Append(1u);
+        var many = Enumerable.Range(1, GuildServer.MostTypesAsked + 1).Select(it => (uint)it);
+        foreach (var (path, request) in new (string, Func<IEnumerable<uint>, IMessage>)[] { ("guild/v2/guild/message/list", List), ("guild/v2/guild/message/validList", Valid) })
+        {
+            var (status, body) = client.Post(path, request(repeated));
+            Assert.Equal((path, 200), (path, status));
+            Assert.Equal(["said", "smiled"], MessageListResponse.Parser.ParseFrom(body).List.Select(it => it.Mid));
+            Assert.Equal((path, 200), (path, client.Post(path, request(many.SkipLast(1))).Status));
+            Assert.Equal((path, 400), (path, client.Post(path, request(many)).Status));
+        }
+    }
+
+    /// <summary>
     /// A name, record or text longer than a player could make is refused with a bad request and kept nowhere, however it is sent
     /// (a body zipped from 4 MB among them), while texts at the bounds are taken.
     /// </summary>

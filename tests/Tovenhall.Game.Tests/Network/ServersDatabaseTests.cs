@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Tovenhall.StandIns.Servers;
+using Tovenhall.StandIns.Servers.Guild;
 
 namespace Tovenhall.Game.Tests.Network;
 
@@ -42,6 +43,28 @@ public sealed class ServersDatabaseTests
         Assert.Contains(reports, report => report.Contains("was damaged", StringComparison.Ordinal));
         Assert.StartsWith("these are not", File.ReadAllText(path + LocalServers.DamagedSuffix));
         Assert.Equal(log, File.ReadAllBytes(path + LocalServers.DamagedSuffix + "-wal"));
+    }
+
+    /// <summary>
+    /// The servers rehearse, as they start, a newcomer's first team requests and the team events' on a made-up team, joins, talk and
+    /// rooms included: none of it stays, so the first requests are answered from the teams as they were dealt.
+    /// </summary>
+    [Fact]
+    public async Task TheStartsRehearsalsLeaveNoTrace()
+    {
+        using var folder = new TemporaryFolder();
+        using var servers = Start(folder, _ => { });
+        await servers.RootAsync();
+
+        // Queued behind the servers' first action, which deals the teams and rehearses.
+        var traces = await servers.TransactAsync(call => (long)Scalar(call.Connection,
+            """
+            SELECT (SELECT COUNT(*) FROM guild_users WHERE user_id NOT IN (SELECT user_id FROM players))
+                + (SELECT COUNT(*) FROM guild_messages) + (SELECT COUNT(*) FROM guild_mates) + (SELECT COUNT(*) FROM guild_event_rooms)
+                + (SELECT COUNT(*) FROM guild_event_members) + (SELECT COUNT(*) FROM guild_treasure_levels)
+            """)!);
+        Assert.Equal(0, traces);
+        Assert.Equal(GuildServer.TeamCount, servers.Query((connection, _) => (long)Scalar(connection, "SELECT COUNT(*) FROM guild_teams")!));
     }
 
     private static LocalServers Start(TemporaryFolder folder, Action<string> report) =>

@@ -45,6 +45,10 @@ internal sealed class ServersBenchmark : IBenchmark
     /// 195, where each of the servers' threads waits for a core most of the time. On the day that this limit was last looked at, 1,557 ms
     /// on 8 cores of a machine at a load of 130 to 150, and 3,526 ms at a load of 90 to 97 on all its cores, nearly all of it the
     /// writer-bound kinds' wait for the writer, so the limit is not tightened towards the aim: on a quiet machine it reads 15 to 35 ms.
+    /// The figure is now the wall time's 99th percentile less the share of the storm in which the process's threads waited for a core
+    /// (<c>serversStormWaitingShare</c>), as the start's is less its threads' waits, so that the machine's other work does not fail
+    /// it by itself: on 8 cores of a machine at a load of 115 to 140, 0.78 to 0.79 of that time, the wall figure 102 to 266 ms and
+    /// this one 21 to 59 ms; in a clean-clone run at a load of 100 to 140 the wall figure alone had read 3,368 ms.
     /// </summary>
     private const double StormP99Milliseconds = 500;
 

@@ -31,7 +31,11 @@ public sealed class GuildChat : IDisposable
     private readonly LocalServers host;
     private readonly TcpListener listener;
     private readonly CancellationTokenSource stopping = new();
-    private readonly ConcurrentDictionary<int, Connection> connections = new();
+    /// <summary>
+    /// The open connections by the client's end, its address and port: a port alone is no key, as every address of the loopback
+    /// network may open a line from the same port.
+    /// </summary>
+    private readonly ConcurrentDictionary<IPEndPoint, Connection> connections = new();
     private readonly Lock clockGate = new();
     private ITimer? clock;
     private int ticks;
@@ -60,21 +64,23 @@ public sealed class GuildChat : IDisposable
     public static GuildChat? At(int port) => Listening.TryGetValue(port, out var chat) ? chat : null;
 
     /// <summary>
-    /// What a connection has done, by the client's port: the frames it has read whole and those written to it. With the client's own
+    /// What a connection from a port of 127.0.0.1 has done, as the game's own line opens it: the frames it has read whole and those written to it. With the client's own
     /// counts, a test knows when nothing is on the way. Frames still queued for its writer count as written, as they are on their way,
     /// and so do the frames held back while a send that may let them go waits for the writer; while the mates' turn waits for the
     /// writer, one more counts, as what they say may be on its way.
     /// </summary>
     public (long In, long Out)? Traffic(int clientPort) =>
-        connections.TryGetValue(clientPort, out var connection)
+        connections.TryGetValue(FromLoopback(clientPort), out var connection)
             ? (Interlocked.Read(ref connection.FramesIn), connection.OnTheWay + Volatile.Read(ref settling))
             : null;
 
     /// <summary>
-    /// When the connection of a client's port sent its latest heartbeats, at most <see cref="HeartbeatsKept"/> of them and oldest
+    /// When the connection from a port of 127.0.0.1 sent its latest heartbeats, at most <see cref="HeartbeatsKept"/> of them and oldest
     /// first, in Unix milliseconds of the servers' clock.
     /// </summary>
-    public IReadOnlyList<long> Heartbeats(int clientPort) => connections.TryGetValue(clientPort, out var connection) ? connection.LatestHeartbeats() : [];
+    public IReadOnlyList<long> Heartbeats(int clientPort) => connections.TryGetValue(FromLoopback(clientPort), out var connection) ? connection.LatestHeartbeats() : [];
+
+    private static IPEndPoint FromLoopback(int clientPort) => new(IPAddress.Loopback, clientPort);
 
     /// <summary>How many heartbeat times a connection keeps, however long it lasts.</summary>
     public const int HeartbeatsKept = 16;
@@ -187,7 +193,10 @@ public sealed class GuildChat : IDisposable
                 continue;
             }
 
-            connections[connection.ClientPort] = connection;
+            // The system gives no two open lines the same end: one still kept at this end has gone, unnoticed yet by its reader.
+            if (connections.TryGetValue(connection.Client, out var gone))
+                gone.Close();
+            connections[connection.Client] = connection;
             Clock(running: true);
             _ = Task.Run(() => WriteAsync(connection));
             _ = Task.Run(() => ReadAsync(connection));
@@ -254,7 +263,7 @@ public sealed class GuildChat : IDisposable
             else if (connection.Dropped && !stopping.IsCancellationRequested)
                 host.Failures.Write("a chat line dropped for reading too little", LogLevel.Warning, "The guild chat dropped a line whose client read too little of what it was sent.");
             connection.Close();
-            connections.TryRemove(new KeyValuePair<int, Connection>(connection.ClientPort, connection));
+            connections.TryRemove(new KeyValuePair<IPEndPoint, Connection>(connection.Client, connection));
             if (connections.IsEmpty)
                 Clock(running: false);
         }
@@ -608,7 +617,8 @@ public sealed class GuildChat : IDisposable
 
         public NetworkStream Stream { get; } = client.GetStream();
 
-        public int ClientPort { get; } = ((IPEndPoint)client.Client.RemoteEndPoint!).Port;
+        /// <summary>The client's end of the line, its address and port.</summary>
+        public IPEndPoint Client { get; } = (IPEndPoint)client.Client.RemoteEndPoint!;
 
         /// <summary>The answers to the frame its reader is handling, which the reader queues once there is room.</summary>
         public List<Outgoing> Answers { get; } = [];

@@ -51,6 +51,9 @@ public sealed partial class GuildServer
     /// <summary>The most messages one list answer holds.</summary>
     public const int ListLimit = 500;
 
+    /// <summary>How many types of message one list request may name; the game names seven at most.</summary>
+    public const int MostTypesAsked = 16;
+
     private static readonly Dictionary<string, string> LanguageOfCountry = new(StringComparer.OrdinalIgnoreCase)
     {
         ["CN"] = "chSi",
@@ -237,33 +240,43 @@ public sealed partial class GuildServer
         return message.Type != GiftType || User(call, message.Tid).GuildId == message.GuildId;
     }
 
-    /// <summary>The target's messages of the types asked, after the time asked, oldest first.</summary>
+    /// <summary>
+    /// The target's messages of the types asked, after the time asked, oldest first; each type is asked once, and a request that names
+    /// more types than a game could is refused.
+    /// </summary>
     private static ServerReply ListOffline(ServerCall call)
     {
         var request = call.Read(MessageGetRequest.Parser);
+        if (RequestBounds.AskedOnce(request.Type, MostTypesAsked) is not { } types)
+            return ServerReply.Refused(BadRequest);
         SettleMates(call, TeamOf(call, request.Tid));
         var answer = new MessageListResponse();
-        if (request.Type.Count > 0)
+        if (types.Count > 0)
         {
             answer.List.Add(Messages(call, "tid = $tid AND ctime > $after AND type IN (SELECT value FROM json_each($types)) ORDER BY ctime LIMIT $limit",
-                ("$tid", request.Tid), ("$after", (long)Math.Min(request.Ctime, long.MaxValue)), ("$types", JsonList(request.Type)),
+                ("$tid", request.Tid), ("$after", (long)Math.Min(request.Ctime, long.MaxValue)), ("$types", JsonList(types)),
                 ("$limit", ListLimit)));
         }
 
         return ServerReply.Ok(answer);
     }
 
-    /// <summary>The latest messages of a guild of the types asked, oldest first; each help request with what it has received so far.</summary>
+    /// <summary>
+    /// The latest messages of a guild of the types asked, oldest first; each help request with what it has received so far. Each type
+    /// is asked once, and a request that names more types than a game could is refused.
+    /// </summary>
     private static ServerReply ValidOffline(ServerCall call)
     {
         var request = call.Read(MessageGetValidRequest.Parser);
+        if (RequestBounds.AskedOnce(request.ValidType, MostTypesAsked) is not { } types)
+            return ServerReply.Refused(BadRequest);
         SettleMates(call, request.Gid);
         var answer = new MessageListResponse();
         var count = (int)Math.Clamp(request.Count == 0 ? 50 : request.Count, 1, ListLimit);
-        if (request.ValidType.Count > 0)
+        if (types.Count > 0)
         {
             var latest = Messages(call, "tid = $tid AND type IN (SELECT value FROM json_each($types)) ORDER BY ctime DESC LIMIT $limit",
-                ("$tid", request.Gid), ("$types", JsonList(request.ValidType)), ("$limit", count));
+                ("$tid", request.Gid), ("$types", JsonList(types)), ("$limit", count));
             latest.Reverse();
 
             // A request counts the answers up to the page's newest message alone: the client asks for what came after that time

@@ -3,6 +3,7 @@ using System.Globalization;
 using Com.Corvane.Guild.P;
 using Microsoft.Data.Sqlite;
 using Tovenhall.Game.Features.Teams;
+using Tovenhall.Guild;
 
 namespace Tovenhall.StandIns.Servers.Guild;
 
@@ -125,15 +126,59 @@ public sealed partial class GuildServer : ILocalServer
     }
 
     /// <summary>
-    /// Deals the teams, from the seed alone, so that the game's first team request does not; then rehearses the team events' first
-    /// requests on a made-up team and takes them back, so that their statements and code are ready before a player's come.
+    /// Deals the teams, from the seed alone, so that the game's first team request does not; then rehearses a newcomer's first team
+    /// requests and the team events' first requests on a made-up team and takes them back, so that their statements and code are
+    /// ready before a player's come.
     /// </summary>
     public void Prepare(ServerCall call)
     {
         DealOnce(call);
         BringTalliesToDay(call);
         CreateActivityTables(call.Connection);
+        RehearseArrival(call);
         RehearseEvents(call);
+    }
+
+    /// <summary>The user whom <see cref="RehearseArrival"/> makes and takes back: no player's id has its form.</summary>
+    private const string Newcomer = "rehearsal:newcomer";
+
+    /// <summary>
+    /// What a new player asks for as he first comes to the teams, each request as his game makes it: his record made and brought up
+    /// to date, his messages, the teams that would take him, his joining one with its mates brought up to his coming, that team's
+    /// record, members and latest messages, and the chat's address. All within a savepoint that is then rolled back: nothing of it
+    /// stays, and no answer changes for it.
+    /// </summary>
+    private void RehearseArrival(ServerCall call)
+    {
+        ServerSeed.Execute(call.Connection, "SAVEPOINT arrival");
+        try
+        {
+            UserInfo(Rehearsal(call, new GuildGetRecommondedGuildsRequest { UserId = Newcomer }));
+            SyncUser(Rehearsal(call, new GuildSyncUserInfoRequest { UserId = Newcomer, Level = 1, Name = Newcomer, Geo = call.Seed.Country }));
+            var mine = new MessageGetRequest { Tid = Newcomer };
+            mine.Type.Add(MessageHandler.IncrementalTypes.Select(type => (uint)type));
+            ListOffline(Rehearsal(call, mine));
+            if (Recommended(Rehearsal(call, new GuildGetRecommondedGuildsRequest { UserId = Newcomer, Number = 20 })).Body is not { } listed
+                || GuildGetRecommondedGuildsResponse.Parser.ParseFrom(listed).GuildInfo.FirstOrDefault()?.Id is not { } guildId)
+            {
+                return;
+            }
+
+            Join(Rehearsal(call, new GuildJoinRequest { UserId = Newcomer, GuildId = guildId }));
+            SettleMates(call, guildId);
+            Info(Rehearsal(call, new GuildGetInfoRequest { GuildId = guildId }));
+            Members(Rehearsal(call, new GuildGetMembersRequest { GuildId = guildId }));
+            SocketInfo(Rehearsal(call, new GuildSocketInfoReq()));
+            var latest = new MessageGetValidRequest { Gid = guildId, Count = 50 };
+            latest.ValidType.Add(MessageHandler.FirstFetchTypes.Select(type => (uint)type));
+            ValidOffline(Rehearsal(call, latest));
+            ListOffline(Rehearsal(call, mine));
+            ActivityCheck(Rehearsal(call, new CheckGuildActivityReq { ActivityId = BattleActivity, EndTime = call.UnixSeconds + 86_400, UserId = Newcomer }));
+        }
+        finally
+        {
+            ServerSeed.Execute(call.Connection, "ROLLBACK TO arrival; RELEASE arrival");
+        }
     }
 
     /// <summary>

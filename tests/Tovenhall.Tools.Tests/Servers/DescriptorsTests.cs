@@ -189,10 +189,11 @@ public sealed class DescriptorsTests
         Assert.SkipUnless(OperatingSystem.IsLinux() && File.Exists("/usr/bin/prlimit"), "The limit is set with prlimit, on Linux.");
         var cancel = TestContext.Current.CancellationToken;
         using var data = new TemporaryDataFolder("tovenhall-descriptors-");
-        using var servers = Start(data.Path, FreePort(), DescriptorLimit);
+        var started = await StartAsync(data.Path, cancel);
+        using var servers = started.Servers;
         try
         {
-            var ranking = (await AddressesAsync(servers, cancel))[ServerSettings.RankingUrlKey];
+            var ranking = started.Addresses[ServerSettings.RankingUrlKey];
             var applicationId = ApplicationId();
             var fetch = new FetchRankingReq { BundleId = applicationId, RankingId = RankingServer.GlobalRanking, UserGeo = "GB", Start = 0, End = 50 };
             using var player = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 1, PooledConnectionIdleTimeout = Patience, UseCookies = false })

@@ -251,6 +251,8 @@ public sealed partial class LocalServers : IDisposable
         kestrel.Limits.MaxRequestBodySize = SealedExchange.BodyLimit + 1;
         ConnectionsEach = ConnectionsWithin(FreeDescriptors());
         kestrel.Limits.MaxConcurrentConnections = ConnectionsEach;
+        kestrel.Limits.KeepAliveTimeout = IdleConnectionTimeout;
+        kestrel.Limits.RequestHeadersTimeout = HeadersTimeout;
         var chosen = servers.Keys.Select(options.PortOf).ToHashSet();
         foreach (var port in chosen)
             kestrel.Listen(IPAddress.Loopback, port);
@@ -267,6 +269,16 @@ public sealed partial class LocalServers : IDisposable
         Volatile.Write(ref ports, roots.ToDictionary(root => root.Key, root => root.Value.Port));
         return roots;
     }
+
+    /// <summary>
+    /// The longest the web host keeps a connection on which no request comes, before the first or between two: a crowd that
+    /// connects and sends nothing holds the connections it may keep, and refuses every newcomer, only for so long. Longer than the
+    /// pauses within a stretch of play, so that the game keeps its connection through them.
+    /// </summary>
+    public static readonly TimeSpan IdleConnectionTimeout = TimeSpan.FromSeconds(30);
+
+    /// <summary>The longest a request's headers may take to arrive once it has begun: the game sends them at once.</summary>
+    public static readonly TimeSpan HeadersTimeout = TimeSpan.FromSeconds(5);
 
     /// <summary>How many connections the web host keeps at once; those past it are closed as they come.</summary>
     public const int ConnectionLimit = 2048;

@@ -32,17 +32,24 @@ public sealed class DescriptorsTests
     /// <summary>A limit below the descriptors that the servers hold at rest, however many of them they close meanwhile.</summary>
     private const int FewDescriptors = 32;
 
+    /// <summary>How many ports the servers are started on, each free a moment before, before a start that cannot listen fails.</summary>
+    private const int PortAttempts = 5;
+
+    /// <summary>What the servers say when the port they were given was taken meanwhile.</summary>
+    private const string PortTaken = "Address already in use";
+
     [Fact]
     public async Task ACrowdPastTheDescriptorsTheServersMayOpenLeavesThemStandingAndAnswering()
     {
         Assert.SkipUnless(OperatingSystem.IsLinux() && File.Exists("/usr/bin/prlimit"), "The limit is set with prlimit, on Linux.");
         var cancel = TestContext.Current.CancellationToken;
         using var data = new TemporaryDataFolder("tovenhall-descriptors-");
-        var chatPort = FreePort();
-        using var servers = Start(data.Path, chatPort, DescriptorLimit);
+        var started = await StartAsync(data.Path, cancel);
+        using var servers = started.Servers;
+        var chatPort = started.ChatPort;
         try
         {
-            var web = await AddressAsync(servers, cancel);
+            var web = started.Addresses[ServerSettings.GuildUrlKey];
 
             // More connections than the process may open, to the chat and to the web host, each left open.
             List<TcpClient> crowd = [];
@@ -84,11 +91,11 @@ public sealed class DescriptorsTests
         Assert.SkipUnless(OperatingSystem.IsLinux() && File.Exists("/usr/bin/prlimit") && File.Exists(ListeningSockets), "The limit is set with prlimit, on Linux.");
         var cancel = TestContext.Current.CancellationToken;
         using var data = new TemporaryDataFolder("tovenhall-descriptors-");
-        var chatPort = FreePort();
-        using var servers = Start(data.Path, chatPort, DescriptorLimit);
+        var started = await StartAsync(data.Path, cancel);
+        using var servers = started.Servers;
+        var chatPort = started.ChatPort;
         try
         {
-            await AddressAsync(servers, cancel);
             Assert.True(await AnsweredAsync(() => HeartbeatAsync(chatPort, cancel)), "The chat did not answer at first.");
 
             // No descriptor free: the limit far below what the process holds, so that the lines it closes meanwhile, such as the
@@ -132,10 +139,11 @@ public sealed class DescriptorsTests
         Assert.SkipUnless(OperatingSystem.IsLinux() && File.Exists("/usr/bin/prlimit"), "The limit is set with prlimit, on Linux.");
         var cancel = TestContext.Current.CancellationToken;
         using var data = new TemporaryDataFolder("tovenhall-descriptors-");
-        using var servers = Start(data.Path, FreePort(), DescriptorLimit);
+        var started = await StartAsync(data.Path, cancel);
+        using var servers = started.Servers;
         try
         {
-            var addresses = await AddressesAsync(servers, cancel);
+            var addresses = started.Addresses;
             var (ranking, guild) = (addresses[ServerSettings.RankingUrlKey], addresses[ServerSettings.GuildUrlKey]);
             Assert.Equal(ranking.Port, guild.Port);
             using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 1, PooledConnectionIdleTimeout = Patience, UseCookies = false })
@@ -165,6 +173,107 @@ public sealed class DescriptorsTests
             if (!servers.HasExited)
                 servers.Kill(entireProcessTree: true);
             await servers.WaitForExitAsync(cancel);
+        }
+    }
+
+    /// <summary>
+    /// A burst of many more connections than the web host keeps, some silent and some with half a request's headers, in a process
+    /// that may open few descriptors: the host closes those past its share at once and holds no more descriptors than its share
+    /// allows, a client that connected before goes on being answered meanwhile, the idle ones are closed once the host's idle
+    /// limits pass (not the two minutes that a connection that sends nothing was kept once, refusing every newcomer meanwhile), and
+    /// a newcomer is answered then.
+    /// </summary>
+    [Fact]
+    public async Task ABurstPastTheConnectionsTheHostKeepsIsClosedAndItsIdleOnesTimeOut()
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux() && File.Exists("/usr/bin/prlimit"), "The limit is set with prlimit, on Linux.");
+        var cancel = TestContext.Current.CancellationToken;
+        using var data = new TemporaryDataFolder("tovenhall-descriptors-");
+        var started = await StartAsync(data.Path, cancel);
+        using var servers = started.Servers;
+        try
+        {
+            var ranking = started.Addresses[ServerSettings.RankingUrlKey];
+            var applicationId = ApplicationId();
+            var fetch = new FetchRankingReq { BundleId = applicationId, RankingId = RankingServer.GlobalRanking, UserGeo = "GB", Start = 0, End = 50 };
+            using var player = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 1, PooledConnectionIdleTimeout = Patience, UseCookies = false })
+            {
+                Timeout = TimeSpan.FromSeconds(10),
+            };
+            var fetchAddress = new Uri(ranking, "/ranking/v1/r/fetch");
+            Assert.Equal(HttpStatusCode.OK, await StatusOfAsync(player, fetchAddress, fetch, applicationId, cancel));
+
+            // The most the host may keep: half of the descriptors free at rest, the chat's share being the other half.
+            var atRest = Descriptors(servers);
+            var share = (DescriptorLimit - atRest) / 2;
+            var crowd = new List<Socket>();
+            try
+            {
+                for (var i = 0; i < 3 * share; i++)
+                {
+                    var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+                    crowd.Add(socket);
+                    using var patience = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+                    patience.CancelAfter(TimeSpan.FromSeconds(5));
+                    await socket.ConnectAsync(new IPEndPoint(IPAddress.Loopback, ranking.Port), patience.Token);
+                    if (i % 4 == 0)
+                        socket.Send("POST /guild/v2/guild/info HTTP/1.1\r\nHost: 127.0.0.1\r\nContent-Le"u8);
+                }
+
+                // Those past the share are closed at once; the rest are held, and the descriptors with them, within the share.
+                var waited = Stopwatch.StartNew();
+                while (crowd.Count(ClosedByServer) < crowd.Count - share && waited.Elapsed < TimeSpan.FromSeconds(10))
+                    await Task.Delay(50, cancel);
+                Assert.InRange(crowd.Count(ClosedByServer), crowd.Count - share, crowd.Count);
+                Assert.InRange(Descriptors(servers), 0, atRest + share);
+                Assert.Equal(HttpStatusCode.OK, await StatusOfAsync(player, fetchAddress, fetch, applicationId, cancel));
+
+                // The idle ones are closed once the host's limits pass, and a newcomer is answered.
+                while (!crowd.All(ClosedByServer) && waited.Elapsed < IdleLimit + TimeSpan.FromSeconds(15))
+                    await Task.Delay(100, cancel);
+                Assert.True(crowd.All(ClosedByServer), $"The host kept {crowd.Count(it => !ClosedByServer(it))} idle connections for {waited.Elapsed}.");
+            }
+            finally
+            {
+                foreach (var socket in crowd)
+                    socket.Dispose();
+            }
+
+            using var newcomer = new HttpClient(new SocketsHttpHandler { UseCookies = false }) { Timeout = TimeSpan.FromSeconds(10) };
+            Assert.Equal(HttpStatusCode.OK, await StatusOfAsync(newcomer, fetchAddress, fetch, applicationId, cancel));
+            Assert.False(servers.HasExited, "The servers fell with the burst.");
+        }
+        finally
+        {
+            if (!servers.HasExited)
+                servers.Kill(entireProcessTree: true);
+            await servers.WaitForExitAsync(cancel);
+        }
+    }
+
+    /// <summary>The longest the web host keeps a connection on which nothing comes.</summary>
+    private static readonly TimeSpan IdleLimit = LocalServers.IdleConnectionTimeout;
+
+    /// <summary>How many descriptors a process holds open.</summary>
+    private static int Descriptors(Process process) => Directory.GetFileSystemEntries($"/proc/{process.Id}/fd").Length;
+
+    /// <summary>Whether the other end has closed a connection: it reads as ended, or fails, once what it sent before is read.</summary>
+    private static bool ClosedByServer(Socket socket)
+    {
+        var chunk = new byte[512];
+        try
+        {
+            while (socket.Poll(0, SelectMode.SelectRead))
+            {
+                if (socket.Receive(chunk) == 0)
+                    return true;
+            }
+
+            return false;
+        }
+        catch (Exception error) when (error is SocketException or ObjectDisposedException)
+        {
+            return true;
         }
     }
 
@@ -241,9 +350,32 @@ public sealed class DescriptorsTests
         return false;
     }
 
-    /// <summary>The guild server's address once the servers say they are ready.</summary>
-    private static async Task<Uri> AddressAsync(Process servers, CancellationToken cancel) =>
-        (await AddressesAsync(servers, cancel))[ServerSettings.GuildUrlKey];
+    /// <summary>
+    /// Starts the servers with their chat on a port that was free a moment before, and reads their addresses once they say they are
+    /// ready. Another program may take that port in between, as the tests and servers beside these do: then the servers cannot
+    /// listen and stop, and they are started again on another port.
+    /// </summary>
+    private static async Task<(Process Servers, int ChatPort, Dictionary<string, Uri> Addresses)> StartAsync(string dataFolder, CancellationToken cancel)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var chatPort = FreePort();
+            var servers = Start(dataFolder, chatPort, DescriptorLimit);
+            try
+            {
+                return (servers, chatPort, await AddressesAsync(servers, cancel));
+            }
+            catch (Exception error)
+            {
+                if (!servers.HasExited)
+                    servers.Kill(entireProcessTree: true);
+                await servers.WaitForExitAsync(CancellationToken.None);
+                servers.Dispose();
+                if (attempt == PortAttempts || !error.Message.Contains(PortTaken, StringComparison.Ordinal))
+                    throw;
+            }
+        }
+    }
 
     /// <summary>Each server's address by the setting that names it, once the servers say they are ready.</summary>
     private static async Task<Dictionary<string, Uri>> AddressesAsync(Process servers, CancellationToken cancel)

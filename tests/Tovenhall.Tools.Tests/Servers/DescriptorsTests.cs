@@ -75,9 +75,7 @@ public sealed class DescriptorsTests
         }
         finally
         {
-            if (!servers.HasExited)
-                servers.Kill(entireProcessTree: true);
-            await servers.WaitForExitAsync(cancel);
+            await StopAsync(servers);
         }
     }
 
@@ -122,9 +120,7 @@ public sealed class DescriptorsTests
         }
         finally
         {
-            if (!servers.HasExited)
-                servers.Kill(entireProcessTree: true);
-            await servers.WaitForExitAsync(cancel);
+            await StopAsync(servers);
         }
     }
 
@@ -170,9 +166,7 @@ public sealed class DescriptorsTests
         }
         finally
         {
-            if (!servers.HasExited)
-                servers.Kill(entireProcessTree: true);
-            await servers.WaitForExitAsync(cancel);
+            await StopAsync(servers);
         }
     }
 
@@ -245,9 +239,7 @@ public sealed class DescriptorsTests
         }
         finally
         {
-            if (!servers.HasExited)
-                servers.Kill(entireProcessTree: true);
-            await servers.WaitForExitAsync(cancel);
+            await StopAsync(servers);
         }
     }
 
@@ -367,14 +359,20 @@ public sealed class DescriptorsTests
             }
             catch (Exception error)
             {
-                if (!servers.HasExited)
-                    servers.Kill(entireProcessTree: true);
-                await servers.WaitForExitAsync(CancellationToken.None);
+                await StopAsync(servers);
                 servers.Dispose();
                 if (attempt == PortAttempts || !error.Message.Contains(PortTaken, StringComparison.Ordinal))
                     throw;
             }
         }
+    }
+
+    /// <summary>Ends the servers' process, unless it has ended by itself, and waits for it, even when the test was cancelled.</summary>
+    private static async Task StopAsync(Process servers)
+    {
+        if (!servers.HasExited)
+            servers.Kill(entireProcessTree: true);
+        await servers.WaitForExitAsync(CancellationToken.None);
     }
 
     /// <summary>Each server's address by the setting that names it, once the servers say they are ready.</summary>

@@ -26,17 +26,25 @@ internal static class Limits
     /// <summary>
     /// The processor time, on all threads, of the start to the first level's frame against an empty window's to its first frame:
     /// 11.5 to 13.7 on the day that this limit was set, at a load of 55 to 85 on 15 cores, so that a start which does a fifth more
-    /// work than it did then misses it. Since the game and its runtime are compiled ahead into one image, it reads 8 to 11 at a
-    /// load of 30 to 100, which leaves the limit room for a busy machine.
+    /// work than it did then misses it. Today, on 8 cores, it reads 8.3 to 8.8 beside eight burners on the same cores and 8.5 to
+    /// 9.7 without them (the machine's load 140 to 260 on 15 cores), 10.0 in a run before a landing, which leaves the limit room.
     /// </summary>
     public const double StartRatio = 16;
 
     /// <summary>
-    /// The start's own seconds to the first level's frame, its waits for a processor taken off: the wall time was 1.8 to 2.1 s on
-    /// the day that this limit was set, at a load of 55 to 85 on 15 cores, so that only a start that waits on something or does far
-    /// more misses it.
+    /// The start's own seconds to the first level's frame, its waits for a processor taken off: on 8 cores 0.40 to 0.52 s beside
+    /// eight burners on the same cores and 0.51 to 0.58 s without them (the machine's load 140 to 260 on 15 cores), 0.80 s in a run
+    /// before a landing, so that a start that waits on something for half as long again as that misses it.
     /// </summary>
-    public const double StartSeconds = 4;
+    public const double StartSeconds = 1.2;
+
+    /// <summary>
+    /// The start's own seconds against the empty window's, each taken as <see cref="StartSeconds"/> is, so that what a busy machine
+    /// adds to either is left out: the start at most three times the empty window. On 8 cores it reads 1.95 to 2.25 beside eight
+    /// burners on the same cores and 2.13 to 2.48 without them (ten runs each, the machine's load 140 to 260 on 15 cores), where the
+    /// wall times' ratio read 2.6 to 3.5 and 2.9 to 4.9.
+    /// </summary>
+    public const double StartOwnRatio = 3;
 
     /// <summary>The most that a process of the game may hold resident, at its peak, at a pixel to a unit or fewer.</summary>
     public const double PeakMegabytes = 400;

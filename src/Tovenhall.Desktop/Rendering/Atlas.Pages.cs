@@ -86,9 +86,12 @@ internal sealed partial class Atlas
 
     private long Limit => (long)(Budget * MathF.Max(1, PixelScale));
 
+    private bool IsShared(int width, int height, bool repeats) =>
+        !repeats && Math.Max(width, height) <= MaxSharedSide * Growth && width * height <= MaxSharedPixels * Growth * Growth;
+
     private (AtlasPage Page, int X, int Y) FindRoom(int width, int height, bool repeats)
     {
-        if (repeats || Math.Max(width, height) > MaxSharedSide * Growth || width * height > MaxSharedPixels * Growth * Growth)
+        if (!IsShared(width, height, repeats))
             return (AddPage(width, height, isShared: false, repeats), 0, 0);
 
         foreach (var page in pages)
@@ -97,31 +100,61 @@ internal sealed partial class Atlas
                 return (page, x, y);
         }
 
-        var side = SharedSide(Math.Max(width, height));
+        var side = SharedSide(width, height);
         AddPage(side, side, isShared: true, repeats: false);
         return FindRoom(width, height, repeats);
     }
 
     /// <summary>
-    /// The side of a new shared page. The first is made whole; a further one, for the few rasters that spill past it (a board's effects
-    /// at a size between two of its shelves), starts at a quarter of that side and each after doubles, so that three rasters do not
-    /// take a whole page's memory, and a window that spills more still takes few pages.
+    /// The side of a new shared page: as much as the rasters on their way to shared pages need, this one among them, so that a window's
+    /// first frame, which asks for all its pictures at once, makes one page of the size that they take rather than a whole one that they
+    /// leave half empty, or one that must grow several times. A page that rasters spill onto later takes at least a quarter of the whole
+    /// side, and each further one at least twice that of the one before, so that three rasters do not take a whole page's memory, and
+    /// pictures that come a few at a time, as a board's effects at a size between two of its shelves, still take few pages.
     /// </summary>
-    private int SharedSide(int needed)
+    private int SharedSide(int width, int height)
     {
         var whole = Stepped(PageSide * Growth);
-        var (any, spill) = (false, 0);
-        foreach (var page in pages)
+        var shared = pages.Count(static page => page.IsShared && !page.IsLeaving);
+        var least = Math.Min(whole, whole / 4 << Math.Max(0, shared - 1));
+        List<(int Width, int Height)> rasters = [(width, height), .. OnTheirWay()];
+        return Math.Max(Stepped(Math.Max(width, height)), Math.Min(whole, SideFor(rasters, least, whole)));
+    }
+
+    /// <summary>The sizes, with their margins, of the rasters being painted or waiting to be that go onto shared pages.</summary>
+    private IEnumerable<(int Width, int Height)> OnTheirWay()
+    {
+        var waiting = jobs.Select(static job => (job.Entry.Picture, job.Scale))
+            .Concat(preloads.Select(next => (next.Picture, AtlasEntry.ScaleOf(new AtlasEntry(next.Picture, PixelScale).LevelFor(next.Scale)) * PixelScale)));
+        foreach (var (picture, scale) in waiting)
         {
-            if (!page.IsShared || page.IsLeaving)
-                continue;
-            any = true;
-            if (page.Size.X < whole)
-                spill = Math.Max(spill, (int)page.Size.X);
+            var margin = 2 * MarginOf(picture);
+            var width = (int)MathF.Round(picture.Bounds.Width * scale) + margin;
+            var height = (int)MathF.Round(picture.Bounds.Height * scale) + margin;
+            if (IsShared(width, height, picture.IsRepeating))
+                yield return (width, height);
+        }
+    }
+
+    /// <summary>The smallest side, in steps, between two bounds that a shelf packer fills with the rasters in the order given, and a step to spare.</summary>
+    private static int SideFor(List<(int Width, int Height)> rasters, int least, int most)
+    {
+        bool Holds(int side)
+        {
+            var packer = new ShelfPacker(side, side);
+            return rasters.TrueForAll(raster => packer.Place(raster.Width, raster.Height) is not null);
         }
 
-        var side = !any ? whole : spill == 0 ? whole / 4 : Math.Min(whole, 2 * spill);
-        return Math.Max(Stepped(side), Stepped(needed));
+        var (low, high) = (Stepped(least) / SideStep, Stepped(most) / SideStep);
+        if (!Holds(high * SideStep))
+            return high * SideStep;
+        while (low < high)
+        {
+            var middle = (low + high) / 2;
+            (low, high) = Holds(middle * SideStep) ? (low, middle) : (middle + 1, high);
+        }
+
+        return Math.Min(high + (high == Stepped(least) / SideStep ? 0 : 1), Stepped(most) / SideStep) * SideStep;
     }
 
     private static int Stepped(float side) => (int)MathF.Ceiling(side / SideStep) * SideStep;
@@ -139,7 +172,7 @@ internal sealed partial class Atlas
         while (Bytes - leavingBytes + ((long)width * height * sizeof(uint)) > Limit && FindVictim(unusedOnly: true) is { } victim)
             Evict(victim);
 
-        if (!isShared && !repeats)
+        if (!repeats)
             (width, height) = Reusable(width, height);
         var page = new AtlasPage(nextPageId++, width, height, isShared, frame);
         textures.Create(page.Id, width, height, repeats);
@@ -149,9 +182,10 @@ internal sealed partial class Atlas
     }
 
     /// <summary>
-    /// The size of a released texture that a page of one raster can take over, or else the size asked for. The driver holds a released
-    /// texture a frame or two more, so that a new one made meanwhile would add to it; the page takes the smallest that holds the raster
-    /// with at most as many pixels again to spare. A shared page, or one that repeats, takes over only one of its own size.
+    /// The size of a released texture that a page can take over, or else the size asked for. The driver holds a released texture a
+    /// frame or two more, so that a new one made meanwhile would add to it; the page takes the smallest that holds what it was sized for
+    /// with at most as many pixels again to spare, a shared page the room for more rasters. One that repeats takes over only one of its
+    /// own size.
     /// </summary>
     private (int Width, int Height) Reusable(int width, int height)
     {

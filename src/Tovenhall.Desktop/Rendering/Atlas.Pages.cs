@@ -19,6 +19,9 @@ internal sealed partial class Atlas
     private const int YoungFrames = 120;
     private const int LatelyFrames = 2;
 
+    // A shared page of which the frames after a window's closing draw less than a quarter is sparse.
+    private const int SparseShare = 4;
+
     // Ten seconds of frames: a closed window's pictures go, while one that comes and goes with play stays. They are looked for
     // every second, so that they go within eleven seconds rather than twenty.
     private const int UnusedFrames = 600;
@@ -182,10 +185,9 @@ internal sealed partial class Atlas
     }
 
     /// <summary>
-    /// The size of a released texture that a page can take over, or else the size asked for. The driver holds a released texture a
-    /// frame or two more, so that a new one made meanwhile would add to it; the page takes the smallest that holds what it was sized for
-    /// with at most as many pixels again to spare, a shared page the room for more rasters. One that repeats takes over only one of its
-    /// own size.
+    /// The size of a released texture that a page of one raster can take over, or else the size asked for. The driver holds a released
+    /// texture a frame or two more, so that a new one made meanwhile would add to it; the page takes the smallest that holds the raster
+    /// with at most as many pixels again to spare. A shared page, or one that repeats, takes over only one of its own size.
     /// </summary>
     private (int Width, int Height) Reusable(int width, int height)
     {
@@ -212,6 +214,7 @@ internal sealed partial class Atlas
         if (closedAt > 0 && frame > closedAt + LatelyFrames)
         {
             ReleaseUndrawnSince(closedAt + 1);
+            LeaveSparse(closedAt);
             closedAt = 0;
         }
 
@@ -259,6 +262,22 @@ internal sealed partial class Atlas
             var page = pages[i];
             if (!page.IsLeaving && page.UsedAt < since && (Math.Max(page.UsedAt, page.AheadAt) < frame - AheadFrames || !HoldsUnshown(page)))
                 Evict(page);
+        }
+    }
+
+    /// <summary>
+    /// Once a window has closed, a shared page of which the frames after it draw only a few rasters, such as the buttons that it shared
+    /// with the window before, has them rasterised anew onto other pages and goes, rather than keeping the closed window's pictures around
+    /// them: pages of many windows would otherwise each be held by a few pictures still on show. One that holds a raster made ahead and
+    /// not yet shown stays, and so does one made since, whose rasters may still be on their way.
+    /// </summary>
+    private void LeaveSparse(long closed)
+    {
+        foreach (var page in pages.ToList())
+        {
+            if (page.IsShared && !page.IsLeaving && page.CreatedAt <= closed && DrawnLately(page).Sum(static raster => raster.Pixels) * SparseShare < page.Size.X * page.Size.Y
+                && !HoldsUnshown(page))
+                Leave(page);
         }
     }
 

@@ -134,6 +134,29 @@ public sealed class AtlasTests
     }
 
     [Fact]
+    public void AClosedWindowsPageOfWhichTheNextDrawsFewRastersMovesThemAndGoes()
+    {
+        // The two buttons that the window after shows too share a page with the closed window's forty pictures.
+        using var atlas = new Atlas(textures);
+        var buttons = Enumerable.Range(0, 2).Select(_ => new Square(150)).ToList();
+        var closedPage = ShowAll(atlas, [.. buttons, .. Enumerable.Range(0, 40).Select(_ => new Square(150))]).Distinct().Single();
+        atlas.Closed();
+        List<Square> opened = [.. buttons, .. Enumerable.Range(0, 30).Select(_ => new Square(150))];
+        var openedPages = ShowAll(atlas, opened).Except([closedPage]).Distinct().ToList();
+
+        // Moved, the buttons are in every frame; once they are on another page, the closed window's goes and the opened window's stay.
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            atlas.BeginFrame();
+            Assert.True(opened.TrueForAll(picture => atlas.TryFind(picture, 1, out _)));
+            Assert.False(atlas.Supply(exact: true));
+            return !textures.Live.Contains(closedPage);
+        }, TimeSpan.FromSeconds(30)));
+        Assert.All(openedPages, page => Assert.Contains(page, textures.Live));
+        Assert.All(buttons, button => Assert.Equal([150, 150], button.Sizes));
+    }
+
+    [Fact]
     public void APictureMadeAheadThatHasItsRasterAlreadyKeepsItWhenTheWindowThatShowedItCloses()
     {
         using var atlas = new Atlas(textures);

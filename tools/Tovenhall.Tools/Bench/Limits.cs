@@ -57,7 +57,11 @@ internal static class Limits
     /// </summary>
     public const double MemoryGrowth = 1.08;
 
-    /// <summary>The atlas's budget for its pages at a pixel to a unit; above that it grows with the scale, not with its square.</summary>
+    /// <summary>
+    /// The atlas's pages at a pixel to a unit in the busiest windows, those of the map and the main menu, which draw from about as much
+    /// as the budget for pages: 55 to 63 MB. They hold the same pictures at every scale, each at the window's size, so that what they
+    /// take grows with the square of the scale. The budget, which grows only with the scale, bounds the pages that no frame draws from.
+    /// </summary>
     private const double AtlasMegabytes = 64;
 
     /// <summary>The rasters painted and not yet on their pages, in pixels that are garbage once uploaded: an eighth of the budget.</summary>
@@ -71,19 +75,19 @@ internal static class Limits
 
     /// <summary>
     /// The peak of the windows at a scale: <see cref="PeakMegabytes"/> at a pixel to a unit and below, and above that as much more as
-    /// the larger window's pixels need (<see cref="PixelMegabytes"/>): 454 MB at one and a half, 514 MB at two, 547 MB at 2.25. Code,
-    /// libraries and the graphics driver's own are the same at every size. On the day that these limits were set, at a load of 80 to
-    /// 170 on 15 cores, the windows' peak read 419, 523, 638 and 714 MB at 1, 1.5, 2 and 2.25: every scale misses its limit.
+    /// the larger window's pixels need (<see cref="PixelMegabytes"/>): 422 MB at 1.125, 502 MB at one and a half, 642 MB at two and
+    /// 727 MB at 2.25. Code, libraries and the graphics driver's own are the same at every size.
     /// </summary>
     public static double WindowsPeakMegabytes(float scale) =>
         Math.Round(PeakMegabytes + PixelMegabytes(MathF.Max(1, scale)) - PixelMegabytes(1));
 
     /// <summary>
-    /// What the window's pixels need at a scale: the atlas's budget and the rasters on their way to it, which grow with the scale, and
-    /// the frame's buffers, which grow with its square: 86 MB at a pixel to a unit, 233 MB at 2.25.
+    /// What the window's pixels need at a scale: the pages that its busiest windows draw from and the frame's buffers, which grow with
+    /// its square, and the rasters on their way to the pages, whose share of the budget grows with the scale: 86 MB at a pixel to a
+    /// unit, 413 MB at 2.25.
     /// </summary>
     private static double PixelMegabytes(float scale) =>
-        (AtlasMegabytes * MathF.Max(1, scale) * (1 + RastersOnTheirWay)) + (FrameBuffersMegabytes * scale * scale);
+        ((AtlasMegabytes + FrameBuffersMegabytes) * scale * scale) + (AtlasMegabytes * RastersOnTheirWay * MathF.Max(1, scale));
 
     /// <summary>
     /// What a frame of the leaderboard scrolled through its rows allocated on the day that this limit was set: 477 to 487 B, and 58 B

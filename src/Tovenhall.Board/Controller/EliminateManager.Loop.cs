@@ -1,5 +1,4 @@
 using Tovenhall.Board.Presentation;
-using Tovenhall.Engine.Drawing;
 
 namespace Tovenhall.Board.Controller;
 
@@ -8,7 +7,6 @@ internal sealed partial class EliminateManager
 {
     private readonly FrameRateWatch frameRate = new();
     private float startForbidCountDown;
-    private bool isArtDue;
     private bool enableInteraction;
     private bool isStartShow;
     private bool interactSucceed;
@@ -50,13 +48,6 @@ internal sealed partial class EliminateManager
         {
             startForbidCountDown -= Clock.DeltaTime;
             return;
-        }
-
-        // From now on a move may set off a cascade, whose effects must not wait for pixels still being made ahead.
-        if (!isArtDue)
-        {
-            isArtDue = true;
-            World.Find<PreloadQueue>()?.Due();
         }
 
         if (frameRate.IsTooSlowAfterFrame(Clock.UtcNow))

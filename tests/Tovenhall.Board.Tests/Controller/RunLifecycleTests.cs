@@ -108,29 +108,25 @@ public sealed class RunLifecycleTests
     }
 
     /// <summary>
-    /// The art made ahead has the opening to be painted in, and is due by the first frame that takes a move, once in each run: a
-    /// level's first cascade then never waits for a picture or uploads one.
+    /// The art made ahead is due in the first frame of each run, before its opening moves, and not again in the run: a level's
+    /// opening and its first cascade then never wait for a picture or upload one.
     /// </summary>
     [Fact]
-    public void TheArtMadeAheadIsDueAsEachRunsOpeningEnds()
+    public void TheArtMadeAheadIsDueInEachRunsFirstFrameAlone()
     {
         using var board = new BoardFixture(Plan, start: false, configure: options => options with { Headless = false });
         var queue = board.World.Get<PreloadQueue>();
         for (var run = 0; run < 2; run++)
         {
+            var (ahead, due) = (0, 0);
             board.Show();
-            var (frame, dueAt, restAt) = (0, new List<int>(), -1);
-            while (frame < 300)
-            {
-                board.Step();
-                frame++;
-                queue.Drain((_, _) => { }, finishing: () => dueAt.Add(frame));
-                if (restAt < 0 && board.Manager.IsAtRest)
-                    restAt = frame;
-            }
+            queue.Drain((_, _) => ahead++, finishing: () => due++);
+            Assert.Equal((true, 1), (ahead > 0, due));
 
-            Assert.InRange(restAt, 1, 300);
-            Assert.InRange(Assert.Single(dueAt), 1.2 * WorldClock.FramesPerSecond, restAt);
+            board.Settle();
+            board.Play((0, 3), (0, 2));
+            queue.Drain((_, _) => { }, finishing: () => due++);
+            Assert.Equal((29, 1), (board.Moves, due));
         }
     }
 

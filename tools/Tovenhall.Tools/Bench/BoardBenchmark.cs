@@ -92,6 +92,9 @@ internal class BoardBenchmark : IBenchmark
             // grows only with the scale, and effects made ahead may push one another off.
             new("coldBusiestRasterUploads", first.UploadsAround(busiest)) { AtMost = scale <= 1 ? 0 : null },
             new("busiestRasterUploads", uploads) { AtMost = scale <= 1 ? 0 : null },
+
+            // Whole, its swap included: the level's first frame, which waits for all the art made ahead while the screen before it stands.
+            new("openingLongestFrameMilliseconds", first.LongestRestFrame),
         ];
     }
 
@@ -110,7 +113,7 @@ internal class BoardBenchmark : IBenchmark
         probe.Settle();
         if (!driver.IsTimed)
         {
-            // The board's opening has ended and it takes a move: it has had its art made ahead by now, on any machine.
+            // The board takes its first move as soon as its opening ends: its first frame had all its art made ahead, on any machine.
             var before = host.Renderer.RasterWaits;
             driver.IsRecording = true;
             probe.Swap(LeftBall, RightBall);
@@ -161,6 +164,9 @@ internal class BoardBenchmark : IBenchmark
         /// <summary>Frames stepped while not recording.</summary>
         public int RestFrames { get; private set; }
 
+        /// <summary>The longest of those frames, in milliseconds.</summary>
+        public double LongestRestFrame { get; private set; }
+
         /// <summary>Allocation on the resting board, once it has rested a while.</summary>
         public double IdleBytesPerFrame { get; set; }
 
@@ -171,6 +177,7 @@ internal class BoardBenchmark : IBenchmark
             if (!IsRecording)
             {
                 RestFrames++;
+                LongestRestFrame = Math.Max(LongestRestFrame, game.Whole);
                 return;
             }
 

@@ -1,4 +1,5 @@
 using Tovenhall.Board.Presentation;
+using Tovenhall.Engine.Drawing;
 
 namespace Tovenhall.Board.Controller;
 
@@ -7,6 +8,7 @@ internal sealed partial class EliminateManager
 {
     private readonly FrameRateWatch frameRate = new();
     private float startForbidCountDown;
+    private bool isArtDue;
     private bool enableInteraction;
     private bool isStartShow;
     private bool interactSucceed;
@@ -48,6 +50,13 @@ internal sealed partial class EliminateManager
         {
             startForbidCountDown -= Clock.DeltaTime;
             return;
+        }
+
+        // From now on a move may set off a cascade, whose effects must not wait for pixels still being made ahead.
+        if (!isArtDue)
+        {
+            isArtDue = true;
+            World.Find<PreloadQueue>()?.Due();
         }
 
         if (frameRate.IsTooSlowAfterFrame(Clock.UtcNow))

@@ -1,6 +1,7 @@
 using Tovenhall.Board.Controller;
 using Tovenhall.Board.Levels.Plans;
 using Tovenhall.Board.Pieces;
+using Tovenhall.Engine.Drawing;
 using static Tovenhall.Board.EliminateItemType;
 
 namespace Tovenhall.Board.Tests.Controller;
@@ -104,6 +105,33 @@ public sealed class RunLifecycleTests
         board.Run(1.35);
         board.Play((0, 3), (0, 2));
         Assert.Equal(29, board.Moves);
+    }
+
+    /// <summary>
+    /// The art made ahead has the opening to be painted in, and is due by the first frame that takes a move, once in each run: a
+    /// level's first cascade then never waits for a picture or uploads one.
+    /// </summary>
+    [Fact]
+    public void TheArtMadeAheadIsDueAsEachRunsOpeningEnds()
+    {
+        using var board = new BoardFixture(Plan, start: false, configure: options => options with { Headless = false });
+        var queue = board.World.Get<PreloadQueue>();
+        for (var run = 0; run < 2; run++)
+        {
+            board.Show();
+            var (frame, dueAt, restAt) = (0, new List<int>(), -1);
+            while (frame < 300)
+            {
+                board.Step();
+                frame++;
+                queue.Drain((_, _) => { }, finishing: () => dueAt.Add(frame));
+                if (restAt < 0 && board.Manager.IsAtRest)
+                    restAt = frame;
+            }
+
+            Assert.InRange(restAt, 1, 300);
+            Assert.InRange(Assert.Single(dueAt), 1.2 * WorldClock.FramesPerSecond, restAt);
+        }
     }
 
     [Fact]

@@ -239,6 +239,30 @@ public sealed class AtlasTests
     }
 
     [Fact]
+    public void PicturesMadeAheadAreAllOnTheirPagesInTheFrameThatTheyAreDueWithinTheirShareOfMemory()
+    {
+        // Twenty of some 1.4 MB each, more than a frame starts on ahead and than may be painted at once.
+        using var atlas = new Atlas(textures);
+        var painting = new Painting();
+        var ahead = Enumerable.Range(0, 20).Select(_ => new Square(600, painting: painting)).ToList();
+        ahead.ForEach(picture => atlas.Preload(picture, 1));
+        var board = new Square(100);
+        Show(atlas, board, 1);
+        Assert.NotEqual(0, atlas.UnderWay);
+
+        atlas.AheadDue();
+        Show(atlas, board, 1);
+        Assert.Equal(0, atlas.UnderWay);
+        Assert.All(ahead, picture => Assert.Equal([600], picture.Sizes));
+        Assert.InRange(painting.MostBytes, 2 * Square.BytesOf(600), atlas.PaintingLimit);
+
+        // The frame that first draws them all uploads none.
+        var uploads = atlas.Uploads;
+        ShowAll(atlas, ahead);
+        Assert.Equal(uploads, atlas.Uploads);
+    }
+
+    [Fact]
     public async Task APictureMadeAheadNeverHoldsUpTheFrameThatAskedForItsOwn()
     {
         // Two of some 4.8 MB each, more than may be painted at once; the one made ahead takes as long as the test lets it.

@@ -30,6 +30,9 @@ public sealed class GuildChatTests : IDisposable
     /// <summary>Where the run of the trusted-authority test that plays the chat finds the host it speaks to.</summary>
     private const string TrustedChatHost = "TOVENHALL_TRUSTED_CHAT_HOST";
 
+    /// <summary>Where that run finds the host whose certificate, from the same authority, names another address.</summary>
+    private const string MisnamedChatHost = "TOVENHALL_MISNAMED_CHAT_HOST";
+
     /// <summary>How long a test waits, at most, for a second run of the test process: only a hung run takes so long.</summary>
     private static readonly TimeSpan OwnRunLimit = TimeSpan.FromMinutes(10);
 
@@ -219,8 +222,10 @@ public sealed class GuildChatTests : IDisposable
 
     /// <summary>
     /// A host elsewhere whose certificate names it and comes from an authority the computer trusts hears the sign-in inside TLS, once
-    /// the handshake is done. The authority is made here and trusted by one process alone: this test, run again on its own with a trust
-    /// list that holds only the authority, plays the chat; this run holds the host, which hangs up once the sign-in has come.
+    /// the handshake is done; a host whose certificate from that same authority names another address is refused, with the line in
+    /// the log, and hears nothing but the handshake. The authority is made here and trusted by one process alone: this test, run again
+    /// on its own with a trust list that holds only the authority, plays the chat to both hosts; this run holds the hosts, which hang
+    /// up once the sign-in has come.
     /// </summary>
     [Fact]
     public void TheChatSignsInOverTlsToAHostElsewhereThatATrustedAuthorityVouchesFor()
@@ -228,13 +233,15 @@ public sealed class GuildChatTests : IDisposable
         Assert.SkipWhen(OperatingSystem.IsWindows(), NoLineToAnyAddress);
         if (Environment.GetEnvironmentVariable(TrustedChatHost) is { Length: > 0 } port)
         {
-            SignInAndHearTheHangUp(int.Parse(port, System.Globalization.CultureInfo.InvariantCulture));
+            PlayTheChatToTheTrustedHosts(Number(Environment.GetEnvironmentVariable(MisnamedChatHost)!), Number(port));
             return;
         }
 
         using var authority = Certificates.Authority();
         using var certificate = Certificates.Signed(authority, Elsewhere);
+        using var another = Certificates.Signed(authority, IPAddress.Parse("192.0.2.1"));
         using var server = new FirstBytesServer(certificate);
+        using var misnamed = new FirstBytesServer(another);
         using var trusted = new TemporaryFolder();
         var trustList = Path.Combine(trusted.Path, "authority.pem");
         File.WriteAllText(trustList, authority.ExportCertificatePem());
@@ -243,6 +250,7 @@ public sealed class GuildChatTests : IDisposable
         {
             ["SSL_CERT_FILE"] = trustList,
             [TrustedChatHost] = server.Port.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            [MisnamedChatHost] = misnamed.Port.ToString(System.Globalization.CultureInfo.InvariantCulture),
         });
         var secured = server.FirstSecuredFrame(unless: run.Ended);
         Assert.True(secured is not null, "No sign-in came inside TLS. " + run.Output());
@@ -252,29 +260,58 @@ public sealed class GuildChatTests : IDisposable
         Assert.Equal((Me, World.Current.Get<ServerSettings>().ApplicationId), (signIn.UserId, signIn.AppKey));
         Assert.NotEmpty(signIn.GroupId);
         Assert.True(run.Passed(), run.Output());
+        var handshake = misnamed.FirstFrame();
+        Assert.Equal((0x16, 0x03), (handshake[0], handshake[1]));
+        Assert.Null(misnamed.FirstSecuredFrame(unless: Task.CompletedTask));
     }
 
     /// <summary>
-    /// The chat's side of the trusted-authority test: it connects to the host elsewhere and waits for the host to hang up after the
+    /// The chat's side of the trusted-authority test. To the host whose certificate names another address it must fail after its
+    /// tries, each refused in the log; to the host the certificate names it connects, and waits for the host to hang up after the
     /// sign-in, on the listener's word rather than the connection's state, which the hang-up may turn before a busy machine looks.
     /// </summary>
-    private void SignInAndHearTheHangUp(int port)
+    private void PlayTheChatToTheTrustedHosts(int misnamedPort, int port)
     {
+        List<string> refusals = [];
+        world.World.Journal.Written += entry =>
+        {
+            if (entry.Message.Contains("is refused", StringComparison.Ordinal))
+            {
+                lock (refusals)
+                    refusals.Add(entry.Message);
+            }
+        };
         setUserId(Me);
         CreateATeam();
         setSociketIP(Elsewhere.ToString());
-        setSociketPORT(port);
         setConnectListener(heard);
+
+        setSociketPORT(misnamedPort);
         Socket.StartConnect(true);
+        HearTheChatEnd(2);
+        Assert.Equal(["start", "failed 204 Can not connect to server"], heard.Connections);
+        lock (refusals)
+            Assert.Equal(MsgSocket.ConnectTries + 1, refusals.Count(line => line.Contains($"{Elsewhere}:{misnamedPort}", StringComparison.Ordinal) && line.Contains("TLS", StringComparison.Ordinal)));
+
+        heard.Clear();
+        setSociketPORT(port);
+        Socket.StartConnect(true);
+        HearTheChatEnd(3);
+        Assert.Equal(["start", "connected", "disconnected 0"], heard.Connections);
+    }
+
+    /// <summary>Waits until the listener has heard so many connection events, or a failure; only a hung run reaches the limit.</summary>
+    private void HearTheChatEnd(int events)
+    {
         var watch = Stopwatch.StartNew();
-        while (heard.Connections.Count < 3 && !heard.Connections.Any(it => it.StartsWith("failed", StringComparison.Ordinal)))
+        while (heard.Connections.Count < events && !heard.Connections.Any(it => it.StartsWith("failed", StringComparison.Ordinal)))
         {
             Assert.True(watch.Elapsed < OwnRunLimit, string.Join(", ", heard.Connections));
             Thread.Sleep(10);
         }
-
-        Assert.Equal(["start", "connected", "disconnected 0"], heard.Connections);
     }
+
+    private static int Number(string text) => int.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
 
     [Fact]
     public void HeartbeatsLeaveAboutEveryMinuteAndASilentServerIsDroppedAfterThreeMinutes()

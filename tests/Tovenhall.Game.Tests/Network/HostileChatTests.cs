@@ -132,21 +132,30 @@ public sealed class HostileChatTests : IDisposable
 
     /// <summary>
     /// A connection past the chat's limit is closed as it comes, while those within it are kept; a frame begun and never finished
-    /// is closed once the line has been silent for the chat's idle time.
+    /// is closed once the line has been silent for the chat's idle time, while a member who goes on talking keeps his line. The
+    /// limits are set before the first line opens, so that every line is read under them.
     /// </summary>
     [Fact]
-    public void ConnectionsPastTheLimitAndSilentHalfFramesAreClosed()
+    public async Task ConnectionsPastTheLimitAndSilentHalfFramesAreClosed()
     {
         Chat.ConnectionLimit = 3;
+        Chat.IdleLimit = TimeSpan.FromSeconds(4);
         using var leader = SignIn(Leader);
         using var mate = SignIn(Mate);
-        Chat.IdleLimit = TimeSpan.FromSeconds(3);
         using var third = new HostileClient.ChatLine(Chat.Port);
         third.Stream.WriteByte(0);
         using var fourth = new HostileClient.ChatLine(Chat.Port);
 
         Assert.True(fourth.IsClosedByServer());
-        Assert.True(third.IsClosedByServer());
+        var cancel = TestContext.Current.CancellationToken;
+        var thirdClosed = Task.Run(third.IsClosedByServer, cancel);
+        while (await Task.WhenAny(thirdClosed, Task.Delay(Chat.IdleLimit / 4, cancel)) != thirdClosed)
+        {
+            mate.Send(GuildChat.HeartbeatType);
+            Assert.Equal(GuildChat.HeartbeatType, Next(mate, GuildChat.HeartbeatType).Type);
+        }
+
+        Assert.True(await thirdClosed);
         mate.Send(GuildChat.HeartbeatType);
         Assert.Equal(GuildChat.HeartbeatType, Next(mate, GuildChat.HeartbeatType).Type);
     }

@@ -281,6 +281,40 @@ public sealed class HostileRequestTests : IDisposable
         Assert.StartsWith($"The local servers also failed {refused.Length * (Times - 1)} times more", counts.Line, StringComparison.Ordinal);
     }
 
+    /// <summary>
+    /// Headers that stop halfway, then silence, hold their connection only for the host's limit on headers, not the half a minute
+    /// the web host would wait of itself: the request is answered 408, the connection closed, and the refusal logged without the
+    /// header it broke off in.
+    /// </summary>
+    [Fact]
+    public void HeadersThatStopHalfwayAreTimedOutAndTheRefusalLogged()
+    {
+        // Past the limit, the host's own once-a-second look and a busy machine's delay; short of the host's own half a minute.
+        var guard = LocalServers.HeadersTimeout + TimeSpan.FromSeconds(20);
+        using var line = new System.Net.Sockets.TcpClient();
+        line.Connect(System.Net.IPAddress.Loopback, client.Root.Port);
+        var stream = line.GetStream();
+        stream.ReadTimeout = (int)guard.TotalMilliseconds;
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        stream.Write("POST /ranking/v1/r/rank HTTP/1.1\r\nHost: 127.0.0.1\r\nX-Secret: half"u8);
+        using var answer = new StreamReader(stream, System.Text.Encoding.ASCII);
+        try
+        {
+            Assert.StartsWith("HTTP/1.1 408", answer.ReadLine(), StringComparison.Ordinal);
+            answer.ReadToEnd();
+        }
+        catch (IOException)
+        {
+            Assert.Fail($"The host held half a request's headers for {waited.Elapsed}.");
+        }
+
+        Assert.True(waited.Elapsed < guard, $"The host held half a request's headers for {waited.Elapsed}.");
+        const string Refusal = "The local servers' web host refused a request with 408 before reading it: Reading the request headers timed out.";
+        var logged = Failures(1);
+        Assert.Contains(logged, it => it.Line == Refusal && it.Level == LogLevel.Warning);
+        Assert.All(logged, it => Assert.DoesNotContain("secret", it.Line, StringComparison.OrdinalIgnoreCase));
+    }
+
     /// <summary>A failed request's line reaches the log file in the game's data folder, through the game's journal.</summary>
     [Fact]
     public void AFailedRequestIsWrittenToTheLogInTheDataFolder()

@@ -1,35 +1,54 @@
 using System.Collections;
+using System.Numerics;
 using static Tovenhall.Board.EliminateConstant;
 
 namespace Tovenhall.Board.Rules;
 
 /// <summary>A set of places on the page, one bit each, so that a shape is tested with one mask. It lists them in board order.</summary>
-internal readonly record struct CellSet(UInt128 Bits) : IEnumerable<CellIndex>
+/// <remarks>
+/// The bits are two words, the first 64 places in <see cref="Low"/> and the rest in <see cref="High"/>, rather than one 128-bit number:
+/// the compiler that builds the game ahead leaves out every method whose types hold a 128-bit number, so that the board's rules, and
+/// every class that keeps a set, were compiled anew at run time, their first calls unoptimised and their code kept twice.
+/// </remarks>
+internal readonly record struct CellSet(ulong Low, ulong High) : IEnumerable<CellIndex>
 {
-    public static readonly CellSet All = new((UInt128.One << (MAX_GRID_WIDTH * MAX_GRID_HEIGHT)) - 1);
+    private const int WordBits = 64;
 
-    public bool IsEmpty => Bits == 0;
+    public static readonly CellSet All = Below(MAX_GRID_WIDTH * MAX_GRID_HEIGHT);
 
-    public int Count => (int)UInt128.PopCount(Bits);
+    public bool IsEmpty => (Low | High) == 0;
+
+    public int Count => BitOperations.PopCount(Low) + BitOperations.PopCount(High);
 
     /// <summary>The first place in board order of a set that is not empty.</summary>
-    public CellIndex First => CellIndex.FromOrdinal((int)UInt128.TrailingZeroCount(Bits));
+    public CellIndex First =>
+        CellIndex.FromOrdinal(Low != 0 ? BitOperations.TrailingZeroCount(Low) : WordBits + BitOperations.TrailingZeroCount(High));
 
-    public static CellSet operator |(CellSet a, CellSet b) => new(a.Bits | b.Bits);
+    public static CellSet operator |(CellSet a, CellSet b) => new(a.Low | b.Low, a.High | b.High);
 
-    public static CellSet operator &(CellSet a, CellSet b) => new(a.Bits & b.Bits);
+    public static CellSet operator &(CellSet a, CellSet b) => new(a.Low & b.Low, a.High & b.High);
 
-    public static CellSet operator -(CellSet a, CellSet b) => new(a.Bits & ~b.Bits);
+    public static CellSet operator -(CellSet a, CellSet b) => new(a.Low & ~b.Low, a.High & ~b.High);
 
-    public static CellSet operator +(CellSet set, CellIndex cell) => new(set.Bits | (UInt128.One << cell.Ordinal));
+    public static CellSet operator +(CellSet set, CellIndex cell) => set | Of(cell.Ordinal);
 
-    public static CellSet operator -(CellSet set, CellIndex cell) => new(set.Bits & ~(UInt128.One << cell.Ordinal));
+    public static CellSet operator -(CellSet set, CellIndex cell) => set - Of(cell.Ordinal);
 
     /// <summary>Moves every place up and right. The caller sees to it that none crosses the right edge.</summary>
-    public static CellSet operator <<(CellSet set, CellIndex step) => new(set.Bits << step.Ordinal);
+    public static CellSet operator <<(CellSet set, CellIndex step) => (step.Ordinal & 127) switch
+    {
+        0 => set,
+        < WordBits and var places => new(set.Low << places, (set.High << places) | (set.Low >> (WordBits - places))),
+        var places => new(0, set.Low << (places - WordBits)),
+    };
 
     /// <summary>Moves every place back in board order; those that cross the left edge come back on the right.</summary>
-    public static CellSet operator >>(CellSet set, int places) => new(set.Bits >> places);
+    public static CellSet operator >>(CellSet set, int places) => (places & 127) switch
+    {
+        0 => set,
+        < WordBits and var bits => new((set.Low >> bits) | (set.High << (WordBits - bits)), set.High >> bits),
+        var bits => new(set.High >> (bits - WordBits), 0),
+    };
 
     /// <summary>The places between two corners, both included, clipped to the page.</summary>
     public static CellSet Rectangle(CellIndex bottomLeft, CellIndex topRight)
@@ -57,7 +76,7 @@ internal readonly record struct CellSet(UInt128 Bits) : IEnumerable<CellIndex>
         return cells;
     }
 
-    public bool Contains(CellIndex cell) => cell.IsOnBoard && (Bits & (UInt128.One << cell.Ordinal)) != 0;
+    public bool Contains(CellIndex cell) => cell.IsOnBoard && Overlaps(Of(cell.Ordinal));
 
     public bool Contains(CellSet other) => (other - this).IsEmpty;
 
@@ -71,6 +90,16 @@ internal readonly record struct CellSet(UInt128 Bits) : IEnumerable<CellIndex>
 
     public override string ToString() => string.Join(' ', this.Select(cell => $"{cell.Row},{cell.Column}"));
 
+    /// <summary>The one place of an ordinal, taken as a 128-bit shift would take it.</summary>
+    private static CellSet Of(int ordinal) => (ordinal & 127) is var place && place < WordBits
+        ? new(1UL << place, 0)
+        : new(0, 1UL << (place - WordBits));
+
+    /// <summary>The places before an ordinal.</summary>
+    private static CellSet Below(int ordinal) => ordinal <= WordBits
+        ? new(ordinal == WordBits ? ulong.MaxValue : (1UL << ordinal) - 1, 0)
+        : new(ulong.MaxValue, (1UL << (ordinal - WordBits)) - 1);
+
     public struct Enumerator(CellSet remaining) : IEnumerator<CellIndex>
     {
         public CellIndex Current { get; private set; }
@@ -83,7 +112,9 @@ internal readonly record struct CellSet(UInt128 Bits) : IEnumerable<CellIndex>
                 return false;
 
             Current = remaining.First;
-            remaining = new CellSet(remaining.Bits & (remaining.Bits - 1));
+            remaining = remaining.Low != 0
+                ? remaining with { Low = remaining.Low & (remaining.Low - 1) }
+                : remaining with { High = remaining.High & (remaining.High - 1) };
             return true;
         }
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
 using Tovenhall.Engine.Time;
@@ -61,6 +62,9 @@ public sealed class WebTraffic : IDisposable
 
     /// <summary>How long the latest exchanges that were answered took, as the game met them, in the machine's time.</summary>
     public LatestTimes<ExchangeTime> Times { get; } = new(TimesKept);
+
+    // One text for each path that the game asks, which the times kept share rather than each holding its own.
+    private readonly ConcurrentDictionary<string, string> routes = new(StringComparer.Ordinal);
 
     /// <summary>
     /// Posts <paramref name="body"/> to the address followed by <paramref name="path"/>. <paramref name="done"/> is called once, on the
@@ -311,7 +315,8 @@ public sealed class WebTraffic : IDisposable
         }
 
         var status = (int)response.StatusCode;
-        Times.Add(new ExchangeTime(request.RequestUri!.AbsolutePath.TrimStart('/'),
+        var route = request.RequestUri!.AbsolutePath.TrimStart('/');
+        Times.Add(new ExchangeTime(routes.GetOrAdd(route, route),
             Stopwatch.GetElapsedTime(exchange.PostedAt, sentAt).TotalMilliseconds, Stopwatch.GetElapsedTime(sentAt).TotalMilliseconds, sentAt,
             (GC.GetTotalPauseDuration() - paused).TotalMilliseconds, NonceOf(headers)));
         return new WebAnswer(false, status, buffer.ToArray(), status == 200 ? null : $"HTTP/1.1 {status} {response.ReasonPhrase}");

@@ -12,7 +12,7 @@ public static partial class MatchGameUtil
 
     /// <summary>"3 days", "1d 7h" or "05:03:09".</summary>
     /// <remarks>
-    /// The texts of the last day, an hour at a time, and of the next weeks are made once, so that the countdowns of a resting screen
+    /// The texts of the last day, ten minutes at a time, and of the next weeks are made once, so that the countdowns of a resting screen
     /// allocate nothing as they tick.
     /// </remarks>
     public static string TimeSpanToCountdownStr(TimeSpan endTime) => endTime switch

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
 using System.Reflection;
@@ -126,6 +127,10 @@ public sealed partial class LocalServers : IDisposable
     /// time went, so that their speed under a load can be read.
     /// </summary>
     public LatestTimes<RequestTime> Served { get; } = new(ServedKept);
+
+    // One text for each route that the servers answer, which the times kept share: each request's path is a text of its own, and
+    // thousands of them would stay with the times.
+    private readonly ConcurrentDictionary<string, string> routeNames = new(StringComparer.Ordinal);
 
     /// <summary>
     /// The host's address, such as "http://127.0.0.1:41234/", once it listens: that of the first server by name, where servers on ports
@@ -600,7 +605,7 @@ public sealed partial class LocalServers : IDisposable
             return;
         }
 
-        spent.Time = RequestTime.None with { Route = path, Nonce = context.Request.Headers[server.HeaderPrefix + "nid"].ToString() };
+        spent.Time = RequestTime.None with { Route = routeNames.GetOrAdd(path, path), Nonce = context.Request.Headers[server.HeaderPrefix + "nid"].ToString() };
         var read = server.Reads.Contains(path[(cut + 1)..]) ? await ReadAsync(action, body, spent).ConfigureAwait(false) : null;
         if (read is null && own)
         {

@@ -55,9 +55,9 @@ public sealed class MatchGameUtilTests
         Assert.Same(MatchGameUtil.TimeSpanToCountdownStr(left), MatchGameUtil.TimeSpanToCountdownStr(left));
     }
 
-    /// <summary>A countdown on screen keeps its hour's texts while others are made; an hour that none shows any more is let go.</summary>
+    /// <summary>A countdown on screen keeps its texts while others are made; those that none shows any more are let go.</summary>
     [Fact]
-    public void TheLastDaysTextsOfAnHourNoLongerShownAreLetGo()
+    public void TheLastDaysTextsNoLongerShownAreLetGo()
     {
         var texts = new LastDayTexts();
         var shown = texts.Text(19, 3597);
@@ -71,6 +71,17 @@ public sealed class MatchGameUtilTests
         var again = texts.Text(3, 1);
         Assert.Equal(("19:59:57", "03:00:01"), (shown, again));
         Assert.NotSame(gone, again);
+    }
+
+    [Fact]
+    public void EverySecondOfTheLastDayHasItsText()
+    {
+        var texts = new LastDayTexts();
+        for (var time = 0; time < (int)TimeSpan.SecondsPerDay; time++)
+        {
+            var (hour, second) = Math.DivRem(time, (int)TimeSpan.SecondsPerHour);
+            Assert.Equal(TimeSpan.FromSeconds(time).ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture), texts.Text(hour, second));
+        }
     }
 
     [Theory]

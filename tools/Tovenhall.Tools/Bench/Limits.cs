@@ -50,12 +50,13 @@ internal static class Limits
     public const double PeakMegabytes = 400;
 
     /// <summary>
-    /// The memory road's resident memory at level 200 against level 20: 1.055 to 1.061 in seven runs on the day that this limit was
-    /// set (181 or 182 MB to 191 or 192), at a load of 100 to 180 on 15 cores, where it read 1.09 to 1.10 while the collector kept
-    /// the emptied end of its young segment, the store kept every drawing met and the pool threads kept the save's buffers. What
-    /// still grows is mostly code: the stubs of methods first called late, and the pages of the image compiled ahead that they run.
+    /// The memory road's resident memory at level 200 against level 20: 1.044 to 1.056 in five runs on the day that this limit was
+    /// set (183 MB to 191 or 192, 181 or 180 to 190; the middle one 1.050, the aim), at a load of 200 to 350 on 15 cores, where it read
+    /// 1.055 to 1.061 before the board's sets of places were compiled ahead and the countdowns' texts of the last day made ten minutes
+    /// at a time. What still grows is mostly the runtime's own: its records of the types and methods that the later levels and
+    /// features first use, the pages of the image compiled ahead that they run, and the code that it compiles for them.
     /// </summary>
-    public const double MemoryGrowth = 1.08;
+    public const double MemoryGrowth = 1.056;
 
     /// <summary>
     /// The atlas's pages at a pixel to a unit in the busiest windows, those of the map and the main menu, which draw from about as much

@@ -43,8 +43,11 @@ internal sealed partial class EliminateManager
         planter.RecordTargetCounts();
         reactions.InitializeGenerateMatch6Count();
 
-        // What a run shows only once play is under way (the HUD's stars and the pieces' later looks) would stall a cascade.
+        // What a run shows only once play is under way (the HUD's stars and the pieces' later looks) would stall a cascade. Its opening
+        // moves from its first frame, and the first move may come as it ends: the first frame is shown only once all of it is made,
+        // while what stands before the run (the level's loading window) is still on the screen.
         runRoot!.PreloadArt();
+        World.Find<PreloadQueue>()?.Due();
 
         IsShowing = true;
         InteractionLeftCount = interactionTotalCount = gamingUI.InteractionCountDown;

@@ -35,6 +35,9 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     // The last frame that has asked for all its pictures: until then, what it draws is not known.
     private long suppliedFrame;
 
+    // Whether the next frame finishes every picture made ahead before it is drawn.
+    private bool isAheadDue;
+
     /// <summary>Raised for a picture that cannot be rasterised; it is left blank.</summary>
     public event Action<Exception>? Failed;
 
@@ -81,6 +84,9 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     /// <summary>A window has opened, or a screen has taken the place of another: the pictures that come now may be collected after.</summary>
     public void Opened() => openedAt = frame;
 
+    /// <summary>The pictures made ahead are needed from the next frame on: it paints those still to come and waits for them.</summary>
+    public void AheadDue() => isAheadDue = true;
+
     public void BeginFrame()
     {
         frame++;
@@ -120,12 +126,7 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
 
         // After the frame's own, so that they never take the share of memory that its pictures are painted in.
         while (jobs.Count < PreloadsAtOnce && preloads.TryDequeue(out var next))
-        {
-            var entry = EntryOf(next.Picture);
-            var level = 1u << entry.LevelFor(next.Scale);
-            entry.Ahead |= level;
-            Request(entry, level);
-        }
+            StartAhead(next.Picture, next.Scale);
 
         // Each raster goes onto its page as soon as it is done, rather than once all are, so that the pixels of a window's
         // pictures are not all held at once on their way to its pages.
@@ -141,7 +142,31 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
         foreach (var entry in missing)
             entry.Missed = 0;
         missing.Clear();
-        return needed > 0;
+        return needed > 0 | FinishAhead();
+    }
+
+    /// <summary>
+    /// When the pictures made ahead are due, paints all those still waiting for a thread, as many at once as the share of memory
+    /// for painting allows, and stores every raster under way.
+    /// </summary>
+    /// <returns>Whether any was stored, so that the frame is built again with the rasters that stood in for them replaced.</returns>
+    private bool FinishAhead()
+    {
+        if (!isAheadDue)
+            return false;
+
+        isAheadDue = false;
+        while (preloads.TryDequeue(out var next))
+            StartAhead(next.Picture, next.Scale);
+
+        var stored = Uploads;
+        while (jobs.Count > 0)
+        {
+            Task.WaitAny([.. jobs.Select(static job => job.Work).OfType<Task>()]);
+            StoreFinished();
+        }
+
+        return Uploads > stored;
     }
 
     public void Dispose()
@@ -157,6 +182,14 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
         if (lastFound?.Picture != picture && !entries.TryGetValue(picture, out lastFound))
             entries[picture] = lastFound = new AtlasEntry(picture, PixelScale);
         return lastFound;
+    }
+
+    private void StartAhead(Picture picture, float scale)
+    {
+        var entry = EntryOf(picture);
+        var level = 1u << entry.LevelFor(scale);
+        entry.Ahead |= level;
+        Request(entry, level);
     }
 
     private void Request(AtlasEntry entry, uint levels)

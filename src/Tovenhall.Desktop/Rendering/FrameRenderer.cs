@@ -15,6 +15,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly Action<Picture, float> preload;
     private readonly Action closing;
     private readonly Action opening;
+    private readonly Action finishing;
     private Letterbox lastBox;
     private int framesAtSize;
 
@@ -27,6 +28,7 @@ internal sealed class FrameRenderer : IDisposable
         preload = atlas.Preload;
         closing = atlas.Closed;
         opening = atlas.Opened;
+        finishing = atlas.AheadDue;
         painter = new BatchPainter(device, Textures);
         List = new DrawList(atlas);
     }
@@ -70,7 +72,7 @@ internal sealed class FrameRenderer : IDisposable
             atlas.PixelScale = box.Scale;
         lastBox = box;
 
-        world.Find<PreloadQueue>()?.Drain(preload, closing, opening);
+        world.Find<PreloadQueue>()?.Drain(preload, closing, opening, finishing);
         Build(world, box, exact: false);
         painter.Paint(List, box);
     }

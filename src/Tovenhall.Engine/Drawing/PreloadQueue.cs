@@ -9,6 +9,7 @@ public sealed class PreloadQueue
     private readonly HashSet<(Picture Picture, float Scale)> wanted = [];
     private bool closed;
     private bool opened;
+    private bool due;
 
     public void Add(Picture picture, float scale) => wanted.Add((picture, scale));
 
@@ -19,10 +20,16 @@ public sealed class PreloadQueue
     public void Opened() => opened = true;
 
     /// <summary>
-    /// Hands the waiting pictures to <paramref name="preload"/>, and calls <paramref name="closing"/> if a window has closed and
-    /// <paramref name="opening"/> if one has opened.
+    /// Tells the window that what has been made ahead so far is needed from now on, as when a board's opening ends and the first
+    /// move may set off its cascade: the next frame waits until every such picture has its pixels, rather than a frame of play.
     /// </summary>
-    public void Drain(Action<Picture, float> preload, Action? closing = null, Action? opening = null)
+    public void Due() => due = true;
+
+    /// <summary>
+    /// Hands the waiting pictures to <paramref name="preload"/>, and calls <paramref name="closing"/> if a window has closed,
+    /// <paramref name="opening"/> if one has opened and <paramref name="finishing"/> if what was made ahead is due.
+    /// </summary>
+    public void Drain(Action<Picture, float> preload, Action? closing = null, Action? opening = null, Action? finishing = null)
     {
         foreach (var (picture, scale) in wanted)
             preload(picture, scale);
@@ -31,6 +38,8 @@ public sealed class PreloadQueue
             closing?.Invoke();
         if (opened)
             opening?.Invoke();
-        (closed, opened) = (false, false);
+        if (due)
+            finishing?.Invoke();
+        (closed, opened, due) = (false, false, false);
     }
 }

@@ -1,6 +1,7 @@
 using Tovenhall.Board.Controller;
 using Tovenhall.Board.Levels.Plans;
 using Tovenhall.Board.Pieces;
+using Tovenhall.Engine.Drawing;
 using static Tovenhall.Board.EliminateItemType;
 
 namespace Tovenhall.Board.Tests.Controller;
@@ -104,6 +105,29 @@ public sealed class RunLifecycleTests
         board.Run(1.35);
         board.Play((0, 3), (0, 2));
         Assert.Equal(29, board.Moves);
+    }
+
+    /// <summary>
+    /// The art made ahead is due in the first frame of each run, before its opening moves, and not again in the run: a level's
+    /// opening and its first cascade then never wait for a picture or upload one.
+    /// </summary>
+    [Fact]
+    public void TheArtMadeAheadIsDueInEachRunsFirstFrameAlone()
+    {
+        using var board = new BoardFixture(Plan, start: false, configure: options => options with { Headless = false });
+        var queue = board.World.Get<PreloadQueue>();
+        for (var run = 0; run < 2; run++)
+        {
+            var (ahead, due) = (0, 0);
+            board.Show();
+            queue.Drain((_, _) => ahead++, finishing: () => due++);
+            Assert.Equal((true, 1), (ahead > 0, due));
+
+            board.Settle();
+            board.Play((0, 3), (0, 2));
+            queue.Drain((_, _) => { }, finishing: () => due++);
+            Assert.Equal((29, 1), (board.Moves, due));
+        }
     }
 
     [Fact]

@@ -19,8 +19,11 @@ internal sealed class BenchCommand : IToolCommand
     private const float MinScale = 0.25f;
     private const float MaxScale = 3;
 
-    /// <summary>Common screens, each taken as wholly usable: a panel that takes a little off lowers the first window's scale as little.</summary>
-    private static readonly (int Width, int Height)[] CommonScreens = [(1024, 768), (1920, 1080), (2560, 1440), (2560, 2880)];
+    /// <summary>
+    /// Common screens, each taken as wholly usable: a panel that takes a little off lowers the first window's scale as little. The
+    /// window opens at 0.54, 0.98, 0.76, 1 and 1 on them and fills them at 0.6, 1.09, 0.84, 1.125 and 2.25.
+    /// </summary>
+    private static readonly (int Width, int Height)[] CommonScreens = [(1024, 768), (1280, 1400), (1920, 1080), (2560, 1440), (2560, 2880)];
 
     /// <summary>The window as each common screen first shows it, and as it shows it when the window fills the screen.</summary>
     private static readonly float[] DefaultScales =

@@ -9,9 +9,10 @@ namespace Tovenhall.Tools.Bench;
 
 /// <summary>
 /// Two colour balls swapped on a full board, whose busiest frame is set against a bare sprite batch that draws the same quads.
-/// The first cascade at each of the window's scales also shows whether any of its art had to be rasterised while the frame waited.
-/// It is then played again from the start for each timed run, as far as the frames that are timed. The board is alone in a world
-/// of its own; <see cref="GameBoardBenchmark"/> plays it inside the game.
+/// The first cascade at each of the window's scales is played as a player meets a level's first: from an empty atlas, the swap
+/// made as soon as the board takes one, so that it shows whether the board's art made ahead was ready for it, or a frame had to
+/// wait for a picture or upload one in the busiest frames. It is then played again from the start for each timed run, as far as
+/// the frames that are timed. The board is alone in a world of its own; <see cref="GameBoardBenchmark"/> plays it inside the game.
 /// </summary>
 internal class BoardBenchmark : IBenchmark
 {
@@ -60,6 +61,7 @@ internal class BoardBenchmark : IBenchmark
     private IEnumerable<Measurement> AtScale(WindowHost host, BotLevel level, float scale)
     {
         using var bare = new BareSpriteLoop(host);
+        host.Renderer.Forget();
         var first = Cascade(host, level, new CascadeDriver(host, bare, busiest: -1));
         var busiest = first.Frames.IndexOf(first.Frames.MaxBy(frame => frame.Quads));
 
@@ -75,7 +77,7 @@ internal class BoardBenchmark : IBenchmark
                 throw new InvalidOperationException("A timed cascade did not play as the first did, so its frames are not the busiest.");
             timed.Samples.ForEach(sample => samples.Add(sample.Game, sample.Bare));
             idleBytes = timed.IdleBytesPerFrame;
-            uploads += timed.BusiestUploads;
+            uploads += timed.UploadsAround(busiest);
         }
 
         return
@@ -88,13 +90,17 @@ internal class BoardBenchmark : IBenchmark
             // At a pixel to a unit and below, the cascade's art made ahead before the swap fits the atlas's budget, and each size made
             // ahead keeps its page while the resting board draws the effect at another, so none is left to upload; above it the budget
             // grows only with the scale, and effects made ahead may push one another off.
+            new("coldBusiestRasterUploads", first.UploadsAround(busiest)) { AtMost = scale <= 1 ? 0 : null },
             new("busiestRasterUploads", uploads) { AtMost = scale <= 1 ? 0 : null },
+
+            // Whole, its swap included: the level's first frame, which waits for all the art made ahead while the screen before it stands.
+            new("openingLongestFrameMilliseconds", first.LongestRestFrame),
         ];
     }
 
     /// <summary>
-    /// Opens the level, lets the board rest, swaps the balls and steps until it rests again, or for a timed run
-    /// until its last timed frame.
+    /// Opens the level and swaps the balls, at once for the first cascade, and steps until the board rests again; for a timed run,
+    /// once the board has rested and its art is all made, and until its last timed frame.
     /// </summary>
     private CascadeDriver Cascade(WindowHost host, BotLevel level, CascadeDriver driver)
     {
@@ -105,6 +111,18 @@ internal class BoardBenchmark : IBenchmark
         var manager = Eliminate.Instance.Manager;
         var probe = new BoardProbe(driver, manager);
         probe.Settle();
+        if (!driver.IsTimed)
+        {
+            // The board takes its first move as soon as its opening ends: its first frame had all its art made ahead, on any machine.
+            var before = host.Renderer.RasterWaits;
+            driver.IsRecording = true;
+            probe.Swap(LeftBall, RightBall);
+            probe.Settle(CascadeLimitSeconds);
+            driver.IsRecording = false;
+            driver.RasterWaits = host.Renderer.RasterWaits - before;
+            return driver;
+        }
+
         driver.Run(RestSeconds);
 
         // What the board makes ahead is painted on other threads, which a busy machine may hold back past the rest: the figure is
@@ -116,15 +134,11 @@ internal class BoardBenchmark : IBenchmark
         driver.IdleBytesPerFrame =
             (double)(GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / (driver.RestFrames - framesBefore);
 
-        var waits = host.Renderer.RasterWaits;
         driver.IsRecording = true;
         probe.Swap(LeftBall, RightBall);
-        if (!driver.IsTimed)
-            probe.Settle(CascadeLimitSeconds);
-        else if (!driver.TryRunUntil(() => driver.HasTimedAll, CascadeLimitSeconds))
+        if (!driver.TryRunUntil(() => driver.HasTimedAll, CascadeLimitSeconds))
             throw new TimeoutException($"The cascade did not reach its busiest frame within {CascadeLimitSeconds} s.");
         driver.IsRecording = false;
-        driver.RasterWaits = host.Renderer.RasterWaits - waits;
         return driver;
     }
 
@@ -140,17 +154,18 @@ internal class BoardBenchmark : IBenchmark
 
         public bool HasTimedAll => IsTimed && Frames.Count > busiest + Neighbours;
 
-        public List<(int Quads, int Batches)> Frames { get; } = [];
+        /// <summary>What each frame of the cascade drew, and the rasters that went onto the atlas's pages in it.</summary>
+        public List<(int Quads, int Batches, int Uploads)> Frames { get; } = [];
 
         public List<(FrameSamples.FrameTime Game, FrameSamples.FrameTime Bare)> Samples { get; } = [];
 
         public int RasterWaits { get; set; }
 
-        /// <summary>The rasters that went onto the atlas's pages in the timed frames around the busiest.</summary>
-        public int BusiestUploads { get; private set; }
-
         /// <summary>Frames stepped while not recording.</summary>
         public int RestFrames { get; private set; }
+
+        /// <summary>The longest of those frames, in milliseconds.</summary>
+        public double LongestRestFrame { get; private set; }
 
         /// <summary>Allocation on the resting board, once it has rested a while.</summary>
         public double IdleBytesPerFrame { get; set; }
@@ -162,6 +177,7 @@ internal class BoardBenchmark : IBenchmark
             if (!IsRecording)
             {
                 RestFrames++;
+                LongestRestFrame = Math.Max(LongestRestFrame, game.Whole);
                 return;
             }
 
@@ -169,12 +185,13 @@ internal class BoardBenchmark : IBenchmark
             var quads = 0;
             foreach (var batch in list.Batches)
                 quads += batch.QuadCount;
-            Frames.Add((quads, list.Batches.Length));
-            if (Math.Abs(Frames.Count - 1 - busiest) > Neighbours)
-                return;
-
-            Samples.Add((game, FrameSamples.Bare(bare)));
-            BusiestUploads += host.Renderer.RasterUploads - uploads;
+            Frames.Add((quads, list.Batches.Length, host.Renderer.RasterUploads - uploads));
+            if (IsTimed && Math.Abs(Frames.Count - 1 - busiest) <= Neighbours)
+                Samples.Add((game, FrameSamples.Bare(bare)));
         }
+
+        /// <summary>The rasters that went onto the atlas's pages in the frames around the busiest.</summary>
+        public int UploadsAround(int frame) =>
+            Frames.Skip(frame - Neighbours).Take((2 * Neighbours) + 1).Sum(recorded => recorded.Uploads);
     }
 }

@@ -68,10 +68,19 @@ public static class ClaimKills
 
     public static bool IsFull => Environment.GetEnvironmentVariable("CLAIMS") == "full";
 
-    /// <summary>The frames at which to kill, counted from the tap, with the first and the last among them.</summary>
-    public static IReadOnlyList<int> Frames(int end) =>
+    /// <summary>How many frames from the one a claim is paid for in are always among the kills.</summary>
+    private const int PaidKills = 3;
+
+    /// <summary>
+    /// The frames at which to kill, counted from the tap, with the first and the last among them, and always the frame the claim was
+    /// paid for in and the two after it: a store's record of a payment and the game's save of its goods may lie a frame apart, which
+    /// a spread would step over.
+    /// </summary>
+    public static IReadOnlyList<int> Frames(int end, int? paid) =>
         IsFull || end < SpreadKills ? [.. Enumerable.Range(0, end + 1)]
-            : [.. Enumerable.Range(0, SpreadKills).Select(kill => (int)Math.Round((double)kill * end / (SpreadKills - 1))).Distinct()];
+            : [.. Enumerable.Range(0, SpreadKills).Select(kill => (int)Math.Round((double)kill * end / (SpreadKills - 1)))
+                .Concat(paid is { } at ? Enumerable.Range(at, PaidKills).Where(frame => frame <= end) : [])
+                .Distinct().Order()];
 
     /// <summary>Takes the claim without a kill, to learn its reward and its length, then kills the game at each frame.</summary>
     public static void Sweep(Claim claim, ServersAtKill mode)
@@ -79,7 +88,7 @@ public static class ClaimKills
         var (reward, end, paid) = TakeWhole(claim, mode);
         var outcomes = new ConcurrentBag<(int Frame, string Outcome)>();
         var failures = new ConcurrentBag<(int Frame, string Failure)>();
-        Parallel.ForEach(Frames(end), new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) }, frame =>
+        Parallel.ForEach(Frames(end, paid), new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) }, frame =>
         {
             try
             {

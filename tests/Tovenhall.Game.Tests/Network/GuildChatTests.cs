@@ -188,15 +188,7 @@ public sealed class GuildChatTests : IDisposable
         var host = isLocal ? IPAddress.Loopback : Elsewhere;
         setUserId(Me);
         CreateATeam();
-        List<string> refusals = [];
-        world.World.Journal.Written += entry =>
-        {
-            if (entry.Message.Contains("is refused", StringComparison.Ordinal))
-            {
-                lock (refusals)
-                    refusals.Add(entry.Message);
-            }
-        };
+        var refusals = HearRefusals();
 
         using var certificate = certifies ? Certificates.SelfSigned() : null;
         using var server = new FirstBytesServer(certificate);
@@ -216,8 +208,7 @@ public sealed class GuildChatTests : IDisposable
         Assert.Equal(["start", "failed 204 Can not connect to server"], heard.Connections);
         var first = server.FirstFrame();
         Assert.Equal((0x16, 0x03), (first[0], first[1]));
-        lock (refusals)
-            Assert.Equal(MsgSocket.ConnectTries + 1, refusals.Count(line => line.Contains($"{host}:{server.Port}", StringComparison.Ordinal) && line.Contains("TLS", StringComparison.Ordinal)));
+        Assert.Equal(MsgSocket.ConnectTries + 1, TlsRefusals(refusals, $"{host}:{server.Port}"));
     }
 
     /// <summary>
@@ -272,15 +263,7 @@ public sealed class GuildChatTests : IDisposable
     /// </summary>
     private void PlayTheChatToTheTrustedHosts(int misnamedPort, int port)
     {
-        List<string> refusals = [];
-        world.World.Journal.Written += entry =>
-        {
-            if (entry.Message.Contains("is refused", StringComparison.Ordinal))
-            {
-                lock (refusals)
-                    refusals.Add(entry.Message);
-            }
-        };
+        var refusals = HearRefusals();
         setUserId(Me);
         CreateATeam();
         setSociketIP(Elsewhere.ToString());
@@ -290,8 +273,7 @@ public sealed class GuildChatTests : IDisposable
         Socket.StartConnect(true);
         HearTheChatEnd(2);
         Assert.Equal(["start", "failed 204 Can not connect to server"], heard.Connections);
-        lock (refusals)
-            Assert.Equal(MsgSocket.ConnectTries + 1, refusals.Count(line => line.Contains($"{Elsewhere}:{misnamedPort}", StringComparison.Ordinal) && line.Contains("TLS", StringComparison.Ordinal)));
+        Assert.Equal(MsgSocket.ConnectTries + 1, TlsRefusals(refusals, $"{Elsewhere}:{misnamedPort}"));
 
         heard.Clear();
         setSociketPORT(port);
@@ -309,6 +291,28 @@ public sealed class GuildChatTests : IDisposable
             Assert.True(watch.Elapsed < OwnRunLimit, string.Join(", ", heard.Connections));
             Thread.Sleep(10);
         }
+    }
+
+    /// <summary>The chat's refusals that the log is told of from now on, as they come.</summary>
+    private List<string> HearRefusals()
+    {
+        List<string> refusals = [];
+        world.World.Journal.Written += entry =>
+        {
+            if (entry.Message.Contains("is refused", StringComparison.Ordinal))
+            {
+                lock (refusals)
+                    refusals.Add(entry.Message);
+            }
+        };
+        return refusals;
+    }
+
+    /// <summary>How many of the refusals heard name the host and port and say that no TLS line could be made there.</summary>
+    private static int TlsRefusals(List<string> refusals, string hostAndPort)
+    {
+        lock (refusals)
+            return refusals.Count(line => line.Contains(hostAndPort, StringComparison.Ordinal) && line.Contains("TLS", StringComparison.Ordinal));
     }
 
     private static int Number(string text) => int.Parse(text, System.Globalization.CultureInfo.InvariantCulture);

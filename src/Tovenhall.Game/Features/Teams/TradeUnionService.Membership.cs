@@ -41,7 +41,9 @@ public sealed partial class TradeUnionService
 
             if (string.IsNullOrEmpty(player.GuildId) || GuildHandler.getPlayerRole(player.Role) == PlayerRole.NO_GUILD)
             {
-                SettleCreation(isMade: false);
+                // A making still on its way may be made after this answer was given: its own answer settles it.
+                if (!isMakingOut)
+                    SettleCreation(isMade: false);
                 ClearTeam(saveId: true);
                 VTGuildAgent.setMyGuild(null);
                 callback?.Invoke(true, true);
@@ -219,6 +221,12 @@ public sealed partial class TradeUnionService
     public bool IsCreatingTeam => Prefs.Get(KEY_TRADEUNION_CREATING_COST, 0) > 0;
 
     /// <summary>
+    /// Whether a making asked for in this run waits for its answer. Until it comes, a load that finds the player in no team may have
+    /// been answered before the server made the team, and gives no price back.
+    /// </summary>
+    private bool isMakingOut;
+
+    /// <summary>
     /// Makes a team led by the player, for its price. The coins are taken, and on the disk with the request, before it goes out: a
     /// refusal gives them back, a team that stands keeps them, and an answer that never came is settled at the next load of the
     /// player's team, so that a kill in between gives no team for free and takes no coins for nothing.
@@ -242,9 +250,11 @@ public sealed partial class TradeUnionService
             return;
         }
 
+        isMakingOut = true;
         VTGuildAgent.createGuild(teamName, logo.ToString(CultureInfo.InvariantCulture), description, minJoinLevel, playerHttpService.GetCountryCode(),
             "", JoinMode(state), (isSuccess, code, message) =>
             {
+                isMakingOut = false;
                 if (!isSuccess || GuildHandler.Instance.getMyGuild() is not { } team)
                 {
                     Log.Info("创建公会失败, code: " + code + ", msg: " + message);

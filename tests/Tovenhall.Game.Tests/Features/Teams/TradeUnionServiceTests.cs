@@ -152,6 +152,29 @@ public sealed class TradeUnionServiceTests : TeamGameTests
         Assert.Equal(900, test.Game.KnapsackItemMgr.GetCurPlayerCoins());
     }
 
+    /// <summary>
+    /// A load of the player's team answered while his making is still on its way, before the server has made the team, finds him in
+    /// none: that is no refusal, and the price stays taken for the team that the making's own answer then brings.
+    /// </summary>
+    [Fact]
+    public void ALoadAnsweredBeforeAMakingIsMadeKeepsThePriceForTheTeamItMakes()
+    {
+        const string Making = "guild/v2/guild/create";
+        Ready();
+        test.Game.KnapsackItemMgr.SetPlayerCoins(900);
+        Servers.Faults.Set(Making, ServerFault.Parse("late 5"));
+        (bool, bool)? made = null;
+        Teams.CreateTeam("Slow Swans", "", 103, TradeUnionState.Open, 0, (a, b) => made = (a, b));
+        Assert.Equal((true, true), Answer<(bool, bool)>(done => Teams.QueryMySelfTeamInfo((a, b) => done((a, b)), isNotCd: true)));
+        Assert.Equal((null, false), (made, Teams.IsExistSelfTeam()));
+
+        test.RunUntil(() => made is not null, 20);
+        Servers.Faults.Clear(Making);
+        Assert.Equal((true, true), made);
+        Answer<(bool, bool)>(done => Teams.QueryMySelfTeamInfo((a, b) => done((a, b)), isNotCd: true));
+        Assert.Equal((true, false, 700), (Teams.IsExistSelfTeam(), Teams.IsCreatingTeam, test.Game.KnapsackItemMgr.GetCurPlayerCoins()));
+    }
+
     [Fact]
     public void AChangeWhoseMemberListFailsKeepsNoneOfTheOldTeamsMembers()
     {

@@ -19,6 +19,9 @@ internal sealed partial class Atlas
     private const int YoungFrames = 120;
     private const int LatelyFrames = 2;
 
+    // A shared page of which the frames after a window's closing draw less than a quarter is sparse.
+    private const int SparseShare = 4;
+
     // Ten seconds of frames: a closed window's pictures go, while one that comes and goes with play stays. They are looked for
     // every second, so that they go within eleven seconds rather than twenty.
     private const int UnusedFrames = 600;
@@ -86,9 +89,12 @@ internal sealed partial class Atlas
 
     private long Limit => (long)(Budget * MathF.Max(1, PixelScale));
 
+    private bool IsShared(int width, int height, bool repeats) =>
+        !repeats && Math.Max(width, height) <= MaxSharedSide * Growth && width * height <= MaxSharedPixels * Growth * Growth;
+
     private (AtlasPage Page, int X, int Y) FindRoom(int width, int height, bool repeats)
     {
-        if (repeats || Math.Max(width, height) > MaxSharedSide * Growth || width * height > MaxSharedPixels * Growth * Growth)
+        if (!IsShared(width, height, repeats))
             return (AddPage(width, height, isShared: false, repeats), 0, 0);
 
         foreach (var page in pages)
@@ -97,31 +103,61 @@ internal sealed partial class Atlas
                 return (page, x, y);
         }
 
-        var side = SharedSide(Math.Max(width, height));
+        var side = SharedSide(width, height);
         AddPage(side, side, isShared: true, repeats: false);
         return FindRoom(width, height, repeats);
     }
 
     /// <summary>
-    /// The side of a new shared page. The first is made whole; a further one, for the few rasters that spill past it (a board's effects
-    /// at a size between two of its shelves), starts at a quarter of that side and each after doubles, so that three rasters do not
-    /// take a whole page's memory, and a window that spills more still takes few pages.
+    /// The side of a new shared page: as much as the rasters on their way to shared pages need, this one among them, so that a window's
+    /// first frame, which asks for all its pictures at once, makes one page of the size that they take rather than a whole one that they
+    /// leave half empty, or one that must grow several times. A page that rasters spill onto later takes at least a quarter of the whole
+    /// side, and each further one at least twice that of the one before, so that three rasters do not take a whole page's memory, and
+    /// pictures that come a few at a time, as a board's effects at a size between two of its shelves, still take few pages.
     /// </summary>
-    private int SharedSide(int needed)
+    private int SharedSide(int width, int height)
     {
         var whole = Stepped(PageSide * Growth);
-        var (any, spill) = (false, 0);
-        foreach (var page in pages)
+        var shared = pages.Count(static page => page.IsShared && !page.IsLeaving);
+        var least = Math.Min(whole, whole / 4 << Math.Max(0, shared - 1));
+        List<(int Width, int Height)> rasters = [(width, height), .. OnTheirWay()];
+        return Math.Max(Stepped(Math.Max(width, height)), Math.Min(whole, SideFor(rasters, least, whole)));
+    }
+
+    /// <summary>The sizes, with their margins, of the rasters being painted or waiting to be that go onto shared pages.</summary>
+    private IEnumerable<(int Width, int Height)> OnTheirWay()
+    {
+        var waiting = jobs.Select(static job => (job.Entry.Picture, job.Scale))
+            .Concat(preloads.Select(next => (next.Picture, AtlasEntry.ScaleOf(new AtlasEntry(next.Picture, PixelScale).LevelFor(next.Scale)) * PixelScale)));
+        foreach (var (picture, scale) in waiting)
         {
-            if (!page.IsShared || page.IsLeaving)
-                continue;
-            any = true;
-            if (page.Size.X < whole)
-                spill = Math.Max(spill, (int)page.Size.X);
+            var margin = 2 * MarginOf(picture);
+            var width = (int)MathF.Round(picture.Bounds.Width * scale) + margin;
+            var height = (int)MathF.Round(picture.Bounds.Height * scale) + margin;
+            if (IsShared(width, height, picture.IsRepeating))
+                yield return (width, height);
+        }
+    }
+
+    /// <summary>The smallest side, in steps, between two bounds that a shelf packer fills with the rasters in the order given, and a step to spare.</summary>
+    private static int SideFor(List<(int Width, int Height)> rasters, int least, int most)
+    {
+        bool Holds(int side)
+        {
+            var packer = new ShelfPacker(side, side);
+            return rasters.TrueForAll(raster => packer.Place(raster.Width, raster.Height) is not null);
         }
 
-        var side = !any ? whole : spill == 0 ? whole / 4 : Math.Min(whole, 2 * spill);
-        return Math.Max(Stepped(side), Stepped(needed));
+        var (low, high) = (Stepped(least) / SideStep, Stepped(most) / SideStep);
+        if (!Holds(high * SideStep))
+            return high * SideStep;
+        while (low < high)
+        {
+            var middle = (low + high) / 2;
+            (low, high) = Holds(middle * SideStep) ? (low, middle) : (middle + 1, high);
+        }
+
+        return Math.Min(high + (high == Stepped(least) / SideStep ? 0 : 1), Stepped(most) / SideStep) * SideStep;
     }
 
     private static int Stepped(float side) => (int)MathF.Ceiling(side / SideStep) * SideStep;
@@ -139,7 +175,7 @@ internal sealed partial class Atlas
         while (Bytes - leavingBytes + ((long)width * height * sizeof(uint)) > Limit && FindVictim(unusedOnly: true) is { } victim)
             Evict(victim);
 
-        if (!isShared && !repeats)
+        if (!repeats)
             (width, height) = Reusable(width, height);
         var page = new AtlasPage(nextPageId++, width, height, isShared, frame);
         textures.Create(page.Id, width, height, repeats);
@@ -178,6 +214,7 @@ internal sealed partial class Atlas
         if (closedAt > 0 && frame > closedAt + LatelyFrames)
         {
             ReleaseUndrawnSince(closedAt + 1);
+            LeaveSparse(closedAt);
             closedAt = 0;
         }
 
@@ -225,6 +262,22 @@ internal sealed partial class Atlas
             var page = pages[i];
             if (!page.IsLeaving && page.UsedAt < since && (Math.Max(page.UsedAt, page.AheadAt) < frame - AheadFrames || !HoldsUnshown(page)))
                 Evict(page);
+        }
+    }
+
+    /// <summary>
+    /// Once a window has closed, a shared page of which the frames after it draw only a few rasters, such as the buttons that it shared
+    /// with the window before, has them rasterised anew onto other pages and goes, rather than keeping the closed window's pictures around
+    /// them: pages of many windows would otherwise each be held by a few pictures still on show. One that holds a raster made ahead and
+    /// not yet shown stays, and so does one made since, whose rasters may still be on their way.
+    /// </summary>
+    private void LeaveSparse(long closed)
+    {
+        foreach (var page in pages.ToList())
+        {
+            if (page.IsShared && !page.IsLeaving && page.CreatedAt <= closed && DrawnLately(page).Sum(static raster => raster.Pixels) * SparseShare < page.Size.X * page.Size.Y
+                && !HoldsUnshown(page))
+                Leave(page);
         }
     }
 

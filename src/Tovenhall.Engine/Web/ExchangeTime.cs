@@ -6,4 +6,5 @@ namespace Tovenhall.Engine.Web;
 /// <param name="Milliseconds">From the request's going out until its answer was read whole.</param>
 /// <param name="SentAt">When the request went out, as a timestamp of the machine's <see cref="System.Diagnostics.Stopwatch"/>.</param>
 /// <param name="Paused">How long the collector held every thread of the process meanwhile, in milliseconds.</param>
-public readonly record struct ExchangeTime(string Route, double Queued, double Milliseconds, long SentAt = 0, double Paused = 0);
+/// <param name="Nonce">The value of the request's header whose name ends in "-nid", the nonce that its signature is made with and that a server's own time for it names; none if it had none.</param>
+public readonly record struct ExchangeTime(string Route, double Queued, double Milliseconds, long SentAt = 0, double Paused = 0, string? Nonce = null);

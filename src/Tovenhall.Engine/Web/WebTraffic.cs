@@ -313,9 +313,13 @@ public sealed class WebTraffic : IDisposable
         var status = (int)response.StatusCode;
         Times.Add(new ExchangeTime(request.RequestUri!.AbsolutePath.TrimStart('/'),
             Stopwatch.GetElapsedTime(exchange.PostedAt, sentAt).TotalMilliseconds, Stopwatch.GetElapsedTime(sentAt).TotalMilliseconds, sentAt,
-            (GC.GetTotalPauseDuration() - paused).TotalMilliseconds));
+            (GC.GetTotalPauseDuration() - paused).TotalMilliseconds, NonceOf(headers)));
         return new WebAnswer(false, status, buffer.ToArray(), status == 200 ? null : $"HTTP/1.1 {status} {response.ReasonPhrase}");
     }
+
+    /// <summary>The value of the header whose name ends in "-nid", the nonce that both protocols sign a request with.</summary>
+    private static string? NonceOf(IReadOnlyList<KeyValuePair<string, string>> headers) =>
+        headers.FirstOrDefault(header => header.Key.EndsWith("-nid", StringComparison.OrdinalIgnoreCase)).Value;
 
     private sealed class Exchange(WebTraffic traffic, Action<WebAnswer> done, double startedAt, string? key) : WebExchange
     {

@@ -27,19 +27,13 @@ public sealed partial class GameStart
     /// Starts four workers: one reads the data that a launch parses first, so that the game's start finds it done, one the
     /// drawings of the launch screen and of the kit, whose first one also compiles the drawing parser long before the launch
     /// screen's first frame waits for it, one has the board build a new player's first level once, so that its code is
-    /// compiled, and one makes the rows of the tables without which the game does not start once, and sorts the features'
-    /// declarations, which the start needs as soon as the save is read. A process calls it before it opens its window; the lists
-    /// are made on the workers too. The other tables wait until a world asks for them: reading them all ahead cost the start
-    /// about a tenth of its processor time and gave its first frame nothing.
+    /// compiled, and one makes the rows of the tables that the start reads, which the first world on the store then takes rather
+    /// than reading them on its start's thread, and sorts the features' declarations, which the start needs as soon as the save
+    /// is read. A process calls it before it opens its window; the lists are made on the workers too. The other tables wait
+    /// until a world asks for them.
     /// </summary>
     public static Task LoadAhead(AssetStore assets) => Task.WhenAll(
-        Task.Run(() =>
-        {
-            // The rows are let go: they are only read to compile their reading, and each world reads its own.
-            var tables = new ConfigDataService(assets);
-            tables.ReadAhead(StartUpTables);
-            _ = GameFeatures.Lists;
-        }),
+        ConfigDataService.ReadAhead(assets, TablesReadAhead).ContinueWith(_ => GameFeatures.Lists, TaskScheduler.Default),
         Task.Run(() => assets.LoadAhead(StartUpLoads(assets))),
         Task.Run(() => assets.LoadAhead(StartUpDrawings(assets))),
         Task.Run(() => Eliminate.WarmUp(assets, FirstLevel)));

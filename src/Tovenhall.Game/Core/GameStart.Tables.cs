@@ -1,3 +1,5 @@
+using Tovenhall.Game.Tables.Events;
+
 namespace Tovenhall.Game.Core;
 
 public sealed partial class GameStart
@@ -16,6 +18,40 @@ public sealed partial class GameStart
         typeof(PrePropConfigData),
         typeof(GiftPackData),
         typeof(LevelData),
+    ];
+
+    /// <summary>
+    /// The tables that a new player's start reads before the first level's frame, in the order it reads them: those without which
+    /// the game does not start, then those that the services read as they are built. They are read ahead on a worker thread
+    /// (<see cref="LoadAhead"/>), so that the start finds its rows made.
+    /// </summary>
+    public static readonly IReadOnlyList<Type> TablesReadAhead =
+    [
+        .. StartUpTables,
+        typeof(TrackEventData),
+        typeof(UserFeatureTypeData),
+        typeof(UserFeatureData),
+        typeof(UserStrategyData),
+        typeof(UserLabelData),
+        typeof(CollectCardsTimeData),
+        typeof(CollectCardsData),
+        typeof(CollectCardsThematicData),
+        typeof(CollectCardsItemData),
+        typeof(CollectCardsItemTypeData),
+        typeof(CollectCardsStarData),
+        typeof(LotteryData),
+        typeof(DailyCollectionActivitiesData),
+        typeof(DailyCollectionSubTasksData),
+        typeof(QuavaPassData),
+        typeof(StarRankData),
+        typeof(JungleTreasureData),
+        typeof(PirateTreasureData),
+        typeof(TravelDealData),
+        typeof(CompetitionLevelData),
+        typeof(LeagueData),
+        typeof(WinterTrifectaData),
+        typeof(WinterTrifectaConditionData),
+        typeof(MapChapterData),
     ];
 
     public ConfigDataService ConfigDataService => World.Require<ConfigDataService>();
@@ -49,7 +85,7 @@ public sealed partial class GameStart
 
     private void LoadTables()
     {
-        World.Set(new ConfigDataService(World.Assets));
+        World.Set(ConfigDataService.Take(World.Assets));
         foreach (var table in StartUpTables)
             ConfigDataService.Require(table);
     }

@@ -5,7 +5,43 @@ namespace Tovenhall.Game.Tables;
 /// <summary>Loads each table once, so that all its holders share the same rows.</summary>
 public sealed class ConfigDataService(AssetStore assets)
 {
+    private static ReadingAhead? ahead;
+
     private readonly Dictionary<Type, ConfigureDataBase> tables = [];
+
+    /// <summary>The tables read so far.</summary>
+    internal IEnumerable<Type> Read => tables.Keys;
+
+    /// <summary>
+    /// Starts reading tables on a worker thread into a service that the next world of the same store to need one takes
+    /// (<see cref="Take"/>), so that its start finds them read. A table that cannot be read is left for that world to report.
+    /// </summary>
+    public static Task ReadAhead(AssetStore assets, IReadOnlyList<Type> types)
+    {
+        var reading = Task.Run(() =>
+        {
+            var service = new ConfigDataService(assets);
+            service.ReadAhead(types);
+            return service;
+        });
+        Volatile.Write(ref ahead, new ReadingAhead(assets, reading));
+        return reading;
+    }
+
+    /// <summary>
+    /// The service read ahead for this store, once it is done, which only one world takes; otherwise a new one. Each world keeps
+    /// its own rows.
+    /// </summary>
+    public static ConfigDataService Take(AssetStore assets)
+    {
+        var pending = Volatile.Read(ref ahead);
+        if (pending is null || pending.Assets != assets || Interlocked.CompareExchange(ref ahead, null, pending) != pending)
+            return new ConfigDataService(assets);
+
+        // A reading that failed is done again by the world, which reports what goes wrong.
+        Task.WaitAny(pending.Reading);
+        return pending.Reading.IsCompletedSuccessfully ? pending.Reading.Result : new ConfigDataService(assets);
+    }
 
     /// <summary>The table, or null after logging why it could not be loaded.</summary>
     public T? LoadData<T>()
@@ -22,11 +58,8 @@ public sealed class ConfigDataService(AssetStore assets)
         }
     }
 
-    /// <summary>
-    /// Reads the tables into this service, skipping any that cannot be read, so that whoever needs it next is told. For a service
-    /// made only to be let go: reading each kind of row once compiles the code that reads it, which a world's start then finds done.
-    /// </summary>
-    public void ReadAhead(IEnumerable<Type> types)
+    /// <summary>Reads the tables into this service, skipping any that cannot be read, so that whoever needs it next is told.</summary>
+    private void ReadAhead(IEnumerable<Type> types)
     {
         foreach (var type in types)
         {
@@ -61,4 +94,6 @@ public sealed class ConfigDataService(AssetStore assets)
         tables.Add(type, table);
         return table;
     }
+
+    private sealed record ReadingAhead(AssetStore Assets, Task<ConfigDataService> Reading);
 }

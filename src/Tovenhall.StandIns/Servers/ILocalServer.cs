@@ -40,6 +40,13 @@ public interface ILocalServer
     /// do first: only work that comes out the same whenever it is done, so that no answer changes for it.
     /// </summary>
     void Prepare(ServerCall call);
+
+    /// <summary>
+    /// A request that only reads, made as the game makes its first ones to this server, by its action's path: the servers send it to
+    /// themselves through their own host as they start, so that the game's first request finds ready the code that every request
+    /// goes through on both sides, its headers, its opening and its answer.
+    /// </summary>
+    (string Action, Google.Protobuf.IMessage Request) FirstRequest(string applicationId, string country);
 }
 
 /// <summary>Answers one request. It runs on a server thread, inside a transaction that is committed before the answer is sent.</summary>

@@ -267,6 +267,7 @@ public sealed partial class LocalServers : IDisposable
         var free = addresses.FirstOrDefault(address => !chosen.Contains(address.Port));
         var roots = servers.Keys.ToDictionary(name => name, name => options.PortOf(name) is var port and > 0 ? addresses.First(address => address.Port == port) : free!);
         Volatile.Write(ref ports, roots.ToDictionary(root => root.Key, root => root.Value.Port));
+        await AskThemselvesAsync(roots).ConfigureAwait(false);
         return roots;
     }
 
@@ -486,9 +487,10 @@ public sealed partial class LocalServers : IDisposable
         Interlocked.Increment(ref inFlight);
         Exception? raised = null;
         var spent = new SpentTime();
+        var own = IsOwn(context);
         try
         {
-            await AnswerAsync(context, spent).ConfigureAwait(false);
+            await AnswerAsync(context, spent, own).ConfigureAwait(false);
         }
         catch (Microsoft.AspNetCore.Http.BadHttpRequestException error)
         {
@@ -509,14 +511,18 @@ public sealed partial class LocalServers : IDisposable
         }
         finally
         {
-            Served.Add(spent.Time with { Milliseconds = Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds, ArrivedAt = startedAt });
-            Interlocked.Increment(ref sinceGiveBack);
+            if (!own)
+            {
+                Served.Add(spent.Time with { Milliseconds = Stopwatch.GetElapsedTime(startedAt).TotalMilliseconds, ArrivedAt = startedAt });
+                Interlocked.Increment(ref sinceGiveBack);
+            }
+
             if (Interlocked.Decrement(ref inFlight) == 0)
                 quietAfterBurst.Change(QuietAfterBurst, Timeout.InfiniteTimeSpan);
         }
 
         var status = context.Response.StatusCode;
-        if (status >= 400 || raised is not null)
+        if (!own && (status >= 400 || raised is not null))
         {
             // The path is the client's own text: quoted, on one line and short, unless it names an action.
             var route = RouteOf(context.Request.Path.Value ?? "");
@@ -554,7 +560,8 @@ public sealed partial class LocalServers : IDisposable
         return cut >= 0 && servers.TryGetValue(trimmed[..cut], out var server) && server.Actions.ContainsKey(trimmed[(cut + 1)..]) ? trimmed : null;
     }
 
-    private async Task AnswerAsync(HttpContext context, SpentTime spent)
+    /// <param name="own">Whether the servers sent it themselves as they start: it meets no fault and runs only on a reader.</param>
+    private async Task AnswerAsync(HttpContext context, SpentTime spent, bool own)
     {
         var path = context.Request.Path.Value?.TrimStart('/') ?? "";
         var cut = path.IndexOf('/', StringComparison.Ordinal);
@@ -571,7 +578,7 @@ public sealed partial class LocalServers : IDisposable
             return;
         }
 
-        var fault = Faults.Of(path) ?? Faults.Of(server.Name);
+        var fault = own ? null : Faults.Of(path) ?? Faults.Of(server.Name);
         if (fault?.Kind == ServerFaultKind.Down)
         {
             context.Abort();
@@ -593,8 +600,14 @@ public sealed partial class LocalServers : IDisposable
             return;
         }
 
-        spent.Time = RequestTime.None with { Route = path };
+        spent.Time = RequestTime.None with { Route = path, Nonce = context.Request.Headers[server.HeaderPrefix + "nid"].ToString() };
         var read = server.Reads.Contains(path[(cut + 1)..]) ? await ReadAsync(action, body, spent).ConfigureAwait(false) : null;
+        if (read is null && own)
+        {
+            context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+            return;
+        }
+
         if ((read ?? await ActAsync(action, body, spent).ConfigureAwait(false)) is not { } reply)
         {
             context.Abort();

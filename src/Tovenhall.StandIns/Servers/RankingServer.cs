@@ -151,6 +151,17 @@ public sealed class RankingServer : ILocalServer
     /// <summary>Puts the made-up players at their level of the day, which depends on the day alone.</summary>
     public void Prepare(ServerCall call) => BringToDay(call);
 
+    /// <summary>A new player's place in both rankings, which the game asks for first: he has none yet.</summary>
+    public (string Action, Google.Protobuf.IMessage Request) FirstRequest(string applicationId, string country)
+    {
+        var request = new UserRankReq { BundleId = applicationId, UserId = Stranger, UserGeo = country };
+        request.RankingId.Add([GlobalRanking, LocalRanking]);
+        return ("v1/r/rank", request);
+    }
+
+    /// <summary>The user whose place <see cref="FirstRequest"/> asks for: no player's id has its form.</summary>
+    private const string Stranger = "rehearsal:stranger";
+
     /// <summary>
     /// Each made-up player gets a profile, from which its record is written when it is fetched: a third are in a team, one in ten has
     /// a golden name, and half hold cups.

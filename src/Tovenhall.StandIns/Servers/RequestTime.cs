@@ -7,7 +7,8 @@ namespace Tovenhall.StandIns.Servers;
 /// <param name="Written">Whether the action ran on the writer.</param>
 /// <param name="Milliseconds">From the request's arrival to the end of its answer; the rest is reading, opening, sealing and sending.</param>
 /// <param name="ArrivedAt">When the request reached the servers' handler, as a timestamp of the machine's <see cref="System.Diagnostics.Stopwatch"/>.</param>
-public readonly record struct RequestTime(string Route, double Waited, double Worked, bool Written, double Milliseconds = 0, long ArrivedAt = 0)
+/// <param name="Nonce">The request's nonce, its "nid" header, by which a client's time for the same exchange is found; empty for one refused before it was opened.</param>
+public readonly record struct RequestTime(string Route, double Waited, double Worked, bool Written, double Milliseconds = 0, long ArrivedAt = 0, string Nonce = "")
 {
     public static RequestTime None => new("", 0, 0, false);
 }

@@ -30,7 +30,7 @@ public sealed class AtlasTests
             Show(atlas, picture, scale);
         Assert.Equal([100], picture.Sizes);
 
-        Assert.True(SpinWait.SpinUntil(() => MathF.Round(Show(atlas, picture, 0.5f).UvSize.X * 2048) == 50, TimeSpan.FromSeconds(30)));
+        Assert.True(SpinWait.SpinUntil(() => textures.PixelsAcross(Show(atlas, picture, 0.5f)) == 50, TimeSpan.FromSeconds(30)));
         Assert.Equal([100, 50], picture.Sizes);
     }
 
@@ -131,6 +131,29 @@ public sealed class AtlasTests
         Show(atlas, ahead, 1);
         Assert.Equal([1200], ahead.Sizes);
         Assert.Equal([1300], shown.Sizes);
+    }
+
+    [Fact]
+    public void AClosedWindowsPageOfWhichTheNextDrawsFewRastersMovesThemAndGoes()
+    {
+        // The two buttons that the window after shows too share a page with the closed window's forty pictures.
+        using var atlas = new Atlas(textures);
+        var buttons = Enumerable.Range(0, 2).Select(_ => new Square(150)).ToList();
+        var closedPage = ShowAll(atlas, [.. buttons, .. Enumerable.Range(0, 40).Select(_ => new Square(150))]).Distinct().Single();
+        atlas.Closed();
+        List<Square> opened = [.. buttons, .. Enumerable.Range(0, 30).Select(_ => new Square(150))];
+        var openedPages = ShowAll(atlas, opened).Except([closedPage]).Distinct().ToList();
+
+        // Moved, the buttons are in every frame; once they are on another page, the closed window's goes and the opened window's stay.
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            atlas.BeginFrame();
+            Assert.True(opened.TrueForAll(picture => atlas.TryFind(picture, 1, out _)));
+            Assert.False(atlas.Supply(exact: true));
+            return !textures.Live.Contains(closedPage);
+        }, TimeSpan.FromSeconds(30)));
+        Assert.All(openedPages, page => Assert.Contains(page, textures.Live));
+        Assert.All(buttons, button => Assert.Equal([150, 150], button.Sizes));
     }
 
     [Fact]
@@ -396,15 +419,21 @@ public sealed class AtlasTests
     }
 
     [Fact]
-    public void RastersThatSpillPastAFullSharedPageTakeASmallOneAndEachFurtherPageDoubles()
+    public void ASharedPageIsSizedForTheRastersOnTheirWayAndThoseThatSpillTakeOneThatGrows()
     {
-        // A hundred rasters of 202 pixels with their margins fill a shared page of 2048; the few after them take one of 512, and those
-        // past that one of 1024.
-        using var atlas = new Atlas(textures);
-        ShowAll(atlas, [.. Enumerable.Range(0, 103).Select(_ => new Square(200))]);
-        ShowAll(atlas, [.. Enumerable.Range(0, 6).Select(_ => new Square(200))]);
+        // A window's twenty rasters of 202 pixels with their margins, on shelves of 208, take a page of five by four and a step to
+        // spare, not a whole one of 2048.
+        using (var window = new Atlas(textures))
+            ShowAll(window, [.. Enumerable.Range(0, 20).Select(_ => new Square(200))]);
+        Assert.Equal([(1088, 1088)], textures.Made);
 
-        Assert.Equal([(2048, 2048), (512, 512), (1024, 1024)], textures.Made);
+        // A board's 103 fill a whole page with ten by nine, and the thirteen left take one of their own size; six more after them,
+        // of which three spill, take one no smaller than twice a quarter of the whole.
+        textures.Made.Clear();
+        using var board = new Atlas(textures);
+        ShowAll(board, [.. Enumerable.Range(0, 103).Select(_ => new Square(200))]);
+        ShowAll(board, [.. Enumerable.Range(0, 6).Select(_ => new Square(200))]);
+        Assert.Equal([(2048, 2048), (896, 896), (1024, 1024)], textures.Made);
     }
 
     [Fact]
@@ -533,6 +562,9 @@ public sealed class AtlasTests
         public List<(int Width, int Height)> Made { get; } = [];
 
         public IEnumerable<(int Width, int Height)> Released => released;
+
+        /// <summary>How many of its page's pixels a region spans across.</summary>
+        public float PixelsAcross(AtlasRegion region) => MathF.Round(region.UvSize.X * sizes[region.Page].Width);
 
         public void Create(int page, int width, int height, bool repeats)
         {

@@ -1,3 +1,4 @@
+using Tovenhall.Board;
 using Tovenhall.Engine.Assets;
 using Tovenhall.Engine.Input;
 
@@ -70,6 +71,33 @@ public sealed class GameStartTests
 
         Assert.Empty(failures);
         Assert.NotEmpty(loads);
+    }
+
+    [Fact]
+    public void ANewPlayersStartReadsNoTableThatIsNotReadAhead()
+    {
+        // A table that the start reads and the list lacks is read on the start's own thread, which the first frame waits for.
+        using var test = new TestGame(enters: true);
+        test.RunUntil(() => test.World.QuitRequest is not null || Eliminate.Instance.IsShowing);
+
+        Assert.Null(test.World.QuitRequest);
+        Assert.Empty(test.Game.ConfigDataService.Read.Except(GameStart.TablesReadAhead).Select(table => table.Name));
+    }
+
+    [Fact]
+    public async Task TheTablesReadAheadAreReadWithoutAWorldAndGoToOneWorldOfTheirStore()
+    {
+        var assets = new AssetStore(TestWorld.Assets.Root);
+        await ConfigDataService.ReadAhead(assets, GameStart.TablesReadAhead);
+
+        var ofAnotherStore = ConfigDataService.Take(TestWorld.Assets);
+        var first = ConfigDataService.Take(assets);
+        var second = ConfigDataService.Take(assets);
+
+        Assert.Equal(
+            [0, GameStart.TablesReadAhead.Count, 0],
+            new[] { ofAnotherStore, first, second }.Select(service => service.Read.Intersect(GameStart.TablesReadAhead).Count()));
+        Assert.NotSame(first.Require<LanguageData>(), second.Require<LanguageData>());
     }
 
     [Fact]

@@ -28,6 +28,35 @@ public sealed class ReadsBesideTheWriterTests : IDisposable
     }
 
     /// <summary>
+    /// As they start, the servers send each server the first request that the game makes of it through their own host: each is
+    /// answered, and leaves no trace, neither a time, a line in the log nor a row, so that the game's first request is the first that
+    /// they count.
+    /// </summary>
+    [Fact]
+    public void TheServersOwnFirstRequestsAreAnsweredAndLeaveNoTrace()
+    {
+        using var data = new TemporaryFolder();
+        List<string> logged = [];
+        var started = HostileClient.Servers(data.Path, failed: (_, line, _) =>
+        {
+            lock (logged)
+                logged.Add(line);
+        });
+        using (var player = new HostileClient(started))
+        {
+            Assert.Equal(0, started.Served.Count);
+            Assert.Equal(0L, started.Query((connection, _) => Scalar(connection, "SELECT COUNT(*) FROM ranking_entries WHERE user_id LIKE 'rehearsal:%'")
+                + Scalar(connection, "SELECT COUNT(*) FROM guild_users WHERE user_id LIKE 'rehearsal:%'")));
+            Assert.Equal(200, player.Post("ranking/v1/r/commit", Commit("first", 10)).Status);
+            Assert.Equal(1, started.Served.Count);
+        }
+
+        started.Dispose();
+        lock (logged)
+            Assert.Empty(logged);
+    }
+
+    /// <summary>
     /// While the writer is held in the middle of a transaction, a leaderboard is answered from the last commit, without what that
     /// transaction has written so far; a commit, and a read that has to write (a user the server has never seen), wait for the
     /// writer and are answered once it lets go, after which every read sees what they wrote.

@@ -105,7 +105,9 @@ internal sealed class CommitStormProbeCommand : IToolCommand
         var played = Task.WhenAll(Enumerable.Range(0, Players).Select(player => storm.PlayAsync(player, lines[player], clock))).GetAwaiter().GetResult().SelectMany(it => it).ToList();
         var times = played.Where(it => !it.Refused).ToList();
         var seconds = clock.Elapsed.TotalSeconds;
-        var waiting = WaitingShare(threadsBefore, ThreadTimes.OfEveryThread());
+        // The storm's answers wait for its threads, and its one writer most of all, so on a busy machine their times stretch by about
+        // the share of the time in which those threads waited for a core.
+        var waiting = ThreadTimes.WaitingShareBetween(threadsBefore, ThreadTimes.OfEveryThread());
         var heard = lines.Sum(line => line?.Heard ?? 0);
         var signedIn = lines.Count(line => line is not null);
         foreach (var line in lines)
@@ -155,20 +157,6 @@ internal sealed class CommitStormProbeCommand : IToolCommand
             Console.Out.WriteLine(FormattableString.Invariant($"{name} {value}"));
         return 0;
     }
-
-    /// <summary>
-    /// The share of the processor time that the process's threads wanted during the storm in which they waited for a core, as the
-    /// machine's other work made them: the storm's answers wait for its threads, and its one writer most of all, so on a busy
-    /// machine their times stretch by about that much. A thread that ended within the storm is not counted.
-    /// </summary>
-    private static double WaitingShare(Dictionary<int, ThreadTimes> before, Dictionary<int, ThreadTimes> after) =>
-        after.Aggregate(
-            new ThreadTimes(0, 0),
-            (sum, thread) =>
-            {
-                var from = before.GetValueOrDefault(thread.Key);
-                return sum + new ThreadTimes(thread.Value.Running - from.Running, thread.Value.Waiting - from.Waiting);
-            }).WaitingShare;
 
     internal static double Percentile(IReadOnlyCollection<double> samples, double share)
     {

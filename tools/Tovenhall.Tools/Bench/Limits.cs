@@ -30,17 +30,25 @@ internal static class Limits
     /// <summary>
     /// The processor time, on all threads, of the start to the first level's frame against an empty window's to its first frame:
     /// 11.5 to 13.7 on the day that this limit was set, at a load of 55 to 85 on 15 cores, so that a start which does a fifth more
-    /// work than it did then misses it. Since the game and its runtime are compiled ahead into one image, it reads 8 to 11 at a
-    /// load of 30 to 100, which leaves the limit room for a busy machine.
+    /// work than it did then misses it. Today, on 8 cores, it reads 8.3 to 8.8 beside eight burners on the same cores and 8.5 to
+    /// 9.7 without them (the machine's load 140 to 260 on 15 cores), 10.0 in a run before a landing, which leaves the limit room.
     /// </summary>
     public const double StartRatio = 16;
 
     /// <summary>
-    /// The start's own seconds to the first level's frame, its waits for a processor taken off: the wall time was 1.8 to 2.1 s on
-    /// the day that this limit was set, at a load of 55 to 85 on 15 cores, so that only a start that waits on something or does far
-    /// more misses it.
+    /// The start's own seconds to the first level's frame, its waits for a processor taken off: on 8 cores 0.40 to 0.52 s beside
+    /// eight burners on the same cores and 0.51 to 0.58 s without them (the machine's load 140 to 260 on 15 cores), 0.80 s in a run
+    /// before a landing, so that a start that waits on something for half as long again as that misses it.
     /// </summary>
-    public const double StartSeconds = 4;
+    public const double StartSeconds = 1.2;
+
+    /// <summary>
+    /// The start's own seconds against the empty window's, each taken as <see cref="StartSeconds"/> is, so that what a busy machine
+    /// adds to either is left out: the start at most three times the empty window. On 8 cores it reads 1.95 to 2.25 beside eight
+    /// burners on the same cores and 2.13 to 2.48 without them (ten runs each, the machine's load 140 to 260 on 15 cores), where the
+    /// wall times' ratio read 2.6 to 3.5 and 2.9 to 4.9.
+    /// </summary>
+    public const double StartOwnRatio = 3;
 
     /// <summary>The most that a process of the game may hold resident, at its peak, at a pixel to a unit or fewer.</summary>
     public const double PeakMegabytes = 400;
@@ -53,7 +61,11 @@ internal static class Limits
     /// </summary>
     public const double MemoryGrowth = 1.08;
 
-    /// <summary>The atlas's budget for its pages at a pixel to a unit; above that it grows with the scale, not with its square.</summary>
+    /// <summary>
+    /// The atlas's pages at a pixel to a unit in the busiest windows, those of the map and the main menu, which draw from about as much
+    /// as the budget for pages: 55 to 63 MB. They hold the same pictures at every scale, each at the window's size, so that what they
+    /// take grows with the square of the scale. The budget, which grows only with the scale, bounds the pages that no frame draws from.
+    /// </summary>
     private const double AtlasMegabytes = 64;
 
     /// <summary>The rasters painted and not yet on their pages, in pixels that are garbage once uploaded: an eighth of the budget.</summary>
@@ -67,19 +79,19 @@ internal static class Limits
 
     /// <summary>
     /// The peak of the windows at a scale: <see cref="PeakMegabytes"/> at a pixel to a unit and below, and above that as much more as
-    /// the larger window's pixels need (<see cref="PixelMegabytes"/>): 454 MB at one and a half, 514 MB at two, 547 MB at 2.25. Code,
-    /// libraries and the graphics driver's own are the same at every size. On the day that these limits were set, at a load of 80 to
-    /// 170 on 15 cores, the windows' peak read 419, 523, 638 and 714 MB at 1, 1.5, 2 and 2.25: every scale misses its limit.
+    /// the larger window's pixels need (<see cref="PixelMegabytes"/>): 422 MB at 1.125, 502 MB at one and a half, 642 MB at two and
+    /// 727 MB at 2.25. Code, libraries and the graphics driver's own are the same at every size.
     /// </summary>
     public static double WindowsPeakMegabytes(float scale) =>
         Math.Round(PeakMegabytes + PixelMegabytes(MathF.Max(1, scale)) - PixelMegabytes(1));
 
     /// <summary>
-    /// What the window's pixels need at a scale: the atlas's budget and the rasters on their way to it, which grow with the scale, and
-    /// the frame's buffers, which grow with its square: 86 MB at a pixel to a unit, 233 MB at 2.25.
+    /// What the window's pixels need at a scale: the pages that its busiest windows draw from and the frame's buffers, which grow with
+    /// its square, and the rasters on their way to the pages, whose share of the budget grows with the scale: 86 MB at a pixel to a
+    /// unit, 413 MB at 2.25.
     /// </summary>
     private static double PixelMegabytes(float scale) =>
-        (AtlasMegabytes * MathF.Max(1, scale) * (1 + RastersOnTheirWay)) + (FrameBuffersMegabytes * scale * scale);
+        ((AtlasMegabytes + FrameBuffersMegabytes) * scale * scale) + (AtlasMegabytes * RastersOnTheirWay * MathF.Max(1, scale));
 
     /// <summary>
     /// What a frame of the leaderboard scrolled through its rows allocated on the day that this limit was set: 477 to 487 B, and 58 B

@@ -6,8 +6,8 @@ namespace Tovenhall.Tools.Bench;
 /// <summary>
 /// The local servers, each time in a process of their own and as the game ships, under the game's own load (a new save that
 /// arrives on the map, joins a team, reads its chat and opens the leaderboard) and under a thousand made-up players who act about
-/// once a second, timed from their side. The limits are ten times what a quiet machine gives, so that only servers that queue or
-/// hold memory miss them on a busy one.
+/// once a second, timed from their side. The times are less the share of their while in which the process's threads waited for a
+/// core, with the wall times beside them, so that only servers that queue, scan or hold memory miss their limits on a busy machine.
 /// </summary>
 internal sealed class ServersBenchmark : IBenchmark
 {
@@ -15,42 +15,45 @@ internal sealed class ServersBenchmark : IBenchmark
     private static readonly TimeSpan StormLimit = TimeSpan.FromMinutes(3);
 
     /// <summary>
-    /// The game's own requests: the aim is 5 ms at the 99th percentile. On 8 cores of a machine at a load of 150 to 185 they read 30
-    /// to 38 ms on the day that this limit was last looked at, the slowest one of the first requests of the team events; before the
-    /// servers dealt the teams as they start, rehearsed their actions and brought a team's mates up to a player's coming, 200 to
-    /// 275 ms.
+    /// The game's own requests inside the servers at the 99th percentile, less the share of the probe's time in which the process's
+    /// threads waited for a core (<c>serversGameWaitingShare</c>), as the storm's figure is; the wall figure is beside it
+    /// (<c>serversGameWallP99Milliseconds</c>). On 8 cores of a machine at a load of 130 to 175 on the day that this limit was set,
+    /// 2.1 to 3.7 ms (the wall figure 13 to 32 ms, the share 0.78 to 0.92, the higher with eight burners on the same cores); in a
+    /// clean-clone run on a machine at a load of 5 to 40, 4.3 ms. The aim is that of the exchanges below, and so is the room left
+    /// above it: a collection of the game's own holds the servers' threads as it holds every other.
     /// </summary>
-    private const double GameP99Milliseconds = 100;
+    private const double GameP99Milliseconds = 30;
 
     /// <summary>
-    /// The game's own exchanges as it meets them, from a request's going out to its answer read whole, aimed at 5 ms at the 99th
-    /// percentile. The game opens its connection to the servers as they start, and a request that comes sooner waits for it, so
-    /// that its first exchange no longer pays for the connection and the first use of the web code at both ends: that cost it 154
-    /// to 179 ms on 8 cores of a machine at a load of 190 to 240, and 182 to 373 ms at a load of 97 to 113 on all its cores, of
-    /// which the servers' own part was a few milliseconds. Since, on 8 cores of a machine at a load of 70 to 150 on the day that
-    /// this limit was last looked at, 13 to 91 ms, the slowest most often still the first exchange, whose threads wait for a core.
+    /// The game's own exchanges as it meets them, from a request's going out to its answer read whole, at the 99th percentile, less
+    /// the share of the probe's time in which the process's threads waited for a core; the wall figure is beside it
+    /// (<c>serversGameClientWallP99Milliseconds</c>). The game asks some twenty times in the probe, so the figure is its slowest
+    /// exchange. The aim is 5 ms. On 8 cores of a machine at a load of 115 to 175 on the day that this limit was set, 3.0 to 8.6 ms
+    /// (the wall figure 16 to 44 ms, the share 0.78 to 0.92; with eight burners on the same cores 3.0 and 3.5 ms, the wall 36 ms),
+    /// the slowest most often waiting 13 to 20 ms for a core on its way to the servers. On a quiet machine the slowest exchange is
+    /// the one that a collection of the game's own falls in, which holds every thread of the process: in each clean-clone run at a
+    /// load of 5 to 40 before this limit was set, one of 7 to 12 ms, and the figure 12 to 24 ms. The limit is the aim with room for
+    /// such a collection, so that a machine's other work does not fail it by itself, while servers or a client that queue or
+    /// scan do. Before the servers sent each server its first request themselves as they start, the ranking server's first
+    /// request came 4 to 9 ms late against 0.5 ms for those after it.
     /// </summary>
-    private const double GameClientP99Milliseconds = 150;
+    private const double GameClientP99Milliseconds = 30;
 
     /// <summary>
-    /// The storm's answers, aimed at under 100 ms at the 99th percentile: on 8 cores of a machine at a load of 160 to 185 they read
-    /// 38 ms with the thousand chat lines on the day that this limit was last looked at, reads beside the one writer and the chat's
-    /// work on it; before the teams' mates were brought up as players join, 230 to 250 ms at a load of 90 to 140, in the first
-    /// seconds, as every team's first look at its messages waited for the writer. With eight more processes that only burn the
-    /// other cores the writer waits for a core, and the figure rises several times over. With help requests, the team list and the
-    /// team ranking in the mix, 446 ms at a load of 45 to 52, the writer-bound kinds waiting for it (a post settles its team and
-    /// answers its open requests, about 21 ms at the 99th percentile of the work). Then the writer-bound kinds waited behind the
-    /// mates' turn, every team's in one action of 100 to 250 ms, and behind each post's reading of its team's mates one statement
-    /// each: 486 ms at a load of 19; with the mates' turn one team at a time, 21 to 33 ms at a load of 19, 36 ms at 60 and 438 ms at
-    /// 195, where each of the servers' threads waits for a core most of the time. On the day that this limit was last looked at, 1,557 ms
-    /// on 8 cores of a machine at a load of 130 to 150, and 3,526 ms at a load of 90 to 97 on all its cores, nearly all of it the
-    /// writer-bound kinds' wait for the writer, so the limit is not tightened towards the aim: on a quiet machine it reads 15 to 35 ms.
-    /// The figure is now the wall time's 99th percentile less the share of the storm in which the process's threads waited for a core
-    /// (<c>serversStormWaitingShare</c>), as the start's is less its threads' waits, so that the machine's other work does not fail
-    /// it by itself: on 8 cores of a machine at a load of 115 to 140, 0.78 to 0.79 of that time, the wall figure 102 to 266 ms and
-    /// this one 21 to 59 ms; in a clean-clone run at a load of 100 to 140 the wall figure alone had read 3,368 ms.
+    /// The storm's answers, the wall time's 99th percentile less the share of the storm in which the process's threads waited for a
+    /// core (<c>serversStormWaitingShare</c>), as the start's time is less its threads' waits, so that the machine's other work does
+    /// not fail it by itself; the wall figure is beside it (<c>serversStormWallP99Milliseconds</c>). The aim is 100 ms. On 8 cores
+    /// of a machine at a load of 130 to 175 on the day that this limit was set, 6.3 to 44.5 ms (the wall figure 37 to 373 ms, the
+    /// share 0.82 to 0.88); with eight burners on the same cores 74 and 80 ms (the wall figure 3.3 and 3.5 s, the share 0.98); at a
+    /// load of 220, 239 ms (the wall figure 2.8 s, the share 0.92); in clean-clone runs at a load of 5 to 40, 15 to 20 ms. Nearly
+    /// all of a busy machine's figure is the writer-bound kinds' wait for the writer, whose thread then waits for a core, and that
+    /// queueing stretches the wall time more than the share, so the figure still rises with the load: the limit is the aim with the
+    /// room that the busiest readings took, so that servers that queue or scan on a quiet machine, where the share is near nothing,
+    /// miss it three times over. Before the teams' mates were brought up as players join, 230 to 250 ms at a load of 90 to 140, as
+    /// every team's first look at its messages waited for the writer; with every team's mates settled in one action of 100 to
+    /// 250 ms, 486 ms at a load of 19.
     /// </summary>
-    private const double StormP99Milliseconds = 500;
+    private const double StormP99Milliseconds = 300;
 
     /// <summary>
     /// The storm's process, the servers with the thousand players' connections and chat lines on both sides, at its highest: 239 to

@@ -31,16 +31,25 @@ internal sealed class ServersGameProbeCommand : IToolCommand
 
     private static int Run(WindowHost host)
     {
-        var (played, asked, seconds) = GameLoad(host, AssetStore.Locate());
+        var (played, asked, seconds, waiting) = GameLoad(host, AssetStore.Locate());
         var slowest = played.MaxBy(it => it.Milliseconds);
+        var answered = CommitStormProbeCommand.Percentile([.. played.Select(it => it.Milliseconds)], 0.99);
+        var metP99 = CommitStormProbeCommand.Percentile([.. asked.Select(it => it.Milliseconds)], 0.99);
+
+        // An exchange waits for the threads of the game and of the servers, so on a busy machine its time stretches by about the
+        // share of the time in which those threads waited for a core: the figures with limits are less that share, as the storm's
+        // is, and the wall times stand beside them.
         var figures = new List<(string, double)>
         {
             ("serversGameRequestsPerSecond", played.Length / seconds),
-            ("serversGameP99Milliseconds", CommitStormProbeCommand.Percentile([.. played.Select(it => it.Milliseconds)], 0.99)),
+            ("serversGameWaitingShare", waiting),
+            ("serversGameP99Milliseconds", answered * (1 - waiting)),
+            ("serversGameWallP99Milliseconds", answered),
             ("serversGameSlowestMilliseconds", slowest.Milliseconds),
             ("serversGameSlowestWaitedMilliseconds", slowest.Waited),
             ("serversGameSlowestWorkedMilliseconds", slowest.Worked),
-            ("serversGameClientP99Milliseconds", CommitStormProbeCommand.Percentile([.. asked.Select(it => it.Milliseconds)], 0.99)),
+            ("serversGameClientP99Milliseconds", metP99 * (1 - waiting)),
+            ("serversGameClientWallP99Milliseconds", metP99),
         };
 
         // The exchange the game waited longest for, and where its time went: queued in the game, held by the collector, on the way to
@@ -67,26 +76,25 @@ internal sealed class ServersGameProbeCommand : IToolCommand
         return 0;
     }
 
-    /// <summary>
-    /// Each exchange with the servers' time for it, if they kept it: on the game's simulated clock the exchanges go one after another,
-    /// so the nth exchange of a route is the nth answer of that route.
-    /// </summary>
+    /// <summary>Each exchange with the servers' time for it, if they kept it: the one that names the same nonce.</summary>
     private static IEnumerable<(ExchangeTime Exchange, RequestTime? Inside)> Matched(ExchangeTime[] asked, RequestTime[] played)
     {
-        var byRoute = played.GroupBy(it => it.Route).ToDictionary(it => it.Key, it => new Queue<RequestTime>(it));
+        var byNonce = played.Where(it => it.Nonce.Length > 0).DistinctBy(it => it.Nonce, StringComparer.Ordinal).ToDictionary(it => it.Nonce, StringComparer.Ordinal);
         foreach (var exchange in asked)
-            yield return (exchange, byRoute.TryGetValue(exchange.Route, out var answers) && answers.TryDequeue(out var inside) ? inside : null);
+            yield return (exchange, exchange.Nonce is { } nonce && byNonce.TryGetValue(nonce, out var inside) ? inside : null);
     }
 
     /// <summary>
-    /// Where each answer's time went inside the servers, each exchange's time as the game met it, and the seconds of the game's clock
-    /// over which they were asked for.
+    /// Where each answer's time went inside the servers, each exchange's time as the game met it, the seconds of the game's clock
+    /// over which they were asked for, and the share of the time that the process's threads wanted meanwhile in which they waited
+    /// for a core.
     /// </summary>
-    private static (RequestTime[] Times, ExchangeTime[] Asked, double Seconds) GameLoad(WindowHost host, AssetStore assets)
+    private static (RequestTime[] Times, ExchangeTime[] Asked, double Seconds, double Waiting) GameLoad(WindowHost host, AssetStore assets)
     {
         using var data = new TemporaryDataFolder("tovenhall-servers-");
         using var world = new World(BenchWorld.InWindow(assets, data.Path));
         host.World = world;
+        var threads = ThreadTimes.OfEveryThread();
         var game = LocalServices.LaunchGame();
         game.PlayerManager.SetPlayerLevel(Level);
         var driver = new HostDriver(host);
@@ -99,7 +107,7 @@ internal sealed class ServersGameProbeCommand : IToolCommand
         var served = world.Require<LocalServers>().Served;
         var asked = world.Web.Times;
         return served.Count <= served.Window && asked.Count <= asked.Window
-            ? (served.Latest(), asked.Latest(), world.Clock.RealTime - start)
+            ? (served.Latest(), asked.Latest(), world.Clock.RealTime - start, ThreadTimes.WaitingShareBetween(threads, ThreadTimes.OfEveryThread()))
             : throw new InvalidOperationException($"The game asked {served.Count} times, more than the servers or the game keep the times of.");
     }
 }

@@ -12,9 +12,9 @@ namespace Tovenhall.Tools.Bench;
 /// same. So no figure with a limit counts the time that a start's threads stood ready to run while the machine ran other work:
 /// the ratio is of the processor time that each process spent by its first frame, on all its threads, and the seconds are the
 /// start's own, the wall time less what its main thread waited for a processor, and less the part of its other waits (on its
-/// other threads, the disk, the display) that matches the share of their time that its other threads waited for one. A start
-/// that does more shows in the processor time; one that waits on something shows in the seconds, whole on a quiet machine. The
-/// wall time as it was is given beside them.
+/// other threads, the disk, the display) that matches the share of their time that its other threads waited for one, and the
+/// own ratio is of those seconds to the empty window's, taken alike. A start that does more shows in the processor time; one that
+/// waits on something shows in the seconds and their ratio, whole on a quiet machine. The wall time as it was is given beside them.
 /// </summary>
 internal sealed class StartBenchmark : IBenchmark
 {
@@ -43,7 +43,7 @@ internal sealed class StartBenchmark : IBenchmark
         return
         [
             new("startRatio", Timing.Median(pairs.Select(pair => pair.Game.Processor / pair.Empty.Processor))) { AtMost = Limits.StartRatio },
-            new("startOwnRatio", Timing.Median(pairs.Select(pair => pair.Game.Own / pair.Empty.Own))),
+            new("startOwnRatio", Timing.Median(pairs.Select(pair => pair.Game.Own / pair.Empty.Own))) { AtMost = Limits.StartOwnRatio },
             new("startSeconds", Timing.Median(pairs.Select(pair => pair.Game.Own))) { AtMost = Limits.StartSeconds },
             new("startProcessorSeconds", Timing.Median(pairs.Select(pair => pair.Game.Processor))),
             new("startWallRatio", Timing.Median(pairs.Select(pair => pair.Game.Seconds / pair.Empty.Seconds))),

@@ -16,6 +16,19 @@ internal readonly record struct ThreadTimes(double Running, double Waiting)
     /// <summary>The share of the time that the thread wanted a processor in which it waited for one.</summary>
     public double WaitingShare => Running + Waiting > 0 ? Waiting / (Running + Waiting) : 0;
 
+    /// <summary>
+    /// The share of the processor time that the process's threads wanted between two readings in which they waited for a core, as
+    /// the machine's other work made them. A thread that ended between the two is not counted.
+    /// </summary>
+    public static double WaitingShareBetween(Dictionary<int, ThreadTimes> before, Dictionary<int, ThreadTimes> after) =>
+        after.Aggregate(
+            new ThreadTimes(0, 0),
+            (sum, thread) =>
+            {
+                var from = before.GetValueOrDefault(thread.Key);
+                return sum + new ThreadTimes(thread.Value.Running - from.Running, thread.Value.Waiting - from.Waiting);
+            }).WaitingShare;
+
     /// <summary>The thread that calls it.</summary>
     public static ThreadTimes OfThisThread() => Read("/proc/thread-self/schedstat");
 

@@ -7,7 +7,7 @@ namespace Tovenhall.Tools.Bench;
 /// <summary>
 /// Every feature's windows opened and closed one after another, at each of the window's scales, each scale in a process of its own:
 /// the peak must stay within what the scale's pixels need, and what is left resident once all are closed shows whether their pictures
-/// went with them. Beside the peak stand the atlas's pages, the managed heap and the rest, as they were at the fullest window.
+/// went with them. Beside the peak stand the atlas's pages, the managed heap and the rest, as they were in the fullest frame sampled.
 /// </summary>
 internal sealed class WindowsMemoryBenchmark : IBenchmark
 {

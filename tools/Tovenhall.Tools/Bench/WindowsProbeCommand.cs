@@ -50,19 +50,14 @@ internal sealed class WindowsProbeCommand : IToolCommand
         // One shot of each window in each of its states, as a player would meet them one after another.
         var shots = GalleryCommand.ListShots(options, "windows/");
         using var process = Process.GetCurrentProcess();
-        var busiest = (Resident: 0L, Atlas: 0L, Heap: 0L);
+        var busiest = new Busiest();
         foreach (var shot in shots)
         {
             using var world = GalleryCommand.SetFor(options);
             var stage = new Stage(world, language: null);
             host.World = world;
             shot.Build(stage);
-            DrawUntilStill(host, process);
-
-            // The window at its fullest: what its pages and the heap hold beside the rest.
-            process.Refresh();
-            if (process.WorkingSet64 > busiest.Resident)
-                busiest = (process.WorkingSet64, host.Renderer.AtlasBytes, GC.GetGCMemoryInfo().TotalCommittedBytes);
+            DrawUntilStill(host, process, busiest);
         }
 
         // An empty screen for a while, so that the closed windows' pictures have gone when the memory is read.
@@ -81,14 +76,20 @@ internal sealed class WindowsProbeCommand : IToolCommand
         return 0;
     }
 
-    /// <summary>Draws a window until it has stood still for a while, or for as long as any window is drawn.</summary>
-    private static void DrawUntilStill(WindowHost host, Process process)
+    /// <summary>
+    /// Draws a window until it has stood still for a while, or for as long as any window is drawn, and keeps what the pages and the
+    /// heap held in the frame with the most resident: most often a window's first, which stores all its rasters while the textures of
+    /// the window before are still to be freed.
+    /// </summary>
+    private static void DrawUntilStill(WindowHost host, Process process, Busiest busiest)
     {
         var (still, uploads, resident) = (0, -1, long.MaxValue);
         for (var frame = 0; frame < DrawnFrames && (frame < FewestFrames || still < StillFrames); frame++)
         {
             host.Step();
             process.Refresh();
+            if (process.WorkingSet64 > busiest.Resident)
+                (busiest.Resident, busiest.Atlas, busiest.Heap) = (process.WorkingSet64, host.Renderer.AtlasBytes, GC.GetGCMemoryInfo().TotalCommittedBytes);
             var isStill = host.Renderer.RasterUploads == uploads && host.Renderer.RastersUnderWay == 0 && process.WorkingSet64 <= resident;
             (still, uploads) = (isStill ? still + 1 : 0, host.Renderer.RasterUploads);
             resident = isStill ? resident : process.WorkingSet64;
@@ -96,7 +97,17 @@ internal sealed class WindowsProbeCommand : IToolCommand
     }
 }
 
-/// <summary>What the windows at one scale took, in megabytes: once closed, at the peak, and at the fullest window beside its atlas and heap.</summary>
+/// <summary>The frame with the most resident, in bytes, and what the atlas's pages and the managed heap then took.</summary>
+internal sealed class Busiest
+{
+    public long Resident { get; set; }
+
+    public long Atlas { get; set; }
+
+    public long Heap { get; set; }
+}
+
+/// <summary>What the windows at one scale took, in megabytes: once closed, at the peak, and in the fullest frame sampled beside its atlas and heap.</summary>
 internal sealed record WindowsMemory(int Windows, double Resident, double Peak, double AtBusiest, double Atlas, double Heap)
 {
     /// <summary>Code, libraries, the graphics driver's own and the frame's buffers: all that is neither the pages nor the heap.</summary>

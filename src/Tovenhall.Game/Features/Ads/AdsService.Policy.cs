@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Tovenhall.Game.Platform.Hosted;
 
 namespace Tovenhall.Game.Features.Ads;
@@ -62,7 +61,7 @@ public sealed partial class AdsService
         var attribution = new AttributionTrackData(
             Network: Known("network", sdkService.GetPlayerNetworkInfo()) ?? stored?.Network,
             Campaign: Known("campaign", sdkService.GetPlayerCampaignInfo()) ?? stored?.Campaign);
-        playerManager.SetAttributionCampaignInfo(JsonSerializer.Serialize(attribution, JsonSerializerOptions.Web));
+        playerManager.SetAttributionCampaignInfo(RemoteConfig.Write(attribution));
         return attribution;
 
         static string? Known(string name, string value)

@@ -74,6 +74,12 @@ public static partial class RemoteConfig
         }
     }
 
+    /// <summary>
+    /// The text of a value, its members in snake case as <see cref="Parse"/> reads them, from the generated writer where the
+    /// start writes it. A member of one word is written as the web's camel case writes it.
+    /// </summary>
+    public static string Write<T>(T value) => JsonSerializer.Serialize(value, Format);
+
     private static Dictionary<string, int> Limit(int max, int level) => new() { ["max"] = max, ["level"] = level };
 
     private static string BuiltInOrder(string code) => code.Length == 0

@@ -6,12 +6,15 @@ namespace Tovenhall.Game.Player.Saving;
 /// <summary>One member of <see cref="PlayerData"/>, as the store sees it.</summary>
 internal sealed class SaveSection(PropertyInfo member, SectionAttribute layout)
 {
-    /// <summary>Every section that has a member, in ascending order.</summary>
+    /// <summary>
+    /// Every section that has a member, in ascending order: of the numbers, whose comparer is compiled ahead, where the enum's
+    /// own is made by reflection at the start.
+    /// </summary>
     public static IReadOnlyList<SaveSection> All { get; } =
     [
         .. from member in typeof(PlayerData).GetProperties()
            from layout in member.GetCustomAttributes<SectionAttribute>()
-           orderby layout.Type
+           orderby (int)layout.Type
            select new SaveSection(member, layout),
     ];
 

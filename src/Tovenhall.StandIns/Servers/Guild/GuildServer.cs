@@ -139,6 +139,14 @@ public sealed partial class GuildServer : ILocalServer
         RehearseEvents(call);
     }
 
+    /// <summary>The newcomer's own messages, as the game first asks for them: there are none.</summary>
+    public (string Action, Google.Protobuf.IMessage Request) FirstRequest(string applicationId, string country)
+    {
+        var request = new MessageGetRequest { AppKey = applicationId, Tid = Newcomer };
+        request.Type.Add(MessageHandler.IncrementalTypes.Select(type => (uint)type));
+        return ("v2/guild/message/list", request);
+    }
+
     /// <summary>The user whom <see cref="RehearseArrival"/> makes and takes back: no player's id has its form.</summary>
     private const string Newcomer = "rehearsal:newcomer";
 

@@ -121,6 +121,18 @@ public sealed class AdsServiceTests : IDisposable
             [Ads.HasVideo(Placement.AddLive), Ads.HasGameInterstitialAd(), Ads.IsOpenBannerAd()], has => Assert.Equal(hasAdverts, has));
     }
 
+    [Fact]
+    public void TheKeptAttributionIsWrittenBackAsItWasStored()
+    {
+        // What a start kept before is read and written back byte for byte, its escapes and the missing network too.
+        const string Kept = """{"campaign":"\u00E9t\u00E9 \u0022iap\u0022 \u003Cus\u003E","network":null}""";
+        Player.SetAttributionCampaignInfo(Kept);
+
+        test.Restart();
+
+        Assert.Equal(Kept, Player.GetAttributionCampaignInfo());
+    }
+
     public void Dispose() => test.Dispose();
 
     private void Watch(Action play)

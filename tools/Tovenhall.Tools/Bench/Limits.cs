@@ -8,15 +8,19 @@ internal static class Limits
 
     /// <summary>
     /// The game's own work for a frame of the board's busiest cascade, all but the swap, against the bare sprite batch's for the
-    /// same quads: 2.7 on the day that this limit was set, at a load of 230 on 15 cores, most of it in handing the batches to the
-    /// GPU (their clears and states), the drawing into the list about a quarter.
+    /// same quads: 2.7 on the day that the first limit (3.2) was set, at a load of 230 on 15 cores. On the day that this one was set
+    /// the board alone read 1.59 to 2.06 at 1:1 in eight runs at a load of 35 to 290 on 8 cores (1.76 full screen on 1280 x 1400),
+    /// 1.77 in CI, and inside the game 1.62 to 2.20, the most at a load of 220 to 290; most of it in handing the batches to the GPU,
+    /// its 13 draw calls the most of that.
     /// </summary>
-    public const double BoardOwnRatio = 3.2;
+    public const double BoardOwnRatio = 2.8;
 
     /// <summary>
     /// The game's own work for a frame of a screen or of the busy scene against the bare sprite batch's: 1.31 to 1.52 on the day
     /// that this limit was set, at a load of 230 on 15 cores; on a quiet machine the scene reads 1.29, the leaderboard and the level
-    /// window 1.64 to 1.71, the team's page 1.43 to 1.94 and the main menu with every entry 2.02 to 2.21, the most of them.
+    /// window 1.64 to 1.71, the team's page 1.43 to 1.94 and the main menu with every entry 2.02 to 2.21, the most of them. Since the
+    /// walk follows the nodes kept while the scene's shape holds, the main menu reads 1.75 to 1.92 at 1:1, quiet and loaded, and 1.84 at 1.09: the
+    /// limit stays, as the screens have no readings yet at the scales below 0.98 that the bench now runs by default.
     /// </summary>
     public const double ScreenOwnRatio = 2.6;
 

@@ -10,10 +10,10 @@ internal static class Limits
     /// The game's own work for a frame of the board's busiest cascade, all but the swap, against the bare sprite batch's for the
     /// same quads: 2.7 on the day that the first limit (3.2) was set, at a load of 230 on 15 cores. On the day that this one was set
     /// the board alone read 1.59 to 2.06 at 1:1 in eight runs at a load of 35 to 290 on 8 cores (1.76 full screen on 1280 x 1400),
-    /// 1.77 in CI, and inside the game 1.62 to 2.20, the most at a load of 220 to 290; most of it in handing the batches to the GPU,
-    /// its 13 draw calls the most of that.
+    /// 1.77 in CI, and inside the game 1.62 to 2.20, the most at a load of 220 to 290; at two pixels to a unit the board read 2.81 at a
+    /// load of about 250; most of it in handing the batches to the GPU, its 13 draw calls the most of that.
     /// </summary>
-    public const double BoardOwnRatio = 2.8;
+    public const double BoardOwnRatio = 3;
 
     /// <summary>
     /// The game's own work for a frame of a screen or of the busy scene against the bare sprite batch's: 1.31 to 1.52 on the day

@@ -5,7 +5,8 @@ namespace Tovenhall.Game.Tables;
 /// <summary>Loads each table once, so that all its holders share the same rows.</summary>
 public sealed class ConfigDataService(AssetStore assets)
 {
-    private static ReadingAhead? ahead;
+    /// <summary>Where a store keeps the tables read ahead for the next world on it, under a name that no file of the store has.</summary>
+    private const string ReadAheadEntry = "<tables read ahead>";
 
     private readonly Dictionary<Type, ConfigureDataBase> tables = [];
 
@@ -24,7 +25,7 @@ public sealed class ConfigDataService(AssetStore assets)
             service.ReadAhead(types);
             return service;
         });
-        Volatile.Write(ref ahead, new ReadingAhead(assets, reading));
+        Volatile.Write(ref Ahead(assets).Reading, reading);
         return reading;
     }
 
@@ -34,13 +35,12 @@ public sealed class ConfigDataService(AssetStore assets)
     /// </summary>
     public static ConfigDataService Take(AssetStore assets)
     {
-        var pending = Volatile.Read(ref ahead);
-        if (pending is null || pending.Assets != assets || Interlocked.CompareExchange(ref ahead, null, pending) != pending)
+        if (Interlocked.Exchange(ref Ahead(assets).Reading, null) is not { } pending)
             return new ConfigDataService(assets);
 
         // A reading that failed is done again by the world, which reports what goes wrong.
-        Task.WaitAny(pending.Reading);
-        return pending.Reading.IsCompletedSuccessfully ? pending.Reading.Result : new ConfigDataService(assets);
+        Task.WaitAny(pending);
+        return pending.IsCompletedSuccessfully ? pending.Result : new ConfigDataService(assets);
     }
 
     /// <summary>The table, or null after logging why it could not be loaded.</summary>
@@ -95,5 +95,11 @@ public sealed class ConfigDataService(AssetStore assets)
         return table;
     }
 
-    private sealed record ReadingAhead(AssetStore Assets, Task<ConfigDataService> Reading);
+    /// <summary>The store's own place for its tables read ahead: each store has one, made when first asked for.</summary>
+    private static ReadingAhead Ahead(AssetStore assets) => assets.Load(ReadAheadEntry, static (_, _) => new ReadingAhead());
+
+    private sealed class ReadingAhead
+    {
+        public Task<ConfigDataService>? Reading;
+    }
 }

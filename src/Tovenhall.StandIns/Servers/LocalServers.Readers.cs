@@ -98,8 +98,8 @@ public sealed partial class LocalServers
     private Task? rehearsal;
 
     /// <summary>
-    /// Runs every action once on a reader with an empty request, beside the first requests, so that what each kind of request runs
-    /// the first time is ready before a player asks. The reader opens the file read-only: nothing a rehearsal tries can change
+    /// Runs every action once on a reader with an empty request, once the servers' requests to themselves are answered and beside
+    /// the game's first ones, so that what each kind of request runs the first time is ready before a player asks. The reader opens the file read-only: nothing a rehearsal tries can change
     /// it, an action that would write fails there, and every answer is dropped.
     /// </summary>
     private void StartRehearsal()

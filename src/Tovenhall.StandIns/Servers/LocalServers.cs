@@ -228,6 +228,7 @@ public sealed partial class LocalServers : IDisposable
         StopWriter();
 
         // The readers close first: the last connection to close folds the log into the file and leaves none behind.
+        AwaitOwnRequests();
         CloseReaders();
         lock (gate)
         {
@@ -250,7 +251,6 @@ public sealed partial class LocalServers : IDisposable
             OpenDatabase();
         StartWriter();
         OpenReaders();
-        StartRehearsal();
 
         var kestrel = new KestrelServerOptions { AddServerHeader = false, ApplicationServices = new ServiceCollection().BuildServiceProvider() };
         kestrel.Limits.MaxRequestBodySize = SealedExchange.BodyLimit + 1;
@@ -565,7 +565,9 @@ public sealed partial class LocalServers : IDisposable
         return cut >= 0 && servers.TryGetValue(trimmed[..cut], out var server) && server.Actions.ContainsKey(trimmed[(cut + 1)..]) ? trimmed : null;
     }
 
-    /// <param name="own">Whether the servers sent it themselves as they start: it meets no fault and runs only on a reader.</param>
+    /// <param name="own">
+    /// Whether the servers sent it themselves as they start: it meets only a fault set on them by name, and runs only on a reader.
+    /// </param>
     private async Task AnswerAsync(HttpContext context, SpentTime spent, bool own)
     {
         var path = context.Request.Path.Value?.TrimStart('/') ?? "";
@@ -583,7 +585,7 @@ public sealed partial class LocalServers : IDisposable
             return;
         }
 
-        var fault = own ? null : Faults.Of(path) ?? Faults.Of(server.Name);
+        var fault = own ? Faults.Of(ServerFaults.Own) : Faults.Of(path) ?? Faults.Of(server.Name);
         if (fault?.Kind == ServerFaultKind.Down)
         {
             context.Abort();

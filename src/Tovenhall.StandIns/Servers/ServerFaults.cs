@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Tovenhall.StandIns.Servers;
 
-/// <summary>What a local server does wrong on purpose, for tests and scripts: its target is "ranking", "guild" or "chat".</summary>
+/// <summary>
+/// What a local server does wrong on purpose, for tests and scripts: its target is "ranking", "guild" or "chat", or "own" for the
+/// requests that the servers send themselves as they start.
+/// </summary>
 public enum ServerFaultKind
 {
     /// <summary>The connection is dropped before any answer.</summary>
@@ -76,6 +79,9 @@ public sealed class ServerFaults
     public const string Ranking = "ranking";
     public const string Guild = "guild";
     public const string Chat = "chat";
+
+    /// <summary>The requests that the servers send themselves as they start, which meet no other fault.</summary>
+    public const string Own = "own";
 
     private readonly Lock gate = new();
     private readonly Dictionary<string, ServerFault> faults = [];

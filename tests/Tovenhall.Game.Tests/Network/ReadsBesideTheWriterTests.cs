@@ -57,6 +57,34 @@ public sealed class ReadsBesideTheWriterTests : IDisposable
     }
 
     /// <summary>
+    /// Servers too slow to answer their own first requests give their address anyway, long before they would give those requests
+    /// up, and a player's request is answered beside them: the game's first request has its own time-out to keep.
+    /// </summary>
+    [Fact]
+    public async Task OwnFirstRequestsThatAreNotAnsweredHoldTheAddressBackOnlyBriefly()
+    {
+        using var data = new TemporaryFolder();
+        List<string> logged = [];
+        var started = HostileClient.Servers(data.Path, failed: (_, line, _) =>
+        {
+            lock (logged)
+                logged.Add(line);
+        });
+        started.Faults.Set(ServerFaults.Own, new ServerFault(ServerFaultKind.Slow, 60));
+        await started.RootAsync().WaitAsync(HostileClient.Patience, TestContext.Current.CancellationToken);
+        lock (logged)
+            Assert.DoesNotContain(logged, line => line.Contains("own first request", StringComparison.Ordinal));
+
+        using (var player = new HostileClient(started))
+        {
+            Assert.Equal(200, player.Post("ranking/v1/r/commit", Commit("first", 10)).Status);
+            Assert.Equal(1, started.Served.Count);
+        }
+
+        started.Dispose();
+    }
+
+    /// <summary>
     /// While the writer is held in the middle of a transaction, a leaderboard is answered from the last commit, without what that
     /// transaction has written so far; a commit, and a read that has to write (a user the server has never seen), wait for the
     /// writer and are answered once it lets go, after which every read sees what they wrote.

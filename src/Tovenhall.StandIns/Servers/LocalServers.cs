@@ -242,15 +242,17 @@ public sealed partial class LocalServers : IDisposable
 
     /// <summary>
     /// Opens the database, then listens with a bare Kestrel: no hosting, dependency injection or routing, and of its logging only the
-    /// requests it refuses. Gives each server's address.
+    /// requests it refuses. Gives each server's address. What the first answers wait for longest is the database's opening and the
+    /// writer's first action after it, so the assemblies and native libraries load beside them rather than before.
     /// </summary>
     private async Task<IReadOnlyDictionary<string, Uri>> StartAsync()
     {
-        LoadReferences();
+        var loading = Task.Run(LoadReferences);
         lock (gate)
             OpenDatabase();
         StartWriter();
         OpenReaders();
+        await loading.ConfigureAwait(false);
 
         var kestrel = new KestrelServerOptions { AddServerHeader = false, ApplicationServices = new ServiceCollection().BuildServiceProvider() };
         kestrel.Limits.MaxRequestBodySize = SealedExchange.BodyLimit + 1;

@@ -17,12 +17,14 @@ internal static class Limits
 
     /// <summary>
     /// The game's own work for a frame of a screen or of the busy scene against the bare sprite batch's: 1.31 to 1.52 on the day
-    /// that this limit was set, at a load of 230 on 15 cores; on a quiet machine the scene reads 1.29, the leaderboard and the level
-    /// window 1.64 to 1.71, the team's page 1.43 to 1.94 and the main menu with every entry 2.02 to 2.21, the most of them. Since the
-    /// walk follows the nodes kept while the scene's shape holds, the main menu reads 1.75 to 1.92 at 1:1, quiet and loaded, and 1.84 at 1.09: the
-    /// limit stays, as the screens have no readings yet at the scales below 0.98 that the bench now runs by default.
+    /// that the first limit (2.6) was set, at a load of 230 on 15 cores, when the main menu with every entry read 2.02 to 2.21 on a
+    /// quiet machine. Since the walk follows the nodes kept while the scene's shape holds, a full bench at the nine scales that
+    /// common screens give the window, on seven cores of their own, read 1.20 to 1.80: the scene 1.20 to 1.43, the leaderboard 1.31
+    /// to 1.63, the level's window 1.34 to 1.70, the main menu 1.35 to 1.73 and the team's page 1.12 to 1.80, the least of each at
+    /// 2.25; beside it, on eight cores at a load of about 100, CI read 1.47 to 1.84 at 1 and 0.98, and the team's page has read up to
+    /// 1.94 on a busy machine: a screen whose own work grows by a quarter over the busiest of those misses.
     /// </summary>
-    public const double ScreenOwnRatio = 2.6;
+    public const double ScreenOwnRatio = 2.4;
 
     /// <summary>What a frame of the board in play may allocate.</summary>
     public const double PlayBytesPerFrame = 2000;

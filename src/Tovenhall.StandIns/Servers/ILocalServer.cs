@@ -61,6 +61,9 @@ public sealed class ServerCall(byte[] body, SqliteConnection connection, ServerS
 
     public ServerSeed Seed { get; } = seed;
 
+    /// <summary>Whether it runs on a reader, in a snapshot of the last commit, rather than on the writer.</summary>
+    public bool OnReader { get; init; }
+
     /// <summary>The world's wall clock when the request arrived.</summary>
     public DateTimeOffset Now { get; } = now;
 

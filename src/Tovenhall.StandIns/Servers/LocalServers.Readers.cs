@@ -26,8 +26,46 @@ public sealed partial class LocalServers
     /// </summary>
     private async Task<ServerReply?> ReadAsync(ServerAction action, byte[] body, SpentTime spent)
     {
+        var (read, reply) = await OnReaderAsync<ServerReply?>(
+            call =>
+            {
+                try
+                {
+                    var reply = action(call);
+
+                    // Work asked for after the answer is the writer's, and so is the action that asks for it.
+                    return call.Later.Count == 0 ? reply : null;
+                }
+                catch (Exception error) when (error is InvalidProtocolBufferException or OversizedTextException)
+                {
+                    return ServerReply.Refused(StatusCodes.Status400BadRequest);
+                }
+            },
+            body,
+            spent).ConfigureAwait(false);
+        return read ? reply : null;
+    }
+
+    /// <summary>
+    /// Works on the database as <see cref="TransactAsync"/> does, first on a reader beside the writer, and on the writer in its turn
+    /// only when the work would write there: for the servers' own connections' work that mostly reads. The result once done, and
+    /// once its transaction is committed when it wrote.
+    /// </summary>
+    /// <exception cref="ObjectDisposedException">The servers stopped before it ran.</exception>
+    public async Task<T> ReadOrTransactAsync<T>(Func<ServerCall, T> work)
+    {
+        var (read, result) = await OnReaderAsync(work, [], new SpentTime()).ConfigureAwait(false);
+        return read ? result : await TransactAsync(work).ConfigureAwait(false);
+    }
+
+    /// <summary>
+    /// The result of work run on a reader, in a snapshot of the last commit, and whether it ran there: not when it would write, nor
+    /// when there are no readers, and then the database is as it was.
+    /// </summary>
+    private async Task<(bool Read, T Result)> OnReaderAsync<T>(Func<ServerCall, T> work, byte[] body, SpentTime spent)
+    {
         if (Volatile.Read(ref readerText) is not { } text || Volatile.Read(ref disposed))
-            return null;
+            return (false, default!);
         var asked = Stopwatch.GetTimestamp();
         try
         {
@@ -36,7 +74,7 @@ public sealed partial class LocalServers
         catch (Exception error) when (error is OperationCanceledException or ObjectDisposedException)
         {
             // The servers are stopping; the writer answers that.
-            return null;
+            return (false, default!);
         }
 
         var turn = Stopwatch.GetTimestamp();
@@ -50,19 +88,14 @@ public sealed partial class LocalServers
             ServerSeed.Execute(reader, "BEGIN");
             try
             {
-                // Work asked for after the answer is the writer's, and so is the action that asks for it.
-                var call = new ServerCall(body, reader, seed!, options.Time.GetUtcNow(), options.Albums);
-                var reply = action(call);
-                return call.Later.Count == 0 ? reply : null;
+                return (true, work(new ServerCall(body, reader, seed!, options.Time.GetUtcNow(), options.Albums) { OnReader = true }));
             }
             catch (SqliteException)
             {
-                // Most often a write; whatever else it was, the writer, which owns the file, meets it too and answers for it.
-                return null;
-            }
-            catch (Exception error) when (error is InvalidProtocolBufferException or OversizedTextException)
-            {
-                return ServerReply.Refused(StatusCodes.Status400BadRequest);
+                // Most often a write; whatever else it was, the writer, which owns the file, meets it too and answers for it. The
+                // attempt changed nothing, and the writer's work is what counts.
+                Interlocked.Decrement(ref works);
+                return (false, default!);
             }
             finally
             {

@@ -17,6 +17,15 @@ public sealed partial class LocalServers
     private const int MostPerTransaction = 32;
 
     private readonly BlockingCollection<PendingAction> pending = [];
+
+    /// <summary>Odd while a transaction or a query of the writer's connection is open, even between two.</summary>
+    private long writeSequence;
+
+    /// <summary>
+    /// Odd while the writer's connection has a transaction or a query open, and one more each time one begins or ends: work on a
+    /// reader that finds it even, and the same at its end, saw the database as it stood throughout.
+    /// </summary>
+    internal long WriteSequence => Interlocked.Read(ref writeSequence);
     private Thread? writer;
 
     /// <summary>An action, its request's message, and the answer that its request waits for: none once the servers have stopped.</summary>
@@ -173,6 +182,7 @@ public sealed partial class LocalServers
         {
             if (connection is not { } open)
                 return;
+            Interlocked.Increment(ref writeSequence);
             try
             {
                 ServerSeed.Execute(open, "BEGIN IMMEDIATE");
@@ -213,6 +223,7 @@ public sealed partial class LocalServers
                 }
 
                 ServerSeed.Execute(open, "COMMIT");
+                Committed();
             }
             catch (Exception error)
             {
@@ -220,6 +231,10 @@ public sealed partial class LocalServers
                     ServerSeed.Execute(open, "ROLLBACK");
                 foreach (var waiting in batch)
                     (waiting.Reply, waiting.Raised) = (null, waiting.Raised ?? error);
+            }
+            finally
+            {
+                Interlocked.Increment(ref writeSequence);
             }
         }
     }

@@ -30,6 +30,10 @@ namespace Tovenhall.StandIns.Servers;
 /// Told, from a server thread, of each request that failed: a line with its route, status and time, and the exception if one was
 /// raised. Never its body or headers.
 /// </param>
+/// <param name="OwnFirstRequests">
+/// Whether the servers send each server its first request themselves as they start, so that the game's first finds its code ready;
+/// without them the game's first requests are the first that the servers answer.
+/// </param>
 public sealed record LocalServersOptions(
     string? DataFolder,
     TimeProvider Time,
@@ -39,7 +43,8 @@ public sealed record LocalServersOptions(
     Action<string>? Report = null,
     AlbumCards? Albums = null,
     IReadOnlyDictionary<string, int>? Ports = null,
-    Action<LogLevel, string, Exception?>? Failed = null)
+    Action<LogLevel, string, Exception?>? Failed = null,
+    bool OwnFirstRequests = true)
 {
     /// <summary>The port chosen for a server or the chat, or 0 for a free one.</summary>
     public int PortOf(string name) => Ports?.GetValueOrDefault(name) ?? 0;
@@ -191,8 +196,16 @@ public sealed partial class LocalServers : IDisposable
         RootAsync().GetAwaiter().GetResult();
         lock (gate)
         {
+            Interlocked.Increment(ref writeSequence);
             Interlocked.Increment(ref works);
-            return query(connection!, seed!);
+            try
+            {
+                return query(connection!, seed!);
+            }
+            finally
+            {
+                Interlocked.Increment(ref writeSequence);
+            }
         }
     }
 
@@ -226,6 +239,7 @@ public sealed partial class LocalServers : IDisposable
         server?.StopAsync(CancellationToken.None).GetAwaiter().GetResult();
         server?.Dispose();
         StopWriter();
+        StopCheckpoints();
 
         // The readers close first: the last connection to close folds the log into the file and leaves none behind.
         AwaitOwnRequests();
@@ -250,6 +264,7 @@ public sealed partial class LocalServers : IDisposable
         var loading = Task.Run(LoadReferences);
         lock (gate)
             OpenDatabase();
+        StartCheckpoints();
         StartWriter();
         OpenReaders();
         await loading.ConfigureAwait(false);
@@ -274,7 +289,8 @@ public sealed partial class LocalServers : IDisposable
         var free = addresses.FirstOrDefault(address => !chosen.Contains(address.Port));
         var roots = servers.Keys.ToDictionary(name => name, name => options.PortOf(name) is var port and > 0 ? addresses.First(address => address.Port == port) : free!);
         Volatile.Write(ref ports, roots.ToDictionary(root => root.Key, root => root.Value.Port));
-        await AskThemselvesAsync(roots).ConfigureAwait(false);
+        if (options.OwnFirstRequests)
+            await AskThemselvesAsync(roots).ConfigureAwait(false);
         return roots;
     }
 
@@ -438,6 +454,7 @@ public sealed partial class LocalServers : IDisposable
 
     private T InTransaction<T>(SqliteConnection connection, Func<T> work)
     {
+        Interlocked.Increment(ref writeSequence);
         Interlocked.Increment(ref works);
         ServerSeed.Execute(connection, "BEGIN IMMEDIATE");
         try
@@ -450,6 +467,10 @@ public sealed partial class LocalServers : IDisposable
         {
             ServerSeed.Execute(connection, "ROLLBACK");
             throw;
+        }
+        finally
+        {
+            Interlocked.Increment(ref writeSequence);
         }
     }
 

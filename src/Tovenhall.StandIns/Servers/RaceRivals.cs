@@ -109,11 +109,10 @@ internal abstract class RaceRivals
 
     private static (string Nick, string Head, int GoldDays) Profile(ServerCall call, string user)
     {
-        using var command = call.Connection.CreateCommand();
-        command.CommandText = """
+        using var command = call.Connection.Prepared("""
             SELECT p.nick, p.avatar, COALESCE(r.gold_days, 0) FROM players p LEFT JOIN ranking_profiles r ON r.user_id = p.user_id
             WHERE p.user_id = $user
-            """;
+            """);
         command.Parameters.AddWithValue("$user", user);
         using var reader = command.ExecuteReader();
         return reader.Read()
@@ -144,10 +143,9 @@ internal abstract class RaceRivals
 
     private static (long Created, long End, long? Frozen) RoomTimes(ServerCall call, string room)
     {
-        using var command = call.Connection.CreateCommand();
-        command.CommandText = """
+        using var command = call.Connection.Prepared("""
             SELECT r.created, r.frozen_at, a.end_time FROM race_rooms r JOIN activity_rooms a ON a.room_id = r.room_id WHERE r.room_id = $room
-            """;
+            """);
         command.Parameters.AddWithValue("$room", room);
         using var reader = command.ExecuteReader();
         if (!reader.Read())
@@ -157,8 +155,7 @@ internal abstract class RaceRivals
 
     private static List<(string User, int Progress, string Record)> Members(ServerCall call, string room)
     {
-        using var command = call.Connection.CreateCommand();
-        command.CommandText = "SELECT user_id, progress, extends_info FROM activity_members WHERE room_id = $room ORDER BY rowid";
+        using var command = call.Connection.Prepared("SELECT user_id, progress, extends_info FROM activity_members WHERE room_id = $room ORDER BY rowid");
         command.Parameters.AddWithValue("$room", room);
         using var reader = command.ExecuteReader();
         var members = new List<(string, int, string)>();
@@ -178,8 +175,7 @@ internal abstract class RaceRivals
 
     private static void Execute(ServerCall call, string sql, params (string Name, object Value)[] values)
     {
-        using var command = call.Connection.CreateCommand();
-        command.CommandText = sql;
+        using var command = call.Connection.Prepared(sql);
         foreach (var (name, value) in values)
             command.Parameters.AddWithValue(name, value);
         command.ExecuteNonQuery();

@@ -97,8 +97,7 @@ public sealed class RankingServer : ILocalServer
                         keys.Add((reader.GetInt64(0), OrderKey(ReadScores(reader.GetString(1)))));
                 }
 
-                using var write = connection.CreateCommand();
-                write.CommandText = "UPDATE ranking_entries SET sort_key = $key WHERE rowid = $row";
+                using var write = connection.Prepared("UPDATE ranking_entries SET sort_key = $key WHERE rowid = $row");
                 var key = write.Parameters.Add("$key", SqliteType.Blob);
                 var row = write.Parameters.Add("$row", SqliteType.Integer);
                 foreach (var (at, bytes) in keys)
@@ -178,11 +177,10 @@ public sealed class RankingServer : ILocalServer
                 players.Add((reader.GetString(0), reader.GetString(1), reader.GetInt64(2), reader.GetDouble(3)));
         }
 
-        using var profile = connection.CreateCommand();
-        profile.CommandText = """
+        using var profile = connection.Prepared("""
             INSERT INTO ranking_profiles (user_id, team, gold_days, cups, league_days, created_days)
             VALUES ($user, $team, $gold, $cups, $league, $created)
-            """;
+            """);
         var profileUser = profile.Parameters.Add("$user", SqliteType.Text);
         var team = profile.Parameters.Add("$team", SqliteType.Integer);
         var gold = profile.Parameters.Add("$gold", SqliteType.Integer);
@@ -190,11 +188,10 @@ public sealed class RankingServer : ILocalServer
         var league = profile.Parameters.Add("$league", SqliteType.Integer);
         var created = profile.Parameters.Add("$created", SqliteType.Integer);
 
-        using var insert = connection.CreateCommand();
-        insert.CommandText = """
+        using var insert = connection.Prepared("""
             INSERT INTO ranking_entries (ranking_id, user_id, geo, scores, extends_info, first_commit, first_level, per_day, sort_key)
             VALUES ($ranking, $user, $geo, $scores, NULL, $order, $level, $rate, $key)
-            """;
+            """);
         var ranking = insert.Parameters.Add("$ranking", SqliteType.Text);
         var user = insert.Parameters.Add("$user", SqliteType.Text);
         var geo = insert.Parameters.Add("$geo", SqliteType.Text);
@@ -238,14 +235,13 @@ public sealed class RankingServer : ILocalServer
         var request = call.Read(RankingScoreCommitReq.Parser);
         if (request.RankingId.Length == 0 || request.UserId.Length == 0 || request.Score.Count is 0 or > MostScores)
             return ServerReply.Refused(StatusCodes.Status400BadRequest);
-        using var command = call.Connection.CreateCommand();
-        command.CommandText = """
+        using var command = call.Connection.Prepared("""
             INSERT INTO ranking_entries (ranking_id, user_id, geo, scores, extends_info, first_commit, sort_key)
             VALUES ($ranking, $user, $geo, $scores, $info, (SELECT COALESCE(MAX(first_commit), 0) + 1 FROM ranking_entries), $key)
             ON CONFLICT (ranking_id, user_id) DO UPDATE SET
                 geo = excluded.geo, scores = excluded.scores, extends_info = excluded.extends_info, first_level = NULL, per_day = NULL,
                 sort_key = excluded.sort_key
-            """;
+            """);
         command.Parameters.AddWithValue("$ranking", request.RankingId);
         command.Parameters.AddWithValue("$user", request.UserId);
         command.Parameters.AddWithValue("$geo", request.UserGeo);
@@ -261,8 +257,7 @@ public sealed class RankingServer : ILocalServer
         var request = call.Read(RankingRemoveReq.Parser);
         if (request.RankingId.Length == 0 || request.UserId.Length == 0)
             return ServerReply.Refused(StatusCodes.Status400BadRequest);
-        using var command = call.Connection.CreateCommand();
-        command.CommandText = "DELETE FROM ranking_entries WHERE ranking_id = $ranking AND user_id = $user";
+        using var command = call.Connection.Prepared("DELETE FROM ranking_entries WHERE ranking_id = $ranking AND user_id = $user");
         command.Parameters.AddWithValue("$ranking", request.RankingId);
         command.Parameters.AddWithValue("$user", request.UserId);
         command.ExecuteNonQuery();
@@ -349,11 +344,9 @@ public sealed class RankingServer : ILocalServer
         {
             if (rivals is not null)
                 ForgetOldRooms(call, request.ActivityId);
-            using var count = call.Connection.CreateCommand();
-            count.CommandText = "SELECT COALESCE(MAX(CAST(SUBSTR(room_id, 6) AS INTEGER)), 0) FROM activity_rooms";
+            using var count = call.Connection.Prepared("SELECT COALESCE(MAX(CAST(SUBSTR(room_id, 6) AS INTEGER)), 0) FROM activity_rooms");
             room = FormattableString.Invariant($"room-{(long)count.ExecuteScalar()! + 1:D6}");
-            using var make = call.Connection.CreateCommand();
-            make.CommandText = "INSERT INTO activity_rooms (room_id, activity_id, end_time) VALUES ($room, $activity, $end)";
+            using var make = call.Connection.Prepared("INSERT INTO activity_rooms (room_id, activity_id, end_time) VALUES ($room, $activity, $end)");
             make.Parameters.AddWithValue("$room", room);
             make.Parameters.AddWithValue("$activity", request.ActivityId);
             make.Parameters.AddWithValue("$end", (long)request.EndTime);
@@ -363,13 +356,12 @@ public sealed class RankingServer : ILocalServer
             rivals?.Fill(call, room, start, (long)request.EndTime);
         }
 
-        using var member = call.Connection.CreateCommand();
-        member.CommandText = """
+        using var member = call.Connection.Prepared("""
             INSERT INTO activity_members (room_id, user_id, extends_info, weight, active, progress, score, tag)
             VALUES ($room, $user, $info, $weight, $active, $progress, $score, $tag)
             ON CONFLICT (room_id, user_id) DO UPDATE SET extends_info = excluded.extends_info, weight = excluded.weight,
                 active = excluded.active, progress = excluded.progress, score = excluded.score, tag = excluded.tag
-            """;
+            """);
         member.Parameters.AddWithValue("$room", room);
         member.Parameters.AddWithValue("$user", request.UserId);
         member.Parameters.AddWithValue("$info", request.ExtendsInfo);
@@ -390,11 +382,10 @@ public sealed class RankingServer : ILocalServer
             return ServerReply.Refused(StatusCodes.Status404NotFound);
         Rivals.GetValueOrDefault(request.ActivityId)?.Advance(call, request.RoomId);
         var rivals = RoomRivals.For(request.ActivityId);
-        using var command = call.Connection.CreateCommand();
-        command.CommandText = """
+        using var command = call.Connection.Prepared("""
             SELECT m.user_id, m.extends_info FROM activity_members m JOIN activity_rooms r ON r.room_id = m.room_id
             WHERE m.room_id = $room AND r.activity_id = $activity ORDER BY m.rowid
-            """;
+            """);
         command.Parameters.AddWithValue("$room", request.RoomId);
         command.Parameters.AddWithValue("$activity", request.ActivityId);
         var answer = new FetchActivityRoomResp();
@@ -412,8 +403,7 @@ public sealed class RankingServer : ILocalServer
     /// <summary>The end of a room of the activity, or null when there is none.</summary>
     private static long? EndOf(ServerCall call, string room, string activity)
     {
-        using var command = call.Connection.CreateCommand();
-        command.CommandText = "SELECT end_time FROM activity_rooms WHERE room_id = $room AND activity_id = $activity";
+        using var command = call.Connection.Prepared("SELECT end_time FROM activity_rooms WHERE room_id = $room AND activity_id = $activity");
         command.Parameters.AddWithValue("$room", room);
         command.Parameters.AddWithValue("$activity", activity);
         return command.ExecuteScalar() is long end ? end : null;
@@ -422,15 +412,14 @@ public sealed class RankingServer : ILocalServer
     /// <summary>Drops the activity's rooms that ended more than 60 days ago.</summary>
     private static void ForgetOldRooms(ServerCall call, string activity)
     {
-        using var command = call.Connection.CreateCommand();
-        command.CommandText = """
+        using var command = call.Connection.Prepared("""
             CREATE TEMP TABLE IF NOT EXISTS old_rooms (room_id TEXT PRIMARY KEY);
             DELETE FROM old_rooms;
             INSERT INTO old_rooms SELECT room_id FROM activity_rooms WHERE activity_id = $activity AND end_time < $before;
             DELETE FROM activity_members WHERE room_id IN (SELECT room_id FROM old_rooms);
             DELETE FROM activity_rivals WHERE room_id IN (SELECT room_id FROM old_rooms);
             DELETE FROM activity_rooms WHERE room_id IN (SELECT room_id FROM old_rooms);
-            """;
+            """);
         command.Parameters.AddWithValue("$activity", activity);
         command.Parameters.AddWithValue("$before", call.UnixSeconds - RoomKeptSeconds);
         command.ExecuteNonQuery();
@@ -440,8 +429,7 @@ public sealed class RankingServer : ILocalServer
     private static SqliteCommand InRanking(ServerCall call, string rankingId, string geo, string columns, string rest)
     {
         var local = rankingId.Contains("Local", StringComparison.OrdinalIgnoreCase);
-        var command = call.Connection.CreateCommand();
-        command.CommandText = $"SELECT {columns} FROM ranking_entries WHERE ranking_id = $ranking" + (local ? " AND geo = $geo " : " ") + rest;
+        var command = call.Connection.Prepared($"SELECT {columns} FROM ranking_entries WHERE ranking_id = $ranking" + (local ? " AND geo = $geo " : " ") + rest);
         command.Parameters.AddWithValue("$ranking", rankingId);
         command.Parameters.AddWithValue("$geo", geo);
         return command;
@@ -454,9 +442,8 @@ public sealed class RankingServer : ILocalServer
     private static void BringToDay(ServerCall call)
     {
         var day = call.Seed.DayOf(call.UnixSeconds);
-        using (var known = call.Connection.CreateCommand())
+        using (var known = call.Connection.Prepared("SELECT day FROM ranking_day"))
         {
-            known.CommandText = "SELECT day FROM ranking_day";
             if (known.ExecuteScalar() is long kept && kept == day)
                 return;
         }
@@ -464,9 +451,8 @@ public sealed class RankingServer : ILocalServer
         // Written first, so that a read beside the writer gives way at once.
         ServerSeed.Execute(call.Connection, "DELETE FROM ranking_day");
         var levels = new List<(long Row, string Scores, byte[] Key)>();
-        using (var read = call.Connection.CreateCommand())
+        using (var read = call.Connection.Prepared("SELECT rowid, scores, first_level, per_day FROM ranking_entries WHERE first_level IS NOT NULL"))
         {
-            read.CommandText = "SELECT rowid, scores, first_level, per_day FROM ranking_entries WHERE first_level IS NOT NULL";
             using var reader = read.ExecuteReader();
             while (reader.Read())
             {
@@ -479,9 +465,8 @@ public sealed class RankingServer : ILocalServer
             }
         }
 
-        using (var write = call.Connection.CreateCommand())
+        using (var write = call.Connection.Prepared("UPDATE ranking_entries SET scores = $scores, sort_key = $key WHERE rowid = $row"))
         {
-            write.CommandText = "UPDATE ranking_entries SET scores = $scores, sort_key = $key WHERE rowid = $row";
             var scores = write.Parameters.Add("$scores", SqliteType.Text);
             var key = write.Parameters.Add("$key", SqliteType.Blob);
             var row = write.Parameters.Add("$row", SqliteType.Integer);
@@ -492,8 +477,7 @@ public sealed class RankingServer : ILocalServer
             }
         }
 
-        using var remember = call.Connection.CreateCommand();
-        remember.CommandText = "INSERT INTO ranking_day (day) VALUES ($day)";
+        using var remember = call.Connection.Prepared("INSERT INTO ranking_day (day) VALUES ($day)");
         remember.Parameters.AddWithValue("$day", day);
         remember.ExecuteNonQuery();
     }
@@ -508,14 +492,13 @@ public sealed class RankingServer : ILocalServer
         var records = new Dictionary<long, string>();
         if (rows.Count == 0)
             return records;
-        using (var read = call.Connection.CreateCommand())
-        {
-            read.CommandText = """
+        using (var read = call.Connection.Prepared("""
                 SELECT e.rowid, e.user_id, p.nick, p.avatar, p.first_level, r.team, r.gold_days, r.cups, r.league_days, r.created_days
                 FROM ranking_entries e
                 LEFT JOIN players p ON p.user_id = e.user_id LEFT JOIN ranking_profiles r ON r.user_id = e.user_id
                 WHERE e.rowid IN (SELECT value FROM json_each($rows)) AND e.extends_info IS NULL
-                """;
+                """))
+        {
             read.Parameters.AddWithValue("$rows", "[" + string.Join(',', rows.Select(row => row.ToString(CultureInfo.InvariantCulture))) + "]");
             using var reader = read.ExecuteReader();
             var byUser = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -528,8 +511,7 @@ public sealed class RankingServer : ILocalServer
             }
         }
 
-        using var write = call.Connection.CreateCommand();
-        write.CommandText = "UPDATE ranking_entries SET extends_info = $text WHERE rowid = $row";
+        using var write = call.Connection.Prepared("UPDATE ranking_entries SET extends_info = $text WHERE rowid = $row");
         var text = write.Parameters.Add("$text", SqliteType.Text);
         var at = write.Parameters.Add("$row", SqliteType.Integer);
         foreach (var (row, record) in records)

@@ -86,8 +86,7 @@ public sealed class ServerSeed
         var seed = new ServerSeed(number, firstDay, country);
         foreach (var (key, value) in new[] { ("number", number.ToString(CultureInfo.InvariantCulture)), ("first_day", firstDay.ToString(CultureInfo.InvariantCulture)), ("country", country) })
         {
-            using var write = connection.CreateCommand();
-            write.CommandText = "INSERT INTO seed (key, value) VALUES ($key, $value)";
+            using var write = connection.Prepared("INSERT INTO seed (key, value) VALUES ($key, $value)");
             write.Parameters.AddWithValue("$key", key);
             write.Parameters.AddWithValue("$value", value);
             write.ExecuteNonQuery();
@@ -99,8 +98,7 @@ public sealed class ServerSeed
 
     internal static void Execute(SqliteConnection connection, string sql)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
+        using var command = connection.Prepared(sql);
         command.ExecuteNonQuery();
     }
 
@@ -111,8 +109,7 @@ public sealed class ServerSeed
     private void SeedPlayers(SqliteConnection connection)
     {
         var draws = Draws("players");
-        using var insert = connection.CreateCommand();
-        insert.CommandText = "INSERT INTO players (user_id, nick, avatar, geo, first_level, per_day) VALUES ($id, $nick, $avatar, $geo, $level, $rate)";
+        using var insert = connection.Prepared("INSERT INTO players (user_id, nick, avatar, geo, first_level, per_day) VALUES ($id, $nick, $avatar, $geo, $level, $rate)");
         var id = insert.Parameters.Add("$id", SqliteType.Text);
         var nick = insert.Parameters.Add("$nick", SqliteType.Text);
         var avatar = insert.Parameters.Add("$avatar", SqliteType.Integer);

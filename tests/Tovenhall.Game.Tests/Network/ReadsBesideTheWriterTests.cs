@@ -220,6 +220,95 @@ public sealed class ReadsBesideTheWriterTests : IDisposable
         Assert.True(simulated.Query((connection, _) => Scalar(connection, $"SELECT COUNT(*) FROM guild_messages WHERE guild_id = '{team}' AND type = 110")) > 0);
     }
 
+    /// <summary>
+    /// A member's sign-in to the chat is checked beside the writer: while the writer is held in the middle of a transaction, the
+    /// heartbeat that he sends right after it, which the chat reads only once the sign-in is done, is answered, and he is signed in.
+    /// </summary>
+    [Fact]
+    public async Task AChatSignInIsCheckedBesideAHeldWriter()
+    {
+        const string Talker = "talker";
+        var team = Joined(client, Talker);
+        var chat = servers.Servers.OfType<GuildServer>().Single().Chat!;
+        var cancel = TestContext.Current.CancellationToken;
+        using var held = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var holding = servers.TransactAsync(_ =>
+        {
+            held.Set();
+            return release.Wait(HostileClient.Patience, cancel);
+        });
+        try
+        {
+            Assert.True(held.Wait(HostileClient.Patience, cancel));
+            using var line = new HostileClient.ChatLine(chat.Port);
+            line.Send(GuildChat.SignInType, new SignIn { AppKey = HostileClient.ApplicationId, UserId = Talker, GroupId = team });
+            line.Send(GuildChat.HeartbeatType);
+            var answered = await Task.Run(line.Read, cancel).WaitAsync(TimeSpan.FromSeconds(10), cancel);
+            Assert.Equal(GuildChat.HeartbeatType, answered?.Type);
+            Assert.Contains(Talker, chat.SignedIn(team));
+            Assert.False(holding.IsCompleted);
+        }
+        finally
+        {
+            release.Set();
+            await holding.WaitAsync(HostileClient.Patience, cancel);
+        }
+    }
+
+    /// <summary>
+    /// What the writer commits is copied from the log into the database file by a thread of the servers' own, soon after and while
+    /// the writer is held: the writer's commits never copy the log themselves, which made every request that writes wait.
+    /// </summary>
+    [Fact]
+    public async Task ACommitReachesTheDatabaseFileWhileTheWriterIsHeld()
+    {
+        Assert.Equal(200, client.Post("ranking/v1/r/commit", Commit("filed", 5)).Status);
+        var cancel = TestContext.Current.CancellationToken;
+        using var held = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var holding = servers.TransactAsync(_ =>
+        {
+            held.Set();
+            return release.Wait(HostileClient.Patience, cancel);
+        });
+        try
+        {
+            Assert.True(held.Wait(HostileClient.Patience, cancel));
+            using var copies = new TemporaryFolder();
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (!InTheFile(copies.Path, "filed"))
+            {
+                Assert.True(waited.Elapsed < HostileClient.Patience, "The commit stayed in the log.");
+                await Task.Delay(50, cancel);
+            }
+
+            Assert.False(holding.IsCompleted);
+        }
+        finally
+        {
+            release.Set();
+            await holding.WaitAsync(HostileClient.Patience, cancel);
+        }
+    }
+
+    /// <summary>Whether a copy of the database file alone, without its log, holds a user's entry; a copy torn by a write holds none.</summary>
+    private bool InTheFile(string copies, string user)
+    {
+        var copy = Path.Combine(copies, Guid.NewGuid().ToString("N") + ".db");
+        File.Copy(Path.Combine(folder.Path, LocalServers.FolderName, LocalServers.FileName), copy);
+        try
+        {
+            using var read = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = copy, Pooling = false }.ToString());
+            read.Open();
+            return Scalar(read, $"SELECT COUNT(*) FROM ranking_entries WHERE user_id = '{user}'") == 1;
+        }
+        catch (SqliteException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>The time of the answer to the request of a route that came in the order given, once the servers have it.</summary>
     private static RequestTime Served(LocalServers servers, string route, int order)
     {

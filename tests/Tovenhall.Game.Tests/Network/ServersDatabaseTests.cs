@@ -21,10 +21,12 @@ public sealed class ServersDatabaseTests
         using (var servers = Start(folder, _ => { }))
             Assert.Equal(ServerSeed.PlayerCount, Players(servers));
 
-        // The log of a commit after the seed, as the kill left it.
+        // The log of a commit after the seed, as the kill left it: what came before it copied into the file, as the servers copy it
+        // soon after each commit.
         byte[] log;
         using (var servers = Start(folder, _ => { }))
         {
+            servers.Query((connection, _) => Scalar(connection, "PRAGMA wal_checkpoint(TRUNCATE)"));
             servers.Query((connection, _) => Scalar(connection, "UPDATE players SET nick = 'Robin' WHERE user_id = (SELECT MIN(user_id) FROM players)"));
             log = ReadShared(path + "-wal");
         }

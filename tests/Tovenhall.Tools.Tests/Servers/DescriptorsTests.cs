@@ -127,7 +127,9 @@ public sealed class DescriptorsTests
     /// <summary>
     /// The first ranking and team requests of servers that have answered none come while the process may open no more descriptors, on
     /// a connection the client opened before: whatever the servers answer them then, once descriptors may be opened again the same
-    /// requests are answered, as nothing that those first answers needed was left to be loaded on demand and failed.
+    /// requests are answered, as nothing that those first answers needed was left to be loaded on demand and failed. The servers
+    /// send themselves no first requests here, which would load what a signed request needs before these come, and one of these
+    /// is long enough to go zipped, as a record with every badge does.
     /// </summary>
     [Fact]
     public async Task TheFirstRequestsWithNoDescriptorFreeSpoilNoneOfTheAnswersAfterThem()
@@ -135,7 +137,7 @@ public sealed class DescriptorsTests
         Assert.SkipUnless(OperatingSystem.IsLinux() && File.Exists("/usr/bin/prlimit"), "The limit is set with prlimit, on Linux.");
         var cancel = TestContext.Current.CancellationToken;
         using var data = new TemporaryDataFolder("tovenhall-descriptors-");
-        var started = await StartAsync(data.Path, cancel);
+        var started = await StartAsync(data.Path, cancel, "--without-own-requests");
         using var servers = started.Servers;
         try
         {
@@ -153,7 +155,21 @@ public sealed class DescriptorsTests
             var applicationId = ApplicationId();
             var fetch = new FetchRankingReq { BundleId = applicationId, RankingId = RankingServer.GlobalRanking, UserGeo = "GB", Start = 0, End = 50 };
             var teams = new GuildGetRecommondedGuildsRequest { UserId = "newcomer", AppKey = applicationId, Level = 30, Index = 1, Number = 20 };
-            (Uri, IMessage)[] asked = [(new Uri(ranking, "/ranking/v1/r/fetch"), fetch), (new Uri(guild, "/guild/v2/guild/list"), teams)];
+            var record = new RankingScoreCommitReq
+            {
+                BundleId = applicationId,
+                RankingId = RankingServer.GlobalRanking,
+                UserId = "newcomer",
+                UserGeo = "GB",
+                ExtendsInfo = string.Concat(Enumerable.Range(0, 300).Select(badge => $"{badge:D3},")),
+                Score = { 30, 0 },
+            };
+            Assert.True(SignTools.hasGzip(record.ToByteArray()));
+            (Uri, IMessage)[] asked =
+            [
+                (new Uri(ranking, "/ranking/v1/r/fetch"), fetch), (new Uri(guild, "/guild/v2/guild/list"), teams),
+                (new Uri(ranking, "/ranking/v1/r/commit"), record),
+            ];
 
             Limit(servers.Id, $"{FewDescriptors}:{DescriptorLimit}");
             foreach (var (address, request) in asked)
@@ -280,9 +296,12 @@ public sealed class DescriptorsTests
     private static async Task<HttpStatusCode?> StatusOfAsync(HttpClient http, Uri address, IMessage message, string applicationId, CancellationToken cancel)
     {
         var prefix = address.AbsolutePath.StartsWith("/guild/", StringComparison.Ordinal) ? "x-guild-" : "x-ass-";
-        var sent = SignTools.simple_xor(message.ToByteArray(), applicationId);
+        var plain = message.ToByteArray();
+        var sent = SignTools.simple_xor(SignTools.compress(plain)!, applicationId);
         var nid = Guid.NewGuid().ToString("D");
         using var request = new HttpRequestMessage(HttpMethod.Post, address) { Content = new ByteArrayContent(sent) };
+        if (SignTools.hasGzip(plain))
+            request.Content.Headers.ContentEncoding.Add("gzip");
         request.Headers.Add(prefix + "bid", applicationId);
         request.Headers.Add(prefix + "nid", nid);
         request.Headers.Add(prefix + "sn", SignTools.getMD5Byte(sent, nid));
@@ -301,17 +320,26 @@ public sealed class DescriptorsTests
     /// <summary>The kernel's table of this machine's TCP sockets, which gives a listener's queue of connections not yet taken.</summary>
     private const string ListeningSockets = "/proc/net/tcp";
 
-    /// <summary>The servers, as the tools' servers command runs them, with the chat at a port given, in a process that may open few descriptors.</summary>
-    private static Process Start(string dataFolder, int chatPort, int descriptors) => Process.Start(new ProcessStartInfo("/usr/bin/prlimit")
+    /// <summary>
+    /// The servers, as the tools' servers command runs them, with the chat at a port given and the command's other options, in a
+    /// process that may open few descriptors.
+    /// </summary>
+    private static Process Start(string dataFolder, int chatPort, int descriptors, IEnumerable<string> options)
     {
-        RedirectStandardOutput = true,
-        RedirectStandardError = true,
-        ArgumentList =
+        var start = new ProcessStartInfo("/usr/bin/prlimit")
         {
-            $"--nofile={descriptors}:{descriptors}", "--", DotnetHost(),
-            Path.Combine(AppContext.BaseDirectory, "Tovenhall.Tools.dll"), "servers", "--data-dir", dataFolder, "--chat-port", $"{chatPort}",
-        },
-    })!;
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            ArgumentList =
+            {
+                $"--nofile={descriptors}:{descriptors}", "--", DotnetHost(),
+                Path.Combine(AppContext.BaseDirectory, "Tovenhall.Tools.dll"), "servers", "--data-dir", dataFolder, "--chat-port", $"{chatPort}",
+            },
+        };
+        foreach (var option in options)
+            start.ArgumentList.Add(option);
+        return Process.Start(start)!;
+    }
 
     /// <summary>Sets how many descriptors a running process may open, as "soft:hard".</summary>
     private static void Limit(int processId, string limits)
@@ -347,12 +375,13 @@ public sealed class DescriptorsTests
     /// ready. Another program may take that port in between, as the tests and servers beside these do: then the servers cannot
     /// listen and stop, and they are started again on another port.
     /// </summary>
-    private static async Task<(Process Servers, int ChatPort, Dictionary<string, Uri> Addresses)> StartAsync(string dataFolder, CancellationToken cancel)
+    private static async Task<(Process Servers, int ChatPort, Dictionary<string, Uri> Addresses)> StartAsync(
+        string dataFolder, CancellationToken cancel, params string[] options)
     {
         for (var attempt = 1; ; attempt++)
         {
             var chatPort = FreePort();
-            var servers = Start(dataFolder, chatPort, DescriptorLimit);
+            var servers = Start(dataFolder, chatPort, DescriptorLimit, options);
             try
             {
                 return (servers, chatPort, await AddressesAsync(servers, cancel));

@@ -25,6 +25,7 @@ namespace Tovenhall.Tools.Bench;
 /// it on the line. A refusal (a status from 400 to 499) is none that the storm means to cause: refusals are counted apart, and
 /// their times are left out of the others. It prints one figure a line, a name and a value: the answers a second, the refusals, the
 /// median and 99th percentile of an answer and of each kind of request in milliseconds, the 99th percentile of the time spent inside the servers,
+/// the share of the storm's seconds in which the servers' one writer ran and the process's processor time an answer (both sides'),
 /// where each kind's time went there (waiting for its turn or the writer, and working; and how often it ran on the writer), and the
 /// process's resident megabytes before the storm, at its peak and once the servers have fallen quiet after it.
 /// </summary>
@@ -101,6 +102,8 @@ internal sealed class CommitStormProbeCommand : IToolCommand
         var idle = process.WorkingSet64;
         var served = servers.Served.Count;
         var threadsBefore = ThreadTimes.OfEveryThread();
+        var writerBefore = WriterRunning();
+        var processorBefore = process.TotalProcessorTime;
         var clock = Stopwatch.StartNew();
         var played = Task.WhenAll(Enumerable.Range(0, Players).Select(player => storm.PlayAsync(player, lines[player], clock))).GetAwaiter().GetResult().SelectMany(it => it).ToList();
         var times = played.Where(it => !it.Refused).ToList();
@@ -108,6 +111,9 @@ internal sealed class CommitStormProbeCommand : IToolCommand
         // The storm's answers wait for its threads, and its one writer most of all, so on a busy machine their times stretch by about
         // the share of the time in which those threads waited for a core.
         var waiting = ThreadTimes.WaitingShareBetween(threadsBefore, ThreadTimes.OfEveryThread());
+        var writerBusy = (WriterRunning() - writerBefore) / seconds;
+        process.Refresh();
+        var processor = (process.TotalProcessorTime - processorBefore).TotalSeconds;
         var heard = lines.Sum(line => line?.Heard ?? 0);
         var signedIn = lines.Count(line => line is not null);
         foreach (var line in lines)
@@ -131,6 +137,8 @@ internal sealed class CommitStormProbeCommand : IToolCommand
             ("serversStormWallP99Milliseconds", Percentile(all, 0.99)),
             ("serversStormWaitingShare", waiting),
             ("serversStormInsideP99Milliseconds", Percentile(inside, 0.99)),
+            ("serversStormWriterBusyShare", writerBusy),
+            ("serversStormProcessorMillisecondsPerAnswer", processor * 1000 / played.Count),
             ("serversStormChatLines", signedIn),
             ("serversStormChatFramesHeard", heard),
         };
@@ -157,6 +165,12 @@ internal sealed class CommitStormProbeCommand : IToolCommand
             Console.Out.WriteLine(FormattableString.Invariant($"{name} {value}"));
         return 0;
     }
+
+    /// <summary>
+    /// The seconds that the servers' writer has run on a processor: the share of a storm's seconds in which it ran is what the
+    /// writer-bound requests queue behind, whoever else wants the cores.
+    /// </summary>
+    private static double WriterRunning() => ThreadTimes.OfThreadsNamed("Local servers'").Values.Sum(it => it.Running);
 
     internal static double Percentile(IReadOnlyCollection<double> samples, double share)
     {

@@ -42,18 +42,21 @@ internal sealed class ServersBenchmark : IBenchmark
     /// <summary>
     /// The storm's answers, the wall time's 99th percentile less the share of the storm in which the process's threads waited for a
     /// core (<c>serversStormWaitingShare</c>), as the start's time is less its threads' waits, so that the machine's other work does
-    /// not fail it by itself; the wall figure is beside it (<c>serversStormWallP99Milliseconds</c>). The aim is 100 ms. On 8 cores
-    /// of a machine at a load of 130 to 175 on the day that this limit was set, 6.3 to 44.5 ms (the wall figure 37 to 373 ms, the
-    /// share 0.82 to 0.88); with eight burners on the same cores 74 and 80 ms (the wall figure 3.3 and 3.5 s, the share 0.98); at a
-    /// load of 220, 239 ms (the wall figure 2.8 s, the share 0.92); in clean-clone runs at a load of 5 to 40, 15 to 20 ms. Nearly
-    /// all of a busy machine's figure is the writer-bound kinds' wait for the writer, whose thread then waits for a core, and that
-    /// queueing stretches the wall time more than the share, so the figure still rises with the load: the limit is the aim with the
-    /// room that the busiest readings took, so that servers that queue or scan on a quiet machine, where the share is near nothing,
-    /// miss it three times over. Before the teams' mates were brought up as players join, 230 to 250 ms at a load of 90 to 140, as
+    /// not fail it by itself; the wall figure is beside it (<c>serversStormWallP99Milliseconds</c>). The limit is the aim. Nearly all
+    /// of a busy machine's figure is the writer-bound kinds' wait for the writer, whose thread then waits for a core: that queueing
+    /// stretches the wall time more than the share once the writer is busy for much of the storm, so what holds the figure on a busy
+    /// machine is how little of the storm the writer needs (<c>serversStormWriterBusyShare</c>). With statements compiled once per
+    /// connection, the log copied into the file by a thread of its own and the chat's mates and sign-ins read beside the writer, the
+    /// writer ran 0.13 to 0.15 of the storm's seconds where it had run 0.19 to 0.20, and on 8 cores of a machine at a load of 90 to
+    /// 100 the figure read 4.7 to 7.3 ms (the wall 20 to 40 ms, the share 0.76 to 0.85) where it had read 9.0 to 14.3 (the wall 41 to
+    /// 157 ms); the storm and two burners on the same two cores, 1.4 to 5.2 ms (the wall 57 to 190 ms, the share 0.97 to 0.98)
+    /// where the build before read 6.6 and 38.6 ms (the wall 251 ms and 1.4 s). Before, with eight burners on the same 8 cores the figure
+    /// had read 74 and 80 ms (the wall 3.3 and 3.5 s, the share 0.98) and at a load of 220, 239 ms (the wall 2.8 s, the share 0.92),
+    /// and the limit was 300. Before the teams' mates were brought up as players join, 230 to 250 ms at a load of 90 to 140, as
     /// every team's first look at its messages waited for the writer; with every team's mates settled in one action of 100 to
     /// 250 ms, 486 ms at a load of 19.
     /// </summary>
-    private const double StormP99Milliseconds = 300;
+    private const double StormP99Milliseconds = 100;
 
     /// <summary>
     /// The storm's process, the servers with the thousand players' connections and chat lines on both sides, at its highest: 239 to

@@ -49,6 +49,29 @@ internal readonly record struct ThreadTimes(double Running, double Waiting)
         return threads;
     }
 
+    /// <summary>
+    /// The threads of this process whose name begins with the text given, by their id: the system keeps the first 15 bytes of a
+    /// thread's name.
+    /// </summary>
+    public static Dictionary<int, ThreadTimes> OfThreadsNamed(string prefix)
+    {
+        Dictionary<int, ThreadTimes> threads = [];
+        foreach (var (id, times) in OfEveryThread())
+        {
+            try
+            {
+                if (File.ReadAllText($"/proc/self/task/{id}/comm").StartsWith(prefix, StringComparison.Ordinal))
+                    threads[id] = times;
+            }
+            catch (IOException)
+            {
+                // It ended meanwhile.
+            }
+        }
+
+        return threads;
+    }
+
     /// <summary>Reads "running waiting slices", in nanoseconds; a thread that has ended since it was listed reads zero.</summary>
     private static ThreadTimes Read(string path)
     {

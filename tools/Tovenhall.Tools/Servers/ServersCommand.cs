@@ -32,6 +32,12 @@ internal sealed class ServersCommand : IToolCommand
     private readonly Option<int?> guildPort = new("--guild-port") { Description = "The team server's port; it may be the ranking server's.", HelpName = "port" };
     private readonly Option<int?> chatPort = new("--chat-port") { Description = "The team chat's port, which the team server tells the game.", HelpName = "port" };
 
+    private readonly Option<bool> withoutOwnRequests = new("--without-own-requests")
+    {
+        Description = "The servers do not send themselves the game's first requests as they start.",
+        Hidden = true,
+    };
+
     public Command Create()
     {
         var command = new Command(
@@ -39,7 +45,7 @@ internal sealed class ServersCommand : IToolCommand
             "Runs the local ranking and team servers on 127.0.0.1, prints each setting with its address, then \"ready\". They run until "
             + "stopped by Ctrl+C or a signal (kill PID); the end of the standard input does not stop them, so they may run in the background.")
         {
-            dataDir, clock, seed, country, basePort, rankingPort, guildPort, chatPort,
+            dataDir, clock, seed, country, basePort, rankingPort, guildPort, chatPort, withoutOwnRequests,
         };
         foreach (var port in (Option<int?>[])[basePort, rankingPort, guildPort, chatPort])
         {
@@ -85,7 +91,8 @@ internal sealed class ServersCommand : IToolCommand
         var time = arguments.GetValue(clock) is { } start ? new RunningClock(start) : TimeProvider.System;
         var options = new LocalServersOptions(arguments.GetRequiredValue(dataDir), time, applicationId, arguments.GetValue(seed), arguments.GetRequiredValue(country),
             Console.Error.WriteLine, new AlbumCards(AssetStore.Locate()), Ports(arguments.GetValue),
-            (_, line, error) => Console.Error.WriteLine(error is null ? line : $"{line} {error}"));
+            (_, line, error) => Console.Error.WriteLine(error is null ? line : $"{line} {error}"),
+            OwnFirstRequests: !arguments.GetValue(withoutOwnRequests));
         using var stop = new ManualResetEventSlim();
         using var interrupt = StopOn(PosixSignal.SIGINT, stop);
         using var terminate = StopOn(PosixSignal.SIGTERM, stop);

@@ -323,7 +323,7 @@ public sealed class GuildChat : IDisposable
     /// <summary>A sign-in that names another application, or a user who is not a member of the team he names, is sent away.</summary>
     private async Task SignInAsync(Connection connection, SignIn signIn)
     {
-        if (signIn.AppKey != host.ApplicationId || !RequestBounds.Hold(signIn) || !await host.TransactAsync(call => GuildServer.IsMember(call, signIn.UserId, signIn.GroupId)).ConfigureAwait(false))
+        if (signIn.AppKey != host.ApplicationId || !RequestBounds.Hold(signIn) || !await host.ReadOrTransactAsync(call => GuildServer.IsMember(call, signIn.UserId, signIn.GroupId)).ConfigureAwait(false))
         {
             connection.Close();
             return;
@@ -433,9 +433,7 @@ public sealed class GuildChat : IDisposable
             {
                 if (stopping.IsCancellationRequested)
                     return;
-                var (said, turn) = await host.TransactAsync(call =>
-                    (GuildServer.SettleMates(call, team), new Quiet(host.Works, call.Now.ToUnixTimeMilliseconds(), GuildServer.NextMateTime(call, [team]))))
-                    .ConfigureAwait(false);
+                var (said, turn) = await host.ReadOrTransactAsync(call => Settle(call, team)).ConfigureAwait(false);
                 alone &= settled is null || turn.Works == settled.Works + 1;
                 settled = settled is null ? turn : new Quiet(turn.Works, Math.Min(settled.Since, turn.Since), Math.Min(settled.Until, turn.Until));
                 Announce(said);
@@ -456,6 +454,23 @@ public sealed class GuildChat : IDisposable
         {
             Volatile.Write(ref settling, 0);
         }
+    }
+
+    /// <summary>
+    /// What a team's mates say now, and until when they are quiet as the database stands. Most often nothing is due, and that is
+    /// read beside the writer; only mates who speak take the writer's turn. A reader's word on their quiet holds only when the
+    /// writer had nothing open while it read, as it then saw the database as it stands: otherwise the mates are settled again at
+    /// the next turn.
+    /// </summary>
+    private (List<Message> Said, Quiet Turn) Settle(ServerCall call, string team)
+    {
+        // Read before the snapshot is, and the works before the sequence's second look: what begins after it counts as a change.
+        var sequence = host.WriteSequence;
+        var works = host.Works;
+        var said = GuildServer.SettleMates(call, team);
+        var now = call.Now.ToUnixTimeMilliseconds();
+        var whole = !call.OnReader || (sequence % 2 == 0 && host.WriteSequence == sequence);
+        return (said, new Quiet(works, now, whole ? GuildServer.NextMateTime(call, [team]) : now));
     }
 
     /// <summary>

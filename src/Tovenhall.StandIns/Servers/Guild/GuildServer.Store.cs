@@ -256,8 +256,7 @@ public sealed partial class GuildServer
 
     private static SqliteCommand Command(SqliteConnection connection, string sql, (string Name, object? Value)[] values)
     {
-        var command = connection.CreateCommand();
-        command.CommandText = sql;
+        var command = connection.Prepared(sql);
         foreach (var (name, value) in values)
             command.Parameters.AddWithValue(name, value ?? DBNull.Value);
         return command;

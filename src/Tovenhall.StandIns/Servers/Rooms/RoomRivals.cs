@@ -40,11 +40,10 @@ public abstract class RoomRivals
     {
         var draws = Draws(call.Seed, room, "");
         var count = draws.Next(Members.Min, Members.Max + 1) - 1;
-        using var insert = call.Connection.CreateCommand();
-        insert.CommandText = """
+        using var insert = call.Connection.Prepared("""
             INSERT INTO activity_rivals (room_id, user_id, position, nick, head, gold_ms, final_score, start_time)
             VALUES ($room, $user, $position, $nick, $head, $gold, $score, $start)
-            """;
+            """);
         insert.Parameters.AddWithValue("$room", room);
         insert.Parameters.AddWithValue("$start", start);
         var user = insert.Parameters.Add("$user", SqliteType.Text);
@@ -74,10 +73,9 @@ public abstract class RoomRivals
     public IEnumerable<(string UserId, string Record)> Standing(ServerCall call, string room, long end)
     {
         var now = Math.Min(call.UnixSeconds, end);
-        using var command = call.Connection.CreateCommand();
-        command.CommandText = """
+        using var command = call.Connection.Prepared("""
             SELECT user_id, nick, head, gold_ms, final_score, start_time FROM activity_rivals WHERE room_id = $room ORDER BY position
-            """;
+            """);
         command.Parameters.AddWithValue("$room", room);
         using var reader = command.ExecuteReader();
         var rivals = new List<(string UserId, string Record)>();
@@ -94,8 +92,7 @@ public abstract class RoomRivals
     /// <summary>The room's rivals and the scores they reach by its window's end, highest first (for tools that place a player among them).</summary>
     public static IReadOnlyList<(string UserId, int Score)> FinalScores(SqliteConnection connection, string room)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT user_id, final_score FROM activity_rivals WHERE room_id = $room ORDER BY final_score DESC, position";
+        using var command = connection.Prepared("SELECT user_id, final_score FROM activity_rivals WHERE room_id = $room ORDER BY final_score DESC, position");
         command.Parameters.AddWithValue("$room", room);
         using var reader = command.ExecuteReader();
         var scores = new List<(string, int)>();
@@ -107,8 +104,7 @@ public abstract class RoomRivals
     /// <summary>Changes the score a rival reaches by the window's end; its steps are drawn again to reach it.</summary>
     public static void SetFinalScore(SqliteConnection connection, string room, string userId, int score)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = "UPDATE activity_rivals SET final_score = $score WHERE room_id = $room AND user_id = $user";
+        using var command = connection.Prepared("UPDATE activity_rivals SET final_score = $score WHERE room_id = $room AND user_id = $user");
         command.Parameters.AddWithValue("$room", room);
         command.Parameters.AddWithValue("$user", userId);
         command.Parameters.AddWithValue("$score", score);
@@ -121,10 +117,9 @@ public abstract class RoomRivals
     /// </summary>
     public static void SetPlayedOut(SqliteConnection connection, string room, string userId, int least)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = """
+        using var command = connection.Prepared("""
             UPDATE activity_rivals SET final_score = MAX(final_score, $least), start_time = $early WHERE room_id = $room AND user_id = $user
-            """;
+            """);
         command.Parameters.AddWithValue("$room", room);
         command.Parameters.AddWithValue("$user", userId);
         command.Parameters.AddWithValue("$least", least);
@@ -135,8 +130,7 @@ public abstract class RoomRivals
     /// <summary>The score that a member of the room last sent, or null before it joined.</summary>
     public static long? MemberScore(SqliteConnection connection, string room, string userId)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT score FROM activity_members WHERE room_id = $room AND user_id = $user";
+        using var command = connection.Prepared("SELECT score FROM activity_members WHERE room_id = $room AND user_id = $user");
         command.Parameters.AddWithValue("$room", room);
         command.Parameters.AddWithValue("$user", userId);
         return command.ExecuteScalar() is long score ? score : null;

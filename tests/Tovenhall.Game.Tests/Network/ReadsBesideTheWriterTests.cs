@@ -140,29 +140,24 @@ public sealed class ReadsBesideTheWriterTests : IDisposable
     public async Task ActionsThatWaitTogetherShareOneTransactionAndAFailureTakesBackOnlyItsOwn()
     {
         var cancel = TestContext.Current.CancellationToken;
-        using var held = new ManualResetEventSlim();
-        using var release = new ManualResetEventSlim();
-        var holding = servers.TransactAsync(_ =>
+        Task<int> before = null!, failing = null!;
+        Task<(List<string> Own, List<string> Committed)> after = null!;
+        await WhileTheWriterIsHeld(() =>
         {
-            held.Set();
-            return release.Wait(HostileClient.Patience, cancel);
+            before = servers.TransactAsync(call => Enter(call, "before"));
+            failing = servers.TransactAsync<int>(call =>
+            {
+                Enter(call, "failing");
+                throw new InvalidOperationException("An action that fails on purpose.");
+            });
+            after = servers.TransactAsync(call =>
+            {
+                Enter(call, "after");
+                return (Own: Entered(call.Connection), Committed: Fetch());
+            });
+            return Task.CompletedTask;
         });
-        Assert.True(held.Wait(HostileClient.Patience, cancel));
 
-        var before = servers.TransactAsync(call => Enter(call, "before"));
-        var failing = servers.TransactAsync<int>(call =>
-        {
-            Enter(call, "failing");
-            throw new InvalidOperationException("An action that fails on purpose.");
-        });
-        var after = servers.TransactAsync(call =>
-        {
-            Enter(call, "after");
-            return (Own: Entered(call.Connection), Committed: Fetch());
-        });
-        release.Set();
-
-        Assert.True(await holding.WaitAsync(HostileClient.Patience, cancel));
         Assert.Equal(1, await before.WaitAsync(HostileClient.Patience, cancel));
         var failed = await Assert.ThrowsAsync<InvalidOperationException>(() => failing.WaitAsync(HostileClient.Patience, cancel));
         Assert.Equal("An action that fails on purpose.", failed.Message);
@@ -231,29 +226,15 @@ public sealed class ReadsBesideTheWriterTests : IDisposable
         var team = Joined(client, Talker);
         var chat = servers.Servers.OfType<GuildServer>().Single().Chat!;
         var cancel = TestContext.Current.CancellationToken;
-        using var held = new ManualResetEventSlim();
-        using var release = new ManualResetEventSlim();
-        var holding = servers.TransactAsync(_ =>
+        await WhileTheWriterIsHeld(async () =>
         {
-            held.Set();
-            return release.Wait(HostileClient.Patience, cancel);
-        });
-        try
-        {
-            Assert.True(held.Wait(HostileClient.Patience, cancel));
             using var line = new HostileClient.ChatLine(chat.Port);
             line.Send(GuildChat.SignInType, new SignIn { AppKey = HostileClient.ApplicationId, UserId = Talker, GroupId = team });
             line.Send(GuildChat.HeartbeatType);
             var answered = await Task.Run(line.Read, cancel).WaitAsync(TimeSpan.FromSeconds(10), cancel);
             Assert.Equal(GuildChat.HeartbeatType, answered?.Type);
             Assert.Contains(Talker, chat.SignedIn(team));
-            Assert.False(holding.IsCompleted);
-        }
-        finally
-        {
-            release.Set();
-            await holding.WaitAsync(HostileClient.Patience, cancel);
-        }
+        });
     }
 
     /// <summary>
@@ -265,6 +246,25 @@ public sealed class ReadsBesideTheWriterTests : IDisposable
     {
         Assert.Equal(200, client.Post("ranking/v1/r/commit", Commit("filed", 5)).Status);
         var cancel = TestContext.Current.CancellationToken;
+        await WhileTheWriterIsHeld(async () =>
+        {
+            using var copies = new TemporaryFolder();
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (!InTheFile(copies.Path, "filed"))
+            {
+                Assert.True(waited.Elapsed < HostileClient.Patience, "The commit stayed in the log.");
+                await Task.Delay(50, cancel);
+            }
+        });
+    }
+
+    /// <summary>
+    /// Holds the writer in the middle of a transaction while the work given runs, sees that the writer was held throughout, and
+    /// lets it go, whether the work passed or failed.
+    /// </summary>
+    private async Task WhileTheWriterIsHeld(Func<Task> work)
+    {
+        var cancel = TestContext.Current.CancellationToken;
         using var held = new ManualResetEventSlim();
         using var release = new ManualResetEventSlim();
         var holding = servers.TransactAsync(_ =>
@@ -275,20 +275,13 @@ public sealed class ReadsBesideTheWriterTests : IDisposable
         try
         {
             Assert.True(held.Wait(HostileClient.Patience, cancel));
-            using var copies = new TemporaryFolder();
-            var waited = System.Diagnostics.Stopwatch.StartNew();
-            while (!InTheFile(copies.Path, "filed"))
-            {
-                Assert.True(waited.Elapsed < HostileClient.Patience, "The commit stayed in the log.");
-                await Task.Delay(50, cancel);
-            }
-
+            await work();
             Assert.False(holding.IsCompleted);
         }
         finally
         {
             release.Set();
-            await holding.WaitAsync(HostileClient.Patience, cancel);
+            Assert.True(await holding.WaitAsync(HostileClient.Patience, cancel));
         }
     }
 

@@ -96,6 +96,19 @@ public sealed class WindowHost : IDisposable
         Swap();
     }
 
+    /// <summary>
+    /// Runs one frame as <see cref="Step()"/> does, but for a road that must go faster than the software rasteriser paints, hands the
+    /// frame to the GPU only if <paramref name="painted"/>. Every frame is still drawn into the list, with every picture it shows
+    /// rasterised at its size onto the atlas's pages, and swapped, which frees the textures that the frames before let go.
+    /// </summary>
+    internal void Step(bool painted)
+    {
+        ReadInput();
+        World.Step();
+        Draw(painted);
+        Swap();
+    }
+
     /// <summary>Shows the world as it stands.</summary>
     public void Present()
     {
@@ -129,10 +142,10 @@ public sealed class WindowHost : IDisposable
         Window.Dispose();
     }
 
-    private void Draw()
+    private void Draw(bool painted = true)
     {
         sound?.Update(World.IsPaused);
-        Renderer.Draw(World, Window.Measure());
+        Renderer.Draw(World, Window.Measure(), painted);
         if (!isShown && icon is not null)
         {
             Window.SetIcon(icon.GetAwaiter().GetResult());

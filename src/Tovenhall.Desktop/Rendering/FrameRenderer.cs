@@ -65,7 +65,11 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Takes the next frame's size at once, as for a size that the program set rather than one being dragged.</summary>
     public void TakeNextSize() => lastBox = default;
 
-    public void Draw(World world, Letterbox box)
+    /// <summary>
+    /// Draws a frame into the list, every picture it shows rasterised at its size onto the atlas's pages, and hands the list to the
+    /// GPU unless <paramref name="painted"/> is false.
+    /// </summary>
+    public void Draw(World world, Letterbox box, bool painted = true)
     {
         framesAtSize = box == lastBox ? framesAtSize + 1 : 0;
         if (lastBox == default || framesAtSize >= ResizeSettleFrames)
@@ -74,7 +78,8 @@ internal sealed class FrameRenderer : IDisposable
 
         world.Find<PreloadQueue>()?.Drain(preload, closing, opening, finishing);
         Build(world, box, exact: false);
-        painter.Paint(List, box);
+        if (painted)
+            painter.Paint(List, box);
     }
 
     /// <summary>Draws a frame with every picture at its exact size, and reads it back.</summary>

@@ -5,19 +5,24 @@ namespace Tovenhall.Tools.Bench;
 
 /// <summary>
 /// The resident memory of the game as a player plays on from a new save: after 30 levels in the window, and after 200 against
-/// after 20. The long road is played headless, where 200 levels take minutes rather than hours.
+/// after 20. The long road is played headless, where 200 levels take minutes rather than hours; the road in the window paints one
+/// frame in a few, as the software rasteriser could not paint them all within its time.
 /// </summary>
 internal sealed class MemoryBenchmark : IBenchmark
 {
     private static readonly TimeSpan WindowLimit = TimeSpan.FromMinutes(60);
     private static readonly TimeSpan HeadlessLimit = TimeSpan.FromMinutes(30);
 
+    // The software rasteriser paints some ten frames a second on a busy machine, too few for 30 levels within the hour: the road in
+    // the window paints one frame in eight, and draws every other into the list, its pictures made and uploaded, and swaps it.
+    private const int PaintEvery = 8;
+
     public string Name => "memory";
 
     public IEnumerable<Measurement> Run(WindowHost host, AssetStore assets, IReadOnlyList<float> scales)
     {
         // Level 31 is reached once the first 30 are won.
-        var window = Road(WindowLimit, ["--window", "--levels", "31"]);
+        var window = Road(WindowLimit, ["--window", "--paint-every", $"{PaintEvery}", "--levels", "31"]);
         var headless = Road(HeadlessLimit, ["--levels", "21", "201"]);
         var (after20, after200) = (headless[0].Resident, headless[1].Resident);
         return

@@ -20,9 +20,19 @@ internal sealed class MemoryProbeCommand : IToolCommand
     {
         var levels = new Option<int[]>("--levels") { Description = "The levels to reach, in order.", Required = true, AllowMultipleArgumentsPerToken = true };
         var window = new Option<bool>("--window") { Description = "Show the game in the real window." };
-        var command = new Command(Name, "Plays a new save on and reports its resident memory at the levels given.") { levels, window };
+        var paintEvery = new Option<int>("--paint-every")
+        {
+            Description = "In the window, paint one frame in this many; the others are drawn into the list, their pictures made, and swapped unpainted.",
+            DefaultValueFactory = _ => 1,
+        };
+        paintEvery.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int>() < 1)
+                result.AddError("--paint-every is at least 1.");
+        });
+        var command = new Command(Name, "Plays a new save on and reports its resident memory at the levels given.") { levels, window, paintEvery };
         command.Hidden = true;
-        command.SetAction(arguments => Run(arguments.GetRequiredValue(levels), arguments.GetValue(window)));
+        command.SetAction(arguments => Run(arguments.GetRequiredValue(levels), arguments.GetValue(window), arguments.GetValue(paintEvery)));
         return command;
     }
 
@@ -35,12 +45,12 @@ internal sealed class MemoryProbeCommand : IToolCommand
             ? ((int)level, resident, peak)
             : throw new FormatException($"Not a report of the memory: {line}");
 
-    private static int Run(int[] levels, bool window)
+    private static int Run(int[] levels, bool window, int paintEvery)
     {
         using var data = new TemporaryDataFolder("tovenhall-memory-");
         var options = new WorldOptions(AssetStore.Locate()) { Headless = !window, DataFolder = data.Path, Time = new SimulatedTime() };
         // The road measures the game alone, not the events that a script could read.
-        using var driver = new Driver(options, _ => LocalServices.LaunchGame(), Console.Error.WriteLine) { KeepsTrackedEvents = false };
+        using var driver = new Driver(options, _ => LocalServices.LaunchGame(), Console.Error.WriteLine) { KeepsTrackedEvents = false, PaintsEvery = paintEvery };
 
         // A player who sees every picture at its own size.
         driver.ShowAtScale(1);

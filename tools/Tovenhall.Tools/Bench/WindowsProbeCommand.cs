@@ -57,7 +57,7 @@ internal sealed class WindowsProbeCommand : IToolCommand
             var stage = new Stage(world, language: null);
             host.World = world;
             shot.Build(stage);
-            DrawUntilStill(host, process, busiest);
+            DrawUntilStill(host, process, busiest, shot.Name);
         }
 
         // An empty screen for a while, so that the closed windows' pictures have gone when the memory is read.
@@ -72,6 +72,8 @@ internal sealed class WindowsProbeCommand : IToolCommand
         GC.WaitForPendingFinalizers();
         process.Refresh();
         long[] megabytes = [process.WorkingSet64, process.PeakWorkingSet64, busiest.Resident, busiest.Atlas, busiest.Heap];
+        Console.Error.WriteLine(FormattableString.Invariant(
+            $"The fullest frame: {busiest.Window}, {busiest.Resident / BytesPerMegabyte} MB resident, pages {busiest.Atlas / BytesPerMegabyte} MB, heap {busiest.Heap / BytesPerMegabyte} MB ({busiest.HeapInUse / BytesPerMegabyte} MB of it in use)."));
         Console.Out.WriteLine(string.Join(' ', megabytes.Select(static bytes => bytes / BytesPerMegabyte).Prepend(shots.Count)));
         return 0;
     }
@@ -81,7 +83,7 @@ internal sealed class WindowsProbeCommand : IToolCommand
     /// heap held in the frame with the most resident: most often a window's first, which stores all its rasters while the textures of
     /// the window before are still to be freed.
     /// </summary>
-    private static void DrawUntilStill(WindowHost host, Process process, Busiest busiest)
+    private static void DrawUntilStill(WindowHost host, Process process, Busiest busiest, string window)
     {
         var (still, uploads, resident) = (0, -1, long.MaxValue);
         for (var frame = 0; frame < DrawnFrames && (frame < FewestFrames || still < StillFrames); frame++)
@@ -89,7 +91,12 @@ internal sealed class WindowsProbeCommand : IToolCommand
             host.Step();
             process.Refresh();
             if (process.WorkingSet64 > busiest.Resident)
-                (busiest.Resident, busiest.Atlas, busiest.Heap) = (process.WorkingSet64, host.Renderer.AtlasBytes, GC.GetGCMemoryInfo().TotalCommittedBytes);
+            {
+                var heap = GC.GetGCMemoryInfo();
+                (busiest.Resident, busiest.Atlas, busiest.Heap, busiest.HeapInUse, busiest.Window)
+                    = (process.WorkingSet64, host.Renderer.AtlasBytes, heap.TotalCommittedBytes, heap.HeapSizeBytes - heap.FragmentedBytes, window);
+            }
+
             var isStill = host.Renderer.RasterUploads == uploads && host.Renderer.RastersUnderWay == 0 && process.WorkingSet64 <= resident;
             (still, uploads) = (isStill ? still + 1 : 0, host.Renderer.RasterUploads);
             resident = isStill ? resident : process.WorkingSet64;
@@ -97,7 +104,7 @@ internal sealed class WindowsProbeCommand : IToolCommand
     }
 }
 
-/// <summary>The frame with the most resident, in bytes, and what the atlas's pages and the managed heap then took.</summary>
+/// <summary>The frame with the most resident, in bytes, the window it showed, and what the atlas's pages and the managed heap then took.</summary>
 internal sealed class Busiest
 {
     public long Resident { get; set; }
@@ -105,6 +112,12 @@ internal sealed class Busiest
     public long Atlas { get; set; }
 
     public long Heap { get; set; }
+
+    /// <summary>What the objects on the heap took, alive or not yet collected, without the free room between them.</summary>
+    public long HeapInUse { get; set; }
+
+    /// <summary>The window on show.</summary>
+    public string Window { get; set; } = "";
 }
 
 /// <summary>What the windows at one scale took, in megabytes: once closed, at the peak, and in the fullest frame sampled beside its atlas and heap.</summary>

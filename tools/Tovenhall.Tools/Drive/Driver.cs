@@ -15,6 +15,7 @@ internal sealed class Driver : WorldDriver, IDisposable
     private World world;
     private WindowHost? window;
     private string? loggedError;
+    private long framesRun;
 
     public Driver(WorldOptions options, Action<World> boot, Action<string> print)
     {
@@ -61,6 +62,12 @@ internal sealed class Driver : WorldDriver, IDisposable
     /// <summary>Whether <see cref="TrackedEvents"/> are kept: a road of hundreds of levels that reads none would grow by them.</summary>
     public bool KeepsTrackedEvents { get; init; } = true;
 
+    /// <summary>
+    /// In the window, one frame in this many is painted; the others are run, drawn into the list with every picture rasterised at
+    /// its size, and swapped unpainted, for a road whose frames the software rasteriser could not paint in the time it has.
+    /// </summary>
+    public int PaintsEvery { get; init; } = 1;
+
     /// <summary>What the plays have come to so far, over every restart.</summary>
     public Road Road { get; } = new();
 
@@ -106,7 +113,7 @@ internal sealed class Driver : WorldDriver, IDisposable
         if (options.Headless)
             world.Step();
         else
-            window!.Step();
+            window!.Step(painted: ++framesRun % PaintsEvery == 0);
     }
 
     private World Start()

@@ -12,7 +12,9 @@ namespace Tovenhall.Tools.Bench;
 /// The local servers under the game's own load, in the game as it ships: a new save that arrives on the map, joins a team, reads
 /// its chat and opens the leaderboard. It prints one figure a line, a name and a value: the answers a second of the game's clock,
 /// the 99th percentile of an answer inside the servers and of an exchange as the game met it, the slowest answer with where its time
-/// went inside the servers, and the exchange the game waited longest for with where its time went on both sides, in milliseconds.
+/// went inside the servers, and the exchange the game waited longest for with where its time went on both sides, in milliseconds,
+/// and the game's own collections meanwhile, with what the longest of them did: its generation, why it came, the kilobytes it
+/// promoted and the objects it found pinned.
 /// </summary>
 internal sealed class ServersGameProbeCommand : IToolCommand
 {
@@ -31,6 +33,7 @@ internal sealed class ServersGameProbeCommand : IToolCommand
 
     private static int Run(WindowHost host)
     {
+        using var collections = new Collections();
         var (played, asked, seconds, waiting) = GameLoad(host, AssetStore.Locate());
         var slowest = played.MaxBy(it => it.Milliseconds);
         var answered = CommitStormProbeCommand.Percentile([.. played.Select(it => it.Milliseconds)], 0.99);
@@ -71,10 +74,25 @@ internal sealed class ServersGameProbeCommand : IToolCommand
             figures.Add(("serversGameClientSlowestWritten", served.Written ? 1 : 0));
         }
 
+        // The game's own collections over the probe, and what the longest of them kept: the slowest exchange's share of them is
+        // the time the collector held its threads meanwhile, above.
+        var held = collections.Done;
+        figures.Add(("serversGameCollections", held.Count));
+        figures.Add(("serversGameOlderCollections", held.Count(it => it.Generation > 0)));
+        if (held.MaxBy(it => it.Milliseconds) is { } longest)
+            figures.AddRange(Described("serversGameLongestCollection", longest));
+
         foreach (var (name, value) in figures)
             Console.Out.WriteLine(FormattableString.Invariant($"{name} {value}"));
         return 0;
     }
+
+    /// <summary>A collection's figures under names that begin with the one given.</summary>
+    private static IEnumerable<(string, double)> Described(string name, Collections.Collection collection) =>
+    [
+        (name + "Milliseconds", collection.Milliseconds), (name + "Generation", collection.Generation), (name + "Reason", collection.Reason),
+        (name + "PromotedKilobytes", collection.PromotedBytes / 1024.0), (name + "PinnedObjects", collection.PinnedObjects),
+    ];
 
     /// <summary>Each exchange with the servers' time for it, if they kept it: the one that names the same nonce.</summary>
     private static IEnumerable<(ExchangeTime Exchange, RequestTime? Inside)> Matched(ExchangeTime[] asked, RequestTime[] played)

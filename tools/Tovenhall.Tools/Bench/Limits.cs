@@ -53,6 +53,12 @@ internal static class Limits
     /// </summary>
     public const double StartOwnRatio = 3.5;
 
+    /// <summary>
+    /// The longest frame of a level's opening, its first most often, with what a busy machine adds taken off as it is from the
+    /// start's seconds.
+    /// </summary>
+    public const double OpeningFrameMilliseconds = 1000;
+
     /// <summary>The most that a process of the game may hold resident, at its peak, at a pixel to a unit or fewer.</summary>
     public const double PeakMegabytes = 400;
 

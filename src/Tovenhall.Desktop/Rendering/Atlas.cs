@@ -15,8 +15,8 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     // The pixels being painted at once, as a share of the pages' budget.
     private const int PaintingShare = 8;
 
-    // The pixels of rasters made ahead that a frame puts on the pages, as a share of the budget: the colour balls' board, some 48 MB
-    // at 1:1, in 36 frames, within the 78 of its opening.
+    // The pixels of rasters made ahead that a frame puts on the pages, as a share of the budget: the colour balls' board, some 46 MB
+    // at 1:1, in 35 frames, within the 78 of its opening.
     private const int StoredAheadShare = 48;
 
     private readonly Dictionary<Picture, AtlasEntry> entries = new(ReferenceEqualityComparer.Instance);

@@ -47,6 +47,8 @@ internal sealed partial class EliminateManager
         if (!IsUnderWay)
         {
             startForbidCountDown -= Clock.DeltaTime;
+            if (HasRun && startForbidCountDown <= 0)
+                OpeningEnded();
             return;
         }
 

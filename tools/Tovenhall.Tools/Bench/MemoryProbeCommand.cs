@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using Tovenhall.Engine.Assets;
 using Tovenhall.StandIns;
 using Tovenhall.Tools.Drive;
@@ -9,12 +10,13 @@ namespace Tovenhall.Tools.Bench;
 
 /// <summary>
 /// One road for <see cref="MemoryBenchmark"/>: a new save played on by taps and the bot, as a player would, printing the
-/// process's resident memory each time that it reaches one of the levels asked for and is back on the map.
+/// process's resident memory each time that it reaches one of the levels asked for and is back on the map, once the heap is
+/// collected and the C heap's free pages given back.
 /// </summary>
 internal sealed class MemoryProbeCommand : IToolCommand
 {
     public const string Name = "memory-probe";
-    private const int BytesPerMegabyte = 1 << 20;
+    private const double BytesPerMegabyte = 1 << 20;
 
     public Command Create()
     {
@@ -36,14 +38,34 @@ internal sealed class MemoryProbeCommand : IToolCommand
         return command;
     }
 
-    /// <summary>The line printed at a level reached: the level, then the resident and the peak resident megabytes.</summary>
+    /// <summary>
+    /// The line printed at a level reached: the level, then the resident and the peak resident megabytes, to a tenth, as a whole
+    /// megabyte is half a hundredth of the growth from one reading to the next.
+    /// </summary>
     public static string Report(int level, Process process) =>
-        FormattableString.Invariant($"{level} {process.WorkingSet64 / BytesPerMegabyte} {process.PeakWorkingSet64 / BytesPerMegabyte}");
+        FormattableString.Invariant($"{level} {process.WorkingSet64 / BytesPerMegabyte:F1} {process.PeakWorkingSet64 / BytesPerMegabyte:F1}");
 
     public static (int Level, double Resident, double Peak) Parse(string line) =>
         line.Split(' ').Select(part => double.Parse(part, CultureInfo.InvariantCulture)).ToArray() is [var level, var resident, var peak]
             ? ((int)level, resident, peak)
             : throw new FormatException($"Not a report of the memory: {line}");
+
+    /// <summary>
+    /// Collects and compacts the whole heap, runs what that left to finalise and collects what they let go, then gives the C heap's
+    /// free pages back. The game's last collection before a reading may have been of the youngest generation or of the whole heap,
+    /// with up to its budget of garbage beside the live objects or none; after this each reading stands on the same.
+    /// </summary>
+    private static void Settle()
+    {
+        for (var pass = 0; pass < 2; pass++)
+        {
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            GC.WaitForPendingFinalizers();
+        }
+
+        NativeHeap.GiveBack();
+    }
 
     private static int Run(int[] levels, bool window, int paintEvery)
     {
@@ -62,6 +84,7 @@ internal sealed class MemoryProbeCommand : IToolCommand
             // beside a large one. The next road starts from the map's button of the level reached.
             new DriveScript(Name, $"{onMap}play-to {level}\npass-to level{level}").Play(driver);
             onMap = $"tap level{level}\n";
+            Settle();
             process.Refresh();
             Console.Out.WriteLine(Report(level, process));
             Console.Out.Flush();

@@ -5,6 +5,9 @@ namespace Tovenhall.Desktop.Tests;
 
 public sealed class ServersToolTests
 {
+    /// <summary>Where the system says the range of ports that it gives connections for their own end.</summary>
+    private const string EphemeralRange = "/proc/sys/net/ipv4/ip_local_port_range";
+
     /// <summary>
     /// Started as in the background, with its input at an end, the tool serves until a signal stops it; started again with the same
     /// ports, it prints the same addresses, so that a game whose settings name them finds the servers again, and the team chat too.
@@ -59,13 +62,43 @@ public sealed class ServersToolTests
         Assert.Contains(option + " takes a port from 1 to", errors, StringComparison.Ordinal);
     }
 
-    /// <summary>Ports that nothing listens at now, all different.</summary>
+    /// <summary>
+    /// Ports that nothing listens at now, all different, and below the range that the system gives connections for their own end:
+    /// a port from that range, once the first start lets it go, may be taken by any connection on the machine before the second
+    /// start binds it again, as the tests beside this one open thousands.
+    /// </summary>
     private static int[] FreePorts(int count)
     {
-        var listeners = Enumerable.Range(0, count).Select(_ => new TcpListener(IPAddress.Loopback, 0)).ToList();
-        listeners.ForEach(listener => listener.Start());
-        var ports = listeners.Select(listener => ((IPEndPoint)listener.LocalEndpoint).Port).ToArray();
-        listeners.ForEach(listener => listener.Stop());
-        return ports;
+        const int Lowest = 10000;
+        var ephemeral = File.Exists(EphemeralRange) && File.ReadAllText(EphemeralRange).Split((char[])['\t', ' ', '\n'], StringSplitOptions.RemoveEmptyEntries) is [var first, ..]
+            ? int.Parse(first, System.Globalization.CultureInfo.InvariantCulture)
+            : 32768;
+        var ports = new List<int>();
+        while (ports.Count < count)
+        {
+            var port = Random.Shared.Next(Lowest, Math.Max(Lowest + count, ephemeral));
+            if (!ports.Contains(port) && IsFree(port))
+                ports.Add(port);
+        }
+
+        return [.. ports];
+    }
+
+    private static bool IsFree(int port)
+    {
+        var listener = new TcpListener(IPAddress.Loopback, port);
+        try
+        {
+            listener.Start();
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+        finally
+        {
+            listener.Stop();
+        }
     }
 }

@@ -47,8 +47,6 @@ internal sealed partial class EliminateManager
         if (!IsUnderWay)
         {
             startForbidCountDown -= Clock.DeltaTime;
-            if (HasRun && startForbidCountDown <= 0)
-                OpeningEnded();
             return;
         }
 

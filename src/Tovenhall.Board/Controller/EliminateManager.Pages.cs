@@ -124,7 +124,7 @@ internal sealed partial class EliminateManager
         pages[0].Node.Position = Vector2.Zero;
         yield return Wait.Frame;
         yield return Wait.Frame;
-        OpeningEnded();
+        startForbidCountDown = 0;
         StartCurrentPage();
     }
 

@@ -43,10 +43,11 @@ internal sealed partial class EliminateManager
         planter.RecordTargetCounts();
         reactions.InitializeGenerateMatch6Count();
 
-        // What a run shows only once play is under way (the HUD's stars and the pieces' later looks) would stall a cascade. It is
-        // painted beside the frames of the opening, which takes no move, and is due as the opening ends (OpeningEnded).
+        // What a run shows only once play is under way (the HUD's stars and the pieces' later looks) would stall a cascade. Its opening
+        // moves from its first frame, and the first move may come as it ends: the first frame is shown only once all of it is made,
+        // while what stands before the run (the level's loading window) is still on the screen.
         runRoot!.PreloadArt();
-        World.Find<PreloadQueue>()?.Soon();
+        World.Find<PreloadQueue>()?.Due();
 
         IsShowing = true;
         InteractionLeftCount = interactionTotalCount = gamingUI.InteractionCountDown;
@@ -86,16 +87,6 @@ internal sealed partial class EliminateManager
         pendingProps = null;
         loadedLevel = null;
         CurrentLevel = 0;
-    }
-
-    /// <summary>
-    /// The run takes moves from the next frame on: the art made ahead for it is due, so that its first cascade never waits for a
-    /// picture. Painted since the run was shown, it is most often all made by now.
-    /// </summary>
-    private void OpeningEnded()
-    {
-        startForbidCountDown = 0;
-        World.Find<PreloadQueue>()?.Due();
     }
 
     private void ResetRunState()

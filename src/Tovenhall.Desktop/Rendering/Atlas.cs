@@ -15,10 +15,6 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     // The pixels being painted at once, as a share of the pages' budget.
     private const int PaintingShare = 8;
 
-    // The pixels of rasters made ahead that a frame puts on the pages, as a share of the budget: the colour balls' board, some 46 MB
-    // at 1:1, in 35 frames, within the 78 of its opening.
-    private const int StoredAheadShare = 48;
-
     private readonly Dictionary<Picture, AtlasEntry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<AtlasEntry> missing = [];
     private readonly List<AtlasJob> jobs = [];
@@ -39,12 +35,8 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     // The last frame that has asked for all its pictures: until then, what it draws is not known.
     private long suppliedFrame;
 
-    // Whether the next frame starts on every picture made ahead, and whether it finishes them all before it is drawn.
-    private bool isAheadSoon;
+    // Whether the next frame finishes every picture made ahead before it is drawn.
     private bool isAheadDue;
-
-    // The pixels of rasters made ahead put on the pages in this frame.
-    private long storedAhead;
 
     /// <summary>Raised for a picture that cannot be rasterised; it is left blank.</summary>
     public event Action<Exception>? Failed;
@@ -74,12 +66,6 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     public long PaintingLimit => Limit / PaintingShare;
 
     /// <summary>
-    /// What the pixels of the rasters made ahead that a frame puts on the pages may take, unless one alone takes more; those that a
-    /// frame asks for, and all when they are due, go on at once.
-    /// </summary>
-    public long StoredAheadLimit => Limit / StoredAheadShare;
-
-    /// <summary>
     /// Makes a picture ahead. One that has its raster already keeps it as one still to be shown, so that the closing of the window
     /// before, which no longer draws it, does not let it go: the next board's art that the last board showed too, or made ahead and
     /// did not show, which keeps its page a minute from now rather than from when it was made.
@@ -98,19 +84,12 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     /// <summary>A window has opened, or a screen has taken the place of another: the pictures that come now may be collected after.</summary>
     public void Opened() => openedAt = frame;
 
-    /// <summary>
-    /// The pictures made ahead are needed soon: from the next frame on all are painted, as many at once as the share of memory for
-    /// painting allows, and put on the pages within <see cref="StoredAheadLimit"/> a frame, no frame waiting for them.
-    /// </summary>
-    public void AheadSoon() => isAheadSoon = true;
-
     /// <summary>The pictures made ahead are needed from the next frame on: it paints those still to come and waits for them.</summary>
     public void AheadDue() => isAheadDue = true;
 
     public void BeginFrame()
     {
         frame++;
-        storedAhead = 0;
         textures.FreeReleased();
         StoreFinished();
         Trim();
@@ -143,10 +122,10 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     {
         suppliedFrame = frame;
         foreach (var entry in missing)
-            Request(entry, exact ? entry.Missed : entry.Worthwhile(frame), isAhead: false);
+            Request(entry, exact ? entry.Missed : entry.Worthwhile(frame));
 
         // After the frame's own, so that they never take the share of memory that its pictures are painted in.
-        while (!isAheadSoon && jobs.Count < PreloadsAtOnce && preloads.TryDequeue(out var next))
+        while (jobs.Count < PreloadsAtOnce && preloads.TryDequeue(out var next))
             StartAhead(next.Picture, next.Scale);
 
         // Each raster goes onto its page as soon as it is done, rather than once all are, so that the pixels of a window's
@@ -163,18 +142,7 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
         foreach (var entry in missing)
             entry.Missed = 0;
         missing.Clear();
-
-        // Once the frame has its own, so that they do not hold it up where cores are few.
-        if (isAheadSoon && !isAheadDue)
-            StartAllAhead();
         return needed > 0 | FinishAhead();
-    }
-
-    private void StartAllAhead()
-    {
-        isAheadSoon = false;
-        while (preloads.TryDequeue(out var next))
-            StartAhead(next.Picture, next.Scale);
     }
 
     /// <summary>
@@ -188,12 +156,14 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
             return false;
 
         isAheadDue = false;
-        StartAllAhead();
+        while (preloads.TryDequeue(out var next))
+            StartAhead(next.Picture, next.Scale);
+
         var stored = Uploads;
         while (jobs.Count > 0)
         {
             Task.WaitAny([.. jobs.Select(static job => job.Work).OfType<Task>()]);
-            StoreFinished(all: true);
+            StoreFinished();
         }
 
         return Uploads > stored;
@@ -219,54 +189,43 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
         var entry = EntryOf(picture);
         var level = 1u << entry.LevelFor(scale);
         entry.Ahead |= level;
-        Request(entry, level, isAhead: true);
+        Request(entry, level);
     }
 
-    private void Request(AtlasEntry entry, uint levels, bool isAhead)
+    private void Request(AtlasEntry entry, uint levels)
     {
         for (levels &= ~(entry.Ready | entry.Pending); levels != 0; levels &= levels - 1)
-            Start(entry, BitOperations.TrailingZeroCount(levels), isAhead: isAhead);
+            Start(entry, BitOperations.TrailingZeroCount(levels));
     }
 
     /// <param name="leaving">The page that holds the raster now and goes once it is stored elsewhere.</param>
-    private void Start(AtlasEntry entry, int level, AtlasPage? leaving = null, bool isAhead = false)
+    private void Start(AtlasEntry entry, int level, AtlasPage? leaving = null)
     {
         var scale = AtlasEntry.ScaleOf(level) * PixelScale;
         entry.Pending |= 1u << level;
         var bounds = entry.Picture.Bounds;
         var pixels = (long)MathF.Ceiling(bounds.Width * scale) * (long)MathF.Ceiling(bounds.Height * scale);
-        jobs.Add(new AtlasJob(entry, level, leaving, scale, pixels * sizeof(uint), isAhead));
+        jobs.Add(new AtlasJob(entry, level, leaving, scale, pixels * sizeof(uint)));
         StartPainting();
     }
 
     /// <summary>
     /// Starts the rasters waiting to be painted while the pixels of those being painted stay within a budget, so that a window
-    /// that asks for all its pictures at once does not hold them all in memory together; one is always under way. Those that a
-    /// frame waits for go first, and those made ahead take at most half the budget, so that a frame never waits behind them.
+    /// that asks for all its pictures at once does not hold them all in memory together; one is always under way.
     /// </summary>
     private void StartPainting()
     {
-        if (StartPainting(urgent: true))
-            StartPainting(urgent: false);
-    }
-
-    /// <returns>Whether the budget left room for more.</returns>
-    private bool StartPainting(bool urgent)
-    {
-        var limit = urgent ? PaintingLimit : PaintingLimit / 2;
         foreach (var job in jobs)
         {
-            if (job.Work is not null || job.IsUrgent != urgent)
+            if (job.Work is not null)
                 continue;
-            if (paintingBytes > 0 && paintingBytes + job.Bytes > limit)
-                return false;
+            if (paintingBytes > 0 && paintingBytes + job.Bytes > PaintingLimit)
+                return;
 
             paintingBytes += job.Bytes;
             var (picture, scale) = (job.Entry.Picture, job.Scale);
             job.Work = Task.Run(() => picture.Rasterise(scale));
         }
-
-        return true;
     }
 
     /// <summary>
@@ -293,25 +252,16 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
         return needed;
     }
 
-    /// <summary>
-    /// Puts the rasters painted since on their pages: those made ahead within <see cref="StoredAheadLimit"/> a frame, the rest left
-    /// for the frames after, unless <paramref name="all"/> or a raster that a frame waits for needs the room that they hold.
-    /// </summary>
-    private void StoreFinished(bool all = false)
+    private void StoreFinished()
     {
-        var spread = !all && !jobs.Exists(static job => job.Work is null && job.IsUrgent);
         for (var i = jobs.Count - 1; i >= 0; i--)
         {
             var job = jobs[i];
             if (job.Work is not { IsCompleted: true } work)
                 continue;
-            if (spread && !job.IsUrgent && storedAhead > 0 && storedAhead + job.Bytes > StoredAheadLimit)
-                continue;
 
             jobs.RemoveAt(i);
             paintingBytes -= job.Bytes;
-            if (job.IsAhead)
-                storedAhead += job.Bytes;
             var error = work.Exception?.InnerException;
             Store(job.Entry, job.Level, error is null ? work.Result : Blank(job.Entry.Picture));
             if (error is not null)

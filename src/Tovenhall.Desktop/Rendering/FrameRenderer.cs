@@ -16,7 +16,6 @@ internal sealed class FrameRenderer : IDisposable
     private readonly Action closing;
     private readonly Action opening;
     private readonly Action finishing;
-    private readonly Action hurrying;
     private Letterbox lastBox;
     private int framesAtSize;
 
@@ -30,7 +29,6 @@ internal sealed class FrameRenderer : IDisposable
         closing = atlas.Closed;
         opening = atlas.Opened;
         finishing = atlas.AheadDue;
-        hurrying = atlas.AheadSoon;
         painter = new BatchPainter(device, Textures);
         List = new DrawList(atlas);
     }
@@ -78,7 +76,7 @@ internal sealed class FrameRenderer : IDisposable
             atlas.PixelScale = box.Scale;
         lastBox = box;
 
-        world.Find<PreloadQueue>()?.Drain(preload, closing, opening, finishing, hurrying);
+        world.Find<PreloadQueue>()?.Drain(preload, closing, opening, finishing);
         Build(world, box, exact: false);
         if (painted)
             painter.Paint(List, box);

@@ -9,7 +9,6 @@ public sealed class PreloadQueue
     private readonly HashSet<(Picture Picture, float Scale)> wanted = [];
     private bool closed;
     private bool opened;
-    private bool soon;
     private bool due;
 
     public void Add(Picture picture, float scale) => wanted.Add((picture, scale));
@@ -21,13 +20,6 @@ public sealed class PreloadQueue
     public void Opened() => opened = true;
 
     /// <summary>
-    /// Tells the window that what has been made ahead so far is needed within a second or so, as when a board shows a level whose
-    /// first move may come once its opening ends: from the next frame on it is painted as fast as the share of memory for painting
-    /// allows, beside the frames rather than in them, and put on the pages a little in each frame.
-    /// </summary>
-    public void Soon() => soon = true;
-
-    /// <summary>
     /// Tells the window that what has been made ahead so far is needed from now on, as when a board's opening ends and the first
     /// move may set off its cascade: the next frame waits until every such picture has its pixels, rather than a frame of play.
     /// </summary>
@@ -35,11 +27,9 @@ public sealed class PreloadQueue
 
     /// <summary>
     /// Hands the waiting pictures to <paramref name="preload"/>, and calls <paramref name="closing"/> if a window has closed,
-    /// <paramref name="opening"/> if one has opened, <paramref name="hurrying"/> if what was made ahead is needed soon and
-    /// <paramref name="finishing"/> if it is due.
+    /// <paramref name="opening"/> if one has opened and <paramref name="finishing"/> if what was made ahead is due.
     /// </summary>
-    public void Drain(
-        Action<Picture, float> preload, Action? closing = null, Action? opening = null, Action? finishing = null, Action? hurrying = null)
+    public void Drain(Action<Picture, float> preload, Action? closing = null, Action? opening = null, Action? finishing = null)
     {
         foreach (var (picture, scale) in wanted)
             preload(picture, scale);
@@ -48,10 +38,8 @@ public sealed class PreloadQueue
             closing?.Invoke();
         if (opened)
             opening?.Invoke();
-        if (soon)
-            hurrying?.Invoke();
         if (due)
             finishing?.Invoke();
-        (closed, opened, soon, due) = (false, false, false, false);
+        (closed, opened, due) = (false, false, false);
     }
 }

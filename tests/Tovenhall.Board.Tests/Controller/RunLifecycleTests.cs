@@ -108,35 +108,25 @@ public sealed class RunLifecycleTests
     }
 
     /// <summary>
-    /// The art made ahead is needed soon as each run shows, so that it is painted beside the frames of the opening, and due in the
-    /// frame in which the opening ends, before the first move is taken, and neither again in the run: the opening's first frame then
-    /// waits for none of it, and the first cascade for no picture.
+    /// The art made ahead is due in the first frame of each run, before its opening moves, and not again in the run: a level's
+    /// opening and its first cascade then never wait for a picture or upload one.
     /// </summary>
     [Fact]
-    public void TheArtMadeAheadIsNeededSoonAsARunShowsAndDueAsItsOpeningEnds()
+    public void TheArtMadeAheadIsDueInEachRunsFirstFrameAlone()
     {
         using var board = new BoardFixture(Plan, start: false, configure: options => options with { Headless = false });
         var queue = board.World.Get<PreloadQueue>();
         for (var run = 0; run < 2; run++)
         {
-            var (ahead, soon, due) = (0, 0, 0);
-            void Drain() => queue.Drain((_, _) => ahead++, finishing: () => due++, hurrying: () => soon++);
+            var (ahead, due) = (0, 0);
             board.Show();
-            Drain();
-            Assert.Equal((true, 1, 0), (ahead > 0, soon, due));
+            queue.Drain((_, _) => ahead++, finishing: () => due++);
+            Assert.Equal((true, 1), (ahead > 0, due));
 
-            // The opening takes no move for 1.3 s, 78 frames.
-            var frames = 0;
-            for (; due == 0 && frames < 200; frames++)
-            {
-                board.Step();
-                Drain();
-            }
-
-            Assert.InRange(frames, 77, 79);
+            board.Settle();
             board.Play((0, 3), (0, 2));
-            Drain();
-            Assert.Equal((29, 1, 1), (board.Moves, soon, due));
+            queue.Drain((_, _) => { }, finishing: () => due++);
+            Assert.Equal((29, 1), (board.Moves, due));
         }
     }
 

@@ -286,79 +286,6 @@ public sealed class AtlasTests
     }
 
     [Fact]
-    public void PicturesNeededSoonArePaintedBesideTheFramesAndGoOnThePagesALittleInEachUntilDue()
-    {
-        // Forty of some 360 KB each, 14 MB in all: eleven fit half the share of memory for painting, three the pixels that a frame
-        // puts on the pages, a 48th of the budget.
-        using var atlas = new Atlas(textures);
-        var painting = new Painting();
-        var ahead = Enumerable.Range(0, 40).Select(_ => new Square(300, painting: painting)).ToList();
-        ahead.ForEach(picture => atlas.Preload(picture, 1));
-        atlas.AheadSoon();
-        var board = new Square(100);
-        Show(atlas, board, 1);
-        var (atOnce, perFrame) = ((int)(atlas.PaintingLimit / 2 / Square.BytesOf(300)), (int)(atlas.StoredAheadLimit / Square.BytesOf(300)));
-        Assert.Equal((11, 3), (atOnce, perFrame));
-
-        // No frame waits for them, and each stores at most three of those painted since, once half the share is painted.
-        Assert.True(SpinWait.SpinUntil(() => painting.Ended == atOnce, TimeSpan.FromSeconds(60)));
-        List<int> stored = [];
-        var (start, waits) = (atlas.Uploads, atlas.Waits);
-        Assert.True(SpinWait.SpinUntil(
-            () =>
-            {
-                var uploads = atlas.Uploads;
-                Show(atlas, board, 1);
-                stored.Add(atlas.Uploads - uploads);
-                return atlas.Uploads - start >= 20;
-            },
-            TimeSpan.FromSeconds(60)));
-        Assert.All(stored, count => Assert.InRange(count, 0, perFrame));
-        Assert.Equal(waits, atlas.Waits);
-        Assert.InRange(painting.MostBytes, Square.BytesOf(300), atlas.PaintingLimit / 2);
-
-        // Due, the other twenty or so go on in one frame, where the next that draws them all finds them.
-        atlas.AheadDue();
-        var left = ahead.Count - (atlas.Uploads - start);
-        var beforeDue = atlas.Uploads;
-        Show(atlas, board, 1);
-        Assert.Equal((left, 0), (atlas.Uploads - beforeDue, atlas.UnderWay));
-        Assert.All(ahead, picture => Assert.Equal([300], picture.Sizes));
-        var before = atlas.Uploads;
-        ShowAll(atlas, ahead);
-        Assert.Equal(before, atlas.Uploads);
-    }
-
-    [Fact]
-    public async Task PicturesNeededSoonNeverHoldUpAFrameNorItsOwnPicturesBehindThem()
-    {
-        // Forty of some 360 KB each, held for as long as the test lets them, eleven of them painted at once, 4 MB of the 8 that may
-        // be: the frame's own of some 2 MB must not wait for room behind them.
-        using var atlas = new Atlas(textures);
-        using var slow = new ManualResetEventSlim();
-        var ahead = Enumerable.Range(0, 40).Select(_ => new Square(300, painted: slow)).ToList();
-        ahead.ForEach(picture => atlas.Preload(picture, 1));
-        atlas.AheadSoon();
-        var cancel = TestContext.Current.CancellationToken;
-        var frames = Task.Run(
-            () =>
-            {
-                Show(atlas, new Square(100), 1);
-                Show(atlas, new Square(700), 1);
-            },
-            cancel);
-
-        // A frame that waits for them never ends, and the limit only tells that apart.
-        var first = await Task.WhenAny(frames, Task.Delay(TimeSpan.FromMinutes(2), cancel));
-        var heldBack = atlas.UnderWay;
-        slow.Set();
-        await frames;
-
-        Assert.True(first == frames, "A frame was still waiting after two minutes, held up by the pictures needed soon.");
-        Assert.Equal(ahead.Count, heldBack);
-    }
-
-    [Fact]
     public async Task APictureMadeAheadNeverHoldsUpTheFrameThatAskedForItsOwn()
     {
         // Two of some 4.8 MB each, more than may be painted at once; the one made ahead takes as long as the test lets it.
@@ -598,12 +525,8 @@ public sealed class AtlasTests
         private readonly ManualResetEventSlim overlapped = new();
         private long bytes;
         private long mostBytes;
-        private int ended;
 
         public long MostBytes => Interlocked.Read(ref mostBytes);
-
-        /// <summary>How many paintings have ended.</summary>
-        public int Ended => Volatile.Read(ref ended);
 
         public IDisposable Paint(long raster)
         {
@@ -618,11 +541,7 @@ public sealed class AtlasTests
             if (!overlapped.Wait(TimeSpan.FromSeconds(10)))
                 overlapped.Set();
             Thread.Sleep(20);
-            return new Done(() =>
-            {
-                Interlocked.Add(ref bytes, -raster);
-                Interlocked.Increment(ref ended);
-            });
+            return new Done(() => Interlocked.Add(ref bytes, -raster));
         }
 
         private sealed class Done(Action done) : IDisposable

@@ -93,11 +93,8 @@ internal class BoardBenchmark : IBenchmark
             new("coldBusiestRasterUploads", first.UploadsAround(busiest)) { AtMost = scale <= 1 ? 0 : null },
             new("busiestRasterUploads", uploads) { AtMost = scale <= 1 ? 0 : null },
 
-            // Whole, its swap included, the longest frame of the level's opening, the first most often: the time that the main thread
-            // waited for a core taken off, and the part of its other waits that matches the share of their time that the other threads
-            // waited for one, with the wall time beside it.
-            new("openingLongestFrameMilliseconds", first.LongestOwnRestFrame) { AtMost = Limits.OpeningFrameMilliseconds },
-            new("openingWallLongestFrameMilliseconds", first.LongestRestFrame),
+            // Whole, its swap included: the level's first frame, which waits for all the art made ahead while the screen before it stands.
+            new("openingLongestFrameMilliseconds", first.LongestRestFrame),
         ];
     }
 
@@ -173,23 +170,16 @@ internal class BoardBenchmark : IBenchmark
         /// <summary>Allocation on the resting board, once it has rested a while.</summary>
         public double IdleBytesPerFrame { get; set; }
 
-        /// <summary>The longest of those frames, in milliseconds, without the time that a busy machine added, in the first cascade only.</summary>
-        public double LongestOwnRestFrame { get; private set; }
-
         protected override void StepOnce()
         {
             var uploads = host.Renderer.RasterUploads;
+            var game = FrameSamples.Game(host);
             if (!IsRecording)
             {
-                // Reading the threads' times allocates, which the resting board of a timed run must not.
-                var (whole, own) = IsTimed ? (FrameSamples.Game(host).Whole, 0d) : TimedWithWaits();
                 RestFrames++;
-                LongestRestFrame = Math.Max(LongestRestFrame, whole);
-                LongestOwnRestFrame = Math.Max(LongestOwnRestFrame, own);
+                LongestRestFrame = Math.Max(LongestRestFrame, game.Whole);
                 return;
             }
-
-            var game = FrameSamples.Game(host);
 
             var list = host.Renderer.List;
             var quads = 0;
@@ -198,29 +188,6 @@ internal class BoardBenchmark : IBenchmark
             Frames.Add((quads, list.Batches.Length, host.Renderer.RasterUploads - uploads));
             if (IsTimed && Math.Abs(Frames.Count - 1 - busiest) <= Neighbours)
                 Samples.Add((game, FrameSamples.Bare(bare)));
-        }
-
-        /// <summary>
-        /// Runs and shows one frame, timed whole, and its own time, as the start's is taken: less what the main thread waited for a
-        /// core, and less the part of its other waits, for the painting threads or the collector, that matches the share of their
-        /// time that the process's other threads waited for one.
-        /// </summary>
-        private (double Whole, double Own) TimedWithWaits()
-        {
-            var threads = ThreadTimes.OfEveryThread();
-            var main = ThreadTimes.OfThisThread();
-            var whole = FrameSamples.Game(host).Whole;
-            var mainAfter = ThreadTimes.OfThisThread();
-            var threadsAfter = ThreadTimes.OfEveryThread();
-            threads.Remove(Environment.ProcessId);
-            threadsAfter.Remove(Environment.ProcessId);
-
-            const double MillisecondsPerSecond = 1000;
-            var running = (mainAfter.Running - main.Running) * MillisecondsPerSecond;
-            var waiting = (mainAfter.Waiting - main.Waiting) * MillisecondsPerSecond;
-            var blocked = Math.Max(0, whole - running - waiting);
-            var own = whole - waiting - (blocked * ThreadTimes.WaitingShareBetween(threads, threadsAfter));
-            return (whole, Math.Clamp(own, 0, whole));
         }
 
         /// <summary>The rasters that went onto the atlas's pages in the frames around the busiest.</summary>

@@ -55,15 +55,6 @@ internal static class Limits
     /// </summary>
     public const double StartOwnRatio = 3.5;
 
-    /// <summary>
-    /// The longest frame of a level's opening, its first most often, with what a busy machine adds taken off as it is from the
-    /// start's seconds. On the day that this limit was set, in two runs on 8 cores at a load of 55 to 125 on 15, the board alone read
-    /// 218 and 236 ms at 1:1, the first board of the process, and 63 and 66 ms at 0.98, inside the game 141 to 145 and 96 ms, where
-    /// the first frame that painted all the art made ahead and waited for it had read 371 and 168 ms, and 279 and 214 inside the
-    /// game, at a load of 45 to 90: twice the slowest reading, so that a busy machine does not miss it by itself.
-    /// </summary>
-    public const double OpeningFrameMilliseconds = 480;
-
     /// <summary>The most that a process of the game may hold resident, at its peak, at a pixel to a unit or fewer.</summary>
     public const double PeakMegabytes = 400;
 

@@ -277,7 +277,7 @@ public sealed partial class LocalServers : IDisposable
         kestrel.Limits.RequestHeadersTimeout = HeadersTimeout;
         var chosen = servers.Keys.Select(options.PortOf).ToHashSet();
         foreach (var port in chosen)
-            kestrel.Listen(IPAddress.Loopback, port);
+            kestrel.Listen(IPAddress.Loopback, port, listen => listen.Use(Counted));
         var transport = new SocketTransportFactory(Options.Create(new SocketTransportOptions { UnsafePreferInlineScheduling = true }), NullLoggerFactory.Instance);
         var web = new KestrelServer(Options.Create(kestrel), transport, refused);
         await web.StartAsync(new Application(HandleAsync), stopping.Token).ConfigureAwait(false);
@@ -546,7 +546,10 @@ public sealed partial class LocalServers : IDisposable
             }
 
             if (Interlocked.Decrement(ref inFlight) == 0)
+            {
                 quietAfterBurst.Change(QuietAfterBurst, Timeout.InfiniteTimeSpan);
+                TellIdle();
+            }
         }
 
         var status = context.Response.StatusCode;

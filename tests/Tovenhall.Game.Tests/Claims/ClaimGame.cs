@@ -90,11 +90,31 @@ public sealed class ClaimGame : TestGame, IDisposable
         Restart(kill: true, whileDead);
     }
 
+    /// <summary>
+    /// Ends the world and starts it again. Servers that outlive the game have first dealt with everything the ended world sent
+    /// them, as they have long before a real game has started again: a request that reached them is answered, or dropped with its
+    /// connection, before the new world's first request, which would otherwise be read beside a write still to come.
+    /// </summary>
     public override void Restart(bool kill = false, Action? whileOff = null)
     {
         framesToKill = null;
-        base.Restart(kill, whileOff);
+        base.Restart(kill, () =>
+        {
+            if (servers is not null)
+            {
+                AwaitingServers?.Invoke();
+                Assert.True(servers.AwaitNoConnections(ServersPatience), "The servers were still busy with the ended game's requests.");
+            }
+
+            whileOff?.Invoke();
+        });
     }
+
+    /// <summary>Raised as a restart begins to wait for the servers that outlive the game.</summary>
+    public event Action? AwaitingServers;
+
+    /// <summary>How long, in the machine's time, a restart waits for the servers to be done with the ended game.</summary>
+    private static readonly TimeSpan ServersPatience = TimeSpan.FromMinutes(1);
 
     /// <summary>Ends the world, then its servers and both folders: named again among the interfaces, so that a using ends them too.</summary>
     public new void Dispose()

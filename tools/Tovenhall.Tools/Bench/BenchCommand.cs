@@ -16,6 +16,7 @@ internal sealed class BenchCommand : IToolCommand
     private const int BytesPerMegabyte = 1 << 20;
     private const string IdleKey = "idleBytesPerFrame";
     internal const string IdleSuffix = "IdleBytesPerFrame";
+    internal const string FailedSuffix = "Failed";
     private const float MinScale = 0.25f;
     private const float MaxScale = 3;
 
@@ -93,15 +94,44 @@ internal sealed class BenchCommand : IToolCommand
     private static int Run(WindowHost host, IEnumerable<IBenchmark> benchmarks, float[] scales, ToolOutput output)
     {
         var assets = AssetStore.Locate();
+        return Report(
+            benchmarks,
+            benchmark =>
+            {
+                host.ShowAtScale(1);
+                StartAfresh(host);
+                return benchmark.Run(host, assets, scales);
+            },
+            output);
+    }
+
+    /// <summary>
+    /// Runs each benchmark and reports its figures. One that throws keeps the figures it gave before, is reported as a missed figure
+    /// under its name, with its message, and the rest still run, so that a run on a busy machine that times one of them out still
+    /// measures all the others.
+    /// </summary>
+    /// <returns>The command's exit code: not zero if a figure missed its limit or a benchmark failed.</returns>
+    internal static int Report(IEnumerable<IBenchmark> benchmarks, Func<IBenchmark, IEnumerable<Measurement>> measure, ToolOutput output)
+    {
         List<Measurement> figures = [];
         Dictionary<string, double> seconds = [];
+        Dictionary<string, string> failures = [];
         foreach (var benchmark in benchmarks)
         {
             output.Progress($"measuring {benchmark.Name}");
-            host.ShowAtScale(1);
-            StartAfresh(host);
             var clock = Stopwatch.StartNew();
-            figures.AddRange(benchmark.Run(host, assets, scales));
+            try
+            {
+                foreach (var figure in measure(benchmark))
+                    figures.Add(figure);
+            }
+            catch (Exception fault)
+            {
+                failures[benchmark.Name] = $"{fault.GetType().Name}: {fault.Message}";
+                figures.Add(new Measurement(benchmark.Name + FailedSuffix, 1) { AtMost = 0 });
+                output.Progress($"{benchmark.Name} failed: {fault}");
+            }
+
             seconds[benchmark.Name] = Math.Round(clock.Elapsed.TotalSeconds, 1);
             output.Progress(FormattableString.Invariant($"measured {benchmark.Name} in {seconds[benchmark.Name]:0.0} s"));
         }
@@ -113,8 +143,10 @@ internal sealed class BenchCommand : IToolCommand
         using var process = Process.GetCurrentProcess();
         figures.Add(new Measurement("benchPeakMegabytes", process.PeakWorkingSet64 / BytesPerMegabyte));
         figures.ForEach(figure => output.Line(figure.ToString()));
+        foreach (var (name, message) in failures)
+            output.Line($"{name} failed: {message}");
         var held = figures.TrueForAll(figure => figure.IsMet);
-        var result = new { held, seconds, figures = figures.ToDictionary(figure => figure.Key, figure => figure.Report()) };
+        var result = new { held, seconds, failures, figures = figures.ToDictionary(figure => figure.Key, figure => figure.Report()) };
         return output.Finish(result, held);
     }
 }

@@ -1,0 +1,64 @@
+using System.Text.Json;
+using Tovenhall.Desktop;
+using Tovenhall.Engine.Assets;
+using Tovenhall.Tools.Bench;
+
+namespace Tovenhall.Tools.Tests.Bench;
+
+public sealed class BenchCommandTests
+{
+    /// <summary>
+    /// A benchmark that times out halfway keeps the figure it gave, is reported as missed with its message, and the one after it is
+    /// still measured; the run then fails though every figure measured held.
+    /// </summary>
+    [Fact]
+    public void ABenchmarkThatThrowsIsReportedAndTheRestRun()
+    {
+        IBenchmark[] benchmarks =
+        [
+            new Fixed("board", GivesOneThenTimesOut()),
+            new Fixed("map", [new("mapFrameRatio", 1.1) { AtMost = 1.25 }]),
+        ];
+        var (code, report) = Report(benchmarks);
+
+        Assert.NotEqual(0, code);
+        Assert.False(report.GetProperty("held").GetBoolean());
+        var figures = report.GetProperty("figures");
+        Assert.True(figures.GetProperty("drawCalls").GetProperty("held").GetBoolean());
+        Assert.True(figures.GetProperty("mapFrameRatio").GetProperty("held").GetBoolean());
+        Assert.False(figures.GetProperty("boardFailed").GetProperty("held").GetBoolean());
+        Assert.Equal("TimeoutException: The cascade did not reach its busiest frame.", report.GetProperty("failures").GetProperty("board").GetString());
+        Assert.Equal(["board", "map"], report.GetProperty("seconds").EnumerateObject().Select(entry => entry.Name));
+    }
+
+    [Fact]
+    public void ARunWhoseFiguresAllHoldSucceeds()
+    {
+        var (code, report) = Report([new Fixed("map", [new("mapFrameRatio", 1.1) { AtMost = 1.25 }])]);
+
+        Assert.Equal(0, code);
+        Assert.True(report.GetProperty("held").GetBoolean());
+        Assert.Empty(report.GetProperty("failures").EnumerateObject());
+    }
+
+    private static (int Code, JsonElement Report) Report(IBenchmark[] benchmarks)
+    {
+        using var output = new StringWriter();
+        var code = BenchCommand.Report(benchmarks, benchmark => benchmark.Run(null!, null!, []), new ToolOutput(output, TextWriter.Null, json: true));
+        return (code, JsonDocument.Parse(output.ToString()).RootElement.Clone());
+    }
+
+    /// <summary>As the board's benchmark gives its figures one scale at a time, and one scale's cascade then times out.</summary>
+    private static IEnumerable<Measurement> GivesOneThenTimesOut()
+    {
+        yield return new("drawCalls", 13) { AtMost = 40 };
+        throw new TimeoutException("The cascade did not reach its busiest frame.");
+    }
+
+    private sealed class Fixed(string name, IEnumerable<Measurement> figures) : IBenchmark
+    {
+        public string Name => name;
+
+        public IEnumerable<Measurement> Run(WindowHost host, AssetStore assets, IReadOnlyList<float> scales) => figures;
+    }
+}

@@ -50,6 +50,9 @@ public sealed partial class LocalServers
         /// <summary>How long the action itself took, in milliseconds.</summary>
         public double Worked { get; set; }
 
+        /// <summary>When its action began and ended on the writer, as timestamps of the machine's <see cref="Stopwatch"/>.</summary>
+        public (long Began, long Ended) Ran { get; set; }
+
         public DateTimeOffset? Now { get; } = now;
 
         /// <summary>What the action asked to have done once it is answered, in the order asked.</summary>
@@ -60,6 +63,17 @@ public sealed partial class LocalServers
     private sealed class SpentTime
     {
         public RequestTime Time { get; set; } = RequestTime.None;
+
+        /// <summary>When the writer answered it, as a timestamp of the machine's <see cref="Stopwatch"/>; 0 until then.</summary>
+        public long Answered { get; set; }
+
+        /// <summary>Counts the time from the writer's answer to now as the answer's way back to the handler.</summary>
+        public void HandedBack()
+        {
+            if (Answered > 0)
+                Time = Time with { HandedBack = Time.HandedBack + Stopwatch.GetElapsedTime(Answered).TotalMilliseconds };
+            Answered = 0;
+        }
     }
 
     /// <summary>The action's answer once the transaction that ran it is committed, or none when the servers stopped first.</summary>
@@ -148,13 +162,25 @@ public sealed partial class LocalServers
             batch.Add(first);
             while (batch.Count < MostPerTransaction && pending.TryTake(out var next))
                 batch.Add(next);
-            Write(batch);
+            var committing = Write(batch);
             var committed = Stopwatch.GetTimestamp();
             foreach (var done in batch)
             {
                 var time = done.Spent.Time;
-                var waited = Stopwatch.GetElapsedTime(done.Queued, committed).TotalMilliseconds - done.Worked;
-                done.Spent.Time = time with { Waited = time.Waited + waited, Worked = time.Worked + done.Worked, Written = true };
+
+                // Its wait for the writer is its time in the queue and behind the actions after it in its transaction; an action
+                // that never ran, or a transaction that never came to its commit, waited for all of it.
+                var (began, ended) = done.Ran.Began > 0 ? done.Ran : (committed, committed);
+                var commitBegan = committing > 0 ? committing : committed;
+                done.Spent.Time = time with
+                {
+                    Waited = time.Waited + Stopwatch.GetElapsedTime(done.Queued, began).TotalMilliseconds
+                        + Math.Max(0, Stopwatch.GetElapsedTime(ended, commitBegan).TotalMilliseconds),
+                    Worked = time.Worked + done.Worked,
+                    Committed = time.Committed + Stopwatch.GetElapsedTime(Math.Max(ended, commitBegan), committed).TotalMilliseconds,
+                    Written = true,
+                };
+                done.Spent.Answered = Stopwatch.GetTimestamp();
                 if (done.Raised is { } raised)
                     done.Answered.SetException(raised);
                 else
@@ -176,12 +202,14 @@ public sealed partial class LocalServers
     /// Runs the actions in one transaction. One that fails takes back only its own changes; a transaction that cannot be committed
     /// fails them all, as none of their changes were kept.
     /// </summary>
-    private void Write(List<PendingAction> batch)
+    /// <returns>When its commit began, as a timestamp of the machine's <see cref="Stopwatch"/>; 0 if it never came to one.</returns>
+    private long Write(List<PendingAction> batch)
     {
+        var committing = 0L;
         lock (gate)
         {
             if (connection is not { } open)
-                return;
+                return committing;
             Interlocked.Increment(ref writeSequence);
             try
             {
@@ -219,9 +247,12 @@ public sealed partial class LocalServers
                     }
 
                     ServerSeed.Execute(open, "RELEASE action");
-                    waiting.Worked = Stopwatch.GetElapsedTime(began).TotalMilliseconds;
+                    var ended = Stopwatch.GetTimestamp();
+                    waiting.Ran = (began, ended);
+                    waiting.Worked = Stopwatch.GetElapsedTime(began, ended).TotalMilliseconds;
                 }
 
+                committing = Stopwatch.GetTimestamp();
                 ServerSeed.Execute(open, "COMMIT");
                 Committed();
             }
@@ -237,5 +268,7 @@ public sealed partial class LocalServers
                 Interlocked.Increment(ref writeSequence);
             }
         }
+
+        return committing;
     }
 }

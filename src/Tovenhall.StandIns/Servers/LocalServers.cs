@@ -641,7 +641,9 @@ public sealed partial class LocalServers : IDisposable
             return;
         }
 
-        if ((read ?? await ActAsync(action, body, spent).ConfigureAwait(false)) is not { } reply)
+        var replied = read ?? await ActAsync(action, body, spent).ConfigureAwait(false);
+        spent.HandedBack();
+        if (replied is not { } reply)
         {
             context.Abort();
             return;

@@ -26,8 +26,9 @@ namespace Tovenhall.Tools.Bench;
 /// their times are left out of the others. It prints one figure a line, a name and a value: the answers a second, the refusals, the
 /// median and 99th percentile of an answer and of each kind of request in milliseconds, the 99th percentile of the time spent inside the servers,
 /// the share of the storm's seconds in which the servers' one writer ran and the process's processor time an answer (both sides'),
-/// where each kind's time went there (waiting for its turn or the writer, and working; and how often it ran on the writer), and the
-/// process's resident megabytes before the storm, at its peak and once the servers have fallen quiet after it.
+/// where each kind's time went there (waiting for its turn or the writer, working and, on the writer, the commit; and how often it
+/// ran on the writer), and the process's resident megabytes before the storm, at its peak and once the servers have fallen quiet
+/// after it; then notes that name the slowest answers inside the servers and where their time went.
 /// </summary>
 internal sealed class CommitStormProbeCommand : IToolCommand
 {
@@ -60,8 +61,12 @@ internal sealed class CommitStormProbeCommand : IToolCommand
         return command;
     }
 
-    /// <summary>The figures of a report, by name.</summary>
+    /// <summary>What begins a line of a probe's report that is a note for people rather than a figure.</summary>
+    public const string NotePrefix = "# ";
+
+    /// <summary>The figures of a report, by name; its notes are left out.</summary>
     public static Dictionary<string, double> Parse(string report) => report.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+        .Where(line => !line.StartsWith(NotePrefix.Trim(), StringComparison.Ordinal))
         .Select(line => line.Split(' '))
         .ToDictionary(
             parts => parts is [var name, _] ? name : throw new FormatException($"Not a figure of the storm: {string.Join(' ', parts)}"),
@@ -155,6 +160,8 @@ internal sealed class CommitStormProbeCommand : IToolCommand
                 continue;
             figures.Add(($"serversStorm_{kind}_WaitedP99Milliseconds", Percentile([.. ofKind.Select(it => it.Waited)], 0.99)));
             figures.Add(($"serversStorm_{kind}_WorkedP99Milliseconds", Percentile([.. ofKind.Select(it => it.Worked)], 0.99)));
+            if (ofKind.Any(it => it.Written))
+                figures.Add(($"serversStorm_{kind}_CommittedP99Milliseconds", Percentile([.. ofKind.Select(it => it.Committed)], 0.99)));
             figures.Add(($"serversStorm_{kind}_WrittenShare", ofKind.Count(it => it.Written) / (double)ofKind.Count));
         }
 
@@ -163,8 +170,20 @@ internal sealed class CommitStormProbeCommand : IToolCommand
         figures.Add(("serversAfterStormMegabytes", process.WorkingSet64 / (double)BytesPerMegabyte));
         foreach (var (name, value) in figures)
             Console.Out.WriteLine(FormattableString.Invariant($"{name} {value}"));
+
+        // The slowest of the storm's answers inside the servers, and where their time went there.
+        Console.Out.WriteLine(NotePrefix + "The storm's slowest answers inside the servers, in milliseconds: in the handler (waited for a turn or the writer, worked, committed, handed back from the writer, and read, opened, sealed and sent).");
+        foreach (var answer in spent[^inside.Count..].OrderByDescending(it => it.Milliseconds).Take(SlowestNamed))
+        {
+            Console.Out.WriteLine(NotePrefix + FormattableString.Invariant(
+                $"{answer.Route} {answer.Milliseconds:0.00} {(answer.Written ? "on the writer" : "on a reader")} (waited {answer.Waited:0.00}, worked {answer.Worked:0.00}, committed {answer.Committed:0.00}, handed back {answer.HandedBack:0.00}, the rest {ServersGameProbeCommand.Handled(answer):0.00})"));
+        }
+
         return 0;
     }
+
+    /// <summary>How many of the storm's slowest answers the probe names.</summary>
+    private const int SlowestNamed = 5;
 
     /// <summary>
     /// The seconds that the servers' writer has run on a processor: the share of a storm's seconds in which it ran is what the

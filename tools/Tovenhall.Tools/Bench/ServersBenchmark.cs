@@ -99,8 +99,12 @@ internal sealed class ServersBenchmark : IBenchmark
             throw new InvalidOperationException($"The {command} took longer than {limit}.");
         }
 
-        return process.ExitCode == 0
-            ? CommitStormProbeCommand.Parse(output.Result)
-            : throw new InvalidOperationException($"The {command} failed: {errors.Result}");
+        if (process.ExitCode != 0)
+            throw new InvalidOperationException($"The {command} failed: {errors.Result}");
+
+        // The notes that name the slowest exchanges go beside the progress, leaving the figures, or the one JSON object, alone.
+        foreach (var note in output.Result.Split('\n').Where(line => line.StartsWith(CommitStormProbeCommand.NotePrefix, StringComparison.Ordinal)))
+            Console.Error.WriteLine(note[CommitStormProbeCommand.NotePrefix.Length..].TrimEnd());
+        return CommitStormProbeCommand.Parse(output.Result);
     }
 }

@@ -14,7 +14,8 @@ namespace Tovenhall.Tools.Bench;
 /// the 99th percentile of an answer inside the servers and of an exchange as the game met it, the slowest answer with where its time
 /// went inside the servers, and the exchange the game waited longest for with where its time went on both sides, in milliseconds,
 /// and the game's own collections meanwhile, with what the longest of them did: its generation, why it came, the kilobytes it
-/// promoted and the objects it found pinned.
+/// promoted and the objects it found pinned. After the figures come notes that name the slowest exchanges and where the time of
+/// each went.
 /// </summary>
 internal sealed class ServersGameProbeCommand : IToolCommand
 {
@@ -51,6 +52,7 @@ internal sealed class ServersGameProbeCommand : IToolCommand
             ("serversGameSlowestMilliseconds", slowest.Milliseconds),
             ("serversGameSlowestWaitedMilliseconds", slowest.Waited),
             ("serversGameSlowestWorkedMilliseconds", slowest.Worked),
+            ("serversGameSlowestCommittedMilliseconds", slowest.Committed),
             ("serversGameClientP99Milliseconds", metP99 * (1 - waiting)),
             ("serversGameClientWallP99Milliseconds", metP99),
         };
@@ -68,9 +70,11 @@ internal sealed class ServersGameProbeCommand : IToolCommand
             var before = System.Diagnostics.Stopwatch.GetElapsedTime(exchange.SentAt, served.ArrivedAt).TotalMilliseconds;
             figures.Add(("serversGameClientSlowestBeforeMilliseconds", before));
             figures.Add(("serversGameClientSlowestAfterMilliseconds", exchange.Milliseconds - before - served.Milliseconds));
-            figures.Add(("serversGameClientSlowestHandledMilliseconds", served.Milliseconds - served.Waited - served.Worked));
+            figures.Add(("serversGameClientSlowestHandledMilliseconds", Handled(served)));
             figures.Add(("serversGameClientSlowestWaitedMilliseconds", served.Waited));
             figures.Add(("serversGameClientSlowestWorkedMilliseconds", served.Worked));
+            figures.Add(("serversGameClientSlowestCommittedMilliseconds", served.Committed));
+            figures.Add(("serversGameClientSlowestHandedBackMilliseconds", served.HandedBack));
             figures.Add(("serversGameClientSlowestWritten", served.Written ? 1 : 0));
         }
 
@@ -84,7 +88,39 @@ internal sealed class ServersGameProbeCommand : IToolCommand
 
         foreach (var (name, value) in figures)
             Console.Out.WriteLine(FormattableString.Invariant($"{name} {value}"));
+        foreach (var line in Slowest(Matched(asked, played), SlowestNamed))
+            Console.Out.WriteLine(CommitStormProbeCommand.NotePrefix + line);
         return 0;
+    }
+
+    /// <summary>How many of the slowest exchanges the probe names.</summary>
+    private const int SlowestNamed = 5;
+
+    /// <summary>What the handler spent outside the wait, the work, the commit and the way back from the writer: reading, opening, sealing and sending.</summary>
+    internal static double Handled(RequestTime served) => served.Milliseconds - served.Waited - served.Worked - served.Committed - served.HandedBack;
+
+    /// <summary>
+    /// The slowest exchanges as the game met them, slowest first, one line each: the route, and where the time went on both sides,
+    /// in milliseconds.
+    /// </summary>
+    internal static IEnumerable<string> Slowest(IEnumerable<(ExchangeTime Exchange, RequestTime? Inside)> matched, int count)
+    {
+        yield return "The game's slowest exchanges, in milliseconds: as met (queued in the game before it; held by the collector), "
+            + "on the way to the servers, in their handler (waited for a turn or the writer, worked, committed, "
+            + "handed back from the writer, and read, opened, sealed and sent), and on the way back.";
+        foreach (var (exchange, inside) in matched.OrderByDescending(it => it.Exchange.Milliseconds).Take(count))
+        {
+            var met = FormattableString.Invariant($"{exchange.Route} {exchange.Milliseconds:0.00} (queued {exchange.Queued:0.00}; held {exchange.Paused:0.00})");
+            if (inside is not { } served)
+            {
+                yield return met + ": not timed by the servers";
+                continue;
+            }
+
+            var before = System.Diagnostics.Stopwatch.GetElapsedTime(exchange.SentAt, served.ArrivedAt).TotalMilliseconds;
+            yield return met + FormattableString.Invariant(
+                $": to the servers {before:0.00}, in the handler {served.Milliseconds:0.00} {(served.Written ? "on the writer" : "on a reader")} (waited {served.Waited:0.00}, worked {served.Worked:0.00}, committed {served.Committed:0.00}, handed back {served.HandedBack:0.00}, the rest {Handled(served):0.00}), back {exchange.Milliseconds - before - served.Milliseconds:0.00}");
+        }
     }
 
     /// <summary>A collection's figures under names that begin with the one given.</summary>

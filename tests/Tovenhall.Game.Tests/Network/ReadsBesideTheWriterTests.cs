@@ -259,6 +259,42 @@ public sealed class ReadsBesideTheWriterTests : IDisposable
     }
 
     /// <summary>
+    /// Once the log has been copied into the file, the log's own thread begins it anew, a new header with new salts, with no request
+    /// to make it: the writer's next commit goes on after that rather than beginning the log and syncing its header itself. A reader
+    /// still in the old log may keep it through one round, so each round commits again and waits, with no request, for a new header.
+    /// </summary>
+    [Fact]
+    public async Task TheLogIsBegunAnewWithoutTheWritersNextCommit()
+    {
+        const int Rounds = 3;
+        var cancel = TestContext.Current.CancellationToken;
+        var log = Path.Combine(folder.Path, LocalServers.FolderName, LocalServers.FileName + "-wal");
+        for (var round = 1; ; round++)
+        {
+            Assert.Equal(200, client.Post("ranking/v1/r/commit", Commit("restarting", (uint)round)).Status);
+            var salts = Salts(log);
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (Salts(log) == salts && waited.Elapsed < HostileClient.Patience / Rounds)
+                await Task.Delay(50, cancel);
+            if (Salts(log) != salts)
+                break;
+            Assert.True(round < Rounds, "The log was begun anew only by the writer's commits.");
+        }
+
+        Assert.Equal(200, client.Post("ranking/v1/r/commit", Commit("afterwards", 7)).Status);
+        Assert.Contains("afterwards", Fetch());
+    }
+
+    /// <summary>The two salts of the log's header, which a log begun anew changes.</summary>
+    private static ulong Salts(string log)
+    {
+        using var file = new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        var header = new byte[24];
+        file.ReadExactly(header);
+        return System.Buffers.Binary.BinaryPrimitives.ReadUInt64BigEndian(header.AsSpan(16));
+    }
+
+    /// <summary>
     /// Holds the writer in the middle of a transaction while the work given runs, sees that the writer was held throughout, and
     /// lets it go, whether the work passed or failed.
     /// </summary>

@@ -43,6 +43,7 @@ public sealed partial class DrawList(IAtlas atlas)
         maskTest = default;
         isBatchOpen = false;
         order.Draw(root, this);
+        Regroup();
     }
 
     /// <summary>Takes the geometry that follows in world coordinates, not the node's own.</summary>

@@ -205,6 +205,62 @@ public sealed class DrawListTests : IDisposable
         Assert.Equal(1, list.Batches.Length);
     }
 
+    [Fact]
+    public void QuadsOnTwoPagesTakeABatchForEachPageWhereNothingOverlappingOrdersThemOtherwise()
+    {
+        // A board of tiles and pieces whose rasters went onto one page but for some pieces, which spilled onto a second page, and a
+        // glow on that second page across a row that the pieces drawn after it cover, which must stay beneath them.
+        var root = new Node("board") { LocalPosition = Screen.Centre };
+        var heart = Sprite.Load("showcase/sheet#heart");
+        HashSet<uint> spilledShades = [];
+        var shade = 0u;
+        void Add(Vector2 at, float side, bool spilled)
+        {
+            // Each quad is told apart by its shade of red.
+            root.AddChild("cell", at).Add(new SpriteRenderer { Sprite = heart, IsGrey = spilled, Size = Vector2.One * side, Colour = new Rgba(++shade / 255f, 0.5f, 0.5f) });
+            if (spilled)
+                spilledShades.Add(shade);
+        }
+
+        for (var row = 0; row < 8; row++)
+        {
+            for (var column = 0; column < 8; column++)
+            {
+                var at = new Vector2(column - 3.5f, row - 3.5f) * 50;
+                Add(at, 50, spilled: false);
+                Add(at, 40, spilled: (row * 8) + column is var cell && cell % 5 == 2);
+            }
+
+            if (row == 3)
+                Add(new Vector2(0, 25), 120, spilled: true);
+        }
+
+        var list = new DrawList(new SpilledPageAtlas());
+        list.Build(test.World.Root);
+        var inOrder = WholePageAtlas.Draw(test.World);
+
+        // Each page once on either side of the glow, where each quad once took a batch of its own.
+        Assert.Equal([0, 1, 0, 1], list.Batches.ToArray().Select(static batch => batch.Page));
+        Assert.Equal(Quads(inOrder).Select(static quad => quad.Colour).Order(), Quads(list).Select(static quad => quad.Colour).Order());
+        foreach (var batch in list.Batches)
+        {
+            foreach (var (colour, _) in Quads(list).Skip(batch.FirstQuad).Take(batch.QuadCount))
+                Assert.Equal(batch.Page == 1, spilledShades.Contains(colour & 0xff));
+        }
+
+        // Every two quads that share pixels are drawn in the order of the scene.
+        var drawnAt = Quads(list).Select(static (quad, index) => (quad.Colour, index)).ToDictionary();
+        var scene = Quads(inOrder).ToList();
+        for (var i = 0; i < scene.Count; i++)
+        {
+            for (var j = i + 1; j < scene.Count; j++)
+            {
+                if (scene[i].Box.Overlaps(scene[j].Box))
+                    Assert.True(drawnAt[scene[i].Colour] < drawnAt[scene[j].Colour], $"quad {j} is drawn beneath quad {i}");
+            }
+        }
+    }
+
     private static float Area(ScreenVertex[] quad)
     {
         var (a, b) = (quad[2].Position - quad[0].Position, quad[3].Position - quad[1].Position);
@@ -218,6 +274,20 @@ public sealed class DrawListTests : IDisposable
 
     private Marker Mark(Node parent, string name, SortingLayer layer = SortingLayer.Default, int order = 0) =>
         parent.AddChild(name).Add(new Marker(drawn) { Layer = layer, Order = order });
+
+    private static IEnumerable<(uint Colour, Rect Box)> Quads(DrawList list) => list.Vertices.Chunk(DrawList.VerticesPerQuad)
+        .Select(static quad => (quad[0].Colour, Rect.FromCorners(quad[0].Position, quad[2].Position)));
+
+    /// <summary>Puts the grey pictures on a page of their own, as rasters spilled past a full page.</summary>
+    private sealed class SpilledPageAtlas : IAtlas
+    {
+        public bool TryFind(Picture? picture, float scale, out AtlasRegion region)
+        {
+            var spilled = picture is Sprite sprite && ReferenceEquals(sprite, sprite.Grey);
+            region = new AtlasRegion(spilled ? 1 : 0, Vector2.Zero, Vector2.One, picture?.Bounds ?? default);
+            return true;
+        }
+    }
 
     private sealed class Marker(List<string> drawn) : Renderer
     {

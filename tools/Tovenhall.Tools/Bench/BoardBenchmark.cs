@@ -68,6 +68,10 @@ internal class BoardBenchmark : IBenchmark
         var samples = new FrameSamples();
         var idleBytes = 0.0;
         var uploads = 0;
+
+        // Where the atlas puts each raster is a race between the painting threads, so that each cascade may lay the pages out
+        // differently: the figure is the most batches that any frame of any of them drew.
+        var mostBatches = first.Frames.Max(static frame => frame.Batches);
         for (var run = 0; run < TimedRuns; run++)
         {
             var timed = Cascade(host, level, new CascadeDriver(host, bare, busiest));
@@ -78,12 +82,13 @@ internal class BoardBenchmark : IBenchmark
             timed.Samples.ForEach(sample => samples.Add(sample.Game, sample.Bare));
             idleBytes = timed.IdleBytesPerFrame;
             uploads += timed.UploadsAround(busiest);
+            mostBatches = Math.Max(mostBatches, timed.Frames.Max(static frame => frame.Batches));
         }
 
         return
         [
             .. samples.Figures("", Limits.BoardOwnRatio),
-            new("drawCalls", first.Frames[busiest].Batches) { AtMost = 40 },
+            new("drawCalls", mostBatches) { AtMost = Limits.DrawCalls },
             new("busiestQuads", first.Frames[busiest].Quads),
             new("boardIdleBytesPerFrame", idleBytes) { AtMost = 0 },
             new("cascadeRasterWaits", first.RasterWaits) { AtMost = 0 },

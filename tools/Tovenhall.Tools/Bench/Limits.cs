@@ -16,6 +16,14 @@ internal static class Limits
     public const double BoardOwnRatio = 3;
 
     /// <summary>
+    /// The batches, each a draw call, of any frame of the board's cascades, the first from an empty atlas and the timed ones after
+    /// it, alone and inside the game, however the atlas has laid their rasters out over its pages. The busiest frames read 13 to 17
+    /// alone and 13 to 29 inside the game at 1, 0.98, 1.125 and 2.25 on the day that a quad first joined the last batch on its page
+    /// past those that it does not overlap, where a page that spilled had broken them into more than 200.
+    /// </summary>
+    public const int DrawCalls = 40;
+
+    /// <summary>
     /// The game's own work for a frame of a screen or of the busy scene against the bare sprite batch's: 1.31 to 1.52 on the day
     /// that the first limit (2.6) was set, at a load of 230 on 15 cores, when the main menu with every entry read 2.02 to 2.21 on a
     /// quiet machine. Since the walk follows the nodes kept while the scene's shape holds, a full bench at the nine scales that

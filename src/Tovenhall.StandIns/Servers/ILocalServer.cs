@@ -37,9 +37,16 @@ public interface ILocalServer
 
     /// <summary>
     /// Does, on the writer as the servers start and before any request's action, what the first of its requests would otherwise
-    /// do first: only work that comes out the same whenever it is done, so that no answer changes for it.
+    /// do first to the data: only work that comes out the same whenever it is done, so that no answer changes for it.
     /// </summary>
     void Prepare(ServerCall call);
+
+    /// <summary>
+    /// Each plays some of a player's first requests on the writer and takes them back, so that their code and statements are ready
+    /// before a player's come: once the servers have given their address, one at a time and only when no request's action waits.
+    /// Nothing of them may stay.
+    /// </summary>
+    IReadOnlyList<Action<ServerCall>> Rehearsals => [];
 
     /// <summary>
     /// A request that only reads, made as the game makes its first ones to this server, by its action's path: the servers send it to

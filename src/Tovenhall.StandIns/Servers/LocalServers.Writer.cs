@@ -18,6 +18,12 @@ public sealed partial class LocalServers
 
     private readonly BlockingCollection<PendingAction> pending = [];
 
+    /// <summary>
+    /// Work that only readies the code and statements of the requests to come, which the writer takes one piece at a time and only
+    /// when no request's action waits: a request that comes meanwhile waits at most for the piece under way.
+    /// </summary>
+    private readonly BlockingCollection<PendingAction> whenIdle = [];
+
     /// <summary>Odd while a transaction or a query of the writer's connection is open, even between two.</summary>
     private long writeSequence;
 
@@ -130,7 +136,7 @@ public sealed partial class LocalServers
         thread.Start();
         writer = thread;
 
-        // The first action of all: what the servers would otherwise do in the first of their requests.
+        // The first action of all: what the servers would otherwise do in the first of their requests, the data alone.
         ActAsync(
             call =>
             {
@@ -146,21 +152,78 @@ public sealed partial class LocalServers
                 TaskScheduler.Default);
     }
 
+    /// <summary>
+    /// Has the writer rehearse each server's first requests, a piece at a time, whenever no request waits for it. Done once the
+    /// servers have given their address: it only readies code, and the first answers need not wait for it.
+    /// </summary>
+    private void RehearseWhenIdle()
+    {
+        List<Task> rehearsed = [];
+        foreach (var rehearse in servers.Values.OrderBy(it => it.Name, StringComparer.Ordinal).SelectMany(server => server.Rehearsals))
+        {
+            var waiting = new PendingAction(
+                call =>
+                {
+                    if (!stopping.IsCancellationRequested)
+                        rehearse(call);
+                    return ServerReply.Empty;
+                },
+                [],
+                new SpentTime());
+            try
+            {
+                whenIdle.Add(waiting);
+            }
+            catch (Exception error) when (error is InvalidOperationException or ObjectDisposedException)
+            {
+                // The servers are stopping.
+                break;
+            }
+
+            rehearsed.Add(waiting.Answered.Task);
+        }
+
+        Task.WhenAll(rehearsed).ContinueWith(
+            done =>
+            {
+                if (done.IsFaulted)
+                    options.Failed?.Invoke(LogLevel.Error, "The local servers could not rehearse their first requests.", done.Exception);
+                rehearsedAll.TrySetResult();
+            },
+            CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default);
+    }
+
+    private readonly TaskCompletionSource rehearsedAll = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    /// <summary>
+    /// Done once the writer has rehearsed every server's first requests, which it does after the servers have given their address
+    /// and between the requests' actions, or once the servers have stopped; never faulted.
+    /// </summary>
+    public Task Rehearsed => rehearsedAll.Task;
+
     /// <summary>Lets the writer finish what it has begun; the requests still waiting are answered with none.</summary>
     private void StopWriter()
     {
         pending.CompleteAdding();
+        whenIdle.CompleteAdding();
         writer?.Join();
         pending.Dispose();
+        whenIdle.Dispose();
+        rehearsedAll.TrySetResult();
     }
 
     private void WriteAll()
     {
         var batch = new List<PendingAction>(MostPerTransaction);
-        while (pending.TryTake(out var first, Timeout.Infinite))
+        BlockingCollection<PendingAction>[] queues = [pending, whenIdle];
+
+        // A request's action first, whenever one waits; a rehearsal's piece only when none does, and alone.
+        while (BlockingCollection<PendingAction>.TryTakeFromAny(queues, out var first, Timeout.Infinite) is var from and >= 0)
         {
-            batch.Add(first);
-            while (batch.Count < MostPerTransaction && pending.TryTake(out var next))
+            batch.Add(first!);
+            while (from == 0 && batch.Count < MostPerTransaction && pending.TryTake(out var next))
                 batch.Add(next);
             var committing = Write(batch);
             var committed = Stopwatch.GetTimestamp();

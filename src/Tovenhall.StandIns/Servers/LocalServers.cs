@@ -291,6 +291,7 @@ public sealed partial class LocalServers : IDisposable
         Volatile.Write(ref ports, roots.ToDictionary(root => root.Key, root => root.Value.Port));
         if (options.OwnFirstRequests)
             await AskThemselvesAsync(roots).ConfigureAwait(false);
+        RehearseWhenIdle();
         return roots;
     }
 

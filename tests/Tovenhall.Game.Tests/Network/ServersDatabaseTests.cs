@@ -48,8 +48,8 @@ public sealed class ServersDatabaseTests
     }
 
     /// <summary>
-    /// The servers rehearse, as they start, a newcomer's first team requests and the team events' on a made-up team, joins, talk and
-    /// rooms included: none of it stays, so the first requests are answered from the teams as they were dealt.
+    /// The servers rehearse, once they have started, a newcomer's first team requests and the team events' on a made-up team, joins,
+    /// talk and rooms included: none of it stays, so the requests are answered from the teams as they were dealt.
     /// </summary>
     [Fact]
     public async Task TheStartsRehearsalsLeaveNoTrace()
@@ -57,8 +57,8 @@ public sealed class ServersDatabaseTests
         using var folder = new TemporaryFolder();
         using var servers = Start(folder, _ => { });
         await servers.RootAsync();
+        await servers.Rehearsed.WaitAsync(HostileClient.Patience, TestContext.Current.CancellationToken);
 
-        // Queued behind the servers' first action, which deals the teams and rehearses.
         var traces = await servers.TransactAsync(call => (long)Scalar(call.Connection,
             """
             SELECT (SELECT COUNT(*) FROM guild_users WHERE user_id NOT IN (SELECT user_id FROM players))
@@ -67,6 +67,57 @@ public sealed class ServersDatabaseTests
             """)!);
         Assert.Equal(0, traces);
         Assert.Equal(GuildServer.TeamCount, servers.Query((connection, _) => (long)Scalar(connection, "SELECT COUNT(*) FROM guild_teams")!));
+    }
+
+    /// <summary>
+    /// The rehearsals only ready code and statements, so they wait for the servers' address and give way to the requests: an action
+    /// that comes while the writer is in the first piece goes before the next piece, which compiles the statements of its own.
+    /// </summary>
+    [Fact]
+    public async Task TheRehearsalsGiveWayToTheRequestsActions()
+    {
+        using var folder = new TemporaryFolder();
+        var clock = new WriterHeldAtItsSecondAction();
+        using var servers = new LocalServers(new LocalServersOptions(folder.Path, clock, "tovenhall-test", Seed: 1, Country: "GB"));
+        var cancel = TestContext.Current.CancellationToken;
+        await servers.RootAsync().WaitAsync(HostileClient.Patience, cancel);
+
+        // The first action is the data's, before the address; the second, the first piece of the rehearsals, is held.
+        Assert.True(clock.Held.Wait(HostileClient.Patience, cancel));
+        var meanwhile = servers.TransactAsync(call => CompiledStatements(call.Connection));
+        clock.Release.Set();
+        var beforeTheRest = await meanwhile.WaitAsync(HostileClient.Patience, cancel);
+        await servers.Rehearsed.WaitAsync(HostileClient.Patience, cancel);
+        var afterAll = await servers.TransactAsync(call => CompiledStatements(call.Connection));
+        Assert.True(afterAll > beforeTheRest, $"the statements took {beforeTheRest} bytes before the action and {afterAll} after all the rehearsals");
+    }
+
+    /// <summary>The bytes that the statements kept compiled on the connection take.</summary>
+    private static int CompiledStatements(SqliteConnection connection)
+    {
+        Assert.Equal(0, SQLitePCL.raw.sqlite3_db_status(connection.Handle, SQLitePCL.raw.SQLITE_DBSTATUS_STMT_USED, out var used, out _, 0));
+        return used;
+    }
+
+    /// <summary>The machine's clock, but for the writer's second reading of it, which waits until it is released.</summary>
+    private sealed class WriterHeldAtItsSecondAction : TimeProvider
+    {
+        private int writerReadings;
+
+        public ManualResetEventSlim Held { get; } = new();
+
+        public ManualResetEventSlim Release { get; } = new();
+
+        public override DateTimeOffset GetUtcNow()
+        {
+            if (Thread.CurrentThread.Name == "Local servers' writer" && Interlocked.Increment(ref writerReadings) == 2)
+            {
+                Held.Set();
+                Release.Wait(HostileClient.Patience);
+            }
+
+            return base.GetUtcNow();
+        }
     }
 
     private static LocalServers Start(TemporaryFolder folder, Action<string> report) =>

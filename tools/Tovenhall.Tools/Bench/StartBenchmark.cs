@@ -52,9 +52,14 @@ internal sealed class StartBenchmark : IBenchmark
     }
 
     /// <exception cref="InvalidOperationException">The process ended, or took too long, without showing a frame.</exception>
+    /// <remarks>
+    /// The wall time ends at the moment that the probe read the clock as its frame was shown, not when this process reads its line:
+    /// on a busy machine this process too waits for a core before it reads, and that wait, the same for both starts, had pulled their
+    /// ratio towards one as the load grew.
+    /// </remarks>
     private static Start FirstFrame(params string[] options)
     {
-        var clock = Stopwatch.StartNew();
+        var startedAt = Stopwatch.GetTimestamp();
         using var process = ProbeProcess.Start(StartProbeCommand.Name, options);
         var errors = process.StandardError.ReadToEndAsync();
         var shown = process.StandardOutput.ReadLineAsync();
@@ -64,15 +69,16 @@ internal sealed class StartBenchmark : IBenchmark
             throw new InvalidOperationException($"The probe showed no frame: {errors.Result}");
         }
 
-        var seconds = clock.Elapsed.TotalSeconds;
+        var shownAt = process.StandardOutput.ReadLine();
         var lines = Enumerable.Range(0, 4).Select(_ => process.StandardOutput.ReadLine()).ToArray();
         process.WaitForExit();
         if (process.ExitCode != 0)
             throw new InvalidOperationException($"The probe failed: {errors.Result}");
         var figures = lines.Select(line => double.TryParse(line, NumberStyles.Float, CultureInfo.InvariantCulture, out var figure) ? figure : double.NaN).ToArray();
-        return figures is [var processor, var running, var waiting, var othersWaiting] && !figures.Any(double.IsNaN)
-            ? new Start(seconds, processor, new ThreadTimes(running, waiting), othersWaiting)
-            : throw new InvalidOperationException($"The probe gave no times: '{string.Join(' ', lines)}'.");
+        return long.TryParse(shownAt, NumberStyles.None, CultureInfo.InvariantCulture, out var at) && at > startedAt
+            && figures is [var processor, var running, var waiting, var othersWaiting] && !figures.Any(double.IsNaN)
+            ? new Start(Stopwatch.GetElapsedTime(startedAt, at).TotalSeconds, processor, new ThreadTimes(running, waiting), othersWaiting)
+            : throw new InvalidOperationException($"The probe gave no times: '{shownAt} {string.Join(' ', lines)}'.");
     }
 
     /// <summary>

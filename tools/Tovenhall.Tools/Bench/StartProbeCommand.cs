@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Diagnostics;
 using System.Globalization;
 using Microsoft.Xna.Framework.Graphics;
 using Tovenhall.Board;
@@ -12,7 +13,8 @@ namespace Tovenhall.Tools.Bench;
 
 /// <summary>
 /// One start for <see cref="StartBenchmark"/>: the game on a new save, or an empty window. It prints a line as soon as the first
-/// frame of the level, or of the window, is on the screen, and then, a line each, the seconds of processor time that the process
+/// frame of the level, or of the window, is on the screen, and then, a line each, the machine's monotonic clock at that moment
+/// (<see cref="Stopwatch.GetTimestamp"/>, which every process reads alike), the seconds of processor time that the process
 /// had spent by then on all its threads, the seconds that its main thread had run and had waited for a processor, and the share
 /// of their time that its other threads had waited for one (the game's start thread, which has ended by then, among them). The
 /// game runs on a simulated clock, one frame after another, so that its own scripted waits cost only the drawing of their frames.
@@ -40,10 +42,12 @@ internal sealed class StartProbeCommand : IToolCommand
 
     private static void Report(ThreadTimes ended = default)
     {
+        var shownAt = Stopwatch.GetTimestamp();
         var processor = Environment.CpuUsage.TotalTime.TotalSeconds;
         var main = ThreadTimes.OfThisThread();
         var others = ThreadTimes.OfEveryThread().Where(thread => thread.Key != Environment.ProcessId).Aggregate(ended, (sum, thread) => sum + thread.Value);
         Console.Out.WriteLine(Shown);
+        Console.Out.WriteLine(shownAt.ToString(CultureInfo.InvariantCulture));
         foreach (var figure in new[] { processor, main.Running, main.Waiting, others.WaitingShare })
             Console.Out.WriteLine(figure.ToString("R", CultureInfo.InvariantCulture));
         Console.Out.Flush();

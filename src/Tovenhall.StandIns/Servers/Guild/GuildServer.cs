@@ -125,19 +125,16 @@ public sealed partial class GuildServer : ILocalServer
     {
     }
 
-    /// <summary>
-    /// Deals the teams, from the seed alone, so that the game's first team request does not; then rehearses a newcomer's first team
-    /// requests and the team events' first requests on a made-up team and takes them back, so that their statements and code are
-    /// ready before a player's come.
-    /// </summary>
+    /// <summary>Deals the teams, from the seed alone, so that the game's first team request does not.</summary>
     public void Prepare(ServerCall call)
     {
         DealOnce(call);
         BringTalliesToDay(call);
         CreateActivityTables(call.Connection);
-        RehearseArrival(call);
-        RehearseEvents(call);
     }
+
+    /// <summary>A newcomer's first team requests, and the team events' first requests on a made-up team.</summary>
+    public IReadOnlyList<Action<ServerCall>> Rehearsals => [RehearseArrival, RehearseEvents];
 
     /// <summary>The newcomer's own messages, as the game first asks for them: there are none.</summary>
     public (string Action, Google.Protobuf.IMessage Request) FirstRequest(string applicationId, string country)

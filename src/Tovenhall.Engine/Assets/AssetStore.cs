@@ -18,6 +18,10 @@ public sealed class AssetStore(string root)
     private readonly ConcurrentDictionary<(Type, string), Lazy<object>> loaded = new();
     private readonly ConcurrentDictionary<(Type, string), Lazy<WeakReference<object>>> used = new();
 
+    // How many assets kept while used have been made since the last sweep of the entries of those let go: an asset asked for once
+    // and never again would otherwise keep its entry and its path for as long as the store lives, a few more with every level played.
+    private int madeSinceSweep;
+
     // The assets kept while used that were asked for last, the most recent first, which the collector may not take.
     private readonly LinkedList<object> recent = [];
     private readonly Dictionary<object, LinkedListNode<object>> recentNodes = new(ReferenceEqualityComparer.Instance);
@@ -101,12 +105,20 @@ public sealed class AssetStore(string root)
         {
             var entry = used.GetOrAdd(
                 key,
-                static (_, state) => new Lazy<WeakReference<object>>(() => new(state.store.Keep(state.load(state.store, state.path)))),
+                static (_, state) => new Lazy<WeakReference<object>>(() =>
+                {
+                    var made = state.store.Keep(state.load(state.store, state.path));
+                    Interlocked.Increment(ref state.store.madeSinceSweep);
+                    return new(made);
+                }),
                 (store: this, path, load));
             try
             {
                 if (entry.Value.TryGetTarget(out var asset))
+                {
+                    SweepIfGrown();
                     return (T)Keep(asset);
+                }
             }
             catch (Exception exception)
             {
@@ -151,6 +163,24 @@ public sealed class AssetStore(string root)
         entries.TryRemove(new(key, entry));
         if (exception is not AssetException)
             throw new AssetException(path, exception.Message, exception);
+    }
+
+    /// <summary>How many assets kept while used have an entry, held or let go and not yet swept.</summary>
+    internal int UsedEntries => used.Count;
+
+    /// <summary>
+    /// Drops the entries of the assets kept while used that have been let go, once as many have been made since the last sweep as are
+    /// kept recent: each sweep then costs no more than the makings that came before it.
+    /// </summary>
+    private void SweepIfGrown()
+    {
+        if (Volatile.Read(ref madeSinceSweep) < KeptRecent || Interlocked.Exchange(ref madeSinceSweep, 0) < KeptRecent)
+            return;
+        foreach (var entry in used)
+        {
+            if (entry.Value.IsValueCreated && !entry.Value.Value.TryGetTarget(out _))
+                used.TryRemove(entry);
+        }
     }
 
     /// <summary>Puts an asset kept while used first among those asked for last, and lets the one asked for longest ago go.</summary>

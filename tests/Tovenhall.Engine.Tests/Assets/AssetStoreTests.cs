@@ -106,6 +106,31 @@ public sealed class AssetStoreTests
         Assert.Equal((1, 2, 2), (made["held"], made["recent"], made["other 0"]));
     }
 
+    /// <summary>
+    /// The assets kept while used that were let go leave no entry behind, though nobody asks for them again: a player meets new
+    /// drawings at every level, and each kept its path in the store for as long as the game ran.
+    /// </summary>
+    [Fact]
+    public void AssetsKeptWhileUsedThatWereLetGoLeaveNoEntryBehind()
+    {
+        using var folder = new TemporaryFolder();
+        var store = new AssetStore(folder.Path);
+        for (var level = 0; level < 20; level++)
+        {
+            LoadUnheld(store, level);
+            Collect();
+        }
+
+        Assert.InRange(store.UsedEntries, AssetStore.KeptRecent, 3 * AssetStore.KeptRecent);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void LoadUnheld(AssetStore store, int level)
+    {
+        for (var drawing = 0; drawing < AssetStore.KeptRecent / 2; drawing++)
+            store.LoadWhileUsed($"level {level} drawing {drawing}", static (_, _) => new object());
+    }
+
     // Not inlined, so that no local of the test's own frame holds the asset: code not yet optimised keeps its locals to the end.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private static WeakReference<object> Unheld(AssetStore store, string path, Func<AssetStore, string, object> make) =>

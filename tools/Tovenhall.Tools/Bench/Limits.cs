@@ -76,6 +76,25 @@ internal static class Limits
     public const double MemoryGrowth = 1.056;
 
     /// <summary>
+    /// The same growth in megabytes, which a heavier start would not make look smaller: 9.1 MB (178.8 to 187.9) at a load of 120 to
+    /// 170 on 15 cores, 9.3 to 9.8 in the runs that set the ratio's limit, some 5 near rest.
+    /// </summary>
+    public const double MemoryGrowthMegabytes = 10.5;
+
+    /// <summary>
+    /// The live managed heap's growth on the same road, once settled: 1.9 MB (12.2 to 14.1), the save's records of the levels played,
+    /// the art of the features that the map shows from their unlocking on and the recipes of the sounds heard among it. A window or
+    /// a board kept after it is closed holds some megabytes.
+    /// </summary>
+    public const double HeapGrowthMegabytes = 4;
+
+    /// <summary>
+    /// The nodes in the scene's tree at level 200 against level 20, on the map both times: 0.90 (2,390 to 2,156), where closed windows
+    /// kept in the tree had read 1.41 (7,708 to 10,841).
+    /// </summary>
+    public const double NodesGrowth = 1.1;
+
+    /// <summary>
     /// The atlas's pages at a pixel to a unit in the busiest windows, those of the map and the main menu, which draw from about as much
     /// as the budget for pages: 55 to 63 MB. They hold the same pictures at every scale, each at the window's size, so that what they
     /// take grows with the square of the scale. The budget, which grows only with the scale, bounds the pages that no frame draws from.

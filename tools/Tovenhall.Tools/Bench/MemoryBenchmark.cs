@@ -5,7 +5,7 @@ namespace Tovenhall.Tools.Bench;
 
 /// <summary>
 /// The resident memory of the game as a player plays on from a new save: after 30 levels in the window, and after 200 against
-/// after 20. The long road is played headless, where 200 levels take minutes rather than hours; the road in the window paints one
+/// after 20, with the live managed heap and the nodes in the scene's tree beside it. The long road is played headless, where 200 levels take minutes rather than hours; the road in the window paints one
 /// frame in a few, as the software rasteriser could not paint them all within its time.
 /// </summary>
 internal sealed class MemoryBenchmark : IBenchmark
@@ -32,11 +32,18 @@ internal sealed class MemoryBenchmark : IBenchmark
             new("megabytesAfter20", after20),
             new("megabytesAfter200", after200),
             new("memoryGrowth", after200 / after20) { AtMost = Limits.MemoryGrowth },
+            new("memoryGrowthMegabytes", after200 - after20) { AtMost = Limits.MemoryGrowthMegabytes },
+            new("heapMegabytesAfter20", headless[0].Heap),
+            new("heapMegabytesAfter200", headless[1].Heap),
+            new("heapGrowthMegabytes", headless[1].Heap - headless[0].Heap) { AtMost = Limits.HeapGrowthMegabytes },
+            new("nodesAfter20", headless[0].Nodes),
+            new("nodesAfter200", headless[1].Nodes),
+            new("nodesGrowth", (double)headless[1].Nodes / headless[0].Nodes) { AtMost = Limits.NodesGrowth },
         ];
     }
 
     /// <exception cref="InvalidOperationException">The road failed or took too long.</exception>
-    private static List<(int Level, double Resident, double Peak)> Road(TimeSpan limit, string[] options)
+    private static List<(int Level, double Resident, double Peak, double Heap, int Nodes)> Road(TimeSpan limit, string[] options)
     {
         using var process = ProbeProcess.Start(MemoryProbeCommand.Name, options);
         var errors = process.StandardError.ReadToEndAsync();

@@ -40,15 +40,25 @@ internal sealed class MemoryProbeCommand : IToolCommand
 
     /// <summary>
     /// The line printed at a level reached: the level, then the resident and the peak resident megabytes, to a tenth, as a whole
-    /// megabyte is half a hundredth of the growth from one reading to the next.
+    /// megabyte is half a hundredth of the growth from one reading to the next, the live managed heap's megabytes, and the nodes in
+    /// the scene's tree.
     /// </summary>
-    public static string Report(int level, Process process) =>
-        FormattableString.Invariant($"{level} {process.WorkingSet64 / BytesPerMegabyte:F1} {process.PeakWorkingSet64 / BytesPerMegabyte:F1}");
+    public static string Report(int level, Process process, Node root) => FormattableString.Invariant(
+        $"{level} {process.WorkingSet64 / BytesPerMegabyte:F1} {process.PeakWorkingSet64 / BytesPerMegabyte:F1} {GC.GetTotalMemory(false) / BytesPerMegabyte:F1} {Nodes(root)}");
 
-    public static (int Level, double Resident, double Peak) Parse(string line) =>
-        line.Split(' ').Select(part => double.Parse(part, CultureInfo.InvariantCulture)).ToArray() is [var level, var resident, var peak]
-            ? ((int)level, resident, peak)
+    public static (int Level, double Resident, double Peak, double Heap, int Nodes) Parse(string line) =>
+        line.Split(' ').Select(part => double.Parse(part, CultureInfo.InvariantCulture)).ToArray() is [var level, var resident, var peak, var heap, var nodes]
+            ? ((int)level, resident, peak, heap, (int)nodes)
             : throw new FormatException($"Not a report of the memory: {line}");
+
+    /// <summary>The node and all below it, shown or not.</summary>
+    private static int Nodes(Node node)
+    {
+        var count = 1;
+        foreach (var child in node.Children)
+            count += Nodes(child);
+        return count;
+    }
 
     /// <summary>
     /// Collects and compacts the whole heap, runs what that left to finalise and collects what they let go, then gives the C heap's
@@ -86,7 +96,7 @@ internal sealed class MemoryProbeCommand : IToolCommand
             onMap = $"tap level{level}\n";
             Settle();
             process.Refresh();
-            Console.Out.WriteLine(Report(level, process));
+            Console.Out.WriteLine(Report(level, process, driver.World.Root));
             Console.Out.Flush();
         }
 

@@ -27,6 +27,13 @@ internal sealed class WindowsProbeCommand : IToolCommand
     // Longer than the atlas keeps a page that no frame draws from.
     private const int ClosedFrames = 720;
 
+    // At the larger scales nine tenths of the probe's time went to the software driver painting its frames, while a window's memory
+    // comes with the frames that store its rasters, which every frame still does: each is drawn into the list, its pictures made and
+    // uploaded, and swapped, and a window's first frame and one in this many are painted. A frame that raised the most resident
+    // unpainted is painted as it stands and read again, so that the fullest frame read is always one painted, with the memory that
+    // painting it takes.
+    private const int PaintEvery = 4;
+
     public Command Create()
     {
         var scale = new Option<float>("--scale") { Description = "Pixels to a unit of the game's screen.", Required = true };
@@ -65,7 +72,7 @@ internal sealed class WindowsProbeCommand : IToolCommand
         {
             host.World = empty;
             for (var frame = 0; frame < ClosedFrames; frame++)
-                host.Step();
+                host.Step(painted: frame % PaintEvery == 0);
         }
 
         GC.Collect();
@@ -73,7 +80,7 @@ internal sealed class WindowsProbeCommand : IToolCommand
         process.Refresh();
         long[] megabytes = [process.WorkingSet64, process.PeakWorkingSet64, busiest.Resident, busiest.Atlas, busiest.Heap];
         Console.Error.WriteLine(FormattableString.Invariant(
-            $"The fullest frame: {busiest.Window}, {busiest.Resident / BytesPerMegabyte} MB resident, pages {busiest.Atlas / BytesPerMegabyte} MB, heap {busiest.Heap / BytesPerMegabyte} MB ({busiest.HeapInUse / BytesPerMegabyte} MB of it in use)."));
+            $"The fullest frame: {busiest.Window}, {busiest.Resident / BytesPerMegabyte} MB resident, pages {busiest.Atlas / BytesPerMegabyte} MB, heap {busiest.Heap / BytesPerMegabyte} MB ({busiest.HeapInUse / BytesPerMegabyte} MB of it in use); {busiest.Painted} of {busiest.Frames} frames painted, {busiest.PaintedAgain} of them again to read a new most."));
         Console.Out.WriteLine(string.Join(' ', megabytes.Select(static bytes => bytes / BytesPerMegabyte).Prepend(shots.Count)));
         return 0;
     }
@@ -88,8 +95,19 @@ internal sealed class WindowsProbeCommand : IToolCommand
         var (still, uploads, resident) = (0, -1, long.MaxValue);
         for (var frame = 0; frame < DrawnFrames && (frame < FewestFrames || still < StillFrames); frame++)
         {
-            host.Step();
+            var painted = frame % PaintEvery == 0;
+            host.Step(painted);
+            busiest.Frames++;
+            busiest.Painted += painted ? 1 : 0;
             process.Refresh();
+            if (process.WorkingSet64 > busiest.Resident && !painted)
+            {
+                host.Present();
+                busiest.Painted++;
+                busiest.PaintedAgain++;
+                process.Refresh();
+            }
+
             if (process.WorkingSet64 > busiest.Resident)
             {
                 var heap = GC.GetGCMemoryInfo();
@@ -118,6 +136,13 @@ internal sealed class Busiest
 
     /// <summary>The window on show.</summary>
     public string Window { get; set; } = "";
+
+    /// <summary>How many frames every window took, how many of them were painted, and how many painted again to read a new most.</summary>
+    public int Frames { get; set; }
+
+    public int Painted { get; set; }
+
+    public int PaintedAgain { get; set; }
 }
 
 /// <summary>What the windows at one scale took, in megabytes: once closed, at the peak, and in the fullest frame sampled beside its atlas and heap.</summary>

@@ -39,10 +39,11 @@ internal sealed partial class Atlas
     /// <summary>The memory that pages may take, at a pixel to a screen unit, before those unused the longest are dropped.</summary>
     /// <remarks>
     /// The colour balls' cascade, the board's art with its effects made ahead at every size they grow through, takes up to 57 MB at
-    /// 1:1, where it took 76 MB with rasters a step above the size drawn and a whole second shared page for three that spilled. Above a
-    /// pixel to a unit the budget grows with the scale, not with its square as the rasters do: a budget of the square, 144 MB at one and
-    /// a half, let the windows' pages take 135 MB there and their peak pass its limit by 62 MB, so there the cascade's effects made
-    /// ahead may push one another off.
+    /// 1:1, where it took 76 MB with rasters a step above the size drawn and a whole second shared page for three that spilled. The
+    /// budget goes with the scale, not with its square as the rasters do: a budget of the square, 144 MB at one and a half, let the
+    /// windows' pages take 135 MB there and their peak pass its limit by 62 MB, so there the cascade's effects made ahead may push one
+    /// another off; below a pixel to a unit, where the cascade takes less than the budget by more than it does at 1:1, a budget held at
+    /// 1:1's let the windows at 0.54 keep 50 MB of pages, against 32 MB at 0.54 of it.
     /// </remarks>
     public long Budget { get; init; } = 64L << 20;
 
@@ -87,7 +88,7 @@ internal sealed partial class Atlas
 
     private float Growth => Math.Clamp(PixelScale, 1, MaxGrowth);
 
-    private long Limit => (long)(Budget * MathF.Max(1, PixelScale));
+    private long Limit => (long)(Budget * PixelScale);
 
     private bool IsShared(int width, int height, bool repeats) =>
         !repeats && Math.Max(width, height) <= MaxSharedSide * Growth && width * height <= MaxSharedPixels * Growth * Growth;

@@ -352,6 +352,7 @@ public sealed class AtlasTests
     }
 
     [Theory]
+    [InlineData(0.5f, 10)]
     [InlineData(1, 20)]
     [InlineData(1.5f, 30)]
     [InlineData(2, 40)]

@@ -111,20 +111,21 @@ internal static class Limits
     private const double FrameBuffersMegabytes = 4 * 720 * 1280 * 4 / (double)(1 << 20);
 
     /// <summary>
-    /// The peak of the windows at a scale: <see cref="PeakMegabytes"/> at a pixel to a unit and below, and above that as much more as
-    /// the larger window's pixels need (<see cref="PixelMegabytes"/>): 422 MB at 1.125, 502 MB at one and a half, 642 MB at two and
-    /// 727 MB at 2.25. Code, libraries and the graphics driver's own are the same at every size.
+    /// The peak of the windows at a scale: <see cref="PeakMegabytes"/> at a pixel to a unit, and at any other as much more or less as
+    /// that window's pixels need than those of 1:1 (<see cref="PixelMegabytes"/>): 341 MB at 0.54, 347 at 0.6, 365 at 0.76, 376 at
+    /// 0.84, 397 at 0.98, 416 at 1.09, 422 at 1.125, 502 at one and a half, 642 at two and 727 at 2.25. Code, libraries and the
+    /// graphics driver's own are the same at every size.
     /// </summary>
     public static double WindowsPeakMegabytes(float scale) =>
-        Math.Round(PeakMegabytes + PixelMegabytes(MathF.Max(1, scale)) - PixelMegabytes(1));
+        Math.Round(PeakMegabytes + PixelMegabytes(scale) - PixelMegabytes(1));
 
     /// <summary>
     /// What the window's pixels need at a scale: the pages that its busiest windows draw from and the frame's buffers, which grow with
-    /// its square, and the rasters on their way to the pages, whose share of the budget grows with the scale: 86 MB at a pixel to a
-    /// unit, 413 MB at 2.25.
+    /// its square, and the rasters on their way to the pages, a share of the budget, which goes with the scale: 27 MB at 0.54, 86 MB at
+    /// a pixel to a unit, 413 MB at 2.25.
     /// </summary>
     private static double PixelMegabytes(float scale) =>
-        ((AtlasMegabytes + FrameBuffersMegabytes) * scale * scale) + (AtlasMegabytes * RastersOnTheirWay * MathF.Max(1, scale));
+        ((AtlasMegabytes + FrameBuffersMegabytes) * scale * scale) + (AtlasMegabytes * RastersOnTheirWay * scale);
 
     /// <summary>
     /// What a frame of the leaderboard scrolled through its rows allocated on the day that this limit was set: 477 to 487 B, and 58 B

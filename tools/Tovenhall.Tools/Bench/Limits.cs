@@ -3,7 +3,12 @@ namespace Tovenhall.Tools.Bench;
 /// <summary>The limits that the figures keep, written once for the benchmarks that share them.</summary>
 internal static class Limits
 {
-    /// <summary>A frame of the game may take a quarter longer than the bare sprite batch's that draws the same quads, and no more.</summary>
+    /// <summary>
+    /// A frame of the game may take a quarter longer than the bare sprite batch's that draws the same quads, and no more. The swap,
+    /// most of either frame with a software renderer, waits for the renderer's threads, which a busy machine holds back for both
+    /// alike, so that load brings the ratio towards 1 rather than past its limit: 1.05 to 1.14 at a load of 90 to 290 on 15 cores,
+    /// where near rest, on cores of its own, the board read up to 1.21 and the game's board up to 1.20.
+    /// </summary>
     public const double FrameRatio = 1.25;
 
     /// <summary>
@@ -42,7 +47,11 @@ internal static class Limits
     /// The processor time, on all threads, of the start to the first level's frame against an empty window's to its first frame:
     /// 11.5 to 13.7 on the day that this limit was set, at a load of 55 to 85 on 15 cores, so that a start which does a fifth more
     /// work than it did then misses it. Today, on 8 cores, it reads 8.3 to 8.8 beside eight burners on the same cores and 8.5 to
-    /// 9.7 without them (the machine's load 140 to 260 on 15 cores), 10.0 in a run before a landing, which leaves the limit room.
+    /// 9.7 without them (the machine's load 140 to 260 on 15 cores), 10.0 in a run before a landing; later, at a load of 38 to 57 on
+    /// 15 cores, 12.6 to 13.0, and 11.1 in CI. A figure of this name was at first the ratio of the wall times (at most 4.1), which a
+    /// busy machine stretched by itself, the game's start running on several threads beside the empty window's one (5.1 to 6.0 in
+    /// CI): that ratio is given as "startWallRatio", without a limit, as what a start waits on is held by
+    /// <see cref="StartOwnRatio"/>, its waits for a core taken out.
     /// </summary>
     public const double StartRatio = 16;
 
@@ -124,7 +133,9 @@ internal static class Limits
     /// <summary>
     /// What a frame of the team's page, scrolled while lines come and go, allocated on the day that this limit was set: 755 to 764 B,
     /// and 887 to 918 B once the chat's sends ran on the main thread, whose bytes alone are counted (they were made on the pool
-    /// before): how often a store's answer is already there when a send awaits it moves the figure from run to run.
+    /// before), and up to 932 since: how often a store's answer is already there when a send awaits it moves the figure from run to
+    /// run. That cannot be taken out of it without changing the game: whether an await completes at once or keeps its state and its
+    /// continuation for later is decided by how soon the servers' threads answer, and the bench sees the bytes only as the frames'.
     /// </summary>
     public const double ChattingBytesPerFrame = 950;
 }

@@ -122,9 +122,30 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     internal void StepUnswapped()
     {
+        Update();
+        DrawIntoList();
+        Submit();
+    }
+
+    /// <summary>The first part of <see cref="StepUnswapped"/>: reads the input and runs the world.</summary>
+    internal void Update()
+    {
         ReadInput();
         World.Step();
-        Draw();
+    }
+
+    /// <summary>The second part of <see cref="StepUnswapped"/>: draws the world into the list, its pictures onto the atlas's pages.</summary>
+    internal void DrawIntoList()
+    {
+        sound?.Update(World.IsPaused);
+        Renderer.Draw(World, Window.Measure(), painted: false);
+    }
+
+    /// <summary>The last part of <see cref="StepUnswapped"/>: hands the list drawn to the GPU.</summary>
+    internal void Submit()
+    {
+        Renderer.Paint(Window.Measure());
+        ShowOnce();
     }
 
     /// <summary>Puts the frame drawn last on the screen.</summary>
@@ -146,6 +167,11 @@ public sealed class WindowHost : IDisposable
     {
         sound?.Update(World.IsPaused);
         Renderer.Draw(World, Window.Measure(), painted);
+        ShowOnce();
+    }
+
+    private void ShowOnce()
+    {
         if (!isShown && icon is not null)
         {
             Window.SetIcon(icon.GetAwaiter().GetResult());

@@ -82,6 +82,9 @@ internal sealed class FrameRenderer : IDisposable
             painter.Paint(List, box);
     }
 
+    /// <summary>Hands the list last drawn to the GPU, as <see cref="Draw"/> does when it paints.</summary>
+    public void Paint(Letterbox box) => painter.Paint(List, box);
+
     /// <summary>Draws a frame with every picture at its exact size, and reads it back.</summary>
     public Raster Capture(World world, Letterbox box)
     {

@@ -11,55 +11,102 @@ namespace Tovenhall.Tools.Bench;
 /// </summary>
 internal sealed class FrameSamples
 {
-    private readonly List<double> ours = [];
-    private readonly List<double> bare = [];
-    private readonly List<double> oursOwn = [];
-    private readonly List<double> bareOwn = [];
+    private readonly List<FrameTime> ours = [];
+    private readonly List<FrameTime> bare = [];
 
-    /// <summary>Runs and shows one frame of the game, timed whole and without its swap; it allocates nothing itself.</summary>
+    /// <summary>Runs and shows one frame of the game, timed whole, without its swap and by its parts; it allocates nothing itself.</summary>
     public static FrameTime Game(WindowHost host)
     {
-        var start = Stopwatch.GetTimestamp();
-        host.StepUnswapped();
-        var drawn = Stopwatch.GetTimestamp();
+        var start = Lap.Now();
+        host.Update();
+        var updated = Lap.Now();
+        host.DrawIntoList();
+        var listed = Lap.Now();
+        host.Submit();
+        var submitted = Lap.Now();
         host.Swap();
-        return new FrameTime(Stopwatch.GetElapsedTime(start).TotalMilliseconds, Stopwatch.GetElapsedTime(start, drawn).TotalMilliseconds);
+        var swapped = Lap.Now();
+        return new FrameTime(swapped.Since(start).Wall, submitted.Since(start).Wall)
+        {
+            Update = updated.Since(start),
+            List = listed.Since(updated),
+            Submit = submitted.Since(listed),
+        };
     }
 
     /// <summary>Draws the game's last frame with the bare batch, timed as <see cref="Game"/> times the game's.</summary>
     public static FrameTime Bare(BareSpriteLoop loop)
     {
         loop.CopyLastFrame();
-        var start = Stopwatch.GetTimestamp();
+        var start = Lap.Now();
         loop.Compose();
-        var drawn = Stopwatch.GetTimestamp();
+        var drawn = Lap.Now();
         loop.Swap();
-        return new FrameTime(Stopwatch.GetElapsedTime(start).TotalMilliseconds, Stopwatch.GetElapsedTime(start, drawn).TotalMilliseconds);
+        var swapped = Lap.Now();
+        return new FrameTime(swapped.Since(start).Wall, drawn.Since(start).Wall) { Submit = drawn.Since(start) };
     }
 
     public void Add(FrameTime game, FrameTime sprites)
     {
-        ours.Add(game.Whole);
-        oursOwn.Add(game.Own);
-        bare.Add(sprites.Whole);
-        bareOwn.Add(sprites.Own);
+        ours.Add(game);
+        bare.Add(sprites);
     }
 
     /// <summary>
     /// The figures under keys that begin with a name, as in "mainMenuFrameRatio", or without one, as in "frameRatio": the whole
-    /// frames' ratio, the own work's ratio, each with its limit, and the milliseconds of each side's own work.
+    /// frames' ratio with its limit; the own work's ratio by the main thread's processor time, with its limit, and by the time that
+    /// passed; the milliseconds of each side's own work both ways; the game's in its three parts by the processor time, and the
+    /// milliseconds that each side's own work waited for a core, each the middle half or the mean of the frames.
     /// </summary>
+    /// <remarks>
+    /// A busy machine gives the main thread's core to other work in the middle of its frames, and the longer the work the more often
+    /// it does: the ratio of the times that passed grows with the load beside the bench (2.08 for the board at 1:1 at a load of 290,
+    /// its own work waiting 5.3 ms a frame and the bare batch's 2.7, where the processor times' ratio read 1.49), so the limit is on
+    /// the processor times' ratio, which counts neither side's waits.
+    /// </remarks>
     public IEnumerable<Measurement> Figures(string name, double ownLimit) =>
     [
-        new(Key(name, "FrameRatio"), Timing.FrameRatio(ours, bare)) { AtMost = Limits.FrameRatio },
-        new(Key(name, "OwnRatio"), Timing.FrameRatio(oursOwn, bareOwn)) { AtMost = ownLimit },
-        new(Key(name, "OwnMilliseconds"), Timing.MiddleHalf(oursOwn)),
-        new(Key(name, "BareOwnMilliseconds"), Timing.MiddleHalf(bareOwn)),
+        new(Key(name, "FrameRatio"), Timing.FrameRatio(Of(ours, time => time.Whole), Of(bare, time => time.Whole))) { AtMost = Limits.FrameRatio },
+        new(Key(name, "OwnProcessorRatio"), Timing.FrameRatio(Of(ours, time => time.OwnProcessor), Of(bare, time => time.OwnProcessor))) { AtMost = ownLimit },
+        new(Key(name, "OwnRatio"), Timing.FrameRatio(Of(ours, time => time.Own), Of(bare, time => time.Own))),
+        new(Key(name, "OwnMilliseconds"), Timing.MiddleHalf(Of(ours, time => time.Own))),
+        new(Key(name, "BareOwnMilliseconds"), Timing.MiddleHalf(Of(bare, time => time.Own))),
+        new(Key(name, "OwnProcessorMilliseconds"), Timing.MiddleHalf(Of(ours, time => time.OwnProcessor))),
+        new(Key(name, "BareOwnProcessorMilliseconds"), Timing.MiddleHalf(Of(bare, time => time.OwnProcessor))),
+        new(Key(name, "UpdateProcessorMilliseconds"), Timing.MiddleHalf(Of(ours, time => time.Update.Processor))),
+        new(Key(name, "ListProcessorMilliseconds"), Timing.MiddleHalf(Of(ours, time => time.List.Processor))),
+        new(Key(name, "SubmitProcessorMilliseconds"), Timing.MiddleHalf(Of(ours, time => time.Submit.Processor))),
+        new(Key(name, "OwnWaitingMilliseconds"), Of(ours, time => time.OwnWaiting).Average()),
+        new(Key(name, "BareOwnWaitingMilliseconds"), Of(bare, time => time.OwnWaiting).Average()),
     ];
+
+    private static List<double> Of(List<FrameTime> times, Func<FrameTime, double> part) => [.. times.Select(part)];
 
     private static string Key(string name, string figure) =>
         name.Length > 0 ? name + figure : char.ToLowerInvariant(figure[0]) + figure[1..];
 
-    /// <summary>A frame's time, whole and without its swap.</summary>
-    internal readonly record struct FrameTime(double Whole, double Own);
+    /// <summary>A frame's time, whole and without its swap, and its own work's parts; the bare batch's is all submitting.</summary>
+    internal readonly record struct FrameTime(double Whole, double Own)
+    {
+        public Span Update { get; init; }
+
+        public Span List { get; init; }
+
+        public Span Submit { get; init; }
+
+        public double OwnProcessor => Update.Processor + List.Processor + Submit.Processor;
+
+        public double OwnWaiting => Update.Waiting + List.Waiting + Submit.Waiting;
+    }
+
+    /// <summary>A part of a frame: the time that passed, the main thread's processor time in it, and the time it waited for a core.</summary>
+    internal readonly record struct Span(double Wall, double Processor, double Waiting);
+
+    private readonly record struct Lap(long Ticks, double Processor, double Waiting)
+    {
+        public static Lap Now() => new(Stopwatch.GetTimestamp(), Timing.ThreadProcessorMilliseconds(), ThreadTimes.WaitingOfThisThread() * 1e3);
+
+        public Span Since(Lap start) =>
+            new(Stopwatch.GetElapsedTime(start.Ticks, Ticks).TotalMilliseconds, Processor - start.Processor, Waiting - start.Waiting);
+    }
 }

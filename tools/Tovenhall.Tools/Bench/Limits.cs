@@ -3,17 +3,23 @@ namespace Tovenhall.Tools.Bench;
 /// <summary>The limits that the figures keep, written once for the benchmarks that share them.</summary>
 internal static class Limits
 {
-    /// <summary>A frame of the game may take a quarter longer than the bare sprite batch's that draws the same quads, and no more.</summary>
+    /// <summary>
+    /// A frame of the game may take a quarter longer than the bare sprite batch's that draws the same quads, and no more. The swap,
+    /// most of either frame with a software renderer, waits for the renderer's threads, which a busy machine holds back for both
+    /// alike, so that load brings the ratio towards 1 rather than past its limit: 1.05 to 1.14 at a load of 90 to 290 on 15 cores,
+    /// where near rest, on cores of its own, the board read up to 1.21 and the game's board up to 1.20.
+    /// </summary>
     public const double FrameRatio = 1.25;
 
     /// <summary>
-    /// The game's own work for a frame of the board's busiest cascade, all but the swap, against the bare sprite batch's for the
-    /// same quads: 2.7 on the day that the first limit (3.2) was set, at a load of 230 on 15 cores. On the day that this one was set
-    /// the board alone read 1.59 to 2.06 at 1:1 in eight runs at a load of 35 to 290 on 8 cores (1.76 full screen on 1280 x 1400),
-    /// 1.77 in CI, and inside the game 1.62 to 2.20, the most at a load of 220 to 290; at two pixels to a unit the board read 2.81 at a
-    /// load of about 250; most of it in handing the batches to the GPU, its 13 draw calls the most of that.
+    /// The main thread's processor time for the game's own work in a frame of the board's busiest cascade, all but the swap, against
+    /// the bare sprite batch's for the same quads. The limit was first 3 on the times that passed, which a busy machine moves by
+    /// itself (1.47 to 1.62 at 1:1 near rest, 2.08 and once 3.07 at a load of 90 to 290); by the processor time, at a load of 90 to
+    /// 290 on 15 cores, the board alone read 1.33 and 1.49 at 1:1 and 1.70 at 0.98, inside the game 1.69 and 1.72, so that own work
+    /// grown by a quarter against the bare batch's misses it. Of that work, submitting the batches takes most (1.3 to 2.3 ms, as much
+    /// as the bare batch's whole), drawing into the list 0.66 to 0.70 ms and the update 0.29 to 0.31.
     /// </summary>
-    public const double BoardOwnRatio = 3;
+    public const double BoardOwnRatio = 2.1;
 
     /// <summary>
     /// The batches, each a draw call, of any frame of the board's cascades, the first from an empty atlas and the timed ones after
@@ -24,7 +30,8 @@ internal static class Limits
     public const int DrawCalls = 40;
 
     /// <summary>
-    /// The game's own work for a frame of a screen or of the busy scene against the bare sprite batch's: 1.31 to 1.52 on the day
+    /// The game's own work for a frame of a screen or of the busy scene against the bare sprite batch's, by the main thread's
+    /// processor time since that took the limit from the times that passed, whose readings follow: 1.31 to 1.52 on the day
     /// that the first limit (2.6) was set, at a load of 230 on 15 cores, when the main menu with every entry read 2.02 to 2.21 on a
     /// quiet machine. Since the walk follows the nodes kept while the scene's shape holds, a full bench at the nine scales that
     /// common screens give the window, on seven cores of their own, read 1.20 to 1.80: the scene 1.20 to 1.43, the leaderboard 1.31
@@ -38,10 +45,21 @@ internal static class Limits
     public const double PlayBytesPerFrame = 2000;
 
     /// <summary>
+    /// The seconds of game that the bot plays headless in a second of its thread's processor time: 991 at a load of 115 to 160 on
+    /// 15 cores on the day that it was first timed so, where the wall time's had read about 1,300 on a quieter machine against a limit
+    /// of 200, so that play that costs twice as much misses it.
+    /// </summary>
+    public const double HeadlessSpeedup = 500;
+
+    /// <summary>
     /// The processor time, on all threads, of the start to the first level's frame against an empty window's to its first frame:
     /// 11.5 to 13.7 on the day that this limit was set, at a load of 55 to 85 on 15 cores, so that a start which does a fifth more
     /// work than it did then misses it. Today, on 8 cores, it reads 8.3 to 8.8 beside eight burners on the same cores and 8.5 to
-    /// 9.7 without them (the machine's load 140 to 260 on 15 cores), 10.0 in a run before a landing, which leaves the limit room.
+    /// 9.7 without them (the machine's load 140 to 260 on 15 cores), 10.0 in a run before a landing; later, at a load of 38 to 57 on
+    /// 15 cores, 12.6 to 13.0, and 11.1 in CI. A figure of this name was at first the ratio of the wall times (at most 4.1), which a
+    /// busy machine stretched by itself, the game's start running on several threads beside the empty window's one (5.1 to 6.0 in
+    /// CI): that ratio is given as "startWallRatio", without a limit, as what a start waits on is held by
+    /// <see cref="StartOwnRatio"/>, its waits for a core taken out.
     /// </summary>
     public const double StartRatio = 16;
 
@@ -143,7 +161,9 @@ internal static class Limits
     /// <summary>
     /// What a frame of the team's page, scrolled while lines come and go, allocated on the day that this limit was set: 755 to 764 B,
     /// and 887 to 918 B once the chat's sends ran on the main thread, whose bytes alone are counted (they were made on the pool
-    /// before): how often a store's answer is already there when a send awaits it moves the figure from run to run.
+    /// before), and up to 932 since: how often a store's answer is already there when a send awaits it moves the figure from run to
+    /// run. That cannot be taken out of it without changing the game: whether an await completes at once or keeps its state and its
+    /// continuation for later is decided by how soon the servers' threads answer, and the bench sees the bytes only as the frames'.
     /// </summary>
     public const double ChattingBytesPerFrame = 950;
 }

@@ -1,5 +1,3 @@
-using Tovenhall.Desktop;
-using Tovenhall.Engine.Assets;
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Core;
 using Tovenhall.StandIns;
@@ -8,37 +6,37 @@ using Tovenhall.Tools.Drive;
 namespace Tovenhall.Tools.Bench;
 
 /// <summary>
-/// The world map of a save that has been playing a while, shown in the window once the popups of its arrival have been
-/// closed, with a life on its way so that the countdown ticks.
+/// The world map of a save that has been playing a while, launched as a player launches the game and shown once the popups of its
+/// arrival have been closed, with a life on its way so that the countdown ticks.
 /// </summary>
-internal sealed class MapBenchmark : IBenchmark
+internal sealed class MapBenchmark : ScreenBenchmark
 {
     private const int Level = 12;
     private const int Lives = 3;
     private const double ArrivalLimitSeconds = 30;
+
+    public override string Name => "map";
+
+    protected override bool IsIdle => true;
+
     // Long enough for the countdown to have shown every digit, whose glyphs are rasterised the first time they are drawn.
-    private const double RestSeconds = 12;
-    private const double IdleSeconds = 3;
+    protected override double SettleSeconds => 12;
 
-    public string Name => "map";
+    protected override GameStart Start() => LocalServices.LaunchGame();
 
-    public IEnumerable<Measurement> Run(WindowHost host, AssetStore assets, IReadOnlyList<float> scales)
+    protected override void Open(GameStart game, WorldDriver driver)
     {
-        using var data = new TemporaryDataFolder("tovenhall-map-");
-        using var world = new World(BenchWorld.InWindow(assets, data.Path));
-        host.World = world;
-        var game = LocalServices.LaunchGame();
         game.PlayerManager.SetPlayerLevel(Level);
-
-        var driver = new WindowDriver(host);
         driver.RunUntil(() => IsResting(game, driver), ArrivalLimitSeconds);
         game.PlayerLifeService.ChangeLifeNum(Lives - game.PlayerLifeService.Life, Level, "bench");
-        driver.Run(RestSeconds);
+    }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        driver.Run(IdleSeconds);
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        return [new("mapIdleBytesPerFrame", bytes / (IdleSeconds * WorldClock.FramesPerSecond)) { AtMost = 0 }];
+    protected override void Check(GameStart game)
+    {
+        if (game is not { GameState: GameState.MainMenu, MapService.Map.Interactable: true } || game.UIManager.GetShowNormalWindow() != 0)
+            throw new InvalidOperationException("The map is not at rest: a window shows over it, or it is not yet free to use.");
+        if (game.PlayerLifeService.Life != Lives)
+            throw new InvalidOperationException($"The map shows {game.PlayerLifeService.Life} lives, not {Lives} with one on its way.");
     }
 
     /// <summary>Whether the map is free to use. Until it is, whatever popup is ready is closed, never by a way into a level.</summary>
@@ -49,12 +47,5 @@ internal sealed class MapBenchmark : IBenchmark
         if (driver.World.FirstReady(PopupClosers.StayingPut) is { } closer)
             driver.Tap(driver.World.PointOf(closer));
         return false;
-    }
-
-    private sealed class WindowDriver(WindowHost host) : WorldDriver
-    {
-        public override World World => host.World;
-
-        protected override void StepOnce() => host.Step();
     }
 }

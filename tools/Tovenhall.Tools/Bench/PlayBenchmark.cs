@@ -33,12 +33,13 @@ internal sealed class PlayBenchmark : IBenchmark
         Play(level, WarmUpRuns);
 
         BotResult[] runs = [];
-        var seconds = Timing.Milliseconds(() => runs = Play(level, TimedRuns)) / 1000;
+        // The thread's own processor time, which another program's turn on the core does not lengthen.
+        var seconds = Timing.ProcessorMilliseconds(() => runs = Play(level, TimedRuns)) / 1000;
         double frames = runs.Sum(run => run.Frames);
         return
         [
             new("playBytesPerFrame", runs.Sum(run => run.GameBytes) / frames) { AtMost = Limits.PlayBytesPerFrame },
-            new("headlessSpeedup", frames / WorldClock.FramesPerSecond / seconds) { AtLeast = 200 },
+            new("headlessSpeedup", frames / WorldClock.FramesPerSecond / seconds) { AtLeast = Limits.HeadlessSpeedup },
         ];
     }
 

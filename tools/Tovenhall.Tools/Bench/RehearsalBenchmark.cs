@@ -50,10 +50,17 @@ internal sealed class RehearsalBenchmark : IBenchmark
 
         // The runtime compiles a method again, optimised, a while after it has run often, on a thread of its own that a busy
         // machine can hold back, and a board can take a branch that no board before it took: the timed boards are played over
-        // until a whole pass compiles nothing, so that none of them is timed in code that is still being made.
-        var passes = 1;
-        while (passes < MostSettlingPasses && CompilesDuring(() => Array.ForEach(timed, seed => Rehearse(level, seed, batches: 1))))
+        // until a whole pass compiles nothing, so that none of them is timed in code that is still being made; if every pass still
+        // compiles, the time would not be the planner's, and the benchmark fails rather than give it.
+        var (passes, compiled) = (0, true);
+        while (compiled && passes < MostSettlingPasses)
+        {
+            compiled = CompilesDuring(() => Array.ForEach(timed, seed => Rehearse(level, seed, batches: 1)));
             passes++;
+        }
+
+        if (compiled)
+            throw new InvalidOperationException($"The runtime still compiled methods in each of {passes} passes over the timed boards.");
 
         // Each board is then timed in several batches and its fastest kept: another program's turn on the core or a collection
         // that falls in one batch lengthens that batch only.

@@ -44,8 +44,7 @@ internal abstract class ScreenBenchmark : IBenchmark
         using var data = new TemporaryDataFolder($"tovenhall-{Name}-");
         using var world = new World(BenchWorld.InWindow(assets, data.Path) with { Seed = 1 });
         host.World = world;
-        LocalServices.Install();
-        var game = GameStart.Create();
+        var game = Start();
         var driver = new HostDriver(host);
         Open(game, driver);
         driver.Run(SettleSeconds);
@@ -61,6 +60,13 @@ internal abstract class ScreenBenchmark : IBenchmark
             new(key, bytes) { AtMost = IsIdle ? 0 : BytesLimit },
             .. Figures(game),
         ];
+    }
+
+    /// <summary>Starts the game on the local servers, by default without its launch screen and map.</summary>
+    protected virtual GameStart Start()
+    {
+        LocalServices.Install();
+        return GameStart.Create();
     }
 
     /// <summary>Opens the screen; it settles before it is measured.</summary>

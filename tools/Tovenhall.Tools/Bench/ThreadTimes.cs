@@ -1,4 +1,6 @@
+using System.Buffers.Text;
 using System.Globalization;
+using Microsoft.Win32.SafeHandles;
 
 namespace Tovenhall.Tools.Bench;
 
@@ -29,8 +31,39 @@ internal readonly record struct ThreadTimes(double Running, double Waiting)
                 return sum + new ThreadTimes(thread.Value.Running - from.Running, thread.Value.Waiting - from.Waiting);
             }).WaitingShare;
 
+    private const string OwnFigures = "/proc/thread-self/schedstat";
+
+    // The calling thread's figures, open for as long as it runs, so that a frame can read them without allocating.
+    [ThreadStatic]
+    private static SafeFileHandle? own;
+
     /// <summary>The thread that calls it.</summary>
-    public static ThreadTimes OfThisThread() => Read("/proc/thread-self/schedstat");
+    public static ThreadTimes OfThisThread() => Read(OwnFigures);
+
+    /// <summary>The seconds that the calling thread has waited for a processor so far, read without allocating; zero where unknown.</summary>
+    public static double WaitingOfThisThread()
+    {
+        try
+        {
+            own ??= File.OpenHandle(OwnFigures);
+            Span<byte> text = stackalloc byte[96];
+            text = text[..RandomAccess.Read(own, text, fileOffset: 0)];
+            var space = text.IndexOf((byte)' ');
+            if (space < 0)
+                return 0;
+            text = text[(space + 1)..];
+            space = text.IndexOf((byte)' ');
+            return Utf8Parser.TryParse(space < 0 ? text : text[..space], out long waiting, out _) ? waiting / NanosecondsPerSecond : 0;
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return 0;
+        }
+    }
 
     /// <summary>Each thread of this process that is still running, by its id.</summary>
     public static Dictionary<int, ThreadTimes> OfEveryThread()

@@ -33,6 +33,18 @@ internal static partial class Timing
         return (end.Seconds - start.Seconds) * 1e3 + (end.Nanoseconds - start.Nanoseconds) / 1e6;
     }
 
+    /// <summary>
+    /// The processor time that the calling thread has spent so far, in milliseconds; where the system has no clock for it, the time
+    /// that has passed since an arbitrary moment.
+    /// </summary>
+    public static double ThreadProcessorMilliseconds()
+    {
+        if (!HasThreadClock)
+            return Stopwatch.GetTimestamp() * 1e3 / Stopwatch.Frequency;
+        ReadThreadClock(out var now);
+        return (now.Seconds * 1e3) + (now.Nanoseconds / 1e6);
+    }
+
     private static bool ReadThreadClock(out TimeSpec time)
     {
         try

@@ -37,7 +37,9 @@ internal static class Limits
     /// common screens give the window, on seven cores of their own, read 1.20 to 1.80: the scene 1.20 to 1.43, the leaderboard 1.31
     /// to 1.63, the level's window 1.34 to 1.70, the main menu 1.35 to 1.73 and the team's page 1.12 to 1.80, the least of each at
     /// 2.25; beside it, on eight cores at a load of about 100, CI read 1.47 to 1.84 at 1 and 0.98, and the team's page has read up to
-    /// 1.94 on a busy machine: a screen whose own work grows by a quarter over the busiest of those misses.
+    /// 1.94 on a busy machine: a screen whose own work grows by a quarter over the busiest of those misses. The map, measured as a
+    /// screen since, read 1.83 at 0.98 and 1.96 at 1 by the processor time at a load of 90 to 120 on 15 cores (its own work some
+    /// 0.6 ms against the bare batch's 0.3) and the busy scene 1.20 at 1.
     /// </summary>
     public const double ScreenOwnRatio = 2.4;
 

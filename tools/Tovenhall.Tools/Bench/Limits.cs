@@ -74,12 +74,14 @@ internal static class Limits
 
     /// <summary>
     /// The start's own seconds against the empty window's, each taken as <see cref="StartSeconds"/> is, so that what a busy machine
-    /// adds to either is left out: the start at most three times the empty window. On 8 cores it reads 1.95 to 2.25 beside eight
-    /// burners on the same cores and 2.13 to 2.48 without them (ten runs each, the machine's load 140 to 260 on 15 cores), where the
+    /// adds to either is left out. The aim is the start at most three times the empty window; the limit is above it. On 8 cores it
+    /// reads 1.95 to 2.25 beside eight burners on the same cores and 2.13 to 2.48 without them (ten runs each, the machine's load 140
+    /// to 260 on 15 cores), where the
     /// wall times' ratio read 2.6 to 3.5 and 2.9 to 4.9. On a machine near rest it reads higher, as the empty window's own time then
     /// falls more than the start's: 2.66 to 3.09 at a load of 8 to 40, with the servers' own first requests or without them and with
     /// the level's art made in its first frame or without it, so that the aim of three times is met only at its edge, and the limit
-    /// is 3.5.
+    /// is 3.5. With the servers' rehearsals after their address and the wall time read by the probe's own clock, it read 2.34 to 2.60
+    /// at a load of 90 to 170 on 15 cores; readings near rest of 3.16 to 3.31 had been seen at a load of 38 to 57 before them.
     /// </summary>
     public const double StartOwnRatio = 3.5;
 

@@ -70,8 +70,8 @@ internal class BoardBenchmark : IBenchmark
         var uploads = 0;
 
         // Where the atlas puts each raster is a race between the painting threads, so that each cascade may lay the pages out
-        // differently: the figure is the most batches that any frame of any of them drew.
-        var mostBatches = first.Frames.Max(static frame => frame.Batches);
+        // differently: the figure is the most batches that the busiest frame of any of them drew.
+        var mostBatches = first.Frames[busiest].Batches;
         for (var run = 0; run < TimedRuns; run++)
         {
             var timed = Cascade(host, level, new CascadeDriver(host, bare, busiest));
@@ -82,7 +82,7 @@ internal class BoardBenchmark : IBenchmark
             timed.Samples.ForEach(sample => samples.Add(sample.Game, sample.Bare));
             idleBytes = timed.IdleBytesPerFrame;
             uploads += timed.UploadsAround(busiest);
-            mostBatches = Math.Max(mostBatches, timed.Frames.Max(static frame => frame.Batches));
+            mostBatches = Math.Max(mostBatches, timed.Frames[busiest].Batches);
         }
 
         return

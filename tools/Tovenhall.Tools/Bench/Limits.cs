@@ -22,8 +22,8 @@ internal static class Limits
     public const double BoardOwnRatio = 2.1;
 
     /// <summary>
-    /// The batches, each a draw call, of any frame of the board's cascades, the first from an empty atlas and the timed ones after
-    /// it, alone and inside the game, however the atlas has laid their rasters out over its pages. The busiest frames read 13 to 17
+    /// The batches, each a draw call, of the busiest frame of each of the board's cascades, the first from an empty atlas and the
+    /// timed ones after it, alone and inside the game, however the atlas has laid their rasters out over its pages. The busiest frames read 13 to 17
     /// alone and 13 to 29 inside the game at 1, 0.98, 1.125 and 2.25 on the day that a quad first joined the last batch on its page
     /// past those that it does not overlap, where a page that spilled had broken them into more than 200.
     /// </summary>

@@ -12,7 +12,8 @@ namespace Tovenhall.StandIns.Servers;
 // old log's and the file torn. A killed process needs no sync, but the first commit after every quiet spell would pay for it, as
 // the game's own requests, which come a few at a time, nearly always do (a commit of some 0.1 ms took 1 to 25 ms). So the thread
 // that copied the log begins it anew itself, with a write of its own to a table that nothing reads, on the writer's turn only if
-// the writer is not at work, and leaves the writer a log to go on with.
+// the writer is not at work and has committed nothing for a while, and leaves the writer a log to go on with. Where the writer is
+// never idle that long, as in a storm, it begins the log itself as before, once for many requests.
 public sealed partial class LocalServers
 {
     /// <summary>The table that the log's own thread writes to, to begin the log anew; nothing reads it.</summary>
@@ -21,7 +22,16 @@ public sealed partial class LocalServers
     /// <summary>How long, in the machine's time, the log may gather commits before they are copied into the file.</summary>
     private static readonly TimeSpan CheckpointEvery = TimeSpan.FromMilliseconds(500);
 
+    /// <summary>
+    /// How long the writer must have committed nothing before the log is begun anew beside it: a request that comes meanwhile waits
+    /// for the new header's sync, so it is left to a lull between the game's requests, which come a few at a time.
+    /// </summary>
+    private static readonly TimeSpan RestartAfterQuiet = TimeSpan.FromMilliseconds(250);
+
     private readonly SemaphoreSlim committed = new(0, 1);
+
+    /// <summary>When the writer last committed, as a timestamp of the machine's <see cref="System.Diagnostics.Stopwatch"/>.</summary>
+    private long lastCommitted;
     private Thread? checkpointer;
     private SqliteConnection? checkpoints;
 
@@ -51,6 +61,7 @@ public sealed partial class LocalServers
     private void Committed()
     {
         // The writer alone tells it, so the count cannot rise past one between the look and the release.
+        Volatile.Write(ref lastCommitted, System.Diagnostics.Stopwatch.GetTimestamp());
         if (checkpointer is not null && committed.CurrentCount == 0)
             committed.Release();
     }
@@ -84,7 +95,11 @@ public sealed partial class LocalServers
         if (result is not (SQLitePCL.raw.SQLITE_OK or SQLitePCL.raw.SQLITE_BUSY))
             Failures.Write("the log's checkpoint", LogLevel.Warning, $"The local servers could not copy their log into the database: {SQLitePCL.raw.sqlite3_errstr(result).utf8_to_string()}.", null);
         else if (result == SQLitePCL.raw.SQLITE_OK && logged > 0 && copied == logged && sequence % 2 == 0)
-            RestartLog(sequence);
+        {
+            // A commit too recent for it came after this round's wait began, and so brings another round, which tries again.
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(Volatile.Read(ref lastCommitted)) >= RestartAfterQuiet)
+                RestartLog(sequence);
+        }
     }
 
     /// <summary>

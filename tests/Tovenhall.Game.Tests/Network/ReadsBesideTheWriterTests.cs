@@ -259,6 +259,27 @@ public sealed class ReadsBesideTheWriterTests : IDisposable
     }
 
     /// <summary>
+    /// A team event's standings, the teams' and the members', are read beside the writer: the game asks for them as the event's
+    /// window opens, and on the writer they had waited for its turn and its commit.
+    /// </summary>
+    [Fact]
+    public void ATeamEventsStandingsAreReadBesideTheWriter()
+    {
+        var team = Joined(client, "standing");
+        var end = DateTimeOffset.UtcNow.ToUnixTimeSeconds() + 86_400;
+        var (status, body) = client.Post("guild/v2/a/guild/join", new JoinGuildActivityReq { AppKey = HostileClient.ApplicationId, ActivityId = GuildServer.BattleActivity, EndTime = end, UserId = "standing" });
+        Assert.Equal(200, status);
+        var room = JoinGuildActivityResp.Parser.ParseFrom(body).RoomId;
+
+        var teams = client.Post("guild/v2/a/guild/fetch", new FetchGuildActivityReq { AppKey = HostileClient.ApplicationId, RoomId = room });
+        var members = client.Post("guild/v2/a/member/fetch", new FetchPlayerActivityReq { AppKey = HostileClient.ApplicationId, ActivityId = GuildServer.BattleActivity, RoomId = room, Gid = team });
+        Assert.Contains(team, FetchGuildActivityResp.Parser.ParseFrom(teams.Body).List.Select(it => it.Gid));
+        Assert.Contains("standing", FetchPlayerActivityResp.Parser.ParseFrom(members.Body).List.Select(it => it.Uid));
+        Assert.False(Served(servers, "guild/v2/a/guild/fetch", 1).Written);
+        Assert.False(Served(servers, "guild/v2/a/member/fetch", 1).Written);
+    }
+
+    /// <summary>
     /// Once the log has been copied into the file, the log's own thread begins it anew, a new header with new salts, with no request
     /// to make it: the writer's next commit goes on after that rather than beginning the log and syncing its header itself. A reader
     /// still in the old log may keep it through one round, so each round commits again and waits, with no request, for a new header.

@@ -59,6 +59,22 @@ internal sealed class ServersBenchmark : IBenchmark
     private const double StormP99Milliseconds = 100;
 
     /// <summary>
+    /// The share of the storm's seconds in which the servers' own threads (the writer and the log's) ran on a processor: what the
+    /// writer-bound requests queue behind whoever else wants the cores, so that a writer that does more fails here on a busy machine
+    /// too, where the storm's percentile is mostly the wait for a core. It reads highest on a quiet machine, where the threads spin
+    /// a little before they sleep: 0.17 to 0.20 on 7 cores of their own, 0.15 to 0.18 at a load of 35 to 100 on 15, 0.07 to 0.11 with
+    /// burners on the storm's cores.
+    /// </summary>
+    private const double StormWriterBusyShare = 0.28;
+
+    /// <summary>
+    /// The storm process's processor time an answer, both sides', in milliseconds: the servers' work for a request, and the players'
+    /// for sealing it and reading its answer, whoever else wants the cores. Highest on a quiet machine, as the share above: 1.29 to 1.43
+    /// on 7 cores of their own, 0.93 to 1.36 at a load of 35 to 100 on 15, 0.68 to 0.75 with burners on the storm's cores.
+    /// </summary>
+    private const double StormProcessorMillisecondsPerAnswer = 2;
+
+    /// <summary>
     /// The storm's process, the servers with the thousand players' connections and chat lines on both sides, at its highest: 239 to
     /// 282 MB at loads from 19 to 195 on the day that this limit was last looked at. Memory kept for every request, heartbeat or
     /// connection ever seen would pass it within the storm, as the C heap's freed pages did once (440 to 484 MB).
@@ -80,6 +96,8 @@ internal sealed class ServersBenchmark : IBenchmark
             ["serversGameClientP99Milliseconds"] = GameClientP99Milliseconds,
             ["serversStormP99Milliseconds"] = StormP99Milliseconds,
             ["serversStormRefusedAnswers"] = 0,
+            ["serversStormWriterBusyShare"] = StormWriterBusyShare,
+            ["serversStormProcessorMillisecondsPerAnswer"] = StormProcessorMillisecondsPerAnswer,
             ["serversStormPeakMegabytes"] = StormPeakMegabytes,
             ["serversAfterStormMegabytes"] = AfterStormMegabytes,
         };

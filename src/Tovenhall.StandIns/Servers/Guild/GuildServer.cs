@@ -66,13 +66,13 @@ public sealed partial class GuildServer : ILocalServer
     };
 
     /// <summary>
-    /// What reads a team, its members, its messages and the lists of teams writes only when made-up players join or speak, or for a
-    /// user the server has never seen.
+    /// What reads a team, its members, its messages, the lists of teams and a team event's standings writes only when made-up players
+    /// join or speak, or for a user the server has never seen.
     /// </summary>
     public IReadOnlySet<string> Reads { get; } = new HashSet<string>(StringComparer.Ordinal)
     {
         "v2/guild/info", "v2/guild/list", "v2/guild/search", "v2/guild/members", "v2/guild/ranking", "v2/guild/user/info",
-        "v2/guild/message/list", "v2/guild/message/validList",
+        "v2/guild/message/list", "v2/guild/message/validList", "v2/a/guild/fetch", "v2/a/member/fetch",
     };
 
     /// <summary>An action that first deals the teams, when nothing has dealt them yet.</summary>

@@ -34,8 +34,7 @@ internal readonly record struct ThreadTimes(double Running, double Waiting)
     private const string OwnFigures = "/proc/thread-self/schedstat";
 
     // The calling thread's figures, open for as long as it runs, so that a frame can read them without allocating.
-    [ThreadStatic]
-    private static SafeFileHandle? own;
+    private static readonly ThreadLocal<SafeFileHandle> Own = new(() => File.OpenHandle(OwnFigures));
 
     /// <summary>The thread that calls it.</summary>
     public static ThreadTimes OfThisThread() => Read(OwnFigures);
@@ -45,9 +44,8 @@ internal readonly record struct ThreadTimes(double Running, double Waiting)
     {
         try
         {
-            own ??= File.OpenHandle(OwnFigures);
             Span<byte> text = stackalloc byte[96];
-            text = text[..RandomAccess.Read(own, text, fileOffset: 0)];
+            text = text[..RandomAccess.Read(Own.Value!, text, fileOffset: 0)];
             var space = text.IndexOf((byte)' ');
             if (space < 0)
                 return 0;

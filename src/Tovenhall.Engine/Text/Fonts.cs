@@ -27,8 +27,9 @@ public sealed class Fonts : IDisposable
     {
         if (!loaded.TryGetValue((weight, Language), out var font))
             loaded[(weight, Language)] = font = Font.Load(weight, Language);
-        // A text read now may open one; the look goes on while any is open.
-        if (!look.IsPending)
+        // The look starts once a text has opened one, as the next frame's drawing asks again, and goes on while any is open: a
+        // screen at rest that needs none schedules nothing.
+        if (!look.IsPending && font.HasSystemFaces)
             Delay.Call(SystemFaceRest, CloseIdleFaces, look);
         return font;
     }

@@ -292,6 +292,7 @@ public sealed partial class LocalServers : IDisposable
         if (options.OwnFirstRequests)
             await AskThemselvesAsync(roots).ConfigureAwait(false);
         RehearseWhenIdle();
+        StartKeptThreads();
         return roots;
     }
 
@@ -345,6 +346,47 @@ public sealed partial class LocalServers : IDisposable
         catch (IOException)
         {
             return null;
+        }
+    }
+
+    /// <summary>
+    /// How many threads of the pool the servers start and leave waiting for work, in a process that keeps that many through quiet
+    /// spells (the runtime's <see cref="ThreadsToKeepAlive"/>, which the tools set for the servers command). The runtime opens a pipe
+    /// to start a thread, and a pool that must start one while the process may open no descriptor ends the whole process ("Out of
+    /// memory."): a pool whose idle threads had all ended after a quiet spell did so at the first request after it. Threads that
+    /// wait are woken without a descriptor, so only a spell that needs more of them at work at once than this can fail so; one
+    /// transaction's answers, which go back together, need no more.
+    /// </summary>
+    public const int PoolThreadsKept = MostPerTransaction;
+
+    /// <summary>The runtime's setting for how many of the pool's threads outlast a quiet spell.</summary>
+    private const string ThreadsToKeepAlive = "System.Threading.ThreadPool.ThreadsToKeepAlive";
+
+    /// <summary>How long the threads being started wait for one another, at most: together they make the pool start them all.</summary>
+    private static readonly TimeSpan KeptThreadsGather = TimeSpan.FromSeconds(10);
+
+    /// <summary>
+    /// Has the pool start the threads it keeps, while descriptors are free, where the process keeps any (all of them for -1): as
+    /// many work items as threads, each waiting until all have begun. Nothing waits for them.
+    /// </summary>
+    private static void StartKeptThreads()
+    {
+        if (!int.TryParse(AppContext.GetData(ThreadsToKeepAlive) as string, System.Globalization.CultureInfo.InvariantCulture, out var kept) || kept is 0 or < -1)
+            return;
+        var count = kept == -1 ? PoolThreadsKept : Math.Min(kept, PoolThreadsKept);
+
+        // Left to the collector: the last of the items may still be leaving its wait when another finds it done.
+        var begun = new CountdownEvent(count);
+        for (var item = 0; item < count; item++)
+        {
+            ThreadPool.UnsafeQueueUserWorkItem(
+                gathering =>
+                {
+                    gathering.Signal();
+                    gathering.Wait(KeptThreadsGather);
+                },
+                begun,
+                preferLocal: false);
         }
     }
 

@@ -69,8 +69,10 @@ public sealed class DescriptorsTests
             }
 
             // The crowd is gone: the chat answers a newcomer's heartbeat, and the web host a request, once the closes have freed descriptors.
-            Assert.True(await AnsweredAsync(() => HeartbeatAsync(chatPort, cancel)), "The chat took no connection again.");
-            Assert.True(await AnsweredAsync(() => StatusAsync(web, cancel)), "The web host took no connection again.");
+            if (!await AnsweredAsync(() => HeartbeatAsync(chatPort, cancel)))
+                Assert.Fail($"The chat took no connection again; {Fate(servers)}");
+            if (!await AnsweredAsync(() => StatusAsync(web, cancel)))
+                Assert.Fail($"The web host took no connection again; {Fate(servers)}");
             Assert.False(servers.HasExited, "The servers fell with the crowd.");
         }
         finally
@@ -80,8 +82,8 @@ public sealed class DescriptorsTests
     }
 
     /// <summary>
-    /// While the servers' process may open no more descriptors, a newcomer to the chat waits in the listener's queue, as the chat
-    /// fails to take him; once descriptors may be opened again, the chat takes him and answers his heartbeat.
+    /// While the servers' process may open no more descriptors, after a quiet spell, a newcomer to the chat waits in the listener's
+    /// queue, as the chat fails to take him; once descriptors may be opened again, the chat takes him and answers his heartbeat.
     /// </summary>
     [Fact]
     public async Task TheChatTakesConnectionsAgainAfterItFailedToForWantOfDescriptors()
@@ -99,18 +101,27 @@ public sealed class DescriptorsTests
             // No descriptor free: the limit far below what the process holds, so that the lines it closes meanwhile, such as the
             // first heartbeat's, free none that it may use.
             Assert.True(Directory.GetFileSystemEntries($"/proc/{servers.Id}/fd").Length > 2 * FewDescriptors);
-            Limit(servers.Id, $"{FewDescriptors}:{DescriptorLimit}");
+            await FallenQuietAsync(servers, cancel);
+            Limit(servers, $"{FewDescriptors}:{DescriptorLimit}");
             using var newcomer = await ConnectAsync(chatPort, cancel);
             var stream = newcomer.GetStream();
             await stream.WriteAsync(SocketConfigs.GetSendPkgBytes(new Package { Type = GuildChat.HeartbeatType }.ToByteArray()), cancel);
             Assert.True(await QueuedAsync(chatPort, cancel), "The newcomer never waited in the chat's queue.");
             Assert.False(newcomer.Client.Poll(TimeSpan.FromSeconds(1), SelectMode.SelectRead), "The chat answered, or closed, a line it could not take.");
 
-            Limit(servers.Id, $"{DescriptorLimit}:{DescriptorLimit}");
+            Limit(servers, $"{DescriptorLimit}:{DescriptorLimit}");
             using var answered = CancellationTokenSource.CreateLinkedTokenSource(cancel);
             answered.CancelAfter(Patience);
             var frame = new byte[4];
-            await stream.ReadExactlyAsync(frame, answered.Token);
+            try
+            {
+                await stream.ReadExactlyAsync(frame, answered.Token);
+            }
+            catch (Exception error) when (error is IOException or OperationCanceledException)
+            {
+                Assert.Fail($"The newcomer was not answered once descriptors were free ({error.Message}); {Fate(servers)}");
+            }
+
             Assert.Equal(GuildChat.HeartbeatType, Package.Parser.ParseFrom(frame.AsSpan(2)).Type);
             Assert.False(servers.HasExited, "The servers fell for want of descriptors.");
 
@@ -129,7 +140,9 @@ public sealed class DescriptorsTests
     /// a connection the client opened before: whatever the servers answer them then, once descriptors may be opened again the same
     /// requests are answered, as nothing that those first answers needed was left to be loaded on demand and failed. The servers
     /// send themselves no first requests here, which would load what a signed request needs before these come, and one of these
-    /// is long enough to go zipped, as a record with every badge does.
+    /// is long enough to go zipped, as a record with every badge does. They come after a quiet spell, in which the pool let its idle
+    /// threads go but those it keeps: the runtime cannot start a thread without a descriptor, and a pool that had to start one for
+    /// the first answer after the spell ended the process.
     /// </summary>
     [Fact]
     public async Task TheFirstRequestsWithNoDescriptorFreeSpoilNoneOfTheAnswersAfterThem()
@@ -171,13 +184,18 @@ public sealed class DescriptorsTests
                 (new Uri(ranking, "/ranking/v1/r/commit"), record),
             ];
 
-            Limit(servers.Id, $"{FewDescriptors}:{DescriptorLimit}");
+            await FallenQuietAsync(servers, cancel);
+            Limit(servers, $"{FewDescriptors}:{DescriptorLimit}");
             foreach (var (address, request) in asked)
                 await StatusOfAsync(http, address, request, applicationId, cancel);
-            Limit(servers.Id, $"{DescriptorLimit}:{DescriptorLimit}");
+            Limit(servers, $"{DescriptorLimit}:{DescriptorLimit}");
 
             foreach (var (address, request) in asked)
-                Assert.Equal(HttpStatusCode.OK, await StatusOfAsync(http, address, request, applicationId, cancel));
+            {
+                if (await StatusOfAsync(http, address, request, applicationId, cancel) is var status && status != HttpStatusCode.OK)
+                    Assert.Fail($"{address.AbsolutePath} was answered {status?.ToString() ?? "nothing"} once descriptors were free; {Fate(servers)}");
+            }
+
             Assert.False(servers.HasExited, "The servers fell for want of descriptors.");
         }
         finally
@@ -317,6 +335,41 @@ public sealed class DescriptorsTests
         }
     }
 
+    /// <summary>
+    /// The runtime's setting for how long an idle thread of the pool waits for work before it ends: cut short in the servers'
+    /// process, so that the quiet spell after which the pool holds only the threads it keeps comes within a test.
+    /// </summary>
+    private const string IdleThreadsSetting = "DOTNET_ThreadPool_ThreadTimeoutMs";
+
+    private static readonly TimeSpan IdleThreadsLeave = TimeSpan.FromMilliseconds(250);
+
+    /// <summary>How many threads of its pool a process has, by the name the runtime gives them.</summary>
+    private static int PoolThreads(Process process) =>
+        Directory.GetDirectories($"/proc/{process.Id}/task").Count(task =>
+        {
+            try
+            {
+                return File.ReadAllText(Path.Combine(task, "comm")).StartsWith(".NET TP Worker", StringComparison.Ordinal);
+            }
+            catch (IOException)
+            {
+                // The thread ended meanwhile.
+                return false;
+            }
+        });
+
+    /// <summary>
+    /// Waits until the servers' pool has let its idle threads go and holds those that it keeps, and no more, as after a quiet spell.
+    /// </summary>
+    private static async Task FallenQuietAsync(Process servers, CancellationToken cancel)
+    {
+        var waited = Stopwatch.StartNew();
+        while (PoolThreads(servers) != LocalServers.PoolThreadsKept && waited.Elapsed < Patience)
+            await Task.Delay(50, cancel);
+        var held = PoolThreads(servers);
+        Assert.True(held == LocalServers.PoolThreadsKept, $"The servers' pool held {held} threads after a quiet spell, not the {LocalServers.PoolThreadsKept} that it keeps.");
+    }
+
     /// <summary>The kernel's table of this machine's TCP sockets, which gives a listener's queue of connections not yet taken.</summary>
     private const string ListeningSockets = "/proc/net/tcp";
 
@@ -338,15 +391,36 @@ public sealed class DescriptorsTests
         };
         foreach (var option in options)
             start.ArgumentList.Add(option);
+        start.Environment[IdleThreadsSetting] = $"{(int)IdleThreadsLeave.TotalMilliseconds}";
         return Process.Start(start)!;
     }
 
-    /// <summary>Sets how many descriptors a running process may open, as "soft:hard".</summary>
-    private static void Limit(int processId, string limits)
+    /// <summary>
+    /// Sets how many descriptors the servers' process may open, as "soft:hard". When that fails, says whether the process still ran
+    /// and what it wrote to its standard error, which tells why it fell if it did.
+    /// </summary>
+    private static void Limit(Process servers, string limits)
     {
-        using var prlimit = Process.Start(new ProcessStartInfo("/usr/bin/prlimit") { ArgumentList = { "--pid", $"{processId}", $"--nofile={limits}" } })!;
+        var start = new ProcessStartInfo("/usr/bin/prlimit") { RedirectStandardError = true, ArgumentList = { "--pid", $"{servers.Id}", $"--nofile={limits}" } };
+        using var prlimit = Process.Start(start)!;
+        var said = prlimit.StandardError.ReadToEnd();
         prlimit.WaitForExit();
-        Assert.Equal(0, prlimit.ExitCode);
+        if (prlimit.ExitCode != 0)
+            Assert.Fail($"prlimit --nofile={limits} failed with exit code {prlimit.ExitCode} ({said.Trim()}); {Fate(servers)}");
+    }
+
+    /// <summary>
+    /// For the message of a failure that the servers' fall would explain: whether they still ran, and what they wrote to their
+    /// standard error, which tells why they fell if they did. Ends them.
+    /// </summary>
+    private static string Fate(Process servers)
+    {
+        var ran = !servers.HasExited;
+        if (ran)
+            servers.Kill(entireProcessTree: true);
+        servers.WaitForExit();
+        var how = ran ? "the servers still ran" : $"the servers had ended with exit code {servers.ExitCode}";
+        return $"{how}, and wrote: {servers.StandardError.ReadToEnd()}";
     }
 
     /// <summary>Whether a connection comes to wait in the queue of the listener at a port of 127.0.0.1 before the patience runs out.</summary>

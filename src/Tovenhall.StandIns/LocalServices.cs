@@ -32,10 +32,10 @@ public static class LocalServices
                 }),
                 new AlbumCards(world.Assets),
                 Failed: (level, line, error) => journal.Write(level, line, error))));
-            // They start on a worker thread now, so that the game's first request need not wait for them, nor open its connection:
-            // a request that comes sooner waits for the connection the game opens, rather than opening one of its own beside it
-            // while the web code at both ends is still cold.
-            var warmed = settings.UsesLocalServers ? WarmAsync(servers, world.Web) : Task.CompletedTask;
+            // They start on a worker thread now, before anything else is made for them, so that the game's first request need not
+            // wait for them, nor open its connection: a request that comes sooner waits for the connection the game opens, rather than
+            // opening one of its own beside it while the web code at both ends is still cold.
+            var warmed = settings.UsesLocalServers ? WarmAsync(servers.ListeningAsync(), world.Web) : Task.CompletedTask;
             settings.LocalServers = async key =>
             {
                 await warmed.ConfigureAwait(false);
@@ -47,13 +47,16 @@ public static class LocalServices
         return world.Find<StandInPhone>() ?? new Node(nameof(StandInPhone)).Add<StandInPhone>();
     }
 
-    /// <summary>Starts the servers, then opens the game's connection to them.</summary>
-    private static async Task WarmAsync(LocalServers servers, WebTraffic web)
+    /// <summary>
+    /// Opens the game's connection to the servers as soon as they listen, while they still ask themselves their first requests
+    /// before they give their address, so that the game's first request, which waits for both, finds it open.
+    /// </summary>
+    private static async Task WarmAsync(Task<Uri> listening, WebTraffic web)
     {
         Uri root;
         try
         {
-            root = await servers.RootAsync().ConfigureAwait(false);
+            root = await listening.ConfigureAwait(false);
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {

@@ -24,16 +24,17 @@ public sealed partial class GameStart
     public bool IsLoadFinish { get; private set; }
 
     /// <summary>
-    /// Starts four workers: one reads the data that a launch parses first, so that the game's start finds it done, one the
+    /// Starts five workers: one reads the data that a launch parses first, so that the game's start finds it done, one the
     /// drawings of the launch screen and of the kit, whose first one also compiles the drawing parser long before the launch
     /// screen's first frame waits for it, one has the board build a new player's first level once, so that its code is
-    /// compiled, and one makes the rows of the tables that the start reads, which the first world on the store then takes rather
-    /// than reading them on its start's thread, and sorts the features' declarations, which the start needs as soon as the save
-    /// is read. A process calls it before it opens its window; the lists are made on the workers too. The other tables wait
-    /// until a world asks for them.
+    /// compiled, one makes the rows of the tables that the start reads, which the first world on the store then takes rather
+    /// than reading them on its start's thread, and one sorts the features' declarations, which the start needs as soon as it
+    /// has its tables, and so beside them rather than after them. A process calls it before it opens its window; the lists are
+    /// made on the workers too. The other tables wait until a world asks for them.
     /// </summary>
     public static Task LoadAhead(AssetStore assets) => Task.WhenAll(
-        ConfigDataService.ReadAhead(assets, TablesReadAhead).ContinueWith(_ => GameFeatures.Lists, TaskScheduler.Default),
+        ConfigDataService.ReadAhead(assets, TablesReadAhead),
+        Task.Run(() => GameFeatures.Lists),
         Task.Run(() => assets.LoadAhead(StartUpLoads(assets))),
         Task.Run(() => assets.LoadAhead(StartUpDrawings(assets))),
         Task.Run(() => Eliminate.WarmUp(assets, FirstLevel)));

@@ -13,6 +13,7 @@ using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging.Abstractions;
 using Microsoft.Extensions.Options;
 using Tovenhall.Engine.Time;
+using Tovenhall.StandIns.Servers.Guild;
 
 namespace Tovenhall.StandIns.Servers;
 
@@ -69,6 +70,9 @@ public sealed partial class LocalServers : IDisposable
     private readonly Dictionary<string, ILocalServer> servers;
     private readonly CancellationTokenSource stopping = new();
     private Task<IReadOnlyDictionary<string, Uri>>? started;
+
+    /// <summary>The host's address once it listens, which comes before the servers give it out.</summary>
+    private readonly TaskCompletionSource<Uri> listening = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private KestrelServer? server;
     private SqliteConnection? connection;
     private ServerSeed? seed;
@@ -110,10 +114,7 @@ public sealed partial class LocalServers : IDisposable
         ThreadPool.GetMinThreads(out var workers, out var completions);
         if (workers < PoolThreads)
             ThreadPool.SetMinThreads(PoolThreads, Math.Max(completions, PoolThreads));
-        servers = typeof(LocalServers).Assembly.GetTypes()
-            .Where(type => type is { IsClass: true, IsAbstract: false } && typeof(ILocalServer).IsAssignableFrom(type))
-            .Select(type => (ILocalServer)Activator.CreateInstance(type)!)
-            .ToDictionary(server => server.Name);
+        servers = new ILocalServer[] { new RankingServer(), new GuildServer() }.ToDictionary(server => server.Name);
     }
 
     /// <summary>Where the failed requests and chat lines are written, a flood of one kind counted rather than written line by line.</summary>
@@ -141,7 +142,21 @@ public sealed partial class LocalServers : IDisposable
     /// The host's address, such as "http://127.0.0.1:41234/", once it listens: that of the first server by name, where servers on ports
     /// of their own are. The first call starts it.
     /// </summary>
-    public async Task<Uri> RootAsync() => (await StartedAsync().ConfigureAwait(false)).OrderBy(root => root.Key, StringComparer.Ordinal).First().Value;
+    public async Task<Uri> RootAsync() => First(await StartedAsync().ConfigureAwait(false));
+
+    /// <summary>
+    /// The host's address as <see cref="RootAsync"/> gives it, but as soon as the host listens, before the servers have asked
+    /// themselves their first requests and given their address: a connection may be opened to it then, and the root answered,
+    /// but not a server's request yet. The first call starts the host.
+    /// </summary>
+    public async Task<Uri> ListeningAsync()
+    {
+        var starting = StartedAsync();
+        await Task.WhenAny(listening.Task, starting).ConfigureAwait(false);
+        return listening.Task.IsCompletedSuccessfully ? listening.Task.Result : First(await starting.ConfigureAwait(false));
+    }
+
+    private static Uri First(IReadOnlyDictionary<string, Uri> roots) => roots.OrderBy(root => root.Key, StringComparer.Ordinal).First().Value;
 
     /// <summary>The address of each server's port, by its name. The first call starts the host.</summary>
     private Task<IReadOnlyDictionary<string, Uri>> StartedAsync()
@@ -289,6 +304,7 @@ public sealed partial class LocalServers : IDisposable
         var free = addresses.FirstOrDefault(address => !chosen.Contains(address.Port));
         var roots = servers.Keys.ToDictionary(name => name, name => options.PortOf(name) is var port and > 0 ? addresses.First(address => address.Port == port) : free!);
         Volatile.Write(ref ports, roots.ToDictionary(root => root.Key, root => root.Value.Port));
+        listening.TrySetResult(First(roots));
         if (options.OwnFirstRequests)
             await AskThemselvesAsync(roots).ConfigureAwait(false);
         RehearseWhenIdle();

@@ -85,6 +85,27 @@ public sealed class ReadsBesideTheWriterTests : IDisposable
     }
 
     /// <summary>
+    /// The host listens, and answers a client's greeting at its root, while the servers' own first requests still hold their address
+    /// back: the game opens its connection in that time, so that its first request, which waits for the address, finds it open.
+    /// </summary>
+    [Fact]
+    public async Task TheHostListensForAGreetingBeforeTheOwnFirstRequestsGiveTheAddress()
+    {
+        using var data = new TemporaryFolder();
+        using var started = HostileClient.Servers(data.Path);
+        started.Faults.Set(ServerFaults.Own, new ServerFault(ServerFaultKind.Slow, 60));
+        var cancel = TestContext.Current.CancellationToken;
+        var address = started.RootAsync();
+        var root = await started.ListeningAsync().WaitAsync(HostileClient.Patience, cancel);
+        Assert.False(address.IsCompleted, "the address was given before the host listened");
+
+        using var http = new HttpClient();
+        using var greeted = await http.PostAsync(root, new ByteArrayContent(new byte[16]), cancel);
+        Assert.Equal(System.Net.HttpStatusCode.OK, greeted.StatusCode);
+        Assert.Equal(root, await address.WaitAsync(HostileClient.Patience, cancel));
+    }
+
+    /// <summary>
     /// While the writer is held in the middle of a transaction, a leaderboard is answered from the last commit, without what that
     /// transaction has written so far; a commit, and a read that has to write (a user the server has never seen), wait for the
     /// writer and are answered once it lets go, after which every read sees what they wrote.

@@ -92,6 +92,48 @@ public sealed class ServersDatabaseTests
         Assert.True(afterAll > beforeTheRest, $"the statements took {beforeTheRest} bytes before the action and {afterAll} after all the rehearsals");
     }
 
+    /// <summary>
+    /// The made-up teams that a new database is dealt, on a clock and a seed given: each with its members, roles and records as every
+    /// database before was dealt them (the digest pins them), and each team's members and score as its tally works them out again
+    /// from its members.
+    /// </summary>
+    [Fact]
+    public async Task TheTeamsAreDealtAsEverAndEachTallyMatchesItsMembers()
+    {
+        using var folder = new TemporaryFolder();
+        var clock = new SimulatedTime(new DateTimeOffset(2026, 3, 11, 12, 0, 0, TimeSpan.Zero));
+        using var servers = new LocalServers(new LocalServersOptions(folder.Path, clock, "tovenhall-test", Seed: 1, Country: "GB"));
+        var cancel = TestContext.Current.CancellationToken;
+        await servers.RootAsync().WaitAsync(HostileClient.Patience, cancel);
+        var (teams, members, wrong) = await servers.TransactAsync(call => (
+            Rows(call.Connection, "SELECT id, number, name, badge, owner_id, ctime, type, level, geo, max_count, members, score FROM guild_teams ORDER BY number"),
+            Rows(call.Connection, "SELECT user_id, number, name, icon, geo, role, guild_id, guild_time, gold_days, cups, league_days FROM guild_users ORDER BY number"),
+            Rows(call.Connection, """
+                SELECT t.id FROM guild_teams t
+                WHERE t.members = 0 OR t.members <> (SELECT COUNT(*) FROM guild_users m WHERE m.guild_id = t.id)
+                    OR t.score <> (SELECT SUM(p.first_level) FROM guild_users m JOIN players p ON p.user_id = m.user_id WHERE m.guild_id = t.id)
+                """))).WaitAsync(HostileClient.Patience, cancel);
+
+        Assert.Equal(GuildServer.TeamCount, teams.Count);
+        Assert.Equal("FF157A6CA517A6F1148F19B26A13453921065823B8637A9A1ED59B775D0E29B7", Digest([.. teams, .. members]));
+        Assert.Empty(wrong);
+    }
+
+    private static string Digest(IEnumerable<string> rows) =>
+        Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(string.Join('\n', rows))));
+
+    /// <summary>The rows that a query reads, each as its values joined by tabs.</summary>
+    private static List<string> Rows(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        using var reader = command.ExecuteReader();
+        List<string> rows = [];
+        while (reader.Read())
+            rows.Add(string.Join('\t', Enumerable.Range(0, reader.FieldCount).Select(column => Convert.ToString(reader.GetValue(column), System.Globalization.CultureInfo.InvariantCulture))));
+        return rows;
+    }
+
     /// <summary>The bytes that the statements kept compiled on the connection take.</summary>
     private static int CompiledStatements(SqliteConnection connection)
     {

@@ -213,7 +213,9 @@ public sealed partial class GuildServer : ILocalServer
 
     /// <summary>
     /// Deals the made-up players out to the teams: the country's to the first fifty, the others to the rest, a few to each and all
-    /// thirty to the last two. The strongest member leads, and the next two manage; the logos go round 100 to 115.
+    /// thirty to the last two. The strongest member leads, and the next two manage; the logos go round 100 to 115. The teams are
+    /// written after all their members, so that each team's tally is worked out once, as it is made, rather than again for every
+    /// member that comes.
     /// </summary>
     private static void Deal(ServerSeed seed, SqliteConnection connection)
     {
@@ -241,6 +243,7 @@ public sealed partial class GuildServer : ILocalServer
         var cups = insert.Parameters.Add("$cups", SqliteType.Integer);
         var league = insert.Parameters.Add("$league", SqliteType.Integer);
         userNumber.Value = 0L;
+        List<GuildInfo> teams = [];
         for (var number = 0; number < TeamCount; number++)
         {
             var local = number < LocalTeamCount;
@@ -262,7 +265,7 @@ public sealed partial class GuildServer : ILocalServer
                 Geo = local ? seed.Country : members[0].Geo,
                 MaxCount = MaxCount,
             };
-            InsertTeam(connection, team, number, nextJoin: null);
+            teams.Add(team);
             for (var place = 0; place < members.Count; place++)
             {
                 var npc = members[place];
@@ -281,5 +284,8 @@ public sealed partial class GuildServer : ILocalServer
                 insert.ExecuteNonQuery();
             }
         }
+
+        for (var number = 0; number < teams.Count; number++)
+            InsertTeam(connection, teams[number], number, nextJoin: null);
     }
 }

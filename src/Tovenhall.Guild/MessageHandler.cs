@@ -16,7 +16,7 @@ namespace Tovenhall.Guild;
 /// what no longer applies. It is called on the main thread, and each of its sequences comes back there after every wait, through the
 /// store's queue of main-thread actions.
 /// </summary>
-public sealed class MessageHandler
+public sealed class MessageHandler : IDisposable
 {
     public const string NoGuild = "current player has not a guild yet!";
     public const string HistorySuccess = "sucess";
@@ -96,6 +96,9 @@ public sealed class MessageHandler
     }
 
     public bool isConnected() => iMsgSocket?.IsConnected() ?? false;
+
+    /// <summary>Ends with the world, killed or quit: the chat's line closes as the process's end closes it, and nobody is told.</summary>
+    public void Dispose() => iMsgSocket?.Dispose();
 
     public bool isConnecting() => iMsgSocket?.IsConnecting() ?? false;
 

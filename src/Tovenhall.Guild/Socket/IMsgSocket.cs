@@ -41,8 +41,11 @@ public interface MessageListener
     void onResponseJoinTeam(string msgid, string team_tid, string fuid);
 }
 
-/// <summary>The guild chat's connection, as the message handler uses it.</summary>
-public interface IMsgSocket
+/// <summary>
+/// The guild chat's connection, as the message handler uses it. Disposed with the game's world, it closes the line as the end of
+/// the game's process does: nobody is told and nothing is written.
+/// </summary>
+public interface IMsgSocket : IDisposable
 {
     IMsgSocket SetConnectListener(ConnectStateListener? connectListener);
 

@@ -50,6 +50,9 @@ public sealed partial class MsgSocket : IMsgSocket
     private int checkingTimeouts;
     private int busy;
     private volatile bool isClose;
+
+    /// <summary>Set once the world that made it has ended: no line is opened or kept after that.</summary>
+    private volatile bool worldEnded;
     private long lastReceiveTime;
     private long lastHeartbeatTime;
 
@@ -159,6 +162,30 @@ public sealed partial class MsgSocket : IMsgSocket
         lock (sendingGate)
             sendingMsgList = null;
         HearAnswers(_ => true, kept: false);
+    }
+
+    /// <summary>
+    /// Closes the line as the end of the game's process closes it, once its world has ended: nobody is told, nothing is written, the
+    /// tick stops, what came on the line is left unprocessed, and an attempt under way leaves no line open after it.
+    /// </summary>
+    public void Dispose()
+    {
+        worldEnded = true;
+        isClose = true;
+        stopHeartbeatTimer();
+        Link? closing;
+        lock (linkGate)
+        {
+            closing = link;
+            link = null;
+        }
+
+        State = SocketState.Disconnected;
+        if (closing is not null)
+        {
+            closing.Deliberate = true;
+            closing.Close();
+        }
     }
 
     public void SendHelpAnswer(VTMessage answer, Action<bool> heard)
@@ -330,6 +357,8 @@ public sealed partial class MsgSocket : IMsgSocket
 
     private void TCPConnectionRunnable(bool isFirst)
     {
+        if (worldEnded)
+            return;
         isClose = false;
         if (isFirst)
         {
@@ -352,7 +381,19 @@ public sealed partial class MsgSocket : IMsgSocket
             Interlocked.Exchange(ref lastReceiveTime, getTimeStamp());
             Interlocked.Exchange(ref lastHeartbeatTime, getTimeStamp());
             lock (linkGate)
+            {
+                // The world ended while it connected: its end found no line to close, so this one goes as it came.
+                if (worldEnded)
+                {
+                    opened.Deliberate = true;
+                    opened.Close();
+                    State = SocketState.Disconnected;
+                    return;
+                }
+
                 link = opened;
+            }
+
             State = SocketState.Connected;
             Connection(it => it.onConnected());
             login();
@@ -366,6 +407,9 @@ public sealed partial class MsgSocket : IMsgSocket
                 LogUtils.d("startHeartbeatTimer Exception" + error.Message);
             }
 
+            // The world ended as the line came up: the line and its tick, begun after the end's look, go too.
+            if (worldEnded)
+                Dispose();
             return;
         }
 
@@ -563,6 +607,8 @@ public sealed partial class MsgSocket : IMsgSocket
     {
         await foreach (var package in opened.Incoming.Reader.ReadAllAsync().ConfigureAwait(false))
         {
+            if (worldEnded)
+                break;
             try
             {
                 await noticeReceiveMsg(package).ConfigureAwait(false);

@@ -1,3 +1,5 @@
+using Tovenhall.StandIns.Servers.Guild;
+
 namespace Tovenhall.Game.Tests.Claims;
 
 /// <summary>The world that the claims are killed in: what a restart meets at servers that outlive the game.</summary>
@@ -52,4 +54,32 @@ public sealed class ClaimGameTests
         Assert.True(test.Game.TradeUnionService.IsExistSelfTeamId(), "The restart found no team, and the servers made it.");
         Assert.Equal(coins - MatchGameConst.TeamCreateCoin, test.Game.KnapsackItemMgr.GetPropCountByItemType(KnapsackItemType.Coin));
     }
+
+    /// <summary>
+    /// A killed game's chat line ends with it, as a killed process's lines do: the servers that outlive the game take its player off
+    /// the team's chat at once, where the line had stayed open, signed in, until the chat's limit for a silent line (three minutes).
+    /// </summary>
+    [Fact]
+    public void AKilledGamesChatLineEndsWithIt()
+    {
+        using var test = ClaimGame.Start(ServersAtKill.KeepRunning);
+        ClaimTable.TeamReady(test, level: 20);
+        var team = ClaimTable.Recommended(test).First(it => it.Count is >= 5 && it.Count < it.MaxCount && it.Type is 1 or 3);
+        Assert.True(test.Await<(bool, bool)>(done => test.Game.TradeUnionService.JoinTeam(team, (a, b) => done((a, b))), 20).Item2, "The team took no newcomer.");
+        test.Game.TradeUnionService.OpenSocket();
+        var me = test.Game.PlayerManager.GetUserId();
+        var chat = test.Servers.Servers.OfType<GuildServer>().Single().Chat!;
+        test.RunUntil(() => chat.SignedIn(team.Id).Contains(me), 20, "the player signed in to the team's chat");
+
+        test.KillAndStart(whileDead: () =>
+        {
+            // The servers hear the line's end as it comes, in the machine's time: far within the chat's limit for silence.
+            Assert.True(
+                SpinWait.SpinUntil(() => !chat.SignedIn(team.Id).Contains(me), ChatLineEnd),
+                $"The killed game's chat line was still signed in after {ChatLineEnd.TotalSeconds:F0} s.");
+        });
+    }
+
+    /// <summary>How long, in the machine's time, the servers may take to hear that a killed game's chat line has ended.</summary>
+    private static readonly TimeSpan ChatLineEnd = TimeSpan.FromSeconds(30);
 }

@@ -391,7 +391,7 @@ public static partial class ClaimTable
     };
 
     /// <summary>Signs in at a level and waits until the start-up has loaded the player's team, or found none.</summary>
-    private static void TeamReady(ClaimGame test, int level)
+    internal static void TeamReady(ClaimGame test, int level)
     {
         test.AwaitSignIn();
         test.RunUntil(() => test.Game.PlayerHttpService.IsInitialVTGuildAgent, 20);
@@ -410,7 +410,7 @@ public static partial class ClaimTable
         test.RunUntil(() => test.Game.PlayerHttpService.IsInitialVTGuildAgent && test.Game.TradeUnionService.IsExistSelfTeam(), 20);
     }
 
-    private static List<GuildInfo> Recommended(ClaimGame test) =>
+    internal static List<GuildInfo> Recommended(ClaimGame test) =>
         test.Await<(bool, bool, List<GuildInfo>?)>(done => test.Game.TradeUnionService.QueryTeam((a, b, list) => done((a, b, list))), 20).Item3!;
 
     /// <summary>

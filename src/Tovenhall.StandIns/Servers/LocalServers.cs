@@ -700,7 +700,7 @@ public sealed partial class LocalServers : IDisposable
             return;
         }
 
-        var replied = read ?? await ActAsync(action, body, spent).ConfigureAwait(false);
+        var replied = read ?? await ActAsync(action, body, spent, request: true).ConfigureAwait(false);
         spent.HandedBack();
         if (replied is not { } reply)
         {

@@ -80,7 +80,7 @@ internal sealed class CommitStormProbeCommand : IToolCommand
             applicationId = settings.Get<ServerSettings>().ApplicationId;
         using var servers = new LocalServers(new LocalServersOptions(data.Path, TimeProvider.System, applicationId, Seed: 1, Country: "GB"));
         var root = servers.RootAsync().GetAwaiter().GetResult();
-        using var client = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = Players, UseCookies = false }) { Timeout = Limit };
+        using var client = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = Players, UseCookies = false, PooledConnectionIdleTimeout = WebTraffic.IdleConnectionTimeout }) { Timeout = Limit };
         var chatPort = servers.Servers.OfType<StandIns.Servers.Guild.GuildServer>().Single().Chat!.Port;
         var storm = new Storm(client, root, applicationId);
 

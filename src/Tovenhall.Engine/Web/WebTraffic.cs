@@ -48,11 +48,20 @@ public sealed class WebTraffic : IDisposable
                 AutomaticDecompression = DecompressionMethods.None,
                 UseCookies = false,
                 ConnectTimeout = TimeSpan.FromSeconds(TimeoutSeconds),
+                PooledConnectionIdleTimeout = IdleConnectionTimeout,
             })
         {
             Timeout = Timeout.InfiniteTimeSpan,
         };
     }
+
+    /// <summary>
+    /// How long the game keeps a connection on which it asks nothing before it closes it: well within the time after which the
+    /// servers on this computer close one on which no request comes, so that the game never sends a request on a connection
+    /// that the server is closing at that moment, and on a busy machine has closed before it read what came. The request then met
+    /// a connection ended without an answer.
+    /// </summary>
+    public static readonly TimeSpan IdleConnectionTimeout = TimeSpan.FromSeconds(15);
 
     /// <summary>Exchanges sent and not yet answered.</summary>
     public int Pending => pending.Count;

@@ -36,7 +36,11 @@ public sealed partial class LocalServers
 
     /// <summary>An action, its request's message, and the answer that its request waits for: none once the servers have stopped.</summary>
     /// <param name="now">The clock that the action reads, when it is not the clock as it runs: that of the action which asked for it.</param>
-    private sealed class PendingAction(ServerAction action, byte[] body, SpentTime spent, DateTimeOffset? now = null)
+    /// <param name="answeredHere">
+    /// Whether the writer may go on with the answer itself, sealing and sending it, when nothing else waits for it: a request's, whose
+    /// handler after the answer never blocks. The others' callers always go on on a thread of the pool.
+    /// </param>
+    private sealed class PendingAction(ServerAction action, byte[] body, SpentTime spent, DateTimeOffset? now = null, bool answeredHere = false)
     {
         public ServerAction Action { get; } = action;
 
@@ -47,7 +51,18 @@ public sealed partial class LocalServers
 
         public long Queued { get; } = Stopwatch.GetTimestamp();
 
-        public TaskCompletionSource<ServerReply?> Answered { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        public TaskCompletionSource<ServerReply?> Answered { get; } = new(answeredHere ? TaskCreationOptions.None : TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public bool AnsweredHere { get; } = answeredHere;
+
+        /// <summary>Lets its caller go on with the answer or the failure, on the thread that calls it.</summary>
+        public void Answer()
+        {
+            if (Raised is { } raised)
+                Answered.SetException(raised);
+            else
+                Answered.SetResult(Reply);
+        }
 
         public ServerReply? Reply { get; set; }
 
@@ -83,9 +98,12 @@ public sealed partial class LocalServers
     }
 
     /// <summary>The action's answer once the transaction that ran it is committed, or none when the servers stopped first.</summary>
-    private Task<ServerReply?> ActAsync(ServerAction action, byte[] body, SpentTime spent)
+    /// <param name="request">
+    /// Whether a request's handler waits for it, which the writer may then go on with itself when no other action waits.
+    /// </param>
+    private Task<ServerReply?> ActAsync(ServerAction action, byte[] body, SpentTime spent, bool request = false)
     {
-        var waiting = new PendingAction(action, body, spent);
+        var waiting = new PendingAction(action, body, spent, answeredHere: request);
         try
         {
             pending.Add(waiting);
@@ -244,10 +262,16 @@ public sealed partial class LocalServers
                     Written = true,
                 };
                 done.Spent.Answered = Stopwatch.GetTimestamp();
-                if (done.Raised is { } raised)
-                    done.Answered.SetException(raised);
+
+                // The last request of a transaction after which no action waits is sealed and sent from here: a thread of the pool,
+                // which the game's own work may hold, would keep its answer waiting for nothing. Whatever waits behind it, the writer
+                // leaves the answers to the pool and goes on.
+                if (done.AnsweredHere && ReferenceEquals(done, batch[^1]) && pending.Count == 0)
+                    done.Answer();
+                else if (done.AnsweredHere)
+                    ThreadPool.UnsafeQueueUserWorkItem(static waiting => waiting.Answer(), done, preferLocal: false);
                 else
-                    done.Answered.SetResult(done.Reply);
+                    done.Answer();
             }
 
             // What the actions asked for once answered, before the writer takes another: for the caller's next request to find done.

@@ -315,7 +315,10 @@ public sealed partial class LocalServers : IDisposable
     /// <summary>
     /// The longest the web host keeps a connection on which no request comes, before the first or between two: a crowd that
     /// connects and sends nothing holds the connections it may keep, and refuses every newcomer, only for so long. Longer than the
-    /// pauses within a stretch of play, so that the game keeps its connection through them.
+    /// pauses within a stretch of play, so that the game keeps its connection through them, and longer than the game itself keeps
+    /// an idle one (<see cref="Engine.Web.WebTraffic.IdleConnectionTimeout"/>), so that the game has let go of a connection before
+    /// it is closed here: a request sent just as it was, which a busy machine had not yet read, met a connection ended without an
+    /// answer.
     /// </summary>
     public static readonly TimeSpan IdleConnectionTimeout = TimeSpan.FromSeconds(30);
 
@@ -700,7 +703,7 @@ public sealed partial class LocalServers : IDisposable
             return;
         }
 
-        var replied = read ?? await ActAsync(action, body, spent).ConfigureAwait(false);
+        var replied = read ?? await ActAsync(action, body, spent, request: true).ConfigureAwait(false);
         spent.HandedBack();
         if (replied is not { } reply)
         {

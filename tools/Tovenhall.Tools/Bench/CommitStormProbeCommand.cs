@@ -80,12 +80,13 @@ internal sealed class CommitStormProbeCommand : IToolCommand
             applicationId = settings.Get<ServerSettings>().ApplicationId;
         using var servers = new LocalServers(new LocalServersOptions(data.Path, TimeProvider.System, applicationId, Seed: 1, Country: "GB"));
         var root = servers.RootAsync().GetAwaiter().GetResult();
-        using var client = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = Players, UseCookies = false }) { Timeout = Limit };
+        using var client = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = Players, UseCookies = false, PooledConnectionIdleTimeout = WebTraffic.IdleConnectionTimeout }) { Timeout = Limit };
         var chatPort = servers.Servers.OfType<StandIns.Servers.Guild.GuildServer>().Single().Chat!.Port;
         var storm = new Storm(client, root, applicationId);
 
         // Each player is in a team, as far as the teams take him, and on the leaderboard, before the clock starts; those in a team
         // are signed in to its chat.
+        var joining = Stopwatch.StartNew();
         Task.WhenAll(Enumerable.Range(0, Players).Select(storm.JoinAsync)).GetAwaiter().GetResult();
         var members = servers.Query((connection, _) =>
         {
@@ -101,6 +102,7 @@ internal sealed class CommitStormProbeCommand : IToolCommand
             .Select(player => members.TryGetValue(Storm.User(player), out var team) ? new ChatLine(chatPort, Storm.User(player), team, applicationId) : null)
             .ToArray();
 
+        var joined = joining.Elapsed;
         using var process = Process.GetCurrentProcess();
         GC.Collect();
         process.Refresh();
@@ -109,10 +111,12 @@ internal sealed class CommitStormProbeCommand : IToolCommand
         var threadsBefore = ThreadTimes.OfEveryThread();
         var writerBefore = WriterRunning();
         var processorBefore = process.TotalProcessorTime;
+        var allocatedBefore = GC.GetTotalAllocatedBytes();
         var clock = Stopwatch.StartNew();
         var played = Task.WhenAll(Enumerable.Range(0, Players).Select(player => storm.PlayAsync(player, lines[player], clock))).GetAwaiter().GetResult().SelectMany(it => it).ToList();
         var times = played.Where(it => !it.Refused).ToList();
         var seconds = clock.Elapsed.TotalSeconds;
+        var allocated = GC.GetTotalAllocatedBytes() - allocatedBefore;
         // The storm's answers wait for its threads, and its one writer most of all, so on a busy machine their times stretch by about
         // the share of the time in which those threads waited for a core.
         var waiting = ThreadTimes.WaitingShareBetween(threadsBefore, ThreadTimes.OfEveryThread());
@@ -144,6 +148,7 @@ internal sealed class CommitStormProbeCommand : IToolCommand
             ("serversStormInsideP99Milliseconds", Percentile(inside, 0.99)),
             ("serversStormWriterBusyShare", writerBusy),
             ("serversStormProcessorMillisecondsPerAnswer", processor * 1000 / played.Count),
+            ("serversStormAllocatedKilobytesPerAnswer", allocated / 1024.0 / played.Count),
             ("serversStormChatLines", signedIn),
             ("serversStormChatFramesHeard", heard),
         };
@@ -170,6 +175,8 @@ internal sealed class CommitStormProbeCommand : IToolCommand
         figures.Add(("serversAfterStormMegabytes", process.WorkingSet64 / (double)BytesPerMegabyte));
         foreach (var (name, value) in figures)
             Console.Out.WriteLine(FormattableString.Invariant($"{name} {value}"));
+
+        Console.Out.WriteLine(NotePrefix + FormattableString.Invariant($"The players joined their teams and signed in to their chat in {joined.TotalSeconds:0.0} s, before the storm."));
 
         // The slowest of the storm's answers inside the servers, and where their time went there.
         Console.Out.WriteLine(NotePrefix + "The storm's slowest answers inside the servers, in milliseconds: in the handler (waited for a turn or the writer, worked, committed, handed back from the writer, and read, opened, sealed and sent).");

@@ -11,7 +11,7 @@ namespace Tovenhall.Tools.Bench;
 /// </summary>
 internal sealed class ServersBenchmark : IBenchmark
 {
-    private static readonly TimeSpan GameLimit = TimeSpan.FromMinutes(2);
+    private static readonly TimeSpan GameLimit = TimeSpan.FromMinutes(10);
     private static readonly TimeSpan StormLimit = TimeSpan.FromMinutes(3);
 
     /// <summary>
@@ -27,8 +27,8 @@ internal sealed class ServersBenchmark : IBenchmark
     /// <summary>
     /// The game's own exchanges as it meets them, from a request's going out to its answer read whole, at the 99th percentile, less
     /// the share of the probe's time in which the process's threads waited for a core; the wall figure is beside it
-    /// (<c>serversGameClientWallP99Milliseconds</c>). The game asks some twenty times in the probe, so the figure is its slowest
-    /// exchange. The aim is 5 ms. On 8 cores of a machine at a load of 115 to 175 on the day that this limit was set, 3.0 to 8.6 ms
+    /// (<c>serversGameClientWallP99Milliseconds</c>). One new save asks some twenty times, so that the figure was its slowest
+    /// exchange when the probe played one; it plays six now, and the figure is the second slowest of some 110. The aim is 5 ms. On 8 cores of a machine at a load of 115 to 175 on the day that this limit was set, 3.0 to 8.6 ms
     /// (the wall figure 16 to 44 ms, the share 0.78 to 0.92; with eight burners on the same cores 3.0 and 3.5 ms, the wall 36 ms),
     /// the slowest most often waiting 13 to 20 ms for a core on its way to the servers. On a quiet machine the slowest exchange is
     /// the one that a collection of the game's own falls in, which holds every thread of the process: in each clean-clone run at a
@@ -38,6 +38,18 @@ internal sealed class ServersBenchmark : IBenchmark
     /// request came 4 to 9 ms late against 0.5 ms for those after it.
     /// </summary>
     private const double GameClientP99Milliseconds = 30;
+
+    /// <summary>
+    /// The game's own answers inside the servers (<c>serversGameUnheldP99Milliseconds</c>) and its exchanges as it meets them
+    /// (<c>serversGameClientUnheldP99Milliseconds</c>) at the 99th percentile, each less what the game's own collections held of it
+    /// and less the share of the probe's time in which the process's threads waited for a core: what the servers and the road of
+    /// an exchange cost, whatever the game allocates beside them and whatever else the machine runs. Over six new saves, some 110
+    /// exchanges, so that the figure is the one in a hundred rather than the slowest. The aim is 5 ms; the limit is twice that. On
+    /// 7 cores of their own, at a share of 0.03 to 0.04, three runs read 3.9 to 4.7 ms inside and 4.5 to 5.3 as met, where the
+    /// figures with the collections in them read 4.8 to 6.2 and 6.0 to 9.5: the six saves allocate some 620 MB, and the collector
+    /// runs some 140 times, holding the threads 4 to 9 ms in the exchanges it falls in.
+    /// </summary>
+    private const double GameUnheldP99Milliseconds = 10;
 
     /// <summary>
     /// The storm's answers, the wall time's 99th percentile less the share of the storm in which the process's threads waited for a
@@ -94,6 +106,8 @@ internal sealed class ServersBenchmark : IBenchmark
         {
             ["serversGameP99Milliseconds"] = GameP99Milliseconds,
             ["serversGameClientP99Milliseconds"] = GameClientP99Milliseconds,
+            ["serversGameUnheldP99Milliseconds"] = GameUnheldP99Milliseconds,
+            ["serversGameClientUnheldP99Milliseconds"] = GameUnheldP99Milliseconds,
             ["serversStormP99Milliseconds"] = StormP99Milliseconds,
             ["serversStormRefusedAnswers"] = 0,
             ["serversStormWriterBusyShare"] = StormWriterBusyShare,

@@ -10,8 +10,10 @@ namespace Tovenhall.Tools.Bench;
 
 /// <summary>
 /// The local servers under the game's own load, in the game as it ships: a new save that arrives on the map, joins a team, reads
-/// its chat and opens the leaderboard. It prints one figure a line, a name and a value: the answers a second of the game's clock,
-/// the 99th percentile of an answer inside the servers and of an exchange as the game met it, the slowest answer with where its time
+/// its chat and opens the leaderboard, and five more after it, each in a world and on servers of its own. It prints one figure a
+/// line, a name and a value: the answers a second of the game's clock, how many answers and exchanges were timed, the 99th
+/// percentile of an answer inside the servers and of an exchange as the game met it, both also less what the game's own collections
+/// held of each, the megabytes that the process allocated meanwhile, the slowest answer with where its time
 /// went inside the servers, and the exchange the game waited longest for with where its time went on both sides, in milliseconds,
 /// and the game's own collections meanwhile, with what the longest of them did: its generation, why it came, the kilobytes it
 /// promoted and the objects it found pinned. After the figures come notes that name the slowest exchanges and where the time of
@@ -32,13 +34,42 @@ internal sealed class ServersGameProbeCommand : IToolCommand
         return command;
     }
 
+    /// <summary>
+    /// How many new saves play the game's requests one after another, each on servers of its own: one gives some twenty exchanges,
+    /// whose 99th percentile is their slowest, and so whatever fell in one of them; over a hundred make it the one in a hundred.
+    /// </summary>
+    public const int Rounds = 6;
+
     private static int Run(WindowHost host)
     {
         using var collections = new Collections();
-        var (played, asked, seconds, waiting) = GameLoad(host, AssetStore.Locate());
+        var assets = AssetStore.Locate();
+        var threads = ThreadTimes.OfEveryThread();
+        var allocatedBefore = GC.GetTotalAllocatedBytes();
+        List<RequestTime> servedAll = [];
+        List<ExchangeTime> askedAll = [];
+        var seconds = 0.0;
+        for (var round = 0; round < Rounds; round++)
+        {
+            var (servedRound, askedRound, secondsRound) = GameLoad(host, assets);
+            servedAll.AddRange(servedRound);
+            askedAll.AddRange(askedRound);
+            seconds += secondsRound;
+        }
+
+        var waiting = ThreadTimes.WaitingShareBetween(threads, ThreadTimes.OfEveryThread());
+        RequestTime[] played = [.. servedAll];
+        ExchangeTime[] asked = [.. askedAll];
         var slowest = played.MaxBy(it => it.Milliseconds);
         var answered = CommitStormProbeCommand.Percentile([.. played.Select(it => it.Milliseconds)], 0.99);
         var metP99 = CommitStormProbeCommand.Percentile([.. asked.Select(it => it.Milliseconds)], 0.99);
+
+        // The game's own collections hold every thread of the process, the servers' too, for as long as they last: the same times
+        // less what the collector held of each say what the servers and the exchange's own road cost.
+        var held = collections.Done;
+        var answeredUnheld = CommitStormProbeCommand.Percentile([.. played.Select(it => it.Milliseconds - HeldWithin(held, it.ArrivedAt, it.Milliseconds))], 0.99);
+        var metUnheld = CommitStormProbeCommand.Percentile([.. asked.Select(it => it.Milliseconds - it.Paused)], 0.99);
+        var allocated = GC.GetTotalAllocatedBytes() - allocatedBefore;
 
         // An exchange waits for the threads of the game and of the servers, so on a busy machine its time stretches by about the
         // share of the time in which those threads waited for a core: the figures with limits are less that share, as the storm's
@@ -46,9 +77,14 @@ internal sealed class ServersGameProbeCommand : IToolCommand
         var figures = new List<(string, double)>
         {
             ("serversGameRequestsPerSecond", played.Length / seconds),
+            ("serversGameAnswers", played.Length),
+            ("serversGameExchanges", asked.Length),
             ("serversGameWaitingShare", waiting),
             ("serversGameP99Milliseconds", answered * (1 - waiting)),
             ("serversGameWallP99Milliseconds", answered),
+            ("serversGameUnheldP99Milliseconds", answeredUnheld * (1 - waiting)),
+            ("serversGameClientUnheldP99Milliseconds", metUnheld * (1 - waiting)),
+            ("serversGameAllocatedMegabytes", allocated / (double)(1 << 20)),
             ("serversGameSlowestMilliseconds", slowest.Milliseconds),
             ("serversGameSlowestWaitedMilliseconds", slowest.Waited),
             ("serversGameSlowestWorkedMilliseconds", slowest.Worked),
@@ -80,7 +116,6 @@ internal sealed class ServersGameProbeCommand : IToolCommand
 
         // The game's own collections over the probe, and what the longest of them kept: the slowest exchange's share of them is
         // the time the collector held its threads meanwhile, above.
-        var held = collections.Done;
         figures.Add(("serversGameCollections", held.Count));
         figures.Add(("serversGameOlderCollections", held.Count(it => it.Generation > 0)));
         if (held.MaxBy(it => it.Milliseconds) is { } longest)
@@ -91,6 +126,17 @@ internal sealed class ServersGameProbeCommand : IToolCommand
         foreach (var line in Slowest(Matched(asked, played), SlowestNamed))
             Console.Out.WriteLine(CommitStormProbeCommand.NotePrefix + line);
         return 0;
+    }
+
+    /// <summary>
+    /// How long the collections held the threads within a stretch of the machine's time, from a timestamp of its
+    /// <see cref="System.Diagnostics.Stopwatch"/> on, in milliseconds.
+    /// </summary>
+    internal static double HeldWithin(IReadOnlyList<Collections.Collection> held, long from, double milliseconds)
+    {
+        var to = from + (long)(milliseconds * System.Diagnostics.Stopwatch.Frequency / 1000);
+        var ticks = held.Sum(it => Math.Max(0, Math.Min(to, it.Held + (long)(it.Milliseconds * System.Diagnostics.Stopwatch.Frequency / 1000)) - Math.Max(from, it.Held)));
+        return ticks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
     }
 
     /// <summary>How many of the slowest exchanges the probe names.</summary>
@@ -139,16 +185,14 @@ internal sealed class ServersGameProbeCommand : IToolCommand
     }
 
     /// <summary>
-    /// Where each answer's time went inside the servers, each exchange's time as the game met it, the seconds of the game's clock
-    /// over which they were asked for, and the share of the time that the process's threads wanted meanwhile in which they waited
-    /// for a core.
+    /// One new save's round: where each answer's time went inside the servers, each exchange's time as the game met it, and the
+    /// seconds of the game's clock over which they were asked for.
     /// </summary>
-    private static (RequestTime[] Times, ExchangeTime[] Asked, double Seconds, double Waiting) GameLoad(WindowHost host, AssetStore assets)
+    private static (RequestTime[] Times, ExchangeTime[] Asked, double Seconds) GameLoad(WindowHost host, AssetStore assets)
     {
         using var data = new TemporaryDataFolder("tovenhall-servers-");
         using var world = new World(BenchWorld.InWindow(assets, data.Path));
         host.World = world;
-        var threads = ThreadTimes.OfEveryThread();
         var game = LocalServices.LaunchGame();
         game.PlayerManager.SetPlayerLevel(Level);
         var driver = new HostDriver(host);
@@ -161,7 +205,7 @@ internal sealed class ServersGameProbeCommand : IToolCommand
         var served = world.Require<LocalServers>().Served;
         var asked = world.Web.Times;
         return served.Count <= served.Window && asked.Count <= asked.Window
-            ? (served.Latest(), asked.Latest(), world.Clock.RealTime - start, ThreadTimes.WaitingShareBetween(threads, ThreadTimes.OfEveryThread()))
+            ? (served.Latest(), asked.Latest(), world.Clock.RealTime - start)
             : throw new InvalidOperationException($"The game asked {served.Count} times, more than the servers or the game keep the times of.");
     }
 }

@@ -40,6 +40,7 @@ public sealed partial class World : IDisposable
         Routines = new RoutineRunner(this);
         DelayedCalls = new DelayedCalls(this);
         UiInput = new UiInput(this);
+        Census = options.KeepsCensus ? new SceneCensus() : null;
         Root = new Node(this);
         current = this;
     }
@@ -48,6 +49,9 @@ public sealed partial class World : IDisposable
     public static World Current => current ?? throw new InvalidOperationException("No world is running on this thread.");
 
     public WorldOptions Options { get; }
+
+    /// <summary>What the world has made, if its options keep a census.</summary>
+    public SceneCensus? Census { get; }
 
     /// <summary>The parent of every top-level node.</summary>
     public Node Root { get; }

@@ -22,4 +22,7 @@ public sealed record WorldOptions(AssetStore Assets)
 
     /// <summary>Rethrows, at the end of the frame, an exception that would otherwise only be logged.</summary>
     public bool ThrowOnException { get; init; }
+
+    /// <summary>Keeps a <see cref="SceneCensus"/> of the nodes and particle systems made, for a measurement of what stays in memory.</summary>
+    public bool KeepsCensus { get; init; }
 }

@@ -16,6 +16,7 @@ public sealed partial class Node
         ActiveInHierarchy = active && this.parent.ActiveInHierarchy;
         this.parent.children.Add(this);
         this.parent.NotifyChildrenChanged();
+        World.Census?.Add(this);
     }
 
     internal Node(World world)

@@ -22,7 +22,7 @@ public sealed partial class UIManager
     /// </summary>
     public void HideAllWindow()
     {
-        var idle = hiddenWindows.Where(hidden => !IsShell(hidden.Key) && !loadingWindows.Contains(hidden.Key)).ToArray();
+        var idle = IdleWindows();
         foreach (var (name, window) in shownWindows.ToArray())
         {
             if (name != UIWindowNameType.GameLoadingWindow && !IsShellPage(name))
@@ -32,6 +32,20 @@ public sealed partial class UIManager
         foreach (var (name, window) in idle)
             LetGo(name, window);
     }
+
+    /// <summary>
+    /// Once the main menu's popups are done, the windows hidden by then let their views go as at a change of screen: the last
+    /// level's windows and the popups of the flow, which the map no longer shows and would otherwise keep in the scene for as long
+    /// as the player stays on it. Their view models wait for their next opening.
+    /// </summary>
+    private void OnPopupsDone()
+    {
+        foreach (var (name, window) in IdleWindows())
+            LetGo(name, window);
+    }
+
+    private KeyValuePair<UIWindowNameType, MatchGameWindowBase>[] IdleWindows() =>
+        [.. hiddenWindows.Where(hidden => !IsShell(hidden.Key) && !loadingWindows.Contains(hidden.Key))];
 
     /// <summary>Destroys every window but a shown game-loading screen.</summary>
     public void DismissAllWindow()

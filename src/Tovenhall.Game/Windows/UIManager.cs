@@ -3,8 +3,10 @@ using Tovenhall.Engine.Drawing;
 namespace Tovenhall.Game.Windows;
 
 /// <summary>The only way to open a window: it knows which are loading, shown and hidden. Each feature adds its openers.</summary>
-public sealed partial class UIManager(WindowService windowService)
+public sealed partial class UIManager
 {
+    private readonly WindowService windowService;
+
     private readonly HashSet<UIWindowNameType> loadingWindows = [];
     private readonly Dictionary<UIWindowNameType, MatchGameWindowBase> hiddenWindows = [];
 
@@ -13,6 +15,12 @@ public sealed partial class UIManager(WindowService windowService)
 
     /// <summary>In the order they were shown: the last is the topmost.</summary>
     private readonly OrderedDictionary<UIWindowNameType, MatchGameWindowBase> shownWindows = [];
+
+    public UIManager(WindowService windowService)
+    {
+        this.windowService = windowService;
+        EventManager.AddEvent(MatchEventConst.GameMainMenuPushPanelFinish, OnPopupsDone);
+    }
 
     public int ShowWindowNumber => shownWindows.Count;
 

@@ -225,6 +225,31 @@ public sealed class UIManagerTests : IDisposable
         Assert.Equal(0, manager.ShowWindowNumber);
     }
 
+    [Fact]
+    public void TheEndOfTheMainMenusPopupsLetsGoOfTheWindowsHiddenByThenButTheShell()
+    {
+        var page = Open(MainMenuWindow);
+        page.HideNow();
+        var model = Open(PauseWindow, model => model.Title = "first").Model;
+        Tap("PauseWindow/closeButton");
+        var shop = Open(ShopWindow);
+        shop.Hide();
+
+        EventManager.TriggerEvent(MatchEventConst.GameMainMenuPushPanelFinish);
+        test.Step();
+
+        // The popup hidden by then goes; one still closing, and the shell's page, stay.
+        Assert.DoesNotContain(test.World.Root.Subtree(), node => node.Name == "PauseWindow");
+        Assert.Null(manager.FindWindowInHideDictionary(PauseWindow));
+        Assert.Same(page, manager.FindWindowInHideDictionary(MainMenuWindow));
+        test.Run(Transition);
+        Assert.Same(shop, manager.FindWindowInHideDictionary(ShopWindow));
+
+        var window = Open(PauseWindow, model => model.Title = "second");
+        Assert.Same(model, window.Model);
+        Assert.Equal("second", test.TextOf("PauseWindow/title"));
+    }
+
     [Theory]
     [InlineData(EliminateLevelType.GoldCoinLevel, "PauseWindow", "blue")]
     [InlineData(EliminateLevelType.HardLevel, "HardPauseWindow", "red")]

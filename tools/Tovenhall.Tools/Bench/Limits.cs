@@ -93,15 +93,19 @@ internal static class Limits
     /// set (183 MB to 191 or 192, 181 or 180 to 190; the middle one 1.050, the aim), at a load of 200 to 350 on 15 cores, where it read
     /// 1.055 to 1.061 before the board's sets of places were compiled ahead and the countdowns' texts of the last day made ten minutes
     /// at a time. What still grows is mostly the runtime's own: its records of the types and methods that the later levels and
-    /// features first use, the pages of the image compiled ahead that they run, and the code that it compiles for them.
+    /// features first use, the pages of the image compiled ahead that they run, and the code that it compiles for them. The road now
+    /// crosses five weeks of the features' days, and meets more of them: 1.053 and 1.054 at a load of 40 to 65 before the popups'
+    /// windows were let go once they are done, 1.051 to 1.058 in five runs after it at a load of 60 to 170; so the aim of 1.05 holds only on a quieter machine, and the limit is
+    /// one that a busy machine does not miss by itself.
     /// </summary>
-    public const double MemoryGrowth = 1.056;
+    public const double MemoryGrowth = 1.06;
 
     /// <summary>
     /// The same growth in megabytes, which a heavier start would not make look smaller: 9.1 MB (178.8 to 187.9) at a load of 120 to
-    /// 170 on 15 cores, 9.3 to 9.8 in the runs that set the ratio's limit, some 5 near rest.
+    /// 170 on 15 cores, 9.3 to 9.8 in the runs that set the ratio's limit, some 5 near rest; on the road of five weeks, which meets
+    /// more of the features, 9.1 to 10.4 at a load of 60 to 170.
     /// </summary>
-    public const double MemoryGrowthMegabytes = 10.5;
+    public const double MemoryGrowthMegabytes = 11;
 
     /// <summary>
     /// The live managed heap's growth on the same road, once settled: 1.9 MB (12.2 to 14.1), the save's records of the levels played,
@@ -115,6 +119,19 @@ internal static class Limits
     /// kept in the tree had read 1.41 (7,708 to 10,841).
     /// </summary>
     public const double NodesGrowth = 1.1;
+
+    /// <summary>
+    /// The nodes of closed windows still in the scene's tree at level 200, on the map past its popups: none, since the windows hidden
+    /// by the popups' end let their views go. The popups of the day's flow had kept 479 there, and the monthly pass's window once 1,211.
+    /// </summary>
+    public const int ClosedWindowNodes = 200;
+
+    /// <summary>
+    /// The nodes destroyed but still in memory at level 200: the last board's pieces, cells and HUD, which the board's controller and
+    /// the bot keep until the next level (968 at level 20, 1,280 at 200). A closed window or a board held beside them adds hundreds
+    /// to thousands.
+    /// </summary>
+    public const int HeldDestroyedNodes = 2000;
 
     /// <summary>
     /// The atlas's pages at a pixel to a unit in the busiest windows, those of the map and the main menu, which draw from about as much

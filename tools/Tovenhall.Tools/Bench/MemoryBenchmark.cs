@@ -5,8 +5,10 @@ namespace Tovenhall.Tools.Bench;
 
 /// <summary>
 /// The resident memory of the game as a player plays on from a new save: after 30 levels in the window, and after 200 against
-/// after 20, with the live managed heap and the nodes in the scene's tree beside it. The long road is played headless, where 200 levels take minutes rather than hours; the road in the window paints one
-/// frame in a few, as the software rasteriser could not paint them all within its time.
+/// after 20, with the live managed heap, the nodes in the scene's tree and what stays in memory that no screen shows beside it. The
+/// long road is played headless, where 200 levels take minutes rather than hours, a day's levels at a time over five weeks of the
+/// game's clock, so that the timed features begin, show their windows and end on it as they do for a player; the road in the
+/// window paints one frame in a few, as the software rasteriser could not paint them all within its time.
 /// </summary>
 internal sealed class MemoryBenchmark : IBenchmark
 {
@@ -23,7 +25,7 @@ internal sealed class MemoryBenchmark : IBenchmark
     {
         // Level 31 is reached once the first 30 are won.
         var window = Road(WindowLimit, ["--window", "--paint-every", $"{PaintEvery}", "--levels", "31"]);
-        var headless = Road(HeadlessLimit, ["--levels", "21", "201"]);
+        var headless = Road(HeadlessLimit, ["--levels", "21", "201", "--daily"]);
         var (after20, after200) = (headless[0].Resident, headless[1].Resident);
         return
         [
@@ -39,11 +41,18 @@ internal sealed class MemoryBenchmark : IBenchmark
             new("nodesAfter20", headless[0].Nodes),
             new("nodesAfter200", headless[1].Nodes),
             new("nodesGrowth", (double)headless[1].Nodes / headless[0].Nodes) { AtMost = Limits.NodesGrowth },
+            new("closedWindowNodesAfter20", headless[0].ClosedWindowNodes),
+            new("closedWindowNodesAfter200", headless[1].ClosedWindowNodes) { AtMost = Limits.ClosedWindowNodes },
+            new("heldDestroyedNodesAfter20", headless[0].DestroyedNodes),
+            new("heldDestroyedNodesAfter200", headless[1].DestroyedNodes) { AtMost = Limits.HeldDestroyedNodes },
+            new("particleSystemsAfter20", headless[0].ParticleSystems),
+            new("particleSystemsAfter200", headless[1].ParticleSystems),
+            new("heldDestroyedParticleSystemsAfter200", headless[1].DestroyedParticleSystems) { AtMost = 0 },
         ];
     }
 
     /// <exception cref="InvalidOperationException">The road failed or took too long.</exception>
-    private static List<(int Level, double Resident, double Peak, double Heap, int Nodes)> Road(TimeSpan limit, string[] options)
+    private static List<MemoryProbeCommand.Reading> Road(TimeSpan limit, string[] options)
     {
         using var process = ProbeProcess.Start(MemoryProbeCommand.Name, options);
         var errors = process.StandardError.ReadToEndAsync();

@@ -3,6 +3,8 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Runtime;
 using Tovenhall.Engine.Assets;
+using Tovenhall.Game.Core;
+using Tovenhall.Game.Windows;
 using Tovenhall.StandIns;
 using Tovenhall.Tools.Drive;
 
@@ -18,6 +20,12 @@ internal sealed class MemoryProbeCommand : IToolCommand
     public const string Name = "memory-probe";
     private const double BytesPerMegabyte = 1 << 20;
 
+    /// <summary>
+    /// The levels won in a week by a player who plays every day: 180 levels in five weeks, so that levels 20 and 200 are reached on
+    /// the same day of the week at the same hour, with the weekly events at the same point of their week.
+    /// </summary>
+    public const int LevelsAWeek = 36;
+
     public Command Create()
     {
         var levels = new Option<int[]>("--levels") { Description = "The levels to reach, in order.", Required = true, AllowMultipleArgumentsPerToken = true };
@@ -32,24 +40,36 @@ internal sealed class MemoryProbeCommand : IToolCommand
             if (result.GetValueOrDefault<int>() < 1)
                 result.AddError("--paint-every is at least 1.");
         });
-        var command = new Command(Name, "Plays a new save on and reports its resident memory at the levels given.") { levels, window, paintEvery };
+        var daily = new Option<bool>("--daily")
+        {
+            Description = $"Play {LevelsAWeek} levels a week, a day's levels at a time, and put the game down until the next day between them.",
+        };
+        var command = new Command(Name, "Plays a new save on and reports its resident memory at the levels given.") { levels, window, paintEvery, daily };
         command.Hidden = true;
-        command.SetAction(arguments => Run(arguments.GetRequiredValue(levels), arguments.GetValue(window), arguments.GetValue(paintEvery)));
+        command.SetAction(arguments => Run(arguments.GetRequiredValue(levels), arguments.GetValue(window), arguments.GetValue(paintEvery), arguments.GetValue(daily)));
         return command;
     }
 
     /// <summary>
     /// The line printed at a level reached: the level, then the resident and the peak resident megabytes, to a tenth, as a whole
-    /// megabyte is half a hundredth of the growth from one reading to the next, the live managed heap's megabytes, and the nodes in
-    /// the scene's tree.
+    /// megabyte is half a hundredth of the growth from one reading to the next, the live managed heap's megabytes, the nodes in
+    /// the scene's tree, those of them in closed windows, and what the census finds still in memory: the nodes destroyed, the particle
+    /// systems in the scene and those destroyed.
     /// </summary>
-    public static string Report(int level, Process process, Node root) => FormattableString.Invariant(
-        $"{level} {process.WorkingSet64 / BytesPerMegabyte:F1} {process.PeakWorkingSet64 / BytesPerMegabyte:F1} {GC.GetTotalMemory(false) / BytesPerMegabyte:F1} {Nodes(root)}");
+    public static string Report(int level, Process process, World world, SceneCensus.Count held) =>
+        FormattableString.Invariant(
+            $"{level} {process.WorkingSet64 / BytesPerMegabyte:F1} {process.PeakWorkingSet64 / BytesPerMegabyte:F1} {GC.GetTotalMemory(false) / BytesPerMegabyte:F1} {Nodes(world.Root)} {ClosedWindowNodes()} {held.DestroyedNodes} {held.ParticleSystems} {held.DestroyedParticleSystems}");
 
-    public static (int Level, double Resident, double Peak, double Heap, int Nodes) Parse(string line) =>
-        line.Split(' ').Select(part => double.Parse(part, CultureInfo.InvariantCulture)).ToArray() is [var level, var resident, var peak, var heap, var nodes]
-            ? ((int)level, resident, peak, heap, (int)nodes)
+    public static Reading Parse(string line) =>
+        line.Split(' ').Select(part => double.Parse(part, CultureInfo.InvariantCulture)).ToArray()
+            is [var level, var resident, var peak, var heap, var nodes, var closed, var destroyed, var systems, var destroyedSystems]
+            ? new((int)level, resident, peak, heap, (int)nodes, (int)closed, (int)destroyed, (int)systems, (int)destroyedSystems)
             : throw new FormatException($"Not a report of the memory: {line}");
+
+    /// <summary>The nodes of the windows that the window manager keeps closed, hidden in the scene's tree.</summary>
+    private static int ClosedWindowNodes() => Enum.GetValues<UIWindowNameType>()
+        .Select(GameStart.Instance.UIManager.FindWindowInHideDictionary)
+        .Sum(window => window is { Node.IsAlive: true } ? Nodes(window.Node) : 0);
 
     /// <summary>The node and all below it, shown or not.</summary>
     private static int Nodes(Node node)
@@ -77,29 +97,70 @@ internal sealed class MemoryProbeCommand : IToolCommand
         NativeHeap.GiveBack();
     }
 
-    private static int Run(int[] levels, bool window, int paintEvery)
+    private static int Run(int[] levels, bool window, int paintEvery, bool daily)
     {
         using var data = new TemporaryDataFolder("tovenhall-memory-");
-        var options = new WorldOptions(AssetStore.Locate()) { Headless = !window, DataFolder = data.Path, Time = new SimulatedTime() };
+        var options = new WorldOptions(AssetStore.Locate()) { Headless = !window, DataFolder = data.Path, Time = new SimulatedTime(), KeepsCensus = true };
         // The road measures the game alone, not the events that a script could read.
         using var driver = new Driver(options, _ => LocalServices.LaunchGame(), Console.Error.WriteLine) { KeepsTrackedEvents = false, PaintsEvery = paintEvery };
 
         // A player who sees every picture at its own size.
         driver.ShowAtScale(1);
         using var process = Process.GetCurrentProcess();
-        var onMap = "";
+        var firstDay = driver.WallClock.GetUtcNow();
+        var reached = 1;
         foreach (var level in levels)
         {
-            // Read on the map, past the popups: each reading on the same screen, rather than one beside a small board and the next
-            // beside a large one. The next road starts from the map's button of the level reached.
-            new DriveScript(Name, $"{onMap}play-to {level}\npass-to level{level}").Play(driver);
-            onMap = $"tap level{level}\n";
+            while (reached < level)
+            {
+                // Read on the map, past the popups: each reading on the same screen, rather than one beside a small board and the next
+                // beside a large one. Each day's play starts from the map's button of the level reached.
+                var today = daily ? Day(reached + 1) : 0;
+                var last = daily ? Math.Min(level, LastOfDay(today)) : level;
+                var onMap = reached > 1 ? $"tap level{reached}\n" : "";
+                new DriveScript(Name, $"{onMap}play-to {last}\npass-to level{last}").Play(driver);
+                reached = last;
+                if (daily && reached < levels[^1] && Day(reached + 1) > today)
+                    PutDownUntil(driver, firstDay.AddDays(Day(reached + 1)));
+            }
+
+            // The census forgets what the first settling took, and the heap is read once the collector has taken that too.
+            Settle();
+            var held = driver.World.Census!.Take();
             Settle();
             process.Refresh();
-            Console.Out.WriteLine(Report(level, process, driver.World.Root));
+            Console.Out.WriteLine(Report(level, process, driver.World, held));
             Console.Out.Flush();
         }
 
         return 0;
+    }
+
+    /// <summary>One reading of the road.</summary>
+    public readonly record struct Reading(
+        int Level, double Resident, double Peak, double Heap, int Nodes, int ClosedWindowNodes, int DestroyedNodes, int ParticleSystems, int DestroyedParticleSystems);
+
+    /// <summary>The day of the road, from the first, on which a level is reached.</summary>
+    private static int Day(int level) => (level - 2) * 7 / LevelsAWeek;
+
+    /// <summary>The last level reached on a day.</summary>
+    private static int LastOfDay(int day)
+    {
+        var level = 2;
+        while (Day(level + 1) <= day)
+            level++;
+        return level;
+    }
+
+    /// <summary>
+    /// Puts the game down, suspended, until the hour at which the player began it on a later day, as a player does between one day's
+    /// play and the next; a day whose plays ran past that hour, waiting for lives, goes on at once.
+    /// </summary>
+    private static void PutDownUntil(Driver driver, DateTimeOffset next)
+    {
+        var seconds = (next - driver.WallClock.GetUtcNow()).TotalSeconds;
+        if (seconds > 0)
+            driver.Suspend(seconds);
+        driver.Step();
     }
 }

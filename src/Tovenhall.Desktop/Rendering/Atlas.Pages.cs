@@ -39,11 +39,14 @@ internal sealed partial class Atlas
     /// <summary>The memory that pages may take, at a pixel to a screen unit, before those unused the longest are dropped.</summary>
     /// <remarks>
     /// The colour balls' cascade, the board's art with its effects made ahead at every size they grow through, takes up to 57 MB at
-    /// 1:1, where it took 76 MB with rasters a step above the size drawn and a whole second shared page for three that spilled. The
-    /// budget goes with the scale, not with its square as the rasters do: a budget of the square, 144 MB at one and a half, let the
-    /// windows' pages take 135 MB there and their peak pass its limit by 62 MB, so there the cascade's effects made ahead may push one
-    /// another off; below a pixel to a unit, where the cascade takes less than the budget by more than it does at 1:1, a budget held at
-    /// 1:1's let the windows at 0.54 keep 50 MB of pages, against 32 MB at 0.54 of it.
+    /// 1:1, where it took 76 MB with rasters a step above the size drawn and a whole second shared page for three that spilled. Above a
+    /// pixel to a unit the budget goes with the scale, not with its square as the rasters do: a budget of the square, 144 MB at one and
+    /// a half, let the windows' pages take 135 MB there and their peak pass its limit by 62 MB, so there the cascade's effects made
+    /// ahead may push one another off. Below it the budget falls faster than the scale, with the scale times its square root, as the
+    /// windows keep pages up to the budget: one held at 1:1's let those at 0.54 keep 50 MB of pages, one going with the scale 34 MB,
+    /// where their pictures take a third of 1:1's. With the square, as the rasters go, the cascade at 0.54 waited for its pictures in
+    /// 21 frames, since its many small rasters keep margins and sides that do not shrink with them; within 25 MB at 0.54 it waited for
+    /// none.
     /// </remarks>
     public long Budget { get; init; } = 64L << 20;
 
@@ -88,7 +91,7 @@ internal sealed partial class Atlas
 
     private float Growth => Math.Clamp(PixelScale, 1, MaxGrowth);
 
-    private long Limit => (long)(Budget * PixelScale);
+    private long Limit => (long)(Budget * PixelScale * MathF.Sqrt(Math.Min(PixelScale, 1)));
 
     private bool IsShared(int width, int height, bool repeats) =>
         !repeats && Math.Max(width, height) <= MaxSharedSide * Growth && width * height <= MaxSharedPixels * Growth * Growth;

@@ -352,22 +352,23 @@ public sealed class AtlasTests
     }
 
     [Theory]
-    [InlineData(0.5f, 10)]
+    [InlineData(0.5f, 7.07)]
     [InlineData(1, 20)]
     [InlineData(1.5f, 30)]
     [InlineData(2, 40)]
-    public void TheBudgetGrowsWithTheScaleAndNotWithItsSquare(float pixelScale, int megabytes)
+    public void TheBudgetGoesFasterThanTheScaleBelowOneAndWithItAbove(float pixelScale, double megabytes)
     {
         using var atlas = new Atlas(textures) { Budget = 20 << 20, PixelScale = pixelScale };
         var pictures = Enumerable.Range(0, 40).Select(_ => new Square(700)).ToList();
+        var budget = (long)(megabytes * (1 << 20));
         foreach (var picture in pictures)
         {
             Show(atlas, picture, 1);
             atlas.BeginFrame();
-            Assert.InRange(atlas.Bytes, 0, megabytes << 20);
+            Assert.InRange(atlas.Bytes, 0, budget);
         }
 
-        Assert.InRange(atlas.Bytes, (megabytes - 8) << 20, megabytes << 20);
+        Assert.InRange(atlas.Bytes, budget - (8 << 20), budget);
     }
 
     [Fact]

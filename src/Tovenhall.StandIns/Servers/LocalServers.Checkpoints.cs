@@ -41,6 +41,12 @@ public sealed partial class LocalServers
 
     /// <summary>When the writer last committed, as a timestamp of the machine's <see cref="System.Diagnostics.Stopwatch"/>.</summary>
     private long lastCommitted;
+
+    /// <summary>
+    /// When the servers last ended an answer, as a timestamp of the machine's <see cref="System.Diagnostics.Stopwatch"/>: the game's
+    /// requests come a few at a time, reads among them, and the next of a few often comes within a quarter of a second.
+    /// </summary>
+    private long lastAnswered;
     private Thread? checkpointer;
     private SqliteConnection? checkpoints;
 
@@ -99,7 +105,8 @@ public sealed partial class LocalServers
 
     /// <summary>
     /// Copies into the file what the log holds and no reader still reads from it, without waiting for either side; then, if that was
-    /// the whole log, begins it anew. While a request is in flight, on a reader or waiting for the writer, it may give way instead:
+    /// the whole log, begins it anew. While a request is in flight, on a reader or waiting for the writer, or one has just been
+    /// answered, it may give way instead:
     /// the log copied whole and begun anew as the request reached the writer made it wait for the new header's sync, some
     /// milliseconds, and the log copied whole and left had the request's commit write and sync it, where a log not yet copied has
     /// its commit go on after what the log holds.
@@ -109,7 +116,8 @@ public sealed partial class LocalServers
     private bool Checkpoint(bool mayPutOff)
     {
         Interlocked.Increment(ref checkpointRounds);
-        if (mayPutOff && (Volatile.Read(ref inFlight) > 0 || pending.Count > 0))
+        if (mayPutOff && (Volatile.Read(ref inFlight) > 0 || pending.Count > 0
+            || System.Diagnostics.Stopwatch.GetElapsedTime(Volatile.Read(ref lastAnswered)) < RestartAfterQuiet))
             return false;
         var sequence = WriteSequence;
         var result = SQLitePCL.raw.sqlite3_wal_checkpoint_v2(checkpoints!.Handle, null, SQLitePCL.raw.SQLITE_CHECKPOINT_PASSIVE, out var logged, out var copied);

@@ -607,6 +607,7 @@ public sealed partial class LocalServers : IDisposable
                 Interlocked.Increment(ref sinceGiveBack);
             }
 
+            Volatile.Write(ref lastAnswered, Stopwatch.GetTimestamp());
             if (Interlocked.Decrement(ref inFlight) == 0)
             {
                 quietAfterBurst.Change(QuietAfterBurst, Timeout.InfiniteTimeSpan);

@@ -49,8 +49,9 @@ internal class BoardBenchmark : IBenchmark
     }
 
     /// <summary>Makes the world in which the level is shown, shows it in the window, and opens the level in it.</summary>
+    /// <param name="driver">Steps the frames of the level's opening, as the first cascade counts them.</param>
     /// <returns>What holds the world, which ends it.</returns>
-    protected virtual IDisposable Open(WindowHost host, BotLevel level)
+    protected virtual IDisposable Open(WindowHost host, BotLevel level, WorldDriver driver)
     {
         var world = new World(BenchWorld.InWindow(level.Assets) with { Seed = 1 });
         host.World = world;
@@ -109,7 +110,7 @@ internal class BoardBenchmark : IBenchmark
     /// </summary>
     private CascadeDriver Cascade(WindowHost host, BotLevel level, CascadeDriver driver)
     {
-        using var world = Open(host, level);
+        using var world = Open(host, level, driver);
 
         // As the game does while it starts.
         Eliminate.Instance.LoadLastHalfResource(onResourceLoading: null);

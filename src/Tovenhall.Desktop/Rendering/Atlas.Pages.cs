@@ -319,7 +319,8 @@ internal sealed partial class Atlas
     {
         foreach (var page in pages.ToList())
         {
-            if (!page.IsShared || page.IsLeaving)
+            // One already leaving moves these too.
+            if (!page.IsShared)
                 continue;
 
             page.GatheredAt = frame;

@@ -625,6 +625,15 @@ public sealed partial class LocalServers : IDisposable
             // A status that the servers chose, a refusal or a fault set on purpose, is a warning; only what they raised is an error.
             Failures.Write(FormattableString.Invariant($"{status} to {route ?? "an unknown path"}"), raised is not null ? LogLevel.Error : LogLevel.Warning, line, raised);
         }
+
+        // An answer that the writer sealed and sent itself has the writer's thread up to here: the web host would go on on it into
+        // whatever the connection sent next, so that a client that sends many requests at once would hold the writer for them all.
+        // The answer is ended first, so that its last bytes go out before the pool takes the rest.
+        if (Thread.CurrentThread == writer)
+        {
+            await context.Response.CompleteAsync().ConfigureAwait(false);
+            await Task.Yield();
+        }
     }
 
     /// <summary>The answer to a greeting, whose body is read and dropped.</summary>

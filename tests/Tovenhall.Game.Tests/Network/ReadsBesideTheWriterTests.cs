@@ -339,7 +339,8 @@ public sealed class ReadsBesideTheWriterTests : IDisposable
         var cancel = TestContext.Current.CancellationToken;
         var log = Path.Combine(folder.Path, LocalServers.FolderName, LocalServers.FileName + "-wal");
         await servers.Rehearsed.WaitAsync(HostileClient.Patience, cancel);
-        servers.Faults.Set("ranking/v1/r/fetch", new ServerFault(ServerFaultKind.Slow, (int)HostileClient.Patience.TotalSeconds));
+        // The request stays in flight past the last wait, so that only the bound on the rounds given way begins the log anew.
+        servers.Faults.Set("ranking/v1/r/fetch", new ServerFault(ServerFaultKind.Slow, 2 * (int)HostileClient.Patience.TotalSeconds));
         _ = Task.Run(Fetch, cancel);
         Assert.True(SpinWait.SpinUntil(() => servers.InFlight == 1, HostileClient.Patience));
 
@@ -349,6 +350,43 @@ public sealed class ReadsBesideTheWriterTests : IDisposable
         Assert.True(SpinWait.SpinUntil(() => servers.CheckpointRounds >= rounds + 2 || Salts(log) != salts, HostileClient.Patience));
         Assert.True(Salts(log) == salts, "The log was begun anew in front of a request in flight.");
         Assert.True(SpinWait.SpinUntil(() => Salts(log) != salts, HostileClient.Patience), "The log was never begun anew while a request stayed in flight.");
+    }
+
+    /// <summary>
+    /// A client that sends a commit and thousands of fetches after it in one write holds the writer no longer than its commit: the
+    /// writer sends that answer itself, and what the connection sent after it is read on the pool, so that another player's commit
+    /// is answered while the fetches are still being answered.
+    /// </summary>
+    [Fact]
+    public async Task RequestsSentAfterAWrittenOneOnTheSameConnectionDoNotHoldTheWriter()
+    {
+        const int Fetches = 3000;
+        await servers.Rehearsed.WaitAsync(HostileClient.Patience, TestContext.Current.CancellationToken);
+        Assert.Equal(200, client.Post("ranking/v1/r/commit", Commit("first", 10)).Status);
+        using var line = new System.Net.Sockets.TcpClient { NoDelay = true };
+        line.Connect(System.Net.IPAddress.Loopback, client.Root.Port);
+        var fetch = new FetchRankingReq { BundleId = HostileClient.ApplicationId, RankingId = Ranking, UserGeo = "GB", Start = 0, End = 200 };
+        List<byte> sent = [.. Raw("ranking/v1/r/commit", Commit("pipelined", 20))];
+        for (var count = 0; count < Fetches; count++)
+            sent.AddRange(Raw("ranking/v1/r/fetch", fetch));
+        var before = servers.Served.Count;
+        var writing = Task.Run(() => line.GetStream().Write([.. sent]), TestContext.Current.CancellationToken);
+        Assert.True(SpinWait.SpinUntil(() => servers.Served.Count >= before + 2, HostileClient.Patience));
+
+        Assert.Equal(200, client.Post("ranking/v1/r/commit", Commit("other", 30)).Status);
+        Assert.True(servers.Served.Count - before < Fetches / 2, "The other player's commit waited for the fetches sent after a commit on one connection.");
+        line.Dispose();
+        await Task.WhenAny(writing, Task.Delay(HostileClient.Patience, TestContext.Current.CancellationToken));
+    }
+
+    /// <summary>A request sealed as the game seals it, as it goes on the line.</summary>
+    private byte[] Raw(string path, Google.Protobuf.IMessage message)
+    {
+        var body = Tovenhall.Engine.Web.SignTools.simple_xor(Google.Protobuf.MessageExtensions.ToByteArray(message), HostileClient.ApplicationId);
+        var nid = Guid.NewGuid().ToString("D");
+        var head = $"POST /{path} HTTP/1.1\r\nHost: {client.Root.Authority}\r\nContent-Length: {body.Length}\r\nx-ass-bid: {HostileClient.ApplicationId}\r\n"
+            + $"x-ass-nid: {nid}\r\nx-ass-sn: {Tovenhall.Engine.Web.SignTools.getMD5Byte(body, nid)}\r\n\r\n";
+        return [.. System.Text.Encoding.ASCII.GetBytes(head), .. body];
     }
 
     /// <summary>The two salts of the log's header, which a log begun anew changes.</summary>

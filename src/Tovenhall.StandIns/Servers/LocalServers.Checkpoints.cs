@@ -28,25 +28,10 @@ public sealed partial class LocalServers
     /// </summary>
     private static readonly TimeSpan RestartAfterQuiet = TimeSpan.FromMilliseconds(250);
 
-    /// <summary>
-    /// How many rounds in a row a checkpoint gives way to the requests in flight before it copies the log all the same: a storm,
-    /// which always has some, lets the log gather a few seconds of commits, never more.
-    /// </summary>
-    private const int MostRoundsPutOff = 4;
-
     private readonly SemaphoreSlim committed = new(0, 1);
-
-    /// <summary>How many rounds of the checkpoints have come, put off or not: each comes once a wait after commits has passed.</summary>
-    private int checkpointRounds;
 
     /// <summary>When the writer last committed, as a timestamp of the machine's <see cref="System.Diagnostics.Stopwatch"/>.</summary>
     private long lastCommitted;
-
-    /// <summary>
-    /// When the servers last ended an answer, as a timestamp of the machine's <see cref="System.Diagnostics.Stopwatch"/>: the game's
-    /// requests come a few at a time, reads among them, and the next of a few often comes within a quarter of a second.
-    /// </summary>
-    private long lastAnswered;
     private Thread? checkpointer;
     private SqliteConnection? checkpoints;
 
@@ -88,13 +73,9 @@ public sealed partial class LocalServers
             while (!stopping.IsCancellationRequested)
             {
                 committed.Wait(stopping.Token);
-                var putOff = 0;
-                do
-                {
-                    if (stopping.Token.WaitHandle.WaitOne(CheckpointEvery))
-                        return;
-                }
-                while (!Checkpoint(putOff++ < MostRoundsPutOff));
+                if (stopping.Token.WaitHandle.WaitOne(CheckpointEvery))
+                    return;
+                Checkpoint();
             }
         }
         catch (OperationCanceledException)
@@ -105,20 +86,10 @@ public sealed partial class LocalServers
 
     /// <summary>
     /// Copies into the file what the log holds and no reader still reads from it, without waiting for either side; then, if that was
-    /// the whole log, begins it anew. While a request is in flight, on a reader or waiting for the writer, or one has just been
-    /// answered, it may give way instead:
-    /// the log copied whole and begun anew as the request reached the writer made it wait for the new header's sync, some
-    /// milliseconds, and the log copied whole and left had the request's commit write and sync it, where a log not yet copied has
-    /// its commit go on after what the log holds.
+    /// the whole log, begins it anew.
     /// </summary>
-    /// <param name="mayPutOff">Whether it may give way to a request in flight.</param>
-    /// <returns>False when it gave way, and its round is to come again after another wait.</returns>
-    private bool Checkpoint(bool mayPutOff)
+    private void Checkpoint()
     {
-        Interlocked.Increment(ref checkpointRounds);
-        if (mayPutOff && (Volatile.Read(ref inFlight) > 0 || pending.Count > 0
-            || System.Diagnostics.Stopwatch.GetElapsedTime(Volatile.Read(ref lastAnswered)) < RestartAfterQuiet))
-            return false;
         var sequence = WriteSequence;
         var result = SQLitePCL.raw.sqlite3_wal_checkpoint_v2(checkpoints!.Handle, null, SQLitePCL.raw.SQLITE_CHECKPOINT_PASSIVE, out var logged, out var copied);
         if (result is not (SQLitePCL.raw.SQLITE_OK or SQLitePCL.raw.SQLITE_BUSY))
@@ -129,12 +100,7 @@ public sealed partial class LocalServers
             if (System.Diagnostics.Stopwatch.GetElapsedTime(Volatile.Read(ref lastCommitted)) >= RestartAfterQuiet)
                 RestartLog(sequence);
         }
-
-        return true;
     }
-
-    /// <summary>How many rounds of the log's checkpoints have come, put off or not: one after each wait that commits brought.</summary>
-    public int CheckpointRounds => Volatile.Read(ref checkpointRounds);
 
     /// <summary>
     /// Begins the log anew with a write of the thread's own, which syncs the log's new header here rather than in the writer's next

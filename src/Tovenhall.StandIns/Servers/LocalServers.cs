@@ -607,7 +607,6 @@ public sealed partial class LocalServers : IDisposable
                 Interlocked.Increment(ref sinceGiveBack);
             }
 
-            Volatile.Write(ref lastAnswered, Stopwatch.GetTimestamp());
             if (Interlocked.Decrement(ref inFlight) == 0)
             {
                 quietAfterBurst.Change(QuietAfterBurst, Timeout.InfiniteTimeSpan);

@@ -328,31 +328,6 @@ public sealed class ReadsBesideTheWriterTests : IDisposable
     }
 
     /// <summary>
-    /// While a request is in flight, on a reader or waiting for the writer, the log's rounds give way to it: the log copied whole and
-    /// begun anew in front of it made it wait for the new header's sync, and copied whole and left, made its own commit sync one.
-    /// A few rounds on, the log is copied and begun anew all the same, so that a storm, which always has a request in flight, does
-    /// not let it grow.
-    /// </summary>
-    [Fact]
-    public async Task TheLogGivesWayToARequestInFlightForAFewRoundsOnly()
-    {
-        var cancel = TestContext.Current.CancellationToken;
-        var log = Path.Combine(folder.Path, LocalServers.FolderName, LocalServers.FileName + "-wal");
-        await servers.Rehearsed.WaitAsync(HostileClient.Patience, cancel);
-        // The request stays in flight past the last wait, so that only the bound on the rounds given way begins the log anew.
-        servers.Faults.Set("ranking/v1/r/fetch", new ServerFault(ServerFaultKind.Slow, 2 * (int)HostileClient.Patience.TotalSeconds));
-        _ = Task.Run(Fetch, cancel);
-        Assert.True(SpinWait.SpinUntil(() => servers.InFlight == 1, HostileClient.Patience));
-
-        var salts = Salts(log);
-        var rounds = servers.CheckpointRounds;
-        Assert.Equal(200, client.Post("ranking/v1/r/commit", Commit("meanwhile", 5)).Status);
-        Assert.True(SpinWait.SpinUntil(() => servers.CheckpointRounds >= rounds + 2 || Salts(log) != salts, HostileClient.Patience));
-        Assert.True(Salts(log) == salts, "The log was begun anew in front of a request in flight.");
-        Assert.True(SpinWait.SpinUntil(() => Salts(log) != salts, HostileClient.Patience), "The log was never begun anew while a request stayed in flight.");
-    }
-
-    /// <summary>
     /// A client that sends a commit and thousands of fetches after it in one write holds the writer no longer than its commit: the
     /// writer sends that answer itself, and what the connection sent after it is read on the pool, so that another player's commit
     /// is answered while the fetches are still being answered.

@@ -39,9 +39,26 @@ public sealed partial class Settings
     /// <summary>Overrides a key for this run only.</summary>
     public void Override<T>(string key, T value) => overrides[key] = JsonSerializer.SerializeToElement(value, Lenient);
 
+    /// <summary>
+    /// Parses the shipped file into the store, so that the first world made on it finds the values read rather than reading them
+    /// on its own thread: it is the first use of the JSON reader in a process, which costs its start far more than the file's
+    /// few lines. A file that cannot be read is left for that world to report.
+    /// </summary>
+    public static void ReadAhead(AssetStore assets)
+    {
+        try
+        {
+            Shipped(assets);
+        }
+        catch (AssetException)
+        {
+            // Told by the world that loads the settings.
+        }
+    }
+
     internal static Settings Load(AssetStore assets, DataFolder? folder, Journal journal)
     {
-        var shipped = assets.Load(FileName, static (store, path) => Parse(store.ReadText(path)));
+        var shipped = Shipped(assets);
         try
         {
             return new Settings(shipped, folder?.ReadText(FileName) is { } text ? Parse(text) : [], journal);
@@ -52,6 +69,9 @@ public sealed partial class Settings
             return new Settings(shipped, [], journal);
         }
     }
+
+    private static Dictionary<string, JsonElement> Shipped(AssetStore assets) =>
+        assets.Load(FileName, static (store, path) => Parse(store.ReadText(path)));
 
     private static Dictionary<string, JsonElement> Parse(string text) =>
         JsonSerializer.Deserialize(text, Values) ?? [];

@@ -1,6 +1,7 @@
 using Tovenhall.Board;
 using Tovenhall.Engine.Assets;
 using Tovenhall.Engine.Drawing;
+using Tovenhall.Engine.Storage;
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.Loading;
 using Tovenhall.Game.Tables;
@@ -24,8 +25,9 @@ public sealed partial class GameStart
     public bool IsLoadFinish { get; private set; }
 
     /// <summary>
-    /// Starts five workers: one reads the data that a launch parses first, so that the game's start finds it done, one the
-    /// drawings of the launch screen and of the kit, whose first one also compiles the drawing parser long before the launch
+    /// Starts six workers: the first parses the shipped settings, which every world reads first as it is made (the start's world
+    /// had waited for the parse that the board's warm-up world began later, the process's first use of the JSON reader, slow for
+    /// its few lines); one reads the data that a launch parses first, so that the game's start finds it done, one the drawings of the launch screen and of the kit, whose first one also compiles the drawing parser long before the launch
     /// screen's first frame waits for it, one has the board build a new player's first level once, so that its code is
     /// compiled, one makes the rows of the tables that the start reads, which the first world on the store then takes rather
     /// than reading them on its start's thread, and one sorts the features' declarations, which the start needs as soon as it
@@ -33,6 +35,7 @@ public sealed partial class GameStart
     /// made on the workers too. The other tables wait until a world asks for them.
     /// </summary>
     public static Task LoadAhead(AssetStore assets) => Task.WhenAll(
+        Task.Run(() => Settings.ReadAhead(assets)),
         ConfigDataService.ReadAhead(assets, TablesReadAhead),
         Task.Run(() => GameFeatures.Lists),
         Task.Run(() => assets.LoadAhead(StartUpLoads(assets))),

@@ -1,6 +1,7 @@
 using System.Diagnostics.Tracing;
 using System.Text;
 using System.Text.Json;
+using Tovenhall.Engine.Assets;
 using Tovenhall.Engine.Storage;
 
 namespace Tovenhall.Engine.Tests.Storage;
@@ -201,6 +202,35 @@ public sealed class StorageTests
         test.Restart(whileOff: () => test.DataFolder.Write(Settings.FileName, text));
 
         Assert.Equal(expected, test.World.Settings.Get("limit", 9));
+    }
+
+    [Fact]
+    public void TheShippedSettingsReadAheadAreWhatTheNextWorldReadsUnderTheDataFoldersOverrides()
+    {
+        using var folder = new TemporaryFolder();
+        folder.Write($"content/{Settings.FileName}", "{\"limit\": 3, \"size\": 5}");
+        folder.Write($"data/{Settings.FileName}", "{\"size\": 7}");
+        var store = new AssetStore(folder["content"]);
+        Settings.ReadAhead(store);
+
+        // Changed after the reading ahead, which the world takes rather than reading the file again.
+        folder.Write($"content/{Settings.FileName}", "{\"limit\": 4}");
+        using (var world = new World(new WorldOptions(store) { DataFolder = folder["data"] }))
+            Assert.Equal((3, 7), (world.Settings.Get("limit", 9), world.Settings.Get("size", 9)));
+    }
+
+    [Fact]
+    public void ShippedSettingsThatCannotBeReadAheadAreReportedByTheWorldAndReadAgainOnceMended()
+    {
+        using var folder = new TemporaryFolder();
+        folder.Write(Settings.FileName, "{\"limit\": ");
+        var store = new AssetStore(folder.Path);
+        Settings.ReadAhead(store);
+
+        Assert.StartsWith(Settings.FileName, Assert.Throws<AssetException>(() => new World(new WorldOptions(store))).Message);
+        folder.Write(Settings.FileName, "{\"limit\": 3}");
+        using var world = new World(new WorldOptions(store));
+        Assert.Equal(3, world.Settings.Get("limit", 9));
     }
 
     /// <summary>The buffers of more than a few kilobytes that one thread borrows from the shared pools while it is listened to.</summary>

@@ -120,6 +120,7 @@ internal sealed partial class EliminateManager
     private void CreateRunParts()
     {
         runRoot = Node.AddChild("run");
+        runRoot.Add(new RunRelease(this));
         PageRoot = runRoot.AddChild("pages");
         EffectRoot = runRoot.AddChild("effects");
         EffectRoot.Add(new SortingGroup { Layer = SortingLayer.UI, Order = HudOrder.Effects });
@@ -162,5 +163,32 @@ internal sealed partial class EliminateManager
         foreach (var page in pages[1..])
             Withdraw(page);
         StartCurrentPage();
+    }
+
+    /// <summary>
+    /// Lets go of the parts of a closed run as its node is destroyed, at the end of the frame in which it closed, so that its pieces,
+    /// cells and HUD are not held while the screens after it are shown. A run shown again within that frame keeps its own.
+    /// </summary>
+    private void ReleaseRun(Node run)
+    {
+        if (run != runRoot || HasRun)
+            return;
+
+        runRoot = null;
+        PageRoot = EffectRoot = null!;
+        (interaction, rules, reactions, mover) = (null!, null!, null!, null!);
+        (gamingUI, coverUI, tutoral, currentPage) = (null!, null!, null!, null!);
+        score.ForgetListeners();
+        AutoPlayer?.ForgetRun();
+    }
+
+    /// <summary>Tells the controller when the node of its run is destroyed.</summary>
+    private sealed class RunRelease(EliminateManager manager) : Component
+    {
+        private Node? run;
+
+        protected override void Awake() => run = Node;
+
+        protected override void OnDestroy() => manager.ReleaseRun(run!);
     }
 }

@@ -10,7 +10,8 @@ namespace Tovenhall.Board.Controller;
 
 /// <summary>
 /// The board's controller. It builds the parts of a run, plays the run frame by frame, and is the hub through which the parts meet.
-/// The parts of a closed run stay readable until the next one starts, because a host may close the board from inside any of its events.
+/// The parts of a closed run stay readable until the end of the frame in which it closed, because a host may close the board from
+/// inside any of its events; then they go with the run's node.
 /// </summary>
 internal sealed partial class EliminateManager : Component
 {

@@ -106,5 +106,8 @@ internal sealed partial class EliminateScore
         Report();
     }
 
+    /// <summary>Drops the listeners of a run that is gone; the score itself stays readable until the next run starts.</summary>
+    public void ForgetListeners() => OnScoreChanged = null;
+
     private void Report() => OnScoreChanged?.Invoke(Scores, Score, Star);
 }

@@ -16,4 +16,7 @@ internal interface IAutoPlayer
 
     /// <summary>An effect has begun to play.</summary>
     void ParticleSet(string effectName);
+
+    /// <summary>The run's parts are gone: what the bot still holds of them, it lets go.</summary>
+    void ForgetRun();
 }

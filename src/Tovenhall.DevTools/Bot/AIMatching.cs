@@ -62,6 +62,13 @@ internal sealed partial class AIMatching(EliminateManager manager) : Component, 
         finger.Lift();
     }
 
+    /// <summary>Once the board's run is gone, the bot keeps none of its pieces, cells or HUD: the next level brings its own.</summary>
+    public void ForgetRun()
+    {
+        chooser.Forget();
+        Statistics.ForgetRun();
+    }
+
     protected override void Awake() => manager.AutoPlayer = this;
 
     protected override void OnDestroy() => manager.AutoPlayer = null;

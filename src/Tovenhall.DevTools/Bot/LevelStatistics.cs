@@ -11,6 +11,7 @@ internal sealed class LevelStatistics
 
     private readonly List<int> stepsList = [];
     private EliminateGamingUI? hud;
+    private int movesLeft;
 
     /// <summary>The number of the level under test.</summary>
     public int NowLevel { get; set; }
@@ -30,7 +31,7 @@ internal sealed class LevelStatistics
     /// <summary>The budget with the moves of every continue.</summary>
     public int LevelStepMax { get; private set; }
 
-    public int NowLevelUsedStep => LevelStepMax - (hud?.InteractionCountDown ?? 0);
+    public int NowLevelUsedStep => LevelStepMax - (hud?.InteractionCountDown ?? movesLeft);
 
     /// <summary>The moves used by each recorded run.</summary>
     public IReadOnlyList<int> StepsList => stepsList;
@@ -51,9 +52,17 @@ internal sealed class LevelStatistics
     public void BeginRun(EliminateGamingUI runHud)
     {
         hud = runHud;
+        movesLeft = 0;
         LevelStepMax = LevelStepMaxNoChange = runHud.InteractionCountDown;
         if (AutoTestTimce > 0)
             AutoTestTimce--;
+    }
+
+    /// <summary>Lets go of the HUD of a run that is gone, keeping the moves that it had left.</summary>
+    public void ForgetRun()
+    {
+        movesLeft = hud?.InteractionCountDown ?? movesLeft;
+        hud = null;
     }
 
     /// <summary>Notes that the host has given the run <see cref="ContinueSteps"/> more moves.</summary>

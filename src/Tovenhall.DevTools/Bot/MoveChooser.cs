@@ -29,6 +29,9 @@ internal sealed class MoveChooser(EliminateManager manager)
         return BoardMove.Of(manager.rules.FindMostHint()) is { } hint && IsAllowed(hint) ? hint : null;
     }
 
+    /// <summary>Forgets the candidates weighed last, which hold the pieces and cells of a run that is gone.</summary>
+    public void Forget() => Combinations = [];
+
     /// <summary>Skips a move that the board did not take, until the board changes.</summary>
     public void Refuse(BoardMove move) => refused.Add(move);
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tovenhall.Board.Controller;
 using Tovenhall.Board.Levels.Plans;
 using Tovenhall.Board.Pieces;
@@ -183,6 +184,31 @@ public sealed class RunLifecycleTests
         Assert.Empty(board.Errors);
     }
 
+    /// <summary>
+    /// The host reads a closed run's parts within the frame that closed it; once the frame ends they go with the run's node, and
+    /// nothing of it stays in memory, though the controller lives on for the next run. A run shown again within the frame keeps its own.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AClosedRunIsReadableToTheEndOfItsFrameAndThenLetGo(bool showsAgain)
+    {
+        using var board = new BoardFixture(Plan, configure: options => options with { KeepsCensus = true });
+        board.Swap((0, 3), (0, 2));
+        board.Settle();
+        var moves = MovesOnHud(board);
+
+        board.Board.Close();
+        Assert.Equal(moves, MovesOnHud(board));
+        if (showsAgain)
+            board.Show(times: 2);
+        board.Step(2);
+
+        Assert.Equal(showsAgain, board.Manager.HasRun);
+        Assert.Equal(0, HeldDestroyedNodes(board));
+        Assert.Empty(board.Errors);
+    }
+
     [Theory]
     [InlineData("move")]
     [InlineData("win")]
@@ -212,4 +238,17 @@ public sealed class RunLifecycleTests
     }
 
     private static int NodeCount(TestWorld test) => test.World.Root.Subtree().Count();
+
+    // Read in calls of their own, so that no local of the test's frame keeps what the board lets go.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int MovesOnHud(BoardFixture board) => board.Manager.gamingUI.InteractionCountDown;
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int HeldDestroyedNodes(TestWorld test)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return test.World.Census!.Take().DestroyedNodes;
+    }
 }

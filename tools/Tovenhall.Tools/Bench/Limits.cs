@@ -127,11 +127,12 @@ internal static class Limits
     public const int ClosedWindowNodes = 200;
 
     /// <summary>
-    /// The nodes destroyed but still in memory at level 200: the last board's pieces, cells and HUD, which the board's controller and
-    /// the bot keep until the next level (968 at level 20, 1,280 at 200). A closed window or a board held beside them adds hundreds
-    /// to thousands.
+    /// The nodes destroyed but still in memory at level 200: 207, the parts of the weekly tasks' and the pirates' treasure's views that
+    /// their view models keep once the views are let go, and the last button pressed, which the interface's input keeps (none at level
+    /// 20). The last board's pieces, cells and HUD, which its controller and the bot kept until the next level, had read 968 at level
+    /// 20 and 1,280 at 200: a board or a closed window held adds hundreds to thousands.
     /// </summary>
-    public const int HeldDestroyedNodes = 2000;
+    public const int HeldDestroyedNodes = 500;
 
     /// <summary>
     /// The atlas's pages at a pixel to a unit in the busiest windows, those of the map and the main menu, which draw from about as much

@@ -118,6 +118,10 @@ internal sealed class ServersGameProbeCommand : IToolCommand
         // the time the collector held its threads meanwhile, above.
         figures.Add(("serversGameCollections", held.Count));
         figures.Add(("serversGameOlderCollections", held.Count(it => it.Generation > 0)));
+        var kinds = held.GroupBy(KindOf).ToDictionary(it => it.Key, it => it.ToList(), StringComparer.Ordinal);
+        figures.Add(("serversGameAskedCollections", kinds.GetValueOrDefault(AskedKind)?.Count ?? 0));
+        figures.Add(("serversGameLargeObjectCollections", kinds.GetValueOrDefault(LargeObjectKind)?.Count ?? 0));
+        figures.Add(("serversGameExchangesHeld", asked.Count(exchange => held.Any(it => Overlaps(it, exchange)))));
         if (held.MaxBy(it => it.Milliseconds) is { } longest)
             figures.AddRange(Described("serversGameLongestCollection", longest));
 
@@ -125,6 +129,7 @@ internal sealed class ServersGameProbeCommand : IToolCommand
             Console.Out.WriteLine(FormattableString.Invariant($"{name} {value}"));
         foreach (var line in Slowest(Matched(asked, played), SlowestNamed))
             Console.Out.WriteLine(CommitStormProbeCommand.NotePrefix + line);
+        Console.Out.WriteLine(CommitStormProbeCommand.NotePrefix + ByKind(kinds, asked));
         return 0;
     }
 
@@ -138,6 +143,41 @@ internal sealed class ServersGameProbeCommand : IToolCommand
         var ticks = held.Sum(it => Math.Max(0, Math.Min(to, it.Held + (long)(it.Milliseconds * System.Diagnostics.Stopwatch.Frequency / 1000)) - Math.Max(from, it.Held)));
         return ticks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
     }
+
+    // The kinds of collection: of the youngest generation or the next, as their budgets run out; of the whole heap asked for by the
+    // game (a change of screen, the atlas's rasters, a tune), begun as the large objects' budget runs out, or begun otherwise.
+    private const string AskedKind = "asked for";
+    private const string LargeObjectKind = "for the large objects";
+
+    // The runtime's reasons for a collection that the process asked for.
+    private static readonly int[] AskedReasons = [1, 7, 10, 17];
+
+    // The runtime's reasons for one begun as an allocation of a large object found its budget spent or no room.
+    private static readonly int[] LargeObjectReasons = [4, 6];
+
+    internal static string KindOf(Collections.Collection collection) => collection switch
+    {
+        { Reason: var reason } when AskedReasons.Contains(reason) => AskedKind,
+        { Generation: 0 } => "youngest",
+        { Generation: 1 } => "next",
+        { Reason: var reason } when LargeObjectReasons.Contains(reason) => LargeObjectKind,
+        _ => "whole heap, otherwise",
+    };
+
+    /// <summary>Whether a collection held the threads while an exchange was on its way.</summary>
+    internal static bool Overlaps(Collections.Collection collection, ExchangeTime exchange)
+    {
+        var frequency = System.Diagnostics.Stopwatch.Frequency;
+        return collection.Held < exchange.SentAt + (long)(exchange.Milliseconds * frequency / 1000)
+            && collection.Held + (long)(collection.Milliseconds * frequency / 1000) > exchange.SentAt;
+    }
+
+    /// <summary>The collections of each kind: how many held the threads, for how long in all and at most, and the exchanges they held.</summary>
+    private static string ByKind(Dictionary<string, List<Collections.Collection>> kinds, ExchangeTime[] asked) =>
+        "The game's collections by kind: the holds of the threads, their milliseconds in all and the longest, and the exchanges held: "
+        + string.Join("; ", kinds.OrderByDescending(it => it.Value.Count).Select(kind => FormattableString.Invariant(
+            $"{kind.Key} {kind.Value.Count} ({kind.Value.Sum(it => it.Milliseconds):0.0}, {kind.Value.Max(it => it.Milliseconds):0.0}) {asked.Count(exchange => kind.Value.Any(it => Overlaps(it, exchange)))}")))
+        + ".";
 
     /// <summary>How many of the slowest exchanges the probe names.</summary>
     private const int SlowestNamed = 5;

@@ -47,6 +47,7 @@ internal sealed partial class EliminateManager
         // moves from its first frame, and the first move may come as it ends: the first frame is shown only once all of it is made,
         // while what stands before the run (the level's loading window) is still on the screen.
         runRoot!.PreloadArt();
+        resources.PreloadPreparedArt();
         World.Find<PreloadQueue>()?.Due();
 
         IsShowing = true;

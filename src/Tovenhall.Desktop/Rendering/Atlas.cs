@@ -20,6 +20,9 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     private readonly List<AtlasJob> jobs = [];
     private readonly Queue<(Picture Picture, float Scale)> preloads = [];
     private readonly List<Task> awaited = [];
+
+    // The rasters that pictures made ahead since the last frame already had, such as a board's art that the screens before it drew.
+    private readonly HashSet<(AtlasEntry Entry, int Level)> askedAhead = [];
     private readonly SolidPicture solid = new();
     private AtlasEntry? lastFound;
     private long frame;
@@ -76,6 +79,7 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
         {
             entry.Ahead |= 1u << level;
             entry.RasterAt(level).Page!.AheadAt = frame;
+            askedAhead.Add((entry, level));
         }
         else
             preloads.Enqueue((picture, scale));
@@ -84,12 +88,20 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     /// <summary>A window has opened, or a screen has taken the place of another: the pictures that come now may be collected after.</summary>
     public void Opened() => openedAt = frame;
 
-    /// <summary>The pictures made ahead are needed from the next frame on: it paints those still to come and waits for them.</summary>
-    public void AheadDue() => isAheadDue = true;
+    /// <summary>
+    /// The pictures made ahead are needed from the next frame on: it paints those still to come and waits for them, and what it draws
+    /// is gathered with them onto pages of their own (<see cref="Gather"/>).
+    /// </summary>
+    public void AheadDue()
+    {
+        isAheadDue = true;
+        Gather();
+    }
 
     public void BeginFrame()
     {
         frame++;
+        askedAhead.Clear();
         textures.FreeReleased();
         StoreFinished();
         Trim();

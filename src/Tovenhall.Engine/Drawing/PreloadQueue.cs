@@ -21,7 +21,8 @@ public sealed class PreloadQueue
 
     /// <summary>
     /// Tells the window that what has been made ahead so far is needed from now on, as when a board's opening ends and the first
-    /// move may set off its cascade: the next frame waits until every such picture has its pixels, rather than a frame of play.
+    /// move may set off its cascade: the next frame waits until every such picture has its pixels, rather than a frame of play, and
+    /// the window gathers them, with what that frame draws, onto pages apart from what the screens before left behind.
     /// </summary>
     public void Due() => due = true;
 

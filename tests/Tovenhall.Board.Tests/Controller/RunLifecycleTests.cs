@@ -130,6 +130,47 @@ public sealed class RunLifecycleTests
         }
     }
 
+    /// <summary>
+    /// The board's templates are prepared as the game starts, before any run has the camera that sizes their art: a burst's
+    /// particles are made ahead at each run's show, at the sizes that camera gives them, and not before, where they came out a
+    /// tenth of their size and every level's first cascade painted them while it played.
+    /// </summary>
+    [Fact]
+    public void TheTemplatesArtIsMadeAheadAtEachRunsShowAtTheSizeTheRunShowsIt()
+    {
+        using var board = new BoardFixture(Plan, start: false, configure: options => options with { Headless = false });
+        var queue = board.World.Get<PreloadQueue>();
+        var burst = "effects/light#soft";
+        List<float> Scales() => [.. Drained(queue).Where(asked => asked.Path == burst).Select(asked => asked.Scale).Distinct().Order()];
+
+        // Both batches of templates, as the game's start loads them.
+        board.RunUntil(() => board.Manager.resources.IsResourcesLoadDone, 10, "the first templates");
+        var loaded = false;
+        Assert.True(board.Board.LoadLastHalfResource((_, isComplete) => loaded |= isComplete));
+        board.RunUntil(() => loaded, 10, "the other templates");
+        Assert.Empty(Scales());
+
+        List<List<float>> shown = [];
+        for (var run = 0; run < 2; run++)
+        {
+            board.Show();
+            shown.Add(Scales());
+            board.Board.Close();
+            board.Step();
+        }
+
+        // A board at its usual size draws the burst's picture from about its own size to several times it.
+        Assert.Equal(shown[0], shown[1]);
+        Assert.InRange(shown[0].Max(), 2, 16);
+    }
+
+    private static List<(string Path, float Scale)> Drained(PreloadQueue queue)
+    {
+        List<(string, float)> asked = [];
+        queue.Drain((picture, scale) => asked.Add(((picture as Sprite)?.Path ?? "", scale)));
+        return asked;
+    }
+
     [Fact]
     public void MutedSoundsAreDroppedAndTheMusicEndsWithTheRun()
     {

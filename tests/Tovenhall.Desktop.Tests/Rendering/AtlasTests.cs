@@ -286,6 +286,25 @@ public sealed class AtlasTests
     }
 
     [Fact]
+    public void TheArtThatComesDueIsGatheredOntoAPageOfItsOwnAndWhatTheScreensBeforeLeftGoes()
+    {
+        // The map's forty pictures share a page with four that the board shows too; the board's thirty others come as it is shown.
+        using var atlas = new Atlas(textures);
+        var shared = Enumerable.Range(0, 4).Select(_ => new Square(150)).ToList();
+        var map = Enumerable.Range(0, 40).Select(_ => new Square(150)).ToList();
+        var mapPage = ShowAll(atlas, [.. shared, .. map]).Distinct().Single();
+        List<Square> board = [.. shared, .. Enumerable.Range(0, 30).Select(_ => new Square(150))];
+        board.ForEach(picture => atlas.Preload(picture, 1));
+        atlas.AheadDue();
+
+        var boardPage = ShowAll(atlas, board).Distinct().Single();
+        Assert.NotEqual(mapPage, boardPage);
+        Assert.Equal([boardPage], textures.Live);
+        Assert.All(shared, picture => Assert.Equal([150, 150], picture.Sizes));
+        Assert.All(map, picture => Assert.Equal([150], picture.Sizes));
+    }
+
+    [Fact]
     public async Task APictureMadeAheadNeverHoldsUpTheFrameThatAskedForItsOwn()
     {
         // Two of some 4.8 MB each, more than may be painted at once; the one made ahead takes as long as the test lets it.
@@ -472,6 +491,23 @@ public sealed class AtlasTests
             placed.Add(rect);
         }
     });
+
+    [Fact]
+    public void OnceNoShelfIsLeftToOpenARectangleTakesTheRoomAtTheEndOfAHigherOne()
+    {
+        var packer = new ShelfPacker(200, 200);
+        (int Width, int Height, (int X, int Y)? At)[] cases =
+        [
+            (100, 120, (0, 0)),
+
+            // Too low for the first shelf's waste: a shelf of its own, which fills the page's height.
+            (100, 80, (0, 120)),
+            (90, 40, (100, 120)),
+            (100, 50, (100, 0)),
+            (10, 130, null),
+        ];
+        Assert.All(cases, rectangle => Assert.Equal(rectangle.At, packer.Place(rectangle.Width, rectangle.Height)));
+    }
 
     private static AtlasRegion Show(Atlas atlas, Picture picture, float scale)
     {

@@ -128,11 +128,11 @@ internal sealed partial class Atlas
         return Math.Max(Stepped(Math.Max(width, height)), Math.Min(whole, SideFor(rasters, least, whole)));
     }
 
-    /// <summary>The sizes, with their margins, of the rasters being painted or waiting to be that go onto shared pages.</summary>
+    /// <summary>The sizes, with their margins, of the rasters being painted or waiting to be (beside the frames too) that go onto shared pages.</summary>
     private IEnumerable<(int Width, int Height)> OnTheirWay()
     {
         var waiting = jobs.Select(static job => (job.Entry.Picture, job.Scale))
-            .Concat(preloads.Select(next => (next.Picture, AtlasEntry.ScaleOf(new AtlasEntry(next.Picture, PixelScale).LevelFor(next.Scale)) * PixelScale)));
+            .Concat(preloads.Concat(besides).Select(next => (next.Picture, AtlasEntry.ScaleOf(new AtlasEntry(next.Picture, PixelScale).LevelFor(next.Scale)) * PixelScale)));
         foreach (var (picture, scale) in waiting)
         {
             var margin = 2 * MarginOf(picture);

@@ -286,6 +286,34 @@ public sealed class AtlasTests
     }
 
     [Fact]
+    public void PicturesMadeAheadBesideTheFramesWaitForNoneUntilTheyAreDueThemselves()
+    {
+        // A board's first frame with its own art, and the effects that only its play shows.
+        using var atlas = new Atlas(textures);
+        var ahead = Enumerable.Range(0, 4).Select(_ => new Square(200)).ToList();
+        var beside = Enumerable.Range(0, 12).Select(_ => new Square(150)).ToList();
+        ahead.ForEach(picture => atlas.Preload(picture, 1));
+        beside.ForEach(picture => atlas.PreloadBeside(picture, 1));
+        atlas.AheadDue();
+
+        // The frame that the others are due in paints none of them, nor starts on them.
+        var board = new Square(100);
+        Show(atlas, board, 1);
+        Assert.All(ahead, picture => Assert.Equal([200], picture.Sizes));
+        Assert.All(beside, picture => Assert.Empty(picture.Sizes));
+        Assert.Equal(beside.Count, atlas.UnderWay);
+
+        // Once they are due, the next frame has them all, each painted once, and the frame that first draws them uploads none.
+        atlas.BesideDue();
+        Show(atlas, board, 1);
+        Assert.Equal(0, atlas.UnderWay);
+        Assert.All(beside, picture => Assert.Equal([150], picture.Sizes));
+        var uploads = atlas.Uploads;
+        ShowAll(atlas, beside);
+        Assert.Equal(uploads, atlas.Uploads);
+    }
+
+    [Fact]
     public void TheArtThatComesDueIsGatheredOntoAPageOfItsOwnAndWhatTheScreensBeforeLeftGoes()
     {
         // The map's forty pictures share a page with four that the board shows too; the board's thirty others come as it is shown.

@@ -47,6 +47,8 @@ internal sealed partial class EliminateManager
         if (!IsUnderWay)
         {
             startForbidCountDown -= Clock.DeltaTime;
+            if (IsUnderWay)
+                EndOpening();
             return;
         }
 

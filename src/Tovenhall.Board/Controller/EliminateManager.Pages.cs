@@ -125,6 +125,7 @@ internal sealed partial class EliminateManager
         yield return Wait.Frame;
         yield return Wait.Frame;
         startForbidCountDown = 0;
+        EndOpening();
         StartCurrentPage();
     }
 

@@ -45,9 +45,12 @@ internal sealed partial class EliminateManager
 
         // What a run shows only once play is under way (the HUD's stars and the pieces' later looks) would stall a cascade. Its opening
         // moves from its first frame, and the first move may come as it ends: the first frame is shown only once all of it is made,
-        // while what stands before the run (the level's loading window) is still on the screen.
+        // while what stands before the run (the level's loading window) is still on the screen. The templates' effects, which only
+        // play shows, are painted beside the opening and due as it ends (EndOpening), so that the first frame does not wait for them.
         runRoot!.PreloadArt();
-        World.Find<PreloadQueue>()?.Due();
+        var queue = World.Find<PreloadQueue>();
+        queue?.Due();
+        queue?.Beside(resources.PreloadPreparedArt);
 
         IsShowing = true;
         InteractionLeftCount = interactionTotalCount = gamingUI.InteractionCountDown;
@@ -57,6 +60,12 @@ internal sealed partial class EliminateManager
         score.OnScoreChanged += coverUI.OnScoreChanged;
         return LoadingState.OK;
     }
+
+    /// <summary>
+    /// The run's opening has ended and the next frame may take its first move: the effects made ahead beside the opening are needed
+    /// from then on, and that frame waits for those still to come.
+    /// </summary>
+    private void EndOpening() => World.Find<PreloadQueue>()?.BesideDue();
 
     public void Close()
     {

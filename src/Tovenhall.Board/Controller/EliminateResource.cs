@@ -8,6 +8,7 @@ internal sealed partial class EliminateResource : Component
 {
     private readonly Dictionary<string, ResourceInfo> listed = [];
     private readonly Dictionary<string, object?> loadedAssets = [];
+    private readonly HashSet<Template> prepared = [];
 
     /// <summary>The template of a name or a goal icon's path. One that is missing at its first request stays missing.</summary>
     public Template? GetResource(string resName) => Get(resName) as Template;
@@ -58,14 +59,36 @@ internal sealed partial class EliminateResource : Component
         }
     }
 
-    /// <summary>Builds a template once, so that its art has been parsed and rasterised before its first real use.</summary>
+    /// <summary>
+    /// Builds a template once, so that its art has been parsed before its first real use, and rasterised at the sizes that the run's
+    /// camera shows it at. Before the first run has its camera those sizes are not known (a burst's particles would be made a tenth
+    /// of their size), so its art is then made ahead only when a run is shown.
+    /// </summary>
     private void Prepare(object? asset)
     {
         if (asset is not Template template || World.Options.Headless)
             return;
 
+        if (!prepared.Add(template))
+            return;
+
         var instance = template.Instantiate(Node, active: false);
-        instance.PreloadArt();
+        if (Node.Get<CameraScope>() is not null)
+            instance.PreloadArt();
         instance.DestroyNow();
+    }
+
+    /// <summary>
+    /// Makes ahead the art of every template prepared so far, as the run just shown sees it: the cascades of a level started long
+    /// after the last, whose rasters have gone since, meet every burst made already.
+    /// </summary>
+    public void PreloadPreparedArt()
+    {
+        foreach (var template in prepared)
+        {
+            var instance = template.Instantiate(Node, active: false);
+            instance.PreloadArt();
+            instance.DestroyNow();
+        }
     }
 }

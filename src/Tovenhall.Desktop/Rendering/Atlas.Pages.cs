@@ -128,11 +128,11 @@ internal sealed partial class Atlas
         return Math.Max(Stepped(Math.Max(width, height)), Math.Min(whole, SideFor(rasters, least, whole)));
     }
 
-    /// <summary>The sizes, with their margins, of the rasters being painted or waiting to be that go onto shared pages.</summary>
+    /// <summary>The sizes, with their margins, of the rasters being painted or waiting to be (beside the frames too) that go onto shared pages.</summary>
     private IEnumerable<(int Width, int Height)> OnTheirWay()
     {
         var waiting = jobs.Select(static job => (job.Entry.Picture, job.Scale))
-            .Concat(preloads.Select(next => (next.Picture, AtlasEntry.ScaleOf(new AtlasEntry(next.Picture, PixelScale).LevelFor(next.Scale)) * PixelScale)));
+            .Concat(preloads.Concat(besides).Select(next => (next.Picture, AtlasEntry.ScaleOf(new AtlasEntry(next.Picture, PixelScale).LevelFor(next.Scale)) * PixelScale)));
         foreach (var (picture, scale) in waiting)
         {
             var margin = 2 * MarginOf(picture);
@@ -308,13 +308,40 @@ internal sealed partial class Atlas
     }
 
     /// <summary>
-    /// Evicts a page, or, if it holds rasters drawn lately, rasterises them anew for other pages and evicts it once they are stored
-    /// there, so that no frame finds them missing. Those drawn while the others were on their way are moved in turn.
+    /// The pictures made ahead come due, as a board's level is about to take its first move: what it draws from then on is gathered
+    /// onto pages of its own. Every shared page made before is left, the rasters that were just asked for ahead, and those that the
+    /// frame that they are due in draws, rasterised anew onto new pages in that frame, which waits for what is due anyway; the rest,
+    /// what the screens before the board left behind, goes with it. On the pages that those screens had partly filled, the board's
+    /// art would lie among theirs, spread over several pages in the order in which it was made, and its frames would pass from one
+    /// to another every few quads; with theirs still held, its effects made ahead would push one another off the budget.
+    /// </summary>
+    private void Gather()
+    {
+        foreach (var page in pages.ToList())
+        {
+            // One already leaving moves these too.
+            if (!page.IsShared)
+                continue;
+
+            page.GatheredAt = frame;
+            Leave(page);
+        }
+    }
+
+    /// <summary>
+    /// Evicts a page, or, if it holds rasters drawn lately or just asked for ahead, rasterises them anew for other pages and evicts
+    /// it once they are stored there, so that no frame finds them missing. Those drawn while the others were on their way are moved
+    /// in turn.
     /// </summary>
     private void Leave(AtlasPage page)
     {
-        foreach (var (entry, level, _) in DrawnLately(page))
+        var drawnSince = page.GatheredAt >= 0 ? page.GatheredAt + 1 : frame - LatelyFrames;
+        foreach (var (entry, level) in page.Residents)
         {
+            if (entry.RasterAt(level).Page != page || (entry.Pending & (1u << level)) != 0
+                || (entry.FoundAt < drawnSince && !askedAhead.Contains((entry, level))))
+                continue;
+
             Start(entry, level, page);
             page.Moving++;
         }

@@ -7,6 +7,10 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
 {
     // Few at a time, so that a picture needed now never queues behind them.
     private const int PreloadsAtOnce = 2;
+
+    // Those made beside the frames are to be ready when they come due, a second or so later (a board's opening): half the cores
+    // paint them, which leaves threads to a picture needed now.
+    private static readonly int BesidesAtOnce = Math.Max(PreloadsAtOnce, Environment.ProcessorCount / 2);
     private const int CollectEvery = 8;
 
     // A second of frames after a window opens, in which its pictures come: the heap is compacted for them only then.
@@ -19,7 +23,13 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     private readonly List<AtlasEntry> missing = [];
     private readonly List<AtlasJob> jobs = [];
     private readonly Queue<(Picture Picture, float Scale)> preloads = [];
+
+    // Pictures made ahead beside the frames: no frame waits for them until they are due on their own.
+    private readonly Queue<(Picture Picture, float Scale)> besides = [];
     private readonly List<Task> awaited = [];
+
+    // The rasters that pictures made ahead since the last frame already had, such as a board's art that the screens before it drew.
+    private readonly HashSet<(AtlasEntry Entry, int Level)> askedAhead = [];
     private readonly SolidPicture solid = new();
     private AtlasEntry? lastFound;
     private long frame;
@@ -35,8 +45,12 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     // The last frame that has asked for all its pictures: until then, what it draws is not known.
     private long suppliedFrame;
 
-    // Whether the next frame finishes every picture made ahead before it is drawn.
+    // Whether the next frame finishes every picture made ahead before it is drawn, and those made ahead beside the frames too.
     private bool isAheadDue;
+    private bool isBesideDue;
+
+    // The frame that last finished what was made ahead: it starts on nothing made beside the frames, which it would then pay for.
+    private long finishedAheadAt = -1;
 
     /// <summary>Raised for a picture that cannot be rasterised; it is left blank.</summary>
     public event Action<Exception>? Failed;
@@ -48,7 +62,7 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     public int Uploads { get; private set; }
 
     /// <summary>The pictures made ahead that wait for a thread, and the rasters being painted.</summary>
-    public int UnderWay => preloads.Count + jobs.Count;
+    public int UnderWay => preloads.Count + besides.Count + jobs.Count;
 
     /// <summary>Pixels to a screen unit. A change discards every raster.</summary>
     public float PixelScale
@@ -72,24 +86,57 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     /// </summary>
     public void Preload(Picture picture, float scale)
     {
-        if (entries.TryGetValue(picture, out var entry) && entry.LevelFor(scale) is var level && (entry.Ready & (1u << level)) != 0)
-        {
-            entry.Ahead |= 1u << level;
-            entry.RasterAt(level).Page!.AheadAt = frame;
-        }
-        else
+        if (!KeepAhead(picture, scale))
             preloads.Enqueue((picture, scale));
+    }
+
+    /// <summary>
+    /// Makes a picture ahead beside the frames, as <see cref="Preload"/> does, but no frame waits for it when what is made ahead
+    /// comes due, only once it is due itself (<see cref="BesideDue"/>): a board's effects, which its opening never shows, are painted
+    /// while the opening plays rather than in its first frame.
+    /// </summary>
+    public void PreloadBeside(Picture picture, float scale)
+    {
+        if (!KeepAhead(picture, scale))
+            besides.Enqueue((picture, scale));
+    }
+
+    /// <returns>Whether the picture has its raster at that scale already, which is then kept as one still to be shown.</returns>
+    private bool KeepAhead(Picture picture, float scale)
+    {
+        if (!entries.TryGetValue(picture, out var entry))
+            return false;
+
+        var level = entry.LevelFor(scale);
+        if ((entry.Ready & (1u << level)) == 0)
+            return false;
+
+        entry.Ahead |= 1u << level;
+        entry.RasterAt(level).Page!.AheadAt = frame;
+        askedAhead.Add((entry, level));
+        return true;
     }
 
     /// <summary>A window has opened, or a screen has taken the place of another: the pictures that come now may be collected after.</summary>
     public void Opened() => openedAt = frame;
 
-    /// <summary>The pictures made ahead are needed from the next frame on: it paints those still to come and waits for them.</summary>
-    public void AheadDue() => isAheadDue = true;
+    /// <summary>
+    /// The pictures made ahead are needed from the next frame on: it paints those still to come and waits for them, and what it draws
+    /// is gathered with them onto pages of their own (<see cref="Gather"/>). Those made ahead beside the frames are not waited for.
+    /// </summary>
+    public void AheadDue()
+    {
+        isAheadDue = true;
+        Gather();
+    }
+
+    /// <summary>The pictures made ahead beside the frames are needed from the next frame on: it paints those still to come and waits for them.</summary>
+    public void BesideDue() => isBesideDue = true;
 
     public void BeginFrame()
     {
         frame++;
+        askedAhead.Clear();
         textures.FreeReleased();
         StoreFinished();
         Trim();
@@ -124,8 +171,11 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
         foreach (var entry in missing)
             Request(entry, exact ? entry.Missed : entry.Worthwhile(frame));
 
-        // After the frame's own, so that they never take the share of memory that its pictures are painted in.
+        // After the frame's own, so that they never take the share of memory that its pictures are painted in; those made beside
+        // the frames once the others are on their way, and not in a frame that waits for the others.
         while (jobs.Count < PreloadsAtOnce && preloads.TryDequeue(out var next))
+            StartAhead(next.Picture, next.Scale);
+        while (!isAheadDue && frame != finishedAheadAt && preloads.Count == 0 && jobs.Count < BesidesAtOnce && besides.TryDequeue(out var next))
             StartAhead(next.Picture, next.Scale);
 
         // Each raster goes onto its page as soon as it is done, rather than once all are, so that the pixels of a window's
@@ -147,17 +197,21 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
 
     /// <summary>
     /// When the pictures made ahead are due, paints all those still waiting for a thread, as many at once as the share of memory
-    /// for painting allows, and stores every raster under way.
+    /// for painting allows, and stores every raster under way; those made ahead beside the frames only once they are due.
     /// </summary>
     /// <returns>Whether any was stored, so that the frame is built again with the rasters that stood in for them replaced.</returns>
     private bool FinishAhead()
     {
-        if (!isAheadDue)
+        if (!isAheadDue && !isBesideDue)
             return false;
 
-        isAheadDue = false;
+        if (isAheadDue)
+            finishedAheadAt = frame;
         while (preloads.TryDequeue(out var next))
             StartAhead(next.Picture, next.Scale);
+        while (isBesideDue && besides.TryDequeue(out var next))
+            StartAhead(next.Picture, next.Scale);
+        (isAheadDue, isBesideDue) = (false, false);
 
         var stored = Uploads;
         while (jobs.Count > 0)
@@ -301,6 +355,7 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     public void Forget()
     {
         preloads.Clear();
+        besides.Clear();
         var running = jobs.Select(static job => job.Work).OfType<Task>().ToList();
         Clear();
 

@@ -25,6 +25,12 @@ internal sealed class AtlasPage(int id, int width, int height, bool isShared, lo
     /// <summary>Whether the page is to go once the rasters drawn lately have been copied onto other pages.</summary>
     public bool IsLeaving { get; set; }
 
+    /// <summary>
+    /// The frame in which the page was left for the pictures made ahead that came due: of its rasters only those that the frames
+    /// after it draw are moved, not those of the screens that the last frames drew.
+    /// </summary>
+    public long GatheredAt { get; set; } = -1;
+
     /// <summary>How many of its rasters are still being rasterised anew elsewhere.</summary>
     public int Moving { get; set; }
 }

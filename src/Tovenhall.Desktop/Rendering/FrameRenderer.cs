@@ -13,9 +13,11 @@ internal sealed class FrameRenderer : IDisposable
     private readonly Atlas atlas;
     private readonly BatchPainter painter;
     private readonly Action<Picture, float> preload;
+    private readonly Action<Picture, float> preloadBeside;
     private readonly Action closing;
     private readonly Action opening;
     private readonly Action finishing;
+    private readonly Action finishingBeside;
     private Letterbox lastBox;
     private int framesAtSize;
 
@@ -26,9 +28,11 @@ internal sealed class FrameRenderer : IDisposable
         atlas = new Atlas(Textures);
         atlas.Failed += error => World.Current.Journal.Unhandled(error);
         preload = atlas.Preload;
+        preloadBeside = atlas.PreloadBeside;
         closing = atlas.Closed;
         opening = atlas.Opened;
         finishing = atlas.AheadDue;
+        finishingBeside = atlas.BesideDue;
         painter = new BatchPainter(device, Textures);
         List = new DrawList(atlas);
     }
@@ -76,7 +80,7 @@ internal sealed class FrameRenderer : IDisposable
             atlas.PixelScale = box.Scale;
         lastBox = box;
 
-        world.Find<PreloadQueue>()?.Drain(preload, closing, opening, finishing);
+        world.Find<PreloadQueue>()?.Drain(preload, closing, opening, finishing, preloadBeside, finishingBeside);
         Build(world, box, exact: false);
         if (painted)
             painter.Paint(List, box);

@@ -14,18 +14,36 @@ internal sealed class ShelfPacker(int pageWidth, int pageHeight)
         var shelfHeight = Math.Min((height + HeightStep - 1) / HeightStep * HeightStep, pageHeight);
         var index = shelves.FindIndex(shelf =>
             shelf.Height >= height && shelf.Height <= shelfHeight * MaxWaste && shelf.Used + width <= pageWidth);
-        if (index < 0)
+        if (index < 0 && width <= pageWidth && height <= pageHeight && usedHeight + shelfHeight <= pageHeight)
         {
-            if (width > pageWidth || height > pageHeight || usedHeight + shelfHeight > pageHeight)
-                return null;
-
             index = shelves.Count;
             shelves.Add((usedHeight, shelfHeight, 0));
             usedHeight += shelfHeight;
         }
 
+        // Once no shelf is left to open, the room at the end of a higher one: each kind of raster's last shelf is left part empty,
+        // together much of a page, which the rasters that come last would otherwise spill past onto another.
+        if (index < 0)
+            index = LeastHigh(width, height);
+        if (index < 0)
+            return null;
+
         var (top, found, used) = shelves[index];
         shelves[index] = (top, found, used + width);
         return (used, top);
+    }
+
+    /// <summary>The least high of the shelves that have room for the rectangle, or -1.</summary>
+    private int LeastHigh(int width, int height)
+    {
+        var least = -1;
+        for (var i = 0; i < shelves.Count; i++)
+        {
+            var shelf = shelves[i];
+            if (shelf.Height >= height && shelf.Used + width <= pageWidth && (least < 0 || shelf.Height < shelves[least].Height))
+                least = i;
+        }
+
+        return least;
     }
 }

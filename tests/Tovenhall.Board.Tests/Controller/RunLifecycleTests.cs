@@ -109,26 +109,84 @@ public sealed class RunLifecycleTests
     }
 
     /// <summary>
-    /// The art made ahead is due in the first frame of each run, before its opening moves, and not again in the run: a level's
-    /// opening and its first cascade then never wait for a picture or upload one.
+    /// The art made ahead is due in the first frame of each run, before its opening moves, and not again in the run; what is made
+    /// beside the opening is due as the opening ends, before the first move may come: a level's opening and its first cascade then
+    /// never wait for a picture or upload one.
     /// </summary>
     [Fact]
-    public void TheArtMadeAheadIsDueInEachRunsFirstFrameAlone()
+    public void TheArtMadeAheadIsDueInEachRunsFirstFrameAndWhatIsMadeBesideTheOpeningAsItEnds()
     {
         using var board = new BoardFixture(Plan, start: false, configure: options => options with { Headless = false });
         var queue = board.World.Get<PreloadQueue>();
         for (var run = 0; run < 2; run++)
         {
-            var (ahead, due) = (0, 0);
+            var (ahead, due, besideDue) = (0, 0, 0);
+            void Drain() => queue.Drain((_, _) => ahead++, finishing: () => due++, preloadBeside: (_, _) => { }, finishingBeside: () => besideDue++);
             board.Show();
-            queue.Drain((_, _) => ahead++, finishing: () => due++);
-            Assert.Equal((true, 1), (ahead > 0, due));
+            Drain();
+            Assert.Equal((true, 1, 0), (ahead > 0, due, besideDue));
+
+            // Just before the opening ends, what is made beside it is not due yet.
+            board.Run(1.2);
+            Drain();
+            Assert.Equal((1, 0), (due, besideDue));
 
             board.Settle();
+            Drain();
+            Assert.Equal((1, 1), (due, besideDue));
             board.Play((0, 3), (0, 2));
-            queue.Drain((_, _) => { }, finishing: () => due++);
-            Assert.Equal((29, 1), (board.Moves, due));
+            Drain();
+            Assert.Equal((29, 1, 1), (board.Moves, due, besideDue));
         }
+    }
+
+    /// <summary>
+    /// The board's templates are prepared as the game starts, before any run has the camera that sizes their art: a burst's
+    /// particles are made ahead at each run's show, at the sizes that camera gives them, and not before, where they came out a
+    /// tenth of their size and every level's first cascade painted them while it played. They are made beside the opening, not
+    /// in the run's first frame, which had painted them all before a new player's first level showed.
+    /// </summary>
+    [Fact]
+    public void TheTemplatesArtIsMadeAheadAtEachRunsShowAtTheSizeTheRunShowsIt()
+    {
+        using var board = new BoardFixture(Plan, start: false, configure: options => options with { Headless = false });
+        var queue = board.World.Get<PreloadQueue>();
+        var burst = "effects/light#soft";
+        List<float> Scales()
+        {
+            var (ahead, beside) = Drained(queue);
+            Assert.DoesNotContain(ahead, asked => asked.Path == burst);
+            return [.. beside.Where(asked => asked.Path == burst).Select(asked => asked.Scale).Distinct().Order()];
+        }
+
+        // Both batches of templates, as the game's start loads them.
+        board.RunUntil(() => board.Manager.resources.IsResourcesLoadDone, 10, "the first templates");
+        var loaded = false;
+        Assert.True(board.Board.LoadLastHalfResource((_, isComplete) => loaded |= isComplete));
+        board.RunUntil(() => loaded, 10, "the other templates");
+        Assert.Empty(Scales());
+
+        List<List<float>> shown = [];
+        for (var run = 0; run < 2; run++)
+        {
+            board.Show();
+            shown.Add(Scales());
+            board.Board.Close();
+            board.Step();
+        }
+
+        // A board at its usual size draws the burst's picture from about its own size to several times it.
+        Assert.Equal(shown[0], shown[1]);
+        Assert.InRange(shown[0].Max(), 2, 16);
+    }
+
+    /// <summary>The pictures made ahead for the next frame, and those made beside the frames.</summary>
+    private static (List<(string Path, float Scale)> Ahead, List<(string Path, float Scale)> Beside) Drained(PreloadQueue queue)
+    {
+        List<(string, float)> ahead = [], beside = [];
+        queue.Drain((picture, scale) => ahead.Add(((picture as Sprite)?.Path ?? "", scale)),
+            preloadBeside: (picture, scale) => beside.Add(((picture as Sprite)?.Path ?? "", scale)));
+        return (ahead, beside);
     }
 
     [Fact]

@@ -286,6 +286,53 @@ public sealed class AtlasTests
     }
 
     [Fact]
+    public void PicturesMadeAheadBesideTheFramesWaitForNoneUntilTheyAreDueThemselves()
+    {
+        // A board's first frame with its own art, and the effects that only its play shows.
+        using var atlas = new Atlas(textures);
+        var ahead = Enumerable.Range(0, 4).Select(_ => new Square(200)).ToList();
+        var beside = Enumerable.Range(0, 12).Select(_ => new Square(150)).ToList();
+        ahead.ForEach(picture => atlas.Preload(picture, 1));
+        beside.ForEach(picture => atlas.PreloadBeside(picture, 1));
+        atlas.AheadDue();
+
+        // The frame that the others are due in paints none of them, nor starts on them.
+        var board = new Square(100);
+        Show(atlas, board, 1);
+        Assert.All(ahead, picture => Assert.Equal([200], picture.Sizes));
+        Assert.All(beside, picture => Assert.Empty(picture.Sizes));
+        Assert.Equal(beside.Count, atlas.UnderWay);
+
+        // Once they are due, the next frame has them all, each painted once, and the frame that first draws them uploads none.
+        atlas.BesideDue();
+        Show(atlas, board, 1);
+        Assert.Equal(0, atlas.UnderWay);
+        Assert.All(beside, picture => Assert.Equal([150], picture.Sizes));
+        var uploads = atlas.Uploads;
+        ShowAll(atlas, beside);
+        Assert.Equal(uploads, atlas.Uploads);
+    }
+
+    [Fact]
+    public void TheArtThatComesDueIsGatheredOntoAPageOfItsOwnAndWhatTheScreensBeforeLeftGoes()
+    {
+        // The map's forty pictures share a page with four that the board shows too; the board's thirty others come as it is shown.
+        using var atlas = new Atlas(textures);
+        var shared = Enumerable.Range(0, 4).Select(_ => new Square(150)).ToList();
+        var map = Enumerable.Range(0, 40).Select(_ => new Square(150)).ToList();
+        var mapPage = ShowAll(atlas, [.. shared, .. map]).Distinct().Single();
+        List<Square> board = [.. shared, .. Enumerable.Range(0, 30).Select(_ => new Square(150))];
+        board.ForEach(picture => atlas.Preload(picture, 1));
+        atlas.AheadDue();
+
+        var boardPage = ShowAll(atlas, board).Distinct().Single();
+        Assert.NotEqual(mapPage, boardPage);
+        Assert.Equal([boardPage], textures.Live);
+        Assert.All(shared, picture => Assert.Equal([150, 150], picture.Sizes));
+        Assert.All(map, picture => Assert.Equal([150], picture.Sizes));
+    }
+
+    [Fact]
     public async Task APictureMadeAheadNeverHoldsUpTheFrameThatAskedForItsOwn()
     {
         // Two of some 4.8 MB each, more than may be painted at once; the one made ahead takes as long as the test lets it.
@@ -472,6 +519,23 @@ public sealed class AtlasTests
             placed.Add(rect);
         }
     });
+
+    [Fact]
+    public void OnceNoShelfIsLeftToOpenARectangleTakesTheRoomAtTheEndOfAHigherOne()
+    {
+        var packer = new ShelfPacker(200, 200);
+        (int Width, int Height, (int X, int Y)? At)[] cases =
+        [
+            (100, 120, (0, 0)),
+
+            // Too low for the first shelf's waste: a shelf of its own, which fills the page's height.
+            (100, 80, (0, 120)),
+            (90, 40, (100, 120)),
+            (100, 50, (100, 0)),
+            (10, 130, null),
+        ];
+        Assert.All(cases, rectangle => Assert.Equal(rectangle.At, packer.Place(rectangle.Width, rectangle.Height)));
+    }
 
     private static AtlasRegion Show(Atlas atlas, Picture picture, float scale)
     {

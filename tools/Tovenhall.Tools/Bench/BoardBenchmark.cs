@@ -49,8 +49,9 @@ internal class BoardBenchmark : IBenchmark
     }
 
     /// <summary>Makes the world in which the level is shown, shows it in the window, and opens the level in it.</summary>
+    /// <param name="driver">Steps the frames of the level's opening, as the first cascade counts them.</param>
     /// <returns>What holds the world, which ends it.</returns>
-    protected virtual IDisposable Open(WindowHost host, BotLevel level)
+    protected virtual IDisposable Open(WindowHost host, BotLevel level, WorldDriver driver)
     {
         var world = new World(BenchWorld.InWindow(level.Assets) with { Seed = 1 });
         host.World = world;
@@ -92,10 +93,10 @@ internal class BoardBenchmark : IBenchmark
             new("busiestQuads", first.Frames[busiest].Quads),
             new("boardIdleBytesPerFrame", idleBytes) { AtMost = 0 },
             new("cascadeRasterWaits", first.RasterWaits) { AtMost = 0 },
-            // At a pixel to a unit and below, the cascade's art made ahead before the swap fits the atlas's budget, and each size made
-            // ahead keeps its page while the resting board draws the effect at another, so none is left to upload; above it the budget
-            // grows only with the scale, and effects made ahead may push one another off.
-            new("coldBusiestRasterUploads", first.UploadsAround(busiest)) { AtMost = scale <= 1 ? 0 : null },
+            // The first cascade's art is all made ahead before the swap, at every scale. At a pixel to a unit and below, each size made
+            // ahead keeps its page while the resting boards of the timed runs draw the effect at another, so none is left to upload;
+            // above it the budget grows only with the scale, and there effects made ahead may push one another off.
+            new("coldBusiestRasterUploads", first.UploadsAround(busiest)) { AtMost = 0 },
             new("busiestRasterUploads", uploads) { AtMost = scale <= 1 ? 0 : null },
 
             // Whole, its swap included: the level's first frame, which waits for all the art made ahead while the screen before it stands.
@@ -109,7 +110,7 @@ internal class BoardBenchmark : IBenchmark
     /// </summary>
     private CascadeDriver Cascade(WindowHost host, BotLevel level, CascadeDriver driver)
     {
-        using var world = Open(host, level);
+        using var world = Open(host, level, driver);
 
         // As the game does while it starts.
         Eliminate.Instance.LoadLastHalfResource(onResourceLoading: null);

@@ -25,7 +25,10 @@ internal static class Limits
     /// The batches, each a draw call, of the busiest frame of each of the board's cascades, the first from an empty atlas and the
     /// timed ones after it, alone and inside the game, however the atlas has laid their rasters out over its pages. The busiest frames read 13 to 17
     /// alone and 13 to 29 inside the game at 1, 0.98, 1.125 and 2.25 on the day that a quad first joined the last batch on its page
-    /// past those that it does not overlap, where a page that spilled had broken them into more than 200.
+    /// past those that it does not overlap, where a page that spilled had broken them into more than 200. The game's board reached
+    /// as a player reaches it, through the launch, the map and the level's window, read 91 to 200 at 1:1 on the pages that those
+    /// screens had left, and 15 and 30 once the art that comes due was gathered onto pages of its own; 15, 27, 17 and 30 at 1, 0.98,
+    /// 1.125 and 2.25 in one run at a load of 35 to 246 on 15 cores, where the board alone read 15, 17, 13 and 32.
     /// </summary>
     public const int DrawCalls = 40;
 

@@ -98,8 +98,8 @@ internal static class Limits
     /// windows were let go once they are done, 1.051 to 1.058 in five runs after it at a load of 60 to 170; so the aim of 1.05 holds only on a quieter machine, and the limit is
     /// one that a busy machine does not miss by itself. Since the game ships trimmed the road starts some 44 MB lower with the same
     /// growth in megabytes: 133.4, 133.6 and 133.1 MB to 144.1, 142.6 and 142.1 (1.080, 1.067 and 1.068; 10.7, 9.0 and 9.0 MB)
-    /// beside the untrimmed game's 177.1 and 177.7 to 189.0 and 188.1 (1.067 and 1.059; 11.9 and 10.4 MB) at a load of 55 to 140,
-    /// so the limit is that of the megabytes' on the lower start.
+    /// beside the untrimmed game's 177.1, 177.7 and 177.4 to 189.0, 188.1 and 188.5 (1.067, 1.059 and 1.063; 11.9, 10.4 and 11.1 MB)
+    /// at a load of 55 to 140, so the limit is that of the megabytes' on the lower start.
     /// </summary>
     public const double MemoryGrowth = 1.085;
 

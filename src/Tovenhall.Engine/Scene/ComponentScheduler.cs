@@ -59,6 +59,7 @@ internal sealed class ComponentScheduler
         }
     }
 
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2070", Justification = Trimmed.OwnTypes)]
     private static Hook Overridden(Type type, Hook hook)
     {
         var method = type.GetMethod(hook.ToString(), BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes);

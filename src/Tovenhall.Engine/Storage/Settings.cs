@@ -16,7 +16,7 @@ public sealed partial class Settings
     {
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
-        TypeInfoResolver = JsonTypeInfoResolver.Combine(SettingsJson.Default, new DefaultJsonTypeInfoResolver()),
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(SettingsJson.Default, Trimmed.JsonByReflection()),
     };
 
     private static readonly JsonTypeInfo<Dictionary<string, JsonElement>> Values =
@@ -37,6 +37,7 @@ public sealed partial class Settings
     public T Get<T>(string key, T fallback) => Read(overrides, key, Read(shipped, key, fallback));
 
     /// <summary>Overrides a key for this run only.</summary>
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public void Override<T>(string key, T value) => overrides[key] = JsonSerializer.SerializeToElement(value, Lenient);
 
     /// <summary>
@@ -76,6 +77,7 @@ public sealed partial class Settings
     private static Dictionary<string, JsonElement> Parse(string text) =>
         JsonSerializer.Deserialize(text, Values) ?? [];
 
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     private T Read<T>(Dictionary<string, JsonElement> values, string key, T fallback)
     {
         try

@@ -26,6 +26,7 @@ public sealed partial class PlayerData
         };
     }
 
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public static string ToDataString(PlayerData data)
     {
         var map = new OrderedDictionary<string, object>();
@@ -35,6 +36,7 @@ public sealed partial class PlayerData
     }
 
     /// <summary>Imports the sections that a whole-save text holds, and leaves the others as they are.</summary>
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public static void ToPlayerData(string? json, PlayerData data)
     {
         if (string.IsNullOrEmpty(json))

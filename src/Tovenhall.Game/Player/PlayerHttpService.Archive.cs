@@ -54,6 +54,7 @@ public sealed partial class PlayerHttpService
 
     public void VTOpenCloudArchive(bool open) => sdkService.VTOpenCloudArchive(open);
 
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     private Registration? ReadArchive()
     {
         var (userId, archiveId, json) = (sdkService.VTGetUserId(), sdkService.VTGetArchiveId(), sdkService.VTGetAllUserData());

@@ -48,6 +48,7 @@ public sealed partial class PlayerPrefService
 
     public double GetDouble(string key) => Get(key, 0d);
 
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public T GetObject<T>(string key)
         where T : struct => Read(key, text => JsonSerializer.Deserialize<T>(text), default);
 
@@ -66,6 +67,7 @@ public sealed partial class PlayerPrefService
 
     public void SetDouble(string key, double value) => store.Set(GroupPrefix + key, value);
 
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public void SetObject<T>(string key, T value)
         where T : struct => SetString(key, JsonSerializer.Serialize(value));
 

@@ -30,10 +30,11 @@ public sealed partial class RankingPlayerInfo
         Number(it => it.CollectionsCompletedNum, (it, number) => it.CollectionsCompletedNum = number),
         Number(it => it.SetsCompletedNum, (it, number) => it.SetsCompletedNum = number),
         Number(it => it.CreateUserTime, (it, number) => it.CreateUserTime = number),
-        new(it => JsonSerializer.Serialize(it.CollectBadgeList), (it, text) => it.CollectBadgeList = ReadBadges(text)),
+        new(it => WriteBadges(it.CollectBadgeList), (it, text) => it.CollectBadgeList = ReadBadges(text)),
     ];
 
     /// <summary>Reads as far as the text makes sense; the remaining fields keep their defaults.</summary>
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public static RankingPlayerInfo StrToData(string? recordText)
     {
         var info = new RankingPlayerInfo();
@@ -53,9 +54,14 @@ public sealed partial class RankingPlayerInfo
         return info;
     }
 
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public string DataToStr() =>
         MatchGameUtil.GZipCompressString(JsonSerializer.Serialize(new JsonArray<string>([.. Positions.Select(it => it.Write(this))])));
 
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
+    private static string WriteBadges(List<int>? badges) => JsonSerializer.Serialize(badges);
+
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     private static List<int> ReadBadges(string text) => text.Length == 0 ? [] : JsonSerializer.Deserialize<List<int>>(text) ?? [];
 
     private static Position Number<T>(Func<RankingPlayerInfo, T> get, Action<RankingPlayerInfo, T> set)

@@ -80,6 +80,7 @@ public sealed class ConfigDataService(AssetStore assets)
         where T : ConfigureDataBase, new() => (T)Require(typeof(T));
 
     /// <inheritdoc cref="Require{T}"/>
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2067", Justification = Trimmed.OwnTypes)]
     public ConfigureDataBase Require(Type type)
     {
         if (tables.TryGetValue(type, out var known))

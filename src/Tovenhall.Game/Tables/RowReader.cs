@@ -45,6 +45,7 @@ internal static class RowReader
         }
     }
 
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2090", Justification = Trimmed.OwnTypes)]
     private static Column<T> FindColumn<T>(TableFile file, string name)
         where T : TableRow =>
         typeof(T).GetProperty(name, BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase) is { CanWrite: true } column

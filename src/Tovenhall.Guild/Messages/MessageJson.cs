@@ -17,6 +17,7 @@ public static class MessageJson
     public static readonly JsonSerializerOptions Relaxed = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     /// <summary>The text as a JSON string without its outer quotation marks; "null" for no text.</summary>
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public static string Escape(string? text)
     {
         if (text is null)
@@ -27,6 +28,7 @@ public static class MessageJson
 
     /// <summary>The text that <see cref="Escape"/> gave this.</summary>
     /// <exception cref="JsonException">The text is not the inside of a JSON string.</exception>
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public static string Unescape(string escaped) =>
         JsonSerializer.Deserialize<string>("\"" + escaped + "\"") ?? throw new JsonException("The text is not a string.");
 

@@ -52,6 +52,7 @@ public sealed class StandInHostedService(StandInPhone phone) : IHostedService
     public void Push(string sender) => MessageReceived?.Invoke(sender);
 
     /// <summary>A value may be written as JSON or as a string that holds its text.</summary>
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     private static IEnumerable<KeyValuePair<string, string>> ValuesOf(string? file) =>
         from entry in JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(file ?? "{}", Format) ?? []
         let text = entry.Value.ValueKind == JsonValueKind.String ? entry.Value.ToString() : JsonSerializer.Serialize(entry.Value)

@@ -29,6 +29,7 @@ internal sealed partial class PhoneAccount
     /// <summary>An id that is always the same for this device and this service.</summary>
     public string IdFor(string service) => Digest($"{service}/{DeviceId}");
 
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public void Offer(JavaMethods methods)
     {
         methods.Command("CreateUserid", call => Request(call, "OnVTCreateUserIdListener", () => userId = Digest(call.Text(0))));

@@ -414,6 +414,7 @@ public sealed partial class LocalServers : IDisposable
     /// digest, the unzipping of a large body), before the first request: one loaded on demand while the process has no descriptor
     /// free would fail, and the runtime would keep that failure for every request after.
     /// </summary>
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.References)]
     private static void LoadReferences()
     {
         var large = new byte[Engine.Web.SignTools.PlainLimit + 1];

@@ -99,9 +99,12 @@ internal static class Limits
     /// features first use, the pages of the image compiled ahead that they run, and the code that it compiles for them. The road now
     /// crosses five weeks of the features' days, and meets more of them: 1.053 and 1.054 at a load of 40 to 65 before the popups'
     /// windows were let go once they are done, 1.051 to 1.058 in five runs after it at a load of 60 to 170; so the aim of 1.05 holds only on a quieter machine, and the limit is
-    /// one that a busy machine does not miss by itself.
+    /// one that a busy machine does not miss by itself. Since the game ships trimmed the road starts some 44 MB lower with the same
+    /// growth in megabytes: 133.4, 133.6 and 133.1 MB to 144.1, 142.6 and 142.1 (1.080, 1.067 and 1.068; 10.7, 9.0 and 9.0 MB)
+    /// beside the untrimmed game's 177.1, 177.7 and 177.4 to 189.0, 188.1 and 188.5 (1.067, 1.059 and 1.063; 11.9, 10.4 and 11.1 MB)
+    /// at a load of 55 to 140, so the limit is that of the megabytes' on the lower start.
     /// </summary>
-    public const double MemoryGrowth = 1.06;
+    public const double MemoryGrowth = 1.085;
 
     /// <summary>
     /// The same growth in megabytes, which a heavier start would not make look smaller: 9.1 MB (178.8 to 187.9) at a load of 120 to

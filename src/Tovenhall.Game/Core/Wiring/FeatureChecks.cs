@@ -19,6 +19,7 @@ public static class FeatureChecks
     private static readonly SystemLanguage[] Languages = Enum.GetValues<SystemLanguage>();
 
     /// <summary>Every fault of the wiring, each in a sentence that says what to add or rename; none when it is sound.</summary>
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnTypes)]
     public static IReadOnlyList<string> Problems(FeatureLists lists)
     {
         var written = typeof(GameStart).Assembly.GetTypes().Where(type => type is { IsClass: true, IsAbstract: false }
@@ -62,6 +63,7 @@ public static class FeatureChecks
     /// Each text that the code names as a constant ending in <c>TextId</c>, and that lacks a row or a language: those of a
     /// window or its view model with their window, those of a main-menu entry with their entry, and every other one with its class.
     /// </summary>
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnTypes)]
     public static IReadOnlyList<string> MissingTexts(FeatureLists lists, LanguageData texts)
     {
         var windowTexts = WindowTexts(lists).ToList();
@@ -143,6 +145,7 @@ public static class FeatureChecks
     }
 
     /// <summary>The <c>TextId</c> constants that a class itself declares.</summary>
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2070", Justification = Trimmed.OwnTypes)]
     private static IEnumerable<(int Id, string Field)> DeclaredTextIds(Type type) =>
         type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
             .Where(field => field is { IsLiteral: true } && field.FieldType == typeof(int) && field.Name.EndsWith(TextIdSuffix, StringComparison.Ordinal))

@@ -46,6 +46,7 @@ internal readonly record struct EventField(string Key, object? Value)
     /// The values that events carry are written as the serializer writes them, but without it: it would first describe each of
     /// their types, which the first events, sent while the game starts, would wait for.
     /// </summary>
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     private static void Write(Utf8JsonWriter writer, object? value)
     {
         switch (value)

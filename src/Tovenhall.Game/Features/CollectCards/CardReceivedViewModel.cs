@@ -76,6 +76,7 @@ public sealed class CardReceivedViewModel : PopupViewModel
     }
 
     /// <summary>The mail's text without its backslashes, read as a request for a card; null when it cannot be read.</summary>
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public static CardHelpMessage? Read(CardMail mail)
     {
         if (string.IsNullOrWhiteSpace(mail.ExtentInfo))

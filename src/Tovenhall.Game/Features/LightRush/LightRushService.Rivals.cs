@@ -27,6 +27,7 @@ public sealed partial class LightRushService
     private static Preferences Prefs => World.Current.Preferences;
 
     /// <summary>The rival's new score.</summary>
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     private static int RobotCollectMethod(int currentCollect, LightRushItemType robotType, IntensityLevel levelType)
     {
         var moves = RivalMoves();
@@ -55,6 +56,7 @@ public sealed partial class LightRushService
     }
 
     /// <summary>A stored clock that cannot be read is dropped, and the rivals start their clocks again.</summary>
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     private static Dictionary<string, long> RivalMoves()
     {
         var text = Prefs.GetString(KEY_LIGHT_ROPOT_UPDATETIME);

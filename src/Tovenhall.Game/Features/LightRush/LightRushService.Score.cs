@@ -103,6 +103,7 @@ public sealed partial class LightRushService
     }
 
     /// <summary>The player's own record; it would go to the room, which this game has no way to reach.</summary>
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     private string SaveCollectNum() => JsonSerializer.Serialize(new LightRushSaveData
     {
         CollectNum = collectNum,

@@ -8,6 +8,7 @@ public sealed partial class PlayerManager
     public int[]? GetLightRushHistoryData() => ScoreHistory.Parse(GetLightRushHistoryText());
 
     /// <summary>The saved rank list, or null when there is none or it cannot be read.</summary>
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public TRankList? GetLightRushLocalRank<TRankList>()
         where TRankList : class
     {
@@ -23,6 +24,7 @@ public sealed partial class PlayerManager
         }
     }
 
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public void SetLightRushLocalRank(object? localData)
     {
         UserData.LightRusheData.LocalRankData = localData is null ? "" : JsonSerializer.Serialize(localData);

@@ -116,6 +116,7 @@ public abstract class BaseRanking : Box
 
     protected abstract void InitLocalData();
 
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     protected static List<T>? ReadCache<T>(string key)
     {
         var text = Prefs.GetString(key);
@@ -148,6 +149,7 @@ public abstract class BaseRanking : Box
     }
 
     /// <summary>Keeps a non-empty answer with the time of the next request, and shows it unless the window is closed.</summary>
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     protected void OnHttpFinish<T>(List<T>? list)
     {
         if (list is { Count: > 0 })

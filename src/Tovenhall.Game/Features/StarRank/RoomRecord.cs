@@ -6,12 +6,14 @@ namespace Tovenhall.Game.Features.StarRank;
 /// <summary>A member's record in a room race: its fields as texts under "datas", in JSON, gzip and Base64.</summary>
 public static class RoomRecord
 {
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public static string Write(params string[] fields) => MatchGameUtil.GZipCompressString(JsonSerializer.Serialize(new JsonArray<string>(fields)));
 
     /// <summary>
     /// Hands each of the first <paramref name="count"/> fields to <paramref name="read"/>, in order. It never fails: a text that
     /// cannot be undone gives nothing, and a field that cannot be read ends the reading, with the fields before it kept.
     /// </summary>
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public static void Read(string? text, int count, Action<int, string> read)
     {
         if (string.IsNullOrEmpty(text))

@@ -54,6 +54,7 @@ public sealed partial class StarRankService
     }
 
     /// <summary>The cache, while it has not expired and is of the room the player is in.</summary>
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     private LocalStarRankData? ReadCache()
     {
         var expiry = long.TryParse(Prefs.GetString(KEY_STARRANK_TIME), NumberStyles.Integer, CultureInfo.InvariantCulture, out var ticks) ? ticks : 0;
@@ -72,6 +73,7 @@ public sealed partial class StarRankService
         }
     }
 
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     private void SetLocalStarRankData(string room, Dictionary<string, string> members)
     {
         Prefs.Set(KEY_STARRANK_DATA, JsonSerializer.Serialize(new LocalStarRankData { rankId = room, data = members }));

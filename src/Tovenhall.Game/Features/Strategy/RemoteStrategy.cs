@@ -9,6 +9,7 @@ internal sealed record RemoteStrategy(UserFeatureData.Item[]? Features, UserLabe
     public static readonly RemoteStrategy None = new(null, null);
 
     /// <summary>Takes over what a text has rows for, and keeps the rest. Null when any of the text is unusable.</summary>
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public RemoteStrategy? UpdatedBy(string json)
     {
         try

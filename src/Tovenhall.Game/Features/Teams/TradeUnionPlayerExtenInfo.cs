@@ -16,6 +16,7 @@ public sealed class TradeUnionPlayerExtenInfo
 
     public int leagueCupNum { get; set; }
 
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public static string DataToStr(TradeUnionPlayerExtenInfo record) =>
         MatchGameUtil.GZipCompressString(JsonSerializer.Serialize(new JsonArray<string>(
         [
@@ -25,6 +26,7 @@ public sealed class TradeUnionPlayerExtenInfo
         ])));
 
     /// <summary>Reads as far as the text makes sense; the fields after the first fault stay 0.</summary>
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public static TradeUnionPlayerExtenInfo StrToData(string? text)
     {
         var record = new TradeUnionPlayerExtenInfo();

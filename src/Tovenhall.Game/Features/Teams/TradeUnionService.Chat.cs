@@ -180,6 +180,7 @@ public sealed partial class TradeUnionService
             message => VTGuildAgent.requestHelper((VTHelpMessage)message), callback);
 
     /// <summary>Asks the team for one album card, for a day of the server's clock.</summary>
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public void TeamRequestCardHelpMsg(int cardId, Action<bool, bool, List<TradeUnionMessageDetailInfo>?>? callback)
     {
         var request = new TradeUnionHelpCardMessageParam

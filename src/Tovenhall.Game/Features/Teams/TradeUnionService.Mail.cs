@@ -34,6 +34,7 @@ public sealed partial class TradeUnionService
     public List<GiftsMsg> LocalUseMail
     {
         get => localUseMail ??= ReadUsedMail();
+        [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
         private set
         {
             localUseMail = value;
@@ -43,6 +44,7 @@ public sealed partial class TradeUnionService
 
     public int UnreadLifeMailCount => currentUserEmailInfos?.Count ?? 0;
 
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     private static List<GiftsMsg> ReadUsedMail()
     {
         var text = Prefs.GetString(KEY_TRADEUNION_USEDEMAIL);

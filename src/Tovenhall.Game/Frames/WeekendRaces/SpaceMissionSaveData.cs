@@ -24,6 +24,7 @@ public sealed class SpaceMissionSaveData
     /// <summary>Milliseconds since 1970.</summary>
     public long GoldNameTime { get; set; }
 
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public string DataToStr()
     {
         string[] datas =

@@ -43,15 +43,17 @@ public static partial class Payload
     private static readonly JsonSerializerOptions Strict = new()
     {
         RespectNullableAnnotations = true,
-        TypeInfoResolver = JsonTypeInfoResolver.Combine(PayloadJson.Default, new DefaultJsonTypeInfoResolver()),
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(PayloadJson.Default, Trimmed.JsonByReflection()),
     };
 
     private static readonly JsonSerializerOptions Written = new() { TypeInfoResolver = Strict.TypeInfoResolver };
 
     /// <summary>The text of a record, as the native side writes it.</summary>
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public static string Write<T>(T payload) => JsonSerializer.Serialize(payload, Written);
 
     /// <summary>The record in a text; null, with a warning, when it holds none.</summary>
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     internal static T? Read<T>(string json)
         where T : class
     {

@@ -40,6 +40,7 @@ public sealed partial class InPayService
     /// <summary>The purchases asked of the store whose goods are not yet granted.</summary>
     public IReadOnlyList<PendingPurchase> Pending => Read<PendingPurchase>(PendingKey);
 
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     private static List<T> Read<T>(string key)
     {
         try
@@ -53,6 +54,7 @@ public sealed partial class InPayService
         }
     }
 
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     private static void Write<T>(string key, List<T> values) => Prefs.Set(key, JsonSerializer.Serialize(values));
 
     /// <summary>Keeps a purchase about to be asked for on the disk; false while the disk refuses the save.</summary>

@@ -14,6 +14,7 @@ internal static class RecordText
     // had each entry's accessor compiled again, fully optimised: thousands of compilations over a few hundred levels.
     private static readonly ConcurrentDictionary<Type, Entry[]> Entries = new();
 
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public static string Write(object record)
     {
         var entries = EntriesOf(record);
@@ -29,6 +30,7 @@ internal static class RecordText
     }
 
     /// <summary>Entries that an older save lacks keep their defaults, and those that a newer one added are ignored.</summary>
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public static void Load(object record, string stored)
     {
         var texts = JsonSerializer.Deserialize<JsonArray<string?>>(MatchGameUtil.GZipDecompressString(stored), SaveJson.Options)?.Datas ?? [];
@@ -47,6 +49,7 @@ internal static class RecordText
         }
     }
 
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2070", Justification = Trimmed.OwnTypes)]
     private static Entry[] EntriesOf(object record) =>
         Entries.GetOrAdd(record.GetType(), static type =>
         [

@@ -13,12 +13,14 @@ internal static partial class SaveJson
 {
     public static JsonSerializerOptions Options { get; } = new()
     {
-        TypeInfoResolver = JsonTypeInfoResolver.Combine(Generated.Default, new DefaultJsonTypeInfoResolver()),
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(Generated.Default, Trimmed.JsonByReflection()),
     };
 
     /// <summary>The value as stored: the text of null, or of the value as the kind it is.</summary>
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public static string Write(object? value) => value is null ? "null" : JsonSerializer.Serialize(value, value.GetType(), Options);
 
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public static object? Read(string text, Type type) => JsonSerializer.Deserialize(text, type, Options);
 
     [JsonSerializable(typeof(JsonArray<string>))]

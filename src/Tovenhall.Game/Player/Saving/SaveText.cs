@@ -40,6 +40,7 @@ internal static class SaveText
     public static bool IsDamage(Exception error) =>
         error is FormatException or OverflowException or JsonException or InvalidDataException or ArgumentOutOfRangeException;
 
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2067", Justification = Trimmed.OwnTypes)]
     private static object ReadRecord(Type type, string text)
     {
         var record = Activator.CreateInstance(type)!;

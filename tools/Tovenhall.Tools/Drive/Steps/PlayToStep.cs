@@ -9,7 +9,9 @@ namespace Tovenhall.Tools.Drive.Steps;
 
 /// <summary>
 /// Plays on, by taps and the bot, until a level is unlocked: it continues when it has the coins, tries again when it loses,
-/// and waits when it has no lives. It goes no further than the level that the script is to stop at.
+/// and waits when it has no lives. It goes no further than the level that the script is to stop at. Given <c>out-of-moves N</c>,
+/// its first N tries begin with a single move left, so that a script meets the loss and the continue on any seed, where the bot
+/// alone may win every level on the way.
 /// </summary>
 internal sealed class PlayToStep : IDriveStep
 {
@@ -22,7 +24,7 @@ internal sealed class PlayToStep : IDriveStep
     /// <summary>The buttons that lead on, the most wanted first: the phone's notices, then the windows' own.</summary>
     private static readonly string[] WaysOn = ["NoticeSheet/confirmButton", .. PopupClosers.WaysOn, .. PopupClosers.All];
 
-    public string Usage => "play-to LEVEL";
+    public string Usage => "play-to LEVEL [out-of-moves TRIES]";
 
     private static GameStart Game => GameStart.Instance;
 
@@ -33,6 +35,12 @@ internal sealed class PlayToStep : IDriveStep
     public void Run(Driver driver, StepArguments arguments)
     {
         var goal = Math.Min(arguments.Number<int>(0), driver.StopAtLevel ?? int.MaxValue);
+        var shortTries = arguments.Count switch
+        {
+            1 => 0,
+            3 when arguments[1] == "out-of-moves" => arguments.Number<int>(2),
+            _ => throw arguments.Misused(),
+        };
         var (runs, losses, continues, waits) = (0, 0, 0, 0);
         var lastPlayed = driver.SecondsPlayed;
         while (Game.PlayerManager.GetPlayerLevel() < goal)
@@ -42,6 +50,13 @@ internal sealed class PlayToStep : IDriveStep
             if (IsBoardWaiting)
             {
                 runs++;
+                if (shortTries > 0)
+                {
+                    shortTries--;
+                    driver.AwaitRestingBoard();
+                    Eliminate.Instance.AddSteps(1 - Eliminate.Instance.GetCurrentStepCount(), silent: true);
+                }
+
                 losses += PlayBoard(driver) ? 0 : 1;
                 lastPlayed = driver.SecondsPlayed;
             }

@@ -1,13 +1,14 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 using Google.Protobuf;
 using Microsoft.AspNetCore.Http;
 
 namespace Tovenhall.StandIns.Servers;
 
-// The one writer. Every action runs on a thread of its own, one after another: a request waits for its turn without holding a
-// thread of the pool, and the database passes from one action to the next without a thread woken for each. Those that wait
-// together run in one transaction, each within a savepoint of its own, and are answered once it is committed.
+// The one writer. Every action runs in its turn, one after another and in the order that they came: a request that finds the
+// writer idle and nothing waiting runs its action at once on its own thread, which would otherwise hand it to the writer's thread
+// and wait for that thread to be woken and given a core; every other waits for its turn without holding a thread of the pool, and
+// the database passes from one action to the next without a thread woken for each. Those that wait together run in one
+// transaction, each within a savepoint of its own, and are answered once it is committed.
 public sealed partial class LocalServers
 {
     /// <summary>
@@ -16,13 +17,32 @@ public sealed partial class LocalServers
     /// </summary>
     private const int MostPerTransaction = 32;
 
-    private readonly BlockingCollection<PendingAction> pending = [];
+    /// <summary>Guards the queues, the turn and the stop; the writer's thread waits on it for work.</summary>
+    private readonly object turns = new();
+
+    /// <summary>The actions that wait for their turn, in the order that they came.</summary>
+    private readonly Queue<PendingAction> pending = [];
 
     /// <summary>
     /// Work that only readies the code and statements of the requests to come, which the writer takes one piece at a time and only
     /// when no request's action waits: a request that comes meanwhile waits at most for the piece under way.
     /// </summary>
-    private readonly BlockingCollection<PendingAction> whenIdle = [];
+    private readonly Queue<PendingAction> whenIdle = [];
+
+    /// <summary>
+    /// Whether an action has the turn, on the writer's thread or on the thread of the request that found the writer idle: the next
+    /// waits for it, so that no action overtakes one that came before it.
+    /// </summary>
+    private bool turnTaken;
+
+    /// <summary>
+    /// What an action run on its request's own thread asked to have done once it is answered, handed with the turn to the writer's
+    /// thread, which does it before any other action.
+    /// </summary>
+    private List<PendingAction>? handedOver;
+
+    /// <summary>Whether the servers stop: no action is queued after it, and the writer ends once those queued are done.</summary>
+    private bool writerStopping;
 
     /// <summary>Odd while a transaction or a query of the writer's connection is open, even between two.</summary>
     private long writeSequence;
@@ -33,6 +53,28 @@ public sealed partial class LocalServers
     /// </summary>
     internal long WriteSequence => Interlocked.Read(ref writeSequence);
     private Thread? writer;
+
+    /// <summary>How many actions wait for their turn on the writer now, the one that has it not counted.</summary>
+    public int Waiting
+    {
+        get
+        {
+            lock (turns)
+                return pending.Count;
+        }
+    }
+
+    /// <summary>How many requests' actions have run on their own threads, as they found the writer idle and nothing waiting.</summary>
+    public long ActedOnArrival => Interlocked.Read(ref actedOnArrival);
+
+    /// <summary>
+    /// How long the requests' actions run on their own threads held the turn in all: the writer's work that its thread did not do,
+    /// which a reading of that thread's time alone would miss.
+    /// </summary>
+    public TimeSpan ActedOnArrivalTime => Stopwatch.GetElapsedTime(0, Interlocked.Read(ref actedOnArrivalTicks));
+
+    private long actedOnArrival;
+    private long actedOnArrivalTicks;
 
     /// <summary>An action, its request's message, and the answer that its request waits for: none once the servers have stopped.</summary>
     /// <param name="now">The clock that the action reads, when it is not the clock as it runs: that of the action which asked for it.</param>
@@ -99,22 +141,60 @@ public sealed partial class LocalServers
 
     /// <summary>The action's answer once the transaction that ran it is committed, or none when the servers stopped first.</summary>
     /// <param name="request">
-    /// Whether a request's handler waits for it, which the writer may then go on with itself when no other action waits.
+    /// Whether a request's handler waits for it, which the writer may then go on with itself when no other action waits, and which
+    /// runs at once on the thread that asks when the writer is idle and no action waits.
     /// </param>
     private Task<ServerReply?> ActAsync(ServerAction action, byte[] body, SpentTime spent, bool request = false)
     {
         var waiting = new PendingAction(action, body, spent, answeredHere: request);
-        try
+        lock (turns)
         {
-            pending.Add(waiting);
-        }
-        catch (Exception error) when (error is InvalidOperationException or ObjectDisposedException)
-        {
-            // The servers are stopping, or have stopped.
-            return Task.FromResult<ServerReply?>(null);
+            if (writerStopping)
+                return Task.FromResult<ServerReply?>(null);
+
+            // Only a request's handler, whose thread waits for the answer anyway, takes the turn here: the servers' own callers,
+            // the chat's clock among them, must never be held by an action.
+            var here = request && !turnTaken && pending.Count == 0 && Thread.CurrentThread != writer;
+            if (!here)
+            {
+                pending.Enqueue(waiting);
+                Monitor.Pulse(turns);
+                return waiting.Answered.Task;
+            }
+
+            turnTaken = true;
         }
 
-        return waiting.Answered.Task;
+        return ActHere(waiting);
+    }
+
+    /// <summary>
+    /// Runs an action on the thread that asked for it, which has taken the turn, in a transaction of its own. The turn is let go
+    /// before the answer goes on, or handed to the writer's thread with what the action asked to have done once answered.
+    /// </summary>
+    private Task<ServerReply?> ActHere(PendingAction waiting)
+    {
+        Interlocked.Increment(ref actedOnArrival);
+        var began = Stopwatch.GetTimestamp();
+        List<PendingAction> batch = [waiting];
+        try
+        {
+            Accounted(batch, Write(batch));
+        }
+        finally
+        {
+            Interlocked.Add(ref actedOnArrivalTicks, Stopwatch.GetTimestamp() - began);
+            lock (turns)
+            {
+                if (waiting.Raised is null && waiting.Afterwards.Count > 0)
+                    handedOver = waiting.Afterwards;
+                else
+                    turnTaken = false;
+                Monitor.Pulse(turns);
+            }
+        }
+
+        return waiting.Raised is { } raised ? Task.FromException<ServerReply?>(raised) : Task.FromResult(waiting.Reply);
     }
 
     /// <summary>
@@ -188,14 +268,13 @@ public sealed partial class LocalServers
                 },
                 [],
                 new SpentTime());
-            try
-            {
-                whenIdle.Add(waiting);
-            }
-            catch (Exception error) when (error is InvalidOperationException or ObjectDisposedException)
+            lock (turns)
             {
                 // The servers are stopping.
-                break;
+                if (writerStopping)
+                    break;
+                whenIdle.Enqueue(waiting);
+                Monitor.Pulse(turns);
             }
 
             rehearsed.Add(waiting.Answered.Task);
@@ -221,67 +300,142 @@ public sealed partial class LocalServers
     /// </summary>
     public Task Rehearsed => rehearsedAll.Task;
 
-    /// <summary>Lets the writer finish what it has begun; the requests still waiting are answered with none.</summary>
+    /// <summary>Lets the writer finish what it has begun and what waits for it; no action is taken after this.</summary>
     private void StopWriter()
     {
-        pending.CompleteAdding();
-        whenIdle.CompleteAdding();
+        lock (turns)
+        {
+            writerStopping = true;
+            Monitor.PulseAll(turns);
+        }
+
         writer?.Join();
-        pending.Dispose();
-        whenIdle.Dispose();
         rehearsedAll.TrySetResult();
     }
 
     private void WriteAll()
     {
         var batch = new List<PendingAction>(MostPerTransaction);
-        BlockingCollection<PendingAction>[] queues = [pending, whenIdle];
-
-        // A request's action first, whenever one waits; a rehearsal's piece only when none does, and alone.
-        while (BlockingCollection<PendingAction>.TryTakeFromAny(queues, out var first, Timeout.Infinite) is var from and >= 0)
+        while (true)
         {
-            batch.Add(first!);
-            while (from == 0 && batch.Count < MostPerTransaction && pending.TryTake(out var next))
-                batch.Add(next);
-            var committing = Write(batch);
-            var committed = Stopwatch.GetTimestamp();
-            foreach (var done in batch)
+            List<PendingAction>? afterwards = null;
+            lock (turns)
             {
-                var time = done.Spent.Time;
-
-                // Its wait for the writer is its time in the queue and behind the actions after it in its transaction; an action
-                // that never ran, or a transaction that never came to its commit, waited for all of it.
-                var (began, ended) = done.Ran.Began > 0 ? done.Ran : (committed, committed);
-                var commitBegan = committing > 0 ? committing : committed;
-                done.Spent.Time = time with
+                // What an action run on its request's thread left to do first, with the turn it handed over; then a request's action,
+                // whenever one waits; a rehearsal's piece only when none does, and alone.
+                while (true)
                 {
-                    Waited = time.Waited + Stopwatch.GetElapsedTime(done.Queued, began).TotalMilliseconds
-                        + Math.Max(0, Stopwatch.GetElapsedTime(ended, commitBegan).TotalMilliseconds),
-                    Worked = time.Worked + done.Worked,
-                    Committed = time.Committed + Stopwatch.GetElapsedTime(Math.Max(ended, commitBegan), committed).TotalMilliseconds,
-                    Written = true,
-                };
-                done.Spent.Answered = Stopwatch.GetTimestamp();
+                    if (handedOver is { } left)
+                    {
+                        (afterwards, handedOver) = (left, null);
+                        break;
+                    }
 
-                // The last request of a transaction after which no action waits is sealed and sent from here: a thread of the pool,
-                // which the game's own work may hold, would keep its answer waiting for nothing. Whatever waits behind it, the writer
-                // leaves the answers to the pool and goes on.
-                if (done.AnsweredHere && ReferenceEquals(done, batch[^1]) && pending.Count == 0)
-                    done.Answer();
-                else if (done.AnsweredHere)
-                    ThreadPool.UnsafeQueueUserWorkItem(static waiting => waiting.Answer(), done, preferLocal: false);
-                else
-                    done.Answer();
+                    if (!turnTaken && pending.Count > 0)
+                    {
+                        while (batch.Count < MostPerTransaction && pending.TryDequeue(out var next))
+                            batch.Add(next);
+                        turnTaken = true;
+                        break;
+                    }
+
+                    if (!turnTaken && whenIdle.TryDequeue(out var piece))
+                    {
+                        batch.Add(piece);
+                        turnTaken = true;
+                        break;
+                    }
+
+                    if (writerStopping && !turnTaken)
+                        return;
+                    Monitor.Wait(turns);
+                }
             }
 
-            // What the actions asked for once answered, before the writer takes another: for the caller's next request to find done.
-            List<PendingAction> afterwards = [.. batch.Where(it => it.Raised is null).SelectMany(it => it.Afterwards)];
-            batch.Clear();
+            if (afterwards is null)
+            {
+                Accounted(batch, Write(batch));
+                afterwards = [.. batch.Where(it => it.Raised is null).SelectMany(it => it.Afterwards)];
+                Answer(batch, letGo: afterwards.Count == 0);
+                batch.Clear();
+            }
+
             if (afterwards.Count == 0)
                 continue;
+
+            // What the actions asked for once answered, before the writer takes another: for the caller's next request to find done.
             Write(afterwards);
             foreach (var failed in afterwards.Where(it => it.Raised is not null))
                 options.Failed?.Invoke(LogLevel.Error, "The local servers failed at the work that an answered request left them.", failed.Raised);
+            LetGo();
+        }
+    }
+
+    /// <summary>Lets the turn go, to the writer's thread or to a request that comes.</summary>
+    private void LetGo()
+    {
+        lock (turns)
+        {
+            turnTaken = false;
+            Monitor.Pulse(turns);
+        }
+    }
+
+    /// <summary>
+    /// Gives each action of a transaction its times: its wait for the writer is its time in the queue and behind the actions after
+    /// it in its transaction; an action that never ran, or a transaction that never came to its commit, waited for all of it.
+    /// </summary>
+    /// <param name="committing">When the transaction's commit began, or 0 if it never came to one.</param>
+    private static void Accounted(List<PendingAction> batch, long committing)
+    {
+        var committed = Stopwatch.GetTimestamp();
+        foreach (var done in batch)
+        {
+            var time = done.Spent.Time;
+            var (began, ended) = done.Ran.Began > 0 ? done.Ran : (committed, committed);
+            var commitBegan = committing > 0 ? committing : committed;
+            done.Spent.Time = time with
+            {
+                Waited = time.Waited + Stopwatch.GetElapsedTime(done.Queued, began).TotalMilliseconds
+                    + Math.Max(0, Stopwatch.GetElapsedTime(ended, commitBegan).TotalMilliseconds),
+                Worked = time.Worked + done.Worked,
+                Committed = time.Committed + Stopwatch.GetElapsedTime(Math.Max(ended, commitBegan), committed).TotalMilliseconds,
+                Written = true,
+            };
+            done.Spent.Answered = Stopwatch.GetTimestamp();
+        }
+    }
+
+    /// <summary>
+    /// Lets the callers of a transaction's actions go on. The last request of a transaction after which no action waits is sealed
+    /// and sent from the writer's thread: a thread of the pool, which the game's own work may hold, would keep its answer waiting for
+    /// nothing. Whatever waits behind it, the writer leaves the answers to the pool and goes on.
+    /// </summary>
+    /// <param name="letGo">
+    /// Whether the turn is let go first, as nothing is left to do before the next action: a request that comes while the answer is
+    /// sealed and sent here then need not wait for it.
+    /// </param>
+    private void Answer(List<PendingAction> batch, bool letGo)
+    {
+        bool nothingWaits;
+        lock (turns)
+        {
+            nothingWaits = pending.Count == 0;
+            if (letGo)
+            {
+                turnTaken = false;
+                Monitor.Pulse(turns);
+            }
+        }
+
+        foreach (var done in batch)
+        {
+            if (done.AnsweredHere && ReferenceEquals(done, batch[^1]) && nothingWaits)
+                done.Answer();
+            else if (done.AnsweredHere)
+                ThreadPool.UnsafeQueueUserWorkItem(static waiting => waiting.Answer(), done, preferLocal: false);
+            else
+                done.Answer();
         }
     }
 

@@ -56,6 +56,80 @@ public sealed class WriterAnswerTests : IDisposable
         Assert.True(holder.Join(HostileClient.Patience));
     }
 
+    /// <summary>
+    /// Actions run one at a time and in the order that they came, whether a request that finds the writer idle runs its own on its
+    /// thread or waits for the writer's. While the servers' lock is held, the first of a few requests takes the turn on arrival and
+    /// waits for the lock, and each after it waits in the queue, sent only once the one before is there. A crowd of writers let loose
+    /// as the lock goes meets the turn free again while the writer's thread has yet to take the queue, and must still go after
+    /// every request queued before it. Every commit is answered and stored once.
+    /// </summary>
+    [Fact]
+    public async Task ActionsRunOneAtATimeInTheOrderThatTheyCameOnTheWritersThreadOrOnTheirOwn()
+    {
+        const int queued = 6;
+        const int crowd = 16;
+        const int each = 20;
+        var cancel = TestContext.Current.CancellationToken;
+        using var client = new HostileClient(servers);
+        await servers.Rehearsed.WaitAsync(HostileClient.Patience, cancel);
+
+        using var held = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var holder = new Thread(() => servers.Transact(_ =>
+        {
+            held.Set();
+            return release.Wait(HostileClient.Patience);
+        }));
+        holder.Start();
+        Assert.True(held.Wait(HostileClient.Patience, cancel));
+
+        var onArrival = servers.ActedOnArrival;
+        List<Task<int>> first = [];
+        for (var sent = 0; sent < queued; sent++)
+        {
+            var user = $"queued{sent}";
+            first.Add(Task.Run(() => client.Post("ranking/v1/r/commit", Commit(user, 1)).Status, cancel));
+            var inQueue = sent;
+            Assert.True(
+                SpinWait.SpinUntil(() => servers.ActedOnArrival == onArrival + 1 && servers.Waiting == inQueue, HostileClient.Patience),
+                $"Request {sent} neither took the turn on arrival nor waited in the queue.");
+        }
+
+        using var go = new ManualResetEventSlim();
+        var statuses = new System.Collections.Concurrent.ConcurrentQueue<int>();
+        List<Thread> writers = [.. Enumerable.Range(0, crowd).Select(writer => new Thread(() =>
+        {
+            if (!go.Wait(HostileClient.Patience))
+                return;
+            for (var commit = 0; commit < each; commit++)
+                statuses.Enqueue(client.Post("ranking/v1/r/commit", Commit($"crowd{writer}-{commit}", (uint)commit + 1)).Status);
+        }))];
+        writers.ForEach(it => it.Start());
+        release.Set();
+        go.Set();
+        Assert.True(holder.Join(HostileClient.Patience));
+        foreach (var writer in writers)
+            Assert.True(writer.Join(2 * HostileClient.Patience), "A writer of the crowd did not finish.");
+        foreach (var answer in first)
+            Assert.Equal(200, await answer.WaitAsync(HostileClient.Patience, cancel));
+        Assert.Equal(Enumerable.Repeat(200, crowd * each), statuses);
+
+        // The order of first commits is the order in which the actions ran.
+        var order = servers.Query((connection, _) =>
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT user_id FROM ranking_entries WHERE ranking_id = 'poolGlobal' AND (user_id LIKE 'queued%' OR user_id LIKE 'crowd%') ORDER BY first_commit";
+            using var reader = command.ExecuteReader();
+            List<string> users = [];
+            while (reader.Read())
+                users.Add(reader.GetString(0));
+            return users;
+        });
+        Assert.Equal(Enumerable.Range(0, queued).Select(it => $"queued{it}"), order.Take(queued));
+        Assert.Equal(queued + (crowd * each), order.Distinct(StringComparer.Ordinal).Count());
+        Assert.Equal(queued + (crowd * each), order.Count);
+    }
+
     private static RankingScoreCommitReq Commit(string user, uint score)
     {
         var commit = new RankingScoreCommitReq { BundleId = HostileClient.ApplicationId, RankingId = "poolGlobal", UserId = user, UserGeo = "GB" };

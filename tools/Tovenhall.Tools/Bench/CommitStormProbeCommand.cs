@@ -109,7 +109,7 @@ internal sealed class CommitStormProbeCommand : IToolCommand
         var idle = process.WorkingSet64;
         var served = servers.Served.Count;
         var threadsBefore = ThreadTimes.OfEveryThread();
-        var writerBefore = WriterRunning();
+        var writerBefore = WriterRunning(servers);
         var processorBefore = process.TotalProcessorTime;
         var allocatedBefore = GC.GetTotalAllocatedBytes();
         var clock = Stopwatch.StartNew();
@@ -120,7 +120,7 @@ internal sealed class CommitStormProbeCommand : IToolCommand
         // The storm's answers wait for its threads, and its one writer most of all, so on a busy machine their times stretch by about
         // the share of the time in which those threads waited for a core.
         var waiting = ThreadTimes.WaitingShareBetween(threadsBefore, ThreadTimes.OfEveryThread());
-        var writerBusy = (WriterRunning() - writerBefore) / seconds;
+        var writerBusy = (WriterRunning(servers) - writerBefore) / seconds;
         process.Refresh();
         var processor = (process.TotalProcessorTime - processorBefore).TotalSeconds;
         var heard = lines.Sum(line => line?.Heard ?? 0);
@@ -193,10 +193,12 @@ internal sealed class CommitStormProbeCommand : IToolCommand
     private const int SlowestNamed = 5;
 
     /// <summary>
-    /// The seconds that the servers' writer has run on a processor: the share of a storm's seconds in which it ran is what the
-    /// writer-bound requests queue behind, whoever else wants the cores.
+    /// The seconds that the servers' writer has run on a processor, and that the requests which found it idle held its turn on
+    /// their own threads: the share of a storm's seconds in which it ran is what the writer-bound requests queue behind, whoever
+    /// else wants the cores.
     /// </summary>
-    private static double WriterRunning() => ThreadTimes.OfThreadsNamed("Local servers'").Values.Sum(it => it.Running);
+    private static double WriterRunning(LocalServers servers) =>
+        ThreadTimes.OfThreadsNamed("Local servers'").Values.Sum(it => it.Running) + servers.ActedOnArrivalTime.TotalSeconds;
 
     internal static double Percentile(IReadOnlyCollection<double> samples, double share)
     {

@@ -16,13 +16,17 @@ public sealed class WriterAnswerTests : IDisposable
     public void Dispose() => servers.Dispose();
 
     /// <summary>
-    /// A request that waits for the writer while no other does is sealed and sent by the writer itself: handed to the pool, its answer
-    /// had waited behind whatever work the game queued there meanwhile, here a flood of small pieces that keeps every thread of the
-    /// pool busy for a second or more, queued while the writer is held and the request waits for it. The line is a bare socket with a
-    /// time-out of its own, and the writer is held from a thread of the test's own, as nothing that waits here may need the pool.
+    /// A request that waits for the writer while no other does is answered without a thread of the pool: handed to the pool, its
+    /// answer had waited behind whatever work the game queued there meanwhile, here a flood of small pieces that keeps every thread
+    /// of the pool busy for a second or more, queued while the writer is held and the request waits for it. Held by the servers'
+    /// lock, the request has taken the turn on arrival and waits for the lock on its own thread; held by an action of the servers'
+    /// own on the writer's thread, it waits in the queue, and the writer seals and sends its answer itself. The line is a bare
+    /// socket with a time-out of its own, and nothing that waits here may need the pool.
     /// </summary>
-    [Fact]
-    public async Task AWrittenRequestIsAnsweredAheadOfTheWorkQueuedOnThePoolMeanwhile()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task AWrittenRequestIsAnsweredAheadOfTheWorkQueuedOnThePoolMeanwhile(bool onTheWritersThread)
     {
         var root = await servers.RootAsync().WaitAsync(HostileClient.Patience, TestContext.Current.CancellationToken);
         await servers.Rehearsed.WaitAsync(HostileClient.Patience, TestContext.Current.CancellationToken);
@@ -35,17 +39,22 @@ public sealed class WriterAnswerTests : IDisposable
 
         using var held = new ManualResetEventSlim();
         using var release = new ManualResetEventSlim();
-        var holder = new Thread(() => servers.Transact(_ =>
+        bool Hold()
         {
             held.Set();
             return release.Wait(HostileClient.Patience);
-        }));
-        holder.Start();
+        }
+
+        var onArrival = servers.ActedOnArrival;
+        var holder = new Thread(() => servers.Transact(_ => Hold()));
+        var holding = onTheWritersThread ? servers.TransactAsync(_ => Hold()) : null;
+        if (!onTheWritersThread)
+            holder.Start();
         Assert.True(held.Wait(HostileClient.Patience, TestContext.Current.CancellationToken));
 
         // From here on nothing awaits: the rest of the test would wait behind the flood too.
         Send(stream, root, "ranking/v1/r/commit", Commit("while", 20));
-        Assert.True(SpinWait.SpinUntil(() => servers.InFlight == 1, HostileClient.Patience));
+        Assert.True(SpinWait.SpinUntil(() => onTheWritersThread ? servers.Waiting == 1 : servers.ActedOnArrival == onArrival + 1, HostileClient.Patience));
         using (var flood = new FloodedPool())
         {
             release.Set();
@@ -53,7 +62,7 @@ public sealed class WriterAnswerTests : IDisposable
             Assert.True(flood.Started < FloodedPool.Pieces, "The answer came only once the pool had taken every piece of work queued before it.");
         }
 
-        Assert.True(holder.Join(HostileClient.Patience));
+        Assert.True(holding?.Wait(HostileClient.Patience, TestContext.Current.CancellationToken) ?? holder.Join(HostileClient.Patience));
     }
 
     /// <summary>

@@ -187,7 +187,7 @@ public sealed class AtlasTests
             () =>
             {
                 Show(atlas, effect, 1);
-                return textures.Live.Count() == 2;
+                return textures.Live.Count() == 2 && atlas.UnderWay == 0;
             },
             TimeSpan.FromSeconds(30)));
         var aheadPage = textures.Live.Single(page => page != shownPage);
@@ -206,13 +206,13 @@ public sealed class AtlasTests
         atlas.Preload(ahead, 1);
         var shownPage = Show(atlas, shown, 1).Page;
 
-        // The minute counts from the frame at which its raster, painted after the frame's own, went onto a page of its own: frames go
-        // on until then, however long the painting takes.
+        // The minute counts from the frame at which its raster, painted after the frame's own, went onto the page kept for it: frames
+        // go on until then, however long the painting takes.
         Assert.True(SpinWait.SpinUntil(
             () =>
             {
                 Show(atlas, shown, 1);
-                return textures.Live.Count() == 2;
+                return textures.Live.Count() == 2 && atlas.UnderWay == 0;
             },
             TimeSpan.FromSeconds(30)));
         for (var frame = 0; frame < 4400; frame++)
@@ -234,7 +234,7 @@ public sealed class AtlasTests
             () =>
             {
                 Show(atlas, shown, 1);
-                return textures.Live.Count() == 2;
+                return textures.Live.Count() == 2 && atlas.UnderWay == 0;
             },
             TimeSpan.FromSeconds(30)));
         for (var frame = 0; frame < 3000; frame++)

@@ -36,6 +36,9 @@ internal sealed partial class Atlas
     private long leavingBytes;
     private long closedAt;
 
+    // Whether a page that went held the places of rasters still being painted, which are then to be found anew.
+    private bool roomsLost;
+
     /// <summary>The memory that pages may take, at a pixel to a screen unit, before those unused the longest are dropped.</summary>
     /// <remarks>
     /// The colour balls' cascade, the board's art with its effects made ahead at every size they grow through, takes up to 57 MB at
@@ -68,10 +71,18 @@ internal sealed partial class Atlas
         yield return (width + 1, 1, new Raster(1, height, Column(width - 1), raster.Area));
     }
 
-    private void Store(AtlasEntry entry, int level, Raster raster)
+    private void Store(AtlasJob job, Raster raster)
     {
+        var (entry, level) = (job.Entry, job.Level);
         var margin = MarginOf(entry.Picture);
-        var (page, x, y) = FindRoom(raster.Width + (2 * margin), raster.Height + (2 * margin), entry.Picture.IsRepeating);
+        var (width, height) = (raster.Width + (2 * margin), raster.Height + (2 * margin));
+        var room = job.Room;
+        if (room is { } reserved)
+            reserved.Page.Reserved--;
+        job.Room = null;
+
+        // A raster larger than its picture said it would be finds room as it comes.
+        var (page, x, y) = room is { } kept && width <= job.Width && height <= job.Height ? kept : FindRoom(width, height, entry.Picture.IsRepeating, job);
         textures.Upload(page.Id, x + margin, y + margin, raster);
         Uploads++;
         storedBytes += (long)raster.Pixels.Length * sizeof(uint);
@@ -96,7 +107,8 @@ internal sealed partial class Atlas
     private bool IsShared(int width, int height, bool repeats) =>
         !repeats && Math.Max(width, height) <= MaxSharedSide * Growth && width * height <= MaxSharedPixels * Growth * Growth;
 
-    private (AtlasPage Page, int X, int Y) FindRoom(int width, int height, bool repeats)
+    /// <param name="placing">The raster that the room is for, not counted among those on their way.</param>
+    private (AtlasPage Page, int X, int Y) FindRoom(int width, int height, bool repeats, AtlasJob placing)
     {
         if (!IsShared(width, height, repeats))
             return (AddPage(width, height, isShared: false, repeats), 0, 0);
@@ -107,9 +119,9 @@ internal sealed partial class Atlas
                 return (page, x, y);
         }
 
-        var side = SharedSide(width, height);
+        var side = SharedSide(width, height, placing);
         AddPage(side, side, isShared: true, repeats: false);
-        return FindRoom(width, height, repeats);
+        return FindRoom(width, height, repeats, placing);
     }
 
     /// <summary>
@@ -119,25 +131,30 @@ internal sealed partial class Atlas
     /// side, and each further one at least twice that of the one before, so that three rasters do not take a whole page's memory, and
     /// pictures that come a few at a time, as a board's effects at a size between two of its shelves, still take few pages.
     /// </summary>
-    private int SharedSide(int width, int height)
+    private int SharedSide(int width, int height, AtlasJob placing)
     {
         var whole = Stepped(PageSide * Growth);
         var shared = pages.Count(static page => page.IsShared && !page.IsLeaving);
         var least = Math.Min(whole, whole / 4 << Math.Max(0, shared - 1));
-        List<(int Width, int Height)> rasters = [(width, height), .. OnTheirWay()];
+        List<(int Width, int Height)> rasters = [(width, height), .. OnTheirWay(placing)];
         return Math.Max(Stepped(Math.Max(width, height)), Math.Min(whole, SideFor(rasters, least, whole)));
     }
 
-    /// <summary>The sizes, with their margins, of the rasters being painted or waiting to be (beside the frames too) that go onto shared pages.</summary>
-    private IEnumerable<(int Width, int Height)> OnTheirWay()
+    /// <summary>
+    /// The sizes, with their margins, of the rasters that go onto shared pages and have no place yet: asked for and still to be placed,
+    /// and waiting to be made ahead (beside the frames too).
+    /// </summary>
+    private IEnumerable<(int Width, int Height)> OnTheirWay(AtlasJob placing)
     {
-        var waiting = jobs.Select(static job => (job.Entry.Picture, job.Scale))
-            .Concat(preloads.Concat(besides).Select(next => (next.Picture, AtlasEntry.ScaleOf(new AtlasEntry(next.Picture, PixelScale).LevelFor(next.Scale)) * PixelScale)));
-        foreach (var (picture, scale) in waiting)
+        var unplaced = jobs.Where(job => job.Room is null && job != placing).Select(static job => (job.Entry.Picture, job.Width, job.Height));
+        var waiting = preloads.Concat(besides).Select(next =>
         {
-            var margin = 2 * MarginOf(picture);
-            var width = (int)MathF.Round(picture.Bounds.Width * scale) + margin;
-            var height = (int)MathF.Round(picture.Bounds.Height * scale) + margin;
+            var (width, height) = next.Picture.RasterSize(AtlasEntry.ScaleOf(new AtlasEntry(next.Picture, PixelScale).LevelFor(next.Scale)) * PixelScale);
+            var margin = 2 * MarginOf(next.Picture);
+            return (next.Picture, Width: width + margin, Height: height + margin);
+        });
+        foreach (var (picture, width, height) in unplaced.Concat(waiting))
+        {
             if (IsShared(width, height, picture.IsRepeating))
                 yield return (width, height);
         }
@@ -242,7 +259,7 @@ internal sealed partial class Atlas
             if (page.IsLeaving)
                 continue;
 
-            var inUse = page.UsedAt >= frame - 1;
+            var inUse = page.UsedAt >= frame - 1 || page.Reserved > 0;
             if (inUse && (unusedOnly || !page.IsShared || page.CreatedAt >= frame - YoungFrames))
                 continue;
 
@@ -287,6 +304,9 @@ internal sealed partial class Atlas
 
     private static bool HoldsUnshown(AtlasPage page)
     {
+        if (page.Reserved > 0)
+            return true;
+
         foreach (var (entry, level) in page.Residents)
         {
             if ((entry.Ahead & (1u << level)) != 0 && entry.RasterAt(level).Page == page)
@@ -346,6 +366,7 @@ internal sealed partial class Atlas
             page.Moving++;
         }
 
+        ForgetRooms(page);
         if (page.Moving == 0)
         {
             Evict(page);
@@ -357,8 +378,25 @@ internal sealed partial class Atlas
         page.IsLeaving = true;
     }
 
+    /// <summary>The rasters still being painted whose places a page that leaves or goes held find theirs anew.</summary>
+    private void ForgetRooms(AtlasPage page)
+    {
+        if (page.Reserved == 0)
+            return;
+
+        foreach (var job in jobs)
+        {
+            if (job.Room?.Page == page)
+                job.Room = null;
+        }
+
+        page.Reserved = 0;
+        roomsLost = true;
+    }
+
     private void Evict(AtlasPage page)
     {
+        ForgetRooms(page);
         foreach (var (entry, level) in page.Residents)
         {
             if (entry.RasterAt(level).Page != page)

@@ -177,6 +177,7 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
             StartAhead(next.Picture, next.Scale);
         while (!isAheadDue && frame != finishedAheadAt && preloads.Count == 0 && jobs.Count < BesidesAtOnce && besides.TryDequeue(out var next))
             StartAhead(next.Picture, next.Scale);
+        Reserve();
 
         // Each raster goes onto its page as soon as it is done, rather than once all are, so that the pixels of a window's
         // pictures are not all held at once on their way to its pages.
@@ -212,6 +213,7 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
         while (isBesideDue && besides.TryDequeue(out var next))
             StartAhead(next.Picture, next.Scale);
         (isAheadDue, isBesideDue) = (false, false);
+        Reserve();
 
         var stored = Uploads;
         while (jobs.Count > 0)
@@ -257,10 +259,35 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     {
         var scale = AtlasEntry.ScaleOf(level) * PixelScale;
         entry.Pending |= 1u << level;
-        var bounds = entry.Picture.Bounds;
-        var pixels = (long)MathF.Ceiling(bounds.Width * scale) * (long)MathF.Ceiling(bounds.Height * scale);
-        jobs.Add(new AtlasJob(entry, level, leaving, scale, pixels * sizeof(uint)));
+        var (width, height) = entry.Picture.RasterSize(scale);
+        var margin = 2 * MarginOf(entry.Picture);
+        jobs.Add(new AtlasJob(entry, level, leaving, scale, width + margin, height + margin, (long)width * height * sizeof(uint)));
         StartPainting();
+    }
+
+    /// <summary>
+    /// Finds each raster asked for since the last call its place on a page, in the order in which they were asked for, to be painted
+    /// into whenever its painting ends: which page a raster lands on, and where, depends on what the frames asked for, never on
+    /// which painting thread ends first. Placed as they were finished, the rasters of a board that fill one page and spill onto
+    /// another spilled differently in each run, and its busiest frame drew 15 batches in one run and 32 in the next.
+    /// </summary>
+    private void Reserve()
+    {
+        for (var i = 0; i < jobs.Count; i++)
+        {
+            var job = jobs[i];
+            if (job.Room is not null)
+                continue;
+
+            roomsLost = false;
+            var room = FindRoom(job.Width, job.Height, job.Entry.Picture.IsRepeating, job);
+            job.Room = room;
+            room.Page.Reserved++;
+
+            // The room made for it took a page that held the places of others.
+            if (roomsLost)
+                i = -1;
+        }
     }
 
     /// <summary>
@@ -308,6 +335,7 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
 
     private void StoreFinished()
     {
+        Reserve();
         for (var i = jobs.Count - 1; i >= 0; i--)
         {
             var job = jobs[i];
@@ -317,7 +345,7 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
             jobs.RemoveAt(i);
             paintingBytes -= job.Bytes;
             var error = work.Exception?.InnerException;
-            Store(job.Entry, job.Level, error is null ? work.Result : Blank(job.Entry.Picture));
+            Store(job, error is null ? work.Result : Blank(job.Entry.Picture));
             if (error is not null)
                 Failed?.Invoke(error);
             if (job.Leaving is { } leaving && --leaving.Moving == 0)

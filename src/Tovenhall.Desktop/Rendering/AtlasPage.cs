@@ -31,6 +31,9 @@ internal sealed class AtlasPage(int id, int width, int height, bool isShared, lo
     /// </summary>
     public long GatheredAt { get; set; } = -1;
 
+    /// <summary>How many rasters still being painted have their place kept on it.</summary>
+    public int Reserved { get; set; }
+
     /// <summary>How many of its rasters are still being rasterised anew elsewhere.</summary>
     public int Moving { get; set; }
 }

@@ -15,6 +15,9 @@ public abstract class Picture
     /// <summary>Paints the picture with about <paramref name="scale"/> pixels to a unit.</summary>
     public abstract Raster Rasterise(float scale);
 
+    /// <summary>The width and height of the raster that <see cref="Rasterise"/> paints at that scale, known before it is painted.</summary>
+    public abstract (int Width, int Height) RasterSize(float scale);
+
     /// <summary>Lets <paramref name="paint"/> draw <paramref name="area"/> in picture units, with y pointing down.</summary>
     /// <remarks>
     /// The canvas paints straight into the raster's own pixels. A native bitmap copied out would cost a second allocation of

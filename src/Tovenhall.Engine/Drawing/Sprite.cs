@@ -78,10 +78,12 @@ public sealed class Sprite : Picture
             World.Current.Get<PreloadQueue>().Add(this, scale);
     }
 
+    public override (int Width, int Height) RasterSize(float scale) =>
+        (Math.Max(1, (int)MathF.Round(Size.X * scale)), Math.Max(1, (int)MathF.Round(Size.Y * scale)));
+
     public override Raster Rasterise(float scale)
     {
-        var width = Math.Max(1, (int)MathF.Round(Size.X * scale));
-        var height = Math.Max(1, (int)MathF.Round(Size.Y * scale));
+        var (width, height) = RasterSize(scale);
         return Paint(Bounds, width, height, canvas =>
         {
             using var filter = isGrey ? CreateGreyFilter() : null;

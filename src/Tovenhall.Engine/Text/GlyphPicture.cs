@@ -24,11 +24,15 @@ internal sealed class GlyphPicture : Picture
 
     public override Rect Bounds { get; }
 
+    public override (int Width, int Height) RasterSize(float scale)
+    {
+        var (_, pixels) = PixelBox(scale);
+        return ((int)pixels.X, (int)pixels.Y);
+    }
+
     public override Raster Rasterise(float scale)
     {
-        // Whole pixels around the origin keep every glyph of a line on the same baseline.
-        var min = Vector2.Round(Bounds.Min * scale) - Vector2.One;
-        var pixels = Vector2.Round(Bounds.Max * scale) + Vector2.One - min;
+        var (min, pixels) = PixelBox(scale);
         var area = new Rect(min / scale, pixels / scale);
         return Paint(area, (int)pixels.X, (int)pixels.Y, canvas =>
         {
@@ -46,5 +50,12 @@ internal sealed class GlyphPicture : Picture
                 canvas.DrawPath(outline, paint);
             }
         });
+    }
+
+    /// <summary>Whole pixels around the origin, which keep every glyph of a line on the same baseline.</summary>
+    private (Vector2 Min, Vector2 Pixels) PixelBox(float scale)
+    {
+        var min = Vector2.Round(Bounds.Min * scale) - Vector2.One;
+        return (min, Vector2.Round(Bounds.Max * scale) + Vector2.One - min);
     }
 }

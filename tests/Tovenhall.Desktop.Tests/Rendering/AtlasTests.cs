@@ -187,7 +187,7 @@ public sealed class AtlasTests
             () =>
             {
                 Show(atlas, effect, 1);
-                return textures.Live.Count() == 2;
+                return textures.Live.Count() == 2 && atlas.UnderWay == 0;
             },
             TimeSpan.FromSeconds(30)));
         var aheadPage = textures.Live.Single(page => page != shownPage);
@@ -206,13 +206,13 @@ public sealed class AtlasTests
         atlas.Preload(ahead, 1);
         var shownPage = Show(atlas, shown, 1).Page;
 
-        // The minute counts from the frame at which its raster, painted after the frame's own, went onto a page of its own: frames go
-        // on until then, however long the painting takes.
+        // The minute counts from the frame at which its raster, painted after the frame's own, went onto the page kept for it: frames
+        // go on until then, however long the painting takes.
         Assert.True(SpinWait.SpinUntil(
             () =>
             {
                 Show(atlas, shown, 1);
-                return textures.Live.Count() == 2;
+                return textures.Live.Count() == 2 && atlas.UnderWay == 0;
             },
             TimeSpan.FromSeconds(30)));
         for (var frame = 0; frame < 4400; frame++)
@@ -234,7 +234,7 @@ public sealed class AtlasTests
             () =>
             {
                 Show(atlas, shown, 1);
-                return textures.Live.Count() == 2;
+                return textures.Live.Count() == 2 && atlas.UnderWay == 0;
             },
             TimeSpan.FromSeconds(30)));
         for (var frame = 0; frame < 3000; frame++)
@@ -330,6 +330,61 @@ public sealed class AtlasTests
         Assert.Equal([boardPage], textures.Live);
         Assert.All(shared, picture => Assert.Equal([150, 150], picture.Sizes));
         Assert.All(map, picture => Assert.Equal([150], picture.Sizes));
+    }
+
+    [Fact]
+    public async Task RastersLandWhereTheirFrameAskedForThemWhicheverPaintingEndsFirst()
+    {
+        // A board's rasters of several heights, asked for in one frame: their paintings end first to last in one window and last to
+        // first in the other, each only once the one before it has ended.
+        int[] sides = [40, 120, 60, 200, 30, 90, 150, 70, 110, 50];
+        async Task<List<AtlasRegion>> PlacesAsync(bool lastFirst)
+        {
+            using var atlas = new Atlas(new Textures());
+            var gates = sides.Select(_ => new ManualResetEventSlim()).ToList();
+            var pictures = sides.Select((side, i) => new Square(side, painted: gates[i])).ToList();
+            var order = lastFirst ? Enumerable.Range(0, sides.Length).Reverse() : Enumerable.Range(0, sides.Length);
+            var ending = Task.Run(() =>
+            {
+                foreach (var i in order)
+                {
+                    gates[i].Set();
+                    Assert.True(SpinWait.SpinUntil(() => pictures[i].Sizes.Count > 0, TimeSpan.FromMinutes(1)));
+                    Thread.Sleep(20);
+                }
+            }, TestContext.Current.CancellationToken);
+
+            atlas.BeginFrame();
+            do
+                pictures.ForEach(picture => atlas.TryFind(picture, 1, out _));
+            while (atlas.Supply(exact: true));
+            await ending;
+            gates.ForEach(gate => gate.Dispose());
+            return [.. pictures.Select(picture => Show(atlas, picture, 1))];
+        }
+
+        Assert.Equal(await PlacesAsync(lastFirst: false), await PlacesAsync(lastFirst: true));
+    }
+
+    [Fact]
+    public void ARasterWhosePageGoesWhileItIsPaintedLandsOnAnotherThatStays()
+    {
+        // The map's pictures, and one made ahead whose painting is held while the art that comes due gathers the board's pages.
+        using var atlas = new Atlas(textures);
+        using var held = new ManualResetEventSlim();
+        var map = Enumerable.Range(0, 10).Select(_ => new Square(150)).ToList();
+        var mapPages = ShowAll(atlas, map).Distinct().ToList();
+        var ahead = new Square(150, painted: held);
+        atlas.Preload(ahead, 1);
+        Show(atlas, map[0], 1);
+        Assert.Equal(1, atlas.UnderWay);
+
+        atlas.AheadDue();
+        held.Set();
+        var page = Show(atlas, ahead, 1).Page;
+        Assert.Contains(page, textures.Live);
+        Assert.DoesNotContain(page, mapPages);
+        Assert.Equal([150], ahead.Sizes);
     }
 
     [Fact]
@@ -573,6 +628,8 @@ public sealed class AtlasTests
         public override Rect Bounds => new(0, 0, side, side);
 
         public static long BytesOf(int size) => (long)size * size * sizeof(uint);
+
+        public override (int Width, int Height) RasterSize(float scale) => ((int)MathF.Round(side * scale), (int)MathF.Round(side * scale));
 
         public override Raster Rasterise(float scale)
         {

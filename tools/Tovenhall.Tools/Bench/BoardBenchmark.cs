@@ -70,9 +70,10 @@ internal class BoardBenchmark : IBenchmark
         var idleBytes = 0.0;
         var uploads = 0;
 
-        // Where the atlas puts each raster is a race between the painting threads, so that each cascade may lay the pages out
-        // differently: the figure is the most batches that the busiest frame of any of them drew.
+        // The figure is the most batches that the busiest frame of any of them drew; the fewest beside it show whether the cascades,
+        // each from a world of its own, laid the pages out alike.
         var mostBatches = first.Frames[busiest].Batches;
+        var fewestBatches = mostBatches;
         for (var run = 0; run < TimedRuns; run++)
         {
             var timed = Cascade(host, level, new CascadeDriver(host, bare, busiest));
@@ -84,12 +85,14 @@ internal class BoardBenchmark : IBenchmark
             idleBytes = timed.IdleBytesPerFrame;
             uploads += timed.UploadsAround(busiest);
             mostBatches = Math.Max(mostBatches, timed.Frames[busiest].Batches);
+            fewestBatches = Math.Min(fewestBatches, timed.Frames[busiest].Batches);
         }
 
         return
         [
             .. samples.Figures("", Limits.BoardOwnRatio),
             new("drawCalls", mostBatches) { AtMost = Limits.DrawCalls },
+            new("fewestDrawCalls", fewestBatches),
             new("busiestQuads", first.Frames[busiest].Quads),
             new("boardIdleBytesPerFrame", idleBytes) { AtMost = 0 },
             new("cascadeRasterWaits", first.RasterWaits) { AtMost = 0 },

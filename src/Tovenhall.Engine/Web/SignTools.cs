@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text;
@@ -9,6 +10,9 @@ public static class SignTools
 {
     /// <summary>Bodies longer than this are sent gzipped.</summary>
     public const int PlainLimit = 1024;
+
+    /// <summary>How much of a body is unzipped at a time.</summary>
+    private const int ChunkBytes = 16 * 1024;
 
     /// <summary>XORs the bytes in place with the key's bytes, cyclically, and returns the same array. A second call undoes it.</summary>
     public static byte[] simple_xor(byte[] strOld, string strKey)
@@ -64,13 +68,22 @@ public static class SignTools
         {
             using var zip = new GZipStream(new MemoryStream(s), CompressionMode.Decompress);
             using var output = new MemoryStream();
-            var chunk = new byte[16 * 1024];
-            int read;
-            while ((read = zip.Read(chunk)) > 0)
+
+            // The chunk is the shared pool's, as in the game's exchanges.
+            var chunk = ArrayPool<byte>.Shared.Rent(ChunkBytes);
+            try
             {
-                if (output.Length + read > limit)
-                    return null;
-                output.Write(chunk, 0, read);
+                int read;
+                while ((read = zip.Read(chunk, 0, ChunkBytes)) > 0)
+                {
+                    if (output.Length + read > limit)
+                        return null;
+                    output.Write(chunk, 0, read);
+                }
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(chunk);
             }
 
             return output.ToArray();

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
@@ -19,6 +20,9 @@ public sealed class WebTraffic : IDisposable
     public const int AnswerLimit = 4 * 1024 * 1024;
     public const double TimeoutSeconds = 8;
     public const string TimeoutError = "Request timeout";
+
+    /// <summary>How much of an answer is read at a time.</summary>
+    private const int ChunkBytes = 16 * 1024;
 
     /// <summary>
     /// How long, at most, a frame on a simulated clock waits for an answer that a server slows on purpose in the machine's time; the
@@ -314,13 +318,23 @@ public sealed class WebTraffic : IDisposable
             return WebAnswer.Failed("The answer is too large.");
         await using var stream = await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
         using var buffer = new MemoryStream();
-        var chunk = new byte[16 * 1024];
-        int read;
-        while ((read = await stream.ReadAsync(chunk, cancel).ConfigureAwait(false)) > 0)
+
+        // The chunk is the shared pool's: what an exchange allocates on its way may start a collection that holds it, and a fresh
+        // chunk was much of that.
+        var chunk = ArrayPool<byte>.Shared.Rent(ChunkBytes);
+        try
         {
-            if (buffer.Length + read > AnswerLimit)
-                return WebAnswer.Failed("The answer is too large.");
-            buffer.Write(chunk, 0, read);
+            int read;
+            while ((read = await stream.ReadAsync(chunk.AsMemory(0, ChunkBytes), cancel).ConfigureAwait(false)) > 0)
+            {
+                if (buffer.Length + read > AnswerLimit)
+                    return WebAnswer.Failed("The answer is too large.");
+                buffer.Write(chunk, 0, read);
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(chunk);
         }
 
         var status = (int)response.StatusCode;

@@ -79,6 +79,16 @@ public sealed class RankingMessageTests
         Assert.Equal([0x1F, 0x8B], zipped[..2]);
         Assert.Equal(new byte[SignTools.PlainLimit + 1], SignTools.decompress(zipped, 4096));
 
+        // Bodies of several chunks, the last one part full, unzip whole one after another, each to its own bytes, and one past the
+        // limit is refused.
+        foreach (var (length, seed) in new[] { (40_000, 1), (16_384, 2), (70_001, 3) })
+        {
+            var body = new byte[length];
+            new Random(seed).NextBytes(body);
+            Assert.Equal(body, SignTools.decompress(SignTools.compress(body)!, length));
+            Assert.Null(SignTools.decompress(SignTools.compress(body)!, length - 1));
+        }
+
         var data = new byte[] { 1, 2, 3, 4, 5 };
         SignTools.simple_xor(data, "abc");
         Assert.Equal(new byte[] { 1 ^ (byte)'a', 2 ^ (byte)'b', 3 ^ (byte)'c', 4 ^ (byte)'a', 5 ^ (byte)'b' }, data);

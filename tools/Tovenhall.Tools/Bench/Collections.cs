@@ -7,7 +7,8 @@ namespace Tovenhall.Tools.Bench;
 /// <summary>
 /// The collections of this process while it listens, as the runtime tells of them: when each held the threads and for how long, its
 /// generation and why it came, and what it kept (the bytes promoted, the objects pinned). So a probe can say what a collection
-/// that fell in a slow moment did. A collection of the whole heap that runs in the background holds the threads twice, as it begins
+/// that fell in a slow moment did, and what it marked: what the threads' stacks reached and what objects of the older generations
+/// reached, which a young collection must copy. A collection of the whole heap that runs in the background holds the threads twice, as it begins
 /// and to end its marking: both holds are kept, each as that collection. The runtime holds the threads for other work too (as it
 /// swaps code compiled again for the faster): those holds are not collections, and are left out.
 /// </summary>
@@ -31,6 +32,10 @@ internal sealed class Collections : EventListener
     private const int HeldForCollection = 1;
     private const int HeldForItsPreparing = 6;
 
+    // The runtime's kinds of root that a collection marks from: the threads' stacks, and the older generations' objects.
+    private const int MarkedFromStacks = 0;
+    private const int MarkedFromOlder = 3;
+
     /// <summary>A moment of the runtime's clock with the stopwatch's reading at it: the events come later than they happened.</summary>
     private readonly (DateTime At, long Ticks) origin = (DateTime.UtcNow, Stopwatch.GetTimestamp());
 
@@ -51,6 +56,12 @@ internal sealed class Collections : EventListener
         public long PromotedBytes { get; set; }
 
         public long PinnedObjects { get; set; }
+
+        /// <summary>The bytes it marked as reached from the threads' stacks.</summary>
+        public long MarkedFromStacks { get; set; }
+
+        /// <summary>The bytes it marked as reached from objects of the older generations that the young ones' were stored into.</summary>
+        public long MarkedFromOlder { get; set; }
     }
 
     /// <summary>The collections told of so far, in the order they held the threads.</summary>
@@ -83,6 +94,12 @@ internal sealed class Collections : EventListener
                     break;
                 case "GCEnd_V1" when background is not null && Number("Depth") == background.Generation:
                     background = null;
+                    break;
+                case "GCMarkWithType" when Number("Type") == MarkedFromStacks:
+                    current.MarkedFromStacks += Number("Bytes");
+                    break;
+                case "GCMarkWithType" when Number("Type") == MarkedFromOlder:
+                    current.MarkedFromOlder += Number("Bytes");
                     break;
                 case "GCHeapStats_V2":
                     current.PromotedBytes = Number("TotalPromotedSize0") + Number("TotalPromotedSize1") + Number("TotalPromotedSize2")

@@ -20,9 +20,10 @@ internal sealed class ServersBenchmark : IBenchmark
     /// (<c>serversGameWallP99Milliseconds</c>). On 8 cores of a machine at a load of 130 to 175 on the day that this limit was set,
     /// 2.1 to 3.7 ms (the wall figure 13 to 32 ms, the share 0.78 to 0.92, the higher with eight burners on the same cores); in a
     /// clean-clone run on a machine at a load of 5 to 40, 4.3 ms. The aim is that of the exchanges below, and so is the room left
-    /// above it: a collection of the game's own holds the servers' threads as it holds every other.
+    /// above it: a collection of the game's own holds the servers' threads as it holds every other (the limit was 30 until the
+    /// young collections came a sixth as often: see the exchanges as met, below).
     /// </summary>
-    private const double GameP99Milliseconds = 30;
+    private const double GameP99Milliseconds = GameClientP99Milliseconds;
 
     /// <summary>
     /// The game's own exchanges as it meets them, from a request's going out to its answer read whole, at the 99th percentile, less
@@ -35,9 +36,14 @@ internal sealed class ServersBenchmark : IBenchmark
     /// load of 5 to 40 before this limit was set, one of 7 to 12 ms, and the figure 12 to 24 ms. The limit is the aim with room for
     /// such a collection, so that a machine's other work does not fail it by itself, while servers or a client that queue or
     /// scan do. Before the servers sent each server its first request themselves as they start, the ranking server's first
-    /// request came 4 to 9 ms late against 0.5 ms for those after it.
+    /// request came 4 to 9 ms late against 0.5 ms for those after it. That limit was 30; with the youngest generation's budget at
+    /// 16 MB a run meets a sixth as many young collections, which held 0 to 2 of its exchanges rather than 3 to 12, and on 7 cores
+    /// of their own four runs read 5.0 to 6.1 ms (inside 4.2 to 5.0) against 6.9 to 10.0 (inside 5.2 to 6.6) at 4 MB; at a load of
+    /// 40 to 125 on 15 cores, 4.1 to 5.2 (inside 2.5 to 3.7), where 4 MB read 3.0 to 5.9, the waits for a core hiding the holds.
+    /// So the limit is now that of the figures less the holds, twice the aim, which a clean-clone run at 4 MB read 8.3 for at a
+    /// load of 48 to 105, where its exchanges as met read 12.0.
     /// </summary>
-    private const double GameClientP99Milliseconds = 30;
+    private const double GameClientP99Milliseconds = 10;
 
     /// <summary>
     /// The game's own answers inside the servers (<c>serversGameUnheldP99Milliseconds</c>) and its exchanges as it meets them

@@ -174,9 +174,10 @@ internal sealed class ServersGameProbeCommand : IToolCommand
 
     /// <summary>The collections of each kind: how many held the threads, for how long in all and at most, and the exchanges they held.</summary>
     private static string ByKind(Dictionary<string, List<Collections.Collection>> kinds, ExchangeTime[] asked) =>
-        "The game's collections by kind: the holds of the threads, their milliseconds in all and the longest, and the exchanges held: "
+        "The game's collections by kind: the holds of the threads, their milliseconds in all and the longest, the exchanges held, and "
+        + "the kilobytes that each promoted and marked from the threads' stacks and from the older generations, on average: "
         + string.Join("; ", kinds.OrderByDescending(it => it.Value.Count).Select(kind => FormattableString.Invariant(
-            $"{kind.Key} {kind.Value.Count} ({kind.Value.Sum(it => it.Milliseconds):0.0}, {kind.Value.Max(it => it.Milliseconds):0.0}) {asked.Count(exchange => kind.Value.Any(it => Overlaps(it, exchange)))}")))
+            $"{kind.Key} {kind.Value.Count} ({kind.Value.Sum(it => it.Milliseconds):0.0}, {kind.Value.Max(it => it.Milliseconds):0.0}) {asked.Count(exchange => kind.Value.Any(it => Overlaps(it, exchange)))}, promoting {kind.Value.Average(it => it.PromotedBytes) / 1024:0} KB a hold (marked from the stacks {kind.Value.Average(it => it.MarkedFromStacks) / 1024:0}, from the older generations {kind.Value.Average(it => it.MarkedFromOlder) / 1024:0})")))
         + ".";
 
     /// <summary>How many of the slowest exchanges the probe names.</summary>

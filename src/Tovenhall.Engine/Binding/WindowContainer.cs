@@ -49,6 +49,10 @@ public sealed class WindowContainer : Box
     internal void Withdraw(Window window)
     {
         visible.Remove(window);
+
+        // A window gone is no longer the active one, which would otherwise hold it once it is destroyed.
+        if (activated == window)
+            activated = null;
         ActivateTop();
     }
 

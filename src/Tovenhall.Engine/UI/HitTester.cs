@@ -14,7 +14,11 @@ internal sealed class HitTester(World world)
     {
         (point, topmost, groupCount) = (screenPoint, null, 0);
         Visit(world.Root, DrawState.Screen, group: null);
-        return topmost;
+
+        // The search keeps nothing: the last box hit would otherwise outlive its window, and hold the whole of it.
+        var hit = topmost;
+        topmost = null;
+        return hit;
     }
 
     private void Visit(Node node, DrawState state, Rank? group)

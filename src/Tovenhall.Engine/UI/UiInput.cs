@@ -37,6 +37,9 @@ public sealed class UiInput(World world)
     {
         try
         {
+            // A control destroyed since it was pressed is let go, or the last button of a closed window would keep its whole view.
+            if (selected is { IsAlive: false })
+                selected = null;
             var input = world.Input;
             if (input.Touch is { } touch)
                 Dispatch(touch);

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Tovenhall.Engine.Particles;
+using Tovenhall.Engine.UI;
 
 namespace Tovenhall.Engine.Tests.Scene;
 
@@ -24,6 +25,17 @@ public sealed class SceneCensusTests() : TestWorld(configure: options => options
         Assert.Equal(new SceneCensus.Count(DestroyedNodes: 0, ParticleSystems: 1, DestroyedParticleSystems: 0), World.Census.Take());
     }
 
+    /// <summary>The input forgets the control last pressed and the box last hit once they are destroyed, or they would keep their view.</summary>
+    [Fact]
+    public void TheInputKeepsNoControlPressedBeforeItsViewWent()
+    {
+        PressAndDestroy();
+        Step();
+
+        Collect();
+        Assert.Equal(0, World.Census!.Take().DestroyedNodes);
+    }
+
     [Fact]
     public void AWorldKeepsNoCensusUnlessAsked()
     {
@@ -40,6 +52,16 @@ public sealed class SceneCensusTests() : TestWorld(configure: options => options
         if (held)
             holder.Add(system);
         node.Destroy();
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void PressAndDestroy()
+    {
+        var view = Widgets.Page(0, Widgets.Column(Widgets.New<Button>().Sized(100))).Named("view");
+        Step();
+        Tap(Screen.Centre);
+        Assert.NotNull(World.UiInput.Selected);
+        view.Node.DestroyNow();
     }
 
     private static void Collect()

@@ -29,6 +29,9 @@ public sealed class MissionPursuitWindow : MatchGameWindow<MissionPursuitViewMod
         Add(New<RewardDetailView>().Named("rewardDetail").Fill().Set(view => view.ColumnNum = DetailColumns).As(out var detail));
         var chat = MissionPursuitChatView.Create();
         Add(chat);
-        (Model.ContentEntry, Model.GetRewardView, Model.RewardDetail, Model.ChatView) = (content, fly, detail, chat);
+        Lend(content, model => model.ContentEntry, (model, part) => model.ContentEntry = part);
+        Lend(fly, model => model.GetRewardView, (model, part) => model.GetRewardView = part);
+        Lend(detail, model => model.RewardDetail, (model, part) => model.RewardDetail = part);
+        Lend(chat, model => model.ChatView, (model, part) => model.ChatView = part);
     }
 }

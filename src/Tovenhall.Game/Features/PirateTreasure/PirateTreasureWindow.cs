@@ -66,7 +66,8 @@ public class PirateTreasureWindow : MatchGameWindow<PirateTreasureViewModel>
         Add(New<RewardDetailView>().Named("rewardDetailView").Fill().Set(view => view.ColumnNum = DetailColumns).As(out var detail));
         Lend(items, model => model.Items, (model, part) => model.Items = part ?? []);
         Lend(new PirateTreasureScrollAnim(scroll, marker, items.Count), model => model.ScrollAnim, (model, part) => model.ScrollAnim = part);
-        (Model.RewardView, Model.RewardDetailView) = (fly, detail);
+        Lend(fly, model => model.RewardView, (model, part) => model.RewardView = part);
+        Lend(detail, model => model.RewardDetailView, (model, part) => model.RewardDetailView = part);
     }
 
     /// <summary>The player's head on a pin, with a light that shines while it climbs.</summary>

@@ -9,9 +9,9 @@ internal static class MissionWorld
     /// <summary>The Monday that ends that week.</summary>
     public static readonly DateTime NextMonday = new(2026, 3, 23);
 
-    public static TestGame At(DateTime serverNow, int level = 120)
+    public static TestGame At(DateTime serverNow, int level = 120, Func<WorldOptions, WorldOptions>? configure = null)
     {
-        var test = new TestGame(persistent: true);
+        var test = new TestGame(persistent: true, configure: configure);
         MoveClockTo(test, serverNow);
         test.Game.PlayerManager.SetPlayerLevel(level);
         test.Game.MissionPursuitService.RefreshData();

@@ -42,14 +42,16 @@ internal sealed partial class EliminateResource
     {
         IsResourcesLoadDone = false;
         var requests = Array.ConvertAll(batch, entry => new AssetRequest<ResourceInfo>(() => Preload(entry)));
-        int done;
-        do
+
+        // A batch whose requests are all done ends in the frame that finds it so, rather than in the frame after.
+        while (true)
         {
-            done = requests.Count(request => request.IsDone);
+            var done = requests.Count(request => request.IsDone);
             report?.Invoke(batch.Length == 0 ? 1 : (float)done / batch.Length, false);
+            if (done == batch.Length)
+                break;
             yield return Wait.Frame;
         }
-        while (done < batch.Length);
 
         report?.Invoke(1, true);
         IsResourcesLoadDone = true;

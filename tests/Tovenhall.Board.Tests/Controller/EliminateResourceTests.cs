@@ -10,13 +10,14 @@ public sealed class EliminateResourceTests : IDisposable
     private readonly TestWorld world = new();
     private readonly EliminateResource resources;
     private readonly List<(float Progress, bool Done)> reports = [];
+    private readonly List<long> reportFrames = [];
 
     public EliminateResourceTests() => resources = new Node("board").Add<EliminateResource>();
 
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void EachOfTheTwoBatchesEndsWithOneFinalReport()
+    public void EachOfTheTwoBatchesEndsWithOneFinalReportInTheFrameThatFindsItsRequestsDone()
     {
         resources.InitialManager(Report);
         world.RunUntil(() => resources.IsResourcesLoadDone);
@@ -25,6 +26,11 @@ public sealed class EliminateResourceTests : IDisposable
         world.RunUntil(() => resources.IsResourcesLoadDone);
 
         Assert.Equal([(0, false), (1, false), (1, true), (0, false), (1, false), (1, true)], reports);
+
+        // The requests are answered in the frame after the batch begins, which then ends it: a frame more is a frame more of the
+        // launch screen before a new player's first level.
+        var (first, second) = (reportFrames[0], reportFrames[3]);
+        Assert.Equal([first, first + 1, first + 1, second, second + 1, second + 1], reportFrames);
     }
 
     [Fact]
@@ -66,5 +72,9 @@ public sealed class EliminateResourceTests : IDisposable
         Assert.Contains("Level 99999", Assert.Single(world.Errors));
     }
 
-    private void Report(float progress, bool done) => reports.Add((progress, done));
+    private void Report(float progress, bool done)
+    {
+        reports.Add((progress, done));
+        reportFrames.Add(world.World.Clock.Frame);
+    }
 }

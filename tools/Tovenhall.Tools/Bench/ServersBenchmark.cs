@@ -38,7 +38,8 @@ internal sealed class ServersBenchmark : IBenchmark
     /// scan do. Before the servers sent each server its first request themselves as they start, the ranking server's first
     /// request came 4 to 9 ms late against 0.5 ms for those after it. That limit was 30; with the youngest generation's budget at
     /// 16 MB a run meets a sixth as many young collections, which held 0 to 2 of its exchanges rather than 3 to 12, and on 7 cores
-    /// of their own four runs read 5.0 to 6.1 ms (inside 4.2 to 5.0) against 6.9 to 10.0 (inside 5.2 to 6.6) at 4 MB; at a load of
+    /// of their own four runs read 5.0 to 6.1 ms (inside 4.2 to 5.0) against 6.9 to 10.0 (inside 5.2 to 6.6) at 4 MB, and 3.3 to
+    /// 4.5 (inside 2.1 to 2.5) against 3.4 to 6.7 (inside 2.0 to 6.3) once a request took an idle writer's turn on arrival; at a load of
     /// 40 to 125 on 15 cores, 4.1 to 5.2 (inside 2.5 to 3.7), where 4 MB read 3.0 to 5.9, the waits for a core hiding the holds.
     /// So the limit is now that of the figures less the holds, twice the aim, which a clean-clone run at 4 MB read 8.3 for at a
     /// load of 48 to 105, where its exchanges as met read 12.0.

@@ -269,7 +269,7 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     /// Finds each raster asked for since the last call its place on a page, in the order in which they were asked for, to be painted
     /// into whenever its painting ends: which page a raster lands on, and where, depends on what the frames asked for, never on
     /// which painting thread ends first. Placed as they were finished, the rasters of a board that fill one page and spill onto
-    /// another spilled differently in each run, and its busiest frame drew 15 batches in one run and 32 in the next.
+    /// another could spill differently in each run, and its busiest frame pass between the two pages in one run and not the next.
     /// </summary>
     private void Reserve()
     {

@@ -28,7 +28,11 @@ internal static class Limits
     /// past those that it does not overlap, where a page that spilled had broken them into more than 200. The game's board reached
     /// as a player reaches it, through the launch, the map and the level's window, read 91 to 200 at 1:1 on the pages that those
     /// screens had left, and 15 and 30 once the art that comes due was gathered onto pages of its own; 15, 27, 17 and 30 at 1, 0.98,
-    /// 1.125 and 2.25 in one run at a load of 35 to 246 on 15 cores, where the board alone read 15, 17, 13 and 32.
+    /// 1.125 and 2.25 in one run at a load of 35 to 246 on 15 cores, where the board alone read 15, 17, 13 and 32. CI read 32 inside
+    /// the game at 1:1 once against 15 to 19 in its other runs, while rasters were placed in the order in which their paintings
+    /// ended. Placed in the order asked for, one run at a load of 44 to 213 read 15, 13, 27 and 13 inside the game and 15, 13, 14 and
+    /// 13 alone, the fewest 13 at every scale: the cascades still differ by a few batches, for a cause not yet traced, so the limit
+    /// is not tightened.
     /// </summary>
     public const int DrawCalls = 40;
 

@@ -104,14 +104,15 @@ internal static class Limits
     /// beside the untrimmed game's 177.1, 177.7 and 177.4 to 189.0, 188.1 and 188.5 (1.067, 1.059 and 1.063; 11.9, 10.4 and 11.1 MB)
     /// at a load of 55 to 140. The runtime compiled again, at its second tier, ever more of the image's methods as they passed their
     /// count of calls (1,136 between levels 20 and 200); without tiers the road read 1.030 to 1.047 (129.8 to 131.7 MB to 135.2 to
-    /// 135.9) in five runs at a load of 84 to 142, alternating with five as the game had shipped, which read 1.058 to 1.074.
+    /// 135.9) in five runs at a load of 84 to 142, alternating with five as the game had shipped, which read 1.058 to 1.074, and 1.052
+    /// and 1.029 at a load of 170 to 233.
     /// </summary>
     public const double MemoryGrowth = 1.06;
 
     /// <summary>
     /// The same growth in megabytes, which a heavier start would not make look smaller: 9.1 MB (178.8 to 187.9) at a load of 120 to
     /// 170 on 15 cores, 9.3 to 9.8 in the runs that set the ratio's limit, some 5 near rest; on the road of five weeks, which meets
-    /// more of the features, 9.1 to 10.4 at a load of 60 to 170; without tiers of compilation, 3.9 to 6.1 at a load of 84 to 142.
+    /// more of the features, 9.1 to 10.4 at a load of 60 to 170; without tiers of compilation, 3.9 to 6.1 at a load of 84 to 142 and 6.8 at one of 170 to 233.
     /// </summary>
     public const double MemoryGrowthMegabytes = 8;
 

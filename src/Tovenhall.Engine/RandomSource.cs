@@ -16,7 +16,7 @@ public sealed class RandomSource(int seed)
     public RandomSource Fork() => new(0) { state = ~state };
 
     /// <summary>Uniform over [low, high); an empty range gives <paramref name="low"/>.</summary>
-    public int Range(int low, int high) => high <= low ? low : (int)(low + (long)Math.BigMul(Next(), (ulong)((long)high - low), out _));
+    public int Range(int low, int high) => high <= low ? low : (int)(low + (long)HighWord(Next(), (uint)((long)high - low)));
 
     /// <summary>Uniform over [low, high], both ends included.</summary>
     public float Range(float low, float high) => low + ((high - low) * Value);
@@ -30,6 +30,16 @@ public sealed class RandomSource(int seed)
             var other = Range(0, i + 1);
             (items[i], items[other]) = (items[other], items[i]);
         }
+    }
+
+    /// <summary>
+    /// The upper 64 bits of the product, in plain arithmetic: the runtime's own wide multiply picks a processor instruction as the
+    /// game runs, which keeps every method that calls it, and those that take it in, out of the code compiled ahead.
+    /// </summary>
+    internal static ulong HighWord(ulong bits, uint factor)
+    {
+        var low = (bits & uint.MaxValue) * factor;
+        return ((bits >> 32) * factor + (low >> 32)) >> 32;
     }
 
     private ulong Next()

@@ -106,16 +106,19 @@ internal static class Limits
     /// one that a busy machine does not miss by itself. Since the game ships trimmed the road starts some 44 MB lower with the same
     /// growth in megabytes: 133.4, 133.6 and 133.1 MB to 144.1, 142.6 and 142.1 (1.080, 1.067 and 1.068; 10.7, 9.0 and 9.0 MB)
     /// beside the untrimmed game's 177.1, 177.7 and 177.4 to 189.0, 188.1 and 188.5 (1.067, 1.059 and 1.063; 11.9, 10.4 and 11.1 MB)
-    /// at a load of 55 to 140, so the limit is that of the megabytes' on the lower start.
+    /// at a load of 55 to 140. The runtime compiled again, at its second tier, ever more of the image's methods as they passed their
+    /// count of calls (1,136 between levels 20 and 200); without tiers the road read 1.030 to 1.047 (129.8 to 131.7 MB to 135.2 to
+    /// 135.9) in five runs at a load of 84 to 142, alternating with five as the game had shipped, which read 1.058 to 1.074, and 1.052
+    /// and 1.029 at a load of 170 to 233.
     /// </summary>
-    public const double MemoryGrowth = 1.085;
+    public const double MemoryGrowth = 1.06;
 
     /// <summary>
     /// The same growth in megabytes, which a heavier start would not make look smaller: 9.1 MB (178.8 to 187.9) at a load of 120 to
     /// 170 on 15 cores, 9.3 to 9.8 in the runs that set the ratio's limit, some 5 near rest; on the road of five weeks, which meets
-    /// more of the features, 9.1 to 10.4 at a load of 60 to 170.
+    /// more of the features, 9.1 to 10.4 at a load of 60 to 170; without tiers of compilation, 3.9 to 6.1 at a load of 84 to 142 and 6.8 at one of 170 to 233.
     /// </summary>
-    public const double MemoryGrowthMegabytes = 11;
+    public const double MemoryGrowthMegabytes = 8;
 
     /// <summary>
     /// The live managed heap's growth on the same road, once settled: 1.9 MB (12.2 to 14.1), the save's records of the levels played,
@@ -137,12 +140,13 @@ internal static class Limits
     public const int ClosedWindowNodes = 200;
 
     /// <summary>
-    /// The nodes destroyed but still in memory at level 200: 207, the parts of the weekly tasks' and the pirates' treasure's views that
-    /// their view models keep once the views are let go, and the last button pressed, which the interface's input keeps (none at level
-    /// 20). The last board's pieces, cells and HUD, which its controller and the bot kept until the next level, had read 968 at level
-    /// 20 and 1,280 at 200: a board or a closed window held adds hundreds to thousands.
+    /// The nodes destroyed but still in memory at level 200: none. They had read 207, the parts of the weekly tasks' and the pirates'
+    /// treasure's views that their view models kept once the views were let go, the control last pressed and the box last hit, which
+    /// the interface's input kept, and the window last made active, which the window container kept. The last board's pieces, cells
+    /// and HUD, which its controller and the bot kept until the next level, had read 968 at level 20 and 1,280 at 200: a board or a
+    /// closed window held adds hundreds to thousands.
     /// </summary>
-    public const int HeldDestroyedNodes = 500;
+    public const int HeldDestroyedNodes = 50;
 
     /// <summary>
     /// The atlas's pages at a pixel to a unit in the busiest windows, those of the map and the main menu, which draw from about as much

@@ -63,8 +63,8 @@ internal static class Limits
 
     /// <summary>
     /// The most rasters that one frame of the board's opening stores: its first, which paints all its art made ahead that is still to
-    /// come and waits for it. The longest frame's time that passed is most of all the painting threads' wait for a core (0.19 to 2.5 s
-    /// at a load of 18 to 130 on 15 cores), so the limit is on what it stores, which a busy machine can only raise, up to all that
+    /// come and waits for it. The longest frame's time that passed is most of all the painting threads' wait for a core (0.19 to 4.4 s
+    /// at a load of 18 to 150 on 15 cores), so the limit is on what it stores, which a busy machine can only raise, up to all that
     /// the opening makes ahead: 493 to 512 alone and 326 to 328 inside the game at 1, 0.98 and 1.125, at a load of 65 to 130.
     /// </summary>
     public const int OpeningFrameRasters = 600;
@@ -79,7 +79,8 @@ internal static class Limits
     /// The main thread's processor time in the frame of the opening that stores the most rasters, at a pixel to a unit: storing them
     /// and the heap's compactions that the atlas asks for as they come (five in that frame at 1:1, 0.5 s of pauses at a load of 120),
     /// while the painting is the pool's. It read 286 and 288 ms alone and 330 and 358 inside the game at 1:1, 74 to 137 at 0.98 and
-    /// 1.125, where fewer compactions fall in the frame, at a load of 65 to 130 on 15 cores. It goes with the scale's square above 1:1.
+    /// 1.125, where fewer compactions fall in the frame, at a load of 65 to 130 on 15 cores, and 307 alone at 0.98 at a load of 150.
+    /// It goes with the scale's square above 1:1.
     /// </summary>
     public const double OpeningFrameProcessorMilliseconds = 600;
 
@@ -213,7 +214,7 @@ internal static class Limits
     /// <summary>
     /// What the windows leave resident once all are closed and the atlas has let their pages go: the scale's peak limit less half
     /// of the atlas's budget at that scale, 368 MB at a pixel to a unit, so that the pages of a budget kept after their windows closed,
-    /// or a heap that keeps their worlds, miss it. It read 313 MB at 1:1 at a load of 41 to 56 on 15 cores.
+    /// or a heap that keeps their worlds, miss it. It read 311 to 313 MB at 1:1 and 287 at 0.54 at a load of 41 to 170 on 15 cores.
     /// </summary>
     public static double WindowsClosedMegabytes(float scale) =>
         Math.Round(WindowsPeakMegabytes(scale) - (AtlasMegabytes * scale * MathF.Sqrt(Math.Min(scale, 1)) / 2));
@@ -225,7 +226,7 @@ internal static class Limits
     public const double ServersGameAllocatedMegabytes = 780;
 
     /// <summary>
-    /// What the storm's process allocates an answer, on both sides: 46.9 to 47.2 KB at loads of 90 to 150 on 15 cores. A quarter
+    /// What the storm's process allocates an answer, on both sides: 46.9 to 47.2 KB in five storms at a load of about 90. A quarter
     /// more misses it; more garbage an answer is more of the young collections that hold the writer.
     /// </summary>
     public const double StormAllocatedKilobytesPerAnswer = 60;

@@ -106,9 +106,9 @@ internal class BoardBenchmark : IBenchmark
             // What it waits for is painted on other threads, which a busy machine holds back, so the limits are on what the opening's
             // frames store, the most in one frame and all of them, and on the main thread's processor time in the frame that stores most.
             new("openingLongestFrameMilliseconds", first.LongestRestFrame),
-            new("openingFrameRasters", first.FullestRestFrame.Rasters) { AtMost = Limits.OpeningFrameRasters },
+            new("openingFrameRasters", first.FullestRestFrame.Rasters) { AtMost = Limits.OpeningFrameRasters(scale) },
             new("openingFrameProcessorMilliseconds", first.FullestRestFrame.Processor) { AtMost = Limits.OpeningFrameProcessorMilliseconds * Math.Max(1, scale * scale) },
-            new("openingRasters", first.RestRasters) { AtMost = Limits.OpeningRasters },
+            new("openingRasters", first.RestRasters) { AtMost = Limits.OpeningRasters(scale) },
         ];
     }
 

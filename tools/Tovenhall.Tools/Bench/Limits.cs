@@ -64,23 +64,25 @@ internal static class Limits
     /// <summary>
     /// The most rasters that one frame of the board's opening stores: its first, which paints all its art made ahead that is still to
     /// come and waits for it. The longest frame's time that passed is most of all the painting threads' wait for a core (0.19 to 4.4 s
-    /// at a load of 18 to 150 on 15 cores), so the limit is on what it stores, which a busy machine can only raise, up to all that
-    /// the opening makes ahead: 493 to 512 alone and 326 to 328 inside the game at 1, 0.98 and 1.125, at a load of 65 to 130.
+    /// at a load of 18 to 150 on 15 cores, 10.2 s at 2.25), so the limit is on what it stores, which a busy machine can only raise, up
+    /// to all that the opening makes ahead: 493 to 512 alone and 326 to 329 inside the game at 1, 0.98 and 1.125, at a load of 65 to
+    /// 150, and 580 alone at 2.25, where the effects pass through more sizes. A fifth more misses it.
     /// </summary>
-    public const int OpeningFrameRasters = 600;
+    public static int OpeningFrameRasters(float scale) => scale <= 1.125f ? 620 : 720;
 
     /// <summary>
-    /// The rasters that the board's opening stores in all its frames: 509 to 528 alone, and 562 to 564 inside the game, where the
-    /// board's art that the screens before it drew is gathered anew onto pages of its own. A third more misses it.
+    /// The rasters that the board's opening stores in all its frames: 509 to 528 alone, and 562 to 581 inside the game, where the
+    /// board's art that the screens before it drew is gathered anew onto pages of its own, at 1, 0.98 and 1.125; 597 alone at 2.25.
+    /// A fifth more misses it.
     /// </summary>
-    public const int OpeningRasters = 750;
+    public static int OpeningRasters(float scale) => scale <= 1.125f ? 700 : 800;
 
     /// <summary>
     /// The main thread's processor time in the frame of the opening that stores the most rasters, at a pixel to a unit: storing them
     /// and the heap's compactions that the atlas asks for as they come (five in that frame at 1:1, 0.5 s of pauses at a load of 120),
     /// while the painting is the pool's. It read 286 and 288 ms alone and 330 and 358 inside the game at 1:1, 74 to 137 at 0.98 and
-    /// 1.125, where fewer compactions fall in the frame, at a load of 65 to 130 on 15 cores, and 307 alone at 0.98 at a load of 150.
-    /// It goes with the scale's square above 1:1.
+    /// 1.125, where fewer compactions fall in the frame, at a load of 65 to 130 on 15 cores, 307 alone at 0.98 at a load of 150, and
+    /// 456 alone at 2.25 (eleven compactions). It goes with the scale's square above 1:1.
     /// </summary>
     public const double OpeningFrameProcessorMilliseconds = 600;
 

@@ -41,6 +41,29 @@ public sealed class BenchCommandTests
         Assert.Empty(report.GetProperty("failures").EnumerateObject());
     }
 
+    /// <summary>
+    /// A figure without a limit passes only as one of those that say why they have none, at whatever scale it was measured: a new
+    /// figure that could fail fails the run until it is given a limit or a reason.
+    /// </summary>
+    [Theory]
+    [InlineData("ownRatioAt100", true)]
+    [InlineData("gameOwnRatioAt225", true)]
+    [InlineData("teamChatBareOwnWaitingMilliseconds", true)]
+    [InlineData("boardAt98IdleLatencyMilliseconds", false)]
+    [InlineData("serversStorm_commit_WorkedP99Milliseconds", true)]
+    [InlineData("windowsHeapMegabytesAt54", true)]
+    [InlineData("openingBusiestFrameProcessorMillisecondsAt100", false)]
+    [InlineData("serversGameAllocatedMegabytes", false)]
+    public void AFigureWithoutALimitHoldsOnlyIfItSaysWhy(string key, bool holds)
+    {
+        var (code, report) = Report([new Fixed("board", [new(key, 3)])]);
+
+        Assert.Equal(holds, code == 0);
+        var figure = report.GetProperty("figures").GetProperty(key);
+        Assert.Equal(holds, figure.TryGetProperty("unlimited", out var why) && why.GetString() is { Length: > 0 });
+        Assert.Equal(holds, !figure.TryGetProperty("held", out var held) || held.GetBoolean());
+    }
+
     private static (int Code, JsonElement Report) Report(IBenchmark[] benchmarks)
     {
         using var output = new StringWriter();

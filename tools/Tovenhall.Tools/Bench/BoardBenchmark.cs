@@ -93,17 +93,22 @@ internal class BoardBenchmark : IBenchmark
             .. samples.Figures("", Limits.BoardOwnRatio),
             new("drawCalls", mostBatches) { AtMost = Limits.DrawCalls },
             new("fewestDrawCalls", fewestBatches),
-            new("busiestQuads", first.Frames[busiest].Quads),
+            new("busiestQuads", first.Frames[busiest].Quads) { AtMost = Limits.BusiestQuads },
             new("boardIdleBytesPerFrame", idleBytes) { AtMost = 0 },
             new("cascadeRasterWaits", first.RasterWaits) { AtMost = 0 },
             // The first cascade's art is all made ahead before the swap, at every scale. At a pixel to a unit and below, each size made
             // ahead keeps its page while the resting boards of the timed runs draw the effect at another, so none is left to upload;
             // above it the budget grows only with the scale, and there effects made ahead may push one another off.
             new("coldBusiestRasterUploads", first.UploadsAround(busiest)) { AtMost = 0 },
-            new("busiestRasterUploads", uploads) { AtMost = scale <= 1 ? 0 : null },
+            new("busiestRasterUploads", uploads) { AtMost = scale <= 1 ? 0 : Limits.TimedUploadsAboveOne },
 
             // Whole, its swap included: the level's first frame, which waits for all the art made ahead while the screen before it stands.
+            // What it waits for is painted on other threads, which a busy machine holds back, so the limits are on what the opening's
+            // frames store, the most in one frame and all of them, and on the main thread's processor time in the frame that stores most.
             new("openingLongestFrameMilliseconds", first.LongestRestFrame),
+            new("openingFrameRasters", first.FullestRestFrame.Rasters) { AtMost = Limits.OpeningFrameRasters(scale) },
+            new("openingFrameProcessorMilliseconds", first.FullestRestFrame.Processor) { AtMost = Limits.OpeningFrameProcessorMilliseconds * Math.Max(1, scale * scale) },
+            new("openingRasters", first.RestRasters) { AtMost = Limits.OpeningRasters(scale) },
         ];
     }
 
@@ -176,6 +181,12 @@ internal class BoardBenchmark : IBenchmark
         /// <summary>The longest of those frames, in milliseconds.</summary>
         public double LongestRestFrame { get; private set; }
 
+        /// <summary>The frame of those that stored the most rasters: how many, and the main thread's processor time in it, in milliseconds.</summary>
+        public (int Rasters, double Processor) FullestRestFrame { get; private set; }
+
+        /// <summary>The rasters that those frames stored.</summary>
+        public int RestRasters { get; private set; }
+
         /// <summary>Allocation on the resting board, once it has rested a while.</summary>
         public double IdleBytesPerFrame { get; set; }
 
@@ -187,6 +198,10 @@ internal class BoardBenchmark : IBenchmark
             {
                 RestFrames++;
                 LongestRestFrame = Math.Max(LongestRestFrame, game.Whole);
+                var stored = host.Renderer.RasterUploads - uploads;
+                RestRasters += stored;
+                if (stored > FullestRestFrame.Rasters)
+                    FullestRestFrame = (stored, game.WholeProcessor);
                 return;
             }
 

@@ -31,6 +31,7 @@ internal sealed class FrameSamples
             Update = updated.Since(start),
             List = listed.Since(updated),
             Submit = submitted.Since(listed),
+            Swap = swapped.Since(submitted),
         };
     }
 
@@ -94,7 +95,12 @@ internal sealed class FrameSamples
 
         public Span Submit { get; init; }
 
+        public Span Swap { get; init; }
+
         public double OwnProcessor => Update.Processor + List.Processor + Submit.Processor;
+
+        /// <summary>The main thread's processor time in the whole frame, its swap included.</summary>
+        public double WholeProcessor => OwnProcessor + Swap.Processor;
 
         public double OwnWaiting => Update.Waiting + List.Waiting + Submit.Waiting;
     }

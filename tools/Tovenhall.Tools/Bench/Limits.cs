@@ -50,6 +50,46 @@ internal static class Limits
     /// </summary>
     public const double ScreenOwnRatio = 2.4;
 
+    /// <summary>
+    /// The quads of the board's busiest frame, which the bare batch draws too, so that neither ratio sees a board that draws more of
+    /// them: 2,514 alone and 2,501 inside the game at every scale, in every run, as the cascade plays the same on every machine. A
+    /// fifth more misses it.
+    /// </summary>
+    public const int BusiestQuads = 3000;
+
+    /// <summary>
+    /// The rasters uploaded in the busiest frames of the ten timed cascades above a pixel to a unit, where the atlas's budget grows
+    /// with the scale while the effects made ahead grow with its square, so that some push one another off between cascades: none at
+    /// 1.125 and 10 to 14 at 2.25, alone and inside the game (at a pixel to a unit and below, none at all, which is the limit there).
+    /// Three a cascade misses it.
+    /// </summary>
+    public const int TimedUploadsAboveOne = 30;
+
+    /// <summary>
+    /// The most rasters that one frame of the board's opening stores: its first, which paints all its art made ahead that is still to
+    /// come and waits for it. The longest frame's time that passed is most of all the painting threads' wait for a core (0.19 to 4.4 s
+    /// at a load of 18 to 150 on 15 cores, 10.2 s at 2.25), so the limit is on what it stores, which a busy machine can only raise, up
+    /// to all that the opening makes ahead: 493 to 512 alone and 326 to 329 inside the game at 1, 0.98 and 1.125, at a load of 65 to
+    /// 150, and 580 alone at 2.25, where the effects pass through more sizes. A fifth more misses it.
+    /// </summary>
+    public static int OpeningFrameRasters(float scale) => scale <= 1.125f ? 620 : 720;
+
+    /// <summary>
+    /// The rasters that the board's opening stores in all its frames: 509 to 528 alone, and 562 to 581 inside the game, where the
+    /// board's art that the screens before it drew is gathered anew onto pages of its own, at 1, 0.98 and 1.125; 597 alone at 2.25.
+    /// A fifth more misses it.
+    /// </summary>
+    public static int OpeningRasters(float scale) => scale <= 1.125f ? 700 : 800;
+
+    /// <summary>
+    /// The main thread's processor time in the frame of the opening that stores the most rasters, at a pixel to a unit: storing them
+    /// and the heap's compactions that the atlas asks for as they come (five in that frame at 1:1, 0.5 s of pauses at a load of 120),
+    /// while the painting is the pool's. It read 286 and 288 ms alone and 330 and 358 inside the game at 1:1, 74 to 137 at 0.98 and
+    /// 1.125, where fewer compactions fall in the frame, at a load of 65 to 130 on 15 cores, 307 alone at 0.98 at a load of 150, and
+    /// 456 alone at 2.25 (eleven compactions). It goes with the scale's square above 1:1.
+    /// </summary>
+    public const double OpeningFrameProcessorMilliseconds = 600;
+
     /// <summary>What a frame of the board in play may allocate.</summary>
     public const double PlayBytesPerFrame = 2000;
 
@@ -180,6 +220,26 @@ internal static class Limits
     /// </summary>
     private static double PixelMegabytes(float scale) =>
         ((AtlasMegabytes + FrameBuffersMegabytes) * scale * scale) + (AtlasMegabytes * RastersOnTheirWay * scale);
+
+    /// <summary>
+    /// What the windows leave resident once all are closed and the atlas has let their pages go: the scale's peak limit less half
+    /// of the atlas's budget at that scale, 368 MB at a pixel to a unit, so that the pages of a budget kept after their windows closed,
+    /// or a heap that keeps their worlds, miss it. It read 311 to 313 MB at 1:1 and 287 at 0.54 at a load of 41 to 170 on 15 cores.
+    /// </summary>
+    public static double WindowsClosedMegabytes(float scale) =>
+        Math.Round(WindowsPeakMegabytes(scale) - (AtlasMegabytes * scale * MathF.Sqrt(Math.Min(scale, 1)) / 2));
+
+    /// <summary>
+    /// What the game's six new saves allocate in the servers' probe, its own and the servers' in one process: 561 to 620 MB, 250 of
+    /// them the atlas's rasters, whose collections hold the exchanges in flight. A quarter more misses it.
+    /// </summary>
+    public const double ServersGameAllocatedMegabytes = 780;
+
+    /// <summary>
+    /// What the storm's process allocates an answer, on both sides: 46.9 to 47.2 KB in five storms at a load of about 90. A quarter
+    /// more misses it; more garbage an answer is more of the young collections that hold the writer.
+    /// </summary>
+    public const double StormAllocatedKilobytesPerAnswer = 60;
 
     /// <summary>
     /// What a frame of the leaderboard scrolled through its rows allocated on the day that this limit was set: 477 to 487 B, and 58 B

@@ -9,7 +9,13 @@ internal sealed record Measurement(string Key, double Value)
 
     public double? AtLeast { get; init; }
 
-    public bool IsMet => !(Value > AtMost || Value < AtLeast);
+    public bool HasLimit => AtMost is not null || AtLeast is not null;
+
+    /// <summary>Why the figure has no limit, when it has none and is one that may go without (<see cref="Readings"/>).</summary>
+    public string? Unlimited => HasLimit ? null : Readings.Why(Key);
+
+    /// <summary>Whether the figure keeps its limits; one that has none, and no reason for that, fails.</summary>
+    public bool IsMet => HasLimit ? !(Value > AtMost || Value < AtLeast) : Unlimited is not null;
 
     /// <summary>The figure as measured at a window's scale, as in "drawCallsAt98"; a key that ends in what it counts keeps that ending.</summary>
     public Measurement AtScale(float scale)
@@ -19,13 +25,17 @@ internal sealed record Measurement(string Key, double Value)
         return this with { Key = Key.EndsWith(Idle, StringComparison.Ordinal) ? Key[..^Idle.Length] + at + Idle : Key + at };
     }
 
-    /// <summary>The figure as the JSON gives it: its value and, where it has a limit, the limit and whether it held.</summary>
+    /// <summary>
+    /// The figure as the JSON gives it: its value and, where it has a limit, the limit and whether it held; where it has none, why,
+    /// or that it failed for want of a reason.
+    /// </summary>
     public Reported Report() =>
-        new(Math.Round(Value, 3), AtMost, AtLeast, AtMost is null && AtLeast is null ? null : IsMet);
+        new(Math.Round(Value, 3), AtMost, AtLeast, HasLimit || !IsMet ? IsMet : null, Unlimited);
 
     public override string ToString()
     {
-        var limit = AtMost is not null ? $"at most {AtMost}" : AtLeast is not null ? $"at least {AtLeast}" : "";
+        var limit = AtMost is not null ? $"at most {AtMost}" : AtLeast is not null ? $"at least {AtLeast}"
+            : Unlimited is { } why ? $"no limit: {why}" : "no limit and no reason for none";
         return FormattableString.Invariant($"{Key,-24}{Value,10:0.###}  {limit}{(IsMet ? "" : "  MISSED")}").TrimEnd();
     }
 
@@ -33,5 +43,6 @@ internal sealed record Measurement(string Key, double Value)
         double Value,
         [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] double? AtMost,
         [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] double? AtLeast,
-        [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] bool? Held);
+        [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] bool? Held,
+        [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] string? Unlimited);
 }

@@ -121,6 +121,8 @@ internal sealed class ServersBenchmark : IBenchmark
             ["serversStormProcessorMillisecondsPerAnswer"] = StormProcessorMillisecondsPerAnswer,
             ["serversStormPeakMegabytes"] = StormPeakMegabytes,
             ["serversAfterStormMegabytes"] = AfterStormMegabytes,
+            ["serversGameAllocatedMegabytes"] = Limits.ServersGameAllocatedMegabytes,
+            ["serversStormAllocatedKilobytesPerAnswer"] = Limits.StormAllocatedKilobytesPerAnswer,
         };
         return [.. game.Concat(storm).Select(figure => new Measurement(figure.Key, figure.Value) { AtMost = limits.TryGetValue(figure.Key, out var most) ? most : null })];
     }

@@ -23,7 +23,7 @@ internal sealed class WindowsMemoryBenchmark : IBenchmark
             var at = ((int)MathF.Round(scale * 100)).ToString(CultureInfo.InvariantCulture);
             yield return new("windowsShownAt" + at, memory.Windows);
             yield return new("windowsPeakMegabytesAt" + at, memory.Peak) { AtMost = Limits.WindowsPeakMegabytes(scale) };
-            yield return new("windowsClosedMegabytesAt" + at, memory.Resident);
+            yield return new("windowsClosedMegabytesAt" + at, memory.Resident) { AtMost = Limits.WindowsClosedMegabytes(scale) };
             yield return new("windowsAtlasMegabytesAt" + at, memory.Atlas);
             yield return new("windowsHeapMegabytesAt" + at, memory.Heap);
             yield return new("windowsRestMegabytesAt" + at, memory.Rest);

@@ -1,0 +1,110 @@
+using System.Text.RegularExpressions;
+
+namespace Tovenhall.Tools.Bench;
+
+/// <summary>
+/// The figures given without a limit, and why none can hold: each is a part or a side of a figure that has one, something that a busy
+/// machine or the processor's speed moves by itself, or a count of what the run was given to measure. A figure that has no limit and
+/// is not one of these fails the run, so that a figure that could fail cannot be added without a limit unnoticed.
+/// </summary>
+internal static partial class Readings
+{
+    private const string Load = "a busy machine moves it by itself: the times that passed or the waits for a core";
+    private const string OwnProcessor =
+        "the processor's speed sets it: the own work's ratio to the bare batch's, which draws the same quads, holds the limit";
+    private const string Waits = "the waits for a core themselves: the machine's load, not the game's";
+    private const string Work = "what the run was given to measure, which the figures with limits are taken over";
+
+    /// <summary>By the end of the key, whatever comes before it: the figures of every frame set against the bare batch.</summary>
+    private static readonly (string Ending, string Why)[] Endings =
+    [
+        ("OwnRatio", Load + "; the processor times' ratio holds the limit"),
+        ("OwnMilliseconds", Load + "; the processor times' ratio holds the limit"),
+        ("OwnWaitingMilliseconds", Waits),
+        ("OwnProcessorMilliseconds", OwnProcessor),
+        ("UpdateProcessorMilliseconds", "part of the own processor time; " + OwnProcessor),
+        ("ListProcessorMilliseconds", "part of the own processor time; " + OwnProcessor),
+        ("SubmitProcessorMilliseconds", "part of the own processor time; " + OwnProcessor),
+        ("OpeningLongestFrameMilliseconds", Load + ", as the frame waits for the painting threads; its processor time and its rasters hold limits"),
+    ];
+
+    /// <summary>By the beginning of the key: the parts of the servers' slowest exchange, collection and kind of request.</summary>
+    private static readonly (string Beginning, string Why)[] Beginnings =
+    [
+        ("serversGameSlowest", "where the slowest answer's time went, beside the percentiles that hold the limits; " + Load),
+        ("serversGameClientSlowest", "where the slowest exchange's time went, beside the percentiles that hold the limits; " + Load),
+        ("serversGameLongestCollection", "what the longest collection was, beside the answers less the collections' holds, which hold the limits"),
+        ("serversStorm_", "the storm's answers by kind and where their time went, beside its percentile, which holds the limit; " + Load),
+    ];
+
+    /// <summary>By the whole key.</summary>
+    private static readonly Dictionary<string, string> Keys = new(StringComparer.Ordinal)
+    {
+        ["fewestDrawCalls"] = "beside the most, which holds the limit: whether the cascades laid the pages out alike",
+        ["gameFewestDrawCalls"] = "beside the most, which holds the limit: whether the cascades laid the pages out alike",
+        ["benchPeakMegabytes"] = "the bench's own process, which holds whatever the benchmarks that it ran left behind",
+        ["rehearsalSettlingPasses"] = "how often the runtime compiled the planner again; the benchmark fails rather than time code still compiling",
+        ["startProcessorSeconds"] = "the start's side of the processor times' ratio, which holds the limit: the processor's speed sets it",
+        ["startWallRatio"] = Load + "; the own times' ratio holds the limit",
+        ["startWallSeconds"] = Load + "; the own seconds hold the limit",
+        ["megabytesAfter30"] = "what the road in the window left resident, beside its peak, which holds the limit",
+        ["megabytesAfter20"] = "the start of the growth, which holds the limit",
+        ["megabytesAfter200"] = "the end of the growth, which holds the limit",
+        ["heapMegabytesAfter20"] = "the start of the heap's growth, which holds the limit",
+        ["heapMegabytesAfter200"] = "the end of the heap's growth, which holds the limit",
+        ["nodesAfter20"] = "the start of the nodes' growth, which holds the limit",
+        ["nodesAfter200"] = "the end of the nodes' growth, which holds the limit",
+        ["closedWindowNodesAfter20"] = "beside those at level 200, which hold the limit",
+        ["heldDestroyedNodesAfter20"] = "beside those at level 200, which hold the limit",
+        ["particleSystemsAfter20"] = "alive and on show; those destroyed and still held hold the limit",
+        ["particleSystemsAfter200"] = "alive and on show; those destroyed and still held hold the limit",
+        ["windowsShown"] = Work + ": the windows opened and closed",
+        ["windowsAtlasMegabytes"] = "the atlas's part of the fullest frame, beside the peak, which holds the limit",
+        ["windowsHeapMegabytes"] = "the managed heap's part of the fullest frame, beside the peak, which holds the limit",
+        ["windowsRestMegabytes"] = "the code, libraries and driver's part of the fullest frame, beside the peak, which holds the limit",
+        ["serversGameRequestsPerSecond"] = "the pace of the game's own play, which the simulated clock and the machine set",
+        ["serversGameAnswers"] = Work + ": the answers given inside the servers",
+        ["serversGameExchanges"] = Work + ": the exchanges that the game made",
+        ["serversGameWaitingShare"] = Waits,
+        ["serversGameWallP99Milliseconds"] = Load + "; the same less the share waited holds the limit",
+        ["serversGameClientWallP99Milliseconds"] = Load + "; the same less the share waited holds the limit",
+        ["serversGameCollections"] = "the runtime's holds of the threads, which the answers less the holds leave out and which hold the limits",
+        ["serversGameOlderCollections"] = "the runtime's holds of the threads, which the answers less the holds leave out and which hold the limits",
+        ["serversGameAskedCollections"] = "the runtime's holds of the threads, which the answers less the holds leave out and which hold the limits",
+        ["serversGameLargeObjectCollections"] = "the runtime's holds of the threads, which the answers less the holds leave out and which hold the limits",
+        ["serversGameExchangesHeld"] = "the exchanges that a collection held, which the answers less the holds leave out and which hold the limits",
+        ["serversStormRequestsPerSecond"] = "the pace of a thousand players acting about once a second each, which their answers' times slow",
+        ["serversStormMedianMilliseconds"] = Load + "; the percentile less the share waited holds the limit",
+        ["serversStormWallP99Milliseconds"] = Load + "; the same less the share waited holds the limit",
+        ["serversStormWaitingShare"] = Waits,
+        ["serversStormInsideP99Milliseconds"] = Load + "; the storm's percentile less the share waited holds the limit",
+        ["serversStormChatLines"] = Work + ": the players signed in to their team's chat",
+        ["serversStormChatFramesHeard"] = "what the mates' lines reached, which the storm's pace sets; none heard fails the probe",
+        ["serversIdleMegabytes"] = "what the servers hold before the storm, beside what they keep after it, which holds the limit",
+    };
+
+    /// <summary>Why a figure has no limit, or nothing if it is not one that may go without.</summary>
+    public static string? Why(string key)
+    {
+        var figure = Scaled().Replace(key, "");
+        if (Keys.TryGetValue(figure, out var why))
+            return why;
+        foreach (var (ending, because) in Endings)
+        {
+            if (figure.EndsWith(ending, StringComparison.OrdinalIgnoreCase))
+                return because;
+        }
+
+        foreach (var (beginning, because) in Beginnings)
+        {
+            if (figure.StartsWith(beginning, StringComparison.Ordinal))
+                return because;
+        }
+
+        return null;
+    }
+
+    /// <summary>The scale that a figure was measured at, as in "drawCallsAt98" or "boardAt100IdleBytesPerFrame".</summary>
+    [GeneratedRegex(@"At\d+(?=IdleBytesPerFrame$|$)")]
+    private static partial Regex Scaled();
+}

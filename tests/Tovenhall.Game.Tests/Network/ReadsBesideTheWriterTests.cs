@@ -328,30 +328,69 @@ public sealed class ReadsBesideTheWriterTests : IDisposable
     }
 
     /// <summary>
-    /// A client that sends a commit and thousands of fetches after it in one write holds the writer no longer than its commit: the
-    /// writer sends that answer itself, and what the connection sent after it is read on the pool, so that another player's commit
-    /// is answered while the fetches are still being answered.
+    /// A client that sends a commit and thousands of fetches after it in one write, while the writer is busy, holds the writer no
+    /// longer than its commit: the commit waits for its turn, the writer answers it itself as nothing else waits, and what the
+    /// connection sent after it is read on the pool, so that an action that comes once that answer is out is taken while the fetches
+    /// are still being answered, and every fetch is answered in the end.
     /// </summary>
     [Fact]
     public async Task RequestsSentAfterAWrittenOneOnTheSameConnectionDoNotHoldTheWriter()
     {
         const int Fetches = 3000;
-        await servers.Rehearsed.WaitAsync(HostileClient.Patience, TestContext.Current.CancellationToken);
+        var cancel = TestContext.Current.CancellationToken;
+        await servers.Rehearsed.WaitAsync(HostileClient.Patience, cancel);
         Assert.Equal(200, client.Post("ranking/v1/r/commit", Commit("first", 10)).Status);
         using var line = new System.Net.Sockets.TcpClient { NoDelay = true };
         line.Connect(System.Net.IPAddress.Loopback, client.Root.Port);
+        var stream = line.GetStream();
         var fetch = new FetchRankingReq { BundleId = HostileClient.ApplicationId, RankingId = Ranking, UserGeo = "GB", Start = 0, End = 200 };
         List<byte> sent = [.. Raw("ranking/v1/r/commit", Commit("pipelined", 20))];
         for (var count = 0; count < Fetches; count++)
             sent.AddRange(Raw("ranking/v1/r/fetch", fetch));
-        var before = servers.Served.Count;
-        var writing = Task.Run(() => line.GetStream().Write([.. sent]), TestContext.Current.CancellationToken);
-        Assert.True(SpinWait.SpinUntil(() => servers.Served.Count >= before + 2, HostileClient.Patience));
 
-        Assert.Equal(200, client.Post("ranking/v1/r/commit", Commit("other", 30)).Status);
-        Assert.True(servers.Served.Count - before < Fetches / 2, "The other player's commit waited for the fetches sent after a commit on one connection.");
+        // The answers are read and dropped, so that none of them waits for room on the line.
+        var reading = Task.Run(
+            () =>
+            {
+                try
+                {
+                    stream.CopyTo(Stream.Null);
+                }
+                catch (Exception error) when (error is IOException or ObjectDisposedException)
+                {
+                }
+            },
+            cancel);
+
+        using var held = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var holding = servers.TransactAsync(_ =>
+        {
+            held.Set();
+            return release.Wait(HostileClient.Patience, cancel);
+        });
+        Task writing;
+        long before;
+        try
+        {
+            Assert.True(held.Wait(HostileClient.Patience, cancel));
+            before = servers.Served.Count;
+            writing = Task.Run(() => stream.Write([.. sent]), cancel);
+            Assert.True(SpinWait.SpinUntil(() => servers.Waiting == 1, HostileClient.Patience), "The pipelined commit did not wait for the held writer.");
+        }
+        finally
+        {
+            release.Set();
+        }
+
+        Assert.True(await holding.WaitAsync(HostileClient.Patience, cancel));
+        Assert.True(SpinWait.SpinUntil(() => servers.Served.Count > before, HostileClient.Patience), "The pipelined commit was not answered.");
+        var servedMeanwhile = await servers.TransactAsync(_ => servers.Served.Count - before).WaitAsync(HostileClient.Patience, cancel);
+        Assert.True(servedMeanwhile < Fetches / 2, $"An action waited for {servedMeanwhile - 1} of the fetches sent after a commit on one connection.");
+        Assert.True(SpinWait.SpinUntil(() => servers.Served.Count >= before + 1 + Fetches, HostileClient.Patience), "Not every fetch was answered.");
+
         line.Dispose();
-        await Task.WhenAny(writing, Task.Delay(HostileClient.Patience, TestContext.Current.CancellationToken));
+        await Task.WhenAny(Task.WhenAll(writing, reading), Task.Delay(HostileClient.Patience, cancel));
     }
 
     /// <summary>A request sealed as the game seals it, as it goes on the line.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tovenhall.Engine.Assets;
 
 namespace Tovenhall.Testing;
@@ -60,6 +61,19 @@ public class TestWorld : WorldDriver, IDisposable
             World.Dispose();
         whileOff?.Invoke();
         world = Create();
+    }
+
+    /// <summary>
+    /// The nodes destroyed but still in memory once the collector has run: what something let go still holds. It is read in a call of
+    /// its own, so that no local of the test's frame keeps what it counts. The world must keep its census.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public int HeldDestroyedNodes()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return World.Census!.Take().DestroyedNodes;
     }
 
     /// <summary>The bytes that some frames allocate on this thread.</summary>

@@ -263,7 +263,7 @@ public sealed class RunLifecycleTests
         board.Step(2);
 
         Assert.Equal(showsAgain, board.Manager.HasRun);
-        Assert.Equal(0, HeldDestroyedNodes(board));
+        Assert.Equal(0, board.HeldDestroyedNodes());
         Assert.Empty(board.Errors);
     }
 
@@ -300,13 +300,4 @@ public sealed class RunLifecycleTests
     // Read in calls of their own, so that no local of the test's frame keeps what the board lets go.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static int MovesOnHud(BoardFixture board) => board.Manager.gamingUI.InteractionCountDown;
-
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static int HeldDestroyedNodes(TestWorld test)
-    {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        return test.World.Census!.Take().DestroyedNodes;
-    }
 }

@@ -26,10 +26,7 @@ public sealed class LetGoWindowTests
         test.Game.UIManager.HideAllWindow();
         test.Run(0.2);
 
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        Assert.Equal(0, test.World.Census!.Take().DestroyedNodes);
+        Assert.Equal(0, test.HeldDestroyedNodes());
         Assert.Empty(test.Errors);
 
         // The next view hands the view model its parts again.

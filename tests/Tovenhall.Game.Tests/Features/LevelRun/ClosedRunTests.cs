@@ -19,10 +19,7 @@ public sealed class ClosedRunTests
         test.RunUntil(() => test.Game.GameState == GameState.MainMenu);
         test.Run(1);
 
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        Assert.Equal(0, test.World.Census!.Take().DestroyedNodes);
+        Assert.Equal(0, test.HeldDestroyedNodes());
         Assert.Empty(test.Errors);
     }
 }

@@ -13,6 +13,13 @@ internal sealed class CardsExpectation()
 /// <summary>The distinct cards owned of the album's, alone, so that a script checks a card gained as "+1".</summary>
 internal sealed class CardCountExpectation() : GameExpectation("card-count", game => game.CollectCardsService.GetCollectCardNum());
 
+/// <summary>
+/// The copies of the album's cards owned, a card's first among them: a pack adds as many as it holds, whichever cards it dealt and
+/// whatever the album had before, so a script checks a pack of four as "+4".
+/// </summary>
+internal sealed class CardCopiesExpectation() : GameExpectation("card-copies", game =>
+    (game.CollectCardsService.ThematicItemInfos ?? []).SelectMany(set => set.CardList).Sum(card => card.Number));
+
 /// <summary>The album's balance of stars.</summary>
 internal sealed class StarsExpectation() : GameExpectation("stars", game => game.CollectCardsService.StarNum);
 

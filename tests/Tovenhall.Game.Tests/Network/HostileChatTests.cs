@@ -161,6 +161,36 @@ public sealed class HostileChatTests : IDisposable
     }
 
     /// <summary>
+    /// A frame whose bytes trickle in, one now and then, is silence as much as one begun and never finished: the line is closed once
+    /// the chat's idle time has passed without a whole frame, however often a byte of it came, so that a crowd trickling frames
+    /// cannot hold the chat's lines for ever.
+    /// </summary>
+    [Fact]
+    public async Task AFrameTrickledInAByteAtATimeIsSilence()
+    {
+        Chat.IdleLimit = TimeSpan.FromSeconds(3);
+        using var trickle = new HostileClient.ChatLine(Chat.Port);
+        trickle.Stream.Write([0x10, 0x00]);
+        var cancel = TestContext.Current.CancellationToken;
+        var closed = Task.Run(trickle.IsClosedByServer, cancel);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (await Task.WhenAny(closed, Task.Delay(Chat.IdleLimit / 6, cancel)) != closed && waited.Elapsed < HostileClient.Patience)
+        {
+            try
+            {
+                trickle.Stream.WriteByte(1);
+            }
+            catch (IOException)
+            {
+                // Closed as the byte went.
+                break;
+            }
+        }
+
+        Assert.True(await closed.WaitAsync(HostileClient.Patience, cancel), $"The chat held a trickled frame for {waited.Elapsed}.");
+    }
+
+    /// <summary>
     /// Lines opened from the other addresses of the loopback network, each from the port of a member's open line, are lines of their
     /// own: they count against the chat's limit, the one within it is kept and those past it are closed, and the member's line keeps
     /// its place, signed in, hearing his mate and found by its port.

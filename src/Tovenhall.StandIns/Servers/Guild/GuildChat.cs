@@ -144,7 +144,8 @@ public sealed class GuildChat : IDisposable
 
     /// <summary>
     /// How long a connection may stay silent, in the machine's time, before it is closed: the client's own limit for a silent
-    /// server, while it sends a heartbeat every minute. A frame begun and never finished counts as silence.
+    /// server, while it sends a heartbeat every minute. It is timed from the last whole frame: a frame begun and never finished
+    /// counts as silence, however many of its bytes trickle in meanwhile.
     /// </summary>
     public TimeSpan IdleLimit { get; set; } = TimeSpan.FromMilliseconds(SocketConfigs.HEARTBEAT_TIME_OUT);
 
@@ -223,13 +224,17 @@ public sealed class GuildChat : IDisposable
         using var idle = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token);
         try
         {
+            // Silence is timed from the last whole frame: bytes that trickle in and make none are silence too.
+            idle.CancelAfter(IdleLimit);
             while (true)
             {
-                idle.CancelAfter(IdleLimit);
                 var read = await connection.Stream.ReadAsync(buffer, idle.Token).ConfigureAwait(false);
                 if (read == 0)
                     break;
-                foreach (var bytes in cutter.Push(buffer.AsSpan(0, read)))
+                var frames = cutter.Push(buffer.AsSpan(0, read));
+                if (frames.Count > 0)
+                    idle.CancelAfter(IdleLimit);
+                foreach (var bytes in frames)
                 {
                     Handling.Value = connection;
                     try

@@ -11,7 +11,8 @@ namespace Tovenhall.StandIns.Servers;
 /// request cannot make every list that shows it heavy. A chat line is held to the client's own limit, as no client sends a longer one.
 /// The protocols give no other length: a name's and a description's are the game's fields' own, and a record (a profile, a help
 /// request's content, a member's extension) is a text the servers pass on unread, which the game zips: its longest, a profile with
-/// a long name, a team and every badge, is a few hundred units, so a record's bound leaves it room many times over.
+/// a long name, a team and every badge, is a few hundred units, so a record's bound leaves it room many times over. A search's
+/// keyword is kept nowhere and has no bound: the game's search field takes any length, and a keyword longer than a name finds no team.
 /// </summary>
 public static class RequestBounds
 {
@@ -23,7 +24,10 @@ public static class RequestBounds
     /// <summary>The longest content of a text message, the chat's or one left for a team: the client's own limit.</summary>
     public const int ChatText = SocketConfigs.MSG_CONTENT_MAX_LENGTH;
 
-    private static readonly HashSet<string> Names = new(StringComparer.Ordinal) { "name", "nick", "user_name", "guild_name", "keyword" };
+    private static readonly HashSet<string> Names = new(StringComparer.Ordinal) { "name", "nick", "user_name", "guild_name" };
+
+    /// <summary>The fields whose texts the servers never keep nor show, which a player may make as long as he likes.</summary>
+    private static readonly HashSet<string> Unbounded = new(StringComparer.Ordinal) { "keyword" };
 
     private static readonly HashSet<string> Descriptions = new(StringComparer.Ordinal) { "description" };
 
@@ -35,7 +39,7 @@ public static class RequestBounds
 
     /// <summary>The bound of a text field.</summary>
     public static int Of(string field) =>
-        Names.Contains(field) ? Name : Descriptions.Contains(field) ? Description : Records.Contains(field) ? Record : Other;
+        Unbounded.Contains(field) ? int.MaxValue : Names.Contains(field) ? Name : Descriptions.Contains(field) ? Description : Records.Contains(field) ? Record : Other;
 
     /// <summary>
     /// The values a request asks for, each once and in the order first asked; none when it asks for more than the most, which is

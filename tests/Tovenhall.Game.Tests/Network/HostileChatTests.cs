@@ -161,6 +161,36 @@ public sealed class HostileChatTests : IDisposable
     }
 
     /// <summary>
+    /// A frame whose bytes trickle in, one now and then, is silence as much as one begun and never finished: the line is closed once
+    /// the chat's idle time has passed without a whole frame, however often a byte of it came, so that a crowd trickling frames
+    /// cannot hold the chat's lines for ever.
+    /// </summary>
+    [Fact]
+    public async Task AFrameTrickledInAByteAtATimeIsSilence()
+    {
+        Chat.IdleLimit = TimeSpan.FromSeconds(3);
+        using var trickle = new HostileClient.ChatLine(Chat.Port);
+        trickle.Stream.Write([0x10, 0x00]);
+        var cancel = TestContext.Current.CancellationToken;
+        var closed = Task.Run(trickle.IsClosedByServer, cancel);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (await Task.WhenAny(closed, Task.Delay(Chat.IdleLimit / 6, cancel)) != closed && waited.Elapsed < HostileClient.Patience)
+        {
+            try
+            {
+                trickle.Stream.WriteByte(1);
+            }
+            catch (IOException)
+            {
+                // Closed as the byte went.
+                break;
+            }
+        }
+
+        Assert.True(await closed.WaitAsync(HostileClient.Patience, cancel), $"The chat held a trickled frame for {waited.Elapsed}.");
+    }
+
+    /// <summary>
     /// Lines opened from the other addresses of the loopback network, each from the port of a member's open line, are lines of their
     /// own: they count against the chat's limit, the one within it is kept and those past it are closed, and the member's line keeps
     /// its place, signed in, hearing his mate and found by its port.
@@ -258,6 +288,101 @@ public sealed class HostileChatTests : IDisposable
         }
 
         Assert.True(await held.WaitAsync(HostileClient.Patience, cancel));
+    }
+
+    /// <summary>
+    /// What a member may not leave over the web he may not say on the chat either: the servers' own notice of a member kicked out, a
+    /// gift to a player of another team, a line addressed to another team, a line under the id of another player's message, and a
+    /// line without an id. None is kept, acknowledged or passed on, and the message whose id was taken stays as it was.
+    /// </summary>
+    [Fact]
+    public void AMemberSaysOnTheChatOnlyWhatHeMayLeaveOverTheWeb()
+    {
+        var made = client.Post("guild/v2/guild/create", new GuildCreateRequest { UserId = "stranger", AppKey = HostileClient.ApplicationId, Name = "Next door", Type = 1 });
+        var theirs = GuildCreateResponse.Parser.ParseFrom(made.Body).GuildId;
+        var their = new Message { AppKey = HostileClient.ApplicationId, Mid = "their-line", Fid = "stranger", Tid = theirs, GuildId = theirs, Type = 1, Content = "ours alone" };
+        Assert.Equal(200, client.Post("guild/v2/guild/message/send", their).Status);
+        using var leader = SignIn(Leader);
+        using var mate = SignIn(Mate);
+        var kicked = MessageJson.Write(("setUserId", Mate), ("showText", Mate), ("type", (int)GuildServer.KickedOut), ("extents", ""));
+
+        Message[] refused =
+        [
+            Said(Leader, "forged-notice", kicked, type: GuildServer.SystemMessage),
+            new() { Mid = "stray-gift", Fid = Leader, Tid = "stranger", Type = GuildServer.GiftType, Content = "{}" },
+            new() { Mid = "next-door", Fid = Leader, Tid = theirs, Type = 1, Content = "heard next door" },
+            Said(Leader, "their-line", "taken over"),
+            Said(Leader, "", "no id"),
+        ];
+        foreach (var message in refused)
+            leader.Send(GuildChat.GroupType, message);
+        leader.Send(GuildChat.GroupType, Said(Leader, "after", "still in step"));
+
+        Assert.Equal("after", Reply(leader).Mid);
+        Assert.Equal("after", Heard(mate).Mid);
+        Assert.Equal(["their-line/stranger/ours alone/" + theirs], servers.Query((connection, _) =>
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT mid || '/' || fid || '/' || content || '/' || guild_id FROM guild_messages WHERE mid IN ('forged-notice', 'stray-gift', 'next-door', 'their-line', '')";
+            using var reader = command.ExecuteReader();
+            List<string> kept = [];
+            while (reader.Read())
+                kept.Add(reader.GetString(0));
+            return kept;
+        }));
+    }
+
+    /// <summary>
+    /// A member kicked out and one who quit hear the notice of their leaving on their lines, and then nothing more of the team: not
+    /// its next line, and what they say there is neither kept nor acknowledged. Their lines stay open, and once in a team again
+    /// they sign in to it.
+    /// </summary>
+    [Fact]
+    public void AMemberWhoLeavesHearsAndSaysNothingMoreInTheTeam()
+    {
+        const string Third = "member-c";
+        Assert.Equal(200, client.Post("guild/v2/guild/join", new GuildJoinRequest { UserId = Third, AppKey = HostileClient.ApplicationId, GuildId = team }).Status);
+        using var leader = SignIn(Leader);
+        using var kicked = SignIn(Mate);
+        using var quitter = SignIn(Third);
+
+        Assert.Equal(200, client.Post("guild/v2/guild/kickout", new GuildKickoutRequest { GuildId = team, AppKey = HostileClient.ApplicationId, FromId = Leader, ToId = Mate }).Status);
+        Assert.Equal(200, client.Post("guild/v2/guild/quit", new GuildQuitRequest { GuildId = team, AppKey = HostileClient.ApplicationId, UserId = Third }).Status);
+        foreach (var (line, user, kind) in new[] { (kicked, Mate, GuildServer.KickedOut), (quitter, Third, GuildServer.Quitted) })
+        {
+            Message notice;
+            do
+                notice = Message.Parser.ParseFrom(Next(line, GuildChat.SystemType).Data);
+            while (notice.Fid != user);
+            Assert.Equal((uint)kind, (uint)MessageJson.Int(MessageJson.Parse(notice.Content), "type"));
+        }
+
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (Chat.SignedIn(team).Count > 1 && waited.Elapsed < HostileClient.Patience)
+            Thread.Sleep(10);
+        Assert.Equal([Leader], Chat.SignedIn(team));
+
+        leader.Send(GuildChat.GroupType, Said(Leader, "after-leaving", "for members"));
+        Assert.Equal("after-leaving", Reply(leader).Mid);
+        foreach (var (line, user) in new[] { (kicked, Mate), (quitter, Third) })
+        {
+            line.Send(GuildChat.GroupType, Said(user, "left-" + user, "still here"));
+            line.Send(GuildChat.HeartbeatType);
+            var before = Until(line, GuildChat.HeartbeatType);
+            Assert.DoesNotContain(before, it => it.Type is GuildChat.GroupType or GuildChat.ReplyType);
+        }
+
+        Assert.Equal(0L, servers.Query((connection, _) =>
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT COUNT(*) FROM guild_messages WHERE mid LIKE 'left-%'";
+            return (long)command.ExecuteScalar()!;
+        }));
+
+        Assert.Equal(200, client.Post("guild/v2/guild/join", new GuildJoinRequest { UserId = Third, AppKey = HostileClient.ApplicationId, GuildId = team }).Status);
+        quitter.Send(GuildChat.SignInType, new SignIn { AppKey = HostileClient.ApplicationId, UserId = Third, GroupId = team });
+        quitter.Send(GuildChat.GroupType, Said(Third, "back", "here again"));
+        Assert.Equal("back", Reply(quitter).Mid);
     }
 
     /// <summary>
@@ -360,6 +485,15 @@ public sealed class HostileChatTests : IDisposable
             if (package.Type == type || orTypes.Contains(package.Type))
                 return package;
         }
+    }
+
+    /// <summary>The packages the server sent before the next of a type, which is read too.</summary>
+    private static List<Package> Until(HostileClient.ChatLine line, uint type)
+    {
+        List<Package> before = [];
+        for (var package = line.Read(); package?.Type != type; package = line.Read())
+            before.Add(package ?? throw new InvalidOperationException("The chat closed the line."));
+        return before;
     }
 
     /// <summary>The next message a mate said to the team.</summary>

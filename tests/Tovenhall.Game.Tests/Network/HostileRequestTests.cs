@@ -435,7 +435,8 @@ public sealed class HostileRequestTests : IDisposable
     }
 
     /// <summary>
-    /// A stranger leaves no line, help answer or gift in a team, and nobody the servers' own notices; he may apply to join. A message
+    /// A stranger leaves no line, help answer or gift in a team, and nobody the servers' own notices; he may apply to join. A member
+    /// addresses his team or a mate, never another team or one of its players, whose lists would show his message as theirs. A message
     /// is deleted by its sender, its target or a member of its team, not by whoever names its id.
     /// </summary>
     [Fact]
@@ -443,6 +444,8 @@ public sealed class HostileRequestTests : IDisposable
     {
         Assert.Equal(200, client.Post("guild/v2/guild/create", new GuildCreateRequest { UserId = "owner", AppKey = HostileClient.ApplicationId, Name = "Ours", Type = 1 }).Status);
         var team = servers.Query((connection, _) => Text(connection, "SELECT guild_id FROM guild_users WHERE user_id = 'owner'"));
+        Assert.Equal(200, client.Post("guild/v2/guild/create", new GuildCreateRequest { UserId = "neighbour", AppKey = HostileClient.ApplicationId, Name = "Theirs", Type = 1 }).Status);
+        var theirs = servers.Query((connection, _) => Text(connection, "SELECT guild_id FROM guild_users WHERE user_id = 'neighbour'"));
         Message Line(string mid, string from, uint type, string? to = null) =>
             new() { AppKey = HostileClient.ApplicationId, Mid = mid, Fid = from, Tid = to ?? team, GuildId = team, Type = type, Content = "{}" };
 
@@ -454,6 +457,9 @@ public sealed class HostileRequestTests : IDisposable
             (Line("s4", "owner", GuildServer.SystemMessage), 403),
             (Line("s5", "owner", GuildServer.GiftType, to: "stranger"), 403),
             (Line("s6", "stranger", GuildServer.ApplyType, to: "owner"), 403),
+            (Line("sA", "owner", 1, to: theirs), 403),
+            (Line("sB", "owner", 110, to: "neighbour"), 403),
+            (Line("sC", "owner", 110, to: "nobody-yet"), 403),
             (Line("s7", "stranger", GuildServer.ApplyType), 200),
             (Line("s8", "owner", 1), 200),
             (Line("s9", "owner", 110), 200),

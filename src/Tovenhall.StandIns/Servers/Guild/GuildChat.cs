@@ -122,16 +122,30 @@ public sealed class GuildChat : IDisposable
         }
     }
 
+    /// <summary>
+    /// Signs a player out of a team on each of his lines signed in to it, as he has left it: the lines stay open, and what was queued
+    /// for them before still goes out, but they hear the team no more and say nothing in it until they sign in again.
+    /// </summary>
+    public void SignOut(string guildId, string userId)
+    {
+        foreach (var connection in connections.Values)
+        {
+            if (connection.GuildId == guildId && connection.UserId == userId)
+                connection.SignOut();
+        }
+    }
+
     /// <summary>The teams of the users signed in.</summary>
     public IReadOnlyList<string> LiveTeams() =>
-        [.. connections.Values.Where(it => it.UserId is not null).Select(it => it.GuildId!).Distinct()];
+        [.. connections.Values.Where(it => it.UserId is not null).Select(it => it.GuildId).OfType<string>().Distinct()];
 
     /// <summary>How many connections the chat keeps at once (the host's share for each); those past it are closed as they come.</summary>
     public int ConnectionLimit { get; set; }
 
     /// <summary>
     /// How long a connection may stay silent, in the machine's time, before it is closed: the client's own limit for a silent
-    /// server, while it sends a heartbeat every minute. A frame begun and never finished counts as silence.
+    /// server, while it sends a heartbeat every minute. It is timed from the last whole frame: a frame begun and never finished
+    /// counts as silence, however many of its bytes trickle in meanwhile.
     /// </summary>
     public TimeSpan IdleLimit { get; set; } = TimeSpan.FromMilliseconds(SocketConfigs.HEARTBEAT_TIME_OUT);
 
@@ -210,13 +224,17 @@ public sealed class GuildChat : IDisposable
         using var idle = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token);
         try
         {
+            // Silence is timed from the last whole frame: bytes that trickle in and make none are silence too.
+            idle.CancelAfter(IdleLimit);
             while (true)
             {
-                idle.CancelAfter(IdleLimit);
                 var read = await connection.Stream.ReadAsync(buffer, idle.Token).ConfigureAwait(false);
                 if (read == 0)
                     break;
-                foreach (var bytes in cutter.Push(buffer.AsSpan(0, read)))
+                var frames = cutter.Push(buffer.AsSpan(0, read));
+                if (frames.Count > 0)
+                    idle.CancelAfter(IdleLimit);
+                foreach (var bytes in frames)
                 {
                     Handling.Value = connection;
                     try
@@ -339,21 +357,24 @@ public sealed class GuildChat : IDisposable
     /// </summary>
     private async Task PostAsync(Connection connection, Message message, bool toGroup)
     {
-        if (message.Fid != connection.UserId)
+        // Read once: the member may be signed out meanwhile, as he leaves his team.
+        var (userId, guildId) = (connection.UserId, connection.GuildId);
+        if (userId is null || guildId is null || message.Fid != userId)
             return;
-        message.GuildId = connection.GuildId!;
+        message.GuildId = guildId;
         if (!RequestBounds.Hold(message) || !Fits(message))
             return;
-        // One sent again after a lost acknowledgement is only acknowledged again.
-        var (kept, others) = await host.TransactAsync<(Message Kept, List<Message>? Said)>(call => GuildServer.Repeated(call, message) is { } repeated
-            ? (repeated, null)
-            : GuildServer.Post(call, message)).ConfigureAwait(false);
+        // One sent again after a lost acknowledgement is only acknowledged again; one that may not be kept is neither acknowledged nor
+        // passed on, as one too long.
+        var (kept, others) = await host.TransactAsync(call => GuildServer.FromMember(call, message)).ConfigureAwait(false);
+        if (kept is null)
+            return;
         Send(connection, [new Package { Type = ReplyType, Data = new MessageReply { Mid = kept.Mid, Ctime = kept.Ctime, Type = kept.Type }.ToByteString() }]);
         if (others is null)
             return;
         Announce(others);
         if (toGroup)
-            Broadcast(kept.GuildId, Wrap(kept), except: connection.UserId);
+            Broadcast(kept.GuildId, Wrap(kept), except: userId);
         else
             SendTo(kept.GuildId, kept.Tid, Wrap(kept, OneType), except: connection);
     }
@@ -662,6 +683,13 @@ public sealed class GuildChat : IDisposable
         public volatile string? GuildId;
 
         public bool Closed => Volatile.Read(ref closed) != 0;
+
+        /// <summary>Forgets whom the line is signed in as: the user first, as a user without a team is never read as signed in.</summary>
+        public void SignOut()
+        {
+            UserId = null;
+            GuildId = null;
+        }
 
         /// <summary>
         /// Waits until the queue is no more than half full: the client's own answers leave the other half to what the team says,

@@ -111,7 +111,8 @@ public sealed partial class GuildServer
         var request = call.Read(GuildSearchGuildRequest.Parser);
         SettleJoins(call);
         var answer = new GuildSearchGuildResponse();
-        if (request.Keyword.Trim() is { Length: > 0 } keyword)
+        // A keyword longer than a name can be is in no team's name.
+        if (request.Keyword.Trim() is { Length: > 0 and <= RequestBounds.Name } keyword)
         {
             // The database finds and pages the names that hold the keyword; only the page's teams are read whole.
             var (skip, take) = Page(request.Index, request.Number);

@@ -212,7 +212,7 @@ public sealed partial class GuildServer
     private static ServerReply SendOffline(ServerCall call)
     {
         var message = call.Read(Message.Parser);
-        if (message.Mid.Length == 0 || message.Fid.Length == 0 || message.Tid.Length == 0 || message.Type == 0)
+        if (!IsWhole(message))
             return ServerReply.Refused(BadRequest);
 
         // Sent again under its id, after an answer that was lost, a message is kept once: a gift is not given twice, nor collected anew.
@@ -227,17 +227,30 @@ public sealed partial class GuildServer
         return ServerReply.Empty;
     }
 
+    /// <summary>Whether a message names its id, its sender, its target and its kind, as every message a game sends does.</summary>
+    internal static bool IsWhole(Message message) => message.Mid.Length > 0 && message.Fid.Length > 0 && message.Tid.Length > 0 && message.Type != 0;
+
     /// <summary>
     /// Whether a player may leave the message: an application to join, addressed to the team itself, from anyone; any other kind only
-    /// from a member into his own team, a gift only to a mate; the servers' own notices from no player.
+    /// from a member into his own team, addressed to the team or to a mate, a gift only to a mate; the servers' own notices from no
+    /// player. A message addressed to another team, or to a player of another team, would be read as theirs.
     /// </summary>
-    private static bool MaySend(ServerCall call, Message message)
+    internal static bool MaySend(ServerCall call, Message message)
     {
         if (message.Type == ApplyType)
             return message.Tid == message.GuildId;
-        if (message.Type == SystemMessage || User(call, message.Fid).GuildId != message.GuildId)
+        if (message.Type == SystemMessage || MemberOf(call, message.Fid) != message.GuildId)
             return false;
-        return message.Type != GiftType || User(call, message.Tid).GuildId == message.GuildId;
+        if (message.Tid == message.GuildId)
+            return message.Type != GiftType;
+        return MemberOf(call, message.Tid) == message.GuildId;
+    }
+
+    /// <summary>The team of a player, or none; a player the servers have not met is not made here.</summary>
+    private static string MemberOf(ServerCall call, string userId)
+    {
+        using var command = Command(call.Connection, "SELECT guild_id FROM guild_users WHERE user_id = $id", [("$id", userId)]);
+        return command.ExecuteScalar() as string ?? "";
     }
 
     /// <summary>

@@ -16,16 +16,17 @@ public sealed partial class GuildServer : ILiveServer
     {
         var actions = (Dictionary<string, ServerAction>)Actions;
         actions["v2/guild/system/socket/info"] = SocketInfo;
-        actions["v2/guild/quit"] = Announced(actions["v2/guild/quit"], Quitted, body =>
+        actions["v2/guild/quit"] = SignedOut(Announced(actions["v2/guild/quit"], Quitted, body =>
         {
             var quit = GuildQuitRequest.Parser.ParseFrom(body);
             return (quit.GuildId, quit.UserId);
-        });
-        actions["v2/guild/kickout"] = Announced(actions["v2/guild/kickout"], KickedOut, body =>
+        }), body => GuildQuitRequest.Parser.ParseFrom(body).UserId);
+        actions["v2/guild/kickout"] = SignedOut(Announced(actions["v2/guild/kickout"], KickedOut, body =>
         {
             var kick = GuildKickoutRequest.Parser.ParseFrom(body);
             return (kick.GuildId, kick.ToId);
-        });
+        }), body => GuildKickoutRequest.Parser.ParseFrom(body).ToId);
+        actions["v2/guild/migrate"] = SignedOut(actions["v2/guild/migrate"], body => GuildMigrateReq.Parser.ParseFrom(body).Uid);
         foreach (var (path, action) in ActivityActions())
             actions[path] = action;
     }
@@ -72,20 +73,46 @@ public sealed partial class GuildServer : ILiveServer
         return reply;
     };
 
+    /// <summary>
+    /// An action after which a member who left his team, once that is committed, is signed out of it on the chat: he hears the team
+    /// no more, after the notice of his leaving, and says nothing in it, until he signs in to the team he is in.
+    /// </summary>
+    private ServerAction SignedOut(ServerAction action, Func<byte[], string> who) => call =>
+    {
+        var userId = who(call.Body);
+        var before = MemberOf(call, userId);
+        var reply = action(call);
+        if (before.Length > 0 && MemberOf(call, userId) != before)
+            call.Afterwards(_ => Chat?.SignOut(before, userId));
+        return reply;
+    };
+
     /// <summary>Whether the user is a member of the team.</summary>
     public static bool IsMember(ServerCall call, string userId, string guildId) =>
         guildId.Length > 0 && Scalar(call.Connection, "SELECT COUNT(*) FROM guild_users WHERE user_id = $id AND guild_id = $guild", ("$id", userId), ("$guild", guildId)) > 0;
 
     /// <summary>
-    /// A member's message to his team, kept after what the mates had to say before it, so that times rise. Gives the message as kept
-    /// and what the mates said meanwhile.
+    /// A member's message on the chat, under the rules of one left over the web: kept as <see cref="Post"/> keeps it; only
+    /// acknowledged again when it was sent again under its id after an acknowledgement that was lost, as it is kept once; neither
+    /// when it misses its id, target or kind, takes the id of another's message, or is one the member may not send (he has left
+    /// the team, it is the servers' own notice, or it is addressed to another team or its players).
+    /// </summary>
+    public static (Message? Kept, List<Message>? Said) FromMember(ServerCall call, Message message)
+    {
+        if (Kept(call, message.Mid) is { } kept)
+            return (kept.Fid == message.Fid ? kept : null, null);
+        if (!IsWhole(message) || !MaySend(call, message))
+            return (null, null);
+        return Post(call, message);
+    }
+
+    /// <summary>
+    /// A message said in a team, kept after what the mates had to say before it, so that times rise. Gives the message as kept and
+    /// what the mates said meanwhile.
     /// </summary>
     public static (Message Kept, List<Message> Said) Post(ServerCall call, Message message)
     {
         var said = SettleMates(call, message.GuildId);
         return (Store(call, message), said);
     }
-
-    /// <summary>A message sent again under its id, after an acknowledgement that was lost: kept once, it is only acknowledged again.</summary>
-    public static Message? Repeated(ServerCall call, Message message) => Kept(call, message.Mid) is { } kept && kept.Fid == message.Fid ? kept : null;
 }

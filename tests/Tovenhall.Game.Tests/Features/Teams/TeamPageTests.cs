@@ -207,6 +207,56 @@ public sealed class TeamPageTests : TeamGameTests
         Assert.False(topPictures[^1]);
     }
 
+    /// <summary>
+    /// The servers take the longest texts the page lets a player type: a search as long as he likes (its field has no limit), which
+    /// finds no team rather than a refusal; a team's name and description at their fields' limits; a chat line at the chat's own;
+    /// and the player's ranking record with the longest nick, that team and every badge. No bound of theirs refuses a player.
+    /// </summary>
+    [Fact]
+    public void TheServersTakeTheLongestTextsAPlayerCanType()
+    {
+        const char Wide = 'Ŵ';
+        Ready(nick: new string(Wide, TeamSettingNameWindow.LongestName));
+        OpenPage();
+        test.RunUntil(() => Page.CurrentShowWindow == ShowWindowType.SearchTeam && Page.SearchTeamView.Interaction, 20);
+        Assert.Equal(0, test.Find<TextField>("TeamWindow/teamNameInput").CharacterLimit);
+        Page.SearchTeamView.RequestTeamItems(new string(Wide, 4_000));
+        test.RunUntil(() => Page.SearchTeamView.Interaction, 20);
+        Assert.Empty(Toasts());
+
+        Page.OnClickCreateTeamViewBtn();
+        var create = Page.CreateTeamView;
+        var name = new string(Wide, test.Find<TextField>("TeamWindow/teamNameInput").CharacterLimit);
+        var description = new string(Wide, test.Find<TextField>("TeamWindow/teamDescribeInput").CharacterLimit);
+        Assert.True(name.Length > 0 && description.Length > 0);
+        test.Game.KnapsackItemMgr.ComputePlayerCoins(1_000, 20, "test");
+        create.OnTeamNameInputEnd(name);
+        create.OnTeamDescribeInputEnd(description);
+        create.OnClickCreateBtn();
+        test.RunUntil(() => Page.CurrentShowWindow == ShowWindowType.ChatTeam, 20);
+        Assert.Equal((name, description), (Teams.CurrentTradeUnionInfo!.Name, Teams.CurrentTradeUnionInfo.Description));
+
+        var chat = Page.ChatTeamView;
+        test.RunUntil(Teams.IsConnectedSocket);
+        var line = new string(Wide, SocketConfigs.MSG_CONTENT_MAX_LENGTH);
+        chat.OnMessageInputEnd(line);
+        test.RunUntil(() => chat.Items.Any(row => row.isMySelf && row.MessageItem?.chatContent == line), 30);
+
+        for (var badge = 1; badge <= CollectCardsService.MaxBadge; badge++)
+            Player.AddPlayerCollectBadge(badge);
+        test.Game.PlayerHttpService.UpdatePlayerRankingData();
+        var user = Player.GetUserId();
+        RankingPlayerInfo? committed = null;
+        test.RunUntil(() => (committed = Servers.Query((connection, _) =>
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT extends_info FROM ranking_entries WHERE user_id = $user AND extends_info <> ''";
+            command.Parameters.AddWithValue("$user", user);
+            return command.ExecuteScalar() is string text ? RankingPlayerInfo.StrToData(text) : null;
+        }))?.TeamName == name, 20);
+        Assert.Equal((Player.GetPlayerNick(), CollectCardsService.MaxBadge), (committed!.Nick, committed.CollectBadgeList!.Count));
+    }
+
     [Fact]
     public void ALifeRequestTurnsTheButtonToAThreeHourCountdownAndTenWaitingMailsRefuseTheNext()
     {

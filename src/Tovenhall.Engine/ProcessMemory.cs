@@ -70,6 +70,14 @@ public static class ProcessMemory
         }
     }
 
+    /// <summary>
+    /// Has the collector sweep the whole heap on its own thread while the caller goes on: what has died, such as the pixels of rasters
+    /// that have gone onto the GPU, is free for what is allocated next, though nothing is moved and its room stays committed. A
+    /// compaction holds every thread for as long as it takes, which in a window's first frames, the painting threads and the servers
+    /// busy beside it, read 14 to 120 ms.
+    /// </summary>
+    public static void Sweep() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
+
     /// <summary>An exchange with a web server goes out: a compaction asked for until its answer waits for it a while.</summary>
     internal static void ExchangeBegun()
     {

@@ -64,7 +64,9 @@ public sealed class LauncherTests
             Assert.Equal((0, ""), (exitCode, data == "blocked" ? "" : errors));
         }
 
-        Assert.Single(Directory.GetFiles(folder["cache/Tovenhall"]));
+        // The two starts of one build compile ahead from one file of notes.
+        Assert.Empty(Directory.GetFiles(folder["cache/Tovenhall"]));
+        Assert.Single(Directory.GetFiles(folder["cache/Tovenhall/methods"]));
         Assert.NotEmpty(Directory.GetFiles(folder["cache/Tovenhall/drawings"], "*", SearchOption.AllDirectories));
     }
 

@@ -11,7 +11,10 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     // Those made beside the frames are to be ready when they come due, a second or so later (a board's opening): half the cores
     // paint them, which leaves threads to a picture needed now.
     private static readonly int BesidesAtOnce = Math.Max(PreloadsAtOnce, Environment.ProcessorCount / 2);
+    // The garbage of stored rasters that has the collector sweep it once a frame has all its pictures, and that which has the heap
+    // compacted while the frame still stores, as shares of the pages' budget.
     private const int CollectEvery = 8;
+    private const int CollectAtOnce = 2;
 
     // A second of frames after a window opens, in which its pictures come: the heap is compacted for them only then.
     private const int OpeningFrames = 60;
@@ -193,7 +196,11 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
         foreach (var entry in missing)
             entry.Missed = 0;
         missing.Clear();
-        return needed > 0 | FinishAhead();
+        if (needed > 0 | FinishAhead())
+            return true;
+
+        CollectStoredRasters(Limit / CollectEvery);
+        return false;
     }
 
     /// <summary>
@@ -353,24 +360,36 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
         }
 
         StartPainting();
-        CollectStoredRasters();
+        CollectStoredRasters(Limit / CollectAtOnce);
     }
 
     /// <summary>
     /// Once a raster is on its page its pixels are garbage, in the large object heap, which the collector otherwise leaves until
-    /// long after: a window that opens would hold all its pictures twice, as rasters and as pages. After an eighth of the budget's
-    /// worth of them since the heap was last compacted, by this or by a change of screen, it is compacted, but only within the
-    /// opening of a window or of a screen: the rasters that play makes, a particle at a new size, wait for the next one, so that no
-    /// frame of play pays for the pause.
+    /// long after: a window that opens would hold all its pictures twice, as rasters and as pages. Within the opening of a window
+    /// or of a screen, once an eighth of the budget's worth of them has been stored since the heap was last collected for them, or
+    /// compacted by a change of screen, the frame that has all its pictures has the collector sweep them on its own thread, which
+    /// frees their room for the rasters that come next while the frame goes on. Only garbage of half the budget, which a frame that
+    /// stores a board's art made ahead reaches, has the heap compacted there and then, every thread held, while the frame stores:
+    /// compacted each time that an eighth had been stored, the start paid for two compactions before the first level showed, and a
+    /// board's opening for five to eleven in its first frame. The rasters that play makes, a particle at a new size, wait for the
+    /// next opening.
     /// </summary>
-    private void CollectStoredRasters()
+    /// <param name="enough">The garbage that is worth collecting now: an eighth of the budget once the frame has all its pictures,
+    /// half of it while it stores.</param>
+    private void CollectStoredRasters(long enough)
     {
         if (compactions != ProcessMemory.Compactions)
             (storedBytes, compactions) = (0, ProcessMemory.Compactions);
-        if (storedBytes < Limit / CollectEvery || frame - openedAt > OpeningFrames)
+        if (storedBytes < enough || frame - openedAt > OpeningFrames)
             return;
 
         storedBytes = 0;
+        if (enough < Limit / CollectAtOnce)
+        {
+            ProcessMemory.Sweep();
+            return;
+        }
+
         ProcessMemory.Compact();
         compactions = ProcessMemory.Compactions;
     }

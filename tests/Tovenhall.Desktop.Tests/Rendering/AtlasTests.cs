@@ -560,6 +560,31 @@ public sealed class AtlasTests
     }
 
     [Fact]
+    public void AnOpeningsRastersAreSweptOnceItHasThemAllAndCompactedWhileStoredOnlyWhenTheyReachHalfTheBudget()
+    {
+        using var atlas = new Atlas(textures) { Budget = 16 << 20 };
+        for (var frame = 0; frame < 100; frame++)
+            atlas.BeginFrame();
+
+        // 3 MB of rasters, past the eighth of the budget that once had the heap compacted at each eighth.
+        var compactions = ProcessMemory.Compactions;
+        var sweeps = GC.CollectionCount(GC.MaxGeneration);
+        var window = Enumerable.Range(0, 12).Select(_ => new Square(250)).ToList();
+        atlas.Opened();
+        ShowAll(atlas, window);
+        Assert.Equal(compactions, ProcessMemory.Compactions);
+        Assert.True(SpinWait.SpinUntil(() => GC.CollectionCount(GC.MaxGeneration) > sweeps, TimeSpan.FromSeconds(30)));
+
+        // 9 MB more, past half the budget before the frame has them all.
+        var board = Enumerable.Range(0, 36).Select(_ => new Square(250)).ToList();
+        atlas.Opened();
+        var pages = ShowAll(atlas, [.. window, .. board]);
+        Assert.True(ProcessMemory.Compactions > compactions);
+        Assert.All(pages, page => Assert.Contains(page, textures.Live));
+        Assert.InRange(atlas.Bytes, 0, atlas.Budget);
+    }
+
+    [Fact]
     public void PackedRectanglesNeverOverlapOrLeaveThePage() => Gen.Select(Gen.Int[1, 90], Gen.Int[1, 90]).Array[60].Sample(sizes =>
     {
         var packer = new ShelfPacker(256, 250);

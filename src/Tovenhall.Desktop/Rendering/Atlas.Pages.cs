@@ -39,6 +39,9 @@ internal sealed partial class Atlas
     // Whether a page that went held the places of rasters still being painted, which are then to be found anew.
     private bool roomsLost;
 
+    // Whether the art that comes due is being gathered and has no shared page of its own yet.
+    private bool isGathering;
+
     /// <summary>The memory that pages may take, at a pixel to a screen unit, before those unused the longest are dropped.</summary>
     /// <remarks>
     /// The colour balls' cascade, the board's art with its effects made ahead at every size they grow through, takes up to 57 MB at
@@ -134,6 +137,17 @@ internal sealed partial class Atlas
     private int SharedSide(int width, int height, AtlasJob placing)
     {
         var whole = Stepped(PageSide * Growth);
+
+        // The page that the art that comes due is gathered onto takes the whole side, as a board's does that its effects made ahead
+        // fill, even once its rasters are placed so closely that they take less: what the board and the game around it ask for in
+        // the frames after, the flash of a cell or a booster's tile, finds room on it rather than on a page of its own, which the
+        // frames would pass to and from at every cell that draws it (28 batches where the board draws 13).
+        if (isGathering)
+        {
+            isGathering = false;
+            return whole;
+        }
+
         var shared = pages.Count(static page => page.IsShared && !page.IsLeaving);
         var least = Math.Min(whole, whole / 4 << Math.Max(0, shared - 1));
         List<(int Width, int Height)> rasters = [(width, height), .. OnTheirWay(placing)];
@@ -146,7 +160,7 @@ internal sealed partial class Atlas
     /// </summary>
     private IEnumerable<(int Width, int Height)> OnTheirWay(AtlasJob placing)
     {
-        var unplaced = jobs.Where(job => job.Room is null && job != placing).Select(static job => (job.Entry.Picture, job.Width, job.Height));
+        var unplaced = placingOrder.SkipWhile(job => job != placing).Skip(1).Select(static job => (job.Entry.Picture, job.Width, job.Height));
         var waiting = preloads.Concat(besides).Select(next =>
         {
             var (width, height) = next.Picture.RasterSize(AtlasEntry.ScaleOf(new AtlasEntry(next.Picture, PixelScale).LevelFor(next.Scale)) * PixelScale);
@@ -337,6 +351,7 @@ internal sealed partial class Atlas
     /// </summary>
     private void Gather()
     {
+        isGathering = true;
         foreach (var page in pages.ToList())
         {
             // One already leaving moves these too.

@@ -25,6 +25,9 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     private readonly Dictionary<Picture, AtlasEntry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<AtlasEntry> missing = [];
     private readonly List<AtlasJob> jobs = [];
+
+    // The rasters of the jobs that have no place yet, in the order in which they are placed.
+    private readonly List<AtlasJob> placingOrder = [];
     private readonly Queue<(Picture Picture, float Scale)> preloads = [];
 
     // Pictures made ahead beside the frames: no frame waits for them until they are due on their own.
@@ -229,6 +232,8 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
             StoreFinished();
         }
 
+        isGathering = false;
+
         return Uploads > stored;
     }
 
@@ -273,29 +278,55 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     }
 
     /// <summary>
-    /// Finds each raster asked for since the last call its place on a page, in the order in which they were asked for, to be painted
-    /// into whenever its painting ends: which page a raster lands on, and where, depends on what the frames asked for, never on
-    /// which painting thread ends first. Placed as they were finished, the rasters of a board that fill one page and spill onto
-    /// another could spill differently in each run, and its busiest frame pass between the two pages in one run and not the next.
+    /// Finds each raster asked for since the last call its place on a page, to be painted into whenever its painting ends: the tallest
+    /// first, and those of one size in the order in which they were asked for. Which page a raster lands on, and where, so depends on
+    /// what the frames asked for, never on which painting thread ends first, nor on the order in which the rasters of a page that
+    /// leaves were stored there. A page's shelves each hold rasters of about one height, and the rasters of a board asked for in the
+    /// order in which its drawings list them, or moved in the order in which their paintings ended, opened shelves of every height
+    /// in turn: a page that held them all in one order spilled a few onto a second in another, and the busiest frame passed between
+    /// the two pages in one run and not the next.
     /// </summary>
     private void Reserve()
     {
-        for (var i = 0; i < jobs.Count; i++)
+        do
         {
-            var job = jobs[i];
+            roomsLost = false;
+            Unplaced();
+            foreach (var job in placingOrder)
+            {
+                var room = FindRoom(job.Width, job.Height, job.Entry.Picture.IsRepeating, job);
+                job.Room = room;
+                room.Page.Reserved++;
+
+                // The room made for it took a page that held the places of others.
+                if (roomsLost)
+                    break;
+            }
+        }
+        while (roomsLost);
+
+        placingOrder.Clear();
+    }
+
+    /// <summary>The rasters still to be placed, the tallest first, then the widest, and those of one size in the order asked for.</summary>
+    private void Unplaced()
+    {
+        placingOrder.Clear();
+        foreach (var job in jobs)
+        {
             if (job.Room is not null)
                 continue;
 
-            roomsLost = false;
-            var room = FindRoom(job.Width, job.Height, job.Entry.Picture.IsRepeating, job);
-            job.Room = room;
-            room.Page.Reserved++;
-
-            // The room made for it took a page that held the places of others.
-            if (roomsLost)
-                i = -1;
+            // Few come at a time but as a window or a board opens, and the sort must keep the order asked for among equals.
+            var at = placingOrder.Count;
+            while (at > 0 && IsPlacedBefore(job, placingOrder[at - 1]))
+                at--;
+            placingOrder.Insert(at, job);
         }
     }
+
+    private static bool IsPlacedBefore(AtlasJob job, AtlasJob other) =>
+        job.Height > other.Height || (job.Height == other.Height && job.Width > other.Width);
 
     /// <summary>
     /// Starts the rasters waiting to be painted while the pixels of those being painted stay within a budget, so that a window

@@ -330,6 +330,9 @@ public sealed class AtlasTests
         Assert.Equal([boardPage], textures.Live);
         Assert.All(shared, picture => Assert.Equal([150, 150], picture.Sizes));
         Assert.All(map, picture => Assert.Equal([150], picture.Sizes));
+
+        // What the board asks for in the frames after finds room beside its art.
+        Assert.Equal([boardPage], ShowAll(atlas, [.. Enumerable.Range(0, 20).Select(_ => new Square(150))]).Distinct());
     }
 
     [Fact]
@@ -361,6 +364,49 @@ public sealed class AtlasTests
             await ending;
             gates.ForEach(gate => gate.Dispose());
             return [.. pictures.Select(picture => Show(atlas, picture, 1))];
+        }
+
+        Assert.Equal(await PlacesAsync(lastFirst: false), await PlacesAsync(lastFirst: true));
+    }
+
+    [Fact]
+    public async Task TheArtThatComesDueLandsInTheSamePlacesWhicheverOrderItsPaintingsEndedBefore()
+    {
+        // A board's rasters of several heights, shown by the screens before it, their paintings ending first to last in one window
+        // and last to first in the other; when they come due, they are painted anew onto a page of their own.
+        int[] sides = [40, 120, 60, 200, 30, 90, 150, 70, 110, 50];
+        async Task<List<AtlasRegion>> PlacesAsync(bool lastFirst)
+        {
+            using var atlas = new Atlas(new Textures());
+            var gates = sides.Select(_ => new ManualResetEventSlim()).ToList();
+            var pictures = sides.Select((side, i) => new Square(side, painted: gates[i])).ToList();
+            var order = lastFirst ? Enumerable.Range(0, sides.Length).Reverse() : Enumerable.Range(0, sides.Length);
+            var ending = Task.Run(() =>
+            {
+                foreach (var i in order)
+                {
+                    gates[i].Set();
+                    Assert.True(SpinWait.SpinUntil(() => pictures[i].Sizes.Count > 0, TimeSpan.FromMinutes(1)));
+                    Thread.Sleep(20);
+                }
+            }, TestContext.Current.CancellationToken);
+            ShowAll(atlas, pictures);
+            await ending;
+
+            pictures.ForEach(picture => atlas.Preload(picture, 1));
+            atlas.AheadDue();
+            var regions = new AtlasRegion[pictures.Count];
+            atlas.BeginFrame();
+            do
+            {
+                for (var i = 0; i < pictures.Count; i++)
+                    Assert.True(atlas.TryFind(pictures[i], 1, out regions[i]));
+            }
+            while (atlas.Supply(exact: true));
+
+            Assert.All(pictures, picture => Assert.Equal(2, picture.Sizes.Count));
+            gates.ForEach(gate => gate.Dispose());
+            return [.. regions];
         }
 
         Assert.Equal(await PlacesAsync(lastFirst: false), await PlacesAsync(lastFirst: true));

@@ -73,8 +73,8 @@ public static class ProcessMemory
     /// <summary>
     /// Has the collector sweep the whole heap on its own thread while the caller goes on: what has died, such as the pixels of rasters
     /// that have gone onto the GPU, is free for what is allocated next, though nothing is moved and its room stays committed. A
-    /// compaction holds every thread for as long as it takes, which in a window's first frames, the painting threads and the servers
-    /// busy beside it, read 14 to 120 ms.
+    /// compaction holds every thread for as long as it takes: in the start's first frames, the painting threads and the servers busy
+    /// beside it, 14 to 120 ms on a loaded machine.
     /// </summary>
     public static void Sweep() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
 

@@ -189,6 +189,13 @@ internal static class Limits
     public const int HeldDestroyedNodes = 50;
 
     /// <summary>
+    /// The methods that the runtime compiles between levels 20 and 200, as the image compiled ahead lacks them: code first run by the
+    /// later levels' pieces and the features' days, each compiled once, with the runtime's records of it. They had read 349, 103 of
+    /// them the stubs through which reflection called the save's records' properties as a feature first wrote its record.
+    /// </summary>
+    public const int MethodsCompiledAfter20 = 400;
+
+    /// <summary>
     /// The atlas's pages at a pixel to a unit in the busiest windows, those of the map and the main menu, which draw from about as much
     /// as the budget for pages: 55 to 63 MB. They hold the same pictures at every scale, each at the window's size, so that what they
     /// take grows with the square of the scale. The budget, which grows only with the scale, bounds the pages that no frame draws from.

@@ -41,9 +41,18 @@ internal sealed partial class EliminateItem
         Node.Position = ParentGrid.Position + size.Middle;
     }
 
-    /// <summary>Lays listeners in place of whatever their layer held. A hole leaves its slot empty.</summary>
-    private void LayListeners(IEnumerable<CellIndex> places, EliminateItemType listenerType) =>
-        JustSetItemListeners([.. places.Select(ParentGrid.ParentPage.Grids.At).Select(grid => LayListener(grid, listenerType))]);
+    /// <summary>
+    /// Lays listeners in place of whatever their layer held. A hole leaves its slot empty. A plain loop: a query over the places is
+    /// generic code over a value, which the code compiled ahead lacks.
+    /// </summary>
+    private void LayListeners(IEnumerable<CellIndex> places, EliminateItemType listenerType)
+    {
+        var grids = ParentGrid.ParentPage.Grids;
+        List<EliminateItem?> listeners = [];
+        foreach (var place in places)
+            listeners.Add(LayListener(grids.At(place), listenerType));
+        JustSetItemListeners([.. listeners]);
+    }
 
     private EliminateItem? LayListener(EliminateGrid? grid, EliminateItemType listenerType)
     {

@@ -16,4 +16,20 @@ internal readonly struct PieceLife(EliminateItem piece)
     public bool IsLiving => IsPresent && !piece.Dying;
 
     public EliminateItem? IfPresent => IsPresent ? piece : null;
+
+    /// <summary>
+    /// The lives of the pieces given, in their order, leaving out the empty places. A plain loop: a query that yields these values
+    /// is generic code over them, which the code compiled ahead lacks.
+    /// </summary>
+    public static PieceLife[] Of(IEnumerable<EliminateItem?> pieces)
+    {
+        List<PieceLife> lives = [];
+        foreach (var piece in pieces)
+        {
+            if (piece is not null)
+                lives.Add(new PieceLife(piece));
+        }
+
+        return [.. lives];
+    }
 }

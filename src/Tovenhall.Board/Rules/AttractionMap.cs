@@ -27,8 +27,19 @@ internal sealed class AttractionMap
     }
 
     /// <summary>The first shape with the best cell, then the best worst cell, then the best total; empty when there is none.</summary>
-    public CellSet Best(IEnumerable<CellSet> shapes) =>
-        shapes.OrderByDescending(shape => (shape.Max(WeightOf), shape.Min(WeightOf), shape.Sum(WeightOf))).FirstOrDefault();
+    public CellSet Best(IEnumerable<CellSet> shapes)
+    {
+        // A plain loop: ordering by the three as one key compares them by code made at run time.
+        var (best, bestKey, found) = (default(CellSet), (Most: 0, Least: 0, Total: 0), false);
+        foreach (var shape in shapes)
+        {
+            var key = (Most: shape.Max(WeightOf), Least: shape.Min(WeightOf), Total: shape.Sum(WeightOf));
+            if (!found || key.CompareTo(bestKey) > 0)
+                (best, bestKey, found) = (shape, key, true);
+        }
+
+        return best;
+    }
 
     private int WeightOf(CellIndex cell) => weights[cell.Ordinal];
 

@@ -30,7 +30,10 @@ internal sealed partial class MissleScores
     private int WithLine(CellIndex cell, CellIndex start, CellIndex end)
     {
         var line = CellSet.Rectangle(start, end);
-        return this[cell] + SumWithoutShares(line) + OnePerPiece(line).Sum(share => share.Score);
+        var largePieces = 0;
+        foreach (var share in OnePerPiece(line))
+            largePieces += share.Score;
+        return this[cell] + SumWithoutShares(line) + largePieces;
     }
 
     private int WithSquare(CellIndex cell)
@@ -39,7 +42,9 @@ internal sealed partial class MissleScores
             return this[cell];
 
         var square = CellSet.Rectangle(cell - BombReach, cell + BombReach);
-        var largePieces = OnePerPiece(square).Sum(share => shares.Find(first => first.Piece == share.Piece).Score);
+        var largePieces = 0;
+        foreach (var share in OnePerPiece(square))
+            largePieces += shares.Find(first => first.Piece == share.Piece).Score;
         return (BombCentreFactor * this[cell]) + SumWithoutShares(square) + largePieces;
     }
 
@@ -53,8 +58,21 @@ internal sealed partial class MissleScores
         return sum;
     }
 
-    private IEnumerable<Share> OnePerPiece(CellSet area) =>
-        shares.Count == 0 ? [] : shares.Where(share => area.Contains(share.Cell)).DistinctBy(share => share.Piece);
+    /// <summary>
+    /// The shares in the area, the first of each piece's only. Plain loops here and above: queries over the shares are generic code
+    /// over a value, which the code compiled ahead lacks.
+    /// </summary>
+    private List<Share> OnePerPiece(CellSet area)
+    {
+        List<Share> found = [];
+        foreach (var share in shares)
+        {
+            if (area.Contains(share.Cell) && !found.Exists(other => other.Piece == share.Piece))
+                found.Add(share);
+        }
+
+        return found;
+    }
 
     /// <summary>The part of a cell's score that comes from a large piece which a blast hits only once.</summary>
     private readonly record struct Share(CellIndex Cell, EliminateItem Piece, int Score);

@@ -25,14 +25,27 @@ internal abstract class ShufflePlanner(EliminateManager manager, EliminateGrid?[
         return item;
     }
 
-    /// <summary>Places in the order in which pieces are gathered: rows from the bottom, each from the right.</summary>
-    protected static IEnumerable<CellIndex> InGatheringOrder(CellSet cells) =>
-        cells.OrderBy(cell => cell.Row).ThenByDescending(cell => cell.Column);
+    /// <summary>
+    /// Places in the order in which pieces are gathered: rows from the bottom, each from the right. Sorted, and read below, in plain
+    /// code: queries that order or map the places are generic code over a value, which the code compiled ahead lacks.
+    /// </summary>
+    protected static List<CellIndex> InGatheringOrder(CellSet cells)
+    {
+        List<CellIndex> order = [.. cells];
+        order.Sort(static (first, second) => first.Row != second.Row ? first.Row.CompareTo(second.Row) : second.Column.CompareTo(first.Column));
+        return order;
+    }
 
     protected CellSet FreeColourCells() => grids.CellsWhere(static grid =>
         IsOpen(grid) && grid.GetMatchItem() is { } piece && EliminateConstant.IsMatchItemType(piece.ItemType));
 
-    protected List<EliminateItem> PiecesIn(CellSet cells) => [.. InGatheringOrder(cells).Select(grids.PieceAt)];
+    protected List<EliminateItem> PiecesIn(CellSet cells)
+    {
+        List<EliminateItem> pieces = [];
+        foreach (var cell in InGatheringOrder(cells))
+            pieces.Add(grids.PieceAt(cell));
+        return pieces;
+    }
 
     protected void Move(EliminateItem piece, CellIndex to) => Moves.Add(new EliminateRefreshInfo(piece, piece.ParentGrid, grids.At(to)));
 

@@ -80,6 +80,33 @@ public sealed class SaveFormatTests
         Assert.Equal(compiled, System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true));
     }
 
+    /// <summary>
+    /// The stored values of a save with every field set, as an earlier build of the game wrote them: read, they give what filling
+    /// the save gives, and written again, every section, the same texts to the byte.
+    /// </summary>
+    [Fact]
+    public void ASaveWrittenBeforeReadsTheSameAndWritesTheSameBytes()
+    {
+        using var stream = typeof(SaveFormatTests).Assembly.GetManifestResourceStream("SaveOfEveryField.json")!;
+        var stored = JsonSerializer.Deserialize<Dictionary<string, string>>(stream)!;
+        using var filled = new SaveWorld();
+        FilledSave.Fill(filled.Player);
+        filled.Settle();
+        using var world = new SaveWorld(persistent: true);
+        world.World.Preferences.Clear();
+        foreach (var (key, value) in stored)
+            world.World.Preferences.Set(key, value);
+        Assert.True(world.World.Preferences.Flush());
+
+        // Killed, so that no quit writes the new world's own values over them.
+        world.Restart(kill: true);
+
+        Assert.Equivalent(filled.Player.UserData, world.Player.UserData, strict: true);
+        world.Prefs.SetPlayerData(world.Player.UserData);
+        var written = world.Snapshot();
+        Assert.Equal(stored, stored.Keys.ToDictionary(key => key, key => written.GetValueOrDefault(key, "")));
+    }
+
     [Fact]
     public void ShortLongAndHollowRecordsLoadWithDefaults()
     {

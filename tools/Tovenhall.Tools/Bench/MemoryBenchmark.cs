@@ -48,6 +48,7 @@ internal sealed class MemoryBenchmark : IBenchmark
             new("particleSystemsAfter20", headless[0].ParticleSystems),
             new("particleSystemsAfter200", headless[1].ParticleSystems),
             new("heldDestroyedParticleSystemsAfter200", headless[1].DestroyedParticleSystems) { AtMost = 0 },
+            new("methodsCompiledAfter20", headless[1].CompiledMethods - headless[0].CompiledMethods) { AtMost = Limits.MethodsCompiledAfter20 },
         ];
     }
 

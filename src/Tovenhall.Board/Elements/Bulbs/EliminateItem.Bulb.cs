@@ -19,11 +19,20 @@ internal sealed partial class EliminateItem
     }
 
     /// <summary>The colours of a row's first spawner, in the highest row where that has any.</summary>
-    private static List<EliminateItemType> SpawnedColours(IEnumerable<EliminateGrid> grids) => grids
-        .Where(grid => grid.ExistSpawner())
-        .DistinctBy(grid => grid.HIndex)
-        .Select(grid => grid.GetSpawner()!.SpawnMatchTypes())
-        .LastOrDefault(colours => colours.Count > 0) ?? [];
+    private static List<EliminateItemType> SpawnedColours(IEnumerable<EliminateGrid> grids)
+    {
+        List<EliminateItemType> found = [];
+        HashSet<int> rows = [];
+        foreach (var grid in grids)
+        {
+            if (!grid.ExistSpawner() || !rows.Add(grid.HIndex))
+                continue;
+            if (grid.GetSpawner()!.SpawnMatchTypes() is { Count: > 0 } colours)
+                found = colours;
+        }
+
+        return found;
+    }
 
     private void TurnBulbs()
     {

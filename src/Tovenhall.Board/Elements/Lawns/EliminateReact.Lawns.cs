@@ -25,8 +25,18 @@ internal sealed partial class EliminateReact
     }
 
     /// <summary>Unrolls a pack to both of its long sides, as far as the board goes.</summary>
-    public void GrassPackReaction(EliminateGrid?[] grassGrids, bool isHorizon) =>
-        StartRoutine(UnpackGrass([.. grassGrids.OfType<EliminateGrid>().Select(CellLookup.Place)], isHorizon));
+    public void GrassPackReaction(EliminateGrid?[] grassGrids, bool isHorizon)
+    {
+        // A plain loop: a query that yields places is generic code over a value, which the code compiled ahead lacks.
+        List<CellIndex> pack = [];
+        foreach (var grid in grassGrids)
+        {
+            if (grid is not null)
+                pack.Add(grid.Place());
+        }
+
+        StartRoutine(UnpackGrass([.. pack], isHorizon));
+    }
 
     private IEnumerator<Wait> UnpackGrass(CellIndex[] pack, bool isHorizon)
     {

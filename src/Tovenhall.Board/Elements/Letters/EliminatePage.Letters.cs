@@ -32,10 +32,19 @@ internal sealed partial class EliminatePage
         }
     }
 
-    private IEnumerable<EliminateItem> IceWithin(CellIndex topLeft, Footprint size) =>
-        from down in Enumerable.Range(0, size.Height)
-        from right in Enumerable.Range(0, size.Width)
-        let piece = Grids.At(topLeft + new CellIndex(-down, right))?.GetItemInLayer(PieceTable.Current[UnderGrass1].Layer)
-        where piece is { ItemType: UnderGrass1 or UnderGrass2 }
-        select piece;
+    /// <summary>Row by row from the top: a plain loop, as a query over the numbers is generic code that the code compiled ahead lacks.</summary>
+    private List<EliminateItem> IceWithin(CellIndex topLeft, Footprint size)
+    {
+        List<EliminateItem> ice = [];
+        for (var down = 0; down < size.Height; down++)
+        {
+            for (var right = 0; right < size.Width; right++)
+            {
+                if (Grids.At(topLeft + new CellIndex(-down, right))?.GetItemInLayer(PieceTable.Current[UnderGrass1].Layer) is { ItemType: UnderGrass1 or UnderGrass2 } piece)
+                    ice.Add(piece);
+            }
+        }
+
+        return ice;
+    }
 }

@@ -14,7 +14,7 @@ internal sealed partial class EliminateMagnet(EliminateItem magnetItem, Eliminat
     private const float LastDestroyTime = 0.66f;
     private const int Heads = 2;
 
-    private readonly PieceLife[] pathItems = [.. magnetItem.GetListeners().OfType<EliminateItem>().Select(item => new PieceLife(item))];
+    private readonly PieceLife[] pathItems = PieceLife.Of(magnetItem.GetListeners());
     private readonly MagnetEnd start = new(0, inwards: 1);
     private readonly MagnetEnd end = new(path.Length - 1, inwards: -1);
 

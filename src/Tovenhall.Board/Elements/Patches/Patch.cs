@@ -12,7 +12,7 @@ internal sealed class Patch(IEnumerable<EliminateItem> listeners)
 
     public static readonly SurfaceStyle Wafer = SurfaceStyle.Slab("smooth", 0xfff0c0, 0xf3bf62, 0xb8702a, 0x5a3012);
 
-    private readonly PieceLife[] parts = [.. listeners.Select(listener => new PieceLife(listener))];
+    private readonly PieceLife[] parts = PieceLife.Of(listeners);
 
     public CellSet StandingCells()
     {

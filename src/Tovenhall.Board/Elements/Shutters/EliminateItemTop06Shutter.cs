@@ -36,7 +36,7 @@ internal sealed class EliminateItemTop06Shutter(Node offsetTrans, Animator anima
     {
         item = shutter;
         var rows = shutter.GetListeners().Chunk(Math.Max(size.Width, 1));
-        listeners = [.. rows.Select(row => row.OfType<EliminateItem>().Select(listener => new PieceLife(listener)).ToArray())];
+        listeners = [.. rows.Select(PieceLife.Of)];
         LifeCount = listeners.Count;
         curtain.Width = size.Width;
         offsetTrans.LocalRotation = direction.Angle();

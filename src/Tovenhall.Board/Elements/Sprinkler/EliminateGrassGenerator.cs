@@ -86,9 +86,19 @@ internal sealed class EliminateGrassGenerator(EliminateItem item, TankView tank)
 
     private Hose Lay(EliminateDirection side, int[] rows, int[] columns)
     {
+        // Plain loops: queries that pair the numbers or yield places are generic code over values, which the code compiled ahead lacks.
         var grids = item.ParentGrid.ParentPage.Grids;
-        var cells = rows.Zip(columns, (row, column) => grids[row, column]).OfType<EliminateGrid>().ToList();
-        tank.HoseOn(side).Lay([.. cells.Select(cell => cell.Place() - item.ParentGrid.Place())]);
+        List<EliminateGrid> cells = [];
+        for (var index = 0; index < Math.Min(rows.Length, columns.Length); index++)
+        {
+            if (grids[rows[index], columns[index]] is { } grid)
+                cells.Add(grid);
+        }
+
+        List<CellIndex> offsets = [];
+        foreach (var cell in cells)
+            offsets.Add(cell.Place() - item.ParentGrid.Place());
+        tank.HoseOn(side).Lay([.. offsets]);
         return new Hose(side, cells.ConvertAll(AddListener));
     }
 

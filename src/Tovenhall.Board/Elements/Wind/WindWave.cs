@@ -16,16 +16,30 @@ internal sealed class WindWave
     public WindWave(IReadOnlyCollection<EliminateGridData> cells, Func<EliminateGridData, EliminateDirection> directionOf)
     {
         directions = cells.ToDictionary(PlaceOf, directionOf);
-        var links = cells.SelectMany(cell => NextPlaces(cell, directionOf(cell)), (cell, next) => (From: PlaceOf(cell), To: next))
-            .Where(link => directions.ContainsKey(link.To))
-            .ToList();
+
+        // A plain loop: a query that pairs the places is generic code over values, which the code compiled ahead lacks.
+        List<(CellIndex From, CellIndex To)> links = [];
+        foreach (var cell in cells)
+        {
+            foreach (var next in NextPlaces(cell, directionOf(cell)))
+            {
+                if (directions.ContainsKey(next))
+                    links.Add((PlaceOf(cell), next));
+            }
+        }
+
         var upstream = links.ToLookup(link => link.To, link => link.From);
         var downstream = links.ToLookup(link => link.From, link => link.To);
         foreach (var place in CellSet.All.Where(directions.ContainsKey))
             CountLevels(place, upstream, downstream);
 
-        lowestLevel = levels.Values.Min();
-        MaxDelay = DelayPerCell * (levels.Values.Max() - lowestLevel);
+        if (levels.Count == 0)
+            throw new InvalidOperationException("A wind blows over no cell.");
+        var (lowest, highest) = (int.MaxValue, int.MinValue);
+        foreach (var level in levels.Values)
+            (lowest, highest) = (Math.Min(lowest, level), Math.Max(highest, level));
+        lowestLevel = lowest;
+        MaxDelay = DelayPerCell * (highest - lowestLevel);
     }
 
     public float MaxDelay { get; }

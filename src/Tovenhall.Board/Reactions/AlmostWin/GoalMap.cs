@@ -30,19 +30,37 @@ internal sealed partial class GoalMap(EliminateManager manager, EliminateGrid?[,
     {
         // A missile that brings grass to a cell takes its piece too.
         var bare = NeedsGrass ? CellSet.All - sketch.Grass : default;
-        var missing = quarries
-            .Where(entry => !bare.Contains(entry.Key))
-            .GroupBy(entry => entry.Value.Goal)
-            .Select(goal => MissingHits(goal.Key, [.. goal.Select(entry => entry.Key)], sketch))
-            .ToList();
-        return !missing.Contains(null) && bare.Count + missing.Sum() <= sketch.Wildcards;
+
+        // Plain loops here and below: queries that group and count values are generic code over them, which the code compiled
+        // ahead lacks.
+        List<(EliminateItemType Goal, List<CellIndex> Cells)> goals = [];
+        foreach (var (cell, quarry) in quarries)
+        {
+            if (bare.Contains(cell))
+                continue;
+            var index = goals.FindIndex(goal => goal.Goal == quarry.Goal);
+            if (index < 0)
+                goals.Add((quarry.Goal, [cell]));
+            else
+                goals[index].Cells.Add(cell);
+        }
+
+        var needed = bare.Count;
+        foreach (var (goal, cells) in goals)
+        {
+            if (MissingHits(goal, cells, sketch) is not { } hits)
+                return false;
+            needed += hits;
+        }
+
+        return needed <= sketch.Wildcards;
     }
 
     /// <summary>The missiles that a goal's cells still need; null when missiles cannot make up for what was missed.</summary>
     private int? MissingHits(EliminateItemType goal, List<CellIndex> cells, BlastSketch sketch)
     {
         var unhit = cells.FindAll(cell => sketch.HitsOn(cell) == 0);
-        var shortfalls = cells.GroupBy(cell => quarries[cell], (quarry, own) => Math.Max(quarry.Lives - own.Max(sketch.HitsOn), 0));
+        var shortfalls = Shortfalls(cells, sketch);
         var wanted = manager.TargetCount(goal, includePreCount: false);
         return goal switch
         {
@@ -52,6 +70,32 @@ internal sealed partial class GoalMap(EliminateManager manager, EliminateGrid?[,
             WaferBiscuits => shortfalls.Count(shortfall => shortfall == 0) >= wanted ? 0 : null,
             _ => shortfalls.Sum(),
         };
+    }
+
+    /// <summary>For each piece that the cells hold, in the order first met, the lives that the most hits on any of its cells leave.</summary>
+    private List<int> Shortfalls(List<CellIndex> cells, BlastSketch sketch)
+    {
+        List<Quarry> pieces = [];
+        List<int> mostHits = [];
+        foreach (var cell in cells)
+        {
+            var quarry = quarries[cell];
+            var index = pieces.FindIndex(piece => piece == quarry);
+            if (index < 0)
+            {
+                pieces.Add(quarry);
+                mostHits.Add(sketch.HitsOn(cell));
+            }
+            else
+            {
+                mostHits[index] = Math.Max(mostHits[index], sketch.HitsOn(cell));
+            }
+        }
+
+        List<int> shortfalls = [];
+        for (var index = 0; index < pieces.Count; index++)
+            shortfalls.Add(Math.Max(pieces[index].Lives - mostHits[index], 0));
+        return shortfalls;
     }
 
     private bool Survey(EliminateGrid grid)

@@ -52,6 +52,18 @@ public sealed partial class QTSTrackEventService
         .. ByStars("card_collect_get", info.GotStars), .. ByStars("card_collect_current", info.OwnedStars),
     ]);
 
-    private static IEnumerable<EventField> ByStars(string prefix, IReadOnlyList<int> cards) =>
-        Enumerable.Range(1, QTSCollectCardData.Gold).Select(stars => Real($"{prefix}_{stars}star", cards.Count(card => card == stars)));
+    /// <summary>A plain loop: a query that yields the fields is generic code over a value, which the code compiled ahead lacks.</summary>
+    private static List<EventField> ByStars(string prefix, IReadOnlyList<int> cards)
+    {
+        List<EventField> fields = [];
+        for (var stars = 1; stars <= QTSCollectCardData.Gold; stars++)
+        {
+            var count = 0;
+            foreach (var card in cards)
+                count += card == stars ? 1 : 0;
+            fields.Add(Real($"{prefix}_{stars}star", count));
+        }
+
+        return fields;
+    }
 }

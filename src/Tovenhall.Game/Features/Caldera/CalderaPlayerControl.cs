@@ -64,7 +64,10 @@ public sealed class CalderaPlayerControl : Box
     {
         step = step >= 1 && step <= FailPlayerNumbers.Length ? step : 1;
         var below = Ledges[step] + new Vector2(-Ledges[step].X * 0.8f, -64);
-        return [.. Enumerable.Range(0, 3).Select(i => below + new Vector2((i - 1) * 46, i == 1 ? -12 : 0))];
+        var points = new Vector2[3];
+        for (var i = 0; i < points.Length; i++)
+            points[i] = below + new Vector2((i - 1) * 46, i == 1 ? -12 : 0);
+        return points;
     }
 
     public static int GetFailPlayerHeadNumber(int step) =>

@@ -16,7 +16,10 @@ public sealed class CalderaStartActivityWindow : MatchGameWindow<CalderaStartAct
     protected override void Build()
     {
         var me = New<CalderaPlayerEntry>().Named("myHead").Pin(Anchor.Centre, 0, -40).Set(head => head.Node.LocalScale = new Vector2(OwnHeadScale));
-        var crowd = Crowd.Select((place, i) => New<CalderaPlayerEntry>().Named($"headAnim{i}").Pin(Anchor.Centre, place.X, place.Y - 55)).ToArray();
+        // A plain loop: a query over the places is generic code over a value, which the code compiled ahead lacks.
+        var crowd = new CalderaPlayerEntry[Crowd.Length];
+        for (var i = 0; i < Crowd.Length; i++)
+            crowd[i] = New<CalderaPlayerEntry>().Named($"headAnim{i}").Pin(Anchor.Centre, Crowd[i].X, Crowd[i].Y - 55);
         Lend(me, model => model.MyHeadEntry, (model, part) => model.MyHeadEntry = part);
         Lend(crowd, model => model.HeadAnimGos, (model, part) => model.HeadAnimGos = part ?? []);
         Popup(Bind(() => Model.Title),

@@ -48,20 +48,21 @@ public sealed partial class ConstructTaskViewModel(ConstructActivityService cons
 
     public Action? OnWindowFinishEvent { get; set; }
 
-    public ConstructSubTaskEntry ConstructSubTaskEntry { get; set; } = null!;
+    // The parts of the view, which the window lends while it shows and takes back as its view goes.
+    public ConstructSubTaskEntry? ConstructSubTaskEntry { get; set; }
 
-    public ConstructFlyAnimEntry ConstructFlyAnimEntry { get; set; } = null!;
+    public ConstructFlyAnimEntry? ConstructFlyAnimEntry { get; set; }
 
-    public ConstructRewardEntry ConstructRewardEntry { get; set; } = null!;
+    public ConstructRewardEntry? ConstructRewardEntry { get; set; }
 
-    public RewardDetailView RewardDetailView { get; set; } = null!;
+    public RewardDetailView? RewardDetailView { get; set; }
 
     /// <summary>Whether the chest sequence has started in this showing.</summary>
     public bool IsChestShown { get; private set; }
 
     public override void Show()
     {
-        ConstructSubTaskEntry.OnUnlockItemEvent = OnClickUnlockTaskItem;
+        ConstructSubTaskEntry?.OnUnlockItemEvent = OnClickUnlockTaskItem;
         Interaction = false;
         IsChestShown = false;
         ProgressTitle = GetLocalText(ProgressTextId);
@@ -71,14 +72,14 @@ public sealed partial class ConstructTaskViewModel(ConstructActivityService cons
         RefreshProgress();
         IsGuide = constructActivityService.IsShowGuide();
         RefreshTaskItems();
-        ConstructSubTaskEntry.StartRoutine(PlayAnim());
+        ConstructSubTaskEntry?.StartRoutine(PlayAnim());
     }
 
     public override void Hide()
     {
         Interaction = false;
-        ConstructSubTaskEntry.Hide();
-        ConstructRewardEntry.Hide();
+        ConstructSubTaskEntry?.Hide();
+        ConstructRewardEntry?.Hide();
         base.Hide();
     }
 
@@ -123,7 +124,7 @@ public sealed partial class ConstructTaskViewModel(ConstructActivityService cons
         PlayButtonClick();
         PlayVibratePop();
         if (Interaction && constructActivityService.GetCurrentActivityItem() is { } row)
-            RewardDetailView.Show(row.GetRewardIDs(), row.GetRewardNums());
+            RewardDetailView?.Show(row.GetRewardIDs(), row.GetRewardNums());
     }
 
     /// <summary>Too few stars sends the player to play; otherwise the stars fly and the item is paid for as they end.</summary>
@@ -136,7 +137,7 @@ public sealed partial class ConstructTaskViewModel(ConstructActivityService cons
         if (IsGuide)
         {
             IsGuide = false;
-            ConstructSubTaskEntry.SetArrowShow(false);
+            ConstructSubTaskEntry?.SetArrowShow(false);
         }
 
         var area = $"{constructActivityService.CurrentActivityTask?.ID}";
@@ -151,7 +152,7 @@ public sealed partial class ConstructTaskViewModel(ConstructActivityService cons
 
         Interaction = false;
         var shown = stars;
-        ConstructFlyAnimEntry.PlayStarAnim(item.UnlockStarNum, row.StarIconTrans,
+        ConstructFlyAnimEntry?.PlayStarAnim(item.UnlockStarNum, row.StarIconTrans,
             () => CollectNumText = (--shown).ToString(CultureInfo.InvariantCulture),
             row.OnStarMoveToTargetFinish,
             () =>
@@ -185,7 +186,7 @@ public sealed partial class ConstructTaskViewModel(ConstructActivityService cons
         var level = Game.PlayerManager.GetPlayerLevel();
         foreach (var reward in rewards)
             Game.AddPreKnapsackItem(reward.Item.KnapsackItemType, reward.Num, level, RewardReason);
-        ConstructRewardEntry.Show(rewards, () => Interaction = true, () => { }, () =>
+        ConstructRewardEntry?.Show(rewards, () => Interaction = true, () => { }, () =>
         {
             Interaction = false;
             HideRequest.Raise();
@@ -197,8 +198,7 @@ public sealed partial class ConstructTaskViewModel(ConstructActivityService cons
     public IEnumerator<Wait> PlayAnim()
     {
         Interaction = false;
-        var rows = ConstructSubTaskEntry.ShowItems;
-        if (rows.Count > 0)
+        if (ConstructSubTaskEntry?.ShowItems is { Count: > 0 } rows)
         {
             var appearing = new List<ConstructSubTaskItem>();
             var collapsing = new List<ConstructSubTaskItem>();
@@ -257,8 +257,8 @@ public sealed partial class ConstructTaskViewModel(ConstructActivityService cons
             return;
         var listed = items.Where(item => item.TaskState is ConstructActivitySubTaskStateType.ShowItem or ConstructActivitySubTaskStateType.Unlock)
             .Concat(items.Where(item => item.TaskState == ConstructActivitySubTaskStateType.MeetConditions));
-        ConstructSubTaskEntry.Show(listed, constructActivityService.CurrentActivityTask is { } area ? constructActivityService.GetActivityIcon(area.ID) : null);
-        ConstructSubTaskEntry.SetArrowShow(IsGuide);
+        ConstructSubTaskEntry?.Show(listed, constructActivityService.CurrentActivityTask is { } area ? constructActivityService.GetActivityIcon(area.ID) : null);
+        ConstructSubTaskEntry?.SetArrowShow(IsGuide);
     }
 
     private double BuildRatio()

@@ -10,9 +10,7 @@ public sealed class ConstructTaskWindow : MatchGameWindow<ConstructTaskViewModel
         var flight = new Node("constructFlyAnimEntry");
         var rewards = ConstructRewardEntry.Create();
         var detail = New<RewardDetailView>().Named("rewardDetailView");
-        Model.ConstructSubTaskEntry = ConstructSubTaskEntry.Create(4 * (ConstructSubTaskItem.RowHeight + 8));
-        Model.ConstructRewardEntry = rewards;
-        Model.RewardDetailView = detail;
+        var tasks = ConstructSubTaskEntry.Create(4 * (ConstructSubTaskItem.RowHeight + 8));
         Box counter = null!;
         Popup(Bind(() => Model.Title),
             Row(16,
@@ -21,7 +19,7 @@ public sealed class ConstructTaskWindow : MatchGameWindow<ConstructTaskViewModel
             Column(4,
                 Paragraph(Bind(() => Model.ProgressTitle), 24).Named("progressTitleText"),
                 Progress(Bind(() => Model.ProgressImage), Bind(() => Model.ProgressText)).Named("progressImage").Wide(520)),
-            Inset(Model.ConstructSubTaskEntry).Pad(10, 10),
+            Inset(tasks).Pad(10, 10),
             Button("showAllAreaBtn", Bind(() => Model.ShowAllAreaBtnText), Model.OnClickAllAreaBtn, Tone.Blue, ButtonSize.Medium));
         var flightLayer = Holder(flight).Named("flightLayer").Fill().Layered(0);
         Add(flightLayer);
@@ -29,7 +27,7 @@ public sealed class ConstructTaskWindow : MatchGameWindow<ConstructTaskViewModel
         var begin = new Node("beginPosTrans", flight);
         var burst = new Node("endEffectGo", flight, active: false);
         Glow(140).Node.SetParent(burst);
-        Model.ConstructFlyAnimEntry = flight.Add(new ConstructFlyAnimEntry { Begin = begin, Corner = corner, EndEffectGo = burst });
+        var stars = flight.Add(new ConstructFlyAnimEntry { Begin = begin, Corner = corner, EndEffectGo = burst });
         flight.SetActive(false);
         Add(rewards.Layered(0));
         Add(detail.Layered(0));
@@ -39,10 +37,14 @@ public sealed class ConstructTaskWindow : MatchGameWindow<ConstructTaskViewModel
         {
             Effects =
             [
-                new(0, Canvas: Model.ConstructSubTaskEntry.Arrow.Node.Get<Canvas>()), new(1, Canvas: flightLayer.Node.Get<Canvas>()),
+                new(0, Canvas: tasks.Arrow.Node.Get<Canvas>()), new(1, Canvas: flightLayer.Node.Get<Canvas>()),
                 new(2, Canvas: rewards.Node.Get<Canvas>()), new(3, Canvas: detail.Node.Get<Canvas>()),
             ],
         });
+        Lend(tasks, model => model.ConstructSubTaskEntry, (model, part) => model.ConstructSubTaskEntry = part);
+        Lend(stars, model => model.ConstructFlyAnimEntry, (model, part) => model.ConstructFlyAnimEntry = part);
+        Lend(rewards, model => model.ConstructRewardEntry, (model, part) => model.ConstructRewardEntry = part);
+        Lend(detail, model => model.RewardDetailView, (model, part) => model.RewardDetailView = part);
         Delay.Call(0, () =>
         {
             begin.Position = counter.Node.Position;

@@ -36,8 +36,14 @@ public class PirateTreasureWindow : MatchGameWindow<PirateTreasureViewModel>
 
     protected override void Build()
     {
-        var items = ItemLayout.Select((item, index) =>
-            PirateTreasureItem.Of(item.TaskId, item.ProgressLayer, PirateTreasureArt.Box(GroupId, index), onLeft: index % 2 == 0)).ToList();
+        // A plain loop: a query over the layout's pairs is generic code over them, which the code compiled ahead lacks.
+        List<PirateTreasureItem> items = [];
+        for (var index = 0; index < ItemLayout.Count; index++)
+        {
+            var (taskId, progressLayer) = ItemLayout[index];
+            items.Add(PirateTreasureItem.Of(taskId, progressLayer, PirateTreasureArt.Box(GroupId, index), onLeft: index % 2 == 0));
+        }
+
         var marker = Marker();
         // The stops with their numbers lie over the marker, which would hide them where it stands.
         var ladder = Stack(

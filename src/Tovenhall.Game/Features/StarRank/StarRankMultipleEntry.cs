@@ -30,7 +30,10 @@ public sealed class StarRankMultipleEntry : Box
 
     public static StarRankMultipleEntry Create() => New<StarRankMultipleEntry>().Set(strip =>
     {
-        strip.Items = [.. MatchGameConst.StarRankCollectMultiple.Select((_, i) => StarRankMultipleItem.Create().Named($"item{i}"))];
+        List<StarRankMultipleItem> items = [];
+        for (var i = 0; i < MatchGameConst.StarRankCollectMultiple.Length; i++)
+            items.Add(StarRankMultipleItem.Create().Named($"item{i}"));
+        strip.Items = [.. items];
         strip.With(Row(8, strip.Items));
         strip.InitialShow();
     });

@@ -24,6 +24,13 @@ public sealed class TeamTreasureMemberEntry
         list.FillRow = OnFillItem;
     }
 
+    /// <summary>Forgets the list once its view goes, so that the view model waiting for the next opening keeps none of it.</summary>
+    public void LetGo(RecyclingList list)
+    {
+        if (ReferenceEquals(listView, list))
+            listView = null;
+    }
+
     public void Show() => listView?.Node.SetActive(true);
 
     public void Hide() => listView?.Node.SetActive(false);

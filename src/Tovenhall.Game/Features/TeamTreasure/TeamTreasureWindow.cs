@@ -25,9 +25,11 @@ public sealed class TeamTreasureWindow : MatchGameWindow<TeamTreasureViewModel>
         Add(New<RewardDetailView>().Named("teamTreasureDetailEntry").Fill().As(out var detail));
         Add(overlay);
         listView.DefaultRowLength = TeamTreasurePlayerItem.RowHeight;
-        (Model.TeamTreasureEntry, Model.TeamTreasureRewardEntry) = (header, overlay);
-        Model.TeamTreasureDetailEntry = new TeamTreasureDetailEntry(detail, header.RewardBoxs);
+        Lend(header, model => model.TeamTreasureEntry, (model, part) => model.TeamTreasureEntry = part);
+        Lend(overlay, model => model.TeamTreasureRewardEntry, (model, part) => model.TeamTreasureRewardEntry = part);
+        Lend(new TeamTreasureDetailEntry(detail, header.RewardBoxs), model => model.TeamTreasureDetailEntry, (model, part) => model.TeamTreasureDetailEntry = part);
         header.InitialUI();
         Model.TeamTreasureMemberEntry.Init(listView);
+        WhenGone(model => model.TeamTreasureMemberEntry.LetGo(listView));
     }
 }

@@ -1,29 +1,29 @@
 using System.Collections.Concurrent;
-using System.Reflection;
 using System.Text.Json;
 
 namespace Tovenhall.Game.Player.Saving;
 
-/// <summary>The common form of a record: its entries' texts in one JSON array, compressed.</summary>
-internal static class RecordText
+/// <summary>
+/// The common form of a record: its entries' texts in one JSON array, compressed. Each entry is read and written by code that the
+/// compiler writes from the record's <see cref="EntryAttribute"/>s, compiled ahead with the rest of the game.
+/// </summary>
+internal static partial class RecordText
 {
     private const string RetiredEntry = "0";
 
-    // Found once for each kind of record and held here, with each entry's setter: the runtime holds a type's properties and their
-    // accessors only weakly, so once a change of screen had compacted the heap, every save written or read looked them up anew and
-    // had each entry's accessor compiled again, fully optimised: thousands of compilations over a few hundred levels.
+    // Made once for each kind of record and held here.
     private static readonly ConcurrentDictionary<Type, Entry[]> Entries = new();
 
     [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public static string Write(object record)
     {
         var entries = EntriesOf(record);
-        var texts = new string[entries.Max(entry => entry.Layout.Position) + 1];
+        var texts = new string[entries.Max(entry => entry.Position) + 1];
         Array.Fill(texts, RetiredEntry);
-        foreach (var (field, _, layout) in entries)
+        foreach (var entry in entries)
         {
-            var text = SaveText.Write(field.GetValue(record));
-            texts[layout.Position] = layout.Compressed ? MatchGameUtil.GZipCompressString(text) : text;
+            var text = SaveText.Write(entry.Get(record));
+            texts[entry.Position] = entry.Compressed ? MatchGameUtil.GZipCompressString(text) : text;
         }
 
         return MatchGameUtil.GZipCompressString(JsonSerializer.Serialize(new JsonArray<string>(texts), SaveJson.Options));
@@ -34,29 +34,19 @@ internal static class RecordText
     public static void Load(object record, string stored)
     {
         var texts = JsonSerializer.Deserialize<JsonArray<string?>>(MatchGameUtil.GZipDecompressString(stored), SaveJson.Options)?.Datas ?? [];
-        foreach (var (field, setter, layout) in EntriesOf(record))
+        foreach (var entry in EntriesOf(record))
         {
-            if (texts.ElementAtOrDefault(layout.Position) is not { } text)
+            if (texts.ElementAtOrDefault(entry.Position) is not { } text)
                 continue;
 
-            if (SaveText.Read(field.PropertyType, layout.Compressed ? MatchGameUtil.GZipDecompressString(text) : text) is not { } value)
-                continue;
-
-            if (setter is null)
-                field.SetValue(record, value);
-            else
-                setter.Invoke(record, [value]);
+            if (SaveText.Read(entry.ValueType, entry.Compressed ? MatchGameUtil.GZipDecompressString(text) : text) is { } value)
+                entry.Set(record, value);
         }
     }
 
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2070", Justification = Trimmed.OwnTypes)]
-    private static Entry[] EntriesOf(object record) =>
-        Entries.GetOrAdd(record.GetType(), static type =>
-        [
-            .. from field in type.GetProperties()
-               from layout in field.GetCustomAttributes<EntryAttribute>()
-               select new Entry(field, field.SetMethod, layout),
-        ]);
+    /// <summary>A kind of value that is no record has no entries.</summary>
+    private static Entry[] EntriesOf(object record) => Entries.GetOrAdd(record.GetType(), static type => Declared(type) ?? []);
 
-    private readonly record struct Entry(PropertyInfo Field, MethodInfo? Setter, EntryAttribute Layout);
+    /// <summary>One entry of a kind of record: its place in the stored text and how the record's field is read and set.</summary>
+    private readonly record struct Entry(int Position, bool Compressed, Type ValueType, Func<object, object?> Get, Action<object, object> Set);
 }

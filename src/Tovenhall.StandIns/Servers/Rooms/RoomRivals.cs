@@ -167,7 +167,8 @@ public abstract class RoomRivals
             times.Add(start + (long)(draws.NextDouble() * Math.Max(1, end - start)));
         }
 
-        times.Sort();
+        // With a comparison of its own: the list's default sort makes its helper by reflection, code that is compiled at run time.
+        times.Sort(static (first, second) => first.CompareTo(second));
         return new Steps([.. times], [.. sizes]);
     }
 

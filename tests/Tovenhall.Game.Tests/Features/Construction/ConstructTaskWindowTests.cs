@@ -23,7 +23,7 @@ public sealed class ConstructTaskWindowTests
         return model;
     }
 
-    private static ConstructSubTaskItem Row(ConstructTaskViewModel model, int id) => model.ConstructSubTaskEntry.ShowItems.First(row => row.TaskItem!.ID == id);
+    private static ConstructSubTaskItem Row(ConstructTaskViewModel model, int id) => model.ConstructSubTaskEntry!.ShowItems.First(row => row.TaskItem!.ID == id);
 
     private static void TapUnlock(TestGame test, ConstructSubTaskItem row) => test.Tap(row.Node.Path + "/unlockBtn");
 
@@ -134,7 +134,7 @@ public sealed class ConstructTaskWindowTests
         var before = test.Game.KnapsackItemMgr.GetPrePreKnapsackData().KnapsackMap.Count;
         test.Game.UIManager.OpenConstructTaskWindow(service, null, null, null);
         test.Until("ConstructTaskWindow/constructRewardEntry/closeButton");
-        var chest = test.World.Root.GetInChildren<ConstructTaskWindow>()!.Model.ConstructRewardEntry;
+        var chest = test.World.Root.GetInChildren<ConstructTaskWindow>()!.Model.ConstructRewardEntry!;
         Assert.True(test.Game.KnapsackItemMgr.GetPrePreKnapsackData().KnapsackMap.Count > before);
 
         chest.Hide();
@@ -157,7 +157,7 @@ public sealed class ConstructTaskWindowTests
         test.RunUntil(() => test.World.Root.GetInChildren<ConstructTaskWindow>() is not null, 5, "the window");
         var model = test.World.Root.GetInChildren<ConstructTaskWindow>()!.Model;
 
-        Assert.Equal([2, 6, 3], model.ConstructSubTaskEntry.ShowItems.Select(row => row.TaskItem!.ID));
+        Assert.Equal([2, 6, 3], model.ConstructSubTaskEntry!.ShowItems.Select(row => row.TaskItem!.ID));
     }
 
     [Fact]

@@ -17,9 +17,12 @@ public abstract class TeamEventWorld<TService> : IDisposable
 {
     public static readonly TimeSpan ServerZone = TimeSpan.FromHours(-8);
 
-    protected TeamEventWorld(DateTime serverTime, int level, string? nick = null)
+    /// <param name="keepsCensus">Has the world count the nodes that it made, for a test of what stays in memory.</param>
+    protected TeamEventWorld(DateTime serverTime, int level, string? nick = null, bool keepsCensus = false)
     {
-        Test = new TestGame(persistent: true, configure: options => options with { Time = new SimulatedTime(new DateTimeOffset(serverTime, ServerZone)) });
+        Test = new TestGame(
+            persistent: true,
+            configure: options => options with { Time = new SimulatedTime(new DateTimeOffset(serverTime, ServerZone)), KeepsCensus = keepsCensus });
         Test.RunUntil(() => Test.Game.PlayerHttpService.IsInitialVTGuildAgent && Player.GetUserId().Length > 0
             && Test.Game.PlayerHttpService.IsInitialRanking && Test.Game.PlayerHttpService.ServerNowTimeUtc_8.Ticks > 0, limitSeconds: 20);
         Player.SetPlayerLevel(level);

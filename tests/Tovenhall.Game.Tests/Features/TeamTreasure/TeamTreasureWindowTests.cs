@@ -2,6 +2,7 @@ using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.TeamTreasure;
 using Tovenhall.Game.Tests.Features.MainMenu;
 using Tovenhall.Game.Tests.Network;
+using Tovenhall.Game.Windows;
 
 namespace Tovenhall.Game.Tests.Features.TeamTreasure;
 
@@ -176,9 +177,29 @@ public sealed class TeamTreasureWindowTests
     }
 
     /// <summary>The player's own team at the first level, on Monday, with the player's points making the team's total what is asked.</summary>
-    private static TreasureWorld AtTotal(int total, double hours = 0)
+    /// <summary>
+    /// The window closed and let go at the next change of screen leaves nothing of its view in memory: its view model, which waits for
+    /// the next opening, gives back the parts of the view that it was handed, and the next view hands them again.
+    /// </summary>
+    [Fact]
+    public void TheWindowClosedAndLetGoLeavesNothingOfItsViewInMemory()
     {
-        var world = new TreasureWorld(TreasureWorld.Monday(hours));
+        using var world = AtTotal(600, keepsCensus: true);
+        var test = world.Test;
+        test.Tap($"{Window}/closeButton");
+        test.RunUntil(() => test.Game.UIManager.FindWindowInHideDictionary(UIWindowNameType.TeamTreasureWindow) is not null, 2, "the window closed");
+        test.Game.UIManager.HideAllWindow();
+        test.Run(0.2);
+
+        Assert.Equal(0, test.HeldDestroyedNodes());
+        Reopen(world);
+        Assert.True(test.World.Root.GetInChildren<TeamTreasureWindow>()!.Model.TeamTreasureEntry is { IsAlive: true });
+        Assert.Empty(test.Errors);
+    }
+
+    private static TreasureWorld AtTotal(int total, double hours = 0, bool keepsCensus = false)
+    {
+        var world = new TreasureWorld(TreasureWorld.Monday(hours), keepsCensus: keepsCensus);
         world.CreateTeam();
         var mates = world.Treasure.SumItemCount - world.Treasure.MyMemberInfo!.TeamTreasureContribute;
         Assert.True(world.Treasure.TestAddCollectNum((int)(total - mates)));

@@ -13,8 +13,8 @@ namespace Tovenhall.Game.Tests.Features.TeamTreasure;
 /// </summary>
 public sealed class TreasureWorld : TeamEventWorld<TeamTreasureService>
 {
-    public TreasureWorld(DateTime serverTime, int level = 40)
-        : base(serverTime, level, nick: "Robin") => Treasure.RefreshData();
+    public TreasureWorld(DateTime serverTime, int level = 40, bool keepsCensus = false)
+        : base(serverTime, level, nick: "Robin", keepsCensus) => Treasure.RefreshData();
 
     public TeamTreasureService Treasure => Test.Game.TeamTreasureService;
 

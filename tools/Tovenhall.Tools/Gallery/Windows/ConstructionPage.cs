@@ -22,13 +22,13 @@ internal sealed class ConstructionPage : WindowPage
         Window("ConstructTaskWindow-flight", game =>
         {
             Task(game, stars: 6, built: [1, 2]);
-            OnceShown<ConstructTaskWindow>(window => Delay.Call(0.4f, () => window.Model.OnClickUnlockTaskItem(window.Model.ConstructSubTaskEntry.ShowItems[0])));
+            OnceShown<ConstructTaskWindow>(window => Delay.Call(0.4f, () => window.Model.OnClickUnlockTaskItem(window.Model.ConstructSubTaskEntry!.ShowItems[0])));
         }, seconds: 1.2),
         Window("ConstructTaskWindow-chest", game => Task(game, stars: 3, built: [1, 2, 3, 4, 5, 6, 7, 8]), seconds: 2.2),
         Window("ConstructTaskWindow-chest-open", game =>
         {
             Task(game, stars: 3, built: [1, 2, 3, 4, 5, 6, 7, 8]);
-            Delay.Call(2.2f, () => World.Current.Root.GetInChildren<ConstructTaskWindow>()!.Model.ConstructRewardEntry.OnClickRewardBtn());
+            Delay.Call(2.2f, () => World.Current.Root.GetInChildren<ConstructTaskWindow>()!.Model.ConstructRewardEntry!.OnClickRewardBtn());
         }, seconds: 3.2),
         Window("ConstructUnlockWindow", game => game.UIManager.OpenConstructUnlockWindow(Service(game, area: 1, claimed: true), null)),
         Window("ConstructAreasWindow", game => game.UIManager.OpenConstructAreasWindow(Service(game, area: 2, stars: 0, built: [9, 10, 11]), null)),

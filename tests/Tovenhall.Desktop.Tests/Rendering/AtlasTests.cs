@@ -4,6 +4,9 @@ using Tovenhall.Engine.Drawing;
 
 namespace Tovenhall.Desktop.Tests.Rendering;
 
+// Alone, as some tests count the process's compactions and collections, which another test's atlas or screen would add to meanwhile.
+[Collection(nameof(AtlasTests))]
+[CollectionDefinition(nameof(AtlasTests), DisableParallelization = true)]
 public sealed class AtlasTests
 {
     private readonly Textures textures = new();

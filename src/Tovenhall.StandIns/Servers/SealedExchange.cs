@@ -66,13 +66,15 @@ internal static class SealedExchange
     public static byte[] Seal(IMessage? answer, string key) => answer is null ? [] : SignTools.simple_xor(answer.ToByteArray(), key);
 
     /// <summary>
-    /// The body, or none when it is longer than the limit. One of a length given, as every game's is, is read straight into an array
-    /// of that length, which the web host fills to the length and no further; one sent in chunks is gathered through a chunk of the
-    /// shared pool, as the game's side reads its answers: a fresh chunk for each request was much of what a request allocated.
+    /// The body, or none when it is longer than the limit. One of a small length given, as every game's is, is read straight into an
+    /// array of that length, which the web host fills to the length and no further; a longer one, or one sent in chunks, is gathered
+    /// as it comes through a chunk of the shared pool, as the game's side reads its answers: a fresh chunk for each request was much
+    /// of what a request allocated, and an array of any length a client claims, before a byte of it has come, would let connections
+    /// that claim the limit and send nothing take a megabyte each.
     /// </summary>
     private static async Task<byte[]?> ReadAsync(Stream body, long? length, int limit, CancellationToken cancel)
     {
-        if (length is { } given)
+        if (length is { } given and <= ChunkBytes)
         {
             var whole = new byte[given];
             await body.ReadExactlyAsync(whole, cancel);
@@ -99,6 +101,9 @@ internal static class SealedExchange
         return buffer.ToArray();
     }
 
-    /// <summary>How much of a body sent in chunks is read at a time.</summary>
+    /// <summary>
+    /// How much of a longer body is read at a time, and the longest read straight into an array of its length: far above what any of
+    /// the game's requests sends, whose bodies past a kilobyte go zipped.
+    /// </summary>
     private const int ChunkBytes = 16 * 1024;
 }

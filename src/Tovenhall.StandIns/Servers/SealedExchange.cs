@@ -1,3 +1,4 @@
+using System.Buffers;
 using Google.Protobuf;
 using Microsoft.AspNetCore.Http;
 using Tovenhall.Engine.Web;
@@ -27,7 +28,7 @@ internal static class SealedExchange
             return null;
         }
 
-        var body = await ReadAsync(request.Body, BodyLimit, context.RequestAborted);
+        var body = await ReadAsync(request.Body, request.ContentLength, BodyLimit, context.RequestAborted);
         if (body is null)
         {
             context.Response.StatusCode = StatusCodes.Status413PayloadTooLarge;
@@ -64,18 +65,45 @@ internal static class SealedExchange
 
     public static byte[] Seal(IMessage? answer, string key) => answer is null ? [] : SignTools.simple_xor(answer.ToByteArray(), key);
 
-    private static async Task<byte[]?> ReadAsync(Stream body, int limit, CancellationToken cancel)
+    /// <summary>
+    /// The body, or none when it is longer than the limit. One of a small length given, as every game's is, is read straight into an
+    /// array of that length, which the web host fills to the length and no further; a longer one, or one sent in chunks, is gathered
+    /// as it comes through a chunk of the shared pool, as the game's side reads its answers: a fresh chunk for each request was much
+    /// of what a request allocated, and an array of any length a client claims, before a byte of it has come, would let connections
+    /// that claim the limit and send nothing take a megabyte each.
+    /// </summary>
+    private static async Task<byte[]?> ReadAsync(Stream body, long? length, int limit, CancellationToken cancel)
     {
-        using var buffer = new MemoryStream();
-        var chunk = new byte[16 * 1024];
-        int read;
-        while ((read = await body.ReadAsync(chunk, cancel)) > 0)
+        if (length is { } given and <= ChunkBytes)
         {
-            if (buffer.Length + read > limit)
-                return null;
-            buffer.Write(chunk, 0, read);
+            var whole = new byte[given];
+            await body.ReadExactlyAsync(whole, cancel);
+            return whole;
+        }
+
+        using var buffer = new MemoryStream();
+        var chunk = ArrayPool<byte>.Shared.Rent(ChunkBytes);
+        try
+        {
+            int read;
+            while ((read = await body.ReadAsync(chunk.AsMemory(0, ChunkBytes), cancel)) > 0)
+            {
+                if (buffer.Length + read > limit)
+                    return null;
+                buffer.Write(chunk, 0, read);
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(chunk);
         }
 
         return buffer.ToArray();
     }
+
+    /// <summary>
+    /// How much of a longer body is read at a time, and the longest read straight into an array of its length: far above what any of
+    /// the game's requests sends, whose bodies past a kilobyte go zipped.
+    /// </summary>
+    private const int ChunkBytes = 16 * 1024;
 }

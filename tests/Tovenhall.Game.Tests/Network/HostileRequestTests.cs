@@ -216,6 +216,41 @@ public sealed class HostileRequestTests : IDisposable
     }
 
     /// <summary>
+    /// A body sent in chunks, without its length, is read whole however its chunks fall across the servers' reads: a commit padded
+    /// with a field the protocol does not know, to several times a read's size, is kept with its record.
+    /// </summary>
+    [Fact]
+    public void ABodySentInChunksIsReadWhole()
+    {
+        var commit = new RankingScoreCommitReq { BundleId = HostileClient.ApplicationId, RankingId = RankingServer.GlobalRanking, UserId = "chunked", ExtendsInfo = "record" };
+        commit.Score.Add(7);
+        byte[] padded = [.. commit.ToByteArray(), 15 << 3 | 2, 0xC0, 0xB8, 0x02, .. Enumerable.Range(0, 40_000).Select(i => (byte)i)];
+        var sealedBody = Tovenhall.Engine.Web.SignTools.simple_xor(padded, HostileClient.ApplicationId);
+        var nid = Guid.NewGuid().ToString("D");
+        var head = $"POST /ranking/v1/r/commit HTTP/1.1\r\nHost: 127.0.0.1\r\nx-ass-bid: {HostileClient.ApplicationId}\r\nx-ass-nid: {nid}\r\n"
+            + $"x-ass-sn: {Tovenhall.Engine.Web.SignTools.getMD5Byte(sealedBody, nid)}\r\nTransfer-Encoding: chunked\r\nConnection: close\r\n\r\n";
+        using var request = new MemoryStream();
+        request.Write(System.Text.Encoding.ASCII.GetBytes(head));
+        foreach (var chunk in sealedBody.Chunk(1_000))
+        {
+            request.Write(System.Text.Encoding.ASCII.GetBytes($"{chunk.Length:x}\r\n"));
+            request.Write(chunk);
+            request.Write("\r\n"u8);
+        }
+
+        request.Write("0\r\n\r\n"u8);
+        using var line = new System.Net.Sockets.TcpClient();
+        line.Connect(System.Net.IPAddress.Loopback, client.Root.Port);
+        var stream = line.GetStream();
+        stream.ReadTimeout = (int)HostileClient.Patience.TotalMilliseconds;
+        stream.Write(request.ToArray());
+        using var answer = new StreamReader(stream, System.Text.Encoding.ASCII);
+
+        Assert.StartsWith("HTTP/1.1 200", answer.ReadLine(), StringComparison.Ordinal);
+        Assert.Equal("record", servers.Query((connection, _) => Text(connection, "SELECT extends_info FROM ranking_entries WHERE user_id = 'chunked'")));
+    }
+
+    /// <summary>
     /// A body that breaks its own framing, as one cut off while a quitting game sends it, is refused as a bad request and told as a
     /// warning, once: the servers raised nothing, and a game that watches its log for errors must not fail on a client's broken request.
     /// </summary>

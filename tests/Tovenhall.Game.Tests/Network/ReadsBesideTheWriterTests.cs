@@ -387,10 +387,35 @@ public sealed class ReadsBesideTheWriterTests : IDisposable
         Assert.True(SpinWait.SpinUntil(() => servers.Served.Count > before, HostileClient.Patience), "The pipelined commit was not answered.");
         var servedMeanwhile = await servers.TransactAsync(_ => servers.Served.Count - before).WaitAsync(HostileClient.Patience, cancel);
         Assert.True(servedMeanwhile < Fetches / 2, $"An action waited for {servedMeanwhile - 1} of the fetches sent after a commit on one connection.");
-        Assert.True(SpinWait.SpinUntil(() => servers.Served.Count >= before + 1 + Fetches, HostileClient.Patience), "Not every fetch was answered.");
+        Assert.True(AnsweredWhileMoving(servers, before + 1 + Fetches), "Not every fetch was answered.");
 
         line.Dispose();
         await Task.WhenAny(Task.WhenAll(writing, reading), Task.Delay(HostileClient.Patience, cancel));
+    }
+
+    /// <summary>
+    /// Waits until the servers have answered as many requests in all, for as long as they go on answering: a busy machine may take
+    /// longer over thousands of answers than any fixed wait, while servers that stop answering stop the count, and the wait ends.
+    /// </summary>
+    private static bool AnsweredWhileMoving(LocalServers servers, long count)
+    {
+        var answered = servers.Served.Count;
+        var still = System.Diagnostics.Stopwatch.StartNew();
+        while (answered < count)
+        {
+            Thread.Sleep(10);
+            if (servers.Served.Count != answered)
+            {
+                answered = servers.Served.Count;
+                still.Restart();
+            }
+            else if (still.Elapsed > HostileClient.Patience)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>A request sealed as the game seals it, as it goes on the line.</summary>

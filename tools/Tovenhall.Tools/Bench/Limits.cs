@@ -150,7 +150,8 @@ internal static class Limits
     /// count of calls (1,136 between levels 20 and 200); without tiers the road read 1.030 to 1.047 (129.8 to 131.7 MB to 135.2 to
     /// 135.9) in five runs at a load of 84 to 142, alternating with five as the game had shipped, which read 1.058 to 1.074, and 1.052
     /// and 1.029 at a load of 170 to 233. With the save's records read by generated code and the later pieces' queries as plain loops,
-    /// three roads at a load of 88 to 147 read 1.022 to 1.047, alternating with three of the build before at 1.036 to 1.040.
+    /// three roads at a load of 88 to 147 read 1.022 to 1.047, alternating with three of the build before at 1.036 to 1.040, and three
+    /// more at a load of 122 to 141 read 1.026 to 1.032.
     /// </summary>
     public const double MemoryGrowth = 1.06;
 
@@ -158,7 +159,7 @@ internal static class Limits
     /// The same growth in megabytes, which a heavier start would not make look smaller: 9.1 MB (178.8 to 187.9) at a load of 120 to
     /// 170 on 15 cores, 9.3 to 9.8 in the runs that set the ratio's limit, some 5 near rest; on the road of five weeks, which meets
     /// more of the features, 9.1 to 10.4 at a load of 60 to 170; without tiers of compilation, 3.9 to 6.1 at a load of 84 to 142 and 6.8 at one of 170 to 233; with the save's records read by
-    /// generated code, 2.9 to 6.0 at a load of 88 to 147.
+    /// generated code, 2.9 to 6.0 at a load of 88 to 147 and 3.4 to 4.2 at one of 122 to 141.
     /// </summary>
     public const double MemoryGrowthMegabytes = 8;
 
@@ -193,8 +194,8 @@ internal static class Limits
 
     /// <summary>
     /// The methods that the runtime compiles between levels 20 and 200, as the image compiled ahead lacks them: code first run by the
-    /// later levels' pieces and the features' days, each compiled once, with the runtime's records of it. They read 170 and 171 in three
-    /// roads at a load of 88 to 147 on 15 cores, the generic code of queries over values that only later pieces and features run, and
+    /// later levels' pieces and the features' days, each compiled once, with the runtime's records of it. They read 160 and 161 in three
+    /// roads at a load of 122 to 141 on 15 cores, the generic code of queries over values that only later pieces and features run, and
     /// had read 349: 103 of them the stubs through which reflection called the save's records' properties as a feature first wrote
     /// its record, the rest such queries that run at every level of the pieces that use them, now plain loops.
     /// </summary>

@@ -16,7 +16,14 @@ internal sealed class Route(CellIndex[] cells, bool isLoop = false)
 
     public bool IsLoop => isLoop;
 
-    public static Route Through(IEnumerable<EliminateGrid> grids, bool isLoop = false) => new([.. grids.Select(CellLookup.Place)], isLoop);
+    /// <summary>The cells' places in their order, in a plain loop: a query that yields them is generic code over a value.</summary>
+    public static Route Through(IEnumerable<EliminateGrid> grids, bool isLoop = false)
+    {
+        List<CellIndex> cells = [];
+        foreach (var grid in grids)
+            cells.Add(grid.Place());
+        return new([.. cells], isLoop);
+    }
 
     /// <summary>Where a distance lies, and the way on from there, when only the stretch between two distances is in use.</summary>
     public (Vector2 Point, Vector2 Heading) At(float distance, float from, float to)

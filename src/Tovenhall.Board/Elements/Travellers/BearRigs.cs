@@ -76,6 +76,12 @@ internal static class BearRigs
 
     private static Clip Icing(Tone tone) => Clip.Once(tone.Hue).On("doughnut").Sprite(tone.Paint(Doughnut));
 
-    private static VectorKey[] Claps(int towards) =>
-        [.. Enumerable.Range(0, 9).Select(beat => (VectorKey)(beat * 1.733 / 8, beat % 2 * towards * 0.1, beat % 2 * 0.03))];
+    /// <summary>A plain loop: a query that yields the keys is generic code over a value, which the code compiled ahead lacks.</summary>
+    private static VectorKey[] Claps(int towards)
+    {
+        var keys = new VectorKey[9];
+        for (var beat = 0; beat < keys.Length; beat++)
+            keys[beat] = (VectorKey)(beat * 1.733 / 8, beat % 2 * towards * 0.1, beat % 2 * 0.03);
+        return keys;
+    }
 }

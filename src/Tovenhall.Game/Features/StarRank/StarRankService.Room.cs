@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Tovenhall.Engine.Storage;
 using Tovenhall.Game.Features.MissionPursuit;
 using Tovenhall.Ranking;
@@ -54,7 +55,6 @@ public sealed partial class StarRankService
     }
 
     /// <summary>The cache, while it has not expired and is of the room the player is in.</summary>
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     private LocalStarRankData? ReadCache()
     {
         var expiry = long.TryParse(Prefs.GetString(KEY_STARRANK_TIME), NumberStyles.Integer, CultureInfo.InvariantCulture, out var ticks) ? ticks : 0;
@@ -64,7 +64,7 @@ public sealed partial class StarRankService
         try
         {
             // A cache of another room, or one whose members were lost, is no cache.
-            return JsonSerializer.Deserialize<LocalStarRankData>(text) is { data: not null } cached && cached.rankId == rankId ? cached : null;
+            return JsonSerializer.Deserialize(text, CacheJson.Default.LocalStarRankData) is { data: not null } cached && cached.rankId == rankId ? cached : null;
         }
         catch (JsonException exception)
         {
@@ -73,10 +73,9 @@ public sealed partial class StarRankService
         }
     }
 
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     private void SetLocalStarRankData(string room, Dictionary<string, string> members)
     {
-        Prefs.Set(KEY_STARRANK_DATA, JsonSerializer.Serialize(new LocalStarRankData { rankId = room, data = members }));
+        Prefs.Set(KEY_STARRANK_DATA, JsonSerializer.Serialize(new LocalStarRankData { rankId = room, data = members }, CacheJson.Default.LocalStarRankData));
         Prefs.Set(KEY_STARRANK_TIME, ServerNow.AddSeconds(STARRANK_QUECKTEAM).Ticks.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -200,4 +199,9 @@ public sealed partial class StarRankService
     }
 
     private static int StarsAt(List<StarRankItemInfo> list, int place) => place < list.Count ? list[place].starNum : 0;
+
+    // The room's cache is read and written by generated code, not by members found and accessors emitted at run time as the cup's
+    // first room is kept, the same text as before.
+    [JsonSerializable(typeof(LocalStarRankData))]
+    private sealed partial class CacheJson : JsonSerializerContext;
 }

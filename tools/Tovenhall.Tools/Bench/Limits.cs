@@ -195,7 +195,7 @@ internal static class Limits
     /// <summary>
     /// The methods that the runtime compiles between levels 20 and 200, as the image compiled ahead lacks them: code first run by the
     /// later levels' pieces and the features' days, each compiled once, with the runtime's records of it. They read 160 and 161 in three
-    /// roads at a load of 122 to 141 on 15 cores, the generic code of queries over values that only later pieces and features run, and
+    /// roads at a load of 122 to 141 on 15 cores (155 in one at 75 once three more queries were loops), the generic code of queries over values that only later pieces and features run, and
     /// had read 349: 103 of them the stubs through which reflection called the save's records' properties as a feature first wrote
     /// its record, the rest such queries that run at every level of the pieces that use them, now plain loops.
     /// </summary>

@@ -67,18 +67,21 @@ internal sealed partial class Wave
     {
         CellSet taken = default;
         var needs = Array.ConvertAll(occupation, _ => new List<CellSet>());
-        foreach (var match in families.SelectMany(family => family))
+        foreach (var family in families)
         {
-            var cells = match.Placement.Cells;
-            var open = cells & Undecided;
-            if (cells.Overlaps(taken) || ContainsAny(open, needs[(int)match.MatchType]))
-                continue;
+            foreach (var match in family)
+            {
+                var cells = match.Placement.Cells;
+                var open = cells & Undecided;
+                if (cells.Overlaps(taken) || ContainsAny(open, needs[(int)match.MatchType]))
+                    continue;
 
-            if (open.IsEmpty)
-                taken |= cells;
-            else
-                needs[(int)match.MatchType].Add(open);
-            candidates.Add(new MatchInfor(match) { Index = candidates.Count });
+                if (open.IsEmpty)
+                    taken |= cells;
+                else
+                    needs[(int)match.MatchType].Add(open);
+                candidates.Add(new MatchInfor(match) { Index = candidates.Count });
+            }
         }
 
         static bool ContainsAny(CellSet cells, List<CellSet> sets)

@@ -6,8 +6,7 @@ namespace Tovenhall.Board.Elements.Idling;
 /// <summary>Plays groups of clips on a rig with pauses between them: the first, and then the others in order or at random.</summary>
 internal sealed class EliminateRandomSkeleton(Rig rig, params RandomSkeletonClipGroup[] groups) : Component
 {
-    private readonly List<(RandomSkeletonClipGroup Group, int? PlaysLeft)> groupList =
-        [.. groups.Select(group => (group, group.PlayTimes))];
+    private readonly List<(RandomSkeletonClipGroup Group, int? PlaysLeft)> groupList = GroupsOf(groups);
 
     private int groupIndex;
     private float time;
@@ -18,6 +17,15 @@ internal sealed class EliminateRandomSkeleton(Rig rig, params RandomSkeletonClip
     public bool Loop { get; init; }
 
     protected override void Start() => PlayGroup(0);
+
+    /// <summary>Each group with the plays it has, in a plain loop: a query that pairs them is generic code over the pair.</summary>
+    private static List<(RandomSkeletonClipGroup Group, int? PlaysLeft)> GroupsOf(RandomSkeletonClipGroup[] groups)
+    {
+        List<(RandomSkeletonClipGroup Group, int? PlaysLeft)> list = new(groups.Length);
+        foreach (var group in groups)
+            list.Add((group, group.PlayTimes));
+        return list;
+    }
 
     protected override void Update()
     {

@@ -219,11 +219,21 @@ public sealed partial class CollectCardsService
     public bool IsNewCard(int cardId) => IsOpenActivity && Player.IsNewCardInCollectCards(cardId);
 
     /// <summary>What analytics hear of a gain of cards: the period's end, the progress, and the stars of the cards got and owned.</summary>
-    public QTSCollectCardData GetTrackEventData(IReadOnlyList<CardItemInfo>? cardList) => new(
-        activityEndDateTime.ToString("yyyyMMdd", CultureInfo.InvariantCulture),
-        GetCollectCardNum(),
-        [.. (cardList ?? []).Select(AnalyticsStars)],
-        [.. AllCards().Where(card => card.Number >= 1).Select(AnalyticsStars)]);
+    public QTSCollectCardData GetTrackEventData(IReadOnlyList<CardItemInfo>? cardList)
+    {
+        // Plain loops: a query that yields the stars is generic code over the number, which the code compiled ahead lacks.
+        List<int> got = [];
+        foreach (var card in cardList ?? [])
+            got.Add(AnalyticsStars(card));
+        List<int> owned = [];
+        foreach (var card in AllCards())
+        {
+            if (card.Number >= 1)
+                owned.Add(AnalyticsStars(card));
+        }
+
+        return new(activityEndDateTime.ToString("yyyyMMdd", CultureInfo.InvariantCulture), GetCollectCardNum(), [.. got], [.. owned]);
+    }
 
     /// <summary>The picture of an album's badge, 1 to 6; null for any other.</summary>
     public Sprite? GetBadgeSprite(int badgeIndex) =>

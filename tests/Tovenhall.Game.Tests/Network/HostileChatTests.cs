@@ -333,12 +333,12 @@ public sealed class HostileChatTests : IDisposable
     }
 
     /// <summary>
-    /// A member kicked out and one who quit hear the notice of their leaving on their lines, and then nothing more of the team: not
-    /// its next line, and what they say there is neither kept nor acknowledged. Their lines stay open, and once in a team again
-    /// they sign in to it.
+    /// A member kicked out and one who quit hear the notice of their leaving on their lines, and then nothing more of the team: their
+    /// lines are closed once the notice is written, so that the game, which signs in only as its line connects, signs in anew to the
+    /// team it is in when the player next speaks. Once in a team again, a new line signs in to it and is heard.
     /// </summary>
     [Fact]
-    public void AMemberWhoLeavesHearsAndSaysNothingMoreInTheTeam()
+    public void AMemberWhoLeavesHearsNothingMoreOfTheTeamAndSignsInAnewToTheNext()
     {
         const string Third = "member-c";
         Assert.Equal(200, client.Post("guild/v2/guild/join", new GuildJoinRequest { UserId = Third, AppKey = HostileClient.ApplicationId, GuildId = team }).Status);
@@ -355,34 +355,18 @@ public sealed class HostileChatTests : IDisposable
                 notice = Message.Parser.ParseFrom(Next(line, GuildChat.SystemType).Data);
             while (notice.Fid != user);
             Assert.Equal((uint)kind, (uint)MessageJson.Int(MessageJson.Parse(notice.Content), "type"));
+            Assert.True(line.IsClosedByServer(), user);
         }
 
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (Chat.SignedIn(team).Count > 1 && waited.Elapsed < HostileClient.Patience)
-            Thread.Sleep(10);
         Assert.Equal([Leader], Chat.SignedIn(team));
-
         leader.Send(GuildChat.GroupType, Said(Leader, "after-leaving", "for members"));
         Assert.Equal("after-leaving", Reply(leader).Mid);
-        foreach (var (line, user) in new[] { (kicked, Mate), (quitter, Third) })
-        {
-            line.Send(GuildChat.GroupType, Said(user, "left-" + user, "still here"));
-            line.Send(GuildChat.HeartbeatType);
-            var before = Until(line, GuildChat.HeartbeatType);
-            Assert.DoesNotContain(before, it => it.Type is GuildChat.GroupType or GuildChat.ReplyType);
-        }
-
-        Assert.Equal(0L, servers.Query((connection, _) =>
-        {
-            using var command = connection.CreateCommand();
-            command.CommandText = "SELECT COUNT(*) FROM guild_messages WHERE mid LIKE 'left-%'";
-            return (long)command.ExecuteScalar()!;
-        }));
 
         Assert.Equal(200, client.Post("guild/v2/guild/join", new GuildJoinRequest { UserId = Third, AppKey = HostileClient.ApplicationId, GuildId = team }).Status);
-        quitter.Send(GuildChat.SignInType, new SignIn { AppKey = HostileClient.ApplicationId, UserId = Third, GroupId = team });
-        quitter.Send(GuildChat.GroupType, Said(Third, "back", "here again"));
-        Assert.Equal("back", Reply(quitter).Mid);
+        using var back = SignIn(Third);
+        back.Send(GuildChat.GroupType, Said(Third, "back", "here again"));
+        Assert.Equal("back", Reply(back).Mid);
+        Assert.Equal("back", Heard(leader).Mid);
     }
 
     /// <summary>

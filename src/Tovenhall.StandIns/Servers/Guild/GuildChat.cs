@@ -123,15 +123,16 @@ public sealed class GuildChat : IDisposable
     }
 
     /// <summary>
-    /// Signs a player out of a team on each of his lines signed in to it, as he has left it: the lines stay open, and what was queued
-    /// for them before still goes out, but they hear the team no more and say nothing in it until they sign in again.
+    /// Signs a player out of a team on each of his lines signed in to it, as he has left it, and closes them once what was queued for
+    /// them before, the notice of his leaving among it, is written: they hear the team no more and say nothing in it. The game signs
+    /// in only as its line connects, and connects again as the player next speaks, so that he signs in to the team he is in then.
     /// </summary>
     public void SignOut(string guildId, string userId)
     {
         foreach (var connection in connections.Values)
         {
             if (connection.GuildId == guildId && connection.UserId == userId)
-                connection.SignOut();
+                connection.EndOnceWritten();
         }
     }
 
@@ -251,7 +252,14 @@ public sealed class GuildChat : IDisposable
                     {
                         await connection.RoomForAnswersAsync(idle.Token).ConfigureAwait(false);
                         Interlocked.Add(ref connection.QueuedBytes, answer.Bytes);
-                        if (!connection.Queue.Writer.TryWrite(answer))
+                        if (connection.Queue.Writer.TryWrite(answer))
+                            continue;
+
+                        // A line that ends once its queue is written takes no more; its writer closes it.
+                        Interlocked.Add(ref connection.QueuedBytes, -answer.Bytes);
+                        Interlocked.Add(ref connection.Pending, -answer.Frames.Length);
+                        Interlocked.Decrement(ref connection.Batches);
+                        if (!connection.Ending)
                             return;
                     }
 
@@ -512,7 +520,7 @@ public sealed class GuildChat : IDisposable
     /// </summary>
     private void Send(Connection connection, IReadOnlyList<Package> packages)
     {
-        if (connection.Closed)
+        if (connection.Closed || connection.Ending)
             return;
         byte[][] frames = [.. packages.Select(it => it.ToByteArray()).Where(it => it.Length <= ushort.MaxValue).Select(SocketConfigs.GetSendPkgBytes)];
         var batch = new Outgoing(Fault?.Kind, frames, frames.Sum(it => it.Length));
@@ -562,6 +570,9 @@ public sealed class GuildChat : IDisposable
                 Interlocked.Exchange(ref connection.HeldFrames, connection.Held.Count);
                 Interlocked.Decrement(ref connection.Batches);
             }
+
+            // The queue ended: the line is done with once its last send is written.
+            connection.Close();
         }
         catch (Exception error) when (error is IOException or ObjectDisposedException or SocketException or OperationCanceledException)
         {
@@ -684,11 +695,20 @@ public sealed class GuildChat : IDisposable
 
         public bool Closed => Volatile.Read(ref closed) != 0;
 
-        /// <summary>Forgets whom the line is signed in as: the user first, as a user without a team is never read as signed in.</summary>
-        public void SignOut()
+        /// <summary>Whether the line takes nothing more to send, and is closed once what it was sent before is written.</summary>
+        public volatile bool Ending;
+
+        /// <summary>
+        /// Forgets whom the line is signed in as, the user first, as a user without a team is never read as signed in, and ends its
+        /// queue: its writer writes what is in it, then closes the line.
+        /// </summary>
+        public void EndOnceWritten()
         {
             UserId = null;
             GuildId = null;
+            Ending = true;
+            Queue.Writer.TryComplete();
+            room.Release();
         }
 
         /// <summary>
@@ -697,7 +717,7 @@ public sealed class GuildChat : IDisposable
         /// </summary>
         public async Task RoomForAnswersAsync(CancellationToken cancel)
         {
-            while (Queue.Reader.Count >= QueueLimit / 2)
+            while (Queue.Reader.Count >= QueueLimit / 2 && !Ending)
             {
                 if (Closed)
                     throw new ChannelClosedException();

@@ -97,6 +97,31 @@ public sealed class GuildChatTests : IDisposable
     }
 
     /// <summary>
+    /// A player who quits his team with the chat up has his line closed once the notice of his leaving is written, as the game signs
+    /// in only as its line connects: in the team he joins next, the line connects again, signs in to it, and what he says there is
+    /// kept and acknowledged.
+    /// </summary>
+    [Fact]
+    public void APlayerWhoQuitsAndJoinsAnotherTeamSpeaksInTheNewOne()
+    {
+        JoinATeamWithMates();
+        var left = Handler.getMyGuildId();
+        Connect();
+        Assert.True(Common(quitGuild).Ok);
+        Until(() => !isConnected());
+
+        var teams = Await<List<GuildInfo>?>(done => getRecommondedGuilds(1, 50, (_, _, _, list) => done(list)))!;
+        var next = teams.First(it => it.Id != left && it.Level == 0 && it.Count < it.MaxCount && it.Type is 1 or 3);
+        Assert.True(Common(done => apply2JoinGuild(next, "", done)).Ok);
+        startConnect();
+        Until(isConnected);
+        var hello = new VTMessage("Hello, new team!");
+        sendMessage(hello);
+        Until(() => heard.Succeeded.Any(it => it.messageid == hello.messageid));
+        Assert.Contains(Kept(next.Id), it => it.Mid == hello.messageid && it.Fid == Me);
+    }
+
+    /// <summary>
     /// The chat's clock ticks every second of a day that passes while the player stays on the team page, as it does when the phone
     /// lies untouched; the mates are settled only when one of them has something to do, and still every line is heard live.
     /// </summary>

@@ -278,8 +278,8 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     }
 
     /// <summary>
-    /// Finds each raster asked for since the last call its place on a page, to be painted into whenever its painting ends: the tallest
-    /// first, and those of one size in the order in which they were asked for. Which page a raster lands on, and where, so depends on
+    /// Finds each raster asked for since the last call its place on a page, to be painted into whenever its painting ends, in the
+    /// order that <see cref="Unplaced"/> gives. Which page a raster lands on, and where, so depends on
     /// what the frames asked for, never on which painting thread ends first, nor on the order in which the rasters of a page that
     /// leaves were stored there. A page's shelves each hold rasters of about one height, and the rasters of a board asked for in the
     /// order in which its drawings list them, or moved in the order in which their paintings ended, opened shelves of every height
@@ -308,18 +308,30 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
         placingOrder.Clear();
     }
 
-    /// <summary>The rasters still to be placed, the tallest first, then the widest, and those of one size in the order asked for.</summary>
+    /// <summary>
+    /// The rasters still to be placed: first those that take a page of their own, in the order asked for, as the budget lets the
+    /// pages that no frame has drawn from go in the order in which they were made (made the tallest first, the largest sizes of a
+    /// board's lights made ahead went first at 2.25, though its busiest frames draw them); then those that share a page, the
+    /// tallest first, then the widest, and those of one size in the order asked for.
+    /// </summary>
     private void Unplaced()
     {
         placingOrder.Clear();
         foreach (var job in jobs)
         {
-            if (job.Room is not null)
+            if (job.Room is null && !IsShared(job.Width, job.Height, job.Entry.Picture.IsRepeating))
+                placingOrder.Add(job);
+        }
+
+        var own = placingOrder.Count;
+        foreach (var job in jobs)
+        {
+            if (job.Room is not null || !IsShared(job.Width, job.Height, job.Entry.Picture.IsRepeating))
                 continue;
 
             // Few come at a time but as a window or a board opens, and the sort must keep the order asked for among equals.
             var at = placingOrder.Count;
-            while (at > 0 && IsPlacedBefore(job, placingOrder[at - 1]))
+            while (at > own && IsPlacedBefore(job, placingOrder[at - 1]))
                 at--;
             placingOrder.Insert(at, job);
         }

@@ -338,11 +338,14 @@ public sealed class AtlasTests
         Assert.Equal([boardPage], ShowAll(atlas, [.. Enumerable.Range(0, 20).Select(_ => new Square(150))]).Distinct());
     }
 
-    [Fact]
-    public async Task RastersLandWhereTheirFrameAskedForThemWhicheverPaintingEndsFirst()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task RastersLandWhereTheirFrameAskedForThemWhicheverPaintingEndsFirst(bool comingDue)
     {
         // A board's rasters of several heights, asked for in one frame: their paintings end first to last in one window and last to
-        // first in the other, each only once the one before it has ended.
+        // first in the other, each only once the one before it has ended. Coming due, as the art that the screens before a board
+        // showed does, they are painted anew onto a page of their own, moved from their first in the order in which they were stored.
         int[] sides = [40, 120, 60, 200, 30, 90, 150, 70, 110, 50];
         async Task<List<AtlasRegion>> PlacesAsync(bool lastFirst)
         {
@@ -360,56 +363,18 @@ public sealed class AtlasTests
                 }
             }, TestContext.Current.CancellationToken);
 
-            atlas.BeginFrame();
-            do
-                pictures.ForEach(picture => atlas.TryFind(picture, 1, out _));
-            while (atlas.Supply(exact: true));
-            await ending;
-            gates.ForEach(gate => gate.Dispose());
-            return [.. pictures.Select(picture => Show(atlas, picture, 1))];
-        }
-
-        Assert.Equal(await PlacesAsync(lastFirst: false), await PlacesAsync(lastFirst: true));
-    }
-
-    [Fact]
-    public async Task TheArtThatComesDueLandsInTheSamePlacesWhicheverOrderItsPaintingsEndedBefore()
-    {
-        // A board's rasters of several heights, shown by the screens before it, their paintings ending first to last in one window
-        // and last to first in the other; when they come due, they are painted anew onto a page of their own.
-        int[] sides = [40, 120, 60, 200, 30, 90, 150, 70, 110, 50];
-        async Task<List<AtlasRegion>> PlacesAsync(bool lastFirst)
-        {
-            using var atlas = new Atlas(new Textures());
-            var gates = sides.Select(_ => new ManualResetEventSlim()).ToList();
-            var pictures = sides.Select((side, i) => new Square(side, painted: gates[i])).ToList();
-            var order = lastFirst ? Enumerable.Range(0, sides.Length).Reverse() : Enumerable.Range(0, sides.Length);
-            var ending = Task.Run(() =>
-            {
-                foreach (var i in order)
-                {
-                    gates[i].Set();
-                    Assert.True(SpinWait.SpinUntil(() => pictures[i].Sizes.Count > 0, TimeSpan.FromMinutes(1)));
-                    Thread.Sleep(20);
-                }
-            }, TestContext.Current.CancellationToken);
             ShowAll(atlas, pictures);
             await ending;
-
-            pictures.ForEach(picture => atlas.Preload(picture, 1));
-            atlas.AheadDue();
-            var regions = new AtlasRegion[pictures.Count];
-            atlas.BeginFrame();
-            do
+            if (comingDue)
             {
-                for (var i = 0; i < pictures.Count; i++)
-                    Assert.True(atlas.TryFind(pictures[i], 1, out regions[i]));
+                pictures.ForEach(picture => atlas.Preload(picture, 1));
+                atlas.AheadDue();
+                ShowAll(atlas, pictures);
+                Assert.All(pictures, picture => Assert.Equal(2, picture.Sizes.Count));
             }
-            while (atlas.Supply(exact: true));
 
-            Assert.All(pictures, picture => Assert.Equal(2, picture.Sizes.Count));
             gates.ForEach(gate => gate.Dispose());
-            return [.. regions];
+            return [.. pictures.Select(picture => Show(atlas, picture, 1))];
         }
 
         Assert.Equal(await PlacesAsync(lastFirst: false), await PlacesAsync(lastFirst: true));

@@ -23,18 +23,19 @@ internal static class Limits
 
     /// <summary>
     /// The batches, each a draw call, of the busiest frame of each of the board's cascades, the first from an empty atlas and the
-    /// timed ones after it, alone and inside the game, however the atlas has laid their rasters out over its pages. The busiest frames read 13 to 17
-    /// alone and 13 to 29 inside the game at 1, 0.98, 1.125 and 2.25 on the day that a quad first joined the last batch on its page
-    /// past those that it does not overlap, where a page that spilled had broken them into more than 200. The game's board reached
-    /// as a player reaches it, through the launch, the map and the level's window, read 91 to 200 at 1:1 on the pages that those
-    /// screens had left, and 15 and 30 once the art that comes due was gathered onto pages of its own; 15, 27, 17 and 30 at 1, 0.98,
-    /// 1.125 and 2.25 in one run at a load of 35 to 246 on 15 cores, where the board alone read 15, 17, 13 and 32. CI read 32 inside
-    /// the game at 1:1 once against 15 to 19 in its other runs, while rasters were placed in the order in which their paintings
-    /// ended. Placed in the order asked for, one run at a load of 44 to 213 read 15, 13, 27 and 13 inside the game and 15, 13, 14 and
-    /// 13 alone, the fewest 13 at every scale: the cascades still differ by a few batches, for a cause not yet traced, so the limit
-    /// is not tightened.
+    /// timed ones after it, alone and inside the game, however the atlas has laid their rasters out over its pages. That frame
+    /// draws 13 at the least: the backdrop, the awning and three of the effects' lights each from a page of its own, the mask's shapes
+    /// and what they mask, the bear within its clip, and the shared page between them. The busiest frames once broke into more than
+    /// 200 batches at every passage between two pages; with a quad joining the last batch on its page past those that it does not
+    /// overlap, and the art that comes due gathered onto pages of its own, they still read 13 to 17 alone and 13 to 34 inside the
+    /// game from one cascade to the next, as that art was placed in the order in which the pages it left had stored it, which the
+    /// painting threads decide, and a few of its rasters spilled onto a second page in some runs (the bear's smile, within the clip
+    /// among the parts it overlaps: 15), and inside the game what the frames after it ask for found no room (28). With the rasters
+    /// placed tallest first and that page taking the whole side, every cascade read 13, alone and inside the game, at 0.98, 1, 1.125
+    /// and 2.25, at a load of 80 to 190 on 15 cores. A raster spilled within the bear's clip costs two batches more (15) and passes;
+    /// two cost four, and miss.
     /// </summary>
-    public const int DrawCalls = 40;
+    public const int DrawCalls = 16;
 
     /// <summary>
     /// The game's own work for a frame of a screen or of the busy scene against the bare sprite batch's, by the main thread's

@@ -43,10 +43,14 @@ internal sealed class WindowsProbeCommand : IToolCommand
         return command;
     }
 
+    /// <summary>
+    /// Reads the probe's report. The peak is the larger of the system's high-water mark and the fullest frame sampled: the mark is
+    /// brought up to date only now and then, and has read a megabyte or two below a frame the probe itself saw.
+    /// </summary>
     public static WindowsMemory Parse(string line) =>
         line.Split(' ').Select(part => double.Parse(part, CultureInfo.InvariantCulture)).ToArray()
             is [var windows, var resident, var peak, var atBusiest, var atlas, var heap]
-            ? new WindowsMemory((int)windows, resident, peak, atBusiest, atlas, heap)
+            ? new WindowsMemory((int)windows, resident, Math.Max(peak, atBusiest), atBusiest, atlas, heap)
             : throw new FormatException($"Not a report of the windows' memory: {line}");
 
     private static int Run(WindowHost host, float scale)
@@ -145,7 +149,7 @@ internal sealed class Busiest
     public int PaintedAgain { get; set; }
 }
 
-/// <summary>What the windows at one scale took, in megabytes: once closed, at the peak, and in the fullest frame sampled beside its atlas and heap.</summary>
+/// <summary>What the windows at one scale took, in megabytes: once closed, at the peak (never below the fullest frame sampled), and in the fullest frame sampled beside its atlas and heap.</summary>
 internal sealed record WindowsMemory(int Windows, double Resident, double Peak, double AtBusiest, double Atlas, double Heap)
 {
     /// <summary>Code, libraries, the graphics driver's own and the frame's buffers: all that is neither the pages nor the heap.</summary>

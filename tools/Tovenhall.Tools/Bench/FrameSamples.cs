@@ -63,7 +63,9 @@ internal sealed class FrameSamples
     /// A busy machine gives the main thread's core to other work in the middle of its frames, and the longer the work the more often
     /// it does: the ratio of the times that passed grows with the load beside the bench (2.08 for the board at 1:1 at a load of 290,
     /// its own work waiting 5.3 ms a frame and the bare batch's 2.7, where the processor times' ratio read 1.49), so the limit is on
-    /// the processor times' ratio, which counts neither side's waits.
+    /// the processor times' ratio, which counts neither side's waits. That ratio is steadier but not free of the load: the board's read
+    /// 1.455 at 1:1 in CI at a load of 2 to 23 and 1.696 at a load of 54 to 188, as the bare batch's processor time fell more under
+    /// load than the board's own work's.
     /// </remarks>
     public IEnumerable<Measurement> Figures(string name, double ownLimit) =>
     [

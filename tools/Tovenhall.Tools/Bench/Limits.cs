@@ -16,8 +16,10 @@ internal static class Limits
     /// the bare sprite batch's for the same quads. The limit was first 3 on the times that passed, which a busy machine moves by
     /// itself (1.47 to 1.62 at 1:1 near rest, 2.08 and once 3.07 at a load of 90 to 290); by the processor time, at a load of 90 to
     /// 290 on 15 cores, the board alone read 1.33 and 1.49 at 1:1 and 1.70 at 0.98, inside the game 1.69 and 1.72, so that own work
-    /// grown by a quarter against the bare batch's misses it. Of that work, submitting the batches takes most (1.3 to 2.3 ms, as much
-    /// as the bare batch's whole), drawing into the list 0.66 to 0.70 ms and the update 0.29 to 0.31.
+    /// grown by a quarter against the bare batch's misses it. The processor times' ratio moves with the load too, if less: CI read
+    /// 1.455 at 1:1 and 1.534 at 0.98 at a load of 2 to 23, and 1.696 and 1.683 at a load of 54 to 188, 10 to 17 % up (inside the game
+    /// 1.585 against 1.713), which leaves the limit 24 % above the loaded reading at 1:1. Of that work, submitting the batches takes
+    /// most (1.3 to 2.3 ms, as much as the bare batch's whole), drawing into the list 0.66 to 0.70 ms and the update 0.29 to 0.31.
     /// </summary>
     public const double BoardOwnRatio = 2.1;
 
@@ -115,8 +117,9 @@ internal static class Limits
 
     /// <summary>
     /// The start's own seconds to the first level's frame, its waits for a processor taken off: on 8 cores 0.40 to 0.52 s beside
-    /// eight burners on the same cores and 0.51 to 0.58 s without them (the machine's load 140 to 260 on 15 cores), 0.80 s in a run
-    /// before a landing, so that a start that waits on something for half as long again as that misses it.
+    /// eight burners on the same cores and 0.51 to 0.58 s without them (the machine's load 140 to 260 on 15 cores), 0.80 s once in a
+    /// run before a landing, so that a start that waits on something for half as long again as that misses it. CI has read 0.414 s at
+    /// a load of 54 to 188, 0.439 at 98 to 143 and 0.498 at 2 to 23: the limit is 2.4 to 2.9 times those.
     /// </summary>
     public const double StartSeconds = 1.2;
 
@@ -238,7 +241,8 @@ internal static class Limits
     /// <summary>
     /// What the windows leave resident once all are closed and the atlas has let their pages go: the scale's peak limit less half
     /// of the atlas's budget at that scale, 368 MB at a pixel to a unit, so that the pages of a budget kept after their windows closed,
-    /// or a heap that keeps their worlds, miss it. It read 311 to 313 MB at 1:1 and 287 at 0.54 at a load of 41 to 170 on 15 cores.
+    /// or a heap that keeps their worlds, miss it. It read 311 to 313 MB at 1:1 and 287 at 0.54 at a load of 41 to 170 on 15 cores in
+    /// earlier probes; CI has since read 302 MB at 1:1 at a load of 2 to 23, 326 at 54 to 188 and 328 at 98 to 143.
     /// </summary>
     public static double WindowsClosedMegabytes(float scale) =>
         Math.Round(WindowsPeakMegabytes(scale) - (AtlasMegabytes * scale * MathF.Sqrt(Math.Min(scale, 1)) / 2));

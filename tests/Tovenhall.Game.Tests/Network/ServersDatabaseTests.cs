@@ -93,9 +93,9 @@ public sealed class ServersDatabaseTests
     }
 
     /// <summary>
-    /// The made-up teams that a new database is dealt, on a clock and a seed given: each with its members, roles and records as every
-    /// database before was dealt them (the digest pins them), and each team's members and score as its tally works them out again
-    /// from its members.
+    /// The made-up teams that a new database is dealt, on a clock and a seed given: each with its members, roles and records as the
+    /// deal gives them (the digest pins them, so that a change to the deal is made on purpose: a database already dealt keeps its
+    /// teams), and each team's members and score as its tally works them out again from its members.
     /// </summary>
     [Fact]
     public async Task TheTeamsAreDealtAsEverAndEachTallyMatchesItsMembers()
@@ -115,7 +115,7 @@ public sealed class ServersDatabaseTests
                 """))).WaitAsync(HostileClient.Patience, cancel);
 
         Assert.Equal(GuildServer.TeamCount, teams.Count);
-        Assert.Equal("FF157A6CA517A6F1148F19B26A13453921065823B8637A9A1ED59B775D0E29B7", Digest([.. teams, .. members]));
+        Assert.Equal("144DD1D5669C0F83D8B286AC51F3EAB14E29EF3F58EA35F252ECFB5FF9F42206", Digest([.. teams, .. members]));
         Assert.Empty(wrong);
     }
 

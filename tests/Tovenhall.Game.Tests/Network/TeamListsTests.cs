@@ -190,6 +190,29 @@ public sealed class TeamListsTests : IDisposable
         Assert.Equal(whole.Skip(10).Take(10).Select(team => team.Id), Recommended(level: 30, index: 2, number: 10).Select(team => team.Id));
     }
 
+    /// <summary>
+    /// Whatever the seed, the teams recommended to a new player of the country, a page as the game asks for it, hold an open team
+    /// without a minimum level of each size from two to nine, one that he brings to any size from three to ten (the team events
+    /// need ten). The deal drew each team's size by chance, and seed 638387133 had no such team of eight.
+    /// </summary>
+    [Fact]
+    public void EverySeedOffersANewPlayerOpenTeamsOfEverySizeFromTwoToNine()
+    {
+        const int GamesPage = 50;
+        var drawn = new Random(52);
+        int[] seeds = [638387133, .. Enumerable.Range(0, 15).Select(_ => drawn.Next())];
+        foreach (var seed in seeds)
+        {
+            using var dealt = HostileClient.Servers(seed: seed, country: "US");
+            using var asking = new HostileClient(dealt);
+            Post(asking, "guild/v2/guild/user/sync", new GuildSyncUserInfoRequest { AppKey = HostileClient.ApplicationId, UserId = "newcomer", Level = 23, Geo = "US" });
+            var asked = new GuildGetRecommondedGuildsRequest { AppKey = HostileClient.ApplicationId, UserId = "newcomer", Level = 23, Index = 1, Number = GamesPage };
+            var offered = AnswerOf(asking, "guild/v2/guild/list", asked, GuildGetRecommondedGuildsResponse.Parser).GuildInfo;
+            var sizes = offered.Where(team => team is { Type: 1, Level: 0 } && team.Count < team.MaxCount).Select(team => (int)team.Count).ToHashSet();
+            Assert.True(GuildServer.OpenTeamSizes.All(sizes.Contains), $"Seed {seed} offers open teams of {string.Join(", ", sizes.Order())} members only.");
+        }
+    }
+
     [Fact]
     public void ASearchFindsNamesWhateverTheirCaseInTheOrderTheTeamsWereMade()
     {

@@ -9,7 +9,7 @@ namespace Tovenhall.StandIns.Servers.Guild;
 
 /// <summary>
 /// The guild server: 150 teams of the made-up players (50 in the player's country), open or closed, asking for level 0, 50 or 100,
-/// of at most 30 members. A team's score is the sum of its members' scores, which for a made-up player is his level of the day.
+/// of at most 30 members; among the country's, an open one asking for no level of each size from two to nine. A team's score is the sum of its members' scores, which for a made-up player is his level of the day.
 /// Users the server has never seen are made, in no team. Into a team that the player makes, made-up players join: one every ten
 /// minutes, up to eight a day, while it has room.
 /// </summary>
@@ -29,6 +29,12 @@ public sealed partial class GuildServer : ILocalServer
     public const string LocalRanking = "teamLocalRanking";
 
     private static readonly int[] MinimumLevels = [0, 0, 0, 50, 50, 100];
+
+    /// <summary>
+    /// The sizes of the open teams without a minimum level that every deal holds among the country's, one of each, so that a new
+    /// player is always offered a team that he brings to any size from three to ten: the team events' edges need nine and ten.
+    /// </summary>
+    public static IReadOnlyList<int> OpenTeamSizes { get; } = [2, 3, 4, 5, 6, 7, 8, 9];
 
     public string Name => ServerFaults.Guild;
 
@@ -213,9 +219,10 @@ public sealed partial class GuildServer : ILocalServer
 
     /// <summary>
     /// Deals the made-up players out to the teams: the country's to the first fifty, the others to the rest, a few to each and all
-    /// thirty to the last two. The strongest member leads, and the next two manage; the logos go round 100 to 115. The teams are
-    /// written after all their members, so that each team's tally is worked out once, as it is made, rather than again for every
-    /// member that comes.
+    /// thirty to the last two. Eight of the country's teams, drawn apart, are open, ask for no level and hold two to nine members,
+    /// one of each size, whatever the other draws (the teams drawn before them leave them the members they need). The
+    /// strongest member leads, and the next two manage; the logos go round 100 to 115. The teams are written after all their
+    /// members, so that each team's tally is worked out once, as it is made, rather than again for every member that comes.
     /// </summary>
     private static void Deal(ServerSeed seed, SqliteConnection connection)
     {
@@ -243,15 +250,32 @@ public sealed partial class GuildServer : ILocalServer
         var cups = insert.Parameters.Add("$cups", SqliteType.Integer);
         var league = insert.Parameters.Add("$league", SqliteType.Integer);
         userNumber.Value = 0L;
+        var open = OpenTeams(seed);
+        // What the country's teams still to come need at least: each open one its size, each other one its leader.
+        var keptBack = Enumerable.Range(0, LocalTeamCount).Sum(number => open.GetValueOrDefault(number, 1));
         List<GuildInfo> teams = [];
         for (var number = 0; number < TeamCount; number++)
         {
             var local = number < LocalTeamCount;
             var pool = local ? home : abroad;
             var size = number >= TeamCount - 2 ? MaxCount : draws.Next(2, local ? 8 : 10);
+            var isOpen = open.TryGetValue(number, out var openSize);
+            if (isOpen)
+            {
+                size = openSize;
+                keptBack -= openSize;
+            }
+            else if (local)
+            {
+                keptBack--;
+                size = Math.Min(size, pool.Count - keptBack);
+            }
+
             var members = pool.Take(Math.Max(1, Math.Min(size, pool.Count))).OrderByDescending(it => it.FirstLevel).ToList();
             pool.RemoveRange(0, members.Count);
             var ctime = firstDayMs - (draws.Next(1, 300) * 86_400_000L);
+            var type = draws.Next(2) == 0 ? 1u : 3u;
+            var level = (uint)MinimumLevels[draws.Next(MinimumLevels.Length)];
             var team = new GuildInfo
             {
                 Id = TeamId(number),
@@ -260,8 +284,8 @@ public sealed partial class GuildServer : ILocalServer
                 OwnerId = members[0].Id,
                 Description = "",
                 Ctime = (ulong)ctime,
-                Type = draws.Next(2) == 0 ? 1u : 3u,
-                Level = (uint)MinimumLevels[draws.Next(MinimumLevels.Length)],
+                Type = isOpen ? (uint)GuildJoinModle.Public : type,
+                Level = isOpen ? 0 : level,
                 Geo = local ? seed.Country : members[0].Geo,
                 MaxCount = MaxCount,
             };
@@ -287,5 +311,12 @@ public sealed partial class GuildServer : ILocalServer
 
         for (var number = 0; number < teams.Count; number++)
             InsertTeam(connection, teams[number], number, nextJoin: null);
+    }
+
+    /// <summary>Which of the country's teams are the open ones of each size, by number: drawn apart from the rest of the deal.</summary>
+    private static Dictionary<int, int> OpenTeams(ServerSeed seed)
+    {
+        var draws = seed.Draws(ServerFaults.Guild + "/open");
+        return Enumerable.Range(0, LocalTeamCount).OrderBy(_ => draws.Next()).Zip(OpenTeamSizes).ToDictionary(it => it.First, it => it.Second);
     }
 }

@@ -1,5 +1,6 @@
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Core;
+using Tovenhall.Game.Features.TeamBattle;
 using Tovenhall.Game.Features.Teams;
 using Tovenhall.StandIns.Servers.Guild;
 
@@ -7,8 +8,8 @@ namespace Tovenhall.Tools.Drive.Steps;
 
 /// <summary>
 /// Does through the team service what the team page does and waits for the server: joins the player to a recommended team with
-/// a few mates, or to one that the player brings to a given number of members (changing team when in one already), moves to another
-/// such team and back again, makes a team of his own that mates join for three hours, asks the team for lives, waits for a mate to
+/// a few mates, which he leaves short of the team battle's ten, or to one that the player brings to a given number of members
+/// (changing team when in one already), moves to another team of a few mates and back again, makes a team of his own that mates join for three hours, asks the team for lives, waits for a mate to
 /// ask, or opens the team's detail or editor as the page's buttons do.
 /// </summary>
 internal sealed class TeamStep : IDriveStep
@@ -49,7 +50,7 @@ internal sealed class TeamStep : IDriveStep
             case "join":
                 var list = Answer<List<Com.Corvane.Guild.P.GuildInfo>?>(driver, done => teams.QueryTeam((_, _, found) => done(found)));
                 int? members = arguments.Count > 1 ? arguments.Number<int>(1) : null;
-                var team = list?.FirstOrDefault(it => (members is { } size ? it.Count == size - 1 : it.Count >= 5) && it.Count < it.MaxCount
+                var team = list?.FirstOrDefault(it => (members is { } size ? it.Count == size - 1 : HasFewMates(it)) && it.Count < it.MaxCount
                         && it.Type is 1 or 3 && it.Id != teams.CurrentTradeUnionInfo?.Id)
                     ?? throw new DriveException("The server recommends no team with room and mates.");
                 var isChange = teams.CurrentTradeUnionInfo is not null;
@@ -60,7 +61,7 @@ internal sealed class TeamStep : IDriveStep
                 var from = teams.CurrentTradeUnionInfo ?? throw new DriveException("The player is in no team to change from.");
                 var to = arguments[0] == "back" ? left ?? throw new DriveException("No change to go back from.")
                     : Answer<List<Com.Corvane.Guild.P.GuildInfo>?>(driver, done => teams.QueryTeam((_, _, found) => done(found)))
-                        ?.FirstOrDefault(it => it.Count >= 5 && it.Count < it.MaxCount && it.Type is 1 or 3 && it.Id != from.Id)
+                        ?.FirstOrDefault(it => HasFewMates(it) && it.Type is 1 or 3 && it.Id != from.Id)
                     ?? throw new DriveException("The server recommends no other team with room and mates.");
                 teams.ChangeTeam(to, null);
                 Settle(driver, () => teams.CurrentTradeUnionInfo?.Id == to.Id, "the player has changed team");
@@ -100,6 +101,12 @@ internal sealed class TeamStep : IDriveStep
                 throw arguments.Misused();
         }
     }
+
+    /// <summary>
+    /// Five mates or more, but fewer than the player makes the battle's ten with, so that the battle does not open for his team and
+    /// take a place among the main menu's popups: the servers offer such teams on every seed, and larger ones too.
+    /// </summary>
+    private static bool HasFewMates(Com.Corvane.Guild.P.GuildInfo team) => team.Count >= 5 && team.Count < TeamBattleService.TeamBattleMinPeopleNum - 1;
 
     /// <summary>
     /// Lets the mates' quarters of an hour pass on the team's page, which the player leaves and comes back to after each, until a

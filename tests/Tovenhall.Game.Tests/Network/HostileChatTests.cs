@@ -370,6 +370,87 @@ public sealed class HostileChatTests : IDisposable
     }
 
     /// <summary>
+    /// A member whose sign-in has found him in the team, and who is kicked out or quits before it takes effect, is let go as if he
+    /// had been signed in when he left: his line hears nothing of what the team says after, and is closed.
+    /// </summary>
+    [Theory]
+    [InlineData("kickout")]
+    [InlineData("quit")]
+    public async Task AMemberWhoLeavesWhileHisSignInIsReadHearsNothingOfTheTeam(string leaving)
+    {
+        using var leader = SignIn(Leader);
+        var read = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var taken = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        Chat.SignInRead = () =>
+        {
+            read.TrySetResult();
+            return taken.Task;
+        };
+        var cancel = TestContext.Current.CancellationToken;
+        using var late = new HostileClient.ChatLine(Chat.Port);
+        late.Send(GuildChat.SignInType, new SignIn { AppKey = HostileClient.ApplicationId, UserId = Mate, GroupId = team });
+        await read.Task.WaitAsync(HostileClient.Patience, cancel);
+        Chat.SignInRead = null;
+
+        IMessage left = leaving == "kickout"
+            ? new GuildKickoutRequest { GuildId = team, AppKey = HostileClient.ApplicationId, FromId = Leader, ToId = Mate }
+            : new GuildQuitRequest { GuildId = team, AppKey = HostileClient.ApplicationId, UserId = Mate };
+        Assert.Equal(200, client.Post("guild/v2/guild/" + leaving, left).Status);
+        taken.SetResult();
+
+        // The heartbeat after the sign-in is handled once the sign-in is: answered on a line that stays, unanswered on one let go.
+        late.Send(GuildChat.HeartbeatType);
+        var answered = late.Read();
+        leader.Send(GuildChat.GroupType, Said(Leader, "after-leaving", "for members"));
+        Assert.Equal("after-leaving", Reply(leader).Mid);
+        Assert.Null(answered is null ? null : Heard(late).Mid);
+        Assert.True(late.IsClosedByServer());
+        Assert.Equal([Leader], Chat.SignedIn(team));
+    }
+
+    /// <summary>
+    /// A message sent again under its id, after an acknowledgement that was lost, is acknowledged again with the time it was kept
+    /// and passed on once; another message under that id, to another target or of another kind, is neither acknowledged nor kept,
+    /// however the member signs it.
+    /// </summary>
+    [Fact]
+    public void OnlyTheMessageKeptUnderAnIdIsAcknowledgedAgainUnderIt()
+    {
+        using var leader = SignIn(Leader);
+        using var mate = SignIn(Mate);
+        var first = Said(Leader, "once", "said once");
+        leader.Send(GuildChat.GroupType, first);
+        var kept = Reply(leader);
+        Assert.Equal("once", Heard(mate).Mid);
+
+        Message[] others =
+        [
+            Said(Leader, "once", MessageJson.Write(("setUserId", Mate), ("showText", Mate), ("type", (int)GuildServer.KickedOut), ("extents", "")), type: GuildServer.SystemMessage),
+            new() { Mid = "once", Fid = Leader, Tid = "stranger", Type = GuildServer.GiftType, Content = "{}" },
+            new() { Mid = "once", Fid = Leader, Tid = Mate, Type = 1, Content = "said once" },
+        ];
+        foreach (var other in others)
+            leader.Send(GuildChat.GroupType, other);
+        leader.Send(GuildChat.GroupType, first);
+        leader.Send(GuildChat.GroupType, Said(Leader, "after", "still in step"));
+
+        var again = Reply(leader);
+        Assert.Equal((kept.Mid, kept.Ctime, kept.Type), (again.Mid, again.Ctime, again.Type));
+        Assert.Equal("after", Reply(leader).Mid);
+        Assert.Equal("after", Heard(mate).Mid);
+        Assert.Equal(["1/" + team + "/said once"], servers.Query((connection, _) =>
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT type || '/' || tid || '/' || content FROM guild_messages WHERE mid = 'once'";
+            using var reader = command.ExecuteReader();
+            List<string> found = [];
+            while (reader.Read())
+                found.Add(reader.GetString(0));
+            return found;
+        }));
+    }
+
+    /// <summary>
     /// The team hears that a member left only once his leaving is committed: a commit that fails takes back the leaving and sends
     /// no notice; the next, which holds, sends one.
     /// </summary>

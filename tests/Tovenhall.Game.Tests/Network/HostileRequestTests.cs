@@ -514,6 +514,36 @@ public sealed class HostileRequestTests : IDisposable
     }
 
     /// <summary>
+    /// A message left again under its id, after an answer that was lost, is taken once: also after its target has left the team, so
+    /// that a giver whose answer was lost books his gift. Another message under that id, to another target or of another kind, is
+    /// refused, as one under another player's id is, and the kept one stays as it was.
+    /// </summary>
+    [Fact]
+    public void OnlyTheMessageKeptUnderAnIdIsTakenAgainUnderIt()
+    {
+        Assert.Equal(200, client.Post("guild/v2/guild/create", new GuildCreateRequest { UserId = "owner", AppKey = HostileClient.ApplicationId, Name = "Ours", Type = 1 }).Status);
+        var team = servers.Query((connection, _) => Text(connection, "SELECT guild_id FROM guild_users WHERE user_id = 'owner'"));
+        Assert.Equal(200, client.Post("guild/v2/guild/join", new GuildJoinRequest { UserId = "mate", AppKey = HostileClient.ApplicationId, GuildId = team }).Status);
+        Message Gift(string to = "mate", uint type = GuildServer.GiftType) =>
+            new() { AppKey = HostileClient.ApplicationId, Mid = "gift", Fid = "owner", Tid = to, GuildId = team, Type = type, Content = "{\"count\":1}" };
+        Assert.Equal(200, client.Post("guild/v2/guild/message/send", Gift()).Status);
+
+        (Message Message, int Status)[] sends =
+        [
+            (Gift(to: team), 409),
+            (Gift(type: GuildServer.SystemMessage), 409),
+            (Gift(to: "stranger"), 409),
+            (Gift(type: 1), 409),
+            (Gift(), 200),
+        ];
+        foreach (var (message, status) in sends)
+            Assert.Equal((message.Tid, message.Type, status), (message.Tid, message.Type, client.Post("guild/v2/guild/message/send", message).Status));
+        Assert.Equal(200, client.Post("guild/v2/guild/quit", new GuildQuitRequest { UserId = "mate", AppKey = HostileClient.ApplicationId, GuildId = team }).Status);
+        Assert.Equal(200, client.Post("guild/v2/guild/message/send", Gift()).Status);
+        Assert.Equal($"mate/{GuildServer.GiftType}/{team}", servers.Query((connection, _) => Text(connection, "SELECT tid || '/' || type || '/' || guild_id FROM guild_messages WHERE mid = 'gift'")));
+    }
+
+    /// <summary>
     /// A ranking's or the team ranking's range past what a player could use is answered up to the cap, as a shorter ranking would be;
     /// a list of messages to handle past it is refused before any is handled.
     /// </summary>

@@ -129,6 +129,8 @@ public sealed class GuildChat : IDisposable
     /// </summary>
     public void SignOut(string guildId, string userId)
     {
+        // Counted before the lines are looked for: a sign-in whose registration this misses sees the count moved (see SignInAsync).
+        Interlocked.Increment(ref lettingGo);
         foreach (var connection in connections.Values)
         {
             if (connection.GuildId == guildId && connection.UserId == userId)
@@ -346,18 +348,42 @@ public sealed class GuildChat : IDisposable
         }
     }
 
-    /// <summary>A sign-in that names another application, or a user who is not a member of the team he names, is sent away.</summary>
+    /// <summary>
+    /// A sign-in that names another application, or a user who is not a member of the team he names, is sent away. A member who
+    /// leaves the team while his sign-in is read is let go once it takes effect, as if he had been signed in when he left.
+    /// </summary>
     private async Task SignInAsync(Connection connection, SignIn signIn)
     {
-        if (signIn.AppKey != host.ApplicationId || !RequestBounds.Hold(signIn) || !await host.ReadOrTransactAsync(call => GuildServer.IsMember(call, signIn.UserId, signIn.GroupId)).ConfigureAwait(false))
+        // Read before the membership is: a leaving that commits after the read lets its member go after this count has moved.
+        var letGo = Interlocked.Read(ref lettingGo);
+        if (signIn.AppKey != host.ApplicationId || !RequestBounds.Hold(signIn) || !await IsMemberAsync(signIn).ConfigureAwait(false))
         {
             connection.Close();
             return;
         }
 
+        if (SignInRead is { } held)
+            await held().ConfigureAwait(false);
         connection.UserId = signIn.UserId;
         connection.GuildId = signIn.GroupId;
+
+        // The leaving of a member is committed before the chat lets him go, and the chat looks for his lines only after it has
+        // counted that: a leaving that found this line not yet signed in has moved the count by now, and is read here. One that
+        // the count does not show yet will find the line signed in.
+        if (Interlocked.Read(ref lettingGo) != letGo && !await IsMemberAsync(signIn).ConfigureAwait(false))
+            connection.EndOnceWritten();
     }
+
+    private Task<bool> IsMemberAsync(SignIn signIn) => host.ReadOrTransactAsync(call => GuildServer.IsMember(call, signIn.UserId, signIn.GroupId));
+
+    /// <summary>How many times the chat has let a member go as he left his team.</summary>
+    private long lettingGo;
+
+    /// <summary>
+    /// Awaited once a sign-in has found its user a member of the team and before it takes effect, when set: the moment at which a
+    /// leaving may commit unseen by the sign-in. Tests hold the sign-in there.
+    /// </summary>
+    internal Func<Task>? SignInRead { get; set; }
 
     /// <summary>
     /// A message of the user's own, for his team or for one of its members: kept with the next time of the team, acknowledged, and

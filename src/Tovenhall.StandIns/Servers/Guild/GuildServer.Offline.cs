@@ -216,8 +216,9 @@ public sealed partial class GuildServer
             return ServerReply.Refused(BadRequest);
 
         // Sent again under its id, after an answer that was lost, a message is kept once: a gift is not given twice, nor collected anew.
+        // Another message under a kept id is refused, as it would be neither kept nor shown.
         if (Kept(call, message.Mid) is { } kept)
-            return kept.Fid == message.Fid ? ServerReply.Empty : ServerReply.Refused(Conflict);
+            return IsRepeatOf(kept, message) ? ServerReply.Empty : ServerReply.Refused(Conflict);
 
         if (message.GuildId.Length == 0 || Team(call, message.GuildId) is null)
             return ServerReply.Refused(Conflict);
@@ -226,6 +227,15 @@ public sealed partial class GuildServer
         Keep(call, message);
         return ServerReply.Empty;
     }
+
+    /// <summary>
+    /// Whether a message under the id of one kept is that one sent again: from the same sender, to the same target, of the same
+    /// kind. It was let in when it was kept, and is answered so again, however the teams have changed since, so that a gift whose
+    /// answer was lost is booked once by its giver; its team and text are not compared, as a giver who has moved or renamed since
+    /// sends his gift again with his team and name of the moment. Anything else under a kept id is another message, refused as one
+    /// under another player's id is.
+    /// </summary>
+    internal static bool IsRepeatOf(Message kept, Message message) => kept.Fid == message.Fid && kept.Tid == message.Tid && kept.Type == message.Type;
 
     /// <summary>Whether a message names its id, its sender, its target and its kind, as every message a game sends does.</summary>
     internal static bool IsWhole(Message message) => message.Mid.Length > 0 && message.Fid.Length > 0 && message.Tid.Length > 0 && message.Type != 0;

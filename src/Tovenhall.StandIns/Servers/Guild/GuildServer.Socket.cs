@@ -93,15 +93,18 @@ public sealed partial class GuildServer : ILiveServer
 
     /// <summary>
     /// A member's message on the chat, under the rules of one left over the web: kept as <see cref="Post"/> keeps it; only
-    /// acknowledged again when it was sent again under its id after an acknowledgement that was lost, as it is kept once; neither
-    /// when it misses its id, target or kind, takes the id of another's message, or is one the member may not send (he has left
-    /// the team, it is the servers' own notice, or it is addressed to another team or its players).
+    /// acknowledged again when it is the one kept under its id sent again, after an acknowledgement that was lost, as it is kept
+    /// once (<see cref="IsRepeatOf"/>); neither when it misses its id, target or kind, takes the id of another message, or is one
+    /// the member may not send (he has left the team, it is the servers' own notice, or it is addressed to another team or its
+    /// players).
     /// </summary>
     public static (Message? Kept, List<Message>? Said) FromMember(ServerCall call, Message message)
     {
+        if (!IsWhole(message))
+            return (null, null);
         if (Kept(call, message.Mid) is { } kept)
-            return (kept.Fid == message.Fid ? kept : null, null);
-        if (!IsWhole(message) || !MaySend(call, message))
+            return (IsRepeatOf(kept, message) ? kept : null, null);
+        if (!MaySend(call, message))
             return (null, null);
         return Post(call, message);
     }

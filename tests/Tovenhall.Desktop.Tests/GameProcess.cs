@@ -31,12 +31,17 @@ internal sealed class GameProcess : IDisposable
     public static GameProcess WithCache(string cacheFolder, VirtualDisplay? display, params string[] arguments) =>
         new(typeof(WindowHost).Assembly.Location, display, arguments, cacheFolder);
 
+    /// <summary>The game with settings of the runtime's given in its environment.</summary>
+    public static GameProcess WithRuntimeSettings(IReadOnlyDictionary<string, string> settings, VirtualDisplay? display, params string[] arguments) =>
+        new(typeof(WindowHost).Assembly.Location, display, arguments, runtimeSettings: settings);
+
     /// <summary>The game as started from a desktop, where somebody is there to close the boxes it shows.</summary>
     public static GameProcess OnDesktop(VirtualDisplay display, params string[] arguments) =>
         new(typeof(WindowHost).Assembly.Location, display, arguments, isOnDesktop: true);
 
     private GameProcess(
-        string program, VirtualDisplay? display, string[] arguments, string? cacheFolder = null, bool endsInput = false, bool isOnDesktop = false)
+        string program, VirtualDisplay? display, string[] arguments, string? cacheFolder = null, bool endsInput = false, bool isOnDesktop = false,
+        IReadOnlyDictionary<string, string>? runtimeSettings = null)
     {
         var start = new ProcessStartInfo("dotnet", [program, .. arguments])
         {
@@ -53,6 +58,8 @@ internal sealed class GameProcess : IDisposable
         };
         if (cacheFolder is not null)
             start.Environment["XDG_CACHE_HOME"] = cacheFolder;
+        foreach (var (name, value) in runtimeSettings ?? new Dictionary<string, string>())
+            start.Environment[name] = value;
         process = Process.Start(start)!;
         if (endsInput)
             process.StandardInput.Close();
@@ -61,6 +68,8 @@ internal sealed class GameProcess : IDisposable
     }
 
     public bool HasExited => process.HasExited;
+
+    public int Id => process.Id;
 
     /// <summary>What the program has written to its error stream until now.</summary>
     public string ErrorsSoFar

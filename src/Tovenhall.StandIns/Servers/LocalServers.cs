@@ -370,7 +370,7 @@ public sealed partial class LocalServers : IDisposable
 
     /// <summary>
     /// How many threads of the pool the servers start and leave waiting for work, in a process that keeps that many through quiet
-    /// spells (the runtime's <see cref="ThreadsToKeepAlive"/>, which the tools set for the servers command). The runtime opens a pipe
+    /// spells (the runtime's <see cref="ThreadsToKeepAlive"/>, which the game and the tools set alike). The runtime opens a pipe
     /// to start a thread, and a pool that must start one while the process may open no descriptor ends the whole process ("Out of
     /// memory."): a pool whose idle threads had all ended after a quiet spell did so at the first request after it. Threads that
     /// wait are woken without a descriptor, so only a spell that needs more of them at work at once than this can fail so; one

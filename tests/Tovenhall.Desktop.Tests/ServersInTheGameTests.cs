@@ -1,0 +1,197 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+using Com.Corvane.Guild.P;
+using Google.Protobuf;
+using Tovenhall.Guild.Socket;
+using Tovenhall.StandIns.Servers;
+using Tovenhall.StandIns.Servers.Guild;
+
+namespace Tovenhall.Desktop.Tests;
+
+/// <summary>
+/// The servers that the game starts for itself, in the game's own process, stand through a spell in which that process may open no
+/// descriptor, as those that the tools' servers command runs alone do: the pool keeps the threads that they start through quiet
+/// spells, and the runtime, which cannot start a thread without a descriptor, need not start one.
+/// </summary>
+public sealed class ServersInTheGameTests
+{
+    /// <summary>A limit below the descriptors that the game holds at rest, however many of them it closes meanwhile.</summary>
+    private const int FewDescriptors = 32;
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    /// <summary>
+    /// The runtime's setting for how long an idle thread of the pool waits for work before it ends: cut short in the game, so that
+    /// the quiet spell after which the pool holds only the threads it keeps comes within a test.
+    /// </summary>
+    private static readonly Dictionary<string, string> IdleThreadsLeaveSoon = new() { ["DOTNET_ThreadPool_ThreadTimeoutMs"] = "250" };
+
+    /// <summary>
+    /// How many lines to the game's chat a crowd opens while descriptors are free, and speaks on at once meanwhile: half the threads
+    /// kept, the rest left to the game's own work. A spell that needs more threads at work at once than are kept still fails so.
+    /// </summary>
+    private const int Lines = LocalServers.PoolThreadsKept / 2;
+
+    /// <summary>
+    /// A crowd connected to the game's chat while descriptors were free sends a heartbeat on every line at once, after a quiet
+    /// spell and while the game may open no descriptor: each line is answered, and the game plays on and ends in order. Without the
+    /// threads kept, the pool that had let its idle ones go had to start new ones for the crowd, and the game fell ("Out of memory.").
+    /// </summary>
+    [Fact]
+    public async Task AfterAQuietSpellTheGamesChatAnswersACrowdWithNoDescriptorFreeAndTheGamePlaysOn()
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux() && File.Exists("/usr/bin/prlimit"), "The limit is set with prlimit, on Linux.");
+        var cancel = TestContext.Current.CancellationToken;
+        using var display = new VirtualDisplay();
+        using var folder = new TemporaryFolder();
+        using var game = GameProcess.WithRuntimeSettings(IdleThreadsLeaveSoon, display, "--data-dir", folder.Path);
+        game.WaitUntil(() => display.Pixel(new Vector2(VirtualDisplay.Width, VirtualDisplay.Height) / 2) != 0);
+        using var http = new HttpClient(new SocketsHttpHandler { UseCookies = false }) { Timeout = TimeSpan.FromSeconds(10) };
+        Uri? root = null;
+        game.WaitUntil(() => (root = WebRoot(game.Id, http, cancel)) is not null, "The game's servers");
+        var chatPort = ListeningPorts(game.Id).Single(port => port != root!.Port);
+        List<TcpClient> crowd = [];
+        try
+        {
+            for (var line = 0; line < Lines; line++)
+            {
+                var client = new TcpClient { NoDelay = true };
+                crowd.Add(client);
+                await client.ConnectAsync(IPAddress.Loopback, chatPort, cancel);
+                client.GetStream().ReadTimeout = (int)Patience.TotalMilliseconds;
+            }
+
+            FallenQuiet(game);
+            var soft = SoftLimit(game.Id);
+            Limit(game.Id, FewDescriptors);
+            var beat = SocketConfigs.GetSendPkgBytes(new Package { Type = GuildChat.HeartbeatType }.ToByteArray());
+            foreach (var client in crowd)
+                client.GetStream().Write(beat);
+            var answered = crowd.Count(Answered);
+            if (!game.HasExited)
+                Limit(game.Id, soft);
+
+            Assert.True(!game.HasExited && answered == Lines, $"{answered} of {Lines} lines were answered; the game {(game.HasExited ? "fell" : "stood")}: {game.ErrorsSoFar}");
+        }
+        finally
+        {
+            foreach (var client in crowd)
+                client.Dispose();
+        }
+
+        Assert.True(await GreetAsync(http, root!, cancel));
+        game.Terminate();
+        Assert.Equal(0, game.Finish().ExitCode);
+    }
+
+    /// <summary>Whether a line reads the answer to its heartbeat, a frame of four bytes.</summary>
+    private static bool Answered(TcpClient client)
+    {
+        var frame = new byte[4];
+        try
+        {
+            client.GetStream().ReadExactly(frame);
+            return Package.Parser.ParseFrom(frame.AsSpan(2)).Type == GuildChat.HeartbeatType;
+        }
+        catch (Exception error) when (error is IOException or EndOfStreamException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>A greeting, which the servers answer at once; whether it was answered.</summary>
+    private static async Task<bool> GreetAsync(HttpClient http, Uri root, CancellationToken cancel)
+    {
+        try
+        {
+            using var answer = await http.PostAsync(root, new ByteArrayContent(new byte[16]), cancel);
+            return answer.StatusCode == HttpStatusCode.OK;
+        }
+        catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>The root of the game's web servers, the one of its listening ports on this computer that answers a greeting; none yet.</summary>
+    private static Uri? WebRoot(int process, HttpClient http, CancellationToken cancel)
+    {
+        foreach (var port in ListeningPorts(process))
+        {
+            var root = new Uri($"http://127.0.0.1:{port}/");
+            if (GreetAsync(http, root, cancel).GetAwaiter().GetResult())
+                return root;
+        }
+
+        return null;
+    }
+
+    /// <summary>The ports at which a process listens on 127.0.0.1: its sockets, found in the kernel's table of TCP sockets.</summary>
+    private static List<int> ListeningPorts(int process)
+    {
+        HashSet<string> sockets = [];
+        foreach (var descriptor in Directory.EnumerateFileSystemEntries($"/proc/{process}/fd"))
+        {
+            try
+            {
+                if (new FileInfo(descriptor).LinkTarget is { } target && target.StartsWith("socket:[", StringComparison.Ordinal))
+                    sockets.Add(target["socket:[".Length..^1]);
+            }
+            catch (IOException)
+            {
+                // Closed meanwhile.
+            }
+        }
+
+        // "  0: 0100007F:9C41 00000000:0000 0A ... inode": the local address and port in hexadecimal, the state (0A listens), the inode tenth.
+        return
+        [
+            .. File.ReadLines("/proc/net/tcp").Skip(1)
+                .Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                .Where(fields => fields.Length > 9 && fields[3] == "0A" && fields[1].StartsWith("0100007F:", StringComparison.Ordinal) && sockets.Contains(fields[9]))
+                .Select(fields => int.Parse(fields[1]["0100007F:".Length..], NumberStyles.HexNumber, CultureInfo.InvariantCulture)),
+        ];
+    }
+
+    /// <summary>How many threads of its pool a process has, by the name the runtime gives them.</summary>
+    private static int PoolThreads(int process) =>
+        Directory.GetDirectories($"/proc/{process}/task").Count(task =>
+        {
+            try
+            {
+                return File.ReadAllText(Path.Combine(task, "comm")).StartsWith(".NET TP Worker", StringComparison.Ordinal);
+            }
+            catch (IOException)
+            {
+                // The thread ended meanwhile.
+                return false;
+            }
+        });
+
+    /// <summary>
+    /// Waits until the game's pool has let its idle threads go and holds those that its servers start, and no more, as after a quiet
+    /// spell; the game's own work takes some of them now and then.
+    /// </summary>
+    private static void FallenQuiet(GameProcess game) =>
+        game.WaitUntil(() => PoolThreads(game.Id) == LocalServers.PoolThreadsKept, "The game's quiet spell");
+
+    /// <summary>How many descriptors a process may open, as the system holds it to now.</summary>
+    private static int SoftLimit(int process)
+    {
+        // "Max open files            1024                 4096                 files"
+        var line = File.ReadLines($"/proc/{process}/limits").First(it => it.StartsWith("Max open files", StringComparison.Ordinal));
+        return int.Parse(line["Max open files".Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries)[0], CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Sets how many descriptors a process may open, leaving the most that it could be let open as it was.</summary>
+    private static void Limit(int process, int descriptors)
+    {
+        var start = new ProcessStartInfo("/usr/bin/prlimit") { RedirectStandardError = true, ArgumentList = { "--pid", $"{process}", $"--nofile={descriptors}:" } };
+        using var prlimit = Process.Start(start)!;
+        var said = prlimit.StandardError.ReadToEnd();
+        prlimit.WaitForExit();
+        Assert.True(prlimit.ExitCode == 0, $"prlimit --nofile={descriptors}: failed with exit code {prlimit.ExitCode} ({said.Trim()}).");
+    }
+}

@@ -370,14 +370,17 @@ public sealed class HostileChatTests : IDisposable
     }
 
     /// <summary>
-    /// A member whose sign-in has found him in the team, and who is kicked out or quits before it takes effect, is let go as if he
-    /// had been signed in when he left: his line hears nothing of what the team says after, and is closed.
+    /// A member whose sign-in has found him in the team, and who is kicked out, quits or moves to another team before it takes
+    /// effect, is let go as if he had been signed in when he left: his line hears nothing of what the team says after, and is closed.
     /// </summary>
     [Theory]
     [InlineData("kickout")]
     [InlineData("quit")]
+    [InlineData("migrate")]
     public async Task AMemberWhoLeavesWhileHisSignInIsReadHearsNothingOfTheTeam(string leaving)
     {
+        var made = client.Post("guild/v2/guild/create", new GuildCreateRequest { UserId = "stranger", AppKey = HostileClient.ApplicationId, Name = "Next door", Type = 1 });
+        var nextDoor = GuildCreateResponse.Parser.ParseFrom(made.Body).GuildId;
         using var leader = SignIn(Leader);
         var read = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var taken = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -392,10 +395,16 @@ public sealed class HostileChatTests : IDisposable
         await read.Task.WaitAsync(HostileClient.Patience, cancel);
         Chat.SignInRead = null;
 
-        IMessage left = leaving == "kickout"
-            ? new GuildKickoutRequest { GuildId = team, AppKey = HostileClient.ApplicationId, FromId = Leader, ToId = Mate }
-            : new GuildQuitRequest { GuildId = team, AppKey = HostileClient.ApplicationId, UserId = Mate };
+        IMessage left = leaving switch
+        {
+            "kickout" => new GuildKickoutRequest { GuildId = team, AppKey = HostileClient.ApplicationId, FromId = Leader, ToId = Mate },
+            "quit" => new GuildQuitRequest { GuildId = team, AppKey = HostileClient.ApplicationId, UserId = Mate },
+            _ => new GuildMigrateReq { AppKey = HostileClient.ApplicationId, Uid = Mate, TargetGid = nextDoor },
+        };
         Assert.Equal(200, client.Post("guild/v2/guild/" + leaving, left).Status);
+
+        // The chat lets him go once his leaving is answered, before the writer's next turn: the sign-in takes effect after that.
+        await servers.TransactAsync(_ => 0).WaitAsync(HostileClient.Patience, cancel);
         taken.SetResult();
 
         // The heartbeat after the sign-in is handled once the sign-in is: answered on a line that stays, unanswered on one let go.

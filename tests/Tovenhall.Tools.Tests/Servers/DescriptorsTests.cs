@@ -237,27 +237,31 @@ public sealed class DescriptorsTests
             var crowd = new List<Socket>();
             try
             {
+                // A busy machine can leave the host's accepting behind the burst, and a connection that finds its queue full waits
+                // for the system's next try (one, then three, then seven seconds on): each is given the test's patience.
+                var waited = Stopwatch.StartNew();
                 for (var i = 0; i < 3 * share; i++)
                 {
                     var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
                     crowd.Add(socket);
                     using var patience = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-                    patience.CancelAfter(TimeSpan.FromSeconds(5));
+                    patience.CancelAfter(Patience);
                     await socket.ConnectAsync(new IPEndPoint(IPAddress.Loopback, ranking.Port), patience.Token);
                     if (i % 4 == 0)
                         socket.Send("POST /guild/v2/guild/info HTTP/1.1\r\nHost: 127.0.0.1\r\nContent-Le"u8);
                 }
 
-                // Those past the share are closed at once; the rest are held, and the descriptors with them, within the share.
-                var waited = Stopwatch.StartNew();
-                while (crowd.Count(ClosedByServer) < crowd.Count - share && waited.Elapsed < TimeSpan.FromSeconds(10))
+                // Those past the share are closed at once; the rest are held, and the descriptors with them, within the share. What
+                // closes them must be the share, not the idle limit: they are counted before the first of them has been idle that long.
+                while (crowd.Count(ClosedByServer) < crowd.Count - share && waited.Elapsed < IdleLimit - TimeSpan.FromSeconds(1))
                     await Task.Delay(50, cancel);
                 Assert.InRange(crowd.Count(ClosedByServer), crowd.Count - share, crowd.Count);
                 Assert.InRange(Descriptors(servers), 0, atRest + share);
                 Assert.Equal(HttpStatusCode.OK, await StatusOfAsync(player, fetchAddress, fetch, applicationId, cancel));
 
                 // The idle ones are closed once the host's limits pass, and a newcomer is answered.
-                while (!crowd.All(ClosedByServer) && waited.Elapsed < IdleLimit + TimeSpan.FromSeconds(15))
+                // The host's timers are late on a busy machine: a host that never closes them still fails after the test's patience.
+                while (!crowd.All(ClosedByServer) && waited.Elapsed < IdleLimit + Patience)
                     await Task.Delay(100, cancel);
                 Assert.True(crowd.All(ClosedByServer), $"The host kept {crowd.Count(it => !ClosedByServer(it))} idle connections for {waited.Elapsed}.");
             }

@@ -122,7 +122,13 @@ internal sealed class BoosterShuffle(EliminateManager manager, EliminateGrid?[,]
     /// <summary>Gives a cell a colour that none of its neighbours has or, failing that, the one that the fewest have.</summary>
     private void FillApart(CellIndex cell)
     {
-        List<EliminateItemType> left = [.. stock.Keys.Where(colour => stock[colour].Count > 0)];
+        List<EliminateItemType> left = [];
+        foreach (var (colour, pieces) in stock)
+        {
+            if (pieces.Count > 0)
+                left.Add(colour);
+        }
+
         List<EliminateItemType> around = [.. CellIndex.Sides.Select(side => planned.GetValueOrDefault(cell + side)).Where(left.Contains)];
         left.RemoveAll(around.Contains);
         Fill(cell, left.Count > 0 ? Rng.Pick(left) : around.CountBy(colour => colour).MinBy(count => count.Value).Key);

@@ -120,12 +120,12 @@ public sealed partial class FreeCoinsViewModel : PopupViewModel
     }
 
     // Filled in a loop rather than by a query, whose code over the states would be compiled as the window first opens.
-    private static RungState[] States(Func<int, RungState> state)
+    private static IReadOnlyList<RungState> States(Func<int, RungState> state)
     {
         var states = new RungState[Rungs];
         for (var rung = 0; rung < states.Length; rung++)
             states[rung] = state(rung);
-        return states;
+        return [.. states];
     }
 
     private void SetFreeCoinsRewardState()

@@ -22,6 +22,8 @@ internal static partial class SaveJson
 
     private static string KeyText(int key) => key.ToString(CultureInfo.InvariantCulture);
 
+    private static JsonException NotA(string kind) => new($"A map's value that is not a {kind}.");
+
     /// <summary>A map from numbers to numbers.</summary>
     internal sealed class NumbersJson : JsonConverter<Dictionary<int, int>>
     {
@@ -32,8 +34,7 @@ internal static partial class SaveJson
             while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
             {
                 var key = ReadKey(ref reader);
-                reader.Read();
-                map[key] = reader.GetInt32();
+                map[key] = reader.Read() && reader.TokenType == JsonTokenType.Number ? reader.GetInt32() : throw NotA("number");
             }
 
             return map;
@@ -58,8 +59,9 @@ internal static partial class SaveJson
             while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
             {
                 var key = ReadKey(ref reader);
-                reader.Read();
-                map[key] = reader.GetBoolean();
+                map[key] = reader.Read() && reader.TokenType is JsonTokenType.True or JsonTokenType.False
+                    ? reader.GetBoolean()
+                    : throw NotA("flag");
             }
 
             return map;

@@ -203,10 +203,10 @@ internal static class Limits
 
     /// <summary>
     /// The methods that the runtime compiles between levels 20 and 200, as the image compiled ahead lacks them: code first run by the
-    /// later levels' pieces and the features' days, each compiled once, with the runtime's records of it. They read 33 and 34 in the
-    /// roads at a load of 50 to 120 on 15 cores: the runtime's own (a collection's poll, a delegate's constructor, the stub of an
-    /// event with two listeners, the web client's state machines), the comparers it makes by reflection for a kind of key met late,
-    /// the animation's slots of flags and a few queries deep in the board. They had read 154: queries over values that only later
+    /// later levels' pieces and the features' days, each compiled once, with the runtime's records of it. They read 32 to 35 in the
+    /// roads at a load of 97 to 223 on 15 cores, beside the tests too: the runtime's own (a collection's poll, a delegate's
+    /// constructor, the stub of an event with two listeners, the web client's state machines), the comparers it makes by reflection
+    /// for a kind of key met late, the animation's slots of flags and a few queries deep in the board. They had read 154: queries over values that only later
     /// pieces and features run, the serializer's converters for the save's maps of numbers and a class for the lambda of each kind of
     /// event, now loops, converters of the save's own and events raised in place; and before that 349, with 103 stubs through which
     /// reflection called the save's records' properties. A query over values brought back into a feature met late adds three to

@@ -17,7 +17,14 @@ internal sealed class PropCellPicker
     }
 
     /// <summary>One cell for each piece.</summary>
-    public EliminateGrid[] InOrder(List<EliminateItemType> props) => [.. props.Select(Take)];
+    public EliminateGrid[] InOrder(List<EliminateItemType> props)
+    {
+        // A loop rather than a query over the types, whose code would be compiled only as the first given pieces are placed.
+        var cells = new EliminateGrid[props.Count];
+        for (var i = 0; i < cells.Length; i++)
+            cells[i] = Take(props[i]);
+        return cells;
+    }
 
     /// <summary>One cell for each piece; all but the colour balls draw lots for theirs.</summary>
     public EliminateGrid[] AtRandom(List<EliminateItemType> props)

@@ -28,8 +28,18 @@ internal sealed class ExitRoads(EliminatePage page)
 
     private static bool HasExit(EliminateGrid grid) => grid.Exit(DoughNut, out _);
 
-    private int SpawnerToExitAverageLength() =>
-        (int)page.Cells.Where(grid => grid.CanSpawn(DoughNut)).Select(ItemToExitPathLength).DefaultIfEmpty().Average();
+    private int SpawnerToExitAverageLength()
+    {
+        // A loop rather than a query's average, whose code would be compiled only as the first level with doughnuts plays.
+        var (sum, count) = (0L, 0);
+        foreach (var grid in page.Cells)
+        {
+            if (grid.CanSpawn(DoughNut))
+                (sum, count) = (sum + ItemToExitPathLength(grid), count + 1);
+        }
+
+        return count == 0 ? 0 : (int)((double)sum / count);
+    }
 
     /// <summary>The shortest fall; where none leads to an exit, the distance to the nearest.</summary>
     private int ItemToExitPathLength(EliminateGrid start)

@@ -8,8 +8,12 @@ internal sealed class EliminateWaveWidth
 
     public static EliminateWaveWidth ToWaveWidthData(string waveWidthString)
     {
+        // A loop rather than a query over the directions, whose code would be compiled only as the first level with wind loads.
         var digits = new PackedField(waveWidthString, waveWidthString.Length);
-        return new EliminateWaveWidth { Directions = [.. Enumerable.Range(0, waveWidthString.Length).Select(digits.Direction)] };
+        var directions = new EliminateDirection[waveWidthString.Length];
+        for (var i = 0; i < directions.Length; i++)
+            directions[i] = digits.Direction(i);
+        return new EliminateWaveWidth { Directions = directions };
     }
 
     public static string ToWaveWidthString(EliminateWaveWidth waveWidth) =>

@@ -1,4 +1,3 @@
-using System.Collections.Frozen;
 using static Tovenhall.Board.EliminateConstant;
 using static Tovenhall.Board.EliminateItemType;
 using Sound = Tovenhall.Board.Presentation.EliminateSoundType;
@@ -20,7 +19,9 @@ internal static class ControllerShows
     private static readonly string[] Lamps =
         [PARTICLE_BULB_RED, PARTICLE_BULB_GREEN, PARTICLE_BULB_BLUE, PARTICLE_BULB_YELLOW, PARTICLE_BULB_PUPPLE, PARTICLE_BULB_ORANGE];
 
-    private static readonly FrozenDictionary<EliminateItemType, ControllerShow> ByType = new Dictionary<EliminateItemType, ControllerShow>
+    // A plain map: the frozen one's lookup by these keys is generic code that the code compiled ahead lacks, compiled as the first
+    // such piece is hit, well into the levels.
+    private static readonly Dictionary<EliminateItemType, ControllerShow> ByType = new()
     {
         [Linker] = new(Jumps: false, [new(null, Sound.Linker)], []),
         [Icecream] = new(Jumps: true, [new(PARTICLE_ICECREAM, Sound.icecreamTable)], []),
@@ -54,7 +55,7 @@ internal static class ControllerShows
             [Crack], [Crack], [Crack], [Crack],
             [new(PARTICLE_CHICKEN_TARGET_RED_PANEL, Sound.ChickenTargetRedPanel), Chick],
             [Chick]),
-    }.ToFrozenDictionary();
+    };
 
     public static ControllerShow? Find(EliminateItemType type) => ByType.GetValueOrDefault(type);
 

@@ -14,12 +14,21 @@ internal sealed class EliminateActivitySend(EliminateActivitySend.Item[] items) 
         var (root, props) = items[(int)showStyle];
         var relay = root.Require<EliminateMessager>();
         relay.AddOnAnimationDoneEvent(
-            () => onSendProp(new PropPoses(PoseOf(root), [.. props.Select(prop => (prop.Type, PoseOf(prop.Node)))])));
+            () => onSendProp(new PropPoses(PoseOf(root), Poses(props))));
         relay.AddOnAnimationDoneEvent2(onMoveEnd);
         StartRoutine(ShowAfter(delay, root));
     }
 
     private static PropPose PoseOf(Node node) => new(node.Position, node.Scale.X, node.Rotation);
+
+    // A loop rather than a query over the pairs, whose code would be compiled only as the first event's pieces are presented.
+    private static List<(EliminateItemType Type, PropPose Pose)> Poses((EliminateItemType Type, Node Node)[] props)
+    {
+        var poses = new List<(EliminateItemType Type, PropPose Pose)>(props.Length);
+        foreach (var (type, node) in props)
+            poses.Add((type, PoseOf(node)));
+        return poses;
+    }
 
     private static IEnumerator<Wait> ShowAfter(float delay, Node root)
     {

@@ -40,10 +40,13 @@ internal sealed partial class EliminateReact
     public static List<EliminateItemType> SortPrePropTypes(IEnumerable<EliminateItemType> prePropTypes) =>
         [.. prePropTypes.Where(EliminateRule.IsPropType).OrderBy(PrePropOrder.IndexOf)];
 
+    // The cells and the types are arrays, read side by side in loops: a query over their pairs, or reading a list of types through
+    // its interface, is generic code over the types that is compiled only as the first level with given pieces starts.
+
     /// <summary>Places special pieces one after another; swaps are refused meanwhile.</summary>
-    public IEnumerator<Wait> SetPreProps(IReadOnlyList<EliminateGrid> replaceGrids, IReadOnlyList<EliminateItemType> types, bool silence)
+    public IEnumerator<Wait> SetPreProps(EliminateGrid[] replaceGrids, EliminateItemType[] types, bool silence)
     {
-        foreach (var (grid, type) in replaceGrids.Zip(types))
+        for (var i = 0; i < Math.Min(replaceGrids.Length, types.Length); i++)
         {
             for (var wait = PrePropGap; wait > 0; wait -= Clock.DeltaTime)
             {
@@ -51,31 +54,36 @@ internal sealed partial class EliminateReact
                 yield return Wait.Frame;
             }
 
-            ReplaceOnePropToGrid(grid, type, silence);
+            ReplaceOnePropToGrid(replaceGrids[i], types[i], silence);
         }
 
         somethingSynthetic = false;
     }
 
     /// <summary>Presents an event's pieces after the bought ones, flies them to their cells, and switches input back on.</summary>
-    public void ActivitySendProp(
-        ActivityPropSendShowStyle showStyle, IReadOnlyList<EliminateItemType> types, IReadOnlyList<EliminateGrid> grids, int prePropCount)
+    public void ActivitySendProp(ActivityPropSendShowStyle showStyle, EliminateItemType[] types, EliminateGrid[] grids, int prePropCount)
     {
         var show = manager.GetEffect(ACTIVITY_SEND_PROP) ?? throw new InvalidOperationException($"No '{ACTIVITY_SEND_PROP}' template.");
         show.Require<EliminateActivitySend>().StartMove(
             showStyle,
             prePropCount * PrePropGap,
-            onSendProp: poses => StartRoutine(MovePropToGrid([.. types.Zip(grids, (type, grid) => Launch(type, grid, poses.Take(type)))])),
+            onSendProp: poses =>
+            {
+                List<EventProp> props = [];
+                for (var i = 0; i < Math.Min(types.Length, grids.Length); i++)
+                    props.Add(Launch(types[i], grids[i], poses.Take(types[i])));
+                StartRoutine(MovePropToGrid(props));
+            },
             onMoveEnd: () => manager.ReleaseEffect(show));
     }
 
     /// <summary>Flies special pieces from a point of the screen to their cells, all at once.</summary>
-    public void VideoPropToGrid(IReadOnlyList<EliminateGrid> replaceGrids, IReadOnlyList<EliminateItemType> types, Vector2 screenPosition)
+    public void VideoPropToGrid(EliminateGrid[] replaceGrids, EliminateItemType[] types, Vector2 screenPosition)
     {
-        foreach (var (grid, type) in replaceGrids.Zip(types))
+        for (var i = 0; i < Math.Min(replaceGrids.Length, types.Length); i++)
         {
-            if (EliminateRule.IsPropType(type))
-                OneVideoPropToGrid(grid, type, manager.baseCamera.ScreenToWorld(screenPosition));
+            if (EliminateRule.IsPropType(types[i]))
+                OneVideoPropToGrid(replaceGrids[i], types[i], manager.baseCamera.ScreenToWorld(screenPosition));
         }
     }
 

@@ -31,8 +31,14 @@ internal sealed class BoosterShuffle(EliminateManager manager, EliminateGrid?[,]
         unfilled = colourCells | specialCells;
         foreach (var cell in Grids.CellsWhere(static grid => grid.CanMatch()) - unfilled)
             planned[cell] = Grids.CellAt(cell).MatchType();
-        foreach (var colour in PiecesIn(colourCells).GroupBy(piece => piece.GetItemType()))
-            stock[colour.Key] = [.. colour];
+        // Plain loops over the stock rather than queries: the shuffle's booster is first used well into the levels, and the code of a
+        // query over the colours would be compiled then.
+        foreach (var piece in PiecesIn(colourCells))
+        {
+            if (!stock.TryGetValue(piece.GetItemType(), out var pieces))
+                stock[piece.GetItemType()] = pieces = [];
+            pieces.Add(piece);
+        }
 
         var attraction = new AttractionMap(scores, unfilled);
         var order = specialCells.IsEmpty ? [.. InGatheringOrder(unfilled)] : attraction.BestFirst(unfilled);
@@ -41,7 +47,8 @@ internal sealed class BoosterShuffle(EliminateManager manager, EliminateGrid?[,]
             FillShape(shape);
         foreach (var cell in order.Where(unfilled.Contains))
             FillApart(cell);
-        Discard(stock.Values.SelectMany(pieces => pieces));
+        foreach (var pieces in stock.Values)
+            Discard(pieces);
         return Moves;
     }
 
@@ -98,16 +105,30 @@ internal sealed class BoosterShuffle(EliminateManager manager, EliminateGrid?[,]
     /// <summary>Lays a shape in a colour that has enough pieces for it, else in any colour, made up with new pieces.</summary>
     private void FillShape(CellSet shape)
     {
-        List<EliminateItemType> plentiful = [.. stock.Keys.Where(colour => stock[colour].Count >= shape.Count)];
-        var colour = Rng.Pick(plentiful.Count > 0 ? plentiful : [.. stock.Keys]);
+        List<EliminateItemType> plentiful = [];
+        List<EliminateItemType> all = [];
+        foreach (var (colour, pieces) in stock)
+        {
+            all.Add(colour);
+            if (pieces.Count >= shape.Count)
+                plentiful.Add(colour);
+        }
+
+        var chosen = Rng.Pick(plentiful.Count > 0 ? plentiful : all);
         foreach (var cell in shape)
-            Fill(cell, colour);
+            Fill(cell, chosen);
     }
 
     /// <summary>Gives a cell a colour that none of its neighbours has or, failing that, the one that the fewest have.</summary>
     private void FillApart(CellIndex cell)
     {
-        List<EliminateItemType> left = [.. stock.Keys.Where(colour => stock[colour].Count > 0)];
+        List<EliminateItemType> left = [];
+        foreach (var (colour, pieces) in stock)
+        {
+            if (pieces.Count > 0)
+                left.Add(colour);
+        }
+
         List<EliminateItemType> around = [.. CellIndex.Sides.Select(side => planned.GetValueOrDefault(cell + side)).Where(left.Contains)];
         left.RemoveAll(around.Contains);
         Fill(cell, left.Count > 0 ? Rng.Pick(left) : around.CountBy(colour => colour).MinBy(count => count.Value).Key);

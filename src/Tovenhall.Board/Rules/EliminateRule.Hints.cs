@@ -49,11 +49,17 @@ internal sealed partial class EliminateRule
         OtherGrids = [.. (swap.Cells - swap.SwitchFrom).Select(grids.CellAt)],
     };
 
-    private static EliminateHintInfo? FindPropHint(EliminateGrid?[,] grids) => grids
-        .CellsWhere(static grid => IsPropType(grid.MatchType()) && grid.GetTopCoverItem() is null)
-        .Select(grids.CellAt)
-        .Select(grid => grid.MatchType() == Exchange ? ColourBallHint(grid, grids) : TapHint(grid))
-        .FirstOrDefault(hint => hint is not null);
+    private static EliminateHintInfo? FindPropHint(EliminateGrid?[,] grids)
+    {
+        foreach (var cell in grids.CellsWhere(static grid => IsPropType(grid.MatchType()) && grid.GetTopCoverItem() is null))
+        {
+            var grid = grids.CellAt(cell);
+            if ((grid.MatchType() == Exchange ? ColourBallHint(grid, grids) : TapHint(grid)) is { } hint)
+                return hint;
+        }
+
+        return null;
+    }
 
     private static EliminateHintInfo? TapHint(EliminateGrid grid) => grid.CanDoubleTap() ? new() { OtherGrids = [grid] } : null;
 

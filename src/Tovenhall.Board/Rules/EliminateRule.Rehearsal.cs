@@ -23,14 +23,24 @@ internal sealed partial class EliminateRule
                 byColour[int.TrailingZeroCount(bits)] += cell;
         }
 
-        return [.. MatchShapes.Ready.Select(family => byColour.SelectMany((pieces, bit) => Rehearse(family, pieces, bit)).ToList())];
+        // Loops rather than queries over the colours' sets, whose code would be compiled only as the first rehearsal runs.
+        var families = new List<RehearsedMatch>[MatchShapes.Ready.Length];
+        for (var i = 0; i < families.Length; i++)
+        {
+            families[i] = [];
+            for (var bit = 0; bit < byColour.Length; bit++)
+                Rehearse(families[i], MatchShapes.Ready[i], byColour[bit], bit);
+        }
 
-        IEnumerable<RehearsedMatch> Rehearse(MatchInfo family, CellSet pieces, int colourBit)
+        return families;
+
+        void Rehearse(List<RehearsedMatch> rehearsed, MatchInfo family, CellSet pieces, int colourBit)
         {
             var placements = isInteractionShape && family.SyntheticType != None
                 ? MatchShapes.AfterSwitch.Family(family.SyntheticType).PlacementsIn(pieces, IsAllowed)
                 : family.PlacementsIn(pieces);
-            return placements.Select(placement => new RehearsedMatch(MatchTypes[colourBit], family.SyntheticType, placement));
+            foreach (var placement in placements)
+                rehearsed.Add(new RehearsedMatch(MatchTypes[colourBit], family.SyntheticType, placement));
         }
 
         bool IsAllowed(Placement swap) => grids is not null && CanSwitch(swap, grids, switchable);
@@ -60,10 +70,24 @@ internal sealed partial class EliminateRule
         var ballMoves = ColourBallMoves(grids, candidates);
         List<CellIndex> shuffled = [.. candidates];
         Rng.Shuffle(shuffled);
-        List<CellIndex> order = [.. shuffled.OrderBy(MovesSpoiled)];
+        var order = InOrderOfSpoiling(shuffled, MovesSpoiled);
         return (Rng.Value < CanGenerateGridsNeighborRate ? PairUp(order, MovesSpoiled) : order).ConvertAll(grids.CellAt);
 
         int MovesSpoiled(CellIndex cell) => ballMoves.Count(move => move.Cells.Contains(cell));
+    }
+
+    /// <summary>The cells by the moves that each spoils, fewest first, those that spoil as many in the order given.</summary>
+    private static List<CellIndex> InOrderOfSpoiling(List<CellIndex> cells, Func<CellIndex, int> spoiled)
+    {
+        const int Places = EliminateConstant.MAX_GRID_HEIGHT * EliminateConstant.MAX_GRID_WIDTH;
+        var (place, cost) = (new int[Places], new int[Places]);
+        for (var i = 0; i < cells.Count; i++)
+            (place[cells[i].Ordinal], cost[cells[i].Ordinal]) = (i, spoiled(cells[i]));
+        List<CellIndex> order = [.. cells];
+        order.Sort((first, second) => cost[first.Ordinal] != cost[second.Ordinal]
+            ? cost[first.Ordinal].CompareTo(cost[second.Ordinal])
+            : place[first.Ordinal].CompareTo(place[second.Ordinal]));
+        return order;
     }
 
     /// <summary>What the special pieces left on the board are worth in bonus time.</summary>

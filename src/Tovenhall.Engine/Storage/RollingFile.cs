@@ -73,7 +73,11 @@ public sealed class RollingFile : IDisposable
         try
         {
             if (sequence == 0)
-                sequence = Sequences().DefaultIfEmpty(0).Max();
+            {
+                foreach (var number in Sequences())
+                    sequence = Math.Max(sequence, number);
+            }
+
             return new FileStream(PathOf(sequence), FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
         }
         catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
@@ -89,7 +93,7 @@ public sealed class RollingFile : IDisposable
         file?.Dispose();
         sequence++;
         file = Open();
-        foreach (var old in Sequences().Where(number => number <= sequence - FilesKept).ToList())
+        foreach (var old in Sequences().FindAll(number => number <= sequence - FilesKept))
         {
             try
             {
@@ -103,8 +107,18 @@ public sealed class RollingFile : IDisposable
     }
 
     /// <summary>The numbers of the files there are: 0 for the file of the name itself.</summary>
-    private IEnumerable<int> Sequences() =>
-        Directory.EnumerateFiles(folder, stem + "*" + extension).Select(Path.GetFileName).Select(name => NumberOf(name!)).OfType<int>();
+    private List<int> Sequences()
+    {
+        // A loop rather than a query over the numbers, whose code would be compiled as the log first rolls over, long after the start.
+        List<int> numbers = [];
+        foreach (var path in Directory.EnumerateFiles(folder, stem + "*" + extension))
+        {
+            if (NumberOf(Path.GetFileName(path)) is { } number)
+                numbers.Add(number);
+        }
+
+        return numbers;
+    }
 
     private int? NumberOf(string name)
     {

@@ -51,30 +51,61 @@ public static class EventManager
 
     public static void RemoveAllEvents() => Events.Clear();
 
-    public static void TriggerEvent(string name) => Raise(name, default(ValueTuple), static (Action listener, ValueTuple _) => listener());
-
-    public static void TriggerEvent<T>(string name, T value) => Raise(name, value, static (Action<T> listener, T x) => listener(x));
-
-    public static void TriggerEvent<T1, T2>(string name, T1 a, T2 b) =>
-        Raise(name, (a, b), static (Action<T1, T2> listener, (T1 A, T2 B) x) => listener(x.A, x.B));
-
-    public static void TriggerEvent<T1, T2, T3>(string name, T1 a, T2 b, T3 c) =>
-        Raise(name, 0, (Action<T1, T2, T3> listener, int _) => listener(a, b, c));
-
-    public static void TriggerEvent<T1, T2, T3, T4>(string name, T1 a, T2 b, T3 c, T4 d) =>
-        Raise(name, 0, (Action<T1, T2, T3, T4> listener, int _) => listener(a, b, c, d));
-
-    public static void TriggerEvent<T1, T2, T3, T4, T5>(string name, T1 a, T2 b, T3 c, T4 d, T5 e) =>
-        Raise(name, 0, (Action<T1, T2, T3, T4, T5> listener, int _) => listener(a, b, c, d, e));
-
-    private static void Raise<TListener, TArguments>(string name, TArguments arguments, Action<TListener, TArguments> call)
-        where TListener : Delegate
+    // Each call goes through the listeners itself: a lambda handed to a shared loop is a class of its own for every kind of
+    // argument, and the code compiled ahead lacks those of the kinds that only later features raise, so each was compiled as
+    // its event was first raised.
+    public static void TriggerEvent(string name)
     {
         if (!Events.TryGetValue(name, out var listeners))
             return;
 
         foreach (var listener in listeners)
-            call((TListener)listener, arguments);
+            ((Action)listener)();
+    }
+
+    public static void TriggerEvent<T>(string name, T value)
+    {
+        if (!Events.TryGetValue(name, out var listeners))
+            return;
+
+        foreach (var listener in listeners)
+            ((Action<T>)listener)(value);
+    }
+
+    public static void TriggerEvent<T1, T2>(string name, T1 a, T2 b)
+    {
+        if (!Events.TryGetValue(name, out var listeners))
+            return;
+
+        foreach (var listener in listeners)
+            ((Action<T1, T2>)listener)(a, b);
+    }
+
+    public static void TriggerEvent<T1, T2, T3>(string name, T1 a, T2 b, T3 c)
+    {
+        if (!Events.TryGetValue(name, out var listeners))
+            return;
+
+        foreach (var listener in listeners)
+            ((Action<T1, T2, T3>)listener)(a, b, c);
+    }
+
+    public static void TriggerEvent<T1, T2, T3, T4>(string name, T1 a, T2 b, T3 c, T4 d)
+    {
+        if (!Events.TryGetValue(name, out var listeners))
+            return;
+
+        foreach (var listener in listeners)
+            ((Action<T1, T2, T3, T4>)listener)(a, b, c, d);
+    }
+
+    public static void TriggerEvent<T1, T2, T3, T4, T5>(string name, T1 a, T2 b, T3 c, T4 d, T5 e)
+    {
+        if (!Events.TryGetValue(name, out var listeners))
+            return;
+
+        foreach (var listener in listeners)
+            ((Action<T1, T2, T3, T4, T5>)listener)(a, b, c, d, e);
     }
 
     private sealed class Registry

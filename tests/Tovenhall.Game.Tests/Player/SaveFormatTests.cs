@@ -107,6 +107,27 @@ public sealed class SaveFormatTests
         Assert.Equal(stored, stored.Keys.ToDictionary(key => key, key => written.GetValueOrDefault(key, "")));
     }
 
+    /// <summary>The save's maps of numbers are written and read as the serializer's own converter for a map writes and reads them.</summary>
+    [Theory]
+    [InlineData(typeof(Dictionary<int, int>), "{}")]
+    [InlineData(typeof(Dictionary<int, int>), """{"7":12,"-3":0,"2147483647":-2147483648}""")]
+    [InlineData(typeof(Dictionary<int, bool>), """{"1":true,"-2":false}""")]
+    public void MapsOfNumbersReadAndWriteAsTheSerializersOwn(Type type, string text)
+    {
+        var read = SaveJson.Read(text, type);
+
+        Assert.Equivalent(JsonSerializer.Deserialize(text, type), read, strict: true);
+        Assert.Equal(JsonSerializer.Serialize(read, type), SaveJson.Write(read));
+        Assert.Equal(text, SaveJson.Write(read));
+    }
+
+    [Theory]
+    [InlineData("""{"x":1}""")]
+    [InlineData("""{"1":"2"}""")]
+    [InlineData("[1]")]
+    public void AMapOfNumbersThatIsNotOneFailsToRead(string text) =>
+        Assert.ThrowsAny<JsonException>(() => SaveJson.Read(text, typeof(Dictionary<int, int>)));
+
     [Fact]
     public void ShortLongAndHollowRecordsLoadWithDefaults()
     {

@@ -155,7 +155,12 @@ internal static class Limits
     /// 135.9) in five runs at a load of 84 to 142, alternating with five as the game had shipped, which read 1.058 to 1.074, and 1.052
     /// and 1.029 at a load of 170 to 233. With the save's records read by generated code and the later pieces' queries as plain loops,
     /// three roads at a load of 88 to 147 read 1.022 to 1.047, alternating with three of the build before at 1.036 to 1.040, and three
-    /// more at a load of 122 to 141 read 1.026 to 1.032.
+    /// more at a load of 122 to 141 read 1.026 to 1.032. With the methods compiled after level 20 down from about 150 to about 34
+    /// (below), three roads at a load of 97 to 118 read 1.019 to 1.026 (131.9 to 132.9 MB to 134.9 to 135.7), one beside a build
+    /// 1.036, and six beside the game's tests at a load of 107 to 223 read 1.020 to 1.041 (128.5 to 131.3 MB to 133.1 to 135.3): the
+    /// busier the machine, the lower the reading at level 20, by up to 4 MB, while the one at level 200 falls by 1 or 2. The aim of
+    /// 1.05 holds in every run, but by a megabyte at the busiest, less than the reading at level 20 moves by itself, and CI runs the
+    /// road beside the tests, so the limit stays 1.06.
     /// </summary>
     public const double MemoryGrowth = 1.06;
 
@@ -198,12 +203,16 @@ internal static class Limits
 
     /// <summary>
     /// The methods that the runtime compiles between levels 20 and 200, as the image compiled ahead lacks them: code first run by the
-    /// later levels' pieces and the features' days, each compiled once, with the runtime's records of it. They read 160 and 161 in three
-    /// roads at a load of 122 to 141 on 15 cores (155 in one at 75 once three more queries were loops), the generic code of queries over values that only later pieces and features run, and
-    /// had read 349: 103 of them the stubs through which reflection called the save's records' properties as a feature first wrote
-    /// its record, the rest such queries that run at every level of the pieces that use them, now plain loops.
+    /// later levels' pieces and the features' days, each compiled once, with the runtime's records of it. They read 32 to 35 in the
+    /// roads at a load of 97 to 223 on 15 cores, beside the tests too: the runtime's own (a collection's poll, a delegate's
+    /// constructor, the stub of an event with two listeners, the web client's state machines), the comparers it makes by reflection
+    /// for a kind of key met late, the animation's slots of flags and a few queries deep in the board. They had read 154: queries over values that only later
+    /// pieces and features run, the serializer's converters for the save's maps of numbers and a class for the lambda of each kind of
+    /// event, now loops, converters of the save's own and events raised in place; and before that 349, with 103 stubs through which
+    /// reflection called the save's records' properties. A query over values brought back into a feature met late adds three to
+    /// ten, which the limit catches.
     /// </summary>
-    public const int MethodsCompiledAfter20 = 200;
+    public const int MethodsCompiledAfter20 = 50;
 
     /// <summary>
     /// The atlas's pages at a pixel to a unit in the busiest windows, those of the map and the main menu, which draw from about as much

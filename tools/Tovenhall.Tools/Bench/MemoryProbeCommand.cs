@@ -11,9 +11,9 @@ using Tovenhall.Tools.Drive;
 namespace Tovenhall.Tools.Bench;
 
 /// <summary>
-/// One road for <see cref="MemoryBenchmark"/>: a new save played on by taps and the bot, as a player would, printing the
-/// process's resident memory each time that it reaches one of the levels asked for and is back on the map, once the heap is
-/// collected and the C heap's free pages given back.
+/// One road for <see cref="MemoryBenchmark"/> or <see cref="GrowthBenchmark"/>: a new save played on by taps and the bot, as a
+/// player would, printing the process's resident memory each time that it reaches one of the levels asked for and is back on the
+/// map, once the heap is collected and the C heap's free pages given back.
 /// </summary>
 internal sealed class MemoryProbeCommand : IToolCommand
 {

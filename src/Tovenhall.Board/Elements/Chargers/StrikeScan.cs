@@ -9,7 +9,7 @@ namespace Tovenhall.Board.Elements.Chargers;
 /// <summary>Finds what a charger strikes: every obstacle once, and the colours and special pieces that are wanted.</summary>
 internal sealed class StrikeScan(EliminateManager manager, EliminateItem charger)
 {
-    private readonly HashSet<EliminateItemType> collectedTypes = [.. manager.GetCollectors().Select(collector => collector.CollectType)];
+    private readonly HashSet<EliminateItemType> collectedTypes = CollectedTypes(manager);
     private readonly List<LightningItem> targets = [];
     private CellSet claimed;
 
@@ -97,5 +97,14 @@ internal sealed class StrikeScan(EliminateManager manager, EliminateItem charger
     {
         targets.Add(target);
         claimed |= target.BelongGrids | alsoClaims;
+    }
+
+    // A loop rather than a query over the collectors' types, whose code would be compiled only as the first lightning charger strikes.
+    private static HashSet<EliminateItemType> CollectedTypes(EliminateManager manager)
+    {
+        HashSet<EliminateItemType> types = [];
+        foreach (var collector in manager.GetCollectors())
+            types.Add(collector.CollectType);
+        return types;
     }
 }

@@ -49,7 +49,20 @@ internal sealed partial class EliminateReact
         if (page.Grids.SelectMany(grid => grid.Spawners).FirstOrDefault(spawner => spawner.ItemTypes.Length > 0) is not { } first)
             return null;
 
-        var weights = first.ItemTypes.Zip(first.Rates, (type, rate) => (Type: type, Rate: rate));
-        return [.. EliminateRule.MatchTypes.Select(colour => weights.LastOrDefault(weight => weight.Type == colour).Rate)];
+        // Loops over the arrays rather than queries over their pairs, whose code would be compiled only as the first dye is laid.
+        var rates = new int[EliminateRule.MatchTypes.Length];
+        for (var i = 0; i < rates.Length; i++)
+        {
+            for (var j = Math.Min(first.ItemTypes.Length, first.Rates.Length) - 1; j >= 0; j--)
+            {
+                if (first.ItemTypes[j] == EliminateRule.MatchTypes[i])
+                {
+                    rates[i] = first.Rates[j];
+                    break;
+                }
+            }
+        }
+
+        return rates;
     }
 }

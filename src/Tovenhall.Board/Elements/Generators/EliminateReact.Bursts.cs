@@ -36,10 +36,31 @@ internal sealed partial class EliminateReact
     /// <summary>Bears land on the top free cells of the columns, so that they have a way to go.</summary>
     public void GenerateBears(EliminateGrid generatorGrid)
     {
-        var columns = manager.currentPage.FreeCells().GroupBy(static grid => grid.WIndex).Select(Enumerable.Reverse).ToList();
+        // The free cells by column, each from its last; loops rather than queries over the columns' numbers, whose code would be
+        // compiled only as the first bears come.
+        List<List<EliminateGrid>> columns = [];
+        Dictionary<int, int> columnAt = [];
+        foreach (var grid in manager.currentPage.FreeCells())
+        {
+            if (!columnAt.TryGetValue(grid.WIndex, out var at))
+            {
+                columnAt[grid.WIndex] = at = columns.Count;
+                columns.Add([]);
+            }
+
+            columns[at].Add(grid);
+        }
+
+        columns.ForEach(static column => column.Reverse());
         List<EliminateGrid> cells = [];
         for (var depth = 0; depth < Batch && cells.Count < Batch; depth++)
-            cells.AddRange(columns.SelectMany(column => column.Skip(depth).Take(1)));
+        {
+            foreach (var column in columns)
+            {
+                if (depth < column.Count)
+                    cells.Add(column[depth]);
+            }
+        }
 
         var start = generatorGrid.Position + ToBlockMiddle;
         ThrowBatch(DoughNut, () => GenerationPlaces.TakeAny(cells), grid => GenerateOneItemFly(DoughNut, start, grid));

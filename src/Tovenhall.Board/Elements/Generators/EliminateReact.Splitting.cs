@@ -45,7 +45,13 @@ internal sealed partial class EliminateReact
     {
         var grids = manager.currentPage.Grids;
         if (part.Partner is not { } step)
-            return [.. room.Select(cell => new[] { grids.CellAt(cell) })];
+        {
+            // A loop rather than a query over the cells, whose code would be compiled only as the first piece splits.
+            List<EliminateGrid[]> places = [];
+            foreach (var cell in room)
+                places.Add([grids.CellAt(cell)]);
+            return places;
+        }
 
         List<EliminateGrid[]> pairs = [];
         var unpaired = room;

@@ -19,7 +19,10 @@ internal sealed class JigsawCuts : Renderer
     public JigsawCuts(JigsawPicture picture, string look, bool fadesWithSeams = false)
     {
         (this.picture, this.fadesWithSeams) = (picture, fadesWithSeams);
-        sprites = picture.Pieces.ToDictionary(piece => piece, piece => Sprite.Load(JigsawLook.Art + look + picture.ShapeOf(piece)));
+        // A loop over the array rather than a query, whose code over the places would be compiled as the first jigsaw shows.
+        sprites = [];
+        foreach (var piece in picture.Pieces)
+            sprites.Add(piece, Sprite.Load(JigsawLook.Art + look + picture.ShapeOf(piece)));
     }
 
     public override void PreloadArt()

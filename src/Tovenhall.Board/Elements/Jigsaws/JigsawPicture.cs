@@ -27,7 +27,7 @@ internal sealed class JigsawPicture : Component
     public Footprint Size { get; }
 
     /// <summary>Corners first, then the top and bottom edges, the left and right ones, and the middle row by row.</summary>
-    public IReadOnlyList<CellIndex> Pieces { get; }
+    public CellIndex[] Pieces { get; }
 
     /// <summary>How plain the cuts between the pieces are; they melt away when the picture is whole.</summary>
     public float SeamAlpha { get; set; } = 1;

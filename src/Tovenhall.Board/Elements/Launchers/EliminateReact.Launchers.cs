@@ -32,8 +32,9 @@ internal sealed partial class EliminateReact
 
     public void RocketFlyReaction(EliminateGrid grid)
     {
-        foreach (var (index, lane) in RocketLanes.Index())
+        for (var index = 0; index < RocketLanes.Length; index++)
         {
+            var lane = RocketLanes[index];
             var corner = new Vector2(Rng.Looks.Range(lane.Left, lane.Right), Rng.Looks.Range(RocketCeiling.Low, RocketCeiling.High));
             OneRocketFlyReaction(grid, grid.Position + (corner * GRID_SIDE_SIZE), index * RocketStagger);
         }

@@ -20,13 +20,22 @@ internal sealed class EliminatePhonograph(EliminateDirection growDirection, Musi
         home = grid;
         home.ParentPage.GridDestroyed += OnGridDestroyed;
 
-        var onwards = grid.Place().Onwards(growDirection.Step()).Skip(1).Select(grid.ParentPage.Grids.At);
-        lineGrids = [.. onwards.TakeWhile(next => next is not null).OfType<EliminateGrid>()];
+        lineGrids = Line(grid, growDirection.Step());
         GridCount = 0;
         staff.Show(0, animate: false);
 
         // A later page is hidden once it is built, which would end a routine of its own.
         grid.manager.StartRoutine(InitializeGridCount([.. data.PathH.Zip(data.PathW, (row, column) => new CellIndex(row, column))]));
+    }
+
+    /// <summary>The cells beyond a cell in a direction, up to the first hole or the board's edge.</summary>
+    private static EliminateGrid[] Line(EliminateGrid grid, CellIndex step)
+    {
+        // A loop rather than a query over the places, whose code would be compiled only as the first phonograph plays.
+        List<EliminateGrid> line = [];
+        for (var place = grid.Place() + step; place.IsOnBoard && grid.ParentPage.Grids.At(place) is { } next; place += step)
+            line.Add(next);
+        return [.. line];
     }
 
     public void OnGridDestroyed(int h, int w)

@@ -99,7 +99,12 @@ internal sealed class EliminateSlots(EliminateItem item, SlotsView view) : Compo
         for (var left = PropShowDoneTimeCost; left > 0; left -= Clock.DeltaTime)
             yield return reactions.BusyFrame();
 
-        reactions.SlotsGenerateItems([.. view.PropShowPoints.Select(point => (DrawPrize(), point))]);
+        // A loop rather than a query over the points, whose code would be compiled only as the first slot machine pays out.
+        var points = view.PropShowPoints;
+        var prizes = new (EliminateItemType Type, Vector2 Start)[points.Length];
+        for (var i = 0; i < prizes.Length; i++)
+            prizes[i] = (DrawPrize(), points[i]);
+        reactions.SlotsGenerateItems(prizes);
         reactions.ShowBaseParticle(PARTICLE_SLOTS_BODY, Node.Position);
         item.ForceDestroy();
         Manager.FreshTarget(Slots, -1);

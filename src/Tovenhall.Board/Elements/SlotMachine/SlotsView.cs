@@ -50,7 +50,16 @@ internal sealed class SlotsView
     }
 
     /// <summary>Where the prizes start their flight.</summary>
-    public IEnumerable<Vector2> PropShowPoints => reels.Select(reel => reel.Node.Position);
+    public Vector2[] PropShowPoints
+    {
+        get
+        {
+            var points = new Vector2[reels.Length];
+            for (var i = 0; i < points.Length; i++)
+                points[i] = reels[i].Node.Position;
+            return points;
+        }
+    }
 
     public static void Dress(PieceParts parts)
     {

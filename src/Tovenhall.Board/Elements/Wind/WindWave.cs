@@ -17,19 +17,22 @@ internal sealed class WindWave
     {
         directions = cells.ToDictionary(PlaceOf, directionOf);
 
-        // A plain loop: a query that pairs the places is generic code over values, which the code compiled ahead lacks.
-        List<(CellIndex From, CellIndex To)> links = [];
+        // Plain loops and maps of lists: a query that pairs the places, or a lookup of them, is generic code over values, which the
+        // code compiled ahead lacks.
+        Dictionary<CellIndex, List<CellIndex>> upstream = [];
+        Dictionary<CellIndex, List<CellIndex>> downstream = [];
         foreach (var cell in cells)
         {
             foreach (var next in NextPlaces(cell, directionOf(cell)))
             {
                 if (directions.ContainsKey(next))
-                    links.Add((PlaceOf(cell), next));
+                {
+                    Link(upstream, next, PlaceOf(cell));
+                    Link(downstream, PlaceOf(cell), next);
+                }
             }
         }
 
-        var upstream = links.ToLookup(link => link.To, link => link.From);
-        var downstream = links.ToLookup(link => link.From, link => link.To);
         foreach (var place in CellSet.All.Where(directions.ContainsKey))
             CountLevels(place, upstream, downstream);
 
@@ -50,28 +53,41 @@ internal sealed class WindWave
 
     private static CellIndex PlaceOf(EliminateGridData cell) => new(cell.HIndex, cell.WIndex);
 
+    private static void Link(Dictionary<CellIndex, List<CellIndex>> links, CellIndex from, CellIndex to)
+    {
+        if (!links.TryGetValue(from, out var places))
+            links[from] = places = [];
+        places.Add(to);
+    }
+
     private static IEnumerable<CellIndex> NextPlaces(EliminateGridData cell, EliminateDirection side) => side == EliminateDirection.None
         ? []
         : cell.NextGridsH[(int)side].Nexts.Zip(cell.NextGridsW[(int)side].Nexts, (row, column) => new CellIndex(row, column));
 
     /// <summary>Numbers all that is connected to a place, breadth first: one less against the flow, one more with it.</summary>
-    private void CountLevels(CellIndex origin, ILookup<CellIndex, CellIndex> upstream, ILookup<CellIndex, CellIndex> downstream)
+    private void CountLevels(
+        CellIndex origin, Dictionary<CellIndex, List<CellIndex>> upstream, Dictionary<CellIndex, List<CellIndex>> downstream)
     {
         Queue<CellIndex> open = [];
-        Visit([origin], level: 0);
+        Visit(origin, level: 0);
         while (open.TryDequeue(out var place))
         {
-            Visit(upstream[place], levels[place] - 1);
-            Visit(downstream[place], levels[place] + 1);
+            VisitAll(upstream, place, levels[place] - 1);
+            VisitAll(downstream, place, levels[place] + 1);
         }
 
-        void Visit(IEnumerable<CellIndex> places, int level)
+        void VisitAll(Dictionary<CellIndex, List<CellIndex>> links, CellIndex from, int level)
         {
+            if (!links.TryGetValue(from, out var places))
+                return;
             foreach (var place in places)
-            {
-                if (levels.TryAdd(place, level))
-                    open.Enqueue(place);
-            }
+                Visit(place, level);
+        }
+
+        void Visit(CellIndex place, int level)
+        {
+            if (levels.TryAdd(place, level))
+                open.Enqueue(place);
         }
     }
 }

@@ -47,8 +47,9 @@ internal static class EventGiftShow
         var fan = show.AddChild("fan");
         show.Picture("gift", "kit/icons/gift", 1.9f);
         List<(EliminateItemType, Node)> props = [];
-        foreach (var (index, type) in gift.Index())
+        for (var index = 0; index < gift.Length; index++)
         {
+            var type = gift[index];
             var place = FanRadius * MathEx.Direction(90 + (FanStepDegrees * (((gift.Length - 1) / 2f) - index)));
             fan.Picture($"glow{index}", "kit/glow", 2, place);
             var picture = fan.Picture($"prop{index}", SpriteOf(type), EliminateConstant.GRID_SIDE_SIZE, place).Node;

@@ -55,10 +55,10 @@ internal sealed class GoalSupply
         if (pieces[goal].Any(NeedsAnotherMove))
             return false;
 
-        var isUnderLetters = goal == UnderGrass1 && pieces.Contains(Letter) && manager.gamingUI.GetTargetItemTypes().Contains(Letter);
+        var isUnderLetters = goal == UnderGrass1 && pieces[Letter].Any() && manager.gamingUI.GetTargetItemTypes().Contains(Letter);
         return goal is Grass or Letter
             || isUnderLetters
-            || (CountsManyTimes(goal) && pieces.Contains(goal))
+            || (CountsManyTimes(goal) && pieces[goal].Any())
             || CountOf(goal) >= manager.TargetCount(goal, includePreCount: false);
     }
 }

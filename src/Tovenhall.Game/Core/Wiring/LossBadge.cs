@@ -10,8 +10,13 @@ public sealed record LossBadge(string Icon, string Text = "")
         OnPause(GameFeatures.Lists.PauseBadges.Select(badge => badge.Part(game, run)));
 
     /// <summary>What the offer of more moves warns of, each badge with its place.</summary>
-    public static IReadOnlyList<(ContinueBadgePlace Place, LossBadge Badge)> AtContinue(GameStart game, EliminatePauseData run) =>
-        OnContinue(GameFeatures.Lists.ContinueBadges.Select(badge => (badge.Place, badge.Part(game, run))));
+    public static IReadOnlyList<(ContinueBadgePlace Place, LossBadge Badge)> AtContinue(GameStart game, EliminatePauseData run)
+    {
+        var shown = new List<(ContinueBadgePlace, LossBadge)>();
+        foreach (var badge in GameFeatures.Lists.ContinueBadges)
+            Show(shown, badge.Place, badge.Part(game, run));
+        return shown;
+    }
 
     /// <summary>The first two that apply.</summary>
     internal static IReadOnlyList<LossBadge> OnPause(IEnumerable<LossBadge?> inOrder) => [.. inOrder.OfType<LossBadge>().Take(MostShown)];
@@ -22,18 +27,29 @@ public sealed record LossBadge(string Icon, string Text = "")
     {
         var shown = new List<(ContinueBadgePlace, LossBadge)>();
         foreach (var (place, badge) in inOrder)
-        {
-            if (badge is not null && (place <= ContinueBadgePlace.Balloon || shown.Count < MostShown))
-                shown.Add((place, badge));
-        }
-
+            Show(shown, place, badge);
         return shown;
+    }
+
+    // Loops over the game's own lists rather than queries: the code of a query over pairs of values is compiled as it first runs.
+    private static void Show(List<(ContinueBadgePlace, LossBadge)> shown, ContinueBadgePlace place, LossBadge? badge)
+    {
+        if (badge is not null && (place <= ContinueBadgePlace.Balloon || shown.Count < MostShown))
+            shown.Add((place, badge));
     }
 
     /// <summary>
     /// Whether the offer shows its panel of losses before the player gives up. The light rush takes a place among the badges,
     /// but its count alone does not hold the player back.
     /// </summary>
-    internal static bool WarnsBeforeGivingUp(IEnumerable<(ContinueBadgePlace Place, LossBadge Badge)> shown) =>
-        shown.Any(badge => badge.Place != ContinueBadgePlace.LightRush);
+    internal static bool WarnsBeforeGivingUp(IReadOnlyList<(ContinueBadgePlace Place, LossBadge Badge)> shown)
+    {
+        for (var i = 0; i < shown.Count; i++)
+        {
+            if (shown[i].Place != ContinueBadgePlace.LightRush)
+                return true;
+        }
+
+        return false;
+    }
 }

@@ -25,8 +25,21 @@ internal static class CardBag
             .On("flap").Shift((0, 0, 0), (0.2, 0, 40, Ease.OutQuad), (0.6, 0, 170, Ease.InQuad)).Turn((0, 0), (0.6, 40)).Fade((0.3, 1), (0.6, 0))
             .On("light").Show().Scale((0, 0.2), (0.3, 1.2, Ease.OutBack), (0.6, 1)).Fade((0, 0), (0.15, 1), (0.6, 0.8)))
     {
-        Skins = [.. Skins.Select(skin => (Clip)Clip.Once(skin.SkinName).On("body").Sprite($"{Art}body_{skin.SkinName}").On("flap").Sprite($"{Art}flap_{skin.SkinName}"))],
+        Skins = SkinClips(),
     };
+
+    // A loop over the pairs rather than a query, whose code would be compiled as the first pack opens.
+    private static Clip[] SkinClips()
+    {
+        var clips = new Clip[Skins.Length];
+        for (var i = 0; i < clips.Length; i++)
+        {
+            var name = Skins[i].SkinName;
+            clips[i] = (Clip)Clip.Once(name).On("body").Sprite($"{Art}body_{name}").On("flap").Sprite($"{Art}flap_{name}");
+        }
+
+        return clips;
+    }
 
     public static string GetSkinName(KnapsackItemType itemType) =>
         Array.Find(Skins, skin => skin.ItemType == itemType) is { SkinName: { } name } ? name : "";

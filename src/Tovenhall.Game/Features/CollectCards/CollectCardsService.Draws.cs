@@ -51,8 +51,14 @@ public sealed partial class CollectCardsService
 
             if (types is null)
             {
-                types = [.. map.Keys];
-                weights = [.. types.Select(TypeWeight)];
+                types = new List<int>(map.Count);
+                weights = new List<int>(map.Count);
+                foreach (var type in map.Keys)
+                {
+                    types.Add(type);
+                    weights.Add(TypeWeight(type));
+                }
+
                 LoadWeights(weights);
             }
 
@@ -117,7 +123,9 @@ public sealed partial class CollectCardsService
     /// <summary>The candidates by card type, the types in the order they first appear in the album.</summary>
     public Dictionary<int, List<CardItemInfo>> GetCardsMap(bool isNewCard, int minStarNum, IReadOnlyCollection<CardItemInfo>? excludeCardList)
     {
-        var excluded = excludeCardList?.Select(card => card.Id).ToHashSet() ?? [];
+        HashSet<int> excluded = [];
+        foreach (var card in excludeCardList ?? [])
+            excluded.Add(card.Id);
         Dictionary<int, List<CardItemInfo>> map = [];
         foreach (var card in AllCards().Where(card => card.StarNum >= minStarNum && (!isNewCard || card.Number == 0) && !excluded.Contains(card.Id)))
         {
@@ -231,13 +239,17 @@ public sealed partial class CollectCardsService
     }
 
     /// <summary>One entry for each kind of pack held, in the order brown to red, each with its count; the inventory keeps them.</summary>
-    public List<RewardInfo> OwnedCardPacks() =>
-    [
-        .. new[] { BrownCardPack, GreenCardPack, BlueCardPack, PurpleCardPack, RedCardPack }
-            .Select(type => (type, count: game.KnapsackItemMgr.GetPropCountByItemType(type)))
-            .Where(pack => pack.count > 0)
-            .Select(pack => game.CreateRewardInfo(pack.type, pack.count)),
-    ];
+    public List<RewardInfo> OwnedCardPacks()
+    {
+        List<RewardInfo> owned = [];
+        foreach (var type in (ReadOnlySpan<KnapsackItemType>)[BrownCardPack, GreenCardPack, BlueCardPack, PurpleCardPack, RedCardPack])
+        {
+            if (game.KnapsackItemMgr.GetPropCountByItemType(type) is var count and > 0)
+                owned.Add(game.CreateRewardInfo(type, count));
+        }
+
+        return owned;
+    }
 
     /// <summary>A type whose cards are all owned weighs 2 × its initial weight less its finish weight.</summary>
     internal int TypeWeight(int typeId)

@@ -35,8 +35,17 @@ public sealed record CollectCardsTables(
         ?? Periods.FirstOrDefault(row => row.IsActivityDayByDate(time.Month));
 
     /// <summary>A period's albums, in the order they are played.</summary>
-    public CollectCardsData.Item[] AlbumsOf(CollectCardsTimeData.Item? period) =>
-        [.. (period?.GetTasksIDs() ?? []).Select(Albums.GetItem).OfType<CollectCardsData.Item>()];
+    public CollectCardsData.Item[] AlbumsOf(CollectCardsTimeData.Item? period)
+    {
+        List<CollectCardsData.Item> albums = [];
+        foreach (var id in period?.GetTasksIDs() ?? [])
+        {
+            if (Albums.GetItem(id) is { } album)
+                albums.Add(album);
+        }
+
+        return [.. albums];
+    }
 
     /// <summary>The cards of a set, in its order.</summary>
     public IEnumerable<CollectCardsItemData.Item> CardsOf(CollectCardsThematicData.Item set) =>

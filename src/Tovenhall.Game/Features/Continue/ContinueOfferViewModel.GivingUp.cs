@@ -42,7 +42,10 @@ public abstract partial class ContinueOfferViewModel
     {
         CurTipStageIndex = 0;
         var shown = LossBadge.AtContinue(Game, GameData);
-        Badges = [.. shown.Select(badge => badge.Badge)];
+        var badges = new LossBadge[shown.Count];
+        for (var i = 0; i < badges.Length; i++)
+            badges[i] = shown[i].Badge;
+        Badges = badges;
         warnsBeforeGivingUp = LossBadge.WarnsBeforeGivingUp(shown);
         IsLossPanelOffered = GameFeatures.Lists.LossPanel?.Offer(Game, LossPanelPicture) ?? false;
     }

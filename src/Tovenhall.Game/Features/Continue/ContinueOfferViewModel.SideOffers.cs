@@ -4,27 +4,32 @@ namespace Tovenhall.Game.Features.Continue;
 
 // The paid offers under the moves, one page each, which their features build: the month's pass, the travel deal and the starter
 // pack, which a running deal hides. Buying a pack grants its goods and leaves the offer open; buying the pass also plays on with
-// the moves, for nothing.
+// the moves, for nothing. The pages are pairs of a place and an offer, gone through in loops rather than queries: the code of a query
+// over pairs is compiled as it first runs, which is long after the start for a player's first lost level.
 public abstract partial class ContinueOfferViewModel
 {
     private (Action Subscribe, Action Unsubscribe)[] offerNews = [];
+    private SideOfferPage[] pages = [];
 
     /// <summary>The page on show, from 0, among those that are shown.</summary>
     [ObservableProperty]
     public partial int PageIndex { get; private set; }
 
     /// <summary>Every page that the features build, in the pager's order.</summary>
-    public IReadOnlyList<(SideOfferPage Page, SideOffer Offer)> SideOffers => field ??= [.. GameFeatures.Lists.SideOffers.Select(part => (part.Place, part.Part(this)))];
+    public IReadOnlyList<(SideOfferPage Page, SideOffer Offer)> SideOffers => Offers;
 
     /// <summary>One page for each offer, the pass first, then the travel deal.</summary>
-    public IReadOnlyList<SideOfferPage> Pages { get; private set; } = [];
+    public IReadOnlyList<SideOfferPage> Pages => pages;
 
-    public int PageCount => Pages.Count;
+    public int PageCount => pages.Length;
 
     public bool PageViewVisible => PageCount > 0;
 
     /// <summary>Whether the pager shows an offer's page.</summary>
-    public bool IsPageShown(SideOfferPage offer) => PageIndex < Pages.Count && Pages[PageIndex] == offer;
+    public bool IsPageShown(SideOfferPage offer) => PageIndex < pages.Length && pages[PageIndex] == offer;
+
+    /// <summary>The pages that the features build, as <see cref="SideOffers"/>.</summary>
+    internal (SideOfferPage Page, SideOffer Offer)[] Offers => field ??= Build();
 
     public void TurnToPage(int index) => PageIndex = Math.Clamp(index, 0, Math.Max(PageCount - 1, 0));
 
@@ -56,16 +61,36 @@ public abstract partial class ContinueOfferViewModel
     /// <summary>Reads every page again, and keeps the pager on a page that is shown.</summary>
     public void RefreshPageView()
     {
-        foreach (var (_, offer) in SideOffers)
+        var offers = Offers;
+        foreach (var (_, offer) in offers)
             offer.Refresh();
-        Pages = [.. SideOffers.Where(page => page.Offer.IsOffered).Select(page => page.Page)];
+        var offered = new List<SideOfferPage>(offers.Length);
+        foreach (var (page, offer) in offers)
+        {
+            if (offer.IsOffered)
+                offered.Add(page);
+        }
+
+        pages = [.. offered];
         TurnToPage(PageIndex);
         NotifyChanged();
     }
 
+    private (SideOfferPage Page, SideOffer Offer)[] Build()
+    {
+        var parts = GameFeatures.Lists.SideOffers;
+        var offers = new (SideOfferPage Page, SideOffer Offer)[parts.Count];
+        for (var i = 0; i < offers.Length; i++)
+            offers[i] = (parts[i].Place, parts[i].Part(this));
+        return offers;
+    }
+
     private void ShowSideOffers()
     {
-        offerNews = [.. SideOffers.Select(page => page.Offer.Follow(RefreshPageView))];
+        var offers = Offers;
+        offerNews = new (Action Subscribe, Action Unsubscribe)[offers.Length];
+        for (var i = 0; i < offerNews.Length; i++)
+            offerNews[i] = offers[i].Offer.Follow(RefreshPageView);
         foreach (var (subscribe, _) in offerNews)
             subscribe();
         RefreshPageView();

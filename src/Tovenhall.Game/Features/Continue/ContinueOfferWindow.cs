@@ -83,10 +83,17 @@ public abstract class ContinueOfferWindow<TModel> : MatchGameWindow<TModel>
     /// </summary>
     private Box SideOffers()
     {
-        foreach (var (_, offer) in Model.SideOffers)
+        var offers = Model.Offers;
+        var views = new Box[offers.Length];
+        for (var i = 0; i < views.Length; i++)
+        {
+            var (page, offer) = offers[i];
             Bindings.Watch(offer);
+            views[i] = offer.CreateView(Bindings).ShownWhen(Bind(() => Model.IsPageShown(page)));
+        }
+
         return Column(6,
-            Stack(Model.SideOffers.Select(page => page.Offer.CreateView(Bindings).ShownWhen(Bind(() => Model.IsPageShown(page.Page))))),
+            Stack(views),
             Row(4, Enumerable.Range(0, MaxPages).Select(PageDot)).Named("pageDots"))
         .Named("pageViewEntry").ShownWhen(Bind(() => Model.PageViewVisible));
     }

@@ -8,8 +8,7 @@ public sealed class VideoRewardReel : Box
     private const float SecondsEach = 0.5f;
     private const float Side = 68;
 
-    private readonly Image[] pictures =
-        [.. BoosterSelection.VideoGifts.Select(gift => Icon(gift.Picture(), Side).Animated(EntryClips.PopIn).Hidden())];
+    private readonly Image[] pictures = Pictures();
 
     private bool isTurning;
     private float shownFor;
@@ -18,6 +17,15 @@ public sealed class VideoRewardReel : Box
     public static VideoRewardReel Of(Live<bool> isTurning) => New<VideoRewardReel>(Glow(Side * 1.6f)).Sized(Side)
         .Set(reel => reel.With(reel.pictures).Advance())
         .Bound(isTurning, (reel, turns) => reel.isTurning = turns);
+
+    // A loop over the boosters rather than a query, whose code would be compiled as the first lost level shows the reel.
+    private static Image[] Pictures()
+    {
+        var pictures = new Image[BoosterSelection.VideoGifts.Length];
+        for (var i = 0; i < pictures.Length; i++)
+            pictures[i] = Icon(BoosterSelection.VideoGifts[i].Picture(), Side).Animated(EntryClips.PopIn).Hidden();
+        return pictures;
+    }
 
     protected override void Update()
     {

@@ -48,7 +48,7 @@ public sealed partial class FreeCoinsViewModel : PopupViewModel
     public partial bool VideoBtnVisible { get; set; }
 
     [ObservableProperty]
-    public partial IReadOnlyList<RungState> RungStates { get; set; } = [.. Enumerable.Repeat(RungState.Locked, Rungs)];
+    public partial IReadOnlyList<RungState> RungStates { get; set; } = States(_ => RungState.Locked);
 
     /// <summary>The coins of each rung, as the ladder's rows give them.</summary>
     public IReadOnlyList<string> RungCoins => [.. Enumerable.Range(1, Rungs).Select(id => Service.GetFreeCoinsRewardItem(id) is { } row ? CoinsOf(row) : "")];
@@ -119,10 +119,19 @@ public sealed partial class FreeCoinsViewModel : PopupViewModel
             Game.UIManager.OpenRewardGetCommonWindow(rewards, level, FreeCoinService.RewardChangeReason, Close, isGranted: true);
     }
 
+    // Filled in a loop rather than by a query, whose code over the states would be compiled as the window first opens.
+    private static IReadOnlyList<RungState> States(Func<int, RungState> state)
+    {
+        var states = new RungState[Rungs];
+        for (var rung = 0; rung < states.Length; rung++)
+            states[rung] = state(rung);
+        return [.. states];
+    }
+
     private void SetFreeCoinsRewardState()
     {
         var coins = RungCoins;
-        RungStates = [.. Enumerable.Range(0, Rungs).Select(StateOf)];
+        RungStates = States(StateOf);
         var today = Service.WatchFreeSpinVideoTimesToday;
         if (today < Rungs)
             TipCoinsText = VideoCoinsText = $"{coins[today]} {GetLocalText(CoinsTextId)}";

@@ -37,15 +37,25 @@ internal sealed class MainMenuActivityCollectProcessor(
         if (waiting.Count == 0 || Game.UIManager.MainMenu is not { } menu)
             TrigeFlowProcessorFinishEvent();
         else
-            PlayTogether(menu, waiting[0].Alone ? 1 : waiting.TakeWhile(source => !source.Alone).Count());
+            PlayTogether(menu, waiting[0].Alone ? 1 : CountTogether());
+    }
+
+    // A loop rather than a query over the waiting triples, whose code would be compiled as it first runs.
+    private int CountTogether()
+    {
+        var count = 0;
+        while (count < waiting.Count && !waiting[count].Alone)
+            count++;
+        return count;
     }
 
     private void PlayTogether(MainMenuViewModel menu, int count)
     {
         var batch = waiting[..count];
         waiting.RemoveRange(0, count);
-        foreach (var (index, (place, _, data)) in batch.Index())
+        for (var index = 0; index < batch.Count; index++)
         {
+            var (place, _, data) = batch[index];
             (data.DelayTime, data.OnCollectAnimFinish) = (index * Stagger, OnCollectAnimFinishListener);
             menu.PlayActivityWinCollect(place, data);
         }

@@ -6,8 +6,18 @@ public sealed partial class MainMenuViewModel
     /// <summary>The callbacks of the running collection and of those that wait for it.</summary>
     private readonly Queue<Action?> collections = [];
 
-    private static List<PreKnapasackInfo> Pending(Func<KnapsackItemType, bool> isWanted) =>
-        [.. Game.KnapsackItemMgr.GetPrePreKnapsackData().KnapsackMap.Values.Where(gain => isWanted(gain.ItemType))];
+    // A loop over the map's values rather than a query, whose code over the map of boosters would be compiled as it first runs.
+    private static List<PreKnapasackInfo> Pending(Func<KnapsackItemType, bool> isWanted)
+    {
+        List<PreKnapasackInfo> pending = [];
+        foreach (var gain in Game.KnapsackItemMgr.GetPrePreKnapsackData().KnapsackMap.Values)
+        {
+            if (isWanted(gain.ItemType))
+                pending.Add(gain);
+        }
+
+        return pending;
+    }
 
     private static void Grant(List<PreKnapasackInfo> gains)
     {

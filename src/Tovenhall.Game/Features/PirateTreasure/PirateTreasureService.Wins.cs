@@ -98,12 +98,14 @@ public sealed partial class PirateTreasureService
         var order = new List<int>();
         foreach (var task in tasks.Where(task => task.RewardActiveType == EarnType.Active).ToList())
         {
-            foreach (var (id, num) in task.RewardPropIds.Zip(task.RewardPropNums))
+            // Loops over the arrays rather than queries over their pairs, whose code would be compiled as the first run expires.
+            var (ids, nums) = (task.RewardPropIds, task.RewardPropNums);
+            for (var i = 0; i < Math.Min(ids.Length, nums.Length); i++)
             {
-                if (!sums.TryAdd(id, num))
-                    sums[id] += num;
+                if (!sums.TryAdd(ids[i], nums[i]))
+                    sums[ids[i]] += nums[i];
                 else
-                    order.Add(id);
+                    order.Add(ids[i]);
             }
 
             Claim(task);
@@ -112,7 +114,10 @@ public sealed partial class PirateTreasureService
         TaskStateChange?.Invoke(this);
         InitialActivity(-1);
         ActivityStateChanged?.Invoke(this);
-        return [.. order.Select(id => Game.CreateRewardInfo(id, sums[id]))];
+        var rewards = new List<RewardInfo>(order.Count);
+        foreach (var id in order)
+            rewards.Add(Game.CreateRewardInfo(id, sums[id]));
+        return rewards;
     }
 
     private void AddTargetCollectNum(int wins)

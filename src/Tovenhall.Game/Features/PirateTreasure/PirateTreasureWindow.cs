@@ -32,15 +32,17 @@ public class PirateTreasureWindow : MatchGameWindow<PirateTreasureViewModel>
     protected virtual int GroupId => 0;
 
     /// <summary>This variant's boxes.</summary>
-    public virtual IReadOnlyList<(int TaskId, int ProgressLayer)> ItemLayout => Group0Items;
+    public virtual (int TaskId, int ProgressLayer)[] ItemLayout => Group0Items;
 
     protected override void Build()
     {
-        // A plain loop: a query over the layout's pairs is generic code over them, which the code compiled ahead lacks.
+        // A plain loop over the array: a query over the layout's pairs, or reading them through a list, is generic code over them,
+        // which the code compiled ahead lacks.
         List<PirateTreasureItem> items = [];
-        for (var index = 0; index < ItemLayout.Count; index++)
+        var layout = ItemLayout;
+        for (var index = 0; index < layout.Length; index++)
         {
-            var (taskId, progressLayer) = ItemLayout[index];
+            var (taskId, progressLayer) = layout[index];
             items.Add(PirateTreasureItem.Of(taskId, progressLayer, PirateTreasureArt.Box(GroupId, index), onLeft: index % 2 == 0));
         }
 
@@ -103,5 +105,5 @@ public sealed class PirateTreasureSecondWindow : PirateTreasureWindow
         GameStart.Instance.WindowPopupCounter.AddPopupCount<PirateTreasureWindow>();
     }
 
-    public override IReadOnlyList<(int TaskId, int ProgressLayer)> ItemLayout => Group1Items;
+    public override (int TaskId, int ProgressLayer)[] ItemLayout => Group1Items;
 }

@@ -15,7 +15,7 @@ public sealed partial class QuavaPassService
         if (!isClaimable)
             return null;
 
-        var rewards = Rewards(task.PropIds(type), task.PropNums(type)).ToList();
+        var rewards = Rewards(task.PropIds(type), task.PropNums(type));
         MarkReceived(task, type);
         TaskStateChange?.Invoke(this);
         return rewards;
@@ -92,8 +92,15 @@ public sealed partial class QuavaPassService
         TaskStateChange?.Invoke(this);
     }
 
-    private IEnumerable<RewardInfo> Rewards(int[] ids, int[] nums) =>
-        ids.Zip(nums).Select(pair => game.CreateRewardInfo(pair.First, pair.Second));
+    // A loop over both arrays rather than a query over their pairs, whose code would be compiled as the first reward is claimed.
+    private List<RewardInfo> Rewards(int[] ids, int[] nums)
+    {
+        var count = Math.Min(ids.Length, nums.Length);
+        var rewards = new List<RewardInfo>(count);
+        for (var i = 0; i < count; i++)
+            rewards.Add(game.CreateRewardInfo(ids[i], nums[i]));
+        return rewards;
+    }
 
     private void MarkReceived(QuavaPassTaskInfo task, QuavaPassRewardType type)
     {

@@ -11,13 +11,17 @@ internal sealed class StrategyRecords(PlayerManager playerManager)
     public const string SubLevelTypeRecord = "StrategyPlaySubLevelType";
     public const string ResurrectionGameRecord = "StrategyResurrectionGameRecord";
 
-    public static readonly IReadOnlyDictionary<PropType, string> BoosterRecords = new Dictionary<PropType, string>
-    {
-        [PropType.Hammer] = "StrategyUserHammerRecord",
-        [PropType.Horizon] = "StrategyUserHorizonRecord",
-        [PropType.Vertical] = "StrategyUserVerticalRecord",
-        [PropType.Shuffle] = "StrategyUserShuffleRecord",
-    };
+    // The boosters' records, gone through as an array: read through the map's interface, its values are generic code over the
+    // boosters that the code compiled ahead lacks.
+    private static readonly (PropType Booster, string Record)[] Boosters =
+    [
+        (PropType.Hammer, "StrategyUserHammerRecord"),
+        (PropType.Horizon, "StrategyUserHorizonRecord"),
+        (PropType.Vertical, "StrategyUserVerticalRecord"),
+        (PropType.Shuffle, "StrategyUserShuffleRecord"),
+    ];
+
+    public static readonly IReadOnlyDictionary<PropType, string> BoosterRecords = RecordsByBooster();
 
     private const string ContinueWinLevelNumber = "StrategyContinueWinLevelNumber";
     private const string InAppPayWinLevelNumber = "StrategyInAppPayWinLevelNumber";
@@ -37,7 +41,21 @@ internal sealed class StrategyRecords(PlayerManager playerManager)
     public void Add(string key, int level, int amount) => Set(key, level, (Get(key, level) ?? 0) + amount);
 
     /// <summary>The last boosters and the last coins spent on a level, in hundredths of a loss.</summary>
-    public int Desperation(int level) => BoosterRecords.Values.Append(ResurrectionGameRecord).Sum(key => Get(key, level) ?? 0);
+    public int Desperation(int level)
+    {
+        var sum = Get(ResurrectionGameRecord, level) ?? 0;
+        foreach (var (_, key) in Boosters)
+            sum += Get(key, level) ?? 0;
+        return sum;
+    }
+
+    private static Dictionary<PropType, string> RecordsByBooster()
+    {
+        Dictionary<PropType, string> records = [];
+        foreach (var (booster, record) in Boosters)
+            records[booster] = record;
+        return records;
+    }
 
     public void CountWin()
     {

@@ -14,6 +14,7 @@ internal static partial class SaveJson
     public static JsonSerializerOptions Options { get; } = new()
     {
         TypeInfoResolver = JsonTypeInfoResolver.Combine(Generated.Default, Trimmed.JsonByReflection()),
+        Converters = { new NumbersJson(), new FlagsJson() },
     };
 
     /// <summary>The value as stored: the text of null, or of the value as the kind it is.</summary>

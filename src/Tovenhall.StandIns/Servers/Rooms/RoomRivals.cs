@@ -190,10 +190,25 @@ public abstract class RoomRivals
         }
 
         /// <summary>The last step up to then, or 0 before the first.</summary>
-        public long LastAt(long unixSeconds) => Times.LastOrDefault(time => time <= unixSeconds);
+        public long LastAt(long unixSeconds)
+        {
+            // Loops over the arrays rather than queries, whose code over the times would be compiled as the first room is asked for.
+            for (var i = Times.Length - 1; i >= 0; i--)
+            {
+                if (Times[i] <= unixSeconds)
+                    return Times[i];
+            }
+
+            return 0;
+        }
 
         /// <summary>The score a minute apart, up to <paramref name="count"/> values, rising to the score at <paramref name="unixSeconds"/>.</summary>
-        public int[] History(long unixSeconds, int count) =>
-            [.. Enumerable.Range(0, count).Reverse().Select(back => ScoreAt(unixSeconds - (back * MinuteSeconds)))];
+        public int[] History(long unixSeconds, int count)
+        {
+            var history = new int[count];
+            for (var i = 0; i < history.Length; i++)
+                history[i] = ScoreAt(unixSeconds - ((history.Length - 1 - i) * MinuteSeconds));
+            return history;
+        }
     }
 }

@@ -43,7 +43,8 @@ public sealed class BenchCommandTests
 
     /// <summary>
     /// A figure without a limit passes only as one of those that say why they have none, at whatever scale it was measured: a new
-    /// figure that could fail fails the run until it is given a limit or a reason.
+    /// figure that could fail fails the run until it is given a limit or a reason, though its name end as a reading's does, under a
+    /// name that no benchmark of frames gives or with a case of its own.
     /// </summary>
     [Theory]
     [InlineData("ownRatioAt100", true)]
@@ -54,6 +55,12 @@ public sealed class BenchCommandTests
     [InlineData("windowsHeapMegabytesAt54", true)]
     [InlineData("openingBusiestFrameProcessorMillisecondsAt100", false)]
     [InlineData("serversGameAllocatedMegabytes", false)]
+    [InlineData("gameOpeningLongestFrameMillisecondsAt225", true)]
+    [InlineData("shopOwnRatioAt100", false)]
+    [InlineData("startOwnMilliseconds", false)]
+    [InlineData("serversGameOwnWaitingMilliseconds", false)]
+    [InlineData("mapOpeningLongestFrameMilliseconds", false)]
+    [InlineData("mainmenuOwnRatioAt98", false)]
     public void AFigureWithoutALimitHoldsOnlyIfItSaysWhy(string key, bool holds)
     {
         var (code, report) = Report([new Fixed("board", [new(key, 3)])]);

@@ -64,8 +64,10 @@ internal sealed class FrameSamples
     /// it does: the ratio of the times that passed grows with the load beside the bench (2.08 for the board at 1:1 at a load of 290,
     /// its own work waiting 5.3 ms a frame and the bare batch's 2.7, where the processor times' ratio read 1.49), so the limit is on
     /// the processor times' ratio, which counts neither side's waits. That ratio is steadier but not free of the load: the board's read
-    /// 1.455 at 1:1 in CI at a load of 2 to 23 and 1.696 at a load of 54 to 188, as the bare batch's processor time fell more under
-    /// load than the board's own work's.
+    /// 1.455 at 1:1 in CI at a load of 2 to 23 and 1.696 at a load of 54 to 188. The frames alternate, so both sides meet the same
+    /// load; what it moves is the speed of the software renderer's work on the main thread, which is all of the bare batch's and the
+    /// game's submitting, and which a busy machine speeds by up to a quarter on both sides alike, while the game's update and list,
+    /// its own code, hold.
     /// </remarks>
     public IEnumerable<Measurement> Figures(string name, double ownLimit) =>
     [
@@ -85,7 +87,8 @@ internal sealed class FrameSamples
 
     private static List<double> Of(List<FrameTime> times, Func<FrameTime, double> part) => [.. times.Select(part)];
 
-    private static string Key(string name, string figure) =>
+    /// <summary>The key of one of the figures under a benchmark's name, as in "mainMenuOwnRatio", or "ownRatio" without one.</summary>
+    internal static string Key(string name, string figure) =>
         name.Length > 0 ? name + figure : char.ToLowerInvariant(figure[0]) + figure[1..];
 
     /// <summary>A frame's time, whole and without its swap, and its own work's parts; the bare batch's is all submitting.</summary>

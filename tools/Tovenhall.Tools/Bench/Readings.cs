@@ -20,19 +20,30 @@ internal static partial class Readings
     private const string Pages = "beside the most, which holds the limit: whether the cascades laid the pages out alike";
     private const string FullestFrame = " part of the fullest frame, beside the peak, which holds the limit";
     private const string LessHolds = "; the same less the share waited holds the limit";
+    private const string OpeningLongestFrame =
+        Load + ", as the frame waits for the painting threads; its processor time and its rasters hold limits";
     private const string Holds = "the runtime's holds of the threads, which the answers less the holds leave out and which hold the limits";
 
-    /// <summary>By the end of the key, whatever comes before it: the figures of every frame set against the bare batch.</summary>
-    private static readonly (string Ending, string Why)[] Endings =
+    /// <summary>
+    /// The names under which benchmarks give the figures of frames set against the bare batch (<see cref="FrameSamples"/>): the
+    /// board's without one, the board's inside the game, the busy scene and the screens. Each is listed, so that a new name's figures
+    /// fail until it is added here.
+    /// </summary>
+    private static readonly string[] FramedNames = ["", "game", "scene", "map", "mainMenu", "levelWindow", "leaderboard", "teamChat"];
+
+    /// <summary>The figures of those frames that have no limit, each with its reason.</summary>
+    private static readonly (string Figure, string Why)[] FrameReadings =
     [
         ("OwnRatio", Load + "; the processor times' ratio holds the limit"),
         ("OwnMilliseconds", Load + "; the processor times' ratio holds the limit"),
-        ("OwnWaitingMilliseconds", Waits),
+        ("BareOwnMilliseconds", Load + "; the processor times' ratio holds the limit"),
         ("OwnProcessorMilliseconds", OwnProcessor),
+        ("BareOwnProcessorMilliseconds", OwnProcessor),
         ("UpdateProcessorMilliseconds", "part of the own processor time; " + OwnProcessor),
         ("ListProcessorMilliseconds", "part of the own processor time; " + OwnProcessor),
         ("SubmitProcessorMilliseconds", "part of the own processor time; " + OwnProcessor),
-        ("OpeningLongestFrameMilliseconds", Load + ", as the frame waits for the painting threads; its processor time and its rasters hold limits"),
+        ("OwnWaitingMilliseconds", Waits),
+        ("BareOwnWaitingMilliseconds", Waits),
     ];
 
     /// <summary>By the beginning of the key: the parts of the servers' slowest exchange, collection and kind of request.</summary>
@@ -47,6 +58,8 @@ internal static partial class Readings
     /// <summary>By the whole key.</summary>
     private static readonly Dictionary<string, string> Keys = new(StringComparer.Ordinal)
     {
+        ["openingLongestFrameMilliseconds"] = OpeningLongestFrame,
+        ["gameOpeningLongestFrameMilliseconds"] = OpeningLongestFrame,
         ["fewestDrawCalls"] = Pages,
         ["gameFewestDrawCalls"] = Pages,
         ["benchPeakMegabytes"] = "the bench's own process, which holds whatever the benchmarks that it ran left behind",
@@ -90,18 +103,16 @@ internal static partial class Readings
         ["serversIdleMegabytes"] = "what the servers hold before the storm, beside what they keep after it, which holds the limit",
     };
 
+    private static readonly Dictionary<string, string> FrameKeys = FramedNames
+        .SelectMany(name => FrameReadings.Select(reading => (Key: FrameSamples.Key(name, reading.Figure), reading.Why)))
+        .ToDictionary(reading => reading.Key, reading => reading.Why, StringComparer.Ordinal);
+
     /// <summary>Why a figure has no limit, or nothing if it is not one that may go without.</summary>
     public static string? Why(string key)
     {
         var figure = Scaled().Replace(key, "");
-        if (Keys.TryGetValue(figure, out var why))
+        if (Keys.TryGetValue(figure, out var why) || FrameKeys.TryGetValue(figure, out why))
             return why;
-        foreach (var (ending, because) in Endings)
-        {
-            if (figure.EndsWith(ending, StringComparison.OrdinalIgnoreCase))
-                return because;
-        }
-
         foreach (var (beginning, because) in Beginnings)
         {
             if (figure.StartsWith(beginning, StringComparison.Ordinal))

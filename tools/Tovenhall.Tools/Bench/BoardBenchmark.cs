@@ -20,6 +20,9 @@ internal class BoardBenchmark : IBenchmark
     // which the middle half counts, move the figure from run to run about a third as much as thirty frames' middle one did.
     private const int TimedRuns = 10;
 
+    // Cascades played as the timed ones are before them, their figures left out, while the runtime finishes compiling what they run.
+    private const int WarmUpRuns = 3;
+
     // Frames on either side of the busiest that are timed too, so that one run gives more than one sample.
     private const int Neighbours = 2;
     private const double RestSeconds = 2;
@@ -66,12 +69,20 @@ internal class BoardBenchmark : IBenchmark
         var first = Cascade(host, level, new CascadeDriver(host, bare, busiest: -1));
         var busiest = first.Frames.IndexOf(first.Frames.MaxBy(frame => frame.Quads));
 
+        // The runtime compiles a method again, optimised, once it has run often, on a thread of its own that a busy machine holds
+        // back, and much of what a cascade runs, and all that the bare batch runs, runs in the frames of a cascade alone: the first
+        // three timed cascades compiled 1,606, 1,037 and 203 methods at a load of 150, the later ones 47 to 322 each, and the bare
+        // batch's frames in the first took 2.0 to 2.7 ms against 1.5 to 1.7 later, the board's 2.6 to 3.3 against 2.5, which the
+        // middle half of the ratios hid only in part. So the timed cascades come after three played as they are.
+        for (var run = 0; run < WarmUpRuns; run++)
+            Cascade(host, level, new CascadeDriver(host, bare, busiest));
+
         var samples = new FrameSamples();
         var idleBytes = 0.0;
         var uploads = 0;
 
         // The figure is the most batches that the busiest frame of any of them drew; the fewest beside it show whether the cascades,
-        // each from a world of its own, laid the pages out alike.
+        // each from a world of its own, laid the pages out alike. The resting board's allocation too is the most of any of them.
         var mostBatches = first.Frames[busiest].Batches;
         var fewestBatches = mostBatches;
         for (var run = 0; run < TimedRuns; run++)
@@ -82,7 +93,7 @@ internal class BoardBenchmark : IBenchmark
             if (!timed.Frames.Select(frame => frame.Quads).SequenceEqual(first.Frames.Take(timed.Frames.Count).Select(frame => frame.Quads)))
                 throw new InvalidOperationException("A timed cascade did not play as the first did, so its frames are not the busiest.");
             timed.Samples.ForEach(sample => samples.Add(sample.Game, sample.Bare));
-            idleBytes = timed.IdleBytesPerFrame;
+            idleBytes = Math.Max(idleBytes, timed.IdleBytesPerFrame);
             uploads += timed.UploadsAround(busiest);
             mostBatches = Math.Max(mostBatches, timed.Frames[busiest].Batches);
             fewestBatches = Math.Min(fewestBatches, timed.Frames[busiest].Batches);

@@ -18,8 +18,14 @@ internal static class Limits
     /// 290 on 15 cores, the board alone read 1.33 and 1.49 at 1:1 and 1.70 at 0.98, inside the game 1.69 and 1.72, so that own work
     /// grown by a quarter against the bare batch's misses it. The processor times' ratio moves with the load too, if less: CI read
     /// 1.455 at 1:1 and 1.534 at 0.98 at a load of 2 to 23, and 1.696 and 1.683 at a load of 54 to 188, 10 to 17 % up (inside the game
-    /// 1.585 against 1.713), which leaves the limit 24 % above the loaded reading at 1:1. Of that work, submitting the batches takes
-    /// most (1.3 to 2.3 ms, as much as the bare batch's whole), drawing into the list 0.66 to 0.70 ms and the update 0.29 to 0.31.
+    /// 1.585 against 1.713). Submitting the batches, and the bare batch's whole, is the software renderer's work on the main thread for
+    /// the same quads, which a busy machine speeds by up to a quarter on both sides alike (the bare batch 1.65 to 1.75 ms on seven
+    /// cores of its own, 1.12 to 1.59 at a load of 17 to 190 on 15 cores; the one against the other 0.95 to 1.08 in every run), while
+    /// the game's update and list hold (0.87 to 0.97 ms and 0.85 to 0.89): so the ratio read 1.49 to 1.57 on the seven cores and 1.51
+    /// to 1.73 at that load, with 15 burners beside it or without, once three cascades have let the runtime finish compiling what the
+    /// timed ones run. No pause before each side nor the runtime without tiers took that move away, and the machine offers no count
+    /// of instructions, so the limit stands a fifth above the highest loaded reading. Of that work, submitting the batches takes most
+    /// (1.1 to 2.3 ms, as much as the bare batch's whole), drawing into the list 0.6 to 0.7 ms and the update 0.25 to 0.31.
     /// </summary>
     public const double BoardOwnRatio = 2.1;
 
@@ -49,7 +55,9 @@ internal static class Limits
     /// 2.25; beside it, on eight cores at a load of about 100, CI read 1.47 to 1.84 at 1 and 0.98, and the team's page has read up to
     /// 1.94 on a busy machine: a screen whose own work grows by a quarter over the busiest of those misses. The map, measured as a
     /// screen since, read 1.83 at 0.98 and 1.96 at 1 by the processor time at a load of 90 to 120 on 15 cores (its own work some
-    /// 0.6 ms against the bare batch's 0.3) and the busy scene 1.20 at 1.
+    /// 0.6 ms against the bare batch's 0.3) and the busy scene 1.20 at 1. A screen's own code is set against the software renderer's
+    /// work for its quads, which a busy machine speeds more than that code (see <see cref="BoardOwnRatio"/>), so its ratio too reads
+    /// higher on a busy machine, and the limit stands a fifth above the highest reading, the map's 1.96, which a busy machine gave.
     /// </summary>
     public const double ScreenOwnRatio = 2.4;
 

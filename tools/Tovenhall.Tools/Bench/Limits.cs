@@ -57,9 +57,18 @@ internal static class Limits
     /// screen since, read 1.83 at 0.98 and 1.96 at 1 by the processor time at a load of 90 to 120 on 15 cores (its own work some
     /// 0.6 ms against the bare batch's 0.3) and the busy scene 1.20 at 1. A screen's own code is set against the software renderer's
     /// work for its quads, which a busy machine speeds more than that code (see <see cref="BoardOwnRatio"/>), so its ratio too reads
-    /// higher on a busy machine, and the limit stands a fifth above the highest reading, the map's 1.96, which a busy machine gave.
+    /// higher on a busy machine, and the limit stands a fifth above the highest reading of a screen but the map, the team's page's
+    /// 1.94, which a busy machine gave. The map has a limit of its own (<see cref="MapOwnRatio"/>).
     /// </summary>
     public const double ScreenOwnRatio = 2.4;
+
+    /// <summary>
+    /// The map's own work for a frame against the bare sprite batch's, by the processor time: its route's nodes and the life's
+    /// countdown are some 0.57 ms a frame against the bare batch's 0.27, the most of any screen, and CI read 1.62 to 2.15 at 1 and
+    /// 0.98 in sixteen clean runs at loads from 1 to 190 (2.148 at a load of 28 to 89), as close as 12 % to the screens' limit, which
+    /// a busy machine moves by up to a quarter. The limit stands a fifth above that highest reading, as the others do.
+    /// </summary>
+    public const double MapOwnRatio = 2.6;
 
     /// <summary>
     /// The quads of the board's busiest frame, which the bare batch draws too, so that neither ratio sees a board that draws more of

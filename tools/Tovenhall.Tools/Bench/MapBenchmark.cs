@@ -22,6 +22,8 @@ internal sealed class MapBenchmark : ScreenBenchmark
     // Long enough for the countdown to have shown every digit, whose glyphs are rasterised the first time they are drawn.
     protected override double SettleSeconds => 12;
 
+    protected override double OwnRatioLimit => Limits.MapOwnRatio;
+
     protected override GameStart Start() => LocalServices.LaunchGame();
 
     protected override void Open(GameStart game, WorldDriver driver)

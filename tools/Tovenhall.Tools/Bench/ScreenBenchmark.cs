@@ -29,6 +29,9 @@ internal abstract class ScreenBenchmark : IBenchmark
     /// <summary>Long enough for the screen's requests to be answered and its pictures rasterised.</summary>
     protected virtual double SettleSeconds => 4;
 
+    /// <summary>The most the screen's own work for a frame may take against the bare sprite batch's, by the processor time.</summary>
+    protected virtual double OwnRatioLimit => Limits.ScreenOwnRatio;
+
     public IEnumerable<Measurement> Run(WindowHost host, AssetStore assets, IReadOnlyList<float> scales)
     {
         foreach (var scale in scales)
@@ -56,7 +59,7 @@ internal abstract class ScreenBenchmark : IBenchmark
         var key = IsIdle ? Name + BenchCommand.IdleSuffix : Name + "BytesPerFrame";
         return
         [
-            .. samples.Figures(Name, Limits.ScreenOwnRatio),
+            .. samples.Figures(Name, OwnRatioLimit),
             new(key, bytes) { AtMost = IsIdle ? 0 : BytesLimit },
             .. Figures(game),
         ];

@@ -225,7 +225,8 @@ internal static class Limits
     /// <summary>
     /// The atlas's pages at a pixel to a unit in the busiest windows, those of the map and the main menu, which draw from about as much
     /// as the budget for pages: 55 to 63 MB. They hold the same pictures at every scale, each at the window's size, so that what they
-    /// take grows with the square of the scale. The budget, which grows only with the scale, bounds the pages that no frame draws from.
+    /// take grows with the square of the scale, as the budget does above a pixel to a unit (below it, with the scale times its square
+    /// root), which bounds the pages that no frame draws from.
     /// </summary>
     private const double AtlasMegabytes = 64;
 
@@ -241,7 +242,7 @@ internal static class Limits
     /// <summary>
     /// The peak of the windows at a scale: <see cref="PeakMegabytes"/> at a pixel to a unit, and at any other as much more or less as
     /// that window's pixels need than those of 1:1 (<see cref="PixelMegabytes"/>): 341 MB at 0.54, 347 at 0.6, 365 at 0.76, 376 at
-    /// 0.84, 397 at 0.98, 416 at 1.09, 422 at 1.125, 502 at one and a half, 642 at two and 727 at 2.25. Code, libraries and the
+    /// 0.84, 397 at 0.98, 417 at 1.09, 423 at 1.125, 508 at one and a half, 658 at two and 750 at 2.25. Code, libraries and the
     /// graphics driver's own are the same at every size.
     /// </summary>
     public static double WindowsPeakMegabytes(float scale) =>
@@ -249,11 +250,15 @@ internal static class Limits
 
     /// <summary>
     /// What the window's pixels need at a scale: the pages that its busiest windows draw from and the frame's buffers, which grow with
-    /// its square, and the rasters on their way to the pages, a share of the budget, which goes with the scale: 27 MB at 0.54, 86 MB at
-    /// a pixel to a unit, 413 MB at 2.25.
+    /// its square, and the rasters on their way to the pages, an eighth of the budget, which goes with the square above a pixel to a
+    /// unit and with the scale below it (where the budget falls faster, so that this leaves some room): 27 MB at 0.54, 86 MB at a
+    /// pixel to a unit, 436 MB at 2.25.
     /// </summary>
     private static double PixelMegabytes(float scale) =>
-        ((AtlasMegabytes + FrameBuffersMegabytes) * scale * scale) + (AtlasMegabytes * RastersOnTheirWay * scale);
+        ((AtlasMegabytes + FrameBuffersMegabytes) * scale * scale) + (AtlasMegabytes * RastersOnTheirWay * scale * Math.Max(scale, 1));
+
+    /// <summary>The atlas's budget for pages at a scale, in megabytes.</summary>
+    private static double BudgetMegabytes(float scale) => AtlasMegabytes * scale * (scale > 1 ? scale : MathF.Sqrt(scale));
 
     /// <summary>
     /// What the windows leave resident once all are closed and the atlas has let their pages go: the scale's peak limit less half
@@ -262,7 +267,7 @@ internal static class Limits
     /// earlier probes; CI has since read 302 MB at 1:1 at a load of 2 to 23, 326 at 54 to 188 and 328 at 98 to 143.
     /// </summary>
     public static double WindowsClosedMegabytes(float scale) =>
-        Math.Round(WindowsPeakMegabytes(scale) - (AtlasMegabytes * scale * MathF.Sqrt(Math.Min(scale, 1)) / 2));
+        Math.Round(WindowsPeakMegabytes(scale) - (BudgetMegabytes(scale) / 2));
 
     /// <summary>
     /// What the game's six new saves allocate in the servers' probe, its own and the servers' in one process: 561 to 620 MB, 250 of

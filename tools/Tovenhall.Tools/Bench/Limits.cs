@@ -242,7 +242,7 @@ internal static class Limits
     /// <summary>
     /// The peak of the windows at a scale: <see cref="PeakMegabytes"/> at a pixel to a unit, and at any other as much more or less as
     /// that window's pixels need than those of 1:1 (<see cref="PixelMegabytes"/>): 341 MB at 0.54, 347 at 0.6, 365 at 0.76, 376 at
-    /// 0.84, 397 at 0.98, 417 at 1.09, 423 at 1.125, 508 at one and a half, 658 at two and 750 at 2.25. Code, libraries and the
+    /// 0.84, 397 at 0.98, 416 at 1.09, 422 at 1.125, 502 at one and a half, 642 at two and 727 at 2.25. Code, libraries and the
     /// graphics driver's own are the same at every size.
     /// </summary>
     public static double WindowsPeakMegabytes(float scale) =>
@@ -250,12 +250,11 @@ internal static class Limits
 
     /// <summary>
     /// What the window's pixels need at a scale: the pages that its busiest windows draw from and the frame's buffers, which grow with
-    /// its square, and the rasters on their way to the pages, an eighth of the budget, which goes with the square above a pixel to a
-    /// unit and with the scale below it (where the budget falls faster, so that this leaves some room): 27 MB at 0.54, 86 MB at a
-    /// pixel to a unit, 436 MB at 2.25.
+    /// its square, and the rasters on their way to the pages, a share of the budget taken as if it went with the scale, also above a
+    /// pixel to a unit, where the budget for the pages goes with the square: 27 MB at 0.54, 86 MB at a pixel to a unit, 413 MB at 2.25.
     /// </summary>
     private static double PixelMegabytes(float scale) =>
-        ((AtlasMegabytes + FrameBuffersMegabytes) * scale * scale) + (AtlasMegabytes * RastersOnTheirWay * scale * Math.Max(scale, 1));
+        ((AtlasMegabytes + FrameBuffersMegabytes) * scale * scale) + (AtlasMegabytes * RastersOnTheirWay * scale);
 
     /// <summary>The atlas's budget for pages at a scale, in megabytes.</summary>
     private static double BudgetMegabytes(float scale) => AtlasMegabytes * scale * (scale > 1 ? scale : MathF.Sqrt(scale));

@@ -242,7 +242,7 @@ internal static class Limits
     /// <summary>
     /// The peak of the windows at a scale: <see cref="PeakMegabytes"/> at a pixel to a unit, and at any other as much more or less as
     /// that window's pixels need than those of 1:1 (<see cref="PixelMegabytes"/>): 341 MB at 0.54, 347 at 0.6, 365 at 0.76, 376 at
-    /// 0.84, 397 at 0.98, 416 at 1.09, 422 at 1.125, 502 at one and a half, 642 at two and 727 at 2.25. Code, libraries and the
+    /// 0.84, 397 at 0.98, 419 at 1.09, 426 at 1.125, 526 at one and a half, 706 at two and 817 at 2.25. Code, libraries and the
     /// graphics driver's own are the same at every size.
     /// </summary>
     public static double WindowsPeakMegabytes(float scale) =>
@@ -250,11 +250,15 @@ internal static class Limits
 
     /// <summary>
     /// What the window's pixels need at a scale: the pages that its busiest windows draw from and the frame's buffers, which grow with
-    /// its square, and the rasters on their way to the pages, a share of the budget taken as if it went with the scale, also above a
-    /// pixel to a unit, where the budget for the pages goes with the square: 27 MB at 0.54, 86 MB at a pixel to a unit, 413 MB at 2.25.
+    /// its square; the rasters on their way to the pages, a share of the budget taken as if it went with the scale, also above a pixel
+    /// to a unit; and above it half of what the budget going with the square adds to one going with the scale, as the windows keep
+    /// pages that no frame draws from up to the budget until their windows close or ten seconds pass: at 2.25 the windows' peak read
+    /// 763 and 774 MB with the budget of the square against 689 and 678 with the scale's (180 MB more budget), at a load of 52 to 216
+    /// on 15 cores. 27 MB at 0.54, 86 MB at a pixel to a unit, 503 MB at 2.25.
     /// </summary>
     private static double PixelMegabytes(float scale) =>
-        ((AtlasMegabytes + FrameBuffersMegabytes) * scale * scale) + (AtlasMegabytes * RastersOnTheirWay * scale);
+        ((AtlasMegabytes + FrameBuffersMegabytes) * scale * scale) + (AtlasMegabytes * RastersOnTheirWay * scale)
+        + ((BudgetMegabytes(scale) - (AtlasMegabytes * scale * MathF.Sqrt(Math.Min(scale, 1)))) / 2);
 
     /// <summary>The atlas's budget for pages at a scale, in megabytes.</summary>
     private static double BudgetMegabytes(float scale) => AtlasMegabytes * scale * (scale > 1 ? scale : MathF.Sqrt(scale));
@@ -263,7 +267,8 @@ internal static class Limits
     /// What the windows leave resident once all are closed and the atlas has let their pages go: the scale's peak limit less half
     /// of the atlas's budget at that scale, 368 MB at a pixel to a unit, so that the pages of a budget kept after their windows closed,
     /// or a heap that keeps their worlds, miss it. It read 311 to 313 MB at 1:1 and 287 at 0.54 at a load of 41 to 170 on 15 cores in
-    /// earlier probes; CI has since read 302 MB at 1:1 at a load of 2 to 23, 326 at 54 to 188 and 328 at 98 to 143.
+    /// earlier probes; CI has since read 302 MB at 1:1 at a load of 2 to 23, 326 at 54 to 188 and 328 at 98 to 143. At 2.25, 655 MB,
+    /// where it read 445 and 451 with the budget of the square and 373 and 374 with one of the scale, at a load of 52 to 216.
     /// </summary>
     public static double WindowsClosedMegabytes(float scale) =>
         Math.Round(WindowsPeakMegabytes(scale) - (BudgetMegabytes(scale) / 2));

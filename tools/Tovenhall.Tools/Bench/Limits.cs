@@ -69,14 +69,6 @@ internal static class Limits
     public const int BusiestQuads = 3000;
 
     /// <summary>
-    /// The rasters uploaded in the busiest frames of the ten timed cascades above a pixel to a unit, where the atlas's budget grows
-    /// with the scale while the effects made ahead grow with its square, so that some push one another off between cascades: none at
-    /// 1.125 and 10 to 14 at 2.25, alone and inside the game (at a pixel to a unit and below, none at all, which is the limit there).
-    /// Three a cascade misses it.
-    /// </summary>
-    public const int TimedUploadsAboveOne = 30;
-
-    /// <summary>
     /// The most rasters that one frame of the board's opening stores: its first, which paints all its art made ahead that is still to
     /// come and waits for it. The longest frame's time that passed is most of all the painting threads' wait for a core (0.19 to 4.4 s
     /// at a load of 18 to 150 on 15 cores, 10.2 s at 2.25), so the limit is on what it stores, which a busy machine can only raise, up

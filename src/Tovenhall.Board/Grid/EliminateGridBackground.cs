@@ -29,8 +29,9 @@ internal sealed class EliminateGridBackground : Renderer
 
     public override void PreloadArt()
     {
-        flash.Preload();
-        fill?.Preload();
+        this.PreloadQuad(flash, Area.Size);
+        if (fill is not null)
+            this.PreloadQuad(fill, Area.Size);
     }
 
     public override void Draw(DrawList list)

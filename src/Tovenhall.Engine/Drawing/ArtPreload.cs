@@ -42,8 +42,8 @@ public static class ArtPreload
             case ISpriteHolder { Sprite: { } sprite }:
                 sprite.Preload();
                 break;
-            case RibbonRenderer { Sprite: { } sprite }:
-                sprite.Preload();
+            case RibbonRenderer ribbon when ribbon.Drawn is ({ } sprite, var scale):
+                sprite.Preload(scale * Magnification(ribbon.Node, ribbon.IsInWorldSpace));
                 break;
             case ParticleSystem particles:
                 PreloadParticles(particles);
@@ -78,8 +78,7 @@ public static class ArtPreload
     private static void PreloadParticles(ParticleSystem particles)
     {
         var effect = particles.Effect;
-        var view = Camera.Of(particles.Node)?.View ?? Matrix3x2.Identity;
-        var magnification = MathF.Sqrt(MathF.Abs((particles.Node.WorldMatrix * view).GetDeterminant()));
+        var magnification = Magnification(particles.Node);
         var frames = Math.Max(1, (int)MathF.Ceiling(effect.Life.High * WorldClock.FramesPerSecond));
         foreach (var sprite in effect.Sprites.Distinct().Select(Sprite.Load))
         {
@@ -101,12 +100,24 @@ public static class ArtPreload
         }
     }
 
+    /// <summary>
+    /// Has a sprite made ahead at the size that a renderer that keeps it to itself draws it at, as a quad of <paramref name="size"/>
+    /// in the node's units: made at its own size instead, a cell's flash came first in a cascade, at the size of the cell on the
+    /// screen, and was painted in the middle of it.
+    /// </summary>
+    public static void PreloadQuad(this Renderer renderer, Sprite sprite, Vector2 size) =>
+        sprite.Preload(Magnification(renderer.Node) * UnitsPerSpriteUnit(sprite, size));
+
     /// <summary>Screen units to one of the sprite's own, as drawing the renderer with this sprite would ask for.</summary>
-    private static float ShownScale(SpriteRenderer renderer, Sprite sprite)
+    private static float ShownScale(SpriteRenderer renderer, Sprite sprite) =>
+        Magnification(renderer.Node) * UnitsPerSpriteUnit(sprite, renderer.Size ?? (sprite.Size / renderer.PixelsPerUnit));
+
+    private static float UnitsPerSpriteUnit(Sprite sprite, Vector2 size) => MathF.Sqrt(MathF.Abs(size.X * size.Y / (sprite.Size.X * sprite.Size.Y)));
+
+    /// <summary>Screen units to one of the node's own, through its camera, or to one of the world's.</summary>
+    private static float Magnification(Node node, bool inWorldSpace = false)
     {
-        var view = Camera.Of(renderer.Node)?.View ?? Matrix3x2.Identity;
-        var magnification = MathF.Sqrt(MathF.Abs((renderer.Node.WorldMatrix * view).GetDeterminant()));
-        var size = renderer.Size ?? (sprite.Size / renderer.PixelsPerUnit);
-        return magnification * MathF.Sqrt(MathF.Abs(size.X * size.Y / (sprite.Size.X * sprite.Size.Y)));
+        var view = Camera.Of(node)?.View ?? Matrix3x2.Identity;
+        return MathF.Sqrt(MathF.Abs((inWorldSpace ? view : node.WorldMatrix * view).GetDeterminant()));
     }
 }

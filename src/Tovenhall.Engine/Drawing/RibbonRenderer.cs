@@ -24,6 +24,19 @@ public abstract class RibbonRenderer : Renderer
     /// <summary>Slides a repeating sprite along the path, in repeats.</summary>
     public float TileOffset { get; set; }
 
+    /// <summary>The picture that the band is drawn with, and its own units to one of the band's width, as drawing asks for it.</summary>
+    public (Sprite? Sprite, float Scale) Drawn
+    {
+        get
+        {
+            var sprite = TileLength > 0 ? Sprite?.Repeating : Sprite;
+            return (sprite, sprite is null ? 1 : MathF.Max(StartWidth, EndWidth) * WidthScale / sprite.Size.Y);
+        }
+    }
+
+    /// <summary>Whether the path is in the world's units rather than the node's, so that the node's own scale leaves the band's width alone.</summary>
+    public virtual bool IsInWorldSpace => false;
+
     protected void DrawRibbon(DrawList list, ReadOnlySpan<Vector2> path)
     {
         var length = 0f;
@@ -32,8 +45,7 @@ public abstract class RibbonRenderer : Renderer
         if (length <= 0)
             return;
 
-        var sprite = TileLength > 0 ? Sprite?.Repeating : Sprite;
-        var spriteScale = sprite is null ? 1 : MathF.Max(StartWidth, EndWidth) * WidthScale / sprite.Size.Y;
+        var (sprite, spriteScale) = Drawn;
         var travelled = 0f;
         var (left, right) = CrossSection(path, 0, travelled, length);
         for (var i = 1; i < path.Length; i++)

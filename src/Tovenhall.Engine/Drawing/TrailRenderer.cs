@@ -14,6 +14,8 @@ public sealed class TrailRenderer : RibbonRenderer
     /// <summary>Seconds until a point of the trail is gone.</summary>
     public float Lifetime { get; set; } = 0.3f;
 
+    public override bool IsInWorldSpace => true;
+
     public void Clear()
     {
         points.Clear();

@@ -1,0 +1,98 @@
+using Tovenhall.Board;
+using Tovenhall.Board.Controller;
+using Tovenhall.Desktop.Rendering;
+using Tovenhall.DevTools.Bot.Runs;
+using Tovenhall.Engine.Drawing;
+
+namespace Tovenhall.Desktop.Tests.Rendering;
+
+/// <summary>
+/// The board drawn frame by frame onto the window's atlas, its pictures painted as the window paints them and only the textures
+/// left out: what a level's cascade draws in its busiest frames must have been made ahead and still be on the pages when it comes,
+/// or the frames of play wait for it or paint and upload it.
+/// </summary>
+[Collection(nameof(AtlasTests))]
+public sealed class BoardArtTests
+{
+    private static readonly (int Row, int Column) LeftBall = (5, 3);
+    private static readonly (int Row, int Column) RightBall = (5, 4);
+
+    // Two colour balls side by side on a full board: their swap sets off the board's largest cascade, every cell flashing.
+    private static readonly string Plan =
+        string.Concat(Enumerable.Repeat(". . . . . . . . .\n", EliminateConstant.MAX_GRID_HEIGHT - LeftBall.Row - 1))
+        + ". . . @ @ . . . .\n"
+        + string.Concat(Enumerable.Repeat(". . . . . . . . .\n", LeftBall.Row))
+        + "\nmoves 30\ngoal red 999";
+
+    /// <summary>
+    /// The largest cascade, from an empty atlas, at the smallest scale that a common screen opens the window at, at a pixel to a unit
+    /// and full screen on the tallest: once the board's opening has made its art and its effects ahead, no frame of the cascade
+    /// waits for a picture, and none around its busiest uploads one. At full screen the effects made ahead at every size they grow
+    /// through took about twice a budget that went with the scale alone, which let those not yet shown go before the cascade reached
+    /// them: its frames waited for them as it drew them, and it painted some three hundred rasters anew.
+    /// </summary>
+    [Theory]
+    [InlineData(0.54f)]
+    [InlineData(1)]
+    [InlineData(2.25f)]
+    public void TheLargestCascadeFindsWhatTheBoardMadeAheadStillOnThePages(float pixelScale)
+    {
+        using var board = new DrawnBoard(pixelScale);
+        BotLevel.FromPlan(TestWorld.Assets, Plan).Open();
+        Eliminate.Instance.LoadLastHalfResource(onResourceLoading: null);
+        var probe = new BoardProbe(board, Eliminate.Instance.Manager);
+        probe.Settle();
+        board.RunUntil(() => board.Atlas.UnderWay == 0, 60);
+
+        var waits = board.Atlas.Waits;
+        board.Frames.Clear();
+        probe.Swap(LeftBall, RightBall);
+        probe.Settle();
+
+        var busiest = board.Frames.IndexOf(board.Frames.MaxBy(frame => frame.Quads));
+        var around = board.Frames.Skip(busiest - 2).Take(5).Sum(frame => frame.Uploads);
+        Assert.Equal(0, board.Atlas.Waits - waits);
+        Assert.Equal(0, around);
+    }
+
+    /// <summary>A world that draws each frame into a list as the window does, its pictures onto an atlas whose textures are left out.</summary>
+    private sealed class DrawnBoard : TestWorld, IDisposable
+    {
+        private readonly DrawList list;
+
+        public DrawnBoard(float pixelScale)
+            : base(configure: options => options with { Headless = false })
+        {
+            Atlas = new Atlas(new AtlasTests.Textures()) { PixelScale = pixelScale };
+            list = new DrawList(Atlas) { PixelScale = pixelScale };
+        }
+
+        public Atlas Atlas { get; }
+
+        /// <summary>The quads that each frame drew, and the rasters that went onto the pages in it.</summary>
+        public List<(int Quads, int Uploads)> Frames { get; } = [];
+
+        public new void Dispose()
+        {
+            Atlas.Forget();
+            Atlas.Dispose();
+            base.Dispose();
+        }
+
+        protected override void StepOnce()
+        {
+            base.StepOnce();
+            World.Find<PreloadQueue>()?.Drain(Atlas.Preload, Atlas.Closed, Atlas.Opened, Atlas.AheadDue, Atlas.PreloadBeside, Atlas.BesideDue);
+            World.MakeCurrent();
+            var uploads = Atlas.Uploads;
+            Atlas.BeginFrame();
+            do
+                list.Build(World.Root);
+            while (Atlas.Supply(exact: false));
+            var quads = 0;
+            foreach (var batch in list.Batches)
+                quads += batch.QuadCount;
+            Frames.Add((quads, Atlas.Uploads - uploads));
+        }
+    }
+}

@@ -112,8 +112,8 @@ public sealed class SaveFormatTests
     {
         var read = SaveJson.Read(text, type);
 
-        Assert.Equivalent(JsonSerializer.Deserialize(text, type), read, strict: true);
-        Assert.Equal(JsonSerializer.Serialize(read, type), SaveJson.Write(read));
+        Assert.Equivalent(JsonSerializer.Deserialize(text, type, TestJson.Reflected), read, strict: true);
+        Assert.Equal(JsonSerializer.Serialize(read, type, TestJson.Reflected), SaveJson.Write(read));
         Assert.Equal(text, SaveJson.Write(read));
     }
 

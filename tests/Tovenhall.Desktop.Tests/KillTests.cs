@@ -131,7 +131,7 @@ public sealed partial class KillTests
     /// <summary>The save as the game reads it: the current file, or else the one before it.</summary>
     private static Dictionary<string, string>? ReadSave(TemporaryFolder folder) =>
         new[] { "preferences.json", "preferences.previous.json" }.Where(name => File.Exists(folder[name]))
-            .Select(name => JsonSerializer.Deserialize<Dictionary<string, string>>(folder.ReadShared(name))!).FirstOrDefault();
+            .Select(name => JsonSerializer.Deserialize<Dictionary<string, string>>(folder.ReadShared(name), TestJson.Reflected)!).FirstOrDefault();
 
     [GeneratedRegex(@"\tdungeon_completed\t\{""dungeon_id"":(\d+)")]
     private static partial Regex WonLevel();

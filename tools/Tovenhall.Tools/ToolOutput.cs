@@ -30,7 +30,7 @@ internal sealed class ToolOutput(TextWriter output, TextWriter progress, bool js
     public int Finish(object result, bool succeeded)
     {
         if (json)
-            output.WriteLine(JsonSerializer.Serialize(result, JsonSerializerOptions.Web));
+            output.WriteLine(JsonSerializer.Serialize(result, ToolJson.Web));
         return succeeded ? 0 : 1;
     }
 }

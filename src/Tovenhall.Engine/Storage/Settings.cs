@@ -10,17 +10,9 @@ public sealed partial class Settings
 {
     public const string FileName = "settings.json";
 
-    // The kinds of value that the game reads have their reading generated, since a start reads the file before anything else
-    // and would otherwise pay for building it by reflection; any other kind is still read.
-    private static readonly JsonSerializerOptions Lenient = new()
-    {
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        TypeInfoResolver = JsonTypeInfoResolver.Combine(SettingsJson.Default, Trimmed.JsonByReflection()),
-    };
-
-    private static readonly JsonTypeInfo<Dictionary<string, JsonElement>> Values =
-        (JsonTypeInfo<Dictionary<string, JsonElement>>)Lenient.GetTypeInfo(typeof(Dictionary<string, JsonElement>));
+    // The kinds of value that settings hold have their reading generated, since a start reads the file before anything else;
+    // a kind that is not listed below is refused at its first use.
+    private static readonly JsonTypeInfo<Dictionary<string, JsonElement>> Values = SettingsJson.Default.DictionaryStringJsonElement;
 
     private readonly Journal journal;
     private readonly Dictionary<string, JsonElement> shipped;
@@ -37,8 +29,7 @@ public sealed partial class Settings
     public T Get<T>(string key, T fallback) => Read(overrides, key, Read(shipped, key, fallback));
 
     /// <summary>Overrides a key for this run only.</summary>
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
-    public void Override<T>(string key, T value) => overrides[key] = JsonSerializer.SerializeToElement(value, Lenient);
+    public void Override<T>(string key, T value) => overrides[key] = JsonSerializer.SerializeToElement(value, Kind<T>());
 
     /// <summary>
     /// Parses the shipped file into the store, so that the first world made on it finds the values read rather than reading them
@@ -77,12 +68,11 @@ public sealed partial class Settings
     private static Dictionary<string, JsonElement> Parse(string text) =>
         JsonSerializer.Deserialize(text, Values) ?? [];
 
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     private T Read<T>(Dictionary<string, JsonElement> values, string key, T fallback)
     {
         try
         {
-            return values.TryGetValue(key, out var value) ? value.Deserialize<T>(Lenient) ?? fallback : fallback;
+            return values.TryGetValue(key, out var value) ? value.Deserialize(Kind<T>()) ?? fallback : fallback;
         }
         catch (JsonException)
         {
@@ -91,9 +81,15 @@ public sealed partial class Settings
         }
     }
 
+    private static JsonTypeInfo<T> Kind<T>() => SettingsJson.Default.GetTypeInfo(typeof(T)) as JsonTypeInfo<T>
+        ?? throw new NotSupportedException($"No setting is of the kind {typeof(T).Name}.");
+
+    [JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true)]
     [JsonSerializable(typeof(Dictionary<string, JsonElement>))]
+    [JsonSerializable(typeof(JsonElement))]
     [JsonSerializable(typeof(string))]
     [JsonSerializable(typeof(bool))]
+    [JsonSerializable(typeof(int))]
     [JsonSerializable(typeof(string[]))]
     private sealed partial class SettingsJson : JsonSerializerContext;
 }

@@ -26,23 +26,21 @@ public sealed partial class PlayerData
         };
     }
 
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public static string ToDataString(PlayerData data)
     {
         var map = new OrderedDictionary<string, object>();
         foreach (var section in SaveSection.All)
             AddDataToMap(data, section.Type, map);
-        return JsonSerializer.Serialize(map);
+        return JsonSerializer.Serialize(map, PlayerJson.Default.OrderedDictionaryStringObject);
     }
 
     /// <summary>Imports the sections that a whole-save text holds, and leaves the others as they are.</summary>
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public static void ToPlayerData(string? json, PlayerData data)
     {
         if (string.IsNullOrEmpty(json))
             return;
 
-        var members = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(json);
+        var members = JsonSerializer.Deserialize(json, PlayerJson.Default.DictionaryStringJsonElement);
         ToPlayerData(members?.ToDictionary(member => member.Key, member => member.Value.ToString()), data);
     }
 

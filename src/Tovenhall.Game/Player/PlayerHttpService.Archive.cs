@@ -54,7 +54,6 @@ public sealed partial class PlayerHttpService
 
     public void VTOpenCloudArchive(bool open) => sdkService.VTOpenCloudArchive(open);
 
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     private Registration? ReadArchive()
     {
         var (userId, archiveId, json) = (sdkService.VTGetUserId(), sdkService.VTGetArchiveId(), sdkService.VTGetAllUserData());
@@ -63,7 +62,7 @@ public sealed partial class PlayerHttpService
         Log.Info($"json：{json}");
         try
         {
-            var sections = (json.Length == 0 ? null : JsonSerializer.Deserialize<Dictionary<string, string>>(json))?
+            var sections = (json.Length == 0 ? null : JsonSerializer.Deserialize(json, PlayerJson.Default.DictionaryStringString))?
                 .Where(member => VTKeyToUserDataType(member.Key) != UserDataType.MaxCount)
                 .ToDictionary(member => VTKeyToUserDataType(member.Key).ToString(), member => member.Value);
             return new Registration(userId, archiveId, sections);

@@ -29,7 +29,7 @@ public sealed partial class PlayerPrefService
             return;
 
         for (var level = 1; level < data.PlayerLevel; level++)
-            data.UserLevelScore.LevelWinStarNum.Add(GetObject<PassLevelInfo>($"PassLevelInfo{level}").Stars);
+            data.UserLevelScore.LevelWinStarNum.Add(GetObject($"PassLevelInfo{level}", OlderJson.Default.PassLevelInfo).Stars);
         ConvertOlderLives(data);
         ConvertOlderInventory(data);
         data.UserLevelData.RushWinLevels = data.UserLevelData.ContinueWinLevel = GetInt("ContinueRushCount");
@@ -43,8 +43,8 @@ public sealed partial class PlayerPrefService
         life.LifeFirstAdd = GetBool("LifeFirstAdd");
         life.LifeNum = GetItemValue("LifeNum", OlderLifeCap);
         life.LifeState = GetBool("LifeState");
-        life.InifiteLifeDeadline = GetObject<DateTime>("InifiteLife_Deadline");
-        life.NextLifeDeadline = GetObject<DateTime>("NextLife_Deadline");
+        life.InifiteLifeDeadline = GetObject("InifiteLife_Deadline", OlderJson.Default.DateTime);
+        life.NextLifeDeadline = GetObject("NextLife_Deadline", OlderJson.Default.DateTime);
         life.MaxLifeNum = OlderLifeCap;
     }
 
@@ -67,4 +67,8 @@ public sealed partial class PlayerPrefService
     }
 
     private readonly record struct PassLevelInfo([property: JsonPropertyName("stars")] int Stars);
+
+    [JsonSerializable(typeof(PassLevelInfo))]
+    [JsonSerializable(typeof(DateTime))]
+    private sealed partial class OlderJson : JsonSerializerContext;
 }

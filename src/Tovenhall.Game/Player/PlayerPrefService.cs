@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Tovenhall.Engine.Storage;
 using Tovenhall.Game.Player.Saving;
 
@@ -48,9 +49,8 @@ public sealed partial class PlayerPrefService
 
     public double GetDouble(string key) => Get(key, 0d);
 
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
-    public T GetObject<T>(string key)
-        where T : struct => Read(key, text => JsonSerializer.Deserialize<T>(text), default);
+    public T GetObject<T>(string key, JsonTypeInfo<T> kind)
+        where T : struct => Read(key, text => JsonSerializer.Deserialize(text, kind), default);
 
     /// <summary>Writes every change made so far, and returns once it is on the disk; false when the disk refused it.</summary>
     public bool Flush() => store.Flush();
@@ -67,9 +67,8 @@ public sealed partial class PlayerPrefService
 
     public void SetDouble(string key, double value) => store.Set(GroupPrefix + key, value);
 
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
-    public void SetObject<T>(string key, T value)
-        where T : struct => SetString(key, JsonSerializer.Serialize(value));
+    public void SetObject<T>(string key, T value, JsonTypeInfo<T> kind)
+        where T : struct => SetString(key, JsonSerializer.Serialize(value, kind));
 
     /// <summary>Logs a stored text that cannot be decoded and keeps it where no later save overwrites it.</summary>
     public void KeepAside(string name, string text, Exception? cause = null)

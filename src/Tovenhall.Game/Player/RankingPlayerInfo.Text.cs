@@ -34,14 +34,13 @@ public sealed partial class RankingPlayerInfo
     ];
 
     /// <summary>Reads as far as the text makes sense; the remaining fields keep their defaults.</summary>
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public static RankingPlayerInfo StrToData(string? recordText)
     {
         var info = new RankingPlayerInfo();
         try
         {
             // Element by element, so that one which is no text keeps what was read before it.
-            var texts = JsonSerializer.Deserialize<JsonArray<JsonElement>>(MatchGameUtil.GZipDecompressString(recordText))?.Datas ?? [];
+            var texts = JsonSerializer.Deserialize(MatchGameUtil.GZipDecompressString(recordText), PlayerJson.Default.JsonArrayJsonElement)?.Datas ?? [];
             foreach (var (position, text) in Positions.Zip(texts))
                 position.Read(info, text.GetString() ?? "");
         }
@@ -54,15 +53,12 @@ public sealed partial class RankingPlayerInfo
         return info;
     }
 
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public string DataToStr() =>
-        MatchGameUtil.GZipCompressString(JsonSerializer.Serialize(new JsonArray<string>([.. Positions.Select(it => it.Write(this))])));
+        MatchGameUtil.GZipCompressString(JsonSerializer.Serialize(new JsonArray<string>([.. Positions.Select(it => it.Write(this))]), PlayerJson.Default.JsonArrayString));
 
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
-    private static string WriteBadges(List<int>? badges) => JsonSerializer.Serialize(badges);
+    private static string WriteBadges(List<int>? badges) => JsonSerializer.Serialize(badges, PlayerJson.Default.ListInt32);
 
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
-    private static List<int> ReadBadges(string text) => text.Length == 0 ? [] : JsonSerializer.Deserialize<List<int>>(text) ?? [];
+    private static List<int> ReadBadges(string text) => text.Length == 0 ? [] : JsonSerializer.Deserialize(text, PlayerJson.Default.ListInt32) ?? [];
 
     private static Position Number<T>(Func<RankingPlayerInfo, T> get, Action<RankingPlayerInfo, T> set)
         where T : IBinaryInteger<T> =>

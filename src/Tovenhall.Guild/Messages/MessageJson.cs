@@ -2,6 +2,8 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Tovenhall.Guild.Messages;
 
@@ -9,28 +11,28 @@ namespace Tovenhall.Guild.Messages;
 /// How message contents are written and read: compact JSON, keys in the order given, and the escaped form of an extension text (its
 /// JSON string without the quotation marks around it), which then travels as a string and so is escaped twice.
 /// </summary>
-public static class MessageJson
+public static partial class MessageJson
 {
     private static readonly JsonWriterOptions Compact = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     /// <summary>Writes texts as they stand, escaping only what JSON must; one instance, as each keeps its own caches.</summary>
-    public static readonly JsonSerializerOptions Relaxed = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    public static readonly JsonSerializerOptions Relaxed = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, TypeInfoResolver = TextJson.Default };
+
+    private static readonly JsonTypeInfo<string> RelaxedText = (JsonTypeInfo<string>)Relaxed.GetTypeInfo(typeof(string));
 
     /// <summary>The text as a JSON string without its outer quotation marks; "null" for no text.</summary>
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public static string Escape(string? text)
     {
         if (text is null)
             return "null";
-        var quoted = JsonSerializer.Serialize(text, Relaxed);
+        var quoted = JsonSerializer.Serialize(text, RelaxedText);
         return quoted[1..^1];
     }
 
     /// <summary>The text that <see cref="Escape"/> gave this.</summary>
     /// <exception cref="JsonException">The text is not the inside of a JSON string.</exception>
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public static string Unescape(string escaped) =>
-        JsonSerializer.Deserialize<string>("\"" + escaped + "\"") ?? throw new JsonException("The text is not a string.");
+        JsonSerializer.Deserialize("\"" + escaped + "\"", TextJson.Default.String) ?? throw new JsonException("The text is not a string.");
 
     /// <summary>One compact JSON object of the pairs, in order. A value is a text, a number, or null.</summary>
     public static string Write(params (string Key, object? Value)[] pairs)
@@ -111,4 +113,7 @@ public static class MessageJson
         JsonValue value when value.GetValueKind() is JsonValueKind.Number => value.ToJsonString(),
         _ => throw new FormatException("The value is not a text."),
     };
+
+    [JsonSerializable(typeof(string))]
+    private sealed partial class TextJson : JsonSerializerContext;
 }

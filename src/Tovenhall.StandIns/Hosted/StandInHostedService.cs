@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Tovenhall.Engine.Assets;
 using Tovenhall.Engine.Storage;
 using Tovenhall.Game.Platform.Hosted;
@@ -8,13 +9,10 @@ namespace Tovenhall.StandIns.Hosted;
 
 /// <summary>Plays the hosted service: its configuration is a file, and its analytics go to the local file.</summary>
 /// <remarks>The phone's faults apply to <see cref="CheckAndFixDependencies"/> and <see cref="Fetch"/>, under those names.</remarks>
-public sealed class StandInHostedService(StandInPhone phone) : IHostedService
+public sealed partial class StandInHostedService(StandInPhone phone) : IHostedService
 {
     /// <summary>The shipped file. One of the same name in the data folder overrides it, key by key.</summary>
     public const string FileName = "remote-config.json";
-
-    private static readonly JsonSerializerOptions Format =
-        new() { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     private Dictionary<string, string> defaults = [];
     private Dictionary<string, string> fetched = [];
@@ -52,10 +50,9 @@ public sealed class StandInHostedService(StandInPhone phone) : IHostedService
     public void Push(string sender) => MessageReceived?.Invoke(sender);
 
     /// <summary>A value may be written as JSON or as a string that holds its text.</summary>
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     private static IEnumerable<KeyValuePair<string, string>> ValuesOf(string? file) =>
-        from entry in JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(file ?? "{}", Format) ?? []
-        let text = entry.Value.ValueKind == JsonValueKind.String ? entry.Value.ToString() : JsonSerializer.Serialize(entry.Value)
+        from entry in JsonSerializer.Deserialize(file ?? "{}", FileJson.Default.DictionaryStringJsonElement) ?? []
+        let text = entry.Value.ValueKind == JsonValueKind.String ? entry.Value.ToString() : JsonSerializer.Serialize(entry.Value, StandInJson.Default.JsonElement)
         select KeyValuePair.Create(entry.Key, text);
 
     private bool TryReadFiles()
@@ -79,4 +76,8 @@ public sealed class StandInHostedService(StandInPhone phone) : IHostedService
         var fault = phone.Faults.GetValueOrDefault(method);
         phone.Schedule(fault?.Seconds ?? 0, () => answer(fault is not ({ IsRefused: true } or { IsThrown: true })));
     }
+
+    [JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true)]
+    [JsonSerializable(typeof(Dictionary<string, JsonElement>))]
+    private sealed partial class FileJson : JsonSerializerContext;
 }

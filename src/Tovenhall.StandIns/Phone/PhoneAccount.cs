@@ -29,7 +29,6 @@ internal sealed partial class PhoneAccount
     /// <summary>An id that is always the same for this device and this service.</summary>
     public string IdFor(string service) => Digest($"{service}/{DeviceId}");
 
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public void Offer(JavaMethods methods)
     {
         methods.Command("CreateUserid", call => Request(call, "OnVTCreateUserIdListener", () => userId = Digest(call.Text(0))));
@@ -45,7 +44,7 @@ internal sealed partial class PhoneAccount
         methods.Command("SyncCompareStorage", call => call.Answer("OnVTSyncCompareStorageListener", call.Succeeds));
         methods.Command("SetUserData", Stage);
         methods.Command("SaveUserData", call => Request(call, "OnVTSaveUserDataListener", Upload));
-        methods.Query("GetAllUserData", _ => archives.Value.TryGetValue(userId, out var archive) ? JsonSerializer.Serialize(archive) : "");
+        methods.Query("GetAllUserData", _ => archives.Value.TryGetValue(userId, out var archive) ? JsonSerializer.Serialize(archive, StandInJson.Default.DictionaryStringString) : "");
     }
 
     private static string Digest(string text) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)))[..IdLength];

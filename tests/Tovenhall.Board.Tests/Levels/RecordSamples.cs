@@ -10,7 +10,7 @@ internal sealed class RecordSamples(int seed)
 
     private readonly Random random = new(seed);
 
-    public static string Dump<T>(T record) => JsonSerializer.Serialize(record);
+    public static string Dump<T>(T record) => JsonSerializer.Serialize(record, TestJson.Reflected);
 
     public EliminateLevelCoverData Cover()
     {

@@ -99,7 +99,7 @@ public sealed class StorageTests
         Assert.Empty(rents.Sizes);
 
         var saved = test.World.Preferences.Keys.ToDictionary(key => key, key => test.World.Preferences.GetString(key));
-        var serialized = JsonSerializer.Serialize(saved, new JsonSerializerOptions { WriteIndented = true });
+        var serialized = JsonSerializer.Serialize(saved, new JsonSerializerOptions(TestJson.Reflected) { WriteIndented = true });
         Assert.Equal(Encoding.UTF8.GetBytes(serialized), File.ReadAllBytes(test.DataFolder[PreferencesFile.Name]));
         test.Restart(kill: true);
         Assert.All(values, pair => Assert.Equal(pair.Value, test.World.Preferences.GetString(pair.Key)));

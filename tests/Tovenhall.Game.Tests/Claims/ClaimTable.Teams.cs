@@ -206,7 +206,7 @@ public static partial class ClaimTable
             {
                 cardId = GivenCard(test).Id,
                 endTime = TimeUtil.ConvertDateTimeUtc_8ToTicks(test.Game.PlayerHttpService.ServerNowTimeUtc_8.AddHours(24)),
-            });
+            }, TestJson.Reflected);
             return new VTHelpMessage((int)TradeUnionEmailMessageType.team_help_category_item, 1, card).content;
         }),
         Offer = test =>

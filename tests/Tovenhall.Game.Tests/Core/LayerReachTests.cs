@@ -54,6 +54,7 @@ public sealed class LayerReachTests
             "Shop", "SkyRace", "SpaceMission", "StarRank", "SuperLollipop", "TeamGift", "Teams", "TimeBundle", "WinterTrifecta",
         ]),
         new("Player/PlayerData.cs", "Frames", Sections),
+        new("Player/Saving/SaveJson.cs", "Features", "the save's generated JSON lists every kind of collection that a record holds, the features' own values among them", ["Analytics", "Shop", "Teams"]),
     ];
 
     /// <summary>Pieces of code in a lower layer, and the name of a higher layer that the reader is to find in them, if any.</summary>

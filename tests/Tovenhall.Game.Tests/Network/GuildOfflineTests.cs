@@ -216,7 +216,7 @@ public sealed class GuildOfflineTests : IDisposable
         var album = CollectCardsTables.Require(new ConfigDataService(World.Current.Assets));
         Assert.All(cards, it =>
         {
-            var wanted = JsonSerializer.Deserialize<TradeUnionHelpCardMessageParam>(MessageJson.Unescape(it.Help.ExtentInfo!))!;
+            var wanted = JsonSerializer.Deserialize<TradeUnionHelpCardMessageParam>(MessageJson.Unescape(it.Help.ExtentInfo!), TestJson.Reflected)!;
             Assert.Equal(1, it.Help.Target);
             Assert.InRange(wanted.endTime - (long)it.Message.Ctime, GuildServer.CardRequestMs - 60_000, GuildServer.CardRequestMs);
             var period = album.PeriodAt(TimeUtil.ConvertTicksToDateTimeUtc_8((long)it.Message.Ctime));

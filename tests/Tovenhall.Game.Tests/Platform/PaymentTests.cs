@@ -273,5 +273,5 @@ public sealed class PaymentTests
         test.Game.InPayService.InAppPay(product, "礼包", "商城", isBought => heard.Add($"callback {isBought}"));
     }
 
-    private static string Json(object value) => System.Text.Json.JsonSerializer.Serialize(value);
+    private static string Json(object value) => System.Text.Json.JsonSerializer.Serialize(value, TestJson.Reflected);
 }

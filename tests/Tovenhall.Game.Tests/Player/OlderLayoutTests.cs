@@ -36,7 +36,7 @@ public sealed class OlderLayoutTests
         prefs.SetInt("PlayerLevel", level);
         prefs.SetString("PassLevelInfo1", """{"level":1,"stars":3,"score":900}""");
         prefs.SetString("PassLevelInfo3", """{"level":3,"stars":2,"score":400}""");
-        prefs.SetObject("NextLife_Deadline", NextLife);
+        prefs.SetString("NextLife_Deadline", System.Text.Json.JsonSerializer.Serialize(NextLife, TestJson.Reflected));
         prefs.SetString(CryptoPrefs.GetHash("Coins"), CryptoPrefs.Encrypt("750"));
         prefs.SetString(CryptoPrefs.GetHash("FrontProps_Hor"), CryptoPrefs.Encrypt("2"));
         prefs.SetString(CryptoPrefs.GetHash("BuiltIn_Hammer"), "junk");

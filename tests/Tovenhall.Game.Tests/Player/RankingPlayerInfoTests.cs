@@ -33,7 +33,7 @@ public sealed class RankingPlayerInfoTests
             CollectBadgeList = [2, 5],
         };
 
-        var texts = JsonSerializer.Deserialize<JsonArray<string>>(MatchGameUtil.GZipDecompressString(info.DataToStr()))!.Datas!;
+        var texts = JsonSerializer.Deserialize<JsonArray<string>>(MatchGameUtil.GZipDecompressString(info.DataToStr()), TestJson.Reflected)!.Datas!;
 
         Assert.Equal("id|1|名\"前|3|-4|5|6|7|8|9||11|12|13|14|15|16|17|18|19|20|21|[2,5]", string.Join('|', texts));
         Assert.Equivalent(info, RankingPlayerInfo.StrToData(info.DataToStr()), strict: true);

@@ -26,12 +26,8 @@ public sealed class SaveFormatTests
         HashSet<Type> collections = [];
         void Walk(Type type)
         {
-            // A list of a feature's own values is read by reflection, as the save's layer may not name the feature.
             if (type.IsAssignableTo(typeof(System.Collections.ICollection)))
-            {
-                if (!type.GetGenericArguments().Any(argument => argument.Namespace?.StartsWith("Tovenhall.Game.Features", StringComparison.Ordinal) == true))
-                    collections.Add(type);
-            }
+                collections.Add(type);
             else if (type.Assembly == typeof(PlayerData).Assembly && !type.IsAssignableTo(typeof(IOwnText)) && !type.IsEnum)
             {
                 foreach (var field in type.GetProperties().Where(field => field.IsDefined(typeof(EntryAttribute))))
@@ -88,7 +84,7 @@ public sealed class SaveFormatTests
     public void ASaveWrittenBeforeReadsTheSameAndWritesTheSameBytes()
     {
         using var stream = typeof(SaveFormatTests).Assembly.GetManifestResourceStream("SaveOfEveryField.json")!;
-        var stored = JsonSerializer.Deserialize<Dictionary<string, string>>(stream)!;
+        var stored = JsonSerializer.Deserialize<Dictionary<string, string>>(stream, TestJson.Reflected)!;
         using var filled = new SaveWorld();
         FilledSave.Fill(filled.Player);
         filled.Settle();
@@ -116,8 +112,8 @@ public sealed class SaveFormatTests
     {
         var read = SaveJson.Read(text, type);
 
-        Assert.Equivalent(JsonSerializer.Deserialize(text, type), read, strict: true);
-        Assert.Equal(JsonSerializer.Serialize(read, type), SaveJson.Write(read));
+        Assert.Equivalent(JsonSerializer.Deserialize(text, type, TestJson.Reflected), read, strict: true);
+        Assert.Equal(JsonSerializer.Serialize(read, type, TestJson.Reflected), SaveJson.Write(read));
         Assert.Equal(text, SaveJson.Write(read));
     }
 
@@ -191,9 +187,9 @@ public sealed class SaveFormatTests
     }
 
     private static string[] Entries(object record) =>
-        JsonSerializer.Deserialize<JsonArray<string>>(MatchGameUtil.GZipDecompressString(SaveText.Write(record)))!.Datas!;
+        JsonSerializer.Deserialize<JsonArray<string>>(MatchGameUtil.GZipDecompressString(SaveText.Write(record)), TestJson.Reflected)!.Datas!;
 
     private static T Record<T>(params string[] entries)
         where T : class, new() =>
-        SaveText.Read<T>(MatchGameUtil.GZipCompressString(JsonSerializer.Serialize(new JsonArray<string>(entries))));
+        SaveText.Read<T>(MatchGameUtil.GZipCompressString(JsonSerializer.Serialize(new JsonArray<string>(entries), TestJson.Reflected)));
 }

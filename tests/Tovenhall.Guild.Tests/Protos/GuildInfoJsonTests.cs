@@ -18,8 +18,8 @@ public class GuildInfoJsonTests
             new() { Id = "g2" },
         ];
 
-        var text = JsonSerializer.Serialize(guilds);
-        var read = JsonSerializer.Deserialize<List<GuildInfo>>(text)!;
+        var text = JsonSerializer.Serialize(guilds, TestJson.Reflected);
+        var read = JsonSerializer.Deserialize<List<GuildInfo>>(text, TestJson.Reflected)!;
 
         Assert.Equal(guilds, read);
         string[] members =

@@ -113,24 +113,24 @@ internal static class Limits
     public const double HeadlessSpeedup = 500;
 
     /// <summary>
-    /// The processor time, on all threads, of the start to the first level's frame against an empty window's to its first frame:
-    /// 11.5 to 13.7 on the day that this limit was set, at a load of 55 to 85 on 15 cores, so that a start which does a fifth more
-    /// work than it did then misses it. Today, on 8 cores, it reads 8.3 to 8.8 beside eight burners on the same cores and 8.5 to
-    /// 9.7 without them (the machine's load 140 to 260 on 15 cores), 10.0 in a run before a landing; later, at a load of 38 to 57 on
-    /// 15 cores, 12.6 to 13.0, and 11.1 in CI. A figure of this name was at first the ratio of the wall times (at most 4.1), which a
-    /// busy machine stretched by itself, the game's start running on several threads beside the empty window's one (5.1 to 6.0 in
-    /// CI): that ratio is given as "startWallRatio", without a limit, as what a start waits on is held by
-    /// <see cref="StartOwnRatio"/>, its waits for a core taken out.
+    /// The processor time, on all threads, of the start to the first level's frame against an empty window's to its first frame.
+    /// Thirteen CI runs on clean clones read 10.3 to 13.2 at a load of 1 to 182 on 15 cores, with no rise under load (12.4 at 182,
+    /// 13.2 at 1), where a start that did more read 15.0 and 15.5 in the two runs of its landing and passed the limit of 16 then
+    /// set, caught only by <see cref="StartOwnRatio"/>. The limit is 10 % above the highest of those runs and 3 % below the lower
+    /// of that start's two. A figure of this name was at first the ratio of the wall times (at most 4.1), which a busy machine
+    /// stretched by itself, the game's start running on several threads beside the empty window's one (5.1 to 6.0 in CI): that
+    /// ratio is given as "startWallRatio", without a limit, as what a start waits on is held by <see cref="StartOwnRatio"/>, its
+    /// waits for a core taken out.
     /// </summary>
-    public const double StartRatio = 16;
+    public const double StartRatio = 14.5;
 
     /// <summary>
-    /// The start's own seconds to the first level's frame, its waits for a processor taken off: on 8 cores 0.40 to 0.52 s beside
-    /// eight burners on the same cores and 0.51 to 0.58 s without them (the machine's load 140 to 260 on 15 cores), 0.80 s once in a
-    /// run before a landing, so that a start that waits on something for half as long again as that misses it. CI has read 0.414 s at
-    /// a load of 54 to 188, 0.439 at 98 to 143 and 0.498 at 2 to 23: the limit is 2.4 to 2.9 times those.
+    /// The start's own seconds to the first level's frame, its waits for a processor taken off. Thirteen CI runs on clean clones
+    /// read 0.414 to 0.573 s at a load of 1 to 182 on 15 cores, as high near rest as at the busiest (0.545 at 1, 0.522 at 182),
+    /// where a start that did more read 0.674 and 0.696 s and passed the limit of 1.2 s then set. The limit is 12 % above the
+    /// highest of those runs and 5 % below the lower of that start's two.
     /// </summary>
-    public const double StartSeconds = 1.2;
+    public const double StartSeconds = 0.64;
 
     /// <summary>
     /// The start's own seconds against the empty window's, each taken as <see cref="StartSeconds"/> is, so that what a busy machine

@@ -1,7 +1,9 @@
+using System.Text.Json.Serialization;
+
 namespace Tovenhall.Game.Core.Flow;
 
 /// <summary>Remembers how often each class of window was shown, in all and today, for the caps on popups.</summary>
-public sealed class WindowPopupCounter(PlayerPrefService prefs)
+public sealed partial class WindowPopupCounter(PlayerPrefService prefs)
 {
     private const string KeyPrefix = "Q.Framework.MatchGame.";
     private const string PopupTimesKey = "PopupTimesToday";
@@ -36,9 +38,12 @@ public sealed class WindowPopupCounter(PlayerPrefService prefs)
         return 0;
     }
 
-    private WindowPopupCounterInfo Read(string window) => prefs.GetObject<WindowPopupCounterInfo>(GetWindowName(window));
+    private WindowPopupCounterInfo Read(string window) => prefs.GetObject(GetWindowName(window), CounterJson.Default.WindowPopupCounterInfo);
 
-    private void Write(string window, WindowPopupCounterInfo info) => prefs.SetObject(GetWindowName(window), info);
+    private void Write(string window, WindowPopupCounterInfo info) => prefs.SetObject(GetWindowName(window), info, CounterJson.Default.WindowPopupCounterInfo);
 
-    private record struct WindowPopupCounterInfo(int count, int todayCount, long lastPopupTicks);
+    internal record struct WindowPopupCounterInfo(int count, int todayCount, long lastPopupTicks);
+
+    [JsonSerializable(typeof(WindowPopupCounterInfo))]
+    internal sealed partial class CounterJson : JsonSerializerContext;
 }

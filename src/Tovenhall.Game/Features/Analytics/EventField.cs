@@ -8,12 +8,13 @@ using System.Text.Json.Serialization;
 namespace Tovenhall.Game.Features.Analytics;
 
 /// <summary>One member of an analytics payload. The receiver types its columns by what it is sent, so 12 and 12.0 differ.</summary>
-internal readonly record struct EventField(string Key, object? Value)
+internal readonly partial record struct EventField(string Key, object? Value)
 {
     private static readonly JsonSerializerOptions Format = new()
     {
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         Converters = { new FractionConverter() },
+        TypeInfoResolver = OtherKinds.Default,
     };
 
     public static implicit operator EventField((string Key, object? Value) field) => new(field.Key, field.Value);
@@ -44,9 +45,9 @@ internal readonly record struct EventField(string Key, object? Value)
 
     /// <summary>
     /// The values that events carry are written as the serializer writes them, but without it: it would first describe each of
-    /// their types, which the first events, sent while the game starts, would wait for.
+    /// their types, which the first events, sent while the game starts, would wait for. The other kinds of number go through
+    /// the serializer's generated writers; a kind that is not listed there is refused.
     /// </summary>
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     private static void Write(Utf8JsonWriter writer, object? value)
     {
         switch (value)
@@ -70,10 +71,17 @@ internal readonly record struct EventField(string Key, object? Value)
                 FractionConverter.WriteReal(writer, number);
                 break;
             default:
-                JsonSerializer.Serialize(writer, value, value.GetType(), Format);
+                JsonSerializer.Serialize(writer, value, Format.GetTypeInfo(value.GetType()));
                 break;
         }
     }
+
+    [JsonSerializable(typeof(float))]
+    [JsonSerializable(typeof(decimal))]
+    [JsonSerializable(typeof(short))]
+    [JsonSerializable(typeof(uint))]
+    [JsonSerializable(typeof(ulong))]
+    private sealed partial class OtherKinds : JsonSerializerContext;
 
     private sealed class FractionConverter : JsonConverter<double>
     {

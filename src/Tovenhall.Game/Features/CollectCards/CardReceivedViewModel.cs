@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using static Tovenhall.Game.Features.CollectCards.CardReceivedAnimEntry;
 
 namespace Tovenhall.Game.Features.CollectCards;
@@ -7,7 +8,7 @@ namespace Tovenhall.Game.Features.CollectCards;
 /// Claims the card mails of team mates and records their cards before showing any, so that a window closed early has lost
 /// nothing. A mail that is empty, unreadable or for a card the album lacks is passed over.
 /// </summary>
-public sealed class CardReceivedViewModel : PopupViewModel
+public sealed partial class CardReceivedViewModel : PopupViewModel
 {
     public const int TitleTextId = 4026;
     public const int ContinueTextId = 4017;
@@ -76,14 +77,13 @@ public sealed class CardReceivedViewModel : PopupViewModel
     }
 
     /// <summary>The mail's text without its backslashes, read as a request for a card; null when it cannot be read.</summary>
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public static CardHelpMessage? Read(CardMail mail)
     {
         if (string.IsNullOrWhiteSpace(mail.ExtentInfo))
             return null;
         try
         {
-            return JsonSerializer.Deserialize<CardHelpMessage>(mail.ExtentInfo.Replace("\\", "", StringComparison.Ordinal), JsonOptions);
+            return JsonSerializer.Deserialize(mail.ExtentInfo.Replace("\\", "", StringComparison.Ordinal), RequestJson.Default.CardHelpMessage);
         }
         catch (JsonException)
         {
@@ -91,8 +91,10 @@ public sealed class CardReceivedViewModel : PopupViewModel
         }
     }
 
-    private static readonly JsonSerializerOptions JsonOptions = new() { PropertyNameCaseInsensitive = true };
-
     /// <summary>What a request for a card carries: the asker's avatar, the card and when the request ends.</summary>
     public sealed record CardHelpMessage(string? UserHead, int CardId, long EndTime);
+
+    [JsonSourceGenerationOptions(PropertyNameCaseInsensitive = true)]
+    [JsonSerializable(typeof(CardHelpMessage))]
+    private sealed partial class RequestJson : JsonSerializerContext;
 }

@@ -74,13 +74,12 @@ public sealed partial class LightRushService
     }
 
     /// <summary>A record that is not a record is left out of the room, and said so.</summary>
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     private LightRushItemInfo? EntryOf(string userId, string json)
     {
         LightRushHttpInfo? record;
         try
         {
-            record = JsonSerializer.Deserialize<LightRushHttpInfo>(json);
+            record = JsonSerializer.Deserialize(json, LightRushJson.Default.LightRushHttpInfo);
         }
         catch (JsonException error)
         {

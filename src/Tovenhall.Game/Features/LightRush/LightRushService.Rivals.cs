@@ -27,7 +27,6 @@ public sealed partial class LightRushService
     private static Preferences Prefs => World.Current.Preferences;
 
     /// <summary>The rival's new score.</summary>
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     private static int RobotCollectMethod(int currentCollect, LightRushItemType robotType, IntensityLevel levelType)
     {
         var moves = RivalMoves();
@@ -36,7 +35,7 @@ public sealed partial class LightRushService
         if (!moves.ContainsKey(key))
         {
             moves[key] = now;
-            Prefs.Set(KEY_LIGHT_ROPOT_UPDATETIME, JsonSerializer.Serialize(moves));
+            Prefs.Set(KEY_LIGHT_ROPOT_UPDATETIME, JsonSerializer.Serialize(moves, LightRushJson.Default.DictionaryStringInt64));
         }
 
         var a = TimeFactor(TimeSpan.FromTicks(now - moves[key]));
@@ -51,12 +50,11 @@ public sealed partial class LightRushService
             return currentCollect;
 
         moves[key] = now;
-        Prefs.Set(KEY_LIGHT_ROPOT_UPDATETIME, JsonSerializer.Serialize(moves));
+        Prefs.Set(KEY_LIGHT_ROPOT_UPDATETIME, JsonSerializer.Serialize(moves, LightRushJson.Default.DictionaryStringInt64));
         return currentCollect + (int)gain;
     }
 
     /// <summary>A stored clock that cannot be read is dropped, and the rivals start their clocks again.</summary>
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     private static Dictionary<string, long> RivalMoves()
     {
         var text = Prefs.GetString(KEY_LIGHT_ROPOT_UPDATETIME);
@@ -64,7 +62,7 @@ public sealed partial class LightRushService
             return [];
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, long>>(text) ?? [];
+            return JsonSerializer.Deserialize(text, LightRushJson.Default.DictionaryStringInt64) ?? [];
         }
         catch (JsonException error)
         {

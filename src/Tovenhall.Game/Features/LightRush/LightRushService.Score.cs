@@ -103,14 +103,13 @@ public sealed partial class LightRushService
     }
 
     /// <summary>The player's own record; it would go to the room, which this game has no way to reach.</summary>
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     private string SaveCollectNum() => JsonSerializer.Serialize(new LightRushSaveData
     {
         CollectNum = collectNum,
         GoldPass = playerManager.IsGoldNameTime(),
         HistoryData = SetMySelfHistory(collectNum),
         Timer = Timer,
-    });
+    }, LightRushJson.Default.LightRushSaveData);
 
     /// <summary>One step a counted win; a win after some minutes fills each of them with the new score.</summary>
     private string SetMySelfHistory(int lastestValue)

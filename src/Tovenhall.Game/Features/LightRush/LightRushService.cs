@@ -30,7 +30,7 @@ public sealed partial class LightRushService
         collectNum = playerManager.GetLightRushCollectNum();
         IsReward = playerManager.GetLightRushRewardState();
         rankEndTimeLong = playerManager.GetLightRushEndTime();
-        RankList = playerManager.GetLightRushLocalRank<LightRushRankLocalData>();
+        RankList = playerManager.GetLightRushLocalRank();
         mySelfHistory = playerManager.GetLightRushHistoryData()?.ToList();
         QueryServerTime(InitialActivitiesState);
     }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tovenhall.Game.Features.LightRush;
 using Tovenhall.Game.Player.Saving;
 
 namespace Tovenhall.Game.Player;
@@ -8,14 +9,12 @@ public sealed partial class PlayerManager
     public int[]? GetLightRushHistoryData() => ScoreHistory.Parse(GetLightRushHistoryText());
 
     /// <summary>The saved rank list, or null when there is none or it cannot be read.</summary>
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
-    public TRankList? GetLightRushLocalRank<TRankList>()
-        where TRankList : class
+    public LightRushRankLocalData? GetLightRushLocalRank()
     {
         var json = UserData.LightRusheData.LocalRankData;
         try
         {
-            return json.Length == 0 ? null : JsonSerializer.Deserialize<TRankList>(json);
+            return json.Length == 0 ? null : JsonSerializer.Deserialize(json, LightRushJson.Default.LightRushRankLocalData);
         }
         catch (JsonException error)
         {
@@ -24,10 +23,9 @@ public sealed partial class PlayerManager
         }
     }
 
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
-    public void SetLightRushLocalRank(object? localData)
+    public void SetLightRushLocalRank(LightRushRankLocalData? localData)
     {
-        UserData.LightRusheData.LocalRankData = localData is null ? "" : JsonSerializer.Serialize(localData);
+        UserData.LightRusheData.LocalRankData = localData is null ? "" : JsonSerializer.Serialize(localData, LightRushJson.Default.LightRushRankLocalData);
         AddSaveDataType(UserDataType.LightningRush);
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Tovenhall.Engine.Storage;
 using Tovenhall.Engine.UI.Paging;
 using static Tovenhall.Game.Player.PlayerHttpService;
@@ -21,8 +22,6 @@ public abstract class BaseRanking : Box
 
     protected const int TopTextId = 1012;
     protected const int BottomTextId = 1013;
-
-    protected static readonly JsonSerializerOptions CacheFormat = new() { IncludeFields = false };
 
     private readonly RowPopup popup = new();
     private readonly DelayHandle retry = new();
@@ -116,15 +115,14 @@ public abstract class BaseRanking : Box
 
     protected abstract void InitLocalData();
 
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
-    protected static List<T>? ReadCache<T>(string key)
+    protected static List<T>? ReadCache<T>(string key, JsonTypeInfo<List<T>> kind)
     {
         var text = Prefs.GetString(key);
         if (text.Length == 0)
             return null;
         try
         {
-            return JsonSerializer.Deserialize<List<T>>(text, CacheFormat);
+            return JsonSerializer.Deserialize(text, kind);
         }
         catch (JsonException)
         {
@@ -149,12 +147,11 @@ public abstract class BaseRanking : Box
     }
 
     /// <summary>Keeps a non-empty answer with the time of the next request, and shows it unless the window is closed.</summary>
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
-    protected void OnHttpFinish<T>(List<T>? list)
+    protected void OnHttpFinish<T>(List<T>? list, JsonTypeInfo<List<T>> kind)
     {
         if (list is { Count: > 0 })
         {
-            Prefs.Set(KEY_RANKING, JsonSerializer.Serialize(list, CacheFormat));
+            Prefs.Set(KEY_RANKING, JsonSerializer.Serialize(list, kind));
             Prefs.Set(KEY_RANKING_TIME, Http.ServerNowTimeUtc_8.AddSeconds(RefreshSeconds).Ticks.ToString(CultureInfo.InvariantCulture));
         }
 

@@ -101,7 +101,7 @@ public sealed class PlayerRanking : BaseRanking
 
     protected override void InitLocalData()
     {
-        localInfoList = ReadCache<RankingPlayerInfo>(KEY_RANKING) ?? [];
+        localInfoList = ReadCache(KEY_RANKING, RankingJson.Default.ListRankingPlayerInfo) ?? [];
         updateTime = ReadUpdateTime();
     }
 
@@ -147,7 +147,7 @@ public sealed class PlayerRanking : BaseRanking
     private void RequestRankingData()
     {
         if (MayRequest())
-            Http.RequestRankingData(rank_type, OnHttpFinish);
+            Http.RequestRankingData(rank_type, list => OnHttpFinish(list, RankingJson.Default.ListRankingPlayerInfo));
     }
 
     private void AddItem(int rank, RankingPlayerInfo info)

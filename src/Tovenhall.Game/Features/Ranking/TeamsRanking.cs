@@ -70,7 +70,7 @@ public sealed class TeamsRanking : BaseRanking
             if (Items.Count == 0)
                 rankingViewModel.LoadingVisible = true;
             if (MayRequest())
-                GameFeatures.Lists.PlayerTeam.Ranking(rank_type, OnHttpFinish);
+                GameFeatures.Lists.PlayerTeam.Ranking(rank_type, list => OnHttpFinish(list, RankingJson.Default.ListGuildInfo));
         }
     }
 
@@ -80,7 +80,7 @@ public sealed class TeamsRanking : BaseRanking
     /// </summary>
     protected override void InitLocalData()
     {
-        localInfoList = ReadCache<GuildInfo>(KEY_RANKING) ?? [];
+        localInfoList = ReadCache(KEY_RANKING, RankingJson.Default.ListGuildInfo) ?? [];
         updateTime = ReadUpdateTime();
     }
 

@@ -1,26 +1,26 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Tovenhall.Game.Features.StarRank;
 
 /// <summary>A member's record in a room race: its fields as texts under "datas", in JSON, gzip and Base64.</summary>
-public static class RoomRecord
+public static partial class RoomRecord
 {
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
-    public static string Write(params string[] fields) => MatchGameUtil.GZipCompressString(JsonSerializer.Serialize(new JsonArray<string>(fields)));
+    public static string Write(params string[] fields) =>
+        MatchGameUtil.GZipCompressString(JsonSerializer.Serialize(new JsonArray<string>(fields), RoomJson.Default.JsonArrayString));
 
     /// <summary>
     /// Hands each of the first <paramref name="count"/> fields to <paramref name="read"/>, in order. It never fails: a text that
     /// cannot be undone gives nothing, and a field that cannot be read ends the reading, with the fields before it kept.
     /// </summary>
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public static void Read(string? text, int count, Action<int, string> read)
     {
         if (string.IsNullOrEmpty(text))
             return;
         try
         {
-            var fields = JsonSerializer.Deserialize<JsonArray<string?>>(MatchGameUtil.GZipDecompressString(text))?.Datas ?? [];
+            var fields = JsonSerializer.Deserialize(MatchGameUtil.GZipDecompressString(text), RoomJson.Default.JsonArrayString)?.Datas ?? [];
             for (var i = 0; i < Math.Min(fields.Length, count); i++)
                 read(i, fields[i] ?? "");
         }
@@ -57,4 +57,7 @@ public static class RoomRecord
                     break;
             }
         });
+
+    [JsonSerializable(typeof(JsonArray<string>))]
+    private sealed partial class RoomJson : JsonSerializerContext;
 }

@@ -1,20 +1,20 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Tovenhall.Game.Features.Strategy;
 
 /// <summary>The ranges and the labels that the remote configuration puts in place of the tables'.</summary>
-internal sealed record RemoteStrategy(UserFeatureData.Item[]? Features, UserLabelData.Item[]? Labels)
+internal sealed partial record RemoteStrategy(UserFeatureData.Item[]? Features, UserLabelData.Item[]? Labels)
 {
     public static readonly RemoteStrategy None = new(null, null);
 
     /// <summary>Takes over what a text has rows for, and keeps the rest. Null when any of the text is unusable.</summary>
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public RemoteStrategy? UpdatedBy(string json)
     {
         try
         {
-            var data = json.Length == 0 ? null : JsonSerializer.Deserialize<StrategyData>(json, JsonSerializerOptions.Web);
+            var data = json.Length == 0 ? null : JsonSerializer.Deserialize(json, StrategyJson.Default.StrategyData);
             return new(Read(data?.FeatureData, ReadFeature) ?? Features, Read(data?.LabelData, ReadLabel) ?? Labels);
         }
         catch (Exception fault) when (fault is JsonException or FormatException or OverflowException)
@@ -44,4 +44,8 @@ internal sealed record RemoteStrategy(UserFeatureData.Item[]? Features, UserLabe
     private static int Number(string? cell) => int.Parse(cell ?? "", CultureInfo.InvariantCulture);
 
     private sealed record StrategyData(string?[]?[]? FeatureData, string?[]?[]? LabelData);
+
+    [JsonSourceGenerationOptions(JsonSerializerDefaults.Web)]
+    [JsonSerializable(typeof(StrategyData))]
+    private sealed partial class StrategyJson : JsonSerializerContext;
 }

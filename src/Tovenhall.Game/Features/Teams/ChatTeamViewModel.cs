@@ -296,14 +296,13 @@ public sealed partial class ChatTeamViewModel : TeamSubViewModel
     }
 
     /// <summary>The card a request asks for; null when its extension text is empty or unreadable.</summary>
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public static TradeUnionHelpCardMessageParam? CardRequest(TradeUnionMessageDetailInfo entry)
     {
         if (entry.message is not VTHelpMessage { ExtentInfo: { Length: > 0 } text })
             return null;
         try
         {
-            return JsonSerializer.Deserialize<TradeUnionHelpCardMessageParam>(text);
+            return JsonSerializer.Deserialize(text, TeamsJson.Default.TradeUnionHelpCardMessageParam);
         }
         catch (JsonException)
         {

@@ -16,17 +16,15 @@ public sealed class TradeUnionPlayerExtenInfo
 
     public int leagueCupNum { get; set; }
 
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public static string DataToStr(TradeUnionPlayerExtenInfo record) =>
         MatchGameUtil.GZipCompressString(JsonSerializer.Serialize(new JsonArray<string>(
         [
             record.goldNameTick.ToString(CultureInfo.InvariantCulture),
             record.leagueEndTime.ToString(CultureInfo.InvariantCulture),
             record.leagueCupNum.ToString(CultureInfo.InvariantCulture),
-        ])));
+        ]), TeamsJson.Default.JsonArrayString));
 
     /// <summary>Reads as far as the text makes sense; the fields after the first fault stay 0.</summary>
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public static TradeUnionPlayerExtenInfo StrToData(string? text)
     {
         var record = new TradeUnionPlayerExtenInfo();
@@ -34,7 +32,7 @@ public sealed class TradeUnionPlayerExtenInfo
             return record;
         try
         {
-            var values = JsonSerializer.Deserialize<JsonArray<JsonElement>>(MatchGameUtil.GZipDecompressString(text))?.Datas ?? [];
+            var values = JsonSerializer.Deserialize(MatchGameUtil.GZipDecompressString(text), TeamsJson.Default.JsonArrayJsonElement)?.Datas ?? [];
             for (var position = 0; position < Math.Min(values.Length, 3); position++)
             {
                 var value = values[position].GetString() ?? "";

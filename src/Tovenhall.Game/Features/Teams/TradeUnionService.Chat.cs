@@ -180,7 +180,6 @@ public sealed partial class TradeUnionService
             message => VTGuildAgent.requestHelper((VTHelpMessage)message), callback);
 
     /// <summary>Asks the team for one album card, for a day of the server's clock.</summary>
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public void TeamRequestCardHelpMsg(int cardId, Action<bool, bool, List<TradeUnionMessageDetailInfo>?>? callback)
     {
         var request = new TradeUnionHelpCardMessageParam
@@ -189,7 +188,7 @@ public sealed partial class TradeUnionService
             cardId = cardId,
             endTime = TimeUtil.ConvertDateTimeUtc_8ToTicks(playerHttpService.ServerNowTimeUtc_8.AddHours(24)),
         };
-        Send(new VTHelpMessage((int)TradeUnionEmailMessageType.team_help_category_item, 1, JsonSerializer.Serialize(request)),
+        Send(new VTHelpMessage((int)TradeUnionEmailMessageType.team_help_category_item, 1, JsonSerializer.Serialize(request, TeamsJson.Default.TradeUnionHelpCardMessageParam)),
             message => VTGuildAgent.requestHelper((VTHelpMessage)message), callback);
     }
 

@@ -34,17 +34,15 @@ public sealed partial class TradeUnionService
     public List<GiftsMsg> LocalUseMail
     {
         get => localUseMail ??= ReadUsedMail();
-        [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
         private set
         {
             localUseMail = value;
-            Prefs.Set(KEY_TRADEUNION_USEDEMAIL, JsonSerializer.Serialize(value));
+            Prefs.Set(KEY_TRADEUNION_USEDEMAIL, JsonSerializer.Serialize(value, TeamsJson.Default.ListGiftsMsg));
         }
     }
 
     public int UnreadLifeMailCount => currentUserEmailInfos?.Count ?? 0;
 
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     private static List<GiftsMsg> ReadUsedMail()
     {
         var text = Prefs.GetString(KEY_TRADEUNION_USEDEMAIL);
@@ -52,7 +50,7 @@ public sealed partial class TradeUnionService
             return [];
         try
         {
-            return [.. (JsonSerializer.Deserialize<List<GiftsMsg?>>(text) ?? []).OfType<GiftsMsg>()];
+            return [.. (JsonSerializer.Deserialize(text, TeamsJson.Default.ListGiftsMsg) ?? []).OfType<GiftsMsg>()];
         }
         catch (JsonException)
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Tovenhall.Game.Frames.WeekendRaces;
 
@@ -7,7 +8,7 @@ namespace Tovenhall.Game.Frames.WeekendRaces;
 /// A member's record in a weekend race room, as the member uploads it: name, avatar, wins (or the streak in the space mission), the
 /// server's ticks at the upload and the end of the golden name. Its text is the five values, in a fixed order, zipped.
 /// </summary>
-public sealed class SpaceMissionSaveData
+public sealed partial class SpaceMissionSaveData
 {
     private const string Key = "datas";
 
@@ -24,7 +25,6 @@ public sealed class SpaceMissionSaveData
     /// <summary>Milliseconds since 1970.</summary>
     public long GoldNameTime { get; set; }
 
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public string DataToStr()
     {
         string[] datas =
@@ -32,7 +32,7 @@ public sealed class SpaceMissionSaveData
             Nick, Head, LvNum.ToString(CultureInfo.InvariantCulture),
             GoldNameTime.ToString(CultureInfo.InvariantCulture), Timer.ToString(CultureInfo.InvariantCulture),
         ];
-        return MatchGameUtil.GZipCompressString(JsonSerializer.Serialize(new Dictionary<string, string[]> { [Key] = datas }));
+        return MatchGameUtil.GZipCompressString(JsonSerializer.Serialize(new Dictionary<string, string[]> { [Key] = datas }, RaceMemberJson.Default.DictionaryStringStringArray));
     }
 
     /// <summary>Reads a record; a text that breaks off keeps the values read before the break, and an empty one is the empty record.</summary>
@@ -77,4 +77,7 @@ public sealed class SpaceMissionSaveData
 
         return record;
     }
+
+    [JsonSerializable(typeof(Dictionary<string, string[]>))]
+    private sealed partial class RaceMemberJson : JsonSerializerContext;
 }

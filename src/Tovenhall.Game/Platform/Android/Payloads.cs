@@ -43,23 +43,21 @@ public static partial class Payload
     private static readonly JsonSerializerOptions Strict = new()
     {
         RespectNullableAnnotations = true,
-        TypeInfoResolver = JsonTypeInfoResolver.Combine(PayloadJson.Default, Trimmed.JsonByReflection()),
+        TypeInfoResolver = PayloadJson.Default,
     };
 
     private static readonly JsonSerializerOptions Written = new() { TypeInfoResolver = Strict.TypeInfoResolver };
 
     /// <summary>The text of a record, as the native side writes it.</summary>
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
-    public static string Write<T>(T payload) => JsonSerializer.Serialize(payload, Written);
+    public static string Write<T>(T payload) => JsonSerializer.Serialize(payload, (JsonTypeInfo<T>)Written.GetTypeInfo(typeof(T)));
 
     /// <summary>The record in a text; null, with a warning, when it holds none.</summary>
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     internal static T? Read<T>(string json)
         where T : class
     {
         try
         {
-            return JsonSerializer.Deserialize<T>(json, Strict);
+            return JsonSerializer.Deserialize(json, (JsonTypeInfo<T>)Strict.GetTypeInfo(typeof(T)));
         }
         catch (JsonException exception)
         {

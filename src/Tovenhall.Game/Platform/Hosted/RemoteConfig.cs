@@ -21,11 +21,11 @@ public static partial class RemoteConfig
     private const string BuiltInCampaignPolicy = """{"campaign_keys":[{"key":"iap","free":"""
         + """{"banner":200,"interstitial":200,"video":200},"pay":{"banner":300,"interstitial":300,"video":300}}]}""";
 
-    // The policies that the start reads have their reading generated; any other kind is still read.
+    // The policies have their reading and writing generated, as the start reads them; a kind that is not listed is refused.
     private static readonly JsonSerializerOptions Format = new(JsonSerializerDefaults.Web)
     {
         PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower,
-        TypeInfoResolver = JsonTypeInfoResolver.Combine(RemoteJson.Default, Trimmed.JsonByReflection()),
+        TypeInfoResolver = RemoteJson.Default,
     };
 
     private static readonly (string Placement, int Max, int FreeLevel, int PayLevel)[] Videos =
@@ -60,13 +60,12 @@ public static partial class RemoteConfig
     };
 
     /// <summary>Reads a text whose members are in snake case. One that is empty gives nothing, and so does one that is not valid.</summary>
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public static T? Parse<T>(string key, string text)
         where T : class
     {
         try
         {
-            return text.Length == 0 ? null : JsonSerializer.Deserialize<T>(text, Format);
+            return text.Length == 0 ? null : JsonSerializer.Deserialize(text, Kind<T>());
         }
         catch (JsonException exception)
         {
@@ -79,8 +78,9 @@ public static partial class RemoteConfig
     /// The text of a value, its members in snake case as <see cref="Parse"/> reads them, from the generated writer where the
     /// start writes it. A member of one word is written as the web's camel case writes it.
     /// </summary>
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
-    public static string Write<T>(T value) => JsonSerializer.Serialize(value, Format);
+    public static string Write<T>(T value) => JsonSerializer.Serialize(value, Kind<T>());
+
+    private static JsonTypeInfo<T> Kind<T>() => (JsonTypeInfo<T>)Format.GetTypeInfo(typeof(T));
 
     private static Dictionary<string, int> Limit(int max, int level) => new() { ["max"] = max, ["level"] = level };
 

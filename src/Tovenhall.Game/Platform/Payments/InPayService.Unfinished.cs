@@ -1,4 +1,6 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Tovenhall.Engine.Storage;
 
 namespace Tovenhall.Game.Platform.Payments;
@@ -38,14 +40,13 @@ public sealed partial class InPayService
     public Dictionary<string, Action<string>> BoughtMarks { get; } = [];
 
     /// <summary>The purchases asked of the store whose goods are not yet granted.</summary>
-    public IReadOnlyList<PendingPurchase> Pending => Read<PendingPurchase>(PendingKey);
+    public IReadOnlyList<PendingPurchase> Pending => Read(PendingKey, PendingJson.Default.ListPendingPurchase);
 
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
-    private static List<T> Read<T>(string key)
+    private static List<T> Read<T>(string key, JsonTypeInfo<List<T>> kind)
     {
         try
         {
-            return JsonSerializer.Deserialize<List<T>>(Prefs.GetString(key, "[]")) ?? [];
+            return JsonSerializer.Deserialize(Prefs.GetString(key, "[]"), kind) ?? [];
         }
         catch (JsonException exception)
         {
@@ -54,13 +55,12 @@ public sealed partial class InPayService
         }
     }
 
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
-    private static void Write<T>(string key, List<T> values) => Prefs.Set(key, JsonSerializer.Serialize(values));
+    private static void Write<T>(string key, List<T> values, JsonTypeInfo<List<T>> kind) => Prefs.Set(key, JsonSerializer.Serialize(values, kind));
 
     /// <summary>Keeps a purchase about to be asked for on the disk; false while the disk refuses the save.</summary>
     private bool Expect(PendingPurchase purchase)
     {
-        Write(PendingKey, [.. Pending, purchase]);
+        Write(PendingKey, [.. Pending, purchase], PendingJson.Default.ListPendingPurchase);
         if (playerManager.SaveToDisk())
             return true;
         Forget(purchase.Sku);
@@ -71,11 +71,11 @@ public sealed partial class InPayService
     /// <summary>Drops the oldest purchase of a product asked for, whose answer has come.</summary>
     private static void Forget(string sku)
     {
-        var pending = Read<PendingPurchase>(PendingKey);
+        var pending = Read(PendingKey, PendingJson.Default.ListPendingPurchase);
         if (pending.FindIndex(purchase => purchase.Sku == sku) is var index and >= 0)
         {
             pending.RemoveAt(index);
-            Write(PendingKey, pending);
+            Write(PendingKey, pending, PendingJson.Default.ListPendingPurchase);
         }
     }
 
@@ -88,7 +88,7 @@ public sealed partial class InPayService
         Forget(order.PayReasonName);
         if (order.OrderId.Length == 0)
             return;
-        Write(GrantedKey, [.. Read<string>(GrantedKey).Append(order.OrderId).TakeLast(GrantedKept)]);
+        Write(GrantedKey, [.. Read(GrantedKey, PendingJson.Default.ListString).Append(order.OrderId).TakeLast(GrantedKept)], PendingJson.Default.ListString);
         if (playerManager.SaveToDisk())
             sdkService.FinishInAppPay(order.OrderId);
     }
@@ -101,7 +101,7 @@ public sealed partial class InPayService
     {
         if (orderId.Length == 0)
             return;
-        if (Read<string>(GrantedKey).Contains(orderId))
+        if (Read(GrantedKey, PendingJson.Default.ListString).Contains(orderId))
         {
             sdkService.FinishInAppPay(orderId);
             return;
@@ -124,4 +124,8 @@ public sealed partial class InPayService
         EventManager.TriggerEvent(MatchEventConst.GameInPaySuccessEvent, order);
         Finish(order);
     }
+
+    [JsonSerializable(typeof(List<PendingPurchase>))]
+    [JsonSerializable(typeof(List<string>))]
+    internal sealed partial class PendingJson : JsonSerializerContext;
 }

@@ -14,7 +14,6 @@ internal static partial class RecordText
     // Made once for each kind of record and held here.
     private static readonly ConcurrentDictionary<Type, Entry[]> Entries = new();
 
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public static string Write(object record)
     {
         var entries = EntriesOf(record);
@@ -26,14 +25,13 @@ internal static partial class RecordText
             texts[entry.Position] = entry.Compressed ? MatchGameUtil.GZipCompressString(text) : text;
         }
 
-        return MatchGameUtil.GZipCompressString(JsonSerializer.Serialize(new JsonArray<string>(texts), SaveJson.Options));
+        return MatchGameUtil.GZipCompressString(JsonSerializer.Serialize(new JsonArray<string>(texts), SaveJson.Generated.Default.JsonArrayString));
     }
 
     /// <summary>Entries that an older save lacks keep their defaults, and those that a newer one added are ignored.</summary>
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     public static void Load(object record, string stored)
     {
-        var texts = JsonSerializer.Deserialize<JsonArray<string?>>(MatchGameUtil.GZipDecompressString(stored), SaveJson.Options)?.Datas ?? [];
+        var texts = JsonSerializer.Deserialize(MatchGameUtil.GZipDecompressString(stored), SaveJson.Generated.Default.JsonArrayString)?.Datas ?? [];
         foreach (var entry in EntriesOf(record))
         {
             if (texts.ElementAtOrDefault(entry.Position) is not { } text)

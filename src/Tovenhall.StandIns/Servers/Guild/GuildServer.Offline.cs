@@ -521,7 +521,6 @@ public sealed partial class GuildServer
     /// A mate's request for one card of the album he collects, one of those the album's period lists at the time, open for a day; the
     /// extension text is the game's own. None outside the album's periods.
     /// </summary>
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     private static string? MateCardRequest(ServerCall call, Player mate, long at, Random draws)
     {
         var albums = call.Albums.At(TimeUtil.ConvertTicksToDateTimeUtc_8(at));
@@ -533,7 +532,7 @@ public sealed partial class GuildServer
             userHead = mate.UserIcon,
             cardId = cards[draws.Next(cards.Length)],
             endTime = at + CardRequestMs,
-        });
+        }, StandInJson.Default.TradeUnionHelpCardMessageParam);
         return MessageJson.Write(("type", CardHelpType), ("target", 1), ("received", 0), ("extentinfo", MessageJson.Escape(wanted)));
     }
 

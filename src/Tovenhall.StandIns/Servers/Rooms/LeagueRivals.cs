@@ -11,12 +11,11 @@ public sealed class LeagueRivals : RoomRivals
 
     protected override int StepSize(Random draws, int left) => 1;
 
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Trimmed.OwnRecords)]
     protected override string Record(Rival rival, Steps steps, long now) => MatchGameUtil.GZipCompressString(JsonSerializer.Serialize(new JsonArray<string>(
     [
         rival.Nick,
         rival.Head,
         steps.ScoreAt(now).ToString(CultureInfo.InvariantCulture),
         rival.GoldMs.ToString(CultureInfo.InvariantCulture),
-    ])));
+    ]), StandInJson.Default.JsonArrayString));
 }

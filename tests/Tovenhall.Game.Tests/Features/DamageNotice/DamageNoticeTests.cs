@@ -71,9 +71,9 @@ public sealed class DamageNoticeTests
                 File.WriteAllText(folder[PreviousSave], "nor this");
                 break;
             case "the player's level":
-                var values = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(folder[Save]))!;
+                var values = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(folder[Save]), TestJson.Reflected)!;
                 values[PlayerPrefService.GroupPrefix + "PlayerLevel"] = "junk!";
-                File.WriteAllText(folder[Save], JsonSerializer.Serialize(values));
+                File.WriteAllText(folder[Save], JsonSerializer.Serialize(values, TestJson.Reflected));
                 File.Delete(folder[PreviousSave]);
                 break;
             default:

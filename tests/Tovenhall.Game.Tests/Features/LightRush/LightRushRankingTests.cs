@@ -6,7 +6,7 @@ namespace Tovenhall.Game.Tests.Features.LightRush;
 
 public sealed class LightRushRankingTests
 {
-    private static LightRushRankLocalData Saved(TestGame test) => test.Game.PlayerManager.GetLightRushLocalRank<LightRushRankLocalData>()!;
+    private static LightRushRankLocalData Saved(TestGame test) => test.Game.PlayerManager.GetLightRushLocalRank()!;
 
     private static int ScoreOf(LightRushRankLocalData list, LightRushItemType type) => list.Find(type)!.CollectNum;
 
@@ -105,9 +105,9 @@ public sealed class LightRushRankingTests
         var gains = new List<int>();
         for (var pass = 0; pass < Passes; pass++)
         {
-            var moves = JsonSerializer.Deserialize<Dictionary<string, long>>(prefs.GetString(LightRushService.KEY_LIGHT_ROPOT_UPDATETIME))!;
+            var moves = JsonSerializer.Deserialize<Dictionary<string, long>>(prefs.GetString(LightRushService.KEY_LIGHT_ROPOT_UPDATETIME), TestJson.Reflected)!;
             moves[nameof(LightRushItemType.FirstRebot)] = (test.World.Clock.LocalNow.DateTime - TimeSpan.FromMinutes(2)).Ticks;
-            prefs.Set(LightRushService.KEY_LIGHT_ROPOT_UPDATETIME, JsonSerializer.Serialize(moves));
+            prefs.Set(LightRushService.KEY_LIGHT_ROPOT_UPDATETIME, JsonSerializer.Serialize(moves, TestJson.Reflected));
             var before = ScoreOf(Saved(test), LightRushItemType.FirstRebot);
             service.AnalysisLightRushInfo(RaceId, Room(test));
             if (ScoreOf(Saved(test), LightRushItemType.FirstRebot) - before is > 0 and var gain)
@@ -125,7 +125,7 @@ public sealed class LightRushRankingTests
         test.World.Preferences.Set(LightRushService.KEY_LIGHT_ROPOT_UPDATETIME, "{not json");
         test.Game.LightRushService.AnalysisLightRushInfo(RaceId, Room(test, 10));
         Assert.Contains(test.Log, entry => entry.Message.Contains("rivals' clock", StringComparison.Ordinal));
-        Assert.NotNull(JsonSerializer.Deserialize<Dictionary<string, long>>(test.World.Preferences.GetString(LightRushService.KEY_LIGHT_ROPOT_UPDATETIME)));
+        Assert.NotNull(JsonSerializer.Deserialize<Dictionary<string, long>>(test.World.Preferences.GetString(LightRushService.KEY_LIGHT_ROPOT_UPDATETIME), TestJson.Reflected));
 
         test.Game.PlayerManager.UserData.LightRusheData.LocalRankData = "[broken";
         var remade = Remake(test);

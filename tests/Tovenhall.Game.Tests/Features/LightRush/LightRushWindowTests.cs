@@ -199,7 +199,7 @@ public sealed class LightRushWindowTests
     {
         using var test = At(Tuesday, raceLeft: TimeSpan.FromMinutes(30));
         var room = Room(test);
-        room["member-gold"] = JsonSerializer.Serialize(new LightRushHttpInfo { CollectNum = 90, UserNick = "Goldie", UserHead = "3", Timer = 1, GoldPass = true });
+        room["member-gold"] = JsonSerializer.Serialize(new LightRushHttpInfo { CollectNum = 90, UserNick = "Goldie", UserHead = "3", Timer = 1, GoldPass = true }, TestJson.Reflected);
         room["member-plain"] = Record(40, "<color=red>Zed</color>");
         test.Game.LightRushService.AnalysisLightRushInfo(RaceId, room);
         test.Game.OpenLevelWindow(40);

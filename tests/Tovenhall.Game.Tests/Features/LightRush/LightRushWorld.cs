@@ -44,7 +44,7 @@ internal static class LightRushWorld
         test.World.Set(new LightRushService(test.Game.PlayerManager, test.Game.PlayerHttpService));
 
     public static string Record(int score, string name = "", long timer = 1, string history = "") =>
-        JsonSerializer.Serialize(new LightRushHttpInfo { CollectNum = score, UserNick = name, UserHead = "3", Timer = timer, HistoryData = history });
+        JsonSerializer.Serialize(new LightRushHttpInfo { CollectNum = score, UserNick = name, UserHead = "3", Timer = timer, HistoryData = history }, TestJson.Reflected);
 
     /// <summary>The room: the player's own record and one for each score of the others, named after it.</summary>
     public static Dictionary<string, string> Room(TestGame test, params int[] others)

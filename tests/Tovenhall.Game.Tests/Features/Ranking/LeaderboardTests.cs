@@ -249,7 +249,7 @@ public sealed class LeaderboardTests : IDisposable
     private void Keep(List<RankingPlayerInfo> rows)
     {
         var (list, time) = RankingView.PreferenceKeys[0];
-        test.World.Preferences.Set(list, JsonSerializer.Serialize(rows));
+        test.World.Preferences.Set(list, JsonSerializer.Serialize(rows, TestJson.Reflected));
         test.World.Preferences.Set(time, Http().ServerNowTimeUtc_8.AddSeconds(BaseRanking.RefreshSeconds).Ticks.ToString(CultureInfo.InvariantCulture));
     }
 

@@ -30,7 +30,7 @@ public sealed class TeamLeaderboardTests : TeamGameTests
 
         var kept = test.World.Preferences.GetString(RankingView.PreferenceKeys[2].List);
         Assert.Equal(18, JsonDocument.Parse(kept).RootElement[0].EnumerateObject().Count());
-        Assert.Equal(JsonSerializer.Deserialize<List<GuildInfo>>(kept)!.OrderBy(team => team.Id), Global.Items.Select(row => row.TeamInfo).OrderBy(team => team.Id));
+        Assert.Equal(JsonSerializer.Deserialize<List<GuildInfo>>(kept, TestJson.Reflected)!.OrderBy(team => team.Id), Global.Items.Select(row => row.TeamInfo).OrderBy(team => team.Id));
         Assert.All(Global.localInfoList, team => Assert.True(team.OwnerId.Length > 0 && team.Geo.Length > 0 && team.Type > 0));
 
         // Teams are closed below their level: the rows take no tap.

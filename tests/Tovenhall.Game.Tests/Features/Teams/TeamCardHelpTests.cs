@@ -218,7 +218,7 @@ public sealed class TeamCardHelpTests : TeamGameTests
             userHead = mate.UserHead,
             cardId = cardId,
             endTime = TimeUtil.ConvertDateTimeUtc_8ToTicks(test.Game.PlayerHttpService.ServerNowTimeUtc_8.AddHours(hours)),
-        });
+        }, TestJson.Reflected);
         Servers.Transact(call => GuildServer.Post(call, new Message
         {
             Mid = id,

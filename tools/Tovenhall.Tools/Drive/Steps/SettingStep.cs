@@ -11,7 +11,7 @@ internal sealed class SettingStep : IDriveStep
     {
         try
         {
-            driver.World.Settings.Override(arguments[0], JsonSerializer.Deserialize<JsonElement>(arguments[1]));
+            driver.World.Settings.Override(arguments[0], JsonSerializer.Deserialize<JsonElement>(arguments[1], ToolJson.Reflected));
         }
         catch (JsonException)
         {

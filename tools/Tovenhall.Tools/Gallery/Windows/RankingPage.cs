@@ -56,7 +56,7 @@ internal sealed class RankingPage : WindowPage
         var later = game.PlayerHttpService.ServerNowTimeUtc_8.AddHours(1).Ticks.ToString(CultureInfo.InvariantCulture);
         foreach (var (index, (list, time)) in RankingView.PreferenceKeys.Index())
         {
-            World.Current.Preferences.Set(list, index < 2 ? JsonSerializer.Serialize(players) : JsonSerializer.Serialize(Teams()));
+            World.Current.Preferences.Set(list, index < 2 ? JsonSerializer.Serialize(players, ToolJson.Reflected) : JsonSerializer.Serialize(Teams(), ToolJson.Reflected));
             World.Current.Preferences.Set(time, later);
         }
 

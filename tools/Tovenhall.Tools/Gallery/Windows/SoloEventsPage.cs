@@ -161,7 +161,7 @@ internal sealed class SoloEventsPage : WindowPage
     };
 
     private static string Record(int score, string name) =>
-        JsonSerializer.Serialize(new LightRushHttpInfo { CollectNum = score, UserNick = name, UserHead = $"{score % 9 + 1}", Timer = score });
+        JsonSerializer.Serialize(new LightRushHttpInfo { CollectNum = score, UserNick = name, UserHead = $"{score % 9 + 1}", Timer = score }, ToolJson.Reflected);
 
     private static void OpenLevel(GameStart game)
     {

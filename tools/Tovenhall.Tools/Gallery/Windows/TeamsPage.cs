@@ -239,7 +239,7 @@ internal sealed class TeamsPage : WindowPage
             userHead = head,
             cardId = cardId,
             endTime = TimeUtil.ConvertDateTimeUtc_8ToTicks(game.PlayerHttpService.ServerNowTimeUtc_8.AddHours(20)),
-        });
+        }, ToolJson.Reflected);
         World.Current.Require<LocalServers>().Transact(call => GuildServer.Post(call, new Message
         {
             Mid = Guid.NewGuid().ToString("D"),

@@ -46,16 +46,13 @@ internal sealed partial class Atlas
     /// <remarks>
     /// The colour balls' cascade, the board's art with its effects made ahead at every size they grow through, takes up to 57 MB at
     /// 1:1, where it took 76 MB with rasters a step above the size drawn and a whole second shared page for three that spilled. Above a
-    /// pixel to a unit the budget goes with the scale's square, as those rasters do: going with the scale alone, 144 MB at 2.25, it
-    /// held about half of the 283 MB that the cascade's art made ahead takes there, and let the sizes not yet shown go, the largest of
-    /// the colour balls' lights among them, which the cascade then painted and uploaded as it reached them. That costs the windows at
-    /// 2.25 some 90 MB of their peak (763 and 774 MB against 689 and 678), as they keep pages that no frame draws from up to the budget
-    /// until their windows close or ten seconds pass, where fewer sizes of the largest effects made ahead would have drawn them from
-    /// rasters other than their size in every cascade of a full screen. Below it the budget falls
-    /// with the scale times its square root, as the windows keep pages up to the budget: one held at 1:1's let those at 0.54 keep 50 MB
-    /// of pages, one going with the scale 34 MB, where their pictures take a third of 1:1's. With the square, as the rasters go, the
-    /// cascade at 0.54 waited for its pictures in 21 frames, since its many small rasters keep margins and sides that do not shrink
-    /// with them; within 25 MB at 0.54 it waited for none.
+    /// pixel to a unit the budget goes with the scale, not with its square as the rasters do: a budget of the square, 144 MB at one and
+    /// a half, let the windows' pages take 135 MB there and their peak pass its limit by 62 MB, so there the cascade's effects made
+    /// ahead may push one another off. Below it the budget falls faster than the scale, with the scale times its square root, as the
+    /// windows keep pages up to the budget: one held at 1:1's let those at 0.54 keep 50 MB of pages, one going with the scale 34 MB,
+    /// where their pictures take a third of 1:1's. With the square, as the rasters go, the cascade at 0.54 waited for its pictures in
+    /// 21 frames, since its many small rasters keep margins and sides that do not shrink with them; within 25 MB at 0.54 it waited for
+    /// none.
     /// </remarks>
     public long Budget { get; init; } = 64L << 20;
 
@@ -108,15 +105,7 @@ internal sealed partial class Atlas
 
     private float Growth => Math.Clamp(PixelScale, 1, MaxGrowth);
 
-    private long Limit => (long)(Budget * PixelScale * (PixelScale > 1 ? PixelScale : MathF.Sqrt(PixelScale)));
-
-    /// <summary>
-    /// What the shares for rasters on their way are taken of, the pixels being painted at once and the garbage of those stored before
-    /// it is collected: the budget as it would go with the scale alone above a pixel to a unit, so that the budget of the square keeps
-    /// more pages made ahead without also painting more at once or leaving more garbage between collections (at 2.25 the windows'
-    /// peak read 774 MB so, and 763 with the shares taken of the square, within what runs move).
-    /// </summary>
-    private long Working => (long)(Budget * PixelScale * MathF.Sqrt(Math.Min(PixelScale, 1)));
+    private long Limit => (long)(Budget * PixelScale * MathF.Sqrt(Math.Min(PixelScale, 1)));
 
     private bool IsShared(int width, int height, bool repeats) =>
         !repeats && Math.Max(width, height) <= MaxSharedSide * Growth && width * height <= MaxSharedPixels * Growth * Growth;

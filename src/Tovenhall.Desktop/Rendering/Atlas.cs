@@ -83,7 +83,7 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     } = 1;
 
     /// <summary>What the pixels of the rasters being painted at once may take, unless one alone takes more.</summary>
-    public long PaintingLimit => Working / PaintingShare;
+    public long PaintingLimit => Limit / PaintingShare;
 
     /// <summary>
     /// Makes a picture ahead. One that has its raster already keeps it as one still to be shown, so that the closing of the window
@@ -202,7 +202,7 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
         if (needed > 0 | FinishAhead())
             return true;
 
-        CollectStoredRasters(Working / CollectEvery);
+        CollectStoredRasters(Limit / CollectEvery);
         return false;
     }
 
@@ -403,7 +403,7 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
         }
 
         StartPainting();
-        CollectStoredRasters(Working / CollectAtOnce);
+        CollectStoredRasters(Limit / CollectAtOnce);
     }
 
     /// <summary>
@@ -427,7 +427,7 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
             return;
 
         storedBytes = 0;
-        if (enough < Working / CollectAtOnce)
+        if (enough < Limit / CollectAtOnce)
         {
             ProcessMemory.Sweep();
             return;

@@ -470,9 +470,9 @@ public sealed class AtlasTests
     [Theory]
     [InlineData(0.5f, 7.07)]
     [InlineData(1, 20)]
-    [InlineData(1.5f, 45)]
-    [InlineData(2.25f, 101.25)]
-    public void TheBudgetGoesFasterThanTheScaleBelowOneAndWithItsSquareAbove(float pixelScale, double megabytes)
+    [InlineData(1.5f, 30)]
+    [InlineData(2, 40)]
+    public void TheBudgetGoesFasterThanTheScaleBelowOneAndWithItAbove(float pixelScale, double megabytes)
     {
         using var atlas = new Atlas(textures) { Budget = 20 << 20, PixelScale = pixelScale };
         var pictures = Enumerable.Range(0, 40).Select(_ => new Square(700)).ToList();

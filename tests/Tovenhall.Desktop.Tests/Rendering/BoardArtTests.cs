@@ -25,16 +25,14 @@ public sealed class BoardArtTests
         + "\nmoves 30\ngoal red 999";
 
     /// <summary>
-    /// The largest cascade, from an empty atlas, at the smallest scale that a common screen opens the window at, at a pixel to a unit
-    /// and full screen on the tallest: once the board's opening has made its art and its effects ahead, no frame of the cascade
-    /// waits for a picture, and none around its busiest uploads one. At full screen the effects made ahead at every size they grow
-    /// through took about twice a budget that went with the scale alone, which let those not yet shown go before the cascade reached
-    /// them: its frames waited for them as it drew them, and it painted some three hundred rasters anew.
+    /// The largest cascade, from an empty atlas, at the smallest scale that a common screen opens the window at and at a pixel to a
+    /// unit: once the board's opening has made its art and its effects ahead, no frame of the cascade waits for a picture, and none
+    /// around its busiest uploads one. A budget going with the square of the scale below 1:1 had the cascade at 0.54 wait in 21
+    /// frames.
     /// </summary>
     [Theory]
     [InlineData(0.54f)]
     [InlineData(1)]
-    [InlineData(2.25f)]
     public void TheLargestCascadeFindsWhatTheBoardMadeAheadStillOnThePages(float pixelScale)
     {
         using var board = new DrawnBoard(pixelScale);

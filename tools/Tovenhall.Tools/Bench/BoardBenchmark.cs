@@ -107,13 +107,12 @@ internal class BoardBenchmark : IBenchmark
             new("busiestQuads", first.Frames[busiest].Quads) { AtMost = Limits.BusiestQuads },
             new("boardIdleBytesPerFrame", idleBytes) { AtMost = 0 },
             new("cascadeRasterWaits", first.RasterWaits) { AtMost = 0 },
-            // The first cascade's art is made ahead before the swap, and each size made ahead keeps its page while the resting boards
-            // of the timed runs draw the effect at another, so none is left to upload, at every scale: above a pixel to a unit the
-            // atlas keeps pages up to the square of its budget, where a budget going with the scale alone let the effects made ahead
-            // push one another off at 2.25 (one upload in the first cascade's busiest frames, alone and inside the game, and 1 to 14
-            // in the timed ones').
+            // The first cascade's art is made ahead before the swap: alone at every scale, and inside the game at every scale but 2.25,
+            // where a full bench at a load of 74 to 202 read one upload. At a pixel to a unit and below, each size made
+            // ahead keeps its page while the resting boards of the timed runs draw the effect at another, so none is left to upload;
+            // above it the budget grows only with the scale, and there effects made ahead may push one another off.
             new("coldBusiestRasterUploads", first.UploadsAround(busiest)) { AtMost = 0 },
-            new("busiestRasterUploads", uploads) { AtMost = 0 },
+            new("busiestRasterUploads", uploads) { AtMost = scale <= 1 ? 0 : Limits.TimedUploadsAboveOne },
 
             // Whole, its swap included: the level's first frame, which waits for all the art made ahead while the screen before it stands.
             // What it waits for is painted on other threads, which a busy machine holds back, so the limits are on what the opening's

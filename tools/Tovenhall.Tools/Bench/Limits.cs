@@ -78,6 +78,14 @@ internal static class Limits
     public const int BusiestQuads = 3000;
 
     /// <summary>
+    /// The rasters uploaded in the busiest frames of the ten timed cascades above a pixel to a unit, where the atlas's budget grows
+    /// with the scale while the effects made ahead grow with its square, so that some push one another off between cascades: none at
+    /// 1.125 and 10 to 14 at 2.25, alone and inside the game (at a pixel to a unit and below, none at all, which is the limit there).
+    /// Three a cascade misses it.
+    /// </summary>
+    public const int TimedUploadsAboveOne = 30;
+
+    /// <summary>
     /// The most rasters that one frame of the board's opening stores: its first, which paints all its art made ahead that is still to
     /// come and waits for it. The longest frame's time that passed is most of all the painting threads' wait for a core (0.19 to 4.4 s
     /// at a load of 18 to 150 on 15 cores, 10.2 s at 2.25), so the limit is on what it stores, which a busy machine can only raise, up
@@ -226,8 +234,7 @@ internal static class Limits
     /// <summary>
     /// The atlas's pages at a pixel to a unit in the busiest windows, those of the map and the main menu, which draw from about as much
     /// as the budget for pages: 55 to 63 MB. They hold the same pictures at every scale, each at the window's size, so that what they
-    /// take grows with the square of the scale, as the budget does above a pixel to a unit (below it, with the scale times its square
-    /// root), which bounds the pages that no frame draws from.
+    /// take grows with the square of the scale. The budget, which grows only with the scale, bounds the pages that no frame draws from.
     /// </summary>
     private const double AtlasMegabytes = 64;
 
@@ -243,7 +250,7 @@ internal static class Limits
     /// <summary>
     /// The peak of the windows at a scale: <see cref="PeakMegabytes"/> at a pixel to a unit, and at any other as much more or less as
     /// that window's pixels need than those of 1:1 (<see cref="PixelMegabytes"/>): 341 MB at 0.54, 347 at 0.6, 365 at 0.76, 376 at
-    /// 0.84, 397 at 0.98, 419 at 1.09, 426 at 1.125, 526 at one and a half, 706 at two and 817 at 2.25. Code, libraries and the
+    /// 0.84, 397 at 0.98, 416 at 1.09, 422 at 1.125, 502 at one and a half, 642 at two and 727 at 2.25. Code, libraries and the
     /// graphics driver's own are the same at every size.
     /// </summary>
     public static double WindowsPeakMegabytes(float scale) =>
@@ -251,28 +258,20 @@ internal static class Limits
 
     /// <summary>
     /// What the window's pixels need at a scale: the pages that its busiest windows draw from and the frame's buffers, which grow with
-    /// its square; the rasters on their way to the pages, a share of the budget taken as if it went with the scale, also above a pixel
-    /// to a unit; and above it half of what the budget going with the square adds to one going with the scale, as the windows keep
-    /// pages that no frame draws from up to the budget until their windows close or ten seconds pass: at 2.25 the windows' peak read
-    /// 763 and 774 MB with the budget of the square against 689 and 678 with the scale's (180 MB more budget), at a load of 52 to 216
-    /// on 15 cores. 27 MB at 0.54, 86 MB at a pixel to a unit, 503 MB at 2.25.
+    /// its square, and the rasters on their way to the pages, a share of the budget, which goes with the scale: 27 MB at 0.54, 86 MB at
+    /// a pixel to a unit, 413 MB at 2.25.
     /// </summary>
     private static double PixelMegabytes(float scale) =>
-        ((AtlasMegabytes + FrameBuffersMegabytes) * scale * scale) + (AtlasMegabytes * RastersOnTheirWay * scale)
-        + ((BudgetMegabytes(scale) - (AtlasMegabytes * scale * MathF.Sqrt(Math.Min(scale, 1)))) / 2);
-
-    /// <summary>The atlas's budget for pages at a scale, in megabytes.</summary>
-    private static double BudgetMegabytes(float scale) => AtlasMegabytes * scale * (scale > 1 ? scale : MathF.Sqrt(scale));
+        ((AtlasMegabytes + FrameBuffersMegabytes) * scale * scale) + (AtlasMegabytes * RastersOnTheirWay * scale);
 
     /// <summary>
     /// What the windows leave resident once all are closed and the atlas has let their pages go: the scale's peak limit less half
     /// of the atlas's budget at that scale, 368 MB at a pixel to a unit, so that the pages of a budget kept after their windows closed,
     /// or a heap that keeps their worlds, miss it. It read 311 to 313 MB at 1:1 and 287 at 0.54 at a load of 41 to 170 on 15 cores in
-    /// earlier probes; CI has since read 302 MB at 1:1 at a load of 2 to 23, 326 at 54 to 188 and 328 at 98 to 143. At 2.25, 655 MB,
-    /// where it read 445 and 451 with the budget of the square and 373 and 374 with one of the scale, at a load of 52 to 216.
+    /// earlier probes; CI has since read 302 MB at 1:1 at a load of 2 to 23, 326 at 54 to 188 and 328 at 98 to 143.
     /// </summary>
     public static double WindowsClosedMegabytes(float scale) =>
-        Math.Round(WindowsPeakMegabytes(scale) - (BudgetMegabytes(scale) / 2));
+        Math.Round(WindowsPeakMegabytes(scale) - (AtlasMegabytes * scale * MathF.Sqrt(Math.Min(scale, 1)) / 2));
 
     /// <summary>
     /// What the game's six new saves allocate in the servers' probe, its own and the servers' in one process: 561 to 620 MB, 250 of

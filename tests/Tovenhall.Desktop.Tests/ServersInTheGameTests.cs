@@ -63,6 +63,10 @@ public sealed class ServersInTheGameTests
                 client.GetStream().ReadTimeout = (int)Patience.TotalMilliseconds;
             }
 
+            // A line is open at the crowd's end as soon as the system has queued it, before the game takes it: one left untaken
+            // until the limit is set could be taken only once a descriptor is free again, and its heartbeat would go unanswered.
+            HashSet<int> ends = [.. crowd.Select(client => ((IPEndPoint)client.Client.LocalEndPoint!).Port)];
+            game.WaitUntil(() => Sockets(game.Id, "01").Count(it => it.Local == chatPort && ends.Contains(it.Remote)) == Lines, "The game's taking of the crowd's lines");
             FallenQuiet(game);
             var soft = SoftLimit(game.Id);
             Limit(game.Id, FewDescriptors);
@@ -129,7 +133,13 @@ public sealed class ServersInTheGameTests
     }
 
     /// <summary>The ports at which a process listens on 127.0.0.1: its sockets, found in the kernel's table of TCP sockets.</summary>
-    private static List<int> ListeningPorts(int process)
+    private static List<int> ListeningPorts(int process) => [.. Sockets(process, "0A").Select(it => it.Local)];
+
+    /// <summary>
+    /// The local and remote ports of a process's TCP sockets on 127.0.0.1 in a state (0A listens, 01 is open), found in the kernel's
+    /// table of TCP sockets.
+    /// </summary>
+    private static List<(int Local, int Remote)> Sockets(int process, string state)
     {
         HashSet<string> sockets = [];
         foreach (var descriptor in Directory.EnumerateFileSystemEntries($"/proc/{process}/fd"))
@@ -145,15 +155,19 @@ public sealed class ServersInTheGameTests
             }
         }
 
-        // "  0: 0100007F:9C41 00000000:0000 0A ... inode": the local address and port in hexadecimal, the state (0A listens), the inode tenth.
+        // "  0: 0100007F:9C41 0100007F:D3A2 01 ... inode": the local and remote addresses and ports in hexadecimal, the state, the
+        // inode tenth.
         return
         [
             .. File.ReadLines("/proc/net/tcp").Skip(1)
                 .Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-                .Where(fields => fields.Length > 9 && fields[3] == "0A" && fields[1].StartsWith("0100007F:", StringComparison.Ordinal) && sockets.Contains(fields[9]))
-                .Select(fields => int.Parse(fields[1]["0100007F:".Length..], NumberStyles.HexNumber, CultureInfo.InvariantCulture)),
+                .Where(fields => fields.Length > 9 && fields[3] == state && fields[1].StartsWith("0100007F:", StringComparison.Ordinal) && sockets.Contains(fields[9]))
+                .Select(fields => (Port(fields[1]), Port(fields[2]))),
         ];
     }
+
+    /// <summary>The port of an address in the kernel's table, "0100007F:9C41": its hexadecimal after the colon.</summary>
+    private static int Port(string address) => int.Parse(address[(address.IndexOf(':', StringComparison.Ordinal) + 1)..], NumberStyles.HexNumber, CultureInfo.InvariantCulture);
 
     /// <summary>How many threads of its pool a process has, by the name the runtime gives them.</summary>
     private static int PoolThreads(int process) =>

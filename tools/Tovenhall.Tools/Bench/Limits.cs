@@ -122,7 +122,7 @@ internal static class Limits
 
     /// <summary>
     /// The processor time, on all threads, of the start to the first level's frame against an empty window's to its first frame.
-    /// Thirteen CI runs on clean clones read 10.3 to 13.2 at a load of 1 to 182 on 15 cores, with no rise under load (12.4 at 182,
+    /// Fourteen CI runs on clean clones read 10.3 to 13.2 at a load of 1 to 182 on 15 cores, with no rise under load (12.4 at 182,
     /// 13.2 at 1), where a start that did more read 15.0 and 15.5 in the two runs of its landing and passed the limit of 16 then
     /// set, caught only by <see cref="StartOwnRatio"/>. The limit is 10 % above the highest of those runs and 3 % below the lower
     /// of that start's two. A figure of this name was at first the ratio of the wall times (at most 4.1), which a busy machine
@@ -133,8 +133,8 @@ internal static class Limits
     public const double StartRatio = 14.5;
 
     /// <summary>
-    /// The start's own seconds to the first level's frame, its waits for a processor taken off. Thirteen CI runs on clean clones
-    /// read 0.414 to 0.573 s at a load of 1 to 182 on 15 cores, as high near rest as at the busiest (0.545 at 1, 0.522 at 182),
+    /// The start's own seconds to the first level's frame, its waits for a processor taken off. Fourteen CI runs on clean clones
+    /// read 0.413 to 0.573 s at a load of 1 to 182 on 15 cores, as high near rest as at the busiest (0.545 at 1, 0.522 at 182),
     /// where a start that did more read 0.674 and 0.696 s and passed the limit of 1.2 s then set. The limit is 12 % above the
     /// highest of those runs and 5 % below the lower of that start's two.
     /// </summary>
@@ -287,7 +287,7 @@ internal static class Limits
 
     /// <summary>
     /// What a frame of the leaderboard scrolled through its rows allocated on the day that this limit was set: 477 to 487 B, and 58 B
-    /// once each avatar's picture was looked up only once.
+    /// once each avatar's picture was looked up only once; CI has since read up to 61 B.
     /// </summary>
     public const double ScrollingBytesPerFrame = 70;
 

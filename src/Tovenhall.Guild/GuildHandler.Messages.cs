@@ -15,8 +15,8 @@ public sealed partial class GuildHandler
 
     /// <summary>
     /// Answers a mate's help request with <paramref name="count"/> units: a gift to him as an offline message, then the answer on the
-    /// chat. The caller hears the gift's result once, also when the request is no longer stored here, in which case nothing goes out
-    /// on the chat; with <paramref name="ids"/> of its own, only once the server has acknowledged the answer too, and a network
+    /// chat. The caller hears the gift's result once, also when the request is no longer stored here or is of a team that the user
+    /// has left since, in which case nothing goes out on the chat; with <paramref name="ids"/> of its own, only once the server has acknowledged the answer too, and a network
     /// failure when it did not, so that the giving is sent again under the same ids.
     /// </summary>
     public void responseHelper(VTHelpMessage? msg, int count, string? extents, VTCommonCallBack? callBack, HelpAnswerIds? ids = null)

@@ -117,8 +117,8 @@ public sealed class MessageHandler : IDisposable
 
     /// <summary>
     /// Records an answer of <paramref name="count"/> on the stored help request, at most what it lacks, lets the caller hear
-    /// (<paramref name="action"/>) and announces the answer on the chat. Without the stored request the caller still hears, once,
-    /// and nothing is announced. An answer under an id already recorded, sent again after a kill, is announced again under that
+    /// (<paramref name="action"/>) and announces the answer on the chat. Without the stored request, or with one of a team that the user
+    /// has left since, the caller still hears, once, and nothing is announced. An answer under an id already recorded, sent again after a kill, is announced again under that
     /// id and not counted twice. An answer under an id of the caller's is heard only once the server has acknowledged it, so that
     /// what the caller books for it waits until the team's count has it; <paramref name="unheard"/> hears when it has not gone out,
     /// to send it again under the same id.
@@ -144,6 +144,15 @@ public sealed class MessageHandler : IDisposable
             if (await OnMain(store.getMessage(helpmsg.messageid ?? "", user)).ConfigureAwait(false) is not VTHelpMessage { fid.Length: > 0 } request)
             {
                 LogUtils.i("当前数据库不存在此条帮助消息或者 fid为null 不能进行帮助消息在线消息发送");
+                Hear();
+                return;
+            }
+
+            // The chat keeps a member's lines only in his own team: an answer to a request of a team he has left since would be refused
+            // however often it went out. The gift that went before it is all that the caller hears, as for a request no longer stored.
+            if (request.tid != Handler.getMyGuildId())
+            {
+                LogUtils.i("The help request is of another team than the player's: only the gift went out.");
                 Hear();
                 return;
             }

@@ -7,7 +7,8 @@ namespace Tovenhall.Game.Features.Teams;
 // server has taken the gift and acknowledged the answer on the chat, which is what the team's count of the request reads, the
 // giver's five coins or the card's copy, the request answered and the help counted are booked with it gone, in one save, before
 // anything shows. A game killed in between, or an answer that was not acknowledged, sends it again once its team is loaded and the
-// chat connected, and the server keeps it once.
+// chat connected, and the server keeps it once. Sent again from another team than the request's, the guild client sends the gift
+// alone, as the chat would refuse the answer however often it went, and the gift kept books it.
 public sealed partial class TradeUnionService
 {
     /// <summary>What a giving's callers wait for, by request, while it is out.</summary>

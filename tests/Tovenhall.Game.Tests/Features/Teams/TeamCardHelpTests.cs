@@ -103,8 +103,6 @@ public sealed class TeamCardHelpTests : TeamGameTests
         Assert.NotNull(RowPath(second, "notClickHelpObj"));
     }
 
-    private const string SendPath = "guild/v2/guild/message/send";
-
     [Fact]
     public void ThePlayersOwnCardRequestCountsDownToTheAlbumsNextRequestThenReadsFinishedAndHides()
     {
@@ -183,15 +181,6 @@ public sealed class TeamCardHelpTests : TeamGameTests
         test.RunUntil(() => !Teams.HasGivingsOut, 20);
         Assert.Equal((1, 1L), (test.Album.GetCardInfo(card.Id)!.Number, GiftsSent()));
     }
-
-    private long GiftsSent() => Servers.Query((connection, _) =>
-    {
-        using var count = connection.CreateCommand();
-        count.CommandText = "SELECT COUNT(*) FROM guild_messages WHERE type = $gift AND fid = $me";
-        count.Parameters.AddWithValue("$gift", GuildServer.GiftType);
-        count.Parameters.AddWithValue("$me", Player.GetUserId());
-        return (long)count.ExecuteScalar()!;
-    });
 
     /// <summary>A player above the album's level, in a team of a few mates, on the team's chat with its connection open.</summary>
     private void InAlbumAndTeam()

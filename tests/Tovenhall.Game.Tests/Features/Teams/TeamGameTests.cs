@@ -94,6 +94,19 @@ public abstract class TeamGameTests : IDisposable
         test.RunUntil(() => fetched, 20);
     }
 
+    /// <summary>The action that keeps a message left over the web, a gift among them.</summary>
+    protected const string SendPath = "guild/v2/guild/message/send";
+
+    /// <summary>The gifts the player has left on the server for mates.</summary>
+    protected long GiftsSent() => Servers.Query((connection, _) =>
+    {
+        using var count = connection.CreateCommand();
+        count.CommandText = "SELECT COUNT(*) FROM guild_messages WHERE type = $gift AND fid = $me";
+        count.Parameters.AddWithValue("$gift", GuildServer.GiftType);
+        count.Parameters.AddWithValue("$me", Player.GetUserId());
+        return (long)count.ExecuteScalar()!;
+    });
+
     /// <summary>Leaves a gift mail for the player on the server, as a mate's answer leaves it, a second before now.</summary>
     /// <param name="extentInfo">The card mail's text, when it is not the usual one.</param>
     /// <returns>The mail's id.</returns>

@@ -309,6 +309,40 @@ public sealed class TeamPageTests : TeamGameTests
     }
 
     /// <summary>
+    /// A life given to a mate is still out when the player puts the page away and moves to another team: the server failed the gift,
+    /// having kept it or not, so the answer never went out on the chat. Sent again from the new team, before any history of it, the
+    /// answer to the old team's request is one the chat could never keep: a gift kept books the giver's five coins once, one never
+    /// kept is refused and gives nothing, and in neither case is the giving tried again.
+    /// </summary>
+    [Theory]
+    [InlineData("status 500 after", 1)]
+    [InlineData("status 500", 0)]
+    public void ALifeGivenAndStillOutWhenThePlayerMovesIsSettledOnceFromTheNewTeam(string fault, int kept)
+    {
+        var team = InATeam();
+        var chat = Page.ChatTeamView;
+        test.RunUntilHeard(Teams.IsConnectedSocket);
+        var asking = MateRequest(chat);
+        var (coins, helps) = (test.Game.KnapsackItemMgr.GetCurPlayerCoins(), Player.GetPlayerHelpMadeNum());
+
+        // The fault holds until the player has moved, so that every try before it fails as the first did.
+        Servers.Faults.Set(SendPath, ServerFault.Parse(fault));
+        chat.OnClickHelpBtn(asking, new Vector2(360, 640));
+        test.RunUntilHeard(() => chat.Interaction);
+        Assert.True(Teams.HasGivingsOut);
+        test.Game.UIManager.HideWindow(UIWindowNameType.TeamWindow);
+        var other = Recommended().First(it => it.Id != team.Id && it.Count < it.MaxCount && it.Type is 1 or 3 && it.Level < 20);
+        Assert.True(Answer<bool>(done => Teams.ChangeTeam(other, (_, moved) => done(moved))));
+        Servers.Faults.Clear(SendPath);
+
+        test.RunUntil(() => !Teams.HasGivingsOut, 60);
+        test.Run(TradeUnionService.GivingRetrySeconds * 4);
+        Assert.Equal((coins + (kept * MatchGameConst.TeamHelpCoin), helps + kept, (long)kept),
+            (test.Game.KnapsackItemMgr.GetCurPlayerCoins(), Player.GetPlayerHelpMadeNum(), GiftsSent()));
+        Assert.False(Teams.HasGivingsOut);
+    }
+
+    /// <summary>
     /// The chat's line drops while it is shown, and the game is put away for two hours. Back, the line comes up again and the chat
     /// shows what the mates said meanwhile, which the server passed on to nobody.
     /// </summary>

@@ -213,6 +213,23 @@ public sealed class TeamListsTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A player of a country that some made-up players abroad come from too leaves fewer of them for the foreign teams, and the deal
+    /// draws each team's size by chance: on seed 5245, for a player in Britain, the last team found nobody left, the deal failed and
+    /// every request to the guild server with it.
+    /// </summary>
+    [Fact]
+    public void ADealShortOfPlayersAbroadStillGivesEveryTeamItsMembers()
+    {
+        using var dealt = HostileClient.Servers(seed: 5245, country: "GB");
+        using var asking = new HostileClient(dealt);
+        var request = new GuildRankingReq { AppKey = HostileClient.ApplicationId, RankingId = GuildServer.GlobalRanking, EndIndex = RankingServer.MostRanksFetched };
+        var teams = AnswerOf(asking, "guild/v2/guild/ranking", request, GuildRankingResp.Parser).List;
+
+        Assert.Equal(GuildServer.TeamCount, teams.Count);
+        Assert.DoesNotContain(teams, team => team.Count == 0);
+    }
+
     [Fact]
     public void ASearchFindsNamesWhateverTheirCaseInTheOrderTheTeamsWereMade()
     {

@@ -219,7 +219,7 @@ public sealed partial class GuildServer : ILocalServer
 
     /// <summary>
     /// Deals the made-up players out to the teams: the country's to the first fifty, the others to the rest, a few to each and all
-    /// thirty to the last two. Eight of the country's teams, drawn apart, are open, ask for no level and hold two to nine members,
+    /// thirty to the last two, each team keeping back a member for every team still to come of its pool. Eight of the country's teams, drawn apart, are open, ask for no level and hold two to nine members,
     /// one of each size, whatever the other draws (the teams drawn before them leave them the members they need). The
     /// strongest member leads, and the next two manage; the logos go round 100 to 115. The teams are written after all their
     /// members, so that each team's tally is worked out once, as it is made, rather than again for every member that comes.
@@ -269,6 +269,12 @@ public sealed partial class GuildServer : ILocalServer
             {
                 keptBack--;
                 size = Math.Min(size, pool.Count - keptBack);
+            }
+            else
+            {
+                // One member kept back for each team still to come: a pool short of the players drawn in the player's country, with the
+                // thirty of each of the last two, would otherwise leave the last none.
+                size = Math.Min(size, pool.Count - (TeamCount - 1 - number));
             }
 
             var members = pool.Take(Math.Max(1, Math.Min(size, pool.Count))).OrderByDescending(it => it.FirstLevel).ToList();

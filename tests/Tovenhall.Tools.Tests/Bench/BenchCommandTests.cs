@@ -44,7 +44,8 @@ public sealed class BenchCommandTests
     /// <summary>
     /// A figure without a limit passes only as one of those that say why they have none, at whatever scale it was measured: a new
     /// figure that could fail fails the run until it is given a limit or a reason, though its name end as a reading's does, under a
-    /// name that no benchmark of frames gives or with a case of its own.
+    /// name that no benchmark of frames gives or with a case of its own, or begin as the servers' parts do, for a kind of request
+    /// that the storm does not make or a part that a family does not give.
     /// </summary>
     [Theory]
     [InlineData("ownRatioAt100", true)]
@@ -52,6 +53,13 @@ public sealed class BenchCommandTests
     [InlineData("teamChatBareOwnWaitingMilliseconds", true)]
     [InlineData("boardAt98IdleLatencyMilliseconds", false)]
     [InlineData("serversStorm_commit_WorkedP99Milliseconds", true)]
+    [InlineData("serversStorm_heartbeat_P99Milliseconds", true)]
+    [InlineData("serversStorm_help_WorkedP99Milliseconds", false)]
+    [InlineData("serversStorm_login_P99Milliseconds", false)]
+    [InlineData("serversStorm_", false)]
+    [InlineData("serversGameClientSlowestHandedBackMilliseconds", true)]
+    [InlineData("serversGameSlowestQueuedMilliseconds", false)]
+    [InlineData("serversGameLongestCollectionPinnedObjects", true)]
     [InlineData("windowsHeapMegabytesAt54", true)]
     [InlineData("openingBusiestFrameProcessorMillisecondsAt100", false)]
     [InlineData("serversGameAllocatedMegabytes", false)]

@@ -54,6 +54,29 @@ internal sealed class CommitStormProbeCommand : IToolCommand
     /// <summary>The kinds that go over the chat line rather than as requests.</summary>
     private static readonly string[] ChatKinds = ["line", "heartbeat"];
 
+    /// <summary>The kinds whose answers the storm times, each under <see cref="KindFigure"/> with <see cref="AnswerPart"/>: its mix and the chat's.</summary>
+    internal static IEnumerable<string> TimedKinds => Mix.Select(it => it.Kind).Union(ChatKinds);
+
+    /// <summary>
+    /// The kinds whose time inside the servers the storm follows by their route, each under <see cref="KindFigure"/> with the parts of
+    /// <see cref="InsideParts"/>: its requests but the chat's, and but the help request, which is a message sent, whose route "send" reports.
+    /// </summary>
+    internal static IEnumerable<string> RoutedKinds => Mix.Select(it => it.Kind).Except([.. ChatKinds, "help"]).Order(StringComparer.Ordinal);
+
+    /// <summary>A kind's answers at the 99th percentile.</summary>
+    internal const string AnswerPart = "P99Milliseconds";
+
+    private const string WaitedPart = "WaitedP99Milliseconds";
+    private const string WorkedPart = "WorkedP99Milliseconds";
+    private const string CommittedPart = "CommittedP99Milliseconds";
+    private const string WrittenPart = "WrittenShare";
+
+    /// <summary>Where a kind's time inside the servers went: waiting for a turn or the writer, working and committing, and how often it was written.</summary>
+    internal static readonly string[] InsideParts = [WaitedPart, WorkedPart, CommittedPart, WrittenPart];
+
+    /// <summary>The name of a figure of one kind of the storm's requests.</summary>
+    internal static string KindFigure(string kind, string part) => $"serversStorm_{kind}_{part}";
+
     public Command Create()
     {
         var command = new Command(Name, "Has a thousand made-up players act on the local servers at once, and reports their speed.") { Hidden = true };
@@ -153,21 +176,20 @@ internal sealed class CommitStormProbeCommand : IToolCommand
             ("serversStormChatFramesHeard", heard),
         };
         foreach (var kind in times.GroupBy(it => it.Kind).OrderBy(it => it.Key, StringComparer.Ordinal))
-            figures.Add(($"serversStorm_{kind.Key}_P99Milliseconds", Percentile([.. kind.Select(it => it.Milliseconds)], 0.99)));
+            figures.Add((KindFigure(kind.Key, AnswerPart), Percentile([.. kind.Select(it => it.Milliseconds)], 0.99)));
 
         // Where the time of the latest answers went inside the servers, by kind: waiting for a turn or for the writer, and working.
-        // A help request is a message sent, whose route the kind "send" reports.
-        foreach (var kind in Mix.Select(it => it.Kind).Except([.. ChatKinds, "help"]).Order(StringComparer.Ordinal))
+        foreach (var kind in RoutedKinds)
         {
             var route = Storm.Path(kind);
             var ofKind = spent.Where(it => it.Route == route).ToList();
             if (ofKind.Count == 0)
                 continue;
-            figures.Add(($"serversStorm_{kind}_WaitedP99Milliseconds", Percentile([.. ofKind.Select(it => it.Waited)], 0.99)));
-            figures.Add(($"serversStorm_{kind}_WorkedP99Milliseconds", Percentile([.. ofKind.Select(it => it.Worked)], 0.99)));
+            figures.Add((KindFigure(kind, WaitedPart), Percentile([.. ofKind.Select(it => it.Waited)], 0.99)));
+            figures.Add((KindFigure(kind, WorkedPart), Percentile([.. ofKind.Select(it => it.Worked)], 0.99)));
             if (ofKind.Any(it => it.Written))
-                figures.Add(($"serversStorm_{kind}_CommittedP99Milliseconds", Percentile([.. ofKind.Select(it => it.Committed)], 0.99)));
-            figures.Add(($"serversStorm_{kind}_WrittenShare", ofKind.Count(it => it.Written) / (double)ofKind.Count));
+                figures.Add((KindFigure(kind, CommittedPart), Percentile([.. ofKind.Select(it => it.Committed)], 0.99)));
+            figures.Add((KindFigure(kind, WrittenPart), ofKind.Count(it => it.Written) / (double)ofKind.Count));
         }
 
         figures.Add(("serversIdleMegabytes", idle / (double)BytesPerMegabyte));

@@ -46,14 +46,26 @@ internal static partial class Readings
         ("BareOwnWaitingMilliseconds", Waits),
     ];
 
-    /// <summary>By the beginning of the key: the parts of the servers' slowest exchange, collection and kind of request.</summary>
-    private static readonly (string Beginning, string Why)[] Beginnings =
-    [
-        ("serversGameSlowest", "where the slowest answer's time went, beside the percentiles that hold the limits; " + Load),
-        ("serversGameClientSlowest", "where the slowest exchange's time went, beside the percentiles that hold the limits; " + Load),
-        ("serversGameLongestCollection", "what the longest collection was, beside the answers less the collections' holds, which hold the limits"),
-        ("serversStorm_", "the storm's answers by kind and where their time went, beside its percentile, which holds the limit; " + Load),
-    ];
+    /// <summary>
+    /// The parts of the servers' slowest answer, of the slowest exchange and of the longest collection that the game's round met, and
+    /// each kind of the storm's requests by the kinds that the storm knows: each listed, so that a new part or kind without a reason
+    /// fails as any other figure does.
+    /// </summary>
+    private static readonly Dictionary<string, string> ServersParts = new[]
+    {
+        Parts("serversGameSlowest", "where the slowest answer's time went, beside the percentiles that hold the limits; " + Load,
+            "Milliseconds", "WaitedMilliseconds", "WorkedMilliseconds", "CommittedMilliseconds"),
+        Parts("serversGameClientSlowest", "where the slowest exchange's time went, beside the percentiles that hold the limits; " + Load,
+            "Milliseconds", "QueuedMilliseconds", "PausedMilliseconds", "OutsideMilliseconds", "BeforeMilliseconds", "AfterMilliseconds",
+            "HandledMilliseconds", "WaitedMilliseconds", "WorkedMilliseconds", "CommittedMilliseconds", "HandedBackMilliseconds", "Written"),
+        Parts("serversGameLongestCollection", "what the longest collection was, beside the answers less the collections' holds, which hold the limits",
+            "Milliseconds", "Generation", "Reason", "PromotedKilobytes", "PinnedObjects"),
+        CommitStormProbeCommand.TimedKinds.Select(kind => CommitStormProbeCommand.KindFigure(kind, CommitStormProbeCommand.AnswerPart))
+            .Concat(CommitStormProbeCommand.RoutedKinds.SelectMany(kind => CommitStormProbeCommand.InsideParts.Select(part => CommitStormProbeCommand.KindFigure(kind, part))))
+            .Select(key => (key, "the storm's answers by kind and where their time went, beside its percentile, which holds the limit; " + Load)),
+    }.SelectMany(parts => parts).ToDictionary(part => part.Item1, part => part.Item2, StringComparer.Ordinal);
+
+    private static IEnumerable<(string, string)> Parts(string family, string why, params string[] parts) => parts.Select(part => (family + part, why));
 
     /// <summary>By the whole key.</summary>
     private static readonly Dictionary<string, string> Keys = new(StringComparer.Ordinal)
@@ -111,15 +123,7 @@ internal static partial class Readings
     public static string? Why(string key)
     {
         var figure = Scaled().Replace(key, "");
-        if (Keys.TryGetValue(figure, out var why) || FrameKeys.TryGetValue(figure, out why))
-            return why;
-        foreach (var (beginning, because) in Beginnings)
-        {
-            if (figure.StartsWith(beginning, StringComparison.Ordinal))
-                return because;
-        }
-
-        return null;
+        return Keys.TryGetValue(figure, out var why) || FrameKeys.TryGetValue(figure, out why) || ServersParts.TryGetValue(figure, out why) ? why : null;
     }
 
     /// <summary>The scale that a figure was measured at, as in "drawCallsAt98" or "boardAt100IdleBytesPerFrame".</summary>

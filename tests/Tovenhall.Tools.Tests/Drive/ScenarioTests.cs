@@ -6,8 +6,9 @@ using Tovenhall.Tools.Drive;
 namespace Tovenhall.Tools.Tests.Drive;
 
 /// <summary>
-/// Plays every script at the top of tests/Scenarios from a new save, the whole journey as far as level 31, and the month, on seed 1
-/// and on the one more that SCENARIO_SEED names: CI draws it for each run, so that a script proves more than the board of one seed.
+/// Plays every script under tests/Scenarios from a new save, in whatever folder, on seed 1 and on the one more that SCENARIO_SEED
+/// names: CI draws it for each run, so that a script proves more than the board of one seed. The whole journey, which it plays as far
+/// as level 31, and the month have tests of their own, which check what their plays came to on the way or start on a date of their own.
 /// </summary>
 public sealed class ScenarioTests
 {
@@ -27,7 +28,9 @@ public sealed class ScenarioTests
         get
         {
             var scripts = new TheoryData<string, int>();
-            foreach (var name in Directory.GetFiles(Folder, "*.drive").Select(file => Path.GetFileName(file)).Order())
+            foreach (var name in Directory.GetFiles(Folder, "*.drive", SearchOption.AllDirectories)
+                .Select(file => Path.GetRelativePath(Folder, file).Replace(Path.DirectorySeparatorChar, '/'))
+                .Except([Journey, Month]).Order(StringComparer.Ordinal))
             {
                 foreach (var seed in SeedList)
                     scripts.Add(name, seed);

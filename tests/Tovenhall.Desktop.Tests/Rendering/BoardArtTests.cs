@@ -14,16 +14,6 @@ namespace Tovenhall.Desktop.Tests.Rendering;
 [Collection(nameof(AtlasTests))]
 public sealed class BoardArtTests
 {
-    private static readonly (int Row, int Column) LeftBall = (5, 3);
-    private static readonly (int Row, int Column) RightBall = (5, 4);
-
-    // Two colour balls side by side on a full board: their swap sets off the board's largest cascade, every cell flashing.
-    private static readonly string Plan =
-        string.Concat(Enumerable.Repeat(". . . . . . . . .\n", EliminateConstant.MAX_GRID_HEIGHT - LeftBall.Row - 1))
-        + ". . . @ @ . . . .\n"
-        + string.Concat(Enumerable.Repeat(". . . . . . . . .\n", LeftBall.Row))
-        + "\nmoves 30\ngoal red 999";
-
     /// <summary>
     /// The largest cascade, from an empty atlas, at the smallest scale that a common screen opens the window at and at a pixel to a
     /// unit: once the board's opening has made its art and its effects ahead, no frame of the cascade waits for a picture, and none
@@ -36,7 +26,7 @@ public sealed class BoardArtTests
     public void TheLargestCascadeFindsWhatTheBoardMadeAheadStillOnThePages(float pixelScale)
     {
         using var board = new DrawnBoard(pixelScale);
-        BotLevel.FromPlan(TestWorld.Assets, Plan).Open();
+        LargestCascade.Level(TestWorld.Assets).Open();
         Eliminate.Instance.LoadLastHalfResource(onResourceLoading: null);
         var probe = new BoardProbe(board, Eliminate.Instance.Manager);
         probe.Settle();
@@ -44,7 +34,7 @@ public sealed class BoardArtTests
 
         var waits = board.Atlas.Waits;
         board.Frames.Clear();
-        probe.Swap(LeftBall, RightBall);
+        probe.Swap(LargestCascade.LeftBall, LargestCascade.RightBall);
         probe.Settle();
 
         var busiest = board.Frames.IndexOf(board.Frames.MaxBy(frame => frame.Quads));

@@ -29,20 +29,11 @@ internal class BoardBenchmark : IBenchmark
     private const double IdleSeconds = 1;
     private const double CascadeLimitSeconds = 30;
 
-    private static readonly (int Row, int Column) LeftBall = (5, 3);
-    private static readonly (int Row, int Column) RightBall = (5, 4);
-
-    private static readonly string Plan =
-        string.Concat(Enumerable.Repeat(". . . . . . . . .\n", EliminateConstant.MAX_GRID_HEIGHT - LeftBall.Row - 1))
-        + ". . . @ @ . . . .\n"
-        + string.Concat(Enumerable.Repeat(". . . . . . . . .\n", LeftBall.Row))
-        + "\nmoves 30\ngoal red 999";
-
     public virtual string Name => "board";
 
     public virtual IEnumerable<Measurement> Run(WindowHost host, AssetStore assets, IReadOnlyList<float> scales)
     {
-        var level = BotLevel.FromPlan(assets, Plan);
+        var level = LargestCascade.Level(assets);
         foreach (var scale in scales)
         {
             host.ShowAtScale(scale);
@@ -142,7 +133,7 @@ internal class BoardBenchmark : IBenchmark
             // The board takes its first move as soon as its opening ends: its first frame had all its art made ahead, on any machine.
             var before = host.Renderer.RasterWaits;
             driver.IsRecording = true;
-            probe.Swap(LeftBall, RightBall);
+            probe.Swap(LargestCascade.LeftBall, LargestCascade.RightBall);
             probe.Settle(CascadeLimitSeconds);
             driver.IsRecording = false;
             driver.RasterWaits = host.Renderer.RasterWaits - before;
@@ -161,7 +152,7 @@ internal class BoardBenchmark : IBenchmark
             (double)(GC.GetAllocatedBytesForCurrentThread() - bytesBefore) / (driver.RestFrames - framesBefore);
 
         driver.IsRecording = true;
-        probe.Swap(LeftBall, RightBall);
+        probe.Swap(LargestCascade.LeftBall, LargestCascade.RightBall);
         if (!driver.TryRunUntil(() => driver.HasTimedAll, CascadeLimitSeconds))
             throw new TimeoutException($"The cascade did not reach its busiest frame within {CascadeLimitSeconds} s.");
         driver.IsRecording = false;

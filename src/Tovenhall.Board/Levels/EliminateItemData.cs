@@ -62,13 +62,16 @@ internal sealed partial class EliminateItemData
     public IEnumerable<(int H, int W)> ReachedCells() =>
         [.. PathH.Zip(PathW), .. PathH1.Zip(PathW1), .. PathH2.Zip(PathW2), .. PathH3.Zip(PathW3), .. StripCells()];
 
+    // A loop rather than a query over a range, whose generic code the image compiled ahead lacks: the first strip met, well past
+    // the first levels, compiled it.
     private IEnumerable<(int H, int W)> StripCells()
     {
         if (ItemType is not (>= EliminateItemType.CookieGenerateStripUp55 and <= EliminateItemType.CookieGenerateStripRight55))
-            return [];
+            yield break;
 
         var step = ((EliminateDirection)(ItemType - EliminateItemType.CookieGenerateStripUp55)).Step();
-        return Enumerable.Range(1, Math.Clamp(LifeCount, 1, LevelText.MaxRows))
-            .Select(tray => (GridH + (tray * step.Row), GridW + (tray * step.Column)));
+        var trays = Math.Clamp(LifeCount, 1, LevelText.MaxRows);
+        for (var tray = 1; tray <= trays; tray++)
+            yield return (GridH + (tray * step.Row), GridW + (tray * step.Column));
     }
 }

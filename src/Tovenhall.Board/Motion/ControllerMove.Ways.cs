@@ -47,7 +47,7 @@ internal sealed partial class ControllerMove
         if (shift.Column != 0 && controller.ItemType is EliminateItemType.Penguin or EliminateItemType.PenguinListener)
             return false;
 
-        var leadingColumn = shift.Column > 0 ? offsets.Max(static offset => offset.Cells.Column) : 0;
+        var leadingColumn = shift.Column > 0 ? RightmostColumn() : 0;
         for (var i = 1; i < listeners.Length; i++)
         {
             var leads = i < bottomRowCount || (shift.Column != 0 && offsets[i].Cells.Column == leadingColumn);
@@ -56,6 +56,16 @@ internal sealed partial class ControllerMove
         }
 
         return true;
+    }
+
+    // A loop rather than a query over the offsets, whose generic code the image compiled ahead lacks: the first large piece that
+    // fell sideways, well past the first levels, compiled it.
+    private int RightmostColumn()
+    {
+        var rightmost = offsets[0].Cells.Column;
+        foreach (var offset in offsets)
+            rightmost = Math.Max(rightmost, offset.Cells.Column);
+        return rightmost;
     }
 
     private static CellIndex? PortalJump(EliminateItem listener) => listener.ParentGrid.LivePortal?.OutterGrid.Place() - PlaceOf(listener);

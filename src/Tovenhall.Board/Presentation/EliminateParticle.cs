@@ -32,8 +32,11 @@ internal sealed partial class EliminateParticle : Component
 
     public LineHead? OppositeHead { get; init; }
 
-    /// <summary>The count pop of each type of piece.</summary>
-    public IReadOnlyDictionary<EliminateItemType, Node>? Pops { get; init; }
+    /// <summary>
+    /// The count pop of each type of piece. A map of its own kind rather than a read-only view: its values read through the view's
+    /// interface took generic code that the image compiled ahead lacks, compiled as the first level with such pops played.
+    /// </summary>
+    public Dictionary<EliminateItemType, Node>? Pops { get; init; }
 
     /// <summary>The state that <see cref="PlayAnimation"/> plays on the root's animator.</summary>
     public string PlayState { get; init; } = "";
@@ -103,9 +106,11 @@ internal sealed partial class EliminateParticle : Component
     /// <summary>Shows the pop of one type with a number. A type without a pop shows none.</summary>
     public void SetPop(int count, EliminateItemType popType)
     {
-        foreach (var other in Pops?.Values ?? [])
+        if (Pops is null)
+            return;
+        foreach (var other in Pops.Values)
             other.SetActive(false);
-        if (Pops?.GetValueOrDefault(popType) is not { } pop)
+        if (!Pops.TryGetValue(popType, out var pop))
             return;
 
         pop.Child(PopCountName).Require<TextRenderer>().Text = count.ToString(CultureInfo.InvariantCulture);

@@ -37,8 +37,38 @@ internal sealed partial class EliminateReact
     }.ToFrozenDictionary();
 
     /// <summary>The special pieces among some types, the strongest first.</summary>
-    public static List<EliminateItemType> SortPrePropTypes(IEnumerable<EliminateItemType> prePropTypes) =>
-        [.. prePropTypes.Where(EliminateRule.IsPropType).OrderBy(PrePropOrder.IndexOf)];
+    /// <remarks>
+    /// Loops rather than an ordered query, whose generic code over the types the image compiled ahead lacks: the first level with
+    /// given pieces, well past the first levels, compiled it. As the query did, it keeps the order among equals, and a special
+    /// piece outside the order comes first.
+    /// </remarks>
+    public static List<EliminateItemType> SortPrePropTypes(IEnumerable<EliminateItemType> prePropTypes)
+    {
+        List<EliminateItemType> props = [];
+        foreach (var type in prePropTypes)
+        {
+            if (EliminateRule.IsPropType(type))
+                props.Add(type);
+        }
+
+        List<EliminateItemType> sorted = new(props.Count);
+        foreach (var type in props)
+        {
+            if (PrePropOrder.IndexOf(type) < 0)
+                sorted.Add(type);
+        }
+
+        foreach (var strongest in PrePropOrder)
+        {
+            foreach (var type in props)
+            {
+                if (type == strongest)
+                    sorted.Add(type);
+            }
+        }
+
+        return sorted;
+    }
 
     // The cells and the types are arrays, read side by side in loops: a query over their pairs, or reading a list of types through
     // its interface, is generic code over the types that is compiled only as the first level with given pieces starts.

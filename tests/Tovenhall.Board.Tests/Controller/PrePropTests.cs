@@ -33,6 +33,17 @@ public sealed class PrePropTests
         Assert.Equal(29, board.Moves);
     }
 
+    // The special pieces in the order in which they land, the strongest first; the order among equal ones and the rest dropped.
+    [Theory]
+    [InlineData("Missle Bomb Match1 Exchange Bomb Vertical Horizon Grass", "Exchange Bomb Bomb Horizon Vertical Missle")]
+    [InlineData("Vertical Match3 Vertical Missle", "Vertical Vertical Missle")]
+    [InlineData("Match2 None", "")]
+    public void GivenPiecesAreSortedStrongestFirst(string pieces, string sorted)
+    {
+        var types = pieces.Split(' ').Select(Enum.Parse<EliminateItemType>);
+        Assert.Equal(sorted, string.Join(' ', Tovenhall.Board.Reactions.EliminateReact.SortPrePropTypes(types)));
+    }
+
     [Fact]
     public void AWatchedVideoGivesOneOfItsRewardsAndClosingDropsWhatStillWaits()
     {

@@ -119,13 +119,14 @@ public sealed partial class FreeCoinsViewModel : PopupViewModel
             Game.UIManager.OpenRewardGetCommonWindow(rewards, level, FreeCoinService.RewardChangeReason, Close, isGranted: true);
     }
 
-    // Filled in a loop rather than by a query, whose code over the states would be compiled as the window first opens.
+    // A list filled in a loop: an array copied into the read-only list went through generic code over the states that the image
+    // compiled ahead lacks, compiled as the free coins' window first opened.
     private static IReadOnlyList<RungState> States(Func<int, RungState> state)
     {
-        var states = new RungState[Rungs];
-        for (var rung = 0; rung < states.Length; rung++)
-            states[rung] = state(rung);
-        return [.. states];
+        var states = new List<RungState>(Rungs);
+        for (var rung = 0; rung < Rungs; rung++)
+            states.Add(state(rung));
+        return states;
     }
 
     private void SetFreeCoinsRewardState()

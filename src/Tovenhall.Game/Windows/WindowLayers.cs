@@ -6,7 +6,18 @@ internal sealed class WindowLayers
 {
     private readonly Dictionary<MatchGameWindowBase, int> ceilings = [];
 
-    public int Highest => ceilings.Values.Append(MatchGameWindowBase.MaxWindowCanvasLayer).Max();
+    // A loop rather than a query over the map's values, whose generic code the image compiled ahead lacks: the first window to ask,
+    // that of a lost level, compiled it well past the first levels.
+    public int Highest
+    {
+        get
+        {
+            var highest = MatchGameWindowBase.MaxWindowCanvasLayer;
+            foreach (var ceiling in ceilings.Values)
+                highest = Math.Max(highest, ceiling);
+            return highest;
+        }
+    }
 
     public void Hold(MatchGameWindowBase window, int upTo) => ceilings[window] = upTo;
 

@@ -71,7 +71,18 @@ internal sealed class BoosterShuffle(EliminateManager manager, EliminateGrid?[,]
             Choose(attraction.Best(ReadyShapes(Bomb, room)));
         if (Rng.Value < LineOrMissleChance)
         {
-            List<CellSet> shapes = [.. LineOrMissle.SelectMany(family => ReadyShapes(family, room)).Where(unfilled.Contains)];
+            // Loops rather than a query over the shapes, whose generic code the image compiled ahead lacks for a list of more than a
+            // few: a shuffle with many shapes open, well past the first levels, compiled it.
+            List<CellSet> shapes = [];
+            foreach (var family in LineOrMissle)
+            {
+                foreach (var shape in ReadyShapes(family, room))
+                {
+                    if (unfilled.Contains(shape))
+                        shapes.Add(shape);
+                }
+            }
+
             Rng.Shuffle(shapes);
             Choose(attraction.Best(shapes));
         }

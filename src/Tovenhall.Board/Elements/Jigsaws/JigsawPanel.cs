@@ -35,7 +35,12 @@ internal sealed class JigsawPanel
         root = page.GetGridRootInLayer(EliminateLayer.Up2, anchor.Row, anchor.Column).AddChild("jigsaw", size.Middle);
         picture = JigsawLook.BuildPanel(root, size);
         pieces = [.. picture.Pieces];
-        unchosen = [.. pieces];
+
+        // Filled in a loop: a list made from the array reads it through its interface, generic code over the places that the image
+        // compiled ahead lacks, compiled as the first jigsaw, well past the first levels, opened.
+        unchosen = new(pieces.Length);
+        foreach (var piece in pieces)
+            unchosen.Add(piece);
     }
 
     /// <summary>Heavier panels are filled first.</summary>

@@ -18,7 +18,7 @@ internal sealed class JigsawPicture : Component
     public JigsawPicture(Footprint size)
     {
         Size = size;
-        Pieces = PieceOrder(size);
+        Pieces = [.. PieceOrder(size)];
     }
 
     /// <summary>The side of the square picture, of which an oblong panel shows the middle.</summary>
@@ -51,34 +51,18 @@ internal sealed class JigsawPicture : Component
         return sides.Length == 0 ? "c" : sides;
     }
 
-    // Loops rather than queries over the places, whose generic code the image compiled ahead lacks: the first jigsaw, well past
-    // the first levels, compiled it. A place met twice, as on a panel one piece wide or high, keeps its first turn.
-    private static CellIndex[] PieceOrder(Footprint size)
+    private static IEnumerable<CellIndex> PieceOrder(Footprint size)
     {
         var (right, bottom) = (size.Width - 1, 1 - size.Height);
-        List<CellIndex> order = [new(0, 0), new(0, right), new(bottom, 0), new(bottom, right)];
-        for (var column = 1; column <= size.Width - 2; column++)
-            order.Add(new(0, column));
-        for (var column = 1; column <= size.Width - 2; column++)
-            order.Add(new(bottom, column));
-        for (var row = 1; row <= size.Height - 2; row++)
-            order.Add(new(-row, 0));
-        for (var row = 1; row <= size.Height - 2; row++)
-            order.Add(new(-row, right));
-        for (var row = 1; row <= size.Height - 2; row++)
-        {
-            for (var column = 1; column <= size.Width - 2; column++)
-                order.Add(new(-row, column));
-        }
-
-        HashSet<CellIndex> seen = [];
-        List<CellIndex> pieces = new(order.Count);
-        foreach (var piece in order)
-        {
-            if (seen.Add(piece))
-                pieces.Add(piece);
-        }
-
-        return pieces.ToArray();
+        IEnumerable<CellIndex> order = [new(0, 0), new(0, right), new(bottom, 0), new(bottom, right)];
+        var inner = Enumerable.Range(1, Math.Max(0, size.Width - 2)).ToList();
+        var middle = Enumerable.Range(1, Math.Max(0, size.Height - 2)).Select(row => -row).ToList();
+        order = order
+            .Concat(inner.Select(column => new CellIndex(0, column)))
+            .Concat(inner.Select(column => new CellIndex(bottom, column)))
+            .Concat(middle.Select(row => new CellIndex(row, 0)))
+            .Concat(middle.Select(row => new CellIndex(row, right)))
+            .Concat(middle.SelectMany(row => inner.Select(column => new CellIndex(row, column))));
+        return order.Distinct();
     }
 }

@@ -34,10 +34,10 @@ internal sealed class JigsawPanel
         (this.page, anchor, Weight) = (page, new CellIndex(data.GridH, data.GridW), data.CollectData.Count);
         root = page.GetGridRootInLayer(EliminateLayer.Up2, anchor.Row, anchor.Column).AddChild("jigsaw", size.Middle);
         picture = JigsawLook.BuildPanel(root, size);
-        pieces = [.. picture.Pieces];
-
-        // Filled in a loop: a list made from the array reads it through its interface, generic code over the places that the image
-        // compiled ahead lacks, compiled as the first jigsaw, well past the first levels, opened.
+        // The picture's own array, which neither changes, and a list filled in a loop: a copy of the array, or a list made from it,
+        // read it through its interface, generic code over the places that the image compiled ahead lacks, compiled as the first
+        // jigsaw, well past the first levels, opened.
+        pieces = picture.Pieces;
         unchosen = new(pieces.Length);
         foreach (var piece in pieces)
             unchosen.Add(piece);

@@ -44,8 +44,19 @@ public sealed partial class UIManager
             LetGo(name, window);
     }
 
-    private KeyValuePair<UIWindowNameType, MatchGameWindowBase>[] IdleWindows() =>
-        [.. hiddenWindows.Where(hidden => !IsShell(hidden.Key) && !loadingWindows.Contains(hidden.Key))];
+    // Gathered in a loop, before any is let go: a query over the map's pairs took generic code that the image compiled ahead lacks
+    // once more than eight windows were hidden, compiled well past the first levels.
+    private List<KeyValuePair<UIWindowNameType, MatchGameWindowBase>> IdleWindows()
+    {
+        List<KeyValuePair<UIWindowNameType, MatchGameWindowBase>> idle = [];
+        foreach (var hidden in hiddenWindows)
+        {
+            if (!IsShell(hidden.Key) && !loadingWindows.Contains(hidden.Key))
+                idle.Add(hidden);
+        }
+
+        return idle;
+    }
 
     /// <summary>Destroys every window but a shown game-loading screen.</summary>
     public void DismissAllWindow()

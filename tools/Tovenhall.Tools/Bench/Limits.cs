@@ -220,16 +220,19 @@ internal static class Limits
 
     /// <summary>
     /// The methods that the runtime compiles between levels 20 and 200, as the image compiled ahead lacks them: code first run by the
-    /// later levels' pieces and the features' days, each compiled once, with the runtime's records of it. They read 32 to 35 in the
-    /// roads at a load of 97 to 223 on 15 cores, beside the tests too: the runtime's own (a collection's poll, a delegate's
-    /// constructor, the stub of an event with two listeners, the web client's state machines), the comparers it makes by reflection
-    /// for a kind of key met late, the animation's slots of flags and a few queries deep in the board. They had read 154: queries over values that only later
-    /// pieces and features run, the serializer's converters for the save's maps of numbers and a class for the lambda of each kind of
-    /// event, now loops, converters of the save's own and events raised in place; and before that 349, with 103 stubs through which
-    /// reflection called the save's records' properties. A query over values brought back into a feature met late adds three to
-    /// ten, which the limit catches.
+    /// later levels' pieces and the features' days, each compiled once, with the runtime's records of it. They read 13 in three roads
+    /// and 15 in the bench at a load of 50 to 170 on 15 cores: the runtime's own (the collector's poll, a delegate's constructor,
+    /// the stub of an event with two listeners, at times one or two of the web client's state machines), the comparers that it makes
+    /// by reflection for four kinds of key and two nullable values first compared late, the animation's slots of flags, an array's
+    /// search through its interface and two builders of arrays' spans. They had read 32 to 35, with queries over the cookie strip's
+    /// cells, the count pops, the given pieces' order, a large piece's columns, the free coins' rungs, the windows' layers, the
+    /// shuffle's shapes, a jigsaw's pieces and the windows hidden, now loops; before that 154, with queries in some fifty other places,
+    /// the serializer's converters for the save's maps of numbers and a class for the lambda of each kind of event; and before that
+    /// 349, with 103 stubs through which reflection called the save's records' properties. The limit stands five above the highest
+    /// reading, for the runtime's own, which moves by two or three from one road to the next: a query over values brought back into
+    /// a feature met late adds three to ten.
     /// </summary>
-    public const int MethodsCompiledAfter20 = 50;
+    public const int MethodsCompiledAfter20 = 20;
 
     /// <summary>
     /// The atlas's pages at a pixel to a unit in the busiest windows, those of the map and the main menu, which draw from about as much

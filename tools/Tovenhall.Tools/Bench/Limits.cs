@@ -221,7 +221,7 @@ internal static class Limits
     /// <summary>
     /// The methods that the runtime compiles between levels 20 and 200, as the image compiled ahead lacks them: code first run by the
     /// later levels' pieces and the features' days, each compiled once, with the runtime's records of it. They read 13 in three roads
-    /// and 15 in the bench at a load of 50 to 170 on 15 cores: the runtime's own (the collector's poll, a delegate's constructor,
+    /// and 15 in two of the bench's at a load of 50 to 170 on 15 cores: the runtime's own (the collector's poll, a delegate's constructor,
     /// the stub of an event with two listeners, at times one or two of the web client's state machines), the comparers that it makes
     /// by reflection for four kinds of key and two nullable values first compared late, the animation's slots of flags, an array's
     /// search through its interface and two builders of arrays' spans. They had read 32 to 35, with queries over the cookie strip's

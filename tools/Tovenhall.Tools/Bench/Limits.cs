@@ -268,13 +268,18 @@ internal static class Limits
         ((AtlasMegabytes + FrameBuffersMegabytes) * scale * scale) + (AtlasMegabytes * RastersOnTheirWay * scale);
 
     /// <summary>
-    /// What the windows leave resident once all are closed and the atlas has let their pages go: the scale's peak limit less half
-    /// of the atlas's budget at that scale, 368 MB at a pixel to a unit, so that the pages of a budget kept after their windows closed,
-    /// or a heap that keeps their worlds, miss it. It read 311 to 313 MB at 1:1 and 287 at 0.54 at a load of 41 to 170 on 15 cores in
-    /// earlier probes; CI has since read 302 MB at 1:1 at a load of 2 to 23, 326 at 54 to 188 and 328 at 98 to 143.
+    /// What the windows leave resident once all are closed and the atlas has let their pages go: at a pixel to a unit and below, the
+    /// scale's peak limit less half of the atlas's budget at that scale, 368 MB at a pixel to a unit, so that the pages of a budget kept
+    /// after their windows closed, or a heap that keeps their worlds, miss it. It read 311 to 313 MB at 1:1 and 287 at 0.54 at a load of
+    /// 41 to 170 on 15 cores in earlier probes; CI has since read 302 MB at 1:1 at a load of 2 to 23, 326 at 54 to 188 and 328 at 98 to
+    /// 143. Above it what stays is 1:1's and the frame's buffers, which grow with the square of the scale (373 and 374 MB at 2.25, at a
+    /// load of 52 to 216, against 313 to 328 at 1:1), with 1:1's margin: 372 MB at 1.125, 386 at one and a half, 410 at two and 425 at
+    /// 2.25, where taking half the budget off the peak's limit had allowed 655.
     /// </summary>
     public static double WindowsClosedMegabytes(float scale) =>
-        Math.Round(WindowsPeakMegabytes(scale) - (AtlasMegabytes * scale * MathF.Sqrt(Math.Min(scale, 1)) / 2));
+        scale <= 1
+            ? Math.Round(WindowsPeakMegabytes(scale) - (AtlasMegabytes * scale * MathF.Sqrt(scale) / 2))
+            : Math.Round(WindowsClosedMegabytes(1) + (FrameBuffersMegabytes * ((scale * scale) - 1)));
 
     /// <summary>
     /// What the game's six new saves allocate in the servers' probe, its own and the servers' in one process: 561 to 620 MB, 250 of

@@ -34,6 +34,10 @@ internal static partial class Readings
     /// <summary>The figures of those frames that have no limit, each with its reason.</summary>
     private static readonly (string Figure, string Why)[] FrameReadings =
     [
+        ("FrameWallRatio", Load + ", as the swap waits for the renderer's threads; the whole frames' processor times hold the limit"),
+        ("FrameProcessorMilliseconds", OwnProcessor),
+        ("BareFrameProcessorMilliseconds", OwnProcessor),
+        ("RendererWaitingMilliseconds", Waits),
         ("OwnRatio", Load + "; the processor times' ratio holds the limit"),
         ("OwnMilliseconds", Load + "; the processor times' ratio holds the limit"),
         ("BareOwnMilliseconds", Load + "; the processor times' ratio holds the limit"),
@@ -70,6 +74,8 @@ internal static partial class Readings
     /// <summary>By the whole key.</summary>
     private static readonly Dictionary<string, string> Keys = new(StringComparer.Ordinal)
     {
+        ["teamChatAllBytesPerFrame"] = "what the servers send comes as the machine runs their threads, and the chat's rows may be "
+            + "rebuilt for it in any frame; the frames between the player's lines and each line's own frame hold the limits",
         ["openingLongestFrameMilliseconds"] = OpeningLongestFrame,
         ["gameOpeningLongestFrameMilliseconds"] = OpeningLongestFrame,
         ["fewestDrawCalls"] = Pages,

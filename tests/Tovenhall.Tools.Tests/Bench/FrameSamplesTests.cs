@@ -5,8 +5,8 @@ namespace Tovenhall.Tools.Tests.Bench;
 public sealed class FrameSamplesTests
 {
     /// <summary>
-    /// Frames whose swaps take the same on both sides: the whole frames' ratio stays near 1 while the own work's shows that the
-    /// game does twice what the bare batch does, and its parts are each given.
+    /// Frames whose swaps and rendering take the same on both sides: the whole frames' ratio stays near 1 while the own work's shows
+    /// that the game does twice what the bare batch does, and its parts are each given.
     /// </summary>
     [Theory]
     [InlineData("", "frameRatio", "ownProcessorRatio", "ownMilliseconds", "bareOwnMilliseconds", "submitProcessorMilliseconds")]
@@ -50,6 +50,29 @@ public sealed class FrameSamplesTests
         Assert.Equal(waiting, figures["ownWaitingMilliseconds"].Value, 6);
     }
 
+    /// <summary>
+    /// The swap waits for the renderer's threads, which a busy machine holds back: their waits for a core stretch the game's whole
+    /// frames by the times that passed, which is given without a limit, but not the whole frames' processor times, which hold it;
+    /// more rendering in the game's frames than in the bare batch's for the same quads does move them.
+    /// </summary>
+    [Theory]
+    [InlineData(0.0, 60.0, true)]
+    [InlineData(48.0, 0.0, false)]
+    public void TheRenderersWaitsDoNotMoveTheWholeFramesFigure(double moreRendering, double rendererWaiting, bool holds)
+    {
+        var samples = new FrameSamples();
+        for (var i = 0; i < 8; i++)
+            samples.Add(Game(own: 2.5, waiting: 0, rendering: 160 + moreRendering, rendererWaiting), Bare(own: 2, waiting: 0));
+
+        var figures = samples.Figures("scene", ownLimit: 2).ToDictionary(figure => figure.Key);
+
+        Assert.Equal(holds, figures["sceneFrameRatio"].IsMet);
+        Assert.Equal((2.5 + 20 + (moreRendering / 8)) / 22, figures["sceneFrameRatio"].Value, 6);
+        Assert.Null(figures["sceneFrameWallRatio"].AtMost);
+        Assert.Equal((20 + 2.5 + ((moreRendering + rendererWaiting) / 8)) / 22, figures["sceneFrameWallRatio"].Value, 6);
+        Assert.Equal(rendererWaiting, figures["sceneRendererWaitingMilliseconds"].Value, 6);
+    }
+
     [Theory]
     [InlineData("drawCalls", 0.984375f, "drawCallsAt98")]
     [InlineData("boardIdleBytesPerFrame", 1f, "boardAt100IdleBytesPerFrame")]
@@ -57,15 +80,31 @@ public sealed class FrameSamplesTests
     public void AFigureAtAScaleIsKeyedByIt(string key, float scale, string keyAtScale) =>
         Assert.Equal(keyAtScale, new Measurement(key, 1).AtScale(scale).Key);
 
-    /// <summary>A game's frame of 20 ms of swap beside its own work: a fifth of that the update, a tenth the list, the rest submitting, waits in the last.</summary>
-    private static FrameSamples.FrameTime Game(double own, double waiting) =>
-        new(Whole: 20 + own + waiting, Own: own + waiting)
+    /// <summary>
+    /// A game's frame whose swap waits 20 ms for eight renderer's threads, 160 ms of their processor time unless told otherwise and any
+    /// waits of theirs for a core, beside its own work: a fifth of that the update, a tenth the list, the rest submitting, waits in
+    /// the last.
+    /// </summary>
+    private static FrameSamples.FrameTime Game(double own, double waiting, double rendering = 160, double rendererWaiting = 0)
+    {
+        var swap = (rendering + rendererWaiting) / Threads;
+        return new(Whole: swap + own + waiting, Own: own + waiting)
         {
             Update = new(own / 5, own / 5, 0),
             List = new(own / 10, own / 10, 0),
             Submit = new((own * 0.7) + waiting, own * 0.7, waiting),
+            Swap = new(swap, 0, 0),
+            Renderer = new(rendering, rendererWaiting, Threads),
         };
+    }
 
     private static FrameSamples.FrameTime Bare(double own, double waiting) =>
-        new(Whole: 20 + own + waiting, Own: own + waiting) { Submit = new(own + waiting, own, waiting) };
+        new(Whole: 20 + own + waiting, Own: own + waiting)
+        {
+            Submit = new(own + waiting, own, waiting),
+            Swap = new(20, 0, 0),
+            Renderer = new(160, 0, Threads),
+        };
+
+    private const int Threads = 8;
 }

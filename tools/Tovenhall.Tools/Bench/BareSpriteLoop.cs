@@ -7,10 +7,18 @@ using Xna = Microsoft.Xna.Framework;
 namespace Tovenhall.Tools.Bench;
 
 /// <summary>The yardstick: the least a program could do to put a frame's quads on the screen.</summary>
-internal sealed class BareSpriteLoop(WindowHost host) : IDisposable
+internal sealed class BareSpriteLoop : IDisposable
 {
-    private readonly SpriteBatch batch = new(host.Window.Device);
+    private readonly WindowHost host;
+    private readonly SpriteBatch batch;
     private readonly List<Quad> quads = [];
+
+    public BareSpriteLoop(WindowHost host)
+    {
+        this.host = host;
+        batch = new(host.Window.Device);
+        RendererThreads.Find();
+    }
 
     public void CopyLastFrame()
     {

@@ -17,6 +17,7 @@ internal sealed class FrameSamples
     /// <summary>Runs and shows one frame of the game, timed whole, without its swap and by its parts; it allocates nothing itself.</summary>
     public static FrameTime Game(WindowHost host)
     {
+        RendererThreads.Begin();
         var start = Lap.Now();
         host.Update();
         var updated = Lap.Now();
@@ -26,8 +27,10 @@ internal sealed class FrameSamples
         var submitted = Lap.Now();
         host.Swap();
         var swapped = Lap.Now();
+        var renderer = RendererThreads.End();
         return new FrameTime(swapped.Since(start).Wall, submitted.Since(start).Wall)
         {
+            Renderer = renderer,
             Update = updated.Since(start),
             List = listed.Since(updated),
             Submit = submitted.Since(listed),
@@ -39,12 +42,19 @@ internal sealed class FrameSamples
     public static FrameTime Bare(BareSpriteLoop loop)
     {
         loop.CopyLastFrame();
+        RendererThreads.Begin();
         var start = Lap.Now();
         loop.Compose();
         var drawn = Lap.Now();
         loop.Swap();
         var swapped = Lap.Now();
-        return new FrameTime(swapped.Since(start).Wall, drawn.Since(start).Wall) { Submit = drawn.Since(start) };
+        var renderer = RendererThreads.End();
+        return new FrameTime(swapped.Since(start).Wall, drawn.Since(start).Wall)
+        {
+            Submit = drawn.Since(start),
+            Swap = swapped.Since(drawn),
+            Renderer = renderer,
+        };
     }
 
     public void Add(FrameTime game, FrameTime sprites)
@@ -55,9 +65,11 @@ internal sealed class FrameSamples
 
     /// <summary>
     /// The figures under keys that begin with a name, as in "mainMenuFrameRatio", or without one, as in "frameRatio": the whole
-    /// frames' ratio with its limit; the own work's ratio by the main thread's processor time, with its limit, and by the time that
-    /// passed; the milliseconds of each side's own work both ways; the game's in its three parts by the processor time, and the
-    /// milliseconds that each side's own work waited for a core, each the middle half or the mean of the frames.
+    /// frames' ratio by the processor times of the threads that do their work, with its limit, and by the times that passed, with
+    /// each side's processor milliseconds and the renderer's threads' waits for a core; the own work's ratio by the main thread's
+    /// processor time, with its limit, and by the time that passed; the milliseconds of each side's own work both ways; the game's in
+    /// its three parts by the processor time, and the milliseconds that each side's own work waited for a core, each the middle half
+    /// or the mean of the frames.
     /// </summary>
     /// <remarks>
     /// A busy machine gives the main thread's core to other work in the middle of its frames, and the longer the work the more often
@@ -71,7 +83,11 @@ internal sealed class FrameSamples
     /// </remarks>
     public IEnumerable<Measurement> Figures(string name, double ownLimit) =>
     [
-        new(Key(name, "FrameRatio"), Timing.FrameRatio(Of(ours, time => time.Whole), Of(bare, time => time.Whole))) { AtMost = Limits.FrameRatio },
+        new(Key(name, "FrameRatio"), Timing.FrameRatio(Of(ours, time => time.Processor), Of(bare, time => time.Processor))) { AtMost = Limits.FrameRatio },
+        new(Key(name, "FrameWallRatio"), Timing.FrameRatio(Of(ours, time => time.Whole), Of(bare, time => time.Whole))),
+        new(Key(name, "FrameProcessorMilliseconds"), Timing.MiddleHalf(Of(ours, time => time.Processor))),
+        new(Key(name, "BareFrameProcessorMilliseconds"), Timing.MiddleHalf(Of(bare, time => time.Processor))),
+        new(Key(name, "RendererWaitingMilliseconds"), Of(ours, time => time.Renderer.Waiting).Average()),
         new(Key(name, "OwnProcessorRatio"), Timing.FrameRatio(Of(ours, time => time.OwnProcessor), Of(bare, time => time.OwnProcessor))) { AtMost = ownLimit },
         new(Key(name, "OwnRatio"), Timing.FrameRatio(Of(ours, time => time.Own), Of(bare, time => time.Own))),
         new(Key(name, "OwnMilliseconds"), Timing.MiddleHalf(Of(ours, time => time.Own))),
@@ -102,10 +118,19 @@ internal sealed class FrameSamples
 
         public Span Swap { get; init; }
 
+        /// <summary>What the software renderer's threads did in the whole frame, which its swap waited for.</summary>
+        public RendererThreads.Work Renderer { get; init; }
+
         public double OwnProcessor => Update.Processor + List.Processor + Submit.Processor;
 
         /// <summary>The main thread's processor time in the whole frame, its swap included.</summary>
         public double WholeProcessor => OwnProcessor + Swap.Processor;
+
+        /// <summary>
+        /// The whole frame by processor time: the main thread's, its swap included, and the renderer's threads', which the swap waits
+        /// for, shared over them as they run side by side.
+        /// </summary>
+        public double Processor => WholeProcessor + Renderer.Shared;
 
         public double OwnWaiting => Update.Waiting + List.Waiting + Submit.Waiting;
     }

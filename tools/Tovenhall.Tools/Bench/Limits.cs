@@ -4,10 +4,20 @@ namespace Tovenhall.Tools.Bench;
 internal static class Limits
 {
     /// <summary>
-    /// A frame of the game may take a quarter longer than the bare sprite batch's that draws the same quads, and no more. The swap,
-    /// most of either frame with a software renderer, waits for the renderer's threads, which a busy machine holds back for both
-    /// alike, so that load brings the ratio towards 1 rather than past its limit: 1.05 to 1.14 at a load of 90 to 290 on 15 cores,
-    /// where near rest, on cores of its own, the board read up to 1.21 and the game's board up to 1.20.
+    /// A frame of the game, whole, may take a quarter longer than the bare sprite batch's that draws the same quads, and no more, by
+    /// the processor time of the threads that do the frame's work: the main thread's, its swap included, and the software renderer's
+    /// threads', which the swap waits for, shared over them as they run side by side. By the times that passed the frame is mostly
+    /// those threads' waits for a core: at a load of 27 to 47 on 15 cores they waited 10 to 144 ms a frame in all, beside 16 to 28 ms
+    /// of their processor time, and a frame took 4.6 to 25 ms where its processor times came to 3 to 6. So the times' ratio, once the
+    /// limit's, read 1.05 to 1.14 at a load of 90 to 290 and up to 1.21 near rest, and missed beside 15 burners on the machine's 15
+    /// cores, where the own work's parts had not moved (the busy scene 1.309 and the leaderboard 1.298 at 0.98, their own processor
+    /// times' ratios 1.26 and 1.28, as in quiet runs): it is given without a limit. The renderer's threads took the same processor
+    /// time on both sides in every run (their ratio 0.99 to 1.01), so what the figure sees is the game's main thread and any
+    /// rendering that the game's frames ask for beyond the bare batch's. Where every thread had a core the two ratios agree (on seven
+    /// cores of their own, the busy scene 1.025 against 1.028 and the main menu 1.083 against 1.081 at 0.98); at a load of 27 to 206
+    /// on 15 cores the screens read 1.02 to 1.12 and the board 1.13 and 1.14, alone and inside the game, and beside 14 burners on the
+    /// bench's seven cores the screens read 1.02 to 1.08, their times' ratios 0.97 to 1.09. The limit stays a quarter, a tenth above
+    /// the board's highest.
     /// </summary>
     public const double FrameRatio = 1.25;
 
@@ -307,11 +317,17 @@ internal static class Limits
     public const double PanelsBytesPerFrame = 40;
 
     /// <summary>
-    /// What a frame of the team's page, scrolled while lines come and go, allocated on the day that this limit was set: 755 to 764 B,
-    /// and 887 to 918 B once the chat's sends ran on the main thread, whose bytes alone are counted (they were made on the pool
-    /// before), and up to 932 since: how often a store's answer is already there when a send awaits it moves the figure from run to
-    /// run. That cannot be taken out of it without changing the game: whether an await completes at once or keeps its state and its
-    /// continuation for later is decided by how soon the servers' threads answer, and the bench sees the bytes only as the frames'.
+    /// What a frame of the team's page allocates while it is scrolled between the player's lines: the middle half of those frames,
+    /// which neither the frames that take an answer nor the rows rebuilt for one move. It read 352 B at 1 and 0.98 in every run, at a
+    /// load of 27 to 250 on 15 cores and beside 14 burners on the bench's seven, where the mean of all frames, once the figure (at most
+    /// 950 B: 755 to 932 B in quiet runs), read 716 to 973 and 1,097 beside 15 burners on the machine's 15 cores, as the rows were
+    /// rebuilt for a line's answer in some runs and not in others. A quarter more misses it.
     /// </summary>
-    public const double ChattingBytesPerFrame = 950;
+    public const double ChattingBytesPerFrame = 440;
+
+    /// <summary>
+    /// What the frame in which the player says a line allocates, the middle one of the run's four lines: 15,072 to 15,368 B at 1 and
+    /// 0.98 in the same runs. A quarter more misses it.
+    /// </summary>
+    public const double ChattingBytesPerLine = 19000;
 }

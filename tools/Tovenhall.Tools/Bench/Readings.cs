@@ -12,6 +12,8 @@ internal static partial class Readings
     private const string Load = "a busy machine moves it by itself: the times that passed or the waits for a core";
     private const string OwnProcessor =
         "the processor's speed sets it: the own work's ratio to the bare batch's, which draws the same quads, holds the limit";
+    private const string WholeProcessor =
+        "the processor's speed sets it: the whole frame's ratio to the bare batch's, which draws the same quads, holds the limit";
     private const string Waits = "the waits for a core themselves: the machine's load, not the game's";
     private const string Work = "what the run was given to measure, which the figures with limits are taken over";
     private const string Growth = ", which holds the limit";
@@ -34,6 +36,10 @@ internal static partial class Readings
     /// <summary>The figures of those frames that have no limit, each with its reason.</summary>
     private static readonly (string Figure, string Why)[] FrameReadings =
     [
+        ("FrameWallRatio", Load + ", as the swap waits for the renderer's threads; the whole frames' processor times hold the limit"),
+        ("FrameProcessorMilliseconds", WholeProcessor),
+        ("BareFrameProcessorMilliseconds", WholeProcessor),
+        ("RendererWaitingMilliseconds", Waits),
         ("OwnRatio", Load + "; the processor times' ratio holds the limit"),
         ("OwnMilliseconds", Load + "; the processor times' ratio holds the limit"),
         ("BareOwnMilliseconds", Load + "; the processor times' ratio holds the limit"),
@@ -70,6 +76,8 @@ internal static partial class Readings
     /// <summary>By the whole key.</summary>
     private static readonly Dictionary<string, string> Keys = new(StringComparer.Ordinal)
     {
+        ["teamChatAllBytesPerFrame"] = "what the servers send comes as the machine runs their threads, and the chat's rows may be "
+            + "rebuilt for it in any frame; the frames between the player's lines and each line's own frame hold the limits",
         ["openingLongestFrameMilliseconds"] = OpeningLongestFrame,
         ["gameOpeningLongestFrameMilliseconds"] = OpeningLongestFrame,
         ["fewestDrawCalls"] = Pages,

@@ -56,11 +56,10 @@ internal abstract class ScreenBenchmark : IBenchmark
         using var bare = new BareSpriteLoop(host);
         Compare(host, bare, WarmUpFrames);
         var (samples, bytes) = Compare(host, bare, TimedFrames);
-        var key = IsIdle ? Name + BenchCommand.IdleSuffix : Name + "BytesPerFrame";
         return
         [
             .. samples.Figures(Name, OwnRatioLimit),
-            new(key, bytes) { AtMost = IsIdle ? 0 : BytesLimit },
+            .. BytesFigures(bytes),
             .. Figures(game),
         ];
     }
@@ -83,23 +82,33 @@ internal abstract class ScreenBenchmark : IBenchmark
     {
     }
 
+    /// <summary>
+    /// What the frames measured allocated on the main thread, given the bytes of each: by default their mean, which a resting screen
+    /// must keep at nothing.
+    /// </summary>
+    protected virtual IEnumerable<Measurement> BytesFigures(IReadOnlyList<long> frames)
+    {
+        var key = IsIdle ? Name + BenchCommand.IdleSuffix : Name + "BytesPerFrame";
+        return [new(key, frames.Average()) { AtMost = IsIdle ? 0 : BytesLimit }];
+    }
+
     /// <summary>The screen's own figures, such as the rows it has shown.</summary>
     protected virtual IEnumerable<Measurement> Figures(GameStart game) => [];
 
     /// <summary>Alternates the two frame by frame, so that whatever else the machine does slows both alike.</summary>
-    private (FrameSamples Samples, double BytesPerFrame) Compare(WindowHost host, BareSpriteLoop bare, int frames)
+    private (FrameSamples Samples, List<long> Bytes) Compare(WindowHost host, BareSpriteLoop bare, int frames)
     {
         var samples = new FrameSamples();
-        var bytes = 0L;
+        var bytes = new List<long>(frames);
         for (var i = 0; i < frames; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             Move(i, frames);
             var game = FrameSamples.Game(host);
-            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
             samples.Add(game, FrameSamples.Bare(bare));
         }
 
-        return (samples, (double)bytes / frames);
+        return (samples, bytes);
     }
 }

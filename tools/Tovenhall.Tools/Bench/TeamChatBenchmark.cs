@@ -25,8 +25,6 @@ internal sealed class TeamChatBenchmark : ScreenBenchmark
 
     protected override bool IsIdle => false;
 
-    protected override double? BytesLimit => Limits.ChattingBytesPerFrame;
-
     // The guild client signs in, the team is joined and the page asks for the history.
     protected override double SettleSeconds => 14;
 
@@ -46,9 +44,32 @@ internal sealed class TeamChatBenchmark : ScreenBenchmark
     protected override void Move(int frame, int frames)
     {
         ScrollSweep.Move(list!, frame, frames);
-        if (frame % FramesBetweenLines == FramesBetweenLines - 1)
+        if (Says(frame))
             GameStart.Instance.TradeUnionService.ChatInTeam(said[frame / FramesBetweenLines % said.Length], null);
     }
+
+    /// <summary>
+    /// What the frames allocate between the player's lines, and what each line's frame does. The mean of every frame, lines and
+    /// answers together, is given without a limit: the answers to a line, and whatever else the servers send, come when the machine
+    /// has run the servers' threads, which a busy machine holds back, and each that comes rebuilds the chat's rows in the frame that
+    /// takes it; how many frames pass meanwhile is the machine's pace, not the game's.
+    /// </summary>
+    protected override IEnumerable<Measurement> BytesFigures(IReadOnlyList<long> frames) => Bytes(frames);
+
+    /// <summary>The figures of <see cref="BytesFigures"/>, given what each frame allocated.</summary>
+    internal static IEnumerable<Measurement> Bytes(IReadOnlyList<long> frames)
+    {
+        var between = Enumerable.Range(0, frames.Count).Where(frame => !Says(frame)).Select(frame => (double)frames[frame]);
+        var lines = Enumerable.Range(0, frames.Count).Where(Says).Select(frame => (double)frames[frame]);
+        return
+        [
+            new("teamChatBytesPerFrame", Timing.MiddleHalf(between)) { AtMost = Limits.ChattingBytesPerFrame },
+            new("teamChatBytesPerLine", Timing.Median(lines)) { AtMost = Limits.ChattingBytesPerLine },
+            new("teamChatAllBytesPerFrame", frames.Average()),
+        ];
+    }
+
+    private static bool Says(int frame) => frame % FramesBetweenLines == FramesBetweenLines - 1;
 
     /// <summary>The mates say their lines while the page is open, as their games would send them: kept by the server and sent to the team.</summary>
     private static void Talk(GameStart game)

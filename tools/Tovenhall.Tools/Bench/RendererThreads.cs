@@ -1,0 +1,103 @@
+using System.Buffers.Text;
+using System.Globalization;
+using Microsoft.Win32.SafeHandles;
+
+namespace Tovenhall.Tools.Bench;
+
+/// <summary>
+/// The software renderer's rasterising threads, whose work for a frame the swap waits for: the processor time that they have run
+/// and the time that they have waited for a core, summed, read without allocating from the scheduler's figures for each.
+/// </summary>
+internal static class RendererThreads
+{
+    /// <summary>The beginning of the name that the software renderer gives each of its threads.</summary>
+    private const string Prefix = "llvmpipe";
+
+    private static SafeFileHandle[] figures = [];
+    private static long[] running = [];
+    private static long[] waiting = [];
+
+    /// <summary>How many threads are read; none where the renderer has none, or the system keeps no such figures.</summary>
+    public static int Count => figures.Length;
+
+    /// <summary>Looks for the renderer's threads again: they are made with the graphics device and live as long as it does.</summary>
+    public static void Find()
+    {
+        foreach (var handle in figures)
+            handle.Dispose();
+        List<SafeFileHandle> found = [];
+        const string Tasks = "/proc/self/task";
+        if (Directory.Exists(Tasks))
+        {
+            foreach (var folder in Directory.EnumerateDirectories(Tasks))
+            {
+                try
+                {
+                    if (int.TryParse(Path.GetFileName(folder), NumberStyles.None, CultureInfo.InvariantCulture, out _)
+                        && File.ReadAllText(Path.Combine(folder, "comm")).StartsWith(Prefix, StringComparison.Ordinal))
+                        found.Add(File.OpenHandle(Path.Combine(folder, "schedstat")));
+                }
+                catch (IOException)
+                {
+                    // It ended meanwhile.
+                }
+            }
+        }
+
+        figures = [.. found];
+        running = new long[figures.Length];
+        waiting = new long[figures.Length];
+    }
+
+    /// <summary>Marks where a frame begins: each thread's figures so far.</summary>
+    public static void Begin()
+    {
+        for (var i = 0; i < figures.Length; i++)
+            (running[i], waiting[i]) = Read(figures[i]);
+    }
+
+    /// <summary>What the renderer's threads did since <see cref="Begin"/>.</summary>
+    public static Work End()
+    {
+        long ran = 0, waited = 0;
+        for (var i = 0; i < figures.Length; i++)
+        {
+            var (nowRunning, nowWaiting) = Read(figures[i]);
+            ran += Math.Max(0, nowRunning - running[i]);
+            waited += Math.Max(0, nowWaiting - waiting[i]);
+        }
+
+        return new(ran / 1e6, waited / 1e6, figures.Length);
+    }
+
+    /// <summary>What the threads did in a frame: their processor time and their waits for a core, in milliseconds, in all.</summary>
+    internal readonly record struct Work(double Processor, double Waiting, int Threads)
+    {
+        /// <summary>
+        /// The processor time shared evenly over the threads: as long as they take, side by side, on a machine with a core free for
+        /// each. Which thread takes which part of a frame is the machine's choice, as the threads take the next part as they come
+        /// free, so that one held back leaves more to the others; their sum does not move so.
+        /// </summary>
+        public double Shared => Threads > 0 ? Processor / Threads : 0;
+    }
+
+    /// <summary>Reads "running waiting slices", in nanoseconds; a thread that has ended reads what it read last.</summary>
+    private static (long Running, long Waiting) Read(SafeFileHandle handle)
+    {
+        Span<byte> text = stackalloc byte[96];
+        try
+        {
+            var line = text[..RandomAccess.Read(handle, text, fileOffset: 0)];
+            var space = line.IndexOf((byte)' ');
+            if (space < 0 || !Utf8Parser.TryParse(line[..space], out long ran, out _))
+                return default;
+            line = line[(space + 1)..];
+            space = line.IndexOf((byte)' ');
+            return Utf8Parser.TryParse(space < 0 ? line : line[..space], out long waited, out _) ? (ran, waited) : default;
+        }
+        catch (IOException)
+        {
+            return default;
+        }
+    }
+}

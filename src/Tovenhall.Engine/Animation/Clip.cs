@@ -26,6 +26,17 @@ public sealed class Clip
     public IEnumerable<string> SpritePaths =>
         Channels.OfType<Channel<ISpriteHolder, string?>>().SelectMany(channel => channel.Keys).Select(key => key.Value).OfType<string>();
 
+    /// <summary>
+    /// The sizes that it takes each node it scales to, as multiples of the node's size at rest, one for each key: where the node
+    /// slows and turns, and so where a picture is drawn at one size for several frames. A stretch counts by its area.
+    /// </summary>
+    internal (string Path, float Factor)[] ScaleKeys => field ??=
+    [
+        .. Channels.OfType<Channel<Node, Vector2>>()
+            .Where(channel => channel.Property == ClipBuilder.ScaleProperty)
+            .SelectMany(channel => channel.Keys.Select(key => (channel.Path, MathF.Sqrt(MathF.Abs(key.Value.X * key.Value.Y))))),
+    ];
+
     internal Channel[] Channels { get; }
 
     internal ClipEvent[] Events { get; }

@@ -7,7 +7,7 @@ public sealed partial class ClipBuilder
     private static readonly AnimatedProperty<Node, Vector2> PositionProperty =
         new(node => node, node => node.LocalPosition, (node, value) => node.LocalPosition = value, Vector2.Lerp);
 
-    private static readonly AnimatedProperty<Node, Vector2> ScaleProperty =
+    internal static readonly AnimatedProperty<Node, Vector2> ScaleProperty =
         new(node => node, node => node.LocalScale, (node, value) => node.LocalScale = value, Vector2.Lerp);
 
     private static readonly AnimatedProperty<Node, float> RotationProperty =

@@ -20,24 +20,31 @@ public static class ArtPreload
     private static readonly float BornStep = float.Exp2(1f / 8);
     private const float MaxBornSpread = 1 << 12;
 
+    private static readonly float[] AtRest = [1];
+
     public static void PreloadArt(this Node root)
     {
         if (World.Current.Options.Headless)
             return;
 
+        var keyed = KeyedScales(root);
         foreach (var node in root.Subtree())
         {
+            var sizes = keyed.Count == 0 ? AtRest : SizesOf(node, root, keyed);
             foreach (var component in node.Components)
-                Preload(component);
+                Preload(component, sizes);
         }
     }
 
-    private static void Preload(Component component)
+    private static void Preload(Component component, float[] sizes)
     {
         switch (component)
         {
             case SpriteRenderer { Sprite: { } sprite } spriteRenderer:
-                sprite.Preload(ShownScale(spriteRenderer, sprite));
+                PreloadAt(sprite, ShownScale(spriteRenderer, sprite), sizes);
+                break;
+            case Image { Sprite: { } sprite } image:
+                PreloadAt(sprite, Magnification(image.Node) * image.ShownScale(sprite), sizes);
                 break;
             case ISpriteHolder { Sprite: { } sprite }:
                 sprite.Preload();
@@ -65,9 +72,70 @@ public static class ArtPreload
             foreach (var path in player.AllClips.SelectMany(clip => clip.SpritePaths).Distinct())
             {
                 var sprite = Sprite.Load(path);
-                sprite.Preload(shownBy is null ? 1 : ShownScale(shownBy, sprite));
+                PreloadAt(sprite, shownBy is null ? 1 : ShownScale(shownBy, sprite), sizes);
             }
         }
+    }
+
+    private static void PreloadAt(Sprite sprite, float scale, float[] sizes)
+    {
+        foreach (var size in sizes)
+            sprite.Preload(scale * size);
+    }
+
+    /// <summary>
+    /// The least and the most that the clips in the tree scale each node they scale to, as multiples of its size at rest, beside that
+    /// size: a picture that grows or shrinks far from its size at rest, as a piece that pops or a star that lights, turns there and
+    /// is drawn there for a few frames, and was painted in the middle of play. The sizes between are drawn from the nearest of those.
+    /// </summary>
+    private static Dictionary<Node, List<float>> KeyedScales(Node root)
+    {
+        var keyed = new Dictionary<Node, List<float>>();
+        foreach (var node in root.Subtree())
+        {
+            foreach (var component in node.Components)
+            {
+                if (component is not ClipPlayer player)
+                    continue;
+
+                foreach (var clip in player.AllClips)
+                {
+                    foreach (var (path, factor) in clip.ScaleKeys)
+                    {
+                        if (factor <= 0 || (path.Length == 0 ? node : node.Find(path)) is not { } target)
+                            continue;
+
+                        // At rest, the least and the most.
+                        if (!keyed.TryGetValue(target, out var sizes))
+                            keyed[target] = sizes = [1, 1, 1];
+                        sizes[1] = MathF.Min(sizes[1], factor);
+                        sizes[2] = MathF.Max(sizes[2], factor);
+                    }
+                }
+            }
+        }
+
+        return keyed;
+    }
+
+    /// <summary>
+    /// The sizes at which the node's pictures are drawn, as multiples of their size now: those keyed on the node and on each node
+    /// above it within the tree, one at a time, as a ball scaled within a pair that scales too. Their combinations would make
+    /// several times as many rasters, most of them for sizes that a frame passes through only once.
+    /// </summary>
+    private static float[] SizesOf(Node node, Node root, Dictionary<Node, List<float>> keyed)
+    {
+        List<float>? sizes = null;
+        for (var at = node; at is not null; at = at == root ? null : at.Parent)
+        {
+            if (!keyed.TryGetValue(at, out var factors))
+                continue;
+
+            sizes ??= [1];
+            sizes.AddRange(factors.Where(factor => !sizes.Contains(factor)));
+        }
+
+        return sizes is null ? AtRest : [.. sizes];
     }
 
     /// <summary>

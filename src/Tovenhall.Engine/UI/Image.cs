@@ -52,6 +52,32 @@ public class Image : Graphic, ISpriteHolder
         return height - Padding.Vertical;
     }
 
+    /// <summary>
+    /// Units of the node to one of its sprite's own, as drawing asks for the sprite: the slices' scale for a sliced or tiled image,
+    /// and otherwise what fits the sprite into the box, laid out or, before that, as large as it is set to be.
+    /// </summary>
+    internal float ShownScale(Sprite sprite)
+    {
+        if (IsStretchable)
+            return SliceScale;
+
+        var size = Size;
+        if (size.X <= 0 || size.Y <= 0)
+        {
+            var aspect = sprite.Size.X / sprite.Size.Y;
+            size = (Width, Height) switch
+            {
+                ({ } width, { } height) => new Vector2(width, height),
+                ({ } width, null) => new Vector2(width, width / aspect),
+                (null, { } height) => new Vector2(height * aspect, height),
+                _ => sprite.Size,
+            };
+        }
+
+        var scale = size / sprite.Size;
+        return KeepsAspect ? MathF.Min(scale.X, scale.Y) : MathF.Sqrt(MathF.Abs(scale.X * scale.Y));
+    }
+
     protected override void Draw(DrawList list)
     {
         if (ShownSprite is not { } sprite)

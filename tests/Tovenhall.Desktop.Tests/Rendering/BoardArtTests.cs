@@ -14,14 +14,19 @@ namespace Tovenhall.Desktop.Tests.Rendering;
 [Collection(nameof(AtlasTests))]
 public sealed class BoardArtTests
 {
+    // What the cascade's other frames may still upload: a few sizes that a picture rests at for some frames between two that it has.
+    private const int UploadsOutsideBusiest = 10;
+
     /// <summary>
-    /// The largest cascade, from an empty atlas, at the smallest scale that a common screen opens the window at and at a pixel to a
-    /// unit: once the board's opening has made its art and its effects ahead, no frame of the cascade waits for a picture, and none
-    /// around its busiest uploads one. A budget going with the square of the scale below 1:1 had the cascade at 0.54 wait in 21
-    /// frames.
+    /// The largest cascade, from an empty atlas, at the smallest scale that a common screen opens the window at, at the scale of the
+    /// window that CI measures and at a pixel to a unit: once the board's opening has made its art and its effects ahead, no frame
+    /// of the cascade waits for a picture, none around its busiest uploads one, and the others, to the cascade's end, only a few. A
+    /// budget going with the square of the scale below 1:1 had the cascade at 0.54 wait in 21 frames; the score bar's stars and
+    /// fill, the bear's eyes and the pieces made ahead at their own size or only at rest had the other frames upload 19 rasters.
     /// </summary>
     [Theory]
     [InlineData(0.54f)]
+    [InlineData(0.984f)]
     [InlineData(1)]
     public void TheLargestCascadeFindsWhatTheBoardMadeAheadStillOnThePages(float pixelScale)
     {
@@ -41,6 +46,7 @@ public sealed class BoardArtTests
         var around = board.Frames.Skip(busiest - 2).Take(5).Sum(frame => frame.Uploads);
         Assert.Equal(0, board.Atlas.Waits - waits);
         Assert.Equal(0, around);
+        Assert.InRange(board.Frames.Sum(frame => frame.Uploads) - around, 0, UploadsOutsideBusiest);
     }
 
     /// <summary>A world that draws each frame into a list as the window does, its pictures onto an atlas whose textures are left out.</summary>

@@ -2,6 +2,7 @@ using Tovenhall.Engine.Animation;
 using Tovenhall.Engine.Drawing;
 using Tovenhall.Engine.Particles;
 using Tovenhall.Engine.Text;
+using Tovenhall.Engine.UI;
 
 namespace Tovenhall.Engine.Tests.Drawing;
 
@@ -109,6 +110,40 @@ public sealed class ArtPreloadTests
 
         Assert.Equal(2, atlas.Asked.Distinct().Count());
         Assert.All(atlas.Asked, asked => Assert.Contains(queued, made => made.Picture == asked.Picture && MathF.Abs(made.Scale - asked.Scale) < 1e-4f * asked.Scale));
+    }
+
+    /// <summary>
+    /// An image hidden before anything lays it out is queued at the size that it is drawn at once shown, a sliced one at the scale
+    /// of its slices, and the picture of a node that a clip scales also at the least and the most that the clip's keys take it to.
+    /// Queued at their own size, or at rest only, the score bar's stars and fill and the bear's eyes were painted in the middle of a
+    /// cascade, the stars at each of three sizes as their light grew from a fifth of their size to 1.7 times it.
+    /// </summary>
+    [Fact]
+    public void AnImageIsQueuedAtTheSizeItIsDrawnAtAndAtTheLeastAndTheMostThatItsClipScalesItTo()
+    {
+        using var test = new TestWorld(configure: options => options with { Headless = false });
+        var (starSprite, barSprite) = (Sprite.Load("showcase/sheet#spark"), Sprite.Load("showcase/sheet#panel"));
+        var light = Clip.Once("light").Scale((0, 0.2), (0.2, 1.7), (0.4, 1));
+        var star = Widgets.Picture(starSprite).Set(image => image.Mode = SpriteMode.Simple).Sized(54).Hidden();
+        star.Node.Add(new Animator { Machine = StateMachine.Of(light) });
+        var bar = Widgets.Picture(barSprite).Set(image => (image.Mode, image.SliceScale) = (SpriteMode.Sliced, 0.75f)).Sized(300, 40);
+        var page = Widgets.Page(0, Widgets.Column(Widgets.Stack(star).Sized(60), bar));
+
+        page.Node.PreloadArt();
+        List<(Picture Picture, float Scale)> queued = [];
+        test.World.Get<PreloadQueue>().Drain((picture, scale) => queued.Add((picture, scale)));
+
+        star.Hidden(false);
+        for (var frame = 0; frame < 60; frame++)
+            test.Step();
+        var atlas = new RecordingAtlas();
+        new DrawList(atlas).Build(test.World.Root);
+
+        bool IsQueued(Picture picture, float scale) =>
+            queued.Any(made => made.Picture == picture && MathF.Abs(made.Scale - scale) < 1e-3f * scale);
+        var starAtRest = Assert.Single(atlas.Asked.Where(asked => asked.Picture == starSprite).Select(asked => asked.Scale).Distinct());
+        Assert.All(new[] { 1, 0.2f, 1.7f }, size => Assert.True(IsQueued(starSprite, starAtRest * size), $"The star is not queued at {size} of its size."));
+        Assert.All(atlas.Asked.Where(asked => asked.Picture == barSprite), asked => Assert.True(IsQueued(barSprite, asked.Scale), $"The bar is not queued at {asked.Scale}."));
     }
 
     /// <summary>Draws its sprite over a fixed square, as a cell's floor draws its flash.</summary>

@@ -105,6 +105,10 @@ internal class BoardBenchmark : IBenchmark
             new("coldBusiestRasterUploads", first.UploadsAround(busiest)) { AtMost = 0 },
             new("busiestRasterUploads", uploads) { AtMost = scale <= 1 ? 0 : Limits.TimedUploadsAboveOne },
 
+            // The rest of the first cascade, to its end: what its other frames paint and upload, which a player meets in the middle
+            // of every level's first cascade. Above a pixel to a unit the budget lets what was made ahead go (Limits).
+            new("coldCascadeRasterUploads", first.UploadsOutside(busiest)) { AtMost = scale <= 1 ? Limits.CascadeUploads : null },
+
             // Whole, its swap included: the level's first frame, which waits for all the art made ahead while the screen before it stands.
             // What it waits for is painted on other threads, which a busy machine holds back, so the limits are on what the opening's
             // frames store, the most in one frame and all of them, and on the main thread's processor time in the frame that stores most.
@@ -216,6 +220,9 @@ internal class BoardBenchmark : IBenchmark
             if (IsTimed && Math.Abs(Frames.Count - 1 - busiest) <= Neighbours)
                 Samples.Add((game, FrameSamples.Bare(bare)));
         }
+
+        /// <summary>The rasters that went onto the atlas's pages in the frames recorded but those around the busiest.</summary>
+        public int UploadsOutside(int frame) => Frames.Sum(recorded => recorded.Uploads) - UploadsAround(frame);
 
         /// <summary>The rasters that went onto the atlas's pages in the frames around the busiest.</summary>
         public int UploadsAround(int frame) =>

@@ -96,6 +96,15 @@ internal static class Limits
     public const int TimedUploadsAboveOne = 30;
 
     /// <summary>
+    /// The rasters uploaded in the first cascade's frames outside its busiest, up to its end, at a pixel to a unit and below: 19 at
+    /// 0.98 and 1 while the score bar's fill and stars, the bear's eyes and the pieces were made ahead at their own size or at rest
+    /// only, 7 or 8 once they were made at the size they are laid out at and at the least and most that their clips scale them to.
+    /// What is left are sizes that a picture rests at for a few frames between two it has, such as the colour balls' light as it
+    /// slowly grows. Above a pixel to a unit the budget lets what was made ahead go, and the figure is only shown.
+    /// </summary>
+    public const int CascadeUploads = 10;
+
+    /// <summary>
     /// The most rasters that one frame of the board's opening stores: its first, which paints all its art made ahead that is still to
     /// come and waits for it. The longest frame's time that passed is most of all the painting threads' wait for a core (0.19 to 4.4 s
     /// at a load of 18 to 150 on 15 cores, 10.2 s at 2.25), so the limit is on what it stores, which a busy machine can only raise, up

@@ -79,7 +79,11 @@ internal static partial class Readings
         ["teamChatAllBytesPerFrame"] = "what the servers send comes as the machine runs their threads, and the chat's rows may be "
             + "rebuilt for it in any frame; the frames between the player's lines and each line's own frame hold the limits",
         ["openingLongestFrameMilliseconds"] = OpeningLongestFrame,
+        ["coldCascadeRasterUploads"] =
+            "above 1:1 only: the budget grows with the scale and lets go of effects made ahead, which the timed cascades' uploads hold a limit on",
         ["gameOpeningLongestFrameMilliseconds"] = OpeningLongestFrame,
+        ["gameColdCascadeRasterUploads"] =
+            "above 1:1 only: the budget grows with the scale and lets go of effects made ahead, which the timed cascades' uploads hold a limit on",
         ["fewestDrawCalls"] = Pages,
         ["gameFewestDrawCalls"] = Pages,
         ["benchPeakMegabytes"] = "the bench's own process, which holds whatever the benchmarks that it ran left behind",

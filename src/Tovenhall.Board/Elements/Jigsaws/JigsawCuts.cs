@@ -27,8 +27,9 @@ internal sealed class JigsawCuts : Renderer
 
     public override void PreloadArt()
     {
+        var size = new Vector2(GRID_SIDE_SIZE * Reach);
         foreach (var sprite in sprites.Values)
-            sprite.Preload();
+            this.PreloadQuad(sprite, size);
     }
 
     public override void Draw(DrawList list)

@@ -7,7 +7,7 @@ internal sealed class JigsawSheet(JigsawPicture picture) : Renderer
 {
     private readonly Sprite sheet = Sprite.Load(JigsawLook.Art + "picture");
 
-    public override void PreloadArt() => sheet.Preload();
+    public override void PreloadArt() => this.PreloadQuad(sheet, sheet.Size * (picture.Side / sheet.Size.X));
 
     public override void Draw(DrawList list)
     {

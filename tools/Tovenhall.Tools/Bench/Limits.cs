@@ -314,15 +314,15 @@ internal static class Limits
     /// <summary>
     /// What a frame of the team's page allocates while it is scrolled between the player's lines: the middle half of those frames,
     /// which neither the frames that take an answer nor the rows rebuilt for one move. It read 352 B at 1 and 0.98 in every run, at a
-    /// load of 27 to 250 on 15 cores and beside 14 burners on the bench's seven, where the mean of all frames, once the figure (at most
+    /// load of 27 to 250 on 15 cores and beside 14 burners on the bench's seven, and at 0.54 and 2.25 at a load of 17 to 23, where the mean of all frames, once the figure (at most
     /// 950 B: 755 to 932 B in quiet runs), read 716 to 973 and 1,097 beside 15 burners on the machine's 15 cores, as the rows were
     /// rebuilt for a line's answer in some runs and not in others. A quarter more misses it.
     /// </summary>
     public const double ChattingBytesPerFrame = 440;
 
     /// <summary>
-    /// What the frame in which the player says a line allocates, the middle one of the run's four lines: 15,072 to 15,368 B at 1 and
-    /// 0.98 in the same runs. A quarter more misses it.
+    /// What the frame in which the player says a line allocates, the middle one of the run's four lines: 15,072 to 15,368 B at 0.54,
+    /// 0.98, 1 and 2.25 in the same runs. A quarter more misses it.
     /// </summary>
     public const double ChattingBytesPerLine = 19000;
 }

@@ -12,8 +12,8 @@ internal static class Limits
     /// limit's, read 1.05 to 1.14 at a load of 90 to 290 and up to 1.21 near rest, and missed beside 15 burners on the machine's 15
     /// cores, where the own work's parts had not moved (the busy scene 1.309 and the leaderboard 1.298 at 0.98, their own processor
     /// times' ratios 1.26 and 1.28, as in quiet runs): it is given without a limit. The renderer's threads took the same processor
-    /// time on both sides in every run (their ratio 0.99 to 1.01), so what the figure sees is the game's main thread and any
-    /// rendering that the game's frames ask for beyond the bare batch's. Where every thread had a core the two ratios agree (on seven
+    /// time on both sides for every screen (their ratio 0.99 to 1.01) and 6 to 8 % more in the board's game frames, so what the
+    /// figure sees is the game's main thread and any rendering that the game's frames ask for beyond the bare batch's. Where every thread had a core the two ratios agree (on seven
     /// cores of their own, the busy scene 1.025 against 1.028 and the main menu 1.083 against 1.081 at 0.98); at a load of 27 to 206
     /// on 15 cores the screens read 1.02 to 1.12 and the board 1.13 and 1.14, alone and inside the game, and beside 14 burners on the
     /// bench's seven cores the screens read 1.02 to 1.08, their times' ratios 0.97 to 1.09. The limit stays a quarter, a tenth above

@@ -12,8 +12,8 @@ internal static class Limits
     /// limit's, read 1.05 to 1.14 at a load of 90 to 290 and up to 1.21 near rest, and missed beside 15 burners on the machine's 15
     /// cores, where the own work's parts had not moved (the busy scene 1.309 and the leaderboard 1.298 at 0.98, their own processor
     /// times' ratios 1.26 and 1.28, as in quiet runs): it is given without a limit. The renderer's threads took the same processor
-    /// time on both sides in every run (their ratio 0.99 to 1.01), so what the figure sees is the game's main thread and any
-    /// rendering that the game's frames ask for beyond the bare batch's. Where every thread had a core the two ratios agree (on seven
+    /// time on both sides for every screen (their ratio 0.99 to 1.01) and 6 to 8 % more in the board's game frames, so what the
+    /// figure sees is the game's main thread and any rendering that the game's frames ask for beyond the bare batch's. Where every thread had a core the two ratios agree (on seven
     /// cores of their own, the busy scene 1.025 against 1.028 and the main menu 1.083 against 1.081 at 0.98); at a load of 27 to 206
     /// on 15 cores the screens read 1.02 to 1.12 and the board 1.13 and 1.14, alone and inside the game, and beside 14 burners on the
     /// bench's seven cores the screens read 1.02 to 1.08, their times' ratios 0.97 to 1.09. The limit stays a quarter, a tenth above
@@ -328,15 +328,15 @@ internal static class Limits
     /// <summary>
     /// What a frame of the team's page allocates while it is scrolled between the player's lines: the middle half of those frames,
     /// which neither the frames that take an answer nor the rows rebuilt for one move. It read 352 B at 1 and 0.98 in every run, at a
-    /// load of 27 to 250 on 15 cores and beside 14 burners on the bench's seven, where the mean of all frames, once the figure (at most
+    /// load of 27 to 250 on 15 cores and beside 14 burners on the bench's seven, and at 0.54 and 2.25 at a load of 17 to 23, where the mean of all frames, once the figure (at most
     /// 950 B: 755 to 932 B in quiet runs), read 716 to 973 and 1,097 beside 15 burners on the machine's 15 cores, as the rows were
     /// rebuilt for a line's answer in some runs and not in others. A quarter more misses it.
     /// </summary>
     public const double ChattingBytesPerFrame = 440;
 
     /// <summary>
-    /// What the frame in which the player says a line allocates, the middle one of the run's four lines: 15,072 to 15,368 B at 1 and
-    /// 0.98 in the same runs. A quarter more misses it.
+    /// What the frame in which the player says a line allocates, the middle one of the run's four lines: 15,072 to 15,368 B at 0.54,
+    /// 0.98, 1 and 2.25 in the same runs. A quarter more misses it.
     /// </summary>
     public const double ChattingBytesPerLine = 19000;
 }

@@ -65,11 +65,15 @@ internal static class CameraShakes
 
     private static Clip Shake(string name, Vector2 reach, int swings)
     {
-        var keys = Enumerable.Range(1, swings).Select(swing =>
+        var keys = new VectorKey[swings + 2];
+        keys[0] = (0, 0, 0);
+        for (var swing = 1; swing <= swings; swing++)
         {
             var offset = MathEx.Direction(swing * SwingDegrees) * reach * (swings + 1 - swing) / swings;
-            return (VectorKey)(swing * SwingSeconds, offset.X, offset.Y);
-        });
-        return Clip.Once(name).Shift([(0, 0, 0), .. keys, ((swings + 1) * SwingSeconds, 0, 0)]);
+            keys[swing] = (swing * SwingSeconds, offset.X, offset.Y);
+        }
+
+        keys[^1] = ((swings + 1) * SwingSeconds, 0, 0);
+        return Clip.Once(name).Shift(keys);
     }
 }

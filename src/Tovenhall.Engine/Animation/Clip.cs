@@ -23,8 +23,23 @@ public sealed class Clip
     public bool Loops { get; }
 
     /// <summary>The asset paths of the pictures it shows.</summary>
-    public IEnumerable<string> SpritePaths =>
-        Channels.OfType<Channel<ISpriteHolder, string?>>().SelectMany(channel => channel.Keys).Select(key => key.Value).OfType<string>();
+    public IEnumerable<string> SpritePaths
+    {
+        get
+        {
+            // A loop: a query over the keys would be generic code over a kind of key, compiled at run time.
+            foreach (var channel in Channels)
+            {
+                if (channel is not Channel<ISpriteHolder, string?> sprites)
+                    continue;
+                foreach (var key in sprites.Keys)
+                {
+                    if (key.Value is { } spritePath)
+                        yield return spritePath;
+                }
+            }
+        }
+    }
 
     /// <summary>
     /// The sizes that it takes each node it scales to, as multiples of the node's size at rest, one for each key: where the node

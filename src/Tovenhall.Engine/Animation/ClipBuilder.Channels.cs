@@ -26,23 +26,23 @@ public sealed partial class ClipBuilder
         new(node => node.Get<ISpriteHolder>(), it => it.Sprite?.Path, ShowSprite);
 
     /// <summary>Keys the local position.</summary>
-    public ClipBuilder Move(params VectorKey[] keys) => Add(PositionProperty, keys.Select(key => key.Frame));
+    public ClipBuilder Move(params VectorKey[] keys) => Add(PositionProperty, Frames(keys));
 
     /// <summary>Keys the offset from where the node rests.</summary>
-    public ClipBuilder Shift(params VectorKey[] keys) => Add(PositionProperty, keys.Select(key => key.Frame), Vector2.Add);
+    public ClipBuilder Shift(params VectorKey[] keys) => Add(PositionProperty, Frames(keys), Vector2.Add);
 
     /// <summary>Keys the degrees by which the node is turned from its rest, anticlockwise.</summary>
-    public ClipBuilder Turn(params NumberKey[] keys) => Add(RotationProperty, keys.Select(key => key.Frame), (rest, turn) => rest + turn);
+    public ClipBuilder Turn(params NumberKey[] keys) => Add(RotationProperty, Frames(keys), (rest, turn) => rest + turn);
 
     /// <summary>Keys the node's size as a multiple of its scale at rest.</summary>
     public ClipBuilder Scale(params NumberKey[] keys) =>
-        Stretch([.. keys.Select(key => key.Frame).Select(key => (key.Time, key.Value, key.Value, key.Ease))]);
+        Stretch(Square(keys));
 
     /// <summary>Like <see cref="Scale"/>, with a factor for each axis.</summary>
-    public ClipBuilder Stretch(params VectorKey[] keys) => Add(ScaleProperty, keys.Select(key => key.Frame), Vector2.Multiply);
+    public ClipBuilder Stretch(params VectorKey[] keys) => Add(ScaleProperty, Frames(keys), Vector2.Multiply);
 
     /// <summary>Keys the alpha of the node's fade group, or else of what it draws.</summary>
-    public ClipBuilder Fade(params NumberKey[] keys) => Add(AlphaProperty, keys.Select(key => key.Frame));
+    public ClipBuilder Fade(params NumberKey[] keys) => Add(AlphaProperty, Frames(keys));
 
     /// <summary>Keys the colour, leaving the alpha to <see cref="Fade"/>.</summary>
     public ClipBuilder Tint(params Keyframe<Rgba>[] keys) => Add(TintProperty, keys);
@@ -63,7 +63,35 @@ public sealed partial class ClipBuilder
 
     /// <summary>Keys any number of a component. Unlike the other properties, it keeps its last value after the clip.</summary>
     public ClipBuilder Value<TTarget>(Action<TTarget, float> set, params NumberKey[] keys) where TTarget : class =>
-        Add<TTarget, float>(new(node => node.Get<TTarget>(), Get: null, set, float.Lerp), keys.Select(key => key.Frame));
+        Add<TTarget, float>(new(node => node.Get<TTarget>(), Get: null, set, float.Lerp), Frames(keys));
+
+    private static Keyframe<float>[] Frames(NumberKey[] keys)
+    {
+        var frames = new Keyframe<float>[keys.Length];
+        for (var i = 0; i < keys.Length; i++)
+            frames[i] = keys[i].Frame;
+        return frames;
+    }
+
+    private static Keyframe<Vector2>[] Frames(VectorKey[] keys)
+    {
+        var frames = new Keyframe<Vector2>[keys.Length];
+        for (var i = 0; i < keys.Length; i++)
+            frames[i] = keys[i].Frame;
+        return frames;
+    }
+
+    private static VectorKey[] Square(NumberKey[] keys)
+    {
+        var squares = new VectorKey[keys.Length];
+        for (var i = 0; i < keys.Length; i++)
+        {
+            var key = keys[i].Frame;
+            squares[i] = new(new(key.Time, new Vector2(key.Value), key.Ease));
+        }
+
+        return squares;
+    }
 
     private static void ShowSprite(ISpriteHolder holder, string? spritePath)
     {

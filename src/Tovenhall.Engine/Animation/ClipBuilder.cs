@@ -45,12 +45,24 @@ public sealed partial class ClipBuilder
     /// <summary>An <see cref="Event"/> at the end of what has been written so far.</summary>
     public ClipBuilder AtEnd<TReceiver>(Action<TReceiver> call) where TReceiver : class => Event(length, call);
 
+    // The keys are sorted by a loop rather than a query: a query over a kind of key is generic code that the image compiled ahead
+    // does not hold, and the clips are written as the game's first screens are made.
     private ClipBuilder Add<TTarget, T>(
-        AnimatedProperty<TTarget, T> property, IEnumerable<Keyframe<T>> keys, Func<T, T, T>? addToRest = null)
+        AnimatedProperty<TTarget, T> property, ReadOnlySpan<Keyframe<T>> keys, Func<T, T, T>? addToRest = null)
         where TTarget : class
     {
-        Keyframe<T>[] sorted = [.. keys.OrderBy(key => key.Time)];
-        ArgumentOutOfRangeException.ThrowIfZero(sorted.Length, nameof(keys));
+        ArgumentOutOfRangeException.ThrowIfZero(keys.Length, nameof(keys));
+        var sorted = keys.ToArray();
+        // An insertion sort, stable as the keys of one time keep the order written; a clip has a few keys a channel.
+        for (var i = 1; i < sorted.Length; i++)
+        {
+            var key = sorted[i];
+            var j = i;
+            for (; j > 0 && sorted[j - 1].Time.CompareTo(key.Time) > 0; j--)
+                sorted[j] = sorted[j - 1];
+            sorted[j] = key;
+        }
+
         channels.Add(new Channel<TTarget, T>(path, isOptional, property, sorted, addToRest));
         length = Math.Max(length, channels[^1].Length);
         return this;

@@ -147,6 +147,24 @@ public sealed class AnimatorTests : TestWorld
     }
 
     [Fact]
+    public void KeysWrittenOutOfOrderPlayInTimeAndKeysOfOneTimeKeepTheOrderWritten()
+    {
+        Clip jump = Clip.Once("jump")
+            .On("icon").Move((0.5, 1, 0, Ease.Linear), (0, 0, 0), (0.5, 4, 0))
+            .On("glow", optional: true).Sprite((0.5, null), (0.2, "b"), (0, "a"));
+        var root = new Node("jumper");
+        var jumper = root.AddChild("icon");
+        jumper.Add<SpriteRenderer>();
+        var player = root.Add(new Animator { Machine = StateMachine.Of(jump) });
+
+        player.Play("jump", 0.5f);
+        Assert.Equal(new Vector2(0.5f, 0), jumper.LocalPosition);
+        player.Play("jump", 1);
+        Assert.Equal(new Vector2(4, 0), jumper.LocalPosition);
+        Assert.Equal(["a", "b"], jump.SpritePaths);
+    }
+
+    [Fact]
     public void AClipNamesTheTargetsThatATreeLacks()
     {
         Clip clip = Clip.Once("x").On("icon").Hide().On("lid").Hide().On("glow", optional: true).Hide().On("").Fade((0, 1));

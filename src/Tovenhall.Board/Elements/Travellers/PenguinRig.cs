@@ -34,6 +34,11 @@ internal static class PenguinRig
         parts.Item.LifeShowGOs = [free, PieceParts.Draw(parts.Body, "frozen", Sheet + "frozen").Node];
     }
 
-    private static NumberKey[] Beats(int degrees) =>
-        [.. Enumerable.Range(0, 7).Select(beat => (NumberKey)(beat * 0.14, beat % 2 * degrees))];
+    private static NumberKey[] Beats(int degrees)
+    {
+        var beats = new NumberKey[7];
+        for (var beat = 0; beat < beats.Length; beat++)
+            beats[beat] = (beat * 0.14, beat % 2 * degrees);
+        return beats;
+    }
 }

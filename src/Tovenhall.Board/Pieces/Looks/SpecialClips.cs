@@ -34,6 +34,11 @@ internal static class SpecialClips
         .Scale((0, 0), (1.15, 0), (1.4, 1), (1.7, 0)));
 
     /// <summary>An even number of quick swings between two sizes.</summary>
-    private static NumberKey[] Flicker(double length, int swings, double low, double high) =>
-        [.. Enumerable.Range(0, swings + 1).Select(i => (NumberKey)(length * i / swings, i % 2 == 0 ? low : high))];
+    private static NumberKey[] Flicker(double length, int swings, double low, double high)
+    {
+        var keys = new NumberKey[swings + 1];
+        for (var i = 0; i < keys.Length; i++)
+            keys[i] = (length * i / swings, i % 2 == 0 ? low : high);
+        return keys;
+    }
 }

@@ -40,9 +40,18 @@ internal static class LineEffects
 
     private static Clip Flight(LineBlast line)
     {
-        var cells = line.Delays.Select((delay, passed) => (Time: (double)delay, X: passed + 1 - Nose)).Where(key => key.Time > 0).ToList();
+        var cells = new List<(double Time, double X)>(line.Delays.Length + 1);
+        for (var passed = 0; passed < line.Delays.Length; passed++)
+        {
+            if (line.Delays[passed] > 0)
+                cells.Add((line.Delays[passed], passed + 1 - Nose));
+        }
+
         cells.Add((cells[^1].Time + ExitSeconds, cells[^1].X + ExitCells));
-        VectorKey[] way = [(0, 0, 0), .. cells.Select(key => (VectorKey)(key.Time, key.X, 0, Ease.Linear))];
+        var way = new VectorKey[cells.Count + 1];
+        way[0] = (0, 0, 0);
+        for (var i = 0; i < cells.Count; i++)
+            way[i + 1] = (cells[i].Time, cells[i].X, 0, Ease.Linear);
         return Sides.Aggregate(Clip.Once(FlyState), (clip, side) => clip.On($"{side}/{Dart}").Shift(way))
             .AtEnd<EliminateParticle>(effect => effect.OnAnimationDone());
     }

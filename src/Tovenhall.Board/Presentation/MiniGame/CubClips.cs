@@ -53,9 +53,11 @@ internal static class CubClips
         clip.On(LeftArm).Turn(Swing(length, beats, from, to)).On(RightArm).Turn(Swing(length, beats, -from, -to));
 
     /// <summary>Leaves rest, goes to and fro between two angles, and is back on the last beat.</summary>
-    private static NumberKey[] Swing(double length, int beats, double from, double to) =>
-    [
-        .. Enumerable.Range(0, beats + 1)
-            .Select(beat => (NumberKey)(length * beat / beats, beat % beats == 0 ? 0 : beat % 2 == 0 ? to : from)),
-    ];
+    private static NumberKey[] Swing(double length, int beats, double from, double to)
+    {
+        var keys = new NumberKey[beats + 1];
+        for (var beat = 0; beat < keys.Length; beat++)
+            keys[beat] = (length * beat / beats, beat % beats == 0 ? 0 : beat % 2 == 0 ? to : from);
+        return keys;
+    }
 }

@@ -32,8 +32,11 @@ public sealed class StoreKillTests
             int kept;
             using (var writer = GameProcess.Tool("store-writes", "--data-dir", folder.Path))
             {
-                writer.WaitUntil(() => File.Exists(folder[StoreFile]), "the writer");
-                Thread.Sleep(TimeSpan.FromSeconds(0.5 + random.Value));
+                // The kill comes among the writes however busy the machine: once the writer has reported a drawn number of rows kept,
+                // and a drawn share of half a second later, wherever in its round that finds it.
+                var reported = random.Range(1, 9);
+                writer.WaitUntil(() => writer.OutputSoFar.Count(character => character == '\n') >= reported, "the writer");
+                Thread.Sleep(TimeSpan.FromSeconds(random.Value / 2));
                 Assert.False(writer.HasExited, $"The writer ended by itself: {writer.ErrorsSoFar}");
                 kept = writer.KillAndRead().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).DefaultIfEmpty(0).Max();
             }

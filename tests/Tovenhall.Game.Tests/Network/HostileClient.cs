@@ -15,9 +15,16 @@ internal sealed class HostileClient : IDisposable
     public const string ApplicationId = "tovenhall-test";
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
+    /// <summary>
+    /// How long a test waits for servers to start, and for what their start leaves to do once they give their address: that is their
+    /// own work, which a busy machine stretches as long as it must (a start of a fifth of a second took half a minute in a process
+    /// let run one thirtieth of the time), so this bounds only a start that hangs.
+    /// </summary>
+    public static readonly TimeSpan StartPatience = TimeSpan.FromMinutes(10);
+
     private readonly HttpClient http = new(new SocketsHttpHandler { UseCookies = false, MaxConnectionsPerServer = 256 }) { Timeout = Patience };
 
-    public HostileClient(LocalServers servers) => Root = servers.RootAsync().WaitAsync(Patience).GetAwaiter().GetResult();
+    public HostileClient(LocalServers servers) => Root = servers.RootAsync().WaitAsync(StartPatience).GetAwaiter().GetResult();
 
     public Uri Root { get; }
 

@@ -22,7 +22,7 @@ public sealed class IdleConnectionTests : IDisposable
         Assert.True(WebTraffic.IdleConnectionTimeout < LocalServers.IdleConnectionTimeout);
         LocalServices.Install();
         var servers = World.Current.Require<LocalServers>();
-        var address = await World.Current.Get<ServerSettings>().LocalServers!("rankingUrl").WaitAsync(HostileClient.Patience, TestContext.Current.CancellationToken);
+        var address = await World.Current.Get<ServerSettings>().LocalServers!("rankingUrl").WaitAsync(HostileClient.StartPatience, TestContext.Current.CancellationToken);
 
         // The game's greeting has opened its connection by the time the address is given, and nothing asks on it afterwards.
         Assert.NotNull(address);

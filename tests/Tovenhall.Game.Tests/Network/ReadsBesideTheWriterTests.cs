@@ -71,7 +71,7 @@ public sealed class ReadsBesideTheWriterTests : IDisposable
                 logged.Add(line);
         });
         started.Faults.Set(ServerFaults.Own, new ServerFault(ServerFaultKind.Slow, 60));
-        await started.RootAsync().WaitAsync(HostileClient.Patience, TestContext.Current.CancellationToken);
+        await started.RootAsync().WaitAsync(HostileClient.StartPatience, TestContext.Current.CancellationToken);
         lock (logged)
             Assert.DoesNotContain(logged, line => line.Contains("own first request", StringComparison.Ordinal));
 
@@ -96,13 +96,13 @@ public sealed class ReadsBesideTheWriterTests : IDisposable
         started.Faults.Set(ServerFaults.Own, new ServerFault(ServerFaultKind.Slow, 60));
         var cancel = TestContext.Current.CancellationToken;
         var address = started.RootAsync();
-        var root = await started.ListeningAsync().WaitAsync(HostileClient.Patience, cancel);
+        var root = await started.ListeningAsync().WaitAsync(HostileClient.StartPatience, cancel);
         Assert.False(address.IsCompleted, "the address was given before the host listened");
 
         using var http = new HttpClient();
         using var greeted = await http.PostAsync(root, new ByteArrayContent(new byte[16]), cancel);
         Assert.Equal(System.Net.HttpStatusCode.OK, greeted.StatusCode);
-        Assert.Equal(root, await address.WaitAsync(HostileClient.Patience, cancel));
+        Assert.Equal(root, await address.WaitAsync(HostileClient.StartPatience, cancel));
     }
 
     /// <summary>
@@ -338,7 +338,7 @@ public sealed class ReadsBesideTheWriterTests : IDisposable
     {
         const int Fetches = 3000;
         var cancel = TestContext.Current.CancellationToken;
-        await servers.Rehearsed.WaitAsync(HostileClient.Patience, cancel);
+        await servers.Rehearsed.WaitAsync(HostileClient.StartPatience, cancel);
         Assert.Equal(200, client.Post("ranking/v1/r/commit", Commit("first", 10)).Status);
         using var line = new System.Net.Sockets.TcpClient { NoDelay = true };
         line.Connect(System.Net.IPAddress.Loopback, client.Root.Port);

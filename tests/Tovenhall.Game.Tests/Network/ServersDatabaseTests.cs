@@ -57,7 +57,7 @@ public sealed class ServersDatabaseTests
         using var folder = new TemporaryFolder();
         using var servers = Start(folder, _ => { });
         await servers.RootAsync();
-        await servers.Rehearsed.WaitAsync(HostileClient.Patience, TestContext.Current.CancellationToken);
+        await servers.Rehearsed.WaitAsync(HostileClient.StartPatience, TestContext.Current.CancellationToken);
 
         var traces = await servers.TransactAsync(call => (long)Scalar(call.Connection,
             """
@@ -80,14 +80,14 @@ public sealed class ServersDatabaseTests
         var clock = new WriterHeldAtItsSecondAction();
         using var servers = new LocalServers(new LocalServersOptions(folder.Path, clock, "tovenhall-test", Seed: 1, Country: "GB"));
         var cancel = TestContext.Current.CancellationToken;
-        await servers.RootAsync().WaitAsync(HostileClient.Patience, cancel);
+        await servers.RootAsync().WaitAsync(HostileClient.StartPatience, cancel);
 
         // The first action is the data's, before the address; the second, the first piece of the rehearsals, is held.
-        Assert.True(clock.Held.Wait(HostileClient.Patience, cancel));
+        Assert.True(clock.Held.Wait(HostileClient.StartPatience, cancel));
         var meanwhile = servers.TransactAsync(call => CompiledStatements(call.Connection));
         clock.Release.Set();
         var beforeTheRest = await meanwhile.WaitAsync(HostileClient.Patience, cancel);
-        await servers.Rehearsed.WaitAsync(HostileClient.Patience, cancel);
+        await servers.Rehearsed.WaitAsync(HostileClient.StartPatience, cancel);
         var afterAll = await servers.TransactAsync(call => CompiledStatements(call.Connection));
         Assert.True(afterAll > beforeTheRest, $"the statements took {beforeTheRest} bytes before the action and {afterAll} after all the rehearsals");
     }
@@ -104,7 +104,7 @@ public sealed class ServersDatabaseTests
         var clock = new SimulatedTime(new DateTimeOffset(2026, 3, 11, 12, 0, 0, TimeSpan.Zero));
         using var servers = new LocalServers(new LocalServersOptions(folder.Path, clock, "tovenhall-test", Seed: 1, Country: "GB"));
         var cancel = TestContext.Current.CancellationToken;
-        await servers.RootAsync().WaitAsync(HostileClient.Patience, cancel);
+        await servers.RootAsync().WaitAsync(HostileClient.StartPatience, cancel);
         var (teams, members, wrong) = await servers.TransactAsync(call => (
             Rows(call.Connection, "SELECT id, number, name, badge, owner_id, ctime, type, level, geo, max_count, members, score FROM guild_teams ORDER BY number"),
             Rows(call.Connection, "SELECT user_id, number, name, icon, geo, role, guild_id, guild_time, gold_days, cups, league_days FROM guild_users ORDER BY number"),

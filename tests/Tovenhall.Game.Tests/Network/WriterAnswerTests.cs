@@ -28,8 +28,8 @@ public sealed class WriterAnswerTests : IDisposable
     [InlineData(true)]
     public async Task AWrittenRequestIsAnsweredAheadOfTheWorkQueuedOnThePoolMeanwhile(bool onTheWritersThread)
     {
-        var root = await servers.RootAsync().WaitAsync(HostileClient.Patience, TestContext.Current.CancellationToken);
-        await servers.Rehearsed.WaitAsync(HostileClient.Patience, TestContext.Current.CancellationToken);
+        var root = await servers.RootAsync().WaitAsync(HostileClient.StartPatience, TestContext.Current.CancellationToken);
+        await servers.Rehearsed.WaitAsync(HostileClient.StartPatience, TestContext.Current.CancellationToken);
         using var line = new TcpClient { NoDelay = true };
         line.Connect(System.Net.IPAddress.Loopback, root.Port);
         var stream = line.GetStream();
@@ -80,7 +80,7 @@ public sealed class WriterAnswerTests : IDisposable
         const int each = 20;
         var cancel = TestContext.Current.CancellationToken;
         using var client = new HostileClient(servers);
-        await servers.Rehearsed.WaitAsync(HostileClient.Patience, cancel);
+        await servers.Rehearsed.WaitAsync(HostileClient.StartPatience, cancel);
 
         using var held = new ManualResetEventSlim();
         using var release = new ManualResetEventSlim();

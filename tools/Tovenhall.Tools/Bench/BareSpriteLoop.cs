@@ -13,11 +13,14 @@ internal sealed class BareSpriteLoop : IDisposable
     private readonly SpriteBatch batch;
     private readonly List<Quad> quads = [];
 
+    /// <summary>The software renderer's threads, which both the game's frames and the loop's are timed by.</summary>
+    public RendererThreads Renderer { get; } = new();
+
     public BareSpriteLoop(WindowHost host)
     {
         this.host = host;
         batch = new(host.Window.Device);
-        RendererThreads.Find();
+        Renderer.Find();
     }
 
     public void CopyLastFrame()
@@ -44,7 +47,11 @@ internal sealed class BareSpriteLoop : IDisposable
 
     public void Swap() => batch.GraphicsDevice.Present();
 
-    public void Dispose() => batch.Dispose();
+    public void Dispose()
+    {
+        batch.Dispose();
+        Renderer.Dispose();
+    }
 
     private static Quad Read(ReadOnlySpan<ScreenVertex> corners, Texture2D texture, Letterbox box)
     {

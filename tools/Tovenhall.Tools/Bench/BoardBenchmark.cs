@@ -200,7 +200,7 @@ internal class BoardBenchmark : IBenchmark
         protected override void StepOnce()
         {
             var uploads = host.Renderer.RasterUploads;
-            var game = FrameSamples.Game(host);
+            var game = FrameSamples.Game(host, bare.Renderer);
             if (!IsRecording)
             {
                 RestFrames++;

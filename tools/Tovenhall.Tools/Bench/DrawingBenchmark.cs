@@ -42,7 +42,7 @@ internal sealed class DrawingBenchmark : IBenchmark
         var samples = new FrameSamples();
         for (var i = 0; i < frames; i++)
         {
-            var game = FrameSamples.Game(host);
+            var game = FrameSamples.Game(host, bare.Renderer);
             samples.Add(game, FrameSamples.Bare(bare));
         }
 

@@ -15,9 +15,9 @@ internal sealed class FrameSamples
     private readonly List<FrameTime> bare = [];
 
     /// <summary>Runs and shows one frame of the game, timed whole, without its swap and by its parts; it allocates nothing itself.</summary>
-    public static FrameTime Game(WindowHost host)
+    public static FrameTime Game(WindowHost host, RendererThreads renderer)
     {
-        RendererThreads.Begin();
+        renderer.Begin();
         var start = Lap.Now();
         host.Update();
         var updated = Lap.Now();
@@ -27,10 +27,10 @@ internal sealed class FrameSamples
         var submitted = Lap.Now();
         host.Swap();
         var swapped = Lap.Now();
-        var renderer = RendererThreads.End();
+        var rendered = renderer.End();
         return new FrameTime(swapped.Since(start).Wall, submitted.Since(start).Wall)
         {
-            Renderer = renderer,
+            Renderer = rendered,
             Update = updated.Since(start),
             List = listed.Since(updated),
             Submit = submitted.Since(listed),
@@ -42,13 +42,13 @@ internal sealed class FrameSamples
     public static FrameTime Bare(BareSpriteLoop loop)
     {
         loop.CopyLastFrame();
-        RendererThreads.Begin();
+        loop.Renderer.Begin();
         var start = Lap.Now();
         loop.Compose();
         var drawn = Lap.Now();
         loop.Swap();
         var swapped = Lap.Now();
-        var renderer = RendererThreads.End();
+        var renderer = loop.Renderer.End();
         return new FrameTime(swapped.Since(start).Wall, drawn.Since(start).Wall)
         {
             Submit = drawn.Since(start),

@@ -8,23 +8,22 @@ namespace Tovenhall.Tools.Bench;
 /// The software renderer's rasterising threads, whose work for a frame the swap waits for: the processor time that they have run
 /// and the time that they have waited for a core, summed, read without allocating from the scheduler's figures for each.
 /// </summary>
-internal static class RendererThreads
+internal sealed class RendererThreads : IDisposable
 {
     /// <summary>The beginning of the name that the software renderer gives each of its threads.</summary>
     private const string Prefix = "llvmpipe";
 
-    private static SafeFileHandle[] figures = [];
-    private static long[] running = [];
-    private static long[] waiting = [];
+    private SafeFileHandle[] figures = [];
+    private long[] running = [];
+    private long[] waiting = [];
 
     /// <summary>How many threads are read; none where the renderer has none, or the system keeps no such figures.</summary>
-    public static int Count => figures.Length;
+    public int Count => figures.Length;
 
     /// <summary>Looks for the renderer's threads again: they are made with the graphics device and live as long as it does.</summary>
-    public static void Find()
+    public void Find()
     {
-        foreach (var handle in figures)
-            handle.Dispose();
+        Dispose();
         List<SafeFileHandle> found = [];
         const string Tasks = "/proc/self/task";
         if (Directory.Exists(Tasks))
@@ -50,14 +49,14 @@ internal static class RendererThreads
     }
 
     /// <summary>Marks where a frame begins: each thread's figures so far.</summary>
-    public static void Begin()
+    public void Begin()
     {
         for (var i = 0; i < figures.Length; i++)
             (running[i], waiting[i]) = Read(figures[i]);
     }
 
     /// <summary>What the renderer's threads did since <see cref="Begin"/>.</summary>
-    public static Work End()
+    public Work End()
     {
         long ran = 0, waited = 0;
         for (var i = 0; i < figures.Length; i++)
@@ -68,6 +67,14 @@ internal static class RendererThreads
         }
 
         return new(ran / 1e6, waited / 1e6, figures.Length);
+    }
+
+    /// <summary>Lets the threads' figures go.</summary>
+    public void Dispose()
+    {
+        foreach (var handle in figures)
+            handle.Dispose();
+        figures = [];
     }
 
     /// <summary>What the threads did in a frame: their processor time and their waits for a core, in milliseconds, in all.</summary>

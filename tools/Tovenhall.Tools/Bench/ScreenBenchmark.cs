@@ -104,7 +104,7 @@ internal abstract class ScreenBenchmark : IBenchmark
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             Move(i, frames);
-            var game = FrameSamples.Game(host);
+            var game = FrameSamples.Game(host, bare.Renderer);
             bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
             samples.Add(game, FrameSamples.Bare(bare));
         }

@@ -28,10 +28,7 @@ public sealed class HostileChatTests : IDisposable
                 failures.Add((level, line, error));
         });
         client = new HostileClient(servers);
-        var made = client.Post("guild/v2/guild/create", new GuildCreateRequest { UserId = Leader, AppKey = HostileClient.ApplicationId, Name = "Open door", Type = 1 });
-        Assert.Equal(200, made.Status);
-        team = GuildCreateResponse.Parser.ParseFrom(made.Body).GuildId;
-        Assert.Equal(200, client.Post("guild/v2/guild/join", new GuildJoinRequest { UserId = Mate, AppKey = HostileClient.ApplicationId, GuildId = team }).Status);
+        team = TeamOfTwo(client);
     }
 
     private GuildChat Chat => servers.Servers.OfType<GuildServer>().Single().Chat!;
@@ -132,30 +129,44 @@ public sealed class HostileChatTests : IDisposable
 
     /// <summary>
     /// A connection past the chat's limit is closed as it comes, while those within it are kept; a frame begun and never finished
-    /// is closed once the line has been silent for the chat's idle time, while a member who goes on talking keeps his line. The
+    /// is closed once the line has been silent for the chat's idle time, and so is a member's line that says nothing, while a
+    /// member who goes on talking keeps his line. The silence is timed on the servers' clock, which only the test moves here, so
+    /// that however long the machine holds the process, the talking member spoke within the limit and the others did not. The
     /// limits are set before the first line opens, so that every line is read under them.
     /// </summary>
     [Fact]
     public async Task ConnectionsPastTheLimitAndSilentHalfFramesAreClosed()
     {
-        Chat.ConnectionLimit = 3;
-        Chat.IdleLimit = TimeSpan.FromSeconds(4);
-        using var leader = SignIn(Leader);
-        using var mate = SignIn(Mate);
-        using var third = new HostileClient.ChatLine(Chat.Port);
-        third.Stream.WriteByte(0);
-        using var fourth = new HostileClient.ChatLine(Chat.Port);
+        var clock = new SimulatedTime();
+        using var timed = HostileClient.Servers(time: clock);
+        using var other = new HostileClient(timed);
+        var guild = TeamOfTwo(other);
+        var chat = timed.Servers.OfType<GuildServer>().Single().Chat!;
+        chat.ConnectionLimit = 3;
+        chat.IdleLimit = TimeSpan.FromMinutes(10);
+        using var leader = SignIn(chat, guild, Leader);
+        using var mate = SignIn(chat, guild, Mate);
 
+        // The third line's last whole frame is answered before the clock moves, so its silence is timed from there.
+        using var third = new HostileClient.ChatLine(chat.Port);
+        third.Send(GuildChat.HeartbeatType);
+        Next(third, GuildChat.HeartbeatType);
+        third.Stream.WriteByte(0);
+        using var fourth = new HostileClient.ChatLine(chat.Port);
         Assert.True(fourth.IsClosedByServer());
-        var cancel = TestContext.Current.CancellationToken;
-        var thirdClosed = Task.Run(third.IsClosedByServer, cancel);
-        while (await Task.WhenAny(thirdClosed, Task.Delay(Chat.IdleLimit / 4, cancel)) != thirdClosed)
+
+        var quarter = chat.IdleLimit / 4;
+        for (var passed = TimeSpan.Zero; passed < chat.IdleLimit; passed += quarter)
         {
+            Assert.NotNull(chat.Traffic(third.LocalPort));
             mate.Send(GuildChat.HeartbeatType);
             Assert.Equal(GuildChat.HeartbeatType, Next(mate, GuildChat.HeartbeatType).Type);
+            clock.Advance(quarter.TotalSeconds);
         }
 
-        Assert.True(await thirdClosed);
+        var cancel = TestContext.Current.CancellationToken;
+        Assert.True(await Task.Run(third.IsClosedByServer, cancel).WaitAsync(HostileClient.Patience, cancel));
+        Assert.True(await Task.Run(leader.IsClosedByServer, cancel).WaitAsync(HostileClient.Patience, cancel));
         mate.Send(GuildChat.HeartbeatType);
         Assert.Equal(GuildChat.HeartbeatType, Next(mate, GuildChat.HeartbeatType).Type);
     }
@@ -533,11 +544,28 @@ public sealed class HostileChatTests : IDisposable
         }
     }
 
+    /// <summary>Makes the leader's team, which his mate joins; its id.</summary>
+    private static string TeamOfTwo(HostileClient client)
+    {
+        var made = client.Post("guild/v2/guild/create", new GuildCreateRequest { UserId = Leader, AppKey = HostileClient.ApplicationId, Name = "Open door", Type = 1 });
+        Assert.Equal(200, made.Status);
+        var guild = GuildCreateResponse.Parser.ParseFrom(made.Body).GuildId;
+        Assert.Equal(200, client.Post("guild/v2/guild/join", new GuildJoinRequest { UserId = Mate, AppKey = HostileClient.ApplicationId, GuildId = guild }).Status);
+        return guild;
+    }
+
     private HostileClient.ChatLine SignIn(string user, int? receiveBuffer = null)
     {
-        var line = new HostileClient.ChatLine(Chat.Port, receiveBuffer);
+        var line = SignIn(Chat, team, user, receiveBuffer);
         lines.Add(line);
-        line.Send(GuildChat.SignInType, new SignIn { AppKey = HostileClient.ApplicationId, UserId = user, GroupId = team });
+        return line;
+    }
+
+    /// <summary>A line signed in to a team, once its first heartbeat is answered.</summary>
+    private static HostileClient.ChatLine SignIn(GuildChat chat, string guild, string user, int? receiveBuffer = null)
+    {
+        var line = new HostileClient.ChatLine(chat.Port, receiveBuffer);
+        line.Send(GuildChat.SignInType, new SignIn { AppKey = HostileClient.ApplicationId, UserId = user, GroupId = guild });
         line.Send(GuildChat.HeartbeatType);
         Next(line, GuildChat.HeartbeatType);
         return line;

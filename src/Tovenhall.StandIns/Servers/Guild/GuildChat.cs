@@ -146,7 +146,7 @@ public sealed class GuildChat : IDisposable
     public int ConnectionLimit { get; set; }
 
     /// <summary>
-    /// How long a connection may stay silent, in the machine's time, before it is closed: the client's own limit for a silent
+    /// How long a connection may stay silent, on the servers' clock, before it is closed: the client's own limit for a silent
     /// server, while it sends a heartbeat every minute. It is timed from the last whole frame: a frame begun and never finished
     /// counts as silence, however many of its bytes trickle in meanwhile.
     /// </summary>
@@ -224,14 +224,17 @@ public sealed class GuildChat : IDisposable
     {
         var buffer = new byte[1024];
         var cutter = new FrameCutter();
-        using var idle = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token);
+        // Silence goes by the servers' clock, which the game's own servers share with its heartbeats: both ends count the same time,
+        // and a simulated clock passes the limit only as it is moved, however long a busy machine holds the process meanwhile.
+        using var idle = new CancellationTokenSource(Timeout.InfiniteTimeSpan, host.Time);
+        using var reading = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token, idle.Token);
         try
         {
             // Silence is timed from the last whole frame: bytes that trickle in and make none are silence too.
             idle.CancelAfter(IdleLimit);
             while (true)
             {
-                var read = await connection.Stream.ReadAsync(buffer, idle.Token).ConfigureAwait(false);
+                var read = await connection.Stream.ReadAsync(buffer, reading.Token).ConfigureAwait(false);
                 if (read == 0)
                     break;
                 var frames = cutter.Push(buffer.AsSpan(0, read));
@@ -252,7 +255,7 @@ public sealed class GuildChat : IDisposable
                     Interlocked.Increment(ref connection.FramesIn);
                     foreach (var answer in connection.Answers)
                     {
-                        await connection.RoomForAnswersAsync(idle.Token).ConfigureAwait(false);
+                        await connection.RoomForAnswersAsync(reading.Token).ConfigureAwait(false);
                         Interlocked.Add(ref connection.QueuedBytes, answer.Bytes);
                         if (connection.Queue.Writer.TryWrite(answer))
                             continue;

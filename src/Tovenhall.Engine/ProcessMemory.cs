@@ -28,6 +28,7 @@ public static class ProcessMemory
     // The heap is the process's, not a world's: what had been allocated when it was last compacted (none has been, at first), and how
     // many times it has been, written together under the gate.
     private static (long At, int Count) compacted = (-FreshBytes, 0);
+    private static int sweeps;
 
     /// <summary>
     /// How long a compaction waits, at most, for the answers of the exchanges with web servers in flight: the servers on this computer
@@ -76,7 +77,17 @@ public static class ProcessMemory
     /// compaction holds every thread for as long as it takes: in the start's first frames, the painting threads and the servers busy
     /// beside it, 14 to 120 ms on a loaded machine.
     /// </summary>
-    public static void Sweep() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
+    public static void Sweep()
+    {
+        Interlocked.Increment(ref sweeps);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
+    }
+
+    /// <summary>
+    /// How many sweeps have been asked for here. The collector's own count of collections cannot tell them: a sweep asked for while
+    /// it sweeps on its own thread already, as it may for seconds on a busy machine, starts none of its own.
+    /// </summary>
+    public static int Sweeps => Volatile.Read(ref sweeps);
 
     /// <summary>An exchange with a web server goes out: a compaction asked for until its answer waits for it a while.</summary>
     internal static void ExchangeBegun()

@@ -582,12 +582,11 @@ public sealed class AtlasTests
 
         // 3 MB of rasters, past the eighth of the budget that once had the heap compacted at each eighth.
         var compactions = ProcessMemory.Compactions;
-        var sweeps = GC.CollectionCount(GC.MaxGeneration);
+        var sweeps = ProcessMemory.Sweeps;
         var window = Enumerable.Range(0, 12).Select(_ => new Square(250)).ToList();
         atlas.Opened();
         ShowAll(atlas, window);
-        Assert.Equal(compactions, ProcessMemory.Compactions);
-        Assert.True(SpinWait.SpinUntil(() => GC.CollectionCount(GC.MaxGeneration) > sweeps, TimeSpan.FromSeconds(30)));
+        Assert.Equal((compactions, sweeps + 1), (ProcessMemory.Compactions, ProcessMemory.Sweeps));
 
         // 9 MB more, past half the budget before the frame has them all.
         var board = Enumerable.Range(0, 36).Select(_ => new Square(250)).ToList();

@@ -10,7 +10,7 @@ public sealed class StaticStateTests
 
     /// <summary>
     /// The tools refer to every other project, so all of the game's assemblies lie beside this one. Besides the current world, only the
-    /// record of the process's heap and the count of its exchanges in flight, which a compaction of that heap waits for, are static:
+    /// record of the process's heap (its compactions and the sweeps asked of it) and the count of its exchanges in flight, which a compaction of that heap waits for, are static:
     /// the heap is the process's, whatever the worlds in it.
     /// </summary>
     [Fact]
@@ -24,7 +24,7 @@ public sealed class StaticStateTests
             .Where(field => field is { IsInitOnly: false, IsLiteral: false })
             .Select(field => $"{field.DeclaringType!.Name}.{field.Name}");
 
-        Assert.Equal(["ProcessMemory.compacted", "ProcessMemory.inFlight", "World.current"], mutable.Order(StringComparer.Ordinal));
+        Assert.Equal(["ProcessMemory.compacted", "ProcessMemory.inFlight", "ProcessMemory.sweeps", "World.current"], mutable.Order(StringComparer.Ordinal));
     }
 
     /// <summary>The message compiler keeps each schema's descriptor in a field that its static constructor sets once.</summary>

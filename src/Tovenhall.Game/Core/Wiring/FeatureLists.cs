@@ -259,8 +259,14 @@ public sealed class FeatureLists
         return sorted;
     }
 
-    private static IEnumerable<(string Place, string Feature)> Places<TPlace, TPart>(IEnumerable<Placed<TPlace, TPart>> parts)
-        where TPlace : struct, Enum => parts.Select(part => ($"{part.Place} ({Convert.ToInt32(part.Place)})", part.Feature));
+    private static List<(string Place, string Feature)> Places<TPlace, TPart>(IEnumerable<Placed<TPlace, TPart>> parts)
+        where TPlace : struct, Enum
+    {
+        List<(string Place, string Feature)> places = [];
+        foreach (var part in parts)
+            places.Add(($"{part.Place} ({Convert.ToInt32(part.Place)})", part.Feature));
+        return places;
+    }
 
     private static IEnumerable<string> Single<TPart>(List<(string Feature, TPart Part)> claims, string what) =>
         claims.Count > 1 ? [$"The {what} is claimed by more than one feature: {string.Join(", ", claims.Select(claim => claim.Feature))}."] : [];

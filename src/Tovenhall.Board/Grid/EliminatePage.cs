@@ -11,8 +11,21 @@ internal sealed partial class EliminatePage(EliminatePageData pageData, Eliminat
 {
     private readonly List<EliminateGrid> cells = [];
 
-    /// <summary>Raised with the row and column of a cell that loses a piece to a hit.</summary>
-    public event Action<int, int>? GridDestroyed;
+    // The listeners are kept in an array rather than in one delegate: a delegate with two listeners is called through a stub that the
+    // runtime makes and compiles as the second is added, and a page has two phonographs only late in the game.
+    private Action<int, int>[] gridDestroyed = [];
+
+    /// <summary>Raised with the row and column of a cell that loses a piece to a hit, to each listener in the order they came.</summary>
+    public event Action<int, int> GridDestroyed
+    {
+        add => gridDestroyed = [.. gridDestroyed, value];
+        remove
+        {
+            var index = Array.LastIndexOf(gridDestroyed, value);
+            if (index >= 0)
+                gridDestroyed = [.. gridDestroyed[..index], .. gridDestroyed[(index + 1)..]];
+        }
+    }
 
     public EliminateManager Manager => manager;
 
@@ -37,7 +50,11 @@ internal sealed partial class EliminatePage(EliminatePageData pageData, Eliminat
     /// <summary>The world position of a place, which may be a hole or lie outside the field.</summary>
     public Vector2 GetGridPosition(int h, int w) => GridsRoot.ToWorld(new Vector2(w, h) * GRID_SIDE_SIZE);
 
-    public void OnGridDestroy(int h, int w) => GridDestroyed?.Invoke(h, w);
+    public void OnGridDestroy(int h, int w)
+    {
+        foreach (var listener in gridDestroyed)
+            listener(h, w);
+    }
 
     /// <summary>A move was accepted and its reactions are about to start.</summary>
     public void SpreadOneInteractionDoneBeforeReactionEvent()

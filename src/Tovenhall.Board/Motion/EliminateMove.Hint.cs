@@ -61,7 +61,16 @@ internal sealed partial class EliminateMove
             yield break;
 
         var step = new Vector2(Math.Sign(to.WIndex - from.WIndex), Math.Sign(to.HIndex - from.HIndex)) * EliminateConstant.GRID_SIDE_SIZE;
-        PieceLife[] pieces = [.. hint.OtherGrids.Where(HoldsColour).Prepend(from).Select(grid => new PieceLife(grid.GetMatchItem()!))];
+        // A loop rather than a query: a query's array of more than eight of these values is built by generic code that the image
+        // compiled ahead lacks.
+        List<PieceLife> lives = [new(from.GetMatchItem()!)];
+        foreach (var grid in hint.OtherGrids)
+        {
+            if (HoldsColour(grid))
+                lives.Add(new PieceLife(grid.GetMatchItem()!));
+        }
+
+        PieceLife[] pieces = [.. lives];
         for (var seconds = 0f; Array.TrueForAll(pieces, static life => life.IsPresent); seconds += Clock.DeltaTime)
         {
             var rate = seconds * HintCyclesPerSecond % 1;

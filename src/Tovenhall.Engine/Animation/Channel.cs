@@ -4,24 +4,62 @@ namespace Tovenhall.Engine.Animation;
 
 /// <summary>The keys of one property of one node in a clip.</summary>
 /// <param name="Path">From the animated node; empty for that node itself.</param>
-internal abstract record Channel(string Path, bool IsOptional)
+/// <param name="Length">The time of the last key.</param>
+internal abstract record Channel(string Path, bool IsOptional, float Length)
 {
-    public abstract float Length { get; }
+    // What a channel does to its target goes through delegates that the channel of a kind of value gives as it is made, not through
+    // overrides: the channels are made in generic code, and the image compiled ahead holds the methods that such code names, but
+    // not the overrides of a generic class that it makes over a kind of value, which the runtime compiled in every start.
+    private Func<Puppet, object?> slotIn = null!;
+    private Action<object> take = null!;
+    private Action<object, float> apply = null!;
+    private Action<object> release = null!;
 
     /// <summary>Ties the channel to its target in one tree; null when the tree has none.</summary>
-    public abstract IBoundChannel? Bind(Puppet puppet);
+    public BoundChannel? Bind(Puppet puppet) => slotIn(puppet) is { } slot ? new BoundChannel(this, slot) : null;
+
+    public void Take(object slot) => take(slot);
+
+    public void Apply(object slot, float time) => apply(slot, time);
+
+    public void Release(object slot) => release(slot);
+
+    private protected void Works(Func<Puppet, object?> slotIn, Action<object> take, Action<object, float> apply, Action<object> release) =>
+        (this.slotIn, this.take, this.apply, this.release) = (slotIn, take, apply, release);
 }
 
-/// <param name="AddToRest">Set when the keys are offsets from the rest value.</param>
-internal sealed record Channel<TTarget, T>(
-    string Path, bool IsOptional, AnimatedProperty<TTarget, T> Property, Keyframe<T>[] Keys, Func<T, T, T>? AddToRest)
-    : Channel(Path, IsOptional)
+internal sealed record Channel<TTarget, T> : Channel
     where TTarget : class
 {
-    public override float Length => Keys[^1].Time;
+    /// <param name="addToRest">Set when the keys are offsets from the rest value.</param>
+    public Channel(string path, bool isOptional, AnimatedProperty<TTarget, T> property, Keyframe<T>[] keys, Func<T, T, T>? addToRest)
+        : base(path, isOptional, keys[^1].Time)
+    {
+        (Property, Keys, AddToRest) = (property, keys, addToRest);
+        Works(SlotIn, TakeSlot, ApplyTo, ReleaseSlot);
+    }
 
-    public override IBoundChannel? Bind(Puppet puppet) =>
-        puppet.Find(Path) is { } node && Property.Find(node) is { } target ? new Bound(this, puppet.SlotOf(node, target, Property)) : null;
+    public AnimatedProperty<TTarget, T> Property { get; }
+
+    public Keyframe<T>[] Keys { get; }
+
+    /// <summary>Set when the keys are offsets from the rest value.</summary>
+    public Func<T, T, T>? AddToRest { get; }
+
+    // Of the channel rather than static: a delegate of a static method of a generic class needs a stub made at run time.
+    private void TakeSlot(object slot) => ((Slot<TTarget, T>)slot).Take();
+
+    private void ReleaseSlot(object slot) => ((Slot<TTarget, T>)slot).Release();
+
+    private object? SlotIn(Puppet puppet) =>
+        puppet.Find(Path) is { } node && Property.Find(node) is { } target ? puppet.SlotOf(node, target, Property) : null;
+
+    private void ApplyTo(object slot, float time)
+    {
+        var held = (Slot<TTarget, T>)slot;
+        var value = ValueAt(time);
+        held.Set(AddToRest is { } add ? add(held.Rest, value) : value);
+    }
 
     private T ValueAt(float time)
     {
@@ -35,18 +73,5 @@ internal sealed record Channel<TTarget, T>(
 
         ref var to = ref Keys[next];
         return blend(from.Value, to.Value, to.Ease.Evaluate((time - from.Time) / (to.Time - from.Time)));
-    }
-
-    private sealed class Bound(Channel<TTarget, T> channel, Slot<TTarget, T> slot) : IBoundChannel
-    {
-        public void Take() => slot.Take();
-
-        public void Release() => slot.Release();
-
-        public void Apply(float time)
-        {
-            var value = channel.ValueAt(time);
-            slot.Set(channel.AddToRest is { } add ? add(slot.Rest, value) : value);
-        }
     }
 }

@@ -45,12 +45,7 @@ public sealed class Clip
     /// The sizes that it takes each node it scales to, as multiples of the node's size at rest, one for each key: where the node
     /// slows and turns, and so where a picture is drawn at one size for several frames. A stretch counts by its area.
     /// </summary>
-    internal (string Path, float Factor)[] ScaleKeys => field ??=
-    [
-        .. Channels.OfType<Channel<Node, Vector2>>()
-            .Where(channel => channel.Property == ClipBuilder.ScaleProperty)
-            .SelectMany(channel => channel.Keys.Select(key => (channel.Path, MathF.Sqrt(MathF.Abs(key.Value.X * key.Value.Y))))),
-    ];
+    internal (string Path, float Factor)[] ScaleKeys => field ??= ReadScaleKeys();
 
     internal Channel[] Channels { get; }
 
@@ -72,4 +67,19 @@ public sealed class Clip
     }
 
     public override string ToString() => Name;
+
+    // A loop: a query over the keys is generic code over a kind of key, which the start compiled at run time.
+    private (string Path, float Factor)[] ReadScaleKeys()
+    {
+        List<(string Path, float Factor)> keys = [];
+        foreach (var channel in Channels)
+        {
+            if (channel is not Channel<Node, Vector2> { Property: var property } scales || property != ClipBuilder.ScaleProperty)
+                continue;
+            foreach (var key in scales.Keys)
+                keys.Add((scales.Path, MathF.Sqrt(MathF.Abs(key.Value.X * key.Value.Y))));
+        }
+
+        return [.. keys];
+    }
 }

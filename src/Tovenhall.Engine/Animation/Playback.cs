@@ -6,7 +6,7 @@ internal sealed class Playback(Puppet puppet)
     /// <summary>Sixtieths of a second do not add up exactly; a time that is this close counts as reached.</summary>
     public const float Tolerance = 1e-4f;
 
-    private IBoundChannel[] channels = [];
+    private BoundChannel[] channels = [];
     private int nextEvent;
 
     public Clip? Clip { get; private set; }

@@ -3,14 +3,14 @@ namespace Tovenhall.Engine.Animation;
 /// <summary>The tree that an animator or rig moves. It looks up each clip's targets once, so playing a clip again costs nothing.</summary>
 internal sealed class Puppet(Node root)
 {
-    private readonly Dictionary<Clip, IBoundChannel[]> bound = [];
+    private readonly Dictionary<Clip, BoundChannel[]> bound = [];
     private readonly Dictionary<(object Target, object Property), object> slots = [];
 
     public Node Root => root;
 
     public Node? Find(string path) => path.Length == 0 ? root : root.Find(path);
 
-    public IBoundChannel[] ChannelsOf(Clip clip)
+    public BoundChannel[] ChannelsOf(Clip clip)
     {
         if (!bound.TryGetValue(clip, out var channels))
             bound[clip] = channels = Bind(clip);
@@ -25,5 +25,5 @@ internal sealed class Puppet(Node root)
         return (Slot<TTarget, T>)slot;
     }
 
-    private IBoundChannel[] Bind(Clip clip) => [.. clip.Channels.Select(channel => channel.Bind(this)).OfType<IBoundChannel>()];
+    private BoundChannel[] Bind(Clip clip) => [.. clip.Channels.Select(channel => channel.Bind(this)).OfType<BoundChannel>()];
 }

@@ -9,7 +9,9 @@ public sealed class Fonts : IDisposable
     /// <summary>How long the system's typefaces stay open after their last glyph read.</summary>
     public const float SystemFaceRest = 10;
 
-    private readonly Dictionary<(FontWeight Weight, string Language), Font> loaded = [];
+    // A map for each weight, by its number, of the fonts by language: a map by the pair of them had the runtime make by reflection,
+    // and compile, the comparers of the pair and of the weight in every start.
+    private readonly Dictionary<string, Font>?[] loaded = new Dictionary<string, Font>?[Enum.GetValues<FontWeight>().Length];
     private readonly Dictionary<Font, long> readsWhenLooked = [];
     private readonly DelayHandle look = new();
 
@@ -19,14 +21,20 @@ public sealed class Fonts : IDisposable
     public void Dispose()
     {
         look.Cancel();
-        foreach (var font in loaded.Values)
-            font.CloseSystemFaces();
+        foreach (var ofWeight in loaded)
+        {
+            if (ofWeight is null)
+                continue;
+            foreach (var font in ofWeight.Values)
+                font.CloseSystemFaces();
+        }
     }
 
     internal Font Get(FontWeight weight)
     {
-        if (!loaded.TryGetValue((weight, Language), out var font))
-            loaded[(weight, Language)] = font = Font.Load(weight, Language);
+        var ofWeight = loaded[(int)weight] ??= [];
+        if (!ofWeight.TryGetValue(Language, out var font))
+            ofWeight[Language] = font = Font.Load(weight, Language);
         // The look starts once a text has opened one, as the next frame's drawing asks again, and goes on while any is open: a
         // screen at rest that needs none schedules nothing.
         if (!look.IsPending && font.HasSystemFaces)
@@ -37,16 +45,21 @@ public sealed class Fonts : IDisposable
     private void CloseIdleFaces()
     {
         var open = false;
-        foreach (var font in loaded.Values)
+        foreach (var ofWeight in loaded)
         {
-            if (!font.HasSystemFaces)
+            if (ofWeight is null)
                 continue;
-            var reads = font.SystemReads;
-            if (readsWhenLooked.TryGetValue(font, out var before) && before == reads)
-                font.CloseSystemFaces();
-            else
-                open = true;
-            readsWhenLooked[font] = reads;
+            foreach (var font in ofWeight.Values)
+            {
+                if (!font.HasSystemFaces)
+                    continue;
+                var reads = font.SystemReads;
+                if (readsWhenLooked.TryGetValue(font, out var before) && before == reads)
+                    font.CloseSystemFaces();
+                else
+                    open = true;
+                readsWhenLooked[font] = reads;
+            }
         }
 
         if (open)

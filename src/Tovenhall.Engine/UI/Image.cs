@@ -14,7 +14,15 @@ public class Image : Graphic, ISpriteHolder
     public SpriteMode Mode
     {
         get => mode ?? (Sprite is null || Sprite.Border == default ? SpriteMode.Simple : SpriteMode.Sliced);
-        set => SetContent(ref mode, value);
+        set
+        {
+            // Compared here rather than by the comparer of the nullable kind, which the runtime makes by reflection and compiles the
+            // first time: a mode is first set in a window that opens late in the game.
+            if (mode == value)
+                return;
+            mode = value;
+            Invalidate();
+        }
     }
 
     /// <summary>Whether a sprite that is neither sliced nor tiled keeps its proportions in the box, or is stretched over it.</summary>

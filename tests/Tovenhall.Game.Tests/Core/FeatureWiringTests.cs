@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.Pause;
@@ -206,6 +208,20 @@ public sealed class FeatureWiringTests
     [Theory]
     [MemberData(nameof(Places))]
     public void EachListKeepsItsPlacesInOrder(string list, string[] expected) => Same(expected, Ordered()[list], list);
+
+    /// <summary>
+    /// The lists are sorted as the game starts, on a worker beside it. A lambda or an iterator in a method generic over a kind of
+    /// place is a class for each kind, which the code compiled ahead lacks: the runtime made and compiled one for each list.
+    /// </summary>
+    [Fact]
+    public void NoClassIsMadeForEachKindOfPlace()
+    {
+        var madeForEachKind = typeof(FeatureLists).GetNestedTypes(BindingFlags.NonPublic)
+            .Where(type => type.IsDefined(typeof(CompilerGeneratedAttribute)) && type.IsGenericTypeDefinition)
+            .Where(type => type.GetGenericArguments().Any(parameter => parameter.GenericParameterAttributes.HasFlag(GenericParameterAttributes.NotNullableValueTypeConstraint)))
+            .Select(type => type.Name);
+        Assert.Empty(madeForEachKind);
+    }
 
     [Fact]
     public void WhatIsWrittenIsDeclaredAndEveryWindowHasItsNamesAndTexts()

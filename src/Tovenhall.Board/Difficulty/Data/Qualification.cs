@@ -33,8 +33,23 @@ public sealed record Qualification
         && !Lists(ExcludeLevelRates, ExcludeLevelNumbers, run)
         && Lists(IncludeLevelRates, IncludeLevelNumbers, run);
 
+    // The rate is found by going through the rates rather than by the key: a lookup that finds its key asks for the kind's default
+    // comparer, which the runtime makes by reflection and compiles the first time, and the rates are first read late in the game.
     private static bool Passes<T>(Dictionary<T, float> rates, T key, float draw)
-        where T : struct, Enum => !Enum.IsDefined(key) || (rates.GetValueOrDefault(key) is > 0 and var rate && draw <= rate);
+        where T : struct, Enum
+    {
+        if (!Enum.IsDefined(key))
+            return true;
+
+        var number = Convert.ToInt64(key);
+        foreach (var (listed, rate) in rates)
+        {
+            if (Convert.ToInt64(listed) == number)
+                return rate > 0 && draw <= rate;
+        }
+
+        return false;
+    }
 
     private static bool Lists(Window[] shares, Window[] numbers, RunProfile run) =>
         Window.AnyContains(shares, (float)run.Level / run.TotalLevels) || Window.AnyContains(numbers, run.Level);

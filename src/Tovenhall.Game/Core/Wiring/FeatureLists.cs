@@ -240,11 +240,33 @@ public sealed class FeatureLists
             ? space[FeaturesNamespace.Length..].Split('.')[0]
             : CoreKey;
 
+    // A stable insertion sort, parts of one place keeping the order declared, rather than a query: a lambda in this method is a class
+    // for each kind of place, which the runtime made and compiled as the start sorted each list.
     private static List<Placed<TPlace, TPart>> Sorted<TPlace, TPart>(List<Placed<TPlace, TPart>> parts)
-        where TPlace : struct, Enum => [.. parts.OrderBy(part => Convert.ToInt32(part.Place))];
+        where TPlace : struct, Enum
+    {
+        List<Placed<TPlace, TPart>> sorted = [.. parts];
+        var places = new int[sorted.Count];
+        for (var i = 0; i < sorted.Count; i++)
+        {
+            var (part, place) = (sorted[i], Convert.ToInt32(sorted[i].Place));
+            var j = i;
+            for (; j > 0 && places[j - 1] > place; j--)
+                (sorted[j], places[j]) = (sorted[j - 1], places[j - 1]);
+            (sorted[j], places[j]) = (part, place);
+        }
 
-    private static IEnumerable<(string Place, string Feature)> Places<TPlace, TPart>(IEnumerable<Placed<TPlace, TPart>> parts)
-        where TPlace : struct, Enum => parts.Select(part => ($"{part.Place} ({Convert.ToInt32(part.Place)})", part.Feature));
+        return sorted;
+    }
+
+    private static List<(string Place, string Feature)> Places<TPlace, TPart>(IEnumerable<Placed<TPlace, TPart>> parts)
+        where TPlace : struct, Enum
+    {
+        List<(string Place, string Feature)> places = [];
+        foreach (var part in parts)
+            places.Add(($"{part.Place} ({Convert.ToInt32(part.Place)})", part.Feature));
+        return places;
+    }
 
     private static IEnumerable<string> Single<TPart>(List<(string Feature, TPart Part)> claims, string what) =>
         claims.Count > 1 ? [$"The {what} is claimed by more than one feature: {string.Join(", ", claims.Select(claim => claim.Feature))}."] : [];

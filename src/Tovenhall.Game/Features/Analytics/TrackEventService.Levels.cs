@@ -10,19 +10,23 @@ public sealed partial class TrackEventService
     private static readonly Ladder Continues = Ladder.Named("continue_tool_ck", 5, 10, 20, 30, 50, 100, 200);
     private static readonly DayLadders LevelsFinished = new("lv_finish_value", 3, 5, 10, 15, 20);
 
-    private static readonly Dictionary<PrePropType, string> PreBoosterEvents = new()
+    // Switches rather than maps keyed by the booster: a lookup that finds its key asks for the enum's default comparer, which the
+    // runtime makes by reflection and compiles the first time, and a player may take a booster into a level only late in the game.
+    private static string? PreBoosterEvent(PrePropType booster) => booster switch
     {
-        [PrePropType.Bomb] = "cost_preitems_bomb_act",
-        [PrePropType.Missle] = "cost_preitems_plane_act",
-        [PrePropType.Exchange] = "cost_preitems_same_act",
+        PrePropType.Bomb => "cost_preitems_bomb_act",
+        PrePropType.Missle => "cost_preitems_plane_act",
+        PrePropType.Exchange => "cost_preitems_same_act",
+        _ => null,
     };
 
-    private static readonly Dictionary<KnapsackItemType, string> InBoosterEvents = new()
+    private static string? InBoosterEvent(KnapsackItemType booster) => booster switch
     {
-        [KnapsackItemType.InHammer] = "cost_initems_hammer_act",
-        [KnapsackItemType.InHorizon] = "cost_initems_cross_act",
-        [KnapsackItemType.InVertical] = "cost_initems_vertical_act",
-        [KnapsackItemType.InShuffle] = "cost_initems_dice_act",
+        KnapsackItemType.InHammer => "cost_initems_hammer_act",
+        KnapsackItemType.InHorizon => "cost_initems_cross_act",
+        KnapsackItemType.InVertical => "cost_initems_vertical_act",
+        KnapsackItemType.InShuffle => "cost_initems_dice_act",
+        _ => null,
     };
 
     public void EnterGame(EliminateStatisticsData run)
@@ -37,7 +41,7 @@ public sealed partial class TrackEventService
 
         var boosters = run.LevelSetupInfo.SelectPreProps;
         foreach (var booster in boosters)
-            TrackEvent(PreBoosterEvents.GetValueOrDefault(booster));
+            TrackEvent(PreBoosterEvent(booster));
         if (boosters.Count > 0)
             CountOne(LevelsWithBoosters);
     }
@@ -67,7 +71,7 @@ public sealed partial class TrackEventService
 
     public void TrackPlayerUseInProp(KnapsackItemType propType)
     {
-        TrackEvent(InBoosterEvents.GetValueOrDefault(propType));
+        TrackEvent(InBoosterEvent(propType));
         CountOne(BoostersUsed);
     }
 

@@ -10,7 +10,7 @@ public static class TeamActivityWeek
     public static (DateTime Start, DateTime End)? Compute(DateTime now, IReadOnlyList<int> weekdays)
     {
         var today = TimeUtil.ComputeWeekTime(now);
-        if (weekdays.Count == 0 || !weekdays.Contains(today))
+        if (!Lists(weekdays, today))
             return null;
         var firstDay = now.Date.AddDays(weekdays[0] - today);
         return (now, firstDay.AddDays(weekdays.Count));
@@ -24,4 +24,17 @@ public static class TeamActivityWeek
 
     /// <summary>The end as Unix seconds of its instant, as the guild server keys a room.</summary>
     public static long UnixSeconds(DateTime serverTime) => TimeUtil.ConvertDateTimeUtc_8ToTicks(serverTime) / 1000;
+
+    // A loop rather than the list's Contains, which searches the array beneath it through its interface: generic code over the
+    // array that the image compiled ahead lacks, and the team events begin late in the game.
+    private static bool Lists(IReadOnlyList<int> weekdays, int day)
+    {
+        for (var i = 0; i < weekdays.Count; i++)
+        {
+            if (weekdays[i] == day)
+                return true;
+        }
+
+        return false;
+    }
 }

@@ -1,3 +1,4 @@
+using Com.Corvane.Rankinglist.R;
 using Tovenhall.Engine.Web;
 using Tovenhall.Ranking;
 using Tovenhall.StandIns;
@@ -74,13 +75,20 @@ public sealed class RankingClientTests : IDisposable
         Assert.Contains(global, row => RankingPlayerInfo.StrToData(row.getExtends_info()).LeagueCupNum > 0);
     }
 
+    /// <summary>
+    /// The made-up players that a seed draws are the same in every process. Here the seed is the fixture: the top three that seed 1
+    /// draws on the game's first day were recorded once, on servers of their own, so that a draw that changed from one process to
+    /// the next would move them whatever seed the class's world plays on.
+    /// </summary>
     [Fact]
     public void TheMadeUpPlayersAreTheSameInEveryRun()
     {
-        // Recorded once: a seed that drew differently from one process to the next would move them.
-        var top = Fetch("playerGlobalRanking", 0, 3, "US")!.Select(row => (row.getUser_id(), Level(row)));
+        using var recorded = HostileClient.Servers(time: new SimulatedTime(), seed: 1, country: "US");
+        using var client = new HostileClient(recorded);
+        var (status, body) = client.Post("ranking/v1/r/fetch", new FetchRankingReq { BundleId = HostileClient.ApplicationId, RankingId = "playerGlobalRanking", UserGeo = "US", Start = 0, End = 3 });
 
-        Assert.Equal([("npc-0362", 197), ("npc-0410", 191), ("npc-0745", 189)], top);
+        Assert.Equal(200, status);
+        Assert.Equal([("npc-0362", 197u), ("npc-0410", 191u), ("npc-0745", 189u)], FetchRankingResp.Parser.ParseFrom(body).UserInfos.Select(row => (row.UserId, row.Scores[0])));
     }
 
     [Fact]

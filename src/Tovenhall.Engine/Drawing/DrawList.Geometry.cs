@@ -24,7 +24,12 @@ public sealed partial class DrawList
         Parallelogram(sprite, centre - ((across + up) / 2), across, up, colour, WholeSprite, UnitsPerPixel(sprite, size));
     }
 
-    /// <summary>Adds triangles, three indices each. The sprite's own units are about <paramref name="spriteScale"/> long.</summary>
+    /// <summary>
+    /// Adds triangles, three indices each. The sprite's own units are about <paramref name="spriteScale"/> long. A triangle that shares
+    /// an edge with the next one makes one quad with it, split along that edge as every quad is (its first corner to its third): the
+    /// same two triangles, drawn in the same order, from four corners rather than eight. A band along a path, as the board's frame
+    /// is, is all such pairs.
+    /// </summary>
     public void Mesh(Sprite? sprite, ReadOnlySpan<Vertex> corners, ReadOnlySpan<int> indices, float spriteScale = 1)
     {
         if (indices.IsEmpty || !atlas.TryFind(sprite, spriteScale * Magnification, out var region))
@@ -33,11 +38,59 @@ public sealed partial class DrawList
         for (var i = 0; i + 2 < indices.Length; i += 3)
         {
             var quad = NextQuad(region.Page);
+            if (i + 5 < indices.Length && TryPair(indices.Slice(i, 6), out var paired))
+            {
+                quad[0] = Finish(corners[paired.Item1], region);
+                quad[1] = Finish(corners[paired.Item2], region);
+                quad[2] = Finish(corners[paired.Item3], region);
+                quad[3] = Finish(corners[paired.Item4], region);
+                i += 3;
+                continue;
+            }
+
             quad[0] = Finish(corners[indices[i]], region);
             quad[1] = Finish(corners[indices[i + 1]], region);
             quad[2] = Finish(corners[indices[i + 2]], region);
             quad[3] = quad[2];
         }
+    }
+
+    /// <summary>
+    /// The quad whose halves are the two triangles, when they share exactly one edge: its first and third corners are that edge, its
+    /// second the first triangle's other corner and its fourth the second's, so that the half drawn first is the first triangle, its
+    /// corners in the same turn.
+    /// </summary>
+    private static bool TryPair(ReadOnlySpan<int> two, out (int, int, int, int) quad)
+    {
+        quad = default;
+        var first = two[..3];
+        var second = two[3..];
+        if (first[0] == first[1] || first[1] == first[2] || first[0] == first[2]
+            || second[0] == second[1] || second[1] == second[2] || second[0] == second[2])
+            return false;
+
+        var own = -1;
+        var shared = 0;
+        for (var i = 0; i < 3; i++)
+        {
+            if (second.Contains(first[i]))
+                shared++;
+            else
+                own = i;
+        }
+
+        if (shared != 2)
+            return false;
+
+        var other = second[0];
+        for (var i = 1; i < 3; i++)
+        {
+            if (!first.Contains(second[i]))
+                other = second[i];
+        }
+
+        quad = (first[(own + 2) % 3], first[own], first[(own + 1) % 3], other);
+        return true;
     }
 
     /// <summary>Adds a glyph with its origin at <paramref name="pen"/>, its baseline rising by <paramref name="slope"/>.</summary>

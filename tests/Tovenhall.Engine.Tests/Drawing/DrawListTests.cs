@@ -261,6 +261,37 @@ public sealed class DrawListTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(new[] { 0, 1, 2, 0, 2, 3 }, 1)]
+    [InlineData(new[] { 0, 1, 2, 2, 1, 3, 2, 3, 4, 4, 3, 5 }, 2)]
+    [InlineData(new[] { 0, 1, 2, 0, 2, 3, 0, 3, 4 }, 2)]
+    [InlineData(new[] { 0, 1, 2, 3, 4, 5 }, 2)]
+    [InlineData(new[] { 0, 1, 2, 2, 0, 1 }, 2)]
+    [InlineData(new[] { 0, 1, 2, 1, 1, 3 }, 2)]
+    public void AMeshDrawsItsTrianglesInOrderTwoThatShareAnEdgeAsOneQuad(int[] indices, int quads)
+    {
+        // A band as the board's frame is drawn: each step's two triangles share the edge between them.
+        Vector2[] corners = [new(100, 100), new(100, 140), new(160, 100), new(170, 150), new(220, 90), new(230, 160)];
+        new Node("mesh").Add(new MeshRenderer(corners, indices));
+
+        var list = WholePageAtlas.Draw(test.World);
+        Assert.Equal(quads, list.Vertices.Count / DrawList.VerticesPerQuad);
+
+        // The painter splits every quad from its first corner to its third.
+        var drawnTriangles = list.Vertices.Chunk(DrawList.VerticesPerQuad)
+            .SelectMany(quad => new[] { (quad[0], quad[1], quad[2]), (quad[0], quad[2], quad[3]) })
+            .Select(triangle => new[] { triangle.Item1.Position, triangle.Item2.Position, triangle.Item3.Position })
+            .Where(triangle => triangle.Distinct().Count() == 3)
+            .Select(triangle => string.Join(" ", triangle.Order(PositionOrder.Instance)))
+            .ToList();
+        var meshTriangles = indices.Chunk(3)
+            .Select(triangle => triangle.Select(index => corners[index]).ToArray())
+            .Where(triangle => triangle.Distinct().Count() == 3)
+            .Select(triangle => string.Join(" ", triangle.Order(PositionOrder.Instance)))
+            .ToList();
+        Assert.Equal(meshTriangles, drawnTriangles);
+    }
+
     private static float Area(ScreenVertex[] quad)
     {
         var (a, b) = (quad[2].Position - quad[0].Position, quad[3].Position - quad[1].Position);
@@ -287,6 +318,19 @@ public sealed class DrawListTests : IDisposable
             region = new AtlasRegion(spilled ? 1 : 0, Vector2.Zero, Vector2.One, picture?.Bounds ?? default);
             return true;
         }
+    }
+
+    private sealed class MeshRenderer(Vector2[] corners, int[] indices) : Renderer
+    {
+        public override void Draw(DrawList list) =>
+            list.Mesh(null, [.. corners.Select(corner => new Vertex(corner, Vector2.Zero, Rgba.White))], indices);
+    }
+
+    private sealed class PositionOrder : IComparer<Vector2>
+    {
+        public static readonly PositionOrder Instance = new();
+
+        public int Compare(Vector2 a, Vector2 b) => a.X != b.X ? a.X.CompareTo(b.X) : a.Y.CompareTo(b.Y);
     }
 
     private sealed class Marker(List<string> drawn) : Renderer

@@ -59,6 +59,10 @@ internal sealed class BareSpriteLoop : IDisposable
         var texels = new Vector2(texture.Width, texture.Height);
         var start = Vector2.Round(topLeft.Uv * texels);
         var size = Vector2.Round(bottomRight.Uv * texels) - start;
+
+        // A band drawn from one row of texels, as the board's frame is drawn from its cross-sections, has a source one texel high:
+        // one of none would give the batch no scale to draw it at, and the loop would leave out pixels that the game draws.
+        size = new Vector2(size.X == 0 ? 1 : size.X, size.Y == 0 ? 1 : size.Y);
         var across = bottomRight.Position - bottomLeft.Position;
         var scale = new Vector2(across.Length(), Vector2.Distance(topLeft.Position, bottomLeft.Position)) * box.Scale / size;
         var source = new Xna.Rectangle((int)start.X, (int)start.Y, (int)size.X, (int)size.Y);

@@ -85,10 +85,15 @@ internal sealed class AtlasEntry
         Ahead &= ~(1u << level);
     }
 
-    /// <summary>The missed levels worth rasterising: not every size that an animation passes through is.</summary>
+    /// <summary>
+    /// The missed levels worth rasterising: not every size that an animation passes through is, nor a size that it rests at for a few
+    /// frames while the raster a level finer is ready, which draws it as sharply for a fifth more pixels. A picture settling a little
+    /// below a size it has, as a star does after it has lit, or growing slowly past one, as the colour balls' light does, was painted
+    /// at that size in the middle of a cascade, where a frame that paints and uploads costs most.
+    /// </summary>
     public uint Worthwhile(long frame)
     {
-        var finest = BitOperations.Log2(Missed);
+        var finest = Highest(Missed);
 
         // What first shows small is often still growing, so it starts from its own size.
         if (Ready == 0)
@@ -100,7 +105,7 @@ internal sealed class AtlasEntry
             (steady, steadySince) = (Missed, frame);
 
         var isFarOff = Pending == 0 && Math.Abs(NearestLevel(finest) - finest) > LevelsPerOctave;
-        return (frame - steadySince >= SteadyFrames ? steady : 0) | (isFarOff ? 1u << finest : 0);
+        return (frame - steadySince >= SteadyFrames ? steady & ~(Ready >> 1) : 0) | (isFarOff ? 1u << finest : 0);
     }
 
     private static int Quantise(float scale) =>
@@ -111,7 +116,20 @@ internal sealed class AtlasEntry
         var finer = Ready >> level;
         var coarser = Ready & ((1u << level) - 1);
         var up = BitOperations.TrailingZeroCount(finer);
-        var down = level - BitOperations.Log2(coarser);
+        var down = level - Highest(coarser);
         return finer != 0 && (coarser == 0 || up <= 2 * down) ? level + up : level - down;
+    }
+
+    /// <summary>The highest level of a set, 0 for none.</summary>
+    /// <remarks>
+    /// A loop over the bits, which the image compiled ahead holds: with the runtime's own bit scan, which it leaves out, this and
+    /// the two methods that use it were compiled in every start.
+    /// </remarks>
+    private static int Highest(uint levels)
+    {
+        var level = 0;
+        while ((levels >>= 1) != 0)
+            level++;
+        return level;
     }
 }

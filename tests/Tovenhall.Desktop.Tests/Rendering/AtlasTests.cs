@@ -37,6 +37,35 @@ public sealed class AtlasTests
         Assert.Equal([100, 50], picture.Sizes);
     }
 
+    /// <summary>
+    /// A picture that rests a level below a raster it has is drawn from that raster, a fifth finer and as sharp, and nothing is
+    /// painted for it: a star settling below its size after it lit, or the colour balls' light growing slowly past one of its
+    /// sizes, was painted and uploaded in the middle of a level's first cascade. Half an octave below, or a level above, the
+    /// size it rests at is still painted.
+    /// </summary>
+    [Theory]
+    [InlineData(0.85f, new[] { 100 })]
+    [InlineData(0.72f, new[] { 100, 71 })]
+    [InlineData(1.2f, new[] { 100, 119 })]
+    public void APictureRestingALevelBelowARasterItHasIsDrawnFromItAndPaintsNothing(float scale, int[] sizes)
+    {
+        using var atlas = new Atlas(textures);
+        var picture = new Square(100);
+        Show(atlas, picture, 1);
+        for (var frame = 0; frame < 30; frame++)
+            Show(atlas, picture, scale);
+        Assert.True(SpinWait.SpinUntil(
+            () =>
+            {
+                Show(atlas, picture, scale);
+                return atlas.UnderWay == 0;
+            },
+            TimeSpan.FromSeconds(30)));
+
+        Assert.Equal(sizes, picture.Sizes);
+        Assert.Equal(sizes.Length, atlas.Uploads);
+    }
+
     [Theory]
     [InlineData(500)]
     [InlineData(1100)]

@@ -14,15 +14,17 @@ namespace Tovenhall.Desktop.Tests.Rendering;
 [Collection(nameof(AtlasTests))]
 public sealed class BoardArtTests
 {
-    // What the cascade's other frames may still upload: a few sizes that a picture rests at for some frames between two that it has.
-    private const int UploadsOutsideBusiest = 10;
+    // What the cascade's other frames may still upload: a star's first frame as it lights, and a size that the colour balls' light
+    // grows slowly through between two that it has.
+    private const int UploadsOutsideBusiest = 4;
 
     /// <summary>
     /// The largest cascade, from an empty atlas, at the smallest scale that a common screen opens the window at, at the scale of the
     /// window that CI measures and at a pixel to a unit: once the board's opening has made its art and its effects ahead, no frame
     /// of the cascade waits for a picture, none around its busiest uploads one, and the others, to the cascade's end, only a few. A
     /// budget going with the square of the scale below 1:1 had the cascade at 0.54 wait in 21 frames; the score bar's stars and
-    /// fill, the bear's eyes and the pieces made ahead at their own size or only at rest had the other frames upload 19 rasters.
+    /// fill, the bear's eyes and the pieces made ahead at their own size or only at rest had the other frames upload 19 rasters,
+    /// and with those made ahead, sizes that a picture rests at a level below a raster it has, 7 or 8.
     /// </summary>
     [Theory]
     [InlineData(0.54f)]

@@ -509,7 +509,9 @@ public sealed class ReadsBesideTheWriterTests : IDisposable
         var posting = Joined(players, "posting");
         var elsewhere = Joined(players, "elsewhere", posting);
 
-        clock.Advance(600);
+        // Two of the mates' slots, one of which lies whole within the stretch: its moment falls due whatever the seed draws, so the
+        // post has something to bring the posting team's mates up to.
+        clock.Advance(2 * GuildServer.SlotMs / 1000.0);
         Assert.Equal(200, players.Post("guild/v2/guild/message/send", AskForLives("posting", posting)).Status);
 
         long Settled(string team) => simulated.Query((connection, _) => Scalar(connection, $"SELECT COALESCE(MAX(settled), -1) FROM guild_mates WHERE guild_id = '{team}'"));

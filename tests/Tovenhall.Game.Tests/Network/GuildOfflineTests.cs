@@ -64,11 +64,19 @@ public sealed class GuildOfflineTests : IDisposable
         Assert.Equal(said.Select(it => it.Content), shown.Select(it => it.content));
         Servers.Faults.Clear(ServerFaults.Guild);
 
-        // A later fetch asks after the newest time held, and gets only what is newer.
-        world.WallClock.Advance(3600);
-        var newer = Offline(done => Requests.GetOfflineMsgs(team, History, (long)list[^1].Ctime, done)).List!;
-        Assert.All(newer, it => Assert.True(it.Ctime > list[^1].Ctime));
+        // A later fetch asks after the newest time held, and gets only what is newer. The mates speak at moments that the seed
+        // draws, so the clock goes on an hour at a time until they have: a whole day of their silence would be a fault.
+        List<Message> newer = [];
+        for (var hours = 0; hours < 24 && newer.Count == 0; hours++)
+        {
+            world.WallClock.Advance(3600);
+            var later = Offline(done => Requests.GetOfflineMsgs(team, History, (long)list[^1].Ctime, done));
+            Assert.True(later is { Ok: true, Code: 200 or RequestHelperEngine.EmptyAnswer }, $"{later.Code} {later.Text}");
+            newer = later.List ?? [];
+        }
+
         Assert.NotEmpty(newer);
+        Assert.All(newer, it => Assert.True(it.Ctime > list[^1].Ctime));
     }
 
     [Fact]

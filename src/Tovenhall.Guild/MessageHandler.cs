@@ -69,12 +69,12 @@ public sealed class MessageHandler : IDisposable
     {
         var user = Handler.getUserId() ?? "";
         lastSeandTime = GuildSDCacheHelper.getLastHelpMessageTime(user);
-        LogUtils.d("初始化上次发送帮助消息的时间:" + lastSeandTime);
+        LogUtils.d($"初始化上次发送帮助消息的时间:{lastSeandTime}");
         Handler.GuildSocketInfo(Handler.getMyGuildId(), (ok, _, _, host, socketPort, _) =>
         {
             if (ok && !string.IsNullOrEmpty(host))
             {
-                LogUtils.d("GuildSocketInfo sucess host:" + host + " socket_port:" + socketPort);
+                LogUtils.d($"GuildSocketInfo sucess host:{host} socket_port:{socketPort}");
                 setSociketIP(host);
                 setSociketPORT(socketPort);
             }
@@ -221,7 +221,7 @@ public sealed class MessageHandler : IDisposable
         {
             if (!ok)
             {
-                LogUtils.d("管理员查询入会申请失败, code: " + code + ", msg: " + msg);
+                LogUtils.d($"管理员查询入会申请失败, code: {code}, msg: {msg}");
                 getAllHistoryAndOnlyKitMessage(time, currentTime, historyIMMsgListener);
                 return;
             }
@@ -238,7 +238,7 @@ public sealed class MessageHandler : IDisposable
             {
                 if (!historyOk)
                 {
-                    LogUtils.d("获取IM历史消息 onFailed：" + historyCode + "; msg: " + historyMsg);
+                    LogUtils.d($"获取IM历史消息 onFailed：{historyCode}; msg: {historyMsg}");
                     historyIMMsgListener?.Invoke(historyOk, historyCode, historyMsg, history);
                     return;
                 }
@@ -270,26 +270,26 @@ public sealed class MessageHandler : IDisposable
 
         var user = Handler.getUserId() ?? "";
         var lastTime = GuildSDCacheHelper.getLastMessageTime(user, guildId);
-        LogUtils.i("本地缓存的消息lastTime: " + lastTime + " myGuild.Id:" + guildId);
+        LogUtils.i($"本地缓存的消息lastTime: {lastTime} myGuild.Id:{guildId}");
         if (lastTime < 0)
         {
             LogUtils.i("初始化本地缓存的消息的时间小于零，使用0");
             lastTime = 0;
         }
 
-        LogUtils.i("当前开始请求历史消息的lastTime: " + lastTime + " guildid:" + guildId);
+        LogUtils.i($"当前开始请求历史消息的lastTime: {lastTime} guildid:{guildId}");
         List<Message>? list;
         if (lastTime == 0)
         {
-            LogUtils.d("缓存时间小于0，开始获取有效50条的历史消息 guildid:" + guildId);
+            LogUtils.d($"缓存时间小于0，开始获取有效50条的历史消息 guildid:{guildId}");
             list = await getOfflineValidMsgs(guildId, FirstFetchTypes).ConfigureAwait(false);
-            LogUtils.d("获取有效50条的历史消息数量:" + (list?.Count ?? 0));
+            LogUtils.d($"获取有效50条的历史消息数量:{(list?.Count ?? 0)}");
         }
         else
         {
-            LogUtils.d("缓存时间大于0，当前开始请求历史消息的lastTime: " + lastTime + " guildid:" + guildId);
+            LogUtils.d($"缓存时间大于0，当前开始请求历史消息的lastTime: {lastTime} guildid:{guildId}");
             list = await getOfflineMsgList(guildId, IncrementalTypes, lastTime).ConfigureAwait(false);
-            LogUtils.d("获取到的离线消息消息数量:" + (list?.Count ?? 0));
+            LogUtils.d($"获取到的离线消息消息数量:{(list?.Count ?? 0)}");
         }
 
         await handleMessageListNew(time, currentTime, list ?? [], listener).ConfigureAwait(false);
@@ -330,28 +330,28 @@ public sealed class MessageHandler : IDisposable
                 List<VTMessage> kept = [];
                 foreach (var message in messageList)
                 {
-                    LogUtils.d("当前的消息类型:" + message.Type + message.Content);
+                    LogUtils.d($"当前的消息类型:{message.Type}{message.Content}");
                     var record = Stored(message);
-                    LogUtils.d("当前保存到数据库的公会id:" + message.GuildId);
-                    LogUtils.d("当前保存到数据库的消息类型:" + MessageTypes.Name(record.msgType));
+                    LogUtils.d($"当前保存到数据库的公会id:{message.GuildId}");
+                    LogUtils.d($"当前保存到数据库的消息类型:{MessageTypes.Name(record.msgType)}");
                     if ((long)message.Ctime > lastMsgCTime)
                         lastMsgCTime = (long)message.Ctime;
-                    LogUtils.d("saveMessage:" + MessageTypes.Name(record.msgType) + " guildid:" + guildId);
+                    LogUtils.d($"saveMessage:{MessageTypes.Name(record.msgType)} guildid:{guildId}");
                     if (message.Tid == guildId || message.Tid == user)
                         kept.Add(record);
                     else
-                        LogUtils.d("此消息不是发给自己的 不接收 Tid:" + message.Tid + " guildid:" + guildId + " userid:" + user);
+                        LogUtils.d($"此消息不是发给自己的 不接收 Tid:{message.Tid} guildid:{guildId} userid:{user}");
                 }
 
                 if (kept.Count > 0)
                     await OnMain(store.saveMessage(kept, user, guildId)).ConfigureAwait(false);
-                LogUtils.i("聊天室获取历史消息updateLastMessageTime更新最后一条消息的时间：" + lastMsgCTime);
+                LogUtils.i($"聊天室获取历史消息updateLastMessageTime更新最后一条消息的时间：{lastMsgCTime}");
                 GuildSDCacheHelper.updateLastMessageTime(user, guildId, lastMsgCTime);
             }
 
             _ = delmsgAsync(guildId);
             var local = await getLocalHistoryMessagesOnlyKitAndHelpRsp(time, currentTime).ConfigureAwait(false);
-            LogUtils.i("当前获取到离线消息 :" + local.Count);
+            LogUtils.i($"当前获取到离线消息 :{local.Count}");
             heard = true;
             historyIMMsgListener?.Invoke(true, 200, HistorySuccess, local);
 
@@ -379,9 +379,9 @@ public sealed class MessageHandler : IDisposable
         }
 
         var list = await OnMain(Store.getHelpMessageOnlyFidAndHelpRep(Handler.getUserId() ?? "", guildId, min, currentTime)).ConfigureAwait(false);
-        LogUtils.d("去重前的消息 数量:" + list.Count);
+        LogUtils.d($"去重前的消息 数量:{list.Count}");
         list = partialDuplicatesRemoval(list);
-        LogUtils.d("去重后的消息 数量:" + list.Count);
+        LogUtils.d($"去重后的消息 数量:{list.Count}");
         return list;
     }
 
@@ -404,7 +404,7 @@ public sealed class MessageHandler : IDisposable
         Handler.getAllMembersWithGuild(guildId, (ok, code, msg, list) =>
         {
             if (!ok)
-                LogUtils.d("获取公会成员失败, code: " + code + ", msg: " + msg);
+                LogUtils.d($"获取公会成员失败, code: {code}, msg: {msg}");
             DatabaseManager.Resume(() => members.TrySetResult(ok ? list ?? [] : null));
         });
         _ = delmsgAsync(guildId);
@@ -420,7 +420,7 @@ public sealed class MessageHandler : IDisposable
             }
 
             var ids = list.Select(it => it.UserId).ToHashSet();
-            LogUtils.d("玩家数量: " + ids.Count);
+            LogUtils.d($"玩家数量: {ids.Count}");
             var store = Store;
             var user = Handler.getUserId() ?? "";
             var help = await OnMain(store.getHelpMessageOnlyFid(user, guildId)).ConfigureAwait(false);
@@ -438,7 +438,7 @@ public sealed class MessageHandler : IDisposable
                 }
                 else
                 {
-                    LogUtils.d("当前fid不在公会列表 需要处理:" + invitation.fid);
+                    LogUtils.d($"当前fid不在公会列表 需要处理:{invitation.fid}");
                     teamLeavers.Add(invitation.fid ?? "");
                 }
             }
@@ -446,7 +446,7 @@ public sealed class MessageHandler : IDisposable
             var helpLeavers = help.Select(it => it.fid ?? "").Where(it => !ids.Contains(it)).Distinct().ToList();
             if (teamLeavers.Count > 0)
             {
-                LogUtils.d("已离开公会的邀请消息的玩家数量: " + teamLeavers.Count);
+                LogUtils.d($"已离开公会的邀请消息的玩家数量: {teamLeavers.Count}");
                 delAllQuitGuildRequestTeamMsg(teamLeavers, guildId);
             }
             else
@@ -456,7 +456,7 @@ public sealed class MessageHandler : IDisposable
 
             if (helpLeavers.Count > 0)
             {
-                LogUtils.d("已离开公会的帮组消息的玩家数量: " + helpLeavers.Count);
+                LogUtils.d($"已离开公会的帮组消息的玩家数量: {helpLeavers.Count}");
                 delAllQuitGuildRequestHelpMsg(helpLeavers, guildId);
             }
             else
@@ -499,7 +499,7 @@ public sealed class MessageHandler : IDisposable
 
                 var teamtid = MessageJson.OptionalText(json, "teamtid") ?? "";
                 var end = MessageJson.OptionalText(json, "endtime") ?? "";
-                LogUtils.d("210 消息中的endtime " + end);
+                LogUtils.d($"210 消息中的endtime {end}");
                 if (long.TryParse(end, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var value))
                 {
                     if (value >= maxEndTime)
@@ -507,7 +507,7 @@ public sealed class MessageHandler : IDisposable
                 }
                 else
                 {
-                    LogUtils.d("210 消息中的endtime 转换异常" + "\"" + end + "\" is no whole number.");
+                    LogUtils.d($"210 消息中的endtime 转换异常\"{end}\" is no whole number.");
                 }
 
                 lookup.Add(answer.fid ?? "");
@@ -515,14 +515,14 @@ public sealed class MessageHandler : IDisposable
             }
 
             var invitations = lookup.Count == 0 ? [] : await OnMain(store.getVTMessageInMid(lookup)).ConfigureAwait(false);
-            LogUtils.d(" 当前公会最大的已组队活动结束时间:" + maxEndTime);
+            LogUtils.d($" 当前公会最大的已组队活动结束时间:{maxEndTime}");
             List<string> ended = [];
             foreach (var invitation in invitations.OfType<VTTeamMessage>())
             {
                 if (invitation.EndTime <= maxEndTime)
                     ended.Add(invitation.messageid ?? "");
                 else
-                    LogUtils.d(" 当前未组队的不需要删除的邀请消息:" + invitation.toString());
+                    LogUtils.d($" 当前未组队的不需要删除的邀请消息:{invitation.toString()}");
             }
 
             if (ended.Count == 0)

@@ -14,6 +14,7 @@ public sealed class RollingFile : IDisposable
     private const int FilesKept = 3;
     private const string SequenceMark = "_";
     private const string SequenceFormat = "000";
+    private const int StackBytes = 4096;
 
     private static readonly UTF8Encoding Encoding = new(encoderShouldEmitUTF8Identifier: false);
 
@@ -32,9 +33,20 @@ public sealed class RollingFile : IDisposable
         extension = Path.GetExtension(name);
     }
 
-    public void WriteLine(string line)
+    public void WriteLine(string line) => WriteLine(line.AsSpan());
+
+    /// <summary>A line of the usual length is encoded on the stack, so that writing it makes no garbage.</summary>
+    public void WriteLine(ReadOnlySpan<char> line)
     {
-        var bytes = Encoding.GetBytes(line + Environment.NewLine);
+        var most = Encoding.GetMaxByteCount(line.Length + Environment.NewLine.Length);
+        var bytes = most <= StackBytes ? stackalloc byte[StackBytes] : new byte[most];
+        var length = Encoding.GetBytes(line, bytes);
+        length += Encoding.GetBytes(Environment.NewLine, bytes[length..]);
+        Write(bytes[..length]);
+    }
+
+    private void Write(ReadOnlySpan<byte> bytes)
+    {
         lock (gate)
         {
             file ??= Open();

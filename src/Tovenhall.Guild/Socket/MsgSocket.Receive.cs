@@ -15,7 +15,7 @@ public sealed partial class MsgSocket
     /// <summary>Processes one received package; the caller awaits it before the next.</summary>
     public async Task noticeReceiveMsg(Package receivePkg)
     {
-        LogUtils.i("[receive] pkg => " + receivePkg.Type);
+        LogUtils.i($"[receive] pkg => {receivePkg.Type}");
         switch (receivePkg.Type)
         {
             case 4 or 6:
@@ -33,7 +33,7 @@ public sealed partial class MsgSocket
                 if (Received(message, receivePkg.Type == 4) is not { } record)
                     return;
                 await saveMessage(record).ConfigureAwait(false);
-                LogUtils.i("保存消息到数据库 并更新发送成功时间upTime：" + message.Ctime);
+                LogUtils.i($"保存消息到数据库 并更新发送成功时间upTime：{message.Ctime}");
                 noticeRecivedMessage(record);
                 return;
             case 5:
@@ -46,7 +46,7 @@ public sealed partial class MsgSocket
                 notice.ParseJsonContent(system.Content);
                 Copy(system, notice);
                 await saveMessage(notice).ConfigureAwait(false);
-                LogUtils.i("保存系统消息到数据库 并更新发送成功时间upTime：" + system.Ctime);
+                LogUtils.i($"保存系统消息到数据库 并更新发送成功时间upTime：{system.Ctime}");
                 noticeRecivedMessage(notice);
                 return;
         }
@@ -124,7 +124,7 @@ public sealed partial class MsgSocket
         var count = MessageJson.Has(json, "count") ? ReadCount(json) : 0;
         if (await messageDao.getMessage(answer.Mid, user).ConfigureAwait(false) is not null)
         {
-            LogUtils.d("MSG_RESPONSE_HELP 110 已计入 不处理:" + answer.Mid);
+            LogUtils.d($"MSG_RESPONSE_HELP 110 已计入 不处理:{answer.Mid}");
             return;
         }
 
@@ -140,7 +140,7 @@ public sealed partial class MsgSocket
         request.Received = sum;
         await messageDao.updateMessage(request, user).ConfigureAwait(false);
         await saveMessage(CountedAnswer(answer, id)).ConfigureAwait(false);
-        LogUtils.i("MSG_RESPONSE_HELP 110 获得帮助 更新时间upTime：" + answer.Ctime);
+        LogUtils.i($"MSG_RESPONSE_HELP 110 获得帮助 更新时间upTime：{answer.Ctime}");
         if (count > 0)
             Messages(it => it.onResponseHelp(id, answer.Fid, count));
     }
@@ -184,21 +184,21 @@ public sealed partial class MsgSocket
 
         invitation.JoinCount = Math.Min(invitation.JoinCount + count, invitation.TeamCount);
         invitation.TeamUserList.Add(join.Fid);
-        LogUtils.d("TEAM_JOIN 210 添加到组队列表 TeamUserList size：" + invitation.TeamUserList.Count);
+        LogUtils.d($"TEAM_JOIN 210 添加到组队列表 TeamUserList size：{invitation.TeamUserList.Count}");
         await messageDao.updateMessage(invitation, user).ConfigureAwait(false);
-        LogUtils.i("TEAM_JOIN 210 当前有人加入组队 更新时间upTime：" + join.Ctime + " list:" + string.Join(",", invitation.TeamUserList));
+        LogUtils.i($"TEAM_JOIN 210 当前有人加入组队 更新时间upTime：{join.Ctime} list:{string.Join(",", invitation.TeamUserList)}");
         LogUtils.i("TEAM_JOIN 210 当前有人加入组队 开始删除已加入组队用户的邀请消息");
         var ids = await messageDao.getTeamMid(invitation.TeamUserList).ConfigureAwait(false);
-        LogUtils.d((toGroup ? "TEAM_JOIN 210 当前群发消息有人响应加入组队 组队邀请消息id个数：" : "TEAM_JOIN 210 当前私发消息有人加入组队 组队邀请消息id个数：") + ids.Count);
+        LogUtils.d($"{(toGroup ? "TEAM_JOIN 210 当前群发消息有人响应加入组队 组队邀请消息id个数：" : "TEAM_JOIN 210 当前私发消息有人加入组队 组队邀请消息id个数：")}{ids.Count}");
         if (ids.Count > 0)
         {
             var what = toGroup ? "当前群发消息有人响应加入组队 " : "当前私发消息有人加入组队 ";
             OnMainThread(() =>
             {
-                LogUtils.d(what + "删除线上组队邀请消息 msgidlist：" + string.Join(",", ids));
+                LogUtils.d($"{what}删除线上组队邀请消息 msgidlist：{string.Join(",", ids)}");
                 handler.delMsg(ids, (ok, _, _) =>
                 {
-                    LogUtils.d(what + (ok ? "删除线上组队消息成功 " : "删除线上组队消息失败"));
+                    LogUtils.d($"{what}{(ok ? "删除线上组队消息成功 " : "删除线上组队消息失败")}");
                     if (ok)
                         _ = messageDao.deletLocationJoinTeamMsg(ids);
                 });
@@ -213,14 +213,14 @@ public sealed partial class MsgSocket
     {
         if (reply.Type == (uint)MessageType.SUPPORT_RESPONSE)
         {
-            LogUtils.i("MSG_RESPONSE_HELP 110 给予帮助的消息发送成功更新时间upTime：" + reply.Ctime);
+            LogUtils.i($"MSG_RESPONSE_HELP 110 给予帮助的消息发送成功更新时间upTime：{reply.Ctime}");
             HearAnswer(reply.Mid, kept: true);
             return;
         }
 
         if (reply.Type == (uint)MessageType.TEAM_JOIN)
         {
-            LogUtils.i("TEAM_JOIN 210 回应组队并加入组队消息发送成功更新时间upTime：" + reply.Ctime);
+            LogUtils.i($"TEAM_JOIN 210 回应组队并加入组队消息发送成功更新时间upTime：{reply.Ctime}");
             return;
         }
 
@@ -237,10 +237,10 @@ public sealed partial class MsgSocket
             return;
         record.msgState = VTMessage.StateDone;
         record.ctime = (long)reply.Ctime;
-        LogUtils.d("updateMessage noticeSendSuccess" + record.dbid);
-        LogUtils.d("更新消息到数据库" + record.dbid);
+        LogUtils.d($"updateMessage noticeSendSuccess{record.dbid}");
+        LogUtils.d($"更新消息到数据库{record.dbid}");
         await messageDao.updateMessage(record, user).ConfigureAwait(false);
-        LogUtils.i("更新消息到数据库 更新时间upTime：" + reply.Ctime);
+        LogUtils.i($"更新消息到数据库 更新时间upTime：{reply.Ctime}");
         noticeSendSuccess(record);
     }
 
@@ -249,16 +249,16 @@ public sealed partial class MsgSocket
     {
         if (message.msgType == MessageType.APPLY_GUILD)
         {
-            LogUtils.d("入会申请消息不保存到数据库" + message.dbid);
+            LogUtils.d($"入会申请消息不保存到数据库{message.dbid}");
             return false;
         }
 
-        LogUtils.d("保存消息到数据库" + message.dbid);
+        LogUtils.d($"保存消息到数据库{message.dbid}");
         var guild = handler.getMyGuildId();
         if (guild.Length == 0)
         {
             guild = message.guildid ?? "";
-            LogUtils.d("当前公会id信息为null 使用消息中的公会id" + guild);
+            LogUtils.d($"当前公会id信息为null 使用消息中的公会id{guild}");
         }
 
         await messageDao.saveMessage(message, handler.getUserId() ?? "", guild).ConfigureAwait(false);
@@ -275,7 +275,7 @@ public sealed partial class MsgSocket
     {
         if (msg.msgType == MessageType.APPLY_GUILD && !handler.isManager())
         {
-            LogUtils.d("非管理员不接受入会申请消息" + msg.dbid);
+            LogUtils.d($"非管理员不接受入会申请消息{msg.dbid}");
             return;
         }
 
@@ -290,10 +290,10 @@ public sealed partial class MsgSocket
         switch (msg.Type)
         {
             case 102:
-                LogUtils.d("REMOVE_MEMBER 系统消息之管理员将" + msg.SetUserid + "踢出公会");
+                LogUtils.d($"REMOVE_MEMBER 系统消息之管理员将{msg.SetUserid}踢出公会");
                 break;
             case 103:
-                LogUtils.d("GUILD_QUIT 系统消息之" + msg.SetUserid + "退出公会");
+                LogUtils.d($"GUILD_QUIT 系统消息之{msg.SetUserid}退出公会");
                 break;
             default:
                 return;
@@ -304,7 +304,7 @@ public sealed partial class MsgSocket
 
     public void delRequestMsg(string userid, string guildId)
     {
-        LogUtils.d("用户不在公会 userid：" + userid + " guildid:" + guildId + " 开始删除此用户请求帮助消息");
+        LogUtils.d($"用户不在公会 userid：{userid} guildid:{guildId} 开始删除此用户请求帮助消息");
         List<string> list = [userid];
         delAllQuitGuildRequestHelpMsg(list, guildId);
         delAllQuitGuildRequestTeamMsg(list, guildId);
@@ -312,25 +312,25 @@ public sealed partial class MsgSocket
 
     public void delAllQuitGuildRequestHelpMsg(IReadOnlyList<string> setUseridList, string guildid)
     {
-        LogUtils.d("用户不在公会 userid 数量：" + setUseridList.Count + " guildid:" + guildid + " 开始删除此用户列表请求帮助消息");
+        LogUtils.d($"用户不在公会 userid 数量：{setUseridList.Count} guildid:{guildid} 开始删除此用户列表请求帮助消息");
         _ = Logged(messageDao.delAllQuitGuildRequestHelpMsg(setUseridList, guildid));
     }
 
     public void delAllQuitGuildRequestTeamMsg(IReadOnlyList<string> setUseridList, string guildid)
     {
-        LogUtils.d("用户不在公会 userid 数量：" + setUseridList.Count + " guildid:" + guildid + " 开始删除此用户列表邀请消息");
+        LogUtils.d($"用户不在公会 userid 数量：{setUseridList.Count} guildid:{guildid} 开始删除此用户列表邀请消息");
         _ = Logged(DeleteInvitations(setUseridList));
     }
 
     private async Task DeleteInvitations(IReadOnlyList<string> users)
     {
         var ids = await messageDao.getTeamMid(users).ConfigureAwait(false);
-        LogUtils.d("用户不在公会 组队邀请消息id个数：" + ids.Count);
+        LogUtils.d($"用户不在公会 组队邀请消息id个数：{ids.Count}");
         if (ids.Count == 0)
             return;
         OnMainThread(() =>
         {
-            LogUtils.d("用户不在公会 删除线上组队邀请消息 msgidlist：" + string.Join(",", ids));
+            LogUtils.d($"用户不在公会 删除线上组队邀请消息 msgidlist：{string.Join(",", ids)}");
             handler.delMsg(ids, (ok, _, _) =>
             {
                 LogUtils.d(ok ? "用户不在公会== 删除线上组队消息成功 " : "用户不在公会== 删除线上组队消息失败");

@@ -157,7 +157,7 @@ public sealed partial class MsgSocket : IMsgSocket
     public void CloseConnection()
     {
         isClose = true;
-        LogUtils.i("[closeConnection]" + isClose);
+        LogUtils.i($"[closeConnection]{isClose}");
         stopConnection(expected: null, deliberate: true);
         lock (sendingGate)
             sendingMsgList = null;
@@ -404,7 +404,7 @@ public sealed partial class MsgSocket : IMsgSocket
             }
             catch (Exception error) when (error is not OutOfMemoryException)
             {
-                LogUtils.d("startHeartbeatTimer Exception" + error.Message);
+                LogUtils.d($"startHeartbeatTimer Exception{error.Message}");
             }
 
             // The world ended as the line came up: the line and its tick, begun after the end's look, go too.
@@ -426,7 +426,7 @@ public sealed partial class MsgSocket : IMsgSocket
     /// <summary>One attempt: the host is resolved anew, and a fresh socket made, every time.</summary>
     private Link? startTcpConnection(string ip, int port)
     {
-        LogUtils.i("[startTcpConnection] ip:" + ip + " 端口:" + port);
+        LogUtils.i($"[startTcpConnection] ip:{ip} 端口:{port}");
         State = SocketState.Connecting;
         IPEndPoint? endPoint = null;
         System.Net.Sockets.Socket? socket = null;
@@ -435,7 +435,7 @@ public sealed partial class MsgSocket : IMsgSocket
             if (string.IsNullOrEmpty(ip))
                 throw new ArgumentException("The chat has no host.", nameof(ip));
             var address = IPAddress.TryParse(ip, out var parsed) ? parsed : Dns.GetHostAddresses(ip)[0];
-            LogUtils.i((address.AddressFamily == AddressFamily.InterNetworkV6 ? "[IPEndPoint] v6 ip:" : "[IPEndPoint] v4 ip:") + address + " 端口:" + port);
+            LogUtils.i($"{(address.AddressFamily == AddressFamily.InterNetworkV6 ? "[IPEndPoint] v6 ip:" : "[IPEndPoint] v4 ip:")}{address} 端口:{port}");
             endPoint = new IPEndPoint(address, port);
             socket = new System.Net.Sockets.Socket(address.AddressFamily, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
             socket.Connect(endPoint);
@@ -540,7 +540,7 @@ public sealed partial class MsgSocket : IMsgSocket
             try
             {
                 var bytes = package.ToByteArray();
-                LogUtils.i("[send] pkgContent => " + System.Text.Encoding.UTF8.GetString(bytes));
+                LogUtils.i($"[send] pkgContent => {System.Text.Encoding.UTF8.GetString(bytes)}");
                 opened.Stream.Write(SocketConfigs.GetSendPkgBytes(bytes));
             }
             catch (Exception error) when (error is IOException or SocketException or ObjectDisposedException)
@@ -594,7 +594,7 @@ public sealed partial class MsgSocket : IMsgSocket
         }
         catch (Exception error) when (error is IOException or SocketException or ObjectDisposedException)
         {
-            LogUtils.d("当前接受聊天信息线程错误,包括主动结束线程" + error.Message);
+            LogUtils.d($"当前接受聊天信息线程错误,包括主动结束线程{error.Message}");
         }
         finally
         {

@@ -24,7 +24,20 @@ public sealed class DatabaseManager : Component, IDisposable
     public const string NotRun = "The guild message store did not run the statement.";
 
     /// <summary>The name of the placeholder that binds the value at <paramref name="index"/>.</summary>
-    public static string Placeholder(int index) => "$p" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string Placeholder(int index) => index < Placeholders.Length ? Placeholders[index] : NewPlaceholder(index);
+
+    // The placeholders of a save, and of most other statements, are made once rather than for every value bound.
+    private static readonly string[] Placeholders = MakePlaceholders(64);
+
+    private static string NewPlaceholder(int index) => "$p" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static string[] MakePlaceholders(int count)
+    {
+        var made = new string[count];
+        for (var i = 0; i < count; i++)
+            made[i] = NewPlaceholder(i);
+        return made;
+    }
 
     private readonly Lock dblock = new();
     private readonly object queueLock = new();

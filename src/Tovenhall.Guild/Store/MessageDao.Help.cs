@@ -35,7 +35,7 @@ public sealed partial class MessageDao
                     case VTHelpMessage help:
                         if (window.IsCurrent(help))
                         {
-                            LogUtils.d("当前满足条件可以添加到消息列表：" + help.messageid + " currentTime:" + window.Now + " min:" + min);
+                            LogUtils.d($"当前满足条件可以添加到消息列表：{help.messageid} currentTime:{window.Now} min:{min}");
                             requests.Add(help);
                         }
 
@@ -58,7 +58,7 @@ public sealed partial class MessageDao
                             case MessageType.SYSTEM or MessageType.APPLY_GUILD:
                                 break;
                             default:
-                                LogUtils.d("除110,210 和2,202 类型的其他消息：" + message.messageid + "type:" + MessageTypes.Name(message.msgType));
+                                LogUtils.d($"除110,210 和2,202 类型的其他消息：{message.messageid}type:{MessageTypes.Name(message.msgType)}");
                                 result.Add(message);
                                 break;
                         }
@@ -93,12 +93,12 @@ public sealed partial class MessageDao
                 }
                 else
                 {
-                    LogUtils.d("getLocalHistoryHelpMessageOnlyFid 组队人数已满，移除消息" + team.content + team.messageid);
+                    LogUtils.d($"getLocalHistoryHelpMessageOnlyFid 组队人数已满，移除消息{team.content}{team.messageid}");
                 }
             }
 
             result.Sort((a, b) => a.ctime.CompareTo(b.ctime));
-            LogUtils.d(" 已处理好的所有消息：" + result.Count);
+            LogUtils.d($" 已处理好的所有消息：{result.Count}");
             return result;
         });
     }
@@ -144,7 +144,7 @@ public sealed partial class MessageDao
                 }
                 else
                 {
-                    LogUtils.d("除110 和2 类型的其他消息：" + message.messageid);
+                    LogUtils.d($"除110 和2 类型的其他消息：{message.messageid}");
                 }
 
                 continue;
@@ -152,7 +152,7 @@ public sealed partial class MessageDao
 
             if (!window.IsCurrent(help))
                 continue;
-            LogUtils.d("当前满足条件可以添加到消息列表：" + help.messageid + " currentTime:" + window.Now + " min:" + min);
+            LogUtils.d($"当前满足条件可以添加到消息列表：{help.messageid} currentTime:{window.Now} min:{min}");
             if (requests.Any(it => it.messageid == help.messageid))
             {
                 LogUtils.d(" 存在相同的2类型的消息id 不处理：");
@@ -170,7 +170,7 @@ public sealed partial class MessageDao
             LogUtils.d("当前满足条件可以添加到消息列表：" + request.messageid + " currentTime:" + window.Now + " min:" + min + "接收到的帮助数量;" +
                 request.Received);
             if (kept.Any(it => it.messageid == request.messageid))
-                LogUtils.d("判断帮组数 存在相同的2类型的消息 不处理：" + request.messageid);
+                LogUtils.d($"判断帮组数 存在相同的2类型的消息 不处理：{request.messageid}");
             else
                 kept.Add(request);
         }
@@ -185,10 +185,10 @@ public sealed partial class MessageDao
         foreach (var request in kept)
         {
             ids.Add(request.messageid ?? "");
-            LogUtils.d(request.messageid + MessageTypes.Name(request.msgType));
+            LogUtils.d($"{request.messageid}{MessageTypes.Name(request.msgType)}");
         }
 
-        LogUtils.d(" 已获取到的不需要删除的消息id数量：" + ids.Count);
+        LogUtils.d($" 已获取到的不需要删除的消息id数量：{ids.Count}");
         return ids;
     }
 
@@ -197,7 +197,7 @@ public sealed partial class MessageDao
     {
         AppendLatestRequests(sql, userid, guildid);
         sql.Add(" UNION ALL SELECT " + Columns + " FROM Message WHERE userid = ").Bind(userid).Add(" AND guildid = ").Bind(guildid).Add(condition);
-        LogUtils.d("getHelpMessageOnlyFid当前查询数据sql:" + sql.Text);
+        LogUtils.d($"getHelpMessageOnlyFid当前查询数据sql:{sql.Text}");
         return sql;
     }
 
@@ -208,7 +208,7 @@ public sealed partial class MessageDao
             request.Received = (int)Math.Min((long)request.Received + given, request.Target);
         if (request.Received < request.Target)
             return true;
-        LogUtils.d("getLocalHistoryHelpMessageOnlyFid 请求帮助数和收到数一致 获取收到的大于请求数，移除消息" + request.messageid);
+        LogUtils.d($"getLocalHistoryHelpMessageOnlyFid 请求帮助数和收到数一致 获取收到的大于请求数，移除消息{request.messageid}");
         return false;
     }
 
@@ -232,12 +232,12 @@ public sealed partial class MessageDao
 
         if (helped.TryGetValue(requestId, out var sum))
         {
-            LogUtils.d("存在key直接取出并累加 消息id:" + requestId + " 被帮助总数：" + count);
+            LogUtils.d($"存在key直接取出并累加 消息id:{requestId} 被帮助总数：{count}");
             helped[requestId] = (int)Math.Clamp((long)sum + count, int.MinValue, int.MaxValue);
         }
         else
         {
-            LogUtils.d("不存在直接添加 消息id:" + requestId + " 被帮助总数：" + count);
+            LogUtils.d($"不存在直接添加 消息id:{requestId} 被帮助总数：{count}");
             helped[requestId] = count;
         }
 
@@ -247,7 +247,7 @@ public sealed partial class MessageDao
     /// <summary>Counts a team join towards its invitation; an answer that cannot be read is logged and left out.</summary>
     private static void TallyJoin(Dictionary<string, TeamAdd> joined, VTMessage answer)
     {
-        LogUtils.d("当前开始计算 ‘组队邀请’类消息的已组队数:" + answer.content);
+        LogUtils.d($"当前开始计算 ‘组队邀请’类消息的已组队数:{answer.content}");
         string requestId;
         try
         {
@@ -263,12 +263,12 @@ public sealed partial class MessageDao
         {
             tally.Count++;
             tally.useridList.Add(answer.fid ?? "");
-            LogUtils.d("存在key直接取出并累加 消息id:" + requestId + " 响应组队人数：" + "1" + " 响应组队的用户id：" + answer.fid);
+            LogUtils.d($"存在key直接取出并累加 消息id:{requestId} 响应组队人数：1 响应组队的用户id：{answer.fid}");
         }
         else
         {
             joined[requestId] = new TeamAdd { Count = 1, useridList = [answer.fid ?? ""] };
-            LogUtils.d("不存在直接添加 消息id:" + requestId + " 被帮助数：" + "1" + " 响应组队的用户id：" + answer.fid);
+            LogUtils.d($"不存在直接添加 消息id:{requestId} 被帮助数：1 响应组队的用户id：{answer.fid}");
         }
     }
 

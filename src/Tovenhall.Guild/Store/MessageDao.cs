@@ -42,7 +42,7 @@ public sealed partial class MessageDao
     {
         var sql = new Sql();
         AppendSave(sql, msg, userid, guildid, replaceStored: true);
-        LogUtils.d("saveMessage 插入数据:" + sql.Text);
+        LogUtils.d($"saveMessage 插入数据:{sql.Text}");
         return sql;
     });
 
@@ -57,7 +57,7 @@ public sealed partial class MessageDao
             var sql = new Sql();
             foreach (var message in msgList)
                 AppendSave(sql, message, userid, guildid, replaceStored: false);
-            LogUtils.d("saveMessage 插入数据:" + sql.Text);
+            LogUtils.d($"saveMessage 插入数据:{sql.Text}");
             return sql;
         });
     }
@@ -67,13 +67,13 @@ public sealed partial class MessageDao
     public Task<bool> updateMessage(VTMessage message, string userid) => Write(() =>
     {
         var text = UpdateContent(message);
-        LogUtils.d("updateMessage 加密前的content 数据:" + text);
+        LogUtils.d($"updateMessage 加密前的content 数据:{text}");
         var encoded = Encode(text);
-        LogUtils.d("updateMessage 加密后的contentTemp 数据:" + encoded);
-        LogUtils.i("--[DAO] updateMessage ID = " + message.toString());
+        LogUtils.d($"updateMessage 加密后的contentTemp 数据:{encoded}");
+        LogUtils.i($"--[DAO] updateMessage ID = {message.toString()}");
         var sql = new Sql();
         AppendUpdate(sql, message, userid, encoded);
-        LogUtils.d("updateMessage当前更新数据sql:" + sql.Text);
+        LogUtils.d($"updateMessage当前更新数据sql:{sql.Text}");
         return sql;
     }, "updateMessage当前更新数据成功");
 
@@ -101,11 +101,11 @@ public sealed partial class MessageDao
     {
         var sql = new Sql();
         AppendLatestRequests(sql, userid, guildid);
-        LogUtils.d("getHelpMessageOnlyFid当前查询数据sql:" + sql.Text);
+        LogUtils.d($"getHelpMessageOnlyFid当前查询数据sql:{sql.Text}");
         return Read(sql, reader =>
         {
             var found = Rows(reader).ToList();
-            LogUtils.d(" 获取每一个发送者的最早的一条帮助消息数量：" + found.Count);
+            LogUtils.d($" 获取每一个发送者的最早的一条帮助消息数量：{found.Count}");
             return found;
         });
     }
@@ -126,13 +126,13 @@ public sealed partial class MessageDao
     {
         var sql = Chunked(midList, (chunk, part) =>
             chunk.Add("SELECT " + Columns + " FROM Message WHERE msgtype = 202 AND fid IN (").BindAll(part).Add(")"));
-        LogUtils.d(" getVTMessageInMid sql：" + sql.Text);
+        LogUtils.d($" getVTMessageInMid sql：{sql.Text}");
         return Read(sql, reader =>
         {
             var found = new List<VTMessage>();
             foreach (var message in AllRows(reader))
             {
-                LogUtils.d(" getVTMessageInMid 202数据：" + message.toString());
+                LogUtils.d($" getVTMessageInMid 202数据：{message.toString()}");
                 found.Add(message);
             }
 
@@ -146,7 +146,7 @@ public sealed partial class MessageDao
     public Task<List<string>> getTeamMid(IReadOnlyList<string> midList)
     {
         var sql = Chunked(midList, (chunk, part) => chunk.Add("SELECT mid FROM Message WHERE msgtype = 202 AND fid IN (").BindAll(part).Add(")"));
-        LogUtils.d(" getTeamMid sql：" + sql.Text);
+        LogUtils.d($" getTeamMid sql：{sql.Text}");
         return Read(sql, Ids);
     }
 
@@ -156,7 +156,7 @@ public sealed partial class MessageDao
     {
         var sql = Chunked(useridList, (chunk, part) =>
             chunk.Add("DELETE FROM Message WHERE guildid = ").Bind(guildId).Add(" AND msgtype = 2 AND fid IN (").BindAll(part).Add(");"));
-        LogUtils.d(" delAllQuitGuildRequestHelpMsg sql：" + sql.Text);
+        LogUtils.d($" delAllQuitGuildRequestHelpMsg sql：{sql.Text}");
         return sql;
     }, "delAllQuitGuildRequestHelpMsg 批量删除帮助消息成功");
 
@@ -186,7 +186,7 @@ public sealed partial class MessageDao
                 .Add(" AND mid NOT IN (SELECT mid FROM KeptMessage); DELETE FROM KeptMessage;");
         }
 
-        LogUtils.d(" delRequestMsg sql：" + sql.Text);
+        LogUtils.d($" delRequestMsg sql：{sql.Text}");
         return sql;
     }, "delRequestMsg 帮助消息成功");
 
@@ -223,7 +223,7 @@ public sealed partial class MessageDao
             var ctime = se.GetInt64(9);
             var message = Build((MessageType)type, text);
             message.msgType = (MessageType)type;
-            LogUtils.d(TAG + " type: " + type + "; content: " + text + "; ctime: " + ctime);
+            LogUtils.d($"{TAG} type: {type}; content: {text}; ctime: {ctime}");
             message.messageid = mid;
             message.dbid = dbid;
             message.fid = fid;
@@ -297,12 +297,12 @@ public sealed partial class MessageDao
     private static void AppendSave(Sql sql, VTMessage message, string userid, string guildid, bool replaceStored)
     {
         var saved = Encode(SaveContent(message));
-        LogUtils.d("saveMessage 插入数据转化后:" + saved);
+        LogUtils.d($"saveMessage 插入数据转化后:{saved}");
         if (replaceStored)
         {
             var updated = Encode(UpdateContent(message));
-            LogUtils.d(TAG + " updatesaveMessage加密前的 content: " + UpdateContent(message));
-            LogUtils.d(TAG + " updatesaveMessage加密后的 content: " + updated);
+            LogUtils.d($"{TAG} updatesaveMessage加密前的 content: {UpdateContent(message)}");
+            LogUtils.d($"{TAG} updatesaveMessage加密后的 content: {updated}");
             AppendUpdate(sql, message, userid, updated, " AND IFNULL(fid, '') <> ''");
             sql.Add("UPDATE Message SET fid = ").Bind(message.fid).Add(", tid = ").Bind(message.tid).Add(", guildid = ").Bind(guildid)
                 .Add(", content = ").Bind(saved).Add(", msgtype = ").Bind((long)message.msgType).Add(", msgstate = ").Bind((long)message.msgState)
@@ -335,11 +335,11 @@ public sealed partial class MessageDao
         var sql = new Sql();
         sql.Add("SELECT " + Columns + " FROM Message WHERE msgtype = ").Bind((long)type).Add(" AND userid = ").Bind(userid)
             .Add(" AND guildid = ").Bind(guildid);
-        LogUtils.d(before + sql.Text);
+        LogUtils.d($"{before}{sql.Text}");
         return Read(sql, reader =>
         {
             var found = Rows(reader).ToList();
-            LogUtils.d(after + found.Count);
+            LogUtils.d($"{after}{found.Count}");
             return found;
         });
     }
@@ -347,7 +347,7 @@ public sealed partial class MessageDao
     private Task<bool> DeleteIds(IReadOnlyList<string> midList, string before, string after) => Write(() =>
     {
         var sql = Chunked(midList, (chunk, part) => chunk.Add("DELETE FROM Message WHERE mid IN (").BindAll(part).Add(");"));
-        LogUtils.d(before + sql.Text);
+        LogUtils.d($"{before}{sql.Text}");
         return sql;
     }, after);
 

@@ -29,6 +29,41 @@ public static class LogUtils
     public static void d(string? message, [CallerFilePath] string file = "", [CallerMemberName] string member = "", [CallerLineNumber] int line = 0) =>
         Write(LogLevel.Info, message, file, member, line);
 
+    /// <summary>A line put together from its parts only while the switch is on: off, its parts are not even read.</summary>
+    public static void d(ref Text message, [CallerFilePath] string file = "", [CallerMemberName] string member = "", [CallerLineNumber] int line = 0)
+    {
+        if (message.IsOn)
+            Write(LogLevel.Info, message.ToStringAndClear(), file, member, line);
+    }
+
+    /// <summary>A line put together from its parts only while the switch is on: off, its parts are not even read.</summary>
+    public static void i(ref Text message, [CallerFilePath] string file = "", [CallerMemberName] string member = "", [CallerLineNumber] int line = 0)
+    {
+        if (message.IsOn)
+            Write(LogLevel.Warning, message.ToStringAndClear(), file, member, line);
+    }
+
+    /// <summary>The parts of a line, gathered only while the switch is on.</summary>
+    [InterpolatedStringHandler]
+    public ref struct Text
+    {
+        private DefaultInterpolatedStringHandler parts;
+
+        public Text(int literalLength, int formattedCount, out bool isOn)
+        {
+            IsOn = isOn = Switch.IsDebug;
+            parts = isOn ? new DefaultInterpolatedStringHandler(literalLength, formattedCount) : default;
+        }
+
+        public bool IsOn { get; }
+
+        public void AppendLiteral(string value) => parts.AppendLiteral(value);
+
+        public void AppendFormatted<T>(T value) => parts.AppendFormatted(value);
+
+        public string ToStringAndClear() => parts.ToStringAndClear();
+    }
+
     /// <summary>The text of a line, without its level.</summary>
     public static string Line(string? message, string file, int line) => tagStr + "(" + Path.GetFileName(file) + ":" + line + ")==>:" + message;
 

@@ -105,6 +105,33 @@ public sealed class StorageTests
         Assert.All(values, pair => Assert.Equal(pair.Value, test.World.Preferences.GetString(pair.Key)));
     }
 
+    /// <summary>
+    /// The log's file reads each entry as its time, level, message and exception, without the spaces the line would end in; one of the
+    /// usual length is copied there without garbage, so that a line logged every frame costs the frame nothing but its entry.
+    /// </summary>
+    [Theory]
+    [InlineData("Socket connect start", false, "2026-03-11 12:00:00.000 Info Socket connect start")]
+    [InlineData("接收到消息：VTMessage{content='Who needs lives?  '}  ", false, "2026-03-11 12:00:00.000 Info 接收到消息：VTMessage{content='Who needs lives?  '}")]
+    [InlineData("", false, "2026-03-11 12:00:00.000 Info")]
+    [InlineData("The chat stopped.", true, "2026-03-11 12:00:00.000 Info The chat stopped. System.InvalidOperationException: The writer stopped.")]
+    public void ALogLineReadsAsItsEntryAndOneOfTheUsualLengthMakesNoGarbage(string message, bool withException, string expected)
+    {
+        using var folder = new TemporaryFolder();
+        var journal = new Journal(new WorldClock(new Engine.Time.SimulatedTime()));
+        long bytes;
+        using (new LogFile(DataFolder.Open(folder.Path), journal))
+        {
+            journal.Write(LogLevel.Warning, "opened");
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            journal.Write(LogLevel.Info, message, withException ? new InvalidOperationException("The writer stopped.") : null);
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(["2026-03-11 12:00:00.000 Warning opened", expected], File.ReadAllLines(folder[LogFile.Name]));
+        if (!withException)
+            Assert.InRange(bytes, 0, 200);
+    }
+
     [Fact]
     public void TheLinesWrittenWhileALogOpensFollowInTheirOrderAndAClosedOneLosesNone()
     {

@@ -34,11 +34,18 @@ public sealed class SocketConfigsTests : IDisposable
         Assert.Equal(2, SocketConfigs.PlatformCode);
     }
 
+    /// <summary>Silent, a line put together from parts reads none of them and makes no garbage, however often the chat logs it.</summary>
     [Fact]
     public void TheLogIsSilentWhileItsSwitchIsOff()
     {
         LogUtils.e("nothing");
         Assert.False(LogUtils.isDebuggable());
+        var read = 0;
+        string Part() => (++read).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        LogUtils.d($"saveMessage 插入数据:{Part()}");
+        LogUtils.i($"[receive] pkg => {Part()} {read}");
+        Assert.Equal((0, 0L), (read, GC.GetAllocatedBytesForCurrentThread() - before));
         Assert.DoesNotContain(game.Log, it => it.Message.Contains("nothing", StringComparison.Ordinal));
         Assert.Equal("SDK_DLog(Place.cs:12)==>:text", LogUtils.Line("text", "/src/Place.cs", 12));
     }

@@ -330,17 +330,32 @@ internal static class Limits
     public const double PanelsBytesPerFrame = 40;
 
     /// <summary>
-    /// What a frame of the team's page allocates while it is scrolled between the player's lines: the middle half of those frames,
-    /// which neither the frames that take an answer nor the rows rebuilt for one move. It read 352 B at 1 and 0.98 in every run, at a
-    /// load of 27 to 250 on 15 cores and beside 14 burners on the bench's seven, and at 0.54 and 2.25 at a load of 17 to 23, where the mean of all frames, once the figure (at most
-    /// 950 B: 755 to 932 B in quiet runs), read 716 to 973 and 1,097 beside 15 burners on the machine's 15 cores, as the rows were
-    /// rebuilt for a line's answer in some runs and not in others. A quarter more misses it.
+    /// What a frame of the team's page allocates while it is scrolled between the lines: the middle half of those frames. It read
+    /// 352 B at 1 and 0.98 in every run, at a load of 27 to 250 on 15 cores and beside 14 burners on the bench's seven, and at 0.54
+    /// and 2.25 at a load of 17 to 23; 320 B at all four once the chat's log lines were copied to the log's file from the stack, at a
+    /// load of 90 to 220. A quarter more than the first misses it.
     /// </summary>
     public const double ChattingBytesPerFrame = 440;
 
     /// <summary>
     /// What the frame in which the player says a line allocates, the middle one of the run's four lines: 15,072 to 15,368 B at 0.54,
-    /// 0.98, 1 and 2.25 in the same runs. A quarter more misses it.
+    /// 0.98, 1 and 2.25 while the guild client put together the text of every line of its log, which it never writes, the store's
+    /// statements among them; 9,192 B at 0.54, 0.98, 1 and 2.25 since, at a load of 90 to 220. A quarter more misses it.
     /// </summary>
-    public const double ChattingBytesPerLine = 19000;
+    public const double ChattingBytesPerLine = 11500;
+
+    /// <summary>
+    /// What the frame that takes a mate's line allocates, the upper middle one of the run's four: the row it adds, and the list
+    /// scrolled to it from wherever the sweep had it, with the rows that come into view filled. It read 20,016 to 20,848 B at 0.54,
+    /// 0.98, 1 and 2.25, the four 6.7 to 28.8 KB as the sweep stood, at a load of 90 to 220, the same frame for frame in every run, as the clock
+    /// waits for the chat. With every row made anew for each line it read 41,712 B at 1 at a load of 100. A quarter more misses it.
+    /// </summary>
+    public const double ChattingBytesPerHeardLine = 26000;
+
+    /// <summary>
+    /// The mean of all the team page's frames, lines, answers and the mates' lines among them: 844 to 875 B at 0.54, 0.98, 1 and 2.25 at
+    /// a load of 90 to 220. It moved with the load, 716 to 1,097 B, while the clock's wait for the chat made garbage for every look at it:
+    /// 25 to 51 KB in the frame that took a line's answer, as long as the wait lasted. A quarter more misses it.
+    /// </summary>
+    public const double ChattingAllBytesPerFrame = 1100;
 }

@@ -76,8 +76,6 @@ internal static partial class Readings
     /// <summary>By the whole key.</summary>
     private static readonly Dictionary<string, string> Keys = new(StringComparer.Ordinal)
     {
-        ["teamChatAllBytesPerFrame"] = "what the servers send comes as the machine runs their threads, and the chat's rows may be "
-            + "rebuilt for it in any frame; the frames between the player's lines and each line's own frame hold the limits",
         ["openingLongestFrameMilliseconds"] = OpeningLongestFrame,
         ["coldCascadeRasterUploads"] =
             "above 1:1 only: the budget grows with the scale and lets go of effects made ahead, which the timed cascades' uploads hold a limit on",

@@ -11,7 +11,7 @@ namespace Tovenhall.Tools.Bench;
 
 /// <summary>
 /// The team page of a player who has joined a team whose mates have said 200 lines, scrolled through them and back while the player
-/// chats, a line a second and a half.
+/// chats, a line a second and a half, and a mate says a line between each two of his.
 /// </summary>
 internal sealed class TeamChatBenchmark : ScreenBenchmark
 {
@@ -20,6 +20,7 @@ internal sealed class TeamChatBenchmark : ScreenBenchmark
 
     private RecyclingList? list;
     private string[] said = [];
+    private ThreadStart? mateSays;
 
     public override string Name => "teamChat";
 
@@ -39,6 +40,11 @@ internal sealed class TeamChatBenchmark : ScreenBenchmark
             throw new InvalidOperationException($"The team's chat shows {list?.Count ?? 0} rows, not {Lines}.");
         var lines = GuildServer.MateLines("en");
         said = [.. Enumerable.Range(0, 8).Select(i => lines[i % lines.Count])];
+        var mate = Mates(game)[0];
+        var team = game.TradeUnionService.CurrentTradeUnionInfo!.Id;
+        var servers = World.Current.Require<LocalServers>();
+        var next = 0;
+        mateSays = () => Say(servers, team, mate, lines[next++ % lines.Count]);
     }
 
     protected override void Move(int frame, int frames)
@@ -46,52 +52,70 @@ internal sealed class TeamChatBenchmark : ScreenBenchmark
         ScrollSweep.Move(list!, frame, frames);
         if (Says(frame))
             GameStart.Instance.TradeUnionService.ChatInTeam(said[frame / FramesBetweenLines % said.Length], null);
+
+        // The mate's game is not this one: his line is kept and passed on by a thread of its own, which the frame waits for, so that
+        // the frame takes the line as a player's game takes a line that comes, and allocates on its own thread only what that costs.
+        if (Hears(frame))
+        {
+            var mate = new Thread(mateSays!) { IsBackground = true };
+            mate.Start();
+            mate.Join();
+        }
     }
 
     /// <summary>
-    /// What the frames allocate between the player's lines, and what each line's frame does. The mean of every frame, lines and
-    /// answers together, is given without a limit: the answers to a line, and whatever else the servers send, come when the machine
-    /// has run the servers' threads, which a busy machine holds back, and each that comes rebuilds the chat's rows in the frame that
-    /// takes it; how many frames pass meanwhile is the machine's pace, not the game's.
+    /// What the frames allocate between the lines, what each of the player's lines' frames does, and what each frame that takes a
+    /// mate's line does, with the mean of every frame beside them.
     /// </summary>
     protected override IEnumerable<Measurement> BytesFigures(IReadOnlyList<long> frames) => Bytes(frames);
 
     /// <summary>The figures of <see cref="BytesFigures"/>, given what each frame allocated.</summary>
     internal static IEnumerable<Measurement> Bytes(IReadOnlyList<long> frames)
     {
-        var between = Enumerable.Range(0, frames.Count).Where(frame => !Says(frame)).Select(frame => (double)frames[frame]);
+        var between = Enumerable.Range(0, frames.Count).Where(frame => !Says(frame) && !Hears(frame)).Select(frame => (double)frames[frame]);
         var lines = Enumerable.Range(0, frames.Count).Where(Says).Select(frame => (double)frames[frame]);
+        var heard = Enumerable.Range(0, frames.Count).Where(Hears).Select(frame => (double)frames[frame]);
         return
         [
             new("teamChatBytesPerFrame", Timing.MiddleHalf(between)) { AtMost = Limits.ChattingBytesPerFrame },
             new("teamChatBytesPerLine", Timing.Median(lines)) { AtMost = Limits.ChattingBytesPerLine },
-            new("teamChatAllBytesPerFrame", frames.Average()),
+            new("teamChatBytesPerHeardLine", Timing.Median(heard)) { AtMost = Limits.ChattingBytesPerHeardLine },
+            new("teamChatAllBytesPerFrame", frames.Average()) { AtMost = Limits.ChattingAllBytesPerFrame },
         ];
     }
 
     private static bool Says(int frame) => frame % FramesBetweenLines == FramesBetweenLines - 1;
 
+    private static bool Hears(int frame) => frame % FramesBetweenLines == FramesBetweenLines / 2 - 1;
+
+    private static List<string> Mates(GameStart game) =>
+        [.. game.TradeUnionService.CurrentPlayerList!.Where(it => it.UserID != game.PlayerManager.GetUserId()).Select(it => it.UserID)];
+
+    /// <summary>A mate says a line, as his game would send it: kept by the server and sent to the team.</summary>
+    private static void Say(LocalServers servers, string team, string mate, string text)
+    {
+        var chat = servers.Servers.OfType<GuildServer>().Single().Chat ?? throw new InvalidOperationException("The team's chat is not running.");
+        var (kept, _) = servers.Transact(call =>
+            GuildServer.Post(call, new Message
+            {
+                Mid = Guid.NewGuid().ToString("D"),
+                Fid = mate,
+                Tid = team,
+                GuildId = team,
+                Type = (uint)MessageType.TEXT,
+                Content = text,
+            }));
+        chat.Broadcast(team, GuildChat.Wrap(kept));
+    }
+
     /// <summary>The mates say their lines while the page is open, as their games would send them: kept by the server and sent to the team.</summary>
     private static void Talk(GameStart game)
     {
         var team = game.TradeUnionService.CurrentTradeUnionInfo!.Id;
-        var mates = game.TradeUnionService.CurrentPlayerList!.Where(it => it.UserID != game.PlayerManager.GetUserId()).ToList();
+        var mates = Mates(game);
         var lines = GuildServer.MateLines("en");
         var servers = World.Current.Require<LocalServers>();
-        var chat = servers.Servers.OfType<GuildServer>().Single().Chat ?? throw new InvalidOperationException("The team's chat is not running.");
         for (var i = 0; i < Lines; i++)
-        {
-            var (kept, _) = servers.Transact(call =>
-                GuildServer.Post(call, new Message
-                {
-                    Mid = Guid.NewGuid().ToString("D"),
-                    Fid = mates[i % mates.Count].UserID,
-                    Tid = team,
-                    GuildId = team,
-                    Type = (uint)MessageType.TEXT,
-                    Content = lines[i % lines.Count],
-                }));
-            chat.Broadcast(team, GuildChat.Wrap(kept));
-        }
+            Say(servers, team, mates[i % mates.Count], lines[i % lines.Count]);
     }
 }

@@ -27,6 +27,12 @@ public sealed partial class ChatTeamViewModel : TeamSubViewModel
     private GuildInfo? currentTeamInfo;
     private Dictionary<string, DateTime>? welfareUpdatetime;
 
+    // The chat list the rows were made from and how many of its entries they have read, so that a list that has only grown since,
+    // as it does by a line received or sent, adds rows for its new entries rather than make all of them again.
+    private List<TradeUnionMessageDetailInfo>? rowsSource;
+    private int rowsRead;
+    private readonly TeamChatItemModel spacer = new() { category = TradeUnionMessageType.None };
+
     [ObservableProperty]
     public partial string TeamName { get; set; } = "";
 
@@ -142,6 +148,7 @@ public sealed partial class ChatTeamViewModel : TeamSubViewModel
 
     public void ClearItem(bool isRefresh)
     {
+        (rowsSource, rowsRead) = (null, 0);
         if (Items.Count == 0)
             return;
         foreach (var item in Items)
@@ -151,8 +158,19 @@ public sealed partial class ChatTeamViewModel : TeamSubViewModel
             ReloadList?.Invoke(false);
     }
 
+    /// <summary>
+    /// Shows a chat list, oldest first and closed by the spacer. A list that has only grown since the rows were made from it keeps
+    /// their records, brought up to date where they are, and adds records for its new entries: what shows is what a list made
+    /// anew would show.
+    /// </summary>
     public void RefreshItems(List<TradeUnionMessageDetailInfo>? list, bool isRefresh)
     {
+        if (list is { Count: > 0 } && Extend(list))
+        {
+            ReloadList?.Invoke(isRefresh);
+            return;
+        }
+
         ClearItem(false);
         if (list is not { Count: > 0 })
         {
@@ -164,11 +182,48 @@ public sealed partial class ChatTeamViewModel : TeamSubViewModel
         foreach (var entry in list)
         {
             if (entry.sendPlayer is { } sender)
-                Items.Add(Row(entry, sender, me));
+                Items.Add(Fill(new TeamChatItemModel { MessageItem = entry }, sender, me));
         }
 
-        Items.Add(new TeamChatItemModel { category = TradeUnionMessageType.None });
+        Items.Add(spacer);
+        (rowsSource, rowsRead) = (list, list.Count);
         ReloadList?.Invoke(isRefresh);
+    }
+
+    /// <summary>
+    /// Adds the rows of what the list has gained since the rows were made from it, when its first entries are still those the rows
+    /// show, in their order: each row already made is filled again from its entry, as a new one would be, and keeps its measure.
+    /// </summary>
+    private bool Extend(List<TradeUnionMessageDetailInfo> list)
+    {
+        if (!ReferenceEquals(list, rowsSource) || list.Count < rowsRead || Items is not [.., var last] || last != spacer)
+            return false;
+        var rows = 0;
+        for (var i = 0; i < rowsRead; i++)
+        {
+            if (list[i].sendPlayer is null)
+                continue;
+            if (rows == Items.Count - 1 || Items[rows].MessageItem != list[i])
+                return false;
+            rows++;
+        }
+
+        if (rows != Items.Count - 1)
+            return false;
+
+        var me = Game.PlayerHttpService.GetUserId();
+        Items.RemoveAt(rows);
+        foreach (var row in Items)
+            Fill(row, row.MessageItem!.sendPlayer!, me);
+        for (var i = rowsRead; i < list.Count; i++)
+        {
+            if (list[i].sendPlayer is { } sender)
+                Items.Add(Fill(new TeamChatItemModel { MessageItem = list[i] }, sender, me));
+        }
+
+        Items.Add(spacer);
+        rowsRead = list.Count;
+        return true;
     }
 
     /// <summary>The height of a row by its kind; hidden rows are 0 high.</summary>
@@ -184,7 +239,7 @@ public sealed partial class ChatTeamViewModel : TeamSubViewModel
                 or TradeUnionMessageType.team_msg_category_kick or TradeUnionMessageType.team_msg_category_add_admin
                 or TradeUnionMessageType.team_msg_category_remove_admin => MemberChangeHeight,
             TradeUnionMessageType.team_msg_category_help => row.IsLifeRequestOpen ? LifeRequestHeight : 0,
-            TradeUnionMessageType.team_msg_category_chat => (MeasureChat?.Invoke(row.MessageItem?.chatContent ?? "") ?? 0) + TeamChatDetailItem.ChatPadding,
+            TradeUnionMessageType.team_msg_category_chat => ChatHeight(row) + TeamChatDetailItem.ChatPadding,
             TradeUnionMessageType.team_msg_category_welfare => row.teamGiftMessageType switch
             {
                 _ when row.messageTimeFinish => 0,
@@ -195,6 +250,18 @@ public sealed partial class ChatTeamViewModel : TeamSubViewModel
             TradeUnionMessageType.team_msg_category_item_help => row.IsCardRowShown ? CardRequestHeight : 0,
             _ => 0,
         };
+    }
+
+    // A chat text is measured once for its record; the language's change measures every text again.
+    private float ChatHeight(TeamChatItemModel row)
+    {
+        if (row.ChatTextHeight is { } known)
+            return known;
+        if (MeasureChat is not { } measure)
+            return 0;
+        var height = measure(row.MessageItem?.chatContent ?? "");
+        row.ChatTextHeight = height;
+        return height;
     }
 
     /// <summary>The player's own golden name, or a mate's by the end time in his record.</summary>
@@ -227,12 +294,16 @@ public sealed partial class ChatTeamViewModel : TeamSubViewModel
     protected override void OnLanguageChanged(SystemLanguage old, SystemLanguage now)
     {
         SetTexts();
+        foreach (var row in Items)
+            row.ChatTextHeight = null;
         if (Items.Count > 0)
             ReloadList?.Invoke(false);
     }
 
-    private TeamChatItemModel Row(TradeUnionMessageDetailInfo entry, TradeUnionPlayerInfo sender, string me)
+    /// <summary>Fills a row's record from its entry, as it stands now; a record filled before is first set back to a new one's state.</summary>
+    private TeamChatItemModel Fill(TeamChatItemModel row, TradeUnionPlayerInfo sender, string me)
     {
+        var entry = row.MessageItem!;
         var isMySelf = entry.message.fid == me;
         if (isMySelf)
         {
@@ -241,20 +312,17 @@ public sealed partial class ChatTeamViewModel : TeamSubViewModel
             sender.UserNick = Game.PlayerManager.GetPlayerNick();
         }
 
-        var row = new TeamChatItemModel
+        row.Reset();
+        row.createTime = TimeUtil.ConvertTicksToDateTimeUtc(entry.message.ctime);
+        row.isMySelf = isMySelf;
+        row.isGoldNamePlayer = QueryPlayerGoldNameTime(sender, isMySelf);
+        row.category = entry.message.msgType switch
         {
-            MessageItem = entry,
-            createTime = TimeUtil.ConvertTicksToDateTimeUtc(entry.message.ctime),
-            isMySelf = isMySelf,
-            isGoldNamePlayer = QueryPlayerGoldNameTime(sender, isMySelf),
-            category = entry.message.msgType switch
-            {
-                MessageType.TEXT => TradeUnionMessageType.team_msg_category_chat,
-                MessageType.SUPPORT_REQUEST when entry.message is VTHelpMessage { HelpType: (int)TradeUnionEmailMessageType.team_help_category_item } =>
-                    TradeUnionMessageType.team_msg_category_item_help,
-                MessageType.SUPPORT_REQUEST => TradeUnionMessageType.team_msg_category_help,
-                _ => TradeUnionMessageType.None,
-            },
+            MessageType.TEXT => TradeUnionMessageType.team_msg_category_chat,
+            MessageType.SUPPORT_REQUEST when entry.message is VTHelpMessage { HelpType: (int)TradeUnionEmailMessageType.team_help_category_item } =>
+                TradeUnionMessageType.team_msg_category_item_help,
+            MessageType.SUPPORT_REQUEST => TradeUnionMessageType.team_msg_category_help,
+            _ => TradeUnionMessageType.None,
         };
         if (row.category == TradeUnionMessageType.team_msg_category_help)
             row.isLoseEfficacy = entry.isMyselfHelp || entry.curProgress >= entry.sumProgress;

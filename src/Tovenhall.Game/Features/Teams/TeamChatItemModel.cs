@@ -34,6 +34,9 @@ public sealed class TeamChatItemModel
     /// <summary>The row that shows this record hears each tick here, and null once the countdown is over.</summary>
     public Action<CountdownInfo?>? OnCountdownTick { get; set; }
 
+    /// <summary>The height of the chat text, once measured; null until then.</summary>
+    public float? ChatTextHeight { get; set; }
+
     public bool IsLifeRequestOpen => MessageItem is { } entry && entry.curProgress < entry.sumProgress;
 
     public bool IsCardRowShown => IsOpenCollectCardActivity && CardInfo is not null && !messageTimeFinish;
@@ -66,5 +69,15 @@ public sealed class TeamChatItemModel
     {
         countdownInfo?.Dispose();
         countdownInfo = null;
+    }
+
+    /// <summary>Back to what a new record of the same entry holds before it is filled, its text's measure aside.</summary>
+    public void Reset()
+    {
+        Clear();
+        (category, createTime, isMySelf, isGoldNamePlayer) = (TradeUnionMessageType.None, default, false, false);
+        (IsOpenCollectCardActivity, CardInfo, isLoseEfficacy, messageTimeFinish, endTime) = (false, null, false, false, default);
+        teamGiftMessageType = TradeUnionGiftMessageType.None;
+        (OnCountDownFinishEvent, OnCountdownTick) = (null, null);
     }
 }

@@ -80,7 +80,11 @@ public sealed class GuildChat : IDisposable
     /// </summary>
     public IReadOnlyList<long> Heartbeats(int clientPort) => connections.TryGetValue(FromLoopback(clientPort), out var connection) ? connection.LatestHeartbeats() : [];
 
-    private static IPEndPoint FromLoopback(int clientPort) => new(IPAddress.Loopback, clientPort);
+    // The keys of the look-ups by a port of 127.0.0.1, made once for each port asked about, so that a clock that asks again and again
+    // while it waits for the chat makes no garbage.
+    private readonly ConcurrentDictionary<int, IPEndPoint> loopbackKeys = new();
+
+    private IPEndPoint FromLoopback(int clientPort) => loopbackKeys.GetOrAdd(clientPort, static port => new IPEndPoint(IPAddress.Loopback, port));
 
     /// <summary>How many heartbeat times a connection keeps, however long it lasts.</summary>
     public const int HeartbeatsKept = 16;

@@ -576,6 +576,37 @@ public sealed class TeamPageTests : TeamGameTests
         test.RunUntilHeard(() => said.All(mid => chat.Items.Any(row => row.MessageItem?.message.messageid == mid)));
     }
 
+    /// <summary>
+    /// A line that a mate says while the chat is shown adds its row before the spacer, after the player's own, and keeps the records
+    /// of the rows already made, in their order; what then shows, every row's content and height, the rows in view and where the
+    /// list stands, is what rows made anew from the same entries show.
+    /// </summary>
+    [Fact]
+    public void AReceivedLineAddsItsRowAndLeavesTheRowsBeforeItAsARebuildWouldShowThem()
+    {
+        var team = InATeam();
+        var chat = Page.ChatTeamView;
+        test.RunUntilHeard(Teams.IsConnectedSocket);
+        test.RunUntilHeard(() => chat.Items.Count > 1);
+        chat.OnMessageInputEnd("Morning, team!");
+        test.RunUntilHeard(() => chat.Items.Any(row => row.isMySelf && row.MessageItem?.chatContent == "Morning, team!"));
+        var before = chat.Items.ToList();
+        var entries = Teams.TeamChatList!.Count;
+
+        Say(team, "Who needs lives?");
+        test.RunUntilHeard(() => chat.Items.Any(row => row.MessageItem?.chatContent == "Who needs lives?"));
+
+        Assert.Equal(before[..^1], chat.Items.Take(before.Count - 1));
+        Assert.Same(before[^1], chat.Items[^1]);
+        Assert.Equal(Teams.TeamChatList!.Skip(entries).Where(entry => entry.sendPlayer is not null),
+            chat.Items.Skip(before.Count - 1).SkipLast(1).Select(row => row.MessageItem));
+        Assert.Equal("Who needs lives?", chat.Items[^2].MessageItem?.chatContent);
+        var shown = Seen(chat);
+        Assert.Contains(shown, line => line.Contains("OtherChat | ", StringComparison.Ordinal) && line.Contains(" | Who needs lives? | ", StringComparison.Ordinal));
+        chat.RefreshItems([.. Teams.TeamChatList!], true);
+        Assert.Equal(shown, Seen(chat));
+    }
+
     [Fact]
     public void AChatTextThatCouldNotGoOutStaysInTheField()
     {
@@ -608,6 +639,42 @@ public sealed class TeamPageTests : TeamGameTests
     {
         var now = new DateTime(2026, 12, 29, 12, 0, 0, DateTimeKind.Utc);
         Assert.Equal(expected, TeamChatDetailItem.DateStringFromNow(now, now.AddSeconds(-seconds)));
+    }
+
+    /// <summary>A mate of the team says a line on the chat, as his game would send it: kept by the server and passed to the team.</summary>
+    private void Say(GuildInfo team, string text)
+    {
+        var mate = Teams.CurrentPlayerList!.First(it => it.UserID != Player.GetUserId()).UserID;
+        var (kept, _) = Servers.Transact(call => GuildServer.Post(call, new Message
+        {
+            Mid = Guid.NewGuid().ToString("D"),
+            Fid = mate,
+            Tid = team.Id,
+            GuildId = team.Id,
+            Type = (uint)Tovenhall.Guild.Messages.MessageType.TEXT,
+            Content = text,
+        }));
+        Servers.Servers.OfType<GuildServer>().Single().Chat!.Broadcast(team.Id, GuildChat.Wrap(kept));
+    }
+
+    /// <summary>What the chat shows: each row's record and height, then the rows in view as their contents read, and where the list stands.</summary>
+    private List<string> Seen(ChatTeamViewModel chat)
+    {
+        var list = test.World.Root.GetInChildren<ChatTeamView>()!.Node.GetInChildren<RecyclingList>()!;
+        List<string> seen = [.. chat.Items.Select((row, index) => string.Join(" | ", row.MessageItem?.message.messageid, row.category, row.isMySelf,
+            row.isGoldNamePlayer, row.isLoseEfficacy, row.messageTimeFinish, chat.OnHeightItem(index)))];
+        foreach (var index in list.ShownIndexes)
+        {
+            var item = (TeamChatItem)list.RowAt(index)!;
+            foreach (var kind in Enum.GetValues<TeamChatRowKind>().Where(kind => item.Child(kind).Node.ActiveSelf))
+            {
+                var shown = item.Child(kind).Model;
+                seen.Add(string.Join(" | ", index, kind, shown.Name, shown.Content, shown.Time, shown.Title, shown.ProgressText));
+            }
+        }
+
+        seen.Add($"{list.Count} rows at {list.Distance} of {list.MaxDistance}");
+        return seen;
     }
 
     private CreateTeamViewModel OpenCreateView()

@@ -125,7 +125,8 @@ internal static class Limits
     /// board's art that the screens before it drew is gathered anew onto pages of its own, at 1, 0.98 and 1.125; 597 alone at 2.25,
     /// when the limit was set a fifth above them. With the interface's images and the clips' scaled pictures made ahead at their
     /// drawn sizes, CI reads 588 and 586 alone and 639 and 637 or 638 inside the game at 1 and 0.98, at a load of 4 to 63 and
-    /// beside fifteen burners at 100 to 136 alike, and a bench at 2.25 read 674 alone and 747 inside the game at a load of 58 to
+    /// beside fifteen burners at 100 to 136 alike (634 and 632 or 633 inside the game once a picture resting a level below a raster
+    /// it has is drawn from that raster, at a load of 86 to 250), and a bench at 2.25 read 674 alone and 747 inside the game at a load of 58 to
     /// 124: the game's opening leaves 10 % of room at 1:1 and 7 % at 2.25, not a fifth.
     /// </summary>
     public static int OpeningRasters(float scale) => scale <= 1.125f ? 700 : 800;

@@ -111,24 +111,37 @@ internal static class Limits
     /// The most rasters that one frame of the board's opening stores: its first, which paints all its art made ahead that is still to
     /// come and waits for it. The longest frame's time that passed is most of all the painting threads' wait for a core (0.19 to 4.4 s
     /// at a load of 18 to 150 on 15 cores, 10.2 s at 2.25), so the limit is on what it stores, which a busy machine can only raise, up
-    /// to all that the opening makes ahead: 493 to 512 alone and 326 to 329 inside the game at 1, 0.98 and 1.125, at a load of 65 to
-    /// 150, and 580 alone at 2.25, where the effects pass through more sizes. A fifth more misses it.
+    /// to all that the opening makes ahead. It read 493 to 512 alone and 326 to 329 inside the game at 1, 0.98 and 1.125, at a load of
+    /// 65 to 150, and 580 alone at 2.25, where the effects pass through more sizes, when the limit was set a fifth above them. Since
+    /// the interface's images and the pictures that clips scale are made ahead at the sizes they are drawn at, CI reads 583 and 581
+    /// alone and 378 and 376 inside the game at 1 and 0.98, the same at a load of 4 to 63 and beside fifteen burners at 100 to 136,
+    /// and a bench at 2.25 read 668 alone and 374 inside the game at a load of 58 to 124: the board alone now leaves 6 % of room
+    /// at 1:1 and 8 % at 2.25, not a fifth, so some forty more rasters in its first frame miss it.
     /// </summary>
     public static int OpeningFrameRasters(float scale) => scale <= 1.125f ? 620 : 720;
 
     /// <summary>
     /// The rasters that the board's opening stores in all its frames: 509 to 528 alone, and 562 to 581 inside the game, where the
-    /// board's art that the screens before it drew is gathered anew onto pages of its own, at 1, 0.98 and 1.125; 597 alone at 2.25.
-    /// A fifth more misses it.
+    /// board's art that the screens before it drew is gathered anew onto pages of its own, at 1, 0.98 and 1.125; 597 alone at 2.25,
+    /// when the limit was set a fifth above them. With the interface's images and the clips' scaled pictures made ahead at their
+    /// drawn sizes, CI reads 588 and 586 alone and 639 and 637 or 638 inside the game at 1 and 0.98, at a load of 4 to 63 and
+    /// beside fifteen burners at 100 to 136 alike (634 and 632 or 633 inside the game once a picture resting a level below a raster
+    /// it has is drawn from that raster, at a load of 86 to 250), and a bench at 2.25 read 674 alone and 747 inside the game at a load of 58 to
+    /// 124: the game's opening leaves 10 % of room at 1:1 and 7 % at 2.25, not a fifth.
     /// </summary>
     public static int OpeningRasters(float scale) => scale <= 1.125f ? 700 : 800;
 
     /// <summary>
     /// The main thread's processor time in the frame of the opening that stores the most rasters, at a pixel to a unit: storing them
-    /// and the heap's compactions that the atlas asks for as they come (five in that frame at 1:1, 0.5 s of pauses at a load of 120),
-    /// while the painting is the pool's. It read 286 and 288 ms alone and 330 and 358 inside the game at 1:1, 74 to 137 at 0.98 and
-    /// 1.125, where fewer compactions fall in the frame, at a load of 65 to 130 on 15 cores, 307 alone at 0.98 at a load of 150, and
-    /// 456 alone at 2.25 (eleven compactions). It goes with the scale's square above 1:1.
+    /// and the heap's compactions that the atlas asks for as they come (five in that frame at 1:1, 0.5 s of pauses at a load of 120,
+    /// while the atlas compacted at every eighth of its budget stored), while the painting is the pool's. It read 286 and 288 ms
+    /// alone and 330 and 358 inside the game at 1:1, 74 to 137 at 0.98 and 1.125, where fewer compactions fall in the frame, at a
+    /// load of 65 to 130 on 15 cores, 307 alone at 0.98 at a load of 150, and 456 alone at 2.25 (eleven compactions). It goes with
+    /// the scale's square above 1:1. Since the atlas compacts in that frame only once half its budget is stored, CI reads 239 ms
+    /// alone and 78 inside the game at 1:1 and 86 and 51 at 0.98 at a load of 4 to 63 (218, 71, 68 and 35 beside fifteen burners
+    /// at 100 to 136), and a bench at 2.25 read 314 inside the game (limit 3,038) at a load of 58 to 124: the limit now stands 2.5
+    /// times above the board alone at 1:1 and 7 times and more above the rest, so only a frame that again compacts at every step, or
+    /// does some times the work, misses it.
     /// </summary>
     public const double OpeningFrameProcessorMilliseconds = 600;
 
@@ -138,7 +151,9 @@ internal static class Limits
     /// <summary>
     /// The seconds of game that the bot plays headless in a second of its thread's processor time: 991 at a load of 115 to 160 on
     /// 15 cores on the day that it was first timed so, where the wall time's had read about 1,300 on a quieter machine against a limit
-    /// of 200, so that play that costs twice as much misses it.
+    /// of 200, so that play that cost twice as much missed it. CI now reads 1,335 at a load of 4 to 63 and 1,318 beside fifteen
+    /// burners at 100 to 136 (1,286 to 1,329 in the runs before): play twice as costly would read some 660 and pass, and only play
+    /// that costs 2.6 times as much misses it.
     /// </summary>
     public const double HeadlessSpeedup = 500;
 
@@ -169,9 +184,12 @@ internal static class Limits
     /// to 260 on 15 cores), where the
     /// wall times' ratio read 2.6 to 3.5 and 2.9 to 4.9. On a machine near rest it reads higher, as the empty window's own time then
     /// falls more than the start's: 2.66 to 3.09 at a load of 8 to 40, with the servers' own first requests or without them and with
-    /// the level's art made in its first frame or without it, so that the aim of three times is met only at its edge, and the limit
-    /// is 3.5. With the servers' rehearsals after their address and the wall time read by the probe's own clock, it read 2.34 to 2.60
-    /// at a load of 90 to 170 on 15 cores; readings near rest of 3.16 to 3.31 had been seen at a load of 38 to 57 before them.
+    /// the level's art made in its first frame or without it, so that the aim of three times was then met only at its edge, and the
+    /// limit is 3.5. With the servers' rehearsals after their address and the wall time read by the probe's own clock, it read 2.34
+    /// to 2.60 at a load of 90 to 170 on 15 cores; readings near rest of 3.16 to 3.31 had been seen at a load of 38 to 57 before them.
+    /// Later, twelve runs on seven cores of their own, the rest of the machine at a load of 18 to 38, read 2.50 to 2.62 (the middle
+    /// one 2.55), and CI 2.68 at a load of 4 to 63 and 2.05 beside fifteen burners at 100 to 136: the aim is met with room near
+    /// rest too, and the limit stays 3.5 until more quiet runs read the same, so that a start of 3.4 times still passes it.
     /// </summary>
     public const double StartOwnRatio = 3.5;
 
@@ -212,15 +230,17 @@ internal static class Limits
     public const double MemoryGrowthMegabytes = 8;
 
     /// <summary>
-    /// The live managed heap's growth on the same road, once settled: 1.9 MB (12.2 to 14.1), the save's records of the levels played,
+    /// The live managed heap's growth on the same road, once settled: 1.9 MB (12.2 to 14.1) when it was set, 1.5 (11.4 to 12.9) in CI
+    /// at a load of 4 to 63 and 1.3 (11.5 to 12.8) beside fifteen burners at 100 to 136: the save's records of the levels played,
     /// the art of the features that the map shows from their unlocking on and the recipes of the sounds heard among it. A window or
     /// a board kept after it is closed holds some megabytes.
     /// </summary>
     public const double HeapGrowthMegabytes = 4;
 
     /// <summary>
-    /// The nodes in the scene's tree at level 200 against level 20, on the map both times: 0.90 (2,390 to 2,156), where closed windows
-    /// kept in the tree had read 1.41 (7,708 to 10,841).
+    /// The nodes in the scene's tree at level 200 against level 20, on the map both times: 0.90 (2,390 to 2,156) when it was set, 0.901
+    /// (2,275 to 2,049) in CI at a load of 4 to 63 and beside fifteen burners alike, where closed windows kept in the tree had read
+    /// 1.41 (7,708 to 10,841).
     /// </summary>
     public const double NodesGrowth = 1.1;
 
@@ -311,8 +331,11 @@ internal static class Limits
     public const double ServersGameAllocatedMegabytes = 780;
 
     /// <summary>
-    /// What the storm's process allocates an answer, on both sides: 46.9 to 47.2 KB in five storms at a load of about 90. A quarter
-    /// more misses it; more garbage an answer is more of the young collections that hold the writer.
+    /// What the storm's process allocates an answer, on both sides: 46.9 to 47.2 KB in five storms at a load of about 90, when the
+    /// limit was set a quarter above them; more garbage an answer is more of the young collections that hold the writer. Since the
+    /// servers read each body straight into an array of its length it reads some 35 KB (35.3 in CI at a load of 4 to 63, 34.9
+    /// beside fifteen burners at 100 to 136): the limit is 70 % above it, so an answer that again allocated the chunk (47 KB) would
+    /// pass it; only 25 KB more an answer misses it.
     /// </summary>
     public const double StormAllocatedKilobytesPerAnswer = 60;
 

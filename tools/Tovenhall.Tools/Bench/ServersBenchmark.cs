@@ -95,12 +95,16 @@ internal sealed class ServersBenchmark : IBenchmark
 
     /// <summary>
     /// The storm's process, the servers with the thousand players' connections and chat lines on both sides, at its highest: 239 to
-    /// 282 MB at loads from 19 to 195 on the day that this limit was last looked at. Memory kept for every request, heartbeat or
-    /// connection ever seen would pass it within the storm, as the C heap's freed pages did once (440 to 484 MB).
+    /// 282 MB at loads from 19 to 195 on the day that this limit was last looked at, and since 192 MB in CI, at a load of 4 to 63
+    /// and beside fifteen burners at 100 to 136 alike. Memory kept for every request, heartbeat or connection ever seen would pass
+    /// it within the storm, as the C heap's freed pages did once (440 to 484 MB).
     /// </summary>
     private const double StormPeakMegabytes = 350;
 
-    /// <summary>What the servers keep once they have given back the storm's memory: about 160 MB, as before it.</summary>
+    /// <summary>
+    /// What the servers keep once they have given back the storm's memory: once about 160 MB, as before it; in CI 117 MB at a load
+    /// of 4 to 63, where they held 161 before it, and 156 beside fifteen burners at 100 to 136, where they held 150 before it.
+    /// </summary>
     private const double AfterStormMegabytes = 250;
 
     public string Name => "servers";

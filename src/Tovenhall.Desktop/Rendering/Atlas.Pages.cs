@@ -47,12 +47,13 @@ internal sealed partial class Atlas
     /// The colour balls' cascade, the board's art with its effects made ahead at every size they grow through, takes up to 57 MB at
     /// 1:1, where it took 76 MB with rasters a step above the size drawn and a whole second shared page for three that spilled. Above a
     /// pixel to a unit the budget goes with the scale, not with its square as the rasters do: a budget of the square, 144 MB at one and
-    /// a half, let the windows' pages take 135 MB there and their peak pass its limit by 62 MB, so there the cascade's effects made
-    /// ahead may push one another off. Below it the budget falls faster than the scale, with the scale times its square root, as the
-    /// windows keep pages up to the budget: one held at 1:1's let those at 0.54 keep 50 MB of pages, one going with the scale 34 MB,
-    /// where their pictures take a third of 1:1's. With the square, as the rasters go, the cascade at 0.54 waited for its pictures in
-    /// 21 frames, since its many small rasters keep margins and sides that do not shrink with them; within 25 MB at 0.54 it waited for
-    /// none.
+    /// a half, let the windows' pages take 135 MB there and their peak pass its limit by 62 MB. So there a raster too large to share a
+    /// page holds no more pixels than at 1:1 (<see cref="AtlasEntry"/>): the board's art and effects made ahead at 2.25, which took
+    /// 283 MB of pages with the largest lights at 1,937 pixels a side, take 128 MB within the budget of 144. Below it the budget
+    /// falls faster than the scale, with the scale times its square root, as the windows keep pages up to the budget: one held at
+    /// 1:1's let those at 0.54 keep 50 MB of pages, one going with the scale 34 MB, where their pictures take a third of 1:1's. With
+    /// the square, as the rasters go, the cascade at 0.54 waited for its pictures in 21 frames, since its many small rasters keep
+    /// margins and sides that do not shrink with them; within 25 MB at 0.54 it waited for none.
     /// </remarks>
     public long Budget { get; init; } = 64L << 20;
 
@@ -106,6 +107,9 @@ internal sealed partial class Atlas
     private float Growth => Math.Clamp(PixelScale, 1, MaxGrowth);
 
     private long Limit => (long)(Budget * PixelScale * MathF.Sqrt(Math.Min(PixelScale, 1)));
+
+    /// <summary>The longest side of a square raster that shares a page.</summary>
+    private float LargestSharedSide => MathF.Sqrt(MaxSharedPixels) * Growth;
 
     private bool IsShared(int width, int height, bool repeats) =>
         !repeats && Math.Max(width, height) <= MaxSharedSide * Growth && width * height <= MaxSharedPixels * Growth * Growth;
@@ -163,7 +167,7 @@ internal sealed partial class Atlas
         var unplaced = placingOrder.SkipWhile(job => job != placing).Skip(1).Select(static job => (job.Entry.Picture, job.Width, job.Height));
         var waiting = preloads.Concat(besides).Select(next =>
         {
-            var (width, height) = next.Picture.RasterSize(AtlasEntry.ScaleOf(new AtlasEntry(next.Picture, PixelScale).LevelFor(next.Scale)) * PixelScale);
+            var (width, height) = next.Picture.RasterSize(AtlasEntry.ScaleOf(new AtlasEntry(next.Picture, PixelScale, LargestSharedSide).LevelFor(next.Scale)) * PixelScale);
             var margin = 2 * MarginOf(next.Picture);
             return (next.Picture, Width: width + margin, Height: height + margin);
         });

@@ -248,7 +248,7 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
     private AtlasEntry EntryOf(Picture picture)
     {
         if (lastFound?.Picture != picture && !entries.TryGetValue(picture, out lastFound))
-            entries[picture] = lastFound = new AtlasEntry(picture, PixelScale);
+            entries[picture] = lastFound = new AtlasEntry(picture, PixelScale, LargestSharedSide);
         return lastFound;
     }
 

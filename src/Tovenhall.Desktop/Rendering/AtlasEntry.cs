@@ -30,12 +30,14 @@ internal sealed class AtlasEntry
     private long steadySince;
     private long missedAt;
 
-    public AtlasEntry(Picture picture, float pixelScale)
+    /// <param name="sharedSide">The longest side, in pixels, of a raster that shares a page with others: by default, any.</param>
+    public AtlasEntry(Picture picture, float pixelScale, float sharedSide = float.PositiveInfinity)
     {
         Picture = picture;
         var side = MathF.Max(picture.Bounds.Width, picture.Bounds.Height);
         isSmall = side <= SmallSide;
-        maxLevel = Math.Clamp(NaturalLevel + (int)MathF.Floor(MathF.Log2(MaxPixels / (side * pixelScale)) * LevelsPerOctave), 0, LevelCount - 1);
+        var largest = Math.Clamp(LevelOfSide(sharedSide, side, pixelScale), LargestLevel(pixelScale), LevelCount - 1);
+        maxLevel = Math.Clamp(LevelOfSide(MaxPixels, side, pixelScale), 0, largest);
         minLevel = Math.Clamp(NaturalLevel + (int)MathF.Ceiling(MathF.Log2(MinPixels / (side * pixelScale)) * LevelsPerOctave), 0, Math.Min(NaturalLevel, maxLevel));
     }
 
@@ -107,6 +109,21 @@ internal sealed class AtlasEntry
         var isFarOff = Pending == 0 && Math.Abs(NearestLevel(finest) - finest) > LevelsPerOctave;
         return (frame - steadySince >= SteadyFrames ? steady & ~(Ready >> 1) : 0) | (isFarOff ? 1u << finest : 0);
     }
+
+    /// <summary>
+    /// The finest level of a raster that takes a page of its own: the last of the word at a pixel to a unit and below, and above it
+    /// the finest that holds no more pixels than that one at a pixel to a unit. The pages' budget goes with the scale above 1:1 while
+    /// the rasters go with its square: the board's lights, made ahead at each size that they grow through up to nearly seven times
+    /// their own, took 179 MB of pages of their own at 2.25, where the budget is 144, which let go of those not yet shown, and the
+    /// cascade painted them anew. Their rasters now end where they end at 1:1, as a share of the screen, and a light drawn larger
+    /// than that is as soft as it is there.
+    /// </summary>
+    private static int LargestLevel(float pixelScale) =>
+        LevelCount - 1 - (int)MathF.Ceiling((MathF.Log2(MathF.Max(pixelScale, 1)) * LevelsPerOctave) - LevelTolerance);
+
+    /// <summary>The level at which a picture's longer side takes that many pixels, or the one below it.</summary>
+    private static int LevelOfSide(float pixels, float side, float pixelScale) =>
+        NaturalLevel + (int)Math.Clamp(MathF.Floor(MathF.Log2(pixels / (side * pixelScale)) * LevelsPerOctave), -LevelCount, LevelCount);
 
     private static int Quantise(float scale) =>
         NaturalLevel + (int)Math.Clamp(MathF.Floor((MathF.Log2(scale) * LevelsPerOctave) + LevelTolerance), -LevelCount, LevelCount);

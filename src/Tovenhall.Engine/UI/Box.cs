@@ -89,4 +89,19 @@ public partial class Box : Component
         if (SetContent(ref storage, value))
             ParentBox?.Invalidate();
     }
+
+    /// <summary>
+    /// The same for a size or an alignment that may be unset, compared in place: the default comparer of a nullable kind is one
+    /// more that the runtime makes, and compiles, as the game starts.
+    /// </summary>
+    private void SetPlacement<T>(ref T? storage, T? value)
+        where T : struct
+    {
+        if (Nullable.Equals(storage, value))
+            return;
+
+        storage = value;
+        Invalidate();
+        ParentBox?.Invalidate();
+    }
 }

@@ -7,7 +7,8 @@ namespace Tovenhall.Game.Core;
 public sealed partial class ActivityLocalConfigurationService
 {
     private readonly PlayerManager playerManager;
-    private readonly Dictionary<ActivityType, ActivityInfo> switches = [];
+    // Keyed by the event's number: a map keyed by the event had the runtime make the kind's comparer as the game started.
+    private readonly Dictionary<int, ActivityInfo> switches = [];
 
     public ActivityLocalConfigurationService(PlayerManager playerManager)
     {
@@ -23,10 +24,10 @@ public sealed partial class ActivityLocalConfigurationService
         SuperLollipop,
     }
 
-    public bool IsExistActivityConfiguration(ActivityType activityType) => switches.ContainsKey(activityType);
+    public bool IsExistActivityConfiguration(ActivityType activityType) => switches.ContainsKey((int)activityType);
 
     public bool IsOpenActivity(ActivityType activityType, int level) =>
-        switches.TryGetValue(activityType, out var info) && info.Enable && info.Level < level;
+        switches.TryGetValue((int)activityType, out var info) && info.Enable && info.Level < level;
 
     public void InitialRemoteConfig() => OnRemoteConfigReady();
 
@@ -55,7 +56,7 @@ public sealed partial class ActivityLocalConfigurationService
         foreach (var (name, info) in Parse(playerManager.GetActivityLocalConfigurationData()))
         {
             if (info is not null && Enum.TryParse(name, out ActivityType type))
-                switches.TryAdd(type, info);
+                switches.TryAdd((int)type, info);
         }
     }
 

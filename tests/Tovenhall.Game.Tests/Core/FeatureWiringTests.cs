@@ -400,7 +400,7 @@ public sealed class FeatureWiringTests
         where TPlace : struct, Enum => [.. Enum.GetValues<TPlace>().OrderBy(place => Convert.ToInt32(place)).Select(place => place.ToString())];
 
     private static string[] Column(Func<MenuEntryOrder, int> order) =>
-        [.. MenuEntryOrder.Of.OrderBy(entry => order(entry.Value)).Select(entry => entry.Key.ToString())];
+        [.. Enum.GetValues<MenuEntryPlace>().OrderBy(place => order(MenuEntryOrder.Of(place))).Select(place => place.ToString())];
 
     private static void None(IReadOnlyList<string> problems) => Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
 

@@ -262,18 +262,19 @@ internal static class Limits
 
     /// <summary>
     /// The methods that the runtime compiles between levels 20 and 200, as the image compiled ahead lacks them: code first run by the
-    /// later levels' pieces and the features' days, each compiled once, with the runtime's records of it. They read 5 or 6 in five roads
-    /// at a load of 92 to 245 on 15 cores: the runtime's own (the collector's poll, a delegate's constructor, at times one or two of the
-    /// web client's state machines), the comparer of a nullable position that the pass's guide binds and a span of three that the
-    /// framework builds. They had read 13 to 15, with the comparers of the difficulty's rates, the boosters' events and an image's mode,
-    /// the team events' weekdays searched through an interface, the stub of a page's event once two phonographs listen, the animation's
-    /// slots of flags and a hint's pieces, now loops, switches and an array of listeners; before that 32 to 35, with queries over the
-    /// cookie strip's cells, the count pops, the given pieces' order, a large piece's columns, the free coins' rungs, the windows'
-    /// layers, the shuffle's shapes, a jigsaw's pieces and the windows hidden; before that 154, with queries in some fifty other places,
-    /// the serializer's converters for the save's maps of numbers and a class for the lambda of each kind of event; and before that
-    /// 349, with 103 stubs through which reflection called the save's records' properties. The limit stands five above the highest
-    /// reading, for the runtime's own, which moves by two or three from one road to the next: a query over values brought back into
-    /// a feature met late adds three to ten, a map by an enum first read late one.
+    /// later levels' pieces and the features' days, each compiled once, with the runtime's records of it. They read 2 to 6 in four roads
+    /// at a load of 65 to 181 on 15 cores, all the runtime's own and the framework's: a delegate's constructor, at times the collector's
+    /// poll and one or two of the web client's state machines, and a span of three that the framework builds. They had read 5 to 7, with
+    /// the comparer of a nullable position that the pass's guide bound, now a plain one; before that 13 to 15, with the comparers of the
+    /// difficulty's rates, the boosters' events and an image's mode, the team events' weekdays searched through an interface, the stub
+    /// of a page's event once two phonographs listen, the animation's slots of flags and a hint's pieces, now loops, switches and an
+    /// array of listeners; before that 32 to 35, with queries over the cookie strip's cells, the count pops, the given pieces' order, a
+    /// large piece's columns, the free coins' rungs, the windows' layers, the shuffle's shapes, a jigsaw's pieces and the windows
+    /// hidden; before that 154, with queries in some fifty other places, the serializer's converters for the save's maps of numbers and
+    /// a class for the lambda of each kind of event; and before that 349, with 103 stubs through which reflection called the save's
+    /// records' properties. The limit stands five above the highest reading, for the runtime's own, which moves by two or three from one
+    /// road to the next: a query over values brought back into a feature met late adds three to ten, a map by an enum first read late
+    /// one.
     /// </summary>
     public const int MethodsCompiledAfter20 = 11;
 

@@ -35,13 +35,11 @@ public sealed class FeatureLists
         MultiplierIcons = Sorted(add.MultiplierIcons);
         PauseBadges = Sorted(add.PauseBadges);
         ContinueBadges = Sorted(add.ContinueBadges);
-        MenuEntries = [.. add.MenuEntries.OrderBy(entry => MenuEntryOrder.Of[entry.Place].Init)];
+        MenuEntries = [.. add.MenuEntries.OrderBy(entry => MenuEntryOrder.Of(entry.Place).Init)];
         Windows = add.Windows;
         Openers = add.Openers;
         Uses = add.UsedFeatures;
-        StrategyMeasures = add.StrategyMeasures.GroupBy(measure => measure.Place).ToDictionary(measure => measure.Key, measure => measure.First().Part);
         measureClaims = add.StrategyMeasures;
-        AnalyticsFields = add.AnalyticsFields.GroupBy(field => field.Place).ToDictionary(field => field.Key, field => field.First().Part);
         fieldClaims = add.AnalyticsFields;
         BoughtMarks = add.BoughtMarks;
         Run = new RunParts(add.RoundClaims.FirstOrDefault().Part, add.SuperExchanges.FirstOrDefault().Part,
@@ -154,13 +152,35 @@ public sealed class FeatureLists
 
     private readonly List<Placed<FeatureFunctionType, Func<GameStart, float>>> measureClaims;
 
-    /// <summary>The measures of the difficulty strategy that features other than the strategy take, by the function of a strategy's row.</summary>
-    public IReadOnlyDictionary<FeatureFunctionType, Func<GameStart, float>> StrategyMeasures { get; }
+    /// <summary>The measure of the difficulty strategy that a feature other than the strategy takes for the function of a strategy's row, the first claimed; null when none does.</summary>
+    /// <remarks>
+    /// This and <see cref="AnalyticsField"/> look through their few claims rather than a map keyed by the kind of place, for which
+    /// the runtime made the kind's comparer as the game started.
+    /// </remarks>
+    public Func<GameStart, float>? StrategyMeasure(FeatureFunctionType function)
+    {
+        foreach (var claim in measureClaims)
+        {
+            if (claim.Place == function)
+                return claim.Part;
+        }
+
+        return null;
+    }
 
     private readonly List<Placed<AnalyticsFieldPlace, Func<GameStart, int, object?>>> fieldClaims;
 
-    /// <summary>The values that the analytics' events carry about the features, by their field, each given the event's level.</summary>
-    public IReadOnlyDictionary<AnalyticsFieldPlace, Func<GameStart, int, object?>> AnalyticsFields { get; }
+    /// <summary>The value that the analytics' events carry about the features in a field, given the event's level, the first claimed; null when none does.</summary>
+    public Func<GameStart, int, object?>? AnalyticsField(AnalyticsFieldPlace field)
+    {
+        foreach (var claim in fieldClaims)
+        {
+            if (claim.Place == field)
+                return claim.Part;
+        }
+
+        return null;
+    }
 
     /// <summary>What each offer does once bought, beyond its goods, for a purchase handed back at a start, by the place that sold it.</summary>
     public IReadOnlyList<(string Enter, string Feature, Action<GameStart, string> Mark)> BoughtMarks { get; }

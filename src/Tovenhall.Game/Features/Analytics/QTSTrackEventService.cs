@@ -30,7 +30,7 @@ public sealed partial class QTSTrackEventService
 
     /// <summary>The value that the feature which fills the field gives for an event about the level; null when none fills it.</summary>
     private static object? Filled(AnalyticsFieldPlace field, int level) =>
-        GameFeatures.Lists.AnalyticsFields.TryGetValue(field, out var value) ? value(GameStart.Instance, level) : null;
+        GameFeatures.Lists.AnalyticsField(field) is { } value ? value(GameStart.Instance, level) : null;
 
     private int PlayerLevel => playerManager.GetPlayerLevel();
 

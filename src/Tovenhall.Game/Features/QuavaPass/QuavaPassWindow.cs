@@ -17,6 +17,12 @@ public class QuavaPassWindow : MatchGameWindow<QuavaPassViewModel>
     /// <summary>The guide's claim, which the drive tool taps to get past the first visit.</summary>
     public const string GuideClaimButton = "guideClaimBtn";
 
+    /// <summary>
+    /// The guide's place while no row gives one, which leaves it where it stands. Its binding compares a plain position, where a
+    /// nullable one had the runtime make a comparer for it, compiled the first time that the guide showed.
+    /// </summary>
+    private static readonly Vector2 Nowhere = new(float.NaN);
+
     private ScrollView scroll = null!;
     private GetRewardView claimFly = null!;
 
@@ -132,10 +138,10 @@ public class QuavaPassWindow : MatchGameWindow<QuavaPassViewModel>
                     .Sized(QuavaPassItemView.CellSize)).Silent(),
                 Icon(Art + "hand", 110).Pin(Anchor.BottomRight, 40, -60).Animated(QuavaPassClips.Point))
             .Named("guidItemEntry").Sized(QuavaPassItemView.CellSize)
-            .Bound(Bind(() => Model.GuideRow?.Free.RewardPosition?.Invoke()), (entry, position) =>
+            .Bound(Bind(() => Model.GuideRow?.Free.RewardPosition?.Invoke() ?? Nowhere), (entry, position) =>
             {
-                if (position is { } place)
-                    entry.Node.Position = place;
+                if (!float.IsNaN(position.X))
+                    entry.Node.Position = position;
             })
             .ShownWhen(Bind(() => Model.GuideRow is not null));
 }

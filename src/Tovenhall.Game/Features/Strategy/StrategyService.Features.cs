@@ -11,11 +11,12 @@ public sealed partial class StrategyService
 
     private const float Hundredths = 100;
 
-    /// <summary>The functions whose ranges are percentages of K, and the function whose value each takes.</summary>
-    private static readonly Dictionary<FeatureFunctionType, FeatureFunctionType> ScaledByK = new()
+    /// <summary>For a function whose ranges are percentages of K, the function whose value it takes; null for the others.</summary>
+    private static FeatureFunctionType? ScaledByK(FeatureFunctionType function) => function switch
     {
-        [GetFailLevelKValue] = FeatureFunctionType.GetPlayerConsecutiveLoseLevels,
-        [GetSynthesizeLevelKValue] = GetSynthesizeFailValue,
+        GetFailLevelKValue => FeatureFunctionType.GetPlayerConsecutiveLoseLevels,
+        GetSynthesizeLevelKValue => GetSynthesizeFailValue,
+        _ => null,
     };
 
     private int CorridorLeftSteps => playerManager.GetPlayerLevel() <= CorridorLevels ? -1 : playerManager.GetCorridorLevelTotalLeftSteps();
@@ -38,8 +39,9 @@ public sealed partial class StrategyService
             if (featureTypeData.GetItem(ranges.Key) is not { FunctionType: var function })
                 continue;
 
-            var scale = ScaledByK.ContainsKey(function) ? Snapshot.PlayerKFaildCount = FaildCount(level) : 1;
-            var measured = ScaledByK.GetValueOrDefault(function, function);
+            var scaled = ScaledByK(function);
+            var scale = scaled is not null ? Snapshot.PlayerKFaildCount = FaildCount(level) : 1;
+            var measured = scaled ?? function;
             var value = Snapshot[measured] = Measure(measured, level, levelType);
             featureIds.AddRange(ranges.Where(range => range.Matches(value, scale)).Select(range => range.ID));
         }
@@ -65,7 +67,7 @@ public sealed partial class StrategyService
         GetCorridorLevelTotalLeftSteps => CorridorLeftSteps,
         GetPayPlayerCoinsCostRatio =>
             PaidCoins.CostRatio(playerManager.GetLevelPayCoinsAmount(), playerManager.GetLevelPayCostCoinsAmoun(), level),
-        _ => GameFeatures.Lists.StrategyMeasures.TryGetValue(function, out var measure) ? measure(GameStart.Instance) : 0,
+        _ => GameFeatures.Lists.StrategyMeasure(function) is { } measure ? measure(GameStart.Instance) : 0,
     };
 
     /// <returns>The whole minutes played today.</returns>

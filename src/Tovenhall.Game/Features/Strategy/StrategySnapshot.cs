@@ -5,7 +5,8 @@ namespace Tovenhall.Game.Features.Strategy;
 /// <summary>What the strategy last measured and decided, for the developers' overlay.</summary>
 public sealed class StrategySnapshot
 {
-    private readonly Dictionary<FeatureFunctionType, float> values = [];
+    // Keyed by the function's number: a map keyed by the function had the runtime make the kind's comparer as the game started.
+    private readonly Dictionary<int, float> values = [];
 
     public string PlayerStrategyDifficulty { get; internal set; } = "";
 
@@ -19,7 +20,7 @@ public sealed class StrategySnapshot
     /// <summary>The last value of a function; 0 before its first. One that is scaled by K is found under the function it scales.</summary>
     public float this[FeatureFunctionType function]
     {
-        get => values.GetValueOrDefault(function);
-        internal set => values[function] = value;
+        get => values.GetValueOrDefault((int)function);
+        internal set => values[(int)function] = value;
     }
 }

@@ -63,7 +63,7 @@ public sealed class MainMenuCenterViewModel
         layout = columns;
         banner.PropertyChanged += (_, _) => Fit();
         foreach (var (place, _, part) in GameFeatures.Lists.MenuEntries)
-            Add(part.Create(), MenuEntryOrder.Of[place]);
+            Add(part.Create(), MenuEntryOrder.Of(place));
     }
 
     private void Add(MainMenuEntry entry, MenuEntryOrder order)

@@ -71,6 +71,10 @@ public sealed class FrameSamplesTests
         Assert.Null(figures["sceneFrameWallRatio"].AtMost);
         Assert.Equal((20 + 2.5 + ((moreRendering + rendererWaiting) / 8)) / 22, figures["sceneFrameWallRatio"].Value, 6);
         Assert.Equal(rendererWaiting, figures["sceneRendererWaitingMilliseconds"].Value, 6);
+
+        // Its parts, each side's: what the renderer's threads ran, their waits left out, beside what the bare batch's ran.
+        Assert.Equal(160 + moreRendering, figures["sceneRendererProcessorMilliseconds"].Value, 6);
+        Assert.Equal(160, figures["sceneBareRendererProcessorMilliseconds"].Value, 6);
     }
 
     [Theory]

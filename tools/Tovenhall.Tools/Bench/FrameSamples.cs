@@ -66,7 +66,8 @@ internal sealed class FrameSamples
     /// <summary>
     /// The figures under keys that begin with a name, as in "mainMenuFrameRatio", or without one, as in "frameRatio": the whole
     /// frames' ratio by the processor times of the threads that do their work, with its limit, and by the times that passed, with
-    /// each side's processor milliseconds and the renderer's threads' waits for a core; the own work's ratio by the main thread's
+    /// each side's processor milliseconds, the parts of those that the renderer does (the main thread's swap, and the renderer's
+    /// threads' processor time summed over them) and the renderer's threads' waits for a core; the own work's ratio by the main thread's
     /// processor time, with its limit, and by the time that passed; the milliseconds of each side's own work both ways; the game's in
     /// its three parts by the processor time, and the milliseconds that each side's own work waited for a core, each the middle half
     /// or the mean of the frames.
@@ -79,7 +80,9 @@ internal sealed class FrameSamples
     /// 1.455 at 1:1 in CI at a load of 2 to 23 and 1.696 at a load of 54 to 188. The frames alternate, so both sides meet the same
     /// load; what it moves is the speed of the software renderer's work on the main thread, which is all of the bare batch's and the
     /// game's submitting, and which a busy machine speeds by up to a quarter on both sides alike, while the game's update and list,
-    /// its own code, hold.
+    /// its own code, hold. The whole frames' ratio moves so too: beside 15 burners the renderer's threads took 14 to 17 % less processor
+    /// time on both sides alike, the one against the other 1.03 to 1.04 either way, so the game's own code and its rendering beyond the
+    /// bare batch's weigh a sixth more against a lighter bare frame (the board at 1:1, 1.124 to 1.129 against 1.146 to 1.150).
     /// </remarks>
     public IEnumerable<Measurement> Figures(string name, double ownLimit) =>
     [
@@ -88,6 +91,10 @@ internal sealed class FrameSamples
         new(Key(name, "FrameProcessorMilliseconds"), Timing.MiddleHalf(Of(ours, time => time.Processor))),
         new(Key(name, "BareFrameProcessorMilliseconds"), Timing.MiddleHalf(Of(bare, time => time.Processor))),
         new(Key(name, "RendererWaitingMilliseconds"), Of(ours, time => time.Renderer.Waiting).Average()),
+        new(Key(name, "SwapProcessorMilliseconds"), Timing.MiddleHalf(Of(ours, time => time.Swap.Processor))),
+        new(Key(name, "BareSwapProcessorMilliseconds"), Timing.MiddleHalf(Of(bare, time => time.Swap.Processor))),
+        new(Key(name, "RendererProcessorMilliseconds"), Timing.MiddleHalf(Of(ours, time => time.Renderer.Processor))),
+        new(Key(name, "BareRendererProcessorMilliseconds"), Timing.MiddleHalf(Of(bare, time => time.Renderer.Processor))),
         new(Key(name, "OwnProcessorRatio"), Timing.FrameRatio(Of(ours, time => time.OwnProcessor), Of(bare, time => time.OwnProcessor))) { AtMost = ownLimit },
         new(Key(name, "OwnRatio"), Timing.FrameRatio(Of(ours, time => time.Own), Of(bare, time => time.Own))),
         new(Key(name, "OwnMilliseconds"), Timing.MiddleHalf(Of(ours, time => time.Own))),

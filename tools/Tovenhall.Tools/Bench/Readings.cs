@@ -14,6 +14,7 @@ internal static partial class Readings
         "the processor's speed sets it: the own work's ratio to the bare batch's, which draws the same quads, holds the limit";
     private const string WholeProcessor =
         "the processor's speed sets it: the whole frame's ratio to the bare batch's, which draws the same quads, holds the limit";
+    private const string WholePart = "part of the whole frame's processor time; " + WholeProcessor;
     private const string Waits = "the waits for a core themselves: the machine's load, not the game's";
     private const string Work = "what the run was given to measure, which the figures with limits are taken over";
     private const string Growth = ", which holds the limit";
@@ -40,6 +41,10 @@ internal static partial class Readings
         ("FrameProcessorMilliseconds", WholeProcessor),
         ("BareFrameProcessorMilliseconds", WholeProcessor),
         ("RendererWaitingMilliseconds", Waits),
+        ("SwapProcessorMilliseconds", WholePart),
+        ("BareSwapProcessorMilliseconds", WholePart),
+        ("RendererProcessorMilliseconds", WholePart),
+        ("BareRendererProcessorMilliseconds", WholePart),
         ("OwnRatio", Load + "; the processor times' ratio holds the limit"),
         ("OwnMilliseconds", Load + "; the processor times' ratio holds the limit"),
         ("BareOwnMilliseconds", Load + "; the processor times' ratio holds the limit"),

@@ -21,8 +21,9 @@ public sealed partial class GameStart
     ];
 
     /// <summary>
-    /// The tables that a new player's start reads before the first level's frame, in the order it reads them: those without which
-    /// the game does not start, then those that the services read as they are built. They are read ahead on a worker thread
+    /// The tables that a start reads before its first frame, a new player's level's or a returning player's map's, in the order it
+    /// reads them: those without which the game does not start, then those that the services read as they are built, which set up
+    /// each open feature's state, entry and countdown, then the map's. They are read ahead on a worker thread
     /// (<see cref="LoadAhead"/>), so that the start finds its rows made.
     /// </summary>
     public static readonly IReadOnlyList<Type> TablesReadAhead =
@@ -52,6 +53,20 @@ public sealed partial class GameStart
         typeof(WinterTrifectaData),
         typeof(WinterTrifectaConditionData),
         typeof(MapChapterData),
+        typeof(MapPropData),
+        typeof(MissionPursuitData),
+        typeof(MissionPursuitStageData),
+        typeof(MissionPursuitTaskData),
+    ];
+
+    /// <summary>
+    /// The tables that only a window or an offer reads, once the first screen is up: a worker reads them after its first frame
+    /// (<see cref="ConfigDataService.ReadLater"/>), so that the frame that opens one does not parse them.
+    /// </summary>
+    public static readonly IReadOnlyList<Type> TablesReadLater =
+    [
+        typeof(DailyVideoData),
+        typeof(FreeCoinsData),
     ];
 
     public ConfigDataService ConfigDataService => World.Require<ConfigDataService>();

@@ -33,7 +33,7 @@ public sealed partial class GameStart
     /// than reading them on its start's thread, and one sorts the features' declarations, which the start needs as soon as it
     /// has its tables, and so beside them rather than after them. A process calls it before it opens its window; the lists are
     /// made on the workers too. Each world reads the tables that its first screen does not need after that screen's first
-    /// frame (<see cref="TablesReadLater"/>); the rest wait until a world asks for them.
+    /// frame (<see cref="TablesOfTheMap"/>, <see cref="TablesReadLater"/>); the rest wait until a world asks for them.
     /// </summary>
     public static Task LoadAhead(AssetStore assets) => Task.WhenAll(
         Task.Run(() => Settings.ReadAhead(assets)),
@@ -168,7 +168,7 @@ public sealed partial class GameStart
     private IEnumerator<Wait> ReadTablesLater()
     {
         yield return Wait.Frame;
-        ConfigDataService.ReadLater(TablesReadLater);
+        ConfigDataService.ReadLater([.. TablesOfTheMap, .. TablesReadLater]);
     }
 
     private void OnBannerAdStateChangeListener(bool isShow, int height)

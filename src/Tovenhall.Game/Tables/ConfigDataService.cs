@@ -47,11 +47,16 @@ public sealed class ConfigDataService(AssetStore assets)
     }
 
     /// <summary>
-    /// Starts reading on a worker thread the tables that this service's world needs only after its first screen, so that a window
-    /// or an offer that asks for one later finds its rows made rather than parsing them in its frame. A table asked for while the
+    /// Starts reading on a worker thread tables that this service's world needs later, after its first screen or further on in its
+    /// start, so that whoever asks for one then finds its rows made rather than parsing them in a frame. A table asked for while a
     /// worker reads is waited for; one that cannot be read is left for whoever asks for it to report.
     /// </summary>
-    public Task ReadLater(IReadOnlyList<Type> types) => readingLater = Task.Run(() => ReadAhead(types));
+    public Task ReadLater(IReadOnlyList<Type> types)
+    {
+        var reading = Task.Run(() => ReadAhead(types));
+        readingLater = readingLater is { IsCompleted: false } earlier ? Task.WhenAll(earlier, reading) : reading;
+        return reading;
+    }
 
     /// <summary>The table, or null after logging why it could not be loaded.</summary>
     public T? LoadData<T>()

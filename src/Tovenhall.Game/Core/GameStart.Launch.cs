@@ -32,8 +32,8 @@ public sealed partial class GameStart
     /// compiled, one makes the rows of the tables that the start reads, which the first world on the store then takes rather
     /// than reading them on its start's thread, and one sorts the features' declarations, which the start needs as soon as it
     /// has its tables, and so beside them rather than after them. A process calls it before it opens its window; the lists are
-    /// made on the workers too. Each world reads the tables that its first screen does not need after that screen's first
-    /// frame (<see cref="TablesOfTheMap"/>, <see cref="TablesReadLater"/>); the rest wait until a world asks for them.
+    /// made on the workers too. Each world reads the map's tables and those that only a window reads on a worker of its own
+    /// (<see cref="TablesOfTheMap"/>, <see cref="TablesReadLater"/>); the rest wait until a world asks for them.
     /// </summary>
     public static Task LoadAhead(AssetStore assets) => Task.WhenAll(
         Task.Run(() => Settings.ReadAhead(assets)),

@@ -32,7 +32,8 @@ public sealed partial class GameStart
     /// compiled, one makes the rows of the tables that the start reads, which the first world on the store then takes rather
     /// than reading them on its start's thread, and one sorts the features' declarations, which the start needs as soon as it
     /// has its tables, and so beside them rather than after them. A process calls it before it opens its window; the lists are
-    /// made on the workers too. The other tables wait until a world asks for them.
+    /// made on the workers too. Each world reads the map's tables and those that only a window reads on a worker of its own
+    /// (<see cref="TablesOfTheMap"/>, <see cref="TablesReadLater"/>); the rest wait until a world asks for them.
     /// </summary>
     public static Task LoadAhead(AssetStore assets) => Task.WhenAll(
         Task.Run(() => Settings.ReadAhead(assets)),
@@ -42,10 +43,11 @@ public sealed partial class GameStart
         Task.Run(() => assets.LoadAhead(StartUpDrawings(assets))),
         Task.Run(() => Eliminate.WarmUp(assets, FirstLevel)));
 
-    /// <summary>The tables and the board's data, in the order they are needed.</summary>
+    /// <summary>The files of the tables that the start reads and the board's data, in the order they are needed.</summary>
     public static IReadOnlyList<Action<AssetStore>> StartUpLoads(AssetStore assets) =>
     [
-        .. assets.List(TableFile.Folder, "*.csv").Select(path => (Action<AssetStore>)(store => TableFile.Load(store, path))),
+        .. TablesReadAhead.SelectMany(table => TableFile.PathsOf(assets, table.Name))
+            .Select(path => (Action<AssetStore>)(store => TableFile.Load(store, path))),
         .. Eliminate.StartUpLoads(),
     ];
 
@@ -155,10 +157,18 @@ public sealed partial class GameStart
         gameLaunchListener?.OnFinshed();
         gameLaunchListener = null;
         IsLoadFinish = true;
+        StartRoutine(ReadTablesLater());
         if (GameState == GameState.MainMenu)
             EventManager.TriggerEvent(MatchEventConst.GameBannerAdShowInWindowCloseEvent);
         else
             KeepBannerInItsPlace();
+    }
+
+    /// <summary>Once the first screen has shown its frame, the tables that it does not need are read beside play.</summary>
+    private IEnumerator<Wait> ReadTablesLater()
+    {
+        yield return Wait.Frame;
+        ConfigDataService.ReadLater([.. TablesOfTheMap, .. TablesReadLater]);
     }
 
     private void OnBannerAdStateChangeListener(bool isShow, int height)

@@ -21,8 +21,9 @@ public sealed partial class GameStart
     ];
 
     /// <summary>
-    /// The tables that a new player's start reads before the first level's frame, in the order it reads them: those without which
-    /// the game does not start, then those that the services read as they are built. They are read ahead on a worker thread
+    /// The tables that a start reads before its first frame, a new player's level's or a returning player's map's, in the order it
+    /// reads them: those without which the game does not start, then those that the services read as they are built, which set up
+    /// each open feature's state, entry and countdown. They are read ahead on a worker thread
     /// (<see cref="LoadAhead"/>), so that the start finds its rows made.
     /// </summary>
     public static readonly IReadOnlyList<Type> TablesReadAhead =
@@ -52,6 +53,30 @@ public sealed partial class GameStart
         typeof(WinterTrifectaData),
         typeof(WinterTrifectaConditionData),
         typeof(MapChapterData),
+    ];
+
+    /// <summary>
+    /// The tables that a returning player's start reads before the map's first frame and a new player's before the level's does not:
+    /// the map's props, and the mission pursuit's, which its service reads as it sets the week up above its level. A worker reads
+    /// them as soon as the save says that the map comes first (<see cref="ConfigDataService.ReadLater"/>), and a new player's after
+    /// the level's first frame.
+    /// </summary>
+    public static readonly IReadOnlyList<Type> TablesOfTheMap =
+    [
+        typeof(MapPropData),
+        typeof(MissionPursuitData),
+        typeof(MissionPursuitStageData),
+        typeof(MissionPursuitTaskData),
+    ];
+
+    /// <summary>
+    /// The tables that only a window or an offer reads, once the first screen is up: a worker reads them after its first frame, so
+    /// that the frame that opens one does not parse them.
+    /// </summary>
+    public static readonly IReadOnlyList<Type> TablesReadLater =
+    [
+        typeof(DailyVideoData),
+        typeof(FreeCoinsData),
     ];
 
     public ConfigDataService ConfigDataService => World.Require<ConfigDataService>();
@@ -86,6 +111,8 @@ public sealed partial class GameStart
     private void LoadTables()
     {
         World.Set(ConfigDataService.Take(World.Assets));
+        if (!IsSpecialGame())
+            ConfigDataService.ReadLater(TablesOfTheMap);
         foreach (var table in StartUpTables)
             ConfigDataService.Require(table);
     }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Tovenhall.Engine.Assets;
 
 namespace Tovenhall.Game.Tables;
@@ -8,7 +9,9 @@ public sealed class ConfigDataService(AssetStore assets)
     /// <summary>Where a store keeps the tables read ahead for the next world on it, under a name that no file of the store has.</summary>
     private const string ReadAheadEntry = "<tables read ahead>";
 
-    private readonly Dictionary<Type, ConfigureDataBase> tables = [];
+    // Shared with a worker that reads tables into it; a table that two threads make at once is kept as the first made it.
+    private readonly ConcurrentDictionary<Type, ConfigureDataBase> tables = [];
+    private Task? readingLater;
 
     /// <summary>The tables read so far.</summary>
     internal IEnumerable<Type> Read => tables.Keys;
@@ -43,6 +46,18 @@ public sealed class ConfigDataService(AssetStore assets)
         return pending.IsCompletedSuccessfully ? pending.Result : new ConfigDataService(assets);
     }
 
+    /// <summary>
+    /// Starts reading on a worker thread tables that this service's world needs later, after its first screen or further on in its
+    /// start, so that whoever asks for one then finds its rows made rather than parsing them in a frame. A table asked for while a
+    /// worker reads is waited for; one that cannot be read is left for whoever asks for it to report.
+    /// </summary>
+    public Task ReadLater(IReadOnlyList<Type> types)
+    {
+        var reading = Task.Run(() => ReadAhead(types));
+        readingLater = readingLater is { IsCompleted: false } earlier ? Task.WhenAll(earlier, reading) : reading;
+        return reading;
+    }
+
     /// <summary>The table, or null after logging why it could not be loaded.</summary>
     public T? LoadData<T>()
         where T : ConfigureDataBase, new()
@@ -65,7 +80,7 @@ public sealed class ConfigDataService(AssetStore assets)
         {
             try
             {
-                Require(type);
+                Make(type);
             }
             catch (AssetException)
             {
@@ -80,8 +95,24 @@ public sealed class ConfigDataService(AssetStore assets)
         where T : ConfigureDataBase, new() => (T)Require(typeof(T));
 
     /// <inheritdoc cref="Require{T}"/>
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2067", Justification = Trimmed.OwnTypes)]
     public ConfigureDataBase Require(Type type)
+    {
+        if (tables.TryGetValue(type, out var known))
+            return known;
+
+        // Not a second read of what the worker is reading: it gives the rows, or leaves a table it cannot read to be read again here.
+        if (readingLater is { IsCompleted: false } reading)
+        {
+            Task.WaitAny(reading);
+            if (tables.TryGetValue(type, out known))
+                return known;
+        }
+
+        return Make(type);
+    }
+
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2067", Justification = Trimmed.OwnTypes)]
+    private ConfigureDataBase Make(Type type)
     {
         if (tables.TryGetValue(type, out var known))
             return known;
@@ -92,8 +123,7 @@ public sealed class ConfigDataService(AssetStore assets)
 
         var table = (ConfigureDataBase)Activator.CreateInstance(type)!;
         table.ParseData(paths.Select(path => TableFile.Load(assets, path)));
-        tables.Add(type, table);
-        return table;
+        return tables.GetOrAdd(type, table);
     }
 
     /// <summary>The store's own place for its tables read ahead: each store has one, made when first asked for.</summary>

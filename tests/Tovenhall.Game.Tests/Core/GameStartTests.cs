@@ -73,15 +73,22 @@ public sealed class GameStartTests
         Assert.NotEmpty(loads);
     }
 
-    [Fact]
-    public void ANewPlayersStartReadsNoTableThatIsNotReadAhead()
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(120, false)]
+    public void AStartReadsNoTableThatIsNotReadAheadBeforeItsFirstScreen(int level, bool entersLevel)
     {
-        // A table that the start reads and the list lacks is read on the start's own thread, which the first frame waits for.
-        using var test = new TestGame(enters: true);
-        test.RunUntil(() => test.World.QuitRequest is not null || Eliminate.Instance.IsShowing);
+        // A table that the start reads and the lists lack is read on the start's own thread, which the first frame waits for, or on
+        // the main thread in a frame; a new player's start opens the level, and reads none of the map's, a returning player's the map.
+        using var test = new TestGame(persistent: true, enters: true);
+        test.Game.PlayerManager.SetPlayerLevel(level);
+        test.Run(1);
+        test.Restart();
+        test.RunUntil(() => test.World.QuitRequest is not null || test.Game.IsLoadFinish);
 
-        Assert.Null(test.World.QuitRequest);
-        Assert.Empty(test.Game.ConfigDataService.Read.Except(GameStart.TablesReadAhead).Select(table => table.Name));
+        Assert.Equal((null, entersLevel), (test.World.QuitRequest, test.Game.GameState != Game.Core.GameState.MainMenu));
+        IReadOnlyList<Type> readAhead = entersLevel ? GameStart.TablesReadAhead : [.. GameStart.TablesReadAhead, .. GameStart.TablesOfTheMap];
+        Assert.Empty(test.Game.ConfigDataService.Read.Except(readAhead).Select(table => table.Name));
     }
 
     [Fact]

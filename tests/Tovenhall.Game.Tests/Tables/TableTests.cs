@@ -137,11 +137,93 @@ public sealed class TableTests : TestWorld
             levels.Where(level => level.Type == EliminateLevelType.GoldCoinLevel).Select(level => level.ID));
     }
 
+    [Fact]
+    public async Task ATableAskedForWhileItIsReadLaterIsWaitedForAndHasTheRowsThatTheReadMade()
+    {
+        using var content = new TemporaryFolder();
+        content.Write($"tables/{nameof(HeldData)}.csv", "ID\n1\n");
+        var service = new ConfigDataService(new AssetStore(content.Path));
+        using var held = new HeldData.Hold();
+
+        var reading = service.ReadLater([typeof(HeldData)]);
+        held.Entered.Wait(TestContext.Current.CancellationToken);
+        HeldData? asked = null;
+        var asker = new Thread(() => asked = service.Require<HeldData>());
+        asker.Start();
+
+        // Released once the asker waits, it finds the rows that the worker made rather than reading the table a second time.
+        while (!asker.ThreadState.HasFlag(ThreadState.WaitSleepJoin) && asker.IsAlive)
+            Thread.Yield();
+        held.Release.Set();
+        asker.Join();
+        await reading;
+
+        Assert.Equal(1, held.Parses);
+        Assert.Same(service.Require<HeldData>(), asked);
+        Assert.Equal([1], asked!.Select(row => row.ID));
+    }
+
+    [Fact]
+    public void ATableThatTheLaterReadCannotReadIsReportedToWhoeverAsksForIt()
+    {
+        using var content = new TemporaryFolder();
+        content.Write($"tables/{nameof(FreeCoinsData)}.csv", "ID,Nothing\n1,2\n");
+        content.Write($"tables/{nameof(DailyVideoData)}.csv", TestWorld.Assets.ReadText($"tables/{nameof(DailyVideoData)}.csv"));
+        var service = new ConfigDataService(new AssetStore(content.Path));
+
+        // Asked for as the worker begins, it is waited for, then read again here, and so logged in this world as before.
+        _ = service.ReadLater([typeof(FreeCoinsData), typeof(DailyVideoData)]);
+
+        Assert.Null(service.LoadData<FreeCoinsData>());
+        Assert.Contains(nameof(FreeCoinsData), Assert.Single(Errors));
+        Assert.Contains($"tables/{nameof(FreeCoinsData)}.csv", Assert.Throws<AssetException>(service.Require<FreeCoinsData>).Message);
+        Assert.Equal([typeof(DailyVideoData)], service.Read);
+    }
+
     private static T Parse<T>(string text)
         where T : ConfigureDataBase, new()
     {
         var table = new T();
         table.ParseData([TableFile.Parse("table.csv", text)]);
         return table;
+    }
+
+    /// <summary>A table whose parse waits, while a <see cref="Hold"/> is in force, until the test lets it go on.</summary>
+    private sealed class HeldData : ConfigureDataBase<HeldData.Item>
+    {
+        private static Hold? current;
+
+        public override void ParseData(IEnumerable<TableFile> files)
+        {
+            if (current is { } hold)
+            {
+                Interlocked.Increment(ref hold.Parses);
+                hold.Entered.Set();
+                hold.Release.Wait();
+            }
+
+            base.ParseData(files);
+        }
+
+        public sealed class Item : TableRow;
+
+        public sealed class Hold : IDisposable
+        {
+            public int Parses;
+
+            public Hold() => current = this;
+
+            public ManualResetEventSlim Entered { get; } = new();
+
+            public ManualResetEventSlim Release { get; } = new();
+
+            public void Dispose()
+            {
+                current = null;
+                Release.Set();
+                Entered.Dispose();
+                Release.Dispose();
+            }
+        }
     }
 }

@@ -86,7 +86,7 @@ internal sealed class MemoryProbeCommand : IToolCommand
     /// free pages back. The game's last collection before a reading may have been of the youngest generation or of the whole heap,
     /// with up to its budget of garbage beside the live objects or none; after this each reading stands on the same.
     /// </summary>
-    private static void Settle()
+    public static void Settle()
     {
         for (var pass = 0; pass < 2; pass++)
         {

@@ -252,6 +252,29 @@ internal static class Limits
     public const int ClosedWindowNodes = 50;
 
     /// <summary>
+    /// The nodes of closed windows still in the scene's tree at level 20: the level's window, closed after the popups and still in
+    /// the tree, as a window still closing keeps its view until the next change (462). A second window kept closed there adds as
+    /// much as at level 200, so the limit stands that much above it.
+    /// </summary>
+    public const int ClosedWindowNodesAfter20 = 462 + ClosedWindowNodes;
+
+    /// <summary>
+    /// The particle systems alive at level 200, on the map past its popups, on show or not: 36 and 37 at levels 20 and 200 in a heap
+    /// walk of the road, all in the scene, and 32 and 27 at a load of 146 to 218 on 15 cores, where the issue found some 600 alive out
+    /// of sight at level 190. The limit stands a third above the highest reading, so that a window or an effect whose systems are kept
+    /// from one level to the next misses it within some dozens of levels.
+    /// </summary>
+    public const int ParticleSystems = 50;
+
+    /// <summary>
+    /// The particle systems alive at level 200 that nothing shows: made and held without a node, or under a node switched off, as a
+    /// closed window kept. Most of those alive are so on the map (25 at level 20 and 20 at 200, at a load of 146 to 218 on 15 cores),
+    /// fewer at the later level than the earlier, so that they do not grow with the levels played. The limit stands half as many
+    /// again above the highest reading: systems kept alive out of sight, as the issue found some 600 of, miss it.
+    /// </summary>
+    public const int HiddenParticleSystems = 30;
+
+    /// <summary>
     /// The nodes destroyed but still in memory at level 200: none. They had read 207, the parts of the weekly tasks' and the pirates'
     /// treasure's views that their view models kept once the views were let go, the control last pressed and the box last hit, which
     /// the interface's input kept, and the window last made active, which the window container kept. The last board's pieces, cells

@@ -153,7 +153,7 @@ internal static class Limits
     /// <summary>
     /// What a frame of the board allocates while the bot plays it headless, the bot's own allocations left out: the pieces' and
     /// effects' objects as they come and go, on seeded runs that play the same on every machine. It read 670 and 671 B in CI on the
-    /// day that the issue was filed, when the limit was 2,000, and 673 B at a load of 146 to 218 on 15 cores. The limit stands a
+    /// day that the issue was filed, when the limit was 2,000, and 673 B in two runs at a load of 139 to 218 on 15 cores. The limit stands a
     /// quarter above that, so that play which allocates anew in every frame, a query's enumerator or a closure of a few hundred
     /// bytes, misses it.
     /// </summary>
@@ -279,7 +279,7 @@ internal static class Limits
 
     /// <summary>
     /// The particle systems alive at level 200, on the map past its popups, on show or not: 36 and 37 at levels 20 and 200 in a heap
-    /// walk of the road, all in the scene, and 32 and 27 at a load of 146 to 218 on 15 cores, where the issue found some 600 alive out
+    /// walk of the road, all in the scene, and 32 and 27 in two roads at a load of 139 to 218 on 15 cores, where the issue found some 600 alive out
     /// of sight at level 190. The limit stands a third above the highest reading, so that a window or an effect whose systems are kept
     /// from one level to the next misses it within some dozens of levels.
     /// </summary>
@@ -287,7 +287,7 @@ internal static class Limits
 
     /// <summary>
     /// The particle systems alive at level 200 that nothing shows: made and held without a node, or under a node switched off, as a
-    /// closed window kept. Most of those alive are so on the map (25 at level 20 and 20 at 200, at a load of 146 to 218 on 15 cores),
+    /// closed window kept. Most of those alive are so on the map (25 at level 20 and 20 at 200 in two roads at a load of 139 to 218 on 15 cores),
     /// fewer at the later level than the earlier, so that they do not grow with the levels played. The limit stands half as many
     /// again above the highest reading: systems kept alive out of sight, as the issue found some 600 of, miss it.
     /// </summary>

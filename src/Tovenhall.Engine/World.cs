@@ -48,6 +48,9 @@ public sealed partial class World : IDisposable
     /// <summary>The world of the calling thread.</summary>
     public static World Current => current ?? throw new InvalidOperationException("No world is running on this thread.");
 
+    /// <summary>The world of the calling thread, or null where none runs.</summary>
+    internal static World? Running => current;
+
     public WorldOptions Options { get; }
 
     /// <summary>What the world has made, if its options keep a census.</summary>

@@ -20,8 +20,6 @@ public abstract partial class Component
             throw new InvalidOperationException($"This {GetType().Name} is already on '{node.Path}'.");
         node = owner;
         FrameHooks = World.Components.FrameHooksOf(GetType());
-        if (this is Particles.ParticleSystem)
-            World.Census?.Add(this);
         Started = (FrameHooks & Hook.Start) == 0;
     }
 

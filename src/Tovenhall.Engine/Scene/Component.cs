@@ -7,6 +7,16 @@ public abstract partial class Component
 {
     private Node? node;
 
+    /// <summary>
+    /// A particle system is counted by the census of the world that runs as it is made, so that one that is held and never added
+    /// to a node, or no longer shown, is counted as well as one on show.
+    /// </summary>
+    protected Component()
+    {
+        if (this is Particles.ParticleSystem)
+            Engine.World.Running?.Census?.Add(this);
+    }
+
     public Node Node => node ?? ThrowDetached();
 
     public World World => Node.World;

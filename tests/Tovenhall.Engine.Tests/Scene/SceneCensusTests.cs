@@ -18,11 +18,32 @@ public sealed class SceneCensusTests() : TestWorld(configure: options => options
         Step();
 
         Collect();
-        Assert.Equal(new SceneCensus.Count(DestroyedNodes: 1, ParticleSystems: 1, DestroyedParticleSystems: 1), World.Census!.Take());
+        Assert.Equal(new SceneCensus.Count(DestroyedNodes: 1, ParticleSystems: 1, HiddenParticleSystems: 0, DestroyedParticleSystems: 1), World.Census!.Take());
 
         holder.Clear();
         Collect();
-        Assert.Equal(new SceneCensus.Count(DestroyedNodes: 0, ParticleSystems: 1, DestroyedParticleSystems: 0), World.Census.Take());
+        Assert.Equal(new SceneCensus.Count(DestroyedNodes: 0, ParticleSystems: 1, HiddenParticleSystems: 0, DestroyedParticleSystems: 0), World.Census.Take());
+    }
+
+    /// <summary>
+    /// A particle system alive where no screen shows it, held without a node or kept under a window switched off, counts as alive
+    /// and hidden, which the memory road holds a limit on, until what keeps it lets it go.
+    /// </summary>
+    [Fact]
+    public void AParticleSystemKeptAliveWhereNothingShowsItCountsAsHidden()
+    {
+        World.Root.AddChild("shown").Add(new ParticleSystem(new ParticleEffect()));
+        MakeAndSwitchOff("closed");
+        MakeAndKeepWithoutANode();
+        Step();
+
+        Collect();
+        Assert.Equal(new SceneCensus.Count(DestroyedNodes: 0, ParticleSystems: 3, HiddenParticleSystems: 2, DestroyedParticleSystems: 0), World.Census!.Take());
+
+        holder.Clear();
+        DestroyNow("closed");
+        Collect();
+        Assert.Equal(new SceneCensus.Count(DestroyedNodes: 0, ParticleSystems: 1, HiddenParticleSystems: 0, DestroyedParticleSystems: 0), World.Census.Take());
     }
 
     /// <summary>The input forgets the control last pressed and the box last hit once they are destroyed, or they would keep their view.</summary>
@@ -52,6 +73,25 @@ public sealed class SceneCensusTests() : TestWorld(configure: options => options
         if (held)
             holder.Add(system);
         node.Destroy();
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void MakeAndSwitchOff(string name)
+    {
+        var window = World.Root.AddChild(name);
+        window.AddChild("sparks").Add(new ParticleSystem(new ParticleEffect()));
+        window.SetActive(false);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void DestroyNow(string name) => World.Root.Child(name).DestroyNow();
+
+    // Made while the world runs on this thread, as a frame of the game makes it.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void MakeAndKeepWithoutANode()
+    {
+        World.MakeCurrent();
+        holder.Add(new ParticleSystem(new ParticleEffect()));
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]

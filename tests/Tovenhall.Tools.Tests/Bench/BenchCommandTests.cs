@@ -60,7 +60,7 @@ public sealed class BenchCommandTests
     [InlineData("serversGameClientSlowestHandedBackMilliseconds", true)]
     [InlineData("serversGameSlowestQueuedMilliseconds", false)]
     [InlineData("serversGameLongestCollectionPinnedObjects", true)]
-    [InlineData("windowsHeapMegabytesAt54", true)]
+    [InlineData("windowsCommittedHeapMegabytesAt54", true)]
     [InlineData("openingBusiestFrameProcessorMillisecondsAt100", false)]
     [InlineData("serversGameAllocatedMegabytes", false)]
     [InlineData("gameOpeningLongestFrameMillisecondsAt225", true)]

@@ -98,10 +98,11 @@ internal class BoardBenchmark : IBenchmark
             new("busiestQuads", first.Frames[busiest].Quads) { AtMost = Limits.BusiestQuads },
             new("boardIdleBytesPerFrame", idleBytes) { AtMost = 0 },
             new("cascadeRasterWaits", first.RasterWaits) { AtMost = 0 },
-            // The first cascade's art is made ahead before the swap: alone at every scale, and inside the game at every scale but 2.25,
-            // where a full bench at a load of 74 to 202 read one upload. At a pixel to a unit and below, each size made
-            // ahead keeps its page while the resting boards of the timed runs draw the effect at another, so none is left to upload;
-            // above it the budget grows only with the scale, and there effects made ahead may push one another off.
+            // The first cascade's art is made ahead before the swap, alone and inside the game at every scale: at 2.25 too, where the
+            // game once read one upload, since a raster too large to share a page holds no more pixels than at 1:1. At a pixel to a
+            // unit and below, each size made ahead keeps its page while the resting boards of the timed runs draw the effect at
+            // another, so none is left to upload; above it the budget grows only with the scale, and the timed cascades are held to
+            // a few uploads (Limits).
             new("coldBusiestRasterUploads", first.UploadsAround(busiest)) { AtMost = 0 },
             new("busiestRasterUploads", uploads) { AtMost = scale <= 1 ? 0 : Limits.TimedUploadsAboveOne },
 

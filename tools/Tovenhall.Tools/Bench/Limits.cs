@@ -82,18 +82,23 @@ internal static class Limits
 
     /// <summary>
     /// The quads of the board's busiest frame, which the bare batch draws too, so that neither ratio sees a board that draws more of
-    /// them: 2,514 alone and 2,501 inside the game at every scale, in every run, as the cascade plays the same on every machine. A
-    /// fifth more misses it.
+    /// them. The cascade plays the same on every machine, so the figure reads the same in every run: 2,514 alone and 2,501 inside the
+    /// game while each of a mesh's triangles took a quad of its own, and 2,164 and 2,151 since two that share an edge are one quad, at
+    /// 1 and 0.98 in CI at a load of 6 to 101 on 15 cores and at 2.25 at a load of 123 to 184. The limit stands some 6 % above that,
+    /// so that a board whose meshes are drawn as lone triangles again misses it.
     /// </summary>
-    public const int BusiestQuads = 3000;
+    public const int BusiestQuads = 2300;
 
     /// <summary>
     /// The rasters uploaded in the busiest frames of the ten timed cascades above a pixel to a unit, where the atlas's budget grows
-    /// with the scale while the effects made ahead grow with its square, so that some push one another off between cascades: none at
-    /// 1.125 and 10 to 14 at 2.25, alone and inside the game (at a pixel to a unit and below, none at all, which is the limit there).
-    /// Three a cascade misses it.
+    /// with the scale and not with its square (at a pixel to a unit and below, none at all, which is the limit there). While the
+    /// largest lights were made ahead at every size they grow through, the budget let some of them go between cascades: none at
+    /// 1.125 and 10 to 14 at 2.25, alone and inside the game, when the limit was 30. Since a raster too large to share a page holds
+    /// no more pixels than at 1:1, none at 2.25, alone at a load of 98 to 175 and of 130 to 184 on 15 cores and inside the game at
+    /// 123 to 167. Few runs have read it so, on busy machines, so the limit leaves half a raster a cascade, and lights let go
+    /// between cascades again, one a cascade, miss it.
     /// </summary>
-    public const int TimedUploadsAboveOne = 30;
+    public const int TimedUploadsAboveOne = 5;
 
     /// <summary>
     /// The rasters uploaded in the first cascade's frames outside its busiest, up to its end, at a pixel to a unit and below: 19 at
@@ -145,8 +150,14 @@ internal static class Limits
     /// </summary>
     public const double OpeningFrameProcessorMilliseconds = 600;
 
-    /// <summary>What a frame of the board in play may allocate.</summary>
-    public const double PlayBytesPerFrame = 2000;
+    /// <summary>
+    /// What a frame of the board allocates while the bot plays it headless, the bot's own allocations left out: the pieces' and
+    /// effects' objects as they come and go, on seeded runs that play the same on every machine. It read 670 and 671 B in CI on the
+    /// day that the issue was filed, when the limit was 2,000, and 673 B in two runs at a load of 139 to 218 on 15 cores. The limit stands a
+    /// quarter above that, so that play which allocates anew in every frame, a query's enumerator or a closure of a few hundred
+    /// bytes, misses it.
+    /// </summary>
+    public const double PlayBytesPerFrame = 850;
 
     /// <summary>
     /// The seconds of game that the bot plays headless in a second of its thread's processor time: 991 at a load of 115 to 160 on
@@ -188,10 +199,13 @@ internal static class Limits
     /// limit is 3.5. With the servers' rehearsals after their address and the wall time read by the probe's own clock, it read 2.34
     /// to 2.60 at a load of 90 to 170 on 15 cores; readings near rest of 3.16 to 3.31 had been seen at a load of 38 to 57 before them.
     /// Later, twelve runs on seven cores of their own, the rest of the machine at a load of 18 to 38, read 2.50 to 2.62 (the middle
-    /// one 2.55), and CI 2.68 at a load of 4 to 63 and 2.05 beside fifteen burners at 100 to 136: the aim is met with room near
-    /// rest too, and the limit stays 3.5 until more quiet runs read the same, so that a start of 3.4 times still passes it.
+    /// one 2.55), and CI 2.68 at a load of 4 to 63 and 2.05 beside fifteen burners at 100 to 136; since, CI read 2.82 confined to
+    /// eight cores at a load of 23 to 200, 2.79 at 41 to 101, 2.69 at 6 to 80 and 2.10 to 2.16 beside fifteen burners. The limit of
+    /// 3.5 was kept for the starts before, which did more and read up to 3.08 on seven cores of their own (3.19 for one not kept); it
+    /// is now 3.2, some 13 % above the highest CI reading since and a fifth above the quiet runs, so that a start that grows by a
+    /// fifth misses it while a quiet machine, which reads higher than a busy one, does not fail it by chance.
     /// </summary>
-    public const double StartOwnRatio = 3.5;
+    public const double StartOwnRatio = 3.2;
 
     /// <summary>The most that a process of the game may hold resident, at its peak, at a pixel to a unit or fewer.</summary>
     public const double PeakMegabytes = 400;
@@ -222,10 +236,15 @@ internal static class Limits
     public const double MemoryGrowth = 1.06;
 
     /// <summary>
-    /// The same growth in megabytes, which a heavier start would not make look smaller: 9.1 MB (178.8 to 187.9) at a load of 120 to
-    /// 170 on 15 cores, 9.3 to 9.8 in the runs that set the ratio's limit, some 5 near rest; on the road of five weeks, which meets
-    /// more of the features, 9.1 to 10.4 at a load of 60 to 170; without tiers of compilation, 3.9 to 6.1 at a load of 84 to 142 and 6.8 at one of 170 to 233; with the save's records read by
-    /// generated code, 2.9 to 6.0 at a load of 88 to 147 and 3.4 to 4.2 at one of 122 to 141.
+    /// The same growth in megabytes, which a heavier start would not make look smaller. It read 9.1 MB (178.8 to 187.9) at a load of
+    /// 120 to 170 on 15 cores, 9.3 to 9.8 in the runs that set the ratio's limit, some 5 near rest; on the road of five weeks, which
+    /// meets more of the features, 9.1 to 10.4 at a load of 60 to 170, when the limit was 11. Since the game ships trimmed and without
+    /// tiers of compilation the road starts near 131 MB, where the ratio's limit of 1.06 is some 8 MB: the limit is that, with a margin
+    /// over the loaded runs of then (3.9 to 6.1 at a load of 84 to 142, 6.8 at one of 170 to 233). With the save's records read by
+    /// generated code and the methods compiled after level 20 down to 5 or 6, it reads 2.5 to 5.3 MB at a load of 17 to 245, 6.0 once
+    /// at 88 to 147, 3.0 at 146 to 218, and CI's ratio 1.033 to 1.049 at a load of 6 to 230 (some 4 to 6 MB). It stays as the
+    /// ratio's limit does (above); a closed window or a board kept, some megabytes, is caught by the heap's, the nodes' and the
+    /// census's limits.
     /// </summary>
     public const double MemoryGrowthMegabytes = 8;
 
@@ -250,6 +269,29 @@ internal static class Limits
     /// the smallest window kept closed would add some hundred.
     /// </summary>
     public const int ClosedWindowNodes = 50;
+
+    /// <summary>
+    /// The nodes of closed windows still in the scene's tree at level 20: the level's window, closed after the popups and still in
+    /// the tree, as a window still closing keeps its view until the next change (462). A second window kept closed there adds as
+    /// much as at level 200, so the limit stands that much above it.
+    /// </summary>
+    public const int ClosedWindowNodesAfter20 = 462 + ClosedWindowNodes;
+
+    /// <summary>
+    /// The particle systems alive at level 200, on the map past its popups, on show or not: 36 and 37 at levels 20 and 200 in a heap
+    /// walk of the road, all in the scene, and 32 and 27 in two roads at a load of 139 to 218 on 15 cores, where the issue found some 600 alive out
+    /// of sight at level 190. The limit stands a third above the highest reading, so that a window or an effect whose systems are kept
+    /// from one level to the next misses it within some dozens of levels.
+    /// </summary>
+    public const int ParticleSystems = 50;
+
+    /// <summary>
+    /// The particle systems alive at level 200 that nothing shows: made and held without a node, or under a node switched off, as a
+    /// closed window kept. Most of those alive are so on the map (25 at level 20 and 20 at 200 in two roads at a load of 139 to 218 on 15 cores),
+    /// fewer at the later level than the earlier, so that they do not grow with the levels played. The limit stands half as many
+    /// again above the highest reading: systems kept alive out of sight, as the issue found some 600 of, miss it.
+    /// </summary>
+    public const int HiddenParticleSystems = 30;
 
     /// <summary>
     /// The nodes destroyed but still in memory at level 200: none. They had read 207, the parts of the weekly tasks' and the pirates'
@@ -316,8 +358,9 @@ internal static class Limits
     /// scale's peak limit less half of the atlas's budget at that scale, 368 MB at a pixel to a unit, so that the pages of a budget kept
     /// after their windows closed, or a heap that keeps their worlds, miss it. It read 311 to 313 MB at 1:1 and 287 at 0.54 at a load of
     /// 41 to 170 on 15 cores in earlier probes; CI has since read 302 MB at 1:1 at a load of 2 to 23, 326 at 54 to 188 and 328 at 98 to
-    /// 143. Above it what stays is 1:1's and the frame's buffers, which grow with the square of the scale (373 and 374 MB at 2.25, at a
-    /// load of 52 to 216, against 313 to 328 at 1:1), with 1:1's margin: 372 MB at 1.125, 386 at one and a half, 410 at two and 425 at
+    /// 143, after one collection, and 292 at a load of 146 to 218 once the heap was settled as the memory road settles it. Above it
+    /// what stays is 1:1's and the frame's buffers, which grow with the square of the scale (373 and 374 MB at 2.25, at a load of 52
+    /// to 216, against 313 to 328 at 1:1), with 1:1's margin: 372 MB at 1.125, 386 at one and a half, 410 at two and 425 at
     /// 2.25, where taking half the budget off the peak's limit had allowed 655.
     /// </summary>
     public static double WindowsClosedMegabytes(float scale) =>
@@ -332,13 +375,13 @@ internal static class Limits
     public const double ServersGameAllocatedMegabytes = 780;
 
     /// <summary>
-    /// What the storm's process allocates an answer, on both sides: 46.9 to 47.2 KB in five storms at a load of about 90, when the
-    /// limit was set a quarter above them; more garbage an answer is more of the young collections that hold the writer. Since the
-    /// servers read each body straight into an array of its length it reads some 35 KB (35.3 in CI at a load of 4 to 63, 34.9
-    /// beside fifteen burners at 100 to 136): the limit is 70 % above it, so an answer that again allocated the chunk (47 KB) would
-    /// pass it; only 25 KB more an answer misses it.
+    /// What the storm's process allocates an answer, on both sides: 46.9 to 47.2 KB in five storms at a load of about 90, when a
+    /// limit of 60 was set a quarter above them; more garbage an answer is more of the young collections that hold the writer. Since
+    /// the servers read each body straight into an array of its length it reads some 35 KB, whatever the load (35.3 in CI at a load
+    /// of 4 to 63, 34.9 beside fifteen burners at 100 to 136, 35.0 at a load of 146 to 218). The limit stands a fifth above that,
+    /// so that an answer that again reads its body through a chunk of 16 KB (47 KB) misses it.
     /// </summary>
-    public const double StormAllocatedKilobytesPerAnswer = 60;
+    public const double StormAllocatedKilobytesPerAnswer = 42;
 
     /// <summary>
     /// What a frame of the leaderboard scrolled through its rows allocated on the day that this limit was set: 477 to 487 B, and 58 B

@@ -54,17 +54,17 @@ internal sealed class MemoryProbeCommand : IToolCommand
     /// The line printed at a level reached: the level, then the resident and the peak resident megabytes, to a tenth, as a whole
     /// megabyte is half a hundredth of the growth from one reading to the next, the live managed heap's megabytes, the nodes in
     /// the scene's tree, those of them in closed windows, what the census finds still in memory: the nodes destroyed, the particle
-    /// systems in the scene and those destroyed, and the methods that the runtime has compiled so far, as the image compiled ahead
-    /// lacked them.
+    /// systems alive, those of them that nothing shows and those destroyed, and the methods that the runtime has compiled so far, as
+    /// the image compiled ahead lacked them.
     /// </summary>
     public static string Report(int level, Process process, World world, SceneCensus.Count held) =>
         FormattableString.Invariant(
-            $"{level} {process.WorkingSet64 / BytesPerMegabyte:F1} {process.PeakWorkingSet64 / BytesPerMegabyte:F1} {GC.GetTotalMemory(false) / BytesPerMegabyte:F1} {Nodes(world.Root)} {ClosedWindowNodes()} {held.DestroyedNodes} {held.ParticleSystems} {held.DestroyedParticleSystems} {JitInfo.GetCompiledMethodCount()}");
+            $"{level} {process.WorkingSet64 / BytesPerMegabyte:F1} {process.PeakWorkingSet64 / BytesPerMegabyte:F1} {GC.GetTotalMemory(false) / BytesPerMegabyte:F1} {Nodes(world.Root)} {ClosedWindowNodes()} {held.DestroyedNodes} {held.ParticleSystems} {held.HiddenParticleSystems} {held.DestroyedParticleSystems} {JitInfo.GetCompiledMethodCount()}");
 
     public static Reading Parse(string line) =>
         line.Split(' ').Select(part => double.Parse(part, CultureInfo.InvariantCulture)).ToArray()
-            is [var level, var resident, var peak, var heap, var nodes, var closed, var destroyed, var systems, var destroyedSystems, var compiled]
-            ? new((int)level, resident, peak, heap, (int)nodes, (int)closed, (int)destroyed, (int)systems, (int)destroyedSystems, (int)compiled)
+            is [var level, var resident, var peak, var heap, var nodes, var closed, var destroyed, var systems, var hiddenSystems, var destroyedSystems, var compiled]
+            ? new((int)level, resident, peak, heap, (int)nodes, (int)closed, (int)destroyed, (int)systems, (int)hiddenSystems, (int)destroyedSystems, (int)compiled)
             : throw new FormatException($"Not a report of the memory: {line}");
 
     /// <summary>The nodes of the windows that the window manager keeps closed, hidden in the scene's tree.</summary>
@@ -86,7 +86,7 @@ internal sealed class MemoryProbeCommand : IToolCommand
     /// free pages back. The game's last collection before a reading may have been of the youngest generation or of the whole heap,
     /// with up to its budget of garbage beside the live objects or none; after this each reading stands on the same.
     /// </summary>
-    private static void Settle()
+    public static void Settle()
     {
         for (var pass = 0; pass < 2; pass++)
         {
@@ -139,8 +139,8 @@ internal sealed class MemoryProbeCommand : IToolCommand
 
     /// <summary>One reading of the road.</summary>
     public readonly record struct Reading(
-        int Level, double Resident, double Peak, double Heap, int Nodes, int ClosedWindowNodes, int DestroyedNodes, int ParticleSystems, int DestroyedParticleSystems,
-        int CompiledMethods);
+        int Level, double Resident, double Peak, double Heap, int Nodes, int ClosedWindowNodes, int DestroyedNodes, int ParticleSystems, int HiddenParticleSystems,
+        int DestroyedParticleSystems, int CompiledMethods);
 
     /// <summary>The day of the road, from the first, on which a level is reached.</summary>
     private static int Day(int level) => (level - 2) * 7 / LevelsAWeek;

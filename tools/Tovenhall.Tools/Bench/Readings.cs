@@ -19,7 +19,6 @@ internal static partial class Readings
     private const string Work = "what the run was given to measure, which the figures with limits are taken over";
     private const string Growth = ", which holds the limit";
     private const string BesideLevel200 = "beside those at level 200, which hold the limit";
-    private const string Shown = "alive and on show; those destroyed and still held hold the limit";
     private const string Pages = "beside the most, which holds the limit: whether the cascades laid the pages out alike";
     private const string FullestFrame = " part of the fullest frame, beside the peak, which holds the limit";
     private const string LessHolds = "; the same less the share waited holds the limit";
@@ -101,13 +100,13 @@ internal static partial class Readings
         ["heapMegabytesAfter200"] = "the end of the heap's growth" + Growth,
         ["nodesAfter20"] = "the start of the nodes' growth" + Growth,
         ["nodesAfter200"] = "the end of the nodes' growth" + Growth,
-        ["closedWindowNodesAfter20"] = BesideLevel200,
         ["heldDestroyedNodesAfter20"] = BesideLevel200,
-        ["particleSystemsAfter20"] = Shown,
-        ["particleSystemsAfter200"] = Shown,
+        ["particleSystemsAfter20"] = BesideLevel200,
+        ["hiddenParticleSystemsAfter20"] = BesideLevel200,
         ["windowsShown"] = Work + ": the windows opened and closed",
         ["windowsAtlasMegabytes"] = "the atlas's" + FullestFrame,
-        ["windowsHeapMegabytes"] = "the managed heap's" + FullestFrame,
+        ["windowsCommittedHeapMegabytes"] = "the managed heap's committed memory," + FullestFrame,
+        ["windowsClosedHeapMegabytes"] = "the live managed heap once all are closed and it is settled, beside what stays resident, which holds the limit",
         ["windowsRestMegabytes"] = "the code, libraries and driver's" + FullestFrame,
         ["serversGameRequestsPerSecond"] = "the pace of the game's own play, which the simulated clock and the machine set",
         ["serversGameAnswers"] = Work + ": the answers given inside the servers",

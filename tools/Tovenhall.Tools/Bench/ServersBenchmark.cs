@@ -95,17 +95,21 @@ internal sealed class ServersBenchmark : IBenchmark
 
     /// <summary>
     /// The storm's process, the servers with the thousand players' connections and chat lines on both sides, at its highest: 239 to
-    /// 282 MB at loads from 19 to 195 on the day that this limit was last looked at, and since 192 MB in CI, at a load of 4 to 63
-    /// and beside fifteen burners at 100 to 136 alike. Memory kept for every request, heartbeat or connection ever seen would pass
-    /// it within the storm, as the C heap's freed pages did once (440 to 484 MB).
+    /// 282 MB at loads from 19 to 195 when the limit was 350, and since 192 MB in CI, at a load of 4 to 63 and beside fifteen burners
+    /// at 100 to 136 alike, and 206 at a load of 146 to 218. The limit stands a fifth above the highest, so that memory kept for
+    /// every request, heartbeat or connection, as the C heap's freed pages once were (440 to 484 MB), or some 45 MB more of it
+    /// held through the storm, misses it.
     /// </summary>
-    private const double StormPeakMegabytes = 350;
+    private const double StormPeakMegabytes = 250;
 
     /// <summary>
     /// What the servers keep once they have given back the storm's memory: once about 160 MB, as before it; in CI 117 MB at a load
-    /// of 4 to 63, where they held 161 before it, and 156 beside fifteen burners at 100 to 136, where they held 150 before it.
+    /// of 4 to 63, where they held 161 before it, and 156 beside fifteen burners at 100 to 136, where they held 150 before it; 125
+    /// at a load of 146 to 218, where they held 156 before it. The limit was 250, which servers that kept the storm's memory, some
+    /// 190 to 210 MB at its peak, passed; it now stands 24 MB above the highest reading and below the storm's peak, so that they
+    /// miss it.
     /// </summary>
-    private const double AfterStormMegabytes = 250;
+    private const double AfterStormMegabytes = 180;
 
     public string Name => "servers";
 

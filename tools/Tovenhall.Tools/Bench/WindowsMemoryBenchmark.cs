@@ -7,7 +7,8 @@ namespace Tovenhall.Tools.Bench;
 /// <summary>
 /// Every feature's windows opened and closed one after another, at each of the window's scales, each scale in a process of its own:
 /// the peak must stay within what the scale's pixels need, and what is left resident once all are closed shows whether their pictures
-/// went with them. Beside the peak stand the atlas's pages, the managed heap and the rest, as they were in the fullest frame sampled.
+/// went with them. Beside the peak stand the atlas's pages, the managed heap's committed memory and the rest, as they were in the
+/// fullest frame sampled, and beside what stays resident the live heap, both read once the heap is settled as the memory road's.
 /// </summary>
 internal sealed class WindowsMemoryBenchmark : IBenchmark
 {
@@ -25,8 +26,9 @@ internal sealed class WindowsMemoryBenchmark : IBenchmark
             yield return new("windowsPeakMegabytesAt" + at, memory.Peak) { AtMost = Limits.WindowsPeakMegabytes(scale) };
             yield return new("windowsClosedMegabytesAt" + at, memory.Resident) { AtMost = Limits.WindowsClosedMegabytes(scale) };
             yield return new("windowsAtlasMegabytesAt" + at, memory.Atlas);
-            yield return new("windowsHeapMegabytesAt" + at, memory.Heap);
+            yield return new("windowsCommittedHeapMegabytesAt" + at, memory.CommittedHeap);
             yield return new("windowsRestMegabytesAt" + at, memory.Rest);
+            yield return new("windowsClosedHeapMegabytesAt" + at, memory.ClosedHeap);
         }
     }
 

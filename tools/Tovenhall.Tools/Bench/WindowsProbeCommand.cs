@@ -10,7 +10,8 @@ namespace Tovenhall.Tools.Bench;
 /// <summary>
 /// One scale for <see cref="WindowsMemoryBenchmark"/>: every window of every feature, as the gallery opens it, drawn in the window at
 /// the scale given and closed again, one after another in one process. It prints the windows shown, the resident megabytes once all
-/// have been closed for a while, the peak, and what the atlas's pages and the managed heap took when the most was resident.
+/// have been closed for a while, the peak, what the atlas's pages and the managed heap's committed memory took when the most was
+/// resident, and the live managed heap once all are closed.
 /// </summary>
 internal sealed class WindowsProbeCommand : IToolCommand
 {
@@ -49,8 +50,8 @@ internal sealed class WindowsProbeCommand : IToolCommand
     /// </summary>
     public static WindowsMemory Parse(string line) =>
         line.Split(' ').Select(part => double.Parse(part, CultureInfo.InvariantCulture)).ToArray()
-            is [var windows, var resident, var peak, var atBusiest, var atlas, var heap]
-            ? new WindowsMemory((int)windows, resident, Math.Max(peak, atBusiest), atBusiest, atlas, heap)
+            is [var windows, var resident, var peak, var atBusiest, var atlas, var committedHeap, var closedHeap]
+            ? new WindowsMemory((int)windows, resident, Math.Max(peak, atBusiest), atBusiest, atlas, committedHeap, closedHeap)
             : throw new FormatException($"Not a report of the windows' memory: {line}");
 
     private static int Run(WindowHost host, float scale)
@@ -71,7 +72,8 @@ internal sealed class WindowsProbeCommand : IToolCommand
             DrawUntilStill(host, process, busiest, shot.Name);
         }
 
-        // An empty screen for a while, so that the closed windows' pictures have gone when the memory is read.
+        // An empty screen for a while, so that the closed windows' pictures have gone when the memory is read, and the heap settled
+        // as the memory road settles it before each reading.
         using (var empty = new World(options))
         {
             host.World = empty;
@@ -79,19 +81,18 @@ internal sealed class WindowsProbeCommand : IToolCommand
                 host.Step(painted: frame % PaintEvery == 0);
         }
 
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
+        MemoryProbeCommand.Settle();
         process.Refresh();
-        long[] megabytes = [process.WorkingSet64, process.PeakWorkingSet64, busiest.Resident, busiest.Atlas, busiest.Heap];
+        long[] megabytes = [process.WorkingSet64, process.PeakWorkingSet64, busiest.Resident, busiest.Atlas, busiest.CommittedHeap, GC.GetTotalMemory(false)];
         Console.Error.WriteLine(FormattableString.Invariant(
-            $"The fullest frame: {busiest.Window}, {busiest.Resident / BytesPerMegabyte} MB resident, pages {busiest.Atlas / BytesPerMegabyte} MB, heap {busiest.Heap / BytesPerMegabyte} MB ({busiest.HeapInUse / BytesPerMegabyte} MB of it in use); {busiest.Painted} of {busiest.Frames} frames painted, {busiest.PaintedAgain} of them again to read a new most."));
+            $"The fullest frame: {busiest.Window}, {busiest.Resident / BytesPerMegabyte} MB resident, pages {busiest.Atlas / BytesPerMegabyte} MB, heap committed {busiest.CommittedHeap / BytesPerMegabyte} MB ({busiest.HeapInUse / BytesPerMegabyte} MB of it in use); {busiest.Painted} of {busiest.Frames} frames painted, {busiest.PaintedAgain} of them again to read a new most."));
         Console.Out.WriteLine(string.Join(' ', megabytes.Select(static bytes => bytes / BytesPerMegabyte).Prepend(shots.Count)));
         return 0;
     }
 
     /// <summary>
     /// Draws a window until it has stood still for a while, or for as long as any window is drawn, and keeps what the pages and the
-    /// heap held in the frame with the most resident: most often a window's first, which stores all its rasters while the textures of
+    /// heap's committed memory held in the frame with the most resident: most often a window's first, which stores all its rasters while the textures of
     /// the window before are still to be freed.
     /// </summary>
     private static void DrawUntilStill(WindowHost host, Process process, Busiest busiest, string window)
@@ -115,7 +116,7 @@ internal sealed class WindowsProbeCommand : IToolCommand
             if (process.WorkingSet64 > busiest.Resident)
             {
                 var heap = GC.GetGCMemoryInfo();
-                (busiest.Resident, busiest.Atlas, busiest.Heap, busiest.HeapInUse, busiest.Window)
+                (busiest.Resident, busiest.Atlas, busiest.CommittedHeap, busiest.HeapInUse, busiest.Window)
                     = (process.WorkingSet64, host.Renderer.AtlasBytes, heap.TotalCommittedBytes, heap.HeapSizeBytes - heap.FragmentedBytes, window);
             }
 
@@ -133,7 +134,8 @@ internal sealed class Busiest
 
     public long Atlas { get; set; }
 
-    public long Heap { get; set; }
+    /// <summary>The memory that the managed heap held committed: its objects, the room between them and what it keeps ready for more.</summary>
+    public long CommittedHeap { get; set; }
 
     /// <summary>What the objects on the heap took, alive or not yet collected, without the free room between them.</summary>
     public long HeapInUse { get; set; }
@@ -149,9 +151,12 @@ internal sealed class Busiest
     public int PaintedAgain { get; set; }
 }
 
-/// <summary>What the windows at one scale took, in megabytes: once closed, at the peak (never below the fullest frame sampled), and in the fullest frame sampled beside its atlas and heap.</summary>
-internal sealed record WindowsMemory(int Windows, double Resident, double Peak, double AtBusiest, double Atlas, double Heap)
+/// <summary>
+/// What the windows at one scale took, in megabytes: once closed, at the peak (never below the fullest frame sampled), in the fullest
+/// frame sampled beside its atlas and the heap's committed memory, and the live heap once closed and settled.
+/// </summary>
+internal sealed record WindowsMemory(int Windows, double Resident, double Peak, double AtBusiest, double Atlas, double CommittedHeap, double ClosedHeap)
 {
-    /// <summary>Code, libraries, the graphics driver's own and the frame's buffers: all that is neither the pages nor the heap.</summary>
-    public double Rest => AtBusiest - Atlas - Heap;
+    /// <summary>Code, libraries, the graphics driver's own and the frame's buffers: all that is neither the pages nor the heap's committed memory.</summary>
+    public double Rest => AtBusiest - Atlas - CommittedHeap;
 }

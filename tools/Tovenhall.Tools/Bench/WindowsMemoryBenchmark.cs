@@ -20,13 +20,17 @@ internal sealed class WindowsMemoryBenchmark : IBenchmark
         foreach (var scale in scales)
         {
             var memory = AtScale(scale);
-            var at = ((int)MathF.Round(scale * 100)).ToString(CultureInfo.InvariantCulture);
-            yield return new("windowsShownAt" + at, memory.Windows);
-            yield return new("windowsPeakMegabytesAt" + at, memory.Peak) { AtMost = Limits.WindowsPeakMegabytes(scale) };
-            yield return new("windowsClosedMegabytesAt" + at, memory.Resident) { AtMost = Limits.WindowsClosedMegabytes(scale) };
-            yield return new("windowsAtlasMegabytesAt" + at, memory.Atlas);
-            yield return new("windowsHeapMegabytesAt" + at, memory.Heap);
-            yield return new("windowsRestMegabytesAt" + at, memory.Rest);
+            Measurement[] figures =
+            [
+                new("windowsShown", memory.Windows),
+                new("windowsPeakMegabytes", memory.Peak) { AtMost = Limits.WindowsPeakMegabytes(scale) },
+                new("windowsClosedMegabytes", memory.Resident) { AtMost = Limits.WindowsClosedMegabytes(scale) },
+                new("windowsAtlasMegabytes", memory.Atlas),
+                new("windowsHeapMegabytes", memory.Heap),
+                new("windowsRestMegabytes", memory.Rest),
+            ];
+            foreach (var figure in figures)
+                yield return figure.AtScale(scale);
         }
     }
 

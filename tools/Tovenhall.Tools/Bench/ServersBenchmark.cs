@@ -11,15 +11,19 @@ namespace Tovenhall.Tools.Bench;
 /// </summary>
 internal sealed class ServersBenchmark : IBenchmark
 {
-    private static readonly TimeSpan GameLimit = TimeSpan.FromMinutes(10);
-    private static readonly TimeSpan StormLimit = TimeSpan.FromMinutes(3);
+    /// <summary>
+    /// The processor time past which the game's probe or the storm is taken for hung: at a load of 140 on 15 cores they spent 234 s
+    /// and 19 s, where the game's had taken 4.5 minutes of the 10 that the bench then gave it.
+    /// </summary>
+    private static readonly TimeSpan GameMostProcessor = TimeSpan.FromMinutes(20);
+    private static readonly TimeSpan StormMostProcessor = TimeSpan.FromMinutes(5);
 
     public string Name => "servers";
 
     public IEnumerable<Measurement> Run(WindowHost host, AssetStore assets, IReadOnlyList<float> scales)
     {
-        var game = Probe(ServersGameProbeCommand.Name, GameLimit);
-        var storm = Probe(CommitStormProbeCommand.Name, StormLimit);
+        var game = Probe(ServersGameProbeCommand.Name, GameMostProcessor);
+        var storm = Probe(CommitStormProbeCommand.Name, StormMostProcessor);
         Dictionary<string, double> limits = new()
         {
             ["serversGameP99Milliseconds"] = Limits.ServersGameP99Milliseconds,
@@ -39,24 +43,14 @@ internal sealed class ServersBenchmark : IBenchmark
     }
 
     /// <summary>The figures of a probe run in a process of its own, as the game ships.</summary>
-    /// <exception cref="InvalidOperationException">The probe failed or took too long.</exception>
-    private static Dictionary<string, double> Probe(string command, TimeSpan limit)
+    /// <exception cref="InvalidOperationException">The probe failed or was taken for hung.</exception>
+    private static Dictionary<string, double> Probe(string command, TimeSpan mostProcessor)
     {
-        using var process = ProbeProcess.Start(command, []);
-        var errors = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(limit))
-        {
-            process.Kill();
-            throw new InvalidOperationException($"The {command} took longer than {limit}.");
-        }
-
-        if (process.ExitCode != 0)
-            throw new InvalidOperationException($"The {command} failed: {errors.Result}");
+        var output = ProbeProcess.Run(command, [], $"The {command}", mostProcessor).Output;
 
         // The notes that name the slowest exchanges go beside the progress, leaving the figures, or the one JSON object, alone.
-        foreach (var note in output.Result.Split('\n').Where(line => line.StartsWith(CommitStormProbeCommand.NotePrefix, StringComparison.Ordinal)))
+        foreach (var note in output.Split('\n').Where(line => line.StartsWith(CommitStormProbeCommand.NotePrefix, StringComparison.Ordinal)))
             Console.Error.WriteLine(note[CommitStormProbeCommand.NotePrefix.Length..].TrimEnd());
-        return CommitStormProbeCommand.Parse(output.Result);
+        return CommitStormProbeCommand.Parse(output);
     }
 }

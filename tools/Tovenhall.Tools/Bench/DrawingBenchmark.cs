@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Tovenhall.Desktop;
 using Tovenhall.Engine.Assets;
 
@@ -28,32 +27,8 @@ internal sealed class DrawingBenchmark : IBenchmark
         host.World = world;
         BusyScene.Build();
         using var bare = new BareSpriteLoop(host);
-        Compare(host, bare, WarmUpFrames);
-        return
-        [
-            .. Compare(host, bare, TimedFrames).Figures(Name, Limits.ScreenOwnRatio),
-            new("sceneBytesPerFrame", BytesPerFrame(host)) { AtMost = 0 },
-        ];
-    }
-
-    /// <summary>Alternates the two frame by frame, so that whatever else the machine does slows both alike.</summary>
-    private static FrameSamples Compare(WindowHost host, BareSpriteLoop bare, int frames)
-    {
-        var samples = new FrameSamples();
-        for (var i = 0; i < frames; i++)
-        {
-            var game = FrameSamples.Game(host, bare.Renderer);
-            samples.Add(game, FrameSamples.Bare(bare));
-        }
-
-        return samples;
-    }
-
-    private static double BytesPerFrame(WindowHost host)
-    {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < TimedFrames; i++)
-            host.Step();
-        return (double)(GC.GetAllocatedBytesForCurrentThread() - before) / TimedFrames;
+        FrameSamples.Alternate(host, bare, WarmUpFrames);
+        var (samples, bytes) = FrameSamples.Alternate(host, bare, TimedFrames);
+        return [.. samples.Figures(Name, Limits.ScreenOwnRatio), new("sceneBytesPerFrame", bytes.Average()) { AtMost = 0 }];
     }
 }

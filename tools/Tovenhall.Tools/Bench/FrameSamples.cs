@@ -64,6 +64,27 @@ internal sealed class FrameSamples
     }
 
     /// <summary>
+    /// Alternates the game's frames with the bare batch's, frame by frame, so that whatever else the machine does slows both alike, and
+    /// gives what each of the game's frames allocated on the main thread, with what <paramref name="move"/> did before it, given the
+    /// frame's number.
+    /// </summary>
+    public static (FrameSamples Samples, List<long> Bytes) Alternate(WindowHost host, BareSpriteLoop bare, int frames, Action<int>? move = null)
+    {
+        var samples = new FrameSamples();
+        var bytes = new List<long>(frames);
+        for (var i = 0; i < frames; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            move?.Invoke(i);
+            var game = Game(host, bare.Renderer);
+            bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            samples.Add(game, Bare(bare));
+        }
+
+        return (samples, bytes);
+    }
+
+    /// <summary>
     /// The figures under keys that begin with a name, as in "mainMenuFrameRatio", or without one, as in "frameRatio": the whole
     /// frames' ratio by the processor times of the threads that do their work, with its limit, and by the times that passed, with
     /// each side's processor milliseconds, the parts of those that the renderer does (the main thread's swap, and the renderer's

@@ -11,13 +11,14 @@ namespace Tovenhall.Tools.Bench;
 /// </summary>
 internal sealed class GrowthBenchmark : IBenchmark
 {
-    private static readonly TimeSpan HeadlessLimit = TimeSpan.FromMinutes(30);
+    /// <summary>The processor time past which the headless road is taken for hung: it spent 46 s at a load of 140 on 15 cores.</summary>
+    private static readonly TimeSpan HeadlessMostProcessor = TimeSpan.FromMinutes(10);
 
     public string Name => "growth";
 
     public IEnumerable<Measurement> Run(WindowHost host, AssetStore assets, IReadOnlyList<float> scales)
     {
-        var headless = MemoryBenchmark.Road(HeadlessLimit, ["--levels", "21", "201", "--daily"]);
+        var headless = MemoryBenchmark.Road(HeadlessMostProcessor, ["--levels", "21", "201", "--daily"]);
         var (after20, after200) = (headless[0].Resident, headless[1].Resident);
         return
         [

@@ -10,9 +10,14 @@ namespace Tovenhall.Tools.Bench;
 /// </summary>
 internal sealed class MemoryBenchmark : IBenchmark
 {
-    private static readonly TimeSpan WindowLimit = TimeSpan.FromMinutes(60);
+    /// <summary>
+    /// The processor time past which the road in the window is taken for hung. A road that painted every frame once spent 1,010 s
+    /// of it, 95 % in the software driver; painting one in eight, as this one does, the road has taken 7 to 29 minutes as they pass
+    /// on a busy machine.
+    /// </summary>
+    private static readonly TimeSpan WindowMostProcessor = TimeSpan.FromMinutes(90);
 
-    // The software rasteriser paints some ten frames a second on a busy machine, too few for 30 levels within the hour: the road in
+    // The software rasteriser paints some ten frames a second on a busy machine, too few for 30 levels within an hour: the road in
     // the window paints one frame in eight, and draws every other into the list, its pictures made and uploaded, and swaps it.
     private const int PaintEvery = 8;
 
@@ -21,7 +26,7 @@ internal sealed class MemoryBenchmark : IBenchmark
     public IEnumerable<Measurement> Run(WindowHost host, AssetStore assets, IReadOnlyList<float> scales)
     {
         // Level 31 is reached once the first 30 are won.
-        var window = Road(WindowLimit, ["--window", "--paint-every", $"{PaintEvery}", "--levels", "31"]);
+        var window = Road(WindowMostProcessor, ["--window", "--paint-every", $"{PaintEvery}", "--levels", "31"]);
         return
         [
             new("peakMegabytes", window[0].Peak) { AtMost = Limits.PeakMegabytes },
@@ -30,20 +35,10 @@ internal sealed class MemoryBenchmark : IBenchmark
     }
 
     /// <summary>Plays one road in a process of its own and returns its readings.</summary>
-    /// <exception cref="InvalidOperationException">The road failed or took too long.</exception>
-    internal static List<MemoryProbeCommand.Reading> Road(TimeSpan limit, string[] options)
+    /// <exception cref="InvalidOperationException">The road failed or was taken for hung.</exception>
+    internal static List<MemoryProbeCommand.Reading> Road(TimeSpan mostProcessor, string[] options)
     {
-        using var process = ProbeProcess.Start(MemoryProbeCommand.Name, options);
-        var errors = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(limit))
-        {
-            process.Kill();
-            throw new InvalidOperationException($"The road of {string.Join(' ', options)} took longer than {limit}.");
-        }
-
-        return process.ExitCode == 0
-            ? [.. output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(MemoryProbeCommand.Parse)]
-            : throw new InvalidOperationException($"The road of {string.Join(' ', options)} failed: {errors.Result}");
+        var printed = ProbeProcess.Run(MemoryProbeCommand.Name, options, $"The road of {string.Join(' ', options)}", mostProcessor);
+        return [.. printed.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(MemoryProbeCommand.Parse)];
     }
 }

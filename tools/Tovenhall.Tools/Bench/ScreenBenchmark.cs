@@ -54,8 +54,8 @@ internal abstract class ScreenBenchmark : IBenchmark
         Check(game);
 
         using var bare = new BareSpriteLoop(host);
-        Compare(host, bare, WarmUpFrames);
-        var (samples, bytes) = Compare(host, bare, TimedFrames);
+        FrameSamples.Alternate(host, bare, WarmUpFrames, frame => Move(frame, WarmUpFrames));
+        var (samples, bytes) = FrameSamples.Alternate(host, bare, TimedFrames, frame => Move(frame, TimedFrames));
         return
         [
             .. samples.Figures(Name, OwnRatioLimit),
@@ -94,21 +94,4 @@ internal abstract class ScreenBenchmark : IBenchmark
 
     /// <summary>The screen's own figures, such as the rows it has shown.</summary>
     protected virtual IEnumerable<Measurement> Figures(GameStart game) => [];
-
-    /// <summary>Alternates the two frame by frame, so that whatever else the machine does slows both alike.</summary>
-    private (FrameSamples Samples, List<long> Bytes) Compare(WindowHost host, BareSpriteLoop bare, int frames)
-    {
-        var samples = new FrameSamples();
-        var bytes = new List<long>(frames);
-        for (var i = 0; i < frames; i++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Move(i, frames);
-            var game = FrameSamples.Game(host, bare.Renderer);
-            bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
-            samples.Add(game, FrameSamples.Bare(bare));
-        }
-
-        return (samples, bytes);
-    }
 }

@@ -21,7 +21,12 @@ internal sealed class StartBenchmark : IBenchmark
     // Each pair is an empty window's start and the game's, one right after the other, so that whatever the machine did at that
     // moment met both; each figure is the middle one of the pairs', which a few pairs slowed by other work do not move.
     private const int Pairs = 9;
-    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+
+    /// <summary>
+    /// The processor time past which a start is taken for hung: a game's start spent 2.2 s and an empty window's 0.2 at a load of 135
+    /// on 15 cores.
+    /// </summary>
+    private static readonly TimeSpan MostProcessor = TimeSpan.FromMinutes(1);
 
     public string Name => "start";
 
@@ -51,7 +56,7 @@ internal sealed class StartBenchmark : IBenchmark
         ];
     }
 
-    /// <exception cref="InvalidOperationException">The process ended, or took too long, without showing a frame.</exception>
+    /// <exception cref="InvalidOperationException">The process failed or was taken for hung, or ended without showing a frame.</exception>
     /// <remarks>
     /// The wall time ends at the moment that the probe read the clock as its frame was shown, not when this process reads its line:
     /// on a busy machine this process too waits for a core before it reads, and that wait, the same for both starts, had pulled their
@@ -60,20 +65,11 @@ internal sealed class StartBenchmark : IBenchmark
     private static Start FirstFrame(params string[] options)
     {
         var startedAt = Stopwatch.GetTimestamp();
-        using var process = ProbeProcess.Start(StartProbeCommand.Name, options);
-        var errors = process.StandardError.ReadToEndAsync();
-        var shown = process.StandardOutput.ReadLineAsync();
-        if (!shown.Wait(Limit) || shown.Result != StartProbeCommand.Shown)
-        {
-            process.Kill();
-            throw new InvalidOperationException($"The probe showed no frame: {errors.Result}");
-        }
+        var (output, errors) = ProbeProcess.Run(StartProbeCommand.Name, options, "The probe", MostProcessor);
+        if (output.Split('\n', StringSplitOptions.TrimEntries) is not [StartProbeCommand.Shown, var shownAt, .. var rest])
+            throw new InvalidOperationException($"The probe showed no frame: {errors}");
 
-        var shownAt = process.StandardOutput.ReadLine();
-        var lines = Enumerable.Range(0, 4).Select(_ => process.StandardOutput.ReadLine()).ToArray();
-        process.WaitForExit();
-        if (process.ExitCode != 0)
-            throw new InvalidOperationException($"The probe failed: {errors.Result}");
+        var lines = rest.Take(4).ToArray();
         var figures = lines.Select(line => double.TryParse(line, NumberStyles.Float, CultureInfo.InvariantCulture, out var figure) ? figure : double.NaN).ToArray();
         return long.TryParse(shownAt, NumberStyles.None, CultureInfo.InvariantCulture, out var at) && at > startedAt
             && figures is [var processor, var running, var waiting, var othersWaiting] && !figures.Any(double.IsNaN)

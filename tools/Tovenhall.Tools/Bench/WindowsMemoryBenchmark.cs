@@ -12,7 +12,12 @@ namespace Tovenhall.Tools.Bench;
 /// </summary>
 internal sealed class WindowsMemoryBenchmark : IBenchmark
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(30);
+    /// <summary>
+    /// The processor time past which a scale's probe is taken for hung. Most of it above 1:1 is the software driver painting the
+    /// frames, which grows with the window's pixels: at 1:1 the probe spent 2.2 to 2.3 minutes at a load of 120 to 150 on 15 cores, and
+    /// at 2.25 11 minutes, in 10 of wall time, at a load of 100 to 270.
+    /// </summary>
+    private static TimeSpan MostProcessor(float scale) => TimeSpan.FromMinutes(15 * Math.Max(1, scale * scale));
 
     public string Name => "windows";
 
@@ -21,31 +26,26 @@ internal sealed class WindowsMemoryBenchmark : IBenchmark
         foreach (var scale in scales)
         {
             var memory = AtScale(scale);
-            var at = ((int)MathF.Round(scale * 100)).ToString(CultureInfo.InvariantCulture);
-            yield return new("windowsShownAt" + at, memory.Windows);
-            yield return new("windowsPeakMegabytesAt" + at, memory.Peak) { AtMost = Limits.WindowsPeakMegabytes(scale) };
-            yield return new("windowsClosedMegabytesAt" + at, memory.Resident) { AtMost = Limits.WindowsClosedMegabytes(scale) };
-            yield return new("windowsAtlasMegabytesAt" + at, memory.Atlas);
-            yield return new("windowsCommittedHeapMegabytesAt" + at, memory.CommittedHeap);
-            yield return new("windowsRestMegabytesAt" + at, memory.Rest);
-            yield return new("windowsClosedHeapMegabytesAt" + at, memory.ClosedHeap);
+            Measurement[] figures =
+            [
+                new("windowsShown", memory.Windows),
+                new("windowsPeakMegabytes", memory.Peak) { AtMost = Limits.WindowsPeakMegabytes(scale) },
+                new("windowsClosedMegabytes", memory.Resident) { AtMost = Limits.WindowsClosedMegabytes(scale) },
+                new("windowsAtlasMegabytes", memory.Atlas),
+                new("windowsCommittedHeapMegabytes", memory.CommittedHeap),
+                new("windowsRestMegabytes", memory.Rest),
+                new("windowsClosedHeapMegabytes", memory.ClosedHeap),
+            ];
+            foreach (var figure in figures)
+                yield return figure.AtScale(scale);
         }
     }
 
-    /// <exception cref="InvalidOperationException">The probe failed or took too long.</exception>
+    /// <exception cref="InvalidOperationException">The probe failed or was taken for hung.</exception>
     private static WindowsMemory AtScale(float scale)
     {
-        using var process = ProbeProcess.Start(WindowsProbeCommand.Name, ["--scale", scale.ToString(CultureInfo.InvariantCulture)]);
-        var errors = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
-        {
-            process.Kill();
-            throw new InvalidOperationException($"The windows at scale {scale} took longer than {Limit}.");
-        }
-
-        return process.ExitCode == 0
-            ? WindowsProbeCommand.Parse(output.Result.Trim().Split('\n')[^1])
-            : throw new InvalidOperationException($"The windows at scale {scale} failed: {errors.Result}");
+        var options = new[] { "--scale", scale.ToString(CultureInfo.InvariantCulture) };
+        var printed = ProbeProcess.Run(WindowsProbeCommand.Name, options, $"The windows at scale {scale}", MostProcessor(scale));
+        return WindowsProbeCommand.Parse(printed.Output.Trim().Split('\n')[^1]);
     }
 }

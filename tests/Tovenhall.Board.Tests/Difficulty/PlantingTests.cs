@@ -19,7 +19,7 @@ public sealed class PlantingTests
     [InlineData(PlantedKind.Missile, Missle)]
     public void TheRefillFormsThePlantedSpecial(PlantedKind kind, EliminateItemType special)
     {
-        for (var seed = 1; seed <= Seeds; seed++)
+        foreach (var seed in TestSeed.Range(Seeds))
         {
             using var game = Start(BombField, Planting($"fall: {{ ranges: {{ {kind}: [1, 1] }} }}"), seed);
 
@@ -35,7 +35,7 @@ public sealed class PlantingTests
     public void AShapeOfTheInteractionPhaseIsLeftOneSwapFromComplete()
     {
         // Colours that the one wave leaves open may still spoil it by chance.
-        var ready = Enumerable.Range(1, Seeds).Count(seed =>
+        var ready = TestSeed.Range(Seeds).Count(seed =>
         {
             using var game = Start(BombField, Planting("inter: { ranges: { Bomb: [1, 1] } }, depth: [1, 1]"), seed);
             game.Fire(3, 3);
@@ -48,7 +48,7 @@ public sealed class PlantingTests
     [Fact]
     public void ASegmentThatPlantsNothingKeepsNewPiecesFromMatching()
     {
-        for (var seed = 1; seed <= Seeds; seed++)
+        foreach (var seed in TestSeed.Range(Seeds))
         {
             using var game = Start(". . . . .\n. . . . .\n. . B . .\n. . . . .\n. . . . .\n", Planting(""), seed);
 

@@ -34,15 +34,17 @@ public sealed class PlantingTests
     [Fact]
     public void AShapeOfTheInteractionPhaseIsLeftOneSwapFromComplete()
     {
-        // Colours that the one wave leaves open may still spoil it by chance.
-        var ready = TestSeed.Range(Seeds).Count(seed =>
+        // Colours that the one wave leaves open may still spoil it by chance: some three boards in five are left one swap from complete,
+        // against one in five with nothing planted, so that many seeds and a bound between the two tell them apart on any seeds.
+        const int Boards = 64;
+        var ready = TestSeed.Range(Boards).Count(seed =>
         {
             using var game = Start(BombField, Planting("inter: { ranges: { Bomb: [1, 1] } }, depth: [1, 1]"), seed);
             game.Fire(3, 3);
             return game.Manager.rules.FindMostHint()?.OtherGrids.Count() >= 4;
         });
 
-        Assert.InRange(ready, Seeds / 2, Seeds);
+        Assert.InRange(ready, Boards * 3 / 8, Boards);
     }
 
     [Fact]

@@ -12,10 +12,10 @@ internal sealed class BoardFixture : TestWorld
     private readonly BoardProbe probe;
 
     /// <param name="plan">The text of every level; null plays the game's own levels.</param>
-    /// <param name="seed">Seeds the random sources.</param>
+    /// <param name="seed">Seeds the random sources; <see cref="TestSeed"/> unless given.</param>
     /// <param name="start">Shows level 1 and waits until it takes input. Without it, no level is shown yet.</param>
     /// <param name="configure">Changes the world's options.</param>
-    public BoardFixture(string? plan, int seed = 1, bool start = true, Func<WorldOptions, WorldOptions>? configure = null)
+    public BoardFixture(string? plan, int? seed = null, bool start = true, Func<WorldOptions, WorldOptions>? configure = null)
         : base(seed, configure: configure)
     {
         Board = Eliminate.Instance;

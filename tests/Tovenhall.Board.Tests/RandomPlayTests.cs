@@ -82,7 +82,7 @@ public sealed class RandomPlayTests
             """,
     };
 
-    public static MatrixTheoryData<string, int> Games => new(Plans.Keys, Enumerable.Range(1, Seeds));
+    public static MatrixTheoryData<string, int> Games => new(Plans.Keys, TestSeed.Range(Seeds));
 
     /// <summary>Few by default; set BOARD_SEEDS for a long soak.</summary>
     private static int Seeds => int.TryParse(Environment.GetEnvironmentVariable("BOARD_SEEDS"), out var seeds) ? seeds : 2;

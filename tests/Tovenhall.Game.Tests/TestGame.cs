@@ -9,13 +9,13 @@ public class TestGame : TestWorld
     private readonly Action<StandInPhone>? beforeLaunch;
     private readonly bool enters;
 
-    /// <param name="seed">Seeds the random sources.</param>
+    /// <param name="seed">Seeds the random sources; <see cref="TestSeed"/> unless given.</param>
     /// <param name="persistent">Gives the game a data folder, which a restart keeps.</param>
     /// <param name="configure">Changes the world's other options.</param>
     /// <param name="beforeLaunch">Runs before each launch, to give the phone its faults or override settings.</param>
     /// <param name="enters">Goes on through the launch screen into a level or the map. Otherwise only the services run.</param>
     public TestGame(
-        int seed = 1,
+        int? seed = null,
         bool persistent = false,
         Func<WorldOptions, WorldOptions>? configure = null,
         Action<StandInPhone>? beforeLaunch = null,

@@ -15,13 +15,13 @@ public class TestWorld : WorldDriver, IDisposable
     private static readonly TimeSpan SlowMachineWait = TimeSpan.FromMinutes(1);
     private World world;
 
-    /// <param name="seed">Seeds the random sources.</param>
+    /// <param name="seed">Seeds the random sources; <see cref="TestSeed"/> unless given.</param>
     /// <param name="persistent">Gives the world a data folder, which <see cref="Restart"/> keeps.</param>
     /// <param name="configure">Changes the other options.</param>
-    public TestWorld(int seed = 1, bool persistent = false, Func<WorldOptions, WorldOptions>? configure = null)
+    public TestWorld(int? seed = null, bool persistent = false, Func<WorldOptions, WorldOptions>? configure = null)
     {
         folder = persistent ? new TemporaryFolder() : null;
-        options = new WorldOptions(Assets) { Seed = seed, DataFolder = folder?.Path, ThrowOnException = true };
+        options = new WorldOptions(Assets) { Seed = seed ?? TestSeed.Value, DataFolder = folder?.Path, ThrowOnException = true };
         options = configure?.Invoke(options) ?? options;
         world = Create();
     }

@@ -41,7 +41,9 @@ public sealed class RunLifecycleTests
         {
             using var board = new BoardFixture(plan: null);
             board.Run(1);
-            Assert.True(board.PlayHint());
+
+            // The first level's lesson takes its own swap alone; the rules' best hint is another where the seed lines up four.
+            board.Swap((2, 3), (3, 3));
             board.RunUntil(() => !board.Manager.IsAtRest, 1);
             board.Run(0.3);
             Assert.False(board.Manager.IsAtRest);

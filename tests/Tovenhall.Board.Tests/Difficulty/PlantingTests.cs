@@ -19,7 +19,7 @@ public sealed class PlantingTests
     [InlineData(PlantedKind.Missile, Missle)]
     public void TheRefillFormsThePlantedSpecial(PlantedKind kind, EliminateItemType special)
     {
-        for (var seed = 1; seed <= Seeds; seed++)
+        foreach (var seed in TestSeed.Range(Seeds))
         {
             using var game = Start(BombField, Planting($"fall: {{ ranges: {{ {kind}: [1, 1] }} }}"), seed);
 
@@ -34,21 +34,23 @@ public sealed class PlantingTests
     [Fact]
     public void AShapeOfTheInteractionPhaseIsLeftOneSwapFromComplete()
     {
-        // Colours that the one wave leaves open may still spoil it by chance.
-        var ready = Enumerable.Range(1, Seeds).Count(seed =>
+        // Colours that the one wave leaves open may still spoil it by chance: some three boards in five are left one swap from complete,
+        // against one in five with nothing planted, so that many seeds and a bound between the two tell them apart on any seeds.
+        const int Boards = 64;
+        var ready = TestSeed.Range(Boards).Count(seed =>
         {
             using var game = Start(BombField, Planting("inter: { ranges: { Bomb: [1, 1] } }, depth: [1, 1]"), seed);
             game.Fire(3, 3);
             return game.Manager.rules.FindMostHint()?.OtherGrids.Count() >= 4;
         });
 
-        Assert.InRange(ready, Seeds / 2, Seeds);
+        Assert.InRange(ready, Boards * 3 / 8, Boards);
     }
 
     [Fact]
     public void ASegmentThatPlantsNothingKeepsNewPiecesFromMatching()
     {
-        for (var seed = 1; seed <= Seeds; seed++)
+        foreach (var seed in TestSeed.Range(Seeds))
         {
             using var game = Start(". . . . .\n. . . . .\n. . B . .\n. . . . .\n. . . . .\n", Planting(""), seed);
 

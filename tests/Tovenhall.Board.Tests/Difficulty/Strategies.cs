@@ -35,7 +35,7 @@ internal static class Strategies
             generate: { {{generate}} }
         """);
 
-    public static BoardFixture Start(string plan, EliminateDynamicStrategy? data, int seed = 1, DynamicStrategy type = DynamicStrategy.Easy)
+    public static BoardFixture Start(string plan, EliminateDynamicStrategy? data, int? seed = null, DynamicStrategy type = DynamicStrategy.Easy)
     {
         var game = new BoardFixture(plan, seed, start: false);
         game.Board.SetDynamicStrategy(type, 0, data);

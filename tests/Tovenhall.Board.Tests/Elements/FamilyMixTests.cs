@@ -13,7 +13,7 @@ public sealed class FamilyMixTests
 
     private static readonly int Mixes = int.Parse(Environment.GetEnvironmentVariable("MIXES") ?? "16");
 
-    public static TheoryData<int> Seeds => [.. Enumerable.Range(1, Mixes)];
+    public static TheoryData<int> Seeds => [.. TestSeed.Range(Mixes)];
 
     [Theory]
     [MemberData(nameof(Seeds))]

@@ -11,7 +11,7 @@ public sealed class FixtureLevelTests
     private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "Elements", "Levels");
 
     public static MatrixTheoryData<string, int> Games =>
-        new(Directory.GetFiles(Folder, "*.plan").Select(path => Path.GetFileNameWithoutExtension(path)), Enumerable.Range(1, Seeds));
+        new(Directory.GetFiles(Folder, "*.plan").Select(path => Path.GetFileNameWithoutExtension(path)), TestSeed.Range(Seeds));
 
     [Theory]
     [MemberData(nameof(Games))]

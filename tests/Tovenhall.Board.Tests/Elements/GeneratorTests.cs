@@ -8,7 +8,7 @@ namespace Tovenhall.Board.Tests.Elements;
 /// <summary>These boards do not refill, so nothing moves but what is tested. A special piece at the side keeps a move open.</summary>
 public sealed class GeneratorTests
 {
-    public static TheoryData<int> Seeds => [.. Enumerable.Range(1, 3)];
+    public static TheoryData<int> Seeds => [.. TestSeed.Range(3)];
 
     [Fact]
     public void AWeightedDrawSkipsWhatHasNoWeight()

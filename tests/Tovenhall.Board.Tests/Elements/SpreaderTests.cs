@@ -151,7 +151,10 @@ public sealed class SpreaderTests
     [InlineData("UFO", false)]
     public void AUfoCarriesTheGrassOfItsOwnCellsToEveryCellThatItHits(string ufo, bool isGrassy)
     {
-        using var board = new BoardFixture($"r g b y\ng Z Z r\nb Z Z g\ny r g b\nlegend\n  Z {ufo}\nrefill none");
+        // The bottom row keeps a move open, so that the board is not shuffled at the start: a shuffle can make a match, which empties
+        // cells before the wave comes, and an empty cell takes no grass.
+        using var board = new BoardFixture($"r g b y\ng Z Z r\nb Z Z g\ng g r g\nlegend\n  Z {ufo}\nrefill none");
+        Assert.Equal("r g b y\ng ? ? r\nb ? ? g\ng g r g", board.Picture);
 
         for (var reaction = 1; reaction <= 3; reaction++)
             board[1, 1]!.PropDestroy(false, reaction, Bomb);

@@ -8,8 +8,8 @@ internal static class LaidOut
 {
     /// <param name="drawing">The rows from the top, with a slash between them.</param>
     /// <param name="statements">The rest of the plan.</param>
-    /// <param name="seed">Seeds the random sources.</param>
-    public static BoardFixture Board(string drawing, string statements = "", int seed = 1)
+    /// <param name="seed">Seeds the random sources; <see cref="TestSeed"/> unless given.</param>
+    public static BoardFixture Board(string drawing, string statements = "", int? seed = null)
     {
         var board = new BoardFixture($"{drawing.Replace('/', '\n')}\n{statements}", seed, start: false);
         board.Show();

@@ -59,20 +59,21 @@ public sealed class ClaimGame : TestGame, IDisposable
     /// <summary>Marks that the game has heard by now that the claim under way is paid for, as by a video's answer.</summary>
     public void Paid() => PaidAt ??= FramesSinceArmed;
 
-    public static ClaimGame Start(ServersAtKill mode, DateTimeOffset? at = null, int seed = 1)
+    public static ClaimGame Start(ServersAtKill mode, DateTimeOffset? at = null, int? seed = null)
     {
+        var played = seed ?? TestSeed.Value;
         var folder = new TemporaryFolder();
         var clock = at is { } time ? new SimulatedTime(time) : new SimulatedTime();
         if (mode == ServersAtKill.DieWithTheGame)
-            return new ClaimGame(seed, folder, mode, clock, null, null);
+            return new ClaimGame(played, folder, mode, clock, null, null);
 
         // The servers read the same clock as the game, as servers elsewhere read the same time of day.
         var serversFolder = new TemporaryFolder();
-        var servers = new LocalServers(new LocalServersOptions(serversFolder.Path, clock, ApplicationId.Value, seed, "US", Albums: new AlbumCards(Assets)));
+        var servers = new LocalServers(new LocalServersOptions(serversFolder.Path, clock, ApplicationId.Value, played, "US", Albums: new AlbumCards(Assets)));
         var settings = servers.Servers.Select(server => (server.SettingKey, Address: servers.AddressAsync(server.SettingKey).GetAwaiter().GetResult().ToString()))
             .SelectMany(server => new[] { $"\"{server.SettingKey}\": \"{server.Address}\"", $"\"{server.SettingKey}Inland\": \"{server.Address}\"" });
         folder.Write("settings.json", $"{{ {string.Join(", ", settings)} }}");
-        return new ClaimGame(seed, folder, mode, clock, serversFolder, servers);
+        return new ClaimGame(played, folder, mode, clock, serversFolder, servers);
     }
 
     /// <summary>Has the next steps throw <see cref="KilledException"/> before the frame after the given number, from now.</summary>

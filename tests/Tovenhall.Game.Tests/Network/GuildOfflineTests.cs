@@ -231,8 +231,21 @@ public sealed class GuildOfflineTests : IDisposable
             Assert.Contains(wanted.cardId, album.AlbumsOf(period).SelectMany(album.SetsOf).SelectMany(album.CardsOf).Select(card => card.ID));
         });
 
-        // A mate's request that the player helps shows what it has, and 110 is not among the first fetch's types.
-        var asked = requests.Last(it => it.Help.HelpType == 0).Message;
+        // A mate's request that the player helps shows what it has, and 110 is not among the first fetch's types. The one helped is
+        // the newest for lives in the first fetch's page of the latest fifty but its oldest, which the player's own line pushes out.
+        // How much the mates said after their last such request is the seed's draw: where they said the page's worth, the clock goes
+        // on until one asks again, as one does within days.
+        Message? asked = null;
+        for (var hours = 0; ; hours += 6)
+        {
+            var page = Offline(done => Requests.GetOfflineValidMsgs(team, FirstFetch, done)).List!;
+            asked = page.Skip(1).LastOrDefault(it => it.Type == 2 && it.Fid != Me && AsksForLives(it));
+            if (asked is not null)
+                break;
+            Assert.True(hours < 7 * 24, "no mate asked for lives in the first fetch's page for a week");
+            world.WallClock.Advance(6 * 3600);
+        }
+
         var answer = MessageJson.Write(("messageId", asked.Mid), ("count", 2), ("fname", "Me"));
         Assert.True(Common(done => Requests.SendOfflineMsg(Me, team, team, 110, answer, done)).Ok);
         Assert.True(Common(done => Requests.SendOfflineMsg(Me, team, team, 1, "there you go", done)).Ok);
@@ -314,6 +327,13 @@ public sealed class GuildOfflineTests : IDisposable
         Assert.True(Common(done => apply2JoinGuild(chosen, "", done)).Ok);
         team = chosen.Id;
         teamGeo = chosen.Geo;
+    }
+
+    private static bool AsksForLives(Message message)
+    {
+        var help = new VTHelpMessage();
+        help.ParseJsonContent(message.Content);
+        return help.HelpType == 0;
     }
 
     private long Now() => world.WallClock.GetUtcNow().ToUnixTimeMilliseconds();

@@ -28,10 +28,10 @@ internal sealed class HostileClient : IDisposable
 
     public Uri Root { get; }
 
-    /// <summary>Starts servers of their own, in memory unless a folder is given, on the machine's clock unless another is.</summary>
+    /// <summary>Starts servers of their own, in memory unless a folder is given, on the machine's clock and the tests' seed unless others are.</summary>
     public static LocalServers Servers(
-        string? folder = null, Action<LogLevel, string, Exception?>? failed = null, TimeProvider? time = null, int seed = 1, string country = "GB") =>
-        new(new LocalServersOptions(folder, time ?? TimeProvider.System, ApplicationId, Seed: seed, Country: country, Failed: failed));
+        string? folder = null, Action<LogLevel, string, Exception?>? failed = null, TimeProvider? time = null, int? seed = null, string country = "GB") =>
+        new(new LocalServersOptions(folder, time ?? TimeProvider.System, ApplicationId, Seed: seed ?? TestSeed.Value, Country: country, Failed: failed));
 
     public void Dispose() => http.Dispose();
 

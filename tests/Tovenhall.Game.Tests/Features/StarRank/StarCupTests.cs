@@ -273,13 +273,14 @@ public sealed class StarCupTests : RankedRoomTestBase
     public void UploadsAMinuteApartOrMoreAppendACopyForEachWholeMinute()
     {
         Joined();
+        // The join's copies are as many as the longest history of the rivals that the seed draws, and the newest 50 are kept.
         var start = Player.GetStarRankHistoryText().Split('|').Length;
         Win();
         test.Suspend(210);
         Win();
 
         var history = Player.GetStarRankHistoryText().Split('|');
-        Assert.Equal(start + 1 + 3, history.Length);
+        Assert.Equal(Math.Min(start + 1 + 3, MatchGameConst.StarRankHistoryMaxTime), history.Length);
         Assert.Equal(Enumerable.Repeat($"{Player.GetStarRankCollectNum()}", 3), history[^3..]);
     }
 

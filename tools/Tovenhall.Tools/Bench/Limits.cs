@@ -82,10 +82,12 @@ internal static class Limits
 
     /// <summary>
     /// The quads of the board's busiest frame, which the bare batch draws too, so that neither ratio sees a board that draws more of
-    /// them: 2,514 alone and 2,501 inside the game at every scale, in every run, as the cascade plays the same on every machine. A
-    /// fifth more misses it.
+    /// them, as the cascade plays the same on every machine: 2,164 alone and 2,151 inside the game since a mesh's two triangles that
+    /// share an edge go into the list as one quad (alone at each of nine scales, inside the game at 1, 0.98 and 2.25), where 2,514
+    /// and 2,501 were read while each triangle was a quad of its own, under the limit of 3,000 then set a fifth above them. The limit
+    /// is now a tenth above today's count, so that the triangles handed over one by one again miss it, as a tenth more quads does.
     /// </summary>
-    public const int BusiestQuads = 3000;
+    public const int BusiestQuads = 2400;
 
     /// <summary>
     /// The rasters uploaded in the busiest frames of the ten timed cascades above a pixel to a unit, where the atlas's budget grows

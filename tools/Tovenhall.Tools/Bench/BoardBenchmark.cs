@@ -98,8 +98,9 @@ internal class BoardBenchmark : IBenchmark
             new("busiestQuads", first.Frames[busiest].Quads) { AtMost = Limits.BusiestQuads },
             new("boardIdleBytesPerFrame", idleBytes) { AtMost = 0 },
             new("cascadeRasterWaits", first.RasterWaits) { AtMost = 0 },
-            // The first cascade's art is made ahead before the swap: alone at every scale, and inside the game at every scale but 2.25,
-            // where a full bench at a load of 74 to 202 read one upload. At a pixel to a unit and below, each size made
+            // The first cascade's art is made ahead before the swap, alone and inside the game at every scale: inside the game at 2.25 a
+            // full bench at a load of 74 to 202 once read one upload, and none at 98 to 288 since a raster too large to share a page
+            // holds no more pixels there than at 1:1. At a pixel to a unit and below, each size made
             // ahead keeps its page while the resting boards of the timed runs draw the effect at another, so none is left to upload;
             // above it the budget grows only with the scale, and there effects made ahead may push one another off.
             new("coldBusiestRasterUploads", first.UploadsAround(busiest)) { AtMost = 0 },

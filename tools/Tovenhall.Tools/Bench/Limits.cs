@@ -17,7 +17,10 @@ internal static class Limits
     /// cores of their own, the busy scene 1.025 against 1.028 and the main menu 1.083 against 1.081 at 0.98); at a load of 27 to 206
     /// on 15 cores the screens read 1.02 to 1.12 and the board 1.13 and 1.14, alone and inside the game, and beside 14 burners on the
     /// bench's seven cores the screens read 1.02 to 1.08, their times' ratios 0.97 to 1.09. The limit stays a quarter, a tenth above
-    /// the board's highest.
+    /// the board's highest at 1 and 0.98. Below them the board reads higher by itself, as its own work takes the same milliseconds
+    /// at every scale while the renderer's work for the pixels, the same on both sides, goes with the scale's square: a bench of the
+    /// board at the nine scales, at a load of 72 to 191, read 1.239 at 0.54, 1.246 at 0.6 and 1.06 to 1.19 at the others, within
+    /// 1 % of the limit at the smallest window.
     /// </summary>
     public const double FrameRatio = 1.25;
 
@@ -42,8 +45,9 @@ internal static class Limits
     /// <summary>
     /// The batches, each a draw call, of the busiest frame of each of the board's cascades, the first from an empty atlas and the
     /// timed ones after it, alone and inside the game, however the atlas has laid their rasters out over its pages. That frame
-    /// draws 13 at the least: the backdrop, the awning and three of the effects' lights each from a page of its own, the mask's shapes
-    /// and what they mask, the bear within its clip, and the shared page between them. The busiest frames once broke into more than
+    /// draws 13 at the least at 0.98 and above (12 alone below them, a page fewer): the backdrop, the awning and three of the
+    /// effects' lights each from a page of its own, the mask's shapes and what they mask, the bear within its clip, and the shared
+    /// page between them. The busiest frames once broke into more than
     /// 200 batches at every passage between two pages; with a quad joining the last batch on its page past those that it does not
     /// overlap, and the art that comes due gathered onto pages of its own, they still read 13 to 17 alone and 13 to 34 inside the
     /// game from one cascade to the next, as that art was placed in the order in which the pages it left had stored it, which the

@@ -84,8 +84,8 @@ internal static class Limits
     /// The quads of the board's busiest frame, which the bare batch draws too, so that neither ratio sees a board that draws more of
     /// them. The cascade plays the same on every machine, so the figure reads the same in every run: 2,514 alone and 2,501 inside the
     /// game while each of a mesh's triangles took a quad of its own, and 2,164 and 2,151 since two that share an edge are one quad, at
-    /// 1 and 0.98 in CI at a load of 6 to 101 on 15 cores and at 2.25 at a load of 123 to 184. The limit stands some 6 % above that,
-    /// so that a board whose meshes are drawn as lone triangles again misses it.
+    /// 1 and 0.98 in CI at a load of 6 to 101 on 15 cores, alone at each of the nine scales at 72 to 191 and at 2.25 at a load of 123
+    /// to 184. The limit stands some 6 % above that, so that a board whose meshes are drawn as lone triangles again misses it.
     /// </summary>
     public const int BusiestQuads = 2300;
 

@@ -259,8 +259,18 @@ internal sealed partial class Atlas
 
         if (frame % ReleaseEvery == 0)
             ReleaseUndrawnSince(frame - UnusedFrames);
+
+        // A page of its own that no frame draws from goes at once: left, its raster would be rasterised anew onto a page of its own
+        // of the same size, which frees nothing. At 2.25 the windows over the budget had five such pages of 3 to 21 MB leaving at
+        // once, each beside its copy on its way behind the rasters that the window's frames waited for, most of them the map's
+        // chapters that the next window asked for ahead again; one that a frame has just asked for ahead stays (FindVictim).
         while (Bytes - leavingBytes > Limit && FindVictim(unusedOnly: false) is { } victim)
-            Leave(victim);
+        {
+            if (victim.IsShared)
+                Leave(victim);
+            else
+                Evict(victim);
+        }
     }
 
     /// <summary>
@@ -277,7 +287,7 @@ internal sealed partial class Atlas
             if (page.IsLeaving)
                 continue;
 
-            var inUse = page.UsedAt >= frame - 1 || page.Reserved > 0;
+            var inUse = page.UsedAt >= frame - 1 || page.Reserved > 0 || (!page.IsShared && IsAskedAhead(page));
             if (inUse && (unusedOnly || !page.IsShared || page.CreatedAt >= frame - YoungFrames))
                 continue;
 
@@ -287,6 +297,18 @@ internal sealed partial class Atlas
         }
 
         return victim;
+    }
+
+    /// <summary>Whether a page holds a raster that a frame has just asked for ahead and found made already.</summary>
+    private bool IsAskedAhead(AtlasPage page)
+    {
+        foreach (var (entry, level) in page.Residents)
+        {
+            if (entry.RasterAt(level).Page == page && askedAhead.Contains((entry, level)))
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>

@@ -38,7 +38,7 @@ internal sealed class AtlasEntry
         isSmall = side <= SmallSide;
         var largest = Math.Clamp(LevelOfSide(sharedSide, side, pixelScale), LargestLevel(pixelScale), LevelCount - 1);
         maxLevel = Math.Clamp(LevelOfSide(MaxPixels, side, pixelScale), 0, largest);
-        minLevel = Math.Clamp(NaturalLevel + (int)MathF.Ceiling(MathF.Log2(MinPixels / (side * pixelScale)) * LevelsPerOctave), 0, Math.Min(NaturalLevel, maxLevel));
+        minLevel = Math.Clamp(CoarsestLevel(side, pixelScale), 0, Math.Min(NaturalLevel, maxLevel));
     }
 
     public Picture Picture { get; }
@@ -120,6 +120,16 @@ internal sealed class AtlasEntry
     /// </summary>
     private static int LargestLevel(float pixelScale) =>
         LevelCount - 1 - (int)MathF.Ceiling((MathF.Log2(MathF.Max(pixelScale, 1)) * LevelsPerOctave) - LevelTolerance);
+
+    /// <summary>
+    /// The coarsest level: the one whose raster's longer side takes the fewest pixels worth painting at a pixel to a unit and below,
+    /// and above it the same level as at 1:1, which holds as many more pixels as the scale. Counted in pixels at every scale, a
+    /// piece popping down to nothing was made ahead at its smallest five levels lower at 2.25 than at 1:1, and the cascade's frames
+    /// that drew it a few levels above that smallest found it nearer a raster five levels finer, too far off, and painted and
+    /// uploaded that size, where at 1:1 they drew it from the smallest, two levels coarser.
+    /// </summary>
+    private static int CoarsestLevel(float side, float pixelScale) =>
+        NaturalLevel + (int)MathF.Ceiling(MathF.Log2(MinPixels / (side * MathF.Min(pixelScale, 1))) * LevelsPerOctave);
 
     /// <summary>The level at which a picture's longer side takes that many pixels, or the one below it.</summary>
     private static int LevelOfSide(float pixels, float side, float pixelScale) =>

@@ -66,6 +66,40 @@ public sealed class AtlasTests
         Assert.Equal(sizes.Length, atlas.Uploads);
     }
 
+    /// <summary>
+    /// A picture passing for a frame two levels above the coarsest raster it has, and five below the next, is drawn from the coarsest
+    /// and paints nothing, above a pixel to a unit as at 1:1, as a piece that pops down to nothing: counted in pixels at every scale,
+    /// the coarsest level at 2.25 was five levels lower, and the frame found the finer raster nearer and too far off, and painted.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(2.25f)]
+    public void APicturePassingJustAboveItsCoarsestRasterIsDrawnFromItAtEveryScale(float pixelScale)
+    {
+        using var atlas = new Atlas(textures) { PixelScale = pixelScale };
+        var (piece, board) = (new Square(40), new Square(300));
+        atlas.Preload(piece, 0.001f);
+        atlas.Preload(piece, 1.19f);
+        Assert.True(SpinWait.SpinUntil(
+            () =>
+            {
+                Show(atlas, board, 1);
+                return atlas.UnderWay == 0;
+            },
+            TimeSpan.FromSeconds(30)));
+
+        Show(atlas, piece, 0.5f);
+        Assert.True(SpinWait.SpinUntil(
+            () =>
+            {
+                Show(atlas, board, 1);
+                return atlas.UnderWay == 0;
+            },
+            TimeSpan.FromSeconds(30)));
+        Assert.Equal(2, piece.Sizes.Count);
+    }
+
     [Theory]
     [InlineData(500)]
     [InlineData(1100)]

@@ -24,12 +24,13 @@ public sealed class BoardArtTests
     /// The largest cascade, from an empty atlas, at the smallest scale that a common screen opens the window at, at the scale of the
     /// window that CI measures, at a pixel to a unit and at two and full screen on the tallest screen: once the board's opening has
     /// made its art and its effects ahead, no frame of the cascade waits for a picture, none around its busiest uploads one, and
-    /// none paints anew a raster that was on the pages before it, pushed out of the budget; at a pixel to a unit and below the
-    /// others, to the cascade's end, upload only a few. A budget going with the square of the scale below 1:1 had the cascade at
-    /// 0.54 wait in 21 frames; the score bar's stars and fill, the bear's eyes and the pieces made ahead at their own size or only
-    /// at rest had the other frames upload 19 rasters, and with those made ahead, sizes that a picture rests at a level below a
-    /// raster it has, 7 or 8; the lights made ahead at two and 2.25 up to nearly seven times their size, where the budget grows only
-    /// with the scale, took twice the budget, and the cascade painted seven and six rasters anew.
+    /// none paints anew a raster that was on the pages before it, pushed out of the budget; and the others, to the cascade's end,
+    /// upload only a few, at every scale. A budget going with the square of the scale below 1:1 had the cascade at 0.54 wait in 21
+    /// frames; the score bar's stars and fill, the bear's eyes and the pieces made ahead at their own size or only at rest had the
+    /// other frames upload 19 rasters, and with those made ahead, sizes that a picture rests at a level below a raster it has, 7 or
+    /// 8; the lights made ahead at two and 2.25 up to nearly seven times their size, where the budget grows only with the scale, took
+    /// twice the budget, and the cascade painted seven and six rasters anew; and with the coarsest level counted in pixels at every
+    /// scale, the pieces popping down to nothing at two and 2.25 had three sizes painted that 1:1 draws from its coarsest.
     /// </summary>
     [Theory]
     [InlineData(0.54f)]
@@ -58,8 +59,7 @@ public sealed class BoardArtTests
         Assert.Equal(0, board.Atlas.Waits - waits);
         Assert.Equal(0, board.Textures.Uploaded.Count(before.Contains));
         Assert.Equal(0, around);
-        if (pixelScale <= 1)
-            Assert.InRange(board.Frames.Sum(frame => frame.Uploads) - around, 0, UploadsOutsideBusiest);
+        Assert.InRange(board.Frames.Sum(frame => frame.Uploads) - around, 0, UploadsOutsideBusiest);
     }
 
     /// <summary>Textures that tell the rasters uploaded to them apart by their pixels, whatever page and place they go to.</summary>

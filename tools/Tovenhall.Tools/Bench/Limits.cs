@@ -101,14 +101,17 @@ internal static class Limits
     public const int TimedUploadsAboveOne = 5;
 
     /// <summary>
-    /// The rasters uploaded in the first cascade's frames outside its busiest, up to its end, at a pixel to a unit and below: 19 at
+    /// The rasters uploaded in the first cascade's frames outside its busiest, up to its end: 19 at
     /// 0.98 and 1 while the score bar's fill and stars, the bear's eyes and the pieces were made ahead at their own size or at rest
     /// only; once they were made at the size they are laid out at and at the least and most that their clips scale them to, 8 alone
     /// at 1 and 0.98 and 8 to 11 inside the game, at a load of 35 to 58 on 15 cores; once a picture resting a level below a raster
     /// it has is drawn from that raster, 2 alone at 1 and 0.98 and 2 at 1 and 4 or 5 at 0.98 inside the game, at a load of 86 to 250.
     /// What is left: a star's first frame as it lights, a size that the colour balls' light grows slowly through, and inside the game
     /// the largest of that light's sizes made ahead, gone from the pages before the cascade drew them. The limit stands two above the
-    /// highest reading. Above a pixel to a unit the budget lets what was made ahead go, and the figure is only shown.
+    /// highest reading. Above a pixel to a unit the board alone uploaded 11 at 2.25, most of them sizes of the pieces popping down to
+    /// nothing that 1:1 draws from their coarsest raster; with the coarsest level at 1:1's there, 2 at two and 2 at 2.25 at a load of
+    /// 107 to 256 on 15 cores, and the limit holds at every scale for the board alone. Inside the game it is only shown above 1:1,
+    /// not yet read there since (Readings).
     /// </summary>
     public const int CascadeUploads = 7;
 

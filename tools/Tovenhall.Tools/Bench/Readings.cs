@@ -81,11 +81,9 @@ internal static partial class Readings
     private static readonly Dictionary<string, string> Keys = new(StringComparer.Ordinal)
     {
         ["openingLongestFrameMilliseconds"] = OpeningLongestFrame,
-        ["coldCascadeRasterUploads"] =
-            "above 1:1 only: the budget grows with the scale and lets go of effects made ahead, which the timed cascades' uploads hold a limit on",
         ["gameOpeningLongestFrameMilliseconds"] = OpeningLongestFrame,
         ["gameColdCascadeRasterUploads"] =
-            "above 1:1 only: the budget grows with the scale and lets go of effects made ahead, which the timed cascades' uploads hold a limit on",
+            "above 1:1 only: the budget grows with the scale and the game's screens before the board keep pages of it, which may let go of effects made ahead; the timed cascades' uploads hold a limit",
         ["fewestDrawCalls"] = Pages,
         ["gameFewestDrawCalls"] = Pages,
         ["benchPeakMegabytes"] = "the bench's own process, which holds whatever the benchmarks that it ran left behind",

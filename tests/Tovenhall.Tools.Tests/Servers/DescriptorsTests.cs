@@ -259,11 +259,16 @@ public sealed class DescriptorsTests
                 Assert.InRange(Descriptors(servers), 0, atRest + share);
                 Assert.Equal(HttpStatusCode.OK, await StatusOfAsync(player, fetchAddress, fetch, applicationId, cancel));
 
-                // The idle ones are closed once the host's limits pass, and a newcomer is answered.
-                // The host's timers are late on a busy machine: a host that never closes them still fails after the test's patience.
-                while (!crowd.All(ClosedByServer) && waited.Elapsed < IdleLimit + Patience)
+                // The idle ones are closed once the host's limits pass, and a newcomer is answered. The last of the burst has been
+                // idle only since it came, which a busy machine can make a minute or more after the first: the limit counts from
+                // there. The host's timers are late on a busy machine: a host that never closes them still fails after the test's
+                // patience.
+                var idle = Stopwatch.StartNew();
+                while (!crowd.All(ClosedByServer) && idle.Elapsed < IdleLimit + Patience)
                     await Task.Delay(100, cancel);
-                Assert.True(crowd.All(ClosedByServer), $"The host kept {crowd.Count(it => !ClosedByServer(it))} idle connections for {waited.Elapsed}.");
+                Assert.True(
+                    crowd.All(ClosedByServer),
+                    $"The host kept {crowd.Count(it => !ClosedByServer(it))} idle connections for {idle.Elapsed} after the last came ({waited.Elapsed} after the first).");
             }
             finally
             {

@@ -125,6 +125,30 @@ internal sealed class GameProcess : IDisposable
     public void WaitUntil(Func<bool> condition, string what = "The program") => Await(() => process.HasExited || condition(), WorkPatience, $"{what} got nowhere");
 
     /// <summary>
+    /// Waits until a condition has held at every look while the program spent <paramref name="work"/> of its own processor time: a
+    /// state that its work only passes through, as a pool of threads that has let its idle ones go and starts more for the next
+    /// task of a start, does not count.
+    /// </summary>
+    public void WaitUntilHeld(Func<bool> condition, TimeSpan work, string what = "The program")
+    {
+        TimeSpan? since = null;
+        WaitUntil(
+            () =>
+            {
+                if (!condition())
+                {
+                    since = null;
+                    return false;
+                }
+
+                var worked = Worked();
+                since ??= worked;
+                return worked - since.Value >= work;
+            },
+            what);
+    }
+
+    /// <summary>
     /// Waits until a condition holds, failing once the program has spent <paramref name="work"/> of processor time of its own, or
     /// the wall clock has run <see cref="HangPatience"/>, without it.
     /// </summary>

@@ -23,6 +23,13 @@ public sealed class ServersInTheGameTests
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     /// <summary>
+    /// How much processor time the game spends with its pool at rest before the spell counts as quiet: at rest on its first level
+    /// it spends about three seconds of it each second, drawing, and its start's work on the pool ends within two seconds of its
+    /// first frame on a machine at rest, passing through the kept count for a few tenths of a second at a time.
+    /// </summary>
+    private static readonly TimeSpan QuietWork = TimeSpan.FromSeconds(10);
+
+    /// <summary>
     /// The runtime's setting for how long an idle thread of the pool waits for work before it ends: cut short in the game, so that
     /// the quiet spell after which the pool holds only the threads it keeps comes within a test.
     /// </summary>
@@ -186,10 +193,28 @@ public sealed class ServersInTheGameTests
 
     /// <summary>
     /// Waits until the game's pool has let its idle threads go and holds those that its servers start, and no more, as after a quiet
-    /// spell; the game's own work takes some of them now and then.
+    /// spell, and has held so, with no thread begun or ended anywhere in the game, while the game drew for <see cref="QuietWork"/>:
+    /// its start's work, which goes on on the pool after the first frame (the tables read later, the drawings and rasters made
+    /// ahead), passes through that count on the way as tasks end and others begin, and a limit set there left the game to start
+    /// threads for the work still to come. The game's own work takes some of the kept threads now and then.
     /// </summary>
-    private static void FallenQuiet(GameProcess game) =>
-        game.WaitUntil(() => PoolThreads(game.Id) == LocalServers.PoolThreadsKept, "The game's quiet spell");
+    private static void FallenQuiet(GameProcess game)
+    {
+        int? threadsBefore = null;
+        game.WaitUntilHeld(
+            () =>
+            {
+                var threads = Threads(game.Id);
+                var steady = threads == threadsBefore;
+                threadsBefore = threads;
+                return steady && PoolThreads(game.Id) == LocalServers.PoolThreadsKept;
+            },
+            QuietWork,
+            "The game's quiet spell");
+    }
+
+    /// <summary>How many threads a process has.</summary>
+    private static int Threads(int process) => Directory.GetDirectories($"/proc/{process}/task").Length;
 
     /// <summary>How many descriptors a process may open, as the system holds it to now.</summary>
     private static int SoftLimit(int process)

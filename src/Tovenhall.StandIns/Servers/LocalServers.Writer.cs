@@ -64,6 +64,22 @@ public sealed partial class LocalServers
         }
     }
 
+    /// <summary>How many requests to a path, as "guild/v2/guild/create", wait for their turn on the writer now, with their bodies read.</summary>
+    public int WaitingAt(string route)
+    {
+        lock (turns)
+        {
+            var count = 0;
+            foreach (var action in pending)
+            {
+                if (action.Spent.Time.Route == route)
+                    count++;
+            }
+
+            return count;
+        }
+    }
+
     /// <summary>How many requests' actions have run on their own threads, as they found the writer idle and nothing waiting.</summary>
     public long ActedOnArrival => Interlocked.Read(ref actedOnArrival);
 

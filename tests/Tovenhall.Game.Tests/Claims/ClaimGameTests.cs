@@ -1,3 +1,4 @@
+using Tovenhall.StandIns.Servers;
 using Tovenhall.StandIns.Servers.Guild;
 
 namespace Tovenhall.Game.Tests.Claims;
@@ -6,6 +7,9 @@ namespace Tovenhall.Game.Tests.Claims;
 public sealed class ClaimGameTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
+
+    /// <summary>The path of a team's making at the servers.</summary>
+    private static readonly string TeamMaking = $"{ServerFaults.Guild}/v2/guild/create";
 
     /// <summary>
     /// A team's making reached the servers as the game was killed, and waits there for their writer. The restart meets it made:
@@ -34,10 +38,13 @@ public sealed class ClaimGameTests
         {
             Assert.True(held.Wait(Patience, cancel), "The servers' writer was never held.");
 
-            // The tap's second frame takes the price and sends the making; no frame after it waits for the answer.
+            // The tap's second frame takes the price and sends the making; no frame after it waits for the answer. The making has
+            // reached the servers once it waits for the writer, its body read: a request counts as in flight from its headers on,
+            // and another of the game's may be in flight while the making is still on its way from a worker of the game's, which
+            // a loaded machine holds back, so that the kill would end it unsent.
             test.Tap("TeamWindow/createButton");
             Assert.True(test.Game.TradeUnionService.IsCreatingTeam, "The tap sent no making.");
-            Assert.True(SpinWait.SpinUntil(() => test.Servers.InFlight > 0, Patience), "The making never reached the servers.");
+            Assert.True(SpinWait.SpinUntil(() => test.Servers.WaitingAt(TeamMaking) == 1, Patience), "The making never reached the servers' writer.");
 
             // The writer goes on once the restart waits for the servers, or else once the restarted game has loaded its team.
             test.AwaitingServers += release.Set;

@@ -31,9 +31,9 @@ internal sealed class BatchPainter(GraphicsDevice device, PageTextures textures)
     private int handedCount;
 
     private readonly SpriteEffect colourEffect = new(device);
-    private readonly AlphaTestEffect maskEffect = new(device) { ReferenceAlpha = MaskThreshold, VertexColorEnabled = true };
-    private readonly RasterizerState clipping = new() { CullMode = CullMode.None, ScissorTestEnable = true };
-    private readonly BlendState noColour = new() { ColorWriteChannels = ColorWriteChannels.None };
+    private readonly AlphaTestEffect maskEffect = MaskEffect(device);
+    private readonly RasterizerState clipping = Clipping();
+    private readonly BlendState noColour = NoColour();
     private readonly Dictionary<Stencil, DepthStencilState> stencilStates = [];
 
     public void Paint(DrawList list, Letterbox box)
@@ -60,6 +60,36 @@ internal sealed class BatchPainter(GraphicsDevice device, PageTextures textures)
             Submit(batch);
         }
     }
+
+    /// <summary>What draws a mask's shapes: into the stencil only, where their pictures are more than half opaque.</summary>
+    internal static AlphaTestEffect MaskEffect(GraphicsDevice device) => new(device) { ReferenceAlpha = MaskThreshold, VertexColorEnabled = true };
+
+    /// <summary>Every batch is drawn within its clip, whichever way its quads turn.</summary>
+    internal static RasterizerState Clipping() => new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
+    /// <summary>How a mask's shapes are blended: not at all, as they write only the stencil.</summary>
+    internal static BlendState NoColour() => new() { ColorWriteChannels = ColorWriteChannels.None };
+
+    /// <summary>A batch's clip in the surface's pixels.</summary>
+    internal static Xna.Rectangle Scissor(Rect clip, Letterbox box)
+    {
+        var bottomLeft = Vector2.Round(box.ToPixels(clip.Min));
+        var topRight = Vector2.Round(box.ToPixels(clip.Max));
+        var size = Vector2.Abs(topRight - bottomLeft);
+        return new Xna.Rectangle((int)bottomLeft.X, (int)topRight.Y, (int)size.X, (int)size.Y);
+    }
+
+    /// <summary>The stencil's test and writes for a batch under a mask, or of a mask's shapes.</summary>
+    internal static DepthStencilState StencilState(Stencil stencil) => new()
+    {
+        DepthBufferEnable = false,
+        StencilEnable = true,
+        StencilFunction = stencil.Writes ? CompareFunction.Always : CompareFunction.Equal,
+        StencilPass = stencil.Writes ? StencilOperation.Replace : StencilOperation.Keep,
+        StencilMask = stencil.Bits,
+        StencilWriteMask = stencil.Bits,
+        ReferenceStencil = stencil.Expected,
+    };
 
     public void Dispose()
     {
@@ -108,10 +138,7 @@ internal sealed class BatchPainter(GraphicsDevice device, PageTextures textures)
 
     private void SetState(in DrawBatch batch, Letterbox box)
     {
-        var bottomLeft = Vector2.Round(box.ToPixels(batch.Clip.Min));
-        var topRight = Vector2.Round(box.ToPixels(batch.Clip.Max));
-        var size = Vector2.Abs(topRight - bottomLeft);
-        device.ScissorRectangle = new Xna.Rectangle((int)bottomLeft.X, (int)topRight.Y, (int)size.X, (int)size.Y);
+        device.ScissorRectangle = Scissor(batch.Clip, box);
         device.BlendState = batch.Stencil.Writes ? noColour : BlendState.AlphaBlend;
         device.DepthStencilState = batch.Stencil.Bits == 0 ? DepthStencilState.None : StateFor(batch.Stencil with { Generation = 0 });
         (batch.Stencil.Writes ? maskEffect : (Effect)colourEffect).CurrentTechnique.Passes[0].Apply();
@@ -133,15 +160,6 @@ internal sealed class BatchPainter(GraphicsDevice device, PageTextures textures)
         if (stencilStates.TryGetValue(stencil, out var known))
             return known;
 
-        return stencilStates[stencil] = new DepthStencilState
-        {
-            DepthBufferEnable = false,
-            StencilEnable = true,
-            StencilFunction = stencil.Writes ? CompareFunction.Always : CompareFunction.Equal,
-            StencilPass = stencil.Writes ? StencilOperation.Replace : StencilOperation.Keep,
-            StencilMask = stencil.Bits,
-            StencilWriteMask = stencil.Bits,
-            ReferenceStencil = stencil.Expected,
-        };
+        return stencilStates[stencil] = StencilState(stencil);
     }
 }

@@ -16,8 +16,11 @@ internal static class Limits
     /// figure sees is the game's main thread and any rendering that the game's frames ask for beyond the bare batch's. Where every thread had a core the two ratios agree (on seven
     /// cores of their own, the busy scene 1.025 against 1.028 and the main menu 1.083 against 1.081 at 0.98); at a load of 27 to 206
     /// on 15 cores the screens read 1.02 to 1.12 and the board 1.13 and 1.14, alone and inside the game, and beside 14 burners on the
-    /// bench's seven cores the screens read 1.02 to 1.08, their times' ratios 0.97 to 1.09. The limit stays a quarter, a tenth above
-    /// the board's highest.
+    /// bench's seven cores the screens read 1.02 to 1.08, their times' ratios 0.97 to 1.09. As the window shrinks, the game's own work,
+    /// about the same milliseconds at every scale, weighs more against a frame of fewer pixels: the board read 1.239 at 0.54 and 1.246
+    /// at 0.6 while the bare batch merged what followed on one page, drew a mask's shapes in colour and clipped nothing, and 1.172 to
+    /// 1.208 at 0.54 once it drew the game's batches with their states (1.244 to 1.257 the build before, alternated, at a load of 65
+    /// to 92). The limit stays a quarter, a tenth above the board's highest at 1:1.
     /// </summary>
     public const double FrameRatio = 1.25;
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Tovenhall.Desktop.Rendering;
 using Tovenhall.Desktop.Sound;
@@ -46,6 +47,7 @@ public sealed class WindowTests : IDisposable
         CheckPicture(point => AsRgb(frame.Pixels[((Screen.Height - (int)point.Y) * Screen.Width) + (int)point.X]));
         CheckKeyboardAndWheel(host);
         CheckThatVoicesAreReturnedToTheDevice(host);
+        CheckThatAReleasedPageLetsItsPixelsGoAtOnce(host);
         CheckThatLosingFocusPauses(host, window);
     }
 
@@ -153,6 +155,35 @@ public sealed class WindowTests : IDisposable
         using var voice = output.Start(tune, loops: true, volume: 1, pitch: 1);
         output.Start(effect, loops: false, volume: 1, pitch: 1)?.Dispose();
         Assert.Equal((false, true), (output.Holds(tune), output.Holds(effect)));
+    }
+
+    /// <summary>
+    /// A page's pixels go as it is released, not once the graphics layer frees its texture two swaps later, while a window's first
+    /// frame stores the next window's pictures. The page of 64 MB is larger than any block that the C library's heap keeps for its
+    /// next allocation, and is filled so that all of it is resident; the best of three, as the other tests allocate beside it.
+    /// </summary>
+    private static void CheckThatAReleasedPageLetsItsPixelsGoAtOnce(WindowHost host)
+    {
+        const int Side = 4096;
+        var textures = new PageTextures(host.Window.Device);
+        var stripe = new Raster(Side, Side / 16, [.. Enumerable.Repeat(0xff336699u, Side * Side / 16)], new Rect(0, 0, Side, Side / 16));
+        using var process = Process.GetCurrentProcess();
+        long mostLetGo = 0;
+        for (var page = 0; page < 3; page++)
+        {
+            textures.Create(page, Side, Side, repeats: false);
+            for (var y = 0; y < Side; y += stripe.Height)
+                textures.Upload(page, 0, y, stripe);
+            process.Refresh();
+            var filled = process.WorkingSet64;
+            textures.Release(page);
+            process.Refresh();
+            mostLetGo = Math.Max(mostLetGo, filled - process.WorkingSet64);
+            textures.FreeReleased();
+            host.Step();
+        }
+
+        Assert.InRange(mostLetGo, 3L * Side * Side, long.MaxValue);
     }
 
     private void CheckThatLosingFocusPauses(WindowHost host, string window)

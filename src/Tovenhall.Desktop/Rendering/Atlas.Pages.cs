@@ -214,32 +214,11 @@ internal sealed partial class Atlas
         while (Bytes - leavingBytes + ((long)width * height * sizeof(uint)) > Limit && FindVictim(unusedOnly: true) is { } victim)
             Evict(victim);
 
-        if (!repeats)
-            (width, height) = Reusable(width, height);
         var page = new AtlasPage(nextPageId++, width, height, isShared, frame);
         textures.Create(page.Id, width, height, repeats);
         pages.Add(page);
         Bytes += page.Bytes;
         return page;
-    }
-
-    /// <summary>
-    /// The size of a released texture that a page of one raster can take over, or else the size asked for. The driver holds a released
-    /// texture a frame or two more, so that a new one made meanwhile would add to it; the page takes the smallest that holds the raster
-    /// with at most as many pixels again to spare. A shared page, or one that repeats, takes over only one of its own size.
-    /// </summary>
-    private (int Width, int Height) Reusable(int width, int height)
-    {
-        var best = (Width: width, Height: height);
-        var bestPixels = long.MaxValue;
-        foreach (var (releasedWidth, releasedHeight) in textures.Released)
-        {
-            var pixels = (long)releasedWidth * releasedHeight;
-            if (releasedWidth >= width && releasedHeight >= height && pixels <= 2L * width * height && pixels < bestPixels)
-                (best, bestPixels) = ((releasedWidth, releasedHeight), pixels);
-        }
-
-        return best;
     }
 
     /// <summary>

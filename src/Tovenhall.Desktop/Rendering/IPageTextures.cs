@@ -5,16 +5,14 @@ namespace Tovenhall.Desktop.Rendering;
 /// <summary>The textures behind an atlas's pages.</summary>
 internal interface IPageTextures
 {
-    /// <summary>The sizes of the textures released since the last frame, which the driver still holds and a new page may take over.</summary>
-    IEnumerable<(int Width, int Height)> Released { get; }
-
-    /// <summary>Makes a page's texture, or takes over a released one of that size.</summary>
+    /// <summary>Makes a page's texture.</summary>
     void Create(int page, int width, int height, bool repeats);
 
     void Upload(int page, int x, int y, Raster raster);
 
+    /// <summary>Lets a page's pixels go at once; its texture is freed in the next frame.</summary>
     void Release(int page);
 
-    /// <summary>Frees the released textures that no page made since has taken over.</summary>
+    /// <summary>Frees the textures released since the last frame.</summary>
     void FreeReleased();
 }

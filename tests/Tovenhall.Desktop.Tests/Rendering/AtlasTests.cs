@@ -551,24 +551,6 @@ public sealed class AtlasTests
     }
 
     [Fact]
-    public void AWindowThatOpensAsAnotherClosesTakesOverTheTexturesItsPagesCanUse()
-    {
-        using var atlas = new Atlas(textures);
-        var (closed, shown, opened, small) = (new Square(1100), new Square(1300), new Square(1000), new Square(700));
-        ShowAll(atlas, [closed, shown]);
-        var madeBefore = textures.Made.Count;
-
-        // The closed window's page, of 1102 pixels a side with its margin, goes in the frame in which the opened one's are made: the
-        // larger picture's page takes its texture over; the smaller would leave more than half of it spare, and gets one of its own.
-        atlas.Closed();
-        var pages = ShowAll(atlas, [shown, opened, small]);
-        Assert.Equal([(702, 702)], textures.Made.Skip(madeBefore));
-        Assert.Equal(pages, textures.Live.Order());
-        Assert.Equal(1000 / 1102f, Show(atlas, opened, 1).UvSize.X, 0.0001f);
-        Assert.Equal([1000], opened.Sizes);
-    }
-
-    [Fact]
     public void ABrokenPictureIsReportedOnceAndLeftBlank()
     {
         using var atlas = new Atlas(textures);
@@ -774,26 +756,22 @@ public sealed class AtlasTests
         }
     }
 
-    /// <summary>Textures as the driver keeps them: a released one is held until the next frame, and a new page may take it over.</summary>
+    /// <summary>Textures whose sizes are kept while they are pages.</summary>
     internal sealed class Textures : IPageTextures
     {
-        private readonly List<(int Width, int Height)> released = [];
         private readonly Dictionary<int, (int Width, int Height)> sizes = [];
 
         public Dictionary<int, (int Width, int Height)>.KeyCollection Live => sizes.Keys;
 
-        /// <summary>The sizes of the textures made anew rather than taken over.</summary>
+        /// <summary>The sizes of the textures made.</summary>
         public List<(int Width, int Height)> Made { get; } = [];
-
-        public IEnumerable<(int Width, int Height)> Released => released;
 
         /// <summary>How many of its page's pixels a region spans across.</summary>
         public float PixelsAcross(AtlasRegion region) => MathF.Round(region.UvSize.X * sizes[region.Page].Width);
 
         public void Create(int page, int width, int height, bool repeats)
         {
-            if (!released.Remove((width, height)))
-                Made.Add((width, height));
+            Made.Add((width, height));
             sizes.Add(page, (width, height));
         }
 
@@ -804,12 +782,10 @@ public sealed class AtlasTests
             Assert.InRange(y + raster.Height, 1, size.Height);
         }
 
-        public void Release(int page)
-        {
-            released.Add(sizes[page]);
-            sizes.Remove(page);
-        }
+        public void Release(int page) => sizes.Remove(page);
 
-        public void FreeReleased() => released.Clear();
+        public void FreeReleased()
+        {
+        }
     }
 }

@@ -70,8 +70,6 @@ public sealed class BoardArtTests
         /// <summary>The rasters uploaded, by their size and a digest of their pixels; not their margins, rows and columns of one pixel.</summary>
         public List<(int Width, int Height, string Pixels)> Uploaded { get; } = [];
 
-        public IEnumerable<(int Width, int Height)> Released => textures.Released;
-
         public void Create(int page, int width, int height, bool repeats) => textures.Create(page, width, height, repeats);
 
         public void Upload(int page, int x, int y, Raster raster)

@@ -113,8 +113,8 @@ internal static class Limits
     /// the largest of that light's sizes made ahead, gone from the pages before the cascade drew them. The limit stands two above the
     /// highest reading. Above a pixel to a unit the board alone uploaded 11 at 2.25, most of them sizes of the pieces popping down to
     /// nothing that 1:1 draws from their coarsest raster; with the coarsest level at 1:1's there, 2 at two and 2 at 2.25 at a load of
-    /// 107 to 256 on 15 cores, and the limit holds at every scale for the board alone. Inside the game it is only shown above 1:1,
-    /// not yet read there since (Readings).
+    /// 107 to 256 on 15 cores, and the limit holds at every scale for the board alone. Inside the game it is only shown above 1:1
+    /// (Readings): 2 at 1.09 and 1.125 but 13 at 2.25 at a load of 64 to 97, with no upload in the busiest frames.
     /// </summary>
     public const int CascadeUploads = 7;
 

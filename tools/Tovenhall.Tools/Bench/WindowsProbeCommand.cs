@@ -92,8 +92,7 @@ internal sealed class WindowsProbeCommand : IToolCommand
 
     /// <summary>
     /// Draws a window until it has stood still for a while, or for as long as any window is drawn, and keeps what the pages and the
-    /// heap's committed memory held in the frame with the most resident: most often a window's first, which stores all its rasters while the textures of
-    /// the window before are still to be freed.
+    /// heap's committed memory held in the frame with the most resident: most often a window's first, which stores all its rasters.
     /// </summary>
     private static void DrawUntilStill(WindowHost host, Process process, Busiest busiest, string window)
     {

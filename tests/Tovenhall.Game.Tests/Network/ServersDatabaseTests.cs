@@ -119,6 +119,35 @@ public sealed class ServersDatabaseTests
         Assert.Empty(wrong);
     }
 
+    /// <summary>
+    /// A file from before the team events kept a member's commits for each of his teams gives each to the team he was last in in
+    /// that room, the one he is still in before one he has left, and one of no team's member to no team.
+    /// </summary>
+    [Fact]
+    public async Task AFileFromBeforeTheScoresOfEachTeamGivesEachToTheMembersLastTeam()
+    {
+        using var folder = new TemporaryFolder();
+        var cancel = TestContext.Current.CancellationToken;
+        using (var servers = Start(folder, _ => { }))
+        {
+            await servers.RootAsync().WaitAsync(HostileClient.StartPatience, cancel);
+            await servers.TransactAsync(call => Scalar(call.Connection, """
+                DROP TABLE guild_event_scores;
+                CREATE TABLE guild_event_scores (room_id TEXT NOT NULL, user_id TEXT NOT NULL, score INTEGER NOT NULL, PRIMARY KEY (room_id, user_id));
+                INSERT INTO guild_event_members VALUES ('room-1', 'owls', 'robin', 0, 5), ('room-1', 'larks', 'robin', 5, NULL), ('room-1', 'owls', 'ash', 0, 9);
+                INSERT INTO guild_event_scores VALUES ('room-1', 'robin', 800), ('room-1', 'ash', 20), ('room-1', 'nobody', 3);
+                """)).WaitAsync(HostileClient.Patience, cancel);
+        }
+
+        using (var servers = Start(folder, _ => { }))
+        {
+            await servers.RootAsync().WaitAsync(HostileClient.StartPatience, cancel);
+            var rows = await servers.TransactAsync(call => Rows(call.Connection, "SELECT room_id, guild_id, user_id, score FROM guild_event_scores ORDER BY user_id"))
+                .WaitAsync(HostileClient.Patience, cancel);
+            Assert.Equal(["room-1\towls\tash\t20", "room-1\t\tnobody\t3", "room-1\tlarks\trobin\t800"], rows);
+        }
+    }
+
     private static string Digest(IEnumerable<string> rows) =>
         Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(string.Join('\n', rows))));
 

@@ -6,8 +6,8 @@ namespace Tovenhall.StandIns.Servers.Guild;
 // Team events. A team that joins an event (its id and end time, in Unix seconds) gets a room of its own with six to eight made-up
 // rival teams. A room keeps who was in each of its teams and when: those there at its making, each who joins while it runs, from
 // his joining, and each who leaves, who stays in the room with what he had made. A made-up member's score grows with the clock while
-// he is in the room; a player's is what he last committed. A team's score is its members' sum. After the end a room stays readable,
-// frozen: its members and scores as they stood at the end, whoever comes or goes later.
+// he is in the room; a player's is what he last committed in that team. A team's score is its members' sum. After the end a room
+// stays readable, frozen: its members and scores as they stood at the end, whoever comes or goes later.
 // The treasure paces its mates, and keeps its levels, in a partial of its own.
 public sealed partial class GuildServer
 {
@@ -70,19 +70,43 @@ public sealed partial class GuildServer
     private static ServerCall Rehearsal(ServerCall call, Google.Protobuf.IMessage request) =>
         new(Google.Protobuf.MessageExtensions.ToByteArray(request), call.Connection, call.Seed, call.Now, call.Albums);
 
-    private static void CreateActivityTables(SqliteConnection connection) => ServerSeed.Execute(
-        connection,
-        """
-        CREATE TABLE IF NOT EXISTS guild_event_rooms (
-            room_id TEXT PRIMARY KEY, activity_id TEXT NOT NULL, end_time INTEGER NOT NULL, start_time INTEGER NOT NULL);
-        CREATE TABLE IF NOT EXISTS guild_event_teams (room_id TEXT NOT NULL, guild_id TEXT NOT NULL, PRIMARY KEY (room_id, guild_id));
-        CREATE TABLE IF NOT EXISTS guild_event_scores (
-            room_id TEXT NOT NULL, user_id TEXT NOT NULL, score INTEGER NOT NULL, PRIMARY KEY (room_id, user_id));
-        CREATE TABLE IF NOT EXISTS guild_event_members (
-            room_id TEXT NOT NULL, guild_id TEXT NOT NULL, user_id TEXT NOT NULL, joined INTEGER NOT NULL, left_at INTEGER,
-            PRIMARY KEY (room_id, guild_id, user_id));
-        CREATE TABLE IF NOT EXISTS guild_treasure_levels (guild_id TEXT NOT NULL, end_time INTEGER NOT NULL, level INTEGER NOT NULL, PRIMARY KEY (guild_id, end_time));
-        """);
+    /// <summary>
+    /// A member's commits are kept for each team he made them in, so that one who moves to a rival team of the same room leaves his
+    /// old team what he had made there. A file from before, which kept one a room, gives each to the team the member was last in.
+    /// </summary>
+    private static void CreateActivityTables(SqliteConnection connection)
+    {
+        ServerSeed.Execute(
+            connection,
+            """
+            CREATE TABLE IF NOT EXISTS guild_event_rooms (
+                room_id TEXT PRIMARY KEY, activity_id TEXT NOT NULL, end_time INTEGER NOT NULL, start_time INTEGER NOT NULL);
+            CREATE TABLE IF NOT EXISTS guild_event_teams (room_id TEXT NOT NULL, guild_id TEXT NOT NULL, PRIMARY KEY (room_id, guild_id));
+            CREATE TABLE IF NOT EXISTS guild_event_members (
+                room_id TEXT NOT NULL, guild_id TEXT NOT NULL, user_id TEXT NOT NULL, joined INTEGER NOT NULL, left_at INTEGER,
+                PRIMARY KEY (room_id, guild_id, user_id));
+            CREATE TABLE IF NOT EXISTS guild_treasure_levels (guild_id TEXT NOT NULL, end_time INTEGER NOT NULL, level INTEGER NOT NULL, PRIMARY KEY (guild_id, end_time));
+            """);
+        var kept = Scalar(connection, "SELECT COUNT(*) FROM sqlite_schema WHERE type = 'table' AND name = 'guild_event_scores'") > 0;
+        if (kept && Scalar(connection, "SELECT COUNT(*) FROM pragma_table_info('guild_event_scores') WHERE name = 'guild_id'") > 0)
+            return;
+        if (kept)
+            ServerSeed.Execute(connection, "ALTER TABLE guild_event_scores RENAME TO guild_event_scores_of_rooms");
+        ServerSeed.Execute(connection, """
+            CREATE TABLE guild_event_scores (
+                room_id TEXT NOT NULL, guild_id TEXT NOT NULL, user_id TEXT NOT NULL, score INTEGER NOT NULL, PRIMARY KEY (room_id, guild_id, user_id));
+            """);
+        if (!kept)
+            return;
+        ServerSeed.Execute(connection, """
+            INSERT OR IGNORE INTO guild_event_scores (room_id, guild_id, user_id, score)
+            SELECT s.room_id, COALESCE(
+                (SELECT m.guild_id FROM guild_event_members m WHERE m.room_id = s.room_id AND m.user_id = s.user_id ORDER BY m.left_at IS NOT NULL, m.joined DESC LIMIT 1),
+                (SELECT u.guild_id FROM guild_users u WHERE u.user_id = s.user_id), ''), s.user_id, s.score
+            FROM guild_event_scores_of_rooms s;
+            DROP TABLE guild_event_scores_of_rooms;
+            """);
+    }
 
     private static ServerReply ActivityJoin(ServerCall call)
     {
@@ -125,7 +149,7 @@ public sealed partial class GuildServer
         return ServerReply.Ok(new CheckGuildActivityResp { RoomId = guildId.Length == 0 ? "" : RoomOf(call, request.ActivityId, request.EndTime, guildId) ?? "" });
     }
 
-    /// <summary>A member's running total replaces what he committed before, while the event lasts.</summary>
+    /// <summary>A member's running total replaces what he committed before in his team, while the event lasts.</summary>
     private static ServerReply ActivityCommit(ServerCall call)
     {
         var request = call.Read(CommitGuildActivityReq.Parser);
@@ -135,8 +159,8 @@ public sealed partial class GuildServer
         var guildId = User(call, request.UserId).GuildId;
         if (!InRoom(call, room.Id, guildId) || NowMs(call) > room.EndMs || request.Score < 0)
             return ServerReply.Refused(Conflict);
-        Run(call.Connection, "INSERT OR REPLACE INTO guild_event_scores (room_id, user_id, score) VALUES ($room, $user, $score)",
-            ("$room", room.Id), ("$user", request.UserId), ("$score", request.Score));
+        Run(call.Connection, "INSERT OR REPLACE INTO guild_event_scores (room_id, guild_id, user_id, score) VALUES ($room, $guild, $user, $score)",
+            ("$room", room.Id), ("$guild", guildId), ("$user", request.UserId), ("$score", request.Score));
         return ServerReply.Empty;
     }
 
@@ -285,7 +309,8 @@ public sealed partial class GuildServer
     private static List<PlayerActivity> Standings(ServerCall call, ActivityRoom room, string guildId)
     {
         var committed = new Dictionary<string, long>();
-        using (var command = Command(call.Connection, "SELECT user_id, score FROM guild_event_scores WHERE room_id = $room", [("$room", room.Id)]))
+        using (var command = Command(call.Connection, "SELECT user_id, score FROM guild_event_scores WHERE room_id = $room AND guild_id = $guild",
+            [("$room", room.Id), ("$guild", guildId)]))
         using (var reader = command.ExecuteReader())
         {
             while (reader.Read())

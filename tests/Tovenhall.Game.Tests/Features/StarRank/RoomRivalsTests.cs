@@ -70,7 +70,22 @@ public sealed class RoomRivalsTests : RankedRoomTestBase
         test.RunUntil(() => joined);
         var room = Player.GetLeagueID();
         var end = LeagueData.ConvertTicksSecondToDateTime(Player.GetLeagueEndTime());
-        Assert.DoesNotContain(Scores(Fetch("league", room), text => LeagueSaveDate.StrToData(text).cupNum), cups => cups > 20);
+
+        // Each cup is won at a time drawn over the room's window, so at the join the rivals stand together at about the window's share
+        // gone by of all they win in it: within five standard deviations of that share of their cups.
+        var atJoin = Scores(Fetch("league", room), text => LeagueSaveDate.StrToData(text).cupNum).Sum();
+        var (all, share) = Servers.Query((connection, _) =>
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT SUM(final_score), MIN(start_time), (SELECT end_time FROM activity_rooms WHERE room_id = $room) FROM activity_rivals WHERE room_id = $room";
+            command.Parameters.AddWithValue("$room", room);
+            using var reader = command.ExecuteReader();
+            Assert.True(reader.Read());
+            var (from, to) = (reader.GetInt64(1), reader.GetInt64(2));
+            return (reader.GetInt64(0), (double)(UnixNow - from) / (to - from));
+        });
+        var spread = 5 * Math.Sqrt(all * share * (1 - share));
+        Assert.InRange((double)atJoin, (all * share) - spread - 1, (all * share) + spread + 1);
 
         test.Suspend((end - Http.ServerNowTimeUtc_8).TotalSeconds + 60);
         var cups = Scores(Fetch("league", room), text => LeagueSaveDate.StrToData(text).cupNum);

@@ -84,11 +84,12 @@ public abstract class TeamEventWorld<TService> : IDisposable
     }
 
     /// <summary>The player's score as the server lists it in the current room.</summary>
-    public long ServerScore()
+    /// <summary>The player's score in the room as the server gives it, in his team's standing or in that of the team given.</summary>
+    public long ServerScore(string? teamId = null)
     {
         Test.Run(1);
         var members = Answer<List<PlayerActivity>?>(done =>
-            VTGuildAgent.FetchPlayerActivity(Service.ActivityId, RoomId, Teams.CurrentTradeUnionInfo!.Id, (_, _, _, list) => done(list)));
+            VTGuildAgent.FetchPlayerActivity(Service.ActivityId, RoomId, teamId ?? Teams.CurrentTradeUnionInfo!.Id, (_, _, _, list) => done(list)));
         return members!.Single(it => it.Uid == Player.GetUserId()).Score;
     }
 

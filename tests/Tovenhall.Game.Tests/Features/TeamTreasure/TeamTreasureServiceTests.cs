@@ -1,7 +1,9 @@
+using Com.Corvane.Guild.P;
 using Tovenhall.Game.Core.Wiring;
 using Tovenhall.Game.Features.DeveloperTools;
 using Tovenhall.Game.Features.TeamTreasure;
 using Tovenhall.Game.Tests.Network;
+using Tovenhall.Guild;
 using static Tovenhall.Game.Player.KnapsackItemType;
 
 namespace Tovenhall.Game.Tests.Features.TeamTreasure;
@@ -179,6 +181,26 @@ public sealed class TeamTreasureServiceTests
         Assert.Equal([true, false, false], world.Treasure.RewardStates);
         Assert.True(world.Treasure.IsBan);
         Assert.True(world.Treasure.MyMemberInfo!.isBan);
+    }
+
+    [Fact]
+    public void AMoveToARivalTeamOfTheSameRoomLeavesTheFirstTeamWhatThePlayerMadeInIt()
+    {
+        using var world = new TreasureWorld(TreasureWorld.Monday(2));
+        var first = world.JoinTeam();
+        Assert.True(world.Treasure.TestAddCollectNum(8000));
+        world.Settle();
+        var room = world.Player.GetTeamTreasureId();
+        var rivals = world.Answer<List<GuildActivity>?>(done => VTGuildAgent.FetchGuildActivity(room, (_, _, _, list) => done(list)))!;
+        var rival = rivals.Where(it => it.Gid != first.Id)
+            .Select(it => world.Answer<GuildInfo?>(done => VTGuildAgent.getGuildInfo(it.Gid, null, (_, _, _, team) => done(team)))!)
+            .First(it => it.Count < it.MaxCount && it.Type is 1 or 3 && it.Level <= world.Player.GetPlayerLevel());
+
+        world.ChangeTeam(rival);
+        Assert.Equal(room, world.Player.GetTeamTreasureId());
+        Assert.True(world.Treasure.TestAddCollectNum(7));
+        world.Settle();
+        Assert.Equal((world.Player.GetTeamTreasureWinCollectNum(), 8000L), (world.ServerScore(), world.ServerScore(first.Id)));
     }
 
     [Fact]

@@ -108,8 +108,10 @@ public sealed class TeamCardHelpTests : TeamGameTests
     {
         InAlbumAndTeam();
         var card = test.AllCards[3];
+        MatesQuietFor(TimeSpan.FromSeconds(30));
 
-        // The album lets the player ask again in a few seconds; his request's own day is longer.
+        // The album lets the player ask again in a few seconds; his request's own day is longer. Once the album's wait is over, the
+        // row, filled again, would count down to the request's own end: the mates are quiet meanwhile, so that nothing fills it.
         Player.SetNextRequestCardTimeInCollectCards(Clock.LocalNow.AddSeconds(8));
         test.Album.RefreshData();
         ICardHelpTeam team = Teams;
@@ -192,6 +194,17 @@ public sealed class TeamCardHelpTests : TeamGameTests
         test.Album.RefreshData();
         Assert.True(test.Album.IsUnlockActivity());
         test.RunUntilHeard(Teams.IsConnectedSocket);
+    }
+
+    /// <summary>
+    /// Plays on until the team's made-up mates have nothing to say or answer for at least <paramref name="span"/> on the servers'
+    /// clock: when they next speak is the seed's to decide, and each line they say fills the chat's rows again.
+    /// </summary>
+    private void MatesQuietFor(TimeSpan span)
+    {
+        var guild = Teams.CurrentTradeUnionInfo!.Id;
+        while (Servers.Transact(call => GuildServer.NextMateTime(call, [guild]) - call.Now.ToUnixTimeMilliseconds()) is var quiet && quiet < span.TotalMilliseconds)
+            test.Run((quiet / 1000.0) + 1);
     }
 
     private List<TradeUnionPlayerInfo> Mates() => [.. Teams.CurrentPlayerList!.Where(it => it.UserID != Player.GetUserId())];

@@ -79,6 +79,39 @@ public sealed class BenchCommandTests
         Assert.Equal(holds, !figure.TryGetProperty("held", out var held) || held.GetBoolean());
     }
 
+    /// <summary>
+    /// A figure that is not a number (a share of no frames, a probe's line gone wrong) fails whatever its limit or reason, since no
+    /// comparison with a limit would find it out, and the report still comes whole, the value given as null.
+    /// </summary>
+    [Theory]
+    [InlineData(double.NaN, true)]
+    [InlineData(double.NaN, false)]
+    [InlineData(double.NegativeInfinity, true)]
+    public void AFigureThatIsNotANumberFails(double value, bool limited)
+    {
+        var figure = limited ? new Measurement("mapFrameRatio", value) { AtMost = 1.25 } : new Measurement("ownRatioAt100", value);
+        var (code, report) = Report([new Fixed("map", [figure, new("drawCalls", 13) { AtMost = 40 }])]);
+
+        Assert.NotEqual(0, code);
+        var figures = report.GetProperty("figures");
+        Assert.Equal(JsonValueKind.Null, figures.GetProperty(figure.Key).GetProperty("value").ValueKind);
+        Assert.False(figures.GetProperty(figure.Key).GetProperty("held").GetBoolean());
+        Assert.True(figures.GetProperty("drawCalls").GetProperty("held").GetBoolean());
+    }
+
+    /// <summary>Each figure's key carries its scale in hundredths, so scales that round alike are refused before a run begins.</summary>
+    [Theory]
+    [InlineData("0.98,0.984375", false)]
+    [InlineData("0.995,1", false)]
+    [InlineData("1,1", true)]
+    [InlineData("0.54,0.6,0.98,1.09,2.25", true)]
+    public void ScalesThatShareAKeyAreRefused(string scales, bool accepted)
+    {
+        var parsed = new BenchCommand().Create().Parse(["--scales", scales]);
+
+        Assert.Equal(accepted, parsed.Errors.Count == 0);
+    }
+
     private static (int Code, JsonElement Report) Report(IBenchmark[] benchmarks)
     {
         using var output = new StringWriter();

@@ -66,6 +66,10 @@ internal sealed class BenchCommand : IToolCommand
                 argument.AddError($"'{text}' is not a scale from {MinScale} to {MaxScale}.");
         }
 
+        // Two scales that round alike would give each figure's key twice and lose the report at the end of the run.
+        foreach (var same in scales.Distinct().GroupBy(Measurement.ScaleSuffix).Where(group => group.Count() > 1))
+            argument.AddError(FormattableString.Invariant($"The scales {string.Join(" and ", same)} are measured under one name; give one of them."));
+
         return [.. scales.Distinct()];
     }
 

@@ -27,8 +27,9 @@ export SCENARIO_SEED=${SCENARIO_SEED:-$((RANDOM * 32768 + RANDOM + 2))}
 replay="The drive scripts played on seed 1 and on seed $SCENARIO_SEED; to play a failure again: SCENARIO_SEED=$SCENARIO_SEED ./test.sh, or dotnet run --project tools/Tovenhall.Tools -c Release -- drive tests/Scenarios/SCRIPT --seed $SCENARIO_SEED"
 echo "${replay/played/play}"
 
-# The other tests' worlds, boards and servers play on seed 1 where a test names none, or on the one TEST_SEED names, told as well.
-export TEST_SEED=${TEST_SEED:-1}
+# The other tests' worlds, boards and servers play, where a test names none, on one seed drawn for the run unless TEST_SEED names it,
+# told as well.
+export TEST_SEED=${TEST_SEED:-$((RANDOM * 32768 + RANDOM + 1))}
 seeded="The tests that name no seed played on seed $TEST_SEED; to play a failure again: TEST_SEED=$TEST_SEED dotnet test -c Release --filter NAME"
 echo "${seeded/played/play}"
 

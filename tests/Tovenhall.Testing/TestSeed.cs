@@ -3,9 +3,9 @@ using System.Globalization;
 namespace Tovenhall.Testing;
 
 /// <summary>
-/// The seed that the tests' worlds, boards and servers play on where a test names none: TEST_SEED, or 1. A test whose expectation
-/// was read from one seed names that seed; every other one passes on any, and test.sh says which it played on, so that a failure can
-/// be played again.
+/// The seed that the tests' worlds, boards and servers play on where a test names none: TEST_SEED, which test.sh draws for each run
+/// unless it is given, or 1 where it is not set. A test whose expectation was read from one seed names that seed; every other one
+/// passes on any, and test.sh says which it played on, so that a failure can be played again.
 /// </summary>
 public static class TestSeed
 {

@@ -183,8 +183,9 @@ internal sealed class Busiest
 /// <summary>
 /// The step of a window in which the system's high-water mark of the resident set last rose: its making, with the window before let go
 /// (0), or one of its frames (1 its first). The mark is brought up to date as memory is given back, while a frame lets go of the window
-/// before's pages or the heap is collected, so that it can hold more than any frame's end: beside it stand the most that the pages took
-/// at once in that step and the heap's committed memory and its objects as the collector last read them.
+/// before's pages or the heap is compacted, so that it can hold more than any frame's end: beside it stand the most that the pages took
+/// at once in that step, and the heap's committed memory as the collector read it last before the step and within it, with the objects
+/// it held; the rest is what the mark holds beside the larger of the two.
 /// </summary>
 internal sealed class PeakStep
 {
@@ -200,30 +201,37 @@ internal sealed class PeakStep
 
     public long PagesAtEnd { get; private set; }
 
+    public long CommittedBefore { get; private set; }
+
     public long CommittedHeap { get; private set; }
 
     public long HeapInUse { get; private set; }
 
     public long Resident { get; private set; }
 
+    // The heap's committed memory as the collector read it by the end of the step before.
+    private long committed;
+
     /// <summary>Takes the step just ended as the peak's when the mark has risen in it; the process's figures must have been refreshed.</summary>
     public void Read(WindowHost host, Process process, string window, int step)
     {
         var mostPages = host.Renderer.TakeMostAtlasBytes();
+        var heap = GC.GetGCMemoryInfo();
+        var before = committed;
+        committed = heap.TotalCommittedBytes;
         if (process.PeakWorkingSet64 <= Mark)
             return;
 
-        var heap = GC.GetGCMemoryInfo();
         (Mark, Window, Step, MostPages, PagesAtEnd, Resident) = (process.PeakWorkingSet64, window, step, mostPages, host.Renderer.AtlasBytes, process.WorkingSet64);
-        (CommittedHeap, HeapInUse) = (heap.TotalCommittedBytes, heap.HeapSizeBytes - heap.FragmentedBytes);
+        (CommittedBefore, CommittedHeap, HeapInUse) = (before, heap.TotalCommittedBytes, heap.HeapSizeBytes - heap.FragmentedBytes);
     }
 
     public string Note()
     {
         var at = Step == 0 ? "as it was made" : FormattableString.Invariant($"in its frame {Step}");
-        var rest = Mark - MostPages - CommittedHeap;
+        var rest = Mark - MostPages - Math.Max(CommittedBefore, CommittedHeap);
         return FormattableString.Invariant(
-            $"The high-water mark: {Mark / BytesPerMegabyte} MB, last raised by {Window} {at}: pages {MostPages / BytesPerMegabyte} MB at most in it ({PagesAtEnd / BytesPerMegabyte} at its end), heap committed {CommittedHeap / BytesPerMegabyte} MB ({HeapInUse / BytesPerMegabyte} MB of it in use), the rest {rest / BytesPerMegabyte} MB; {Resident / BytesPerMegabyte} MB resident at its end.");
+            $"The high-water mark: {Mark / BytesPerMegabyte} MB, last raised by {Window} {at}: pages {MostPages / BytesPerMegabyte} MB at most in it ({PagesAtEnd / BytesPerMegabyte} at its end), heap committed {CommittedBefore / BytesPerMegabyte} MB before it and {CommittedHeap / BytesPerMegabyte} in it ({HeapInUse / BytesPerMegabyte} MB of it in use), the rest {rest / BytesPerMegabyte} MB; {Resident / BytesPerMegabyte} MB resident at its end.");
     }
 }
 

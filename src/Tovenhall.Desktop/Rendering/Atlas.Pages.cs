@@ -59,6 +59,12 @@ internal sealed partial class Atlas
 
     public long Bytes { get; private set; }
 
+    /// <summary>
+    /// The most that the pages took at once since it was last taken (<see cref="TakeMostBytes"/>): within a frame in which a window
+    /// opens, the pages of the window before go only once its own have been asked for, so the frame's end shows less than it held.
+    /// </summary>
+    private long mostBytes;
+
     private static int MarginOf(Picture picture) => picture.IsRepeating ? 0 : 1;
 
     /// <summary>Repeats the outermost pixels of a raster in a margin of one pixel around it, so that filtering neither reads a neighbour nor opens a seam between tiles.</summary>
@@ -102,6 +108,14 @@ internal sealed partial class Atlas
         var bottomLeft = new Vector2(x + margin, y + raster.Height + margin);
         var topRight = new Vector2(x + raster.Width + margin, y + margin);
         entry.Store(level, page, new AtlasRegion(page.Id, bottomLeft / page.Size, (topRight - bottomLeft) / page.Size, raster.Area));
+    }
+
+    /// <summary>The most that the pages have taken at once since the last call; the next counts from what they take now.</summary>
+    public long TakeMostBytes()
+    {
+        var most = Math.Max(mostBytes, Bytes);
+        mostBytes = Bytes;
+        return most;
     }
 
     private float Growth => Math.Clamp(PixelScale, 1, MaxGrowth);
@@ -218,6 +232,7 @@ internal sealed partial class Atlas
         textures.Create(page.Id, width, height, repeats);
         pages.Add(page);
         Bytes += page.Bytes;
+        mostBytes = Math.Max(mostBytes, Bytes);
         return page;
     }
 

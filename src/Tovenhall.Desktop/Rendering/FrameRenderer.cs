@@ -51,6 +51,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>What the atlas's pages take now.</summary>
     public long AtlasBytes => atlas.Bytes;
 
+    /// <summary>The most that the atlas's pages have taken at once since this was last asked, within a frame too.</summary>
+    public long TakeMostAtlasBytes() => atlas.TakeMostBytes();
+
     /// <summary>The frame drawn last.</summary>
     public DrawList List { get; }
 

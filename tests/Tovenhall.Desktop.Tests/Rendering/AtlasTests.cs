@@ -530,6 +530,23 @@ public sealed class AtlasTests
         Assert.DoesNotContain(closedPages, textures.Live.Contains);
     }
 
+    [Fact]
+    public void TheMostThatThePagesTookInAFrameCountsThoseOfTheClosedWindowThatItLetGo()
+    {
+        using var atlas = new Atlas(textures) { Budget = 20 << 20 };
+        ShowAll(atlas, [.. Enumerable.Range(0, 3).Select(_ => new Square(1100))]);
+        var closedBytes = atlas.Bytes;
+        Assert.Equal(closedBytes, atlas.TakeMostBytes());
+
+        // The window that opens lets the closed one's pages go before it makes its own, within its first frame.
+        atlas.Closed();
+        ShowAll(atlas, [new Square(1100)]);
+
+        Assert.Equal(closedBytes / 3, atlas.Bytes);
+        Assert.Equal(closedBytes, atlas.TakeMostBytes());
+        Assert.Equal(atlas.Bytes, atlas.TakeMostBytes());
+    }
+
     [Theory]
     [InlineData(0.5f, 7.07)]
     [InlineData(1, 20)]

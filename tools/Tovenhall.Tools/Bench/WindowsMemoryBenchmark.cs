@@ -46,6 +46,12 @@ internal sealed class WindowsMemoryBenchmark : IBenchmark
     {
         var options = new[] { "--scale", scale.ToString(CultureInfo.InvariantCulture) };
         var printed = ProbeProcess.Run(WindowsProbeCommand.Name, options, $"The windows at scale {scale}", MostProcessor(scale));
-        return WindowsProbeCommand.Parse(printed.Output.Trim().Split('\n')[^1]);
+        var (memory, notes) = WindowsProbeCommand.Read(printed.Output);
+
+        // The windows that held the fullest frame and raised the high-water mark go beside the progress, leaving the figures, or the
+        // one JSON object, alone.
+        foreach (var note in notes)
+            Console.Error.WriteLine(FormattableString.Invariant($"The windows at scale {scale}: {note}"));
+        return memory;
     }
 }

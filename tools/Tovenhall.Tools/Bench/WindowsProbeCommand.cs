@@ -11,12 +11,16 @@ namespace Tovenhall.Tools.Bench;
 /// One scale for <see cref="WindowsMemoryBenchmark"/>: every window of every feature, as the gallery opens it, drawn in the window at
 /// the scale given and closed again, one after another in one process. It prints the windows shown, the resident megabytes once all
 /// have been closed for a while, the peak, what the atlas's pages and the managed heap's committed memory took when the most was
-/// resident, and the live managed heap once all are closed.
+/// resident, and the live managed heap once all are closed; before them, notes of the window and the step of it that held the fullest
+/// frame sampled and of the one in which the system's high-water mark last rose, which may be inside a frame.
 /// </summary>
 internal sealed class WindowsProbeCommand : IToolCommand
 {
     public const string Name = "windows-probe";
-    private const int BytesPerMegabyte = 1 << 20;
+
+    /// <summary>What begins a line of the probe's report that is a note for people rather than its figures, which come last.</summary>
+    public const string NotePrefix = CommitStormProbeCommand.NotePrefix;
+    internal const int BytesPerMegabyte = 1 << 20;
 
     // A window is drawn for half a second at most, and for a sixth at least, after which one that has stood still for a twelfth of
     // a second (no raster stored or on its way, the memory no higher) is done: a window's memory comes with its first frames, and only
@@ -44,6 +48,14 @@ internal sealed class WindowsProbeCommand : IToolCommand
         return command;
     }
 
+    /// <summary>Reads the probe's whole report: its figures, on its last line, and the notes before them, without what begins each.</summary>
+    public static (WindowsMemory Memory, List<string> Notes) Read(string report)
+    {
+        var lines = report.Trim().Split('\n', StringSplitOptions.TrimEntries);
+        List<string> notes = [.. lines.Where(static line => line.StartsWith(NotePrefix, StringComparison.Ordinal)).Select(static line => line[NotePrefix.Length..])];
+        return (Parse(lines[^1]), notes);
+    }
+
     /// <summary>
     /// Reads the probe's report. The peak is the larger of the system's high-water mark and the fullest frame sampled: the mark is
     /// brought up to date only now and then, and has read a megabyte or two below a frame the probe itself saw.
@@ -63,13 +75,16 @@ internal sealed class WindowsProbeCommand : IToolCommand
         var shots = GalleryCommand.ListShots(options, "windows/");
         using var process = Process.GetCurrentProcess();
         var busiest = new Busiest();
+        var peak = new PeakStep();
         foreach (var shot in shots)
         {
             using var world = GalleryCommand.SetFor(options);
             var stage = new Stage(world, language: null);
             host.World = world;
             shot.Build(stage);
-            DrawUntilStill(host, process, busiest, shot.Name);
+            process.Refresh();
+            peak.Read(host, process, shot.Name, step: 0);
+            DrawUntilStill(host, process, busiest, peak, shot.Name);
         }
 
         // An empty screen for a while, so that the closed windows' pictures have gone when the memory is read, and the heap settled
@@ -84,17 +99,18 @@ internal sealed class WindowsProbeCommand : IToolCommand
         MemoryProbeCommand.Settle();
         process.Refresh();
         long[] megabytes = [process.WorkingSet64, process.PeakWorkingSet64, busiest.Resident, busiest.Atlas, busiest.CommittedHeap, GC.GetTotalMemory(false)];
-        Console.Error.WriteLine(FormattableString.Invariant(
-            $"The fullest frame: {busiest.Window}, {busiest.Resident / BytesPerMegabyte} MB resident, pages {busiest.Atlas / BytesPerMegabyte} MB, heap committed {busiest.CommittedHeap / BytesPerMegabyte} MB ({busiest.HeapInUse / BytesPerMegabyte} MB of it in use); {busiest.Painted} of {busiest.Frames} frames painted, {busiest.PaintedAgain} of them again to read a new most."));
+        Console.Out.WriteLine(NotePrefix + busiest.Note());
+        Console.Out.WriteLine(NotePrefix + peak.Note());
         Console.Out.WriteLine(string.Join(' ', megabytes.Select(static bytes => bytes / BytesPerMegabyte).Prepend(shots.Count)));
         return 0;
     }
 
     /// <summary>
     /// Draws a window until it has stood still for a while, or for as long as any window is drawn, and keeps what the pages and the
-    /// heap's committed memory held in the frame with the most resident: most often a window's first, which stores all its rasters.
+    /// heap's committed memory held in the frame with the most resident, most often a window's first, which stores all its rasters,
+    /// and what they held in the frame in which the system's high-water mark rose.
     /// </summary>
-    private static void DrawUntilStill(WindowHost host, Process process, Busiest busiest, string window)
+    private static void DrawUntilStill(WindowHost host, Process process, Busiest busiest, PeakStep peak, string window)
     {
         var (still, uploads, resident) = (0, -1, long.MaxValue);
         for (var frame = 0; frame < DrawnFrames && (frame < FewestFrames || still < StillFrames); frame++)
@@ -115,9 +131,11 @@ internal sealed class WindowsProbeCommand : IToolCommand
             if (process.WorkingSet64 > busiest.Resident)
             {
                 var heap = GC.GetGCMemoryInfo();
-                (busiest.Resident, busiest.Atlas, busiest.CommittedHeap, busiest.HeapInUse, busiest.Window)
-                    = (process.WorkingSet64, host.Renderer.AtlasBytes, heap.TotalCommittedBytes, heap.HeapSizeBytes - heap.FragmentedBytes, window);
+                (busiest.Resident, busiest.Atlas, busiest.CommittedHeap, busiest.HeapInUse, busiest.Window, busiest.Frame)
+                    = (process.WorkingSet64, host.Renderer.AtlasBytes, heap.TotalCommittedBytes, heap.HeapSizeBytes - heap.FragmentedBytes, window, frame + 1);
             }
+
+            peak.Read(host, process, window, frame + 1);
 
             var isStill = host.Renderer.RasterUploads == uploads && host.Renderer.RastersUnderWay == 0 && process.WorkingSet64 <= resident;
             (still, uploads) = (isStill ? still + 1 : 0, host.Renderer.RasterUploads);
@@ -142,12 +160,79 @@ internal sealed class Busiest
     /// <summary>The window on show.</summary>
     public string Window { get; set; } = "";
 
+    /// <summary>Which of the window's frames it was, its first being 1: the first asks for all the window's pictures.</summary>
+    public int Frame { get; set; }
+
     /// <summary>How many frames every window took, how many of them were painted, and how many painted again to read a new most.</summary>
     public int Frames { get; set; }
 
     public int Painted { get; set; }
 
     public int PaintedAgain { get; set; }
+
+    /// <summary>The window and frame that held the most, and what was resident then, in megabytes.</summary>
+    public string Note()
+    {
+        const int BytesPerMegabyte = WindowsProbeCommand.BytesPerMegabyte;
+        var rest = Resident - Atlas - CommittedHeap;
+        return FormattableString.Invariant(
+            $"The fullest frame: {Window}, its frame {Frame}, {Resident / BytesPerMegabyte} MB resident: pages {Atlas / BytesPerMegabyte} MB, heap committed {CommittedHeap / BytesPerMegabyte} MB ({HeapInUse / BytesPerMegabyte} MB of it in use), the rest {rest / BytesPerMegabyte} MB; {Painted} of {Frames} frames painted, {PaintedAgain} of them again to read a new most.");
+    }
+}
+
+/// <summary>
+/// The step of a window in which the system's high-water mark of the resident set last rose: its making, with the window before let go
+/// (0), or one of its frames (1 its first). The mark is brought up to date as memory is given back, while a frame lets go of the window
+/// before's pages or the heap is compacted, so that it can hold more than any frame's end: beside it stand the most that the pages took
+/// at once in that step, and the heap's committed memory as the collector read it last before the step and within it, with the objects
+/// it held; the rest is what the mark holds beside the larger of the two.
+/// </summary>
+internal sealed class PeakStep
+{
+    private const int BytesPerMegabyte = WindowsProbeCommand.BytesPerMegabyte;
+
+    public long Mark { get; private set; }
+
+    public string Window { get; private set; } = "";
+
+    public int Step { get; private set; }
+
+    public long MostPages { get; private set; }
+
+    public long PagesAtEnd { get; private set; }
+
+    public long CommittedBefore { get; private set; }
+
+    public long CommittedHeap { get; private set; }
+
+    public long HeapInUse { get; private set; }
+
+    public long Resident { get; private set; }
+
+    // The heap's committed memory as the collector read it by the end of the step before.
+    private long committed;
+
+    /// <summary>Takes the step just ended as the peak's when the mark has risen in it; the process's figures must have been refreshed.</summary>
+    public void Read(WindowHost host, Process process, string window, int step)
+    {
+        var mostPages = host.Renderer.TakeMostAtlasBytes();
+        var heap = GC.GetGCMemoryInfo();
+        var before = committed;
+        committed = heap.TotalCommittedBytes;
+        if (process.PeakWorkingSet64 <= Mark)
+            return;
+
+        (Mark, Window, Step, MostPages, PagesAtEnd, Resident) = (process.PeakWorkingSet64, window, step, mostPages, host.Renderer.AtlasBytes, process.WorkingSet64);
+        (CommittedBefore, CommittedHeap, HeapInUse) = (before, heap.TotalCommittedBytes, heap.HeapSizeBytes - heap.FragmentedBytes);
+    }
+
+    public string Note()
+    {
+        var at = Step == 0 ? "as it was made" : FormattableString.Invariant($"in its frame {Step}");
+        var rest = Mark - MostPages - Math.Max(CommittedBefore, CommittedHeap);
+        return FormattableString.Invariant(
+            $"The high-water mark: {Mark / BytesPerMegabyte} MB, last raised by {Window} {at}: pages {MostPages / BytesPerMegabyte} MB at most in it ({PagesAtEnd / BytesPerMegabyte} at its end), heap committed {CommittedBefore / BytesPerMegabyte} MB before it and {CommittedHeap / BytesPerMegabyte} in it ({HeapInUse / BytesPerMegabyte} MB of it in use), the rest {rest / BytesPerMegabyte} MB; {Resident / BytesPerMegabyte} MB resident at its end.");
+    }
 }
 
 /// <summary>

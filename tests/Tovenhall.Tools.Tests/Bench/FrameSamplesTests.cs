@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tovenhall.Tools.Bench;
 
 namespace Tovenhall.Tools.Tests.Bench;
@@ -83,6 +84,24 @@ public sealed class FrameSamplesTests
     [InlineData("mainMenuOwnRatio", 2.25f, "mainMenuOwnRatioAt225")]
     public void AFigureAtAScaleIsKeyedByIt(string key, float scale, string keyAtScale) =>
         Assert.Equal(keyAtScale, new Measurement(key, 1).AtScale(scale).Key);
+
+    /// <summary>A limit is printed as the figure is, to a thousandth and with a point in any culture, not as the double it came to.</summary>
+    [Theory]
+    [InlineData(5.0 / 3, null, "rehearsalMilliseconds         0.66  at most 1.667")]
+    [InlineData(null, 2.0 / 3, "rehearsalMilliseconds         0.66  at least 0.667  MISSED")]
+    public void ALimitIsPrintedToAThousandth(double? atMost, double? atLeast, string printed)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+            Assert.Equal(printed, new Measurement("rehearsalMilliseconds", 0.66) { AtMost = atMost, AtLeast = atLeast }.ToString());
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
 
     /// <summary>
     /// A game's frame whose swap waits 20 ms for eight renderer's threads, 160 ms of their processor time unless told otherwise and any

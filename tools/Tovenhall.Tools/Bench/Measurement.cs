@@ -34,7 +34,8 @@ internal sealed record Measurement(string Key, double Value)
 
     public override string ToString()
     {
-        var limit = AtMost is not null ? $"at most {AtMost}" : AtLeast is not null ? $"at least {AtLeast}"
+        var limit = AtMost is not null ? FormattableString.Invariant($"at most {AtMost:0.###}")
+            : AtLeast is not null ? FormattableString.Invariant($"at least {AtLeast:0.###}")
             : Unlimited is { } why ? $"no limit: {why}" : "no limit and no reason for none";
         return FormattableString.Invariant($"{Key,-24}{Value,10:0.###}  {limit}{(IsMet ? "" : "  MISSED")}").TrimEnd();
     }

@@ -329,7 +329,8 @@ internal static class Limits
     /// <summary>
     /// The atlas's pages at a pixel to a unit in the busiest windows, those of the map and the main menu, which draw from about as much
     /// as the budget for pages: 55 to 63 MB. They hold the same pictures at every scale, each at the window's size, so that what they
-    /// take grows with the square of the scale. The budget, which grows only with the scale, bounds the pages that no frame draws from.
+    /// take grows with the square of the scale. The budget, which grows with the scale above a pixel to a unit and with the scale
+    /// times its square root below it (<see cref="BudgetShare"/>), bounds the pages that no frame draws from.
     /// </summary>
     private const double AtlasMegabytes = 64;
 
@@ -344,7 +345,7 @@ internal static class Limits
 
     /// <summary>
     /// The peak of the windows at a scale: <see cref="PeakMegabytes"/> at a pixel to a unit, and at any other as much more or less as
-    /// that window's pixels need than those of 1:1 (<see cref="PixelMegabytes"/>): 341 MB at 0.54, 347 at 0.6, 365 at 0.76, 376 at
+    /// that window's pixels need than those of 1:1 (<see cref="PixelMegabytes"/>): 340 MB at 0.54, 346 at 0.6, 364 at 0.76, 376 at
     /// 0.84, 397 at 0.98, 416 at 1.09, 422 at 1.125, 502 at one and a half, 642 at two and 727 at 2.25. Code, libraries and the
     /// graphics driver's own are the same at every size.
     /// </summary>
@@ -353,11 +354,17 @@ internal static class Limits
 
     /// <summary>
     /// What the window's pixels need at a scale: the pages that its busiest windows draw from and the frame's buffers, which grow with
-    /// its square, and the rasters on their way to the pages, a share of the budget, which goes with the scale: 27 MB at 0.54, 86 MB at
-    /// a pixel to a unit, 413 MB at 2.25.
+    /// its square, and the rasters on their way to the pages, a share of the budget, which goes as the budget does: 26 MB at 0.54, 86
+    /// MB at a pixel to a unit, 413 MB at 2.25.
     /// </summary>
     private static double PixelMegabytes(float scale) =>
-        ((AtlasMegabytes + FrameBuffersMegabytes) * scale * scale) + (AtlasMegabytes * RastersOnTheirWay * scale);
+        ((AtlasMegabytes + FrameBuffersMegabytes) * scale * scale) + (AtlasMegabytes * RastersOnTheirWay * BudgetShare(scale));
+
+    /// <summary>
+    /// The atlas's budget at a scale against 1:1's, as the atlas sets it: the scale above a pixel to a unit, and below it the scale
+    /// times its square root.
+    /// </summary>
+    private static double BudgetShare(float scale) => scale * MathF.Sqrt(Math.Min(scale, 1));
 
     /// <summary>
     /// What the windows leave resident once all are closed and the atlas has let their pages go: at a pixel to a unit and below, the
@@ -371,7 +378,7 @@ internal static class Limits
     /// </summary>
     public static double WindowsClosedMegabytes(float scale) =>
         scale <= 1
-            ? Math.Round(WindowsPeakMegabytes(scale) - (AtlasMegabytes * scale * MathF.Sqrt(scale) / 2))
+            ? Math.Round(WindowsPeakMegabytes(scale) - (AtlasMegabytes * BudgetShare(scale) / 2))
             : Math.Round(WindowsClosedMegabytes(1) + (FrameBuffersMegabytes * ((scale * scale) - 1)));
 
     /// <summary>

@@ -45,8 +45,9 @@ internal static class Limits
     /// <summary>
     /// The batches, each a draw call, of the busiest frame of each of the board's cascades, the first from an empty atlas and the
     /// timed ones after it, alone and inside the game, however the atlas has laid their rasters out over its pages. That frame
-    /// draws 13 at the least: the backdrop, the awning and three of the effects' lights each from a page of its own, the mask's shapes
-    /// and what they mask, the bear within its clip, and the shared page between them. The busiest frames once broke into more than
+    /// draws 13 at the least at 0.98 and above: the backdrop, the awning and three of the effects' lights each from a page of its own,
+    /// the mask's shapes and what they mask, the bear within its clip, and the shared page between them; below that, 12 in every
+    /// cascade at 0.54 to 0.84, alone and inside the game, a page fewer. The busiest frames once broke into more than
     /// 200 batches at every passage between two pages; with a quad joining the last batch on its page past those that it does not
     /// overlap, and the art that comes due gathered onto pages of its own, they still read 13 to 17 alone and 13 to 34 inside the
     /// game from one cascade to the next, as that art was placed in the order in which the pages it left had stored it, which the

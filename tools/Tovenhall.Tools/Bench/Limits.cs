@@ -218,6 +218,18 @@ internal static class Limits
     public const double PeakMegabytes = 400;
 
     /// <summary>
+    /// The road in the window's resident memory at level 30 less that at level 10, each settled on the map past its popups: what
+    /// only a window holds, the atlas's pages, the textures and the graphics driver's memory, is bounded by the budget and by the
+    /// window's pixels at its scale, not by the levels played, so it stays as the headless road's (<see cref="MemoryGrowthMegabytes"/>),
+    /// whose growth it also holds. It read -20.0 MB (301.8 to 281.8) at a load of 100 to 127 on 15 cores, level 10's reading holding
+    /// some 20 MB that the later levels do not, not traced; level 30's had read 280.7 and 283.6 MB in earlier runs. So 1.4 MB or
+    /// more kept for every level, a page or a texture, misses it within the twenty levels, by a figure of its own rather than by the
+    /// peak's room under 400 MB (some 30 MB, which the early levels' boards set), and a level 10 that comes to hold less does not make
+    /// it fail.
+    /// </summary>
+    public const double WindowGrowthMegabytes = MemoryGrowthMegabytes;
+
+    /// <summary>
     /// The memory road's resident memory at level 200 against level 20: 1.044 to 1.056 in five runs on the day that this limit was
     /// set (183 MB to 191 or 192, 181 or 180 to 190; the middle one 1.050, the aim), at a load of 200 to 350 on 15 cores, where it read
     /// 1.055 to 1.061 before the board's sets of places were compiled ahead and the countdowns' texts of the last day made ten minutes

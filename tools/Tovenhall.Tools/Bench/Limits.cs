@@ -20,7 +20,11 @@ internal static class Limits
     /// about the same milliseconds at every scale, weighs more against a frame of fewer pixels: the board read 1.239 at 0.54 and 1.246
     /// at 0.6 while the bare batch merged what followed on one page, drew a mask's shapes in colour and clipped nothing, and 1.172 to
     /// 1.208 at 0.54 once it drew the game's batches with their states (1.244 to 1.257 the build before, alternated, at a load of 65
-    /// to 92). The limit stays a quarter, a tenth above the board's highest at 1:1.
+    /// to 92). The limit stays a quarter, a tenth above the board's highest at 1:1. CI reads only 1 and 0.98; at 0.54 since, one
+    /// bench at a load of 86 to 170 on 15 cores read the board 1.224 alone and inside the game, the busy scene, the leaderboard, the
+    /// level's window and the main menu 1.20 to 1.22, 2 to 4 % under the limit, and the map 1.332 and the team's page 1.306, over it;
+    /// beside fifteen burners at 104 to 301, the map 1.384 and 1.256 at 0.54 and 0.76, the leaderboard 1.517, the team's page 1.303
+    /// and the level's window 1.266 at 0.54, over it, and every screen 1.02 to 1.17 at 1.125 and 2.25.
     /// </summary>
     public const double FrameRatio = 1.25;
 
@@ -83,6 +87,45 @@ internal static class Limits
     /// a busy machine moves by up to a quarter. The limit stands a fifth above that highest reading, as the others do.
     /// </summary>
     public const double MapOwnRatio = 2.6;
+
+    /// <summary>
+    /// The game's own code for a frame, its update and drawing into the list, against the bare sprite batch's own work for the same
+    /// quads, by the main thread's processor time (<c>codeProcessorRatio</c>, <c>mapCodeProcessorRatio</c> and the like), for each
+    /// benchmark of frames: a limit at 0.98 and 1, the scales that CI reads, and one for every other scale. Submitting costs the game
+    /// about what the bare batch's whole own work costs (0.9 to 1.16 of it in CI), so the own work's ratio is about one more than
+    /// this one, and its limits let the board's code (0.82 to 0.97 ms) grow 2.5 times and the main menu's (0.41 to 0.49 ms against
+    /// 1.8 to 2.0) some 6 times. At 1 and 0.98, four CI runs at a load of 4 to 148 on 15 cores, two of them beside fifteen burners,
+    /// and one bench at a load of 86 to 170 read the board 0.47 to 0.60 alone and 0.48 to 0.61 inside the game, the busy scene 0.34
+    /// to 0.43, the leaderboard 0.23 to 0.28, the level's window 0.37 to 0.49, the main menu 0.21 to 0.25, the map 0.64 to 0.77 and
+    /// the team's page 0.30 to 0.54, whose chat does more in some runs than in others; each limit there stands a fifth above the
+    /// highest, so that code grown by a fifth over the busiest run misses, by a quarter to a half over most. The bare batch's own work
+    /// is the software renderer's on the main thread, which moves with the window's scale and, away from 1:1, from one run to the
+    /// next, while the game's code holds: at 0.54 the team's page's read 0.22 and 0.25 ms against 0.65 at 1 and the map's 0.24 and
+    /// 0.26 against 0.37, the code 0.23 and 0.30, 0.26 and 0.29 ms; the main menu's 1.6 and 5.3 ms at 0.54 and 0.75 to 0.78 at 1.125
+    /// and 2.25 against 2.0 at 1, its code 0.46 to 0.48 ms at every scale. So at the other scales the limit stands a quarter above the
+    /// highest reading at any of them, quiet at 0.54 at a load of 86 to 170 and beside fifteen burners at 0.54, 0.76, 1.125 and 2.25
+    /// at 104 to 301 (the board at 0.54 quiet alone): the map 1.16, the team's page 1.06, the leaderboard 1.14 (0.24 to 0.48 in the
+    /// other runs and scales), the level's window 0.88, the main menu 0.62, the busy scene 0.53, the board 0.69. Those limits are
+    /// loose, as the yardstick is there; the code's milliseconds, which held, are given beside it.
+    /// </summary>
+    public static double CodeRatio(string benchmark, float scale)
+    {
+        var (read, other) = benchmark switch
+        {
+            "board" or "gameBoard" => (0.74, 0.87),
+            "scene" => (0.52, 0.67),
+            "map" => (0.92, 1.45),
+            "mainMenu" => (0.30, 0.77),
+            "levelWindow" => (0.59, 1.1),
+            "leaderboard" => (0.34, 1.42),
+            "teamChat" => (0.65, 1.33),
+            _ => throw new ArgumentOutOfRangeException(nameof(benchmark), benchmark, "A benchmark of frames without a limit on its code."),
+        };
+        return scale is >= CodeRatioReadFrom and <= 1 ? read : other;
+    }
+
+    /// <summary>The least scale at which <see cref="CodeRatio"/>'s tighter limit holds: CI's 0.984375, and 1.</summary>
+    private const float CodeRatioReadFrom = 0.98f;
 
     /// <summary>
     /// The quads of the board's busiest frame, which the bare batch draws too, so that neither ratio sees a board that draws more of

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tovenhall.Tools.Bench;
 
 namespace Tovenhall.Tools.Tests.Bench;
@@ -17,7 +18,7 @@ public sealed class FrameSamplesTests
         for (var i = 0; i < 8; i++)
             samples.Add(Game(own: 4, waiting: 0), Bare(own: 2, waiting: 0));
 
-        var figures = samples.Figures(name, ownLimit: 1.5).ToDictionary(figure => figure.Key);
+        var figures = samples.Figures(name, ownLimit: 1.5, codeLimit: 1).ToDictionary(figure => figure.Key);
 
         Assert.Equal(24.0 / 22, figures[whole].Value, 6);
         Assert.True(figures[whole].IsMet);
@@ -42,7 +43,7 @@ public sealed class FrameSamplesTests
         for (var i = 0; i < 8; i++)
             samples.Add(Game(own, waiting), Bare(own: 2, bareWaiting));
 
-        var figures = samples.Figures("", ownLimit: 2).ToDictionary(figure => figure.Key);
+        var figures = samples.Figures("", ownLimit: 2, codeLimit: 1).ToDictionary(figure => figure.Key);
 
         Assert.Equal(holds, figures["ownProcessorRatio"].IsMet);
         Assert.Null(figures["ownRatio"].AtMost);
@@ -64,7 +65,7 @@ public sealed class FrameSamplesTests
         for (var i = 0; i < 8; i++)
             samples.Add(Game(own: 2.5, waiting: 0, rendering: 160 + moreRendering, rendererWaiting), Bare(own: 2, waiting: 0));
 
-        var figures = samples.Figures("scene", ownLimit: 2).ToDictionary(figure => figure.Key);
+        var figures = samples.Figures("scene", ownLimit: 2, codeLimit: 1).ToDictionary(figure => figure.Key);
 
         Assert.Equal(holds, figures["sceneFrameRatio"].IsMet);
         Assert.Equal((2.5 + 20 + (moreRendering / 8)) / 22, figures["sceneFrameRatio"].Value, 6);
@@ -77,12 +78,52 @@ public sealed class FrameSamplesTests
         Assert.Equal(160, figures["sceneBareRendererProcessorMilliseconds"].Value, 6);
     }
 
+    /// <summary>
+    /// Submitting the batches is the renderer's work, about the bare batch's whole: more of it moves the own work's ratio and not the
+    /// code's, while the game's update and list grown by a quarter move the code's ratio by a quarter, past its limit, and the own
+    /// work's, which is mostly submitting, too little to miss.
+    /// </summary>
+    [Theory]
+    [InlineData(0.4, 0.2, 2.4, false, true)]
+    [InlineData(0.5, 0.25, 2.0, true, false)]
+    public void TheGamesCodeIsSetApartFromItsSubmitting(double update, double list, double submit, bool ownHolds, bool codeHolds)
+    {
+        var samples = new FrameSamples();
+        for (var i = 0; i < 8; i++)
+            samples.Add(Game(update, list, submit), Bare(own: 2, waiting: 0));
+
+        var figures = samples.Figures("map", ownLimit: 1.4, codeLimit: 0.35).ToDictionary(figure => figure.Key);
+
+        Assert.Equal((update + list + submit) / 2, figures["mapOwnProcessorRatio"].Value, 6);
+        Assert.Equal(ownHolds, figures["mapOwnProcessorRatio"].IsMet);
+        Assert.Equal((update + list) / 2, figures["mapCodeProcessorRatio"].Value, 6);
+        Assert.Equal(codeHolds, figures["mapCodeProcessorRatio"].IsMet);
+    }
+
     [Theory]
     [InlineData("drawCalls", 0.984375f, "drawCallsAt98")]
     [InlineData("boardIdleBytesPerFrame", 1f, "boardAt100IdleBytesPerFrame")]
     [InlineData("mainMenuOwnRatio", 2.25f, "mainMenuOwnRatioAt225")]
     public void AFigureAtAScaleIsKeyedByIt(string key, float scale, string keyAtScale) =>
         Assert.Equal(keyAtScale, new Measurement(key, 1).AtScale(scale).Key);
+
+    /// <summary>A limit is printed as the figure is, to a thousandth and with a point in any culture, not as the double it came to.</summary>
+    [Theory]
+    [InlineData(5.0 / 3, null, "rehearsalMilliseconds         0.66  at most 1.667")]
+    [InlineData(null, 2.0 / 3, "rehearsalMilliseconds         0.66  at least 0.667  MISSED")]
+    public void ALimitIsPrintedToAThousandth(double? atMost, double? atLeast, string printed)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+            Assert.Equal(printed, new Measurement("rehearsalMilliseconds", 0.66) { AtMost = atMost, AtLeast = atLeast }.ToString());
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
 
     /// <summary>
     /// A game's frame whose swap waits 20 ms for eight renderer's threads, 160 ms of their processor time unless told otherwise and any
@@ -101,6 +142,10 @@ public sealed class FrameSamplesTests
             Renderer = new(rendering, rendererWaiting, Threads),
         };
     }
+
+    /// <summary>A game's frame as <see cref="Game(double, double, double, double)"/> gives it, by the processor time of its parts.</summary>
+    private static FrameSamples.FrameTime Game(double update, double list, double submit) =>
+        Game(update + list + submit, waiting: 0) with { Update = new(update, update, 0), List = new(list, list, 0), Submit = new(submit, submit, 0) };
 
     private static FrameSamples.FrameTime Bare(double own, double waiting) =>
         new(Whole: 20 + own + waiting, Own: own + waiting)

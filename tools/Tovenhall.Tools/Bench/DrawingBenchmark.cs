@@ -18,10 +18,10 @@ internal sealed class DrawingBenchmark : IBenchmark
         scales.SelectMany(scale =>
         {
             host.ShowAtScale(scale);
-            return AtScale(host, assets).Select(figure => figure.AtScale(scale));
+            return AtScale(host, assets, scale).Select(figure => figure.AtScale(scale));
         });
 
-    private IEnumerable<Measurement> AtScale(WindowHost host, AssetStore assets)
+    private IEnumerable<Measurement> AtScale(WindowHost host, AssetStore assets, float scale)
     {
         using var world = new World(BenchWorld.InWindow(assets) with { Seed = 1 });
         host.World = world;
@@ -29,6 +29,6 @@ internal sealed class DrawingBenchmark : IBenchmark
         using var bare = new BareSpriteLoop(host);
         FrameSamples.Alternate(host, bare, WarmUpFrames);
         var (samples, bytes) = FrameSamples.Alternate(host, bare, TimedFrames);
-        return [.. samples.Figures(Name, Limits.ScreenOwnRatio), new("sceneBytesPerFrame", bytes.Average()) { AtMost = 0 }];
+        return [.. samples.Figures(Name, Limits.ScreenOwnRatio, Limits.CodeRatio(Name, scale)), new("sceneBytesPerFrame", bytes.Average()) { AtMost = 0 }];
     }
 }

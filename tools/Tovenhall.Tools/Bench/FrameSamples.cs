@@ -89,9 +89,10 @@ internal sealed class FrameSamples
     /// frames' ratio by the processor times of the threads that do their work, with its limit, and by the times that passed, with
     /// each side's processor milliseconds, the parts of those that the renderer does (the main thread's swap, and the renderer's
     /// threads' processor time summed over them) and the renderer's threads' waits for a core; the own work's ratio by the main thread's
-    /// processor time, with its limit, and by the time that passed; the milliseconds of each side's own work both ways; the game's in
-    /// its three parts by the processor time, and the milliseconds that each side's own work waited for a core, each the middle half
-    /// or the mean of the frames.
+    /// processor time, with its limit, and by the time that passed; the game's own code, its update and list, against the bare batch's
+    /// own work by the processor time, with its limit; the milliseconds of each side's own work both ways; the game's in its three
+    /// parts by the processor time, and the milliseconds that each side's own work waited for a core, each the middle half or the mean
+    /// of the frames.
     /// </summary>
     /// <remarks>
     /// A busy machine gives the main thread's core to other work in the middle of its frames, and the longer the work the more often
@@ -104,8 +105,12 @@ internal sealed class FrameSamples
     /// its own code, hold. The whole frames' ratio moves so too: beside 15 burners the renderer's threads took 14 to 17 % less processor
     /// time on both sides alike, the one against the other 1.03 to 1.04 either way, so the game's own code and its rendering beyond the
     /// bare batch's weigh a sixth more against a lighter bare frame (the board at 1:1, 1.124 to 1.129 against 1.146 to 1.150).
+    /// Submitting costs the game about what the bare batch's whole work costs (0.9 to 1.16 of it in CI), so the own work's ratio is
+    /// about one more than the game's code, its update and list, against the bare batch's, and a quarter more code moves it by only 5
+    /// to 10 % (the main menu's 1.27 by 0.06): the code's ratio is given beside it with a limit of its own, which that growth moves by
+    /// a quarter.
     /// </remarks>
-    public IEnumerable<Measurement> Figures(string name, double ownLimit) =>
+    public IEnumerable<Measurement> Figures(string name, double ownLimit, double codeLimit) =>
     [
         new(Key(name, "FrameRatio"), Timing.FrameRatio(Of(ours, time => time.Processor), Of(bare, time => time.Processor))) { AtMost = Limits.FrameRatio },
         new(Key(name, "FrameWallRatio"), Timing.FrameRatio(Of(ours, time => time.Whole), Of(bare, time => time.Whole))),
@@ -118,6 +123,7 @@ internal sealed class FrameSamples
         new(Key(name, "BareRendererProcessorMilliseconds"), Timing.MiddleHalf(Of(bare, time => time.Renderer.Processor))),
         new(Key(name, "OwnProcessorRatio"), Timing.FrameRatio(Of(ours, time => time.OwnProcessor), Of(bare, time => time.OwnProcessor))) { AtMost = ownLimit },
         new(Key(name, "OwnRatio"), Timing.FrameRatio(Of(ours, time => time.Own), Of(bare, time => time.Own))),
+        new(Key(name, "CodeProcessorRatio"), Timing.FrameRatio(Of(ours, time => time.CodeProcessor), Of(bare, time => time.OwnProcessor))) { AtMost = codeLimit },
         new(Key(name, "OwnMilliseconds"), Timing.MiddleHalf(Of(ours, time => time.Own))),
         new(Key(name, "BareOwnMilliseconds"), Timing.MiddleHalf(Of(bare, time => time.Own))),
         new(Key(name, "OwnProcessorMilliseconds"), Timing.MiddleHalf(Of(ours, time => time.OwnProcessor))),
@@ -149,7 +155,10 @@ internal sealed class FrameSamples
         /// <summary>What the software renderer's threads did in the whole frame, which its swap waited for.</summary>
         public RendererThreads.Work Renderer { get; init; }
 
-        public double OwnProcessor => Update.Processor + List.Processor + Submit.Processor;
+        public double OwnProcessor => CodeProcessor + Submit.Processor;
+
+        /// <summary>The game's own code in the frame, its update and drawing into the list, without the renderer's submitting.</summary>
+        public double CodeProcessor => Update.Processor + List.Processor;
 
         /// <summary>The main thread's processor time in the whole frame, its swap included.</summary>
         public double WholeProcessor => OwnProcessor + Swap.Processor;

@@ -20,7 +20,11 @@ internal static class Limits
     /// about the same milliseconds at every scale, weighs more against a frame of fewer pixels: the board read 1.239 at 0.54 and 1.246
     /// at 0.6 while the bare batch merged what followed on one page, drew a mask's shapes in colour and clipped nothing, and 1.172 to
     /// 1.208 at 0.54 once it drew the game's batches with their states (1.244 to 1.257 the build before, alternated, at a load of 65
-    /// to 92). The limit stays a quarter, a tenth above the board's highest at 1:1.
+    /// to 92). The limit stays a quarter, a tenth above the board's highest at 1:1. CI reads only 1 and 0.98; at 0.54 since, one
+    /// bench at a load of 86 to 170 on 15 cores read the board 1.224 alone and inside the game, the busy scene, the leaderboard, the
+    /// level's window and the main menu 1.20 to 1.22, 2 to 4 % under the limit, and the map 1.332 and the team's page 1.306, over it;
+    /// beside fifteen burners at 104 to 301, the map 1.384 and 1.256 at 0.54 and 0.76, the leaderboard 1.517, the team's page 1.303
+    /// and the level's window 1.266 at 0.54, over it, and every screen 1.02 to 1.17 at 1.125 and 2.25.
     /// </summary>
     public const double FrameRatio = 1.25;
 
@@ -45,8 +49,9 @@ internal static class Limits
     /// <summary>
     /// The batches, each a draw call, of the busiest frame of each of the board's cascades, the first from an empty atlas and the
     /// timed ones after it, alone and inside the game, however the atlas has laid their rasters out over its pages. That frame
-    /// draws 13 at the least: the backdrop, the awning and three of the effects' lights each from a page of its own, the mask's shapes
-    /// and what they mask, the bear within its clip, and the shared page between them. The busiest frames once broke into more than
+    /// draws 13 at the least at 0.98 and above: the backdrop, the awning and three of the effects' lights each from a page of its own,
+    /// the mask's shapes and what they mask, the bear within its clip, and the shared page between them; below that, 12 in every
+    /// cascade at 0.54 to 0.84, alone and inside the game, a page fewer. The busiest frames once broke into more than
     /// 200 batches at every passage between two pages; with a quad joining the last batch on its page past those that it does not
     /// overlap, and the art that comes due gathered onto pages of its own, they still read 13 to 17 alone and 13 to 34 inside the
     /// game from one cascade to the next, as that art was placed in the order in which the pages it left had stored it, which the
@@ -82,6 +87,45 @@ internal static class Limits
     /// a busy machine moves by up to a quarter. The limit stands a fifth above that highest reading, as the others do.
     /// </summary>
     public const double MapOwnRatio = 2.6;
+
+    /// <summary>
+    /// The game's own code for a frame, its update and drawing into the list, against the bare sprite batch's own work for the same
+    /// quads, by the main thread's processor time (<c>codeProcessorRatio</c>, <c>mapCodeProcessorRatio</c> and the like), for each
+    /// benchmark of frames: a limit at 0.98 and 1, the scales that CI reads, and one for every other scale. Submitting costs the game
+    /// about what the bare batch's whole own work costs (0.9 to 1.16 of it in CI), so the own work's ratio is about one more than
+    /// this one, and its limits let the board's code (0.82 to 0.97 ms) grow 2.5 times and the main menu's (0.41 to 0.49 ms against
+    /// 1.8 to 2.0) some 6 times. At 1 and 0.98, four CI runs at a load of 4 to 148 on 15 cores, two of them beside fifteen burners,
+    /// and one bench at a load of 86 to 170 read the board 0.47 to 0.60 alone and 0.48 to 0.61 inside the game, the busy scene 0.34
+    /// to 0.43, the leaderboard 0.23 to 0.28, the level's window 0.37 to 0.49, the main menu 0.21 to 0.25, the map 0.64 to 0.77 and
+    /// the team's page 0.30 to 0.54, whose chat does more in some runs than in others; each limit there stands a fifth above the
+    /// highest, so that code grown by a fifth over the busiest run misses, by a quarter to a half over most. The bare batch's own work
+    /// is the software renderer's on the main thread, which moves with the window's scale and, away from 1:1, from one run to the
+    /// next, while the game's code holds: at 0.54 the team's page's read 0.22 and 0.25 ms against 0.65 at 1 and the map's 0.24 and
+    /// 0.26 against 0.37, the code 0.23 and 0.30, 0.26 and 0.29 ms; the main menu's 1.6 and 5.3 ms at 0.54 and 0.75 to 0.78 at 1.125
+    /// and 2.25 against 2.0 at 1, its code 0.46 to 0.48 ms at every scale. So at the other scales the limit stands a quarter above the
+    /// highest reading at any of them, quiet at 0.54 at a load of 86 to 170 and beside fifteen burners at 0.54, 0.76, 1.125 and 2.25
+    /// at 104 to 301 (the board at 0.54 quiet alone): the map 1.16, the team's page 1.06, the leaderboard 1.14 (0.24 to 0.48 in the
+    /// other runs and scales), the level's window 0.88, the main menu 0.62, the busy scene 0.53, the board 0.69. Those limits are
+    /// loose, as the yardstick is there; the code's milliseconds, which held, are given beside it.
+    /// </summary>
+    public static double CodeRatio(string benchmark, float scale)
+    {
+        var (read, other) = benchmark switch
+        {
+            "board" or "gameBoard" => (0.74, 0.87),
+            "scene" => (0.52, 0.67),
+            "map" => (0.92, 1.45),
+            "mainMenu" => (0.30, 0.77),
+            "levelWindow" => (0.59, 1.1),
+            "leaderboard" => (0.34, 1.42),
+            "teamChat" => (0.65, 1.33),
+            _ => throw new ArgumentOutOfRangeException(nameof(benchmark), benchmark, "A benchmark of frames without a limit on its code."),
+        };
+        return scale is >= CodeRatioReadFrom and <= 1 ? read : other;
+    }
+
+    /// <summary>The least scale at which <see cref="CodeRatio"/>'s tighter limit holds: CI's 0.984375, and 1.</summary>
+    private const float CodeRatioReadFrom = 0.98f;
 
     /// <summary>
     /// The quads of the board's busiest frame, which the bare batch draws too, so that neither ratio sees a board that draws more of
@@ -217,6 +261,18 @@ internal static class Limits
     public const double PeakMegabytes = 400;
 
     /// <summary>
+    /// The road in the window's resident memory at level 30 less that at level 10, each settled on the map past its popups: what
+    /// only a window holds, the atlas's pages, the textures and the graphics driver's memory, is bounded by the budget and by the
+    /// window's pixels at its scale, not by the levels played, so it stays as the headless road's (<see cref="MemoryGrowthMegabytes"/>),
+    /// whose growth it also holds. It read -20.0 MB (301.8 to 281.8) at a load of 100 to 127 on 15 cores, level 10's reading holding
+    /// some 20 MB that the later levels do not, not traced; level 30's had read 280.7 and 283.6 MB in earlier runs. So 1.4 MB or
+    /// more kept for every level, a page or a texture, misses it within the twenty levels, by a figure of its own rather than by the
+    /// peak's room under 400 MB (some 30 MB, which the early levels' boards set), and a level 10 that comes to hold less does not make
+    /// it fail.
+    /// </summary>
+    public const double WindowGrowthMegabytes = MemoryGrowthMegabytes;
+
+    /// <summary>
     /// The memory road's resident memory at level 200 against level 20: 1.044 to 1.056 in five runs on the day that this limit was
     /// set (183 MB to 191 or 192, 181 or 180 to 190; the middle one 1.050, the aim), at a load of 200 to 350 on 15 cores, where it read
     /// 1.055 to 1.061 before the board's sets of places were compiled ahead and the countdowns' texts of the last day made ten minutes
@@ -329,7 +385,8 @@ internal static class Limits
     /// <summary>
     /// The atlas's pages at a pixel to a unit in the busiest windows, those of the map and the main menu, which draw from about as much
     /// as the budget for pages: 55 to 63 MB. They hold the same pictures at every scale, each at the window's size, so that what they
-    /// take grows with the square of the scale. The budget, which grows only with the scale, bounds the pages that no frame draws from.
+    /// take grows with the square of the scale. The budget, which grows with the scale above a pixel to a unit and with the scale
+    /// times its square root below it (<see cref="BudgetShare"/>), bounds the pages that no frame draws from.
     /// </summary>
     private const double AtlasMegabytes = 64;
 
@@ -344,7 +401,7 @@ internal static class Limits
 
     /// <summary>
     /// The peak of the windows at a scale: <see cref="PeakMegabytes"/> at a pixel to a unit, and at any other as much more or less as
-    /// that window's pixels need than those of 1:1 (<see cref="PixelMegabytes"/>): 341 MB at 0.54, 347 at 0.6, 365 at 0.76, 376 at
+    /// that window's pixels need than those of 1:1 (<see cref="PixelMegabytes"/>): 340 MB at 0.54, 346 at 0.6, 364 at 0.76, 376 at
     /// 0.84, 397 at 0.98, 416 at 1.09, 422 at 1.125, 502 at one and a half, 642 at two and 727 at 2.25. Code, libraries and the
     /// graphics driver's own are the same at every size.
     /// </summary>
@@ -353,11 +410,17 @@ internal static class Limits
 
     /// <summary>
     /// What the window's pixels need at a scale: the pages that its busiest windows draw from and the frame's buffers, which grow with
-    /// its square, and the rasters on their way to the pages, a share of the budget, which goes with the scale: 27 MB at 0.54, 86 MB at
-    /// a pixel to a unit, 413 MB at 2.25.
+    /// its square, and the rasters on their way to the pages, a share of the budget, which goes as the budget does: 26 MB at 0.54, 86
+    /// MB at a pixel to a unit, 413 MB at 2.25.
     /// </summary>
     private static double PixelMegabytes(float scale) =>
-        ((AtlasMegabytes + FrameBuffersMegabytes) * scale * scale) + (AtlasMegabytes * RastersOnTheirWay * scale);
+        ((AtlasMegabytes + FrameBuffersMegabytes) * scale * scale) + (AtlasMegabytes * RastersOnTheirWay * BudgetShare(scale));
+
+    /// <summary>
+    /// The atlas's budget at a scale against 1:1's, as the atlas sets it: the scale above a pixel to a unit, and below it the scale
+    /// times its square root.
+    /// </summary>
+    private static double BudgetShare(float scale) => scale * MathF.Sqrt(Math.Min(scale, 1));
 
     /// <summary>
     /// What the windows leave resident once all are closed and the atlas has let their pages go: at a pixel to a unit and below, the
@@ -371,7 +434,7 @@ internal static class Limits
     /// </summary>
     public static double WindowsClosedMegabytes(float scale) =>
         scale <= 1
-            ? Math.Round(WindowsPeakMegabytes(scale) - (AtlasMegabytes * scale * MathF.Sqrt(scale) / 2))
+            ? Math.Round(WindowsPeakMegabytes(scale) - (AtlasMegabytes * BudgetShare(scale) / 2))
             : Math.Round(WindowsClosedMegabytes(1) + (FrameBuffersMegabytes * ((scale * scale) - 1)));
 
     /// <summary>

@@ -4,9 +4,10 @@ using Tovenhall.Engine.Assets;
 namespace Tovenhall.Tools.Bench;
 
 /// <summary>
-/// The resident memory of the game in the window as a player plays on from a new save: its peak and where it stands after 30
+/// The resident memory of the game in the window as a player plays on from a new save: its peak, and its growth from level 10 to
+/// level 30, where what only the window holds, the atlas's pages, the textures and the graphics driver's memory, would grow with the
 /// levels. The road paints one frame in a few, as the software rasteriser could not paint them all within its time. The growth
-/// over the levels played is the headless road's (<see cref="GrowthBenchmark"/>).
+/// over many more levels and the features' days is the headless road's (<see cref="GrowthBenchmark"/>).
 /// </summary>
 internal sealed class MemoryBenchmark : IBenchmark
 {
@@ -25,12 +26,15 @@ internal sealed class MemoryBenchmark : IBenchmark
 
     public IEnumerable<Measurement> Run(WindowHost host, AssetStore assets, IReadOnlyList<float> scales)
     {
-        // Level 31 is reached once the first 30 are won.
-        var window = Road(WindowMostProcessor, ["--window", "--paint-every", $"{PaintEvery}", "--levels", "31"]);
+        // Levels 11 and 31 are reached once the first 10 and 30 are won.
+        var window = Road(WindowMostProcessor, ["--window", "--paint-every", $"{PaintEvery}", "--levels", "11", "31"]);
+        var (after10, after30) = (window[0], window[1]);
         return
         [
-            new("peakMegabytes", window[0].Peak) { AtMost = Limits.PeakMegabytes },
-            new("megabytesAfter30", window[0].Resident),
+            new("peakMegabytes", after30.Peak) { AtMost = Limits.PeakMegabytes },
+            new("megabytesAfter10", after10.Resident),
+            new("megabytesAfter30", after30.Resident),
+            new("windowGrowthMegabytes", after30.Resident - after10.Resident) { AtMost = Limits.WindowGrowthMegabytes },
         ];
     }
 

@@ -37,12 +37,12 @@ internal abstract class ScreenBenchmark : IBenchmark
         foreach (var scale in scales)
         {
             host.ShowAtScale(scale);
-            foreach (var figure in AtScale(host, assets))
+            foreach (var figure in AtScale(host, assets, scale))
                 yield return figure.AtScale(scale);
         }
     }
 
-    private IEnumerable<Measurement> AtScale(WindowHost host, AssetStore assets)
+    private IEnumerable<Measurement> AtScale(WindowHost host, AssetStore assets, float scale)
     {
         using var data = new TemporaryDataFolder($"tovenhall-{Name}-");
         using var world = new World(BenchWorld.InWindow(assets, data.Path) with { Seed = 1 });
@@ -58,7 +58,7 @@ internal abstract class ScreenBenchmark : IBenchmark
         var (samples, bytes) = FrameSamples.Alternate(host, bare, TimedFrames, frame => Move(frame, TimedFrames));
         return
         [
-            .. samples.Figures(Name, OwnRatioLimit),
+            .. samples.Figures(Name, OwnRatioLimit, Limits.CodeRatio(Name, scale)),
             .. BytesFigures(bytes),
             .. Figures(game),
         ];

@@ -133,19 +133,23 @@ internal sealed class CommitStormProbeCommand : IToolCommand
         var served = servers.Served.Count;
         var threadsBefore = ThreadTimes.OfEveryThread();
         var writerBefore = WriterRunning(servers);
-        var processorBefore = process.TotalProcessorTime;
         var allocatedBefore = GC.GetTotalAllocatedBytes();
-        var clock = Stopwatch.StartNew();
-        var played = Task.WhenAll(Enumerable.Range(0, Players).Select(player => storm.PlayAsync(player, lines[player], clock))).GetAwaiter().GetResult().SelectMany(it => it).ToList();
-        var times = played.Where(it => !it.Refused).ToList();
-        var seconds = clock.Elapsed.TotalSeconds;
+        var processorBefore = process.TotalProcessorTime;
+        using var processClock = new ProcessClock();
+        var wall = Stopwatch.StartNew();
+        var played = Task.WhenAll(Enumerable.Range(0, Players).Select(player => storm.PlayAsync(player, lines[player], wall))).GetAwaiter().GetResult().SelectMany(it => it).ToList();
+        var seconds = wall.Elapsed.TotalSeconds;
+        processClock.Stop();
         var allocated = GC.GetTotalAllocatedBytes() - allocatedBefore;
-        // The storm's answers wait for its threads, and its one writer most of all, so on a busy machine their times stretch by about
-        // the share of the time in which those threads waited for a core.
+        var times = played.Where(it => !it.Refused).ToList();
+
+        // The storm's answers wait for its threads, and its one writer most of all, so on a busy machine their times stretch by the
+        // threads' waits for a core: the figure with a limit takes out the larger of each answer's own stretch's waits and the
+        // storm's share.
         var waiting = ThreadTimes.WaitingShareBetween(threadsBefore, ThreadTimes.OfEveryThread());
         var writerBusy = (WriterRunning(servers) - writerBefore) / seconds;
         process.Refresh();
-        var processor = (process.TotalProcessorTime - processorBefore).TotalSeconds;
+        var processor = (process.TotalProcessorTime - processorBefore).TotalSeconds - processClock.OwnRunning;
         var heard = lines.Sum(line => line?.Heard ?? 0);
         var signedIn = lines.Count(line => line is not null);
         foreach (var line in lines)
@@ -165,7 +169,7 @@ internal sealed class CommitStormProbeCommand : IToolCommand
             ("serversStormRequestsPerSecond", played.Count / seconds),
             ("serversStormRefusedAnswers", played.Count(it => it.Refused)),
             ("serversStormMedianMilliseconds", Percentile(all, 0.5)),
-            ("serversStormP99Milliseconds", Percentile(all, 0.99) * (1 - waiting)),
+            ("serversStormP99Milliseconds", Percentile([.. times.Select(it => processClock.Milliseconds(it.Started, it.Milliseconds, 0, waiting))], 0.99)),
             ("serversStormWallP99Milliseconds", Percentile(all, 0.99)),
             ("serversStormWaitingShare", waiting),
             ("serversStormInsideP99Milliseconds", Percentile(inside, 0.99)),
@@ -199,6 +203,7 @@ internal sealed class CommitStormProbeCommand : IToolCommand
             Console.Out.WriteLine(FormattableString.Invariant($"{name} {value}"));
 
         Console.Out.WriteLine(NotePrefix + FormattableString.Invariant($"The players joined their teams and signed in to their chat in {joined.TotalSeconds:0.0} s, before the storm."));
+        Console.Out.WriteLine(NotePrefix + FormattableString.Invariant($"The process's clock read the threads' waits for a core in {processClock.OwnRunning:0.00} s of processor time, which the processor time an answer leaves out."));
 
         // The slowest of the storm's answers inside the servers, and where their time went there.
         Console.Out.WriteLine(NotePrefix + "The storm's slowest answers inside the servers, in milliseconds: in the handler (waited for a turn or the writer, worked, committed, handed back from the writer, and read, opened, sealed and sent).");
@@ -274,15 +279,18 @@ internal sealed class CommitStormProbeCommand : IToolCommand
             await PostAsync("ranking/v1/r/commit", Commit(player, 0)).ConfigureAwait(false);
         }
 
-        /// <summary>A player's requests for the storm's while, about one a second from a moment of the first second his own.</summary>
+        /// <summary>
+        /// A player's requests for the storm's while, about one a second from a moment of the first second his own, each with when it
+        /// was asked for, as a timestamp of the machine's <see cref="Stopwatch"/>, and its time.
+        /// </summary>
         /// <remarks>A player without a team, and so without a chat line, says his lines as messages sent to the team instead.</remarks>
-        public async Task<List<(string Kind, double Milliseconds, bool Refused)>> PlayAsync(int player, ChatLine? line, Stopwatch clock)
+        public async Task<List<(string Kind, long Started, double Milliseconds, bool Refused)>> PlayAsync(int player, ChatLine? line, Stopwatch clock)
         {
             var draws = new Random(player);
             var total = Mix.Sum(it => it.Weight);
             var due = TimeSpan.FromSeconds(draws.NextDouble());
             var beat = TimeSpan.FromSeconds(HeartbeatEvery.TotalSeconds * draws.NextDouble());
-            List<(string, double, bool)> times = [];
+            List<(string, long, double, bool)> times = [];
             for (var turn = 1; due < Acting; turn++)
             {
                 if (line is not null && beat <= due)
@@ -291,7 +299,7 @@ internal sealed class CommitStormProbeCommand : IToolCommand
                         await Task.Delay(beat - clock.Elapsed).ConfigureAwait(false);
                     var beaten = Stopwatch.GetTimestamp();
                     await line.HeartbeatAsync().ConfigureAwait(false);
-                    times.Add(("heartbeat", Stopwatch.GetElapsedTime(beaten).TotalMilliseconds, false));
+                    times.Add(("heartbeat", beaten, Stopwatch.GetElapsedTime(beaten).TotalMilliseconds, false));
                     beat += HeartbeatEvery;
                     continue;
                 }
@@ -316,7 +324,7 @@ internal sealed class CommitStormProbeCommand : IToolCommand
                     refused = status >= 400;
                 }
 
-                times.Add((kind, Stopwatch.GetElapsedTime(started).TotalMilliseconds, refused));
+                times.Add((kind, started, Stopwatch.GetElapsedTime(started).TotalMilliseconds, refused));
                 due += TimeSpan.FromSeconds(0.8 + (0.4 * draws.NextDouble()));
             }
 

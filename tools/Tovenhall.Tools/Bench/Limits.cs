@@ -438,9 +438,11 @@ internal static class Limits
             : Math.Round(WindowsClosedMegabytes(1) + (FrameBuffersMegabytes * ((scale * scale) - 1)));
 
     /// <summary>
-    /// The game's own requests inside the servers at the 99th percentile, less the share of the probe's time in which the process's
-    /// threads waited for a core (<c>serversGameWaitingShare</c>), as the storm's figure is; the wall figure is beside it
-    /// (<c>serversGameWallP99Milliseconds</c>). On 8 cores of a machine at a load of 130 to 175 on the day that this limit was set,
+    /// The game's own requests inside the servers at the 99th percentile, each less the threads' waits for a core: the larger of
+    /// those of its own while, read on the process's clock, and the share of the probe's time in which the process's threads waited
+    /// (<c>serversGameWaitingShare</c>), as the storm's figure is; the wall figure is beside it (<c>serversGameWallP99Milliseconds</c>).
+    /// Taken out at the probe's share alone, a slow stretch late in a busy run stayed in the exchanges that fell in it (see the
+    /// exchanges as met, below). On 8 cores of a machine at a load of 130 to 175 on the day that this limit was set,
     /// 2.1 to 3.7 ms (the wall figure 13 to 32 ms, the share 0.78 to 0.92, the higher with eight burners on the same cores); in a
     /// clean-clone run on a machine at a load of 5 to 40, 4.3 ms. The aim is that of the exchanges below, and so is the room left
     /// above it: a collection of the game's own holds the servers' threads as it holds every other (the limit was 30 until the
@@ -449,9 +451,11 @@ internal static class Limits
     public const double ServersGameP99Milliseconds = ServersGameClientP99Milliseconds;
 
     /// <summary>
-    /// The game's own exchanges as it meets them, from a request's going out to its answer read whole, at the 99th percentile, less
-    /// the share of the probe's time in which the process's threads waited for a core; the wall figure is beside it
-    /// (<c>serversGameClientWallP99Milliseconds</c>). One new save asks some twenty times, so that the figure was its slowest
+    /// The game's own exchanges as it meets them, from a request's going out to its answer read whole, at the 99th percentile, each
+    /// less the larger of the threads' waits for a core in its own while and the probe's share of them; the wall figure is beside it
+    /// (<c>serversGameClientWallP99Milliseconds</c>). Less the probe's share alone, CI read 2.0 to 3.2 ms, but 7.21 at a load of up
+    /// to 191 (share 0.945) and 6.85 at 106 to 127 (share 0.53): the slowest exchanges there waited 60 to 130 ms for a core on their
+    /// way to the servers and back, in stretches of the run busier than the rest. One new save asks some twenty times, so that the figure was its slowest
     /// exchange when the probe played one; it plays six now, and the figure is the second slowest of some 110. The aim is 5 ms. On 8 cores of a machine at a load of 115 to 175 on the day that this limit was set, 3.0 to 8.6 ms
     /// (the wall figure 16 to 44 ms, the share 0.78 to 0.92; with eight burners on the same cores 3.0 and 3.5 ms, the wall 36 ms),
     /// the slowest most often waiting 13 to 20 ms for a core on its way to the servers. On a quiet machine the slowest exchange is
@@ -472,8 +476,8 @@ internal static class Limits
     /// <summary>
     /// The game's own answers inside the servers (<c>serversGameUnheldP99Milliseconds</c>) and its exchanges as it meets them
     /// (<c>serversGameClientUnheldP99Milliseconds</c>) at the 99th percentile, each less what the game's own collections held of it
-    /// and less the share of the probe's time in which the process's threads waited for a core: what the servers and the road of
-    /// an exchange cost, whatever the game allocates beside them and whatever else the machine runs. Over six new saves, some 110
+    /// and less the threads' waits for a core, the larger of their own while's and the probe's share: what the servers and the road
+    /// of an exchange cost, whatever the game allocates beside them and whatever else the machine runs. Over six new saves, some 110
     /// exchanges, so that the figure is the one in a hundred rather than the slowest. The aim is 5 ms; the limit is twice that. On
     /// 7 cores of their own, at a share of 0.03 to 0.04, three runs read 3.9 to 4.7 ms inside and 4.5 to 5.3 as met, where the
     /// figures with the collections in them read 4.8 to 6.2 and 6.0 to 9.5: the six saves allocate some 620 MB, and the collector
@@ -482,9 +486,17 @@ internal static class Limits
     public const double ServersGameUnheldP99Milliseconds = 10;
 
     /// <summary>
-    /// The storm's answers, the wall time's 99th percentile less the share of the storm in which the process's threads waited for a
-    /// core (<c>serversStormWaitingShare</c>), as the start's time is less its threads' waits, so that the machine's other work does
-    /// not fail it by itself; the wall figure is beside it (<c>serversStormWallP99Milliseconds</c>). The limit is the aim. Nearly all
+    /// The storm's answers at the 99th percentile, each less the threads' waits for a core, the larger of those of its own while,
+    /// read on the process's clock, and the share of the storm in which the process's threads waited (<c>serversStormWaitingShare</c>),
+    /// as the start's time is less its threads' waits, so that the machine's other work does not fail it by itself; the wall figure
+    /// is beside it (<c>serversStormWallP99Milliseconds</c>). In CI, less the storm's share alone, it read 3.2 to 3.8 ms near rest,
+    /// 5.2 at a load of 106 to 127, 1.0 to 1.4 beside fifteen burners, and 37.2 once at a load of up to 191 (wall 2.1 s, share
+    /// 0.982), where the writer, given too little of a core to keep up (busy 0.086 of the storm), had the written requests wait 2.3 s
+    /// for it: a queue that grows because the machine gives the storm less than it needs, which no share taken out removes. Beside
+    /// fifteen burners, at loads of 90 to 320, the build before read 4.0 and 8.0 (walls 185 and 424 ms), and with the larger share
+    /// taken out 4.3 (wall 189 ms); at 126 to 200 without them 4.2 and 3.9. The limit, 100 before, stands above the reading of 37.2,
+    /// about ten times those near rest, so that a storm ten times slower near rest fails it; a writer that does more fails
+    /// <see cref="StormWriterBusyShare"/> and <see cref="StormProcessorMillisecondsPerAnswer"/> first on a busy machine. Nearly all
     /// of a busy machine's figure is the writer-bound kinds' wait for the writer, whose thread then waits for a core: that queueing
     /// stretches the wall time more than the share once the writer is busy for much of the storm, so what holds the figure on a busy
     /// machine is how little of the storm the writer needs (<c>serversStormWriterBusyShare</c>). With statements compiled once per
@@ -498,7 +510,7 @@ internal static class Limits
     /// every team's first look at its messages waited for the writer; with every team's mates settled in one action of 100 to
     /// 250 ms, 486 ms at a load of 19.
     /// </summary>
-    public const double StormP99Milliseconds = 100;
+    public const double StormP99Milliseconds = 40;
 
     /// <summary>
     /// The share of the storm's seconds in which the servers' own threads (the writer and the log's) ran on a processor: what the

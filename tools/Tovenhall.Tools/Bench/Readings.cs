@@ -21,7 +21,7 @@ internal static partial class Readings
     private const string BesideLevel200 = "beside those at level 200, which hold the limit";
     private const string Pages = "beside the most, which holds the limit: whether the cascades laid the pages out alike";
     private const string FullestFrame = " part of the fullest frame, beside the peak, which holds the limit";
-    private const string LessHolds = "; the same less the share waited holds the limit";
+    private const string LessWaits = "; the same less the threads' waits for a core holds the limit";
     private const string OpeningLongestFrame =
         Load + ", as the frame waits for the painting threads; its processor time and its rasters hold limits";
     private const string Holds = "the runtime's holds of the threads, which the answers less the holds leave out and which hold the limits";
@@ -111,18 +111,18 @@ internal static partial class Readings
         ["serversGameAnswers"] = Work + ": the answers given inside the servers",
         ["serversGameExchanges"] = Work + ": the exchanges that the game made",
         ["serversGameWaitingShare"] = Waits,
-        ["serversGameWallP99Milliseconds"] = Load + LessHolds,
-        ["serversGameClientWallP99Milliseconds"] = Load + LessHolds,
+        ["serversGameWallP99Milliseconds"] = Load + LessWaits,
+        ["serversGameClientWallP99Milliseconds"] = Load + LessWaits,
         ["serversGameCollections"] = Holds,
         ["serversGameOlderCollections"] = Holds,
         ["serversGameAskedCollections"] = Holds,
         ["serversGameLargeObjectCollections"] = Holds,
         ["serversGameExchangesHeld"] = "the exchanges that a collection held, which the answers less the holds leave out and which hold the limits",
         ["serversStormRequestsPerSecond"] = "the pace of a thousand players acting about once a second each, which their answers' times slow",
-        ["serversStormMedianMilliseconds"] = Load + "; the percentile less the share waited holds the limit",
-        ["serversStormWallP99Milliseconds"] = Load + LessHolds,
+        ["serversStormMedianMilliseconds"] = Load + "; the percentile less the threads' waits for a core holds the limit",
+        ["serversStormWallP99Milliseconds"] = Load + LessWaits,
         ["serversStormWaitingShare"] = Waits,
-        ["serversStormInsideP99Milliseconds"] = Load + "; the storm's percentile less the share waited holds the limit",
+        ["serversStormInsideP99Milliseconds"] = Load + "; the storm's percentile less the threads' waits for a core holds the limit",
         ["serversStormChatLines"] = Work + ": the players signed in to their team's chat",
         ["serversStormChatFramesHeard"] = "what the mates' lines reached, which the storm's pace sets; none heard fails the probe",
         ["serversIdleMegabytes"] = "what the servers hold before the storm, beside what they keep after it, which holds the limit",

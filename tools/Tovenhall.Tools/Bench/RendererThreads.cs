@@ -1,4 +1,3 @@
-using System.Buffers.Text;
 using System.Globalization;
 using Microsoft.Win32.SafeHandles;
 
@@ -88,23 +87,6 @@ internal sealed class RendererThreads : IDisposable
         public double Shared => Threads > 0 ? Processor / Threads : 0;
     }
 
-    /// <summary>Reads "running waiting slices", in nanoseconds; a thread that has ended reads what it read last.</summary>
-    private static (long Running, long Waiting) Read(SafeFileHandle handle)
-    {
-        Span<byte> text = stackalloc byte[96];
-        try
-        {
-            var line = text[..RandomAccess.Read(handle, text, fileOffset: 0)];
-            var space = line.IndexOf((byte)' ');
-            if (space < 0 || !Utf8Parser.TryParse(line[..space], out long ran, out _))
-                return default;
-            line = line[(space + 1)..];
-            space = line.IndexOf((byte)' ');
-            return Utf8Parser.TryParse(space < 0 ? line : line[..space], out long waited, out _) ? (ran, waited) : default;
-        }
-        catch (IOException)
-        {
-            return default;
-        }
-    }
+    /// <summary>Reads "running waiting slices", in nanoseconds; a thread that has ended reads zero, and so adds nothing.</summary>
+    private static (long Running, long Waiting) Read(SafeFileHandle handle) => ThreadTimes.Read(handle) ?? default;
 }

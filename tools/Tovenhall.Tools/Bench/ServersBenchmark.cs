@@ -6,8 +6,9 @@ namespace Tovenhall.Tools.Bench;
 /// <summary>
 /// The local servers, each time in a process of their own and as the game ships, under the game's own load (a new save that
 /// arrives on the map, joins a team, reads its chat and opens the leaderboard) and under a thousand made-up players who act about
-/// once a second, timed from their side. The times are less the share of their while in which the process's threads waited for a
-/// core, with the wall times beside them, so that only servers that queue, scan or hold memory miss their limits on a busy machine.
+/// once a second, timed from their side. Each time is less the threads' waits for a core, the larger of those of its own while,
+/// read on the process's clock (<see cref="ProcessClock"/>), and the probe's share, with the wall times beside them, so that only
+/// servers that queue, scan or hold memory miss their limits on a busy machine.
 /// </summary>
 internal sealed class ServersBenchmark : IBenchmark
 {

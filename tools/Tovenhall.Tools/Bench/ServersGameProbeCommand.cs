@@ -45,6 +45,7 @@ internal sealed class ServersGameProbeCommand : IToolCommand
         using var collections = new Collections();
         var assets = AssetStore.Locate();
         var threads = ThreadTimes.OfEveryThread();
+        using var clock = new ProcessClock();
         var allocatedBefore = GC.GetTotalAllocatedBytes();
         List<RequestTime> servedAll = [];
         List<ExchangeTime> askedAll = [];
@@ -57,6 +58,7 @@ internal sealed class ServersGameProbeCommand : IToolCommand
             seconds += secondsRound;
         }
 
+        clock.Stop();
         var waiting = ThreadTimes.WaitingShareBetween(threads, ThreadTimes.OfEveryThread());
         RequestTime[] played = [.. servedAll];
         ExchangeTime[] asked = [.. askedAll];
@@ -64,32 +66,35 @@ internal sealed class ServersGameProbeCommand : IToolCommand
         var answered = CommitStormProbeCommand.Percentile([.. played.Select(it => it.Milliseconds)], 0.99);
         var metP99 = CommitStormProbeCommand.Percentile([.. asked.Select(it => it.Milliseconds)], 0.99);
 
+        // An exchange waits for the threads of the game and of the servers, so on a busy machine its time stretches by their waits
+        // for a core: the figures with limits take out of each answer and exchange the larger of its own stretch's waits, read on
+        // the process's clock, and the probe's share, and the wall times stand beside them.
+        var answeredOnClock = CommitStormProbeCommand.Percentile([.. played.Select(it => clock.Milliseconds(it.ArrivedAt, it.Milliseconds, 0, waiting))], 0.99);
+        var metOnClock = CommitStormProbeCommand.Percentile([.. asked.Select(it => clock.Milliseconds(it.SentAt, it.Milliseconds, 0, waiting))], 0.99);
+
         // The game's own collections hold every thread of the process, the servers' too, for as long as they last: the same times
         // less what the collector held of each say what the servers and the exchange's own road cost.
         var held = collections.Done;
-        var answeredUnheld = CommitStormProbeCommand.Percentile([.. played.Select(it => it.Milliseconds - HeldWithin(held, it.ArrivedAt, it.Milliseconds))], 0.99);
-        var metUnheld = CommitStormProbeCommand.Percentile([.. asked.Select(it => it.Milliseconds - it.Paused)], 0.99);
+        var answeredUnheld = CommitStormProbeCommand.Percentile([.. played.Select(it => clock.Milliseconds(it.ArrivedAt, it.Milliseconds, HeldWithin(held, it.ArrivedAt, it.Milliseconds), waiting))], 0.99);
+        var metUnheld = CommitStormProbeCommand.Percentile([.. asked.Select(it => clock.Milliseconds(it.SentAt, it.Milliseconds, it.Paused, waiting))], 0.99);
         var allocated = GC.GetTotalAllocatedBytes() - allocatedBefore;
 
-        // An exchange waits for the threads of the game and of the servers, so on a busy machine its time stretches by about the
-        // share of the time in which those threads waited for a core: the figures with limits are less that share, as the storm's
-        // is, and the wall times stand beside them.
         var figures = new List<(string, double)>
         {
             ("serversGameRequestsPerSecond", played.Length / seconds),
             ("serversGameAnswers", played.Length),
             ("serversGameExchanges", asked.Length),
             ("serversGameWaitingShare", waiting),
-            ("serversGameP99Milliseconds", answered * (1 - waiting)),
+            ("serversGameP99Milliseconds", answeredOnClock),
             ("serversGameWallP99Milliseconds", answered),
-            ("serversGameUnheldP99Milliseconds", answeredUnheld * (1 - waiting)),
-            ("serversGameClientUnheldP99Milliseconds", metUnheld * (1 - waiting)),
+            ("serversGameUnheldP99Milliseconds", answeredUnheld),
+            ("serversGameClientUnheldP99Milliseconds", metUnheld),
             ("serversGameAllocatedMegabytes", allocated / (double)(1 << 20)),
             ("serversGameSlowestMilliseconds", slowest.Milliseconds),
             ("serversGameSlowestWaitedMilliseconds", slowest.Waited),
             ("serversGameSlowestWorkedMilliseconds", slowest.Worked),
             ("serversGameSlowestCommittedMilliseconds", slowest.Committed),
-            ("serversGameClientP99Milliseconds", metP99 * (1 - waiting)),
+            ("serversGameClientP99Milliseconds", metOnClock),
             ("serversGameClientWallP99Milliseconds", metP99),
         };
 

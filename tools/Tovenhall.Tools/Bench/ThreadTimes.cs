@@ -103,6 +103,26 @@ internal readonly record struct ThreadTimes(double Running, double Waiting)
         return threads;
     }
 
+    /// <summary>Reads "running waiting slices" from a thread's figures held open, in nanoseconds, without allocating; none once the thread has ended.</summary>
+    public static (long Running, long Waiting)? Read(SafeFileHandle handle)
+    {
+        Span<byte> text = stackalloc byte[96];
+        try
+        {
+            var line = text[..RandomAccess.Read(handle, text, fileOffset: 0)];
+            var space = line.IndexOf((byte)' ');
+            if (space < 0 || !Utf8Parser.TryParse(line[..space], out long ran, out _))
+                return null;
+            line = line[(space + 1)..];
+            space = line.IndexOf((byte)' ');
+            return Utf8Parser.TryParse(space < 0 ? line : line[..space], out long waited, out _) ? (ran, waited) : null;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>Reads "running waiting slices", in nanoseconds; a thread that has ended since it was listed reads zero.</summary>
     private static ThreadTimes Read(string path)
     {

@@ -494,8 +494,9 @@ internal static class Limits
     /// 0.982), where the writer, given too little of a core to keep up (busy 0.086 of the storm), had the written requests wait 2.3 s
     /// for it: a queue that grows because the machine gives the storm less than it needs, which no share taken out removes. Beside
     /// fifteen burners, at loads of 90 to 320, the build before read 4.0 and 8.0 (walls 185 and 424 ms), and with the larger share
-    /// taken out 4.3 (wall 189 ms); at 126 to 200 without them 4.2 and 3.9. The limit, 100 before, stands above the reading of 37.2,
-    /// about ten times those near rest, so that a storm ten times slower near rest fails it; a writer that does more fails
+    /// taken out 4.3 (wall 189 ms); at 126 to 200 without them 4.2 and 3.9. The limit, 100 before, stands half as much again above
+    /// the reading of 37.2, as a machine busier still would queue longer, some fifteen times those near rest, so that a storm fifteen
+    /// times slower near rest fails it; a writer that does more fails
     /// <see cref="StormWriterBusyShare"/> and <see cref="StormProcessorMillisecondsPerAnswer"/> first on a busy machine. Nearly all
     /// of a busy machine's figure is the writer-bound kinds' wait for the writer, whose thread then waits for a core: that queueing
     /// stretches the wall time more than the share once the writer is busy for much of the storm, so what holds the figure on a busy
@@ -510,7 +511,7 @@ internal static class Limits
     /// every team's first look at its messages waited for the writer; with every team's mates settled in one action of 100 to
     /// 250 ms, 486 ms at a load of 19.
     /// </summary>
-    public const double StormP99Milliseconds = 40;
+    public const double StormP99Milliseconds = 60;
 
     /// <summary>
     /// The share of the storm's seconds in which the servers' own threads (the writer and the log's) ran on a processor: what the

@@ -174,21 +174,32 @@ internal sealed partial class Atlas
 
     /// <summary>
     /// The sizes, with their margins, of the rasters that go onto shared pages and have no place yet: asked for and still to be placed,
-    /// and waiting to be made ahead (beside the frames too).
+    /// and waiting to be made ahead (beside the frames too), each raster once and only while it is neither made nor on its way. A
+    /// board's effects ask for every size that their particles pass through, frame by frame, dozens of them within one level: some
+    /// 8,000 wait beside a board's opening for a few hundred rasters. Counted for each size asked for, the page that the first of their
+    /// larger rasters spilled onto took the whole side (64 MB at 2.25, where the budget is 144), twice as it went, and the budget let
+    /// go of the effects made ahead before the first cascade drew them.
     /// </summary>
     private IEnumerable<(int Width, int Height)> OnTheirWay(AtlasJob placing)
     {
-        var unplaced = placingOrder.SkipWhile(job => job != placing).Skip(1).Select(static job => (job.Entry.Picture, job.Width, job.Height));
-        var waiting = preloads.Concat(besides).Select(next =>
+        foreach (var job in placingOrder.SkipWhile(job => job != placing).Skip(1))
         {
-            var (width, height) = next.Picture.RasterSize(AtlasEntry.ScaleOf(new AtlasEntry(next.Picture, PixelScale, LargestSharedSide).LevelFor(next.Scale)) * PixelScale);
-            var margin = 2 * MarginOf(next.Picture);
-            return (next.Picture, Width: width + margin, Height: height + margin);
-        });
-        foreach (var (picture, width, height) in unplaced.Concat(waiting))
+            if (IsShared(job.Width, job.Height, job.Entry.Picture.IsRepeating))
+                yield return (job.Width, job.Height);
+        }
+
+        var counted = new HashSet<(Picture Picture, int Level)>();
+        foreach (var (picture, scale) in preloads.Concat(besides))
         {
-            if (IsShared(width, height, picture.IsRepeating))
-                yield return (width, height);
+            var entry = entries.GetValueOrDefault(picture) ?? new AtlasEntry(picture, PixelScale, LargestSharedSide);
+            var level = entry.LevelFor(scale);
+            if (((entry.Ready | entry.Pending) & (1u << level)) != 0 || !counted.Add((picture, level)))
+                continue;
+
+            var (width, height) = picture.RasterSize(AtlasEntry.ScaleOf(level) * PixelScale);
+            var margin = 2 * MarginOf(picture);
+            if (IsShared(width + margin, height + margin, picture.IsRepeating))
+                yield return (width + margin, height + margin);
         }
     }
 

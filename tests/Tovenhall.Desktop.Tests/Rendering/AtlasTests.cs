@@ -617,6 +617,33 @@ public sealed class AtlasTests
     }
 
     [Fact]
+    public void ASharedPageCountsEachRasterOnItsWayOnce()
+    {
+        // A board's effects made ahead beside its opening, a few at a time: each picture asked for at every size its particles pass
+        // through, fifty of them within one level. Counted for each size asked for, their page took the whole side of 2048; the
+        // twenty rasters take a page of five by four, as a window's twenty do.
+        using var atlas = new Atlas(textures);
+        var board = new Square(500);
+        Show(atlas, board, 1);
+        textures.Made.Clear();
+        var effects = Enumerable.Range(0, 20).Select(_ => new Square(200)).ToList();
+        foreach (var picture in effects)
+        {
+            for (var size = 0; size < 50; size++)
+                atlas.PreloadBeside(picture, 1 + (size / 1000f));
+        }
+
+        // The first frame starts on a few and finds the page for them all; once they are due, the next has them all.
+        Show(atlas, board, 1);
+        atlas.BesideDue();
+        Show(atlas, board, 1);
+
+        Assert.Equal(0, atlas.UnderWay);
+        Assert.Equal([(1088, 1088)], textures.Made);
+        Assert.All(effects, picture => Assert.Equal([200], picture.Sizes));
+    }
+
+    [Fact]
     public void StoredRastersAreCollectedWithinAWindowsOpeningAndNotInTheFramesOfPlay()
     {
         // An eighth of the budget, 1 MB, of stored rasters asks for a compaction.

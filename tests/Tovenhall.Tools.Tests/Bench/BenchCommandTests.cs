@@ -64,6 +64,7 @@ public sealed class BenchCommandTests
     [InlineData("openingBusiestFrameProcessorMillisecondsAt100", false)]
     [InlineData("serversGameAllocatedMegabytes", false)]
     [InlineData("gameOpeningLongestFrameMillisecondsAt225", true)]
+    [InlineData("gameColdCascadeRasterUploadsAt225", false)]
     [InlineData("shopOwnRatioAt100", false)]
     [InlineData("startOwnMilliseconds", false)]
     [InlineData("serversGameOwnWaitingMilliseconds", false)]

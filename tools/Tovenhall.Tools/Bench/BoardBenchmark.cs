@@ -31,9 +31,6 @@ internal class BoardBenchmark : IBenchmark
 
     public virtual string Name => "board";
 
-    /// <summary>Whether the first cascade's uploads outside its busiest frames hold their limit above a pixel to a unit too.</summary>
-    protected virtual bool HoldsCascadeUploadsAboveOne => true;
-
     public virtual IEnumerable<Measurement> Run(WindowHost host, AssetStore assets, IReadOnlyList<float> scales)
     {
         var level = LargestCascade.Level(assets);
@@ -111,7 +108,7 @@ internal class BoardBenchmark : IBenchmark
 
             // The rest of the first cascade, to its end: what its other frames paint and upload, which a player meets in the middle
             // of every level's first cascade (Limits).
-            new("coldCascadeRasterUploads", first.UploadsOutside(busiest)) { AtMost = scale <= 1 || HoldsCascadeUploadsAboveOne ? Limits.CascadeUploads : null },
+            new("coldCascadeRasterUploads", first.UploadsOutside(busiest)) { AtMost = Limits.CascadeUploads },
 
             // Whole, its swap included: the level's first frame, which waits for all the art made ahead while the screen before it stands.
             // What it waits for is painted on other threads, which a busy machine holds back, so the limits are on what the opening's

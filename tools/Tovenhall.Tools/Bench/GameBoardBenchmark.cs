@@ -31,8 +31,6 @@ internal sealed class GameBoardBenchmark : BoardBenchmark
 
     public override string Name => "gameBoard";
 
-    protected override bool HoldsCascadeUploadsAboveOne => false;
-
     public override IEnumerable<Measurement> Run(WindowHost host, AssetStore assets, IReadOnlyList<float> scales) =>
         base.Run(host, assets, scales).Select(figure => figure with { Key = KeyPrefix + char.ToUpperInvariant(figure.Key[0]) + figure.Key[1..] });
 

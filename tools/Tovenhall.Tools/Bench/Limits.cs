@@ -157,8 +157,12 @@ internal static class Limits
     /// the largest of that light's sizes made ahead, gone from the pages before the cascade drew them. The limit stands two above the
     /// highest reading. Above a pixel to a unit the board alone uploaded 11 at 2.25, most of them sizes of the pieces popping down to
     /// nothing that 1:1 draws from their coarsest raster; with the coarsest level at 1:1's there, 2 at two and 2 at 2.25 at a load of
-    /// 107 to 256 on 15 cores, and the limit holds at every scale for the board alone. Inside the game it is only shown above 1:1
-    /// (Readings): 2 at 1.09 and 1.125 but 13 at 2.25 at a load of 64 to 97, with no upload in the busiest frames.
+    /// 107 to 256 on 15 cores, and the limit held at every scale for the board alone. Inside the game it was only shown above 1:1:
+    /// 2 at 1.09 and 1.125 but 13 at 2.25 at a load of 64 to 97, and 3 in later runs, with no upload in the busiest frames. There the
+    /// page that the board's effects spilled onto was sized for every size still waiting to be made ahead and took the whole side,
+    /// 64 MB of a budget of 144, and the budget let go of effects made ahead to make room for it; with each raster on its way counted
+    /// once, 2 at 1, 1.125 and 2.25 at a load of 97 to 321 on 15 cores, where main's build read 2, 2 and 3 beside it, and the limit
+    /// holds at every scale, alone and inside the game.
     /// </summary>
     public const int CascadeUploads = 7;
 

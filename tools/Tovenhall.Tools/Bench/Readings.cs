@@ -82,8 +82,6 @@ internal static partial class Readings
     {
         ["openingLongestFrameMilliseconds"] = OpeningLongestFrame,
         ["gameOpeningLongestFrameMilliseconds"] = OpeningLongestFrame,
-        ["gameColdCascadeRasterUploads"] =
-            "above 1:1 only: the budget grows with the scale and the game's screens before the board keep pages of it, which may let go of effects made ahead; the timed cascades' uploads hold a limit",
         ["fewestDrawCalls"] = Pages,
         ["gameFewestDrawCalls"] = Pages,
         ["benchPeakMegabytes"] = "the bench's own process, which holds whatever the benchmarks that it ran left behind",

@@ -31,6 +31,31 @@ public sealed class BenchCommandTests
         Assert.Equal(["board", "map"], report.GetProperty("seconds").EnumerateObject().Select(entry => entry.Name));
     }
 
+    /// <summary>
+    /// Each benchmark's figures are told as it ends, before the next is measured, so that a long run stopped halfway still gives
+    /// them, and those that missed are told again at the end.
+    /// </summary>
+    [Fact]
+    public void EachBenchmarksFiguresAreToldAsItEndsAndTheMissedAgainAtTheEnd()
+    {
+        using var text = new StringWriter();
+        IBenchmark[] benchmarks =
+        [
+            new Fixed("board", [new("drawCalls", 13) { AtMost = 40 }, new("frameRatio", 1.3) { AtMost = 1.25 }]),
+            new Fixed("map", [new("mapFrameRatio", 1.1) { AtMost = 1.25 }]),
+        ];
+        BenchCommand.Report(benchmarks, benchmark => benchmark.Run(null!, null!, []), new ToolOutput(text, text, json: false));
+
+        var lines = text.ToString().Split(Environment.NewLine);
+        int At(string start, int from = 0) => Array.FindIndex(lines, from, line => line.StartsWith(start, StringComparison.Ordinal));
+        Assert.InRange(At("drawCalls"), 0, At("measuring map"));
+        Assert.InRange(At("frameRatio"), 0, At("measuring map"));
+        var missed = At("1 of ");
+        Assert.True(missed > At("mapFrameRatio"), "The missed figures are told once every benchmark has run.");
+        Assert.EndsWith("MISSED", lines[At("frameRatio", missed)]);
+        Assert.Equal(-1, At("drawCalls", missed));
+    }
+
     [Fact]
     public void ARunWhoseFiguresAllHoldSucceeds()
     {

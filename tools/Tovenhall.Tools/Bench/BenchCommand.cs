@@ -112,7 +112,8 @@ internal sealed class BenchCommand : IToolCommand
     /// <summary>
     /// Runs each benchmark and reports its figures. One that throws keeps the figures it gave before, is reported as a missed figure
     /// under its name, with its message, and the rest still run, so that a run on a busy machine that times one of them out still
-    /// measures all the others.
+    /// measures all the others. Each benchmark's figures are told as it ends, so that a run of hours that is stopped still gives those
+    /// measured, and those that missed are told again at the end.
     /// </summary>
     /// <returns>The command's exit code: not zero if a figure missed its limit or a benchmark failed.</returns>
     internal static int Report(IEnumerable<IBenchmark> benchmarks, Func<IBenchmark, IEnumerable<Measurement>> measure, ToolOutput output)
@@ -122,6 +123,7 @@ internal sealed class BenchCommand : IToolCommand
         Dictionary<string, string> failures = [];
         foreach (var benchmark in benchmarks)
         {
+            var told = figures.Count;
             output.Progress($"measuring {benchmark.Name}");
             var clock = Stopwatch.StartNew();
             try
@@ -137,8 +139,11 @@ internal sealed class BenchCommand : IToolCommand
             }
 
             seconds[benchmark.Name] = Math.Round(clock.Elapsed.TotalSeconds, 1);
+            figures[told..].ForEach(figure => output.Line(figure.ToString()));
             output.Progress(FormattableString.Invariant($"measured {benchmark.Name} in {seconds[benchmark.Name]:0.0} s"));
         }
+
+        var measured = figures.Count;
 
         // One figure for every resting screen, the most that any of them allocates.
         if (figures.Where(figure => figure.Key.EndsWith(IdleSuffix, StringComparison.Ordinal)).ToList() is [_, ..] idle)
@@ -146,7 +151,13 @@ internal sealed class BenchCommand : IToolCommand
 
         using var process = Process.GetCurrentProcess();
         figures.Add(new Measurement("benchPeakMegabytes", process.PeakWorkingSet64 / BytesPerMegabyte));
-        figures.ForEach(figure => output.Line(figure.ToString()));
+        figures[measured..].ForEach(figure => output.Line(figure.ToString()));
+        if (figures.FindAll(figure => !figure.IsMet) is [_, ..] missed)
+        {
+            output.Line($"{missed.Count} of {figures.Count} figures missed:");
+            missed.ForEach(figure => output.Line(figure.ToString()));
+        }
+
         foreach (var (name, message) in failures)
             output.Line($"{name} failed: {message}");
         var held = figures.TrueForAll(figure => figure.IsMet);

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using Microsoft.Win32.SafeHandles;
 
 namespace Tovenhall.Tools.Bench;
@@ -13,7 +12,6 @@ namespace Tovenhall.Tools.Bench;
 /// </summary>
 internal sealed class ProcessClock : IDisposable
 {
-    private const string Tasks = "/proc/self/task";
     private const string OwnName = "Process clock";
     private static readonly TimeSpan Every = TimeSpan.FromMilliseconds(5);
 
@@ -110,16 +108,12 @@ internal sealed class ProcessClock : IDisposable
     /// </summary>
     private void Look()
     {
-        if (!Directory.Exists(Tasks))
-            return;
-        foreach (var folder in Directory.EnumerateDirectories(Tasks))
+        foreach (var (id, folder) in ThreadTimes.Threads())
         {
-            if (!int.TryParse(Path.GetFileName(folder), NumberStyles.None, CultureInfo.InvariantCulture, out var id) || !known.Add(id))
+            if (!known.Add(id) || ThreadTimes.Named(folder, OwnName))
                 continue;
             try
             {
-                if (File.ReadAllText(Path.Combine(folder, "comm")).StartsWith(OwnName, StringComparison.Ordinal))
-                    continue;
                 var figures = File.OpenHandle(Path.Combine(folder, "schedstat"));
                 var (running, waiting) = ThreadTimes.Read(figures) ?? default;
                 watched.Add(new Watched(figures, running, waiting));

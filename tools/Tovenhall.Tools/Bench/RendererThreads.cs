@@ -1,4 +1,3 @@
-using System.Globalization;
 using Microsoft.Win32.SafeHandles;
 
 namespace Tovenhall.Tools.Bench;
@@ -24,21 +23,16 @@ internal sealed class RendererThreads : IDisposable
     {
         Dispose();
         List<SafeFileHandle> found = [];
-        const string Tasks = "/proc/self/task";
-        if (Directory.Exists(Tasks))
+        foreach (var (_, folder) in ThreadTimes.Threads())
         {
-            foreach (var folder in Directory.EnumerateDirectories(Tasks))
+            try
             {
-                try
-                {
-                    if (int.TryParse(Path.GetFileName(folder), NumberStyles.None, CultureInfo.InvariantCulture, out _)
-                        && File.ReadAllText(Path.Combine(folder, "comm")).StartsWith(Prefix, StringComparison.Ordinal))
-                        found.Add(File.OpenHandle(Path.Combine(folder, "schedstat")));
-                }
-                catch (IOException)
-                {
-                    // It ended meanwhile.
-                }
+                if (ThreadTimes.Named(folder, Prefix))
+                    found.Add(File.OpenHandle(Path.Combine(folder, "schedstat")));
+            }
+            catch (IOException)
+            {
+                // It ended meanwhile.
             }
         }
 

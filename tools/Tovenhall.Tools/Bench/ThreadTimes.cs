@@ -64,43 +64,41 @@ internal readonly record struct ThreadTimes(double Running, double Waiting)
     }
 
     /// <summary>Each thread of this process that is still running, by its id.</summary>
-    public static Dictionary<int, ThreadTimes> OfEveryThread()
-    {
-        Dictionary<int, ThreadTimes> threads = [];
-        const string Tasks = "/proc/self/task";
-        if (!Directory.Exists(Tasks))
-            return threads;
-
-        foreach (var folder in Directory.EnumerateDirectories(Tasks))
-        {
-            if (int.TryParse(Path.GetFileName(folder), NumberStyles.None, CultureInfo.InvariantCulture, out var id))
-                threads[id] = Read(Path.Combine(folder, "schedstat"));
-        }
-
-        return threads;
-    }
+    public static Dictionary<int, ThreadTimes> OfEveryThread() =>
+        Threads().ToDictionary(thread => thread.Id, thread => Read(Path.Combine(thread.Folder, "schedstat")));
 
     /// <summary>
     /// The threads of this process whose name begins with the text given, by their id: the system keeps the first 15 bytes of a
     /// thread's name.
     /// </summary>
-    public static Dictionary<int, ThreadTimes> OfThreadsNamed(string prefix)
-    {
-        Dictionary<int, ThreadTimes> threads = [];
-        foreach (var (id, times) in OfEveryThread())
-        {
-            try
-            {
-                if (File.ReadAllText($"/proc/self/task/{id}/comm").StartsWith(prefix, StringComparison.Ordinal))
-                    threads[id] = times;
-            }
-            catch (IOException)
-            {
-                // It ended meanwhile.
-            }
-        }
+    public static Dictionary<int, ThreadTimes> OfThreadsNamed(string prefix) =>
+        Threads().Where(thread => Named(thread.Folder, prefix))
+            .ToDictionary(thread => thread.Id, thread => Read(Path.Combine(thread.Folder, "schedstat")));
 
-        return threads;
+    /// <summary>This process's threads, each by its id and the folder of its figures; none where the system keeps none.</summary>
+    public static IEnumerable<(int Id, string Folder)> Threads()
+    {
+        const string Tasks = "/proc/self/task";
+        if (!Directory.Exists(Tasks))
+            yield break;
+        foreach (var folder in Directory.EnumerateDirectories(Tasks))
+        {
+            if (int.TryParse(Path.GetFileName(folder), NumberStyles.None, CultureInfo.InvariantCulture, out var id))
+                yield return (id, folder);
+        }
+    }
+
+    /// <summary>Whether a thread's name begins with the text given; not once it has ended.</summary>
+    public static bool Named(string folder, string prefix)
+    {
+        try
+        {
+            return File.ReadAllText(Path.Combine(folder, "comm")).StartsWith(prefix, StringComparison.Ordinal);
+        }
+        catch (IOException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Reads "running waiting slices" from a thread's figures held open, in nanoseconds, without allocating; none once the thread has ended.</summary>

@@ -9,6 +9,29 @@ total() {
   cat "$results"/*.trx 2>/dev/null | grep -o '<Counters [^>]*' | sed -E "s/.* $1=\"([0-9]+)\".*/\1/" | awk '{ n += $1 } END { print n + 0 }'
 }
 
+# Names each failed test with the start of its message, a line each, so that the end of a long run's output says what failed.
+failures() {
+  cat "$results"/*.trx 2>/dev/null | awk '
+    function text(s) {
+      gsub(/&lt;/, "<", s); gsub(/&gt;/, ">", s); gsub(/&quot;/, "\"", s); gsub(/&apos;/, "\047", s); gsub(/&#xD;|&#xA;/, " ", s)
+      gsub(/&amp;/, "\\&", s); gsub(/[ \t\r]+/, " ", s); return s
+    }
+    /<UnitTestResult / {
+      failed = $0 ~ /outcome="Failed"/
+      if (failed) { name = $0; sub(/.*testName="/, "", name); sub(/".*/, "", name) }
+    }
+    failed && /<Message>/ { reading = 1; message = "" }
+    failed && reading {
+      message = message " " $0
+      if ($0 ~ /<\/Message>/) {
+        reading = 0; failed = 0
+        sub(/.*<Message>/, "", message); sub(/<\/Message>.*/, "", message); message = text(message)
+        sub(/^ /, "", message)
+        print "failed: " text(name) ": " substr(message, 1, 400)
+      }
+    }'
+}
+
 .ci/window-needs
 build=yes
 while [ $# -gt 0 ]; do
@@ -39,5 +62,6 @@ status=0
 dotnet test -c Release --no-build --logger trx --results-directory "$results" "$@" || status=$?
 echo "$replay"
 echo "$seeded"
+failures
 echo "$(total passed) passed, $(total failed) failed"
 exit $status

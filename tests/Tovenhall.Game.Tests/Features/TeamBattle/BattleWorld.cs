@@ -1,6 +1,7 @@
 using Com.Corvane.Guild.P;
 using Tovenhall.Game.Features.TeamBattle;
 using Tovenhall.Game.Tests.Features.TeamEvents;
+using Tovenhall.Testing;
 
 namespace Tovenhall.Game.Tests.Features.TeamBattle;
 
@@ -10,8 +11,24 @@ namespace Tovenhall.Game.Tests.Features.TeamBattle;
 /// </summary>
 public sealed class BattleWorld : TeamEventWorld<TeamBattleService>
 {
-    public BattleWorld(DateTime serverTime, int level = TeamBattleService.TeamBattleStartLevel)
-        : base(serverTime, level) => Battle.RefreshData();
+    public BattleWorld(DateTime serverTime, int level = TeamBattleService.TeamBattleStartLevel, int? seed = null)
+        : base(serverTime, level, seed: seed) => Battle.RefreshData();
+
+    /// <summary>
+    /// A world on the first seed from the tests' own whose servers offer the player two open teams that his joining brings to
+    /// <paramref name="members"/>: every deal holds one of each size, and a second only by chance.
+    /// </summary>
+    public static BattleWorld WithTwoOpenTeams(DateTime serverTime, int members)
+    {
+        foreach (var seed in TestSeed.Range(40))
+        {
+            var world = new BattleWorld(serverTime, seed: seed);
+            if (world.OpenTeams().Count(it => it.Count == members - 1) >= 2)
+                return world;
+            world.Dispose();
+        }
+        throw new InvalidOperationException($"No seed of forty from {TestSeed.Value} deals two open teams of {members - 1} members.");
+    }
 
     public TeamBattleService Battle => Test.Game.TeamBattleService;
 
@@ -32,8 +49,16 @@ public sealed class BattleWorld : TeamEventWorld<TeamBattleService>
     }
 
     /// <summary>An open team that the player's joining brings to <paramref name="members"/>, other than the current one.</summary>
-    public GuildInfo OpenTeam(int members) =>
-        Recommended().First(it => it.Count == members - 1 && it.Type is 1 or 3 && it.Id != Teams.CurrentTradeUnionInfo?.Id);
+    public GuildInfo OpenTeam(int members) => OpenTeams().First(it => it.Count == members - 1);
+
+    /// <summary>
+    /// An open team that the player's joining brings to <paramref name="members"/>, other than the current one, one that
+    /// <paramref name="avoiding"/> does not name where there is one.
+    /// </summary>
+    public GuildInfo OpenTeam(int members, IReadOnlyCollection<string> avoiding) =>
+        OpenTeams().Where(it => it.Count == members - 1).OrderBy(it => avoiding.Contains(it.Id)).First();
+
+    private IEnumerable<GuildInfo> OpenTeams() => Recommended().Where(it => it.Type is 1 or 3 && it.Id != Teams.CurrentTradeUnionInfo?.Id);
 
     /// <summary>A player who is in a team of <paramref name="members"/> when Thursday turns to Friday, and the refresh that follows.</summary>
     public static BattleWorld IntoFriday(int members, int level = TeamBattleService.TeamBattleStartLevel)

@@ -130,11 +130,13 @@ public sealed class TeamBattleServiceTests
     [Fact]
     public void ATeamChangeDuringAnExchangeIsAppliedWhenItEnds()
     {
-        using var world = new BattleWorld(BattleWorld.Friday(10));
+        using var world = BattleWorld.WithTwoOpenTeams(BattleWorld.Friday(10), members: 10);
         var first = world.JoinTeam(10);
         world.UntilRanked();
         var firstRoom = world.Player.GetTeamBattleId();
-        var second = world.OpenTeam(10);
+        // A team of another room where the servers have one; a rival of the first room keeps the player in it.
+        string[] roomsTeams = [.. world.Battle.TeamRanking!.Select(it => it.teamId)];
+        var second = world.OpenTeam(10, avoiding: roomsTeams);
         var heardDuringExchange = false;
         world.Teams.UserTradeUnionInfoChangeEvent += _ => heardDuringExchange |= world.Battle.isRequestRankList;
 
@@ -151,8 +153,16 @@ public sealed class TeamBattleServiceTests
 
         Assert.True(heardDuringExchange);
         Assert.Equal(second.Id, world.Player.GetTeamIdInTeamBattle());
-        Assert.NotEqual(firstRoom, world.Player.GetTeamBattleId());
-        Assert.DoesNotContain(world.Battle.TeamRanking!, it => it.teamId == first.Id);
+        if (roomsTeams.Contains(second.Id))
+        {
+            Assert.Equal(firstRoom, world.Player.GetTeamBattleId());
+            Assert.Contains(world.Battle.TeamRanking!, it => it.teamId == first.Id);
+        }
+        else
+        {
+            Assert.NotEqual(firstRoom, world.Player.GetTeamBattleId());
+            Assert.DoesNotContain(world.Battle.TeamRanking!, it => it.teamId == first.Id);
+        }
         Assert.Equal(world.Player.GetUserId(), world.Battle.MyMemberInfo!.md5UserId);
     }
 

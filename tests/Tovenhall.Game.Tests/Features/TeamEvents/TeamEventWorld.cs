@@ -18,9 +18,11 @@ public abstract class TeamEventWorld<TService> : IDisposable
     public static readonly TimeSpan ServerZone = TimeSpan.FromHours(-8);
 
     /// <param name="keepsCensus">Has the world count the nodes that it made, for a test of what stays in memory.</param>
-    protected TeamEventWorld(DateTime serverTime, int level, string? nick = null, bool keepsCensus = false)
+    /// <param name="seed">The seed that the world and its servers play on, where the test names one.</param>
+    protected TeamEventWorld(DateTime serverTime, int level, string? nick = null, bool keepsCensus = false, int? seed = null)
     {
         Test = new TestGame(
+            seed,
             persistent: true,
             configure: options => options with { Time = new SimulatedTime(new DateTimeOffset(serverTime, ServerZone)), KeepsCensus = keepsCensus });
         Test.RunUntil(() => Test.Game.PlayerHttpService.IsInitialVTGuildAgent && Player.GetUserId().Length > 0

@@ -74,12 +74,16 @@ public sealed class GuildChatTests : IDisposable
         Assert.Equal(((long)kept.Ctime, VTMessage.StateDone), (heard.Succeeded.Single().ctime, heard.Succeeded.Single().msgState));
         Assert.Equal([hello.messageid], heard.Started.Select(it => it.messageid));
 
-        Pass(3600, step: 5);
+        // How often the mates speak, and whether with a line or a request for help, the seed draws: an hour can bring a request
+        // alone, so the clock goes on an hour at a time until a line comes, for a day at most.
+        bool ALine(VTMessage message) => message.msgType == MessageType.TEXT && GuildServer.MateLines("en").Contains(message.content);
+        for (var hours = 0; hours < 24 && (hours == 0 || !heard.Received.Any(ALine)); hours++)
+            Pass(3600, step: 5);
         var said = Kept(Handler.getMyGuildId()).Where(it => it.Fid != Me && (long)it.Ctime > (long)kept.Ctime).ToList();
         Assert.NotEmpty(said);
         Assert.Equal(said.Select(it => it.Mid), heard.Received.Select(it => it.messageid));
         Assert.All(heard.Received, it => Assert.Equal(VTMessage.StateDone, it.msgState));
-        Assert.Contains(heard.Received, it => it.msgType == MessageType.TEXT && GuildServer.MateLines("en").Contains(it.content));
+        Assert.Contains(heard.Received, ALine);
 
         Servers.Faults.Set(ServerFaults.Chat, ServerFault.Parse("drop"));
         Until(() => heard.Connections.Contains("disconnected 0"));

@@ -17,6 +17,11 @@ public sealed class GoldName : Label
 
     private float glintX;
 
+    // The name's width on one line, kept from one frame to the next while its text and style stand.
+    private string? measuredText;
+    private TextStyle? measuredStyle;
+    private float measuredWidth;
+
     public GoldName()
     {
         Style = new TextStyle { Markup = false, MinSize = 16, Horizontal = TextAlign.Start, OutlineWidth = 3, OutlineColour = DarkGold };
@@ -24,7 +29,17 @@ public sealed class GoldName : Label
     }
 
     /// <summary>The share of the label's width that the name covers.</summary>
-    public float Range => MathF.Min(1, PreferredWidth / TextRect.Width);
+    public float Range => MathF.Min(1, NameWidth / TextRect.Width);
+
+    private float NameWidth
+    {
+        get
+        {
+            if (!ReferenceEquals(measuredText, Text) || !ReferenceEquals(measuredStyle, Style))
+                (measuredText, measuredStyle, measuredWidth) = (Text, Style, PreferredWidth);
+            return measuredWidth;
+        }
+    }
 
     public void SetText(string content) => Text = content;
 

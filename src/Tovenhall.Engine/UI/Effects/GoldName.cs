@@ -17,6 +17,10 @@ public sealed class GoldName : Label
 
     private float glintX;
 
+    // The letters' ink and the glint's reach, read once for all the glyphs that a frame colours.
+    private (float Bottom, float Top)? ink;
+    private float reach;
+
     // The name's width on one line, kept from one frame to the next while its text and style stand.
     private string? measuredText;
     private TextStyle? measuredStyle;
@@ -54,13 +58,14 @@ public sealed class GoldName : Label
         var start = (1 - Range) * (int)Style.Horizontal / (int)TextAlign.End;
         var progress = (float)(Clock.RealTime % GlintPeriod) / GlintSeconds;
         glintX = (start + float.Lerp(-ExtraRange, Range + ExtraRange, progress)) * TextRect.Width;
+        (ink, reach) = (null, ExtraRange * TextRect.Width);
         base.Draw(list);
     }
 
     private Rgba ColourAt(Vector2 point)
     {
-        var (bottom, top) = Layout.InkRange;
+        var (bottom, top) = ink ??= Layout.InkRange;
         var gold = Rgba.Lerp(DeepGold, LightGold, MathEx.InverseLerp(bottom, top, point.Y));
-        return Rgba.Lerp(gold, Rgba.White, MathEx.InverseLerp(ExtraRange * TextRect.Width, 0, MathF.Abs(point.X - glintX)));
+        return Rgba.Lerp(gold, Rgba.White, MathEx.InverseLerp(reach, 0, MathF.Abs(point.X - glintX)));
     }
 }

@@ -31,8 +31,9 @@ public sealed partial class TextLayout
         var stroke = MathF.Round(Style.OutlineWidth * shrink * StrokeSteps) / StrokeSteps;
         var hasShadow = Style.ShadowOffset != Vector2.Zero;
 
-        // Bend and Paint may answer otherwise from one frame to the next; without them, a text that has not changed keeps its glyphs.
-        if (!isPlaced || Bend is not null || Paint is not null)
+        // Bend may answer otherwise from one frame to the next, and Paint too: without Bend, a text that has not changed keeps its
+        // glyphs' places, and Paint only colours them anew.
+        if (!isPlaced || Bend is not null)
         {
             outlined.Clear();
             if (hasShadow || stroke > 0)
@@ -40,6 +41,10 @@ public sealed partial class TextLayout
             filled.Clear();
             Place(filled, 0, coloured: true);
             isPlaced = true;
+        }
+        else if (Paint is { } paint)
+        {
+            Recolour(paint);
         }
 
         var corner = rect.Min;
@@ -94,6 +99,16 @@ public sealed partial class TextLayout
 
                 pen.X += advance;
             }
+        }
+    }
+
+    /// <summary>Gives the filled glyphs, in their places, the colours that <paramref name="paint"/> answers now.</summary>
+    private void Recolour(Func<Vector2, Rgba> paint)
+    {
+        foreach (ref var glyph in CollectionsMarshal.AsSpan(filled))
+        {
+            var bounds = glyph.Picture.Bounds;
+            glyph = glyph with { Bottom = paint(glyph.Pen + new Vector2(0, bounds.Y)), Top = paint(glyph.Pen + new Vector2(0, bounds.Top)) };
         }
     }
 

@@ -44,6 +44,23 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
+    public void TheGlintMovesAlongTheNameFrameByFrameAsOnANameSetAnew()
+    {
+        var name = New<GoldName>().Sized(300, 40);
+        name.SetText("Bartholomew");
+        test.Step();
+        var before = WholePageAtlas.Draw(test.World).Vertices.ToArray();
+        test.Run(0.5);
+        var after = WholePageAtlas.Draw(test.World).Vertices.ToArray();
+
+        Assert.Equal(before.Select(vertex => vertex.Position), after.Select(vertex => vertex.Position));
+        Assert.NotEqual(before.Select(vertex => vertex.Colour), after.Select(vertex => vertex.Colour));
+        name.SetText("");
+        name.SetText("Bartholomew");
+        Assert.Equal(WholePageAtlas.Draw(test.World).Vertices.ToArray(), after);
+    }
+
+    [Fact]
     public void TheDiscIsLitUpToItsShareAndOnlyItIsHit()
     {
         Page(0, New<CircleImage>().Sized(200).Solid().As(out var disc));

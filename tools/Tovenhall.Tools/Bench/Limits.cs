@@ -24,7 +24,10 @@ internal static class Limits
     /// bench at a load of 86 to 170 on 15 cores read the board 1.224 alone and inside the game, the busy scene, the leaderboard, the
     /// level's window and the main menu 1.20 to 1.22, 2 to 4 % under the limit, and the map 1.332 and the team's page 1.306, over it;
     /// beside fifteen burners at 104 to 301, the map 1.384 and 1.256 at 0.54 and 0.76, the leaderboard 1.517, the team's page 1.303
-    /// and the level's window 1.266 at 0.54, over it, and every screen 1.02 to 1.17 at 1.125 and 2.25.
+    /// and the level's window 1.266 at 0.54, over it, and every screen 1.02 to 1.17 at 1.125 and 2.25. Six runs of the team's page
+    /// alternated with the build before, at a load of 137 to 304, read 1.254 to 1.300 at 0.54 against 1.239 to 1.313 once a gold
+    /// name kept its glyphs' places and a reused row its content: what its code does there is most of all the walk and the
+    /// recording of its texts, some 430 glyphs a frame, that every screen shares.
     /// </summary>
     public const double FrameRatio = 1.25;
 

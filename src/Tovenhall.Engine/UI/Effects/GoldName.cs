@@ -17,6 +17,15 @@ public sealed class GoldName : Label
 
     private float glintX;
 
+    // The letters' ink and the glint's reach, read once for all the glyphs that a frame colours.
+    private (float Bottom, float Top)? ink;
+    private float reach;
+
+    // The name's width on one line, kept from one frame to the next while its text and style stand.
+    private string? measuredText;
+    private TextStyle? measuredStyle;
+    private float measuredWidth;
+
     public GoldName()
     {
         Style = new TextStyle { Markup = false, MinSize = 16, Horizontal = TextAlign.Start, OutlineWidth = 3, OutlineColour = DarkGold };
@@ -24,7 +33,17 @@ public sealed class GoldName : Label
     }
 
     /// <summary>The share of the label's width that the name covers.</summary>
-    public float Range => MathF.Min(1, PreferredWidth / TextRect.Width);
+    public float Range => MathF.Min(1, NameWidth / TextRect.Width);
+
+    private float NameWidth
+    {
+        get
+        {
+            if (!ReferenceEquals(measuredText, Text) || !ReferenceEquals(measuredStyle, Style))
+                (measuredText, measuredStyle, measuredWidth) = (Text, Style, PreferredWidth);
+            return measuredWidth;
+        }
+    }
 
     public void SetText(string content) => Text = content;
 
@@ -39,13 +58,14 @@ public sealed class GoldName : Label
         var start = (1 - Range) * (int)Style.Horizontal / (int)TextAlign.End;
         var progress = (float)(Clock.RealTime % GlintPeriod) / GlintSeconds;
         glintX = (start + float.Lerp(-ExtraRange, Range + ExtraRange, progress)) * TextRect.Width;
+        (ink, reach) = (null, ExtraRange * TextRect.Width);
         base.Draw(list);
     }
 
     private Rgba ColourAt(Vector2 point)
     {
-        var (bottom, top) = Layout.InkRange;
+        var (bottom, top) = ink ??= Layout.InkRange;
         var gold = Rgba.Lerp(DeepGold, LightGold, MathEx.InverseLerp(bottom, top, point.Y));
-        return Rgba.Lerp(gold, Rgba.White, MathEx.InverseLerp(ExtraRange * TextRect.Width, 0, MathF.Abs(point.X - glintX)));
+        return Rgba.Lerp(gold, Rgba.White, MathEx.InverseLerp(reach, 0, MathF.Abs(point.X - glintX)));
     }
 }

@@ -5,6 +5,9 @@ public sealed class TeamChatItem : Box
 {
     private readonly Dictionary<TeamChatRowKind, TeamChatDetailItem> children = [];
 
+    // The content switched on, if any.
+    private TeamChatRowKind? shown;
+
     public TeamChatItemModel? viewModel { get; private set; }
 
     public TeamChatDetailItem Child(TeamChatRowKind kind)
@@ -23,34 +26,47 @@ public sealed class TeamChatItem : Box
         if (viewModel is { countdownInfo: not null } previous)
             previous.OnCountdownTick = null;
         viewModel = record;
-        foreach (var child in children.Values)
-            child.Node.SetActive(false);
 
-        switch (record.category)
+        // A reused row that shows the same kind of content keeps it switched on, and only fills it anew.
+        var kind = KindOf(record);
+        if (shown is { } before && before != kind)
+            children[before].Node.SetActive(false);
+        shown = kind;
+        if (kind is not { } showing)
+            return;
+        var child = children[showing];
+        child.Node.SetActive(true);
+        switch (showing)
         {
-            case TradeUnionMessageType.team_msg_category_join or TradeUnionMessageType.team_msg_category_leave
-                or TradeUnionMessageType.team_msg_category_kick or TradeUnionMessageType.team_msg_category_add_admin
-                or TradeUnionMessageType.team_msg_category_remove_admin:
-                Activate(TeamChatRowKind.MemberChange);
+            case TeamChatRowKind.MyHelpChat or TeamChatRowKind.OtherHelpChat:
+                child.ShowHelpChat(record, onHelpCallback);
                 break;
-            case TradeUnionMessageType.team_msg_category_welfare when !record.messageTimeFinish:
-                if (GiftKind(record.teamGiftMessageType) is { } gift)
-                    Activate(gift);
+            case TeamChatRowKind.MyHelpCard:
+                child.ShowMyHelpCard(record, onHelpCallback);
                 break;
-            case TradeUnionMessageType.team_msg_category_help when record.IsLifeRequestOpen:
-                Activate(record.isMySelf ? TeamChatRowKind.MyHelpChat : TeamChatRowKind.OtherHelpChat).ShowHelpChat(record, onHelpCallback);
+            case TeamChatRowKind.OtherHelpCard:
+                child.ShowOtherHelpCard(record, onHelpCallback);
                 break;
-            case TradeUnionMessageType.team_msg_category_item_help when record.IsCardRowShown:
-                if (record.isMySelf)
-                    Activate(TeamChatRowKind.MyHelpCard).ShowMyHelpCard(record, onHelpCallback);
-                else
-                    Activate(TeamChatRowKind.OtherHelpCard).ShowOtherHelpCard(record, onHelpCallback);
-                break;
-            case TradeUnionMessageType.team_msg_category_chat:
-                Activate(record.isMySelf ? TeamChatRowKind.MyChat : TeamChatRowKind.OtherChat).ShowChat(record);
+            case TeamChatRowKind.MyChat or TeamChatRowKind.OtherChat:
+                child.ShowChat(record);
                 break;
         }
     }
+
+    /// <summary>The content that a record shows, or null for none.</summary>
+    private static TeamChatRowKind? KindOf(TeamChatItemModel record) => record.category switch
+    {
+        TradeUnionMessageType.team_msg_category_join or TradeUnionMessageType.team_msg_category_leave
+            or TradeUnionMessageType.team_msg_category_kick or TradeUnionMessageType.team_msg_category_add_admin
+            or TradeUnionMessageType.team_msg_category_remove_admin => TeamChatRowKind.MemberChange,
+        TradeUnionMessageType.team_msg_category_welfare when !record.messageTimeFinish => GiftKind(record.teamGiftMessageType),
+        TradeUnionMessageType.team_msg_category_help when record.IsLifeRequestOpen =>
+            record.isMySelf ? TeamChatRowKind.MyHelpChat : TeamChatRowKind.OtherHelpChat,
+        TradeUnionMessageType.team_msg_category_item_help when record.IsCardRowShown =>
+            record.isMySelf ? TeamChatRowKind.MyHelpCard : TeamChatRowKind.OtherHelpCard,
+        TradeUnionMessageType.team_msg_category_chat => record.isMySelf ? TeamChatRowKind.MyChat : TeamChatRowKind.OtherChat,
+        _ => null,
+    };
 
     private static TeamChatRowKind? GiftKind(TradeUnionGiftMessageType type) => type switch
     {
@@ -60,13 +76,6 @@ public sealed class TeamChatItem : Box
         TradeUnionGiftMessageType.TeamGift3 => TeamChatRowKind.GoldTeamGift,
         _ => null,
     };
-
-    private TeamChatDetailItem Activate(TeamChatRowKind kind)
-    {
-        var child = children[kind];
-        child.Node.SetActive(true);
-        return child;
-    }
 
     private void Build()
     {

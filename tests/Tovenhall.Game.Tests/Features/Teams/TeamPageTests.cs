@@ -607,6 +607,44 @@ public sealed class TeamPageTests : TeamGameTests
         Assert.Equal(shown, Seen(chat));
     }
 
+    /// <summary>
+    /// Scrolled down the chat and back, each row that a reused row now shows has the one content of its own record switched on,
+    /// filled from it, and the closing spacer none.
+    /// </summary>
+    [Fact]
+    public void RowsReusedAsTheChatScrollsShowTheContentOfTheirOwnRecordAlone()
+    {
+        InATeam();
+        var chat = Page.ChatTeamView;
+        test.RunUntilHeard(Teams.IsConnectedSocket);
+        MateRequest(chat);
+        var list = test.World.Root.GetInChildren<ChatTeamView>()!.Node.GetInChildren<RecyclingList>()!;
+        Assert.True(list.MaxDistance > 0);
+
+        for (var step = 0; step <= 20; step++)
+        {
+            list.Distance = list.MaxDistance * Math.Abs(1 - (step / 10f));
+            test.Step();
+            foreach (var index in list.ShownIndexes)
+            {
+                var (item, record) = ((TeamChatItem)list.RowAt(index)!, chat.Items[index]);
+                var shown = Enum.GetValues<TeamChatRowKind>().Where(kind => item.Child(kind).Node.ActiveSelf).Select(item.Child).ToList();
+                Assert.Same(record, item.viewModel);
+                if (record.category == TradeUnionMessageType.None)
+                {
+                    Assert.Empty(shown);
+                    continue;
+                }
+
+                var content = Assert.Single(shown);
+                if (record.category is TradeUnionMessageType.team_msg_category_chat or TradeUnionMessageType.team_msg_category_help)
+                    Assert.Equal(record.isMySelf, content.IsMine);
+                if (record.category == TradeUnionMessageType.team_msg_category_chat)
+                    Assert.Equal(record.MessageItem!.chatContent, content.Model.Content);
+            }
+        }
+    }
+
     [Fact]
     public void AChatTextThatCouldNotGoOutStaysInTheField()
     {

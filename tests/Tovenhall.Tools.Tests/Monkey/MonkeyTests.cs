@@ -39,8 +39,9 @@ public sealed class MonkeyTests(MonkeySaves saves) : IClassFixture<MonkeySaves>
                 return MonkeyRun.Play(remade, seed, minutes: 4, second.Add);
             });
 
+        Played(firstResult, secondResult);
         Assert.Equal(first, second);
-        Assert.Equal((firstResult.Level, firstResult.Fault), (secondResult.Level, secondResult.Fault));
+        Assert.Equal(firstResult.Level, secondResult.Level);
     }
 
     /// <summary>
@@ -54,7 +55,7 @@ public sealed class MonkeyTests(MonkeySaves saves) : IClassFixture<MonkeySaves>
     {
         const int Seed = 5, StallEveryActs = 20;
         List<string> first = [], second = [];
-        await SideBySide(
+        var (firstResult, secondResult) = await SideBySide(
             () => MonkeyRun.Play(saves.Saves, Seed, minutes: 4, first.Add),
             () => MonkeyRun.Play(saves.Saves, Seed, minutes: 4, act =>
             {
@@ -63,7 +64,19 @@ public sealed class MonkeyTests(MonkeySaves saves) : IClassFixture<MonkeySaves>
                     Stall(World.Current, TimeSpan.FromMilliseconds(200));
             }, started: world => Stall(world, TimeSpan.FromSeconds(3))));
 
+        Played(firstResult, secondResult);
         Assert.Equal(first, second);
+        Assert.Equal(firstResult.Level, secondResult.Level);
+    }
+
+    /// <summary>
+    /// Both runs played to their end: a run that failed, were it only in making its save, tells no act after its fault, and a
+    /// comparison of the acts would show an empty list in place of the reason.
+    /// </summary>
+    private static void Played(MonkeyResult first, MonkeyResult second)
+    {
+        Assert.True(first.Fault is null, $"The first run failed: {first.Fault}");
+        Assert.True(second.Fault is null, $"The second run failed: {second.Fault}");
     }
 
     /// <summary>

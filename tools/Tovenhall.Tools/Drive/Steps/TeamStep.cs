@@ -136,16 +136,13 @@ internal sealed class TeamStep : IDriveStep
         return answer.Value;
     }
 
-    /// <summary>Plays frame by frame, giving the chat's threads real time between them, since they run beside the clock.</summary>
+    /// <summary>
+    /// Plays on until the condition holds, for as long on the game's clock as the answer may take there: every frame waits for the
+    /// answers to the requests sent before it and for the chat's lines on their way, however busy the machine.
+    /// </summary>
     private static void Settle(Driver driver, Func<bool> condition, string what)
     {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (watch.Elapsed.TotalSeconds > AnswerSeconds)
-                throw new DriveException($"Not so after {AnswerSeconds} s: {what}.");
-            driver.Step();
-            Thread.Sleep(5);
-        }
+        if (!driver.TryRunUntil(condition, AnswerSeconds))
+            throw new DriveException($"Not so after {AnswerSeconds} s: {what}.");
     }
 }

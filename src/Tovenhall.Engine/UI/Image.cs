@@ -88,7 +88,8 @@ public class Image : Graphic, ISpriteHolder
 
     protected override void Draw(DrawList list)
     {
-        if (ShownSprite is not { } sprite)
+        // Every mode but a fill, whose sweeps go in whole as triangles, leaves out each quad that misses the clip by itself.
+        if (ShownSprite is not { } sprite || (Mode != SpriteMode.Filled && !list.MayShow(Rect)))
             return;
 
         var scale = Size / sprite.Size;

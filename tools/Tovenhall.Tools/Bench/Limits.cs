@@ -94,7 +94,7 @@ internal static class Limits
     /// clip). With the walk reading only the components that drawing reads, and a text or an
     /// image out of the clip left out whole, its update and list read 0.24 to 0.30 ms at 0.54 and 0.26 to 0.29 at 1, against 0.31
     /// to 0.33 and 0.30 to 0.31 for the build before, alternated with it in three pairs at a load of 150 to 255 on 15 cores (the list
-    /// alone 0.18 to 0.22 ms against 0.24 to 0.25), and its own ratio 1.97 to 2.02 at 0.54 and 1.66 to 1.70 at 1, against 2.04 to
+    /// alone 0.18 to 0.22 ms against 0.23 to 0.25), and its own ratio 1.97 to 2.02 at 0.54 and 1.66 to 1.70 at 1, against 2.04 to
     /// 2.16 and 1.76 to 1.83.
     /// </summary>
     public const double MapOwnRatio = 2.6;

@@ -93,6 +93,12 @@ public sealed partial class DrawList
         return true;
     }
 
+    /// <summary>
+    /// Whether anything drawn within a rectangle of the geometry's own coordinates may show: false only when the box around it on the
+    /// screen, widened by a unit against rounding, misses the clip, so that shapes within it would each be left out.
+    /// </summary>
+    internal bool MayShow(Rect rect) => clip.Overlaps(rect.Transform(Transform).Inflate(1));
+
     /// <summary>Adds a glyph with its origin at <paramref name="pen"/>, its baseline rising by <paramref name="slope"/>.</summary>
     internal void Glyph(Picture glyph, Vector2 pen, float slope, Rgba bottomColour, Rgba topColour)
     {

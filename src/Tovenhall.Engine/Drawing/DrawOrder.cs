@@ -19,8 +19,10 @@ internal sealed class DrawOrder
     private readonly List<ulong> keys = [];
     private int groupCount;
 
-    // The scene's shape as last taken: the nodes that drawing reads, in hierarchy order, while the shape holds.
+    // The scene's shape as last taken: the nodes that drawing reads, in hierarchy order, and the components of each that it reads,
+    // all in one list, while the shape holds.
     private readonly List<Shaped> shaped = [];
+    private readonly List<Component> shapedComponents = [];
     private Node? shapedRoot;
     private int shapedAt;
     private bool hasShape;
@@ -65,10 +67,14 @@ internal sealed class DrawOrder
 
         (shapedRoot, shapedAt, hasShape) = (root, shape, false);
         shaped.Clear();
+        shapedComponents.Clear();
         return false;
     }
 
-    /// <summary>Notes, in hierarchy order, each switched-on node with components that drawing reads, and where its subtree ends.</summary>
+    /// <summary>
+    /// Notes, in hierarchy order, each switched-on node with components that drawing reads, those components, and where its subtree
+    /// ends, so that the walk that follows passes by the node itself and its other components.
+    /// </summary>
     /// <param name="parent">The index of the nearest such node above, or -1.</param>
     private void TakeShape(Node node, int parent)
     {
@@ -79,7 +85,14 @@ internal sealed class DrawOrder
         if (node.DrawingComponents > 0)
         {
             own = shaped.Count;
-            shaped.Add(new Shaped(node, parent));
+            var first = shapedComponents.Count;
+            foreach (var component in node.Components.AsSpan())
+            {
+                if (component.DrawRole != DrawRole.None)
+                    shapedComponents.Add(component);
+            }
+
+            shaped.Add(new Shaped(parent, first, shapedComponents.Count - first));
         }
 
         var children = node.Children;
@@ -93,23 +106,27 @@ internal sealed class DrawOrder
     private void CollectShaped()
     {
         var nodes = CollectionsMarshal.AsSpan(shaped);
+        var components = CollectionsMarshal.AsSpan(shapedComponents);
         if (states.Length < nodes.Length)
             states = new (DrawState, int)[Math.Max(nodes.Length, states.Length * 2)];
+        var isMasked = false;
         for (var i = 0; i < nodes.Length;)
         {
             ref readonly var entry = ref nodes[i];
             var (state, group) = entry.Parent < 0 ? (DrawState.Screen, RootGroup) : states[entry.Parent];
-            if (!CollectOwn(entry.Node.Components, ref state, ref group))
+            if (!CollectOwn(components.Slice(entry.FirstComponent, entry.ComponentCount), ref state, ref group))
             {
                 i = entry.End;
                 continue;
             }
 
+            isMasked |= state.Mask is not null;
             states[i++] = (state, group);
         }
 
-        // Masks are not held past the frame.
-        Array.Clear(states, 0, nodes.Length);
+        // Masks are not held past the frame; the rest of a state is plain values, written anew before it is read.
+        if (isMasked)
+            Array.Clear(states, 0, nodes.Length);
     }
 
     private void Collect(Node node, DrawState state, int group)
@@ -118,7 +135,7 @@ internal sealed class DrawOrder
             return;
 
         // Most nodes of a screen only lay out or hold others: their components are not read at all.
-        if (node.DrawingComponents > 0 && !CollectOwn(node.Components, ref state, ref group))
+        if (node.DrawingComponents > 0 && !CollectOwn(node.Components.AsSpan(), ref state, ref group))
             return;
 
         var children = node.Children;
@@ -132,11 +149,11 @@ internal sealed class DrawOrder
     /// Whether anything of the node and its subtree can show: nothing does once its clip is empty or its tint transparent, as in a
     /// page of a pager out of sight, whose scrolled lists are then not walked at all.
     /// </returns>
-    private bool CollectOwn(ListView<Component> components, ref DrawState state, ref int group)
+    private bool CollectOwn(ReadOnlySpan<Component> components, ref DrawState state, ref int group)
     {
         SortingGroup? ownGroup = null;
         var renderers = 0;
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < components.Length; i++)
         {
             var component = components[i];
             switch (component.DrawRole)
@@ -188,19 +205,25 @@ internal sealed class DrawOrder
 
     private void DrawGroup(int group, DrawList list)
     {
-        var first = keys.BinarySearch((ulong)group << GroupShift);
-        for (var i = first < 0 ? ~first : first; i < keys.Count && (int)(keys[i] >> GroupShift) == group; i++)
+        // Read in place: an entry's state is most of its size, and neither list changes while the frame is drawn.
+        var sorted = CollectionsMarshal.AsSpan(keys);
+        var all = CollectionsMarshal.AsSpan(entries);
+        var first = sorted.BinarySearch((ulong)group << GroupShift);
+        for (var i = first < 0 ? ~first : first; i < sorted.Length && (int)(sorted[i] >> GroupShift) == group; i++)
         {
-            var (renderer, innerGroup, state) = entries[(int)(keys[i] & ((1 << IndexBits) - 1))];
-            if (renderer is null)
-                DrawGroup(innerGroup, list);
+            ref readonly var entry = ref all[(int)(sorted[i] & ((1 << IndexBits) - 1))];
+            if (entry.Renderer is null)
+                DrawGroup(entry.Group, list);
             else
-                list.Add(renderer, state);
+                list.Add(entry.Renderer, entry.State);
         }
     }
 
-    /// <summary>A node noted in the scene's shape, the nearest such node above it, and the index past its subtree's.</summary>
-    private record struct Shaped(Node Node, int Parent)
+    /// <summary>
+    /// A node noted in the scene's shape: the nearest such node above it, where its components that drawing reads lie among those
+    /// noted, and the index past its subtree's.
+    /// </summary>
+    private record struct Shaped(int Parent, int FirstComponent, int ComponentCount)
     {
         public int End { get; set; }
     }

@@ -13,6 +13,10 @@ public sealed partial class TextLayout
     private readonly List<PlacedGlyph> filled = [];
     private bool isPlaced;
 
+    // The box around each pass's glyphs, in the box's coordinates, or null for a pass without any.
+    private Rect? outlinedReach;
+    private Rect? filledReach;
+
     /// <summary>Raises the text by an amount that depends on the distance from the box's left edge.</summary>
     public Func<float, float>? Bend { get; set; }
 
@@ -33,21 +37,27 @@ public sealed partial class TextLayout
 
         // Bend may answer otherwise from one frame to the next, and Paint too: without Bend, a text that has not changed keeps its
         // glyphs' places, and Paint only colours them anew.
-        if (!isPlaced || Bend is not null)
+        var keepsPlaces = isPlaced && Bend is null;
+        if (!keepsPlaces)
         {
             outlined.Clear();
-            if (hasShadow || stroke > 0)
-                Place(outlined, stroke, coloured: false);
+            outlinedReach = hasShadow || stroke > 0 ? Place(outlined, stroke, coloured: false) : null;
             filled.Clear();
-            Place(filled, 0, coloured: true);
+            filledReach = Place(filled, 0, coloured: true);
             isPlaced = true;
-        }
-        else if (Paint is { } paint)
-        {
-            Recolour(paint);
         }
 
         var corner = rect.Min;
+
+        // A text wholly out of the clip, as the labels of a scrolled list or map beyond the view, draws none of its glyphs.
+        var reach = Union(filledReach, stroke > 0 ? outlinedReach : null);
+        if (hasShadow && outlinedReach is { } shadow)
+            reach = Union(reach, shadow with { X = shadow.X + (Style.ShadowOffset.X * shrink), Y = shadow.Y + (Style.ShadowOffset.Y * shrink) });
+        if (reach is not { } ink || !list.MayShow(ink with { X = ink.X + corner.X, Y = ink.Y + corner.Y }))
+            return;
+        if (keepsPlaces && Paint is { } paint)
+            Recolour(paint);
+
         if (hasShadow)
             DrawPass(list, corner + (Style.ShadowOffset * shrink), outlined, Style.ShadowColour);
         if (stroke > 0)
@@ -80,8 +90,10 @@ public sealed partial class TextLayout
 
     /// <summary>Adds each letter's glyph at the stroke given, with its place in the box.</summary>
     /// <param name="coloured">Whether to work out each glyph's own colours, which a pass in one colour does not need.</param>
-    private void Place(List<PlacedGlyph> into, float stroke, bool coloured)
+    /// <returns>The box around the glyphs, as each is drawn on its sloping baseline, or null where there are none.</returns>
+    private Rect? Place(List<PlacedGlyph> into, float stroke, bool coloured)
     {
+        Rect? reach = null;
         for (var row = 0; row < lines.Count; row++)
         {
             var pen = LineStart(row) - new Vector2(0, Font.CapHeight * fontSize / 2);
@@ -94,12 +106,16 @@ public sealed partial class TextLayout
                     var rise = Bend?.Invoke(pen.X) ?? 0;
                     var slope = Bend is not null && advance > 0 ? (Bend(pen.X + advance) - rise) / advance : 0;
                     var (bottom, top) = coloured ? (FillAt(letter, pen, picture.Bounds.Y), FillAt(letter, pen, picture.Bounds.Top)) : default;
-                    into.Add(new PlacedGlyph(picture, pen + new Vector2(0, rise), slope, bottom, top));
+                    var placed = new PlacedGlyph(picture, pen + new Vector2(0, rise), slope, bottom, top);
+                    into.Add(placed);
+                    reach = Union(reach, picture.Bounds.Transform(new Matrix3x2(1, slope, 0, 1, placed.Pen.X, placed.Pen.Y)));
                 }
 
                 pen.X += advance;
             }
         }
+
+        return reach;
     }
 
     /// <summary>Gives the filled glyphs, in their places, the colours that <paramref name="paint"/> answers now.</summary>
@@ -111,6 +127,12 @@ public sealed partial class TextLayout
             glyph = glyph with { Bottom = paint(glyph.Pen + new Vector2(0, bounds.Y)), Top = paint(glyph.Pen + new Vector2(0, bounds.Top)) };
         }
     }
+
+    private static Rect? Union(Rect? a, Rect? b) => (a, b) switch
+    {
+        ({ } one, { } other) => Rect.FromCorners(Vector2.Min(one.Min, other.Min), Vector2.Max(one.Max, other.Max)),
+        _ => a ?? b,
+    };
 
     private Rgba FillAt(Letter letter, Vector2 pen, float height) =>
         Paint?.Invoke(pen + new Vector2(0, height)) ?? letter.Colour ?? FillAt(height);

@@ -88,7 +88,9 @@ public class Image : Graphic, ISpriteHolder
 
     protected override void Draw(DrawList list)
     {
-        if (ShownSprite is not { } sprite)
+        // Every mode but a fill, whose sweeps go in whole as triangles, leaves out each quad that misses the clip by itself; only a
+        // mode set to fill is one, so an image out of sight is left out before its sprite is read.
+        if ((mode != SpriteMode.Filled && !list.MayShow(Rect)) || ShownSprite is not { } sprite)
             return;
 
         var scale = Size / sprite.Size;

@@ -97,15 +97,45 @@ public sealed class TextLayoutTests : IDisposable
         }
     }
 
+    [Fact]
+    public void AtTheEdgeOfItsClipATextDrawsTheGlyphsOfEachPassThatReachIntoItAndOutOfItNone()
+    {
+        // The shadow lies wholly below the text, so that a clip can take in the shadow alone.
+        var shown = Text(new TextStyle { Size = 40, OutlineWidth = 3, ShadowOffset = new Vector2(0, -80) });
+        var whole = Draw(shown);
+        var shadow = whole[..(whole.Length / 3)];
+        var (shadowTop, textFoot) = (shadow.Max(vertex => vertex.Position.Y), whole[shadow.Length..].Min(vertex => vertex.Position.Y));
+        Assert.True(shadowTop < textFoot);
+
+        var clip = new Node("clip").Add(new FixedClip());
+        shown.Node.SetParent(clip.Node);
+        foreach (var (top, seen) in new[] { ((shadowTop + textFoot) / 2, shadow), (Screen.Height, whole), (shadow.Min(vertex => vertex.Position.Y) - 1, []) })
+        {
+            clip.Area = new Rect(0, 0, Screen.Width, top);
+            Assert.Equal(seen, Draw(clip.Node));
+        }
+    }
+
     private static TextRenderer Text(TextStyle style, string text = "1d 04:05", Vector2 box = default) =>
         new Node("text") { LocalPosition = Screen.Centre }.Add(new TextRenderer { Text = text, Style = style, Box = box == default ? new Vector2(300, 60) : box, PixelsPerUnit = 1 });
 
     /// <summary>The quads of one text alone in the scene.</summary>
-    private ScreenVertex[] Draw(TextRenderer only)
+    private ScreenVertex[] Draw(TextRenderer only) => Draw(only.Node);
+
+    /// <summary>The quads of one of the scene's top nodes alone.</summary>
+    private ScreenVertex[] Draw(Node only)
     {
         foreach (var node in test.World.Root.Children)
-            node.SetActive(node == only.Node);
+            node.SetActive(node == only);
         return [.. WholePageAtlas.Draw(test.World).Vertices];
+    }
+
+    /// <summary>Clips what lies beneath it to a rectangle on the screen.</summary>
+    private sealed class FixedClip : DrawScope
+    {
+        public Rect Area { get; set; } = Screen.Bounds;
+
+        public override void Apply(ref DrawState state) => state.Clip = state.Clip.Intersect(Area);
     }
 
     private static float WidthOf(string text) => new TextLayout { Text = text, Style = Wrapping }.PreferredWidth;

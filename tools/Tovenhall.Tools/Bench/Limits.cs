@@ -24,10 +24,13 @@ internal static class Limits
     /// bench at a load of 86 to 170 on 15 cores read the board 1.224 alone and inside the game, the busy scene, the leaderboard, the
     /// level's window and the main menu 1.20 to 1.22, 2 to 4 % under the limit, and the map 1.332 and the team's page 1.306, over it;
     /// beside fifteen burners at 104 to 301, the map 1.384 and 1.256 at 0.54 and 0.76, the leaderboard 1.517, the team's page 1.303
-    /// and the level's window 1.266 at 0.54, over it, and every screen 1.02 to 1.17 at 1.125 and 2.25. Six runs of the team's page
-    /// alternated with the build before, at a load of 137 to 304, read 1.254 to 1.300 at 0.54 against 1.239 to 1.313 once a gold
-    /// name kept its glyphs' places and a reused row its content: what its code does there is most of all the walk and the
-    /// recording of its texts, some 430 glyphs a frame, that every screen shares.
+    /// and the level's window 1.266 at 0.54, over it, and every screen 1.02 to 1.17 at 1.125 and 2.25. Since a frame at rest reads
+    /// only the components that drawing reads and leaves out whole the texts and images beyond the view, the map read 1.283 to 1.330
+    /// at 0.54 and 1.116 to 1.129 at 1, against 1.297 to 1.368 and 1.142 to 1.176 for the build before, alternated with it in three
+    /// pairs at a load of 150 to 255 on 15 cores: its own code, the same milliseconds at every scale, still weighs most against the
+    /// smallest window. Six runs of the team's page alternated with the build before, at a load of 137 to 304, read 1.254 to 1.300
+    /// at 0.54 against 1.239 to 1.313 once a gold name kept its glyphs' places and a reused row its content: what its code does there
+    /// is most of all the walk and the recording of its texts, some 430 glyphs a frame, that every screen shares.
     /// </summary>
     public const double FrameRatio = 1.25;
 
@@ -87,7 +90,14 @@ internal static class Limits
     /// The map's own work for a frame against the bare sprite batch's, by the processor time: its route's nodes and the life's
     /// countdown are some 0.57 ms a frame against the bare batch's 0.27, the most of any screen, and CI read 1.62 to 2.15 at 1 and
     /// 0.98 in sixteen clean runs at loads from 1 to 190 (2.148 at a load of 28 to 89), as close as 12 % to the screens' limit, which
-    /// a busy machine moves by up to a quarter. The limit stands a fifth above that highest reading, as the others do.
+    /// a busy machine moves by up to a quarter. The limit stands a fifth above that highest reading, as the others do. Most of the
+    /// map's code at rest is the walk and the list: of its 171 renderers in a frame, 90 drew nothing, most of them on the chapters'
+    /// buttons and props past the view's edges (303 of the 406 glyphs and 139 of the 230 other quads that they asked for missed the
+    /// clip). With the walk reading only the components that drawing reads, and a text or an
+    /// image out of the clip left out whole, its update and list read 0.24 to 0.30 ms at 0.54 and 0.26 to 0.29 at 1, against 0.31
+    /// to 0.33 and 0.30 to 0.31 for the build before, alternated with it in three pairs at a load of 150 to 255 on 15 cores (the list
+    /// alone 0.18 to 0.22 ms against 0.23 to 0.25), and its own ratio 1.97 to 2.02 at 0.54 and 1.66 to 1.70 at 1, against 2.04 to
+    /// 2.16 and 1.76 to 1.83.
     /// </summary>
     public const double MapOwnRatio = 2.6;
 
@@ -109,7 +119,9 @@ internal static class Limits
     /// highest reading at any of them, quiet at 0.54 at a load of 86 to 170 and beside fifteen burners at 0.54, 0.76, 1.125 and 2.25
     /// at 104 to 301 (the board at 0.54 quiet alone): the map 1.16, the team's page 1.06, the leaderboard 1.14 (0.24 to 0.48 in the
     /// other runs and scales), the level's window 0.88, the main menu 0.62, the busy scene 0.53, the board 0.69. Those limits are
-    /// loose, as the yardstick is there; the code's milliseconds, which held, are given beside it.
+    /// loose, as the yardstick is there; the code's milliseconds, which held, are given beside it. The map's read 0.88 to 0.98 at 0.54
+    /// and 0.64 to 0.67 at 1 once its frames at rest passed by what lies beyond the view (0.95 to 1.07 and 0.73 to 0.78 before; see
+    /// <see cref="MapOwnRatio"/>).
     /// </summary>
     public static double CodeRatio(string benchmark, float scale)
     {

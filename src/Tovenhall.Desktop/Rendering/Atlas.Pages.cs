@@ -31,6 +31,13 @@ internal sealed partial class Atlas
     // closed before it showed them, no longer keep their page.
     private const int AheadFrames = 3600;
 
+    /// <summary>
+    /// The frames after which every page held only by pictures made ahead and never shown has gone, the minute that they keep it and
+    /// the look that then finds it: those of a board that has closed, its effects made ahead at every size that they grow through,
+    /// among them.
+    /// </summary>
+    public const int MadeAheadGoneFrames = AheadFrames + ReleaseEvery;
+
     private readonly List<AtlasPage> pages = [];
     private int nextPageId;
     private long leavingBytes;

@@ -48,6 +48,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>The rasters asked for, or made ahead, that are not yet on the atlas's pages.</summary>
     public int RastersUnderWay => atlas.UnderWay;
 
+    /// <inheritdoc cref="Atlas.MadeAheadGoneFrames"/>
+    public const int MadeAheadGoneFrames = Atlas.MadeAheadGoneFrames;
+
     /// <summary>What the atlas's pages take now.</summary>
     public long AtlasBytes => atlas.Bytes;
 

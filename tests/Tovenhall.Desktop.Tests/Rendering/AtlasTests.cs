@@ -273,7 +273,8 @@ public sealed class AtlasTests
         var shownPage = Show(atlas, shown, 1).Page;
 
         // The minute counts from the frame at which its raster, painted after the frame's own, went onto the page kept for it: frames
-        // go on until then, however long the painting takes.
+        // go on until then, however long the painting takes. The page has gone within the frames that the road in the window rests
+        // for before its readings.
         Assert.True(SpinWait.SpinUntil(
             () =>
             {
@@ -281,7 +282,7 @@ public sealed class AtlasTests
                 return textures.Live.Count() == 2 && atlas.UnderWay == 0;
             },
             TimeSpan.FromSeconds(30)));
-        for (var frame = 0; frame < 4400; frame++)
+        for (var frame = 0; frame < Atlas.MadeAheadGoneFrames; frame++)
             Show(atlas, shown, 1);
 
         Assert.Equal([shownPage], textures.Live);

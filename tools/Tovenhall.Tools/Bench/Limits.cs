@@ -280,14 +280,26 @@ internal static class Limits
     public const double PeakMegabytes = 400;
 
     /// <summary>
-    /// The road in the window's resident memory at level 30 less that at level 10, each settled on the map past its popups: what
-    /// only a window holds, the atlas's pages, the textures and the graphics driver's memory, is bounded by the budget and by the
-    /// window's pixels at its scale, not by the levels played, so it stays as the headless road's (<see cref="MemoryGrowthMegabytes"/>),
-    /// whose growth it also holds. It read -20.0 MB (301.8 to 281.8) at a load of 100 to 127 on 15 cores, level 10's reading holding
-    /// some 20 MB that the later levels do not, not traced; level 30's had read 280.7 and 283.6 MB in earlier runs. So 1.4 MB or
-    /// more kept for every level, a page or a texture, misses it within the twenty levels, by a figure of its own rather than by the
-    /// peak's room under 400 MB (some 30 MB, which the early levels' boards set), and a level 10 that comes to hold less does not make
-    /// it fail.
+    /// The road in the window's resident memory at level 30 less that at level 10, each settled on the map past its popups once the
+    /// pictures made ahead for the board just left have let their pages go: what only a window holds, the atlas's pages, the textures
+    /// and the graphics driver's memory, is bounded by the budget and by the window's pixels at its scale, not by the levels played,
+    /// so it stays as the headless road's (<see cref="MemoryGrowthMegabytes"/>), whose growth it also holds. It read -20.0 MB (301.8 to
+    /// 281.8) at a load of 100 to 127 on 15 cores, and -20.6 (301.2 to 280.6) at 57 to 95, level 10's reading holding some 20 MB that
+    /// level 30's did not. Traced page by page, that was the level 10 board's lights made ahead at every size that they grow through,
+    /// most of them never shown: 18 pages of their own, 27.5 MB, which pictures made ahead keep for a minute from the board's opening,
+    /// and the map was read 2,388 frames after it; level 30's board opened 5,076 frames before its reading, and its lights had gone
+    /// (pages 60.0 MB against 31.5). The road now rests on the map until they go, and three runs side by side at a load of 81 to 476
+    /// read pages of 29.5 and 30.0 MB, a committed heap of 13.9 and 15.0, and -21.3 to -22.4 MB (273.1 to 273.3, to 250.8 to 251.8):
+    /// what was resident beside them fell by 23 or 24 MB, as the system took back pages of the code mapped from files on a machine
+    /// short of memory (a probe beside them read those pages at 155.9 MB at level 10 and 120.4 at level 30, the anonymous memory 99.9 and
+    /// 104.7), and a run at a load of 112 to 336 read -71.0 (273.6 to 202.6) before it. Three more side by side at a load of 138 to
+    /// 297, with memory to spare, held the files' pages (151.7 to 151.9 MB, to 152.0 to 152.2) and read 6.6 to 7.3 MB (272.8 to 273.3,
+    /// to 279.9 to 280.4): the pages 0.5 of it, the committed heap 1.3 and the rest, the driver's, the C heaps' and the runtime's own
+    /// with the code that it compiles, 4.5 to 5.2. The limit holds them by 0.7 MB at the closest, and stays the headless road's, as
+    /// three runs are too few to set it by. So 1.4 MB or more kept for every level, a page or a texture, misses it within the twenty
+    /// levels where the machine has memory to spare, by a figure of its own rather than by the peak's room under 400 MB (some 30 MB,
+    /// which the early levels' boards set); on one short of memory the pages that the system takes back hide as much as they come to,
+    /// which the files' figure beside the reading shows, and a level 10 that comes to hold less does not make it fail.
     /// </summary>
     public const double WindowGrowthMegabytes = MemoryGrowthMegabytes;
 

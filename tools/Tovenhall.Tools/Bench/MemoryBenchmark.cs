@@ -6,8 +6,9 @@ namespace Tovenhall.Tools.Bench;
 /// <summary>
 /// The resident memory of the game in the window as a player plays on from a new save: its peak, and its growth from level 10 to
 /// level 30, where what only the window holds, the atlas's pages, the textures and the graphics driver's memory, would grow with the
-/// levels. The road paints one frame in a few, as the software rasteriser could not paint them all within its time. The growth
-/// over many more levels and the features' days is the headless road's (<see cref="GrowthBenchmark"/>).
+/// levels. Beside each reading stand what the atlas's pages, the managed heap's committed memory and the pages mapped from files take
+/// of it, and the rest. The road paints one frame in a few, as the software rasteriser could not paint them all within its time. The
+/// growth over many more levels and the features' days is the headless road's (<see cref="GrowthBenchmark"/>).
 /// </summary>
 internal sealed class MemoryBenchmark : IBenchmark
 {
@@ -35,6 +36,14 @@ internal sealed class MemoryBenchmark : IBenchmark
             new("megabytesAfter10", after10.Resident),
             new("megabytesAfter30", after30.Resident),
             new("windowGrowthMegabytes", after30.Resident - after10.Resident) { AtMost = Limits.WindowGrowthMegabytes },
+            new("atlasMegabytesAfter10", after10.Atlas),
+            new("atlasMegabytesAfter30", after30.Atlas),
+            new("committedHeapMegabytesAfter10", after10.CommittedHeap),
+            new("committedHeapMegabytesAfter30", after30.CommittedHeap),
+            new("filesMegabytesAfter10", after10.Files),
+            new("filesMegabytesAfter30", after30.Files),
+            new("restMegabytesAfter10", after10.Rest),
+            new("restMegabytesAfter30", after30.Rest),
         ];
     }
 

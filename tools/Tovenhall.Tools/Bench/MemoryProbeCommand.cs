@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime;
+using Tovenhall.Desktop.Rendering;
 using Tovenhall.Engine.Assets;
 using Tovenhall.Game.Core;
 using Tovenhall.Game.Windows;
@@ -54,18 +55,34 @@ internal sealed class MemoryProbeCommand : IToolCommand
     /// The line printed at a level reached: the level, then the resident and the peak resident megabytes, to a tenth, as a whole
     /// megabyte is half a hundredth of the growth from one reading to the next, the live managed heap's megabytes, the nodes in
     /// the scene's tree, those of them in closed windows, what the census finds still in memory: the nodes destroyed, the particle
-    /// systems alive, those of them that nothing shows and those destroyed, and the methods that the runtime has compiled so far, as
-    /// the image compiled ahead lacked them.
+    /// systems alive, those of them that nothing shows and those destroyed, the methods that the runtime has compiled so far, as the
+    /// image compiled ahead lacked them, and what the atlas's pages (none headless), the managed heap's committed memory and the
+    /// pages mapped from files take of the resident megabytes.
     /// </summary>
-    public static string Report(int level, Process process, World world, SceneCensus.Count held) =>
+    public static string Report(int level, Process process, World world, SceneCensus.Count held, long atlasBytes) =>
         FormattableString.Invariant(
-            $"{level} {process.WorkingSet64 / BytesPerMegabyte:F1} {process.PeakWorkingSet64 / BytesPerMegabyte:F1} {GC.GetTotalMemory(false) / BytesPerMegabyte:F1} {Nodes(world.Root)} {ClosedWindowNodes()} {held.DestroyedNodes} {held.ParticleSystems} {held.HiddenParticleSystems} {held.DestroyedParticleSystems} {JitInfo.GetCompiledMethodCount()}");
+            $"{level} {process.WorkingSet64 / BytesPerMegabyte:F1} {process.PeakWorkingSet64 / BytesPerMegabyte:F1} {GC.GetTotalMemory(false) / BytesPerMegabyte:F1} {Nodes(world.Root)} {ClosedWindowNodes()} {held.DestroyedNodes} {held.ParticleSystems} {held.HiddenParticleSystems} {held.DestroyedParticleSystems} {JitInfo.GetCompiledMethodCount()} {atlasBytes / BytesPerMegabyte:F1} {GC.GetGCMemoryInfo().TotalCommittedBytes / BytesPerMegabyte:F1} {FileBackedBytes() / BytesPerMegabyte:F1}");
 
     public static Reading Parse(string line) =>
         line.Split(' ').Select(part => double.Parse(part, CultureInfo.InvariantCulture)).ToArray()
-            is [var level, var resident, var peak, var heap, var nodes, var closed, var destroyed, var systems, var hiddenSystems, var destroyedSystems, var compiled]
-            ? new((int)level, resident, peak, heap, (int)nodes, (int)closed, (int)destroyed, (int)systems, (int)hiddenSystems, (int)destroyedSystems, (int)compiled)
+            is [var level, var resident, var peak, var heap, var nodes, var closed, var destroyed, var systems, var hiddenSystems, var destroyedSystems, var compiled, var atlas, var committed, var files]
+            ? new((int)level, resident, peak, heap, (int)nodes, (int)closed, (int)destroyed, (int)systems, (int)hiddenSystems, (int)destroyedSystems, (int)compiled, atlas, committed, files)
             : throw new FormatException($"Not a report of the memory: {line}");
+
+    /// <summary>
+    /// The resident pages mapped from files, the code of the runtime, the image compiled ahead and the libraries, which the system
+    /// takes back from a process when it runs short of memory and reads in again as they run; none where the system does not say.
+    /// </summary>
+    private static long FileBackedBytes()
+    {
+        const string Status = "/proc/self/status";
+        const string Key = "RssFile:";
+        if (!File.Exists(Status))
+            return 0;
+
+        var line = File.ReadLines(Status).FirstOrDefault(static line => line.StartsWith(Key, StringComparison.Ordinal));
+        return line is null ? 0 : long.Parse(line[Key.Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) * 1024;
+    }
 
     /// <summary>The nodes of the windows that the window manager keeps closed, hidden in the scene's tree.</summary>
     private static int ClosedWindowNodes() => Enum.GetValues<UIWindowNameType>()
@@ -125,12 +142,20 @@ internal sealed class MemoryProbeCommand : IToolCommand
                     PutDownUntil(driver, firstDay.AddDays(Day(reached + 1)));
             }
 
+            // In the window the map rests until the pictures made ahead for the board just left have let their pages go, a minute
+            // after its opening asked for them, as they do for a player who stays on the map: its lights made ahead at every size
+            // that they grow through, most of them never shown, took 28 MB of pages at 1:1 on the map at level 10, a level won
+            // within the minute, and were gone at level 30, won after it, so that the readings stood 20 to 30 MB apart by how long
+            // the last level took.
+            if (driver.Window is not null)
+                driver.Step(FrameRenderer.MadeAheadGoneFrames);
+
             // The census forgets what the first settling took, and the heap is read once the collector has taken that too.
             Settle();
             var held = driver.World.Census!.Take();
             Settle();
             process.Refresh();
-            Console.Out.WriteLine(Report(level, process, driver.World, held));
+            Console.Out.WriteLine(Report(level, process, driver.World, held, driver.Window?.Renderer.AtlasBytes ?? 0));
             Console.Out.Flush();
         }
 
@@ -140,7 +165,14 @@ internal sealed class MemoryProbeCommand : IToolCommand
     /// <summary>One reading of the road.</summary>
     public readonly record struct Reading(
         int Level, double Resident, double Peak, double Heap, int Nodes, int ClosedWindowNodes, int DestroyedNodes, int ParticleSystems, int HiddenParticleSystems,
-        int DestroyedParticleSystems, int CompiledMethods);
+        int DestroyedParticleSystems, int CompiledMethods, double Atlas, double CommittedHeap, double Files)
+    {
+        /// <summary>
+        /// What is resident beside the atlas's pages, the managed heap's committed memory and the pages mapped from files: the driver's,
+        /// the C heaps' and the runtime's own, the code that it compiles among them.
+        /// </summary>
+        public double Rest => Resident - Atlas - CommittedHeap - Files;
+    }
 
     /// <summary>The day of the road, from the first, on which a level is reached.</summary>
     private static int Day(int level) => (level - 2) * 7 / LevelsAWeek;

@@ -21,6 +21,7 @@ internal static partial class Readings
     private const string BesideLevel200 = "beside those at level 200, which hold the limit";
     private const string Pages = "beside the most, which holds the limit: whether the cascades laid the pages out alike";
     private const string FullestFrame = " part of the fullest frame, beside the peak, which holds the limit";
+    private const string RoadPart = " part of a reading of the road in the window, beside the growth, which holds the limit";
     private const string LessWaits = "; the same less the threads' waits for a core holds the limit";
     private const string OpeningLongestFrame =
         Load + ", as the frame waits for the painting threads; its processor time and its rasters hold limits";
@@ -91,6 +92,14 @@ internal static partial class Readings
         ["startWallSeconds"] = Load + "; the own seconds hold the limit",
         ["megabytesAfter10"] = "the start of the road in the window's growth" + Growth,
         ["megabytesAfter30"] = "the end of the road in the window's growth" + Growth,
+        ["atlasMegabytesAfter10"] = "the atlas's" + RoadPart,
+        ["atlasMegabytesAfter30"] = "the atlas's" + RoadPart,
+        ["committedHeapMegabytesAfter10"] = "the managed heap's committed memory," + RoadPart,
+        ["committedHeapMegabytesAfter30"] = "the managed heap's committed memory," + RoadPart,
+        ["filesMegabytesAfter10"] = "the pages mapped from files, which a machine short of memory takes back," + RoadPart,
+        ["filesMegabytesAfter30"] = "the pages mapped from files, which a machine short of memory takes back," + RoadPart,
+        ["restMegabytesAfter10"] = "the driver's, the C heaps' and the runtime's own" + RoadPart,
+        ["restMegabytesAfter30"] = "the driver's, the C heaps' and the runtime's own" + RoadPart,
         ["megabytesAfter20"] = "the start of the growth" + Growth,
         ["megabytesAfter200"] = "the end of the growth" + Growth,
         ["heapMegabytesAfter20"] = "the start of the heap's growth" + Growth,

@@ -28,6 +28,9 @@ internal sealed class Driver : WorldDriver, IDisposable
 
     public override World World => world;
 
+    /// <summary>The window that shows the game, unless it runs headless.</summary>
+    public WindowHost? Window => window;
+
     public SimulatedTime WallClock => (SimulatedTime)options.Time;
 
     /// <summary>The time of all the frames so far, over every restart.</summary>

@@ -18,7 +18,7 @@ public sealed class FrameSamplesTests
         for (var i = 0; i < 8; i++)
             samples.Add(Game(own: 4, waiting: 0), Bare(own: 2, waiting: 0));
 
-        var figures = samples.Figures(name, ownLimit: 1.5, codeLimit: 1).ToDictionary(figure => figure.Key);
+        var figures = samples.Figures(name, frameLimit: 1.25, ownLimit: 1.5, codeLimit: 1).ToDictionary(figure => figure.Key);
 
         Assert.Equal(24.0 / 22, figures[whole].Value, 6);
         Assert.True(figures[whole].IsMet);
@@ -43,7 +43,7 @@ public sealed class FrameSamplesTests
         for (var i = 0; i < 8; i++)
             samples.Add(Game(own, waiting), Bare(own: 2, bareWaiting));
 
-        var figures = samples.Figures("", ownLimit: 2, codeLimit: 1).ToDictionary(figure => figure.Key);
+        var figures = samples.Figures("", frameLimit: 1.25, ownLimit: 2, codeLimit: 1).ToDictionary(figure => figure.Key);
 
         Assert.Equal(holds, figures["ownProcessorRatio"].IsMet);
         Assert.Null(figures["ownRatio"].AtMost);
@@ -65,7 +65,7 @@ public sealed class FrameSamplesTests
         for (var i = 0; i < 8; i++)
             samples.Add(Game(own: 2.5, waiting: 0, rendering: 160 + moreRendering, rendererWaiting), Bare(own: 2, waiting: 0));
 
-        var figures = samples.Figures("scene", ownLimit: 2, codeLimit: 1).ToDictionary(figure => figure.Key);
+        var figures = samples.Figures("scene", frameLimit: 1.25, ownLimit: 2, codeLimit: 1).ToDictionary(figure => figure.Key);
 
         Assert.Equal(holds, figures["sceneFrameRatio"].IsMet);
         Assert.Equal((2.5 + 20 + (moreRendering / 8)) / 22, figures["sceneFrameRatio"].Value, 6);
@@ -92,7 +92,7 @@ public sealed class FrameSamplesTests
         for (var i = 0; i < 8; i++)
             samples.Add(Game(update, list, submit), Bare(own: 2, waiting: 0));
 
-        var figures = samples.Figures("map", ownLimit: 1.4, codeLimit: 0.35).ToDictionary(figure => figure.Key);
+        var figures = samples.Figures("map", frameLimit: 1.25, ownLimit: 1.4, codeLimit: 0.35).ToDictionary(figure => figure.Key);
 
         Assert.Equal((update + list + submit) / 2, figures["mapOwnProcessorRatio"].Value, 6);
         Assert.Equal(ownHolds, figures["mapOwnProcessorRatio"].IsMet);

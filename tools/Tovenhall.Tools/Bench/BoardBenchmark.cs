@@ -92,7 +92,7 @@ internal class BoardBenchmark : IBenchmark
 
         return
         [
-            .. samples.Figures("", Limits.BoardOwnRatio, Limits.CodeRatio(Name, scale)),
+            .. samples.Figures("", Limits.FrameRatioAt(scale), Limits.BoardOwnRatio, Limits.CodeRatio(Name, scale)),
             new("drawCalls", mostBatches) { AtMost = Limits.DrawCalls },
             new("fewestDrawCalls", fewestBatches),
             new("busiestQuads", first.Frames[busiest].Quads) { AtMost = Limits.BusiestQuads },

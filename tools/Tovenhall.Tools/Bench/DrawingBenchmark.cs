@@ -29,6 +29,6 @@ internal sealed class DrawingBenchmark : IBenchmark
         using var bare = new BareSpriteLoop(host);
         FrameSamples.Alternate(host, bare, WarmUpFrames);
         var (samples, bytes) = FrameSamples.Alternate(host, bare, TimedFrames);
-        return [.. samples.Figures(Name, Limits.ScreenOwnRatio, Limits.CodeRatio(Name, scale)), new("sceneBytesPerFrame", bytes.Average()) { AtMost = 0 }];
+        return [.. samples.Figures(Name, Limits.FrameRatioAt(scale), Limits.ScreenOwnRatio, Limits.CodeRatio(Name, scale)), new("sceneBytesPerFrame", bytes.Average()) { AtMost = 0 }];
     }
 }

@@ -110,9 +110,9 @@ internal sealed class FrameSamples
     /// to 10 % (the main menu's 1.27 by 0.06): the code's ratio is given beside it with a limit of its own, which that growth moves by
     /// a quarter.
     /// </remarks>
-    public IEnumerable<Measurement> Figures(string name, double ownLimit, double codeLimit) =>
+    public IEnumerable<Measurement> Figures(string name, double frameLimit, double ownLimit, double codeLimit) =>
     [
-        new(Key(name, "FrameRatio"), Timing.FrameRatio(Of(ours, time => time.Processor), Of(bare, time => time.Processor))) { AtMost = Limits.FrameRatio },
+        new(Key(name, "FrameRatio"), Timing.FrameRatio(Of(ours, time => time.Processor), Of(bare, time => time.Processor))) { AtMost = frameLimit },
         new(Key(name, "FrameWallRatio"), Timing.FrameRatio(Of(ours, time => time.Whole), Of(bare, time => time.Whole))),
         new(Key(name, "FrameProcessorMilliseconds"), Timing.MiddleHalf(Of(ours, time => time.Processor))),
         new(Key(name, "BareFrameProcessorMilliseconds"), Timing.MiddleHalf(Of(bare, time => time.Processor))),

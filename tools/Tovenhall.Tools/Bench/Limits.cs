@@ -35,6 +35,21 @@ internal static class Limits
     public const double FrameRatio = 1.25;
 
     /// <summary>
+    /// The whole frame's limit at a scale of the window: <see cref="FrameRatio"/> from the scales that CI reads up, and below them
+    /// the same milliseconds beyond the bare batch's frame as at 1:1 against a bare frame that shrinks with the pixels. The game's
+    /// own code takes the same milliseconds at every scale (the map's update and list 0.27 ms at 0.54 and 0.29 at 1), while the
+    /// bare batch's whole frame, most of it the software renderer's work on the pixels, goes as the scale to the power 1.5 (the
+    /// map's 0.915 ms of processor time at 0.54 against 2.282 at 1, 0.40 of it, where 0.54^1.5 is 0.397): so a fixed ratio
+    /// weighs that code two and a half times as much at 0.54 as at 1, and once the walk and the texts beyond the view were cut the
+    /// map still read 1.283 to 1.330 there and the team's page 1.254 to 1.300, the board 1.227 and the busy scene 1.231 in a whole
+    /// bench at a load of 150 to 440, against 1.11 to 1.15 for each at 1. Below 1:1 the limit is 1 + 0.25 / scale^1.5: 1.63 at
+    /// 0.54, 1.54 at 0.6, 1.38 at 0.76 and 1.33 at 0.84, which lets the game's frame take a quarter of 1:1's bare frame beyond the
+    /// bare batch's, as at 1:1; the code's own limits (<see cref="CodeRatio"/>) and the own work's hold the code at every scale.
+    /// </summary>
+    public static double FrameRatioAt(float scale) =>
+        scale >= CodeRatioReadFrom ? FrameRatio : 1 + ((FrameRatio - 1) / Math.Pow(scale, 1.5));
+
+    /// <summary>
     /// The main thread's processor time for the game's own work in a frame of the board's busiest cascade, all but the swap, against
     /// the bare sprite batch's for the same quads. The limit was first 3 on the times that passed, which a busy machine moves by
     /// itself (1.47 to 1.62 at 1:1 near rest, 2.08 and once 3.07 at a load of 90 to 290); by the processor time, at a load of 90 to

@@ -58,7 +58,7 @@ internal abstract class ScreenBenchmark : IBenchmark
         var (samples, bytes) = FrameSamples.Alternate(host, bare, TimedFrames, frame => Move(frame, TimedFrames));
         return
         [
-            .. samples.Figures(Name, OwnRatioLimit, Limits.CodeRatio(Name, scale)),
+            .. samples.Figures(Name, Limits.FrameRatioAt(scale), OwnRatioLimit, Limits.CodeRatio(Name, scale)),
             .. BytesFigures(bytes),
             .. Figures(game),
         ];

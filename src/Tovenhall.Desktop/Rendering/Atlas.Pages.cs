@@ -157,7 +157,9 @@ internal sealed partial class Atlas
     /// first frame, which asks for all its pictures at once, makes one page of the size that they take rather than a whole one that they
     /// leave half empty, or one that must grow several times. A page that rasters spill onto later takes at least a quarter of the whole
     /// side, and each further one at least twice that of the one before, so that three rasters do not take a whole page's memory, and
-    /// pictures that come a few at a time, as a board's effects at a size between two of its shelves, still take few pages.
+    /// pictures that come a few at a time, as a board's effects at a size between two of its shelves, still take few pages. Of what is
+    /// made ahead, only the room that the budget has left is taken (<see cref="SideWithinBudget"/>); the rasters that the frame waits
+    /// for are all held, whatever the budget has left, or they would spill onto pages of their own size, a draw call each.
     /// </summary>
     private int SharedSide(int width, int height, AtlasJob placing)
     {
@@ -173,26 +175,40 @@ internal sealed partial class Atlas
             return whole;
         }
 
+        // What is made ahead is all known as it comes, so a page for it needs no room for what may follow.
         var shared = pages.Count(static page => page.IsShared && !page.IsLeaving);
-        var least = Math.Min(whole, whole / 4 << Math.Max(0, shared - 1));
-        List<(int Width, int Height)> rasters = [(width, height), .. OnTheirWay(placing)];
-        return Math.Max(Stepped(Math.Max(width, height)), Math.Min(whole, SideFor(rasters, least, whole)));
+        var own = Stepped(Math.Max(width, height));
+        var least = (placing.Entry.Ahead & (1u << placing.Level)) != 0 ? own : Math.Min(whole, whole / 4 << Math.Max(0, shared - 1));
+        var (now, ahead) = OnTheirWay(width, height, placing);
+        var wanted = Math.Min(whole, SideFor([.. now, .. ahead], least, whole));
+        return Math.Max(SideFor(now, own, whole), Math.Min(wanted, SideWithinBudget()));
     }
 
     /// <summary>
-    /// The sizes, with their margins, of the rasters that go onto shared pages and have no place yet: asked for and still to be placed,
-    /// and waiting to be made ahead (beside the frames too), each raster once and only while it is neither made nor on its way. A
-    /// board's effects ask for every size that their particles pass through, frame by frame, dozens of them within one level: some
-    /// 8,000 wait beside a board's opening for a few hundred rasters. Counted for each size asked for, the page that the first of their
-    /// larger rasters spilled onto took the whole side (64 MB at 2.25, where the budget is 144), twice as it went, and the budget let
-    /// go of the effects made ahead before the first cascade drew them.
+    /// The sizes, with their margins, of the rasters that go onto shared pages, have no place yet and find no room on the shared pages
+    /// there are: those being placed now, this one first, and those waiting to be made ahead (beside the frames too), each raster once
+    /// and only while it is neither made nor on its way. A board's effects ask for every size that their particles pass through, frame
+    /// by frame, dozens of them within one level: some 8,000 wait beside a board's opening for a few hundred rasters. Counted for each
+    /// size asked for, the page that the first of their larger rasters spilled onto took the whole side (64 MB at 2.25, where the budget
+    /// is 144), twice as it went, and the budget let go of the effects made ahead before the first cascade drew them. Counted with those
+    /// that the board's page still had room for, it took 24 MB for 8 MB of rasters, three quarters of them coming to rest on the board's
+    /// page, and the budget let go of the win banner's rays, made ahead and not yet shown.
     /// </summary>
-    private IEnumerable<(int Width, int Height)> OnTheirWay(AtlasJob placing)
+    private (List<(int Width, int Height)> Now, List<(int Width, int Height)> Ahead) OnTheirWay(int width, int height, AtlasJob placing)
     {
+        var packers = pages.Where(static page => page.IsShared && !page.IsLeaving).Select(static page => page.Packer.Copy()).ToList();
+        List<(int Width, int Height)> now = [(width, height)];
+        List<(int Width, int Height)> ahead = [];
+        void Add(List<(int Width, int Height)> spilled, int width, int height)
+        {
+            if (!packers.Exists(packer => packer.Place(width, height) is not null))
+                spilled.Add((width, height));
+        }
+
         foreach (var job in placingOrder.SkipWhile(job => job != placing).Skip(1))
         {
             if (IsShared(job.Width, job.Height, job.Entry.Picture.IsRepeating))
-                yield return (job.Width, job.Height);
+                Add(now, job.Width, job.Height);
         }
 
         var counted = new HashSet<(Picture Picture, int Level)>();
@@ -203,11 +219,31 @@ internal sealed partial class Atlas
             if (((entry.Ready | entry.Pending) & (1u << level)) != 0 || !counted.Add((picture, level)))
                 continue;
 
-            var (width, height) = picture.RasterSize(AtlasEntry.ScaleOf(level) * PixelScale);
+            var (rasterWidth, rasterHeight) = picture.RasterSize(AtlasEntry.ScaleOf(level) * PixelScale);
             var margin = 2 * MarginOf(picture);
-            if (IsShared(width + margin, height + margin, picture.IsRepeating))
-                yield return (width + margin, height + margin);
+            if (IsShared(rasterWidth + margin, rasterHeight + margin, picture.IsRepeating))
+                Add(ahead, rasterWidth + margin, rasterHeight + margin);
         }
+
+        return (now, ahead);
+    }
+
+    /// <summary>
+    /// The largest side of a square page that the budget has room for, counting the pages that no frame draws from, which go to make
+    /// room for it (<see cref="AddPage"/>). A new game's world, which takes the window from one whose board had filled its pages, made
+    /// its launch screen's shared page 3,456 pixels square at 2.25 for the 117 pictures that it drew and made ahead, while the board's
+    /// page, which its first frame still drew a few glyphs from, went only in the frame after: 200 MB of pages for a budget of 144.
+    /// </summary>
+    private int SideWithinBudget()
+    {
+        var room = Limit - Bytes + leavingBytes;
+        foreach (var page in pages)
+        {
+            if (!page.IsLeaving && !IsInUse(page))
+                room += page.Bytes;
+        }
+
+        return room <= 0 ? 0 : (int)MathF.Sqrt(room / sizeof(uint)) / SideStep * SideStep;
     }
 
     /// <summary>The smallest side, in steps, between two bounds that a shelf packer fills with the rasters in the order given, and a step to spare.</summary>
@@ -299,7 +335,7 @@ internal sealed partial class Atlas
             if (page.IsLeaving)
                 continue;
 
-            var inUse = page.UsedAt >= frame - 1 || page.Reserved > 0 || (!page.IsShared && IsAskedAhead(page));
+            var inUse = IsInUse(page);
             if (inUse && (unusedOnly || !page.IsShared || page.CreatedAt >= frame - YoungFrames))
                 continue;
 
@@ -310,6 +346,12 @@ internal sealed partial class Atlas
 
         return victim;
     }
+
+    /// <summary>
+    /// Whether this frame or the last has drawn from a page, a raster on its way has its place on it, or it is a page of its own whose
+    /// raster a frame has just asked for ahead.
+    /// </summary>
+    private bool IsInUse(AtlasPage page) => page.UsedAt >= frame - 1 || page.Reserved > 0 || (!page.IsShared && IsAskedAhead(page));
 
     /// <summary>Whether a page holds a raster that a frame has just asked for ahead and found made already.</summary>
     private bool IsAskedAhead(AtlasPage page)
@@ -404,11 +446,14 @@ internal sealed partial class Atlas
     /// <summary>
     /// Evicts a page, or, if it holds rasters drawn lately or just asked for ahead, rasterises them anew for other pages and evicts
     /// it once they are stored there, so that no frame finds them missing. Those drawn while the others were on their way are moved
-    /// in turn.
+    /// in turn. What only the frames before a window's closing drew is not moved: the budget let a new game's world leave the board's
+    /// page of the world before it as its first frames came, and 103 rasters that the board's last frame had drawn were copied onto
+    /// a new page of 3,776 pixels a side beside it (202 MB of pages for a budget of 144), for the few glyphs that the launch screen
+    /// drew from it.
     /// </summary>
     private void Leave(AtlasPage page)
     {
-        var drawnSince = page.GatheredAt >= 0 ? page.GatheredAt + 1 : frame - LatelyFrames;
+        var drawnSince = page.GatheredAt >= 0 ? page.GatheredAt + 1 : Math.Max(frame - LatelyFrames, closedAt + 1);
         foreach (var (entry, level) in page.Residents)
         {
             if (entry.RasterAt(level).Page != page || (entry.Pending & (1u << level)) != 0

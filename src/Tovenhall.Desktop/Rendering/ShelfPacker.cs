@@ -9,6 +9,14 @@ internal sealed class ShelfPacker(int pageWidth, int pageHeight)
     private readonly List<(int Top, int Height, int Used)> shelves = [];
     private int usedHeight;
 
+    /// <summary>A packer that has placed what this one has, to try more rectangles on without placing them here.</summary>
+    public ShelfPacker Copy()
+    {
+        var copy = new ShelfPacker(pageWidth, pageHeight) { usedHeight = usedHeight };
+        copy.shelves.AddRange(shelves);
+        return copy;
+    }
+
     public (int X, int Y)? Place(int width, int height)
     {
         var shelfHeight = Math.Min((height + HeightStep - 1) / HeightStep * HeightStep, pageHeight);

@@ -644,6 +644,95 @@ public sealed class AtlasTests
         Assert.All(effects, picture => Assert.Equal([200], picture.Sizes));
     }
 
+    /// <summary>
+    /// A board's art gathered onto a whole page, nine shelves of ten that leave a band of 176 pixels, beside a picture made ahead on a
+    /// page of its own for a show that may come, as the win banner's rays; then its effects made beside the opening, one too tall for
+    /// that band and twenty that it holds. The page that the tall one spills onto is sized for it alone: sized for the twenty too, as
+    /// if none had room on the board's page, it took 704 pixels a side, and the budget let the rays go to make room for it.
+    /// </summary>
+    [Fact]
+    public void ASpillPageLeavesOutWhatTheSharedPagesHaveRoomForAndTheShowMadeAheadStays()
+    {
+        using var atlas = new Atlas(textures) { Budget = 22 << 20 };
+        var board = Enumerable.Range(0, 90).Select(_ => new Square(200)).ToList();
+        var rays = new Square(1100);
+        board.ForEach(picture => atlas.Preload(picture, 1));
+        atlas.Preload(rays, 1);
+        atlas.AheadDue();
+        for (var frame = 0; frame < 4; frame++)
+            ShowAll(atlas, board);
+
+        textures.Made.Clear();
+        var effects = Enumerable.Range(0, 20).Select(_ => new Square(100)).Prepend(new Square(250)).ToList();
+        effects.ForEach(picture => atlas.PreloadBeside(picture, 1));
+        ShowAll(atlas, board);
+        atlas.BesideDue();
+        ShowAll(atlas, board);
+
+        Assert.Equal(0, atlas.UnderWay);
+        Assert.InRange(atlas.TakeMostBytes(), 0, atlas.Budget);
+        var uploads = atlas.Uploads;
+        ShowAll(atlas, [.. board, .. effects, rays]);
+        Assert.Equal([1100], rays.Sizes);
+        Assert.Equal(uploads, atlas.Uploads);
+        Assert.Equal([(256, 256)], textures.Made);
+    }
+
+    /// <summary>
+    /// Another world takes the window while the last one's full page is still drawn from, as a new game's launch screen draws a few of
+    /// the glyphs that the board before it had: its first frame asks for four pictures and makes sixty ahead. Sized for all sixty-four,
+    /// the new shared page took 12 MB where the budget had 4 left, and the pages passed it by 8 for a frame; it takes what the budget
+    /// has left, and the four that the frame waits for share it.
+    /// </summary>
+    [Fact]
+    public void ASharedPageMadeForPicturesMadeAheadTakesOnlyWhatTheBudgetHasLeft()
+    {
+        using var atlas = new Atlas(textures) { Budget = 20 << 20 };
+        var last = Enumerable.Range(0, 90).Select(_ => new Square(200)).ToList();
+        ShowAll(atlas, last);
+        Assert.Equal([(2048, 2048)], textures.Made);
+        atlas.TakeMostBytes();
+
+        atlas.Closed();
+        atlas.Opened();
+        var shown = Enumerable.Range(0, 4).Select(_ => new Square(200)).ToList();
+        Enumerable.Range(0, 60).Select(_ => new Square(200)).ToList().ForEach(picture => atlas.Preload(picture, 1));
+        var pages = ShowAll(atlas, [last[0], .. shown]);
+
+        Assert.Single(pages.Skip(1).Distinct());
+        Assert.InRange(atlas.TakeMostBytes(), 0, atlas.Budget);
+    }
+
+    /// <summary>
+    /// Another world takes the window, and its launch screen draws one of the ninety pictures on the last world's page and a large
+    /// one of its own, which passes the budget: the page goes, and only the picture that the new world drew is painted anew for it.
+    /// Counted as drawn lately, what the last world's last frame drew was copied too, a whole page of it beside the one leaving.
+    /// </summary>
+    [Fact]
+    public void APageLeftAfterAWindowClosesMovesOnlyWhatTheFramesSinceDrew()
+    {
+        using var atlas = new Atlas(textures) { Budget = 20 << 20 };
+        var last = Enumerable.Range(0, 90).Select(_ => new Square(200)).ToList();
+        var lastPage = ShowAll(atlas, last)[0];
+        atlas.Closed();
+        atlas.Opened();
+        var launch = new Square(1100);
+        for (var frame = 0; frame < 4; frame++)
+            ShowAll(atlas, [last[0], launch]);
+        Assert.True(SpinWait.SpinUntil(
+            () =>
+            {
+                ShowAll(atlas, [last[0], launch]);
+                return atlas.UnderWay == 0;
+            },
+            TimeSpan.FromSeconds(30)));
+
+        Assert.DoesNotContain(lastPage, textures.Live);
+        Assert.Equal([200, 200], last[0].Sizes);
+        Assert.All(last.Skip(1), picture => Assert.Equal([200], picture.Sizes));
+        Assert.InRange(atlas.TakeMostBytes(), 0, atlas.Budget + (2 << 20));
+    }
+
     [Fact]
     public void StoredRastersAreCollectedWithinAWindowsOpeningAndNotInTheFramesOfPlay()
     {

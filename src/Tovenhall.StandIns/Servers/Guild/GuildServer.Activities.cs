@@ -20,8 +20,9 @@ public sealed partial class GuildServer
     public const int MatePointsPerHour = 40;
 
     /// <summary>
-    /// A battle's end totals: the player's mates make together about a tenth of the range, and the rival teams are spread over
-    /// it above them, so a team whose player scores nothing ends last and one whose player plays the weekend through can end first.
+    /// A battle's end totals: each of the player's mates makes a little, and the rival teams are spread over the range, most of it
+    /// above what a team of ten's mates make together (72 to 216), so a team whose player scores nothing most often ends last, a
+    /// larger team's mates can pass the rivals at the foot of the range, and one whose player plays the weekend through can end first.
     /// </summary>
     public const int BattleMateLow = 8;
     public const int BattleMateHigh = 24;

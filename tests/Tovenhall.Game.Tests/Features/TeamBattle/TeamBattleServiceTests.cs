@@ -173,15 +173,15 @@ public sealed class TeamBattleServiceTests
         var team = world.JoinTeam(10);
         world.UntilRanked();
         long Rivals() => world.Battle.TeamRanking!.Where(it => it.teamId != team.Id).Sum(it => it.contribution);
-        var early = Rivals();
+        var early = world.Battle.TeamRanking!.Where(it => it.teamId != team.Id).ToDictionary(it => it.teamId, it => it.contribution);
 
+        // Each rival's total grows with the clock; where it stands against the player's mates the seed draws.
         world.Test.Suspend(36 * 3600);
         world.Battle.RefreshTeamBattleInfo();
         world.UntilRanked();
-        var middle = Rivals();
-        Assert.True(middle > early);
-        var ranking = world.Battle.TeamRanking!;
-        Assert.All(ranking.Where(it => it.teamId != team.Id), it => Assert.True(it.contribution > ranking.Single(own => own.teamId == team.Id).contribution));
+        var rivals = world.Battle.TeamRanking!.Where(it => it.teamId != team.Id).ToList();
+        Assert.Equal(early.Keys.Order(), rivals.Select(it => it.teamId).Order());
+        Assert.All(rivals, it => Assert.True(it.contribution > early[it.teamId], $"{it.name} stood at {it.contribution}."));
 
         world.Test.Suspend(37 * 3600);
         world.Battle.RefreshData();

@@ -6,6 +6,12 @@ internal interface IExpectation
     /// <summary>The word that follows <c>expect</c>.</summary>
     string Subject { get; }
 
+    /// <summary>
+    /// Enough for an answer of the local servers, as the game gives up on a request after 8 seconds (<c>WebTraffic.TimeoutSeconds</c>): the
+    /// patience of what a server's answer sets.
+    /// </summary>
+    const double ServerAnswerSeconds = 10;
+
     /// <summary>The seconds that the game is given to get there.</summary>
     double Patience => 0;
 

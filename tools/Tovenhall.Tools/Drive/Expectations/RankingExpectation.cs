@@ -11,8 +11,7 @@ internal sealed class RankingExpectation : IExpectation
 {
     public string Subject => "ranking";
 
-    /// <summary>Enough for an answer of the servers.</summary>
-    public double Patience => 10;
+    public double Patience => IExpectation.ServerAnswerSeconds;
 
     public string Read(World world) => world.Root.GetInChildren<RankingView>()?.Model.CurrentRanking switch
     {

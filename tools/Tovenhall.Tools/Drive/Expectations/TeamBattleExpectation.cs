@@ -10,8 +10,7 @@ internal sealed class TeamBattleExpectation : IExpectation
 {
     public string Subject => "battle";
 
-    /// <summary>Enough for an answer of the guild server.</summary>
-    public double Patience => 10;
+    public double Patience => IExpectation.ServerAnswerSeconds;
 
     public string Read(World world) => world.Require<GameStart>().TeamBattleService switch
     {

@@ -14,8 +14,7 @@ internal sealed class TeamBattlePlaceExpectation : IExpectation
 {
     public string Subject => "battle-place";
 
-    /// <summary>Enough for an answer of the guild server.</summary>
-    public double Patience => 10;
+    public double Patience => IExpectation.ServerAnswerSeconds;
 
     public string Read(World world)
     {

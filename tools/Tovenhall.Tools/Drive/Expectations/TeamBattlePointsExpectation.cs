@@ -8,8 +8,7 @@ internal sealed class TeamBattlePointsExpectation : IExpectation
 {
     public string Subject => "battle-points";
 
-    /// <summary>Enough for an answer of the guild server.</summary>
-    public double Patience => 10;
+    public double Patience => IExpectation.ServerAnswerSeconds;
 
     public string Read(World world) => world.Require<GameStart>().PlayerManager.GetTeamBattleWinCollectNum().ToString(CultureInfo.InvariantCulture);
 }

@@ -11,8 +11,7 @@ internal sealed class TeamExpectation : IExpectation
 {
     public string Subject => "team";
 
-    /// <summary>Enough for an answer of the guild server.</summary>
-    public double Patience => 10;
+    public double Patience => IExpectation.ServerAnswerSeconds;
 
     public string Read(World world) => world.Root.GetInChildren<TeamWindow>()?.Model is not { } page
         ? "closed"

@@ -12,8 +12,7 @@ internal sealed class TeamHelpedExpectation : IExpectation
 {
     public string Subject => "team-helped";
 
-    /// <summary>Enough for an answer of the guild server.</summary>
-    public double Patience => 10;
+    public double Patience => IExpectation.ServerAnswerSeconds;
 
     public string Read(World world) => Given(world, latestOnly: false);
 

@@ -12,8 +12,7 @@ internal sealed class TreasureExpectation : IExpectation
 {
     public string Subject => "treasure";
 
-    /// <summary>Enough for an answer of the guild server.</summary>
-    public double Patience => 10;
+    public double Patience => IExpectation.ServerAnswerSeconds;
 
     public string Read(World world)
     {

@@ -43,7 +43,7 @@ internal static class Limits
     /// weighs that code two and a half times as much at 0.54 as at 1, and once the walk and the texts beyond the view were cut the
     /// map still read 1.283 to 1.330 there and the team's page 1.254 to 1.300, the board 1.227 and the busy scene 1.231 in a whole
     /// bench at a load of 150 to 440, against 1.11 to 1.15 for each at 1. Below 1:1 the limit is 1 + 0.25 / scale^1.5: 1.63 at
-    /// 0.54, 1.54 at 0.6, 1.38 at 0.76 and 1.33 at 0.84, which lets the game's frame take a quarter of 1:1's bare frame beyond the
+    /// 0.54, 1.54 at 0.6, 1.38 at 0.76 and 1.32 at 0.84, which lets the game's frame take a quarter of 1:1's bare frame beyond the
     /// bare batch's, as at 1:1; the code's own limits (<see cref="CodeRatio"/>) and the own work's hold the code at every scale.
     /// </summary>
     public static double FrameRatioAt(float scale) =>

@@ -12,6 +12,8 @@ internal static partial class Readings
     private const string Load = "a busy machine moves it by itself: the times that passed or the waits for a core";
     private const string OwnProcessor =
         "the processor's speed sets it: the own work's ratio to the bare batch's, which draws the same quads, holds the limit";
+    private const string Code =
+        "part of the own processor time, the game's code; the processor's speed sets it: the code's ratio to the bare batch's own work holds the limit";
     private const string WholeProcessor =
         "the processor's speed sets it: the whole frame's ratio to the bare batch's, which draws the same quads, holds the limit";
     private const string WholePart = "part of the whole frame's processor time; " + WholeProcessor;
@@ -50,8 +52,8 @@ internal static partial class Readings
         ("BareOwnMilliseconds", Load + "; the processor times' ratio holds the limit"),
         ("OwnProcessorMilliseconds", OwnProcessor),
         ("BareOwnProcessorMilliseconds", OwnProcessor),
-        ("UpdateProcessorMilliseconds", "part of the own processor time; " + OwnProcessor),
-        ("ListProcessorMilliseconds", "part of the own processor time; " + OwnProcessor),
+        ("UpdateProcessorMilliseconds", Code),
+        ("ListProcessorMilliseconds", Code),
         ("SubmitProcessorMilliseconds", "part of the own processor time; " + OwnProcessor),
         ("OwnWaitingMilliseconds", Waits),
         ("BareOwnWaitingMilliseconds", Waits),

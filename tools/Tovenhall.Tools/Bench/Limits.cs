@@ -128,7 +128,10 @@ internal static class Limits
     /// waiting 2 and 18 ms a frame in all), 1.64 to 1.73 at a load of 25 to 89 (115 to 226 ms), and 1.50 to 1.54 at 83 to 476 (279
     /// to 860 ms: CI beside fifteen burners, the whole bench, runs of the board alone), while its update and list read 1.02 to 1.11
     /// ms. Beside another bench drawing with the same renderer both sides ran slower (the bare batch's 1.65 to 1.92 ms, the code's
-    /// 1.16 to 1.29, the ratio 0.65 to 0.70), as in one CI run near rest (1.96 and 1.28). The frames alternate with the
+    /// 1.16 to 1.29, the ratio 0.65 to 0.70), as in one CI run near rest (1.96 and 1.28). What moves is the kernel's part of the
+    /// bare batch's work: in a probe not kept, the main thread's time in the kernel while the bare batch submitted fell from 0.47 to
+    /// 0.18 ms a frame once fifteen burners kept the cores busy, its time in user code 2.08 and 2.17 (each the mean of every frame of
+    /// a run), and the renderer's threads ran 0.003 to 0.011 ms a frame meanwhile, so it is not their work beside it. The frames alternate with the
     /// bare batch's one by one and the figure is the middle half of each frame's ratio to its own, so what the machine does at a
     /// moment meets both sides alike: the move is the yardstick's own, and pairing runs or taking the median of several would not
     /// take it away. So the board read 0.47 to 0.65 near rest and 0.68 to 0.72 on a busy machine, alone and inside the game, 3 to 7 %
@@ -137,7 +140,10 @@ internal static class Limits
     /// runs of the board at 28 to 260: the board 0.717 inside the game and 0.716 alone, the busy scene 0.459, the leaderboard 0.297,
     /// the level's window 0.517, the main menu 0.249, the team's page 0.554, and the map 0.77 (of earlier runs; 0.71 at most in
     /// these). Code grown by a fifth over the busiest of them misses, and grown by a quarter wherever the reading stands above 0.69,
-    /// as most do on a busy machine; near rest, where the yardstick is heavier, it must grow by a third to four fifths to miss.
+    /// as at a load of 80 and more; near rest, where the yardstick is heavier, it must grow by a third to four fifths to miss: with
+    /// 0.27 ms of processor time spun in each update, a quarter more code, the board read 0.795 at a load of 20 to 34 and 0.821
+    /// beside fifteen burners at 22 to 66, where the build without it read 0.659, under this limit and over the old one. No limit on
+    /// this ratio can both hold every reading of one build, 0.47 to 0.72, and catch a quarter's growth over the lowest of them.
     /// At the other scales the bare batch's own work moves with the window's scale too, and from one run to the next,
     /// while the game's code holds: at 0.54 the team's page's read 0.22 and 0.25 ms against 0.65 at 1 and the map's 0.24 and 0.26
     /// against 0.37, the code 0.23 and 0.30, 0.26 and 0.29 ms; the main menu's 1.6 and 5.3 ms at 0.54 and 0.75 to 0.78 at 1.125 and

@@ -121,34 +121,51 @@ internal static class Limits
     /// quads, by the main thread's processor time (<c>codeProcessorRatio</c>, <c>mapCodeProcessorRatio</c> and the like), for each
     /// benchmark of frames: a limit at 0.98 and 1, the scales that CI reads, and one for every other scale. Submitting costs the game
     /// about what the bare batch's whole own work costs (0.9 to 1.16 of it in CI), so the own work's ratio is about one more than
-    /// this one, and its limits let the board's code (0.82 to 0.97 ms) grow 2.5 times and the main menu's (0.41 to 0.49 ms against
-    /// 1.8 to 2.0) some 6 times. At 1 and 0.98, four CI runs at a load of 4 to 148 on 15 cores, two of them beside fifteen burners,
-    /// and one bench at a load of 86 to 170 read the board 0.47 to 0.60 alone and 0.48 to 0.61 inside the game, the busy scene 0.34
-    /// to 0.43, the leaderboard 0.23 to 0.28, the level's window 0.37 to 0.49, the main menu 0.21 to 0.25, the map 0.64 to 0.77 and
-    /// the team's page 0.30 to 0.54, whose chat does more in some runs than in others; each limit there stands a fifth above the
-    /// highest, so that code grown by a fifth over the busiest run misses, by a quarter to a half over most. The bare batch's own work
-    /// is the software renderer's on the main thread, which moves with the window's scale and, away from 1:1, from one run to the
-    /// next, while the game's code holds: at 0.54 the team's page's read 0.22 and 0.25 ms against 0.65 at 1 and the map's 0.24 and
-    /// 0.26 against 0.37, the code 0.23 and 0.30, 0.26 and 0.29 ms; the main menu's 1.6 and 5.3 ms at 0.54 and 0.75 to 0.78 at 1.125
-    /// and 2.25 against 2.0 at 1, its code 0.46 to 0.48 ms at every scale. So at the other scales the limit stands a quarter above the
-    /// highest reading at any of them, quiet at 0.54 at a load of 86 to 170 and beside fifteen burners at 0.54, 0.76, 1.125 and 2.25
-    /// at 104 to 301 (the board at 0.54 quiet alone): the map 1.16, the team's page 1.06, the leaderboard 1.14 (0.24 to 0.48 in the
-    /// other runs and scales), the level's window 0.88, the main menu 0.62, the busy scene 0.53, the board 0.69. Those limits are
-    /// loose, as the yardstick is there; the code's milliseconds, which held, are given beside it. The map's read 0.88 to 0.98 at 0.54
-    /// and 0.64 to 0.67 at 1 once its frames at rest passed by what lies beyond the view (0.95 to 1.07 and 0.73 to 0.78 before; see
-    /// <see cref="MapOwnRatio"/>).
+    /// this one, and its limits let the board's code (1.02 to 1.29 ms at 0.98) grow 2.5 times and the main menu's (0.41 to 0.49 ms
+    /// against 1.8 to 2.0) some 6 times. The yardstick moves with the machine's load while the code holds: the bare batch's own work
+    /// is the software renderer's on the main thread, and it takes less processor time once the renderer's threads wait for a core.
+    /// The board's at 0.98 read 1.96 and 1.79 ms in two CI runs near rest (a load of 4 to 14 on 15 cores, the renderer's threads
+    /// waiting 2 and 18 ms a frame in all), 1.64 to 1.73 at a load of 25 to 89 (115 to 226 ms), and 1.50 to 1.54 at 83 to 476 (279
+    /// to 860 ms: CI beside fifteen burners, the whole bench, runs of the board alone), while its update and list read 1.02 to 1.11
+    /// ms. Beside another bench drawing with the same renderer both sides ran slower (the bare batch's 1.65 to 1.92 ms, the code's
+    /// 1.16 to 1.29, the ratio 0.65 to 0.70), as in one CI run near rest (1.96 and 1.28). What moves is the kernel's part of the
+    /// bare batch's work: in a probe not kept, the main thread's time in the kernel while the bare batch submitted fell from 0.47 to
+    /// 0.18 ms a frame once fifteen burners kept the cores busy, its time in user code 2.08 and 2.17 (each the mean of every frame of
+    /// a run), and the renderer's threads ran 0.003 to 0.011 ms a frame meanwhile, so it is not their work beside it. The frames alternate with the
+    /// bare batch's one by one and the figure is the middle half of each frame's ratio to its own, so what the machine does at a
+    /// moment meets both sides alike: the move is the yardstick's own, and pairing runs or taking the median of several would not
+    /// take it away. So the board read 0.47 to 0.65 near rest and 0.68 to 0.72 on a busy machine, alone and inside the game, 3 to 7 %
+    /// under the limit of 0.74 that quieter runs had given it. At 1 and 0.98 each limit stands a fifth above the highest reading now
+    /// known, of eight CI runs at a load of 4 to 199 (three beside fifteen burners), two whole benches at 86 to 170 and 5 to 476 and
+    /// runs of the board at 28 to 260: the board 0.717 inside the game and 0.716 alone, the busy scene 0.459, the leaderboard 0.297,
+    /// the level's window 0.517, the main menu 0.249, the team's page 0.554, and the map 0.77 (of earlier runs; 0.71 at most in
+    /// these). Code grown by a fifth over the busiest of them misses, and grown by a quarter wherever the reading stands above 0.69,
+    /// as at a load of 80 and more; near rest, where the yardstick is heavier, it must grow by a third to four fifths to miss: with
+    /// 0.27 ms of processor time spun in each update, a quarter more code, the board read 0.795 at a load of 20 to 34 and 0.821
+    /// beside fifteen burners at 22 to 66, where the build without it read 0.659, under this limit and over the old one. No limit on
+    /// this ratio can both hold every reading of one build, 0.47 to 0.72, and catch a quarter's growth over the lowest of them.
+    /// At the other scales the bare batch's own work moves with the window's scale too, and from one run to the next,
+    /// while the game's code holds: at 0.54 the team's page's read 0.22 and 0.25 ms against 0.65 at 1 and the map's 0.24 and 0.26
+    /// against 0.37, the code 0.23 and 0.30, 0.26 and 0.29 ms; the main menu's 1.6 and 5.3 ms at 0.54 and 0.75 to 0.78 at 1.125 and
+    /// 2.25 against 2.0 at 1, its code 0.46 to 0.48 ms at every scale. So there the limit stands a quarter above the highest reading
+    /// at any of them, quiet at 0.54 at a load of 86 to 170, beside fifteen burners at 0.54, 0.76, 1.125 and 2.25 at 104 to 301, and
+    /// in the whole bench at 5 to 476: the map 1.16, the team's page 1.06, the leaderboard 1.14 (0.24 to 0.50 in the other runs and
+    /// scales), the level's window 0.88, the main menu 0.68 (at 1.125 in the whole bench), the busy scene 0.53, the board 0.80 (at
+    /// 0.6 in the whole bench). Those limits are loose, as the yardstick is there; the code's milliseconds, which held, are given
+    /// beside it. The map's read 0.88 to 0.98 at 0.54 and 0.64 to 0.67 at 1 once its frames at rest passed by what lies beyond the
+    /// view (0.95 to 1.07 and 0.73 to 0.78 before; see <see cref="MapOwnRatio"/>).
     /// </summary>
     public static double CodeRatio(string benchmark, float scale)
     {
         var (read, other) = benchmark switch
         {
-            "board" or "gameBoard" => (0.74, 0.87),
-            "scene" => (0.52, 0.67),
+            "board" or "gameBoard" => (0.86, 1.0),
+            "scene" => (0.55, 0.67),
             "map" => (0.92, 1.45),
-            "mainMenu" => (0.30, 0.77),
-            "levelWindow" => (0.59, 1.1),
-            "leaderboard" => (0.34, 1.42),
-            "teamChat" => (0.65, 1.33),
+            "mainMenu" => (0.30, 0.85),
+            "levelWindow" => (0.62, 1.1),
+            "leaderboard" => (0.36, 1.42),
+            "teamChat" => (0.67, 1.33),
             _ => throw new ArgumentOutOfRangeException(nameof(benchmark), benchmark, "A benchmark of frames without a limit on its code."),
         };
         return scale is >= CodeRatioReadFrom and <= 1 ? read : other;

@@ -237,6 +237,16 @@ internal sealed partial class Atlas(IPageTextures textures) : IAtlas, IDisposabl
         return Uploads > stored;
     }
 
+    /// <summary>
+    /// Waits until the paintings under way have ended, their rasters ready for the next frame to store; those still waiting for their
+    /// share of memory start as those are stored.
+    /// </summary>
+    public void AwaitPaintings()
+    {
+        foreach (var work in jobs.Select(static job => job.Work).OfType<Task>().ToList())
+            ((IAsyncResult)work).AsyncWaitHandle.WaitOne();
+    }
+
     public void Dispose()
     {
         Clear();

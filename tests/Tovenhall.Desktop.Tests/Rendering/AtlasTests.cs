@@ -33,7 +33,7 @@ public sealed class AtlasTests
             Show(atlas, picture, scale);
         Assert.Equal([100], picture.Sizes);
 
-        Assert.True(SpinWait.SpinUntil(() => textures.PixelsAcross(Show(atlas, picture, 0.5f)) == 50, TimeSpan.FromSeconds(30)));
+        Assert.True(Within(atlas, () => textures.PixelsAcross(Show(atlas, picture, 0.5f)) == 50));
         Assert.Equal([100, 50], picture.Sizes);
     }
 
@@ -54,13 +54,11 @@ public sealed class AtlasTests
         Show(atlas, picture, 1);
         for (var frame = 0; frame < 30; frame++)
             Show(atlas, picture, scale);
-        Assert.True(SpinWait.SpinUntil(
-            () =>
-            {
-                Show(atlas, picture, scale);
-                return atlas.UnderWay == 0;
-            },
-            TimeSpan.FromSeconds(30)));
+        Assert.True(Within(atlas, () =>
+        {
+            Show(atlas, picture, scale);
+            return atlas.UnderWay == 0;
+        }));
 
         Assert.Equal(sizes, picture.Sizes);
         Assert.Equal(sizes.Length, atlas.Uploads);
@@ -81,22 +79,18 @@ public sealed class AtlasTests
         var (piece, board) = (new Square(40), new Square(300));
         atlas.Preload(piece, 0.001f);
         atlas.Preload(piece, 1.19f);
-        Assert.True(SpinWait.SpinUntil(
-            () =>
-            {
-                Show(atlas, board, 1);
-                return atlas.UnderWay == 0;
-            },
-            TimeSpan.FromSeconds(30)));
+        Assert.True(Within(atlas, () =>
+        {
+            Show(atlas, board, 1);
+            return atlas.UnderWay == 0;
+        }));
 
         Show(atlas, piece, 0.5f);
-        Assert.True(SpinWait.SpinUntil(
-            () =>
-            {
-                Show(atlas, board, 1);
-                return atlas.UnderWay == 0;
-            },
-            TimeSpan.FromSeconds(30)));
+        Assert.True(Within(atlas, () =>
+        {
+            Show(atlas, board, 1);
+            return atlas.UnderWay == 0;
+        }));
         Assert.Equal(2, piece.Sizes.Count);
     }
 
@@ -211,13 +205,13 @@ public sealed class AtlasTests
         var openedPages = ShowAll(atlas, opened).Except([closedPage]).Distinct().ToList();
 
         // Moved, the buttons are in every frame; once they are on another page, the closed window's goes and the opened window's stay.
-        Assert.True(SpinWait.SpinUntil(() =>
+        Assert.True(Within(atlas, () =>
         {
             atlas.BeginFrame();
             Assert.True(opened.TrueForAll(picture => atlas.TryFind(picture, 1, out _)));
             Assert.False(atlas.Supply(exact: true));
             return !textures.Live.Contains(closedPage);
-        }, TimeSpan.FromSeconds(30)));
+        }));
         Assert.All(openedPages, page => Assert.Contains(page, textures.Live));
         Assert.All(buttons, button => Assert.Equal([150, 150], button.Sizes));
     }
@@ -249,13 +243,11 @@ public sealed class AtlasTests
         // Made ahead at half its size for a cascade that comes only after the board has rested longer than ten seconds, in which
         // it is drawn at its full size.
         atlas.Preload(effect, 0.5f);
-        Assert.True(SpinWait.SpinUntil(
-            () =>
-            {
-                Show(atlas, effect, 1);
-                return textures.Live.Count() == 2 && atlas.UnderWay == 0;
-            },
-            TimeSpan.FromSeconds(30)));
+        Assert.True(Within(atlas, () =>
+        {
+            Show(atlas, effect, 1);
+            return textures.Live.Count() == 2 && atlas.UnderWay == 0;
+        }));
         var aheadPage = textures.Live.Single(page => page != shownPage);
         for (var frame = 0; frame < 1300; frame++)
             Show(atlas, effect, 1);
@@ -275,13 +267,11 @@ public sealed class AtlasTests
         // The minute counts from the frame at which its raster, painted after the frame's own, went onto the page kept for it: frames
         // go on until then, however long the painting takes. The page has gone within the frames that the road in the window rests
         // for before its readings.
-        Assert.True(SpinWait.SpinUntil(
-            () =>
-            {
-                Show(atlas, shown, 1);
-                return textures.Live.Count() == 2 && atlas.UnderWay == 0;
-            },
-            TimeSpan.FromSeconds(30)));
+        Assert.True(Within(atlas, () =>
+        {
+            Show(atlas, shown, 1);
+            return textures.Live.Count() == 2 && atlas.UnderWay == 0;
+        }));
         for (var frame = 0; frame < Atlas.MadeAheadGoneFrames; frame++)
             Show(atlas, shown, 1);
 
@@ -297,13 +287,11 @@ public sealed class AtlasTests
         using var atlas = new Atlas(textures);
         var (ahead, shown) = (new Square(1200), new Square(1300));
         atlas.Preload(ahead, 1);
-        Assert.True(SpinWait.SpinUntil(
-            () =>
-            {
-                Show(atlas, shown, 1);
-                return textures.Live.Count() == 2 && atlas.UnderWay == 0;
-            },
-            TimeSpan.FromSeconds(30)));
+        Assert.True(Within(atlas, () =>
+        {
+            Show(atlas, shown, 1);
+            return textures.Live.Count() == 2 && atlas.UnderWay == 0;
+        }));
         for (var frame = 0; frame < 3000; frame++)
             Show(atlas, shown, 1);
 
@@ -408,12 +396,13 @@ public sealed class AtlasTests
     public async Task RastersLandWhereTheirFrameAskedForThemWhicheverPaintingEndsFirst(bool comingDue)
     {
         // A board's rasters of several heights, asked for in one frame: their paintings end first to last in one window and last to
-        // first in the other, each only once the one before it has ended. Coming due, as the art that the screens before a board
+        // first in the other, each only once the one before it is on its page. Coming due, as the art that the screens before a board
         // showed does, they are painted anew onto a page of their own, moved from their first in the order in which they were stored.
         int[] sides = [40, 120, 60, 200, 30, 90, 150, 70, 110, 50];
         async Task<List<AtlasRegion>> PlacesAsync(bool lastFirst)
         {
-            using var atlas = new Atlas(new Textures());
+            var pageTextures = new Textures();
+            using var atlas = new Atlas(pageTextures);
             var gates = sides.Select(_ => new ManualResetEventSlim()).ToList();
             var pictures = sides.Select((side, i) => new Square(side, painted: gates[i])).ToList();
             var order = lastFirst ? Enumerable.Range(0, sides.Length).Reverse() : Enumerable.Range(0, sides.Length);
@@ -422,8 +411,7 @@ public sealed class AtlasTests
                 foreach (var i in order)
                 {
                     gates[i].Set();
-                    Assert.True(SpinWait.SpinUntil(() => pictures[i].Sizes.Count > 0, TimeSpan.FromMinutes(1)));
-                    Thread.Sleep(20);
+                    pageTextures.Stored.Wait();
                 }
             }, TestContext.Current.CancellationToken);
 
@@ -476,19 +464,17 @@ public sealed class AtlasTests
         var cancel = TestContext.Current.CancellationToken;
         var frame = Task.Run(() => Show(atlas, shown, 1), cancel);
 
-        // The frame must end while the one made ahead is still held, however long a busy machine takes to paint its own; one that
-        // waits for it never ends, and the limit only tells that apart.
-        var first = await Task.WhenAny(frame, Task.Delay(TimeSpan.FromMinutes(2), cancel));
-        slow.Set();
+        // The frame must end while the one made ahead is still held, however long a busy machine takes to paint its own: one that
+        // waits for it never ends, which the test run's own time-out tells.
         await frame;
+        slow.Set();
 
-        Assert.True(first == frame, "The frame was still waiting after two minutes, held up by the picture made ahead.");
         Show(atlas, ahead, 1);
         Assert.Equal([1100], ahead.Sizes);
     }
 
     [Fact]
-    public async Task WhatAForgottenWorldHadUnderWayIsNeitherPaintedAfterNorPutOnTheFreshPages()
+    public void WhatAForgottenWorldHadUnderWayIsNeitherPaintedAfterNorPutOnTheFreshPages()
     {
         using var atlas = new Atlas(textures);
         using var slow = new ManualResetEventSlim();
@@ -498,12 +484,13 @@ public sealed class AtlasTests
         waiting.ForEach(picture => atlas.Preload(picture, 1));
         Show(atlas, new Square(100), 1);
 
-        // The painting under way ends only once the forgetting has begun, which waits for it.
-        var cancel = TestContext.Current.CancellationToken;
-        var forgetting = Task.Run(atlas.Forget, cancel);
-        Assert.NotSame(forgetting, await Task.WhenAny(forgetting, Task.Delay(TimeSpan.FromMilliseconds(200), cancel)));
+        // The painting under way ends only once the forgetting waits for it, or has ended without waiting.
+        var forgetting = new Thread(atlas.Forget);
+        forgetting.Start();
+        SpinWait.SpinUntil(() => (forgetting.ThreadState & (ThreadState.WaitSleepJoin | ThreadState.Stopped)) != 0);
+        Assert.False(forgetting.ThreadState.HasFlag(ThreadState.Stopped), "The forgetting ended while a painting was under way.");
         slow.Set();
-        await forgetting;
+        forgetting.Join();
         Assert.Equal(0, atlas.UnderWay);
         Assert.Empty(textures.Live);
 
@@ -704,9 +691,10 @@ public sealed class AtlasTests
     }
 
     /// <summary>
-    /// Another world takes the window, and its launch screen draws one of the ninety pictures on the last world's page and a large
-    /// one of its own, which passes the budget: the page goes, and only the picture that the new world drew is painted anew for it.
-    /// Counted as drawn lately, what the last world's last frame drew was copied too, a whole page of it beside the one leaving.
+    /// Another world takes the window from one that drew its ninety pictures for longer than a page stays new, and its launch screen
+    /// draws one of them and a large one of its own, which passes the budget: in the frame after, the budget lets the last world's
+    /// page go, and only the picture that the new world drew is painted anew for it. Counted as drawn lately, what the last world's
+    /// last frame drew, the frame before the closing, was copied too, a whole page of it beside the one leaving.
     /// </summary>
     [Fact]
     public void APageLeftAfterAWindowClosesMovesOnlyWhatTheFramesSinceDrew()
@@ -714,18 +702,18 @@ public sealed class AtlasTests
         using var atlas = new Atlas(textures) { Budget = 20 << 20 };
         var last = Enumerable.Range(0, 90).Select(_ => new Square(200)).ToList();
         var lastPage = ShowAll(atlas, last)[0];
+
+        // Past two seconds of frames, within which a shared page in use is too new to go.
+        for (var frame = 0; frame < 150; frame++)
+            ShowAll(atlas, last);
         atlas.Closed();
         atlas.Opened();
         var launch = new Square(1100);
-        for (var frame = 0; frame < 4; frame++)
+        Assert.True(Within(atlas, () =>
+        {
             ShowAll(atlas, [last[0], launch]);
-        Assert.True(SpinWait.SpinUntil(
-            () =>
-            {
-                ShowAll(atlas, [last[0], launch]);
-                return atlas.UnderWay == 0;
-            },
-            TimeSpan.FromSeconds(30)));
+            return !textures.Live.Contains(lastPage) && atlas.UnderWay == 0;
+        }));
 
         Assert.DoesNotContain(lastPage, textures.Live);
         Assert.Equal([200, 200], last[0].Sizes);
@@ -809,6 +797,23 @@ public sealed class AtlasTests
         Assert.All(cases, rectangle => Assert.Equal(rectangle.At, packer.Place(rectangle.Width, rectangle.Height)));
     }
 
+    /// <summary>
+    /// Shows frames until one passes the check, each after the paintings under way have ended, for a second of frames at most: what
+    /// the atlas does then depends on the frames alone, never on how long a busy machine takes to paint.
+    /// </summary>
+    private static bool Within(Atlas atlas, Func<bool> frame)
+    {
+        for (var frames = 0; frames < 60; frames++)
+        {
+            if (frame())
+                return true;
+
+            atlas.AwaitPaintings();
+        }
+
+        return false;
+    }
+
     private static AtlasRegion Show(Atlas atlas, Picture picture, float scale)
     {
         atlas.BeginFrame();
@@ -874,12 +879,12 @@ public sealed class AtlasTests
             for (var most = MostBytes; now > most; most = MostBytes)
                 Interlocked.CompareExchange(ref mostBytes, now, most);
 
-            // The first painting waits for a second to start beside it, however slowly a busy pool starts its threads, or long
-            // enough to show that none will; then each lasts long enough for the others started with it to overlap.
+            // The first painting waits for a second to start beside it, however slowly a busy pool starts its threads: an atlas that
+            // paints one at a time never starts one, which the test run's own time-out tells. Then each lasts a while, for the
+            // others started with it to overlap it further.
             if (now > raster)
                 overlapped.Set();
-            if (!overlapped.Wait(TimeSpan.FromSeconds(10)))
-                overlapped.Set();
+            overlapped.Wait();
             Thread.Sleep(20);
             return new Done(() => Interlocked.Add(ref bytes, -raster));
         }
@@ -900,6 +905,9 @@ public sealed class AtlasTests
         /// <summary>The sizes of the textures made.</summary>
         public List<(int Width, int Height)> Made { get; } = [];
 
+        /// <summary>Released as each raster is stored on its page, before its margin.</summary>
+        public SemaphoreSlim Stored { get; } = new(0);
+
         /// <summary>How many of its page's pixels a region spans across.</summary>
         public float PixelsAcross(AtlasRegion region) => MathF.Round(region.UvSize.X * sizes[region.Page].Width);
 
@@ -914,6 +922,10 @@ public sealed class AtlasTests
             Assert.True(sizes.TryGetValue(page, out var size));
             Assert.InRange(x + raster.Width, 1, size.Width);
             Assert.InRange(y + raster.Height, 1, size.Height);
+
+            // A margin's edges are a pixel thick, and every raster here larger.
+            if (raster.Width > 1 && raster.Height > 1)
+                Stored.Release();
         }
 
         public void Release(int page) => sizes.Remove(page);

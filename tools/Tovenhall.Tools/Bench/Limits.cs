@@ -446,10 +446,12 @@ internal static class Limits
     public const int MethodsCompiledAfter20 = 11;
 
     /// <summary>
-    /// The atlas's pages at a pixel to a unit in the busiest windows, those of the map and the main menu, which draw from about as much
-    /// as the budget for pages: 55 to 63 MB. They hold the same pictures at every scale, each at the window's size, so that what they
-    /// take grows with the square of the scale. The budget, which grows with the scale above a pixel to a unit and with the scale
-    /// times its square root below it (<see cref="BudgetShare"/>), bounds the pages that no frame draws from.
+    /// The atlas's pages at a pixel to a unit that the windows' limits count, the budget for pages. They hold the same pictures at
+    /// every scale, each at the window's size, so that what they take grows with the square of the scale. A single fullest frame's
+    /// pages read more at 1:1, 61 to 79 MB in thirteen probes at a load of 18 to 122 on 15 cores, but the peak is not always raised
+    /// in that frame, and the peaks differ from one scale to the next by what the budget gives: 316 to 321 MB at 0.54 and 363 to 377
+    /// at 1:1 in the same probes, each scale 19 to 28 MB under its limit. The budget, which grows with the scale above a pixel to a
+    /// unit and with the scale times its square root below it (<see cref="BudgetShare"/>), bounds the pages that no frame draws from.
     /// </summary>
     private const double AtlasMegabytes = 64;
 
@@ -473,8 +475,8 @@ internal static class Limits
 
     /// <summary>
     /// What the window's pixels need at a scale: the pages that its busiest windows draw from and the frame's buffers, which grow with
-    /// its square, and the rasters on their way to the pages, a share of the budget, which goes as the budget does: 26 MB at 0.54, 86
-    /// MB at a pixel to a unit, 413 MB at 2.25.
+    /// its square, and the rasters on their way to the pages, a share of the budget, which goes as the budget does: in all 26 MB at
+    /// 0.54, 86 MB at a pixel to a unit and 413 MB at 2.25, of which the rasters on their way 3, 8 and 18.
     /// </summary>
     private static double PixelMegabytes(float scale) =>
         ((AtlasMegabytes + FrameBuffersMegabytes) * scale * scale) + (AtlasMegabytes * RastersOnTheirWay * BudgetShare(scale));

@@ -137,7 +137,7 @@ internal static class Limits
     /// take it away. So the board read 0.47 to 0.65 near rest and 0.68 to 0.72 on a busy machine, alone and inside the game, 3 to 7 %
     /// under the limit of 0.74 that quieter runs had given it. At 1 and 0.98 each limit stands a fifth above the highest reading now
     /// known, of eight CI runs at a load of 4 to 199 (three beside fifteen burners), two whole benches at 86 to 170 and 5 to 476 and
-    /// runs of the board at 28 to 260: the board 0.717 inside the game and 0.716 alone, the busy scene 0.459, the leaderboard 0.297,
+    /// runs of the board at 28 to 260: the board 0.717 inside the game and 0.724 alone (the last in a whole bench at a load of 3 to 304), the busy scene 0.459, the leaderboard 0.297,
     /// the level's window 0.517, the main menu 0.249, the team's page 0.554, and the map 0.77 (of earlier runs; 0.71 at most in
     /// these). Code grown by a fifth over the busiest of them misses, and grown by a quarter wherever the reading stands above 0.69,
     /// as at a load of 80 and more; near rest, where the yardstick is heavier, it must grow by a third to four fifths to miss: with
@@ -150,8 +150,8 @@ internal static class Limits
     /// 2.25 against 2.0 at 1, its code 0.46 to 0.48 ms at every scale. So there the limit stands a quarter above the highest reading
     /// at any of them, quiet at 0.54 at a load of 86 to 170, beside fifteen burners at 0.54, 0.76, 1.125 and 2.25 at 104 to 301, and
     /// in the whole bench at 5 to 476: the map 1.16, the team's page 1.06, the leaderboard 1.14 (0.24 to 0.50 in the other runs and
-    /// scales), the level's window 0.88, the main menu 0.68 (at 1.125 in the whole bench), the busy scene 0.53, the board 0.80 (at
-    /// 0.6 in the whole bench). Those limits are loose, as the yardstick is there; the code's milliseconds, which held, are given
+    /// scales), the level's window 0.88, the main menu 0.68 (at 1.125 in the whole bench), the busy scene 0.53, the board 0.835 (at
+    /// 0.54 in the last whole bench; 0.797 at 0.6 in the one before). Those limits are loose, as the yardstick is there; the code's milliseconds, which held, are given
     /// beside it. The map's read 0.88 to 0.98 at 0.54 and 0.64 to 0.67 at 1 once its frames at rest passed by what lies beyond the
     /// view (0.95 to 1.07 and 0.73 to 0.78 before; see <see cref="MapOwnRatio"/>).
     /// </summary>
@@ -159,7 +159,7 @@ internal static class Limits
     {
         var (read, other) = benchmark switch
         {
-            "board" or "gameBoard" => (0.86, 1.0),
+            "board" or "gameBoard" => (0.87, 1.04),
             "scene" => (0.55, 0.67),
             "map" => (0.92, 1.45),
             "mainMenu" => (0.30, 0.85),
@@ -315,7 +315,7 @@ internal static class Limits
     /// The road in the window's resident memory at level 30 less that at level 10, each settled on the map past its popups once the
     /// pictures made ahead for the board just left have let their pages go: what only a window holds, the atlas's pages, the textures
     /// and the graphics driver's memory, is bounded by the budget and by the window's pixels at its scale, not by the levels played,
-    /// so it stays as the headless road's (<see cref="MemoryGrowthMegabytes"/>), whose growth it also holds. It read -20.0 MB (301.8 to
+    /// so its limit was first the headless road's (<see cref="MemoryGrowthMegabytes"/>), whose growth it also holds. It read -20.0 MB (301.8 to
     /// 281.8) at a load of 100 to 127 on 15 cores, and -20.6 (301.2 to 280.6) at 57 to 95, level 10's reading holding some 20 MB that
     /// level 30's did not. Traced page by page, that was the level 10 board's lights made ahead at every size that they grow through,
     /// most of them never shown: 18 pages of their own, 27.5 MB, which pictures made ahead keep for a minute from the board's opening,
@@ -327,13 +327,14 @@ internal static class Limits
     /// 104.7), and a run at a load of 112 to 336 read -71.0 (273.6 to 202.6) before it. Three more side by side at a load of 138 to
     /// 297, with memory to spare, held the files' pages (151.7 to 151.9 MB, to 152.0 to 152.2) and read 6.6 to 7.3 MB (272.8 to 273.3,
     /// to 279.9 to 280.4): the pages 0.5 of it, the committed heap 1.3 and the rest, the driver's, the C heaps' and the runtime's own
-    /// with the code that it compiles, 4.5 to 5.2. The limit holds them by 0.7 MB at the closest, and stays the headless road's, as
-    /// three runs are too few to set it by. So 1.4 MB or more kept for every level, a page or a texture, misses it within the twenty
-    /// levels where the machine has memory to spare, by a figure of its own rather than by the peak's room under 400 MB (some 30 MB,
+    /// with the code that it compiles, 4.5 to 5.2. A whole bench at a load of 3 to 304 then read 7.6 MB (274.3 to 281.9: the pages
+    /// 0, the committed heap 1.2, the files' pages 0.4 and the rest 6.0), 0.4 MB under the headless road's 8, which four runs had
+    /// come within 0.4 to 1.4 of. The limit stands a fifth above the highest of them, 9 MB. So 1.4 MB or more kept over the
+    /// twenty levels beyond the most read, a page or a texture, misses it within the twenty levels where the machine has memory to spare, by a figure of its own rather than by the peak's room under 400 MB (some 30 MB,
     /// which the early levels' boards set); on one short of memory the pages that the system takes back hide as much as they come to,
     /// which the files' figure beside the reading shows, and a level 10 that comes to hold less does not make it fail.
     /// </summary>
-    public const double WindowGrowthMegabytes = MemoryGrowthMegabytes;
+    public const double WindowGrowthMegabytes = 9;
 
     /// <summary>
     /// The memory road's resident memory at level 200 against level 20: 1.044 to 1.056 in five runs on the day that this limit was

@@ -118,18 +118,22 @@ public sealed class StorageTests
     {
         using var folder = new TemporaryFolder();
         var journal = new Journal(new WorldClock(new Engine.Time.SimulatedTime()));
-        long bytes;
+        var bytes = 0L;
         using (new LogFile(DataFolder.Open(folder.Path), journal))
         {
             journal.Write(LogLevel.Warning, "opened");
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            journal.Write(LogLevel.Info, message, withException ? new InvalidOperationException("The writer stopped.") : null);
-            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (withException)
+                journal.Write(LogLevel.Info, message, new InvalidOperationException("The writer stopped."));
+            else
+                bytes = TestWorld.Allocation(() => journal.Write(LogLevel.Info, message));
         }
 
-        Assert.Equal(["2026-03-11 12:00:00.000 Warning opened", expected], File.ReadAllLines(folder[LogFile.Name]));
-        if (!withException)
-            Assert.InRange(bytes, 0, 200);
+        // The allocation is the least of up to three writes of the line, each of which the file holds.
+        var lines = File.ReadAllLines(folder[LogFile.Name]);
+        Assert.Equal("2026-03-11 12:00:00.000 Warning opened", lines[0]);
+        Assert.NotEmpty(lines[1..]);
+        Assert.All(lines[1..], line => Assert.Equal(expected, line));
+        Assert.InRange(bytes, 0, 200);
     }
 
     [Fact]

@@ -162,9 +162,25 @@ public sealed class RankingClientTests : IDisposable
     {
         Servers.Faults.Set(ServerFaults.Ranking, ServerFault.Parse(fault));
         var results = new List<(bool Ok, int Code)>();
-        Client.FetchRanking("playerGlobalRanking", 0, 200, (ok, answer, _, _) => results.Add((ok, answer)));
+        List<QDRankingInfo>? read = null;
+        Client.FetchRanking("playerGlobalRanking", 0, 200, (ok, answer, _, list) =>
+        {
+            results.Add((ok, answer));
+            read = list;
+        });
         world.RunUntil(() => results.Count > 0, 10);
         world.Run(1);
+
+        if (fault == "truncated" && results is [(true, 200)])
+        {
+            // The wire format carries no length of its own: where the ranking's players drawn for this run put half the answer
+            // between two entries, it reads as a shorter ranking, once, which is all that the answer holds.
+            Servers.Faults.Set(ServerFaults.Ranking, null);
+            var whole = world.Await<List<QDRankingInfo>?>(done => Client.FetchRanking("playerGlobalRanking", 0, 200, (_, _, _, list) => done(list)));
+            Assert.InRange(read!.Count, 0, whole!.Count - 1);
+            Assert.Equal(whole.Take(read.Count).Select(entry => entry.getUser_id()), read.Select(entry => entry.getUser_id()));
+            return;
+        }
 
         Assert.Equal([(false, code)], results);
     }

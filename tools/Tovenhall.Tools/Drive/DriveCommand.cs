@@ -23,10 +23,18 @@ internal sealed class DriveCommand : IToolCommand
 
     private const string SheetName = "contact-sheet.png";
 
+    /// <summary>The language's rules that no one step holds, before the list of steps.</summary>
+    private const string Summary =
+        "Plays the real game from a script of one step a line, against the local servers, on a simulated clock. A line that begins "
+        + "with # is a comment. NODE is a path of node names from the screen down, as tree prints them (a button inside a window: "
+        + "NormalLevelWindow/playBtn). {SUBJECT} in a step's text is what \"expect SUBJECT\" reads as the step runs, {SUBJECT.N} "
+        + "its Nth figure, and {NAME} what \"keep NAME\" kept. Seconds are the game's. The first step that fails, and any error that "
+        + "the game logs, ends the script. The steps:";
+
     public Command Create()
     {
-        var usages = Discovery.All<IDriveStep>().Select(step => $"\n  {step.Usage}");
-        var command = new Command("drive", $"Plays the real game from a script of one step a line:{string.Concat(usages)}")
+        var usages = Discovery.All<IDriveStep>().Select(step => $"\n  {step.Usage}\n      {step.Does}");
+        var command = new Command("drive", $"{Summary}{string.Concat(usages)}")
         {
             script, window, dataDir, seed, clock, stopAt, shots,
         };

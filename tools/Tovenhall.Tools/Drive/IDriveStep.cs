@@ -6,6 +6,9 @@ internal interface IDriveStep
     /// <summary>How the line is written; its first word selects the step.</summary>
     string Usage { get; }
 
+    /// <summary>What the step does, in one line, as the command's help gives it under the usage.</summary>
+    string Does { get; }
+
     /// <exception cref="DriveException">The step cannot be done, or what it expects is not so.</exception>
     void Run(Driver driver, StepArguments arguments);
 }

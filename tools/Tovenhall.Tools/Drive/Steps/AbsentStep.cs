@@ -7,6 +7,8 @@ internal sealed class AbsentStep : IDriveStep
 {
     public string Usage => "absent NODE [SECONDS]";
 
+    public string Does => "Fails if the node is shown, now or at any moment within SECONDS of game time.";
+
     public void Run(Driver driver, StepArguments arguments)
     {
         var path = arguments[0];

@@ -13,6 +13,8 @@ internal sealed class AutoplayStep : IDriveStep
 
     public string Usage => "autoplay [win]";
 
+    public string Does => "Lets the bot play the level until it is won or out of moves; with \"win\", tops the moves up until it is won.";
+
     public void Run(Driver driver, StepArguments arguments)
     {
         var toWin = arguments.Count switch

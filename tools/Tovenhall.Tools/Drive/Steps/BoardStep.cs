@@ -10,6 +10,8 @@ internal sealed class BoardStep : IDriveStep
 
     public string Usage => "board";
 
+    public string Does => "Taps the way on, past the windows before a level, until a board waits for a move, and lets it come to rest.";
+
     public void Run(Driver driver, StepArguments arguments)
     {
         var start = driver.SecondsPlayed;

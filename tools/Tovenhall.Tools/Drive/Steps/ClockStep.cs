@@ -12,6 +12,8 @@ internal sealed class ClockStep : IDriveStep
 {
     public string Usage => "clock +SECONDS|-SECONDS|YYYY-MM-DDTHH:MM, or clock to DAY HH:MM:SS on the servers' clock";
 
+    public string Does => "Lets time pass with the game suspended, sets the wall clock back, or lets time pass to a UTC time or the servers' next DAY HH:MM:SS.";
+
     public void Run(Driver driver, StepArguments arguments)
     {
         if (arguments[0] == "to")

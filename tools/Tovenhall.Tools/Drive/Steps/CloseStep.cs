@@ -5,6 +5,8 @@ internal sealed class CloseStep : IDriveStep
 {
     public string Usage => "close";
 
+    public string Does => "Closes the window as its close button does: a game that lets it go quits in order and starts again on the same folder.";
+
     public void Run(Driver driver, StepArguments arguments)
     {
         if (driver.World.AcceptsClose())

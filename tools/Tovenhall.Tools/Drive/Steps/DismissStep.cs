@@ -20,6 +20,8 @@ internal sealed class DismissStep : IDriveStep
 
     public string Usage => "dismiss [UNTIL-WINDOW [later]]";
 
+    public string Does => "Closes the popups of a start or the main menu until none comes; stops at UNTIL-WINDOW, which \"later\" waits for at the next start.";
+
     public void Run(Driver driver, StepArguments arguments)
     {
         var stopAt = arguments.Count > 0 ? arguments[0] : null;

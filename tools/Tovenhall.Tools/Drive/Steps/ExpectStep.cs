@@ -18,6 +18,8 @@ internal sealed class ExpectStep : IDriveStep
 
     public string Usage => $"expect {string.Join('|', expectations.Select(expectation => expectation.Subject))} [not] VALUE|any|+N,…";
 
+    public string Does => "Waits for SUBJECT to read VALUE, or not, and fails if it does not: \"any\" only reads it, \"+N\" asks for a change since the last read, \"*\" matches any text.";
+
     public void Run(Driver driver, StepArguments arguments)
     {
         var expectation = expectations.FirstOrDefault(known => known.Subject == arguments[0]) ?? throw arguments.Misused();

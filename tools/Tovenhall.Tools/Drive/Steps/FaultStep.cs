@@ -7,6 +7,8 @@ internal sealed class FaultStep : IDriveStep
 {
     public string Usage => "fault METHOD fail|throw|silent|SECONDS [at-start]";
 
+    public string Does => "Makes the stand-in phone's call METHOD fail, throw, stay silent or answer SECONDS late; \"at-start\" holds it from the next start's first frame.";
+
     public void Run(Driver driver, StepArguments arguments)
     {
         var fault = arguments[1] switch

@@ -13,6 +13,8 @@ internal sealed class FillStep : IDriveStep
 
     public string Usage => "fill NODE VALUE";
 
+    public string Does => "Fails unless the menu entry's ring or the progress bar in NODE stands at VALUE within 2 s.";
+
     public void Run(Driver driver, StepArguments arguments)
     {
         var (path, expected) = (arguments[0], arguments.Number<float>(1));

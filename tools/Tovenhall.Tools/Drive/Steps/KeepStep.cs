@@ -8,6 +8,8 @@ internal sealed class KeepStep : IDriveStep
 {
     public string Usage => "keep NAME TEXT";
 
+    public string Does => "Keeps TEXT, its {figures} filled as they stand now, for later steps to name as {NAME} or {NAME.N}.";
+
     public void Run(Driver driver, StepArguments arguments)
     {
         var name = arguments[0];

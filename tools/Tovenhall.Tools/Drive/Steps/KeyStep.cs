@@ -7,6 +7,8 @@ internal sealed class KeyStep : IDriveStep
 {
     public string Usage => "key esc|enter|backspace";
 
+    public string Does => "Presses a key: Esc is the phone's back key.";
+
     public void Run(Driver driver, StepArguments arguments)
     {
         driver.Press(arguments[0] switch

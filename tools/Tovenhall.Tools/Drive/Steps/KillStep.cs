@@ -5,5 +5,7 @@ internal sealed class KillStep : IDriveStep
 {
     public string Usage => "kill";
 
+    public string Does => "Kills the game where it stands, with nothing done in order, as a crash would, and starts it again on the same data folder.";
+
     public void Run(Driver driver, StepArguments arguments) => driver.Restart(kill: true);
 }

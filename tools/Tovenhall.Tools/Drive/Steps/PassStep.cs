@@ -20,6 +20,8 @@ internal sealed class PassStep : IDriveStep
 
     public string Usage => "pass-to NODE";
 
+    public string Does => "Closes the popups that come, without starting a level, until NODE is shown and would answer a tap.";
+
     public void Run(Driver driver, StepArguments arguments)
     {
         var path = arguments.Text;

@@ -26,6 +26,8 @@ internal sealed class PlayToStep : IDriveStep
 
     public string Usage => "play-to LEVEL [out-of-moves TRIES]";
 
+    public string Does => "Plays on by taps and the bot until LEVEL is unlocked, paying, trying again and waiting for lives; \"out-of-moves\" gives the first TRIES tries one move.";
+
     private static GameStart Game => GameStart.Instance;
 
     internal static bool IsBoardWaiting =>

@@ -12,6 +12,8 @@ internal sealed class ReadStep : IDriveStep
 
     public string Usage => "read NODE TEXT";
 
+    public string Does => "Fails unless the first label in NODE reads TEXT, now or within a moment; both may name {figures}.";
+
     public void Run(Driver driver, StepArguments arguments)
     {
         var path = Figures.Fill(driver, arguments[0]);

@@ -8,6 +8,8 @@ internal sealed class RestartStep : IDriveStep
 {
     public string Usage => "restart [+SECONDS|YYYY-MM-DDTHH:MM]";
 
+    public string Does => "Quits in order and starts again on the same data folder, staying closed for SECONDS or until a UTC date and time if given.";
+
     public void Run(Driver driver, StepArguments arguments)
     {
         var closed = arguments.Count > 0 ? ClockStep.Seconds(driver, arguments, 0) : 0;

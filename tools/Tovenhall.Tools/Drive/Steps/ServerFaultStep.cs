@@ -7,6 +7,8 @@ internal sealed class ServerFaultStep : IDriveStep
 {
     public string Usage => "server-fault ranking|guild down|slow SECONDS|late SECONDS|status N [after]|empty|truncated|garbled|none, or server-fault chat split|merged|silent|drop|none";
 
+    public string Does => "Switches a fault on in the local ranking or guild server or in the chat, until \"none\" switches it off.";
+
     public void Run(Driver driver, StepArguments arguments)
     {
         var target = arguments[0];

@@ -105,6 +105,8 @@ internal sealed class SetStep : IDriveStep
 
     public string Usage => UsageText;
 
+    public string Does => "Sets a figure of the save, or the moves left, as the control panel does; at the top of a script it decides where the game lands.";
+
     public void Run(Driver driver, StepArguments arguments)
     {
         var game = driver.World.Require<GameStart>();

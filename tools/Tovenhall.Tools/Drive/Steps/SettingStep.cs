@@ -7,6 +7,8 @@ internal sealed class SettingStep : IDriveStep
 {
     public string Usage => "setting KEY JSON";
 
+    public string Does => "Overrides the setting KEY with a JSON value, as the data folder's settings.json would.";
+
     public void Run(Driver driver, StepArguments arguments)
     {
         try

@@ -5,6 +5,8 @@ internal sealed class ShotStep : IDriveStep
 {
     public string Usage => "shot FILE.png";
 
+    public string Does => "Saves a picture of the screen in the --shots folder and adds it to the contact sheet; without --shots it does nothing.";
+
     public void Run(Driver driver, StepArguments arguments)
     {
         var name = arguments.Count > 0 ? arguments.Text : throw arguments.Misused();

@@ -11,6 +11,8 @@ internal sealed class SwapStep : IDriveStep
 {
     public string Usage => "swap ROW,COL ROW,COL|hint";
 
+    public string Does => "Once the board rests, swaps two cells (row 0 at the bottom), or makes the move the board would hint, and waits for what follows.";
+
     public void Run(Driver driver, StepArguments arguments)
     {
         var board = driver.AwaitRestingBoard();

@@ -7,6 +7,8 @@ internal sealed class TapStep : IDriveStep
 {
     public string Usage => "tap NODE";
 
+    public string Does => "Taps the middle of the node; fails if it is hidden or covered.";
+
     public void Run(Driver driver, StepArguments arguments) => driver.Tap(Aim(driver.World, arguments.Text));
 
     private static Vector2 Aim(World world, string path)

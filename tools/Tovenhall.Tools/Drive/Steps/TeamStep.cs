@@ -41,6 +41,8 @@ internal sealed class TeamStep : IDriveStep
 
     public string Usage => "team join [MEMBERS]|change|back|ask|mates-ask|detail|editor, or team create MINIMUM-LEVEL";
 
+    public string Does => "Does through the team service what the team page does and waits for the server: join, change, back, ask, mates-ask, detail, editor or create a team.";
+
     public void Run(Driver driver, StepArguments arguments)
     {
         var teams = driver.World.Require<GameStart>().TradeUnionService;

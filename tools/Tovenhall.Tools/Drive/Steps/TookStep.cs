@@ -7,6 +7,8 @@ internal sealed class TookStep : IDriveStep
 
     public string Usage => "took SECONDS";
 
+    public string Does => "Fails unless the step before took SECONDS of game time, within 0.06 s.";
+
     public void Run(Driver driver, StepArguments arguments)
     {
         if (Math.Abs(driver.LastStepSeconds - arguments.Number<double>(0)) > Tolerance)

@@ -9,6 +9,8 @@ internal sealed class TrackedStep : IDriveStep
 
     public string Usage => "tracked EVENT FIELD VALUE";
 
+    public string Does => "Fails unless the last analytics event EVENT sent carries FIELD at VALUE within 2 s.";
+
     public void Run(Driver driver, StepArguments arguments)
     {
         var (name, field, expected) = (arguments[0], arguments[1], arguments[2]);

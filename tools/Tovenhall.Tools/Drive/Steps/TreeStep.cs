@@ -7,6 +7,8 @@ internal sealed class TreeStep : IDriveStep
 {
     public string Usage => "tree";
 
+    public string Does => "Prints the interface on show as a tree: each box's name, middle, size, text or picture, and whether it is disabled.";
+
     public void Run(Driver driver, StepArguments arguments) => Print(driver, driver.World.Root, indent: "");
 
     private static void Print(Driver driver, Node node, string indent)

@@ -7,6 +7,8 @@ internal sealed class TypeStep : IDriveStep
 {
     public string Usage => "type TEXT";
 
+    public string Does => "Types TEXT into the text field being edited; tap the field first.";
+
     public void Run(Driver driver, StepArguments arguments)
     {
         if (driver.World.UiInput.Selected is not TextField { IsEditing: true })

@@ -10,6 +10,8 @@ internal sealed class UntilStep : IDriveStep
 
     public string Usage => "until NODE";
 
+    public string Does => "Waits up to 60 s of game time for NODE to be shown and to answer a tap.";
+
     public void Run(Driver driver, StepArguments arguments)
     {
         var path = arguments.Text;

@@ -5,6 +5,8 @@ internal sealed class WheelStep : IDriveStep
 {
     public string Usage => "wheel X,Y NOTCHES";
 
+    public string Does => "Turns the mouse wheel by NOTCHES at a point of the screen, as to scroll the map or a list.";
+
     public void Run(Driver driver, StepArguments arguments)
     {
         driver.World.Input.QueueMove(arguments.Point(0));

@@ -25,10 +25,22 @@ public sealed class LanguageRefreshTests : TeamGameTests
 
         test.OpenMenu();
         var pages = NavigationViewModel.Tabs.Select(tab => tab.Name).ToList();
+
+        // Each page's other views are made before the change, so that the change finds them made, and shown again after it.
+        var views = new Dictionary<string, string[]>
+        {
+            ["ranking"] = ["entryBtn1", "entryBtn3", "entryBtn0", "entryBtn2"],
+            ["team"] = inTeam ? [] : ["TeamWindow/createTeamButton", "TeamWindow/teamsButton"],
+        };
         foreach (var page in pages)
         {
             test.Tap($"{page}Tab");
             test.Run(1);
+            foreach (var view in views.GetValueOrDefault(page, []))
+            {
+                test.Tap(view);
+                test.Run(1);
+            }
         }
 
         test.Tap("homeTab");
@@ -49,6 +61,12 @@ public sealed class LanguageRefreshTests : TeamGameTests
             test.Tap($"{page}Tab");
             test.Run(1);
             NoneStale(language);
+            foreach (var view in views.GetValueOrDefault(page, []))
+            {
+                test.Tap(view);
+                test.Run(1);
+                NoneStale(language);
+            }
         }
     }
 

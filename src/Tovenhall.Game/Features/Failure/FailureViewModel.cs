@@ -22,7 +22,10 @@ public sealed partial class FailureViewModel : WindowViewModel
 
     public BoosterSelection Boosters { get; } = new();
 
-    public string HardLevelText => $"{GetLocalText(LevelTextId)} {Level}";
+    /// <summary>The level, or in a league the round, that was lost.</summary>
+    public string HardLevelText => StatisticsData.IsLeagueRound
+        ? $"{GetLocalText(League.LeagueTexts.RoundTextId)} {StatisticsData.LeagueRoundNum}"
+        : $"{GetLocalText(LevelTextId)} {Level}";
 
     public bool VideoBtnVisible { get; private set; }
 

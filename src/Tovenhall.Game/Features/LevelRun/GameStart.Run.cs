@@ -52,7 +52,7 @@ public sealed partial class GameStart
         Run.LevelStartTime = (float)Clock.GameTime;
         Run.TotalTargetNum = Board.GetCurrentTargetCount();
         Run.IsNewLevel = PlayingLevel == PlayerManager.GetPlayerLevel();
-        Run.IsLeagueRound = GameFeatures.Lists.Run.IsRound(this);
+        MarkLeagueRound();
         Run.FailTimes = StrategyService.GetPlayerConsecutiveLoseLevels();
         SpendPreProps();
         if (Run.IsNewLevel || Run.IsLeagueRound)

@@ -34,7 +34,10 @@ public sealed partial class GameStart
             UnlockNextLevel();
     }
 
-    /// <summary>A round of a running league, and its number, as the league counts it before the win.</summary>
+    /// <summary>
+    /// A round of a running league, and its number, as the league counts it before the win: read as the round starts, so that every
+    /// window of the run names it, and again as it is won.
+    /// </summary>
     private void MarkLeagueRound()
     {
         Run.IsLeagueRound = GameFeatures.Lists.Run.IsRound(this);

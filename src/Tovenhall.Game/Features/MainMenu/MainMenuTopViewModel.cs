@@ -17,6 +17,7 @@ public sealed partial class MainMenuTopViewModel : ViewModel
 
     private Tween? coinRoll;
     private (string? Value, string Sprite) head = (null, "");
+    private int? lifeWordId;
 
     public bool Interaction { get; set; }
 
@@ -44,8 +45,8 @@ public sealed partial class MainMenuTopViewModel : ViewModel
 
     public bool LifeTimeEnable { get; private set; }
 
-    /// <summary>The word shown while there is nothing to wait for.</summary>
-    public string LifeFull { get; private set; } = "";
+    /// <summary>The word shown while there is nothing to wait for, read in the language of the moment.</summary>
+    public string LifeFull => lifeWordId is { } id ? GetLocalText(id) : "";
 
     /// <summary>
     /// The time to the next life or to the end of endless ones. An empty text keeps the last one; a short one is set off by a space
@@ -152,7 +153,7 @@ public sealed partial class MainMenuTopViewModel : ViewModel
             Game.UIManager.OpenSettingWindow(null);
     }
 
-    private void Describe(int textId) => (LifeDescrEnable, LifeTimeEnable, LifeFull) = (true, false, GetLocalText(textId));
+    private void Describe(int textId) => (LifeDescrEnable, LifeTimeEnable, lifeWordId) = (true, false, textId);
 
     /// <summary>Without a countdown the last time stays.</summary>
     private void CountDown(CountdownInfo? countdown)
@@ -174,7 +175,7 @@ public sealed partial class MainMenuTopViewModel : ViewModel
         var isFull = lifeNum >= PlayerLifeService.CurMaxLifeNum;
         LifeDescrEnable = isFull;
         if (isFull)
-            LifeFull = GetLocalText(FullTextId);
+            lifeWordId = FullTextId;
         LifeTimeEnable = !isFull;
         NotifyChanged();
     }

@@ -15,6 +15,9 @@ public sealed partial class OrdersViewModel : PopupViewModel
     public const int ContinueTextId = 2916;
     public const int UnknownTextId = 2917;
     public const int ClaimedTextId = 2918;
+
+    /// <summary>What the empty field holds, which the instruction over it does not repeat.</summary>
+    public const int PlaceholderTextId = 2919;
     private const string ReasonSuffix = "订单领取奖励";
 
     [ObservableProperty]

@@ -7,6 +7,6 @@ public sealed class OrdersWindow : MatchGameWindow<OrdersViewModel>
         Popup(Local(OrdersViewModel.TitleTextId),
             Icon("orders/header", 200),
             Paragraph(Local(OrdersViewModel.TipTextId)).Named("tipText"),
-            Field("idInput", Bind(() => Model.OrdersId, Model.OnIDInputFinish), Local(OrdersViewModel.TipTextId)).Wide(520),
+            Field("idInput", Bind(() => Model.OrdersId, Model.OnIDInputFinish), Local(OrdersViewModel.PlaceholderTextId)).Wide(520),
             Button("continueButton", Local(OrdersViewModel.ContinueTextId), Model.OnClickComfirmBtn, Tone.Green, ButtonSize.Wide));
 }

@@ -16,7 +16,11 @@ public sealed class RankingItemModel
 
     public string HeadUrl { get; set; } = "";
 
-    public string PlayerName { get; set; } = "";
+    /// <summary>The nick, or the game's word for a row without one, read in the language of the moment.</summary>
+    public string PlayerName { get => NameTextId is { } id ? GetLocalText(id) : field; set; } = "";
+
+    /// <summary>The text that stands for the name where the row has none.</summary>
+    public int? NameTextId { get; set; }
 
     public int PlayerLevelNum { get; set; }
 

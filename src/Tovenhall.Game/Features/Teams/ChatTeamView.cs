@@ -20,9 +20,13 @@ public sealed class ChatTeamView : View<ChatTeamViewModel>
         listView.CreateRow = () => New<TeamChatItem>();
         listView.FillRow = OnFillItem;
         Model.MeasureChat = MeasureChat;
+        // Shown once the chat has been read, so that it never stands over a history on its way.
+        var empty = Column(16, Icon("teams/chat", 150), Paragraph(Local(ChatTeamViewModel.EmptyTextId), 28).Named("emptyChatText").Wide(520))
+            .Named("emptyChatGo").Pin(Anchor.Centre).Hidden();
         Model.ReloadList = toBottom =>
         {
             listView.UpdateData();
+            empty.Hidden(!Model.IsChatEmpty);
             if (toBottom && Model.Items.Count > 0)
                 listView.ScrollTo(Model.Items.Count - 1);
         };
@@ -45,7 +49,7 @@ public sealed class ChatTeamView : View<ChatTeamViewModel>
             .Named("helpGo").Sized(196, 90);
         this.With(Column(10,
                 header,
-                Inset(listView.Named("listView").Fill()).Grow().Align(Anchor.Fill).Pad(0, 8),
+                Inset(Stack(listView.Named("listView").Fill(), empty).Fill()).Grow().Align(Anchor.Fill).Pad(0, 8),
                 Outlined(Bind(() => Model.UnsentTipText), 24, Tone.Red).Named("unsentTipText").Tall(32).Align(Anchor.FillWidth)
                     .ShownWhen(Bind(() => Model.IsMessageUnsent)),
                 Row(12, Stack(input).Grow(), help).Align(Anchor.FillWidth))

@@ -15,6 +15,7 @@ public sealed partial class ChatTeamViewModel : TeamSubViewModel
     public const int InputTipTextId = 2251;
     public const int HelpTextId = 2252;
     public const int HelpCountdownTextId = 2253;
+    public const int EmptyTextId = 2276;
 
     /// <summary>The height of the room left under the last row, so that it clears the input.</summary>
     public const float SpacerHeight = 190;
@@ -224,6 +225,21 @@ public sealed partial class ChatTeamViewModel : TeamSubViewModel
         Items.Add(spacer);
         rowsRead = list.Count;
         return true;
+    }
+
+    /// <summary>Whether no row of the chat shows: a new team's, or one whose every request has been answered.</summary>
+    public bool IsChatEmpty
+    {
+        get
+        {
+            for (var i = 0; i < Items.Count; i++)
+            {
+                if (Items[i] != spacer && OnHeightItem(i) > 0)
+                    return false;
+            }
+
+            return true;
+        }
     }
 
     /// <summary>The height of a row by its kind; hidden rows are 0 high.</summary>

@@ -57,6 +57,36 @@ public sealed class PaymentTests
     }
 
     /// <summary>
+    /// The disk fills while the store's sheet asks, after the game's save was made: the store cannot keep the sale in its ledger, and
+    /// so makes none, rather than take a payment that a start would find nowhere; once there is room, the sale is made.
+    /// </summary>
+    [Fact]
+    public void ASaleThatTheStoresLedgerCannotKeepOnAFullDiskIsNotMade()
+    {
+        using var disk = SmallDisk.Mount(64, out var refusal);
+        Assert.SkipWhen(disk is null, refusal);
+        using var test = new TestGame(configure: options => options with { DataFolder = disk.Path });
+        Buy(test, 4.99f);
+        test.Until("StoreSheet/confirmButton");
+        disk.Fill();
+        test.Tap("StoreSheet/confirmButton");
+        test.Step(2);
+        Assert.Equal(["callback False", "failed"], heard);
+        Assert.Equal(0, test.Game.PlayerManager.GetUserSpendMoney());
+        Assert.False(test.Game.InPayService.IsExistAppPayItem());
+        Assert.False(CanRestore(test));
+
+        disk.Free();
+        heard.Clear();
+        test.Game.InPayService.InAppPay(test.Game.InAppPurchaseData.First(row => row.Price == 4.99f), "礼包", "商城", isBought => heard.Add($"callback {isBought}"));
+        test.Until("StoreSheet/confirmButton");
+        test.Tap("StoreSheet/confirmButton");
+        test.Step(2);
+        Assert.Equal(["callback True", "success first", "verified True"], heard);
+        Assert.True(CanRestore(test));
+    }
+
+    /// <summary>
     /// The store keeps a paid purchase until the game finishes it: one whose answer a kill lost is handed back at the next start and
     /// granted and booked once from what was kept with it; one granted whose finishing the store missed is only finished; and while
     /// the disk refuses the save, the store is not asked at all.

@@ -3,7 +3,9 @@ using Tovenhall.Game.Features.JungleTreasure;
 using Tovenhall.Game.Features.TimeBundle;
 using Tovenhall.Game.Platform.Payments;
 using Tovenhall.Game.Tables.Events;
+using Tovenhall.Game.Tests.Network;
 using Tovenhall.StandIns.Phone;
+using Tovenhall.StandIns.Servers;
 
 namespace Tovenhall.Game.Tests.Platform;
 
@@ -66,6 +68,11 @@ public sealed class PaymentTests
         using var disk = SmallDisk.Mount(64, out var refusal);
         Assert.SkipWhen(disk is null, refusal);
         using var test = new TestGame(configure: options => options with { DataFolder = disk.Path });
+
+        // The servers' database fills the disk's first pages as they start: the disk fills once they have, and have readied the
+        // requests to come.
+        var servers = test.World.Find<LocalServers>()!;
+        Assert.True(SpinWait.SpinUntil(() => servers.Rehearsed.IsCompleted, HostileClient.StartPatience));
         Buy(test, 4.99f);
         test.Until("StoreSheet/confirmButton");
         disk.Fill();

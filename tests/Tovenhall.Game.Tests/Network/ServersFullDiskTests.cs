@@ -40,7 +40,7 @@ public sealed class ServersFullDiskTests
 
         var kept = servers.Query((connection, _) => Users(connection));
         Assert.Equal(
-            ["after", "before", .. answered.Where(it => it.Status == 200).Select(it => it.User)],
+            [.. answered.Where(it => it.Status == 200).Select(it => it.User).Append("before").Append("after").Order(StringComparer.Ordinal)],
             [.. kept.Where(user => user is "before" or "after" || user.StartsWith("full-", StringComparison.Ordinal)).Order(StringComparer.Ordinal)]);
         lock (failures)
             Assert.Contains(failures, failure => failure is { Level: LogLevel.Error } && failure.Line.Contains("500", StringComparison.Ordinal));

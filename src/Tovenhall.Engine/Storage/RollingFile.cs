@@ -53,12 +53,17 @@ public sealed class RollingFile : IDisposable
             file ??= Open();
             if (file is null)
                 return;
-            var end = 0L;
+            // Where the line begins, once it is known: only what the line added is cut off.
+            long? end = null;
             try
             {
-                if (file.Length >= MaxBytes)
+                end = file.Length;
+                if (end >= MaxBytes)
+                {
                     Roll();
-                end = file?.Length ?? 0;
+                    end = file?.Length;
+                }
+
                 file?.Write(bytes);
             }
             catch (Exception fault) when (DataFolder.IsDiskFault(fault))

@@ -33,7 +33,7 @@ public sealed class SmallDisk : IDisposable
         if (exitCode == 0)
             return new SmallDisk(folder);
         folder.Dispose();
-        refusal = $"This machine lets no test mount a small file system (root may): {said.Trim()}";
+        refusal = $"This machine lets no test mount a small file system (root may): {said.Trim().Split('\n')[0]}";
         return null;
     }
 

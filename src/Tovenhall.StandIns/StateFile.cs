@@ -14,16 +14,23 @@ internal sealed class StateFile<T>(string name, JsonTypeInfo<T> format)
 {
     public T Value { get; } = Read(name, format) ?? new T();
 
-    public void Change(Action<T> change)
+    /// <summary>
+    /// Changes the memory and writes it whole; a write that the disk refuses leaves the file as it was, and the change goes to the
+    /// disk with the next that is written.
+    /// </summary>
+    /// <returns>Whether the file holds the change.</returns>
+    public bool Change(Action<T> change)
     {
         change(Value);
         try
         {
             World.Current.Data?.WriteText(name, JsonSerializer.Serialize(Value, format));
+            return true;
         }
         catch (Exception exception) when (DataFolder.IsDiskFault(exception))
         {
             Log.Error($"{name} cannot be written.", exception);
+            return false;
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tovenhall.Engine.Storage;
 
 namespace Tovenhall.Desktop.Tests;
 
@@ -87,6 +88,31 @@ public sealed class LauncherTests
         var (exitCode, _, errors) = game.Finish();
         Assert.Equal(0, exitCode);
         Assert.StartsWith($"Your progress cannot be saved in {folder.Path}: No space left on device", Assert.Single(errors.Split('\n')));
+    }
+
+    /// <summary>
+    /// The data folder on a small file system of its own, full before the game starts: the log, the save and every other writer of
+    /// the folder are refused, the player is told once, and the save is made once there is room again, at the quit.
+    /// </summary>
+    [Fact]
+    public void AFullFileSystemIsToldOnceAndTheSaveIsMadeOnceThereIsRoom()
+    {
+        using var disk = SmallDisk.Mount(16, out var refusal);
+        Assert.SkipWhen(disk is null, refusal);
+        using var display = new VirtualDisplay();
+        disk.Fill();
+        using var game = new GameProcess(display, "--data-dir", disk.Path);
+
+        game.WaitUntil(() => game.ErrorsSoFar.Length > 0, "The notice");
+        game.WaitUntil(() => display.Pixel(new Vector2(VirtualDisplay.Width, VirtualDisplay.Height) / 2) != 0);
+        Assert.False(game.HasExited);
+        disk.Free();
+        game.Terminate();
+
+        var (exitCode, _, errors) = game.Finish();
+        Assert.Equal(0, exitCode);
+        Assert.StartsWith($"Your progress cannot be saved in {disk.Path}: No space left on device", Assert.Single(errors.Split('\n')));
+        Assert.NotEmpty(Preferences.SavedIn(disk.Path));
     }
 
     [Fact]

@@ -55,15 +55,27 @@ public sealed class DataFolder : IDisposable
     /// <param name="backupName">Where to keep the old content, if anywhere.</param>
     public void WriteText(string name, string text, string? backupName = null) => Write(name, Encoding.UTF8.GetBytes(text), backupName);
 
-    /// <summary>Replaces a file with bytes as <see cref="WriteText"/> does with a text.</summary>
+    /// <summary>
+    /// Replaces a file with bytes as <see cref="WriteText"/> does with a text. A write that the disk refuses gives back the room that
+    /// it took, so that a full disk is no fuller for it.
+    /// </summary>
     public void Write(string name, ReadOnlySpan<byte> content, string? backupName = null)
     {
         var path = PathOf(name);
         var temporary = path + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write))
+        // Unbuffered: the content goes to the disk as it is written, and none is left behind for closing to try again.
+        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
         {
-            stream.Write(content);
-            stream.Flush(flushToDisk: true);
+            try
+            {
+                stream.Write(content);
+                stream.Flush(flushToDisk: true);
+            }
+            catch (Exception exception) when (IsDiskFault(exception))
+            {
+                GiveBack(stream);
+                throw;
+            }
         }
 
         if (backupName is not null && File.Exists(path))
@@ -73,6 +85,19 @@ public sealed class DataFolder : IDisposable
     }
 
     public void Dispose() => instanceLock.Dispose();
+
+    /// <summary>Empties a file half written, if the disk lets it; the next write goes over it all the same.</summary>
+    private static void GiveBack(FileStream stream)
+    {
+        try
+        {
+            stream.SetLength(0);
+        }
+        catch (Exception exception) when (IsDiskFault(exception))
+        {
+            // What was written stays until then.
+        }
+    }
 
     /// <summary>Reading the lock file fails only while somebody holds it.</summary>
     private static bool IsHeld(string lockPath)

@@ -5,8 +5,9 @@ namespace Tovenhall.Engine.Storage;
 
 /// <summary>
 /// Lines appended, from any thread, to a few files of bounded size in the data folder: the file of the name, then the same name
-/// with "_001", "_002" and so on before its extension, of which the newest few are kept. A start goes on in the newest. A line that
-/// cannot be written is lost, and once the file cannot be opened, those that follow are too.
+/// with "_001", "_002" and so on before its extension, of which the newest few are kept. A start goes on in the newest. Nothing that
+/// the disk refuses reaches the caller: a line that cannot be written whole, for want of space or of a file, is lost, and what of it
+/// went to the disk is cut off again, so the file holds only whole lines; the next line opens the file anew.
 /// </summary>
 public sealed class RollingFile : IDisposable
 {
@@ -50,18 +51,25 @@ public sealed class RollingFile : IDisposable
         lock (gate)
         {
             file ??= Open();
+            if (file is null)
+                return;
+            // Where the line begins, once it is known: only what the line added is cut off.
+            long? end = null;
             try
             {
-                if (file?.Length >= MaxBytes)
+                end = file.Length;
+                if (end >= MaxBytes)
+                {
                     Roll();
+                    end = file?.Length;
+                }
+
                 file?.Write(bytes);
-                file?.Flush();
             }
-            catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+            catch (Exception fault) when (DataFolder.IsDiskFault(fault))
             {
-                // This line is lost; the next opens the file again.
-                file?.Dispose();
-                file = null;
+                // This line is lost, with the part of it that the disk took; the next opens the file again.
+                Close(end);
             }
         }
     }
@@ -72,12 +80,11 @@ public sealed class RollingFile : IDisposable
         lock (gate)
         {
             isShut = true;
-            file?.Dispose();
-            file = null;
+            Close(end: null);
         }
     }
 
-    /// <summary>The newest file, or null, and no more tries, when it cannot be opened.</summary>
+    /// <summary>The newest file, or null, till the next line tries again, when it cannot be opened.</summary>
     private FileStream? Open()
     {
         if (isShut)
@@ -90,19 +97,45 @@ public sealed class RollingFile : IDisposable
                     sequence = Math.Max(sequence, number);
             }
 
-            return new FileStream(PathOf(sequence), FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            // Unbuffered, so that each line goes to the disk as it is written and a refused one is left in no buffer that closing would
+            // try to write again.
+            return new FileStream(PathOf(sequence), FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
         }
-        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+        catch (Exception fault) when (DataFolder.IsDiskFault(fault))
         {
-            isShut = true;
             return null;
         }
+    }
+
+    /// <summary>Lets the file go, cut back first to where a refused line began: whatever the disk still refuses is let pass.</summary>
+    private void Close(long? end)
+    {
+        try
+        {
+            if (end is { } length && file?.Length > length)
+                file.SetLength(length);
+        }
+        catch (Exception fault) when (DataFolder.IsDiskFault(fault))
+        {
+            // The part of the line stays, and the next line begins after it.
+        }
+
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception fault) when (DataFolder.IsDiskFault(fault))
+        {
+            // The handle is let go all the same.
+        }
+
+        file = null;
     }
 
     /// <summary>Goes on in the next file, and lets the oldest go beyond the few kept.</summary>
     private void Roll()
     {
-        file?.Dispose();
+        Close(end: null);
         sequence++;
         file = Open();
         foreach (var old in Sequences().FindAll(number => number <= sequence - FilesKept))
@@ -111,7 +144,7 @@ public sealed class RollingFile : IDisposable
             {
                 File.Delete(PathOf(old));
             }
-            catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+            catch (Exception fault) when (DataFolder.IsDiskFault(fault))
             {
                 // It goes at the next roll.
             }

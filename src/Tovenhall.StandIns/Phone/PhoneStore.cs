@@ -74,8 +74,16 @@ internal sealed partial class PhoneStore(Sheets sheets)
             return;
         }
 
+        // A sale that the ledger cannot keep is not made: paid for and then forgotten by a start that found it nowhere, it would be
+        // neither granted nor handed back.
         var order = new Order($"LOCAL-{Clock.UtcNow.Ticks:X}-{ledger.Value.Count + 1}", bought.sku, IsConsumed: false);
-        ledger.Change(orders => orders.Add(order));
+        if (!ledger.Change(orders => orders.Add(order)))
+        {
+            ledger.Value.Remove(order);
+            call.AnswerWith("OnGooglePayEvent", new GooglePayResultData(GooglePayResultType.PayError, (int)GooglePayResultType.PayError, call.Text(0)));
+            return;
+        }
+
         call.AnswerWith("OnGooglePayEvent", new GooglePayResultData(GooglePayResultType.Success, 0, order.Sku, order.Id));
         call.AnswerWith("OnInAppPurchaseEvent", new VerifiedPurchaseData(order.Sku, order.Id, "local", Currency, bought.price, Verified));
     }

@@ -3,7 +3,9 @@ using Tovenhall.Game.Features.JungleTreasure;
 using Tovenhall.Game.Features.TimeBundle;
 using Tovenhall.Game.Platform.Payments;
 using Tovenhall.Game.Tables.Events;
+using Tovenhall.Game.Tests.Network;
 using Tovenhall.StandIns.Phone;
+using Tovenhall.StandIns.Servers;
 
 namespace Tovenhall.Game.Tests.Platform;
 
@@ -54,6 +56,41 @@ public sealed class PaymentTests
         Assert.Equal(["callback False", "failed"], heard);
         Assert.Equal(0, test.Game.PlayerManager.GetUserSpendMoney());
         Assert.False(test.Game.InPayService.IsExistAppPayItem());
+    }
+
+    /// <summary>
+    /// The disk fills while the store's sheet asks, after the game's save was made: the store cannot keep the sale in its ledger, and
+    /// so makes none, rather than take a payment that a start would find nowhere; once there is room, the sale is made.
+    /// </summary>
+    [Fact]
+    public void ASaleThatTheStoresLedgerCannotKeepOnAFullDiskIsNotMade()
+    {
+        using var disk = SmallDisk.Mount(64, out var refusal);
+        Assert.SkipWhen(disk is null, refusal);
+        using var test = new TestGame(configure: options => options with { DataFolder = disk.Path });
+
+        // The servers' database fills the disk's first pages as they start: the disk fills once they have, and have readied the
+        // requests to come.
+        var servers = test.World.Find<LocalServers>()!;
+        Assert.True(SpinWait.SpinUntil(() => servers.Rehearsed.IsCompleted, HostileClient.StartPatience));
+        Buy(test, 4.99f);
+        test.Until("StoreSheet/confirmButton");
+        disk.Fill();
+        test.Tap("StoreSheet/confirmButton");
+        test.Step(2);
+        Assert.Equal(["callback False", "failed"], heard);
+        Assert.Equal(0, test.Game.PlayerManager.GetUserSpendMoney());
+        Assert.False(test.Game.InPayService.IsExistAppPayItem());
+        Assert.False(CanRestore(test));
+
+        disk.Free();
+        heard.Clear();
+        test.Game.InPayService.InAppPay(test.Game.InAppPurchaseData.First(row => row.Price == 4.99f), "礼包", "商城", isBought => heard.Add($"callback {isBought}"));
+        test.Until("StoreSheet/confirmButton");
+        test.Tap("StoreSheet/confirmButton");
+        test.Step(2);
+        Assert.Equal(["callback True", "success first", "verified True"], heard);
+        Assert.True(CanRestore(test));
     }
 
     /// <summary>

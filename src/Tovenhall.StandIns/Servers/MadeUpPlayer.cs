@@ -50,7 +50,7 @@ public sealed record MadeUpPlayer(string Id, string Nick, int Avatar, string Geo
         var startedDaysBefore = (int)Math.Min(1500, FirstLevel / Math.Max(PerDay, 0.25)) + draws.Next(1, 30);
         var firstTries = 0.35 + (0.3 * draws.NextDouble());
         var (giving, receiving) = (1.5 * draws.NextDouble(), 1.5 * draws.NextDouble());
-        var sets = 0.25 * draws.NextDouble();
+        var sets = 0.05 + (0.2 * draws.NextDouble());
         var (racing, cupsPerRace, winning) = (0.5 + (0.5 * draws.NextDouble()), 5 + draws.Next(30), 0.3 * draws.NextDouble());
         var (cups, raceDays) = (draws.Next(1, 60), draws.Next(1, 7));
 

@@ -113,6 +113,12 @@ public sealed class RankingServer : ILocalServer
             CREATE INDEX IF NOT EXISTS ranking_entries_in_local_order ON ranking_entries (ranking_id, geo, sort_key, first_commit);
             CREATE TABLE IF NOT EXISTS ranking_day (day INTEGER NOT NULL);
             """);
+        using (var columns = connection.CreateCommand())
+        {
+            columns.CommandText = "SELECT COUNT(*) FROM pragma_table_info('ranking_entries') WHERE name = 'record_team'";
+            if ((long)columns.ExecuteScalar()! == 0)
+                ServerSeed.Execute(connection, "ALTER TABLE ranking_entries ADD COLUMN record_team TEXT");
+        }
 
         // The made-up players' scores and records are worked out again by the first request, whatever build wrote them: a file
         // from before their profiles had one source gave them cups, teams and counts of their own draw (its profiles' table is
@@ -149,6 +155,18 @@ public sealed class RankingServer : ILocalServer
             room_id TEXT NOT NULL, user_id TEXT NOT NULL, extends_info TEXT NOT NULL, weight INTEGER NOT NULL, active INTEGER NOT NULL,
             progress INTEGER NOT NULL, score INTEGER NOT NULL, tag TEXT NOT NULL, PRIMARY KEY (room_id, user_id));
         """ + RaceRivals.Tables);
+
+    /// <summary>
+    /// The team that a made-up player is in on the guild server, as his record carries it: its id, name and logo in one text; none
+    /// outside every team. Read for an entry of the ranking named <c>e</c>.
+    /// </summary>
+    private const string TeamKey = """
+        (SELECT g.guild_id || char(31) || t.name || char(31) || t.badge FROM guild_users g JOIN guild_teams t ON t.id = g.guild_id
+            WHERE g.user_id = e.user_id)
+        """;
+
+    /// <summary>An entry's record as an answer gives it: none, to be written, for a made-up player's written before his team changed.</summary>
+    private const string RecordShown = $"CASE WHEN e.first_level IS NOT NULL AND e.record_team IS NOT {TeamKey} THEN NULL ELSE e.extends_info END";
 
     /// <summary>Puts the made-up players at their level of the day, which depends on the day alone.</summary>
     public void Prepare(ServerCall call) => BringToDay(call);
@@ -245,7 +263,7 @@ public sealed class RankingServer : ILocalServer
         if (request.End > request.Start)
         {
             BringToDay(call);
-            using var command = InRanking(call, request.RankingId, request.UserGeo, "rowid, user_id, scores, extends_info", "ORDER BY sort_key, first_commit LIMIT $count OFFSET $start");
+            using var command = InRanking(call, request.RankingId, request.UserGeo, $"rowid, user_id, scores, {RecordShown}", "ORDER BY sort_key, first_commit LIMIT $count OFFSET $start");
             command.Parameters.AddWithValue("$count", Math.Min((long)(request.End - request.Start), MostRanksFetched));
             command.Parameters.AddWithValue("$start", (long)request.Start);
             var unwritten = new Dictionary<long, RankInfo>();
@@ -278,7 +296,7 @@ public sealed class RankingServer : ILocalServer
         var answer = new UserRankResp();
         foreach (var rankingId in asked)
         {
-            using var own = InRanking(call, rankingId, request.UserGeo, "sort_key, first_commit, scores, extends_info, rowid", "AND user_id = $user");
+            using var own = InRanking(call, rankingId, request.UserGeo, $"sort_key, first_commit, scores, {RecordShown}, rowid", "AND user_id = $user");
             own.Parameters.AddWithValue("$user", request.UserId);
             using var reader = own.ExecuteReader();
             if (!reader.Read())
@@ -403,7 +421,7 @@ public sealed class RankingServer : ILocalServer
     private static SqliteCommand InRanking(ServerCall call, string rankingId, string geo, string columns, string rest)
     {
         var local = rankingId.Contains("Local", StringComparison.OrdinalIgnoreCase);
-        var command = call.Connection.Prepared($"SELECT {columns} FROM ranking_entries WHERE ranking_id = $ranking" + (local ? " AND geo = $geo " : " ") + rest);
+        var command = call.Connection.Prepared($"SELECT {columns} FROM ranking_entries e WHERE ranking_id = $ranking" + (local ? " AND geo = $geo " : " ") + rest);
         command.Parameters.AddWithValue("$ranking", rankingId);
         command.Parameters.AddWithValue("$geo", geo);
         return command;
@@ -473,12 +491,12 @@ public sealed class RankingServer : ILocalServer
         if (rows.Count == 0)
             return records;
         var day = call.Seed.DayOf(call.UnixSeconds);
-        using (var read = call.Connection.Prepared("""
+        using (var read = call.Connection.Prepared($"""
                 SELECT e.rowid, e.user_id, p.nick, p.avatar, p.geo, p.first_level, p.per_day, t.id, t.name, t.badge
                 FROM ranking_entries e
                 LEFT JOIN players p ON p.user_id = e.user_id
                 LEFT JOIN guild_users g ON g.user_id = e.user_id LEFT JOIN guild_teams t ON t.id = g.guild_id
-                WHERE e.rowid IN (SELECT value FROM json_each($rows)) AND e.extends_info IS NULL
+                WHERE e.rowid IN (SELECT value FROM json_each($rows)) AND {RecordShown} IS NULL
                 """))
         {
             read.Parameters.AddWithValue("$rows", "[" + string.Join(',', rows.Select(row => row.ToString(CultureInfo.InvariantCulture))) + "]");
@@ -500,7 +518,7 @@ public sealed class RankingServer : ILocalServer
             }
         }
 
-        using var write = call.Connection.Prepared("UPDATE ranking_entries SET extends_info = $text WHERE rowid = $row");
+        using var write = call.Connection.Prepared($"UPDATE ranking_entries AS e SET extends_info = $text, record_team = {TeamKey} WHERE rowid = $row");
         var text = write.Parameters.Add("$text", SqliteType.Text);
         var at = write.Parameters.Add("$row", SqliteType.Integer);
         foreach (var (row, record) in records)

@@ -160,25 +160,6 @@ public sealed partial class GuildServer
     }
 
     /// <summary>
-    /// A made-up player's record in the rankings carries the team he is in here: once he moves, or his team is renamed or given
-    /// another logo, the record is written again as it is next shown. The triggers are made again at every opening, as the tallies' are.
-    /// </summary>
-    private static void KeepRankingRecordsToTheirTeams(SqliteConnection connection) => ServerSeed.Execute(
-        connection,
-        """
-        DROP TRIGGER IF EXISTS guild_ranking_record_moved;
-        DROP TRIGGER IF EXISTS guild_ranking_record_renamed;
-        CREATE TRIGGER guild_ranking_record_moved AFTER UPDATE OF guild_id ON guild_users WHEN OLD.guild_id IS NOT NEW.guild_id
-        BEGIN UPDATE ranking_entries SET extends_info = NULL WHERE user_id = NEW.user_id AND first_level IS NOT NULL; END;
-        CREATE TRIGGER guild_ranking_record_renamed AFTER UPDATE OF name, badge ON guild_teams
-        WHEN OLD.name IS NOT NEW.name OR OLD.badge IS NOT NEW.badge
-        BEGIN
-            UPDATE ranking_entries SET extends_info = NULL
-            WHERE user_id IN (SELECT user_id FROM guild_users WHERE guild_id = NEW.id) AND first_level IS NOT NULL;
-        END;
-        """);
-
-    /// <summary>
     /// Brings every team's tally to the day of the servers' clock, whose made-up members' levels it holds: once a day, on the writer.
     /// A read that finds the day moved gives way to the writer.
     /// </summary>

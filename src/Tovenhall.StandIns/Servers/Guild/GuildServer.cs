@@ -125,7 +125,6 @@ public sealed partial class GuildServer : ILocalServer
             """ + OfflineTables);
         KeepTalliesAndOrder(connection);
         KeepHelpWeeks(connection);
-        KeepRankingRecordsToTheirTeams(connection);
     }
 
     /// <summary>The teams are dealt as the servers start, not in a new database's seeding: a game that never asks waits for nothing.</summary>

@@ -22,10 +22,11 @@ internal sealed partial class EliminateManager
             gamingUI.OnOneGridClicked(clickedGrid);
     }
 
-    public void HammerButtonEvent(EliminateGrid hammerGrid)
+    /// <summary>The hammer's blow on a cell; false when nothing there took it.</summary>
+    public bool HammerButtonEvent(EliminateGrid hammerGrid)
     {
-        reactions.HammerReaction(hammerGrid);
         shouldHint = true;
+        return reactions.HammerReaction(hammerGrid);
     }
 
     public void HorizonButtonEvent(EliminateGrid grid, Action? onComplete) => SweepLine(grid, isHorizon: true, onComplete);

@@ -12,6 +12,9 @@ internal sealed partial class EliminateGamingUI
     private const float ShuffleSeconds = 1.8f;
     private const float BarAwaySeconds = 1;
 
+    /// <summary>The longest that the hammer's blow waits for a piece held in the cell: longer than a blast takes to cross the board.</summary>
+    private const float HammerHoldSeconds = 2;
+
     private bool isPropReacting;
     private Routine? barMakingWay;
 
@@ -46,15 +49,23 @@ internal sealed partial class EliminateGamingUI
         manager.reactions.ShowBaseParticle("ef_hammer", position);
         yield return Wait.Seconds(BoosterShows.HammerHitTime);
 
-        manager.HammerButtonEvent(grid);
-        manager.ShakeScreen(ScreenShakeArea.UI_Prop1);
-        manager.reactions.ShowBaseParticle("ef_hammer_l", position);
+        // A piece that a blast on its way, a jump or a swap holds at the blow would let it bounce off: the blow waits for it, as
+        // long as such a hold lasts, and a blow that nothing took costs no hammer.
+        for (var held = 0f; EliminateReact.IsHeldFromHammer(grid) && held < HammerHoldSeconds; held += Clock.DeltaTime)
+            yield return Wait.Frame;
+        var landed = EliminateReact.CanHammerHit(grid) && manager.HammerButtonEvent(grid);
+        if (landed)
+        {
+            manager.ShakeScreen(ScreenShakeArea.UI_Prop1);
+            manager.reactions.ShowBaseParticle("ef_hammer_l", position);
+        }
+
         yield return Wait.Seconds(BoosterShows.HammerTotalTime - BoosterShows.HammerHitTime);
 
         EndShow();
         if (IsTeaching)
             manager.ShowTutoral(next: true, delay: -1);
-        else
+        else if (landed)
             Spend(booster);
     }
 

@@ -23,12 +23,22 @@ internal sealed partial class EliminateReact
         _ => true,
     };
 
-    public void HammerReaction(EliminateGrid hammerGrid)
+    /// <summary>
+    /// Whether a piece in the cell is held for a moment, so that the hammer's blow would bounce off it: a blast on its way or a
+    /// jump holds it, it is changing places, or a colour ball has struck it. A piece that is dying lets the blow through.
+    /// </summary>
+    public static bool IsHeldFromHammer(EliminateGrid hammerGrid) =>
+        hammerGrid.AllItems.Any(item => item is { Dying: false } && (item.ItemLock || item.Switching || item.IsExchangeShine));
+
+    /// <summary>The hammer's blow; false when nothing in the cell took it.</summary>
+    public bool HammerReaction(EliminateGrid hammerGrid)
     {
-        hammerGrid.GetMatchItem()?.ForceRingBoxOpen();
-        if (hammerGrid.GetMatchItem() is { ItemType: Flower, LifeIndex: > 0 })
-            DestroyOneGridOneLife(hammerGrid, Missle, ReactionCount());
-        DestroyOneGridOneLife(hammerGrid, Missle, ReactionCount(), IsWholeGridsExistGrass());
+        var ringBox = hammerGrid.GetMatchItem();
+        var wasShut = ringBox is not null && !ringBox.EnableDestroy(All);
+        ringBox?.ForceRingBoxOpen();
+        var isOpened = wasShut && ringBox!.EnableDestroy(All);
+        var landed = hammerGrid.GetMatchItem() is { ItemType: Flower, LifeIndex: > 0 } && DestroyOneGridOneLife(hammerGrid, Missle, ReactionCount());
+        return DestroyOneGridOneLife(hammerGrid, Missle, ReactionCount(), IsWholeGridsExistGrass()) | landed | isOpened;
     }
 
     /// <summary>Sends the brush along a cell's row or the cannon's ball up its column, hitting each cell as it is passed.</summary>

@@ -68,22 +68,30 @@ internal sealed partial class EliminateReact
         return true;
     }
 
-    /// <summary>One hit on what lies uppermost in a cell, as by a missile or a booster. A special piece fires.</summary>
-    public void DestroyOneGridOneLife(EliminateGrid grid, EliminateItemType destroyType, int reactionIndex, bool shouldSpreadGrass = false)
+    /// <summary>
+    /// One hit on what lies uppermost in a cell, as by a missile or a booster. A special piece fires. False when nothing took the hit.
+    /// </summary>
+    public bool DestroyOneGridOneLife(EliminateGrid grid, EliminateItemType destroyType, int reactionIndex, bool shouldSpreadGrass = false)
     {
         var items = grid.TryNormalDestroy(destroyType);
         if (shouldSpreadGrass)
             GrowGrass(grid);
 
+        var landed = false;
         if (items.Count > 0)
         {
             List<FlyInfo> flights = [];
             foreach (var item in items)
             {
                 if (EliminateRule.IsPropType(item.ItemType))
+                {
                     SetOff(item);
+                    landed = true;
+                }
                 else
-                    PropDestroyItem(item, destroyType, flights, reactionIndex);
+                {
+                    landed |= PropDestroyItem(item, destroyType, flights, reactionIndex);
+                }
             }
 
             grid.LockFall(ItemDestroyLockGridFall);
@@ -92,9 +100,11 @@ internal sealed partial class EliminateReact
         else if (OpenDyeBag(grid) is { } bag)
         {
             ReactionDyeItem(bag, ReactionCount());
+            landed = true;
         }
 
         ReportDestroyed(grid.Place());
+        return landed;
     }
 
     /// <summary>Lets the hit that has killed a piece go on to what lies below it, if the piece is of that kind.</summary>

@@ -107,18 +107,11 @@ internal abstract class RaceRivals
     /// <param name="rival">The rival's seat, from 0, in the order of the room.</param>
     protected abstract IEnumerable<(long At, int Value)> Course(Random draws, int rival, long created, long end);
 
-    private static (string Nick, string Head, int GoldDays) Profile(ServerCall call, string user)
-    {
-        using var command = call.Connection.Prepared("""
-            SELECT p.nick, p.avatar, COALESCE(r.gold_days, 0) FROM players p LEFT JOIN ranking_profiles r ON r.user_id = p.user_id
-            WHERE p.user_id = $user
-            """);
-        command.Parameters.AddWithValue("$user", user);
-        using var reader = command.ExecuteReader();
-        return reader.Read()
-            ? (reader.GetString(0), (1 + (reader.GetInt32(1) % ServerSeed.AvatarCount)).ToString(System.Globalization.CultureInfo.InvariantCulture), reader.GetInt32(2))
+    /// <summary>A rival's name, picture and golden name as every server shows the made-up player.</summary>
+    private static (string Nick, string Head, int GoldDays) Profile(ServerCall call, string user) =>
+        MadeUpPlayer.Find(call.Connection, user) is { } player
+            ? (player.Nick, player.Head, player.On(call.Seed, call.Seed.DayOf(call.UnixSeconds)).GoldDays)
             : (user, "1", 0);
-    }
 
     private static long GoldEnd(long unixSeconds, int days) =>
         (long)(DateTime.UnixEpoch.AddSeconds(unixSeconds + ((long)days * ServerSeed.DaySeconds)) + ServerZone - DateTime.UnixEpoch).TotalMilliseconds;

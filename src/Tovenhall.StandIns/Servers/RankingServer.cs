@@ -18,8 +18,6 @@ public sealed class RankingServer : ILocalServer
 {
     public const string GlobalRanking = "playerGlobalRanking";
     public const string LocalRanking = "playerLocalRanking";
-    public const int TeamLogoFirst = 101;
-    public const int TeamLogoCount = 15;
 
     public string Name => ServerFaults.Ranking;
 
@@ -115,6 +113,20 @@ public sealed class RankingServer : ILocalServer
             CREATE INDEX IF NOT EXISTS ranking_entries_in_local_order ON ranking_entries (ranking_id, geo, sort_key, first_commit);
             CREATE TABLE IF NOT EXISTS ranking_day (day INTEGER NOT NULL);
             """);
+        using (var columns = connection.CreateCommand())
+        {
+            columns.CommandText = "SELECT COUNT(*) FROM pragma_table_info('ranking_entries') WHERE name = 'record_team'";
+            if ((long)columns.ExecuteScalar()! == 0)
+                ServerSeed.Execute(connection, "ALTER TABLE ranking_entries ADD COLUMN record_team TEXT");
+        }
+
+        // The made-up players' scores and records are worked out again by the first request, whatever build wrote them: a file
+        // from before their profiles had one source gave them cups, teams and counts of their own draw (its profiles' table is
+        // left as it stands, read by nothing).
+        ServerSeed.Execute(connection, """
+            DELETE FROM ranking_day;
+            UPDATE ranking_entries SET extends_info = NULL WHERE first_level IS NOT NULL AND extends_info IS NOT NULL;
+            """);
     }
 
     /// <summary>
@@ -137,15 +149,24 @@ public sealed class RankingServer : ILocalServer
             first_commit INTEGER NOT NULL, first_level INTEGER, per_day REAL, PRIMARY KEY (ranking_id, user_id));
         -- A commit's place in the order of first commits is the next after the latest: read from this, not from every entry.
         CREATE INDEX IF NOT EXISTS ranking_entries_by_first_commit ON ranking_entries (first_commit);
-        CREATE TABLE IF NOT EXISTS ranking_profiles (
-            user_id TEXT PRIMARY KEY, team INTEGER NOT NULL, gold_days INTEGER NOT NULL, cups INTEGER NOT NULL,
-            league_days INTEGER NOT NULL, created_days INTEGER NOT NULL);
         CREATE TABLE IF NOT EXISTS activity_rooms (
             room_id TEXT PRIMARY KEY, activity_id TEXT NOT NULL, end_time INTEGER NOT NULL);
         CREATE TABLE IF NOT EXISTS activity_members (
             room_id TEXT NOT NULL, user_id TEXT NOT NULL, extends_info TEXT NOT NULL, weight INTEGER NOT NULL, active INTEGER NOT NULL,
             progress INTEGER NOT NULL, score INTEGER NOT NULL, tag TEXT NOT NULL, PRIMARY KEY (room_id, user_id));
         """ + RaceRivals.Tables);
+
+    /// <summary>
+    /// The team that a made-up player is in on the guild server, as his record carries it: its id, name and logo in one text; none
+    /// outside every team. Read for an entry of the ranking named <c>e</c>.
+    /// </summary>
+    private const string TeamKey = """
+        (SELECT g.guild_id || char(31) || t.name || char(31) || t.badge FROM guild_users g JOIN guild_teams t ON t.id = g.guild_id
+            WHERE g.user_id = e.user_id)
+        """;
+
+    /// <summary>An entry's record as an answer gives it: none, to be written, for a made-up player's written before his team changed.</summary>
+    private const string RecordShown = $"CASE WHEN e.first_level IS NOT NULL AND e.record_team IS NOT {TeamKey} THEN NULL ELSE e.extends_info END";
 
     /// <summary>Puts the made-up players at their level of the day, which depends on the day alone.</summary>
     public void Prepare(ServerCall call) => BringToDay(call);
@@ -162,32 +183,11 @@ public sealed class RankingServer : ILocalServer
     private const string Stranger = "rehearsal:stranger";
 
     /// <summary>
-    /// Each made-up player gets a profile, from which its record is written when it is fetched: a third are in a team, one in ten has
-    /// a golden name, and half hold cups.
+    /// Each made-up player stands in both rankings with his level and cups of the first day; his record is written from his profile
+    /// (<see cref="MadeUpPlayer"/>) when it is fetched.
     /// </summary>
     public void Seed(ServerSeed seed, SqliteConnection connection)
     {
-        var draws = seed.Draws(Name);
-        var players = new List<(string Id, string Geo, long Level, double PerDay)>();
-        using (var read = connection.CreateCommand())
-        {
-            read.CommandText = "SELECT user_id, geo, first_level, per_day FROM players ORDER BY user_id";
-            using var reader = read.ExecuteReader();
-            while (reader.Read())
-                players.Add((reader.GetString(0), reader.GetString(1), reader.GetInt64(2), reader.GetDouble(3)));
-        }
-
-        using var profile = connection.Prepared("""
-            INSERT INTO ranking_profiles (user_id, team, gold_days, cups, league_days, created_days)
-            VALUES ($user, $team, $gold, $cups, $league, $created)
-            """);
-        var profileUser = profile.Parameters.Add("$user", SqliteType.Text);
-        var team = profile.Parameters.Add("$team", SqliteType.Integer);
-        var gold = profile.Parameters.Add("$gold", SqliteType.Integer);
-        var cups = profile.Parameters.Add("$cups", SqliteType.Integer);
-        var league = profile.Parameters.Add("$league", SqliteType.Integer);
-        var created = profile.Parameters.Add("$created", SqliteType.Integer);
-
         using var insert = connection.Prepared("""
             INSERT INTO ranking_entries (ranking_id, user_id, geo, scores, extends_info, first_commit, first_level, per_day, sort_key)
             VALUES ($ranking, $user, $geo, $scores, NULL, $order, $level, $rate, $key)
@@ -201,26 +201,18 @@ public sealed class RankingServer : ILocalServer
         var rate = insert.Parameters.Add("$rate", SqliteType.Real);
         var key = insert.Parameters.Add("$key", SqliteType.Blob);
         var next = 0L;
-        foreach (var player in players)
+        foreach (var player in MadeUpPlayer.Read(connection))
         {
-            var cupCount = draws.Next(2) == 0 ? draws.Next(1, 60) : 0;
-            profileUser.Value = player.Id;
-            team.Value = draws.Next(3) == 0 ? draws.Next(TeamNames.Count) : -1;
-            gold.Value = draws.Next(10) == 0 ? draws.Next(1, 30) : 0;
-            cups.Value = cupCount;
-            league.Value = cupCount > 0 ? draws.Next(1, 7) : 0;
-            created.Value = draws.Next(1, 400);
-            profile.ExecuteNonQuery();
-
+            var profile = player.On(seed, 0);
             foreach (var id in new[] { GlobalRanking, LocalRanking })
             {
                 ranking.Value = id;
                 user.Value = player.Id;
                 geo.Value = player.Geo;
-                scores.Value = ScoresText([(uint)player.Level, (uint)cupCount]);
-                key.Value = OrderKey([(uint)player.Level, (uint)cupCount]);
+                scores.Value = ScoresText([(uint)profile.Level, (uint)profile.Cups]);
+                key.Value = OrderKey([(uint)profile.Level, (uint)profile.Cups]);
                 order.Value = next++;
-                level.Value = player.Level;
+                level.Value = player.FirstLevel;
                 rate.Value = player.PerDay;
                 insert.ExecuteNonQuery();
             }
@@ -271,7 +263,7 @@ public sealed class RankingServer : ILocalServer
         if (request.End > request.Start)
         {
             BringToDay(call);
-            using var command = InRanking(call, request.RankingId, request.UserGeo, "rowid, user_id, scores, extends_info", "ORDER BY sort_key, first_commit LIMIT $count OFFSET $start");
+            using var command = InRanking(call, request.RankingId, request.UserGeo, $"rowid, user_id, scores, {RecordShown}", "ORDER BY sort_key, first_commit LIMIT $count OFFSET $start");
             command.Parameters.AddWithValue("$count", Math.Min((long)(request.End - request.Start), MostRanksFetched));
             command.Parameters.AddWithValue("$start", (long)request.Start);
             var unwritten = new Dictionary<long, RankInfo>();
@@ -304,7 +296,7 @@ public sealed class RankingServer : ILocalServer
         var answer = new UserRankResp();
         foreach (var rankingId in asked)
         {
-            using var own = InRanking(call, rankingId, request.UserGeo, "sort_key, first_commit, scores, extends_info, rowid", "AND user_id = $user");
+            using var own = InRanking(call, rankingId, request.UserGeo, $"sort_key, first_commit, scores, {RecordShown}, rowid", "AND user_id = $user");
             own.Parameters.AddWithValue("$user", request.UserId);
             using var reader = own.ExecuteReader();
             if (!reader.Read())
@@ -429,7 +421,7 @@ public sealed class RankingServer : ILocalServer
     private static SqliteCommand InRanking(ServerCall call, string rankingId, string geo, string columns, string rest)
     {
         var local = rankingId.Contains("Local", StringComparison.OrdinalIgnoreCase);
-        var command = call.Connection.Prepared($"SELECT {columns} FROM ranking_entries WHERE ranking_id = $ranking" + (local ? " AND geo = $geo " : " ") + rest);
+        var command = call.Connection.Prepared($"SELECT {columns} FROM ranking_entries e WHERE ranking_id = $ranking" + (local ? " AND geo = $geo " : " ") + rest);
         command.Parameters.AddWithValue("$ranking", rankingId);
         command.Parameters.AddWithValue("$geo", geo);
         return command;
@@ -451,20 +443,26 @@ public sealed class RankingServer : ILocalServer
         // Written first, so that a read beside the writer gives way at once.
         ServerSeed.Execute(call.Connection, "DELETE FROM ranking_day");
         var levels = new List<(long Row, string Scores, byte[] Key)>();
-        using (var read = call.Connection.Prepared("SELECT rowid, scores, first_level, per_day FROM ranking_entries WHERE first_level IS NOT NULL"))
+        var players = MadeUpPlayer.Read(call.Connection).ToDictionary(it => it.Id, StringComparer.Ordinal);
+        using (var read = call.Connection.Prepared("SELECT rowid, scores, user_id FROM ranking_entries WHERE first_level IS NOT NULL"))
         {
             using var reader = read.ExecuteReader();
             while (reader.Read())
             {
                 var scores = ReadScores(reader.GetString(1));
-                if (scores.Length > 0)
+                if (scores.Length > 0 && players.TryGetValue(reader.GetString(2), out var player))
                 {
-                    scores[0] = (uint)ServerSeed.LevelOn(reader.GetInt32(2), reader.GetDouble(3), day);
+                    var profile = player.On(call.Seed, day);
+                    scores[0] = (uint)profile.Level;
+                    if (scores.Length > 1)
+                        scores[1] = (uint)profile.Cups;
                     levels.Add((reader.GetInt64(0), ScoresText(scores), OrderKey(scores)));
                 }
             }
         }
 
+        // The made-up players' records are written again with the day's level and counts, as each is next shown.
+        ServerSeed.Execute(call.Connection, "UPDATE ranking_entries SET extends_info = NULL WHERE first_level IS NOT NULL AND extends_info IS NOT NULL");
         using (var write = call.Connection.Prepared("UPDATE ranking_entries SET scores = $scores, sort_key = $key WHERE rowid = $row"))
         {
             var scores = write.Parameters.Add("$scores", SqliteType.Text);
@@ -483,20 +481,22 @@ public sealed class RankingServer : ILocalServer
     }
 
     /// <summary>
-    /// Writes the records of the made-up players' entries given, which have none yet, from their profiles, and gives them by entry.
-    /// A record never changes once written, so each is made the first time an answer holds it: the first leaderboard costs the
-    /// records of the players it shows, not those of all.
+    /// Writes the records of the made-up players' entries given, which have none yet, from their profiles and the teams that the
+    /// guild server has them in, and gives them by entry. A record is made the first time an answer holds it, and again after the
+    /// day has moved or the player's team has changed: the first leaderboard costs the records of the players it shows, not those of all.
     /// </summary>
     private static Dictionary<long, string> WriteRecords(ServerCall call, IReadOnlyCollection<long> rows)
     {
         var records = new Dictionary<long, string>();
         if (rows.Count == 0)
             return records;
-        using (var read = call.Connection.Prepared("""
-                SELECT e.rowid, e.user_id, p.nick, p.avatar, p.first_level, r.team, r.gold_days, r.cups, r.league_days, r.created_days
+        var day = call.Seed.DayOf(call.UnixSeconds);
+        using (var read = call.Connection.Prepared($"""
+                SELECT e.rowid, e.user_id, p.nick, p.avatar, p.geo, p.first_level, p.per_day, t.id, t.name, t.badge
                 FROM ranking_entries e
-                LEFT JOIN players p ON p.user_id = e.user_id LEFT JOIN ranking_profiles r ON r.user_id = e.user_id
-                WHERE e.rowid IN (SELECT value FROM json_each($rows)) AND e.extends_info IS NULL
+                LEFT JOIN players p ON p.user_id = e.user_id
+                LEFT JOIN guild_users g ON g.user_id = e.user_id LEFT JOIN guild_teams t ON t.id = g.guild_id
+                WHERE e.rowid IN (SELECT value FROM json_each($rows)) AND {RecordShown} IS NULL
                 """))
         {
             read.Parameters.AddWithValue("$rows", "[" + string.Join(',', rows.Select(row => row.ToString(CultureInfo.InvariantCulture))) + "]");
@@ -506,12 +506,19 @@ public sealed class RankingServer : ILocalServer
             {
                 var user = reader.GetString(1);
                 if (!byUser.TryGetValue(user, out var record))
-                    byUser[user] = record = reader.IsDBNull(2) || reader.IsDBNull(5) ? "" : MadeUpRecord(call, reader);
+                {
+                    byUser[user] = record = reader.IsDBNull(2) ? "" : MadeUpRecord(
+                        call,
+                        new MadeUpPlayer(user, reader.GetString(2), reader.GetInt32(3), reader.GetString(4), reader.GetInt32(5), reader.GetDouble(6)),
+                        day,
+                        reader.IsDBNull(7) ? null : (reader.GetString(7), reader.GetString(8), reader.GetString(9)));
+                }
+
                 records[reader.GetInt64(0)] = record;
             }
         }
 
-        using var write = call.Connection.Prepared("UPDATE ranking_entries SET extends_info = $text WHERE rowid = $row");
+        using var write = call.Connection.Prepared($"UPDATE ranking_entries AS e SET extends_info = $text, record_team = {TeamKey} WHERE rowid = $row");
         var text = write.Parameters.Add("$text", SqliteType.Text);
         var at = write.Parameters.Add("$row", SqliteType.Integer);
         foreach (var (row, record) in records)
@@ -528,34 +535,33 @@ public sealed class RankingServer : ILocalServer
     private static uint[] ReadScores(string text) =>
         text.Length == 0 ? [] : [.. text.Split(',').Select(s => uint.Parse(s, CultureInfo.InvariantCulture))];
 
-    /// <summary>
-    /// The record of a made-up player, written from its profile: the reader's columns from the second on are its user id, nick, avatar,
-    /// first level, team, golden days, cups, league days and days since it began.
-    /// </summary>
-    private static string MadeUpRecord(ServerCall call, SqliteDataReader reader)
+    /// <summary>The record of a made-up player on a day: his profile, and the team he is in, as the guild server keeps it.</summary>
+    private static string MadeUpRecord(ServerCall call, MadeUpPlayer player, long day, (string Id, string Name, string Logo)? team)
     {
         const long DayMs = ServerSeed.DaySeconds * 1000L;
         var firstDay = call.Seed.FirstDay * 1000;
+        var profile = player.On(call.Seed, day);
         var record = new RankingPlayerInfo
         {
-            UserId = reader.GetString(1),
-            Nick = reader.GetString(2),
-            Head = reader.GetInt64(3).ToString(CultureInfo.InvariantCulture),
-            PlayLevel = reader.GetInt32(4),
-            CreateUserTime = firstDay - (reader.GetInt64(9) * DayMs),
-            LeagueCupNum = reader.GetInt32(7),
+            UserId = player.Id,
+            Nick = player.Nick,
+            Head = player.Head,
+            PlayLevel = profile.Level,
+            CreateUserTime = firstDay - (profile.StartedDaysBefore * DayMs),
+            LeagueCupNum = profile.Cups,
+            GoldNameTick = profile.GoldDays > 0 ? firstDay + (profile.GoldDays * DayMs) : 0,
+            LeagueEndTime = profile.LeagueDays > 0 ? firstDay + (profile.LeagueDays * DayMs) : 0,
+            FirstTryWins = profile.FirstTryWins,
+            HelpMadeNum = profile.HelpsMade,
+            HelpReveivedNum = profile.HelpsReceived,
+            TotalTrophiesNum = profile.TotalTrophies,
+            MaxTrophiesNum = profile.MostTrophies,
+            TrophiesWinNum = profile.LeaguesWon,
+            CollectionsCompletedNum = profile.CollectionsCompleted,
+            SetsCompletedNum = profile.SetsCompleted,
         };
-        if (reader.GetInt32(5) is var team and >= 0)
-        {
-            record.TeamId = FormattableString.Invariant($"team-{team:D3}");
-            record.TeamName = TeamNames[team % TeamNames.Count];
-            record.TeamLogo = (TeamLogoFirst + (team % TeamLogoCount)).ToString(CultureInfo.InvariantCulture);
-        }
-
-        if (reader.GetInt64(6) is var gold and > 0)
-            record.GoldNameTick = firstDay + (gold * DayMs);
-        if (reader.GetInt64(8) is var league and > 0)
-            record.LeagueEndTime = firstDay + (league * DayMs);
+        if (team is var (id, name, logo))
+            (record.TeamId, record.TeamName, record.TeamLogo) = (id, name, logo);
         return record.DataToStr();
     }
 }

@@ -71,6 +71,32 @@ public sealed class BoosterTests
         Assert.Equal("D\n1", board.Picture);
     }
 
+    /// <summary>
+    /// A blast on its way, a jump or a swap may hold the piece that the hammer was aimed at just as the blow falls, where it would
+    /// bounce off: the blow waits for the piece, and a piece held past the blow's patience costs no hammer.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 2, true)]
+    [InlineData(2.2, 2, true)]
+    [InlineData(4, 3, false)]
+    public void AHammerBlowOnAHeldPieceWaitsForItOrCostsNothing(double heldSeconds, int livesAfter, bool isSpent)
+    {
+        using var board = new BoardFixture("g b y p o\nb y p 3 g\nr r g r b\nrefill none");
+        var crate = board[1, 3]!;
+
+        board.Aim(PropType.Hammer, 1, 3);
+        board.Step(1);
+        Assert.True(board.Manager.gamingUI.IsPropReacting());
+        crate.LockItem();
+        board.Run(heldSeconds);
+        crate.UnLockItem();
+        board.RunUntil(() => !board.Manager.gamingUI.IsPropReacting(), 5);
+        board.Settle();
+
+        Assert.Equal(livesAfter, crate.LifeIndex + 1);
+        Assert.Equal(isSpent, board.Events.Contains("used Hammer"));
+    }
+
     [Fact]
     public void TheShuffleLeavesEveryPieceOnItsCellAndTakesNoInputMeanwhile()
     {

@@ -72,7 +72,8 @@ public sealed class RankingClientTests : IDisposable
         Assert.Equal(global.Select(Level).OrderDescending(), global.Select(Level));
         Assert.All(global, row => Assert.InRange(int.Parse(RankingPlayerInfo.StrToData(row.getExtends_info()).Head, System.Globalization.CultureInfo.InvariantCulture), 1, 9));
         Assert.Contains(global, row => RankingPlayerInfo.StrToData(row.getExtends_info()).TeamName.Length > 0);
-        Assert.Contains(global, row => RankingPlayerInfo.StrToData(row.getExtends_info()).LeagueCupNum > 0);
+        // The league is the end game: on the first day no made-up player has reached it.
+        Assert.All(global, row => Assert.True(RankingPlayerInfo.StrToData(row.getExtends_info()).LeagueCupNum == 0 || Level(row) == ServerSeed.MaxLevel));
     }
 
     /// <summary>

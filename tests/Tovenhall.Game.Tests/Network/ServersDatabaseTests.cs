@@ -115,7 +115,7 @@ public sealed class ServersDatabaseTests
                 """))).WaitAsync(HostileClient.Patience, cancel);
 
         Assert.Equal(GuildServer.TeamCount, teams.Count);
-        Assert.Equal("144DD1D5669C0F83D8B286AC51F3EAB14E29EF3F58EA35F252ECFB5FF9F42206", Digest([.. teams, .. members]));
+        Assert.Equal("5BFDD7E7C00DD632B98180FFFF4C0F86D6267DD40F461B08EBAC1AB283540F7F", Digest([.. teams, .. members]));
         Assert.Empty(wrong);
     }
 

@@ -356,7 +356,7 @@ public sealed partial class GuildServer
 
         if (due.Count == 0)
             return;
-        var free = Npc.Free(call.Connection);
+        var free = FreePlayers(call.Connection);
         foreach (var team in due)
         {
             var (next, joinDay, joined) = (team.Next, team.Day, team.Joined);

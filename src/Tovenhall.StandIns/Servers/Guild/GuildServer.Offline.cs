@@ -128,6 +128,7 @@ public sealed partial class GuildServer
             "INSERT OR REPLACE INTO guild_messages (mid, fid, tid, type, content, ctime, status, guild_id) VALUES ($mid, $fid, $tid, $type, $content, $ctime, 0, $guild)",
             ("$mid", kept.Mid), ("$fid", kept.Fid), ("$tid", kept.Tid), ("$type", (long)kept.Type), ("$content", kept.Content), ("$ctime", (long)kept.Ctime),
             ("$guild", kept.GuildId));
+        CountHelp(call, kept);
         return kept;
     }
 
@@ -487,6 +488,8 @@ public sealed partial class GuildServer
                 "INSERT OR IGNORE INTO guild_messages (mid, fid, tid, type, content, ctime, status, guild_id) VALUES ($mid, $fid, $tid, $type, $content, $ctime, 0, $guild)",
                 ("$mid", message.Mid), ("$fid", message.Fid), ("$tid", message.Tid), ("$type", (long)message.Type), ("$content", message.Content),
                 ("$ctime", (long)message.Ctime), ("$guild", guildId));
+            if (Scalar(call.Connection, "SELECT changes()") > 0)
+                CountHelp(call, message);
             added.Add(message);
         }
 
@@ -508,7 +511,7 @@ public sealed partial class GuildServer
 
         // A player's request falls due with its next answer: until then his team's reads need not write.
         var requests = OpenRequests(call, guildId, answeredFrom);
-        List<Message> players = [.. requests.Where(request => Npc.Find(call.Connection, request.Fid) is null).Concat(WaitingRequests(call, guildId, requests, now))];
+        List<Message> players = [.. requests.Where(request => MadeUpPlayer.Find(call.Connection, request.Fid) is null).Concat(WaitingRequests(call, guildId, requests, now))];
         if (players.Count == 0)
             return false;
 

@@ -10,7 +10,7 @@ public sealed partial class GuildServer
 {
     private const string UserColumns = """
         u.user_id, u.number, u.name, u.icon, u.geo, u.role, u.guild_id, u.guild_time, u.level, u.score, u.help, u.extended_info,
-        u.active_index, u.login_time, p.first_level, p.per_day, u.gold_days, u.cups, u.league_days
+        u.active_index, u.login_time, p.first_level, p.per_day, u.gold_days, u.cups, u.league_days, u.help_week
         """;
 
     private const string TeamColumns = """
@@ -46,13 +46,13 @@ public sealed partial class GuildServer
     {
         if (Users(call, "u.user_id = $id", ("$id", userId)).FirstOrDefault() is { } known)
             return known;
-        var npc = Npc.Find(call.Connection, userId);
+        var npc = MadeUpPlayer.Find(call.Connection, userId);
         InsertUser(call.Connection, new Player
         {
             UserId = userId,
             Id = Scalar(call.Connection, "SELECT COALESCE(MAX(number), 0) + 1 FROM guild_users"),
             UserName = npc?.Nick ?? "",
-            UserIcon = npc?.Avatar ?? "",
+            UserIcon = npc?.Head ?? "",
             CountryCode = npc?.Geo ?? "",
             Role = (uint)PlayerRole.NO_GUILD,
         });
@@ -90,9 +90,9 @@ public sealed partial class GuildServer
                 GuildTime = (ulong)reader.GetInt64(7),
                 Level = level,
                 Score = made ? level : (ulong)reader.GetInt64(9),
-                Help = (uint)reader.GetInt64(10),
+                Help = HelpsThisWeek(call, reader.GetInt64(10), reader.GetInt64(19)),
                 ExtendedInfo = made && texts && reader.GetString(11).Length == 0
-                    ? MadeUpExtension(call.Seed, reader.GetInt64(16), reader.GetInt64(17), reader.GetInt64(18))
+                    ? MadeUpExtension(call.Seed, MadeUpOf(reader).On(call.Seed, day))
                     : reader.GetString(11),
                 ActiveIndex = (uint)reader.GetInt64(12),
                 LoginTime = (ulong)reader.GetInt64(13),
@@ -101,6 +101,11 @@ public sealed partial class GuildServer
 
         return users;
     }
+
+    /// <summary>The made-up player of a row that <see cref="UserColumns"/> reads, as the players' table holds him.</summary>
+    private static MadeUpPlayer MadeUpOf(SqliteDataReader reader) => new(
+        reader.GetString(0), reader.GetString(2), int.TryParse(reader.GetString(3), CultureInfo.InvariantCulture, out var avatar) ? avatar : 0,
+        reader.GetString(4), reader.GetInt32(14), reader.GetDouble(15));
 
     /// <summary>
     /// A team's members and score, kept on its record for the lists that order by them, as a statement sets them on a row of
@@ -296,33 +301,7 @@ public sealed partial class GuildServer
         return ids;
     }
 
-    /// <summary>A made-up player as the host seeded him.</summary>
-    private sealed record Npc(string Id, string Nick, string Avatar, string Geo, int FirstLevel, double PerDay)
-    {
-        public static List<Npc> All(SqliteConnection connection) => Read(connection, "");
-
-        public static Npc? Find(SqliteConnection connection, string userId) =>
-            Read(connection, "WHERE user_id = $id", ("$id", userId)).FirstOrDefault();
-
-        /// <summary>The made-up players in no team, in the order of their ids.</summary>
-        public static List<Npc> Free(SqliteConnection connection) => Read(
-            connection,
-            "WHERE user_id NOT IN (SELECT user_id FROM guild_users WHERE guild_id <> '')");
-
-        public int LevelOn(long day) => ServerSeed.LevelOn(FirstLevel, PerDay, day);
-
-        private static List<Npc> Read(SqliteConnection connection, string where, params (string Name, object? Value)[] values)
-        {
-            using var command = Command(connection, $"SELECT user_id, nick, avatar, geo, first_level, per_day FROM players {where} ORDER BY user_id", values);
-            using var reader = command.ExecuteReader();
-            List<Npc> found = [];
-            while (reader.Read())
-            {
-                found.Add(new Npc(reader.GetString(0), reader.GetString(1), reader.GetInt64(2).ToString(CultureInfo.InvariantCulture),
-                    reader.GetString(3), reader.GetInt32(4), reader.GetDouble(5)));
-            }
-
-            return found;
-        }
-    }
+    /// <summary>The made-up players in no team, in the order of their ids.</summary>
+    private static List<MadeUpPlayer> FreePlayers(SqliteConnection connection) =>
+        MadeUpPlayer.Read(connection, "WHERE user_id NOT IN (SELECT user_id FROM guild_users WHERE guild_id <> '')");
 }

@@ -119,11 +119,12 @@ public sealed partial class GuildServer : ILocalServer
                 user_id TEXT PRIMARY KEY, number INTEGER NOT NULL UNIQUE, name TEXT NOT NULL, icon TEXT NOT NULL, geo TEXT NOT NULL,
                 role INTEGER NOT NULL, guild_id TEXT NOT NULL, guild_time INTEGER NOT NULL, level INTEGER NOT NULL, score INTEGER NOT NULL,
                 help INTEGER NOT NULL, extended_info TEXT NOT NULL, active_index INTEGER NOT NULL, login_time INTEGER NOT NULL,
-                gold_days INTEGER NOT NULL, cups INTEGER NOT NULL, league_days INTEGER NOT NULL);
+                gold_days INTEGER NOT NULL, cups INTEGER NOT NULL, league_days INTEGER NOT NULL, help_week INTEGER NOT NULL DEFAULT -1);
             CREATE INDEX IF NOT EXISTS guild_users_by_guild ON guild_users (guild_id);
             CREATE TABLE IF NOT EXISTS guild_seeded (seeded INTEGER NOT NULL);
             """ + OfflineTables);
         KeepTalliesAndOrder(connection);
+        KeepHelpWeeks(connection);
     }
 
     /// <summary>The teams are dealt as the servers start, not in a new database's seeding: a game that never asks waits for nothing.</summary>
@@ -200,10 +201,10 @@ public sealed partial class GuildServer : ILocalServer
 
     private const int ExtensionsKept = 4096;
 
-    /// <summary>The extension text of a made-up member: a golden name and a league standing, some days after the first day.</summary>
-    private static string MadeUpExtension(ServerSeed seed, long goldDays, long cups, long leagueDays)
+    /// <summary>The extension text of a made-up member: his golden name and league standing, as his profile of the day gives them.</summary>
+    private static string MadeUpExtension(ServerSeed seed, MadeUpProfile profile)
     {
-        var key = (seed.FirstDay, goldDays, cups, leagueDays);
+        var key = (seed.FirstDay, (long)profile.GoldDays, (long)profile.Cups, profile.LeagueDays);
         if (Extensions.TryGetValue(key, out var known))
             return known;
         if (Extensions.Count >= ExtensionsKept)
@@ -211,9 +212,9 @@ public sealed partial class GuildServer : ILocalServer
         var firstDayMs = seed.FirstDay * 1000;
         return Extensions[key] = TradeUnionPlayerExtenInfo.DataToStr(new TradeUnionPlayerExtenInfo
         {
-            goldNameTick = goldDays > 0 ? firstDayMs + (goldDays * 86_400_000L) : 0,
-            leagueCupNum = (int)cups,
-            leagueEndTime = leagueDays > 0 ? firstDayMs + (leagueDays * 86_400_000L) : 0,
+            goldNameTick = profile.GoldDays > 0 ? firstDayMs + (profile.GoldDays * 86_400_000L) : 0,
+            leagueCupNum = profile.Cups,
+            leagueEndTime = profile.LeagueDays > 0 ? firstDayMs + (profile.LeagueDays * 86_400_000L) : 0,
         });
     }
 
@@ -228,7 +229,7 @@ public sealed partial class GuildServer : ILocalServer
     {
         Run(connection, "INSERT INTO guild_seeded (seeded) VALUES (1)");
         var draws = seed.Draws(ServerFaults.Guild);
-        var npcs = Npc.All(connection);
+        var npcs = MadeUpPlayer.Read(connection);
         var home = npcs.Where(it => it.Geo == seed.Country).OrderBy(_ => draws.Next()).ToList();
         var abroad = npcs.Where(it => it.Geo != seed.Country).OrderBy(_ => draws.Next()).ToList();
         var firstDayMs = seed.FirstDay * 1000;
@@ -302,15 +303,14 @@ public sealed partial class GuildServer : ILocalServer
                 id.Value = npc.Id;
                 userNumber.Value = (long)userNumber.Value! + 1;
                 nick.Value = npc.Nick;
-                icon.Value = npc.Avatar;
+                icon.Value = npc.Head;
                 geo.Value = npc.Geo;
                 role.Value = place == 0 ? 2 : place <= 2 ? 3 : 4;
                 guild.Value = team.Id;
                 time.Value = ctime + (place * 3_600_000L);
-                gold.Value = draws.Next(10) == 0 ? draws.Next(1, 30) : 0;
-                var cupsHeld = draws.Next(2) == 0;
-                cups.Value = cupsHeld ? draws.Next(1, 60) : 0;
-                league.Value = cupsHeld ? draws.Next(1, 7) : 0;
+                // What the member's text says is his profile's, of the day he is read on: these columns keep the first day's.
+                var profile = npc.On(seed, 0);
+                (gold.Value, cups.Value, league.Value) = (profile.GoldDays, profile.Cups, profile.LeagueDays);
                 insert.ExecuteNonQuery();
             }
         }

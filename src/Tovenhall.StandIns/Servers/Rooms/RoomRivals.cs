@@ -61,8 +61,10 @@ public abstract class RoomRivals
             while (!taken.Add(index));
             user.Value = ServerSeed.PlayerId(index);
             position.Value = i;
-            nick.Value = ServerSeed.Nicks[draws.Next(ServerSeed.Nicks.Count)];
-            head.Value = (1 + draws.Next(ServerSeed.AvatarCount)).ToString(CultureInfo.InvariantCulture);
+            // The rival is that made-up player, with the name and picture that every server shows of him.
+            var player = MadeUpPlayer.Find(call.Connection, ServerSeed.PlayerId(index));
+            nick.Value = player?.Nick ?? ServerSeed.PlayerId(index);
+            head.Value = player?.Head ?? "1";
             gold.Value = draws.Next(10) == 0 ? (end + (draws.Next(1, 30) * (long)ServerSeed.DaySeconds)) * 1000 : 0;
             score.Value = FinalScore(draws, i, count);
             insert.ExecuteNonQuery();

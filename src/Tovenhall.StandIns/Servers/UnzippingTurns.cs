@@ -1,10 +1,11 @@
 namespace Tovenhall.StandIns.Servers;
 
 /// <summary>
-/// The turns of the zipped bodies that open to more than a small size: a few at once, each held from its unzipping to the end of its
-/// request, as the body opened is kept until then. A body of a few kilobytes may open to the servers' limit of four megabytes, so
-/// that many at once, each unzipped beside the others, would have the servers hold hundreds of megabytes; the game's own bodies
-/// open to far less than the size that needs a turn.
+/// The turns of the zipped bodies that open to more than a small size: one at a time, each turn held from its unzipping to the end of
+/// its request, as the body opened is kept until then. A body of a few kilobytes may open to the servers' limit of four megabytes, so
+/// that many at once, each unzipped beside the others, had the servers hold hundreds of megabytes (400 grew the process by 690 to
+/// 880 MB; with four turns at once, by 165 to 180 MB, most of it the garbage of the bodies opened, which the collector takes back
+/// late; with one, 80 to 100 MB); the game's own bodies open to far less than the size that needs a turn.
 /// </summary>
 internal sealed class UnzippingTurns
 {
@@ -12,7 +13,7 @@ internal sealed class UnzippingTurns
     public const int WithoutTurn = 64 * 1024;
 
     /// <summary>How many bodies past <see cref="WithoutTurn"/> the servers open and hold at once.</summary>
-    public const int AtOnce = 4;
+    public const int AtOnce = 1;
 
     private readonly SemaphoreSlim turns = new(AtOnce, AtOnce);
 

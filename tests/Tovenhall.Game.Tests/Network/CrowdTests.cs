@@ -89,11 +89,12 @@ public sealed class CrowdTests : IDisposable
 
     /// <summary>
     /// Many zipped bodies at once, each of a few kilobytes that open to the servers' limit, for an action on the writer while the
-    /// writer is held: only a few are opened and wait for it with their bodies, while the rest wait for a turn before they are opened,
-    /// so that the megabytes they hold are those of a few, not of all; once the writer is let go every one is answered.
+    /// writer is held: only as many as there are turns are opened and wait for it with their bodies, while the rest wait for a turn
+    /// before they are opened, so that the megabytes they hold are those of one, not of all; once the writer is let go every one is
+    /// answered.
     /// </summary>
     [Fact]
-    public async Task ZippedBodiesThatOpenLongAreOpenedAFewAtATime()
+    public async Task ZippedBodiesThatOpenLongAreOpenedOneAtATime()
     {
         const int Bodies = 24;
         const string Route = "ranking/v1/r/commit";

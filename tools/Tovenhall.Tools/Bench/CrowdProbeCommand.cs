@@ -57,7 +57,8 @@ internal sealed class CrowdProbeCommand : IToolCommand
             applicationId = settings.Get<ServerSettings>().ApplicationId;
         using var servers = new LocalServers(new LocalServersOptions(data.Path, TimeProvider.System, applicationId, Seed: 1, Country: "GB"));
         var root = await servers.RootAsync().ConfigureAwait(false);
-        var chatPort = servers.Servers.OfType<GuildServer>().Single().Chat!.Port;
+        var chat = servers.Servers.OfType<GuildServer>().Single().Chat!;
+        var chatPort = chat.Port;
 
         var (idle, grown) = await UnzippingAsync(root, applicationId).ConfigureAwait(false);
         var member = await MemberAsync(root, applicationId).ConfigureAwait(false);
@@ -84,7 +85,7 @@ internal sealed class CrowdProbeCommand : IToolCommand
         foreach (var (name, value) in figures)
             Console.Out.WriteLine(FormattableString.Invariant($"{name} {value}"));
         Console.Out.WriteLine(CommitStormProbeCommand.NotePrefix + FormattableString.Invariant(
-            $"The crowd was kept at {Crowd} connections to each of the web host and the chat, opening {crowd.Reopened} again as they were closed; the web host made room {servers.RoomMade} times and refused {servers.ConnectionsRefused}."));
+            $"The crowd was kept at {Crowd} connections to each of the web host and the chat, opening {crowd.Reopened} again as they were closed; the web host made room {servers.RoomMade} times and refused {servers.ConnectionsRefused}, the chat made room {chat.RoomMade} times."));
         return 0;
     }
 

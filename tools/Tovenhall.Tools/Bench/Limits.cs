@@ -630,11 +630,12 @@ internal static class Limits
 
     /// <summary>
     /// How far 400 zipped bodies of 4 KB sent at once, each opening to the servers' limit of 4 MB, grow the process of the servers
-    /// and of the clients that send them (<c>serversUnzippingGrowthMegabytes</c>): 246 and 252 MB while every body was opened beside
-    /// the others, 61 to 81 since a few at a time open past 64 KB and hold their turn to the end of their request, near rest on 15
-    /// cores. The limit stands a fifth above the highest, far below what bodies opened all at once take.
+    /// and of the clients that send them (<c>serversUnzippingGrowthMegabytes</c>), as the game ships, its collector running beside
+    /// the threads: 690 to 880 MB while every body was opened beside the others; 165 to 180 with four at a time past 64 KB, each
+    /// holding its turn to the end of its request, most of it the garbage of the bodies opened, which the collector takes back late;
+    /// 82 to 99 with one at a time, near rest on 15 cores. The limit stands a fifth above the highest, below what four at a time take.
     /// </summary>
-    public const double UnzippingGrowthMegabytes = 100;
+    public const double UnzippingGrowthMegabytes = 120;
 
     /// <summary>
     /// A newcomer's request on a connection of its own, and a member's sign-in to the chat on a line of his own answered, beside

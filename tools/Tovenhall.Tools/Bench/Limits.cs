@@ -633,7 +633,7 @@ internal static class Limits
     /// and of the clients that send them (<c>serversUnzippingGrowthMegabytes</c>), as the game ships, its collector running beside
     /// the threads: 690 to 880 MB while every body was opened beside the others; 165 to 180 with four at a time past 64 KB, each
     /// holding its turn to the end of its request, most of it the garbage of the bodies opened, which the collector takes back late;
-    /// 82 to 99 with one at a time, near rest on 15 cores. The limit stands a fifth above the highest, below what four at a time take.
+    /// 82 to 99 with one at a time near rest on 15 cores, and 76 in a bench beside the tools' tests. The limit stands a fifth above the highest, below what four at a time take.
     /// </summary>
     public const double UnzippingGrowthMegabytes = 120;
 
@@ -642,7 +642,8 @@ internal static class Limits
     /// 2,100 connections to each that send nothing and open again as they are closed, at the 99th percentile of 50
     /// (<c>serversCrowdRequestP99Milliseconds</c>, <c>serversCrowdSignInP99Milliseconds</c>): 21 to 28 ms and 11 to 22 ms near rest
     /// on 15 cores, where every one of them had been refused while the crowd held the places (<c>serversCrowdFailed</c>, which must
-    /// stay 0). The limit is the second that a player would still take for an answer.
+    /// stay 0), and 171 and 16 ms in a bench beside the tools' tests. The limit is the second that a player would still take for an
+    /// answer.
     /// </summary>
     public const double CrowdP99Milliseconds = 1000;
 

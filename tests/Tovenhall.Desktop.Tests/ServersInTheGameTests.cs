@@ -42,9 +42,10 @@ public sealed class ServersInTheGameTests
     private const int Lines = LocalServers.PoolThreadsKept / 2;
 
     /// <summary>
-    /// A crowd connected to the game's chat while descriptors were free sends a heartbeat on every line at once, after a quiet
-    /// spell and while the game may open no descriptor: each line is answered, and the game plays on and ends in order. Without the
-    /// threads kept, the pool that had let its idle ones go had to start new ones for the crowd, and the game fell ("Out of memory.").
+    /// A crowd connected and signed in to the game's chat while descriptors were free sends a heartbeat on every line at once, after
+    /// a quiet spell and while the game may open no descriptor: each line is answered, and the game plays on and ends in order.
+    /// Without the threads kept, the pool that had let its idle ones go had to start new ones for the crowd, and the game fell ("Out
+    /// of memory.").
     /// </summary>
     [Fact]
     public async Task AfterAQuietSpellTheGamesChatAnswersACrowdWithNoDescriptorFreeAndTheGamePlaysOn()
@@ -59,6 +60,16 @@ public sealed class ServersInTheGameTests
         Uri? root = null;
         game.WaitUntil(() => (root = WebRoot(game.Id, http, cancel)) is not null, "The game's servers");
         var chatPort = ListeningPorts(game.Id).Single(port => port != root!.Port);
+
+        // The crowd signs in, each line as the leader of a team of his own, as the chat closes a line that does not within its first
+        // words' limit: the quiet spell lasts longer.
+        var applicationId = ApplicationId();
+        var team = await TeamAsync(http, root!, applicationId, cancel);
+        var signIn = SocketConfigs.GetSendPkgBytes(new Package
+        {
+            Type = GuildChat.SignInType,
+            Data = new SignIn { AppKey = applicationId, UserId = Leader, GroupId = team }.ToByteString(),
+        }.ToByteArray());
         List<TcpClient> crowd = [];
         try
         {
@@ -68,6 +79,7 @@ public sealed class ServersInTheGameTests
                 crowd.Add(client);
                 await client.ConnectAsync(IPAddress.Loopback, chatPort, cancel);
                 client.GetStream().ReadTimeout = (int)Patience.TotalMilliseconds;
+                await client.GetStream().WriteAsync(signIn, cancel);
             }
 
             // A line is open at the crowd's end as soon as the system has queued it, before the game takes it: one left untaken
@@ -97,19 +109,51 @@ public sealed class ServersInTheGameTests
         Assert.Equal(0, game.Finish().ExitCode);
     }
 
-    /// <summary>Whether a line reads the answer to its heartbeat, a frame of four bytes.</summary>
+    /// <summary>Whether a line reads the answer to its heartbeat, past whatever else the chat sends it first.</summary>
     private static bool Answered(TcpClient client)
     {
-        var frame = new byte[4];
+        var cutter = new FrameCutter();
+        var buffer = new byte[1024];
         try
         {
-            client.GetStream().ReadExactly(frame);
-            return Package.Parser.ParseFrom(frame.AsSpan(2)).Type == GuildChat.HeartbeatType;
+            while (client.GetStream().Read(buffer) is var read and > 0)
+            {
+                if (cutter.Push(buffer.AsSpan(0, read)).Any(frame => Package.Parser.ParseFrom(frame).Type == GuildChat.HeartbeatType))
+                    return true;
+            }
+
+            return false;
         }
-        catch (Exception error) when (error is IOException or EndOfStreamException)
+        catch (IOException)
         {
             return false;
         }
+    }
+
+    /// <summary>The player whose team the crowd signs in to.</summary>
+    private const string Leader = "crowd-leader";
+
+    /// <summary>The bundle id that the game's servers expect, the game's own.</summary>
+    private static string ApplicationId()
+    {
+        using var settings = new World(new WorldOptions(Tovenhall.Engine.Assets.AssetStore.Locate()) { Headless = true });
+        return settings.Get<Tovenhall.Engine.Web.ServerSettings>().ApplicationId;
+    }
+
+    /// <summary>A team that the leader makes on the game's servers, sealed as the game seals its requests.</summary>
+    private static async Task<string> TeamAsync(HttpClient http, Uri root, string applicationId, CancellationToken cancel)
+    {
+        var made = new GuildCreateRequest { UserId = Leader, AppKey = applicationId, Name = "Crowd", Type = 1 }.ToByteArray();
+        var sent = Tovenhall.Engine.Web.SignTools.simple_xor(made, applicationId);
+        var nid = Guid.NewGuid().ToString("D");
+        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(root, "guild/v2/guild/create")) { Content = new ByteArrayContent(sent) };
+        request.Headers.Add("x-guild-bid", applicationId);
+        request.Headers.Add("x-guild-nid", nid);
+        request.Headers.Add("x-guild-sn", Tovenhall.Engine.Web.SignTools.getMD5Byte(sent, nid));
+        using var answer = await http.SendAsync(request, cancel);
+        Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
+        var body = Tovenhall.Engine.Web.SignTools.simple_xor(await answer.Content.ReadAsByteArrayAsync(cancel), applicationId);
+        return GuildCreateResponse.Parser.ParseFrom(body).GuildId;
     }
 
     /// <summary>A greeting, which the servers answer at once; whether it was answered.</summary>

@@ -67,7 +67,10 @@ public static class SignTools
         try
         {
             using var zip = new GZipStream(new MemoryStream(s), CompressionMode.Decompress);
-            using var output = new MemoryStream();
+
+            // Made as long as the length that the gzip's trailer gives, within the limit, so that an honest body is unzipped into one
+            // array of its length rather than through a buffer that doubles and a copy of it; one that lies only grows it as it comes.
+            using var output = new MemoryStream(Math.Min(TrailerLength(s), limit));
 
             // The chunk is the shared pool's, as in the game's exchanges.
             var chunk = ArrayPool<byte>.Shared.Rent(ChunkBytes);
@@ -86,11 +89,18 @@ public static class SignTools
                 ArrayPool<byte>.Shared.Return(chunk);
             }
 
-            return output.ToArray();
+            return output.TryGetBuffer(out var whole) && whole.Offset == 0 && whole.Count == whole.Array!.Length ? whole.Array : output.ToArray();
         }
         catch (InvalidDataException)
         {
             return null;
         }
     }
+
+    /// <summary>The length that a gzip's trailer gives its unzipped bytes (modulo 2^32), or 0 for what is too short to have one.</summary>
+    private static int TrailerLength(byte[] s) =>
+        s.Length < GzipLeast ? 0 : (int)Math.Min(System.Buffers.Binary.BinaryPrimitives.ReadUInt32LittleEndian(s.AsSpan(s.Length - 4)), int.MaxValue);
+
+    /// <summary>The fewest bytes of a gzip: its header of ten and its trailer of eight.</summary>
+    private const int GzipLeast = 18;
 }

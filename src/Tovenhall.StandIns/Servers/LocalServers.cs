@@ -87,6 +87,9 @@ public sealed partial class LocalServers : IDisposable
     /// <summary>The web host's word on the requests it refuses before they reach the servers, which goes to the failure log.</summary>
     private readonly RefusedRequests refused;
 
+    /// <summary>The turns of the zipped bodies that open long, which bound the memory that many such requests hold at once.</summary>
+    private readonly UnzippingTurns unzipping = new();
+
     /// <summary>How many requests make a burst, after which the servers give back the memory it took once they fall quiet.</summary>
     public const int BurstRequests = 256;
 
@@ -287,9 +290,13 @@ public sealed partial class LocalServers : IDisposable
         var kestrel = new KestrelServerOptions { AddServerHeader = false, ApplicationServices = new ServiceCollection().BuildServiceProvider() };
         kestrel.Limits.MaxRequestBodySize = SealedExchange.BodyLimit + 1;
         ConnectionsEach = ConnectionsWithin(FreeDescriptors());
-        kestrel.Limits.MaxConcurrentConnections = ConnectionsEach;
+
+        // The host's own count holds the descriptors; within it the servers keep their share, an idle connection making room for a
+        // newcomer (Counted), and the slack is for those that close to make it.
+        kestrel.Limits.MaxConcurrentConnections = ConnectionsEach + ClosingSlack;
         kestrel.Limits.KeepAliveTimeout = IdleConnectionTimeout;
         kestrel.Limits.RequestHeadersTimeout = HeadersTimeout;
+        kestrel.Limits.MinRequestBodyDataRate = new MinDataRate(BodyBytesPerSecond, HeadersTimeout);
         var chosen = servers.Keys.Select(options.PortOf).ToHashSet();
         foreach (var port in chosen)
             kestrel.Listen(IPAddress.Loopback, port, listen => listen.Use(Counted));
@@ -324,6 +331,12 @@ public sealed partial class LocalServers : IDisposable
 
     /// <summary>The longest a request's headers may take to arrive once it has begun: the game sends them at once.</summary>
     public static readonly TimeSpan HeadersTimeout = TimeSpan.FromSeconds(5);
+
+    /// <summary>
+    /// The fewest bytes a second in which a request's body must come, after as long as its headers may take: a body that trickles in
+    /// slower is refused, so that a crowd cannot hold connections open by sending a byte now and then.
+    /// </summary>
+    private const double BodyBytesPerSecond = 240;
 
     /// <summary>How many connections the web host keeps at once; those past it are closed as they come.</summary>
     public const int ConnectionLimit = 2048;
@@ -566,6 +579,19 @@ public sealed partial class LocalServers : IDisposable
 
     private async Task HandleAsync(HttpContext context)
     {
+        var connection = Arrived(context.Connection.Id);
+        try
+        {
+            await HandleOnConnectionAsync(context).ConfigureAwait(false);
+        }
+        finally
+        {
+            connection?.End();
+        }
+    }
+
+    private async Task HandleOnConnectionAsync(HttpContext context)
+    {
         // A client's greeting, a post to the root, which opens its connection before its first request and readies the code that
         // requests and answers go through: answered at once, and neither timed nor counted, as it asks nothing of the servers.
         if (HttpMethods.IsPost(context.Request.Method) && context.Request.Path.Value is null or "" or "/")
@@ -696,7 +722,7 @@ public sealed partial class LocalServers : IDisposable
             ServerFaultKind.Late => sent => LateAsync(sent, TimeSpan.FromMilliseconds(fault.Value), context.RequestAborted),
             _ => null,
         };
-        var body = await SealedExchange.OpenAsync(context, server.HeaderPrefix, options.ApplicationId, wait).ConfigureAwait(false);
+        var body = await SealedExchange.OpenAsync(context, server.HeaderPrefix, options.ApplicationId, unzipping, wait).ConfigureAwait(false);
         if (body is null)
             return;
         if (fault?.Kind is ServerFaultKind.Status or ServerFaultKind.Empty)

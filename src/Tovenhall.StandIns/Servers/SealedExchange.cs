@@ -15,8 +15,13 @@ internal static class SealedExchange
     public const int UnzippedLimit = 4 * 1024 * 1024;
 
     /// <summary>The request's message, or null when an error status has been answered.</summary>
+    /// <param name="unzipping">
+    /// The turns that a zipped body which opens to more than <see cref="UnzippingTurns.WithoutTurn"/> waits for, and holds until the
+    /// request ends.
+    /// </param>
     /// <param name="read">Awaited with the bytes as sent, once they are read and before they are checked.</param>
-    public static async Task<byte[]?> OpenAsync(HttpContext context, string headerPrefix, string applicationId, Func<byte[], Task>? read = null)
+    public static async Task<byte[]?> OpenAsync(
+        HttpContext context, string headerPrefix, string applicationId, UnzippingTurns unzipping, Func<byte[], Task>? read = null)
     {
         var request = context.Request;
         var key = request.Headers[headerPrefix + "bid"].ToString();
@@ -48,8 +53,15 @@ internal static class SealedExchange
         SignTools.simple_xor(body, key);
         if (request.Headers.ContentEncoding.ToString() != "gzip")
             return body;
+        if (SignTools.decompress(body, UnzippingTurns.WithoutTurn) is { } small)
+            return small;
+
+        // Longer, or no gzip: opened again, whole, in a turn held until the answer has been sent.
+        var turn = await unzipping.TakeAsync(context.RequestAborted);
+        context.Response.RegisterForDispose(turn);
         if (SignTools.decompress(body, UnzippedLimit + 1) is not { } unzipped)
         {
+            turn.Dispose();
             context.Response.StatusCode = StatusCodes.Status400BadRequest;
             return null;
         }

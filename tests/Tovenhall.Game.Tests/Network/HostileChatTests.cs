@@ -128,9 +128,9 @@ public sealed class HostileChatTests : IDisposable
     }
 
     /// <summary>
-    /// A connection past the chat's limit is closed as it comes, while those within it are kept; a frame begun and never finished
-    /// is closed once the line has been silent for the chat's idle time, and so is a member's line that says nothing, while a
-    /// member who goes on talking keeps his line. The silence is timed on the servers' clock, which only the test moves here, so
+    /// A connection past the chat's limit is closed as it comes while every line within it has signed in, and those are kept; a
+    /// frame begun and never finished is closed once the line has been silent for the chat's idle time, and so is a member's line
+    /// that says nothing, while a member who goes on talking keeps his line. The silence is timed on the servers' clock, which only the test moves here, so
     /// that however long the machine holds the process, the talking member spoke within the limit and the others did not. The
     /// limits are set before the first line opens, so that every line is read under them.
     /// </summary>
@@ -147,10 +147,9 @@ public sealed class HostileChatTests : IDisposable
         using var leader = SignIn(chat, guild, Leader);
         using var mate = SignIn(chat, guild, Mate);
 
-        // The third line's last whole frame is answered before the clock moves, so its silence is timed from there.
-        using var third = new HostileClient.ChatLine(chat.Port);
-        third.Send(GuildChat.HeartbeatType);
-        Next(third, GuildChat.HeartbeatType);
+        // The third line, the leader's second, has its last whole frame answered before the clock moves, so its silence is timed
+        // from there.
+        using var third = SignIn(chat, guild, Leader);
         third.Stream.WriteByte(0);
         using var fourth = new HostileClient.ChatLine(chat.Port);
         Assert.True(fourth.IsClosedByServer());
@@ -202,9 +201,9 @@ public sealed class HostileChatTests : IDisposable
     }
 
     /// <summary>
-    /// Lines opened from the other addresses of the loopback network, each from the port of a member's open line, are lines of their
-    /// own: they count against the chat's limit, the one within it is kept and those past it are closed, and the member's line keeps
-    /// its place, signed in, hearing his mate and found by its port.
+    /// Lines opened from the other addresses of the loopback network, each from the port of a member's open line and signing in as
+    /// him, are lines of their own: they count against the chat's limit, the one within it is kept and those past it are closed,
+    /// and the member's line keeps its place, signed in, hearing his mate and found by its port.
     /// </summary>
     [Fact]
     public void LinesFromOtherAddressesAtAMembersPortAreLinesOfTheirOwn()
@@ -219,9 +218,18 @@ public sealed class HostileChatTests : IDisposable
             lines.Add(line);
             try
             {
+                line.Send(GuildChat.SignInType, new SignIn { AppKey = HostileClient.ApplicationId, UserId = Leader, GroupId = team });
                 line.Send(GuildChat.HeartbeatType);
-                if (line.Read() is { Type: GuildChat.HeartbeatType })
-                    kept++;
+
+                // Signed in, the line may hear what the team says before its heartbeat is answered.
+                for (var package = line.Read(); package is not null; package = line.Read())
+                {
+                    if (package.Type == GuildChat.HeartbeatType)
+                    {
+                        kept++;
+                        break;
+                    }
+                }
             }
             catch (IOException)
             {
@@ -230,7 +238,7 @@ public sealed class HostileChatTests : IDisposable
         }
 
         Assert.Equal(1, kept);
-        Assert.Equal([Leader, Mate], Chat.SignedIn(team).Order(StringComparer.Ordinal));
+        Assert.Equal([Leader, Leader, Mate], Chat.SignedIn(team).Order(StringComparer.Ordinal));
         Assert.NotEmpty(Chat.Heartbeats(leader.LocalPort));
         mate.Send(GuildChat.GroupType, Said(Mate, "through", "still heard"));
         var heard = Heard(leader);

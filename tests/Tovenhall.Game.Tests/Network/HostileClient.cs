@@ -24,7 +24,14 @@ internal sealed class HostileClient : IDisposable
 
     private readonly HttpClient http = new(new SocketsHttpHandler { UseCookies = false, MaxConnectionsPerServer = 256 }) { Timeout = Patience };
 
-    public HostileClient(LocalServers servers) => Root = servers.RootAsync().WaitAsync(StartPatience).GetAwaiter().GetResult();
+    private readonly string applicationId;
+
+    /// <param name="applicationId">The bundle id that the servers expect, where they were not started with the tests' own.</param>
+    public HostileClient(LocalServers servers, string applicationId = ApplicationId)
+    {
+        this.applicationId = applicationId;
+        Root = servers.RootAsync().WaitAsync(StartPatience).GetAwaiter().GetResult();
+    }
 
     public Uri Root { get; }
 
@@ -43,17 +50,17 @@ internal sealed class HostileClient : IDisposable
     {
         var prefix = path.StartsWith("guild/", StringComparison.Ordinal) ? "x-guild-" : "x-ass-";
         var zipped = SignTools.hasGzip(body);
-        var sent = SignTools.simple_xor(zipped ? SignTools.compress(body)! : [.. body], ApplicationId);
+        var sent = SignTools.simple_xor(zipped ? SignTools.compress(body)! : [.. body], applicationId);
         var nid = Guid.NewGuid().ToString("D");
         using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(Root, path)) { Content = new ByteArrayContent(sent) };
-        request.Headers.Add(prefix + "bid", ApplicationId);
+        request.Headers.Add(prefix + "bid", applicationId);
         request.Headers.Add(prefix + "nid", nid);
         request.Headers.Add(prefix + "sn", signature ?? SignTools.getMD5Byte(sent, nid));
         if (zipped)
             request.Content.Headers.ContentEncoding.Add("gzip");
         using var answer = http.Send(request);
         var bytes = answer.Content.ReadAsByteArrayAsync().GetAwaiter().GetResult();
-        return ((int)answer.StatusCode, SignTools.simple_xor(bytes, ApplicationId));
+        return ((int)answer.StatusCode, SignTools.simple_xor(bytes, applicationId));
     }
 
     /// <summary>A raw connection to the chat, which writes what it is given and reads only when asked.</summary>

@@ -629,6 +629,25 @@ internal static class Limits
     public const double StormAllocatedKilobytesPerAnswer = 42;
 
     /// <summary>
+    /// How far 400 zipped bodies of 4 KB sent at once, each opening to the servers' limit of 4 MB, grow the process of the servers
+    /// and of the clients that send them (<c>serversUnzippingGrowthMegabytes</c>), as the game ships, its collector running beside
+    /// the threads: 690 to 880 MB while every body was opened beside the others; 165 to 180 with four at a time past 64 KB, each
+    /// holding its turn to the end of its request, most of it the garbage of the bodies opened, which the collector takes back late;
+    /// 82 to 99 with one at a time near rest on 15 cores, and 76 in a bench beside the tools' tests. The limit stands a fifth above the highest, below what four at a time take.
+    /// </summary>
+    public const double UnzippingGrowthMegabytes = 120;
+
+    /// <summary>
+    /// A newcomer's request on a connection of its own, and a member's sign-in to the chat on a line of his own answered, beside
+    /// 2,100 connections to each that send nothing and open again as they are closed, at the 99th percentile of 50
+    /// (<c>serversCrowdRequestP99Milliseconds</c>, <c>serversCrowdSignInP99Milliseconds</c>): 21 to 28 ms and 11 to 22 ms near rest
+    /// on 15 cores, where every one of them had been refused while the crowd held the places (<c>serversCrowdFailed</c>, which must
+    /// stay 0), and 171 and 16 ms in a bench beside the tools' tests. The limit is the second that a player would still take for an
+    /// answer.
+    /// </summary>
+    public const double CrowdP99Milliseconds = 1000;
+
+    /// <summary>
     /// What a frame of the leaderboard scrolled through its rows allocated on the day that this limit was set: 477 to 487 B, and 58 B
     /// once each avatar's picture was looked up only once; CI has since read up to 61 B.
     /// </summary>

@@ -135,6 +135,8 @@ internal static partial class Readings
         ["serversStormChatLines"] = Work + ": the players signed in to their team's chat",
         ["serversStormChatFramesHeard"] = "what the mates' lines reached, which the storm's pace sets; none heard fails the probe",
         ["serversIdleMegabytes"] = "what the servers hold before the storm, beside what they keep after it, which holds the limit",
+        ["serversUnzippingIdleMegabytes"] = "what the servers hold before the zipped bodies come, beside how far those grow it, which holds the limit",
+        ["serversCrowdConnections"] = Work + ": the idle connections to each of the web host and the chat",
     };
 
     private static readonly Dictionary<string, string> FrameKeys = FramedNames

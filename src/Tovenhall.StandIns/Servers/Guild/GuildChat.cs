@@ -208,7 +208,7 @@ public sealed class GuildChat : IDisposable
                 continue;
             }
 
-            if (Fault?.Kind == ServerFaultKind.Drop || connections.Count >= ConnectionLimit)
+            if (Fault?.Kind == ServerFaultKind.Drop || (connections.Count >= ConnectionLimit && !MakeRoom()))
             {
                 connection.Close();
                 continue;
@@ -218,10 +218,45 @@ public sealed class GuildChat : IDisposable
             if (connections.TryGetValue(connection.Client, out var gone))
                 gone.Close();
             connections[connection.Client] = connection;
+
+            // Those at the head that have signed in or gone are let go, so that the queue holds only the last while's newcomers.
+            while (unsigned.TryPeek(out var head) && (head.Spoke || head.Closed))
+                unsigned.Dequeue();
+            unsigned.Enqueue(connection);
             Clock(running: true);
             _ = Task.Run(() => WriteAsync(connection));
             _ = Task.Run(() => ReadAsync(connection));
         }
+    }
+
+    /// <summary>
+    /// The lines in the order they came, those that have not signed in among them: the first of those, when the chat keeps as many
+    /// as it may, makes room for a newcomer. Only the accepting loop touches it.
+    /// </summary>
+    private readonly Queue<Connection> unsigned = [];
+
+    /// <summary>How many lines that had not signed in the chat has closed to take newcomers in their place.</summary>
+    public long RoomMade => Interlocked.Read(ref roomMade);
+
+    private long roomMade;
+
+    /// <summary>
+    /// Closes the line that has waited longest without signing in, to take a newcomer in its place: a line that has said nothing
+    /// useful is the cheapest to drop. False when every line kept has signed in, or is signing in.
+    /// </summary>
+    private bool MakeRoom()
+    {
+        while (unsigned.TryDequeue(out var oldest))
+        {
+            if (oldest.Spoke || oldest.Closed)
+                continue;
+            oldest.Close();
+            connections.TryRemove(new KeyValuePair<IPEndPoint, Connection>(oldest.Client, oldest));
+            Interlocked.Increment(ref roomMade);
+            return true;
+        }
+
+        return false;
     }
 
     private async Task ReadAsync(Connection connection)
@@ -231,7 +266,8 @@ public sealed class GuildChat : IDisposable
         // Silence goes by the servers' clock, which the game's own servers share with its heartbeats: both ends count the same time,
         // and a simulated clock passes the limit only as it is moved, however long a busy machine holds the process meanwhile.
         using var idle = new CancellationTokenSource(Timeout.InfiniteTimeSpan, host.Time);
-        using var reading = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token, idle.Token);
+        using var firstWord = connection.FirstWord;
+        using var reading = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token, idle.Token, firstWord.Token);
         try
         {
             // Silence is timed from the last whole frame: bytes that trickle in and make none are silence too.
@@ -343,6 +379,7 @@ public sealed class GuildChat : IDisposable
         switch (package.Type)
         {
             case SignInType:
+                connection.SignsIn();
                 await SignInAsync(connection, Com.Corvane.Guild.P.SignIn.Parser.ParseFrom(package.Data)).ConfigureAwait(false);
                 break;
             case HeartbeatType:
@@ -727,6 +764,25 @@ public sealed class GuildChat : IDisposable
         public volatile string? GuildId;
 
         public bool Closed => Volatile.Read(ref closed) != 0;
+
+        /// <summary>
+        /// Cancelled once the line has gone its first words' limit without a sign-in (<see cref="LocalServers.FirstWordLimit"/>), in the
+        /// machine's time as the game sends its sign-in as soon as it connects: its reading then ends, and the line with it.
+        /// </summary>
+        public CancellationTokenSource FirstWord { get; } = new(LocalServers.FirstWordLimit);
+
+        /// <summary>Whether it has sent a sign-in, whatever became of it.</summary>
+        public bool Spoke => Volatile.Read(ref spoke) != 0;
+
+        private int spoke;
+
+        /// <summary>Marks that a sign-in has come, which lifts the first words' limit.</summary>
+        public void SignsIn()
+        {
+            // Only the line's reader calls it, before it lets the source go.
+            if (Interlocked.Exchange(ref spoke, 1) == 0)
+                FirstWord.CancelAfter(Timeout.InfiniteTimeSpan);
+        }
 
         /// <summary>Whether the line takes nothing more to send, and is closed once what it was sent before is written.</summary>
         public volatile bool Ending;

@@ -25,10 +25,12 @@ internal sealed partial class EliminateReact
 
     /// <summary>
     /// Whether a piece in the cell is held for a moment, so that the hammer's blow would bounce off it: a blast on its way or a
-    /// jump holds it, it is changing places, or a colour ball has struck it. A piece that is dying lets the blow through.
+    /// jump holds it, it is changing places, a clip that locks it plays (its arrival, a bubble's change, a train's ride), or a
+    /// colour ball has struck it. A piece that is dying lets the blow through.
     /// </summary>
     public static bool IsHeldFromHammer(EliminateGrid hammerGrid) =>
-        hammerGrid.AllItems.Any(item => item is { Dying: false } && (item.ItemLock || item.Switching || item.IsExchangeShine));
+        hammerGrid.AllItems.Any(item =>
+            item is { Dying: false } && (item.ItemLock || item.Switching || item.Animating || item.IsExchangeShine));
 
     /// <summary>The hammer's blow; false when nothing in the cell took it.</summary>
     public bool HammerReaction(EliminateGrid hammerGrid)

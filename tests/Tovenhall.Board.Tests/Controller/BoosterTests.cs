@@ -72,14 +72,17 @@ public sealed class BoosterTests
     }
 
     /// <summary>
-    /// A blast on its way, a jump or a swap may hold the piece that the hammer was aimed at just as the blow falls, where it would
-    /// bounce off: the blow waits for the piece, and a piece held past the blow's patience costs no hammer.
+    /// A blast on its way, a jump, a swap or a clip that locks the piece (its arrival, a bubble's change) may hold the piece that
+    /// the hammer was aimed at just as the blow falls, where it would bounce off: the blow waits for the piece, and a piece held
+    /// past the blow's patience costs no hammer.
     /// </summary>
     [Theory]
-    [InlineData(1, 2, true)]
-    [InlineData(2.2, 2, true)]
-    [InlineData(4, 3, false)]
-    public void AHammerBlowOnAHeldPieceWaitsForItOrCostsNothing(double heldSeconds, int livesAfter, bool isSpent)
+    [InlineData(1, false, 2, true)]
+    [InlineData(2.2, false, 2, true)]
+    [InlineData(4, false, 3, false)]
+    [InlineData(1, true, 2, true)]
+    [InlineData(4, true, 3, false)]
+    public void AHammerBlowOnAHeldPieceWaitsForItOrCostsNothing(double heldSeconds, bool byClip, int livesAfter, bool isSpent)
     {
         using var board = new BoardFixture("g b y p o\nb y p 3 g\nr r g r b\nrefill none");
         var crate = board[1, 3]!;
@@ -87,9 +90,15 @@ public sealed class BoosterTests
         board.Aim(PropType.Hammer, 1, 3);
         board.Step(1);
         Assert.True(board.Manager.gamingUI.IsPropReacting());
-        crate.LockItem();
+        if (byClip)
+            crate.Animating = true;
+        else
+            crate.LockItem();
         board.Run(heldSeconds);
-        crate.UnLockItem();
+        if (byClip)
+            crate.AnimationDone();
+        else
+            crate.UnLockItem();
         board.RunUntil(() => !board.Manager.gamingUI.IsPropReacting(), 5);
         board.Settle();
 

@@ -57,6 +57,7 @@ public static partial class ClaimTable
         AlbumStarChest,
         AlbumExpired,
         GoldLevelDouble,
+        WonLevelToTheMap,
 
         // A team made for its coins.
         MadeTeam,

@@ -16,6 +16,12 @@ public sealed class Preferences
         values = file?.Load() ?? [];
     }
 
+    /// <summary>
+    /// Raised as the frame's changes are about to be handed to the disk, or flushed: the last moment to set what must reach the disk
+    /// in the same write as what this frame has set.
+    /// </summary>
+    public event Action? Committing;
+
     /// <summary>Raised, with a message for the player, when saving stops working. The last good save stays whole.</summary>
     public event Action<string>? SaveFailed;
 
@@ -84,6 +90,7 @@ public sealed class Preferences
 
     internal void Commit()
     {
+        Committing?.Invoke();
         if (!changed)
             return;
         changed = false;

@@ -14,6 +14,9 @@ public sealed partial class PlayerManager
     private Routine? saveTimer;
     private int grantsOpen;
 
+    /// <summary>Whether a gain was set aside, or landed, in this frame: the frame's sections are then written with it.</summary>
+    private bool isGainMoved;
+
     /// <summary>Loads the save and fills in what a player must never be without.</summary>
     public PlayerManager(PlayerPrefService prefs)
     {
@@ -21,6 +24,7 @@ public sealed partial class PlayerManager
         UserData = prefs.GetPlayerData();
         PlayerDataCheck();
         World.Current.Quitting += OnDestroy;
+        World.Current.Preferences.Committing += OnCommitting;
         World.Current.PauseChanged += OnPauseChanged;
     }
 
@@ -125,6 +129,21 @@ public sealed partial class PlayerManager
         preKnapasackData = null;
         UserData = new PlayerData { DistinctId = distinctId, ChangeDataLastTime = Clock.LocalNow };
         Prefs.SetPlayerData(UserData);
+    }
+
+    /// <summary>
+    /// A gain set aside for the main menu, or one that lands from there, is stored in the frame that moves it. Whatever the frame
+    /// has marked, before the move or after it, is written with it: the gain and what its grant changed beside it reach the disk
+    /// together, as one write. Within a grant, its end writes them.
+    /// </summary>
+    internal void GainMoved() => isGainMoved = true;
+
+    private void OnCommitting()
+    {
+        if (!isGainMoved || IsGranting)
+            return;
+        isGainMoved = false;
+        TriggerSaveData();
     }
 
     /// <summary>

@@ -3,6 +3,7 @@ using Tovenhall.Game.Features.PropTutorial;
 using Tovenhall.Game.Features.Success;
 using Tovenhall.Game.Tables.Events;
 using Tovenhall.Game.Tests.Features.DailyCollection;
+using Tovenhall.Game.Tests.Features.MainMenu;
 using GameState = Tovenhall.Game.Core.GameState;
 
 namespace Tovenhall.Game.Tests.Claims;
@@ -74,6 +75,31 @@ public static partial class ClaimTable
             ("stars", test.Game.PlayerManager.GetPlayerStarNum(WonLevel)),
             ("collected", test.Collection.CurrentCollectionTargetNum),
             ("sub-tasks paid", test.Collection.CurrentSubTasks.Count(task => task.ActiveType == EarnType.Received)),
+        ],
+    };
+
+    /// <summary>
+    /// The coins that a win set aside, flown home on the map: they leave the gains set aside and join the inventory in one write.
+    /// Killed between the two, a restart would hold them in neither.
+    /// </summary>
+    private static Claim GainsFlownHome => new("coins set aside, flown home on the map")
+    {
+        Prepare = test =>
+        {
+            test.Run(2);
+            test.Game.AddPreKnapsackItem(KnapsackItemType.Coin, 120, 1, "test");
+        },
+        Offer = test => test.OpenMenu(),
+        Take = test =>
+        {
+            var isHome = false;
+            EventManager.TriggerEvent<Action>(MatchEventConst.GamePreKnapsackChangeEvent, () => isHome = true);
+            test.RunUntil(() => isHome, 10, "the gains' flight");
+            test.Run(1);
+        },
+        Counts = test =>
+        [
+            ("coins landed", test.Game.KnapsackItemMgr.GetCurPlayerCoins()),
         ],
     };
 

@@ -58,6 +58,7 @@ public static partial class ClaimTable
         AlbumExpired,
         GoldLevelDouble,
         WonLevelToTheMap,
+        GainsFlownHome,
 
         // A team made for its coins.
         MadeTeam,

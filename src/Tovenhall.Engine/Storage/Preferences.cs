@@ -33,6 +33,12 @@ public sealed class Preferences
     /// </summary>
     public bool IsLost => file?.IsLost ?? false;
 
+    /// <summary>
+    /// Whether the current copy of the save could not be read and was set aside, with ".damaged" after its name, and the copy before
+    /// it was loaded: what the last write added is missing.
+    /// </summary>
+    public bool IsPreviousLoaded => file?.IsPreviousLoaded ?? false;
+
     /// <summary>How many batches of changes have been handed to the disk.</summary>
     public int CommitCount { get; private set; }
 

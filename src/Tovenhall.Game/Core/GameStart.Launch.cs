@@ -141,6 +141,17 @@ public sealed partial class GameStart
         OnGameLaunchLoadFinishListener();
         TrackEventService.LoadSceneFinish();
         TrackLaunch();
+        TellDamageNow();
+    }
+
+    /// <summary>
+    /// A beginner's first screen is a level, and the map that tells of damage found at the start comes some levels later: the
+    /// notice opens over the level instead, as soon as it shows.
+    /// </summary>
+    private void TellDamageNow()
+    {
+        if (DamageNotes.Untold(World.Preferences) is { Count: > 0 } kinds)
+            UIManager.OpenDamageNoticeWindow(kinds, onWindowHide: null);
     }
 
     private void OnMainCityLoading()

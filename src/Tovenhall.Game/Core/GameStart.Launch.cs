@@ -148,10 +148,11 @@ public sealed partial class GameStart
     /// A beginner's first screen is a level, and the map that tells of damage found at the start comes some levels later: the
     /// notice opens over the level instead, as soon as it shows.
     /// </summary>
-    private void TellDamageNow()
+    private static void TellDamageNow()
     {
-        if (DamageNotes.Untold(World.Preferences) is { Count: > 0 } kinds)
-            UIManager.OpenDamageNoticeWindow(kinds, onWindowHide: null);
+        if (GameFeatures.Lists.Popups.FirstOrDefault(step => step.Place == PopupPlace.DamageNoticeFlowProcessor)?.Part.Create() is { } notice
+            && notice.NeedToProcess())
+            notice.Run(_ => { });
     }
 
     private void OnMainCityLoading()

@@ -73,7 +73,7 @@ public sealed partial class GameStart
     /// </summary>
     public void GrantAndSave(IEnumerable<RewardInfo> rewards, int level, string changeReason)
     {
-        using var grant = PlayerManager.Grant();
+        using var grant = PlayerManager.StartGrant();
         foreach (var reward in rewards)
             GetReward(reward, level, changeReason);
     }

@@ -67,7 +67,7 @@ public sealed partial class PlayerManager
     /// section in that frame, which reaches the disk as one write with the values set in the same frame: a kill leaves all of it or
     /// none of it. Grants nest; the outermost's end writes.
     /// </summary>
-    public GrantScope Grant()
+    public GrantScope StartGrant()
     {
         grantsOpen++;
         return new GrantScope(this);

@@ -22,7 +22,7 @@ public sealed partial class GameStart
             return;
         areGoalsReached = true;
         EndWin();
-        win = PlayerManager.Grant();
+        win = PlayerManager.StartGrant();
         UIManager.ClosePauseWindow();
         Run.LevelFinishTime = (float)Clock.GameTime;
         Run.InteractionLeftCount = Board.GetInteractionLeftCount();
@@ -73,7 +73,7 @@ public sealed partial class GameStart
             return;
 
         // The grant that the bonus time opened, or one of its own for a win that had none.
-        using var grant = win ?? PlayerManager.Grant();
+        using var grant = win ?? PlayerManager.StartGrant();
         win = null;
         Board.Score(out var starScores, out var score, out var stars);
         (Run.OneStarScore, Run.TwoStarScore, Run.ThreeStarScore) =

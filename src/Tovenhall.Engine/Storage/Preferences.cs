@@ -16,6 +16,12 @@ public sealed class Preferences
         values = file?.Load() ?? [];
     }
 
+    /// <summary>
+    /// Raised as the frame's changes are about to be handed to the disk, or flushed: the last moment to set what must reach the disk
+    /// in the same write as what this frame has set.
+    /// </summary>
+    public event Action? Committing;
+
     /// <summary>Raised, with a message for the player, when saving stops working. The last good save stays whole.</summary>
     public event Action<string>? SaveFailed;
 
@@ -26,6 +32,12 @@ public sealed class Preferences
     /// names, and the game started anew.
     /// </summary>
     public bool IsLost => file?.IsLost ?? false;
+
+    /// <summary>
+    /// Whether the current copy of the save could not be read and was set aside, with ".damaged" after its name, and the copy before
+    /// it was loaded: what the last write added is missing.
+    /// </summary>
+    public bool IsPreviousLoaded => file?.IsPreviousLoaded ?? false;
 
     /// <summary>How many batches of changes have been handed to the disk.</summary>
     public int CommitCount { get; private set; }
@@ -84,6 +96,7 @@ public sealed class Preferences
 
     internal void Commit()
     {
+        Committing?.Invoke();
         if (!changed)
             return;
         changed = false;

@@ -35,6 +35,9 @@ internal sealed partial class PreferencesFile(DataFolder folder, Journal journal
     /// <summary>Whether the load found a save and could read neither copy of it, so that the game starts anew.</summary>
     public bool IsLost { get; private set; }
 
+    /// <summary>Whether the load set the current copy aside, damaged, and read the one before it.</summary>
+    public bool IsPreviousLoaded { get; private set; }
+
     private bool isSetAside;
 
     /// <exception cref="DataFolderException">A save is there but cannot be read; starting afresh would overwrite it.</exception>
@@ -42,8 +45,11 @@ internal sealed partial class PreferencesFile(DataFolder folder, Journal journal
     {
         try
         {
-            var values = Read(Name) ?? Read(PreviousName);
+            var current = Read(Name);
+            var isCurrentSetAside = isSetAside;
+            var values = current ?? Read(PreviousName);
             IsLost = values is null && isSetAside;
+            IsPreviousLoaded = current is null && values is not null && isCurrentSetAside;
             return values ?? [];
         }
         catch (Exception exception) when (DataFolder.IsDiskFault(exception))

@@ -141,6 +141,18 @@ public sealed partial class GameStart
         OnGameLaunchLoadFinishListener();
         TrackEventService.LoadSceneFinish();
         TrackLaunch();
+        TellDamageNow();
+    }
+
+    /// <summary>
+    /// A beginner's first screen is a level, and the map that tells of damage found at the start comes some levels later: the
+    /// notice opens over the level instead, as soon as it shows.
+    /// </summary>
+    private static void TellDamageNow()
+    {
+        if (GameFeatures.Lists.Popups.FirstOrDefault(step => step.Place == PopupPlace.DamageNoticeFlowProcessor)?.Part.Create() is { } notice
+            && notice.NeedToProcess())
+            notice.Run(_ => { });
     }
 
     private void OnMainCityLoading()

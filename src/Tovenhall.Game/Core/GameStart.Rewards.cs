@@ -73,9 +73,9 @@ public sealed partial class GameStart
     /// </summary>
     public void GrantAndSave(IEnumerable<RewardInfo> rewards, int level, string changeReason)
     {
+        using var grant = PlayerManager.StartGrant();
         foreach (var reward in rewards)
             GetReward(reward, level, changeReason);
-        PlayerManager.SaveNow();
     }
 
     /// <summary>Sets a gain aside for the main menu to fly home.</summary>

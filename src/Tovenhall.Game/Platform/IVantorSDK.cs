@@ -83,6 +83,9 @@ public interface IVantorSDK
     /// <summary>Answers whether there is an earlier purchase to restore.</summary>
     void ResumePay(Action<bool>? callback);
 
+    /// <summary>Answers with the paid purchases that the store holds finished, as its history of the account's purchases lists them.</summary>
+    void QueryFinishedInAppPays(Action<IReadOnlyList<FinishedPay>>? callback);
+
     // Attribution and analytics
 
     void SendAttributionEvent(string eventKey);

@@ -74,6 +74,8 @@ public sealed class SDKService(bool useSdk) : IVantorSDK
 
     public void ResumePay(Action<bool>? callback) => vantorSDK.ResumePay(callback);
 
+    public void QueryFinishedInAppPays(Action<IReadOnlyList<FinishedPay>>? callback) => vantorSDK.QueryFinishedInAppPays(callback);
+
     public void SendAttributionEvent(string eventKey) => vantorSDK.SendAttributionEvent(eventKey);
 
     public void SendAttributionListEvent(string eventKey, IReadOnlyList<string> extraKeys, IReadOnlyList<string> extraValues) =>

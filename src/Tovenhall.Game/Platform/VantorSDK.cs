@@ -61,6 +61,8 @@ public class VantorSDK : IVantorSDK
 
     public virtual void ResumePay(Action<bool>? callback) => Note("恢复内购商品逻辑", () => callback?.Invoke(true));
 
+    public virtual void QueryFinishedInAppPays(Action<IReadOnlyList<FinishedPay>>? callback) => Note("查询已完成的内购订单逻辑", () => callback?.Invoke([]));
+
     public virtual void SendAttributionEvent(string eventKey) => Note($"{eventKey} 发送点位事件逻辑");
 
     public virtual void SendAttributionListEvent(string eventKey, IReadOnlyList<string> extraKeys, IReadOnlyList<string> extraValues) =>

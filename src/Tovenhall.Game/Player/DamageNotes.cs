@@ -13,6 +13,9 @@ public enum DamageKind
 
     /// <summary>The database of the servers on this computer: the player's team and the rankings.</summary>
     Servers,
+
+    /// <summary>The latest copy of the saved game: the one before it loaded, without the last moments' changes.</summary>
+    LatestSave,
 }
 
 /// <summary>

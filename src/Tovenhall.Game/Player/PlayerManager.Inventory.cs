@@ -16,6 +16,7 @@ public sealed partial class PlayerManager
     {
         preKnapasackData = value;
         Prefs.SetPreKnapsackData(value);
+        GainMoved();
     }
 
     public PreKnapasackInfo? GetPreKnapsackItemValue(KnapsackItemType itemType) =>

@@ -25,6 +25,8 @@ public sealed partial class PlayerPrefService
     {
         if (store.IsLost)
             DamageNotes.Add(store, DamageKind.Save);
+        if (store.IsPreviousLoaded)
+            DamageNotes.Add(store, DamageKind.LatestSave);
         if (GetSwitch(PrefKeys.FirstLoginMarked))
             return;
 

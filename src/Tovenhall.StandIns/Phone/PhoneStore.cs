@@ -26,6 +26,8 @@ internal sealed partial class PhoneStore(Sheets sheets)
         methods.Query("GetGoogleInventoryData", call => call.Succeeds ? ProductList : "");
         methods.Command("GooglePay", Sell);
         methods.Command("ConsumePay", Consume);
+        methods.Command("QueryGooglePurchaseHistory", call => call.AnswerWith("OnGooglePurchaseHistory", new GooglePurchaseHistoryData(
+            call.Succeeds ? [.. ledger.Value.Where(order => order.IsConsumed).Select(order => new GooglePurchaseRecord(order.Sku, order.Id))] : null)));
         methods.Query("IsExistAppPay", _ => isPending);
         methods.Command("ResumePay", call => call.Answer("OnResumePayListener", call.Succeeds && ledger.Value.Count > 0));
     }

@@ -57,6 +57,8 @@ public static partial class ClaimTable
         AlbumStarChest,
         AlbumExpired,
         GoldLevelDouble,
+        WonLevelToTheMap,
+        GainsFlownHome,
 
         // A team made for its coins.
         MadeTeam,

@@ -151,6 +151,50 @@ public sealed class PaymentTests
     }
 
     /// <summary>
+    /// A pack of coins and boosters bought, granted, saved and finished at the store, whose save is then found damaged: the start
+    /// loads the copy before it, written as the purchase was asked for, which holds neither the goods nor the order. The store's
+    /// finished orders are compared with the grants that the loaded save holds, and the pack is granted again, once; the player is
+    /// told that the latest save was set aside.
+    /// </summary>
+    [Fact]
+    public void APurchaseFinishedAtTheStoreIsKeptWhenTheSaveFallsBackToItsPreviousCopy()
+    {
+        using var test = new TestGame(persistent: true);
+        test.Run(2);
+        var product = test.Game.InAppPurchaseData.First(row => row.Price == 4.99f);
+        RewardInfo[] goods = [test.Game.CreateRewardInfo(KnapsackItemType.Coin, 500), test.Game.CreateRewardInfo(KnapsackItemType.PreBomb, 2)];
+        var items = test.Game.KnapsackItemMgr;
+        var (coins, bombs) = (items.GetCurPlayerCoins(), items.GetPropCountByItemType(KnapsackItemType.PreBomb));
+        (long Coins, long Bombs, int Spend) Held() =>
+            (items.GetCurPlayerCoins() - coins, items.GetPropCountByItemType(KnapsackItemType.PreBomb) - bombs, test.Game.PlayerManager.GetUserSpendMoney());
+
+        // Only what the purchase flushes reaches the disk: the save it asks the store with, then the save it finishes the order with.
+        test.World.Preferences.HoldWriter();
+        test.Game.InPayService.InAppPay(product, "礼包", "商城", isBought =>
+        {
+            if (isBought)
+                test.Game.GrantAndSave(goods, 1, "test");
+        }, goods);
+        test.Until("StoreSheet/confirmButton");
+        test.Tap("StoreSheet/confirmButton");
+        test.Run(1);
+        Assert.Equal((500, 2, 499), Held());
+
+        test.Restart(kill: true, whileOff: () => File.WriteAllText(test.DataFolder["preferences.json"], "{ damaged"));
+        test.RunUntil(() => Held() == (500, 2, 499), 10, "the pack granted again");
+        Assert.Empty(test.Game.InPayService.Pending);
+        Assert.Equal([DamageKind.LatestSave], DamageNotes.Untold(test.World.Preferences));
+        test.Until("RewardGetCommonWindow/closeBtn");
+
+        for (var restart = 0; restart < 2; restart++)
+        {
+            test.Restart(kill: true);
+            test.Run(2);
+            Assert.Equal((500, 2, 499), Held());
+        }
+    }
+
+    /// <summary>
     /// A purchase whose answer a kill lost is handed back at the next start with what its seller does beyond the goods: the starter
     /// pack is bought and offered no more, the jungle's paid step is claimed and its goods shown, the winter packs are closed, the
     /// not-give-up offer moves on to its next gift, the time bundle waits for the coming midnight, and the team pack is kept as bought.

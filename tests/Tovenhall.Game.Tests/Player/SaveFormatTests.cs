@@ -97,6 +97,9 @@ public sealed class SaveFormatTests
         // Killed, so that no quit writes the new world's own values over them.
         world.Restart(kill: true);
 
+        // The time of the last save is when the filling was written: in its first frame, as it sets a gain aside, where the build
+        // that stored the values wrote it on the timer.
+        filled.Player.UserData.ChangeDataLastTime = world.Player.UserData.ChangeDataLastTime;
         Assert.Equivalent(filled.Player.UserData, world.Player.UserData, strict: true);
         world.Prefs.SetPlayerData(world.Player.UserData);
         var written = world.Snapshot();

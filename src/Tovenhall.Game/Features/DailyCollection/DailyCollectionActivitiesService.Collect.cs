@@ -69,6 +69,7 @@ public sealed partial class DailyCollectionActivitiesService
         if (!isOpenActivity || CurrentRunningTask is not { } before || won <= 0)
             return null;
 
+        using var grant = Player.StartGrant();
         var multiple = MatchGameUtil.GetCollectDoubleMultiple(Player.GetPlayerRushWinLevels());
         var (oldCollected, oldTarget) = (currentCollectionTargetNum, before.TargetNum);
         var finished = TargetCollection() ?? [];

@@ -8,6 +8,7 @@ public sealed class DamageNoticeViewModel : PopupViewModel
     public const int ValueTextId = 3102;
     public const int ServersTextId = 3103;
     public const int ContinueTextId = 3104;
+    public const int LatestSaveTextId = 3105;
 
     /// <summary>What is told, in the order of the kinds.</summary>
     public IReadOnlyList<DamageKind> Kinds { get; set; } = [];
@@ -16,6 +17,7 @@ public sealed class DamageNoticeViewModel : PopupViewModel
     {
         DamageKind.Save => SaveTextId,
         DamageKind.Value => ValueTextId,
+        DamageKind.LatestSave => LatestSaveTextId,
         _ => ServersTextId,
     })));
 

@@ -47,6 +47,7 @@ public sealed partial class GameStart
     {
         GameState = GameState.Game;
         areGoalsReached = false;
+        EndWin();
         PlayerManager.SetPlayerEnterLevel(PlayingLevel);
         PlayerLifeService.LifeComputeOnStartGame();
         Run.LevelStartTime = (float)Clock.GameTime;

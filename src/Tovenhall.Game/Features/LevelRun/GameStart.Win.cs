@@ -3,13 +3,17 @@ using Tovenhall.Game.Core.Wiring;
 
 namespace Tovenhall.Game.Core;
 
-// A win comes in two steps: it is decided when the goals are reached, and settled when the bonus time is over.
+// A win comes in two steps: it is decided when the goals are reached, and settled when the bonus time is over. It is one grant
+// from the first step to the second: the next level, the life given back, the stars, what the hooks book and the coins set aside
+// reach the disk together as it is settled, so that a kill in the bonus time leaves a level still to win rather than one won without
+// what it earned.
 public sealed partial class GameStart
 {
     private const int SmallWinMoves = 5;
     private const string WinCoinsReason = "通关获得的金币奖励";
 
     private bool areGoalsReached;
+    private PlayerManager.GrantScope? win;
 
     internal void OnBonusTimeListener()
     {
@@ -17,6 +21,8 @@ public sealed partial class GameStart
         if (GameState != GameState.Game)
             return;
         areGoalsReached = true;
+        EndWin();
+        win = PlayerManager.StartGrant();
         UIManager.ClosePauseWindow();
         Run.LevelFinishTime = (float)Clock.GameTime;
         Run.InteractionLeftCount = Board.GetInteractionLeftCount();
@@ -68,6 +74,10 @@ public sealed partial class GameStart
     {
         if (GameState != GameState.Game)
             return;
+
+        // The grant that the bonus time opened, or one of its own for a win that had none.
+        using var grant = win ?? PlayerManager.StartGrant();
+        win = null;
         Board.Score(out var starScores, out var score, out var stars);
         (Run.OneStarScore, Run.TwoStarScore, Run.ThreeStarScore) =
             (starScores.ElementAtOrDefault(0), starScores.ElementAtOrDefault(1), starScores.ElementAtOrDefault(2));
@@ -95,6 +105,13 @@ public sealed partial class GameStart
 
         UIManager.OpenSuccessWindow(Run);
         PlayerManager.UpdateVTData(Run.IsUpgraded);
+    }
+
+    /// <summary>Ends a win's grant that its settling did not end, should a new run begin first.</summary>
+    private void EndWin()
+    {
+        win?.Dispose();
+        win = null;
     }
 
     /// <summary>What the run gathered for the daily collection: its pieces of the target, the moves left, or the stars.</summary>

@@ -19,8 +19,10 @@ public sealed partial class MainMenuViewModel
         return pending;
     }
 
+    /// <summary>A gain that lands leaves the pending ones and joins the inventory in one write.</summary>
     private static void Grant(List<PreKnapasackInfo> gains)
     {
+        using var grant = Game.PlayerManager.StartGrant();
         foreach (var type in gains.Select(gain => gain.ItemType))
         {
             // Read again, because more may have been booked during the flight.

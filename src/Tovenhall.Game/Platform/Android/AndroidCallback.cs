@@ -57,6 +57,7 @@ internal sealed class AndroidCallback : Component, INativeMessageReceiver
         "OnQueryInventoryInApp" => With<GooglePayQueryInventoryData>(text, data => googlePayListener?.OnQueryInventoryInApp(data)),
         "OnGooglePayEvent" => With<GooglePayResultData>(text, data => googlePayListener?.OnGooglePayEvent(data)),
         "OnInAppPurchaseEvent" => With<VerifiedPurchaseData>(text, OnInAppPurchaseEvent),
+        "OnGooglePurchaseHistory" => () => googlePayListener?.OnPurchaseHistory(Payload.Read<GooglePurchaseHistoryData>(text) ?? new()),
         "OnResumePayListener" => () => Take(ref onResumePayListener)?.Invoke(text == Yes),
         "OnAdHiddenEvent" => With<PlayAdResultData>(text, data => EndAd("安卓第三方返回广告隐藏事件", advertiseListener?.OnAdHiddenAction, data)),
         "OnUserRewarded" => With<PlayAdResultData>(text, data => EndAd("安卓第三方返回奖励广告发奖事件", advertiseListener?.OnUserRewardedAction, data)),

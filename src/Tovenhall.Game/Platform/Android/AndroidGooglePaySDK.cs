@@ -16,6 +16,9 @@ internal sealed class AndroidGooglePaySDK
     /// <summary>The purchases without an answer. The player may have started another after giving up on one.</summary>
     private readonly List<(string Sku, PayCallback? Callback)> awaited = [];
 
+    /// <summary>The askers of the store's history, answered in turn.</summary>
+    private readonly Queue<Action<IReadOnlyList<FinishedPay>>?> historyAwaited = [];
+
     public AndroidGooglePaySDK(
         JavaObject activity,
         AndroidCallback receiver,
@@ -41,6 +44,20 @@ internal sealed class AndroidGooglePaySDK
 
     /// <summary>Consumes a paid purchase, whose goods the game has kept; the store hands it back no more.</summary>
     public void ConsumePay(string orderId) => activity.TryCall("ConsumePay", orderId);
+
+    /// <summary>Asks for the purchases the store holds consumed; a store that cannot be asked answers none.</summary>
+    public void QueryPurchaseHistory(Action<IReadOnlyList<FinishedPay>>? callback)
+    {
+        historyAwaited.Enqueue(callback);
+        if (!activity.TryCall("QueryGooglePurchaseHistory"))
+            OnPurchaseHistory(new GooglePurchaseHistoryData());
+    }
+
+    public void OnPurchaseHistory(GooglePurchaseHistoryData answer)
+    {
+        if (historyAwaited.TryDequeue(out var callback))
+            callback?.Invoke([.. (answer.data ?? []).Where(order => order.orderId.Length > 0).Select(order => new FinishedPay(order.sku, order.orderId))]);
+    }
 
     public void QueryGoogleInventoryData()
     {

@@ -80,6 +80,8 @@ internal sealed class AndroidVantorSDK : VantorSDK
 
     public override bool IsExistAppPay() => activity.Call<bool>("IsExistAppPay");
 
+    public override void QueryFinishedInAppPays(Action<IReadOnlyList<FinishedPay>>? callback) => Store.QueryPurchaseHistory(callback);
+
     public override void ResumePay(Action<bool>? callback)
     {
         if (!TryAsk(receiver.SetResumePayListener, callback, "ResumePay"))

@@ -17,6 +17,11 @@ public sealed record QueryInventoryData(GoogleCommodityInfo[]? data = null);
 
 public sealed record GoogleCommodityInfo(string sku = "", long price = 0, string priceStr = "", string payType = "");
 
+/// <summary>The store's history of consumed purchases.</summary>
+public sealed record GooglePurchaseHistoryData(GooglePurchaseRecord[]? data = null);
+
+public sealed record GooglePurchaseRecord(string sku = "", string orderId = "");
+
 public sealed record GooglePayResultData(GooglePayResultType code = default, int vtCode = 0, string sku = "", string orderId = "");
 
 public sealed record VerifiedPurchaseData(
@@ -71,6 +76,7 @@ public static partial class Payload
     [JsonSerializable(typeof(GooglePayQueryInventoryData))]
     [JsonSerializable(typeof(QueryInventoryData))]
     [JsonSerializable(typeof(GooglePayResultData))]
+    [JsonSerializable(typeof(GooglePurchaseHistoryData))]
     [JsonSerializable(typeof(VerifiedPurchaseData))]
     [JsonSerializable(typeof(PlayAdResultData))]
     [JsonSerializable(typeof(AdRevenuePaidData))]

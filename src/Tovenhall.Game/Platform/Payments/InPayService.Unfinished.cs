@@ -26,6 +26,12 @@ public sealed partial class InPayService
 
     public const string HandedBackReason = "补发未完成的内购";
 
+    /// <summary>
+    /// Set while the store's finished orders are still to be compared with the grants of a save that was loaded from its previous
+    /// copy: kept until the store has answered, so that a kill before it leaves the comparison to the next start.
+    /// </summary>
+    public const string ReconcileKey = "KEY_INPAY_RECONCILE_DUE";
+
     private const int GrantedKept = 50;
 
     private static Preferences Prefs => World.Current.Preferences;
@@ -115,6 +121,46 @@ public sealed partial class InPayService
         }
 
         Log.Info($"The store hands back order {orderId} of {sku}, unfinished: its goods are granted now.");
+        GrantAgain(purchase, item, orderId);
+    }
+
+    /// <summary>
+    /// After a load from the previous copy of the save, asks the store for the orders it holds finished: the copy may predate the
+    /// grant of one, whose goods the damaged copy held.
+    /// </summary>
+    private void ReconcileIfDue()
+    {
+        if (Prefs.IsPreviousLoaded)
+            Prefs.Set(ReconcileKey, "1");
+        if (Prefs.Contains(ReconcileKey))
+            sdkService.QueryFinishedInAppPays(Reconcile);
+    }
+
+    /// <summary>
+    /// Grants again, once, each finished order that the loaded save neither lists as granted nor lacks the goods of: the purchase
+    /// it kept as asked for, which a grant would have dropped, says that its goods are missing. The store heard it finished, so it
+    /// would never hand it back.
+    /// </summary>
+    private void Reconcile(IReadOnlyList<FinishedPay> finished)
+    {
+        var granted = Read(GrantedKey, PendingJson.Default.ListString);
+        foreach (var order in finished.Where(order => order.OrderId.Length > 0 && !granted.Contains(order.OrderId)))
+        {
+            if (Pending.FirstOrDefault(purchase => purchase.Sku == order.Sku) is not { } purchase
+                || Array.Find(products.Items, row => row.AndroidSku == order.Sku) is not { } item)
+                continue;
+
+            Log.Info($"Order {order.OrderId} of {order.Sku} is finished at the store and missing from the save that loaded: its goods are granted again.");
+            GrantAgain(purchase, item, order.OrderId);
+        }
+
+        Prefs.Remove(ReconcileKey);
+    }
+
+    /// <summary>Books and gives the goods kept with a purchase asked for, then saves them with the order's id and finishes it.</summary>
+    private void GrantAgain(PendingPurchase purchase, InAppPurchaseData.Item item, string orderId)
+    {
+        var sku = item.AndroidSku;
         var order = Order(item, purchase.PayReason, purchase.Enter) with { IsPaySuccess = true, OrderId = orderId, ErrCode = "0" };
         Book(order);
         var game = GameStart.Instance;

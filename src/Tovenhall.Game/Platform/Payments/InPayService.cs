@@ -23,6 +23,7 @@ public sealed partial class InPayService
         this.playerManager = playerManager;
         this.useSDK = useSDK;
         sdkService.InitInAppPay(GetInAppPurchaseSkus(), OnInitialInAppFinish, OnInAppPurchaseListener, OnUnfinishedPay);
+        ReconcileIfDue();
     }
 
     /// <summary>Whether a purchase is in progress. Buy buttons do nothing meanwhile.</summary>

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Tovenhall.Game.Features.DamageNotice;
 using Tovenhall.Game.Player;
 using Tovenhall.StandIns.Servers;
+using GameState = Tovenhall.Game.Core.GameState;
 
 namespace Tovenhall.Game.Tests.Features.DamageNotice;
 
@@ -18,6 +19,7 @@ public sealed class DamageNoticeTests
     {
         // What is damaged, what the notice tells, and the level and coins the start then holds.
         { "both copies of the save", DamageKind.Save, 1, -1 },
+        { "the latest copy of the save", DamageKind.LatestSave, 1, -1 },
         { "the player's level", DamageKind.Value, 1, 777 },
         { "the servers' database", DamageKind.Servers, 30, 777 },
     };
@@ -50,6 +52,7 @@ public sealed class DamageNoticeTests
         {
             DamageKind.Save => DamageNoticeViewModel.SaveTextId,
             DamageKind.Value => DamageNoticeViewModel.ValueTextId,
+            DamageKind.LatestSave => DamageNoticeViewModel.LatestSaveTextId,
             _ => DamageNoticeViewModel.ServersTextId,
         }), model.Text, StringComparison.Ordinal);
         test.Tap("DamageNoticeWindow/continueButton");
@@ -61,6 +64,26 @@ public sealed class DamageNoticeTests
         Assert.Empty(DamageNotes.Untold(test.World.Preferences));
     }
 
+    /// <summary>
+    /// A save lost whole starts a beginner's first level, and the map, whose first popup tells of damage, comes five levels later:
+    /// the notice opens over the level as soon as it shows, and once read it is not told again.
+    /// </summary>
+    [Fact]
+    public void ASaveLostWholeIsToldOverTheFirstLevelAtOnce()
+    {
+        using var test = new TestGame(persistent: true, enters: true);
+        test.RunUntil(() => test.Game.IsLoadFinish, 30, "the first screen");
+        test.Game.PlayerManager.SetPlayerLevel(30);
+        Assert.True(test.Game.PlayerManager.SaveToDisk());
+
+        test.Restart(kill: true, whileOff: () => Damaged(test, "both copies of the save"));
+        test.Until("DamageNoticeWindow/continueButton", 30);
+        Assert.Equal((1, GameState.Game), (test.Game.PlayerManager.GetPlayerLevel(), test.Game.GameState));
+        test.Tap("DamageNoticeWindow/continueButton");
+        test.RunUntil(() => !test.IsShown("DamageNoticeWindow"), 5);
+        Assert.Empty(DamageNotes.Untold(test.World.Preferences));
+    }
+
     private static void Damaged(TestGame test, string what)
     {
         var folder = test.DataFolder;
@@ -69,6 +92,9 @@ public sealed class DamageNoticeTests
             case "both copies of the save":
                 File.WriteAllText(folder[Save], "{ not a save");
                 File.WriteAllText(folder[PreviousSave], "nor this");
+                break;
+            case "the latest copy of the save":
+                File.WriteAllText(folder[Save], "{ not a save");
                 break;
             case "the player's level":
                 var values = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(folder[Save]), TestJson.Reflected)!;

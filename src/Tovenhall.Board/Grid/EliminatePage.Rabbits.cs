@@ -55,7 +55,8 @@ internal sealed partial class EliminatePage
     {
         if (grid.HIndex == 0 || grid.IsFallFreezed || grid.GetItemInLayer(EliminateLayer.Up1)?.ItemType is CoverIce1 or CoverIce2)
             return null;
-        if (grid.GetMatchItem() is not { ItemType: Rabbit48, Dying: false, Falling: false, ItemLock: false } rabbit)
+        // A rabbit that a swap is carrying off belongs to the cell that the swap chooses, not to the one above.
+        if (grid.GetMatchItem() is not { ItemType: Rabbit48, Dying: false, Falling: false, Switching: false, ItemLock: false } rabbit)
             return null;
         if (rabbit48Map.GetValueOrDefault(rabbit, grid) != grid || IsAboutToFall(grid))
             return null;

@@ -89,6 +89,30 @@ public sealed class EliminatePageTests
     }
 
     [Fact]
+    public void ARabbitThatIsBeingSwappedWhenTheRabbitsJumpStaysToBeSwapped()
+    {
+        // The first move's match ends its reactions, and so lets the rabbits jump, at some frame of the second move's slide.
+        for (var frames = 0; frames < 24; frames += 2)
+        {
+            using var game = new BoardFixture("""
+                y p y g b r p
+                b R g p r b r
+                g y p b b y b
+                goal rabbit 9
+                at 2,1 exit
+                refill none
+                """);
+
+            game.Swap((1, 5), (2, 5));
+            game.Step(frames);
+            game.Swap((1, 1), (1, 0));
+            game.Settle();
+
+            game.AssertSound();
+        }
+    }
+
+    [Fact]
     public void TheOutlineOfAnyShapeIsClosed()
     {
         var random = new System.Random(5);

@@ -45,6 +45,38 @@ internal sealed class BoardProbe(WorldDriver driver, EliminateManager manager)
             throw new TimeoutException($"The board has not settled after {limitSeconds} s:\n{Draw()}");
     }
 
+    /// <summary>
+    /// What is wrong with a board at rest, whatever was played on it: a piece that a cell holds but that lies elsewhere, is gone or
+    /// belongs to another cell (so a piece in two cells, or a cell that points at one that is not there); a piece shown that no cell
+    /// holds; counts that differ from the pieces; goals still in flight; a match left standing.
+    /// </summary>
+    public IEnumerable<string> Faults()
+    {
+        var page = manager.currentPage;
+        var held = page.Grids.OfType<EliminateGrid>()
+            .SelectMany(cell => cell.AllItems.OfType<EliminateItem>().Select(piece => (Cell: cell, Piece: piece)))
+            .ToList();
+        foreach (var (cell, piece) in held)
+        {
+            if (piece.ParentGrid != cell || !piece.Node.ActiveInHierarchy || Vector2.Distance(piece.Node.Position, cell.Position) > 0.01f)
+                yield return $"{piece.ItemType} is not in {cell}, which holds it, but at {piece.Node.Position - cell.Position} from it";
+        }
+
+        var loose = page.Node.GetAllInChildren<EliminateItem>().Except(held.Select(entry => entry.Piece));
+        foreach (var piece in loose.Where(piece => piece is { Dying: false, ItemListeners: null or [] }))
+            yield return $"{piece.ItemType} is shown at {piece.Node.Path}, but no cell holds it";
+        foreach (var (type, count) in held.CountBy(entry => entry.Piece.ItemType))
+        {
+            if (EliminateConstant.IsMatchItemType(type) && page.GetItemCount(type) != count)
+                yield return $"The page counts {page.GetItemCount(type)} {type} and holds {count}";
+        }
+
+        foreach (var goal in manager.gamingUI.Goals.Where(goal => goal.InFlight != 0))
+            yield return $"{goal.InFlight} {goal.Type} are still in flight";
+        if (manager.rules.MatchSynthetic(forbidEmptyAndFalling: false).Count > 0)
+            yield return "A match was left standing";
+    }
+
     /// <summary>One layer of the page in the characters of a level plan, top row first; '?' is a piece that has no character.</summary>
     public string Draw(EliminateLayer layer = EliminateLayer.Middle)
     {

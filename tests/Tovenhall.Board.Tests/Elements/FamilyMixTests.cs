@@ -1,3 +1,4 @@
+using Tovenhall.DevTools.Bot.Runs;
 using Tovenhall.Board.Pieces;
 using static Tovenhall.Board.EliminateItemType;
 
@@ -22,7 +23,7 @@ public sealed class FamilyMixTests
         var plan = FamilyMix.Plan(seed);
         TestContext.Current.TestOutputHelper?.WriteLine(plan);
         using var board = new BoardFixture(plan, seed);
-        var player = new RandomPlayer(board, seed);
+        var player = new ImpatientPlayer(board, seed);
         EliminateItemType[] goals = [.. board.Manager.gamingUI.Goals.Select(goal => goal.Type).Where(type => type != Match6)];
         Array.ForEach(goals, goal => board.Manager.FreshTarget(goal, Surplus));
 

@@ -1,3 +1,4 @@
+using Tovenhall.DevTools.Bot.Runs;
 using Tovenhall.Board.Elements.Generators;
 using Tovenhall.Board.Levels.Plans;
 using Tovenhall.Board.Pieces;
@@ -240,7 +241,7 @@ public sealed class GeneratorTests
               x CloudGenerator
               z MysteryBag1
             """, seed);
-        var player = new RandomPlayer(board, seed);
+        var player = new ImpatientPlayer(board, seed);
 
         for (var round = 0; round < 6; round++)
         {

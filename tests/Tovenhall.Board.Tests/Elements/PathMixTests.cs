@@ -1,3 +1,4 @@
+using Tovenhall.DevTools.Bot.Runs;
 using Tovenhall.Board.Pieces;
 using static Tovenhall.Board.EliminateItemType;
 
@@ -34,7 +35,7 @@ public sealed class PathMixTests
     public void HurriedPlayLosesNoPieceAndMiscountsNoGoal(int seed)
     {
         using var board = new BoardFixture(Plan, seed);
-        var player = new RandomPlayer(board, seed);
+        var player = new ImpatientPlayer(board, seed);
 
         for (var action = 1; action <= 60; action++)
         {

@@ -1,3 +1,4 @@
+using Tovenhall.DevTools.Bot.Runs;
 using Tovenhall.Board.Grid;
 using Tovenhall.Board.Rules;
 using static Tovenhall.Board.EliminateItemType;
@@ -28,7 +29,7 @@ public sealed class ChainReactionTests
     {
         using var board = new BoardFixture(Plan, seed);
         board.Manager.IsSuperExchangeMode = areBallsDoubled;
-        var player = new RandomPlayer(board, seed);
+        var player = new ImpatientPlayer(board, seed);
 
         for (var round = 0; round < 8; round++)
         {

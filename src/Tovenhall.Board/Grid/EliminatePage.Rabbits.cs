@@ -100,6 +100,9 @@ internal sealed partial class EliminatePage
 
         rabbitJumps.ForEach(static jump => jump.Land());
         rabbitJumps.Clear();
+
+        // The pieces that came down may make a line, on a board on which nothing else is left to move.
+        manager.OnBoardChanged();
         manager.CheckFall(false);
         isRabbitJumping = false;
     }

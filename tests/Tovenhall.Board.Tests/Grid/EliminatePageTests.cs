@@ -113,6 +113,24 @@ public sealed class EliminatePageTests
     }
 
     [Fact]
+    public void APieceThatARabbitBringsDownIntoALineIsMatched()
+    {
+        using var game = new BoardFixture("""
+            g p y b - V
+            p R p y - g
+            r b r r - b
+            goal rabbit 9
+            refill none
+            """);
+
+        // Nothing falls after the line piece's blast, so only the rabbit's jump changes the board after it.
+        game.Fire(2, 5);
+
+        game.AssertSound();
+        Assert.Equal("_ _ _ b - _\ng R y y - _\nr b r r - _", game.Picture);
+    }
+
+    [Fact]
     public void TheOutlineOfAnyShapeIsClosed()
     {
         var random = new System.Random(5);

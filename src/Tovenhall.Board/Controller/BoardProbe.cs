@@ -39,10 +39,17 @@ internal sealed class BoardProbe(WorldDriver driver, EliminateManager manager)
     /// <exception cref="TimeoutException">None of these happens within the limit.</exception>
     public void Settle(double limitSeconds = 60)
     {
+        if (!TrySettle(limitSeconds))
+            throw new TimeoutException($"The board has not settled after {limitSeconds} s:\n{Draw()}");
+    }
+
+    /// <summary>Steps until the board rests, the level is won or the run is closed.</summary>
+    /// <returns>False if none of these happens within the limit.</returns>
+    public bool TrySettle(double limitSeconds)
+    {
         var quiet = 0;
         bool IsDone() => manager.IsInWinState || !manager.HasRun || (quiet = manager.IsAtRest ? quiet + 1 : 0) > QuietFrames;
-        if (!driver.TryRunUntil(IsDone, limitSeconds))
-            throw new TimeoutException($"The board has not settled after {limitSeconds} s:\n{Draw()}");
+        return driver.TryRunUntil(IsDone, limitSeconds);
     }
 
     /// <summary>

@@ -65,8 +65,12 @@ internal sealed partial class EliminatePage
 
         return above.GetMatchItem() is { } upper && MakesWay(upper) ? new RabbitJump(rabbit, grid, upper, above) : null;
 
-        static bool MakesWay(EliminateItem item) =>
-            item is { ItemType: not Rabbit48, Definition.EnableFall: true, Falling: false, Switching: false, Dying: false };
+        // A piece that a reaction holds, or that a colour ball has marked and will strike where it finds it, stays.
+        static bool MakesWay(EliminateItem item) => item is
+        {
+            ItemType: not Rabbit48, Definition.EnableFall: true, Falling: false, Switching: false, Dying: false, ItemLock: false,
+            IsExchangeShine: false,
+        };
     }
 
     /// <summary>Whether an empty place lies at or below a cell, with no hole and nothing that stops falls in between.</summary>

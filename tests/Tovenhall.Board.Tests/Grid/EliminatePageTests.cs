@@ -131,6 +131,30 @@ public sealed class EliminatePageTests
     }
 
     [Fact]
+    public void ARabbitDoesNotJumpUnderAPieceThatAColourBallHasMarked()
+    {
+        // The second move's match ends its reactions, and so lets the rabbits jump, at some frame of the colour ball's run, which
+        // turns the yellow pieces into line pieces one by one.
+        for (var frames = 0; frames < 40; frames += 2)
+        {
+            using var game = new BoardFixture("""
+                g y y b p b p
+                p R g y r p y
+                y b H @ g y b
+                goal rabbit 9
+                refill none
+                """);
+
+            game.Swap((0, 3), (0, 2));
+            game.Step(frames);
+            game.Swap((2, 5), (1, 5));
+            game.Settle();
+
+            game.AssertSound();
+        }
+    }
+
+    [Fact]
     public void TheOutlineOfAnyShapeIsClosed()
     {
         var random = new System.Random(5);

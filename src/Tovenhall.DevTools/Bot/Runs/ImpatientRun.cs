@@ -51,7 +51,7 @@ internal sealed class ImpatientRun
                 player.Act();
             }
 
-            if (!driver.TryRunUntil(IsSettled, SettleSeconds))
+            if (!probe.TrySettle(SettleSeconds))
                 return ($"the board has not settled {SettleSeconds} s after the last touch\n{probe.Draw()}", null);
             if (IsOver)
                 break;
@@ -63,8 +63,6 @@ internal sealed class ImpatientRun
             return ($"the bonus time has not ended after {SettleSeconds} s\n{probe.Draw()}", null);
         return (null, null);
     }
-
-    private bool IsSettled() => IsOver || manager.IsAtRest;
 
     private void TopUpMoves()
     {

@@ -1,4 +1,5 @@
 using Tovenhall.DevTools.Bot.Runs;
+
 namespace Tovenhall.Board.Tests;
 
 public sealed class RandomPlayTests

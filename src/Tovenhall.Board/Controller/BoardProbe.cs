@@ -81,7 +81,10 @@ internal sealed class BoardProbe(WorldDriver driver, EliminateManager manager)
         foreach (var goal in manager.gamingUI.Goals.Where(goal => goal.InFlight != 0))
             yield return $"{goal.InFlight} {goal.Type} are still in flight";
         foreach (var match in manager.rules.MatchSynthetic(forbidEmptyAndFalling: false))
-            yield return $"A match was left standing: {string.Join(", ", match.MatchItems.Select(piece => $"{piece.ItemType} in {piece.ParentGrid}"))}";
+        {
+            var pieces = match.MatchItems.Select(static piece => $"{piece.ItemType} in {piece.ParentGrid}");
+            yield return $"A match was left standing: {string.Join(", ", pieces)}";
+        }
     }
 
     /// <summary>One layer of the page in the characters of a level plan, top row first; '?' is a piece that has no character.</summary>

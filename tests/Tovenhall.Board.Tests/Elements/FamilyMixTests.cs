@@ -1,5 +1,5 @@
-using Tovenhall.DevTools.Bot.Runs;
 using Tovenhall.Board.Pieces;
+using Tovenhall.DevTools.Bot.Runs;
 using static Tovenhall.Board.EliminateItemType;
 
 namespace Tovenhall.Board.Tests.Elements;

@@ -1,7 +1,7 @@
-using Tovenhall.DevTools.Bot.Runs;
 using Tovenhall.Board.Elements.Generators;
 using Tovenhall.Board.Levels.Plans;
 using Tovenhall.Board.Pieces;
+using Tovenhall.DevTools.Bot.Runs;
 using static Tovenhall.Board.EliminateItemType;
 
 namespace Tovenhall.Board.Tests.Elements;

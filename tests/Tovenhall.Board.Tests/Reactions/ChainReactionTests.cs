@@ -1,6 +1,6 @@
-using Tovenhall.DevTools.Bot.Runs;
 using Tovenhall.Board.Grid;
 using Tovenhall.Board.Rules;
+using Tovenhall.DevTools.Bot.Runs;
 using static Tovenhall.Board.EliminateItemType;
 
 namespace Tovenhall.Board.Tests.Reactions;

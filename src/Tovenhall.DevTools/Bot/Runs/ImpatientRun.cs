@@ -9,7 +9,7 @@ namespace Tovenhall.DevTools.Bot.Runs;
 internal sealed class ImpatientRun
 {
     /// <summary>A board that is still busy this long after the last touch never settles.</summary>
-    public const double SettleSeconds = 60;
+    private const double SettleSeconds = 60;
 
     private const int ActionsPerRound = 6;
 
@@ -24,8 +24,13 @@ internal sealed class ImpatientRun
     private readonly long startFrame = Clock.Frame;
     private int addedMoves;
 
-    private ImpatientRun(WorldDriver driver, int seed) =>
-        (this.driver, probe, player, budget) = (driver, new BoardProbe(driver, manager), new ImpatientPlayer(driver, seed), manager.GetInteractionCountDown());
+    private ImpatientRun(WorldDriver driver, int seed)
+    {
+        this.driver = driver;
+        probe = new BoardProbe(driver, manager);
+        player = new ImpatientPlayer(driver, seed);
+        budget = manager.GetInteractionCountDown();
+    }
 
     private bool IsOver => manager is not { HasRun: true, IsInWinState: false };
 

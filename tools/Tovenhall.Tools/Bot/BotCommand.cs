@@ -70,16 +70,8 @@ internal sealed class BotCommand : IToolCommand
 
     public Command Create()
     {
-        runs.Validators.Add(result =>
-        {
-            if (result.Tokens is [var token] && int.TryParse(token.Value, CultureInfo.InvariantCulture, out var count) && count < 1)
-                result.AddError("There must be at least one run.");
-        });
-        rounds.Validators.Add(result =>
-        {
-            if (result.Tokens is [var token] && int.TryParse(token.Value, CultureInfo.InvariantCulture, out var count) && count < 1)
-                result.AddError("There must be at least one round.");
-        });
+        AtLeastOne(runs, "There must be at least one run.");
+        AtLeastOne(rounds, "There must be at least one round.");
         var command = new Command("bot", "Plays levels headless on all cores. A run that is out of moves gets more, and is no win.")
         {
             levels, plans, runs, seed, strategy, strategyLevel, impatient, rounds, atOnce,
@@ -87,6 +79,12 @@ internal sealed class BotCommand : IToolCommand
         command.SetAction(Run);
         return command;
     }
+
+    private static void AtLeastOne(Option<int> option, string error) => option.Validators.Add(result =>
+    {
+        if (result.Tokens is [var token] && int.TryParse(token.Value, CultureInfo.InvariantCulture, out var count) && count < 1)
+            result.AddError(error);
+    });
 
     private static BotLevel ReadPlan(AssetStore assets, FileInfo file) =>
         BotLevel.FromPlan(assets, File.ReadAllText(file.FullName), file.ToString());

@@ -77,6 +77,9 @@ internal sealed class BoardFixture : TestWorld
 
     public string Draw(EliminateLayer layer) => probe.Draw(layer);
 
+    /// <inheritdoc cref="BoardProbe.Faults"/>
+    public IEnumerable<string> Faults() => probe.Faults();
+
     public Vector2 PointOf(int row, int column) => probe.PointOf((row, column));
 
     /// <inheritdoc cref="BoardProbe.Swap"/>

@@ -1,3 +1,5 @@
+using Tovenhall.DevTools.Bot.Runs;
+
 namespace Tovenhall.Board.Tests;
 
 public sealed class RandomPlayTests
@@ -92,7 +94,7 @@ public sealed class RandomPlayTests
     public void TheBoardAlwaysComesToRestInOrder(string plan, int seed)
     {
         using var board = new BoardFixture(Endless + Plans[plan], seed);
-        var player = new RandomPlayer(board, seed);
+        var player = new ImpatientPlayer(board, seed);
 
         for (var round = 0; round < 20 && !board.Manager.IsInWinState; round++)
         {
@@ -113,7 +115,7 @@ public sealed class RandomPlayTests
     public void EveryGameEndsInOneWinHoweverOftenItIsLostOnTheWay(string plan, int seed)
     {
         using var board = new BoardFixture("moves 4\ngoal red 20\n" + Plans[plan], seed);
-        var player = new RandomPlayer(board, seed);
+        var player = new ImpatientPlayer(board, seed);
         board.Board.SetTapToContinue(enable: false, show: false);
         board.Board.AddGameLosedEvent((_, _) => board.Board.ContinueAfterFailled(8));
 
@@ -148,7 +150,7 @@ public sealed class RandomPlayTests
     private static List<string> Record(string plan, int seed, bool isSeen)
     {
         using var board = new BoardFixture(Endless + Plans[plan], seed, configure: options => options with { Headless = !isSeen });
-        var player = new RandomPlayer(board, seed);
+        var player = new ImpatientPlayer(board, seed);
         board.Board.SetMusicAndSound(isSeen, shouldPlayMusic: false);
         List<string> states = [];
         for (var action = 0; action < 60; action++)

@@ -39,10 +39,52 @@ internal sealed class BoardProbe(WorldDriver driver, EliminateManager manager)
     /// <exception cref="TimeoutException">None of these happens within the limit.</exception>
     public void Settle(double limitSeconds = 60)
     {
+        if (!TrySettle(limitSeconds))
+            throw new TimeoutException($"The board has not settled after {limitSeconds} s:\n{Draw()}");
+    }
+
+    /// <summary>Steps until the board rests, the level is won or the run is closed.</summary>
+    /// <returns>False if none of these happens within the limit.</returns>
+    public bool TrySettle(double limitSeconds)
+    {
         var quiet = 0;
         bool IsDone() => manager.IsInWinState || !manager.HasRun || (quiet = manager.IsAtRest ? quiet + 1 : 0) > QuietFrames;
-        if (!driver.TryRunUntil(IsDone, limitSeconds))
-            throw new TimeoutException($"The board has not settled after {limitSeconds} s:\n{Draw()}");
+        return driver.TryRunUntil(IsDone, limitSeconds);
+    }
+
+    /// <summary>
+    /// What is wrong with a board at rest, whatever was played on it: a piece that a cell holds but that lies elsewhere, is gone or
+    /// belongs to another cell (so a piece in two cells, or a cell that points at one that is not there); a piece shown that no cell
+    /// holds; counts that differ from the pieces; goals still in flight; a match left standing.
+    /// </summary>
+    public IEnumerable<string> Faults()
+    {
+        var page = manager.currentPage;
+        var held = page.Grids.OfType<EliminateGrid>()
+            .SelectMany(cell => cell.AllItems.OfType<EliminateItem>().Select(piece => (Cell: cell, Piece: piece)))
+            .ToList();
+        foreach (var (cell, piece) in held)
+        {
+            if (piece.ParentGrid != cell || !piece.Node.ActiveInHierarchy || Vector2.Distance(piece.Node.Position, cell.Position) > 0.01f)
+                yield return $"{piece.ItemType} is not in {cell}, which holds it, but at {piece.Node.Position - cell.Position} from it";
+        }
+
+        var loose = page.Node.GetAllInChildren<EliminateItem>().Except(held.Select(entry => entry.Piece));
+        foreach (var piece in loose.Where(piece => piece is { Dying: false, ItemListeners: null or [] }))
+            yield return $"{piece.ItemType} is shown at {piece.Node.Path}, but no cell holds it";
+        foreach (var (type, count) in held.CountBy(entry => entry.Piece.ItemType))
+        {
+            if (EliminateConstant.IsMatchItemType(type) && page.GetItemCount(type) != count)
+                yield return $"The page counts {page.GetItemCount(type)} {type} and holds {count}";
+        }
+
+        foreach (var goal in manager.gamingUI.Goals.Where(goal => goal.InFlight != 0))
+            yield return $"{goal.InFlight} {goal.Type} are still in flight";
+        foreach (var match in manager.rules.MatchSynthetic(forbidEmptyAndFalling: false))
+        {
+            var pieces = match.MatchItems.Select(static piece => $"{piece.ItemType} in {piece.ParentGrid}");
+            yield return $"A match was left standing: {string.Join(", ", pieces)}";
+        }
     }
 
     /// <summary>One layer of the page in the characters of a level plan, top row first; '?' is a piece that has no character.</summary>

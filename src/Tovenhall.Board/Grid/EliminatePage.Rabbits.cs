@@ -55,7 +55,8 @@ internal sealed partial class EliminatePage
     {
         if (grid.HIndex == 0 || grid.IsFallFreezed || grid.GetItemInLayer(EliminateLayer.Up1)?.ItemType is CoverIce1 or CoverIce2)
             return null;
-        if (grid.GetMatchItem() is not { ItemType: Rabbit48, Dying: false, Falling: false, ItemLock: false } rabbit)
+        // A rabbit that a swap is carrying off belongs to the cell that the swap chooses, not to the one above.
+        if (grid.GetMatchItem() is not { ItemType: Rabbit48, Dying: false, Falling: false, Switching: false, ItemLock: false } rabbit)
             return null;
         if (rabbit48Map.GetValueOrDefault(rabbit, grid) != grid || IsAboutToFall(grid))
             return null;
@@ -64,8 +65,12 @@ internal sealed partial class EliminatePage
 
         return above.GetMatchItem() is { } upper && MakesWay(upper) ? new RabbitJump(rabbit, grid, upper, above) : null;
 
-        static bool MakesWay(EliminateItem item) =>
-            item is { ItemType: not Rabbit48, Definition.EnableFall: true, Falling: false, Switching: false, Dying: false };
+        // A piece that a reaction holds, or that a colour ball has marked and will strike where it finds it, stays.
+        static bool MakesWay(EliminateItem item) => item is
+        {
+            ItemType: not Rabbit48, Definition.EnableFall: true, Falling: false, Switching: false, Dying: false, ItemLock: false,
+            IsExchangeShine: false,
+        };
     }
 
     /// <summary>Whether an empty place lies at or below a cell, with no hole and nothing that stops falls in between.</summary>
@@ -99,6 +104,9 @@ internal sealed partial class EliminatePage
 
         rabbitJumps.ForEach(static jump => jump.Land());
         rabbitJumps.Clear();
+
+        // The pieces that came down may make a line, on a board on which nothing else is left to move.
+        manager.OnBoardChanged();
         manager.CheckFall(false);
         isRabbitJumping = false;
     }

@@ -1,4 +1,5 @@
 using Tovenhall.Board.Pieces;
+using Tovenhall.DevTools.Bot.Runs;
 using static Tovenhall.Board.EliminateItemType;
 
 namespace Tovenhall.Board.Tests.Elements;
@@ -22,7 +23,7 @@ public sealed class FamilyMixTests
         var plan = FamilyMix.Plan(seed);
         TestContext.Current.TestOutputHelper?.WriteLine(plan);
         using var board = new BoardFixture(plan, seed);
-        var player = new RandomPlayer(board, seed);
+        var player = new ImpatientPlayer(board, seed);
         EliminateItemType[] goals = [.. board.Manager.gamingUI.Goals.Select(goal => goal.Type).Where(type => type != Match6)];
         Array.ForEach(goals, goal => board.Manager.FreshTarget(goal, Surplus));
 

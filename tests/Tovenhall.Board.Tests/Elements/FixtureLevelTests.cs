@@ -35,7 +35,7 @@ public sealed class FixtureLevelTests
     public void ItSettlesAfterHurriedPlay(string family, int seed)
     {
         using var board = new BoardFixture(PlanOf(family), seed);
-        var player = new RandomPlayer(board, seed);
+        var player = new ImpatientPlayer(board, seed);
 
         for (var action = 0; action < 40 && !board.Manager.IsInWinState; action++)
             player.Act();

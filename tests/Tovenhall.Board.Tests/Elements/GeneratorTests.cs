@@ -1,6 +1,7 @@
 using Tovenhall.Board.Elements.Generators;
 using Tovenhall.Board.Levels.Plans;
 using Tovenhall.Board.Pieces;
+using Tovenhall.DevTools.Bot.Runs;
 using static Tovenhall.Board.EliminateItemType;
 
 namespace Tovenhall.Board.Tests.Elements;
@@ -240,7 +241,7 @@ public sealed class GeneratorTests
               x CloudGenerator
               z MysteryBag1
             """, seed);
-        var player = new RandomPlayer(board, seed);
+        var player = new ImpatientPlayer(board, seed);
 
         for (var round = 0; round < 6; round++)
         {

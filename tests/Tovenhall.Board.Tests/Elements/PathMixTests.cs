@@ -1,4 +1,5 @@
 using Tovenhall.Board.Pieces;
+using Tovenhall.DevTools.Bot.Runs;
 using static Tovenhall.Board.EliminateItemType;
 
 namespace Tovenhall.Board.Tests.Elements;
@@ -34,7 +35,7 @@ public sealed class PathMixTests
     public void HurriedPlayLosesNoPieceAndMiscountsNoGoal(int seed)
     {
         using var board = new BoardFixture(Plan, seed);
-        var player = new RandomPlayer(board, seed);
+        var player = new ImpatientPlayer(board, seed);
 
         for (var action = 1; action <= 60; action++)
         {

@@ -89,6 +89,72 @@ public sealed class EliminatePageTests
     }
 
     [Fact]
+    public void ARabbitThatIsBeingSwappedWhenTheRabbitsJumpStaysToBeSwapped()
+    {
+        // The first move's match ends its reactions, and so lets the rabbits jump, at some frame of the second move's slide.
+        for (var frames = 0; frames < 24; frames += 2)
+        {
+            using var game = new BoardFixture("""
+                y p y g b r p
+                b R g p r b r
+                g y p b b y b
+                goal rabbit 9
+                at 2,1 exit
+                refill none
+                """);
+
+            game.Swap((1, 5), (2, 5));
+            game.Step(frames);
+            game.Swap((1, 1), (1, 0));
+            game.Settle();
+
+            game.AssertSound();
+        }
+    }
+
+    [Fact]
+    public void APieceThatARabbitBringsDownIntoALineIsMatched()
+    {
+        using var game = new BoardFixture("""
+            g p y b - V
+            p R p y - g
+            r b r r - b
+            goal rabbit 9
+            refill none
+            """);
+
+        // Nothing falls after the line piece's blast, so only the rabbit's jump changes the board after it.
+        game.Fire(2, 5);
+
+        game.AssertSound();
+        Assert.Equal("_ _ _ b - _\ng R y y - _\nr b r r - _", game.Picture);
+    }
+
+    [Fact]
+    public void ARabbitDoesNotJumpUnderAPieceThatAColourBallHasMarked()
+    {
+        // The second move's match ends its reactions, and so lets the rabbits jump, at some frame of the colour ball's run, which
+        // turns the yellow pieces into line pieces one by one.
+        for (var frames = 0; frames < 40; frames += 2)
+        {
+            using var game = new BoardFixture("""
+                g y y b p b p
+                p R g y r p y
+                y b H @ g y b
+                goal rabbit 9
+                refill none
+                """);
+
+            game.Swap((0, 3), (0, 2));
+            game.Step(frames);
+            game.Swap((2, 5), (1, 5));
+            game.Settle();
+
+            game.AssertSound();
+        }
+    }
+
+    [Fact]
     public void TheOutlineOfAnyShapeIsClosed()
     {
         var random = new System.Random(5);

@@ -1,5 +1,6 @@
 using Tovenhall.Board.Grid;
 using Tovenhall.Board.Rules;
+using Tovenhall.DevTools.Bot.Runs;
 using static Tovenhall.Board.EliminateItemType;
 
 namespace Tovenhall.Board.Tests.Reactions;
@@ -28,7 +29,7 @@ public sealed class ChainReactionTests
     {
         using var board = new BoardFixture(Plan, seed);
         board.Manager.IsSuperExchangeMode = areBallsDoubled;
-        var player = new RandomPlayer(board, seed);
+        var player = new ImpatientPlayer(board, seed);
 
         for (var round = 0; round < 8; round++)
         {

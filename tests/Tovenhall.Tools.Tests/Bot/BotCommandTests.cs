@@ -19,11 +19,26 @@ public sealed class BotCommandTests
         Assert.StartsWith("--levels 99999 --seed 8:", levels[1].GetProperty("faults")[1].GetString());
     }
 
+    [Fact]
+    public void AnImpatientPlayerLeavesEveryBoardSettledAndSound()
+    {
+        // The rabbits' levels, where swaps, jumps and colour balls meet, and a few of the others, which the run's seed draws.
+        var draw = new Random(TestSeed.Value);
+        int[] levels = [82, 84, 86, .. Enumerable.Range(0, 5).Select(_ => draw.Next(1, 201))];
+
+        var (exitCode, output) = Run($"bot --impatient --levels {string.Join(',', levels)} --runs 4 --seed {TestSeed.Value} --json");
+
+        Assert.True(exitCode == 0, output);
+        var played = JsonDocument.Parse(output).RootElement.GetProperty("levels").EnumerateArray();
+        Assert.All(played, level => Assert.Equal(4, level.GetProperty("runs").GetInt32()));
+    }
+
     [Theory]
     [InlineData("bot --levels 5-2")]
     [InlineData("bot --levels one")]
     [InlineData("bot --runs 0")]
     [InlineData("bot --runs many")]
+    [InlineData("bot --impatient --rounds 0")]
     public void NonsenseIsRefused(string line) => Assert.NotEmpty(Root().Parse(line).Errors);
 
     private static RootCommand Root() => [ToolOutput.JsonOption, new BotCommand().Create()];

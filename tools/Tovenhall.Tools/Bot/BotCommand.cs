@@ -50,20 +50,41 @@ internal sealed class BotCommand : IToolCommand
         DefaultValueFactory = _ => 1,
     };
 
+    private readonly Option<bool> impatient = new("--impatient")
+    {
+        Description = "Plays with random swaps, taps and boosters through real touches, made while the board still moves, in place of the "
+            + "bot; after each round of them the board must come to rest within a minute, and at rest no piece may be in two cells or "
+            + "away from its cell, no cell may point at a piece that is not there, and no match may stand. Moves never run out.",
+    };
+
+    private readonly Option<int> rounds = new("--rounds")
+    {
+        Description = "With --impatient, the rounds of six touches in each run, unless the level is won first.",
+        DefaultValueFactory = _ => 20,
+    };
+
+    private readonly Option<int> atOnce = new("--at-once")
+    {
+        Description = "How many runs play at the same time; every core by default.",
+    };
+
     public Command Create()
     {
-        runs.Validators.Add(result =>
-        {
-            if (result.Tokens is [var token] && int.TryParse(token.Value, CultureInfo.InvariantCulture, out var count) && count < 1)
-                result.AddError("There must be at least one run.");
-        });
+        AtLeastOne(runs, "There must be at least one run.");
+        AtLeastOne(rounds, "There must be at least one round.");
         var command = new Command("bot", "Plays levels headless on all cores. A run that is out of moves gets more, and is no win.")
         {
-            levels, plans, runs, seed, strategy, strategyLevel,
+            levels, plans, runs, seed, strategy, strategyLevel, impatient, rounds, atOnce,
         };
         command.SetAction(Run);
         return command;
     }
+
+    private static void AtLeastOne(Option<int> option, string error) => option.Validators.Add(result =>
+    {
+        if (result.Tokens is [var token] && int.TryParse(token.Value, CultureInfo.InvariantCulture, out var count) && count < 1)
+            result.AddError(error);
+    });
 
     private static BotLevel ReadPlan(AssetStore assets, FileInfo file) =>
         BotLevel.FromPlan(assets, File.ReadAllText(file.FullName), file.ToString());
@@ -73,7 +94,11 @@ internal sealed class BotCommand : IToolCommand
         var output = new ToolOutput(arguments);
         try
         {
-            var batch = new BotBatch(Chosen(arguments), arguments.GetValue(runs), arguments.GetValue(seed));
+            var roundCount = arguments.GetValue(rounds);
+            var (play, player) = arguments.GetValue(impatient)
+                ? ((level, runSeed) => level.PlayImpatiently(runSeed, roundCount), $" --impatient --rounds {roundCount}")
+                : ((Func<BotLevel, int, BotResult>?)null, "");
+            var batch = new BotBatch(Chosen(arguments), arguments.GetValue(runs), arguments.GetValue(seed), play, arguments.GetValue(atOnce), player);
             var reports = batch.Play(output.Progress);
             output.Line(LevelReport.Heading);
             reports.ForEach(report => output.Line(report.ToString()));

@@ -34,6 +34,20 @@ internal sealed record BotLevel(AssetStore Assets, int Number, string? Text = nu
         return errors.Any ? new BotResult { Errors = errors.Messages } : AutoPlay.Play(new Headless(world), playOn);
     }
 
+    /// <summary>
+    /// Lets an impatient player loose on the level in a world of its own, on the calling thread (see <see cref="ImpatientRun"/>). The
+    /// same seed gives the same run.
+    /// </summary>
+    /// <param name="seed">Seeds the world and the player.</param>
+    /// <param name="rounds">The rounds of touches.</param>
+    public BotResult PlayImpatiently(int seed, int rounds)
+    {
+        using var world = new World(new WorldOptions(Assets) { Seed = seed });
+        using var errors = new ErrorWatch(world.Journal);
+        world.Journal.Guard(Open);
+        return errors.Any ? new BotResult { Errors = errors.Messages } : ImpatientRun.Play(new Headless(world), seed, rounds);
+    }
+
     /// <summary>Shows the level in the current world.</summary>
     public void Open()
     {

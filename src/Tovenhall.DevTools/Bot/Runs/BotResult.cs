@@ -29,15 +29,23 @@ internal sealed record BotResult
     /// <summary>Why the run was given up, and the board at that time; null if it was not.</summary>
     public string? Stuck { get; init; }
 
+    /// <summary>What was wrong with the board when it came to rest, and the board; null if nothing was.</summary>
+    public string? Broken { get; init; }
+
     /// <summary>What was thrown or logged as an error.</summary>
     public IReadOnlyList<string> Errors { get; init; } = [];
 
     /// <summary>Whether the run ended with nothing wrong, won or lost.</summary>
-    public bool IsSound => Stuck is null && Errors.Count == 0;
+    public bool IsSound => Stuck is null && Broken is null && Errors.Count == 0;
 
     public override string ToString()
     {
-        var outcome = Won ? "won" : Cleared ? "won late" : Stuck is null ? "not won" : $"stuck: {Stuck}\n";
+        var outcome = (Stuck, Broken) switch
+        {
+            ({ } stuck, _) => $"stuck: {stuck}\n",
+            (_, { } broken) => $"unsound: {broken}\n",
+            _ => Won ? "won" : Cleared ? "won late" : "not won",
+        };
         return string.Join('\n', [FormattableString.Invariant($"{outcome} after {MovesUsed} of {Moves} moves, score {Score}"), .. Errors]);
     }
 }

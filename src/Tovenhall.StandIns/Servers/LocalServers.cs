@@ -476,17 +476,27 @@ public sealed partial class LocalServers : IDisposable
             ServerSeed.Execute(connection, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
         }
 
+        CreateAndSeed(connection);
+    }
+
+    /// <summary>
+    /// The tables' upkeep and, in a new file, the seed, in one transaction. A file that holds its seed already opens as it stands
+    /// on a full disk, reads only, and the servers answer from it; its upkeep waits for the first transaction that the disk has room
+    /// for. A new one, with nothing to answer from, cannot start.
+    /// </summary>
+    private void CreateAndSeed(SqliteConnection opened)
+    {
         try
         {
-            InTransaction(connection, () =>
+            InTransaction(opened, () =>
             {
-                KeepUp(connection);
-                var (opened, isNew) = ServerSeed.Open(connection, options.Seed, options.Time.GetUtcNow(), options.Country);
-                seed = opened;
+                KeepUp(opened);
+                var (kept, isNew) = ServerSeed.Open(opened, options.Seed, options.Time.GetUtcNow(), options.Country);
+                seed = kept;
                 if (isNew)
                 {
                     foreach (var server in servers.Values.OrderBy(s => s.Name, StringComparer.Ordinal))
-                        server.Seed(opened, connection);
+                        server.Seed(kept, opened);
                 }
 
                 return 0;
@@ -494,9 +504,7 @@ public sealed partial class LocalServers : IDisposable
         }
         catch (SqliteException error) when (error.SqliteErrorCode == SQLitePCL.raw.SQLITE_FULL)
         {
-            // A file that holds its seed already opens as it stands, reads only, and the servers answer from it; its upkeep waits for
-            // the first transaction that the disk has room for. A new one, with nothing to answer from, cannot start.
-            if (ServerSeed.Kept(connection) is not { } kept)
+            if (ServerSeed.Kept(opened) is not { } kept)
                 throw;
             seed = kept;
             upkeepOwed = true;
@@ -534,6 +542,11 @@ public sealed partial class LocalServers : IDisposable
             {
                 // Still no room: the transaction goes on without it, as the file stood at the start.
                 RollBackIfOpen(connection);
+            }
+            catch
+            {
+                RollBackIfOpen(connection);
+                throw;
             }
         }
 

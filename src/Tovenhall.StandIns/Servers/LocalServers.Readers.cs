@@ -99,8 +99,7 @@ public sealed partial class LocalServers
             }
             finally
             {
-                if (SQLitePCL.raw.sqlite3_get_autocommit(reader.Handle) == 0)
-                    ServerSeed.Execute(reader, "ROLLBACK");
+                RollBackIfOpen(reader);
             }
         }
         finally
@@ -160,8 +159,7 @@ public sealed partial class LocalServers
                     }
                     finally
                     {
-                        if (SQLitePCL.raw.sqlite3_get_autocommit(reader.Handle) == 0)
-                            ServerSeed.Execute(reader, "ROLLBACK");
+                        RollBackIfOpen(reader);
                     }
                 }
             }

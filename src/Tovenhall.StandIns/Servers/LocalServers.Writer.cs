@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Google.Protobuf;
 using Microsoft.AspNetCore.Http;
+using Microsoft.Data.Sqlite;
 
 namespace Tovenhall.StandIns.Servers;
 
@@ -268,34 +269,12 @@ public sealed partial class LocalServers
 
     /// <summary>
     /// Has the writer rehearse each server's first requests, a piece at a time, whenever no request waits for it. Done once the
-    /// servers have given their address: it only readies code, and the first answers need not wait for it.
+    /// servers have given their address: it only readies code, and the first answers need not wait for it. A piece that the full
+    /// disk refused is rehearsed again after the next commit that the disk has room for.
     /// </summary>
     private void RehearseWhenIdle()
     {
-        List<Task> rehearsed = [];
-        foreach (var rehearse in servers.Values.OrderBy(it => it.Name, StringComparer.Ordinal).SelectMany(server => server.Rehearsals))
-        {
-            var waiting = new PendingAction(
-                call =>
-                {
-                    if (!stopping.IsCancellationRequested)
-                        rehearse(call);
-                    return ServerReply.Empty;
-                },
-                [],
-                new SpentTime());
-            lock (turns)
-            {
-                // The servers are stopping.
-                if (writerStopping)
-                    break;
-                whenIdle.Enqueue(waiting);
-                Monitor.Pulse(turns);
-            }
-
-            rehearsed.Add(waiting.Answered.Task);
-        }
-
+        var rehearsed = servers.Values.OrderBy(it => it.Name, StringComparer.Ordinal).SelectMany(server => server.Rehearsals).Select(RehearseAsync).ToList();
         Task.WhenAll(rehearsed).ContinueWith(
             done =>
             {
@@ -306,6 +285,53 @@ public sealed partial class LocalServers
             CancellationToken.None,
             TaskContinuationOptions.ExecuteSynchronously,
             TaskScheduler.Default);
+    }
+
+    /// <summary>Rehearses one piece when the writer is idle, again after the next commit while the full disk refuses it.</summary>
+    private async Task RehearseAsync(Action<ServerCall> rehearse)
+    {
+        while (true)
+        {
+            var waiting = new PendingAction(
+                call =>
+                {
+                    if (!stopping.IsCancellationRequested)
+                        rehearse(call);
+                    return ServerReply.Empty;
+                },
+                [],
+                new SpentTime());
+            Task room;
+            lock (turns)
+            {
+                // The servers are stopping.
+                if (writerStopping)
+                    return;
+                room = (roomAgain ??= new(TaskCreationOptions.RunContinuationsAsynchronously)).Task;
+                whenIdle.Enqueue(waiting);
+                Monitor.Pulse(turns);
+            }
+
+            try
+            {
+                await waiting.Answered.Task.ConfigureAwait(false);
+                return;
+            }
+            catch (SqliteException error) when (error.SqliteErrorCode == SQLitePCL.raw.SQLITE_FULL)
+            {
+                await room.ConfigureAwait(false);
+            }
+        }
+    }
+
+    /// <summary>Done at the next commit, or once the writer stops: what the full disk refused may be tried again.</summary>
+    private TaskCompletionSource? roomAgain;
+
+    /// <summary>Lets what waits for room on the disk go on, as a commit was kept or the writer stops.</summary>
+    private void RoomAgain()
+    {
+        if (Volatile.Read(ref roomAgain) is not null)
+            Interlocked.Exchange(ref roomAgain, null)?.TrySetResult();
     }
 
     private readonly TaskCompletionSource rehearsedAll = new(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -326,6 +352,7 @@ public sealed partial class LocalServers
         }
 
         writer?.Join();
+        RoomAgain();
         rehearsedAll.TrySetResult();
     }
 
@@ -470,7 +497,7 @@ public sealed partial class LocalServers
             Interlocked.Increment(ref writeSequence);
             try
             {
-                ServerSeed.Execute(open, "BEGIN IMMEDIATE");
+                BeginWriting(open);
                 foreach (var waiting in batch)
                 {
                     Interlocked.Increment(ref works);
@@ -512,11 +539,11 @@ public sealed partial class LocalServers
                 committing = Stopwatch.GetTimestamp();
                 ServerSeed.Execute(open, "COMMIT");
                 Committed();
+                RoomAgain();
             }
             catch (Exception error)
             {
-                if (SQLitePCL.raw.sqlite3_get_autocommit(open.Handle) == 0)
-                    ServerSeed.Execute(open, "ROLLBACK");
+                RollBackIfOpen(open);
                 foreach (var waiting in batch)
                     (waiting.Reply, waiting.Raised) = (null, waiting.Raised ?? error);
             }

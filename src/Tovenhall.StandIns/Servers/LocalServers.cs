@@ -489,21 +489,81 @@ public sealed partial class LocalServers : IDisposable
             ServerSeed.Execute(connection, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
         }
 
-        InTransaction(connection, () =>
-        {
-            ServerSeed.CreateTables(connection);
-            foreach (var server in servers.Values)
-                server.CreateTables(connection);
-            var (opened, isNew) = ServerSeed.Open(connection, options.Seed, options.Time.GetUtcNow(), options.Country);
-            seed = opened;
-            if (isNew)
-            {
-                foreach (var server in servers.Values.OrderBy(s => s.Name, StringComparer.Ordinal))
-                    server.Seed(opened, connection);
-            }
+        CreateAndSeed(connection);
+    }
 
-            return 0;
-        });
+    /// <summary>
+    /// The tables' upkeep and, in a new file, the seed, in one transaction. A file that holds its seed already opens as it stands
+    /// on a full disk, reads only, and the servers answer from it; its upkeep waits for the first transaction that the disk has room
+    /// for. A new one, with nothing to answer from, cannot start.
+    /// </summary>
+    private void CreateAndSeed(SqliteConnection opened)
+    {
+        try
+        {
+            InTransaction(opened, () =>
+            {
+                KeepUp(opened);
+                var (kept, isNew) = ServerSeed.Open(opened, options.Seed, options.Time.GetUtcNow(), options.Country);
+                seed = kept;
+                if (isNew)
+                {
+                    foreach (var server in servers.Values.OrderBy(s => s.Name, StringComparer.Ordinal))
+                        server.Seed(kept, opened);
+                }
+
+                return 0;
+            });
+        }
+        catch (SqliteException error) when (error.SqliteErrorCode == SQLitePCL.raw.SQLITE_FULL)
+        {
+            if (ServerSeed.Kept(opened) is not { } kept)
+                throw;
+            seed = kept;
+            upkeepOwed = true;
+            options.Failed?.Invoke(LogLevel.Warning, "The local servers start on a full disk: they answer from their file as it stands and keep changes once there is room.", error);
+        }
+    }
+
+    /// <summary>
+    /// Whether the tables' upkeep of the opening is still to be done, as the disk was full when the servers started: it is tried,
+    /// in a transaction of its own, before each transaction that writes, until one is committed.
+    /// </summary>
+    private bool upkeepOwed;
+
+    /// <summary>The upkeep of the tables at each opening: those missing made, those of an older file brought up to this build.</summary>
+    private void KeepUp(SqliteConnection connection)
+    {
+        ServerSeed.CreateTables(connection);
+        foreach (var server in servers.Values)
+            server.CreateTables(connection);
+    }
+
+    /// <summary>Begins a transaction that writes, once the upkeep that the opening owes has been tried.</summary>
+    private void BeginWriting(SqliteConnection connection)
+    {
+        if (upkeepOwed)
+        {
+            ServerSeed.Execute(connection, "BEGIN IMMEDIATE");
+            try
+            {
+                KeepUp(connection);
+                ServerSeed.Execute(connection, "COMMIT");
+                upkeepOwed = false;
+            }
+            catch (SqliteException error) when (error.SqliteErrorCode == SQLitePCL.raw.SQLITE_FULL)
+            {
+                // Still no room: the transaction goes on without it, as the file stood at the start.
+                RollBackIfOpen(connection);
+            }
+            catch
+            {
+                RollBackIfOpen(connection);
+                throw;
+            }
+        }
+
+        ServerSeed.Execute(connection, "BEGIN IMMEDIATE");
     }
 
     private static SqliteConnection Connect(string text)
@@ -532,7 +592,7 @@ public sealed partial class LocalServers : IDisposable
     {
         Interlocked.Increment(ref writeSequence);
         Interlocked.Increment(ref works);
-        ServerSeed.Execute(connection, "BEGIN IMMEDIATE");
+        BeginWriting(connection);
         try
         {
             var result = work();
@@ -541,13 +601,23 @@ public sealed partial class LocalServers : IDisposable
         }
         catch
         {
-            ServerSeed.Execute(connection, "ROLLBACK");
+            RollBackIfOpen(connection);
             throw;
         }
         finally
         {
             Interlocked.Increment(ref writeSequence);
         }
+    }
+
+    /// <summary>
+    /// Rolls back the transaction that a failure left open. SQLite has rolled it back itself after some failures (a full disk, a
+    /// failed read), and a second rollback would fail with "no transaction is active" in place of the failure that ended it.
+    /// </summary>
+    internal static void RollBackIfOpen(SqliteConnection connection)
+    {
+        if (SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0)
+            ServerSeed.Execute(connection, "ROLLBACK");
     }
 
     /// <summary>How many times the servers have given back the memory of a burst.</summary>

@@ -71,17 +71,8 @@ public sealed class ServerSeed
     /// <summary>The seed kept in the database, or a new one with its players when there is none.</summary>
     internal static (ServerSeed Seed, bool IsNew) Open(SqliteConnection connection, int number, DateTimeOffset now, string country)
     {
-        using (var read = connection.CreateCommand())
-        {
-            read.CommandText = "SELECT key, value FROM seed";
-            using var reader = read.ExecuteReader();
-            var values = new Dictionary<string, string>();
-            while (reader.Read())
-                values[reader.GetString(0)] = reader.GetString(1);
-            if (values.TryGetValue("number", out var kept) && values.TryGetValue("first_day", out var day) && values.TryGetValue("country", out var where))
-                return (new ServerSeed(int.Parse(kept, CultureInfo.InvariantCulture), long.Parse(day, CultureInfo.InvariantCulture), where), false);
-        }
-
+        if (Kept(connection) is { } kept)
+            return (kept, false);
         var firstDay = now.ToUnixTimeSeconds() / DaySeconds * DaySeconds;
         var seed = new ServerSeed(number, firstDay, country);
         foreach (var (key, value) in new[] { ("number", number.ToString(CultureInfo.InvariantCulture)), ("first_day", firstDay.ToString(CultureInfo.InvariantCulture)), ("country", country) })
@@ -94,6 +85,28 @@ public sealed class ServerSeed
 
         seed.SeedPlayers(connection);
         return (seed, true);
+    }
+
+    /// <summary>The seed kept in the database, read only; none when it holds none or no table for it.</summary>
+    internal static ServerSeed? Kept(SqliteConnection connection)
+    {
+        try
+        {
+            using var read = connection.CreateCommand();
+            read.CommandText = "SELECT key, value FROM seed";
+            using var reader = read.ExecuteReader();
+            var values = new Dictionary<string, string>();
+            while (reader.Read())
+                values[reader.GetString(0)] = reader.GetString(1);
+            return values.TryGetValue("number", out var kept) && values.TryGetValue("first_day", out var day) && values.TryGetValue("country", out var where)
+                ? new ServerSeed(int.Parse(kept, CultureInfo.InvariantCulture), long.Parse(day, CultureInfo.InvariantCulture), where)
+                : null;
+        }
+        catch (SqliteException error) when (error.SqliteErrorCode == SQLitePCL.raw.SQLITE_ERROR)
+        {
+            // A new file, which has no table for it yet.
+            return null;
+        }
     }
 
     internal static void Execute(SqliteConnection connection, string sql)

@@ -1,5 +1,8 @@
 using Com.Corvane.Rankinglist.R;
 using Microsoft.Data.Sqlite;
+using Tovenhall.Engine.Web;
+using Tovenhall.Ranking;
+using Tovenhall.StandIns;
 using Tovenhall.StandIns.Servers;
 
 namespace Tovenhall.Game.Tests.Network;
@@ -8,6 +11,9 @@ namespace Tovenhall.Game.Tests.Network;
 public sealed class ServersFullDiskTests
 {
     private const int MostCommits = 3000;
+
+    /// <summary>How many of the ranking's top the game fetches.</summary>
+    private const int Top = 200;
 
     /// <summary>
     /// Once the disk is full, a commit that the database cannot keep fails its request alone, answered as a fault of the server and
@@ -46,6 +52,45 @@ public sealed class ServersFullDiskTests
             Assert.Contains(failures, failure => failure is { Level: LogLevel.Error } && failure.Line.Contains("500", StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// A game started on a disk already full, beside the servers' file of an earlier game: the servers start as the game starts them
+    /// and answer from the file as it stands, without the upkeep of their opening, which the disk refuses; once there is room they
+    /// keep the game's commits again, their upkeep and their rehearsals too.
+    /// </summary>
+    [Fact]
+    public void ServersStartedOnAFullDiskAnswerFromTheirFileAndKeepCommitsOnceThereIsRoom()
+    {
+        using var disk = SmallDisk.Mount(64, out var refusal);
+        Assert.SkipWhen(disk is null, refusal);
+        using (var earlier = new TestWorld(configure: options => options with { DataFolder = disk.Path }))
+            Assert.Equal(Top, Fetch(earlier)?.Count);
+
+        disk.Fill();
+        using var world = new TestWorld(configure: options => options with { DataFolder = disk.Path });
+        Assert.Equal(Top, Fetch(world)?.Count);
+        var servers = World.Current.Require<LocalServers>();
+        Assert.Contains(world.Log, entry => entry.Level == LogLevel.Warning && entry.Message.Contains("full disk", StringComparison.Ordinal));
+
+        disk.Free();
+        Assert.True(world.Await<bool>(done => ZUZizovUZE.Instance.CommitRankingScore("after", "playerGlobalRanking", [12, 1], "", (ok, _, _) => done(ok))));
+        Assert.Contains("after", servers.Query((connection, _) => Users(connection, "playerGlobalRanking")));
+        world.RunUntilHeard(() => servers.Rehearsed.IsCompleted);
+        Assert.DoesNotContain(world.Errors, error => error.Contains("rehearse", StringComparison.Ordinal));
+    }
+
+    /// <summary>Installs the stand-ins as the game does, and fetches the top of the world's ranking through the game's client.</summary>
+    private static List<QDRankingInfo>? Fetch(TestWorld world)
+    {
+        LocalServices.Install();
+        ZUZizovUZE.Instance.setMonBehaviour(new Node("host").Add<Host>());
+        ZUZizovUZE.Instance.Init(World.Current.Get<ServerSettings>().ApplicationId, "player-1", "GB");
+        return world.Await<List<QDRankingInfo>?>(
+            done => QDRWebRequestMgr.Instance.FetchRanking("playerGlobalRanking", 0, Top, "GB", (ok, _, _, list) => done(ok ? list : null)),
+            limitSeconds: 60);
+    }
+
+    private sealed class Host : Component;
+
     private static RankingScoreCommitReq Commit(string user)
     {
         var commit = new RankingScoreCommitReq { BundleId = HostileClient.ApplicationId, RankingId = "poolGlobal", UserId = user, UserGeo = "GB" };
@@ -55,10 +100,10 @@ public sealed class ServersFullDiskTests
 
     private static UserRankReq Rank() => new() { BundleId = HostileClient.ApplicationId, RankingId = { "poolGlobal" }, UserId = "before", UserGeo = "GB" };
 
-    private static List<string> Users(SqliteConnection connection)
+    private static List<string> Users(SqliteConnection connection, string ranking = "poolGlobal")
     {
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT user_id FROM ranking_entries WHERE ranking_id = 'poolGlobal'";
+        command.CommandText = $"SELECT user_id FROM ranking_entries WHERE ranking_id = '{ranking}'";
         using var reader = command.ExecuteReader();
         List<string> users = [];
         while (reader.Read())

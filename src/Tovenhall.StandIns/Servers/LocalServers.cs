@@ -493,7 +493,7 @@ public sealed partial class LocalServers : IDisposable
     {
         var reason = File.Exists(folder) ? $"a file stands where the folder {folder} should be"
             : Directory.Exists(path) ? "a folder stands where the file should be"
-            : error.Message;
+            : error.Message.TrimEnd('.');
         return $"The servers' database {path} cannot be opened: {reason}. The servers do not start, and the game plays without its teams and rankings.";
     }
 

@@ -35,7 +35,13 @@ public static class LocalServices
             // They start on a worker thread now, before anything else is made for them, so that the game's first request need not
             // wait for them, nor open its connection: a request that comes sooner waits for the connection the game opens, rather than
             // opening one of its own beside it while the web code at both ends is still cold.
-            var warmed = settings.UsesLocalServers ? WarmAsync(servers.ListeningAsync(), world.Web) : Task.CompletedTask;
+            var warmed = settings.UsesLocalServers
+                ? WarmAsync(servers.ListeningAsync(), world.Web, fault => queue.Post(() =>
+                {
+                    journal.Write(LogLevel.Error, fault);
+                    settings.LocalServersFault = fault;
+                }))
+                : Task.CompletedTask;
             settings.LocalServers = async key =>
             {
                 await warmed.ConfigureAwait(false);
@@ -49,14 +55,20 @@ public static class LocalServices
 
     /// <summary>
     /// Opens the game's connection to the servers as soon as they listen, while they still ask themselves their first requests
-    /// before they give their address, so that the game's first request, which waits for both, finds it open.
+    /// before they give their address, so that the game's first request, which waits for both, finds it open. Servers that cannot
+    /// open their database are told once, with what stands in the way: each request then fails as a network failure does.
     /// </summary>
-    private static async Task WarmAsync(Task<Uri> listening, WebTraffic web)
+    private static async Task WarmAsync(Task<Uri> listening, WebTraffic web, Action<string> unavailable)
     {
         Uri root;
         try
         {
             root = await listening.ConfigureAwait(false);
+        }
+        catch (ServersUnavailableException error)
+        {
+            unavailable(error.Message);
+            return;
         }
         catch (Exception error) when (error is not OutOfMemoryException)
         {

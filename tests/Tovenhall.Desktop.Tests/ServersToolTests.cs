@@ -63,6 +63,30 @@ public sealed class ServersToolTests
     }
 
     /// <summary>
+    /// A folder where the database should be, or a file where its folder should be: the tool says what is in the way and where, and
+    /// ends, rather than dying of the database's exception.
+    /// </summary>
+    [Theory]
+    [InlineData("servers/servers.db", true, "a folder stands where the file should be")]
+    [InlineData("servers", false, "a file stands where the folder {0}/servers should be")]
+    public void ADatabaseThatCannotBeOpenedIsToldWithWhereItShouldBe(string obstacle, bool isFolder, string reason)
+    {
+        using var data = new TemporaryFolder();
+        var path = Path.Combine(data.Path, obstacle);
+        if (isFolder)
+            Directory.CreateDirectory(path);
+        else
+            File.WriteAllText(path, "");
+        using var servers = GameProcess.ToolInBackground("servers", "--data-dir", data.Path);
+        var (exitCode, output, errors) = servers.Finish();
+
+        Assert.Equal((1, ""), (exitCode, output));
+        var said = string.Format(System.Globalization.CultureInfo.InvariantCulture, reason, data.Path);
+        Assert.StartsWith($"The servers' database {data.Path}/servers/servers.db cannot be opened: {said}.", errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("Exception", errors, StringComparison.Ordinal);
+    }
+
+    /// <summary>
     /// Ports that nothing listens at now, all different, and below the range that the system gives connections for their own end:
     /// a port from that range, once the first start lets it go, may be taken by any connection on the machine before the second
     /// start binds it again, as the tests beside this one open thousands.

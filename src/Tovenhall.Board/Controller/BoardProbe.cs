@@ -22,17 +22,26 @@ internal sealed class BoardProbe(WorldDriver driver, EliminateManager manager)
     /// <summary>Taps a cell, without waiting for what follows.</summary>
     public void Tap((int Row, int Column) cell) => driver.Tap(PointOf(cell));
 
-    /// <summary>Makes the move that the board would hint at; false when there is none.</summary>
+    /// <summary>
+    /// Makes the move that the board would hint at: the swap, or the tap on the special piece that the hint names alone; false when
+    /// there is none.
+    /// </summary>
     public bool PlayHint()
     {
-        if (manager.rules.FindMostHint() is not { SwitchFromGrid: { } from } hint)
-            return false;
-
-        if (hint.SwitchToGrid is { } to && to != from)
-            Swap((from.HIndex, from.WIndex), (to.HIndex, to.WIndex));
-        else
-            Tap((from.HIndex, from.WIndex));
-        return true;
+        switch (manager.rules.FindMostHint())
+        {
+            case { SwitchFromGrid: { } from } hint:
+                if (hint.SwitchToGrid is { } to && to != from)
+                    Swap((from.HIndex, from.WIndex), (to.HIndex, to.WIndex));
+                else
+                    Tap((from.HIndex, from.WIndex));
+                return true;
+            case { OtherGrids: [var tapped] }:
+                Tap((tapped.HIndex, tapped.WIndex));
+                return true;
+            default:
+                return false;
+        }
     }
 
     /// <summary>Steps until the board rests, the level is won or the run is closed.</summary>

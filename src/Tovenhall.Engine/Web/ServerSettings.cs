@@ -28,6 +28,12 @@ public sealed class ServerSettings
     /// <summary>Gives the stand-ins' base address for a key; set by whoever starts the stand-ins, before the first request.</summary>
     public Func<string, Task<Uri>>? LocalServers { get; set; }
 
+    /// <summary>
+    /// What kept the stand-ins from starting, once it is known, set on the main thread by whoever started them: every request to
+    /// them fails as one to a server out of reach, and the pages that need them say that they cannot be reached.
+    /// </summary>
+    public string? LocalServersFault { get; set; }
+
     /// <summary>The bundle id, which is also the key that seals the bodies.</summary>
     public string ApplicationId => settings.Get(ApplicationIdKey, "");
 

@@ -459,15 +459,18 @@ public sealed partial class LocalServers : IDisposable
         if (options.DataFolder is null)
         {
             connection = Connect("Data Source=:memory:");
+            CreateAndSeed(connection);
+            return;
         }
-        else
+
+        var folder = Path.Combine(options.DataFolder, FolderName);
+        var path = Path.Combine(folder, FileName);
+        try
         {
-            var folder = Path.Combine(options.DataFolder, FolderName);
             Directory.CreateDirectory(folder);
-            var path = Path.Combine(folder, FileName);
+            SetAsideDamagedLog(path);
             var text = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString();
             connection = Connect(text);
-            readerText = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, Mode = SqliteOpenMode.ReadOnly }.ToString();
             if (!IsSound(connection))
             {
                 connection.Dispose();
@@ -487,9 +490,43 @@ public sealed partial class LocalServers : IDisposable
             // made the servers' bottleneck (about 9 ms an answer). A killed process loses nothing committed this way: the log is
             // played back at the next opening; only a crash of the whole system may lose the last commits, never the file.
             ServerSeed.Execute(connection, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
+            CreateAndSeed(connection);
+            readerText = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, Mode = SqliteOpenMode.ReadOnly }.ToString();
+        }
+        catch (Exception error) when (error is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            connection?.Dispose();
+            connection = null;
+            throw new ServersUnavailableException(Unopenable(folder, path, error), error);
+        }
+    }
+
+    /// <summary>What stands in the way of the database, in words that say where.</summary>
+    private static string Unopenable(string folder, string path, Exception error)
+    {
+        var reason = File.Exists(folder) ? $"a file stands where the folder {folder} should be"
+            : Directory.Exists(path) ? "a folder stands where the file should be"
+            : error.Message.TrimEnd('.');
+        return $"The servers' database {path} cannot be opened: {reason}. The servers do not start, and the game plays without its teams and rankings.";
+    }
+
+    /// <summary>
+    /// Sets a damaged log aside before SQLite reads it, with a copy of the file it belongs to, so that the two can be read together:
+    /// the servers go on with the file as the last copying of the log left it, without the commits after the damage.
+    /// </summary>
+    private void SetAsideDamagedLog(string path)
+    {
+        if (!WriteAheadLog.IsDamaged(path + WriteAheadSuffixes[0]))
+            return;
+        if (File.Exists(path))
+            File.Copy(path, path + DamagedSuffix, overwrite: true);
+        foreach (var suffix in WriteAheadSuffixes)
+        {
+            if (File.Exists(path + suffix))
+                File.Move(path + suffix, path + DamagedSuffix + suffix, overwrite: true);
         }
 
-        CreateAndSeed(connection);
+        options.Report?.Invoke($"{path}{WriteAheadSuffixes[0]} was damaged; it is kept with a copy of the file as {FileName}{DamagedSuffix} and the servers go on without the last changes it held.");
     }
 
     /// <summary>
@@ -889,3 +926,9 @@ public sealed partial class LocalServers : IDisposable
         }
     }
 }
+
+/// <summary>
+/// The local servers could not open their database, so they do not start: every request to them fails as one to a server out of
+/// reach does, and the message says what stands in the way and where.
+/// </summary>
+public sealed class ServersUnavailableException(string message, Exception inner) : HttpRequestException(message, inner);

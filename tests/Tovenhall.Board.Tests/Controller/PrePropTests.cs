@@ -50,7 +50,8 @@ public sealed class PrePropTests
         using var board = new BoardFixture(Plan, start: false);
         var rewards = new SortedSet<string>(StringComparer.Ordinal);
 
-        for (var run = 0; run < 24; run++)
+        // Each run draws one of the four: plays until all have come, as 24 runs left one out on some seeds (214722902).
+        for (var run = 0; run < 200 && rewards.Count < 4; run++)
         {
             board.Show();
             board.Board.SetPreProps(null, watched: true);

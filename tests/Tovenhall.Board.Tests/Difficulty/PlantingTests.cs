@@ -70,7 +70,9 @@ public sealed class PlantingTests
 
         game.Fire(3, 3);
 
-        Assert.Equal(0, BallsMade(game));
+        // The refill may still make a ball by chance, from five of a colour that happened to fall in a row: what counts is that no
+        // fall was planned.
+        Assert.All(game.Board.GetDynamicStrategyPropExcuteState(), report => Assert.Equal(PlantingState.None, report.RehearsalState));
         Assert.All(game.Manager.currentPage.Cells, cell => Assert.Equal(-1, cell.GetMatchItem()?.DynamicStrategyID));
     }
 
@@ -151,11 +153,5 @@ public sealed class PlantingTests
         game.Show();
 
         Assert.Equal(units, game.Manager.planter.Progress.UnitsLeft);
-    }
-
-    private static int BallsMade(BoardFixture game)
-    {
-        game.Board.GetSyntheticInfo(out _, out _, out _, out _, out var balls);
-        return balls;
     }
 }

@@ -48,6 +48,66 @@ public sealed class ServersDatabaseTests
     }
 
     /// <summary>
+    /// A log damaged in its middle, which SQLite would play back only up to the damage and drop the rest of in silence, is kept with a
+    /// copy of its file and told, and the servers go on with the file as the last copying left it. A log whose last frame a kill cut
+    /// short is no damage: what it committed before is played back, and nothing is told.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ALogDamagedInItsMiddleIsKeptWithACopyOfItsFileAndTheServersGoOnWithoutIt(bool damaged)
+    {
+        using var folder = new TemporaryFolder();
+        var path = folder[Path.Combine(Folder, LocalServers.FileName)];
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+
+        // The file as a copying of the log left it, and a log of two commits after it, as a kill leaves them. The servers' own
+        // tables do not matter to the log, so a table of notes stands in for them, beside which the servers make theirs.
+        byte[] file, log;
+        using (var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString()))
+        {
+            connection.Open();
+            Scalar(connection, "PRAGMA journal_mode = WAL");
+            Scalar(connection, "PRAGMA wal_autocheckpoint = 0");
+            Scalar(connection, "CREATE TABLE notes (id INTEGER PRIMARY KEY, text TEXT NOT NULL); INSERT INTO notes (text) VALUES ('kept')");
+            Scalar(connection, "PRAGMA wal_checkpoint(TRUNCATE)");
+            file = ReadShared(path);
+            Scalar(connection, "INSERT INTO notes (text) VALUES ('first')");
+            Scalar(connection, "INSERT INTO notes (text) VALUES ('second')");
+            log = ReadShared(path + "-wal");
+        }
+
+        var frame = 24 + (int)System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(log.AsSpan(8));
+        Assert.True(log.Length >= 32 + (2 * frame), $"the log holds {log.Length} bytes");
+        if (damaged)
+            log[32 + 24 + 100] ^= 0xFF;
+        else
+            Array.Resize(ref log, log.Length - 100);
+        File.WriteAllBytes(path, file);
+        File.WriteAllBytes(path + "-wal", log);
+
+        List<string> reports = [];
+        using (var servers = Start(folder, reports.Add))
+        {
+            var notes = servers.Query((connection, _) => Scalar(connection, "SELECT group_concat(text, ' ') FROM (SELECT text FROM notes ORDER BY id)"));
+            Assert.Equal(damaged ? "kept" : "kept first", notes);
+            Assert.Equal(ServerSeed.PlayerCount, Players(servers));
+            Assert.Equal("ok", servers.Query((connection, _) => Scalar(connection, "PRAGMA integrity_check")));
+        }
+
+        if (!damaged)
+        {
+            Assert.Empty(reports);
+            Assert.False(File.Exists(path + LocalServers.DamagedSuffix));
+            return;
+        }
+
+        Assert.Equal([$"{path}-wal was damaged; it is kept with a copy of the file as servers.db.damaged and the servers go on without the last changes it held."], reports);
+        Assert.Equal(file, File.ReadAllBytes(path + LocalServers.DamagedSuffix));
+        Assert.Equal(log, File.ReadAllBytes(path + LocalServers.DamagedSuffix + "-wal"));
+    }
+
+    /// <summary>
     /// The servers rehearse, once they have started, a newcomer's first team requests and the team events' on a made-up team, joins,
     /// talk and rooms included: none of it stays, so the requests are answered from the teams as they were dealt.
     /// </summary>

@@ -106,6 +106,11 @@ internal sealed class ServersCommand : IToolCommand
                 Console.Out.WriteLine($"{server.SettingKey} {address}");
             }
         }
+        catch (ServersUnavailableException unopened)
+        {
+            Console.Error.WriteLine(unopened.Message);
+            return 1;
+        }
         catch (Exception taken) when (taken is IOException or System.Net.Sockets.SocketException)
         {
             Console.Error.WriteLine($"The servers cannot listen: {taken.Message}");

@@ -16,6 +16,10 @@ public sealed partial class TeamViewModel : WindowViewModel
     public const int NoNetworkTip1TextId = 2014;
     public const int NoNetworkTip2TextId = 2015;
     public const int ChatTipTextId = 2016;
+
+    /// <summary>The notice's two texts where the servers on this device could not start: no network would not help.</summary>
+    public const int UnreachableTip1TextId = 2017;
+    public const int UnreachableTip2TextId = 2018;
     public const string NickEditorReason = "工会界面";
     public const string HelpRewardReason = "帮助工会成员奖励的金币";
 
@@ -275,6 +279,7 @@ public sealed partial class TeamViewModel : WindowViewModel
     public void OnNoNetworkListener()
     {
         StopWaiting();
+        SetNoNetworkText();
         NoNetworkVisible = true;
         TopBackgroundVisible = false;
         LeaveShownWindow();
@@ -318,8 +323,15 @@ public sealed partial class TeamViewModel : WindowViewModel
         LifeTipText = GetLocalText(LifeTipTextId);
         ChatTipText = GetLocalText(ChatTipTextId);
         CoinTipText = GetLocalText(CoinTipTextId);
-        NoNetworkTip1 = GetLocalText(NoNetworkTip1TextId);
-        NoNetworkTip2 = GetLocalText(NoNetworkTip2TextId);
+        SetNoNetworkText();
+    }
+
+    /// <summary>The notice's texts: that teams cannot be reached where the servers on this device could not start, else no network.</summary>
+    private void SetNoNetworkText()
+    {
+        var unreachable = World.Current.Get<Engine.Web.ServerSettings>().LocalServersFault is not null;
+        NoNetworkTip1 = GetLocalText(unreachable ? UnreachableTip1TextId : NoNetworkTip1TextId);
+        NoNetworkTip2 = GetLocalText(unreachable ? UnreachableTip2TextId : NoNetworkTip2TextId);
     }
 
     public override void OnClickCloseBtn()

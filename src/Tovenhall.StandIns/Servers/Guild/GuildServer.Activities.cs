@@ -257,7 +257,11 @@ public sealed partial class GuildServer
             """, ("$guild", newGuildId), ("$user", userId), ("$at", atMs));
     }
 
-    /// <summary>Who has been in a team in a room by now; a room kept from before members were recorded takes the team as it is.</summary>
+    /// <summary>
+    /// Who has been in a team in a room by now, in the order they came into it, those who came together by id; a room kept from
+    /// before members were recorded takes the team as it is. The order reads only what the room itself keeps, so an ended room lists
+    /// its members as it stood whatever their roles, levels or teams become later.
+    /// </summary>
     private static List<RoomMember> RoomMembers(ServerCall call, ActivityRoom room, string guildId)
     {
         if (room.Members.TryGetValue(guildId, out var known))
@@ -274,7 +278,7 @@ public sealed partial class GuildServer
         }
 
         return room.Members[guildId] = [.. Users(call, "u.user_id IN (SELECT value FROM json_each($ids))", ("$ids", JsonList(times.Keys)))
-            .OrderBy(it => it.Role).ThenByDescending(it => it.Level).ThenBy(it => it.GuildTime)
+            .OrderBy(it => times[it.UserId].Joined).ThenBy(it => it.UserId, StringComparer.Ordinal)
             .Select(it => new RoomMember(it, times[it.UserId].Joined, times[it.UserId].Left))];
     }
 

@@ -11,7 +11,7 @@ namespace Tovenhall.Tools.Gallery.Windows;
 
 /// <summary>
 /// The team's windows against the local guild server: the questions, the tip, the team page locked, without a team, making one, in
-/// a team, asking for album cards, a line that did not go out, offline and waiting, a team's card, the player's own team as a member and as its owner with the action panel, the
+/// a team, asking for album cards, a line that did not go out, offline, out of reach and waiting, a team's card, the player's own team as a member and as its owner with the action panel, the
 /// editor, the logo grid, the nickname dialog, and the inbox with and without mail.
 /// </summary>
 internal sealed class TeamsPage : WindowPage
@@ -110,6 +110,13 @@ internal sealed class TeamsPage : WindowPage
         Window("TeamWindow-nonetwork", game =>
         {
             // The guild server stays away, so that the page's own requests keep the notice up.
+            Fault(ServerFaults.Guild, "down");
+            OpenPage(game, page => page.OnNoNetworkListener());
+        }),
+        Window("TeamWindow-unreachable", game =>
+        {
+            // The servers on this device could not open their database, so the notice says that teams cannot be reached.
+            World.Current.Get<Engine.Web.ServerSettings>().LocalServersFault = "The servers' database cannot be opened.";
             Fault(ServerFaults.Guild, "down");
             OpenPage(game, page => page.OnNoNetworkListener());
         }),

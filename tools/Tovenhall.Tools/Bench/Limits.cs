@@ -279,7 +279,12 @@ internal static class Limits
     /// ratio is given as "startWallRatio", without a limit, as what a start waits on is held by <see cref="StartOwnRatio"/>, its
     /// waits for a core taken out.
     /// </summary>
-    public const double StartRatio = 14.5;
+    /// <remarks>
+    /// A faster machine near rest reads it higher still, as the empty window's processor time falls more than the start's: the
+    /// start of the code that last landed read 15.2 to 15.7 at a load of 2 to 5, its own seconds 0.36 against the 0.41 to 0.57 of
+    /// the runs above. The limit stands 10 % above those readings.
+    /// </remarks>
+    public const double StartRatio = 17.3;
 
     /// <summary>
     /// The start's own seconds to the first level's frame, its waits for a processor taken off. Fourteen CI runs on clean clones
@@ -306,7 +311,11 @@ internal static class Limits
     /// is now 3.2, some 13 % above the highest CI reading since and a fifth above the quiet runs, so that a start that grows by a
     /// fifth misses it while a quiet machine, which reads higher than a busy one, does not fail it by chance.
     /// </summary>
-    public const double StartOwnRatio = 3.2;
+    /// <remarks>
+    /// On a faster machine near rest the code that last landed read 3.25 to 3.39, its own seconds 0.36, so the limit stands 10 %
+    /// above that; a start that waits on something misses it still, and <see cref="StartSeconds"/> holds what the start takes.
+    /// </remarks>
+    public const double StartOwnRatio = 3.7;
 
     /// <summary>The most that a process of the game may hold resident, at its peak, at a pixel to a unit or fewer.</summary>
     public const double PeakMegabytes = 400;
@@ -633,9 +642,10 @@ internal static class Limits
     /// and of the clients that send them (<c>serversUnzippingGrowthMegabytes</c>), as the game ships, its collector running beside
     /// the threads: 690 to 880 MB while every body was opened beside the others; 165 to 180 with four at a time past 64 KB, each
     /// holding its turn to the end of its request, most of it the garbage of the bodies opened, which the collector takes back late;
-    /// 82 to 99 with one at a time near rest on 15 cores, and 76 in a bench beside the tools' tests. The limit stands a fifth above the highest, below what four at a time take.
+    /// 82 to 99 with one at a time near rest on 15 cores, 76 in a bench beside the tools' tests and 114 in CI on a busy machine. The
+    /// limit stands a fifth above the highest, below what four at a time take.
     /// </summary>
-    public const double UnzippingGrowthMegabytes = 120;
+    public const double UnzippingGrowthMegabytes = 140;
 
     /// <summary>
     /// A newcomer's request on a connection of its own, and a member's sign-in to the chat on a line of his own answered, beside

@@ -78,6 +78,31 @@ public sealed class ServersFullDiskTests
         Assert.DoesNotContain(world.Errors, error => error.Contains("rehearse", StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// Servers with no file of their own, started on a full disk (with no room for their folder, or room to open a file but not to
+    /// seed it): with nothing to answer from they do not start, and say so, naming their file; once there is room they start from
+    /// the same folder with their seed, nothing of the refused start in the way.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1 << 16)]
+    public void ServersWithANewFileOnAFullDiskDoNotStartAndSayWhereThenStartOnceThereIsRoom(int leaving)
+    {
+        using var disk = SmallDisk.Mount(64, out var refusal);
+        Assert.SkipWhen(disk is null, refusal);
+        disk.Fill(leaving);
+        using (var servers = HostileClient.Servers(disk.Path))
+        {
+            var refused = Assert.Throws<ServersUnavailableException>(() => servers.RootAsync().GetAwaiter().GetResult());
+            Assert.Contains(Path.Combine(disk.Path, LocalServers.FolderName, LocalServers.FileName), refused.Message, StringComparison.Ordinal);
+        }
+
+        disk.Free();
+        using (var servers = HostileClient.Servers(disk.Path))
+        using (var client = new HostileClient(servers))
+            Assert.Equal(200, client.Post("ranking/v1/r/commit", Commit("after")).Status);
+    }
+
     /// <summary>Installs the stand-ins as the game does, and fetches the top of the world's ranking through the game's client.</summary>
     private static List<QDRankingInfo>? Fetch(TestWorld world)
     {

@@ -11,15 +11,13 @@ internal sealed class AutoPlay
     private readonly EliminateManager manager = Eliminate.Instance.Manager;
     private readonly ErrorWatch errors;
     private readonly WorldDriver driver;
-    private readonly int budget;
+    private readonly RunMoves moves;
     private readonly int keepMoves;
-    private readonly long startFrame;
-    private int addedMoves;
     private (int Moves, int Page, int Goals) progress;
     private double progressTime = Clock.GameTime;
 
     private AutoPlay(WorldDriver driver, ErrorWatch errors, int keepMoves) =>
-        (this.driver, this.errors, this.keepMoves, budget, startFrame) = (driver, errors, keepMoves, manager.GetInteractionCountDown(), Clock.Frame);
+        (this.driver, this.errors, this.keepMoves, moves) = (driver, errors, keepMoves, new RunMoves(manager));
 
     private bool IsOutOfMoves => manager.IsAtRest && manager.IsLose();
 
@@ -56,11 +54,10 @@ internal sealed class AutoPlay
     {
         while (manager is { HasRun: true, IsInWinState: false } && !errors.Any && (playOn || !IsOutOfMoves))
         {
-            if (IsOutOfMoves && manager.AddInteractionCount(LevelStatistics.ContinueSteps, silent: true))
-                addedMoves += LevelStatistics.ContinueSteps;
-            var lacking = keepMoves - manager.GetInteractionCountDown();
-            if (lacking > 0 && !manager.gamingUI.ExistCoinTarget() && manager.AddInteractionCount(lacking, silent: true))
-                addedMoves += lacking;
+            if (IsOutOfMoves)
+                moves.Add(LevelStatistics.ContinueSteps);
+            if (!manager.gamingUI.ExistCoinTarget())
+                moves.TopUp(keepMoves);
             if (manager.InteractionUsedCount > MaxMoves)
                 return $"more than {MaxMoves} moves";
             if (SecondsWithoutProgress() > PatienceSeconds)
@@ -82,17 +79,9 @@ internal sealed class AutoPlay
         return Clock.GameTime - progressTime;
     }
 
-    private BotResult Result(string? stuck) => new()
+    private BotResult Result(string? stuck) => moves.Result(errors.Messages) with
     {
-        Won = manager.IsInWinState && addedMoves == 0,
-        Cleared = manager.IsInWinState,
-        Moves = budget,
-        MovesUsed = budget + addedMoves - manager.InteractionLeftCount,
-        MovesLeft = manager.InteractionLeftCount,
-        Score = manager.score.Score,
-        Frames = Clock.Frame - startFrame,
         Stuck = stuck is null ? null : $"{stuck}, {GoalsLeft()} left\n{new BoardProbe(driver, manager).Draw()}",
-        Errors = errors.Messages,
     };
 
     private string GoalsLeft() => string.Join(" and ", manager.gamingUI.Goals.Select(goal => $"{goal.Count} {goal.Type}"));

@@ -20,16 +20,15 @@ internal sealed class ImpatientRun
     private readonly WorldDriver driver;
     private readonly BoardProbe probe;
     private readonly ImpatientPlayer player;
-    private readonly int budget;
+    private readonly RunMoves moves;
     private readonly long startFrame = Clock.Frame;
-    private int addedMoves;
 
     private ImpatientRun(WorldDriver driver, int seed)
     {
         this.driver = driver;
         probe = new BoardProbe(driver, manager);
         player = new ImpatientPlayer(driver, seed);
-        budget = manager.GetInteractionCountDown();
+        moves = new RunMoves(manager);
     }
 
     private bool IsOver => manager is not { HasRun: true, IsInWinState: false };
@@ -52,7 +51,7 @@ internal sealed class ImpatientRun
         {
             for (var action = 0; action < ActionsPerRound && !IsOver; action++)
             {
-                TopUpMoves();
+                moves.TopUp(KeepMoves);
                 player.Act();
             }
 
@@ -69,24 +68,6 @@ internal sealed class ImpatientRun
         return (null, null);
     }
 
-    private void TopUpMoves()
-    {
-        var lacking = KeepMoves - manager.GetInteractionCountDown();
-        if (lacking > 0 && manager.AddInteractionCount(lacking, silent: true))
-            addedMoves += lacking;
-    }
-
-    private BotResult Result(string? stuck, string? broken, ErrorWatch errors) => new()
-    {
-        Won = manager.IsInWinState && addedMoves == 0,
-        Cleared = manager.IsInWinState,
-        Moves = budget,
-        MovesUsed = budget + addedMoves - manager.InteractionLeftCount,
-        MovesLeft = manager.InteractionLeftCount,
-        Score = manager.score.Score,
-        Frames = Clock.Frame - startFrame,
-        Stuck = stuck,
-        Broken = broken,
-        Errors = errors.Messages,
-    };
+    private BotResult Result(string? stuck, string? broken, ErrorWatch errors) =>
+        moves.Result(errors.Messages) with { Stuck = stuck, Broken = broken };
 }

@@ -19,18 +19,17 @@ internal static class WriteAheadLog
     /// Whether the log at the path is damaged: a header that SQLite would not read, or a frame of the log's own (its salts) that
     /// fails its checksum where a later frame of its own follows. The last frame of its own may fail, as a write that a kill cut
     /// short leaves it: that commit never ended, and SQLite rightly drops it. Frames of an earlier log, which a log begun anew
-    /// leaves after its own, are not the log's. No file, or an empty one, is no damage.
+    /// leaves after its own, are not the log's. No file, or an empty one, is no damage; nor is one that a kill cut short within its
+    /// header, which SQLite writes before the first frame of a log begun anew: no commit reached it.
     /// </summary>
     public static bool IsDamaged(string path)
     {
         if (!File.Exists(path))
             return false;
         using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        if (file.Length == 0)
-            return false;
         var header = new byte[HeaderSize];
         if (file.ReadAtLeast(header, HeaderSize, throwOnEndOfStream: false) < HeaderSize)
-            return true;
+            return false;
         var magic = BinaryPrimitives.ReadUInt32BigEndian(header);
         var pageSize = BinaryPrimitives.ReadUInt32BigEndian(header.AsSpan(8));
         if (magic is not (MagicLittleEndian or MagicBigEndian) || BinaryPrimitives.ReadUInt32BigEndian(header.AsSpan(4)) != Version

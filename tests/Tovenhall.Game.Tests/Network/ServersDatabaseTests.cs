@@ -50,13 +50,16 @@ public sealed class ServersDatabaseTests
     /// <summary>
     /// A log damaged in its middle, which SQLite would play back only up to the damage and drop the rest of in silence, is kept with a
     /// copy of its file and told, and the servers go on with the file as the last copying left it. A log whose last frame a kill cut
-    /// short is no damage: what it committed before is played back, and nothing is told.
+    /// short is no damage: what it committed before is played back, and nothing is told. Nor is one cut short within its header,
+    /// which holds no commit.
     /// </summary>
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void ALogDamagedInItsMiddleIsKeptWithACopyOfItsFileAndTheServersGoOnWithoutIt(bool damaged)
+    [InlineData("damaged in its middle", "kept")]
+    [InlineData("its last frame cut short", "kept first")]
+    [InlineData("cut short within its header", "kept")]
+    public void ALogDamagedInItsMiddleIsKeptWithACopyOfItsFileAndTheServersGoOnWithoutIt(string how, string kept)
     {
+        var damaged = how == "damaged in its middle";
         using var folder = new TemporaryFolder();
         var path = folder[Path.Combine(Folder, LocalServers.FileName)];
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -82,7 +85,7 @@ public sealed class ServersDatabaseTests
         if (damaged)
             log[32 + 24 + 100] ^= 0xFF;
         else
-            Array.Resize(ref log, log.Length - 100);
+            Array.Resize(ref log, how == "its last frame cut short" ? log.Length - 100 : 20);
         File.WriteAllBytes(path, file);
         File.WriteAllBytes(path + "-wal", log);
 
@@ -90,7 +93,7 @@ public sealed class ServersDatabaseTests
         using (var servers = Start(folder, reports.Add))
         {
             var notes = servers.Query((connection, _) => Scalar(connection, "SELECT group_concat(text, ' ') FROM (SELECT text FROM notes ORDER BY id)"));
-            Assert.Equal(damaged ? "kept" : "kept first", notes);
+            Assert.Equal(kept, notes);
             Assert.Equal(ServerSeed.PlayerCount, Players(servers));
             Assert.Equal("ok", servers.Query((connection, _) => Scalar(connection, "PRAGMA integrity_check")));
         }

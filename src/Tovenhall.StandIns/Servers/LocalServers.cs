@@ -259,7 +259,8 @@ public sealed partial class LocalServers : IDisposable
         StopWriter();
         StopCheckpoints();
 
-        // The readers close first: the last connection to close folds the log into the file and leaves none behind.
+        // The readers close first: the last connection to close folds the log into the file, which then holds every commit by
+        // itself; the log stays, to keep its room (KeptLog).
         AwaitOwnRequests();
         CloseReaders();
         lock (gate)
@@ -512,14 +513,26 @@ public sealed partial class LocalServers : IDisposable
 
     /// <summary>
     /// Sets a damaged log aside before SQLite reads it, with a copy of the file it belongs to, so that the two can be read together:
-    /// the servers go on with the file as the last copying of the log left it, without the commits after the damage.
+    /// the servers go on with the file as the last copying of the log left it, without the commits after the damage. A copy that
+    /// the disk has no room for is taken back, so that its half does not keep the disk full; the log then stays where it is, and
+    /// the servers do not start until there is room.
     /// </summary>
     private void SetAsideDamagedLog(string path)
     {
         if (!WriteAheadLog.IsDamaged(path + WriteAheadSuffixes[0]))
             return;
         if (File.Exists(path))
-            File.Copy(path, path + DamagedSuffix, overwrite: true);
+        {
+            try
+            {
+                File.Copy(path, path + DamagedSuffix, overwrite: true);
+            }
+            catch (IOException)
+            {
+                File.Delete(path + DamagedSuffix);
+                throw;
+            }
+        }
         foreach (var suffix in WriteAheadSuffixes)
         {
             if (File.Exists(path + suffix))
@@ -607,6 +620,8 @@ public sealed partial class LocalServers : IDisposable
     {
         var opened = new SqliteConnection(text);
         opened.Open();
+        if (opened.DataSource is not (":memory:" or ""))
+            KeptLog.KeepAtClose(opened);
         ServerSeed.AddFunctions(opened);
         return opened;
     }

@@ -7,7 +7,9 @@ namespace Tovenhall.StandIns.Servers;
 /// The statements that a connection has compiled, kept for the next command of the same text on it: compiling a statement costs
 /// more than running most of those that the servers run, and they run the same few hundred texts over and over. A command taken
 /// here goes back, its parameters cleared and its statements ready, when it is disposed. A connection is used by one thread at a
-/// time (the writer's under the servers' lock, a reader while it is taken from those free), and so is what it keeps here.
+/// time (the writer's under the servers' lock, a reader while it is taken from those free), and so is what it keeps here. When the
+/// connection closes, the statements it kept are finalised: SQLite keeps a closed connection's file open for as long as one of its
+/// statements lives, and its last close is the one that folds the log into the file.
 /// </summary>
 internal static class Statements
 {
@@ -19,7 +21,12 @@ internal static class Statements
     /// <summary>A command of the text given on the connection, with no parameters yet, its statements compiled once it has run.</summary>
     public static SqliteCommand Prepared(this SqliteConnection connection, string sql)
     {
-        var kept = Kept.GetOrCreateValue(connection);
+        if (!Kept.TryGetValue(connection, out var kept))
+        {
+            Kept.Add(connection, kept = []);
+            connection.StateChange += FinaliseOnClose;
+        }
+
         if (kept.TryGetValue(sql, out var free) && free.TryPop(out var command))
         {
             command.Leased = true;
@@ -31,9 +38,23 @@ internal static class Statements
         return new KeptCommand(connection, sql, free);
     }
 
+    private static void FinaliseOnClose(object? sender, System.Data.StateChangeEventArgs change)
+    {
+        if (change.CurrentState != System.Data.ConnectionState.Closed || sender is not SqliteConnection connection
+            || !Kept.TryGetValue(connection, out var kept))
+        {
+            return;
+        }
+
+        Kept.Remove(connection);
+        connection.StateChange -= FinaliseOnClose;
+        foreach (var command in kept.Values.SelectMany(free => free))
+            command.Dispose();
+    }
+
     /// <summary>
-    /// A command that goes back to the commands of its text when disposed, rather than finalising its statements; the connection
-    /// finalises them as it closes, as it does those of every command made on it. One of a text past those kept is disposed.
+    /// A command that goes back to the commands of its text when disposed, rather than finalising its statements, while its
+    /// connection is open. One of a text past those kept is disposed.
     /// </summary>
     private sealed class KeptCommand : SqliteCommand
     {

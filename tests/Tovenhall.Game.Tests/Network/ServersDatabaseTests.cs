@@ -32,7 +32,14 @@ public sealed class ServersDatabaseTests
         }
 
         Assert.NotEmpty(log);
-        File.WriteAllText(path, "these are not the pages of a database");
+
+        // Its pages overwritten, as the disk's trouble may leave them, those that the log holds anew too. A file shorter than its
+        // header would be no database at all to SQLite, but an empty one.
+        var damaged = File.ReadAllBytes(path);
+        var words = System.Text.Encoding.ASCII.GetBytes("these are not the pages of a database ");
+        for (var at = 0; at < damaged.Length; at++)
+            damaged[at] = words[at % words.Length];
+        File.WriteAllBytes(path, damaged);
         File.WriteAllBytes(path + "-wal", log);
 
         List<string> reports = [];
@@ -108,6 +115,38 @@ public sealed class ServersDatabaseTests
         Assert.Equal([$"{path}-wal was damaged; it is kept with a copy of the file as servers.db.damaged and the servers go on without the last changes it held."], reports);
         Assert.Equal(file, File.ReadAllBytes(path + LocalServers.DamagedSuffix));
         Assert.Equal(log, File.ReadAllBytes(path + LocalServers.DamagedSuffix + "-wal"));
+    }
+
+    /// <summary>
+    /// Servers that stop, after their rehearsals and a write, hold none of their files open, and their file holds every commit by
+    /// itself: the last of their connections to close folds the log into it. A file held open would be folded whenever the process
+    /// got round to it, under servers started anew on the same folder. The log stays, empty of anything unfolded, to keep its room.
+    /// </summary>
+    [Fact]
+    public async Task StoppedServersHoldNoFileOpenAndTheirFileHoldsEveryCommit()
+    {
+        using var folder = new TemporaryFolder();
+        var path = folder[Path.Combine(Folder, LocalServers.FileName)];
+        using (var servers = Start(folder, _ => { }))
+        {
+            await servers.RootAsync();
+            await servers.Rehearsed.WaitAsync(HostileClient.StartPatience, TestContext.Current.CancellationToken);
+            servers.Query((connection, _) => Scalar(connection, "UPDATE players SET nick = 'Robin' WHERE user_id = (SELECT MIN(user_id) FROM players)"));
+        }
+
+        if (OperatingSystem.IsLinux())
+        {
+            var held = Directory.GetFiles("/proc/self/fd").Select(descriptor => new FileInfo(descriptor).LinkTarget)
+                .Where(target => target?.StartsWith(folder.Path, StringComparison.Ordinal) == true);
+            Assert.Empty(held);
+        }
+
+        var alone = folder[Path.Combine("alone", LocalServers.FileName)];
+        Directory.CreateDirectory(Path.GetDirectoryName(alone)!);
+        File.Copy(path, alone);
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = alone, Pooling = false }.ToString());
+        connection.Open();
+        Assert.Equal("Robin", Scalar(connection, "SELECT nick FROM players WHERE user_id = (SELECT MIN(user_id) FROM players)"));
     }
 
     /// <summary>

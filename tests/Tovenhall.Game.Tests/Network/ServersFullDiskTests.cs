@@ -106,6 +106,78 @@ public sealed class ServersFullDiskTests
             Assert.Equal(200, client.Post("ranking/v1/r/commit", Commit("after")).Status);
     }
 
+    /// <summary>
+    /// A log damaged in its middle beside the file of an earlier game, on a disk already full: there is no room for the copy of the
+    /// file that the log is kept with, so the servers do not start, and say where; the half of a copy does not stay to keep the disk
+    /// full, and the log stays where it was. Once there is room the log is set aside with a whole copy, and the servers start.
+    /// </summary>
+    [Fact]
+    public async Task ADamagedLogOnAFullDiskLeavesNoHalfCopyAndIsSetAsideOnceThereIsRoom()
+    {
+        using var disk = SmallDisk.Mount(64, out var refusal);
+        Assert.SkipWhen(disk is null, refusal);
+        var path = Path.Combine(disk.Path, LocalServers.FolderName, LocalServers.FileName);
+        byte[] file, log;
+        using (var servers = Open(disk, _ => { }))
+        {
+            await servers.RootAsync();
+            await servers.Rehearsed.WaitAsync(HostileClient.StartPatience, TestContext.Current.CancellationToken);
+            servers.Query((connection, _) => Scalar(connection, "PRAGMA wal_checkpoint(TRUNCATE)"));
+            file = ReadShared(path);
+            using var client = new HostileClient(servers);
+            Assert.Equal(200, client.Post("ranking/v1/r/commit", Commit("first")).Status);
+            Assert.Equal(200, client.Post("ranking/v1/r/commit", Commit("second")).Status);
+            log = ReadShared(path + "-wal");
+        }
+
+        var frame = 24 + (int)System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(log.AsSpan(8));
+        Assert.True(log.Length >= 32 + (2 * frame), $"the log holds {log.Length} bytes");
+        log[32 + 24 + 100] ^= 0xFF;
+        File.WriteAllBytes(path, file);
+        File.WriteAllBytes(path + "-wal", log);
+
+        Assert.True(WriteAheadLog.IsDamaged(path + "-wal"));
+        disk.Fill();
+        using (var servers = Open(disk, _ => { }))
+        {
+            var refused = Assert.Throws<ServersUnavailableException>(() => servers.RootAsync().GetAwaiter().GetResult());
+            Assert.Contains(path, refused.Message, StringComparison.Ordinal);
+        }
+
+        Assert.False(File.Exists(path + LocalServers.DamagedSuffix));
+        Assert.Equal(log, File.ReadAllBytes(path + "-wal"));
+
+        disk.Free();
+        List<string> reports = [];
+        using (var servers = Open(disk, reports.Add))
+        {
+            using var client = new HostileClient(servers);
+            Assert.Equal(200, client.Post("ranking/v1/r/commit", Commit("after")).Status);
+        }
+
+        Assert.Contains(reports, report => report.Contains("was damaged", StringComparison.Ordinal));
+        Assert.Equal(file, File.ReadAllBytes(path + LocalServers.DamagedSuffix));
+        Assert.Equal(log, File.ReadAllBytes(path + LocalServers.DamagedSuffix + "-wal"));
+    }
+
+    private static LocalServers Open(SmallDisk disk, Action<string> report) => new(new LocalServersOptions(
+        disk.Path, TimeProvider.System, HostileClient.ApplicationId, Seed: TestSeed.Value, Country: "GB", Report: report));
+
+    private static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    private static byte[] ReadShared(string path)
+    {
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var copy = new MemoryStream();
+        file.CopyTo(copy);
+        return copy.ToArray();
+    }
+
     /// <summary>Installs the stand-ins as the game does, and fetches the top of the world's ranking through the game's client.</summary>
     private static List<QDRankingInfo>? Fetch(TestWorld world)
     {

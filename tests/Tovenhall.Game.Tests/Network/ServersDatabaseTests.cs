@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Tovenhall.StandIns.Servers;
 using Tovenhall.StandIns.Servers.Guild;
+using static Tovenhall.Game.Tests.Network.ServersFile;
 
 namespace Tovenhall.Game.Tests.Network;
 
@@ -297,19 +298,4 @@ public sealed class ServersDatabaseTests
         new(new LocalServersOptions(folder.Path, TimeProvider.System, "tovenhall-test", Seed: 1, Country: "GB", Report: report));
 
     private static long Players(LocalServers servers) => servers.Query((connection, _) => (long)Scalar(connection, "SELECT COUNT(*) FROM players")!);
-
-    private static object? Scalar(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
-    }
-
-    private static byte[] ReadShared(string path)
-    {
-        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        using var copy = new MemoryStream();
-        file.CopyTo(copy);
-        return copy.ToArray();
-    }
 }

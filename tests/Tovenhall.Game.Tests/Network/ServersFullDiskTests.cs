@@ -4,6 +4,7 @@ using Tovenhall.Engine.Web;
 using Tovenhall.Ranking;
 using Tovenhall.StandIns;
 using Tovenhall.StandIns.Servers;
+using static Tovenhall.Game.Tests.Network.ServersFile;
 
 namespace Tovenhall.Game.Tests.Network;
 
@@ -162,21 +163,6 @@ public sealed class ServersFullDiskTests
 
     private static LocalServers Open(SmallDisk disk, Action<string> report) => new(new LocalServersOptions(
         disk.Path, TimeProvider.System, HostileClient.ApplicationId, Seed: TestSeed.Value, Country: "GB", Report: report));
-
-    private static object? Scalar(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
-    }
-
-    private static byte[] ReadShared(string path)
-    {
-        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        using var copy = new MemoryStream();
-        file.CopyTo(copy);
-        return copy.ToArray();
-    }
 
     /// <summary>Installs the stand-ins as the game does, and fetches the top of the world's ranking through the game's client.</summary>
     private static List<QDRankingInfo>? Fetch(TestWorld world)

@@ -15,7 +15,7 @@ public sealed class ServersDatabaseTests
     /// with the damaged file, not played into the new one, and the servers start anew on a sound file.
     /// </summary>
     [Fact]
-    public void ADamagedFileKeepsItsLogAndTheServersStartAnew()
+    public async Task ADamagedFileKeepsItsLogAndTheServersStartAnew()
     {
         using var folder = new TemporaryFolder();
         var path = folder[Path.Combine(Folder, LocalServers.FileName)];
@@ -27,7 +27,10 @@ public sealed class ServersDatabaseTests
         byte[] log;
         using (var servers = Start(folder, _ => { }))
         {
-            servers.Query((connection, _) => Scalar(connection, "PRAGMA wal_checkpoint(TRUNCATE)"));
+            // Once the rehearsals are done no reader holds the log, so the whole of it is copied and it begins anew.
+            await servers.RootAsync();
+            await servers.Rehearsed.WaitAsync(HostileClient.StartPatience, TestContext.Current.CancellationToken);
+            Assert.Equal(0L, servers.Query((connection, _) => Scalar(connection, "PRAGMA wal_checkpoint(TRUNCATE)")));
             servers.Query((connection, _) => Scalar(connection, "UPDATE players SET nick = 'Robin' WHERE user_id = (SELECT MIN(user_id) FROM players)"));
             log = ReadShared(path + "-wal");
         }

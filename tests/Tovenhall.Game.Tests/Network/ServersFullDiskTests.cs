@@ -123,7 +123,7 @@ public sealed class ServersFullDiskTests
         {
             await servers.RootAsync();
             await servers.Rehearsed.WaitAsync(HostileClient.StartPatience, TestContext.Current.CancellationToken);
-            servers.Query((connection, _) => Scalar(connection, "PRAGMA wal_checkpoint(TRUNCATE)"));
+            Assert.Equal(0L, servers.Query((connection, _) => Scalar(connection, "PRAGMA wal_checkpoint(TRUNCATE)")));
             file = ReadShared(path);
             using var client = new HostileClient(servers);
             Assert.Equal(200, client.Post("ranking/v1/r/commit", Commit("first")).Status);

@@ -186,7 +186,8 @@ public sealed class TeamTreasureServiceTests
     [Fact]
     public void AMoveToARivalTeamOfTheSameRoomLeavesTheFirstTeamWhatThePlayerMadeInIt()
     {
-        using var world = new TreasureWorld(TreasureWorld.Monday(2));
+        // The rivals' minimum levels are the seed's, up to 100 (all above the usual player's on some seeds): this one may join any.
+        using var world = new TreasureWorld(TreasureWorld.Monday(2), level: 100);
         var first = world.JoinTeam();
         Assert.True(world.Treasure.TestAddCollectNum(8000));
         world.Settle();

@@ -2,14 +2,15 @@ using Tovenhall.Engine.UI;
 using Tovenhall.Game.Core;
 using Tovenhall.Game.Features.TeamBattle;
 using Tovenhall.Game.Features.Teams;
+using Tovenhall.Game.Player;
 using Tovenhall.StandIns.Servers.Guild;
 
 namespace Tovenhall.Tools.Drive.Steps;
 
 /// <summary>
 /// Does through the team service what the team page does and waits for the server: joins the player to a recommended team with
-/// a few mates, which he leaves short of the team battle's ten, or to one that the player brings to a given number of members
-/// (changing team when in one already), moves to another team of a few mates and back again, makes a team of his own that mates join for three hours, asks the team for lives, waits for a mate to
+/// a few mates, which he leaves short of the team battle's ten, one of whom stands in the world's leaderboard, or to one that the
+/// player brings to a given number of members (changing team when in one already), moves to another team of a few mates and back again, makes a team of his own that mates join for three hours, asks the team for lives, waits for a mate to
 /// ask, or opens the team's detail or editor as the page's buttons do.
 /// </summary>
 internal sealed class TeamStep : IDriveStep
@@ -39,7 +40,7 @@ internal sealed class TeamStep : IDriveStep
 
     private const string MateHelpButton = "otherHelpChat/helpButton";
 
-    public string Usage => "team join [MEMBERS]|change|back|ask|mates-ask|detail|editor, or team create MINIMUM-LEVEL";
+    public string Usage => "team join [MEMBERS|ranked]|change|back|ask|mates-ask|detail|editor, or team create MINIMUM-LEVEL";
 
     public string Does => "Does through the team service what the team page does and waits for the server: join, change, back, ask, mates-ask, detail, editor or create a team.";
 
@@ -51,10 +52,12 @@ internal sealed class TeamStep : IDriveStep
         {
             case "join":
                 var list = Answer<List<Com.Corvane.Guild.P.GuildInfo>?>(driver, done => teams.QueryTeam((_, _, found) => done(found)));
-                int? members = arguments.Count > 1 ? arguments.Number<int>(1) : null;
-                var team = list?.FirstOrDefault(it => (members is { } size ? it.Count == size - 1 : HasFewMates(it)) && it.Count < it.MaxCount
-                        && it.Type is 1 or 3 && it.Id != teams.CurrentTradeUnionInfo?.Id)
-                    ?? throw new DriveException("The server recommends no team with room and mates.");
+                var ranked = arguments.Count > 1 && arguments[1] == "ranked";
+                int? members = arguments.Count > 1 && !ranked ? arguments.Number<int>(1) : null;
+                var open = list?.Where(it => (members is { } size ? it.Count == size - 1 : HasFewMates(it)) && it.Count < it.MaxCount
+                    && it.Type is 1 or 3 && it.Id != teams.CurrentTradeUnionInfo?.Id);
+                var team = (ranked ? open?.FirstOrDefault(HasMateInTheLeaderboard(driver)) : open?.FirstOrDefault())
+                    ?? throw new DriveException($"The server recommends no team with room and mates{(ranked ? " of whom one stands in the leaderboard" : "")}.");
                 var isChange = teams.CurrentTradeUnionInfo is not null;
                 if (!Answer<bool>(driver, done => (isChange ? (Action<Com.Corvane.Guild.P.GuildInfo, Action<bool, bool>?>)teams.ChangeTeam : teams.JoinTeam)(team, (_, joined) => done(joined))))
                     throw new DriveException($"The team {team.Name} refused the player.");
@@ -108,6 +111,18 @@ internal sealed class TeamStep : IDriveStep
     /// Five mates or more, but fewer than the player makes the battle's ten with, so that the battle does not open for his team and
     /// take a place among the main menu's popups: the servers offer such teams on every seed, and larger ones too.
     /// </summary>
+    /// <summary>Whether one of a team's members stands in the world's leaderboard as the ranking page fetches it.</summary>
+    private static Func<Com.Corvane.Guild.P.GuildInfo, bool> HasMateInTheLeaderboard(Driver driver)
+    {
+        var rankings = driver.World.Require<PlayerHttpService>();
+        var top = Answer<List<Tovenhall.Ranking.QDRankingInfo>?>(driver, done =>
+                rankings.FetchRanking(nameof(PlayerHttpService.RankingType.playerGlobalRanking), 0, PlayerHttpService.RankingMaxPlayerNum, done))
+            ?.Select(entry => entry.getUser_id()).ToHashSet(StringComparer.Ordinal)
+            ?? throw new DriveException("The ranking server gave no leaderboard.");
+        return team => Answer<List<Com.Corvane.Guild.P.Player>?>(driver, done => Guild.VTGuildAgent.getAllMembersWithGuild(team.Id, (_, _, _, mates) => done(mates)))
+            ?.Any(mate => top.Contains(mate.UserId)) == true;
+    }
+
     private static bool HasFewMates(Com.Corvane.Guild.P.GuildInfo team) => team.Count >= 5 && team.Count < TeamBattleService.TeamBattleMinPeopleNum - 1;
 
     /// <summary>

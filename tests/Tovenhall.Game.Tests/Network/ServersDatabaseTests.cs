@@ -15,7 +15,7 @@ public sealed class ServersDatabaseTests
     /// with the damaged file, not played into the new one, and the servers start anew on a sound file.
     /// </summary>
     [Fact]
-    public async Task ADamagedFileKeepsItsLogAndTheServersStartAnew()
+    public void ADamagedFileKeepsItsLogAndTheServersStartAnew()
     {
         using var folder = new TemporaryFolder();
         var path = folder[Path.Combine(Folder, LocalServers.FileName)];
@@ -23,15 +23,14 @@ public sealed class ServersDatabaseTests
             Assert.Equal(ServerSeed.PlayerCount, Players(servers));
 
         // The log of a commit after the seed, as the kill left it: what came before it copied into the file, as the servers copy it
-        // soon after each commit.
+        // soon after each commit. A connection of its own writes it, as no reader of the servers can hold the log back then.
         byte[] log;
-        using (var servers = Start(folder, _ => { }))
+        using (var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString()))
         {
-            // Once the rehearsals are done no reader holds the log, so the whole of it is copied and it begins anew.
-            await servers.RootAsync();
-            await servers.Rehearsed.WaitAsync(HostileClient.StartPatience, TestContext.Current.CancellationToken);
-            Assert.Equal(0L, servers.Query((connection, _) => Scalar(connection, "PRAGMA wal_checkpoint(TRUNCATE)")));
-            servers.Query((connection, _) => Scalar(connection, "UPDATE players SET nick = 'Robin' WHERE user_id = (SELECT MIN(user_id) FROM players)"));
+            connection.Open();
+            Scalar(connection, "PRAGMA wal_autocheckpoint = 0");
+            Assert.Equal(0L, Scalar(connection, "PRAGMA wal_checkpoint(TRUNCATE)"));
+            Scalar(connection, "UPDATE players SET nick = 'Robin' WHERE user_id = (SELECT MIN(user_id) FROM players)");
             log = ReadShared(path + "-wal");
         }
 

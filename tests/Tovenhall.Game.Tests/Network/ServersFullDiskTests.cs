@@ -113,21 +113,26 @@ public sealed class ServersFullDiskTests
     /// full, and the log stays where it was. Once there is room the log is set aside with a whole copy, and the servers start.
     /// </summary>
     [Fact]
-    public async Task ADamagedLogOnAFullDiskLeavesNoHalfCopyAndIsSetAsideOnceThereIsRoom()
+    public void ADamagedLogOnAFullDiskLeavesNoHalfCopyAndIsSetAsideOnceThereIsRoom()
     {
         using var disk = SmallDisk.Mount(64, out var refusal);
         Assert.SkipWhen(disk is null, refusal);
         var path = Path.Combine(disk.Path, LocalServers.FolderName, LocalServers.FileName);
-        byte[] file, log;
         using (var servers = Open(disk, _ => { }))
+        using (var client = new HostileClient(servers))
+            Assert.Equal(200, client.Post("ranking/v1/r/commit", Commit("before")).Status);
+
+        // The file as the log's last copying left it, and a log of two commits after it, written by a connection of its own, as no
+        // reader of the servers can hold the log back then.
+        byte[] file, log;
+        using (var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString()))
         {
-            await servers.RootAsync();
-            await servers.Rehearsed.WaitAsync(HostileClient.StartPatience, TestContext.Current.CancellationToken);
-            Assert.Equal(0L, servers.Query((connection, _) => Scalar(connection, "PRAGMA wal_checkpoint(TRUNCATE)")));
+            connection.Open();
+            Scalar(connection, "PRAGMA wal_autocheckpoint = 0");
+            Assert.Equal(0L, Scalar(connection, "PRAGMA wal_checkpoint(TRUNCATE)"));
             file = ReadShared(path);
-            using var client = new HostileClient(servers);
-            Assert.Equal(200, client.Post("ranking/v1/r/commit", Commit("first")).Status);
-            Assert.Equal(200, client.Post("ranking/v1/r/commit", Commit("second")).Status);
+            Scalar(connection, "UPDATE players SET nick = 'Robin' WHERE user_id = (SELECT MIN(user_id) FROM players)");
+            Scalar(connection, "UPDATE players SET nick = 'Rowan' WHERE user_id = (SELECT MAX(user_id) FROM players)");
             log = ReadShared(path + "-wal");
         }
 

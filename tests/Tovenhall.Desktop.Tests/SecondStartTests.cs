@@ -30,7 +30,8 @@ public sealed class SecondStartTests
 
             WindowManager.AskToClose(display, box.ToString(CultureInfo.InvariantCulture));
             var (exitCode, _, errors) = second.Finish();
-            Assert.Equal((1, $"Tovenhall is already running with the data folder {folder.Path}."), (exitCode, errors));
+            Assert.Equal(1, exitCode);
+            Assert.Equal($"Tovenhall is already running with the data folder {folder.Path}.", errors);
         }
 
         using (var third = GameProcess.OnDesktop(display, "--data-dir", folder.Path))

@@ -17,6 +17,9 @@ internal sealed class SoundDevice : IAudioOutput, IDisposable
     private readonly List<SoundEffectInstance> voices = [];
     private bool isPaused;
 
+    /// <summary>Whether the sound output failed after it opened: the game plays on in silence from then on.</summary>
+    private bool isLost;
+
     private SoundDevice()
     {
     }
@@ -41,6 +44,8 @@ internal sealed class SoundDevice : IAudioOutput, IDisposable
     /// </summary>
     public IAudioVoice? Start(Pcm sound, bool loops, float volume, float pitch)
     {
+        if (isLost)
+            return null;
         SoundEffectInstance? instance = null;
         try
         {
@@ -54,6 +59,13 @@ internal sealed class SoundDevice : IAudioOutput, IDisposable
         catch (InstancePlayLimitException)
         {
             instance?.Dispose();
+            return null;
+        }
+        catch (NoAudioHardwareException)
+        {
+            // The output that opened may still refuse its first sound, as when another copy of the game holds the device.
+            instance?.Dispose();
+            isLost = true;
             return null;
         }
 

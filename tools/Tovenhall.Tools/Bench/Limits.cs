@@ -162,7 +162,7 @@ internal static class Limits
             "board" or "gameBoard" => (0.87, 1.04),
             "scene" => (0.55, 0.67),
             "map" => (0.92, 1.45),
-            "mainMenu" => (0.30, 0.85),
+            "mainMenu" => (0.42, 0.85),
             "levelWindow" => (0.62, 1.1),
             "leaderboard" => (0.36, 1.42),
             "teamChat" => (0.67, 1.33),

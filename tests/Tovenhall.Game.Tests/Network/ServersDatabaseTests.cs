@@ -23,17 +23,8 @@ public sealed class ServersDatabaseTests
             Assert.Equal(ServerSeed.PlayerCount, Players(servers));
 
         // The log of a commit after the seed, as the kill left it: what came before it copied into the file, as the servers copy it
-        // soon after each commit. A connection of its own writes it, as no reader of the servers can hold the log back then.
-        byte[] log;
-        using (var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString()))
-        {
-            connection.Open();
-            Scalar(connection, "PRAGMA wal_autocheckpoint = 0");
-            Assert.Equal(0L, Scalar(connection, "PRAGMA wal_checkpoint(TRUNCATE)"));
-            Scalar(connection, "UPDATE players SET nick = 'Robin' WHERE user_id = (SELECT MIN(user_id) FROM players)");
-            log = ReadShared(path + "-wal");
-        }
-
+        // soon after each commit.
+        var (_, log) = CommitsAfterACopy(path, "UPDATE players SET nick = 'Robin' WHERE user_id = (SELECT MIN(user_id) FROM players)");
         Assert.NotEmpty(log);
 
         // Its pages overwritten, as the disk's trouble may leave them, those that the log holds anew too. A file shorter than its
@@ -76,24 +67,16 @@ public sealed class ServersDatabaseTests
 
         // The file as a copying of the log left it, and a log of two commits after it, as a kill leaves them. The servers' own
         // tables do not matter to the log, so a table of notes stands in for them, beside which the servers make theirs.
-        byte[] file, log;
         using (var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString()))
         {
             connection.Open();
             Scalar(connection, "PRAGMA journal_mode = WAL");
-            Scalar(connection, "PRAGMA wal_autocheckpoint = 0");
             Scalar(connection, "CREATE TABLE notes (id INTEGER PRIMARY KEY, text TEXT NOT NULL); INSERT INTO notes (text) VALUES ('kept')");
-            Scalar(connection, "PRAGMA wal_checkpoint(TRUNCATE)");
-            file = ReadShared(path);
-            Scalar(connection, "INSERT INTO notes (text) VALUES ('first')");
-            Scalar(connection, "INSERT INTO notes (text) VALUES ('second')");
-            log = ReadShared(path + "-wal");
         }
 
-        var frame = 24 + (int)System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(log.AsSpan(8));
-        Assert.True(log.Length >= 32 + (2 * frame), $"the log holds {log.Length} bytes");
+        var (file, log) = CommitsAfterACopy(path, "INSERT INTO notes (text) VALUES ('first')", "INSERT INTO notes (text) VALUES ('second')");
         if (damaged)
-            log[32 + 24 + 100] ^= 0xFF;
+            DamageTheFirstFrame(log);
         else
             Array.Resize(ref log, how == "its last frame cut short" ? log.Length - 100 : 20);
         File.WriteAllBytes(path, file);

@@ -122,23 +122,12 @@ public sealed class ServersFullDiskTests
         using (var client = new HostileClient(servers))
             Assert.Equal(200, client.Post("ranking/v1/r/commit", Commit("before")).Status);
 
-        // The file as the log's last copying left it, and a log of two commits after it, written by a connection of its own, as no
-        // reader of the servers can hold the log back then.
-        byte[] file, log;
-        using (var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString()))
-        {
-            connection.Open();
-            Scalar(connection, "PRAGMA wal_autocheckpoint = 0");
-            Assert.Equal(0L, Scalar(connection, "PRAGMA wal_checkpoint(TRUNCATE)"));
-            file = ReadShared(path);
-            Scalar(connection, "UPDATE players SET nick = 'Robin' WHERE user_id = (SELECT MIN(user_id) FROM players)");
-            Scalar(connection, "UPDATE players SET nick = 'Rowan' WHERE user_id = (SELECT MAX(user_id) FROM players)");
-            log = ReadShared(path + "-wal");
-        }
-
-        var frame = 24 + (int)System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(log.AsSpan(8));
-        Assert.True(log.Length >= 32 + (2 * frame), $"the log holds {log.Length} bytes");
-        log[32 + 24 + 100] ^= 0xFF;
+        // The file as the log's last copying left it, and a log of two commits after it, the first of them damaged.
+        var (file, log) = CommitsAfterACopy(
+            path,
+            "UPDATE players SET nick = 'Robin' WHERE user_id = (SELECT MIN(user_id) FROM players)",
+            "UPDATE players SET nick = 'Rowan' WHERE user_id = (SELECT MAX(user_id) FROM players)");
+        DamageTheFirstFrame(log);
         File.WriteAllBytes(path, file);
         File.WriteAllBytes(path + "-wal", log);
 

@@ -1031,7 +1031,7 @@ public sealed class GuildChatTests : IDisposable
         {
             if (frames >= seconds * WorldClock.FramesPerSecond)
             {
-                Assert.True(watch.Elapsed < SlowMachineWait, "Not true in time.");
+                Assert.True(watch.Elapsed < SlowMachineWait, $"Not true in time: {Traffic()}.");
                 Thread.Sleep(5);
             }
 

@@ -61,27 +61,36 @@ public sealed partial class KillTests
         while (kills < Kills)
         {
             var clock = Stopwatch.StartNew();
-            var game = GameProcess.Driven(null, "journey/whole.drive", "--data-dir", folder.Path, "--seed", $"{kills + 1}");
             var killAt = LongestPlay * random.Value;
-            var saved = SavedLevel(folder);
-            while (clock.Elapsed < killAt && !game.HasExited)
+            int saved;
+            bool ended;
+
+            // However a look at the save fails, the game is killed with the test.
+            using (var game = GameProcess.Driven(null, "journey/whole.drive", "--data-dir", folder.Path, "--seed", $"{kills + 1}"))
             {
-                Thread.Sleep(PollInterval);
-                saved = Math.Max(saved, SavedLevel(folder));
+                saved = SavedLevel(folder);
+                while (clock.Elapsed < killAt && !game.HasExited)
+                {
+                    Thread.Sleep(PollInterval);
+                    saved = Math.Max(saved, SavedLevel(folder));
+                }
+
+                ended = game.HasExited;
+                if (ended)
+                {
+                    var (exitCode, output, errors) = game.Finish();
+                    Assert.True(exitCode == 0, $"The journey ended by itself with {exitCode}: {output}\n{errors}");
+                }
             }
 
-            if (game.HasExited)
+            if (ended)
             {
                 // The journey reached its end before the kill: it starts again from an empty folder.
-                var (exitCode, output, errors) = game.Finish();
-                game.Dispose();
-                Assert.True(exitCode == 0, $"The journey ended by itself with {exitCode}: {output}\n{errors}");
                 journeys++;
                 Array.ForEach(Directory.GetFiles(folder.Path), File.Delete);
                 continue;
             }
 
-            game.Dispose();
             kills++;
             levelsKept = Math.Max(levelsKept, saved);
             var level = SavedLevel(folder);

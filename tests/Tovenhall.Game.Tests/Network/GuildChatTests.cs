@@ -992,12 +992,18 @@ public sealed class GuildChatTests : IDisposable
         Assert.True(Common(done => apply2JoinGuild(team, "", done)).Ok);
     }
 
+    /// <summary>
+    /// Connects and waits until the chat has read the sign-in: the line counts as connected before the sign-in is written, and on a
+    /// busy machine the connection can come up before the first look, with no frame stepped and so no wait of the clock's, when
+    /// what the server sends the team at once would miss a player not yet signed in.
+    /// </summary>
     private void Connect()
     {
         setConnectListener(heard);
         setMessageListener(heard);
         startConnect();
         Until(isConnected);
+        Settle();
     }
 
     private (bool Ok, int Code, string Text) Init() =>

@@ -115,6 +115,11 @@ public sealed class BoardArtTests
             base.StepOnce();
             World.Find<PreloadQueue>()?.Drain(Atlas.Preload, Atlas.Closed, Atlas.Opened, Atlas.AheadDue, Atlas.PreloadBeside, Atlas.BesideDue);
             World.MakeCurrent();
+
+            // A frame of the game lasts long enough for what the frame before set painting to end, as it does here at rest; the
+            // frames here follow one another at once, and on a busy machine a raster asked for well before the busiest frames,
+            // left to paint across many of them, would land among them.
+            Atlas.AwaitPaintings();
             var uploads = Atlas.Uploads;
             Atlas.BeginFrame();
             do

@@ -137,10 +137,11 @@ internal static class Limits
     /// take it away. So the board read 0.47 to 0.65 near rest and 0.68 to 0.72 on a busy machine, alone and inside the game, 3 to 7 %
     /// under the limit of 0.74 that quieter runs had given it. At 1 and 0.98 each limit stands a fifth above the highest reading now
     /// known, of eight CI runs at a load of 4 to 199 (three beside fifteen burners), two whole benches at 86 to 170 and 5 to 476 and
-    /// runs of the board at 28 to 260: the board 0.717 inside the game and 0.724 alone (the last in a whole bench at a load of 3 to 304), the busy scene 0.459, the leaderboard 0.371 (0.297 until a landing's CI read it so, its update and list as before),
-    /// the level's window 0.517, the main menu 0.353 (0.249 before, with the same update and list), the team's page 0.554, and the map 0.77 (of earlier runs; 0.71 at most in
-    /// these). Code grown by a fifth over the busiest of them misses, and grown by a quarter wherever the reading stands above 0.69,
-    /// as at a load of 80 and more; near rest, where the yardstick is heavier, it must grow by a third to four fifths to miss: with
+    /// runs of the board at 28 to 260: the board 0.717 inside the game and 0.724 alone (the last in a whole bench at a load of 3 to
+    /// 304), the busy scene 0.459, the leaderboard 0.371 (0.297 until a landing's CI read it so, its update and list as before), the
+    /// level's window 0.517, the main menu 0.353 (0.249 before, with the same update and list), the team's page 0.554, and the
+    /// map 0.77 (of earlier runs; 0.71 at most in these). Code grown by a fifth over the busiest of them misses, and grown by a
+    /// quarter wherever the reading stands above 0.69, as at a load of 80 and more; near rest, where the yardstick is heavier, it must grow by a third to four fifths to miss: with
     /// 0.27 ms of processor time spun in each update, a quarter more code, the board read 0.795 at a load of 20 to 34 and 0.821
     /// beside fifteen burners at 22 to 66, where the build without it read 0.659, under this limit and over the old one. No limit on
     /// this ratio can both hold every reading of one build, 0.47 to 0.72, and catch a quarter's growth over the lowest of them.

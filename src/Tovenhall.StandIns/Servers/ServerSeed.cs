@@ -34,7 +34,10 @@ public sealed class ServerSeed
     /// <summary>The player's country, where 300 of the made-up players live.</summary>
     public string Country { get; }
 
-    /// <summary>The 300 nicknames that the made-up players share.</summary>
+    /// <summary>
+    /// The nicknames that the made-up players are dealt, one each: more than there are players, and no two alike whatever the case
+    /// of their letters, so that a name in a list or a team is one person.
+    /// </summary>
     public static IReadOnlyList<string> Nicks { get; } = ReadList("Nicks.txt");
 
     /// <summary>Whole days since the first day; 0 on it.</summary>
@@ -117,11 +120,14 @@ public sealed class ServerSeed
 
     /// <summary>
     /// Players abroad are mostly beginners with a few far ahead, and those at home spread evenly over the first 60 levels, so that on
-    /// the first day the 200th of the world stands near level 50 and the 200th at home near level 20.
+    /// the first day the 200th of the world stands near level 50 and the 200th at home near level 20. Each is dealt a name that none
+    /// of the others has. A stored database keeps the players it holds as they are, even two who share a name: the servers never
+    /// rename a player whom the rooms, the teams and their messages already know by his name.
     /// </summary>
     private void SeedPlayers(SqliteConnection connection)
     {
         var draws = Draws("players");
+        var names = new NameDeck(Nicks);
         using var insert = connection.Prepared("INSERT INTO players (user_id, nick, avatar, geo, first_level, per_day) VALUES ($id, $nick, $avatar, $geo, $level, $rate)");
         var id = insert.Parameters.Add("$id", SqliteType.Text);
         var nick = insert.Parameters.Add("$nick", SqliteType.Text);
@@ -133,12 +139,31 @@ public sealed class ServerSeed
         {
             var home = i < LocalPlayerCount;
             id.Value = PlayerId(i);
-            nick.Value = Nicks[draws.Next(Nicks.Count)];
+            nick.Value = names.Deal(draws);
             avatar.Value = 1 + draws.Next(AvatarCount);
             geo.Value = home ? Country : OtherCountries[draws.Next(OtherCountries.Length)];
             level.Value = home ? draws.Next(61) : (int)(MaxLevel * Math.Pow(draws.NextDouble(), 6));
             rate.Value = draws.NextDouble() * 3;
             insert.ExecuteNonQuery();
+        }
+    }
+
+    /// <summary>
+    /// The names not yet dealt. A deal takes one draw of the players' source, whichever name it finds.
+    /// </summary>
+    private sealed class NameDeck(IReadOnlyList<string> names)
+    {
+        private readonly List<string> left = [.. names];
+
+        public string Deal(Random draws)
+        {
+            if (left.Count == 0)
+                throw new InvalidOperationException("More made-up players than names to deal them.");
+            var at = draws.Next(left.Count);
+            var name = left[at];
+            left[at] = left[^1];
+            left.RemoveAt(left.Count - 1);
+            return name;
         }
     }
 

@@ -49,6 +49,44 @@ public sealed class ServersDatabaseTests
     }
 
     /// <summary>
+    /// A new database deals each made-up player a name that none of the others holds, whatever the case of its letters. A stored
+    /// file whose players share a name keeps them as they are, and the servers answer from it as from any other.
+    /// </summary>
+    [Fact]
+    public void EachMadeUpPlayerHoldsANameOfHisOwnAndAStoredFileKeepsThoseItHolds()
+    {
+        using var folder = new TemporaryFolder();
+        var path = folder[Path.Combine(Folder, LocalServers.FileName)];
+        string shared;
+        using (var servers = Start(folder, _ => { }))
+        {
+            var names = servers.Query((connection, _) => MadeUpPlayer.Read(connection).Select(player => player.Nick).ToList());
+            Assert.Equal(ServerSeed.PlayerCount, names.Distinct(StringComparer.OrdinalIgnoreCase).Count());
+            shared = names[0];
+        }
+
+        // Two players of one name, as a file dealt from a list too short for them holds them.
+        using (var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString()))
+        {
+            connection.Open();
+            using var rename = connection.CreateCommand();
+            rename.CommandText = "UPDATE players SET nick = $nick WHERE user_id = $id";
+            rename.Parameters.AddWithValue("$nick", shared.ToUpperInvariant());
+            rename.Parameters.AddWithValue("$id", ServerSeed.PlayerId(1));
+            Assert.Equal(1, rename.ExecuteNonQuery());
+        }
+
+        List<string> reports = [];
+        using (var servers = Start(folder, reports.Add))
+        {
+            Assert.Equal(ServerSeed.PlayerCount, Players(servers));
+            Assert.Equal(shared.ToUpperInvariant(), servers.Query((connection, _) => MadeUpPlayer.Find(connection, ServerSeed.PlayerId(1))!.Nick));
+        }
+
+        Assert.Empty(reports);
+    }
+
+    /// <summary>
     /// A log damaged in its middle, which SQLite would play back only up to the damage and drop the rest of in silence, is kept with a
     /// copy of its file and told, and the servers go on with the file as the last copying left it. A log whose last frame a kill cut
     /// short is no damage: what it committed before is played back, and nothing is told. Nor is one cut short within its header,
@@ -203,7 +241,7 @@ public sealed class ServersDatabaseTests
                 """))).WaitAsync(HostileClient.Patience, cancel);
 
         Assert.Equal(GuildServer.TeamCount, teams.Count);
-        Assert.Equal("5BFDD7E7C00DD632B98180FFFF4C0F86D6267DD40F461B08EBAC1AB283540F7F", Digest([.. teams, .. members]));
+        Assert.Equal("B2D3970F63BF92AF2FED8087BE8912F65C4007E43793E229C943E89A2CCBEC3D", Digest([.. teams, .. members]));
         Assert.Empty(wrong);
     }
 

@@ -146,6 +146,16 @@ public abstract class BaseRanking : Box
         return true;
     }
 
+    /// <summary>
+    /// Turns the spinner while a list without rows waits for its first answer. Once the list has said that the network is away, it
+    /// asks again under that notice alone, so the notice is never overlaid and stands until an answer replaces it.
+    /// </summary>
+    protected void ShowLoadingWhileEmpty()
+    {
+        if (OnItemCount() == 0 && !rankingViewModel.NoNetworkVisible)
+            rankingViewModel.LoadingVisible = true;
+    }
+
     /// <summary>Keeps a non-empty answer with the time of the next request, and shows it unless the window is closed.</summary>
     protected void OnHttpFinish<T>(List<T>? list, JsonTypeInfo<List<T>> kind)
     {

@@ -93,8 +93,7 @@ public sealed class PlayerRanking : BaseRanking
 
         if (isQuery)
         {
-            if (Items.Count == 0)
-                rankingViewModel.LoadingVisible = true;
+            ShowLoadingWhileEmpty();
             RequestRankingData();
         }
     }

@@ -67,8 +67,7 @@ public sealed class TeamsRanking : BaseRanking
 
         if (isQuery)
         {
-            if (Items.Count == 0)
-                rankingViewModel.LoadingVisible = true;
+            ShowLoadingWhileEmpty();
             if (MayRequest())
                 GameFeatures.Lists.PlayerTeam.Ranking(rank_type, list => OnHttpFinish(list, RankingJson.Default.ListGuildInfo));
         }

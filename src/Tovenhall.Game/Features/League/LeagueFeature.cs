@@ -4,6 +4,7 @@ using Tovenhall.Game.Features.LevelEntry;
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.StarRank;
 using Tovenhall.Game.Frames.MenuEntries;
+using Tovenhall.Game.Frames.TimedOffers;
 using Tovenhall.Game.Tables.Events;
 
 namespace Tovenhall.Game.Features.League;
@@ -17,7 +18,7 @@ internal sealed class LeagueFeature : IFeature
         .Uses<StarRankFeature>()
         .MenuStage(() => new LeagueMenuStage())
         .MapEnd(new(LeagueTexts.MapButton, game => game.LeagueService.LeagueState == LeagueService.LeagueStateType.ActivityTime,
-            game => game.UIManager.OpenLeagueStartWindow(null)))
+            game => game.UIManager.OpenLeagueStartWindow(null), game => game.LeagueService.IsRaceTime, StateNews))
         .Service(ServicePlace.LeagueService, game => new LeagueService(
             game.PlayerManager, game.PlayerHttpService, game.ConfigDataService.LoadData<CompetitionLevelData>() ?? new(),
             game.ConfigDataService.LoadData<LeagueData>() ?? new(), game.MaxLevel))
@@ -30,6 +31,12 @@ internal sealed class LeagueFeature : IFeature
         .Window<LeagueRewardWindow>(closers: ["continueBtn"])
         .Window<LeagueStartWindow>()
         .Opener(nameof(UIManager.OpenLeagueWindow), nameof(UIManager.OpenLeagueRewardWindow), nameof(UIManager.OpenLeagueStartWindow));
+
+    private static (Action Subscribe, Action Unsubscribe) StateNews(GameStart game, Action changed)
+    {
+        void Changed(TimedOffer _) => changed();
+        return (() => game.LeagueService.ActivityStateChanged += Changed, () => game.LeagueService.ActivityStateChanged -= Changed);
+    }
 
     /// <summary>The difficulty of the current round.</summary>
     private static EliminateLevelType RoundLevelType(GameStart game)

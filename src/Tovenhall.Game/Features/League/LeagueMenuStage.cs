@@ -37,7 +37,8 @@ public sealed class LeagueMenuStage : MainMenuStage
             {
                 menu.SetUIInteraction(true);
                 Game.UIManager.OpenLeagueWindow(null);
-            });
+            })
+            .On(() => Service.ActivityStateChanged += OnStateChanged, () => Service.ActivityStateChanged -= OnStateChanged);
         Refresh();
     }
 
@@ -48,6 +49,13 @@ public sealed class LeagueMenuStage : MainMenuStage
             backdrop?.ShowLeagueBackground();
         else
             backdrop?.HideLeagueBackground();
+    }
+
+    /// <summary>The scene goes as soon as the league stops running; a join brings it in with the entrance, once the room has been read.</summary>
+    private void OnStateChanged(TimedOffer _)
+    {
+        if (!Service.IsRaceTime)
+            Refresh();
     }
 
     public override void FollowButtons(MainMenuBottomViewModel bar, Subscriptions subscriptions)

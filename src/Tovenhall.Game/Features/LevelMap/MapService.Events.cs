@@ -1,3 +1,5 @@
+using Tovenhall.Game.Core.Wiring;
+
 namespace Tovenhall.Game.Features.LevelMap;
 
 // What the map answers to while the main city is open.
@@ -5,6 +7,12 @@ public sealed partial class MapService
 {
     private readonly Subscriptions subscriptions = new();
     private MapState state;
+
+    /// <summary>The main menu's popups have let the player act since the map was readied.</summary>
+    private bool isFlowOver;
+
+    /// <summary>A window over the whole screen hides the map.</summary>
+    private bool isUnderFullWindow;
 
     private enum MapState
     {
@@ -21,17 +29,24 @@ public sealed partial class MapService
             .On(MatchEventConst.GameMainMenuPushPanelFinish, () => Enter(MapState.MapShow))
             .On(MatchEventConst.GameWindowOpenEvent, OnWindowOpen)
             .On(MatchEventConst.GameWindowCloseEvent, OnWindowClose)
-            .On(MatchEventConst.GameFullWindowOpenEvent, () => SetMapVisible(false))
-            .On(MatchEventConst.GameFullWindowCloseEvent, () => SetMapVisible(true))
+            .On(MatchEventConst.GameFullWindowOpenEvent, () => SetUnderFullWindow(true))
+            .On(MatchEventConst.GameFullWindowCloseEvent, () => SetUnderFullWindow(false))
             .On(MatchEventConst.LeagueEnterEvent, () => HideMap(isRemoveEvent: false))
             .On(MatchEventConst.GameMapRefreshEvent, OnMapRefresh)
-            .On(MatchEventConst.GamePlayerHeadChangeEvent, RefreshHead);
+            .On(MatchEventConst.GamePlayerHeadChangeEvent, RefreshHead)
+            .On(GameFeatures.Lists.MapEnd.OnChanged(game, OnMapEndChanged));
     }
 
     private void Enter(MapState next)
     {
-        state = next;
+        (state, isFlowOver) = (next, next == MapState.MapShow);
         Map?.Interactable = next == MapState.MapShow;
+    }
+
+    private void SetUnderFullWindow(bool isUnder)
+    {
+        isUnderFullWindow = isUnder;
+        SetMapVisible(!isUnder);
     }
 
     private void OnWindowOpen()
@@ -44,6 +59,23 @@ public sealed partial class MapService
     {
         if (state == MapState.MapShow && game.UIManager.GetShowNormalWindow() == 0)
             Map?.Interactable = true;
+    }
+
+    /// <summary>
+    /// The event after the last level has changed: its button stands or goes, and once the event's scene no longer stands in the map's
+    /// place the map is back, the icon on the player's level as at a start, answering as the main menu's popups left it.
+    /// </summary>
+    private void OnMapEndChanged()
+    {
+        if (Map is null || state == MapState.Game || GameFeatures.Lists.MapEnd.IsRunning(game))
+            return;
+        var level = game.PlayerManager.GetPlayerLevel();
+        attchLevel = level;
+        SetMapVisible(!isUnderFullWindow);
+        state = isFlowOver ? MapState.MapShow : MapState.Loading;
+        Map.Interactable = isFlowOver && game.UIManager.GetShowNormalWindow() == 0;
+        Map.FlashToLevel(level);
+        Map.AttchUserIconTo(level);
     }
 
     private void OnMapRefresh()

@@ -22,7 +22,7 @@ public sealed partial class MapService(GameStart game) : IFlightTarget
         Listen();
         Map ??= CreateMap();
         Enter(MapState.Loading);
-        SetMapVisible(true);
+        SetUnderFullWindow(false);
     }
 
     public void HideMap(bool isRemoveEvent)

@@ -142,14 +142,19 @@ public sealed partial class GameStart
         MarkLeagueRound();
     }
 
-    private EliminatePauseData Snapshot() => new(Run.Level, Run.LevelSetupInfo.LevelType)
+    /// <summary>How the run stands; what it has gathered for the events only when it counts for them, at the newest level or in a league round.</summary>
+    private EliminatePauseData Snapshot()
     {
-        AddStepNumAfterFailled = Run.ReliveNum,
-        ReliveAdNum = Run.ReliveAdNum,
-        ResidueTargetNum = Board.GetCurrentTargetCount(),
-        LightRushCount = Run.IsNewLevel ? Board.GetExchangeChargeCount() : 0,
-        CollectCount = Run.IsNewLevel || Run.IsLeagueRound ? CollectedPieces() : 0,
-    };
+        var counts = Run.IsNewLevel || Run.IsLeagueRound;
+        return new(Run.Level, Run.LevelSetupInfo.LevelType)
+        {
+            AddStepNumAfterFailled = Run.ReliveNum,
+            ReliveAdNum = Run.ReliveAdNum,
+            ResidueTargetNum = Board.GetCurrentTargetCount(),
+            LightRushCount = counts ? Board.GetExchangeChargeCount() : 0,
+            CollectCount = counts ? CollectedPieces() : 0,
+        };
+    }
 
     /// <summary>The pieces of the daily collection's target that the run has destroyed, when its target is a piece.</summary>
     private int CollectedPieces()

@@ -84,15 +84,17 @@ public sealed partial class GameStart
         (Run.TotalScore, Run.WinStarNum, Run.CollectCoinNum) = (score, stars, coins);
         Run.CollectExchangePropNum = Board.GetItemDestroyCount(EliminateItemType.Exchange);
         GameState = GameState.WinOrLose;
+        if (Run.IsCountedWin)
+        {
+            CountDailyCollection(stars);
+            Run.LightRushCollectNum = Board.GetExchangeChargeCount();
+        }
+
         if (Run.IsUpgraded)
         {
-            Run.LightRushCollectNum = Board.GetExchangeChargeCount();
             PlayerManager.SetPlayerStarNum(Run.Level, stars);
             QTSTrackEventService.TrackEventCurrentDungeon(PlayerManager.GetPlayerLevel());
         }
-
-        if (Run.IsCountedWin)
-            CountDailyCollection(stars);
         foreach (var hook in GameFeatures.Lists.WinHooks)
             hook.Part(this, Run.Level, Run);
         QTSTrackEventService.TrackEventLevelSuccess(Run);

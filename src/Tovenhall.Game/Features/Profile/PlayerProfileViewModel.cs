@@ -33,10 +33,11 @@ public sealed class PlayerProfileViewModel : PopupViewModel
 
     public int LevelNum => Math.Max(1, Info.PlayLevel);
 
-    /// <summary>The player is in a league race, so that the cups take the level's place.</summary>
-    public bool IsOpenInGrandLeague => Info.LeagueCupNum > 0
-        && Game.PlayerHttpService.ServerNowTimeUtc_8 is { Ticks: > 0 } now
-        && LeagueData.ConvertTicksSecondToDateTime(Info.LeagueEndTime) > now;
+    /// <summary>
+    /// The player is in a league race, so that the cups take the level's place: on the player's own card while the league's race
+    /// runs, every run being one of its rounds; on another's while the record's league ends after the server's clock.
+    /// </summary>
+    public bool IsOpenInGrandLeague => Info.LeagueCupNum > 0 && (IsMySelfInfo ? GameFeatures.Lists.Run.IsRound(Game) : IsRecordInLeague);
 
     public bool HasLeagueStats => Info.TotalTrophiesNum > 0 || Info.MaxTrophiesNum > 0 || Info.TrophiesWinNum > 0;
 
@@ -44,6 +45,9 @@ public sealed class PlayerProfileViewModel : PopupViewModel
     public int AreaCompietedNum => IsMySelfInfo ? Player.GetPlayerAreaCompietedNum() : 0;
 
     private static PlayerManager Player => Game.PlayerManager;
+
+    private bool IsRecordInLeague => Game.PlayerHttpService.ServerNowTimeUtc_8 is { Ticks: > 0 } now
+        && LeagueData.ConvertTicksSecondToDateTime(Info.LeagueEndTime) > now;
 
     private DateTime FirstLogin => IsMySelfInfo
         ? Player.GetPlayerFirstLoginTime()

@@ -1,10 +1,16 @@
+using Tovenhall.Board;
+using Tovenhall.Board.Controller;
+using Tovenhall.Engine.Input;
 using Tovenhall.Engine.UI;
 using Tovenhall.Game.Features.League;
+using Tovenhall.Game.Features.Pause;
 using Tovenhall.Game.Tables;
 using Tovenhall.Game.Tables.Events;
+using Tovenhall.Game.Tests.Features.MainMenu;
 using Tovenhall.Game.Tests.Features.StarRank;
 using Tovenhall.StandIns.Servers;
 using static Tovenhall.Game.Features.League.LeagueService;
+using GameState = Tovenhall.Game.Core.GameState;
 
 namespace Tovenhall.Game.Tests.Features.League;
 
@@ -16,6 +22,10 @@ public sealed class LeagueTests : RankedRoomTestBase
         Player.SetPlayerLevel(test.Game.MaxLevel + 1);
         Service.InitialActivitiesState();
     }
+
+    /// <summary>A board without a match, on which the colour ball in the bottom row may be swapped with the red piece beside it.</summary>
+    private const string ChargeBoard = "\nstars 100 200 300\ncolours red green blue yellow\nboard\n  b y r g b y r\n  r g b y r g b\n"
+        + "  b y r g b y r\n  r g b y r g b\n  b y r g b y r\n  r g @ r r g b\n";
 
     private LeagueService Service => test.Game.LeagueService;
 
@@ -121,6 +131,101 @@ public sealed class LeagueTests : RankedRoomTestBase
         EventManager.TriggerEvent(MatchEventConst.GameMapRefreshEvent);
         test.Run(1);
         Assert.False(test.IsShown($"level{button}"));
+    }
+
+    /// <summary>
+    /// The league's scene stands in the map's place only while the league runs: when the league ends on the main menu the scene goes
+    /// and the map is back and answers, and once the reward is handled the map's last button invites to the next period.
+    /// </summary>
+    [Fact]
+    public void OnTheMainMenuTheMapComesBackAsSoonAsTheLeagueStopsRunning()
+    {
+        var button = test.Game.MaxLevel + 1;
+        test.Game.MapService.Initialize();
+        test.OpenMenu(isFree: false);
+        test.Game.SetMapState(button);
+        EventManager.TriggerEvent(MatchEventConst.GameMainMenuPushPanelFinish);
+        test.Run(1);
+        test.Tap($"level{button}");
+        test.TapWhenReady("LeagueStartWindow/startBtn");
+        test.Until("LeagueWindow/closeButton");
+        test.Run(2.5);
+        test.Tap("LeagueWindow/closeButton");
+        test.RunUntil(() => !test.IsShown("LeagueWindow"));
+        Assert.Equal((LeagueStateType.RaceTime, true, false), (Service.LeagueState, test.IsShown("maskGo"), test.IsShown("Map")));
+
+        var end = LeagueData.ConvertTicksSecondToDateTime(Player.GetLeagueEndTime());
+        test.Suspend((end - Http.ServerNowTimeUtc_8).TotalSeconds + 60);
+        test.Run(2);
+        Assert.Equal((LeagueStateType.RaceFinishUnReward, false), (Service.LeagueState, test.IsShown("maskGo")));
+        Assert.False(test.IsShown($"level{button}"));
+        var level = Enumerable.Range(test.Game.MaxLevel - 4, 5).Last(level => test.Game.LevelData.GetItem(level)?.Type == EliminateLevelType.NormalLevel);
+        test.Tap($"level{level}");
+        test.RunUntil(() => test.IsShown("NormalLevelWindow"));
+        test.Run(1);
+        test.Game.UIManager.OnGameClickBackListener();
+        test.RunUntil(() => !test.IsShown("NormalLevelWindow"));
+
+        Service.AnalysisLeagueInfo(new() { [Player.GetUserId()] = LeagueSaveDate.DataToStr(new() { nick = "Robin", cupNum = 0 }) });
+        Service.SetRewardState();
+        test.Run(1);
+        Assert.Equal(LeagueStateType.ActivityTime, Service.LeagueState);
+        test.Tap($"level{button}");
+        test.Until("LeagueStartWindow/startBtn");
+    }
+
+    /// <summary>The player's own card shows the cups in place of the level while the league's race runs and a cup has been won.</summary>
+    [Fact]
+    public void TheOwnCardShowsTheCupsOnlyWhileTheRaceRunsWithACup()
+    {
+        var level = $"{Player.GetPlayerLevel()}";
+        Assert.Equal(level, OwnStanding());
+
+        Join();
+        Assert.Equal(level, OwnStanding());
+        var ranked = 0;
+        Service.ActivityRankDataChange += _ => ranked++;
+        Service.GameCalculate(Won(151));
+        test.RunUntil(() => ranked > 0);
+        Assert.Equal("1", OwnStanding());
+
+        var end = LeagueData.ConvertTicksSecondToDateTime(Player.GetLeagueEndTime());
+        test.Suspend((end - Http.ServerNowTimeUtc_8).TotalSeconds + 60);
+        test.Run(2);
+        Assert.Equal((LeagueStateType.RaceFinishUnReward, 1), (Service.LeagueState, Player.GetLeagueCupNum()));
+        Assert.Equal(level, OwnStanding());
+    }
+
+    /// <summary>
+    /// A league round counts for the events as the newest level does: its pause and its win carry the colour balls' charge, which a
+    /// replay of an old level does not.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void ALeagueRoundsPauseAndWinCarryTheColourBallsCharge(bool isRound, bool wins)
+    {
+        if (isRound)
+            Join();
+        test.StartLevel(new EliminateLevelSetupInfo { Level = 151 }, $"moves 25\ngoal red {(wins ? 3 : 999)}" + ChargeBoard);
+        var board = Eliminate.Instance;
+        new BoardProbe(test, board.Manager).Swap((0, 2), (0, 3));
+        test.RunUntil(() => board.GetExchangeChargeCount() > 0);
+        if (wins)
+        {
+            test.RunUntil(() => test.Game.GameState == GameState.WinOrLose, limitSeconds: 90);
+            var run = test.Game.GameStatisticsData!;
+            Assert.Equal((isRound, isRound ? board.GetExchangeChargeCount() : 0), (run.IsLeagueRound, run.LightRushCollectNum));
+            return;
+        }
+
+        test.Run(2);
+        test.Press(Key.Escape);
+        test.RunUntil(() => test.IsShown("PauseWindow"));
+        var paused = test.World.Root.GetInChildren<PauseWindow>()!.Model.GameData!;
+        Assert.Equal(isRound ? board.GetExchangeChargeCount() : 0, paused.LightRushCount);
     }
 
     [Theory]
@@ -320,6 +425,18 @@ public sealed class LeagueTests : RankedRoomTestBase
         test.RunUntil(() => joined);
         Assert.Equal(LeagueStateType.RaceTime, Service.LeagueState);
         Assert.NotNull(Service.rankList);
+    }
+
+    /// <summary>The standing that the player's own card shows, the card closed again.</summary>
+    private string OwnStanding()
+    {
+        test.Game.UIManager.OpenPlayerProfileWindow(true, null, null);
+        test.Until("PlayerProfileWindow/closeButton");
+        var standing = test.TextOf("PlayerProfileWindow/standing");
+        test.Run(0.5);
+        test.Tap("PlayerProfileWindow/closeButton");
+        test.RunUntil(() => !test.IsShown("PlayerProfileWindow"));
+        return standing;
     }
 
     private static EliminateStatisticsData Won(int level) => new(new() { Level = level }) { IsLeagueRound = true };

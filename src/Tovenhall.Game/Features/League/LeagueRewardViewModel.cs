@@ -27,9 +27,12 @@ public sealed partial class LeagueRewardViewModel : LeaguePopupViewModel
     [ObservableProperty]
     public partial string ContinueBtnText { get; private set; } = "";
 
-    /// <summary>There is nothing (more) to claim.</summary>
+    /// <summary>
+    /// The standings say there is nothing (more) to claim, which the tip then says. False until they have been read, so that the
+    /// tip does not speak for standings that have not come.
+    /// </summary>
     [ObservableProperty]
-    public partial bool IsReward { get; private set; } = true;
+    public partial bool IsReward { get; private set; }
 
     public override void Show()
     {
@@ -37,14 +40,12 @@ public sealed partial class LeagueRewardViewModel : LeaguePopupViewModel
         (ContinueBtnText, MyRewardTip) = (GetLocalText(LeagueTexts.ContinueTextId), GetLocalText(LeagueTexts.NoRewardTipTextId));
         (MyRewardTitle, MyRankNoTitle) = (GetLocalText(LeagueTexts.MyRewardTitleTextId), GetLocalText(LeagueTexts.MyRankNoTitleTextId));
         CountdownStr = GetLocalText(TimedOffer.EndedTextId);
-        (IsReward, MyRankNoStr, MyRewardNumStr, MyRewardSprite) = (true, "", "", "");
+        (IsReward, MyRankNoStr, MyRewardNumStr, MyRewardSprite) = (false, "", "", "");
     }
 
     /// <summary>Claims first: the service grants the place's goods as it saves the claim, and the popup only shows them.</summary>
     public void OnClickContinueBtn() =>
         StandingsRewardClaim.Continue(this, !IsReward && !IsLoading, Service.SetRewardState, LeagueService.RewardReason, () => IsReward = true);
-
-    public override void OnClickCloseBtn() => OnClickContinueBtn();
 
     public override void OnPhoneClickBack() => OnClickContinueBtn();
 

@@ -8,7 +8,8 @@ public sealed class LeagueRewardWindow : MatchGameWindow<LeagueRewardViewModel>
     protected override void Build()
     {
         var pinned = New<LeagueItem>().Named("myRankingItem");
-        Popup(Bind(() => Model.Title),
+        // Continue is the only way out, as it is the one that collects.
+        Modal(PopupFrame(Bind(() => Model.Title), Skin,
             Picture(LeagueTexts.Header).Named("header").Sized(460, 170),
             Countdown(Bind(() => Model.CountdownStr)).Named("countdownText"),
             StandingsHead.PlaceAndReward(Bind(() => Model.MyRankNoTitle), Bind(() => Model.MyRankNoStr), Tone.Purple, Bind(() => Model.MyRewardTitle),
@@ -17,7 +18,7 @@ public sealed class LeagueRewardWindow : MatchGameWindow<LeagueRewardViewModel>
                     Outlined(Bind(() => Model.MyRewardNumStr), 36, Tone.Yellow).Named("myRewardNumText").Sized(110, 48)),
                 Bind(() => !Model.IsReward && !Model.IsLoading), Bind(() => Model.MyRewardTip), Bind(() => Model.IsReward)),
             LeagueWindow.StandingsList(out var list, pinned, Bind(() => Model.IsLoading), 3.5f * LeagueItem.RowHeight),
-            Button("continueBtn", Bind(() => Model.ContinueBtnText), Model.OnClickContinueBtn, Tone.Green, ButtonSize.Wide));
+            Button("continueBtn", Bind(() => Model.ContinueBtnText), Model.OnClickContinueBtn, Tone.Green, ButtonSize.Wide)));
         Model.Init(list, pinned);
         WhenGone(model => model.Forget(list));
     }

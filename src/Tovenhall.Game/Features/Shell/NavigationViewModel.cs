@@ -3,7 +3,10 @@ using Tovenhall.Game.Features.MainMenu;
 
 namespace Tovenhall.Game.Features.Shell;
 
-/// <summary>Turns the shell's pages, and keeps it locked while the popups run and while a level starts.</summary>
+/// <summary>
+/// Turns the shell's pages, and keeps it locked while the popups run and while a level starts. The league's entrance slides its
+/// bar out and back in, and lets it go once the entrance has played.
+/// </summary>
 public sealed partial class NavigationViewModel : WindowViewModel
 {
     private const float SettleSeconds = 0.2f;
@@ -40,6 +43,7 @@ public sealed partial class NavigationViewModel : WindowViewModel
             .On(MatchEventConst.GameRequestOpenWindowEvent, OnOpenWindowListener)
             .On(MatchEventConst.LeagueEnterEvent, () => MoveEntry.SetOutPosition())
             .On(MatchEventConst.LeagueOpenAnimMiddleEvent, () => PlayIntoAnim(null))
+            .On(MatchEventConst.LeagueOpenAnimFinishEvent, () => SetLocked(false))
             .On(MatchEventConst.GameTeamTopBackgroundStateChangeEvent, OnTopBandChanged);
         FollowBadges();
 

@@ -66,6 +66,16 @@ public sealed class SpreaderTests
     }
 
     [Fact]
+    public void OnlyADestroyedPieceStopsAGrowthAHitThatTakesAStageDoesNot()
+    {
+        using var board = new BoardFixture($"{SpareMoves}H Q -\n- - -\nQ r g\nlegend\n  Q virus lives 2\ngoal Virus\nmissile virus 20 120");
+
+        board.Fire(2, 0);
+
+        Assert.Equal((0, 3), (board[2, 1]!.LifeIndex, board.Manager.currentPage.GetItemCount(Virus)));
+    }
+
+    [Fact]
     public void AMatchThatTouchesGrassCarriesItToItsUncoveredCells()
     {
         using var board = new BoardFixture("""

@@ -1,5 +1,7 @@
+using Tovenhall.Board.Elements.Growths;
 using Tovenhall.Board.Elements.Surfaces;
 using Tovenhall.Board.Pieces;
+using Tovenhall.Board.Presentation;
 using Tovenhall.Board.Rules;
 using static Tovenhall.Board.EliminateItemType;
 
@@ -26,7 +28,7 @@ public sealed class SpreaderTests
         board.Run(0.5);
 
         Assert.Equal(cells, board.Goal(type));
-        Assert.Equal(cells, board.Manager.currentPage.SurfaceOf(type).Cells.Count);
+        Assert.Equal(cells, board.Manager.currentPage.SurfaceOf(type)!.Cells.Count);
         board.AssertSound();
     }
 
@@ -43,6 +45,34 @@ public sealed class SpreaderTests
 
         board.Fire(6, 0);
         Assert.Equal(2, board.Goal(type));
+    }
+
+    [Fact]
+    public void AGrowthWithoutASurfaceCreepsAsItsOwnPieces()
+    {
+        // A made-up growth of two hits that no surface style draws: the crate of two.
+        var crates = new Growth(
+            ObstacleTwo, EliminateSoundType.VirusSpread, grid => grid.GetMatchItem()?.ItemType == ObstacleTwo, grid => grid.CanVirusSpread(),
+            PassesWalls: false);
+        using var board = new BoardFixture($"{SpareMoves}2 r [");
+        Assert.Null(board.Manager.currentPage.SurfaceOf(ObstacleTwo));
+
+        board.Manager.reactions.Spread(crates);
+        board.Manager.reactions.Spread(crates);
+
+        var row = board.Picture.Split('\n')[^1].Split(' ');
+        Assert.Equal(["2", "2"], row[..2]);
+        Assert.NotEqual("2", row[2]);
+    }
+
+    [Fact]
+    public void OnlyADestroyedPieceStopsAGrowthAHitThatTakesAStageDoesNot()
+    {
+        using var board = new BoardFixture($"{SpareMoves}H Q -\n- - -\nQ r g\nlegend\n  Q virus lives 2\ngoal Virus\nmissile virus 20 120");
+
+        board.Fire(2, 0);
+
+        Assert.Equal((0, 3), (board[2, 1]!.LifeIndex, board.Manager.currentPage.GetItemCount(Virus)));
     }
 
     [Fact]

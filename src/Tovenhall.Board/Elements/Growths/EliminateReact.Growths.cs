@@ -9,13 +9,16 @@ internal sealed partial class EliminateReact
     /// <summary>Ends a move: each growth that it has spared takes one more cell.</summary>
     public void SpreadGrowths()
     {
-        Spread(Growth.Virus);
-        Spread(Growth.Plasticine);
+        foreach (var growth in Growth.All)
+            Spread(growth);
     }
 
-    private void Spread(Growth growth)
+    /// <summary>Lets one growth take a cell, unless the move destroyed a piece of it.</summary>
+    public void Spread(Growth growth)
     {
         var page = manager.currentPage;
+
+        // A hit that only takes a stage does not count: a growth of two hits, hit once this move, still creeps.
         if (manager.IsItemDestroyedThisRound(growth.Type) || growth.Frontier(page.Grids) is not { IsEmpty: false } frontier)
             return;
 
@@ -25,6 +28,6 @@ internal sealed partial class EliminateReact
         grid.Born(piece, isPropBorn: false, shouldLock: false);
         manager.PlaySound(growth.Sound, grid.Position);
         manager.FreshTarget(growth.Type, +1);
-        page.SurfaceOf(growth.Type).Flood(grid.Place());
+        page.SurfaceOf(growth.Type)?.Flood(grid.Place());
     }
 }

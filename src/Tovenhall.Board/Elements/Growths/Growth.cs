@@ -5,6 +5,10 @@ using Tovenhall.Board.Rules;
 namespace Tovenhall.Board.Elements.Growths;
 
 /// <summary>Something that creeps one cell further after each move that destroyed none of it.</summary>
+/// <remarks>
+/// Only a piece of its type destroyed stops it: a hit that takes a stage of a growth of two or more hits leaves it free to creep.
+/// A growth with a row in <c>SurfaceStyles</c> merges into one slab; one without is drawn cell by cell, by its look alone.
+/// </remarks>
 /// <param name="Type">Its piece.</param>
 /// <param name="Sound">Heard as it creeps.</param>
 /// <param name="Holds">Whether a cell has it.</param>
@@ -26,6 +30,9 @@ internal sealed record Growth(
         grid => grid.ExistPlasticine(),
         grid => grid.CanPlasticineSpread(),
         PassesWalls: true);
+
+    /// <summary>Every growth, in the order in which they creep at a move's end, which orders their draws from the random source.</summary>
+    public static readonly Growth[] All = [Virus, Plasticine];
 
     /// <summary>The cells that it could creep into now.</summary>
     public CellSet Frontier(EliminateGrid?[,] grids)

@@ -9,8 +9,8 @@ internal sealed partial class EliminatePage
 {
     private readonly Dictionary<EliminateItemType, Surface> pieceSurfaces = [];
 
-    /// <summary>The surface into which the pieces of a type merge.</summary>
-    public Surface SurfaceOf(EliminateItemType type) => pieceSurfaces[type];
+    /// <summary>The surface into which the pieces of a type merge; null for a type without a style, whose cells show only its look.</summary>
+    public Surface? SurfaceOf(EliminateItemType type) => pieceSurfaces.GetValueOrDefault(type);
 
     /// <summary>Draws a region, which may change at any time, just below the pieces of a layer.</summary>
     public Surface AddSurface(string name, EliminateLayer layer, SurfaceStyle style, Func<CellSet> region) =>

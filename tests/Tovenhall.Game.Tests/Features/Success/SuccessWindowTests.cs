@@ -166,7 +166,8 @@ public sealed class SuccessWindowTests : IDisposable
     private void ShowWin(bool isLeagueRound)
     {
         var setup = new EliminateLevelSetupInfo { Level = 30 };
-        test.Game.UIManager.OpenSuccessWindow(new EliminateStatisticsData(setup) { WinStarNum = 3, IsLeagueRound = isLeagueRound, LeagueRoundNum = 2 });
+        test.Game.UIManager.OpenSuccessWindow(
+            new EliminateStatisticsData(setup) { WinStarNum = 3, IsLeagueRound = isLeagueRound, LeagueRoundNum = 2 });
         test.RunUntil(() => test.IsShown("SuccessWindow"));
     }
 

@@ -86,7 +86,8 @@ internal sealed class LevelEntryPage : WindowPage
     {
         Reach(game, game.MaxLevel + 1, streak: 0);
         var setup = new EliminateLevelSetupInfo { Level = game.MaxLevel + 1, LevelType = EliminateLevelType.NormalLevel };
-        game.UIManager.OpenSuccessWindow(new EliminateStatisticsData(setup) { WinStarNum = 3, IsLeagueRound = true, LeagueRoundNum = round });
+        game.UIManager.OpenSuccessWindow(
+            new EliminateStatisticsData(setup) { WinStarNum = 3, IsLeagueRound = true, LeagueRoundNum = round });
     }
 
     private static void Win(GameStart game, int level, int stars)

@@ -4,9 +4,7 @@ using Tovenhall.Game.Features.LevelEntry;
 
 namespace Tovenhall.Game.Features.Success;
 
-/// <summary>
-/// The stars and goals of a won level, or the league's cup for a won round, with the bear cheering over the top.
-/// </summary>
+/// <summary>The stars and goals of a won level, or the league's cup for a won round, with the bear cheering over the top.</summary>
 public sealed class SuccessWindow : MatchGameWindow<SuccessViewModel>
 {
     private const int ContinueTextId = 1253;

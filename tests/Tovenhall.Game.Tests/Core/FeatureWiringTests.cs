@@ -424,7 +424,7 @@ public sealed class FeatureWiringTests
             .Opener(nameof(UIManager.OpenPauseWindow))
             .AnalyticsField(AnalyticsFieldPlace.LevelBranch, (_, _) => "")
             .KeptItem(KnapsackItemType.DoubleCollection, (_, _) => { })
-            .Rounds(new RoundPart(_ => true, _ => 1, _ => EliminateLevelType.NormalLevel))
+            .Rounds(new RoundPart(_ => true, _ => 1, _ => EliminateLevelType.NormalLevel, "league/cup"))
             .ResultStep((_, _, _) => false);
     }
 

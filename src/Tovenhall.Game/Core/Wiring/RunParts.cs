@@ -10,7 +10,9 @@ namespace Tovenhall.Game.Core.Wiring;
 /// <param name="IsOn">Whether the run about to start, or running, is a round.</param>
 /// <param name="Number">The round's number, as the event counts it before the run's end is reckoned with.</param>
 /// <param name="LevelType">The difficulty of the current round.</param>
-public sealed record RoundPart(Func<GameStart, bool> IsOn, Func<GameStart, int> Number, Func<GameStart, EliminateLevelType> LevelType);
+/// <param name="Prize">The drawing of what a won round earns, which the success window shows in place of the stars.</param>
+public sealed record RoundPart(
+    Func<GameStart, bool> IsOn, Func<GameStart, int> Number, Func<GameStart, EliminateLevelType> LevelType, string Prize);
 
 /// <summary>What the level run reads of the events, each filled by one feature at most, and what it reads when none fills it.</summary>
 public sealed record RunParts(

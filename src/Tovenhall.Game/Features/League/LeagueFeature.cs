@@ -23,7 +23,8 @@ internal sealed class LeagueFeature : IFeature
             game.PlayerManager, game.PlayerHttpService, game.ConfigDataService.LoadData<CompetitionLevelData>() ?? new(),
             game.ConfigDataService.LoadData<LeagueData>() ?? new(), game.MaxLevel))
         .Refresh(RefreshPlace.LeagueService, game => game.LeagueService.InitialActivitiesState())
-        .Rounds(new RoundPart(game => game.LeagueService.IsRaceTime, game => game.LeagueService.GetLeagueCurrentRound(), RoundLevelType))
+        .Rounds(new RoundPart(
+            game => game.LeagueService.IsRaceTime, game => game.LeagueService.GetLeagueCurrentRound(), RoundLevelType, LeagueTexts.Cup))
         .WinHook(WinHookPlace.LeagueService, (game, _, win) => game.LeagueService.GameCalculate(win))
         .CollectSource(CollectPlace.LeagueService, game => game.LeagueService.GetCollectTargetAnimData())
         .Popup(PopupPlace.LeagueFlowProcessor, () => new LeagueFlowProcessor())

@@ -19,6 +19,10 @@ public sealed partial class SuccessViewModel : WindowViewModel
 
     public LevelEliminateEntry LevelEliminateEntry { get; } = new();
 
+    /// <summary>A league round shows the league's cup in place of the stars and the goals.</summary>
+    [ObservableProperty]
+    public partial bool LeagueVisible { get; private set; }
+
     public bool IsGoldLevel => StatisticsData.LevelSetupInfo.LevelType == EliminateLevelType.GoldCoinLevel;
 
     public string TitleText => IsGoldLevel ? GetLocalText(GoldLevelWindow.CoinLevelTextId)
@@ -30,8 +34,12 @@ public sealed partial class SuccessViewModel : WindowViewModel
     public override void Show()
     {
         BannerBlocker.Block();
-        Eliminate.Instance.GetCurrentTargetInfo(out var icons, out var counts);
-        LevelEliminateEntry.Show(StatisticsData.Level, icons, counts);
+        LeagueVisible = StatisticsData.IsLeagueRound;
+        if (!LeagueVisible)
+        {
+            Eliminate.Instance.GetCurrentTargetInfo(out var icons, out var counts);
+            LevelEliminateEntry.Show(StatisticsData.Level, icons, counts);
+        }
 
         isPlayInterstitialAd = !StatisticsData.LevelSetupInfo.IsWatchVideo && StatisticsData.ReliveAdNum < 1;
         isOpenRate = !IsGoldLevel && StatisticsData.IsUpgraded && !Player.GetUserRateState()

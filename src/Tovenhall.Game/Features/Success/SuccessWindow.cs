@@ -4,7 +4,7 @@ using Tovenhall.Game.Features.LevelEntry;
 
 namespace Tovenhall.Game.Features.Success;
 
-/// <summary>The stars and goals of a won level, with the bear cheering over the top.</summary>
+/// <summary>The stars and goals of a won level, or the league's cup for a won round, with the bear cheering over the top.</summary>
 public sealed class SuccessWindow : MatchGameWindow<SuccessViewModel>
 {
     private const int ContinueTextId = 1253;
@@ -20,13 +20,16 @@ public sealed class SuccessWindow : MatchGameWindow<SuccessViewModel>
         .Turn((0, 0), (0.3, 4), (0.9, -4), (1.2, 0));
 
     private SuccessStarEntry? stars;
+    private SuccessLeagueAnimEntry? leagueAnim;
 
     protected override void Build()
     {
-        stars = SuccessStarEntry.Create();
+        // A league round has its cup in place of the stars, and no goals to show.
+        stars = SuccessStarEntry.Create().ShownWhen(Bind(() => !Model.LeagueVisible));
+        leagueAnim = SuccessLeagueAnimEntry.Create().ShownWhen(Bind(() => Model.LeagueVisible));
         var frame = PopupFrame(Bind(() => Model.TitleText), Skin,
-            Showcase("", Skin.Frame, size: 240).Pad(18, 16).With(Column(stars, Label(Local(WellDoneTextId), Styles.Gold(54)))),
-            New<GoalStrip>().Showing(Model.LevelEliminateEntry),
+            Showcase("", Skin.Frame, size: 240).Pad(18, 16).With(Column(stars, leagueAnim, Label(Local(WellDoneTextId), Styles.Gold(54)))),
+            New<GoalStrip>().Showing(Model.LevelEliminateEntry).Named("goals").ShownWhen(Bind(() => !Model.LeagueVisible)),
             Buttons());
 
         Modal(Column(10, Stack(Bear(), frame.With(CloseButton(Model.OnClickCloseBtn))), WinOfferPanel()).Nudge(y: -80));
@@ -36,12 +39,16 @@ public sealed class SuccessWindow : MatchGameWindow<SuccessViewModel>
     protected override void OnShow()
     {
         base.OnShow();
-        stars?.Show(Model.StatisticsData.WinStarNum);
+        if (Model.LeagueVisible)
+            leagueAnim?.PlayStarAnim();
+        else
+            stars?.Show(Model.StatisticsData.WinStarNum);
     }
 
     protected override void OnHide()
     {
         stars?.Hide();
+        leagueAnim?.ClearAnim();
         base.OnHide();
     }
 

@@ -1,4 +1,5 @@
 using Tovenhall.Game.Features.Success;
+using Tovenhall.Game.Windows;
 using GameState = Tovenhall.Game.Core.GameState;
 
 namespace Tovenhall.Game.Tests.Features.Success;
@@ -39,6 +40,31 @@ public sealed class SuccessWindowTests : IDisposable
         test.RunUntil(() => test.Game.GameState == GameState.Game);
         Assert.Equal(3, test.Game.PlayingLevel);
         Assert.False(test.IsShown("SuccessWindow"));
+    }
+
+    [Fact]
+    public void ALeagueRoundsCupEntersThenIdlesAHideKeepsItFromIdlingAndTheSameWindowThenShowsTheStars()
+    {
+        ShowWin(isLeagueRound: true);
+        var cup = test.Find<SuccessLeagueAnimEntry>("SuccessWindow/leagueAnimEntry");
+        var enter = cup.skeletonGraphic.ClipOn(0)!;
+        Assert.Equal(SuccessLeagueAnimEntry.EnterAnimName, enter.Name);
+        test.Run(enter.Length);
+        Assert.Equal(SuccessLeagueAnimEntry.IdleAnimName, cup.skeletonGraphic.ClipOn(0)!.Name);
+        Assert.False(test.IsShown("SuccessWindow/goals") || test.IsShown("SuccessWindow/star1"));
+
+        test.Game.UIManager.HideWindow(UIWindowNameType.SuccessWindow);
+        test.RunUntil(() => !test.IsShown("SuccessWindow"));
+        ShowWin(isLeagueRound: true);
+        test.Run(0.3);
+        test.Game.UIManager.HideWindow(UIWindowNameType.SuccessWindow);
+        test.Run(enter.Length * 2);
+        Assert.Equal(SuccessLeagueAnimEntry.EnterAnimName, cup.skeletonGraphic.ClipOn(0)!.Name);
+
+        ShowWin(isLeagueRound: false);
+        test.Run(0.7);
+        Assert.True(test.IsShown("SuccessWindow/star3") && test.IsShown("SuccessWindow/goals"));
+        Assert.False(test.IsShown("SuccessWindow/leagueAnimEntry"));
     }
 
     [Fact]
@@ -134,6 +160,15 @@ public sealed class SuccessWindowTests : IDisposable
         }
 
         test.Run(2);
+    }
+
+    /// <summary>Opens the window on a win of three stars, as the end of a level does, without playing one.</summary>
+    private void ShowWin(bool isLeagueRound)
+    {
+        var setup = new EliminateLevelSetupInfo { Level = 30 };
+        test.Game.UIManager.OpenSuccessWindow(
+            new EliminateStatisticsData(setup) { WinStarNum = 3, IsLeagueRound = isLeagueRound, LeagueRoundNum = 2 });
+        test.RunUntil(() => test.IsShown("SuccessWindow"));
     }
 
     private void Win(int level, string plan = TestGamePlay.EasyPlan)

@@ -41,6 +41,7 @@ internal sealed class LevelEntryPage : WindowPage
         }),
         Window("SuccessWindow", game => Win(game, 12, stars: 3), seconds: 2),
         Window("SuccessWindow-coins", game => Later(() => Win(game, 110, stars: 3)), seconds: 6),
+        Window("SuccessWindow-league", game => WinRound(game, round: 4), seconds: 2),
         Window("HardSuccessWindow", game => Win(game, 24, stars: 2), seconds: 2),
         Window("SuperHardSuccessWindow-offers", game => Later(() => Win(game, 109, stars: 1)), seconds: 6),
     ];
@@ -78,6 +79,15 @@ internal sealed class LevelEntryPage : WindowPage
         Reach(game, 40, streak: 4);
         Pause(game, type);
         OnceShown<PauseWindow>(window => window.Model.OnClickQuitGameBtn());
+    }
+
+    /// <summary>A league round won past the last level: the league's cup stands in for the stars and the goals.</summary>
+    private static void WinRound(GameStart game, int round)
+    {
+        Reach(game, game.MaxLevel + 1, streak: 0);
+        var setup = new EliminateLevelSetupInfo { Level = game.MaxLevel + 1, LevelType = EliminateLevelType.NormalLevel };
+        game.UIManager.OpenSuccessWindow(
+            new EliminateStatisticsData(setup) { WinStarNum = 3, IsLeagueRound = true, LeagueRoundNum = round });
     }
 
     private static void Win(GameStart game, int level, int stars)

@@ -1,5 +1,6 @@
 using Tovenhall.Board;
 using Tovenhall.Board.Controller;
+using Tovenhall.Board.Rules;
 
 namespace Tovenhall.Tools.Drive;
 
@@ -16,5 +17,12 @@ internal static class DriverBoard
             return board.Manager;
 
         throw new DriveException($"{(board.IsShowing ? "the board has not settled" : "no level is shown")} after {LimitSeconds} s");
+    }
+
+    /// <summary>Fails the step unless the shown page has a cell at the row (0 at the bottom) and column.</summary>
+    public static void RequireCell(this EliminateManager board, int row, int column)
+    {
+        if (board.currentPage.Grids.At(new CellIndex(row, column)) is null)
+            throw new DriveException($"the page has no cell {row},{column}");
     }
 }

@@ -1,5 +1,4 @@
 using Tovenhall.Board.Controller;
-using Tovenhall.Board.Rules;
 
 namespace Tovenhall.Tools.Drive.Steps;
 
@@ -26,10 +25,7 @@ internal sealed class SwapStep : IDriveStep
         {
             var (from, to) = (arguments.Pair<int>(0), arguments.Pair<int>(1));
             foreach (var (row, column) in (ReadOnlySpan<(int, int)>)[from, to])
-            {
-                if (board.currentPage.Grids.At(new CellIndex(row, column)) is null)
-                    throw new DriveException($"the page has no cell {row},{column}");
-            }
+                board.RequireCell(row, column);
 
             probe.Swap(from, to);
         }

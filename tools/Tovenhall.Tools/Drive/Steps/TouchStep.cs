@@ -1,5 +1,4 @@
 using Tovenhall.Board.Controller;
-using Tovenhall.Board.Rules;
 
 namespace Tovenhall.Tools.Drive.Steps;
 
@@ -17,8 +16,7 @@ internal sealed class TouchStep : IDriveStep
     {
         var board = driver.AwaitRestingBoard();
         var cell = arguments.Pair<int>(0);
-        if (board.currentPage.Grids.At(new CellIndex(cell.First, cell.Second)) is null)
-            throw new DriveException($"the page has no cell {cell.First},{cell.Second}");
+        board.RequireCell(cell.First, cell.Second);
 
         var probe = new BoardProbe(driver, board);
         probe.Tap(cell);

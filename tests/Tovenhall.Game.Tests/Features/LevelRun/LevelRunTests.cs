@@ -1,5 +1,5 @@
-using Tovenhall.Board;
 using System.Text.RegularExpressions;
+using Tovenhall.Board;
 using Tovenhall.Engine.Input;
 using GameState = Tovenhall.Game.Core.GameState;
 

@@ -1,5 +1,3 @@
-using System.Text.Json;
-using Tovenhall.Game.Features.LevelRun;
 using Tovenhall.Game.Player.Saving;
 
 namespace Tovenhall.Game.Player;
@@ -37,17 +35,4 @@ public sealed partial class PlayerPrefService
     public PlayerPreKnapasackData GetPreKnapsackData() => Read(PrefKeys.PreKnapsackData, SaveText.Read<PlayerPreKnapasackData>, new());
 
     public void SetPreKnapsackData(PlayerPreKnapasackData value) => SetString(PrefKeys.PreKnapsackData, SaveText.Write(value));
-
-    /// <summary>The win whose bonus time a kill cut off, if any; one that cannot be read is kept aside and none.</summary>
-    public PendingWin? GetPendingWin() =>
-        Read(PrefKeys.PendingWin, text => JsonSerializer.Deserialize(text, PendingWinJson.Default.PendingWin), null);
-
-    /// <summary>Stores the win as it stands, or forgets it once settled.</summary>
-    public void SetPendingWin(PendingWin? win)
-    {
-        if (win is null)
-            store.Remove(GroupPrefix + PrefKeys.PendingWin);
-        else
-            SetString(PrefKeys.PendingWin, JsonSerializer.Serialize(win, PendingWinJson.Default.PendingWin));
-    }
 }

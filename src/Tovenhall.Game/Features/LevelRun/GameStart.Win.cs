@@ -96,16 +96,21 @@ public sealed partial class GameStart
     {
         var coins = Board.GetWinCoinCount();
         Earned(coins);
-        PlayerPrefService.SetPendingWin(new PendingWin(Run, coins));
+        PlayerPrefService.SetRecord(PrefKeys.PendingWin, new PendingWin(Run, coins), PendingWinJson.Default.PendingWin);
     }
 
     /// <summary>A win that the last start left unsettled is settled now, once, with what it had earned.</summary>
     private void SettlePendingWin()
     {
-        if (PlayerPrefService.GetPendingWin() is not { } win)
+        var win = PlayerPrefService.GetRecord(PrefKeys.PendingWin, PendingWinJson.Default.PendingWin);
+        if (win?.Run is not { } run)
+        {
+            PlayerPrefService.SetRecord(PrefKeys.PendingWin, null, PendingWinJson.Default.PendingWin);
             return;
-        Log.Info($"上次游戏在奖励时间内结束，结算第 {win.Run.Level} 关的胜利");
-        SettleWin(win.Run, win.Coins);
+        }
+
+        Log.Info($"上次游戏在奖励时间内结束，结算第 {run.Level} 关的胜利");
+        SettleWin(run, win.Coins);
     }
 
     /// <summary>What the board shows the run to have earned: the score and its stars, the coins, and what the events count.</summary>
@@ -129,7 +134,7 @@ public sealed partial class GameStart
     private void SettleWin(EliminateStatisticsData run, int coins)
     {
         using var grant = PlayerManager.StartGrant();
-        PlayerPrefService.SetPendingWin(null);
+        PlayerPrefService.SetRecord(PrefKeys.PendingWin, null, PendingWinJson.Default.PendingWin);
         if (run.IsUpgraded)
         {
             PlayerManager.SetPlayerStarNum(run.Level, run.WinStarNum);

@@ -3,6 +3,12 @@ namespace Tovenhall.Game.Features.SaveFailure;
 /// <summary>The notice of a save that the disk refuses: that the progress is not being saved, and the folder whose disk is full.</summary>
 public sealed class SaveFailureWindow : MatchGameWindow<SaveFailureViewModel>
 {
+    /// <summary>
+    /// Above the popups, which may come after it, such as the main menu's offers; below the loading window of a change of screen,
+    /// which takes it away.
+    /// </summary>
+    protected override int? FixedCanvasLayer => 19_000;
+
     protected override void Build() =>
         Popup(Local(SaveFailureViewModel.TitleTextId),
             Showcase("account/pictures#warning", Tone.Orange),

@@ -1,3 +1,4 @@
+using Com.Corvane.Guild.P;
 using Com.Corvane.Rankinglist.R;
 using Microsoft.Data.Sqlite;
 using Tovenhall.Engine.Time;
@@ -5,6 +6,7 @@ using Tovenhall.Engine.Web;
 using Tovenhall.Ranking;
 using Tovenhall.StandIns;
 using Tovenhall.StandIns.Servers;
+using Tovenhall.StandIns.Servers.Guild;
 using static Tovenhall.Game.Tests.Network.ServersFile;
 
 namespace Tovenhall.Game.Tests.Network;
@@ -119,6 +121,10 @@ public sealed class ServersFullDiskTests
             Assert.Equal(200, status);
             Assert.Equal("before", UserRankResp.Parser.ParseFrom(body).List.Single().ExtendsInfo);
 
+            // The team server's reads, whose teams' tallies of the day, joins and mates' lines wait for room, as do a newcomer's record.
+            foreach (var (path, read) in TeamReads())
+                Assert.True(client.Post(path, read).Status == 200, path);
+
             disk.Free();
             clock.Advance(LocalServers.RoomRetry.TotalSeconds);
             var today = Levels(client);
@@ -145,6 +151,13 @@ public sealed class ServersFullDiskTests
         Assert.Equal(200, status);
         return FetchRankingResp.Parser.ParseFrom(body).UserInfos.ToDictionary(entry => entry.UserId, entry => entry.Scores[0], StringComparer.Ordinal);
     }
+
+    private static IEnumerable<(string Path, Google.Protobuf.IMessage Read)> TeamReads() =>
+    [
+        ("guild/v2/guild/list", new GuildGetRecommondedGuildsRequest { AppKey = HostileClient.ApplicationId, UserId = "before", Number = 20 }),
+        ("guild/v2/guild/ranking", new GuildRankingReq { AppKey = HostileClient.ApplicationId, RankingId = GuildServer.GlobalRanking, StartIndex = 0, EndIndex = 100 }),
+        ("guild/v2/guild/user/info", new GuildGetRecommondedGuildsRequest { AppKey = HostileClient.ApplicationId, UserId = "before" }),
+    ];
 
     private static List<long> Days(SqliteConnection connection)
     {

@@ -146,7 +146,11 @@ public sealed class ServersFullDiskTests
     {
         var (status, body) = client.Post("ranking/v1/r/fetch", new FetchRankingReq
         {
-            BundleId = HostileClient.ApplicationId, RankingId = RankingServer.GlobalRanking, UserGeo = "GB", Start = 0, End = RankingServer.MostRanksFetched,
+            BundleId = HostileClient.ApplicationId,
+            RankingId = RankingServer.GlobalRanking,
+            UserGeo = "GB",
+            Start = 0,
+            End = RankingServer.MostRanksFetched,
         });
         Assert.Equal(200, status);
         return FetchRankingResp.Parser.ParseFrom(body).UserInfos.ToDictionary(entry => entry.UserId, entry => entry.Scores[0], StringComparer.Ordinal);

@@ -44,6 +44,9 @@ public sealed partial class Eliminate
 
     public int GetExchangeChargeCount() => Manager.syntheticCounter.ExchangeChargeCount;
 
+    /// <summary>The coins the won run has earned so far: what its win reports if the bonus time ends now. None outside a run.</summary>
+    public int GetWinCoinCount() => Hud is null ? 0 : Manager.WinCoins();
+
     /// <summary>The level's six thresholds, the score, and the stars it has earned.</summary>
     public void Score(out int[] scores, out int score, out int star) =>
         (scores, score, star) = ([.. Manager.score.Scores], Manager.score.Score, Manager.score.Star);

@@ -67,7 +67,7 @@ internal static class Launcher
         () => InWindow(isBoardTest ? AssetStore.Locate() : BeginGame()) with { DataFolder = dataFolder },
         world =>
         {
-            WarnOnceWhenSavingFails(world.Preferences);
+            TellWhenSavingFails(world.Preferences);
             LocalServices.Install().LinkOpener = SystemLinks.Open;
             if (isBoardTest)
                 EliminateDemo.Open();
@@ -195,14 +195,10 @@ internal static class Launcher
             quit.Cancel();
         });
 
-    private static void WarnOnceWhenSavingFails(Preferences preferences)
-    {
-        preferences.SaveFailed += Warn;
-
-        void Warn(string message)
-        {
-            preferences.SaveFailed -= Warn;
-            Notice.Show(message);
-        }
-    }
+    /// <summary>
+    /// Tells the error stream each time saving stops working. The player is told in the game's own window, which plays on: a
+    /// dialog of the system's would hold the main thread until closed, deaf to a signal to quit, and on Linux comes from a copy
+    /// of the process that keeps the data folder's lock while it shows, even after the game has been killed.
+    /// </summary>
+    private static void TellWhenSavingFails(Preferences preferences) => preferences.SaveFailed += Console.Error.WriteLine;
 }

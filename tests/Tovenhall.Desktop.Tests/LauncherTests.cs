@@ -91,6 +91,34 @@ public sealed class LauncherTests
     }
 
     /// <summary>
+    /// Started from a desktop, where a dialog of the system's would have somebody to close it, on a save that always fails: the
+    /// player is told in the game's own window, the only one the game shows, which quits in order at a signal; killed while it
+    /// tells, the game leaves nothing running that holds its folder, and the next start plays.
+    /// </summary>
+    [Fact]
+    public void FromADesktopAFullDiskIsToldInTheGameWhichQuitsAtASignalAndLeavesItsFolderFreeWhenKilled()
+    {
+        Assert.SkipUnless(File.Exists("/dev/full"), "Only Linux has a device that is always full.");
+        using var display = new VirtualDisplay();
+        using var folder = new TemporaryFolder();
+        File.CreateSymbolicLink(folder["preferences.json.tmp"], "/dev/full");
+        foreach (var ending in (string[])["TERM", "KILL", "TERM"])
+        {
+            using var game = GameProcess.OnDesktop(display, "--data-dir", folder.Path);
+            game.WaitUntil(() => game.ErrorsSoFar.Contains("cannot be saved", StringComparison.Ordinal), "The notice");
+            game.WaitUntil(() => display.Pixel(new Vector2(VirtualDisplay.Width, VirtualDisplay.Height) / 2) != 0);
+            Assert.DoesNotContain("already running", game.ErrorsSoFar, StringComparison.Ordinal);
+            Assert.Single(display.Do("search --onlyvisible --name ^Tovenhall$").Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            game.Signal(ending);
+            var (exitCode, _, _) = game.Finish();
+            if (ending == "TERM")
+                Assert.Equal(0, exitCode);
+        }
+
+        Assert.Empty(display.Do("search --onlyvisible --name ^Tovenhall$"));
+    }
+
+    /// <summary>
     /// The data folder on a small file system of its own, full before the game starts: the log, the save and every other writer of
     /// the folder are refused, the player is told once, and the save is made once there is room again, at the quit.
     /// </summary>

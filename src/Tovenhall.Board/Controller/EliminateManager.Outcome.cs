@@ -11,6 +11,9 @@ internal sealed partial class EliminateManager
 
     private bool isLose;
 
+    /// <summary>The loss declared on a settled board, still to be reported.</summary>
+    private Routine? lossReport;
+
     /// <summary>Whether the win has been declared.</summary>
     public bool IsInWinState { get; private set; }
 
@@ -31,6 +34,9 @@ internal sealed partial class EliminateManager
 
     private void DeclareWin()
     {
+        // A target reached while the loss waits to be reported, as by a piece still on its way, wins the run: the loss is not told.
+        lossReport?.Stop();
+        lossReport = null;
         IsInWinState = true;
         comboCount = 0;
         winDelayBonusTime = BonusTimeDelay;
@@ -58,7 +64,7 @@ internal sealed partial class EliminateManager
         var isLost = IsLose();
         if (isLost && !isLose)
         {
-            StartRoutine(DelayCallLoseEvent());
+            lossReport = StartRoutine(DelayCallLoseEvent());
             gamingUI.CheckUIPropPromptState();
         }
 
@@ -69,6 +75,7 @@ internal sealed partial class EliminateManager
     private IEnumerator<Wait> DelayCallLoseEvent()
     {
         yield return Wait.Seconds(LossReportDelay);
+        lossReport = null;
         LogScore();
         GetTargetCurrentInfo(out var icons, out var counts);
         OnGameLosed?.Invoke(icons, counts);
@@ -78,14 +85,19 @@ internal sealed partial class EliminateManager
     {
         LogScore();
         SetMusicAndSound(shouldPlaySound: false, shouldPlayMusic: false);
-        var coins = gamingUI.ExistCoinTarget()
-            ? gamingUI.TargetCount(EliminateItemType.Coin, includePreCount: true) + gamingUI.CoinsInFlight
-                + reactions.PropCoveredCoinCount()
-            : 0;
+        var coins = WinCoins();
         if (gamingUI.ExistCoinTarget())
             gamingUI.BonusCount = coins;
         OnGameWinned?.Invoke(coins);
     }
+
+    /// <summary>
+    /// The coins that the win reports: on a coin level those collected, on their way and under the specials still on the board; none
+    /// elsewhere. Asked during the bonus time, what the win would pay if it ended now.
+    /// </summary>
+    public int WinCoins() => gamingUI.ExistCoinTarget()
+        ? gamingUI.TargetCount(EliminateItemType.Coin, includePreCount: true) + gamingUI.CoinsInFlight + reactions.PropCoveredCoinCount()
+        : 0;
 
     private void LogScore()
     {

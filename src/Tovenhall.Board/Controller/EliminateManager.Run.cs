@@ -74,6 +74,7 @@ internal sealed partial class EliminateManager
 
         CloseAdvance();
         IsShowing = IsAtRest = IsInWinState = IsWinBonusEnd = isLose = false;
+        lossReport = null;
         frameRate.Reset();
         subLevelIndex = 0;
     }

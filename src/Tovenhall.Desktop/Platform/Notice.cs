@@ -1,6 +1,6 @@
 namespace Tovenhall.Desktop.Platform;
 
-/// <summary>Tells the player about a fault.</summary>
+/// <summary>Tells the player about a fault that the game's window cannot show: one that comes before it can draw, or after it closed.</summary>
 internal static class Notice
 {
     // Somebody who started the game from a desktop may have no terminal to read; a script has nobody to close a dialog.

@@ -22,7 +22,10 @@ public sealed class Preferences
     /// </summary>
     public event Action? Committing;
 
-    /// <summary>Raised, with a message for the player, when saving stops working. The last good save stays whole.</summary>
+    /// <summary>
+    /// Raised when saving stops working, with a line for the log and the error stream that names the folder and the system's reason:
+    /// once, and again only after a save has worked since. The last good save stays whole.
+    /// </summary>
     public event Action<string>? SaveFailed;
 
     public IReadOnlyCollection<string> Keys => values.Keys;

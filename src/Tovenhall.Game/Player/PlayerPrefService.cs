@@ -54,6 +54,20 @@ public sealed partial class PlayerPrefService
     public T GetObject<T>(string key, JsonTypeInfo<T> kind)
         where T : struct => Read(key, text => JsonSerializer.Deserialize(text, kind), default);
 
+    /// <summary>The record stored under the key; none when there is none, or when it cannot be read, which is then kept aside.</summary>
+    public T? GetRecord<T>(string key, JsonTypeInfo<T> kind)
+        where T : class => Read<T?>(key, text => JsonSerializer.Deserialize(text, kind), null);
+
+    /// <summary>Stores the record under the key, or removes what the key holds when it is none.</summary>
+    public void SetRecord<T>(string key, T? value, JsonTypeInfo<T> kind)
+        where T : class
+    {
+        if (value is null)
+            store.Remove(GroupPrefix + key);
+        else
+            SetString(key, JsonSerializer.Serialize(value, kind));
+    }
+
     /// <summary>Writes every change made so far, and returns once it is on the disk; false when the disk refused it.</summary>
     public bool Flush() => store.Flush();
 

@@ -14,6 +14,7 @@ internal static class PrefKeys
     public const string AccountLogin = "User_Account_Login";
     public const string PreKnapsackData = "PreKnapsackData";
     public const string EnterLevel = "User_Enter_Level";
+    public const string PendingWin = "User_Pending_Win";
     public const string NormalLevelDefeatValue = "NormalLevelDefeatValue";
     public const string IsLocalType = "isLocalType";
     public const string CrashReportId = "CrashReportUserId";

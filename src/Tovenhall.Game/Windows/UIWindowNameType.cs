@@ -159,6 +159,7 @@ public enum UIWindowNameType
     LinkWindow = 153,
     DamageNoticeWindow = 154,
     SecondStartWindow = 155,
+    SaveFailureWindow = 156,
 
     /// <summary>The team's nickname dialog, which nothing opens.</summary>
     TeamSettingNameWindow = 200,

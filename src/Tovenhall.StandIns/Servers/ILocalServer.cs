@@ -26,6 +26,7 @@ public interface ILocalServer
     /// <summary>
     /// The actions, by path as in <see cref="Actions"/>, that mostly only read. Each is tried first on a connection of its own
     /// beside the writer, in a snapshot of the last commit, and runs again after the writer's waiting actions when it would write.
+    /// What one writes on the way is only upkeep, which it leaves when the call is <see cref="ServerCall.AsItStands"/>.
     /// </summary>
     IReadOnlySet<string> Reads { get; }
 
@@ -70,6 +71,12 @@ public sealed class ServerCall(byte[] body, SqliteConnection connection, ServerS
 
     /// <summary>Whether it runs on a reader, in a snapshot of the last commit, rather than on the writer.</summary>
     public bool OnReader { get; init; }
+
+    /// <summary>
+    /// Whether a read is to answer from the file as it stands, as the disk has no room for what it would write: the upkeep that a
+    /// read does on the way (a day's levels, a record first shown) is left for a read once there is room.
+    /// </summary>
+    public bool AsItStands { get; init; }
 
     /// <summary>The world's wall clock when the request arrived.</summary>
     public DateTimeOffset Now { get; } = now;

@@ -24,7 +24,8 @@ public sealed partial class LocalServers
     /// The answer of an action run on a reader, or none when it would write (or there are no readers), which leaves the database as
     /// it was: the action must then wait for the writer.
     /// </summary>
-    private async Task<ServerReply?> ReadAsync(ServerAction action, byte[] body, SpentTime spent)
+    /// <param name="asItStands">Whether the action is to write nothing, answering from the file as it stands (<see cref="ServerCall.AsItStands"/>).</param>
+    private async Task<ServerReply?> ReadAsync(ServerAction action, byte[] body, SpentTime spent, bool asItStands = false)
     {
         var (read, reply) = await OnReaderAsync<ServerReply?>(
             call =>
@@ -42,7 +43,8 @@ public sealed partial class LocalServers
                 }
             },
             body,
-            spent).ConfigureAwait(false);
+            spent,
+            asItStands).ConfigureAwait(false);
         return read ? reply : null;
     }
 
@@ -62,7 +64,7 @@ public sealed partial class LocalServers
     /// The result of work run on a reader, in a snapshot of the last commit, and whether it ran there: not when it would write, nor
     /// when there are no readers, and then the database is as it was.
     /// </summary>
-    private async Task<(bool Read, T Result)> OnReaderAsync<T>(Func<ServerCall, T> work, byte[] body, SpentTime spent)
+    private async Task<(bool Read, T Result)> OnReaderAsync<T>(Func<ServerCall, T> work, byte[] body, SpentTime spent, bool asItStands = false)
     {
         if (Volatile.Read(ref readerText) is not { } text || Volatile.Read(ref disposed))
             return (false, default!);
@@ -88,7 +90,7 @@ public sealed partial class LocalServers
             ServerSeed.Execute(reader, "BEGIN");
             try
             {
-                return (true, work(new ServerCall(body, reader, seed!, options.Time.GetUtcNow(), options.Albums) { OnReader = true }));
+                return (true, work(new ServerCall(body, reader, seed!, options.Time.GetUtcNow(), options.Albums) { OnReader = true, AsItStands = asItStands }));
             }
             catch (SqliteException)
             {

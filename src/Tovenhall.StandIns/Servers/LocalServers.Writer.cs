@@ -261,7 +261,14 @@ public sealed partial class LocalServers
             },
             [],
             new SpentTime()).ContinueWith(
-                prepared => options.Failed?.Invoke(LogLevel.Error, "The local servers could not prepare for their first requests.", prepared.Exception),
+                prepared =>
+                {
+                    // On a full disk the reads do it themselves once there is room, and answer meanwhile from the file as it stands.
+                    if (IsFull(prepared.Exception?.InnerException))
+                        TellStartShortOfRoom(prepared.Exception!.InnerException!);
+                    else
+                        options.Failed?.Invoke(LogLevel.Error, "The local servers could not prepare for their first requests.", prepared.Exception);
+                },
                 CancellationToken.None,
                 TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously,
                 TaskScheduler.Default);
@@ -553,6 +560,7 @@ public sealed partial class LocalServers
             }
         }
 
+        NoteRoom(batch);
         return committing;
     }
 }

@@ -571,7 +571,7 @@ public sealed partial class LocalServers : IDisposable
                 throw;
             seed = kept;
             upkeepOwed = true;
-            options.Failed?.Invoke(LogLevel.Warning, "The local servers start on a full disk: they answer from their file as it stands and keep changes once there is room.", error);
+            TellStartShortOfRoom(error);
         }
     }
 
@@ -854,14 +854,15 @@ public sealed partial class LocalServers : IDisposable
         }
 
         spent.Time = RequestTime.None with { Route = routeNames.GetOrAdd(path, path), Nonce = context.Request.Headers[server.HeaderPrefix + "nid"].ToString() };
-        var read = server.Reads.Contains(path[(cut + 1)..]) ? await ReadAsync(action, body, spent).ConfigureAwait(false) : null;
+        var reads = server.Reads.Contains(path[(cut + 1)..]);
+        var read = reads ? await ReadAsync(action, body, spent, asItStands: IsShortOfRoom).ConfigureAwait(false) : null;
         if (read is null && own)
         {
             context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
             return;
         }
 
-        var replied = read ?? await ActAsync(action, body, spent, request: true).ConfigureAwait(false);
+        var replied = read ?? await ActOrStandAsync(action, body, spent, reads).ConfigureAwait(false);
         spent.HandedBack();
         if (replied is not { } reply)
         {

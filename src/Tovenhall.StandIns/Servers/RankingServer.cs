@@ -37,7 +37,10 @@ public sealed class RankingServer : ILocalServer
         ["v2/a/fetchRoom"] = FetchRoom,
     };
 
-    /// <summary>The leaderboards and a player's place write only on a day's first read and with a record never shown before.</summary>
+    /// <summary>
+    /// The leaderboards and a player's place write only on a day's first read and with a record never shown before: upkeep, which a
+    /// read as the file stands leaves.
+    /// </summary>
     public IReadOnlySet<string> Reads { get; } = new HashSet<string>(StringComparer.Ordinal) { "v1/r/fetch", "v1/r/rank" };
 
     /// <summary>The activities whose rooms the made-up players fill.</summary>
@@ -429,10 +432,12 @@ public sealed class RankingServer : ILocalServer
 
     /// <summary>
     /// Puts the made-up players at their level of the day, once a day of the servers' clock (or again when the clock goes back).
-    /// Between two days the order changes only with what the players commit.
+    /// Between two days the order changes only with what the players commit. A read as the file stands keeps the levels it holds.
     /// </summary>
     private static void BringToDay(ServerCall call)
     {
+        if (call.AsItStands)
+            return;
         var day = call.Seed.DayOf(call.UnixSeconds);
         using (var known = call.Connection.Prepared("SELECT day FROM ranking_day"))
         {
@@ -484,6 +489,7 @@ public sealed class RankingServer : ILocalServer
     /// Writes the records of the made-up players' entries given, which have none yet, from their profiles and the teams that the
     /// guild server has them in, and gives them by entry. A record is made the first time an answer holds it, and again after the
     /// day has moved or the player's team has changed: the first leaderboard costs the records of the players it shows, not those of all.
+    /// A read as the file stands makes them in the same way and keeps none.
     /// </summary>
     private static Dictionary<long, string> WriteRecords(ServerCall call, IReadOnlyCollection<long> rows)
     {
@@ -518,6 +524,8 @@ public sealed class RankingServer : ILocalServer
             }
         }
 
+        if (call.AsItStands)
+            return records;
         using var write = call.Connection.Prepared($"UPDATE ranking_entries AS e SET extends_info = $text, record_team = {TeamKey} WHERE rowid = $row");
         var text = write.Parameters.Add("$text", SqliteType.Text);
         var at = write.Parameters.Add("$row", SqliteType.Integer);

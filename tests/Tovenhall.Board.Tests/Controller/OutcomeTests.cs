@@ -53,6 +53,20 @@ public sealed class OutcomeTests
         Assert.Equal(("bonus", 4, 1), (board.Events[^1], board.Moves, continues));
     }
 
+    /// <summary>A goal met in the frame in which the loss is declared, as by a piece still on its way, wins: the loss is never reported.</summary>
+    [Fact]
+    public void AWinWhileTheLossWaitsToBeReportedStopsTheReport()
+    {
+        using var board = new BoardFixture(TwoMoves + "moves 1\ngoal red 3\ngoal blue 3");
+
+        board.Swap((0, 3), (0, 2));
+        board.RunUntil(() => board.Manager.IsAtRest);
+        board.Manager.FreshTarget(Match3, -3);
+        board.Run(10);
+
+        Assert.Equal(["bonus", "won 0"], board.Events);
+    }
+
     [Theory]
     [InlineData("red 3")]
     [InlineData("crate")]

@@ -42,6 +42,12 @@ public sealed record Claim(string Name)
     /// </summary>
     public bool Lapses { get; init; }
 
+    /// <summary>
+    /// Whether the claim goes on earning through its window once it is paid for, as a win does through its bonus time: a kill then
+    /// keeps every part of it, with what it had earned by that frame, which is what quitting the game in order at that frame keeps.
+    /// </summary>
+    public bool EarnsThroughItsWindow { get; init; }
+
     /// <summary>Whether the player may take the same claim again once it is booked (a pack of the shop, a spin of the wheel).</summary>
     public bool Repeats { get; init; }
 
@@ -164,6 +170,14 @@ public static class ClaimKills
 
         Restarted(test, claim);
         var kept = Ledger.Read(test, since, claim.Counts).Since(before);
+        if (claim.EarnsThroughItsWindow && paid is { } earning && frame >= earning)
+        {
+            var quit = QuitAt(claim, mode, frame);
+            Assert.True(Same(kept, quit), $"the restart holds {Ledger.Show(kept)}, and quitting at that frame kept {Ledger.Show(quit)}");
+            Assert.True(kept.Keys.Order().SequenceEqual(reward.Keys.Order()), $"the restart holds {Ledger.Show(kept)}, a part of the whole");
+            return $"{frame} booked";
+        }
+
         if (Same(kept, reward))
         {
             Assert.True(claim.MarkedBought?.Invoke(test) != false, "the restart holds the purchase, and its offer is not marked bought");
@@ -186,6 +200,26 @@ public static class ClaimKills
         var drawn = claim.IsDrawn ? test.Drawn ?? throw new InvalidOperationException($"{claim} read no draw.") : reward;
         Assert.True(Same(again, drawn), $"nothing was booked, and claimed again it gave {Ledger.Show(again)} for {Ledger.Show(drawn)}");
         return $"{frame} again";
+    }
+
+    /// <summary>What the claim keeps when the game is quit in order at the frame, as a player closes it.</summary>
+    private static IReadOnlyDictionary<string, long> QuitAt(Claim claim, ServersAtKill mode, int frame)
+    {
+        using var test = ClaimGame.Start(mode, claim.At);
+        var (before, since) = Prepared(test, claim);
+        test.KillAfter(frame);
+        try
+        {
+            claim.Take(test);
+        }
+        catch (KilledException)
+        {
+        }
+
+        test.Restart();
+        claim.Started?.Invoke(test);
+        test.Run(Settling);
+        return Ledger.Read(test, since, claim.Counts).Since(before);
     }
 
     /// <summary>

@@ -19,10 +19,11 @@ public static partial class ClaimTable
 
     /// <summary>
     /// A level won from the last goal to the map, the daily collection one piece short of its running sub-task: the next level, the
-    /// stars, the coins set aside, the collection's share and the sub-task's coins that it pays on the map. Decided at the last goal,
-    /// the win is settled when the bonus time is over; a kill before that leaves the level to be won again with nothing of it kept,
-    /// and a kill at any frame after leaves all of it, the collection applied by the next start's map. Continue is tapped as soon
-    /// as it answers, as a player in a hurry taps it.
+    /// stars, the coins set aside, the collection's share and the sub-task's coins that it pays on the map. The win is decided at
+    /// the last goal: a kill before it leaves the level to be won again with nothing of it kept, and a kill at any frame from it on
+    /// leaves all of it, the collection applied by the next start's map. The bonus time still adds to it until its end, so a kill
+    /// in the bonus time keeps what a quit at that frame keeps. Continue is tapped as soon as it answers, as a player in a hurry
+    /// taps it.
     /// </summary>
     private static Claim WonLevelToTheMap => new("a level won, Continue to the map")
     {
@@ -50,8 +51,8 @@ public static partial class ClaimTable
         Take = test =>
         {
             test.Autoplay();
-            test.RunUntil(() => test.Game.GameState == GameState.WinOrLose, 60, "the bonus time's end");
             test.Paid();
+            test.RunUntil(() => test.Game.GameState == GameState.WinOrLose, 60, "the bonus time's end");
             test.Until("SuccessWindow/continueButton", 20);
             test.Tap("SuccessWindow/continueButton");
             test.Until("activityAnimEntry/closeButton", 30);
@@ -69,6 +70,7 @@ public static partial class ClaimTable
         },
         Offered = _ => false,
         Lapses = true,
+        EarnsThroughItsWindow = true,
         Counts = test =>
         [
             ("level", test.Game.PlayerManager.GetPlayerLevel()),

@@ -23,6 +23,7 @@ public sealed class FeatureWiringTests
         "Core: AddPlayerContinueLoseLevel",
         "Loading: LoadingService",
         "Links: LinkWindow",
+        "SaveFailure: SaveFailureNotice",
         "Strategy: StrategyService",
         "Ads: AdsService",
         "LevelMap: MapService",
@@ -89,7 +90,7 @@ public sealed class FeatureWiringTests
                 "SpaceMissionService", "StarRankService", "TradeUnionService", "JungleTreasureService", "PirateTreasureService",
                 "CalderaService", "HolidayGiftPackService", "TravelDealService", "TeamBattleService", "TeamTreasureService", "LeagueService",
                 "TeamGiftService", "WinterTrifectaService", "NovicePackService", "LightRushService", "SuperLollipopService",
-                "ReturningPlayerService", "MissionPursuitService", "MapService", "LinkWindow",
+                "ReturningPlayerService", "MissionPursuitService", "MapService", "LinkWindow", "SaveFailureNotice",
             ]
         },
         {

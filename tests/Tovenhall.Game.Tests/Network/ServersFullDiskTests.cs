@@ -1,9 +1,12 @@
+using Com.Corvane.Guild.P;
 using Com.Corvane.Rankinglist.R;
 using Microsoft.Data.Sqlite;
+using Tovenhall.Engine.Time;
 using Tovenhall.Engine.Web;
 using Tovenhall.Ranking;
 using Tovenhall.StandIns;
 using Tovenhall.StandIns.Servers;
+using Tovenhall.StandIns.Servers.Guild;
 using static Tovenhall.Game.Tests.Network.ServersFile;
 
 namespace Tovenhall.Game.Tests.Network;
@@ -80,6 +83,95 @@ public sealed class ServersFullDiskTests
         Assert.Contains("after", servers.Query((connection, _) => Users(connection, "playerGlobalRanking")));
         world.RunUntilHeard(() => servers.Rehearsed.IsCompleted);
         Assert.DoesNotContain(world.Errors, error => error.Contains("rehearse", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// Servers started on a full disk weeks after a game last used their file, which holds the records that its leaderboard showed:
+    /// the day's levels of the made-up players and the records that the opening's upkeep takes back do not fit in the room that the
+    /// log kept. The leaderboard and the player's place are answered all the same, from the file as it stands, and the start tells
+    /// of the full disk as a warning, no error; once there is room, the next read brings the made-up players to their levels of the
+    /// day and keeps them.
+    /// </summary>
+    [Fact]
+    public void ServersStartedOnAFullDiskWeeksLaterAnswerReadsAsTheFileStandsAndBringTheDayOnceThereIsRoom()
+    {
+        using var disk = SmallDisk.Mount(64, out var refusal);
+        Assert.SkipWhen(disk is null, refusal);
+        var clock = new SimulatedTime();
+        Dictionary<string, uint> before;
+        using (var earlier = HostileClient.Servers(disk.Path, time: clock))
+        using (var client = new HostileClient(earlier))
+        {
+            Assert.Equal(200, client.Post("ranking/v1/r/commit", Commit("before", RankingServer.GlobalRanking)).Status);
+            before = Levels(client);
+        }
+
+        disk.Fill();
+        clock.Advance(30.0 * ServerSeed.DaySeconds);
+        List<(LogLevel Level, string Line)> failures = [];
+        using var servers = HostileClient.Servers(disk.Path, time: clock, failed: (level, line, _) =>
+        {
+            lock (failures)
+                failures.Add((level, line));
+        });
+        using (var client = new HostileClient(servers))
+        {
+            Assert.Equal(before, Levels(client));
+            var (status, body) = client.Post("ranking/v1/r/rank", Rank(RankingServer.GlobalRanking));
+            Assert.Equal(200, status);
+            Assert.Equal("before", UserRankResp.Parser.ParseFrom(body).List.Single().ExtendsInfo);
+
+            // The team server's reads, whose teams' tallies of the day, joins and mates' lines wait for room, as do a newcomer's record.
+            foreach (var (path, read) in TeamReads())
+                Assert.True(client.Post(path, read).Status == 200, path);
+
+            disk.Free();
+            clock.Advance(LocalServers.RoomRetry.TotalSeconds);
+            var today = Levels(client);
+            Assert.Contains(today, entry => before.TryGetValue(entry.Key, out var was) && entry.Value > was);
+            Assert.Equal(today, Levels(client));
+        }
+
+        lock (failures)
+        {
+            Assert.DoesNotContain(failures, failure => failure.Level == LogLevel.Error);
+            Assert.Contains(failures, failure => failure.Line.Contains("full disk", StringComparison.Ordinal));
+        }
+
+        Assert.Equal([30L], servers.Query((connection, _) => Days(connection)));
+    }
+
+    /// <summary>The level of each player at the top of the world's ranking, as a leaderboard fetched through the servers shows it.</summary>
+    private static Dictionary<string, uint> Levels(HostileClient client)
+    {
+        var (status, body) = client.Post("ranking/v1/r/fetch", new FetchRankingReq
+        {
+            BundleId = HostileClient.ApplicationId,
+            RankingId = RankingServer.GlobalRanking,
+            UserGeo = "GB",
+            Start = 0,
+            End = RankingServer.MostRanksFetched,
+        });
+        Assert.Equal(200, status);
+        return FetchRankingResp.Parser.ParseFrom(body).UserInfos.ToDictionary(entry => entry.UserId, entry => entry.Scores[0], StringComparer.Ordinal);
+    }
+
+    private static IEnumerable<(string Path, Google.Protobuf.IMessage Read)> TeamReads() =>
+    [
+        ("guild/v2/guild/list", new GuildGetRecommondedGuildsRequest { AppKey = HostileClient.ApplicationId, UserId = "before", Number = 20 }),
+        ("guild/v2/guild/ranking", new GuildRankingReq { AppKey = HostileClient.ApplicationId, RankingId = GuildServer.GlobalRanking, StartIndex = 0, EndIndex = 100 }),
+        ("guild/v2/guild/user/info", new GuildGetRecommondedGuildsRequest { AppKey = HostileClient.ApplicationId, UserId = "before" }),
+    ];
+
+    private static List<long> Days(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT day FROM ranking_day";
+        using var reader = command.ExecuteReader();
+        List<long> days = [];
+        while (reader.Read())
+            days.Add(reader.GetInt64(0));
+        return days;
     }
 
     /// <summary>
@@ -171,14 +263,14 @@ public sealed class ServersFullDiskTests
 
     private sealed class Host : Component;
 
-    private static RankingScoreCommitReq Commit(string user)
+    private static RankingScoreCommitReq Commit(string user, string ranking = "poolGlobal")
     {
-        var commit = new RankingScoreCommitReq { BundleId = HostileClient.ApplicationId, RankingId = "poolGlobal", UserId = user, UserGeo = "GB" };
+        var commit = new RankingScoreCommitReq { BundleId = HostileClient.ApplicationId, RankingId = ranking, UserId = user, UserGeo = "GB", ExtendsInfo = user };
         commit.Score.Add(10);
         return commit;
     }
 
-    private static UserRankReq Rank() => new() { BundleId = HostileClient.ApplicationId, RankingId = { "poolGlobal" }, UserId = "before", UserGeo = "GB" };
+    private static UserRankReq Rank(string ranking = "poolGlobal") => new() { BundleId = HostileClient.ApplicationId, RankingId = { ranking }, UserId = "before", UserGeo = "GB" };
 
     private static List<string> Users(SqliteConnection connection, string ranking = "poolGlobal")
     {

@@ -42,6 +42,7 @@ using Tovenhall.Game.Features.Rating;
 using Tovenhall.Game.Features.RemoveAds;
 using Tovenhall.Game.Features.ReturningPlayer;
 using Tovenhall.Game.Features.Rewards;
+using Tovenhall.Game.Features.SaveFailure;
 using Tovenhall.Game.Features.SecondStart;
 using Tovenhall.Game.Features.Settings;
 using Tovenhall.Game.Features.Shell;
@@ -102,6 +103,7 @@ public static class GameFeatures
         new RatingFeature(),
         new ReturningPlayerFeature(),
         new RewardsFeature(),
+        new SaveFailureFeature(),
         new SecondStartFeature(),
         new SettingsFeature(),
         new ShellFeature(),

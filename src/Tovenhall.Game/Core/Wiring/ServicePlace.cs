@@ -54,4 +54,7 @@ public enum ServicePlace
 
     /// <summary>Not a service: the dialog that shows the address of a page that nothing could open.</summary>
     LinkWindow = 46,
+
+    /// <summary>Not a service: the notice of a save that the disk refuses, which needs the window manager and the texts.</summary>
+    SaveFailureNotice = 47,
 }

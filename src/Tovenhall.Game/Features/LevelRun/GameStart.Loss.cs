@@ -54,9 +54,12 @@ public sealed partial class GameStart
             UIManager.OpenLosedWindow(run);
     }
 
-    /// <summary>A run that ended with the process counts as lost. Its life stays spent.</summary>
+    /// <summary>
+    /// A run that ended with the process counts as lost, its life spent; one that ended in its bonus time is won, and settled now.
+    /// </summary>
     private void OnStartApp()
     {
+        SettlePendingWin();
         Log.Info("检测上把是否杀进程退出游戏");
         if (PlayerManager.GetPlayerEnterLevel() is > 0 and var level)
         {
@@ -68,9 +71,10 @@ public sealed partial class GameStart
         PlayerManager.SetPlayerEnterLevel(0);
     }
 
+    /// <summary>The moves have run out with goals open. A loss reported once the goals are reached is none: the run is won.</summary>
     private void OnStepClearEvent()
     {
-        if (GameState != GameState.Game)
+        if (GameState != GameState.Game || areGoalsReached)
             return;
         GameState = GameState.StepClear;
         UIManager.ClosePauseWindow();

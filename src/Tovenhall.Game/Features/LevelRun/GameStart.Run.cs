@@ -42,12 +42,15 @@ public sealed partial class GameStart
         Transition(new GameToMainMeunProcessor(onCallback), isHide: isShellBuilt);
     }
 
-    /// <summary>The board shows the level: only now are the life and the boosters spent.</summary>
+    /// <summary>
+    /// The board shows the level: only now are the life and the boosters spent. They reach the disk in one write with the level
+    /// entered, so that a kill at any moment of the run books its loss and keeps what it cost.
+    /// </summary>
     internal void OnGameStartListener()
     {
         GameState = GameState.Game;
         areGoalsReached = false;
-        EndWin();
+        using var grant = PlayerManager.StartGrant();
         PlayerManager.SetPlayerEnterLevel(PlayingLevel);
         PlayerLifeService.LifeComputeOnStartGame();
         Run.LevelStartTime = (float)Clock.GameTime;

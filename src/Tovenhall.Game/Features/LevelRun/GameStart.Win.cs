@@ -1,19 +1,23 @@
 using Tovenhall.Board;
 using Tovenhall.Game.Core.Wiring;
+using Tovenhall.Game.Features.LevelRun;
 
 namespace Tovenhall.Game.Core;
 
-// A win comes in two steps: it is decided when the goals are reached, and settled when the bonus time is over. It is one grant
-// from the first step to the second: the next level, the life given back, the stars, what the hooks book and the coins set aside
-// reach the disk together as it is settled, so that a kill in the bonus time leaves a level still to win rather than one won without
-// what it earned.
+// A win comes in two steps: it is decided when the goals are reached, and settled when the bonus time is over. What the last goal
+// decides (the entered level cleared, the life given back, the next level, the streaks) reaches the disk at once, in one write with
+// a record of the win still to settle; the record follows what the bonus time earns, frame by frame. Its end writes the stars, the
+// coins set aside and what the hooks book in one more write, and forgets the record. A start that finds the record, the game having
+// been killed in between, settles the win with what it had earned by then, as quitting in the bonus time settles it.
 public sealed partial class GameStart
 {
     private const int SmallWinMoves = 5;
     private const string WinCoinsReason = "通关获得的金币奖励";
 
     private bool areGoalsReached;
-    private PlayerManager.GrantScope? win;
+
+    /// <summary>Whether a won run's bonus time is playing, its win decided and not yet settled.</summary>
+    private bool IsWinPending => areGoalsReached && GameState == GameState.Game;
 
     internal void OnBonusTimeListener()
     {
@@ -21,8 +25,6 @@ public sealed partial class GameStart
         if (GameState != GameState.Game)
             return;
         areGoalsReached = true;
-        EndWin();
-        win = PlayerManager.StartGrant();
         UIManager.ClosePauseWindow();
         Run.LevelFinishTime = (float)Clock.GameTime;
         Run.InteractionLeftCount = Board.GetInteractionLeftCount();
@@ -32,12 +34,14 @@ public sealed partial class GameStart
         Run.IsUpgraded = PlayingLevel >= PlayerManager.GetPlayerLevel();
         MarkLeagueRound();
 
+        using var grant = PlayerManager.StartGrant();
         PlayerManager.SetPlayerEnterLevel(0);
         PlayerLifeService.LifeComputeOnGameWin();
         if (Run.IsLeagueRound)
             CountLeagueRound();
         else if (Run.IsUpgraded)
             UnlockNextLevel();
+        KeepPendingWin();
     }
 
     /// <summary>
@@ -74,46 +78,80 @@ public sealed partial class GameStart
     {
         if (GameState != GameState.Game)
             return;
+        GameState = GameState.WinOrLose;
+        Earned(coins);
+        SettleWin(Run, coins);
+        UIManager.OpenSuccessWindow(Run);
+    }
 
-        // The grant that the bonus time opened, or one of its own for a win that had none.
-        using var grant = win ?? PlayerManager.StartGrant();
-        win = null;
+    /// <summary>The record of the win follows what its bonus time earns, in the frames that change it.</summary>
+    protected override void LateUpdate()
+    {
+        if (IsWinPending)
+            KeepPendingWin();
+    }
+
+    /// <summary>Stores the win as it stands: settled at the next start, should the game end without settling it.</summary>
+    private void KeepPendingWin()
+    {
+        var coins = Board.GetWinCoinCount();
+        Earned(coins);
+        PlayerPrefService.SetRecord(PrefKeys.PendingWin, new PendingWin(Run, coins), PendingWinJson.Default.PendingWin);
+    }
+
+    /// <summary>A win that the last start left unsettled is settled now, once, with what it had earned.</summary>
+    private void SettlePendingWin()
+    {
+        var win = PlayerPrefService.GetRecord(PrefKeys.PendingWin, PendingWinJson.Default.PendingWin);
+        if (win?.Run is not { } run)
+        {
+            PlayerPrefService.SetRecord(PrefKeys.PendingWin, null, PendingWinJson.Default.PendingWin);
+            return;
+        }
+
+        Log.Info($"上次游戏在奖励时间内结束，结算第 {run.Level} 关的胜利");
+        SettleWin(run, win.Coins);
+    }
+
+    /// <summary>What the board shows the run to have earned: the score and its stars, the coins, and what the events count.</summary>
+    private void Earned(int coins)
+    {
         Board.Score(out var starScores, out var score, out var stars);
         (Run.OneStarScore, Run.TwoStarScore, Run.ThreeStarScore) =
             (starScores.ElementAtOrDefault(0), starScores.ElementAtOrDefault(1), starScores.ElementAtOrDefault(2));
         (Run.TotalScore, Run.WinStarNum, Run.CollectCoinNum) = (score, stars, coins);
         Run.CollectExchangePropNum = Board.GetItemDestroyCount(EliminateItemType.Exchange);
-        GameState = GameState.WinOrLose;
         if (Run.IsCountedWin)
         {
             CountDailyCollection(stars);
             Run.LightRushCollectNum = Board.GetExchangeChargeCount();
         }
+    }
 
-        if (Run.IsUpgraded)
+    /// <summary>
+    /// Books what the bonus time's end adds to a win, in one write with the record of the win forgotten: the stars, the hooks, the
+    /// coins set aside.
+    /// </summary>
+    private void SettleWin(EliminateStatisticsData run, int coins)
+    {
+        using var grant = PlayerManager.StartGrant();
+        PlayerPrefService.SetRecord(PrefKeys.PendingWin, null, PendingWinJson.Default.PendingWin);
+        if (run.IsUpgraded)
         {
-            PlayerManager.SetPlayerStarNum(Run.Level, stars);
+            PlayerManager.SetPlayerStarNum(run.Level, run.WinStarNum);
             QTSTrackEventService.TrackEventCurrentDungeon(PlayerManager.GetPlayerLevel());
         }
+
         foreach (var hook in GameFeatures.Lists.WinHooks)
-            hook.Part(this, Run.Level, Run);
-        QTSTrackEventService.TrackEventLevelSuccess(Run);
-        AdsService.PlayedOneGame(Run.IsUpgraded);
-        TrackEventService.SuccessGame(Run);
+            hook.Part(this, run.Level, run);
+        QTSTrackEventService.TrackEventLevelSuccess(run);
+        AdsService.PlayedOneGame(run.IsUpgraded);
+        TrackEventService.SuccessGame(run);
 
         // The coins are pending from here on, whatever becomes of the success window; the main menu flies them home.
         if (coins > 0)
-            AddPreKnapsackItem(KnapsackItemType.Coin, coins, Run.Level, WinCoinsReason);
-
-        UIManager.OpenSuccessWindow(Run);
-        PlayerManager.UpdateVTData(Run.IsUpgraded);
-    }
-
-    /// <summary>Ends a win's grant that its settling did not end, should a new run begin first.</summary>
-    private void EndWin()
-    {
-        win?.Dispose();
-        win = null;
+            AddPreKnapsackItem(KnapsackItemType.Coin, coins, run.Level, WinCoinsReason);
+        PlayerManager.UpdateVTData(run.IsUpgraded);
     }
 
     /// <summary>What the run gathered for the daily collection: its pieces of the target, the moves left, or the stars.</summary>

@@ -337,10 +337,13 @@ public sealed partial class GuildServer
 
     /// <summary>
     /// Lets the made-up players join the teams that the player made, as the clock has moved: one every ten minutes, eight a day,
-    /// each one whose level meets the team's minimum, for as long as the team has room and its leader is the player.
+    /// each one whose level meets the team's minimum, for as long as the team has room and its leader is the player. A read as the
+    /// file stands leaves them where they are.
     /// </summary>
     private static void SettleJoins(ServerCall call)
     {
+        if (call.AsItStands)
+            return;
         var now = call.UnixSeconds;
         var due = new List<(string Id, long Level, long Max, long Next, long Day, long Joined)>();
         using (var command = Command(call.Connection,

@@ -136,10 +136,12 @@ public sealed partial class GuildServer
     /// <summary>
     /// Brings the made-up mates of teams up to the clock, each on its own schedule: the teams given, those with a member of flesh
     /// and blood among them. What another team's mates did waits until that team is read, and is the same then. The messages they
-    /// added, in time order, for the members who are connected.
+    /// added, in time order, for the members who are connected. A read as the file stands leaves them, and adds none.
     /// </summary>
     internal static List<Message> SettleMates(ServerCall call, params IEnumerable<string> guildIds)
     {
+        if (call.AsItStands)
+            return [];
         var now = NowMs(call);
         List<Message> added = [];
         foreach (var guild in WithPlayers(call, guildIds))

@@ -47,7 +47,7 @@ public sealed partial class GuildServer
         if (Users(call, "u.user_id = $id", ("$id", userId)).FirstOrDefault() is { } known)
             return known;
         var npc = MadeUpPlayer.Find(call.Connection, userId);
-        InsertUser(call.Connection, new Player
+        var made = new Player
         {
             UserId = userId,
             Id = Scalar(call.Connection, "SELECT COALESCE(MAX(number), 0) + 1 FROM guild_users"),
@@ -55,7 +55,12 @@ public sealed partial class GuildServer
             UserIcon = npc?.Head ?? "",
             CountryCode = npc?.Geo ?? "",
             Role = (uint)PlayerRole.NO_GUILD,
-        });
+        };
+
+        // A read as the file stands answers with the record that it would have made, and makes it once there is room.
+        if (call.AsItStands)
+            return made;
+        InsertUser(call.Connection, made);
         return Users(call, "u.user_id = $id", ("$id", userId)).Single();
     }
 
@@ -161,10 +166,12 @@ public sealed partial class GuildServer
 
     /// <summary>
     /// Brings every team's tally to the day of the servers' clock, whose made-up members' levels it holds: once a day, on the writer.
-    /// A read that finds the day moved gives way to the writer.
+    /// A read that finds the day moved gives way to the writer; one as the file stands keeps the tallies it holds.
     /// </summary>
     private static void BringTalliesToDay(ServerCall call)
     {
+        if (call.AsItStands)
+            return;
         var day = call.Seed.DayOf(call.UnixSeconds);
         using (var known = Command(call.Connection, "SELECT day FROM guild_tally_day", []))
         {

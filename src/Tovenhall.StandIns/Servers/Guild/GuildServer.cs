@@ -88,9 +88,10 @@ public sealed partial class GuildServer : ILocalServer
         return action(call);
     };
 
+    /// <summary>Deals the teams once; a read as the file stands finds them as they are, none if never dealt.</summary>
     private static void DealOnce(ServerCall call)
     {
-        if (Scalar(call.Connection, "SELECT COUNT(*) FROM guild_seeded") == 0)
+        if (!call.AsItStands && Scalar(call.Connection, "SELECT COUNT(*) FROM guild_seeded") == 0)
             Deal(call.Seed, call.Connection);
     }
 

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Tovenhall.Board;
 using Tovenhall.Engine.Input;
 using GameState = Tovenhall.Game.Core.GameState;
@@ -11,6 +12,8 @@ public sealed class LevelRunTests : IDisposable
     private PlayerManager Player => test.Game.PlayerManager;
 
     private int Lives => test.Game.PlayerLifeService.Life;
+
+    private static Eliminate Board => Eliminate.Instance;
 
     [Theory]
     [InlineData(40, 41, 4)]
@@ -40,6 +43,87 @@ public sealed class LevelRunTests : IDisposable
 
         test.Restart();
 
+        Assert.Equal((41, 4, 5), (Player.GetPlayerLevel(), Player.GetPlayerRushWinLevels(), Lives));
+        Assert.True(Player.GetPlayerStarNum(40) > 0);
+    }
+
+    /// <summary>
+    /// Killed at a frame of the bonus time that the game's own length of it decides, with the window in front or behind (where the
+    /// game pauses), the next start holds the whole win once: the next level, the life back, the streak's step and no loss, and the
+    /// stars that the bonus time had reached. A start after that settles nothing more.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AKillInTheBonusTimeKeepsTheWholeWinOnce(bool isBehind)
+    {
+        var random = new Random(TestSeed.Value + (isBehind ? 1 : 0));
+        Start(40, TestGamePlay.EasyPlan);
+        var firstTries = Player.GetPlayerFirstTryWins();
+        test.Autoplay();
+
+        // The bonus time plays at least until its specials may fire; the kill falls anywhere in it before the win is reported.
+        for (var frames = random.Next(1, 360); frames > 0 && !Board.Manager.IsWinBonusEnd; frames--)
+            test.Step();
+        Assert.Equal(GameState.Game, test.Game.GameState);
+        Board.Score(out _, out _, out var stars);
+        if (isBehind)
+        {
+            test.World.SetPaused(true);
+            test.Run(1);
+        }
+
+        test.Restart(kill: true);
+        var kept = (Player.GetPlayerLevel(), Player.GetPlayerRushWinLevels(), Lives, Player.GetPlayerContinueWinLevel(),
+            Player.GetPlayerFirstTryWins() - firstTries, Player.GetPlayerStarNum(40), Player.GetPlayerEnterLevel());
+        Assert.Equal((41, 4, 5, 1, 1, stars, 0), kept);
+
+        test.Restart();
+        Assert.Equal(kept, (Player.GetPlayerLevel(), Player.GetPlayerRushWinLevels(), Lives, Player.GetPlayerContinueWinLevel(),
+            Player.GetPlayerFirstTryWins() - firstTries, Player.GetPlayerStarNum(40), Player.GetPlayerEnterLevel()));
+        Assert.Equal(1, Regex.Count(test.DataFolder.ReadShared("analytics.log"), "\tdungeon_completed\t"));
+    }
+
+    /// <summary>
+    /// Killed 0 to 0.2 s after the level shows, eight times over, each start books the last run as lost and keeps the life it took:
+    /// the lives go down with the losses counted until none are left.
+    /// </summary>
+    [Fact]
+    public void EachRunKilledAsItStartsCostsItsLife()
+    {
+        var random = new Random(TestSeed.Value);
+        Player.SetPlayerLevel(40);
+        Assert.Equal(5, Lives);
+        for (var kill = 1; kill <= 8; kill++)
+        {
+            test.Serve(TestGamePlay.EasyPlan);
+            test.Game.StartGame(new EliminateLevelSetupInfo { Level = 40 });
+            test.RunUntil(() => test.Game.GameState == GameState.Game);
+            test.Run(random.NextDouble() * 0.2);
+            test.Restart(kill: true);
+
+            Assert.Equal((Math.Max(5 - kill, 0), -kill), (Lives, Player.GetPlayerContinueWinLevel()));
+        }
+    }
+
+    /// <summary>
+    /// The goals met in the frame in which the board declares the loss, as by a piece still on its way: the run is won, the loss
+    /// is never reported, and one reported all the same is refused, so the win is settled and saved.
+    /// </summary>
+    [Fact]
+    public void GoalsMetAsTheLossIsDeclaredWinTheRun()
+    {
+        Start(40, TestGamePlay.HopelessPlan);
+        test.Autoplay();
+        test.RunUntil(() => Eliminate.Instance.Manager.IsAtRest);
+
+        Eliminate.Instance.Manager.FreshTarget(EliminateItemType.Match1, -Board.GetCurrentTargetCount());
+        Eliminate.Instance.Manager.OnGameLosed?.Invoke([], []);
+        test.RunUntil(() => test.Game.GameState != GameState.Game, limitSeconds: 60);
+        test.Run(1);
+
+        Assert.Equal((GameState.WinOrLose, true, false), (test.Game.GameState, test.IsShown("SuccessWindow"), test.IsShown("AddStepCountWindow") || test.IsShown("NotStepWindow")));
+        test.Restart(kill: true);
         Assert.Equal((41, 4, 5), (Player.GetPlayerLevel(), Player.GetPlayerRushWinLevels(), Lives));
         Assert.True(Player.GetPlayerStarNum(40) > 0);
     }

@@ -1,0 +1,80 @@
+using Tovenhall.Board;
+using Tovenhall.Game.Features.SaveFailure;
+using GameState = Tovenhall.Game.Core.GameState;
+
+namespace Tovenhall.Game.Tests.Features.SaveFailure;
+
+/// <summary>
+/// The data folder on a small file system of its own, filled for real while the game plays: the player is told in the game, in his
+/// language and with the folder, while the game plays on behind the notice; once until a save has worked again, and again after a
+/// change of screen that took the notice away unread.
+/// </summary>
+public sealed class SaveFailureNoticeTests
+{
+    private const string Notice = "SaveFailureWindow";
+    private const string Ok = Notice + "/okButton";
+
+    [Fact]
+    public void AFullDiskIsToldInTheGameOnceUntilASaveWorksAgainAndComesBackAfterAChangeOfScreen()
+    {
+        using var disk = SmallDisk.Mount(16, out var refusal);
+        Assert.SkipWhen(disk is null, refusal);
+        using var test = new TestGame(configure: options => options with { DataFolder = disk.Path }, enters: true);
+        test.RunUntil(() => test.Game.IsLoadFinish, 30, "the first screen");
+        var random = new Random(TestSeed.Value);
+        var language = Enum.GetValues<SystemLanguage>()[random.Next(Enum.GetValues<SystemLanguage>().Length)];
+        test.Game.LanguageService.SetLanguage(language);
+        var coins = test.Game.KnapsackItemMgr;
+        Assert.True(test.Game.PlayerManager.SaveToDisk());
+
+        disk.Fill(leaving: random.Next(4096));
+        coins.SetPlayerCoins(701);
+        Assert.False(test.Game.PlayerManager.SaveToDisk());
+        test.Until(Ok);
+        Assert.Equal(test.Game.LanguageService.GetLocalText(SaveFailureViewModel.TipTextId), test.TextOf(Notice + "/tipText"));
+        Assert.Equal(Path.GetFullPath(disk.Path), test.TextOf(Notice + "/folder"));
+
+        // The game plays on behind it, and what still cannot be saved is not told again, neither while it shows nor once read.
+        var frame = test.World.Clock.Frame;
+        coins.SetPlayerCoins(702);
+        Assert.False(test.Game.PlayerManager.SaveToDisk());
+        test.Run(1);
+        Assert.True(test.World.Clock.Frame > frame);
+        test.Tap(Ok);
+        test.RunUntil(() => !test.IsShown(Notice), 5);
+        for (var more = 703; more < 706; more++)
+        {
+            coins.SetPlayerCoins(more);
+            Assert.False(test.Game.PlayerManager.SaveToDisk());
+            test.Run(1);
+        }
+
+        test.Run(3);
+        Assert.False(test.IsShown(Notice));
+
+        // A save that works ends it; the disk full once more is told anew, and a change of screen that takes the notice away before
+        // it is read brings it back once the level stands.
+        disk.Free();
+        coins.SetPlayerCoins(800);
+        Assert.True(test.Game.PlayerManager.SaveToDisk());
+        disk.Fill();
+        coins.SetPlayerCoins(801);
+        Assert.False(test.Game.PlayerManager.SaveToDisk());
+        test.Until(Ok);
+        test.Serve(TestGamePlay.EasyPlan);
+        test.Game.OnGameFail();
+        test.Game.RetryGame(new EliminateLevelSetupInfo { Level = test.Game.PlayerManager.GetPlayerLevel() });
+        test.RunUntil(() => !test.IsShown(Notice), 10, "the notice taken away by the change of screen");
+        test.RunUntil(() => test.Game.GameState == GameState.Game, 30, "the level");
+        test.Until(Ok, 10);
+        test.Tap(Ok);
+        test.RunUntil(() => !test.IsShown(Notice), 5);
+        test.Run(3);
+        Assert.False(test.IsShown(Notice));
+
+        // Once there is room, what the full disk held back is saved.
+        disk.Free();
+        test.Restart();
+        Assert.Equal(801, test.Game.KnapsackItemMgr.GetCurPlayerCoins());
+    }
+}

@@ -5,6 +5,7 @@ using Com.Corvane.Guild.P;
 using Microsoft.Data.Sqlite;
 using Tovenhall.Game.Core;
 using Tovenhall.Game.Features.Teams;
+using Tovenhall.Guild.Https;
 using Tovenhall.Guild.Messages;
 
 namespace Tovenhall.StandIns.Servers.Guild;
@@ -298,7 +299,7 @@ public sealed partial class GuildServer
             return ServerReply.Refused(BadRequest);
         SettleMates(call, request.Gid);
         var answer = new MessageListResponse();
-        var count = (int)Math.Clamp(request.Count == 0 ? 50 : request.Count, 1, ListLimit);
+        var count = (int)Math.Clamp(request.Count == 0 ? RequestHelperEngine.ValidCount : request.Count, 1, ListLimit);
         if (types.Count > 0)
         {
             var latest = Messages(call, "tid = $tid AND type IN (SELECT value FROM json_each($types)) ORDER BY ctime DESC LIMIT $limit",

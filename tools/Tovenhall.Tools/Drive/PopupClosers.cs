@@ -18,7 +18,13 @@ internal static class PopupClosers
 
     /// <summary>
     /// The buttons that close a popup without leading on to play: one window's closer may share its name with another's way on,
-    /// as the daily collection's tip and the level window both have a "playBtn".
+    /// as the daily collection's tip and the level window both have a "playBtn". Such a closer is named under its own window, after
+    /// the frame's cross, for the windows that have no cross.
     /// </summary>
-    public static readonly string[] StayingPut = [.. All.Except(WaysOn)];
+    public static readonly string[] StayingPut =
+    [
+        .. All.Except(WaysOn),
+        .. GameFeatures.Lists.Windows.SelectMany(window => window.Part.Closers.Intersect(WaysOn)
+            .SelectMany(closer => window.Part.AllNames.Select(name => $"{name.Text}/{closer}"))).Distinct(),
+    ];
 }

@@ -4,8 +4,8 @@ using Tovenhall.Game.Frames.TimedOffers;
 namespace Tovenhall.Game.Features.StarRank;
 
 /// <summary>
-/// The cup's final standings and the player's reward, which continue claims. Until the room has been read it shows no rows and
-/// continue only closes it; a player without a reward is settled once the standings have arrived.
+/// The cup's final standings and the player's reward, which continue claims. Until the room has been read it shows no rows, says
+/// nothing of a reward and continue only closes it; a player without a reward is settled once the standings have arrived.
 /// </summary>
 public sealed partial class StarRankRewardViewModel : StarRankStandingsViewModel
 {
@@ -36,9 +36,12 @@ public sealed partial class StarRankRewardViewModel : StarRankStandingsViewModel
     [ObservableProperty]
     public partial int MyRewardIconIndex { get; private set; } = -1;
 
-    /// <summary>There is nothing (more) to claim.</summary>
+    /// <summary>
+    /// The standings say there is nothing (more) to claim, which the tip then says. False until they have been read, so that the
+    /// tip does not speak for standings that have not come.
+    /// </summary>
     [ObservableProperty]
-    public partial bool IsReward { get; private set; } = true;
+    public partial bool IsReward { get; private set; }
 
     [ObservableProperty]
     public partial string ContinueBtnText { get; private set; } = "";
@@ -60,7 +63,7 @@ public sealed partial class StarRankRewardViewModel : StarRankStandingsViewModel
         (MyRewardTitle, MyRankNoTitle) = (GetLocalText(MyRewardTitleTextId), GetLocalText(MyRankNoTitleTextId));
         ShowMultiple();
         Standings.ClearAndReload();
-        (IsReward, MyRewardIconIndex, MyRankNoStr, MyRewardTip) = (true, -1, "", GetLocalText(NoRewardTipTextId));
+        (IsReward, MyRewardIconIndex, MyRankNoStr, MyRewardTip) = (false, -1, "", GetLocalText(NoRewardTipTextId));
         IsLoading = true;
 
         // The room is asked for at each showing; a ranking that has already arrived shows meanwhile, and without a room there is
@@ -73,8 +76,6 @@ public sealed partial class StarRankRewardViewModel : StarRankStandingsViewModel
     /// <summary>Claims first: the service grants the place's goods as it saves the claim, and the popup only shows them.</summary>
     public void OnClickContinueBtn() =>
         StandingsRewardClaim.Continue(this, !IsReward && !IsLoading, Service.SetRewardState, StarRankService.RewardReason, () => IsReward = true);
-
-    public override void OnClickCloseBtn() => OnClickContinueBtn();
 
     public override void OnPhoneClickBack() => OnClickContinueBtn();
 

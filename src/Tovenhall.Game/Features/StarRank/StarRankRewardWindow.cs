@@ -10,7 +10,8 @@ public sealed class StarRankRewardWindow : MatchGameWindow<StarRankRewardViewMod
         var pinned = New<StarRankItem>().Named("myRankingItem");
         var strip = StarRankMultipleEntry.Create().Named("multipleEntry");
         KitButton chest = null!;
-        Popup(Bind(() => Model.Title),
+        // Continue is the only way out, as it is the one that collects.
+        Modal(PopupFrame(Bind(() => Model.Title), Skin,
             Countdown(Bind(() => Model.CountdownStr)).Named("countdownText"),
             StandingsHead.PlaceAndReward(Bind(() => Model.MyRankNoTitle), Bind(() => Model.MyRankNoStr), Tone.Yellow, Bind(() => Model.MyRewardTitle),
                 Pressable("myRewardIconBtn", Model.OnClickRewardIconShowBtn,
@@ -18,7 +19,7 @@ public sealed class StarRankRewardWindow : MatchGameWindow<StarRankRewardViewMod
                         Icon(StarRankArt.RewardPicture(index + 1), 84).Named($"myRewardImgGos{index}")
                             .ShownWhen(Bind(() => !Model.IsReward && Model.MyRewardIconIndex == index)))])
                     .As(out chest).Sized(96, 90).ShownWhen(Bind(() => !Model.IsReward)),
-                Bind(() => !Model.IsReward), Bind(() => Model.MyRewardTip), Bind(() => Model.IsReward)),
+                Bind(() => !Model.IsReward && !Model.IsLoading), Bind(() => Model.MyRewardTip), Bind(() => Model.IsReward)),
             Stack(
                 Inset(Stack(
                         New<RecyclingList>().As(out var list).Named("listView").Fill(),
@@ -28,7 +29,7 @@ public sealed class StarRankRewardWindow : MatchGameWindow<StarRankRewardViewMod
                 Spinner().Named("loadingGo").ShownWhen(Bind(() => Model.IsLoading)))
             .Sized(600, (3.5f * StarRankItem.RowHeight) + 40),
             Column(4, Paragraph(Bind(() => Model.MultipleTipStr), 26).Named("multipleTipText").Wide(400), strip),
-            Button("continueBtn", Bind(() => Model.ContinueBtnText), Model.OnClickContinueBtn, Tone.Green, ButtonSize.Wide));
+            Button("continueBtn", Bind(() => Model.ContinueBtnText), Model.OnClickContinueBtn, Tone.Green, ButtonSize.Wide)));
         list.DefaultRowLength = StarRankItem.RowHeight;
         pinned.Node.SetActive(false);
         Add(New<RewardDetailView>().Named("rewardDetailView").Fill().As(out var detail));

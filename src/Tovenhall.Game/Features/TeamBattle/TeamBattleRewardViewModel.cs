@@ -77,8 +77,6 @@ public sealed partial class TeamBattleRewardViewModel : TeamBattleStandingsViewM
         HideRequest.Raise();
     }
 
-    public override void OnClickCloseBtn() => OnClickContinueBtn();
-
     public override void OnPhoneClickBack() => OnClickContinueBtn();
 
     /// <summary>

@@ -7,8 +7,9 @@ public sealed class TeamBattleRewardWindow : MatchGameWindow<TeamBattleRewardVie
 {
     public const float ListHeight = 4 * TeamBattleRows.RowHeight;
 
+    // Continue is the only way out, as it is the one that collects.
     protected override void Build() =>
-        Popup(Bind(() => Model.Title),
+        Modal(PopupFrame(Bind(() => Model.Title), Skin,
             Countdown(Bind(() => Model.CountdownStr)).Named("countdownText"),
             StandingsHead.PlaceAndReward(Bind(() => Model.MyRankNoTitle), Bind(() => Model.MyRankNoStr), Tone.Yellow, Bind(() => Model.MyRewardTitle),
                 Row(4,
@@ -18,5 +19,5 @@ public sealed class TeamBattleRewardWindow : MatchGameWindow<TeamBattleRewardVie
                 Bind(() => !Model.IsReward), Bind(() => Model.MyRewardTip), Bind(() => Model.IsReward)),
             TeamBattleTabs.Tabs(Model, Bind, Bind),
             TeamBattleTabs.Lists(Model, Bind, ListHeight + 20),
-            Button("continueBtn", Bind(() => Model.ContinueBtnText), Model.OnClickContinueBtn, Tone.Green, ButtonSize.Wide));
+            Button("continueBtn", Bind(() => Model.ContinueBtnText), Model.OnClickContinueBtn, Tone.Green, ButtonSize.Wide)));
 }

@@ -117,7 +117,9 @@ public sealed class TeamTreasureWindowTests
         var rows = test.World.Root.GetInChildren<TeamTreasureWindow>()!.Model.TeamTreasureMemberEntry.Items;
         Assert.True(rows[^2].IsBanTipItem);
         Assert.Equal((true, 0L, rows.Count(row => !row.IsSeparator)), (rows[^1].IsMySelf, rows[^1].ContributeNum, rows[^1].RankNo));
-        Assert.Contains(rows, row => row.IsNotRewardTipItem);
+        // Mates who gave nothing stand behind a separator of their own, where the seed has dealt any.
+        var mates = rows.Take(rows.Count - 2).Where(row => !row.IsSeparator);
+        Assert.Equal(mates.Any(row => row.ContributeNum <= 0), rows.Any(row => row.IsNotRewardTipItem));
 
         // Rows are recycled on the way down, separators into members and back, as the wheel scrolls the list.
         var list = test.World.Root.GetInChildren<TeamTreasureWindow>()!.Node.GetInChildren<RecyclingList>()!;

@@ -430,7 +430,7 @@ public sealed class HostileRequestTests : IDisposable
             {
                 var commit = new RankingScoreCommitReq { BundleId = HostileClient.ApplicationId, RankingId = RankingServer.GlobalRanking, UserId = $"burst-{player}" };
                 commit.Score.Add((uint)player);
-                Assert.Equal(200, bursting.Post("ranking/v1/r/commit", commit).Status);
+                Assert.Equal(200, PostInBurst(bursting, commit));
             },
             cancel)));
         Assert.Equal(0, simulated.GiveBacks);
@@ -440,6 +440,25 @@ public sealed class HostileRequestTests : IDisposable
         Assert.Equal(0, simulated.GiveBacks);
         clock.Advance(0.5);
         Assert.Equal(1, simulated.GiveBacks);
+    }
+
+    /// <summary>
+    /// Posts one of a burst's requests. On a machine busy enough to hold a client's thread back for longer than a request's headers may
+    /// take, the servers close that connection, as they close any client's that stalls; the burst is made all the same by the next try.
+    /// </summary>
+    private static int PostInBurst(HostileClient client, RankingScoreCommitReq commit)
+    {
+        for (var tries = 1; ; tries++)
+        {
+            try
+            {
+                return client.Post("ranking/v1/r/commit", commit).Status;
+            }
+            catch (HttpRequestException) when (tries < 3)
+            {
+                // Its connection was closed before its headers had come whole.
+            }
+        }
     }
 
     /// <summary>

@@ -95,14 +95,18 @@ public sealed class ReadsBesideTheWriterTests : IDisposable
         using var started = HostileClient.Servers(data.Path);
         started.Faults.Set(ServerFaults.Own, new ServerFault(ServerFaultKind.Slow, 60));
         var cancel = TestContext.Current.CancellationToken;
+        // Which came first is read as the address comes, not when this thread looks: a busy machine may keep it from looking until
+        // the hold has passed.
+        var listening = started.ListeningAsync();
         var address = started.RootAsync();
-        var root = await started.ListeningAsync().WaitAsync(HostileClient.StartPatience, cancel);
-        Assert.False(address.IsCompleted, "the address was given before the host listened");
+        var listenedFirst = address.ContinueWith(_ => listening.IsCompleted, cancel, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        var root = await listening.WaitAsync(HostileClient.StartPatience, cancel);
 
         using var http = new HttpClient();
         using var greeted = await http.PostAsync(root, new ByteArrayContent(new byte[16]), cancel);
         Assert.Equal(System.Net.HttpStatusCode.OK, greeted.StatusCode);
         Assert.Equal(root, await address.WaitAsync(HostileClient.StartPatience, cancel));
+        Assert.True(await listenedFirst, "the address was given before the host listened");
     }
 
     /// <summary>

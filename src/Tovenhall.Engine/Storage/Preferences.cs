@@ -42,6 +42,12 @@ public sealed class Preferences
     /// </summary>
     public bool IsPreviousLoaded => file?.IsPreviousLoaded ?? false;
 
+    /// <summary>
+    /// Whether saving is not working now: the last write was refused, and what has changed since the last good save would be lost
+    /// if the game ended. It works again with the first write that the disk takes.
+    /// </summary>
+    public bool IsSaveRefused => file?.IsRefused ?? false;
+
     /// <summary>How many batches of changes have been handed to the disk.</summary>
     public int CommitCount { get; private set; }
 

@@ -40,6 +40,9 @@ internal sealed partial class PreferencesFile(DataFolder folder, Journal journal
 
     private bool isSetAside;
 
+    /// <summary>Whether the last write was refused, so that what has changed since the last good save is not on the disk.</summary>
+    public bool IsRefused => Volatile.Read(ref failed) is not null;
+
     /// <exception cref="DataFolderException">A save is there but cannot be read; starting afresh would overwrite it.</exception>
     public Dictionary<string, string> Load()
     {

@@ -488,7 +488,9 @@ public sealed class DatabaseManager : Component, IDisposable
                 // The transaction is gone with the fault.
             }
 
-            Log(LogLevel.Error, "A guild store statement failed: " + error.Message);
+            // A full disk is the machine's, not the store's: the statement is refused, and the next that the disk has room for is kept.
+            var isFull = error is SqliteException { SqliteErrorCode: var code } && (code & 0xff) == SQLitePCL.raw.SQLITE_FULL;
+            Log(isFull ? LogLevel.Warning : LogLevel.Error, "A guild store statement failed: " + error.Message);
             Answer(job, error);
             return;
         }

@@ -626,6 +626,11 @@ public sealed partial class LocalServers : IDisposable
         return opened;
     }
 
+    /// <summary>
+    /// Whether the file is sound: only what SQLite finds damaged, or not a database at all, is not. A check that the file cannot
+    /// be read for (a full disk with no room for the shared memory, a lock, a refused read) says nothing of the file, and its
+    /// failure is thrown: the file is kept as it stands, and the servers do not start this time.
+    /// </summary>
     private static bool IsSound(SqliteConnection connection)
     {
         try
@@ -634,7 +639,7 @@ public sealed partial class LocalServers : IDisposable
             check.CommandText = "PRAGMA quick_check";
             return check.ExecuteScalar() as string == "ok";
         }
-        catch (SqliteException)
+        catch (SqliteException error) when ((error.SqliteErrorCode & 0xff) is SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB)
         {
             return false;
         }

@@ -247,6 +247,57 @@ public sealed class ServersFullDiskTests
         Assert.Equal(log, File.ReadAllBytes(path + LocalServers.DamagedSuffix + "-wal"));
     }
 
+    /// <summary>
+    /// A sound file of an earlier game whose shared memory is gone (the machine stopped, or the folder was copied without it), with
+    /// its log beside it or without, on a disk already full: SQLite has no room to make the shared memory, which is no damage. The
+    /// file is kept as it stands, nothing set aside, and the servers do not start this time, saying where; once there is room they
+    /// open it whole, with the earlier game's players.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASoundFileThatTheFullDiskLeavesNoRoomToReadIsKeptWholeForTheNextStart(bool withLog)
+    {
+        using var disk = SmallDisk.Mount(64, out var refusal);
+        Assert.SkipWhen(disk is null, refusal);
+        var path = Path.Combine(disk.Path, LocalServers.FolderName, LocalServers.FileName);
+        using (var servers = Open(disk, _ => { }))
+        {
+            using (var client = new HostileClient(servers))
+                Assert.Equal(200, client.Post("ranking/v1/r/commit", Commit("before")).Status);
+            if (!withLog)
+                servers.Query((connection, _) => Checkpoint(connection));
+        }
+
+        File.Delete(path + "-shm");
+        if (!withLog)
+            File.Delete(path + "-wal");
+        var file = File.ReadAllBytes(path);
+        disk.Fill();
+        List<string> reports = [];
+        using (var servers = Open(disk, reports.Add))
+        {
+            var refused = Assert.Throws<ServersUnavailableException>(() => servers.RootAsync().GetAwaiter().GetResult());
+            Assert.Contains(path, refused.Message, StringComparison.Ordinal);
+        }
+
+        Assert.DoesNotContain(reports, report => report.Contains("was damaged", StringComparison.Ordinal));
+        Assert.False(File.Exists(path + LocalServers.DamagedSuffix));
+        Assert.Equal(file, File.ReadAllBytes(path));
+
+        disk.Free();
+        using (var servers = Open(disk, reports.Add))
+            Assert.Contains("before", servers.Query((connection, _) => Users(connection)));
+        Assert.DoesNotContain(reports, report => report.Contains("was damaged", StringComparison.Ordinal));
+    }
+
+    private static int Checkpoint(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
+        return command.ExecuteNonQuery();
+    }
+
     private static LocalServers Open(SmallDisk disk, Action<string> report) => new(new LocalServersOptions(
         disk.Path, TimeProvider.System, HostileClient.ApplicationId, Seed: TestSeed.Value, Country: "GB", Report: report));
 

@@ -146,6 +146,31 @@ public sealed class DatabaseManagerTests() : StoreFixture(persistent: true)
         Assert.Contains(Game.Errors, it => it.Contains("was not a message store", StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// The store's folder on a small file system of its own, filled for real: a statement that the full disk refuses is answered as
+    /// failed and changes nothing, and is logged as a warning, since it is the machine's trouble and no fault of the store; once
+    /// there is room the next statement is kept.
+    /// </summary>
+    [Fact]
+    public void AStatementThatTheFullDiskRefusesIsAWarningAndTheNextWithRoomIsKept()
+    {
+        using var disk = SmallDisk.Mount(2, out var refusal);
+        Assert.SkipWhen(disk is null, refusal);
+        Directory.CreateSymbolicLink(Path.GetDirectoryName(FilePath)!, disk.Path);
+        DatabaseManager.Init();
+        Assert.Equal(1, Execute("INSERT INTO Message (mid) VALUES ($p0)", "m1"));
+
+        disk.Fill();
+        Assert.Equal(-1, Execute("INSERT INTO Message (mid, content) VALUES ($p0, $p1)", "m2", new string('x', 1 << 16)));
+        Game.Step();
+        Assert.Contains(Game.Log, entry => entry.Level == LogLevel.Warning && entry.Message.Contains("statement failed", StringComparison.Ordinal));
+        Assert.Empty(Game.Errors);
+
+        disk.Free();
+        Assert.Equal(1, Execute("INSERT INTO Message (mid) VALUES ($p0)", "m3"));
+        Assert.Equal(["m1", "m3"], Rows().Select(it => it.Mid));
+    }
+
     [Fact]
     public void AStoreWhoseFolderCannotBeMadeAnswersEveryStatementAsClosed()
     {

@@ -1,4 +1,5 @@
 using Tovenhall.Board;
+using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.SaveFailure;
 using GameState = Tovenhall.Game.Core.GameState;
 
@@ -76,5 +77,49 @@ public sealed class SaveFailureNoticeTests
         disk.Free();
         test.Restart();
         Assert.Equal(801, test.Game.KnapsackItemMgr.GetCurPlayerCoins());
+    }
+
+    /// <summary>
+    /// The exit dialog says that the progress is saved only while the disk takes the save: while it refuses it, the dialog says, in
+    /// the player's language, that what is not saved will be lost; once a save has worked again, it says it is saved.
+    /// </summary>
+    [Fact]
+    public void TheExitDialogSaysTheProgressIsSavedOnlyWhileTheDiskTakesIt()
+    {
+        using var disk = SmallDisk.Mount(16, out var refusal);
+        Assert.SkipWhen(disk is null, refusal);
+        using var test = new TestGame(configure: options => options with { DataFolder = disk.Path }, enters: true);
+        test.RunUntil(() => test.Game.IsLoadFinish, 30, "the first screen");
+        var random = new Random(TestSeed.Value);
+        var language = Enum.GetValues<SystemLanguage>()[random.Next(Enum.GetValues<SystemLanguage>().Length)];
+        test.Game.LanguageService.SetLanguage(language);
+        var coins = test.Game.KnapsackItemMgr;
+        Assert.True(test.Game.PlayerManager.SaveToDisk());
+        Assert.Equal(test.Game.LanguageService.GetLocalText(ExitViewModel.TipTextId), ExitQuestion(test));
+
+        disk.Fill(leaving: random.Next(4096));
+        coins.SetPlayerCoins(701);
+        Assert.False(test.Game.PlayerManager.SaveToDisk());
+        test.Until(Ok);
+        test.Tap(Ok);
+        test.RunUntil(() => !test.IsShown(Notice), 5);
+        Assert.Equal(test.Game.LanguageService.GetLocalText(ExitViewModel.UnsavedTipTextId), ExitQuestion(test));
+
+        disk.Free();
+        coins.SetPlayerCoins(702);
+        Assert.True(test.Game.PlayerManager.SaveToDisk());
+        Assert.Equal(test.Game.LanguageService.GetLocalText(ExitViewModel.TipTextId), ExitQuestion(test));
+    }
+
+    /// <summary>What the exit dialog asks, opened as the back key at the main menu opens it, and closed again with its no.</summary>
+    private static string ExitQuestion(TestGame test)
+    {
+        test.Game.UIManager.OpenExitWindow();
+        test.Until("ExitWindow/noButton");
+        var question = test.TextOf("ExitWindow/tipText");
+        test.Run(0.5);
+        test.Tap("ExitWindow/noButton");
+        test.RunUntil(() => !test.IsShown("ExitWindow"), 5);
+        return question;
     }
 }

@@ -1,4 +1,5 @@
 using Tovenhall.Game.Core;
+using Tovenhall.Game.Features.MainMenu;
 
 namespace Tovenhall.Tools.Gallery.Windows;
 
@@ -28,6 +29,13 @@ internal sealed class DailyRewardsPage : WindowPage
             game.UIManager.OpenFreeCoinsWindow(null);
         }), seconds: 2),
         Window("ExitWindow", game => game.UIManager.OpenExitWindow()),
+
+        // The question as it stands while the disk refuses the save: the gallery's game keeps no save of its own to be refused.
+        Window("ExitWindow-unsaved", game =>
+        {
+            game.UIManager.OpenExitWindow();
+            OnceShown<ExitWindow>(window => window.Model.TipText = game.LanguageService.GetLocalText(ExitViewModel.UnsavedTipTextId));
+        }),
         Window("DailyBonusWindow", game =>
         {
             game.SevenDailyBonusService.Init();

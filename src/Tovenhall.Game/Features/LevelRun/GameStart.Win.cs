@@ -76,7 +76,8 @@ public sealed partial class GameStart
 
     internal void OnGameWinned(int coins)
     {
-        if (GameState != GameState.Game)
+        // Only a run whose goals were reached is won: not one lost and revived by a continue, whose last goal never came.
+        if (GameState != GameState.Game || !areGoalsReached)
             return;
         GameState = GameState.WinOrLose;
         Earned(coins);
@@ -102,15 +103,18 @@ public sealed partial class GameStart
     /// <summary>A win that the last start left unsettled is settled now, once, with what it had earned.</summary>
     private void SettlePendingWin()
     {
-        var win = PlayerPrefService.GetRecord(PrefKeys.PendingWin, PendingWinJson.Default.PendingWin);
-        if (win?.Run is not { } run)
+        if (PlayerPrefService.GetRecord(PrefKeys.PendingWin, PendingWinJson.Default.PendingWin) is not { } win)
+            return;
+        if (!win.IsWhole)
         {
+            // Valid text of another shape: kept aside and told as any damaged value, and the start goes on without it.
+            PlayerPrefService.KeepAside(PrefKeys.PendingWin, PlayerPrefService.GetString(PrefKeys.PendingWin));
             PlayerPrefService.SetRecord(PrefKeys.PendingWin, null, PendingWinJson.Default.PendingWin);
             return;
         }
 
-        Log.Info($"上次游戏在奖励时间内结束，结算第 {run.Level} 关的胜利");
-        SettleWin(run, win.Coins);
+        Log.Info($"上次游戏在奖励时间内结束，结算第 {win.Run.Level} 关的胜利");
+        SettleWin(win.Run, win.Coins);
     }
 
     /// <summary>What the board shows the run to have earned: the score and its stars, the coins, and what the events count.</summary>

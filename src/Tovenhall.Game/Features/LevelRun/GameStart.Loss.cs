@@ -65,11 +65,11 @@ public sealed partial class GameStart
     }
 
     /// <summary>
-    /// A run that ended with the process counts as lost, its life spent; one that ended in its bonus time is won, and settled now.
+    /// A run that ended with the process counts as lost, its life spent; one that ended in its bonus time is won, and settled soon.
     /// </summary>
     private void OnStartApp()
     {
-        SettlePendingWin();
+        HoldPendingWin();
         Log.Info("检测上把是否杀进程退出游戏");
 
         // Its loss is booked in one write with the entered level cleared, so that a second kill books it all or not yet.

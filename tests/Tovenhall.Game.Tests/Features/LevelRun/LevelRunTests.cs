@@ -50,7 +50,8 @@ public sealed class LevelRunTests : IDisposable
     /// <summary>
     /// Killed at a frame of the bonus time that the game's own length of it decides, with the window in front or behind (where the
     /// game pauses), the next start holds the whole win once: the next level, the life back, the streak's step and no loss, and the
-    /// stars that the bonus time had reached. A start after that settles nothing more.
+    /// stars that the bonus time had reached. A start killed before it settles leaves it to the next; a start after that settles
+    /// nothing more.
     /// </summary>
     [Theory]
     [InlineData(false)]
@@ -74,6 +75,8 @@ public sealed class LevelRunTests : IDisposable
         }
 
         test.Restart(kill: true);
+        test.Restart(kill: true);
+        test.RunUntil(() => !test.Game.IsHoldingWin);
         var kept = (Player.GetPlayerLevel(), Player.GetPlayerRushWinLevels(), Lives, Player.GetPlayerContinueWinLevel(),
             Player.GetPlayerFirstTryWins() - firstTries, Player.GetPlayerStarNum(40), Player.GetPlayerEnterLevel());
         Assert.Equal((41, 4, 5, 1, 1, stars, 0), kept);

@@ -94,7 +94,8 @@ public sealed partial class WinKillTests : IDisposable
         });
         LocalServices.Install();
         var game = GameStart.Create();
-        world.Run(3);
+        world.RunUntil(() => !game.IsHoldingWin, limitSeconds: 30, "the win settled");
+        world.Run(1);
         var player = game.PlayerManager;
         return new Saved(player.GetPlayerLevel(), game.PlayerLifeService.Life, player.GetPlayerContinueWinLevel(), player.GetPlayerStarNum(Level),
             player.GetPlayerEnterLevel());

@@ -22,6 +22,8 @@ public sealed class FeatureBuilder
 
     internal List<Placed<WinHookPlace, Action<GameStart, int, EliminateStatisticsData>>> WinHooks { get; } = [];
 
+    internal List<(string Feature, Func<GameStart, bool> Part)> WinHookWaits { get; } = [];
+
     internal List<Placed<LossHookPlace, Action<GameStart, EliminateStatisticsData>>> LossHooks { get; } = [];
 
     internal List<Placed<KilledRunPlace, Action<GameStart, int>>> KilledRunHooks { get; } = [];
@@ -128,6 +130,16 @@ public sealed class FeatureBuilder
 
     /// <summary>Reckons with a won run: the level's number and the run's statistics.</summary>
     public FeatureBuilder WinHook(WinHookPlace place, Action<GameStart, int, EliminateStatisticsData> hook) => At(WinHooks, place, hook);
+
+    /// <summary>
+    /// Whether the feature's win hook knows what it counts for (its room, its team), which a start learns from the servers: a win
+    /// that the start settles, the game having been killed in its bonus time, waits for it a while.
+    /// </summary>
+    public FeatureBuilder WinHookWaitsFor(Func<GameStart, bool> isKnown)
+    {
+        WinHookWaits.Add((Feature, isKnown));
+        return this;
+    }
 
     /// <summary>Reckons with a lost run.</summary>
     public FeatureBuilder LossHook(LossHookPlace place, Action<GameStart, EliminateStatisticsData> hook) => At(LossHooks, place, hook);

@@ -23,6 +23,7 @@ public sealed class FeatureLists
         Refreshes = Sorted(add.Refreshes);
         ActivityRefreshes = Sorted(add.ActivityRefreshes);
         WinHooks = Sorted(add.WinHooks);
+        WinHookWaits = [.. add.WinHookWaits.Select(wait => wait.Part)];
         LossHooks = Sorted(add.LossHooks);
         KilledRunHooks = Sorted(add.KilledRunHooks);
         RemoteConfigListeners = Sorted(add.RemoteConfigListeners);
@@ -117,6 +118,9 @@ public sealed class FeatureLists
     public IReadOnlyList<Placed<ActivityRefreshPlace, Action<GameStart>>> ActivityRefreshes { get; }
 
     public IReadOnlyList<Placed<WinHookPlace, Action<GameStart, int, EliminateStatisticsData>>> WinHooks { get; }
+
+    /// <summary>What the win hooks learn from the servers at a start, each whether it is known.</summary>
+    public IReadOnlyList<Func<GameStart, bool>> WinHookWaits { get; }
 
     public IReadOnlyList<Placed<LossHookPlace, Action<GameStart, EliminateStatisticsData>>> LossHooks { get; }
 

@@ -37,6 +37,20 @@ public sealed partial class GameStart
     {
         if (GameState is not (GameState.Game or GameState.StepClear) || areGoalsReached)
             return;
+        BookLoss();
+        TrackLoss();
+        var run = Run;
+        if (!GameFeatures.Lists.Run.ShowResultStep(this, won: false, () => UIManager.OpenLosedWindow(run)))
+            UIManager.OpenLosedWindow(run);
+    }
+
+    /// <summary>
+    /// What a loss books reaches the disk in one write with the entered level cleared: a kill leaves all of the loss or none of it,
+    /// and none is booked again by the next start as a killed run.
+    /// </summary>
+    private void BookLoss()
+    {
+        using var grant = PlayerManager.StartGrant();
         PlayerManager.AddPlayerContinueLoseLevel();
         CountMissingGoals();
         StrategyService.OnGameFinish(isSuccess: false, Run);
@@ -48,19 +62,18 @@ public sealed partial class GameStart
         PlayerLifeService.LifeComputeOnGameFail(Run.Level);
         foreach (var hook in GameFeatures.Lists.LossHooks)
             hook.Part(this, Run);
-        TrackLoss();
-        var run = Run;
-        if (!GameFeatures.Lists.Run.ShowResultStep(this, won: false, () => UIManager.OpenLosedWindow(run)))
-            UIManager.OpenLosedWindow(run);
     }
 
     /// <summary>
-    /// A run that ended with the process counts as lost, its life spent; one that ended in its bonus time is won, and settled now.
+    /// A run that ended with the process counts as lost, its life spent; one that ended in its bonus time is won, and settled soon.
     /// </summary>
     private void OnStartApp()
     {
-        SettlePendingWin();
+        HoldPendingWin();
         Log.Info("检测上把是否杀进程退出游戏");
+
+        // Its loss is booked in one write with the entered level cleared, so that a second kill books it all or not yet.
+        using var grant = PlayerManager.StartGrant();
         if (PlayerManager.GetPlayerEnterLevel() is > 0 and var level)
         {
             foreach (var hook in GameFeatures.Lists.KilledRunHooks)

@@ -48,6 +48,8 @@ public sealed partial class GameStart
     /// </summary>
     internal void OnGameStartListener()
     {
+        // The run's own win would take the place of the last start's, still held.
+        SettleHeldWin();
         GameState = GameState.Game;
         areGoalsReached = false;
         using var grant = PlayerManager.StartGrant();

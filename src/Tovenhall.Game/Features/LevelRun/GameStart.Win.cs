@@ -8,13 +8,26 @@ namespace Tovenhall.Game.Core;
 // decides (the entered level cleared, the life given back, the next level, the streaks) reaches the disk at once, in one write with
 // a record of the win still to settle; the record follows what the bonus time earns, frame by frame. Its end writes the stars, the
 // coins set aside and what the hooks book in one more write, and forgets the record. A start that finds the record, the game having
-// been killed in between, settles the win with what it had earned by then, as quitting in the bonus time settles it.
+// been killed in between, settles the win with what it had earned by then, as quitting in the bonus time settles it. It waits for
+// the hooks to learn from the servers what they count for (a race's room, the player's team), a while at most, and a level started
+// meanwhile settles it at once; a kill before that leaves the record for the next start.
 public sealed partial class GameStart
 {
     private const int SmallWinMoves = 5;
     private const string WinCoinsReason = "通关获得的金币奖励";
 
+    /// <summary>How long, on the game's clock, a win left by the last start waits for the servers before it is settled without them.</summary>
+    private const double HeldWinWaitSeconds = 10;
+
     private bool areGoalsReached;
+
+    /// <summary>The win that the last start left unsettled, while its hooks wait to learn what they count for.</summary>
+    private PendingWin? heldWin;
+
+    private double heldWinSince;
+
+    /// <summary>Whether a win that the last start left unsettled waits to be settled.</summary>
+    public bool IsHoldingWin => heldWin is not null;
 
     /// <summary>Whether a won run's bonus time is playing, its win decided and not yet settled.</summary>
     private bool IsWinPending => areGoalsReached && GameState == GameState.Game;
@@ -76,7 +89,8 @@ public sealed partial class GameStart
 
     internal void OnGameWinned(int coins)
     {
-        if (GameState != GameState.Game)
+        // Only a run whose goals were reached is won: not one lost and revived by a continue, whose last goal never came.
+        if (GameState != GameState.Game || !areGoalsReached)
             return;
         GameState = GameState.WinOrLose;
         Earned(coins);
@@ -89,6 +103,8 @@ public sealed partial class GameStart
     {
         if (IsWinPending)
             KeepPendingWin();
+        else if (heldWin is not null && (Clock.GameTime - heldWinSince >= HeldWinWaitSeconds || GameFeatures.Lists.WinHookWaits.All(isKnown => isKnown(this))))
+            SettleHeldWin();
     }
 
     /// <summary>Stores the win as it stands: settled at the next start, should the game end without settling it.</summary>
@@ -99,18 +115,33 @@ public sealed partial class GameStart
         PlayerPrefService.SetRecord(PrefKeys.PendingWin, new PendingWin(Run, coins), PendingWinJson.Default.PendingWin);
     }
 
-    /// <summary>A win that the last start left unsettled is settled now, once, with what it had earned.</summary>
-    private void SettlePendingWin()
+    /// <summary>
+    /// Takes up a win that the last start left unsettled, to be settled once, with what it had earned, as soon as its hooks know what
+    /// they count for.
+    /// </summary>
+    private void HoldPendingWin()
     {
-        var win = PlayerPrefService.GetRecord(PrefKeys.PendingWin, PendingWinJson.Default.PendingWin);
-        if (win?.Run is not { } run)
+        if (PlayerPrefService.GetRecord(PrefKeys.PendingWin, PendingWinJson.Default.PendingWin) is not { } win)
+            return;
+        if (!win.IsWhole)
         {
+            // Valid text of another shape: kept aside and told as any damaged value, and the start goes on without it.
+            PlayerPrefService.KeepAside(PrefKeys.PendingWin, PlayerPrefService.GetString(PrefKeys.PendingWin));
             PlayerPrefService.SetRecord(PrefKeys.PendingWin, null, PendingWinJson.Default.PendingWin);
             return;
         }
 
-        Log.Info($"上次游戏在奖励时间内结束，结算第 {run.Level} 关的胜利");
-        SettleWin(run, win.Coins);
+        (heldWin, heldWinSince) = (win, Clock.GameTime);
+    }
+
+    /// <summary>Settles the win held from the last start, if any: its record is forgotten in the same write.</summary>
+    private void SettleHeldWin()
+    {
+        if (heldWin is not { } win)
+            return;
+        heldWin = null;
+        Log.Info($"上次游戏在奖励时间内结束，结算第 {win.Run.Level} 关的胜利");
+        SettleWin(win.Run, win.Coins);
     }
 
     /// <summary>What the board shows the run to have earned: the score and its stars, the coins, and what the events count.</summary>

@@ -20,6 +20,7 @@ internal sealed class SkyRaceFeature : IFeature
         .Uses<SpaceMissionFeature>()
         .Service(ServicePlace.SkyRaceService, game => new SkyRaceService(game.PlayerManager, game.PlayerHttpService))
         .WinHook(WinHookPlace.SkyRaceService, (game, _, run) => game.SkyRaceService.GameCalculate(run))
+        .WinHookWaitsFor(game => game.SkyRaceService.IsStateRead)
         .Popup(PopupPlace.SkyRaceFlowProcessor, () => new SkyRaceFlowProcessor())
         .CollectSource(CollectPlace.SkyRaceService, game => game.SkyRaceService.GetCollectTargetAnimData())
         .MenuEntry(MenuEntryPlace.SkyRace, () => new SkyRaceEntry())

@@ -23,6 +23,7 @@ internal sealed class SpaceMissionFeature : IFeature
         .Uses<RewardsFeature>()
         .Service(ServicePlace.SpaceMissionService, game => new SpaceMissionService(game.PlayerManager, game.PlayerHttpService))
         .WinHook(WinHookPlace.SpaceMissionService, (game, _, run) => game.SpaceMissionService.GameCalculate(run))
+        .WinHookWaitsFor(game => game.SpaceMissionService.IsStateRead)
         .LossHook(LossHookPlace.SpaceMissionService, (game, _) => game.SpaceMissionService.GameFailCalculate())
         .KilledRunHook(KilledRunPlace.SpaceMissionService, (game, _) => game.SpaceMissionService.GameKilledInLevel())
         .Popup(PopupPlace.SpaceMissionFlowProcessor, () => new SpaceMissionFlowProcessor())

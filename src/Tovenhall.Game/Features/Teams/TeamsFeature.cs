@@ -30,6 +30,7 @@ internal sealed class TeamsFeature : IFeature
         })
         .Refresh(RefreshPlace.TradeUnionService, game => game.TradeUnionService.RefreshData())
         .WinHook(WinHookPlace.TradeUnionService, (game, level, run) => game.TradeUnionService.GameWinCalculate(level, run))
+        .WinHookWaitsFor(game => game.TradeUnionService.IsMembershipRead)
         .LifeGifts(LifeGifts)
         .PlayerTeam(PlayerTeam)
         .Popup(PopupPlace.TeamFlowProcessor, () => new TeamFlowProcessor())

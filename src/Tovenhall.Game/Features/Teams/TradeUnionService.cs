@@ -84,6 +84,9 @@ public sealed partial class TradeUnionService : ICardHelpTeam
     /// <summary>Whether a team id is saved; true after a restart before the team is loaded again.</summary>
     public bool IsExistSelfTeamId() => playerManager.GetTradeUnionTeamId().Length > 0;
 
+    /// <summary>Whether the player's team is known: none was stored, or the guild server has given the stored one.</summary>
+    public bool IsMembershipRead => !IsExistSelfTeamId() || currentTradeUnionInfo is not null;
+
     /// <summary>Forgets what came from the server for another player's data; the life mails and the clocks stay.</summary>
     public void RefreshData()
     {

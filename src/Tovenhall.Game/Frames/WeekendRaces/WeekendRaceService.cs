@@ -82,6 +82,9 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
 
     public DateTime JoinEndTime { get; private set; }
 
+    /// <summary>Whether the state has been worked out from the server's time and the room, so that a win is counted as it should.</summary>
+    public bool IsStateRead { get; private set; }
+
     /// <summary>The room's id; empty without a room.</summary>
     public string RankId { get; private set; } = "";
 
@@ -146,6 +149,8 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
     {
         if (PlayerManager.GetPlayerLevel() < rules.OpenLevel || !isInitTime || ServerNow.Ticks == 0 || !IsCanHttpRequest())
         {
+            // Closed to the player, or without a ranking server at all, the race counts nothing that an answer could change.
+            IsStateRead = PlayerManager.GetPlayerLevel() < rules.OpenLevel || !Game.UseHttp;
             ChangeActivityState(SkyRaceStateType.Unable);
             return;
         }
@@ -159,6 +164,7 @@ public abstract class WeekendRaceService<TSelf, TRow, TReward>
             return;
         }
 
+        IsStateRead = true;
         if (StartTime <= ServerNow && ServerNow < EndTime)
         {
             if (RankId.Length == 0)

@@ -50,7 +50,8 @@ public sealed class LevelRunTests : IDisposable
     /// <summary>
     /// Killed at a frame of the bonus time that the game's own length of it decides, with the window in front or behind (where the
     /// game pauses), the next start holds the whole win once: the next level, the life back, the streak's step and no loss, and the
-    /// stars that the bonus time had reached. A start after that settles nothing more.
+    /// stars that the bonus time had reached. A start killed before it settles leaves it to the next; a start after that settles
+    /// nothing more.
     /// </summary>
     [Theory]
     [InlineData(false)]
@@ -74,6 +75,8 @@ public sealed class LevelRunTests : IDisposable
         }
 
         test.Restart(kill: true);
+        test.Restart(kill: true);
+        test.RunUntil(() => !test.Game.IsHoldingWin);
         var kept = (Player.GetPlayerLevel(), Player.GetPlayerRushWinLevels(), Lives, Player.GetPlayerContinueWinLevel(),
             Player.GetPlayerFirstTryWins() - firstTries, Player.GetPlayerStarNum(40), Player.GetPlayerEnterLevel());
         Assert.Equal((41, 4, 5, 1, 1, stars, 0), kept);
@@ -126,6 +129,68 @@ public sealed class LevelRunTests : IDisposable
         test.Restart(kill: true);
         Assert.Equal((41, 4, 5), (Player.GetPlayerLevel(), Player.GetPlayerRushWinLevels(), Lives));
         Assert.True(Player.GetPlayerStarNum(40) > 0);
+    }
+
+    /// <summary>
+    /// A pending win that reads as text of another shape (no run, no set-up, a list gone) settles nothing: it is kept aside as a
+    /// damaged value, and the start goes on: the board's reports reach the game, so the next level is played and won.
+    /// </summary>
+    [Theory]
+    [InlineData("{\"Run\":{},\"Coins\":0}")]
+    [InlineData("{\"Run\":{\"LevelSetupInfo\":null},\"Coins\":3}")]
+    [InlineData("{\"Rnu\":{\"LevelSetupInfo\":{\"Level\":40}},\"Coins\":3}")]
+    [InlineData("{\"Run\":{\"LevelSetupInfo\":{\"Level\":40,\"SelectPreProps\":null}},\"Coins\":3}")]
+    public void APendingWinThatCannotBeSettledIsSetAsideAndTheStartGoesOn(string text)
+    {
+        Player.SetPlayerLevel(40);
+        test.Game.PlayerPrefService.SetString(PrefKeys.PendingWin, text);
+        test.Run(1);
+
+        test.Restart(kill: true);
+
+        var prefs = test.Game.PlayerPrefService;
+        Assert.Equal((false, text), (prefs.ContainsKey(PrefKeys.PendingWin), prefs.GetString(PrefKeys.PendingWin + PlayerPrefService.DamagedSuffix)));
+        Assert.Equal((40, 5, 0), (Player.GetPlayerLevel(), Lives, Player.GetPlayerContinueWinLevel()));
+        Start(40, TestGamePlay.EasyPlan);
+        test.Autoplay();
+        Assert.Equal((41, 5), (Player.GetPlayerLevel(), Lives));
+    }
+
+    /// <summary>
+    /// A loss, and the loss of a killed run that the next start books, each reach the disk in one write with the entered level
+    /// cleared: killed the frame after, the next start holds the loss once (the streak ended, one loss counted), as it does after
+    /// an orderly quit.
+    /// </summary>
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void ALossIsBookedWholeInTheFrameItIsDecided(bool isGivenUp, bool isKilled)
+    {
+        Start(40, TestGamePlay.HopelessPlan);
+        if (isGivenUp)
+            test.Game.OnGameFail();
+        else
+            test.Restart(kill: true);
+        test.Step();
+
+        test.Restart(kill: isKilled);
+        Assert.Equal((0, 0, -1), (Player.GetPlayerEnterLevel(), Player.GetPlayerRushWinLevels(), Player.GetPlayerContinueWinLevel()));
+    }
+
+    /// <summary>A run lost and revived by a continue is won only by reaching its goals: a win reported before that is none.</summary>
+    [Fact]
+    public void ARevivedRunIsWonOnlyByItsGoals()
+    {
+        Start(40, TestGamePlay.HopelessPlan);
+        test.Autoplay();
+        test.RunUntil(() => test.Game.GameState != GameState.Game);
+        test.Game.OnHideAddStepWindowListener(isContinue: true, watchVideoCount: 0, addStep: 5, addProps: []);
+
+        test.Game.OnGameWinned(0);
+
+        Assert.Equal((GameState.Game, 40, 0), (test.Game.GameState, Player.GetPlayerLevel(), Player.GetPlayerStarNum(40)));
+        Assert.Equal(40, Player.GetPlayerEnterLevel());
     }
 
     [Fact]

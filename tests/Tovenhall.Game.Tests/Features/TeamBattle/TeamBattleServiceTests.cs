@@ -110,6 +110,38 @@ public sealed class TeamBattleServiceTests
         Assert.Equal(5, world.ServerScore());
     }
 
+    /// <summary>
+    /// A level won in a team, its game killed two frames into the bonus time, counts for the battle as the same win played out: the
+    /// start that settles it waits until the guild server has given the team, which it would otherwise take for none.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWinKilledInItsBonusTimeCountsForTheTeamAtTheNextStart(bool isKilled)
+    {
+        using var world = new BattleWorld(BattleWorld.Friday(10));
+        world.JoinTeam(10);
+        world.UntilRanked();
+        var level = world.Player.GetPlayerLevel();
+
+        world.Test.StartLevel(new EliminateLevelSetupInfo { Level = level }, TestGamePlay.EasyPlan);
+        world.Test.Autoplay();
+        world.Test.Step(2);
+        if (isKilled)
+        {
+            world.Test.Restart(kill: true);
+            world.Test.RunUntil(() => !world.Test.Game.IsHoldingWin);
+        }
+        else
+        {
+            world.Test.RunUntil(() => world.Test.Game.GameState == Tovenhall.Game.Core.GameState.WinOrLose, limitSeconds: 90);
+        }
+
+        world.Settle();
+        Assert.Equal((level + 1, 1), (world.Player.GetPlayerLevel(), world.Player.GetTeamBattleWinCollectNum()));
+        Assert.Equal(1, world.ServerScore());
+    }
+
     [Fact]
     public void TheTotalSurvivesAKillAndTheNextCommitCarriesIt()
     {

@@ -3,6 +3,7 @@ using Tovenhall.Game.Features.SkyRace;
 using Tovenhall.Game.Frames.WeekendRaces;
 using Tovenhall.StandIns.Servers;
 using static Tovenhall.Game.Tests.Features.WeekendRaces.RaceWorld;
+using GameState = Tovenhall.Game.Core.GameState;
 
 namespace Tovenhall.Game.Tests.Features.WeekendRaces;
 
@@ -242,5 +243,43 @@ public sealed class SkyRaceServiceTests
         Remake(test);
         test.RunUntil(() => test.Game.PlayerManager.GetSkyRaceId().Length == 0);
         Assert.Equal(SkyRaceStateType.NoActivityTime, test.Game.SkyRaceService.ActivityState);
+    }
+
+    /// <summary>
+    /// A win whose game is killed two frames into its bonus time counts for the race as the same win played out does: the start
+    /// that settles it waits until the race has read its room. With the ranking server down the start waits a while on the game's
+    /// clock and settles the win without the race, which cannot be read.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, 1)]
+    [InlineData(true, false, 1)]
+    [InlineData(true, true, 0)]
+    public void AWinKilledInItsBonusTimeCountsForTheRaceAtTheNextStart(bool isKilled, bool isDown, int count)
+    {
+        using var test = At(SkyFriday, 40);
+        var joined = 0;
+        test.Game.SkyRaceService.JoinSkyRace(() => joined++);
+        test.RunUntil(() => joined == 1);
+        Assert.Equal(SkyRaceStateType.RaceTime, test.Game.SkyRaceService.ActivityState);
+
+        test.StartLevel(new EliminateLevelSetupInfo { Level = 40 }, TestGamePlay.EasyPlan);
+        test.Autoplay();
+        test.Step(2);
+        if (isKilled)
+        {
+            test.Restart(kill: true);
+            if (isDown)
+                Servers(test).Faults.Set(ServerFaults.Ranking, ServerFault.Parse("down"));
+            var start = test.World.Clock.GameTime;
+            test.RunUntil(() => !test.Game.IsHoldingWin);
+            Assert.Equal(isDown, test.World.Clock.GameTime - start >= 10);
+        }
+        else
+        {
+            test.RunUntil(() => test.Game.GameState == GameState.WinOrLose, limitSeconds: 90);
+        }
+
+        var player = test.Game.PlayerManager;
+        Assert.Equal((41, true, count), (player.GetPlayerLevel(), player.GetPlayerStarNum(40) > 0, player.GetSkyRaceCollectNum()));
     }
 }

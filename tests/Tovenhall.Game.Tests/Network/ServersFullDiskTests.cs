@@ -104,6 +104,10 @@ public sealed class ServersFullDiskTests
         {
             Assert.Equal(200, client.Post("ranking/v1/r/commit", Commit("before", RankingServer.GlobalRanking)).Status);
             before = Levels(client);
+
+            // The log keeps the room that its last frames took, and a busy machine moves how much of it is left when the servers
+            // stop: emptied while they still hold the file, the log leaves none, so the later servers' upkeep has to grow it.
+            EmptyTheLog(Path.Combine(disk.Path, LocalServers.FolderName, LocalServers.FileName));
         }
 
         disk.Fill();
@@ -139,6 +143,17 @@ public sealed class ServersFullDiskTests
         }
 
         Assert.Equal([30L], servers.Query((connection, _) => Days(connection)));
+    }
+
+    /// <summary>Copies the log's frames into the file and cuts the log to nothing, on a connection of its own.</summary>
+    private static void EmptyTheLog(string file)
+    {
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
+        using var reader = command.ExecuteReader();
+        Assert.True(reader.Read() && reader.GetInt64(0) == 0, "the log could not be emptied");
     }
 
     /// <summary>The level of each player at the top of the world's ranking, as a leaderboard fetched through the servers shows it.</summary>

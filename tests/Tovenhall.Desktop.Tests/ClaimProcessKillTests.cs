@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Text.RegularExpressions;
 using Tovenhall.Game.Core;
 using Tovenhall.Game.Player;
 using Tovenhall.StandIns;
@@ -15,7 +14,6 @@ namespace Tovenhall.Desktop.Tests;
 /// </summary>
 public sealed partial class ClaimProcessKillTests : IDisposable
 {
-    private const string LogName = "tovenhall.log";
 
     /// <summary>The step that ends each claim's script, once its window has closed, and keeps the program alive for the kill.</summary>
     private const string Afterwards = "wait 30";
@@ -137,14 +135,7 @@ public sealed partial class ClaimProcessKillTests : IDisposable
     /// </summary>
     private static Dictionary<string, long> Read(TemporaryFolder folder, ProcessClaim claim)
     {
-        var last = LogTime().Matches(folder.ReadShared(LogName)).Select(time => DateTime.ParseExact(time.Value, "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)).Max();
-        using var world = new TestWorld(configure: options => options with
-        {
-            DataFolder = folder.Path,
-            Time = new SimulatedTime(new DateTimeOffset(DateTime.SpecifyKind(last, DateTimeKind.Utc)).AddSeconds(5)),
-        });
-        LocalServices.Install();
-        var game = GameStart.Create();
+        using var world = KilledGame.Restart(folder, out var game);
         world.Run(3);
         var counts = new Dictionary<string, long>();
         for (var type = KnapsackItemType.Coin; type < KnapsackItemType.MaxCount; type++)
@@ -180,9 +171,6 @@ public sealed partial class ClaimProcessKillTests : IDisposable
 
     private static string Show(Dictionary<string, long> change) =>
         change.Count == 0 ? "nothing" : string.Join(", ", change.OrderBy(count => count.Key, StringComparer.Ordinal).Select(count => $"{count.Key} {count.Value:+0;-0}"));
-
-    [GeneratedRegex(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3}", RegexOptions.Multiline)]
-    private static partial Regex LogTime();
 
     /// <param name="Tap">The script's step that takes the claim, from which the kill is timed.</param>
     /// <param name="TeamMails">Whether the claim takes a mate's mail, whose count is read too.</param>

@@ -12,7 +12,6 @@ namespace Tovenhall.Desktop.Tests;
 /// </summary>
 public sealed partial class WinKillTests : IDisposable
 {
-    private const string LogName = "tovenhall.log";
     private const int Level = 20;
 
     /// <summary>A few in CI; set KILLS for a soak.</summary>
@@ -86,14 +85,7 @@ public sealed partial class WinKillTests : IDisposable
     /// <summary>Starts the game on the folder, at the time its log last reached, and reads the win's marks.</summary>
     private static Saved Read(TemporaryFolder folder)
     {
-        var last = LogTime().Matches(folder.ReadShared(LogName)).Select(time => DateTime.ParseExact(time.Value, "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)).Max();
-        using var world = new TestWorld(configure: options => options with
-        {
-            DataFolder = folder.Path,
-            Time = new SimulatedTime(new DateTimeOffset(DateTime.SpecifyKind(last, DateTimeKind.Utc)).AddSeconds(5)),
-        });
-        LocalServices.Install();
-        var game = GameStart.Create();
+        using var world = KilledGame.Restart(folder, out var game);
         world.RunUntil(() => !game.IsHoldingWin, limitSeconds: 30, "the win settled");
         world.Run(1);
         var player = game.PlayerManager;
@@ -103,9 +95,6 @@ public sealed partial class WinKillTests : IDisposable
 
     [GeneratedRegex(@"held at (?<time>[\d.]+) s of game time, in (?<state>\w+)")]
     private static partial Regex Held();
-
-    [GeneratedRegex(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3}", RegexOptions.Multiline)]
-    private static partial Regex LogTime();
 
     /// <param name="Wins">Wins in a row, or losses in a row when negative.</param>
     /// <param name="Entered">The level the save says is being played.</param>

@@ -158,15 +158,7 @@ public static class ClaimKills
     private static string KillAt(Claim claim, ServersAtKill mode, int frame, IReadOnlyDictionary<string, long> reward, int? paid)
     {
         using var test = ClaimGame.Start(mode, claim.At);
-        var (before, since) = Prepared(test, claim);
-        test.KillAfter(frame);
-        try
-        {
-            claim.Take(test);
-        }
-        catch (KilledException)
-        {
-        }
+        var (before, since) = KilledIn(test, claim, frame);
 
         Restarted(test, claim);
         var kept = Ledger.Read(test, since, claim.Counts).Since(before);
@@ -202,11 +194,10 @@ public static class ClaimKills
         return $"{frame} again";
     }
 
-    /// <summary>What the claim keeps when the game is quit in order at the frame, as a player closes it.</summary>
-    private static IReadOnlyDictionary<string, long> QuitAt(Claim claim, ServersAtKill mode, int frame)
+    /// <summary>Prepares the claim and takes it in a game that is killed the given frames into the taking.</summary>
+    private static (Ledger Before, DateTime Since) KilledIn(ClaimGame test, Claim claim, int frame)
     {
-        using var test = ClaimGame.Start(mode, claim.At);
-        var (before, since) = Prepared(test, claim);
+        var prepared = Prepared(test, claim);
         test.KillAfter(frame);
         try
         {
@@ -215,6 +206,15 @@ public static class ClaimKills
         catch (KilledException)
         {
         }
+
+        return prepared;
+    }
+
+    /// <summary>What the claim keeps when the game is quit in order at the frame, as a player closes it.</summary>
+    private static IReadOnlyDictionary<string, long> QuitAt(Claim claim, ServersAtKill mode, int frame)
+    {
+        using var test = ClaimGame.Start(mode, claim.At);
+        var (before, since) = KilledIn(test, claim, frame);
 
         test.Restart();
         claim.Started?.Invoke(test);

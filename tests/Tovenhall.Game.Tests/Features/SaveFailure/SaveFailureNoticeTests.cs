@@ -15,18 +15,28 @@ public sealed class SaveFailureNoticeTests
     private const string Notice = "SaveFailureWindow";
     private const string Ok = Notice + "/okButton";
 
+    /// <summary>
+    /// A game on the small disk, its first screen up, in a language that the seed picks and saved once; the seed's draws go on in
+    /// <paramref name="random"/>.
+    /// </summary>
+    private static TestGame SavedInALanguage(SmallDisk disk, out Random random)
+    {
+        var test = new TestGame(configure: options => options with { DataFolder = disk.Path }, enters: true);
+        test.RunUntil(() => test.Game.IsLoadFinish, 30, "the first screen");
+        random = new Random(TestSeed.Value);
+        var languages = Enum.GetValues<SystemLanguage>();
+        test.Game.LanguageService.SetLanguage(languages[random.Next(languages.Length)]);
+        Assert.True(test.Game.PlayerManager.SaveToDisk());
+        return test;
+    }
+
     [Fact]
     public void AFullDiskIsToldInTheGameOnceUntilASaveWorksAgainAndComesBackAfterAChangeOfScreen()
     {
         using var disk = SmallDisk.Mount(16, out var refusal);
         Assert.SkipWhen(disk is null, refusal);
-        using var test = new TestGame(configure: options => options with { DataFolder = disk.Path }, enters: true);
-        test.RunUntil(() => test.Game.IsLoadFinish, 30, "the first screen");
-        var random = new Random(TestSeed.Value);
-        var language = Enum.GetValues<SystemLanguage>()[random.Next(Enum.GetValues<SystemLanguage>().Length)];
-        test.Game.LanguageService.SetLanguage(language);
+        using var test = SavedInALanguage(disk, out var random);
         var coins = test.Game.KnapsackItemMgr;
-        Assert.True(test.Game.PlayerManager.SaveToDisk());
 
         disk.Fill(leaving: random.Next(4096));
         coins.SetPlayerCoins(701);
@@ -88,13 +98,8 @@ public sealed class SaveFailureNoticeTests
     {
         using var disk = SmallDisk.Mount(16, out var refusal);
         Assert.SkipWhen(disk is null, refusal);
-        using var test = new TestGame(configure: options => options with { DataFolder = disk.Path }, enters: true);
-        test.RunUntil(() => test.Game.IsLoadFinish, 30, "the first screen");
-        var random = new Random(TestSeed.Value);
-        var language = Enum.GetValues<SystemLanguage>()[random.Next(Enum.GetValues<SystemLanguage>().Length)];
-        test.Game.LanguageService.SetLanguage(language);
+        using var test = SavedInALanguage(disk, out var random);
         var coins = test.Game.KnapsackItemMgr;
-        Assert.True(test.Game.PlayerManager.SaveToDisk());
         Assert.Equal(test.Game.LanguageService.GetLocalText(ExitViewModel.TipTextId), ExitQuestion(test));
 
         disk.Fill(leaving: random.Next(4096));

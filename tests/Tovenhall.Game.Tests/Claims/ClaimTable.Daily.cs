@@ -39,8 +39,16 @@ public static partial class ClaimTable
         },
         Counts = test =>
         [
-            ("collected", test.Collection.CurrentCollectionTargetNum),
+            ("collected", Gathered(test)),
             ("sub-tasks paid", test.Collection.CurrentSubTasks.Count(task => task.ActiveType == EarnType.Received)),
         ],
     };
+
+    /// <summary>
+    /// All that the collection has gathered: the sub-tasks paid, and what the running one holds. The running one's count alone
+    /// wraps as a sub-task is paid, so a share that ends a sub-task exactly would leave it as it stood, and the share unseen.
+    /// </summary>
+    private static long Gathered(ClaimGame test) =>
+        test.Collection.CurrentSubTasks.Where(task => task.ActiveType == EarnType.Received).Sum(task => task.TargetNum)
+            + test.Collection.CurrentCollectionTargetNum;
 }

@@ -76,7 +76,7 @@ public static partial class ClaimTable
             ("level", test.Game.PlayerManager.GetPlayerLevel()),
             ("stars", test.Game.PlayerManager.GetPlayerStarNum(WonLevel)),
             ("first-try wins", test.Game.PlayerManager.GetPlayerFirstTryWins()),
-            ("collected", test.Collection.CurrentCollectionTargetNum),
+            ("collected", Gathered(test)),
             ("sub-tasks paid", test.Collection.CurrentSubTasks.Count(task => task.ActiveType == EarnType.Received)),
         ],
     };

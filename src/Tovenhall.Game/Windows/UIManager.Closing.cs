@@ -8,10 +8,17 @@ public sealed partial class UIManager
         if (loadingWindows.Count > 0 || shownWindows.Count == 0)
             return;
 
-        var top = shownWindows.GetAt(shownWindows.Count - 1).Key;
+        var top = Topmost().UIWindowNameType;
         if (top is not (UIWindowNameType.GameLoadingWindow or UIWindowNameType.LoadingWindow))
             FindWindowInShowDictionary(IsShellPage(top) ? UIWindowNameType.MainMenuWindow : top)?.OnPhoneClickBack();
     }
+
+    /// <summary>
+    /// The shown window drawn above the others: the last shown, unless one shown before it keeps an order above it, as the notice of
+    /// a full disk stands above the popups that come after it.
+    /// </summary>
+    private MatchGameWindowBase Topmost() =>
+        shownWindows.Values.Aggregate((topmost, window) => (window.Canvas?.Order ?? 0) >= (topmost.Canvas?.Order ?? 0) ? window : topmost);
 
     public void HideWindow(UIWindowNameType name) => FindWindowInShowDictionary(name)?.Hide();
 

@@ -13,7 +13,7 @@ public sealed partial class UIManager
     /// <summary>The view models of hidden windows whose views were let go: the next opening of the name binds a new view to its own.</summary>
     private readonly Dictionary<UIWindowNameType, WindowViewModel> keptModels = [];
 
-    /// <summary>In the order they were shown: the last is the topmost.</summary>
+    /// <summary>In the order they were shown: the last is the topmost, but for a window that keeps an order of its own above it.</summary>
     private readonly OrderedDictionary<UIWindowNameType, MatchGameWindowBase> shownWindows = [];
 
     public UIManager(WindowService windowService)

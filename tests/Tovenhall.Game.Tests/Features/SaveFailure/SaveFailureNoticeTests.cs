@@ -1,4 +1,5 @@
 using Tovenhall.Board;
+using Tovenhall.Engine.Input;
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.SaveFailure;
 using GameState = Tovenhall.Game.Core.GameState;
@@ -87,6 +88,32 @@ public sealed class SaveFailureNoticeTests
         disk.Free();
         test.Restart();
         Assert.Equal(801, test.Game.KnapsackItemMgr.GetCurPlayerCoins());
+    }
+
+    /// <summary>
+    /// The notice stands above a popup that opens after it, and so the back key closes the notice, which the player sees, and not the
+    /// popup hidden beneath it; the next press closes the popup.
+    /// </summary>
+    [Fact]
+    public void TheBackKeyClosesTheNoticeBeforeAPopupOpenedBeneathIt()
+    {
+        using var disk = SmallDisk.Mount(16, out var refusal);
+        Assert.SkipWhen(disk is null, refusal);
+        using var test = SavedInALanguage(disk, out var random);
+        disk.Fill(leaving: random.Next(4096));
+        test.Game.KnapsackItemMgr.SetPlayerCoins(701);
+        Assert.False(test.Game.PlayerManager.SaveToDisk());
+        test.Until(Ok);
+        test.Game.UIManager.OpenExitWindow();
+        test.RunUntil(() => test.IsShown("ExitWindow/noButton"), 5, "the exit dialog");
+        test.Run(0.5);
+
+        test.Press(Key.Escape);
+        test.RunUntil(() => !test.IsShown(Notice), 5, "the notice closed");
+        Assert.True(test.IsShown("ExitWindow"));
+        test.Until("ExitWindow/noButton");
+        test.Press(Key.Escape);
+        test.RunUntil(() => !test.IsShown("ExitWindow"), 5, "the exit dialog closed");
     }
 
     /// <summary>

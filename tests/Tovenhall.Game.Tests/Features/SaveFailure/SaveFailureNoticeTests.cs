@@ -1,4 +1,5 @@
 using Tovenhall.Board;
+using Tovenhall.Board.Controller;
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.SaveFailure;
 using GameState = Tovenhall.Game.Core.GameState;
@@ -87,6 +88,42 @@ public sealed class SaveFailureNoticeTests
         disk.Free();
         test.Restart();
         Assert.Equal(801, test.Game.KnapsackItemMgr.GetCurPlayerCoins());
+    }
+
+    /// <summary>
+    /// The disk filled during a level: the notice stands over the board, which takes no move while it shows, as under the pause
+    /// window; once it is read, the level plays on.
+    /// </summary>
+    [Fact]
+    public void TheBoardUnderTheNoticeTakesNoMoveUntilItIsRead()
+    {
+        using var disk = SmallDisk.Mount(16, out var refusal);
+        Assert.SkipWhen(disk is null, refusal);
+        using var test = SavedInALanguage(disk, out var random);
+        test.Game.PlayerManager.SetPlayerLevel(20);
+        test.Serve(TestGamePlay.EasyPlan.Replace("goal red 3", "goal red 300", StringComparison.Ordinal));
+        test.Game.OnGameFail();
+        test.Game.StartGameToGame(new EliminateLevelSetupInfo { Level = 20 });
+        test.RunUntil(() => test.Game.GameState == GameState.Game, 30, "the level");
+        test.Run(2);
+        var board = new BoardProbe(test, Eliminate.Instance.Manager);
+        int MovesAfterOne()
+        {
+            Assert.True(board.PlayHint());
+            board.Settle();
+            return Eliminate.Instance.GetInteractionUsedCount();
+        }
+
+        Assert.Equal(1, MovesAfterOne());
+        disk.Fill(leaving: random.Next(4096));
+        test.Game.KnapsackItemMgr.SetPlayerCoins(701);
+        Assert.False(test.Game.PlayerManager.SaveToDisk());
+        test.Until(Ok);
+        Assert.Equal(1, MovesAfterOne());
+
+        test.Tap(Ok);
+        test.RunUntil(() => !test.IsShown(Notice), 5);
+        Assert.Equal(2, MovesAfterOne());
     }
 
     /// <summary>

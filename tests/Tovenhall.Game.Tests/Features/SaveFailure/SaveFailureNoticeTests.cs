@@ -91,6 +91,39 @@ public sealed class SaveFailureNoticeTests
     }
 
     /// <summary>
+    /// A notice that a change of screen took away unread, while room was made and a save worked again, is not told again once the
+    /// next screen stands, as it would say what is no longer so; the disk full once more is told anew.
+    /// </summary>
+    [Fact]
+    public void ANoticeTakenAwayUnreadIsNotToldAgainOnceSavingWorks()
+    {
+        using var disk = SmallDisk.Mount(16, out var refusal);
+        Assert.SkipWhen(disk is null, refusal);
+        using var test = SavedInALanguage(disk, out var random);
+        var coins = test.Game.KnapsackItemMgr;
+
+        disk.Fill(leaving: random.Next(4096));
+        coins.SetPlayerCoins(701);
+        Assert.False(test.Game.PlayerManager.SaveToDisk());
+        test.Until(Ok);
+        test.Serve(TestGamePlay.EasyPlan);
+        test.Game.OnGameFail();
+        test.Game.RetryGame(new EliminateLevelSetupInfo { Level = test.Game.PlayerManager.GetPlayerLevel() });
+        test.RunUntil(() => !test.IsShown(Notice), 10, "the notice taken away by the change of screen");
+        disk.Free();
+        coins.SetPlayerCoins(702);
+        Assert.True(test.Game.PlayerManager.SaveToDisk());
+        test.RunUntil(() => test.Game.GameState == GameState.Game, 30, "the level");
+        test.Run(3);
+        Assert.False(test.IsShown(Notice));
+
+        disk.Fill();
+        coins.SetPlayerCoins(703);
+        Assert.False(test.Game.PlayerManager.SaveToDisk());
+        test.Until(Ok, 10);
+    }
+
+    /// <summary>
     /// The disk filled during a level: the notice stands over the board, which takes no move while it shows, as under the pause
     /// window; once it is read, the level plays on.
     /// </summary>

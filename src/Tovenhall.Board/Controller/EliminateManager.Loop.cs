@@ -148,6 +148,7 @@ internal sealed partial class EliminateManager
         && !gamingUI.IsWinned(isJustState: true)
         && !isLose
         && enableInteraction
+        && !isHeldByHost
         && !tutoral.ShouldForbidInteraction()
         && !reactions.IsRefreshing(shouldReset: true);
 

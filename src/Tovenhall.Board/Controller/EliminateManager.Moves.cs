@@ -20,6 +20,9 @@ internal sealed partial class EliminateManager
     /// <summary>A move's first hits may reach the last goal. The win then waits, lest it pay for that move as one left over.</summary>
     private bool isMoveUncounted;
 
+    /// <summary>Whether the host has switched the board's touches off, for as long as a window covers it.</summary>
+    private bool isHeldByHost;
+
     /// <summary>The cell of the last move or booster.</summary>
     public CellIndex InteractionIndex { get; set; }
 
@@ -43,12 +46,17 @@ internal sealed partial class EliminateManager
     /// <summary>Switches touches on the cells on or off.</summary>
     public void EnableInteraction(bool enable) => enableInteraction = enable;
 
-    /// <summary>Switches touches on the cells and on the HUD on or off.</summary>
+    /// <summary>
+    /// Switches touches on the cells and on the HUD on or off, as the host does while a window covers the board. Switched off, the
+    /// board stays so until the host switches it on: a show of the board's own that ends meanwhile, such as the streak's boosters
+    /// landing, does not let touches through the window.
+    /// </summary>
     public void SetWholeInteraction(bool enable)
     {
         if (HasRun)
             gamingUI.EnableInteraction(enable);
         enableInteraction = enable;
+        isHeldByHost = !enable;
     }
 
     /// <summary>Lets go of the finger that is down, so that it swaps nothing.</summary>

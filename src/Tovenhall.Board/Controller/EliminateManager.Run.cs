@@ -105,7 +105,7 @@ internal sealed partial class EliminateManager
         OnOneInteractionDoneListener = null;
         startForbidCountDown = StartDelay;
         comboCount = refreshCount = waitToGenerateCount = InteractionUsedCount = 0;
-        isMoveUncounted = isForceEndBonusTime = WasAlmostWon = shouldGridStableTutoral = false;
+        isMoveUncounted = isForceEndBonusTime = WasAlmostWon = shouldGridStableTutoral = isHeldByHost = false;
     }
 
     /// <summary>The camera, the background and the sound player are made for the first run and kept for the others.</summary>

@@ -156,14 +156,15 @@ internal sealed partial class PreferencesFile(DataFolder folder, Journal journal
         }
         catch (Exception exception) when (DataFolder.IsDiskFault(exception))
         {
-            if (failed is null)
+            // Refused before it is told, so that whoever hears of it finds the save refused.
+            var isFirst = failed is null;
+            failed = snapshot;
+            if (isFirst)
             {
                 var message = $"Your progress cannot be saved in {folder.Root}: {exception.Message}";
                 journal.Write(LogLevel.Error, message);
                 reportFailure(message);
             }
-
-            failed = snapshot;
         }
     }
 

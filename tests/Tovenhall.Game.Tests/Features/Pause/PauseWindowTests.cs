@@ -92,6 +92,36 @@ public sealed class PauseWindowTests : IDisposable
         Assert.Equal([false, false, true, false, false], strip.Items.Select(item => item.IsSelect));
     }
 
+    /// <summary>
+    /// Paused as a level with a streak starts: the streak's boosters land behind the window, and the board still takes no move until
+    /// the game is resumed.
+    /// </summary>
+    [Fact]
+    public void TheBoardBehindThePauseTakesNoMoveWhenTheStreaksBoostersLand()
+    {
+        test.Game.PlayerManager.SetPlayerLevel(40);
+        test.Game.PlayerManager.SetPlayerRushWinLevels(3);
+        test.Serve(TestGamePlay.EasyPlan.Replace("goal red 3", "goal red 300", StringComparison.Ordinal));
+        test.Game.StartGame(new EliminateLevelSetupInfo { Level = 40 });
+        test.RunUntil(() => test.Game.GameState == GameState.Game);
+        var board = Eliminate.Instance.Manager;
+        board.BackButtonClicked();
+        test.RunUntil(() => test.IsShown("PauseWindow"));
+        test.RunUntil(() => board.IsAtRest && board.currentPage.Cells.Count(cell => cell.GetMatchItem()?.GetItemType() is not (null or
+            >= EliminateItemType.Match1 and <= EliminateItemType.Match6)) == 3, limitSeconds: 20, "the streak's boosters on the board");
+
+        var probe = new BoardProbe(test, board);
+        Assert.True(probe.PlayHint());
+        test.Run(2);
+        Assert.Equal(0, Eliminate.Instance.GetInteractionUsedCount());
+
+        Press();
+        Assert.False(test.IsShown("PauseWindow"));
+        Assert.True(probe.PlayHint());
+        probe.Settle();
+        Assert.Equal(1, Eliminate.Instance.GetInteractionUsedCount());
+    }
+
     private void Start(int level, string plan)
     {
         test.Game.PlayerManager.SetPlayerLevel(level);

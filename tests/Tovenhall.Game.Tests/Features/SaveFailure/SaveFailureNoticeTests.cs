@@ -1,4 +1,5 @@
 using Tovenhall.Board;
+using Tovenhall.Board.Controller;
 using Tovenhall.Engine.Input;
 using Tovenhall.Game.Features.MainMenu;
 using Tovenhall.Game.Features.SaveFailure;
@@ -88,6 +89,75 @@ public sealed class SaveFailureNoticeTests
         disk.Free();
         test.Restart();
         Assert.Equal(801, test.Game.KnapsackItemMgr.GetCurPlayerCoins());
+    }
+
+    /// <summary>
+    /// A notice that a change of screen took away unread, while room was made and a save worked again, is not told again once the
+    /// next screen stands, as it would say what is no longer so; the disk full once more is told anew.
+    /// </summary>
+    [Fact]
+    public void ANoticeTakenAwayUnreadIsNotToldAgainOnceSavingWorks()
+    {
+        using var disk = SmallDisk.Mount(16, out var refusal);
+        Assert.SkipWhen(disk is null, refusal);
+        using var test = SavedInALanguage(disk, out var random);
+        var coins = test.Game.KnapsackItemMgr;
+
+        disk.Fill(leaving: random.Next(4096));
+        coins.SetPlayerCoins(701);
+        Assert.False(test.Game.PlayerManager.SaveToDisk());
+        test.Until(Ok);
+        test.Serve(TestGamePlay.EasyPlan);
+        test.Game.OnGameFail();
+        test.Game.RetryGame(new EliminateLevelSetupInfo { Level = test.Game.PlayerManager.GetPlayerLevel() });
+        test.RunUntil(() => !test.IsShown(Notice), 10, "the notice taken away by the change of screen");
+        disk.Free();
+        coins.SetPlayerCoins(702);
+        Assert.True(test.Game.PlayerManager.SaveToDisk());
+        test.RunUntil(() => test.Game.GameState == GameState.Game, 30, "the level");
+        test.Run(3);
+        Assert.False(test.IsShown(Notice));
+
+        disk.Fill();
+        coins.SetPlayerCoins(703);
+        Assert.False(test.Game.PlayerManager.SaveToDisk());
+        test.Until(Ok, 10);
+    }
+
+    /// <summary>
+    /// The disk filled during a level: the notice stands over the board, which takes no move while it shows, as under the pause
+    /// window; once it is read, the level plays on.
+    /// </summary>
+    [Fact]
+    public void TheBoardUnderTheNoticeTakesNoMoveUntilItIsRead()
+    {
+        using var disk = SmallDisk.Mount(16, out var refusal);
+        Assert.SkipWhen(disk is null, refusal);
+        using var test = SavedInALanguage(disk, out var random);
+        test.Game.PlayerManager.SetPlayerLevel(20);
+        test.Serve(TestGamePlay.EasyPlan.Replace("goal red 3", "goal red 300", StringComparison.Ordinal));
+        test.Game.OnGameFail();
+        test.Game.StartGameToGame(new EliminateLevelSetupInfo { Level = 20 });
+        test.RunUntil(() => test.Game.GameState == GameState.Game, 30, "the level");
+        test.Run(2);
+        var board = new BoardProbe(test, Eliminate.Instance.Manager);
+        int MovesAfterOne()
+        {
+            Assert.True(board.PlayHint());
+            board.Settle();
+            return Eliminate.Instance.GetInteractionUsedCount();
+        }
+
+        Assert.Equal(1, MovesAfterOne());
+        disk.Fill(leaving: random.Next(4096));
+        test.Game.KnapsackItemMgr.SetPlayerCoins(701);
+        Assert.False(test.Game.PlayerManager.SaveToDisk());
+        test.Until(Ok);
+        Assert.Equal(1, MovesAfterOne());
+
+        test.Tap(Ok);
+        test.RunUntil(() => !test.IsShown(Notice), 5);
+        Assert.Equal(2, MovesAfterOne());
     }
 
     /// <summary>

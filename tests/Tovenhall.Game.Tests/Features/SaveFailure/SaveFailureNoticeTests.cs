@@ -32,6 +32,15 @@ public sealed class SaveFailureNoticeTests
         return test;
     }
 
+    /// <summary>Fills the disk, leaving room that the seed picks, and saves a change: the save is refused, and the notice stands.</summary>
+    private static void Refused(TestGame test, SmallDisk disk, Random random)
+    {
+        disk.Fill(leaving: random.Next(4096));
+        test.Game.KnapsackItemMgr.SetPlayerCoins(701);
+        Assert.False(test.Game.PlayerManager.SaveToDisk());
+        test.Until(Ok);
+    }
+
     [Fact]
     public void AFullDiskIsToldInTheGameOnceUntilASaveWorksAgainAndComesBackAfterAChangeOfScreen()
     {
@@ -40,10 +49,7 @@ public sealed class SaveFailureNoticeTests
         using var test = SavedInALanguage(disk, out var random);
         var coins = test.Game.KnapsackItemMgr;
 
-        disk.Fill(leaving: random.Next(4096));
-        coins.SetPlayerCoins(701);
-        Assert.False(test.Game.PlayerManager.SaveToDisk());
-        test.Until(Ok);
+        Refused(test, disk, random);
         Assert.Equal(test.Game.LanguageService.GetLocalText(SaveFailureViewModel.TipTextId), test.TextOf(Notice + "/tipText"));
         Assert.Equal(Path.GetFullPath(disk.Path), test.TextOf(Notice + "/folder"));
 
@@ -103,10 +109,7 @@ public sealed class SaveFailureNoticeTests
         using var test = SavedInALanguage(disk, out var random);
         var coins = test.Game.KnapsackItemMgr;
 
-        disk.Fill(leaving: random.Next(4096));
-        coins.SetPlayerCoins(701);
-        Assert.False(test.Game.PlayerManager.SaveToDisk());
-        test.Until(Ok);
+        Refused(test, disk, random);
         test.Serve(TestGamePlay.EasyPlan);
         test.Game.OnGameFail();
         test.Game.RetryGame(new EliminateLevelSetupInfo { Level = test.Game.PlayerManager.GetPlayerLevel() });
@@ -149,10 +152,7 @@ public sealed class SaveFailureNoticeTests
         }
 
         Assert.Equal(1, MovesAfterOne());
-        disk.Fill(leaving: random.Next(4096));
-        test.Game.KnapsackItemMgr.SetPlayerCoins(701);
-        Assert.False(test.Game.PlayerManager.SaveToDisk());
-        test.Until(Ok);
+        Refused(test, disk, random);
         Assert.Equal(1, MovesAfterOne());
 
         test.Tap(Ok);
@@ -170,10 +170,7 @@ public sealed class SaveFailureNoticeTests
         using var disk = SmallDisk.Mount(16, out var refusal);
         Assert.SkipWhen(disk is null, refusal);
         using var test = SavedInALanguage(disk, out var random);
-        disk.Fill(leaving: random.Next(4096));
-        test.Game.KnapsackItemMgr.SetPlayerCoins(701);
-        Assert.False(test.Game.PlayerManager.SaveToDisk());
-        test.Until(Ok);
+        Refused(test, disk, random);
         test.Game.UIManager.OpenExitWindow();
         test.RunUntil(() => test.IsShown("ExitWindow/noButton"), 5, "the exit dialog");
         test.Run(0.5);
@@ -199,10 +196,7 @@ public sealed class SaveFailureNoticeTests
         var coins = test.Game.KnapsackItemMgr;
         Assert.Equal(test.Game.LanguageService.GetLocalText(ExitViewModel.TipTextId), ExitQuestion(test));
 
-        disk.Fill(leaving: random.Next(4096));
-        coins.SetPlayerCoins(701);
-        Assert.False(test.Game.PlayerManager.SaveToDisk());
-        test.Until(Ok);
+        Refused(test, disk, random);
         test.Tap(Ok);
         test.RunUntil(() => !test.IsShown(Notice), 5);
         Assert.Equal(test.Game.LanguageService.GetLocalText(ExitViewModel.UnsavedTipTextId), ExitQuestion(test));

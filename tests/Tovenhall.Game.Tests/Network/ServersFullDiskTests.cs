@@ -203,10 +203,7 @@ public sealed class ServersFullDiskTests
         Assert.SkipWhen(disk is null, refusal);
         disk.Fill(leaving);
         using (var servers = HostileClient.Servers(disk.Path))
-        {
-            var refused = Assert.Throws<ServersUnavailableException>(() => servers.RootAsync().GetAwaiter().GetResult());
-            Assert.Contains(Path.Combine(disk.Path, LocalServers.FolderName, LocalServers.FileName), refused.Message, StringComparison.Ordinal);
-        }
+            RefusesToStart(servers, Path.Combine(disk.Path, LocalServers.FolderName, LocalServers.FileName));
 
         disk.Free();
         using (var servers = HostileClient.Servers(disk.Path))
@@ -224,10 +221,7 @@ public sealed class ServersFullDiskTests
     {
         using var disk = SmallDisk.Mount(64, out var refusal);
         Assert.SkipWhen(disk is null, refusal);
-        var path = Path.Combine(disk.Path, LocalServers.FolderName, LocalServers.FileName);
-        using (var servers = Open(disk, _ => { }))
-        using (var client = new HostileClient(servers))
-            Assert.Equal(200, client.Post("ranking/v1/r/commit", Commit("before")).Status);
+        var path = FileOfAnEarlierGame(disk);
 
         // The file as the log's last copying left it, and a log of two commits after it, the first of them damaged.
         var (file, log) = CommitsAfterACopy(
@@ -241,10 +235,7 @@ public sealed class ServersFullDiskTests
         Assert.True(WriteAheadLog.IsDamaged(path + "-wal"));
         disk.Fill();
         using (var servers = Open(disk, _ => { }))
-        {
-            var refused = Assert.Throws<ServersUnavailableException>(() => servers.RootAsync().GetAwaiter().GetResult());
-            Assert.Contains(path, refused.Message, StringComparison.Ordinal);
-        }
+            RefusesToStart(servers, path);
 
         Assert.False(File.Exists(path + LocalServers.DamagedSuffix));
         Assert.Equal(log, File.ReadAllBytes(path + "-wal"));
@@ -275,14 +266,7 @@ public sealed class ServersFullDiskTests
     {
         using var disk = SmallDisk.Mount(64, out var refusal);
         Assert.SkipWhen(disk is null, refusal);
-        var path = Path.Combine(disk.Path, LocalServers.FolderName, LocalServers.FileName);
-        using (var servers = Open(disk, _ => { }))
-        {
-            using (var client = new HostileClient(servers))
-                Assert.Equal(200, client.Post("ranking/v1/r/commit", Commit("before")).Status);
-            if (!withLog)
-                servers.Query((connection, _) => Checkpoint(connection));
-        }
+        var path = FileOfAnEarlierGame(disk, isLogEmptied: !withLog);
 
         File.Delete(path + "-shm");
         if (!withLog)
@@ -291,10 +275,7 @@ public sealed class ServersFullDiskTests
         disk.Fill();
         List<string> reports = [];
         using (var servers = Open(disk, reports.Add))
-        {
-            var refused = Assert.Throws<ServersUnavailableException>(() => servers.RootAsync().GetAwaiter().GetResult());
-            Assert.Contains(path, refused.Message, StringComparison.Ordinal);
-        }
+            RefusesToStart(servers, path);
 
         Assert.DoesNotContain(reports, report => report.Contains("was damaged", StringComparison.Ordinal));
         Assert.False(File.Exists(path + LocalServers.DamagedSuffix));
@@ -304,6 +285,27 @@ public sealed class ServersFullDiskTests
         using (var servers = Open(disk, reports.Add))
             Assert.Contains("before", servers.Query((connection, _) => Users(connection)));
         Assert.DoesNotContain(reports, report => report.Contains("was damaged", StringComparison.Ordinal));
+    }
+
+    /// <summary>The servers' file as an earlier game left it on the small disk, with one player's commit; its log emptied into it if asked.</summary>
+    private static string FileOfAnEarlierGame(SmallDisk disk, bool isLogEmptied = false)
+    {
+        using (var servers = Open(disk, _ => { }))
+        {
+            using (var client = new HostileClient(servers))
+                Assert.Equal(200, client.Post("ranking/v1/r/commit", Commit("before")).Status);
+            if (isLogEmptied)
+                servers.Query((connection, _) => Checkpoint(connection));
+        }
+
+        return Path.Combine(disk.Path, LocalServers.FolderName, LocalServers.FileName);
+    }
+
+    /// <summary>Servers that the full disk keeps from starting: they say so, naming their file.</summary>
+    private static void RefusesToStart(LocalServers servers, string path)
+    {
+        var refused = Assert.Throws<ServersUnavailableException>(() => servers.RootAsync().GetAwaiter().GetResult());
+        Assert.Contains(path, refused.Message, StringComparison.Ordinal);
     }
 
     private static int Checkpoint(SqliteConnection connection)

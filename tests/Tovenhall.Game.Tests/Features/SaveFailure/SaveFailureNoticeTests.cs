@@ -41,15 +41,29 @@ public sealed class SaveFailureNoticeTests
         test.Until(Ok);
     }
 
+    /// <summary>A game saved once on the small disk, in a language that the seed picks, whose next save the filled disk refuses.</summary>
+    private static TestGame RefusedInALanguage(SmallDisk disk)
+    {
+        var test = SavedInALanguage(disk, out var random);
+        try
+        {
+            Refused(test, disk, random);
+            return test;
+        }
+        catch
+        {
+            test.Dispose();
+            throw;
+        }
+    }
+
     [Fact]
     public void AFullDiskIsToldInTheGameOnceUntilASaveWorksAgainAndComesBackAfterAChangeOfScreen()
     {
         using var disk = SmallDisk.Mount(16, out var refusal);
         Assert.SkipWhen(disk is null, refusal);
-        using var test = SavedInALanguage(disk, out var random);
+        using var test = RefusedInALanguage(disk);
         var coins = test.Game.KnapsackItemMgr;
-
-        Refused(test, disk, random);
         Assert.Equal(test.Game.LanguageService.GetLocalText(SaveFailureViewModel.TipTextId), test.TextOf(Notice + "/tipText"));
         Assert.Equal(Path.GetFullPath(disk.Path), test.TextOf(Notice + "/folder"));
 
@@ -106,10 +120,8 @@ public sealed class SaveFailureNoticeTests
     {
         using var disk = SmallDisk.Mount(16, out var refusal);
         Assert.SkipWhen(disk is null, refusal);
-        using var test = SavedInALanguage(disk, out var random);
+        using var test = RefusedInALanguage(disk);
         var coins = test.Game.KnapsackItemMgr;
-
-        Refused(test, disk, random);
         test.Serve(TestGamePlay.EasyPlan);
         test.Game.OnGameFail();
         test.Game.RetryGame(new EliminateLevelSetupInfo { Level = test.Game.PlayerManager.GetPlayerLevel() });
@@ -169,8 +181,7 @@ public sealed class SaveFailureNoticeTests
     {
         using var disk = SmallDisk.Mount(16, out var refusal);
         Assert.SkipWhen(disk is null, refusal);
-        using var test = SavedInALanguage(disk, out var random);
-        Refused(test, disk, random);
+        using var test = RefusedInALanguage(disk);
         test.Game.UIManager.OpenExitWindow();
         test.RunUntil(() => test.IsShown("ExitWindow/noButton"), 5, "the exit dialog");
         test.Run(0.5);
